@@ -189,13 +189,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.ResourceFolder`1.own"
+    Target = "~F:Copperpot.Game.Shared.ResourceFolder`1.own"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.ResourceFolder`1.recursive"
+    Target = "~F:Copperpot.Game.Shared.ResourceFolder`1.recursive"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -420,12 +420,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~F:Copperpot.Game.Level.ContinuePurchaseFanfareDialog.spacingBetweenFlyers"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Level.DifficultyVariationsVisuals.presetOutlineColors"
 )]
 [assembly: SuppressMessage(
     "Style",

@@ -12,6 +12,16 @@ using Copperpot.Game.Ui;
 /// <summary>A character on the map, sent about by sequences or strolling. A yaw is in degrees from +z toward +x.</summary>
 public class BaseAgentMove : CharacterBody
 {
+    /// <summary>How a character crosses a link of the walking ground.</summary>
+    public enum OffMeshLinkMoveMethod
+    {
+        Original = 0,
+        Teleport = 1,
+        NormalSpeed = 2,
+        Parabola = 3,
+        Curve = 4,
+    }
+
     const float Speed = 4.5f;
     const float StrollingSpeed = 1.8f;
     const float ThresholdToStop = 0.5f;
@@ -34,6 +44,22 @@ public class BaseAgentMove : CharacterBody
 
     readonly Queue<Vector3> path = [];
     Vector3 lastCorner;
+
+    // The corner it last stood on, where the rest of its way begins.
+    Vector3 reached;
+
+    // Changes whenever its way is dropped, so that a crossing under way knows it is no longer wanted.
+    int walks;
+
+    // While it is off, a link on the way waits for the watcher to cross it.
+    bool autoTraverseOffMeshLink = true;
+    IEnumerator? moveAcrossOffMeshLinkCoroutine;
+
+    /// <summary>How it crosses the ground's links.</summary>
+    public OffMeshLinkMoveMethod navLinkMethod = OffMeshLinkMoveMethod.Original;
+
+    /// <summary>The height over a <see cref="OffMeshLinkMoveMethod.Curve"/> crossing, over its time from 0 to 1.</summary>
+    public Curve navLinkMoveCurve = Curve.Constant(0f);
 
     float? yawOnArrival;
     float setsOutAt;
@@ -157,6 +183,8 @@ public class BaseAgentMove : CharacterBody
     {
         ModelRegistry.TryGet<CharacterActionModel>()?.DisableUniqueCharacterAgents(this);
         picture.Enabled = true;
+        if (!CharacterEnabled)
+            StartLinkWatcher();
         CharacterEnabled = true;
     }
 
@@ -164,6 +192,8 @@ public class BaseAgentMove : CharacterBody
     public void Disable()
     {
         picture.Enabled = false;
+        if (CharacterEnabled)
+            StopLinkWatcher();
         CharacterEnabled = false;
         Stop();
     }
@@ -174,8 +204,14 @@ public class BaseAgentMove : CharacterBody
         ServiceLocator.Async.Stop(stroll);
         ServiceLocator.Async.Stop(fade);
         ServiceLocator.Async.Stop(arrivalTurn);
-        (stroll, fade, arrivalTurn) = (null, null, null);
+        // The link watcher too. A character on a link, or part of the way across, stays on it and waits there until it
+        // is next enabled or sent on a way of its own.
+        Vector3? across = CurrentOffMeshLink() is not null ? path.Peek() : null;
+        ServiceLocator.Async.Stop(moveAcrossOffMeshLinkCoroutine);
+        (stroll, fade, arrivalTurn, moveAcrossOffMeshLinkCoroutine) = (null, null, null, null);
         Stop();
+        if (across is { } end)
+            path.Enqueue(lastCorner = end);
         randomWalking = false;
         RestAWhile();
     }
@@ -376,8 +412,7 @@ public class BaseAgentMove : CharacterBody
         }
 
         Stop();
-        foreach (var corner in way)
-            path.Enqueue(lastCorner = corner);
+        BeginWay(way);
         (yawOnArrival, isStrolling) = (yaw, strolling);
         animator.SetBool(CharacterMoves.Walking, true);
     }
@@ -400,10 +435,10 @@ public class BaseAgentMove : CharacterBody
                     $"QT: new current position '{position}' for character '{Id}' is off NavMesh -- disabling the NavMeshAgent to avoid errors. It'll cause issues!"
                 );
             }
-            HostLog.Info(Node.Name + " setPositionTo agent is enabled");
+            HostLog.Debug(Node.Name + " setPositionTo agent is enabled");
         }
         else
-            HostLog.Info(Node.Name + " setPositionTo agent is disabled");
+            HostLog.Debug(Node.Name + " setPositionTo agent is disabled");
         if (!Node.ActiveInHierarchy)
             return;
         Place(position, yaw);
@@ -479,6 +514,9 @@ public class BaseAgentMove : CharacterBody
 
     protected override void OnStart()
     {
+        // Enabled before the game's routines could run, it starts watching for links now.
+        if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
+            StartLinkWatcher();
         if (!isInitialized)
             return;
         stateEvents = animator.GetBehaviour<CharacterActionsStateEvents>();
@@ -501,7 +539,11 @@ public class BaseAgentMove : CharacterBody
     protected override void OnFrame()
     {
         if (path.TryPeek(out var corner))
-            Step(corner);
+        {
+            // A link is crossed by the watcher, or, while the watcher is not set to, walked like any other stretch.
+            if (autoTraverseOffMeshLink || CurrentOffMeshLink() is null)
+                Step(corner);
+        }
         else if (randomWalking)
             stroll = ServiceLocator.Async.Run(ArrivalStep());
         // A stroller that a scene stopped, by putting it somewhere, strolls on once no scene plays.
@@ -530,26 +572,162 @@ public class BaseAgentMove : CharacterBody
         Saved.CurrentBehaviourType = defaultAgentsBehaviour;
     }
 
+    void BeginWay(List<Vector3> way)
+    {
+        // A scene that stopped its routines stopped the link watcher too; a way it is sent on has it watch again, or
+        // it would stand at the next link for good, and a scene waiting for it would never go on.
+        if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
+            StartLinkWatcher();
+        reached = Ground.NavMesh.Sample(Node.Position) ?? Node.Position;
+        foreach (var corner in way)
+            path.Enqueue(lastCorner = corner);
+    }
+
     void Stop()
     {
+        walks++;
         path.Clear();
         isStrolling = false;
         animator.SetBool(CharacterMoves.Walking, false);
     }
 
-    void Step(Vector3 corner)
+    void Step(Vector3 corner, bool arrived = false)
     {
-        var (way, step) = (corner - Node.Position, (isStrolling ? StrollingSpeed : Speed) * Clock.DeltaTime);
-        if (way.Length() > step)
+        var (way, step) = (corner - Node.Position, BaseAgentSpeed * Clock.DeltaTime);
+        if (!arrived && way.Length() > step)
         {
             picture.FlipX = way.X < 0;
             Node.Position += Vector3.Normalize(way) * step;
             return;
         }
 
-        Node.Position = path.Dequeue();
+        Node.Position = reached = path.Dequeue();
         if (path.Count == 0)
             Place(corner, yawOnArrival);
+    }
+
+    /// <summary>Whether the next stretch of its way is a link of the ground, which it stands at the start of.</summary>
+    public bool IsOnOffMeshLink => CurrentOffMeshLink() is not null;
+
+    NavMeshLink? CurrentOffMeshLink() => path.TryPeek(out var next) ? Ground.NavMesh.LinkBetween(reached, next) : null;
+
+    protected override void OnEnabled() => StartLinkWatcher();
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        StopLinkWatcher();
+    }
+
+    void StartLinkWatcher()
+    {
+        ServiceLocator.Async.Stop(moveAcrossOffMeshLinkCoroutine);
+        moveAcrossOffMeshLinkCoroutine = ServiceLocator.Async.Run(MoveAcrossNavMeshesStarter());
+    }
+
+    // A link it is on is finished at once, and its way is walked as any other until the watcher runs again.
+    void StopLinkWatcher()
+    {
+        if (IsOnOffMeshLink)
+            CompleteOffMeshLink(walks);
+        autoTraverseOffMeshLink = true;
+        ServiceLocator.Async.Stop(moveAcrossOffMeshLinkCoroutine);
+        moveAcrossOffMeshLinkCoroutine = null;
+    }
+
+    /// <summary>Each frame, crosses a link it stands at the start of by <see cref="navLinkMethod"/>.</summary>
+    IEnumerator MoveAcrossNavMeshesStarter()
+    {
+        autoTraverseOffMeshLink = false;
+        while (true)
+        {
+            if (AgentEnabled && CurrentOffMeshLink() is { } link)
+            {
+                var (walk, end) = (walks, link.Across(reached));
+                switch (navLinkMethod)
+                {
+                    case OffMeshLinkMoveMethod.Original:
+                        yield return Original(end, walk);
+                        break;
+                    case OffMeshLinkMoveMethod.Teleport:
+                        break;
+                    case OffMeshLinkMoveMethod.NormalSpeed:
+                        yield return NormalSpeed(end, walk);
+                        break;
+                    case OffMeshLinkMoveMethod.Parabola:
+                        yield return Arc(end, walk, t => 2f * 4f * (t - t * t));
+                        break;
+                    case OffMeshLinkMoveMethod.Curve:
+                        yield return Arc(end, walk, navLinkMoveCurve.Evaluate);
+                        break;
+                    default:
+                        HostLog.Error($"Unknown mesh link method specified : {navLinkMethod}");
+                        break;
+                }
+                CompleteOffMeshLink(walk);
+            }
+            yield return null;
+        }
+    }
+
+    float BaseAgentSpeed => isStrolling ? StrollingSpeed : Speed;
+
+    // Walks straight across at its own pace, facing its way and moving its legs.
+    IEnumerator Original(Vector3 end, int walk)
+    {
+        var start = Node.Position;
+        var (t, speed) = (0f, BaseAgentSpeed);
+        var perSecond = speed / float.Max(Vector3.Distance(start, end), 1e-3f);
+        while (t < 1f && walk == walks)
+        {
+            var before = Node.Position;
+            Node.Position = Vector3.Lerp(start, end, Maths.Clamp01(t));
+            t += perSecond * Clock.DeltaTime;
+            animator.SetNumber(MoveSpeed, speed);
+            UpdateAgentRotation(Node.Position - before);
+            yield return null;
+        }
+        if (walk == walks)
+            Node.Position = end;
+    }
+
+    IEnumerator NormalSpeed(Vector3 end, int walk)
+    {
+        while (Vector3.DistanceSquared(Node.Position, end) >= 1e-10f && walk == walks)
+        {
+            var (way, step) = (end - Node.Position, BaseAgentSpeed * Clock.DeltaTime);
+            Node.Position = way.Length() <= step ? end : Node.Position + Vector3.Normalize(way) * step;
+            yield return null;
+        }
+    }
+
+    // Over half a second whatever the length, raised along the way by the height that the time gives.
+    IEnumerator Arc(Vector3 end, int walk, Func<float, float> height)
+    {
+        const float Duration = 0.5f;
+        var start = Node.Position;
+        for (var t = 0f; t < 1f && walk == walks; t += Clock.DeltaTime / Duration)
+        {
+            Node.Position = Vector3.Lerp(start, end, Maths.Clamp01(t)) + Vector3.UnitY * height(t);
+            yield return null;
+        }
+        // Sent elsewhere in mid-air, it comes down where it is and goes from there.
+        if (walk != walks)
+            Node.Position = Node.Position with { Y = 0f };
+    }
+
+    // Puts it at the link's far end, where the rest of its way goes on from; nothing when that way was dropped.
+    void CompleteOffMeshLink(int walk)
+    {
+        if (walk != walks || !path.TryPeek(out var end))
+            return;
+        Step(end, arrived: true);
+    }
+
+    void UpdateAgentRotation(Vector3 direction)
+    {
+        if (direction.X != 0f)
+            picture.FlipX = direction.X < 0;
     }
 
     /// <summary>At a goal: one of its own moves, and on to the next goal once it stands as before.</summary>
@@ -608,8 +786,7 @@ public class BaseAgentMove : CharacterBody
             {
                 stroll = null;
                 randomWalking = true;
-                foreach (var corner in way)
-                    path.Enqueue(lastCorner = corner);
+                BeginWay(way);
                 (yawOnArrival, isStrolling) = (null, true);
                 StopAnimation();
                 animator.SetBool(CharacterMoves.Walking, true);

@@ -120,6 +120,12 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
         body.picture = node.Attach(new SpriteRenderer { Sprite = body.face });
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
+        // The cat hops down a step; the others walk it.
+        if (body is BaseAgentMove agent && spriteName.StartsWith("biscuit", StringComparison.Ordinal))
+            (agent.navLinkMethod, agent.navLinkMoveCurve) = (
+                BaseAgentMove.OffMeshLinkMoveMethod.Curve,
+                Curve.Through((0f, 0f), (0.5f, 0.6f), (1f, 0f))
+            );
         if (!spriteName.EndsWith("-close"))
         {
             body.hand = new Node("handR", node) { LocalPosition = HandOf(spriteName) };

@@ -8,6 +8,9 @@ using Copperpot.Game.State;
 public sealed class WalkingGround : SettingsAsset
 {
     public List<Vector2[]> polygons = [];
+
+    /// <summary>Pairs of points of the ground that a character crosses by a link: a step, a gap or a plank.</summary>
+    public List<Vector2[]> links = [];
     public Dictionary<string, Vector2[]> areas = [];
 }
 
@@ -15,7 +18,14 @@ public class MapKeyPositionsService : BaseService
 {
     const string GroundPath = "settings/walking-ground";
 
-    public NavMesh NavMesh => field ??= new(Ground.polygons.Select(Flat));
+    public NavMesh NavMesh =>
+        field ??= new(
+            Ground.polygons.Select(Flat),
+            Ground.links.Select(ends => new NavMeshLink(
+                MapPicture.Ground(ends[0].X, ends[0].Y),
+                MapPicture.Ground(ends[1].X, ends[1].Y)
+            ))
+        );
 
     static WalkingGround Ground => Content.Require<WalkingGround>(GroundPath);
 

@@ -4,7 +4,6 @@ namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
-using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public static class LevelStartDialog
@@ -28,13 +27,4 @@ public static class LevelStartDialog
         else
             UIManager.Instance.QueueDialog(dialogId, null, "map", "game");
     }
-
-    public static void OnEveryLevel(
-        IAsyncService asyncService,
-        IBlockadeService blockadeService,
-        GenericAction onLoaded
-    ) =>
-        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () =>
-            asyncService.OnNextFrame(() => ServiceRegistry.Get<SceneChanges>().OnInGameSceneLoaded += onLoaded)
-        );
 }

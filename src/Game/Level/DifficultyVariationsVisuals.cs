@@ -20,8 +20,6 @@ public sealed record Variation<TTarget, TValue>(TTarget Target, params (string F
 /// <summary>Dresses a screen for a visual flag, such as that of a hard level.</summary>
 public class DifficultyVariationsVisuals : Behaviour
 {
-    static readonly EngineLocal<Dictionary<string, Color>> presetOutlineColors = new(() => []);
-
     public List<Variation<Image, Sprite?>> SpriteReplacementsArray = [];
     public List<Variation<Image, Color>> SpriteColorChangingArray = [];
     public List<Variation<Node, bool>> TurnOnOffGameobjectsArray = [];
@@ -33,9 +31,6 @@ public class DifficultyVariationsVisuals : Behaviour
 
     public static void Set(Node node, ref DifficultyVariationsVisuals? cached, string visualFlag) =>
         (cached ??= node.Get<DifficultyVariationsVisuals>())?.SetDifficultyVariationVisuals(visualFlag);
-
-    public static bool GetOutlineColor(string preset, out Color color) =>
-        presetOutlineColors.Value.TryGetValue(preset, out color);
 
     /// <summary>A pill that shows on hard levels only, optionally with the coins that they add.</summary>
     public static RectNode HardTag(out DifficultyVariationsVisuals visuals, bool withReward = false)
@@ -68,7 +63,7 @@ public class DifficultyVariationsVisuals : Behaviour
                 HostLog.Error($"Couldn't find an enable check for Root : {change.Target} | Flag : {visualFlag}");
             change.Target.SetActive(shown);
         }
-        Apply(fontOutlineChangesArray, (preset, color) => presetOutlineColors.Value[preset] = color);
+        Apply(fontOutlineChangesArray, OutlinePresets.Set);
         Apply(fontColorChangesArray, (text, color) => text.Color = color);
         Apply(fontMaterialChangesArray, (text, preset) => text.SetTemporaryMaterial(preset));
         Apply(fontSizeChangesArray, (text, size) => text.FontSize = size);

@@ -13,4 +13,6 @@ public static class DialogIds
     public const string ClubsTour = "ClansTutorialPopup";
     public const string NoStars = "QuestNoStarDialog";
     public const string Store = "Marketplace";
+    public const string EventHub = "EventHubDialog";
+    public const string ReserveRoomTutorial = "ReserveRoomTutorialDialog";
 }

@@ -1,12 +1,23 @@
 namespace Copperpot.Host;
 
-/// <summary>Level ground to walk on: convex polygons in the x/z plane, which may touch or overlap.</summary>
+/// <summary>A way between two points of the ground that walking does not join, such as a step or a gap; both ways.</summary>
+public readonly record struct NavMeshLink(Vector3 Start, Vector3 End)
+{
+    /// <summary>The end that is not <paramref name="from"/>.</summary>
+    public Vector3 Across(Vector3 from) => from == Start ? End : Start;
+}
+
+/// <summary>
+/// Level ground to walk on: convex polygons in the x/z plane, which may touch or overlap, and the links that join
+/// points of it across what cannot be walked.
+/// </summary>
 public sealed class NavMesh
 {
     const float Tolerance = 1e-3f;
     const float SightStep = 0.1f;
 
     readonly Vector2[][] areas;
+    readonly NavMeshLink[] links;
 
     // Each edge's direction, worked out once: a way is tested at every tenth of a unit along it, against every edge.
     readonly Vector2[][] directions;
@@ -15,9 +26,13 @@ public sealed class NavMesh
     // of milliseconds, which the first ways would otherwise pay for on the thread that walks.
     Task<(HashSet<Vector2> Corners, HashSet<(Vector2 From, Vector2 To)> SightLines)>? traced;
 
-    public NavMesh(IEnumerable<Vector2[]> polygons)
+    public NavMesh(IEnumerable<Vector2[]> polygons, IEnumerable<NavMeshLink>? links = null)
     {
         areas = [.. polygons];
+        this.links =
+        [
+            .. (links ?? []).Select(link => new NavMeshLink(Raised(Flat(link.Start)), Raised(Flat(link.End)))),
+        ];
         directions = new Vector2[areas.Length][];
         for (var area = 0; area < areas.Length; area++)
         {
@@ -53,7 +68,23 @@ public sealed class NavMesh
         return Vector2.Distance(nearest, point) <= maxDistance ? Raised(nearest) : null;
     }
 
-    /// <summary>The corners of the shortest way, the goal last. Null when either end is off the mesh or no way joins them.</summary>
+    public IReadOnlyList<NavMeshLink> Links => links;
+
+    /// <summary>The link whose two ends these are, in either order; none when the two are joined by walking.</summary>
+    public NavMeshLink? LinkBetween(Vector3 from, Vector3 to)
+    {
+        foreach (var link in links)
+        {
+            if ((link.Start == from && link.End == to) || (link.Start == to && link.End == from))
+                return link;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The corners of the shortest way, the goal last; a way that takes a link has both of its ends as corners. Null
+    /// when either end is off the mesh or no way joins them.
+    /// </summary>
     public List<Vector3>? FindPath(Vector3 from, Vector3 to)
     {
         var goal = Flat(to);
@@ -70,6 +101,15 @@ public sealed class NavMesh
             {
                 if (Sees(step.Point, next))
                     frontier.Enqueue((next, [.. step.Way, Raised(next)]), length + Vector2.Distance(step.Point, next));
+            }
+            foreach (var link in links)
+            {
+                var (start, end) = (Flat(link.Start), Flat(link.End));
+                foreach (var (near, far) in (ReadOnlySpan<(Vector2, Vector2)>)[(start, end), (end, start)])
+                {
+                    if (near == step.Point && unvisited.Contains(far))
+                        frontier.Enqueue((far, [.. step.Way, Raised(far)]), length + Vector2.Distance(near, far));
+                }
             }
         }
         return null;
@@ -155,6 +195,7 @@ public sealed class NavMesh
             let point = one.Start + one.Span * along
             where Vector2.Distance(NearestOn(other, point), point) < Tolerance
             select point,
+            .. links.SelectMany(link => (Vector2[])[Flat(link.Start), Flat(link.End)]),
         ];
         var sightLines = new HashSet<(Vector2, Vector2)>();
         foreach (var from in corners)

@@ -257,22 +257,13 @@ public class BoardListsTests
 
         IEnumerable<Resource> board =
         [
-            .. SRResources.GetContents().Where(entry => entry.Name.StartsWith("Piece", StringComparison.Ordinal)),
-            SRResources.Bubble,
-            SRResources.Ingredient,
-            SRResources.Fence,
-            SRResources.CrossSectionAffected,
-            SRResources.TokenSprite,
-            SRResources._3dCoin,
-            .. SRResources.Mechanics.GetContentsRecursive(),
+            .. BoardResources.GetContentsRecursive(),
             .. SRResources.TutorialStepConfigs.GetContentsRecursive(),
             .. SRResources.SO.GetContentsRecursive(),
-            .. SRResources.Effects.GetContentsRecursive(),
             .. SRResources.PowerUps.GetContentsRecursive(),
             .. SRResources.Sprites.GetContentsRecursive(),
             .. SRResources.Grid.GetContentsRecursive(),
             .. SRResources.ArmoredBlocks.GetContentsRecursive(),
-            .. SRResources.Match3Animations.GetContentsRecursive(),
         ];
 
         // Entries that nothing asks for by name are optional.

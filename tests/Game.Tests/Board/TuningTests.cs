@@ -3,7 +3,10 @@ using Copperpot.Sdks;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using zr.data;
 
 public class TuningTests
 {
@@ -90,5 +93,29 @@ public class TuningTests
                 (record["function"], record["cacheId"], record["returnMethod"], record["sdkVersion"])
             );
             Assert.Equal("1.5", ((DataMap)record["values"]!)["boxDifficulty"]);
+        });
+
+    /// <summary>With tuning on, a level's start asks its question, and the record of the round's end carries the answer.</summary>
+    [Fact]
+    public void A_won_rounds_end_record_carries_the_tuning_record_of_its_level() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<DynamicTuningConfig>().enabled = true;
+            string? sent = null;
+            ServiceLocator.EventDispatcher.AddEventHandler<GameRoundEndEvent>(round => sent = round.PtxData);
+            game.OpenLevel(20);
+
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win's result");
+            game.Click("Collect", 5);
+            game.RunUntil(() => sent is not null, 10, "the round's end is reported");
+
+            var record = JSON.Parse<DataMap>(sent!)!;
+            Assert.Equal(
+                (LevelTuningRequest.Function, LevelSetupService.activeLevelInfo.levelId, nameof(ReturnMethod.DEFAULT)),
+                (record["function"], record["cacheId"], record["returnMethod"])
+            );
         });
 }

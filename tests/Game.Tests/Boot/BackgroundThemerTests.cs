@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>A theme whose pictures are not on the device yet: each screen shows its own this time, and asks for nothing.</summary>
 public class BackgroundThemerTests

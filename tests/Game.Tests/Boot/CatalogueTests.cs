@@ -9,12 +9,15 @@ public class CatalogueTests
     [Fact]
     public void Entries_are_listed_folder_by_folder_under_their_paths()
     {
-        var paths = SRResources.GetContentsRecursive().Select(entry => entry.Path).ToList();
+        var paths = SRResources.Everything.Select(entry => entry.Path).ToList();
+        var board = BoardResources.GetContentsRecursive().Select(entry => entry.Path).ToList();
 
         Assert.Equal(332, paths.Distinct().Count());
-        Assert.Equal(("Mechanics/Boxes/BoxBlue", "Levels/CuckooBrickLevel"), (paths[24 + 84], paths[^1]));
+        Assert.Equal(paths.Count, paths.Distinct().Count());
+        Assert.Equal(("Mechanics/Boxes/BoxBlue", "Match3Animations/CollectingGoalSO"), (board[13 + 84], paths[^1]));
+        Assert.Equal("Levels/CuckooBrickLevel", SRResources.GetContentsRecursive()[^1].Path);
         Assert.Equal(("_Grid", "Grid/Grid"), (SRResources.Grid._Grid.Name, SRResources.Grid._Grid.Path));
-        Assert.Equal("3dCoin", SRResources._3dCoin.Path);
+        Assert.Equal("3dCoin", BoardResources._3dCoin.Path);
         Assert.Equal(36, SRResources.Sprites.GetContentsRecursive<Sprite>().Count);
     }
 
@@ -28,14 +31,14 @@ public class CatalogueTests
         Assert.True(SettingsService.TokensAnimation.FallSpeed > 0);
         Assert.All<Resource>(
             [
-                SRResources.SO.AreaKillFxSo,
-                SRResources.SO.BoosterAnimationsSO,
-                SRResources.SO.BoxesSO,
-                SRResources.SO.LevelCompleteSO,
-                SRResources.SO.MugsSO,
-                SRResources.SO.TokenSO,
-                SRResources.Match3Animations.CollectingGoalSO,
-                SRResources.SafetyLevel,
+                BoardResources.SO.AreaKillFxSo,
+                BoardResources.SO.BoosterAnimationsSO,
+                BoardResources.SO.BoxesSO,
+                BoardResources.SO.LevelCompleteSO,
+                BoardResources.SO.MugsSO,
+                BoardResources.SO.TokenSO,
+                BoardResources.Match3Animations.CollectingGoalSO,
+                BoardResources.SafetyLevel,
             ],
             entry => Assert.True(entry.Exists)
         );
@@ -45,16 +48,16 @@ public class CatalogueTests
     public void Unloading_a_folder_lets_the_next_load_read_its_files_again()
     {
         using var host = new TestHost(options => options with { Assemblies = [typeof(SRResources).Assembly] });
-        var entry = SRResources.Match3Animations.CollectingGoalSO;
+        var entry = BoardResources.Match3Animations.CollectingGoalSO;
         var first = entry.Load();
 
         Assert.Same(first, entry.Load());
-        SRResources.Effects.UnloadAll();
+        BoardResources.Effects.UnloadAll();
         Assert.Same(first, entry.Load());
-        SRResources.Match3Animations.UnloadAll();
+        BoardResources.Match3Animations.UnloadAll();
         var second = entry.Load();
         Assert.NotSame(first, second);
-        SRResources.UnloadAllRecursive();
+        BoardResources.UnloadAllRecursive();
         Assert.NotSame(second, entry.Load());
     }
 }

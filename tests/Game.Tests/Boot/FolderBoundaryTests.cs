@@ -13,7 +13,9 @@ public class FolderBoundaryTests
     /// <summary>
     /// Lowest first. Shared holds the words that all folders share and uses none of them; configuration and state are
     /// data; the kit, sounds and analytics come next; the board is played without the map, the story or the live
-    /// features; Boot wires everything together.
+    /// features; Boot wires everything together. The reward dialogs show the board's pieces and boosters, and the
+    /// board grants nothing itself, so they stand above it. The level's dialogs show the teahouse's people and their
+    /// story, which never ask about a level. The store's offers read the live events, which sell nothing.
     /// </summary>
     static readonly string[] Layers =
     [
@@ -22,16 +24,16 @@ public class FolderBoundaryTests
         "State",
         "Crm",
         "Ui",
-        "Rewards",
         "Board",
+        "Rewards",
         "Tutorials",
-        "Level",
         "Characters",
         "Sequences",
+        "Level",
         "Map",
         "Quests",
-        "Store",
         "Events",
+        "Store",
         "Clans",
         "Boot",
     ];
@@ -43,30 +45,20 @@ public class FolderBoundaryTests
         "Config -> Board",
         "State -> Board",
         "Ui -> Board",
-        "Ui -> Level",
         "Ui -> Store",
         "Ui -> Clans",
         "Ui -> Boot",
-        "Rewards -> Board",
         "Rewards -> Map",
-        "Board -> Level",
-        "Board -> Events",
-        "Board -> Boot",
         "Tutorials -> Level",
         "Level -> Store",
         "Level -> Events",
-        "Level -> Characters",
-        "Level -> Sequences",
         "Characters -> Sequences",
         "Characters -> Map",
         "Sequences -> Map",
         "Sequences -> Quests",
-        "Sequences -> Events",
         "Map -> Quests",
         "Map -> Store",
         "Map -> Events",
-        "Quests -> Events",
-        "Store -> Events",
     ];
 
     /// <summary>Board files that name a view type although they are rules; each to be cut like a folder's debt.</summary>

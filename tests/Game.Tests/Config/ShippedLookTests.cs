@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;

@@ -2,7 +2,9 @@ using zr.crm;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -106,11 +108,38 @@ public class CampaignPlacementTests
         Assert.Equal(("teahouse_badge", "False,False", true, (object?)1L, (object?)1L), again);
     }
 
+    /// <summary>What the purchase pop-up on screen shows, as reward texts.</summary>
+    static string RewardsShown() =>
+        string.Join(
+            ", ",
+            Stage
+                .Find<PurchasePopup>()!
+                .Node.GetAllInChildren<EocRewardView>()
+                .Where(view => view.Node.ActiveInHierarchy)
+                .Select(view => view.rewardText.Text)
+        );
+
+    /// <summary>Takes the rewards on screen, through the purchase pop-up and the rewards that fly from it.</summary>
+    static void TakeRewards(TestGame game) =>
+        game.RunUntil(
+            () =>
+            {
+                if (
+                    !UIManager.Instance.IsUIBlocked
+                    && TestHost.FindFirstButton(["Purchase_Accept", "btnClaim", "Collect"]) is { } button
+                )
+                    game.Click(button.Node);
+                return !UIManager.Instance.IsAnyDialogOpen && !UIManager.Instance.IsUIBlocked;
+            },
+            60,
+            "the rewards are taken"
+        );
+
     /// <summary>
     /// The server's coin sale, shown where the player runs short of coins: its buy button hands the sale's product to
     /// the store, with the pop-up out of the way while the store asks. A cancelled purchase takes the pop-up away and
-    /// completes nothing; a purchase that went through credits the product once and completes the sale, which is then
-    /// offered no more.
+    /// completes nothing; a purchase that went through credits the product once, shows what it credited, completes
+    /// the sale, which is then offered no more, and the placement goes on only once the rewards are taken.
     /// </summary>
     [Fact]
     public void A_campaign_sales_buy_button_buys_its_product_in_the_store_and_only_a_purchase_completes_it()
@@ -128,10 +157,11 @@ public class CampaignPlacementTests
             var coins = GameData.Coins;
             var product = PurchaseService.CatalogueItem("copperpot.coins.jar")!.item.rewards.Single().quantity;
 
-            (string?, bool, bool)? Ask(string choice)
+            (string?, bool, string, bool, bool)? Ask(string choice)
             {
                 var offered = new List<bool>();
-                crm.CheckForEvent(CRMService.Placement.out_of_currency, offered.Add);
+                var closed = 0;
+                crm.CheckForEvent(CRMService.Placement.out_of_currency, offered.Add, () => closed++);
                 if (offered.SequenceEqual([false]))
                     return null;
                 game.RunUntil(() => Shown is not null, 10, "the coin sale");
@@ -142,7 +172,10 @@ public class CampaignPlacementTests
                 game.Click(choice);
                 game.RunUntil(() => !TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation closes");
                 game.RunFor(1);
-                return (sale, aside, crm.CampaignShown is null && Shown is null);
+                var rewards = TestGame.IsOpen(PurchasePopup.DialogId) ? RewardsShown() : "";
+                var waited = closed == 0;
+                TakeRewards(game);
+                return (sale, aside, rewards, rewards.Length == 0 || waited, closed == 1 && Shown is null);
             }
 
             var cancelled = Ask("PurchaseConfirm_Cancel");
@@ -150,16 +183,78 @@ public class CampaignPlacementTests
             var bought = Ask("PurchaseConfirm_Buy");
             var afterBuy = (GameData.Coins - coins - product, Campaigns.userCompletes.GetValueOrDefault("coins_sale"));
             var again = Ask("PurchaseConfirm_Buy");
+            var credited = RewardType.Coins.GetRewardTextFromType(product);
             game.Quit();
-            return (cancelled, afterCancel, bought, afterBuy, again);
+            return (cancelled, afterCancel, bought, afterBuy, again, credited);
         });
         (
-            (string?, bool, bool)? Cancelled,
+            (string?, bool, string, bool, bool)? Cancelled,
             (int, object?) AfterCancel,
-            (string?, bool, bool)? Bought,
+            (string?, bool, string, bool, bool)? Bought,
             (int, object?) AfterBuy,
-            (string?, bool, bool)? Again
-        ) expected = (("coins_sale", true, true), (0, null), ("coins_sale", true, true), (0, 1L), null);
+            (string?, bool, string, bool, bool)? Again,
+            string Credited
+        ) expected = (
+            ("coins_sale", true, "", true, true),
+            (0, null),
+            ("coins_sale", true, outcome.credited, true, true),
+            (0, 1L),
+            null,
+            outcome.credited
+        );
         Assert.Equal(expected, outcome);
     }
+
+    /// <summary>
+    /// A campaign sale shown and closed is the sale that the store offers: the store lists its product at the
+    /// catalogue's price and rewards, and buying it there credits it once, completes the campaign and takes it out
+    /// of the store.
+    /// </summary>
+    [Fact]
+    public void A_campaign_sale_closed_at_its_placement_is_sold_in_the_store_until_it_is_bought() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(Directory.CreateTempSubdirectory("crm-campaign").FullName, options =>
+                options with
+                {
+                    ContentFolder = CampaignPopups.ContentFolder(),
+                }
+            );
+            var crm = ServiceRegistry.Get<CRMService>();
+            game.RunUntil(() => Shown is not null, 30, "the launch gift");
+            Press(game, "claim");
+            crm.CheckForEvent(CRMService.Placement.out_of_currency);
+            game.RunUntil(() => Shown is not null, 10, "the coin sale");
+            Press(game, "close");
+            game.RunUntil(() => Shown is null && !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+            Assert.True(crm.IsCrmSale("copperpot.coins.jar"));
+
+            var coins = GameData.Coins;
+            var store = StoreDialogTests.OpenStore(game);
+            var tile = Assert.Single(StoreDialogTests.Tiles(store), tile => tile.StoreItem!.crmEvent != "");
+            Assert.Equal(
+                ("coins_sale", "copperpot.coins.jar", "$4.99", "Coins 3000"),
+                (
+                    tile.StoreItem!.crmEvent,
+                    tile.StoreItem.item.sku,
+                    tile.StoreItem.costText,
+                    string.Join(", ", tile.StoreItem.item.rewards.Select(reward => $"{reward.key} {reward.quantity}"))
+                )
+            );
+            game.Click(store.Sales.tabButtons!.Single(tab => tab.TabId == "Featured").Node);
+            game.RunFor(1);
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the store's rewards show");
+            Assert.Equal(
+                (coins + 3000, (object?)1L, false),
+                (
+                    GameData.Coins,
+                    Campaigns.userCompletes.GetValueOrDefault("coins_sale"),
+                    crm.IsCrmSale("copperpot.coins.jar")
+                )
+            );
+            Assert.Null(crm.CheckForPanelEvent(ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger));
+        });
 }

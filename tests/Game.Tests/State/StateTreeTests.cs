@@ -73,4 +73,28 @@ public class StateTreeTests
             Assert.Equal(["b"], side.GetActiveQuests());
         });
     }
+
+    sealed class TwoStepRecord() : VersionedStateHandler("twoSteps")
+    {
+        protected override IEnumerable<(int Version, Action Step)> Upgrades => [(1, () => { }), (2, () => { })];
+    }
+
+    /// <summary>Every record made afresh takes its upgrade steps; only a stored one's upgrade is news to the log.</summary>
+    [Theory]
+    [InlineData(false, LogKind.Debug)]
+    [InlineData(true, LogKind.Info)]
+    public void A_records_upgrade_is_logged_at_info_only_when_a_stored_record_changes(bool stored, LogKind kind)
+    {
+        using var host = new TestHost();
+        HostLog.Threshold = LogKind.Debug;
+        DataMap parent = stored ? new() { ["twoSteps"] = new DataMap { ["kept"] = 1L } } : [];
+
+        var record = new TwoStepRecord();
+        record.Setup(parent);
+
+        Assert.Equal(2, record.Version);
+        var upgrades = host.Log.Where(entry => entry.Message.StartsWith("Upgrad")).ToList();
+        Assert.Equal(4, upgrades.Count);
+        Assert.All(upgrades, entry => Assert.Equal(kind, entry.Kind));
+    }
 }

@@ -185,7 +185,7 @@ public class BoardTutorialTests
             {
                 game.OpenTutorialLevel(level);
                 Assert.True(game.RunUntilTutorialAsks(), $"level {level} teaches");
-                var moves = ((RectNode)UIManager.Instance.IngameInfoMediator.MovesCounter.Node).ScreenRect();
+                var moves = ((RectNode)IngameInfoMediator.Current.MovesCounter.Node).ScreenRect();
                 Assert.True(
                     Bubble() is { } bubble && !bubble.Overlaps(moves),
                     $"level {level}: the lesson at {Bubble()} covers the moves at {moves}"

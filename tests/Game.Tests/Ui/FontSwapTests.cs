@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -27,5 +29,64 @@ public class FontSwapTests
                 ServiceLocator.EventDispatcher.Dispatch<ManifestAssetMapUpdatedEvent>()
             );
             Assert.Equal(2, game.Log.Count(entry => entry.Message.Contains("No font found on no-such-style")));
+        });
+
+    /// <summary>
+    /// A language that draws a style in another font also names that font's materials by preset, so a text keeps its
+    /// look across the swap: its outline material becomes the new font's, and a preset that a hard level colours keeps
+    /// that colour. A material put in place later is brought in line by asking again.
+    /// </summary>
+    [Fact]
+    public void A_text_swapped_to_another_font_takes_that_fonts_material_of_the_same_preset() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            foreach (var name in new[] { "Fredoka-Bold - Outline", "Fredoka-Bold - Shadow" })
+                Content.Declare("materials/" + name, () => new Material(name));
+            var regular = ServiceLocator.Config.Get<UIFontStyleConfig>()[TextStyles.RegularFontStyle];
+            regular.styles =
+            [
+                new()
+                {
+                    locale = "es_es",
+                    font = new("fonts/Fredoka-Bold"),
+                    materialBindings = new()
+                    {
+                        presets =
+                        [
+                            new() { preset = "Outline", material = new("materials/Fredoka-Bold - Outline") },
+                            new() { preset = "Shadow", material = new("materials/Fredoka-Bold - Shadow") },
+                        ],
+                    },
+                },
+            ];
+            var hard = new DifficultyVariationsVisuals
+            {
+                fontOutlineChangesArray = [new("Outline", ("Hard", Color.Red))],
+            };
+            new RectNode("HardLook").With(hard);
+            hard.SetDifficultyVariationVisuals("Hard");
+            var text = new LocalizableText
+            {
+                fontStyleId = TextStyles.RegularFontStyle,
+                FontMaterial = new Material("Fredoka-SemiBold - Outline"),
+            };
+            new RectNode("FontProbe").With(text);
+            game.RunFor(0.2);
+            var english = (text.Font?.Name, text.FontMaterial?.Name, text.materialPresetName);
+
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunFor(0.2);
+
+            Assert.Equal(("Fredoka-SemiBold", "Fredoka-SemiBold - Outline", "Outline"), english);
+            Assert.Equal(
+                ("Fredoka-Bold", "Fredoka-Bold - Outline", "Outline", Color.Red),
+                (text.Font?.Name, text.FontMaterial?.Name, text.materialPresetName, text.OutlineColor)
+            );
+
+            text.FontMaterial = new Material("Fredoka-SemiBold - Shadow");
+            text.ForceUpdateFontMaterial();
+            game.RunFor(0.2);
+            Assert.Equal(("Fredoka-Bold - Shadow", "Shadow"), (text.FontMaterial?.Name, text.materialPresetName));
         });
 }

@@ -71,6 +71,33 @@ public class TemplateRegistryTests
         Assert.Same(built.Made, registry.lookup(typeof(Box<string>)));
     }
 
+    [Fact]
+    public void The_older_lookup_serves_an_interface_by_the_type_of_each_value()
+    {
+        var registry = new TemplateRegistry(null);
+        var any = Assert.IsType<AnyTemplate<IShape>>(registry.lookupOLD(typeof(IShape)));
+        var bytes = new MemoryStream();
+        any.write(new Packer(bytes), new Square { side = 3 });
+
+        var into = new Square();
+        Assert.Same(into, any.read(new Unpacker(new MemoryStream(bytes.ToArray())), into));
+        Assert.Equal(3, into.side);
+        Assert.Same(any, registry.lookupOLD(typeof(IShape)));
+        Assert.Equal(
+            [
+                "convert into unknown type is invalid",
+                "Unexpected nil value",
+                "AnyTemplate.fromObject() not implemented yet",
+            ],
+            new Action[]
+            {
+                () => any.read(new Unpacker(new MemoryStream(bytes.ToArray()))),
+                () => any.read(new Unpacker(new MemoryStream(Hex("C0"))), new Square(), required: true),
+                () => any.fromObject(new DataMap()),
+            }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
+        );
+    }
+
     [Theory]
     [InlineData("int", true)]
     [InlineData("char", true)]
@@ -169,6 +196,13 @@ public class TemplateRegistryTests
     }
 
     public sealed class Box<T>;
+
+    public interface IShape;
+
+    public sealed class Square : IShape
+    {
+        public int side;
+    }
 
     sealed class Built : GenericTemplate
     {

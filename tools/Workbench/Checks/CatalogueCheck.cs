@@ -7,7 +7,7 @@ sealed class CatalogueCheck : IContentCheck
 {
     public void Run(Inspection inspection)
     {
-        foreach (var resource in SRResources.GetContentsRecursive().Where(resource => !resource.IsOptional))
+        foreach (var resource in SRResources.Everything.Where(resource => !resource.IsOptional))
         {
             try
             {

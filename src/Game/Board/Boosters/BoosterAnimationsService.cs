@@ -1,11 +1,10 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 public sealed class BoosterAnimationsService : BaseService
 {
-    readonly BoosterAnimationsSO settings = SRResources.SO.BoosterAnimationsSO.Load() ?? new();
+    readonly BoosterAnimationsSO settings = BoardResources.SO.BoosterAnimationsSO.Load() ?? new();
 
     public BoosterAnimationsSO GetBoosterAnimationSo() => settings;
 

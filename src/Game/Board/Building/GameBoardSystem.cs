@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -38,7 +37,7 @@ public sealed class GameBoardSystem(Contexts contexts)
     void CreateGoals(LevelSetupSO level)
     {
         List<GameEntity> goals = [.. level.Goals.Select((goal, index) => CreateGoal(index, goal, null))];
-        var events = LiveEventManager.Instance;
+        var events = contexts.LiveEvents;
         if (
             events.GetActiveCollectionEventId() is { Length: > 0 } eventId
             && events.GetLiveEventData(eventId)

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -72,7 +71,7 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
 
     void Report(TokenColorId color, IntVector2 cell)
     {
-        var events = LiveEventManager.Instance;
+        var events = contexts.LiveEvents;
         if (
             events.GetActiveCollectionEventId() is { Length: > 0 } id
             && events.GetLiveEventData(id).collectionEventTarget.colorTarget == color

@@ -1,4 +1,4 @@
-using Fx = Copperpot.Game.Boot.SRResources.Effects;
+using Fx = Copperpot.Game.Board.BoardResources.Effects;
 
 namespace Copperpot.Game.Board;
 
@@ -142,11 +142,7 @@ public static partial class GameExtensions
         IntVector2 targetPosition
     ) =>
         context
-            .CreateEffect(
-                Fx.CometFromHudToGridOnWin,
-                LevelCompleteService.Instance.MovesCounter.Node.Position.Xy(),
-                null
-            )
+            .CreateEffect(Fx.CometFromHudToGridOnWin, Contexts.sharedInstance.Hud.MovesCounter, null)
             .AddCometFromHudToGridOnWin(targetPosition);
 
     static GameEntity CreateEffect(this GameContext context, Resource view, Vector2? position, float? lifetime)

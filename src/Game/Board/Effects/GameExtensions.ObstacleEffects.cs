@@ -1,4 +1,4 @@
-using Fx = Copperpot.Game.Boot.SRResources.Effects;
+using Fx = Copperpot.Game.Board.BoardResources.Effects;
 
 namespace Copperpot.Game.Board;
 

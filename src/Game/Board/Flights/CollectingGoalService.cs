@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>Prepares the pictures that fly to the goal panel, and finds the goals that they count for.</summary>
@@ -8,7 +7,7 @@ public sealed class CollectingGoalService : BaseService
 {
     const int FLYER_BASE_ORDER_IN_LAYER = 130;
 
-    readonly CollectingGoalSO collectingGoalSo = SRResources.Match3Animations.CollectingGoalSO.Require();
+    readonly CollectingGoalSO collectingGoalSo = BoardResources.Match3Animations.CollectingGoalSO.Require();
     int spawnedSpritesCount;
 
     public static List<GameEntity> GetGoalView(

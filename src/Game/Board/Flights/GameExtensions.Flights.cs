@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 public static partial class GameExtensions
@@ -18,13 +17,13 @@ public static partial class GameExtensions
             .With(e => e.AddTargetFlyAnimation(target, color, initialScale, startingPosition, updateGoalCounter));
 
     public static GameEntity CreateFlyingCoin(this GameContext context, Vector2 startingPosition) =>
-        context.CreateFlight(SRResources._3dCoin).With(e => e.AddCoinFlyAnimation(startingPosition));
+        context.CreateFlight(BoardResources._3dCoin).With(e => e.AddCoinFlyAnimation(startingPosition));
 
     public static GameEntity CreateFlyingSwan(this GameContext context, Vector2 startingPosition, bool smallSwan) =>
         context.CreateFlight().With(e => e.AddSwanFlyAnimation(smallSwan, startingPosition));
 
     public static GameEntity CreateFlyingBee(this GameContext context, Vector2 startingPosition) =>
-        context.CreateFlight(SRResources.Mechanics.Bee).With(e => e.AddBeeFlyAnimation(startingPosition));
+        context.CreateFlight(BoardResources.Mechanics.Bee).With(e => e.AddBeeFlyAnimation(startingPosition));
 
     public static void CreateFlyingBerry(this GameContext context, Vector2 startingPosition) =>
         context.CreateFlight().AddBerryFlyAnimation(startingPosition);
@@ -44,7 +43,7 @@ public static partial class GameExtensions
         TokenColorId colorId
     ) =>
         context
-            .CreateFlight(SRResources.Mechanics.PaintableBreakerFlyGoal)
+            .CreateFlight(BoardResources.Mechanics.PaintableBreakerFlyGoal)
             .AddTargetFlyAnimation(Target.FLOWERS, colorId, Vector3.One, startingPosition, true);
 
     public static void SetFlyingTokenSprites(this GameEntity e, TokenColorId tokenColor) =>
@@ -80,5 +79,5 @@ public static partial class GameExtensions
     }
 
     static GameEntity CreateFlight(this GameContext context, Resource? view = null) =>
-        context.CreateEffect(view ?? SRResources.TokenSprite, null, null);
+        context.CreateEffect(view ?? BoardResources.TokenSprite, null, null);
 }

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
-using Copperpot.Game.Ui;
 
 /// <summary>Flies a collected item to the goal panel, whose count moves only when the item lands.</summary>
 public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> flight)
@@ -23,13 +22,8 @@ public abstract class GoalFlightSystem(Contexts contexts, Matcher<GameEntity> fl
     protected CollectingGoalSO Settings => Service.GetSo();
 
     // A goal without a place on the panel, such as a collection event's, flies to the panel as a whole.
-    protected static Vector3 IconOf(GameEntity goalView)
-    {
-        var hud = UIManager.Instance.IngameInfoMediator;
-        var icon = hud.Goals.ElementAtOrDefault(goalView.updateGoalView.Index)?.GetGameObjectForIcon()
-            ?? hud.GoalsPanel.Node;
-        return icon.Position.Xy().WithZ();
-    }
+    protected static Vector3 IconOf(GameEntity goalView) =>
+        Contexts.sharedInstance.Hud.GoalIcon(goalView.updateGoalView.Index);
 
     protected static void Raise(GameEntity goalView)
     {

@@ -1,8 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -15,7 +13,7 @@ public sealed class LoseGameSystem(Contexts contexts)
     {
         LevelCompleteService.Instance.isInputEnabled = false;
         LevelSetupService.activeLevelInfo.levelWon = false;
-        LiveEventManager.Instance.OnLevelLose();
+        contexts.LiveEvents.OnLevelLose();
         contexts.PlayReports.LevelLost();
         LevelCompleteService.OnLevelFinished(false);
 
@@ -23,7 +21,7 @@ public sealed class LoseGameSystem(Contexts contexts)
         GameData.LostAllLives = GameData.Lives < 1;
         if (!GameData.LostAllLives || GameRoundIntializeSystem.PlaysOnUnlimitedLives())
         {
-            LevelFlow.CallLevelFailedDialog();
+            contexts.Hud.OpenLevelFailedDialog();
         }
         else
         {

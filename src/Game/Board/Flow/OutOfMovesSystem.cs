@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -17,14 +16,8 @@ public sealed partial class OutOfMovesSystem(Contexts contexts)
 
     readonly bool isAIPlaying = LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.AI;
 
-    internal static void OpenNoMovesDialog(bool canContinue)
-    {
-        var ui = UIManager.Instance;
-        if (ui.IsDialogOpen(NoMovesDialogId))
-            ui.GetDialog<NoMovesDialog>(NoMovesDialogId)?.CanBuyMovesAndContinue(canContinue);
-        else
-            ui.OpenDialog<NoMovesDialog>(NoMovesDialogId, true, dialog => dialog.CanBuyMovesAndContinue(canContinue));
-    }
+    internal static void OpenNoMovesDialog(bool canContinue) =>
+        Contexts.sharedInstance.Hud.OpenNoMovesDialog(canContinue);
 
     /// <summary>False when the player's tokens are explained first. That dialog opens the offer itself.</summary>
     internal static bool OpenOffer()

@@ -19,5 +19,11 @@ public sealed class Contexts
     /// <summary>Who hears what the board reports of its play; the game hands its listener in at start.</summary>
     public IPlayReports PlayReports { get; set; } = IPlayReports.None;
 
+    /// <summary>The live events as the board sees them; the game hands its answerer in at start.</summary>
+    public IBoardLiveEvents LiveEvents { get; set; } = IBoardLiveEvents.None;
+
+    /// <summary>The level's display as the board reaches it; the game hands it in at start.</summary>
+    public IBoardHud Hud { get; set; } = IBoardHud.None;
+
     public Context[] allContexts => [game, gameState, input, state];
 }

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 public static partial class GameExtensions
@@ -36,7 +35,7 @@ public static partial class GameExtensions
     public static GameEntity CreateFence(this GameContext context, int column, int row, SquareBlocks innerTokenData) =>
         context
             .CreateLayerToken(TokenType.Fence, new(column, row), moveableChild: false)
-            .Shown(SRResources.Fence.Path)
+            .Shown(BoardResources.Fence.Path)
             .With(e => e.AddFence(innerTokenData));
 
     public static GameEntity CreateIce(
@@ -68,7 +67,7 @@ public static partial class GameExtensions
     ) =>
         context
             .CreateLayerToken(TokenType.CrossSectionAffected, position, moveableChild: false)
-            .Shown(SRResources.CrossSectionAffected.Path)
+            .Shown(BoardResources.CrossSectionAffected.Path)
             .With(e => e.AddCrossSectionAffected(innerTokenData, index));
 
     static GameEntity CreateCheckeredLayer(this GameContext context, TokenType type, int column, int row) =>

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -37,8 +36,8 @@ public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, P
     }
 
     bool IsWantedByEvent() =>
-        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
-        && LiveEventManager.Instance.GetLiveEventData(id).targetPowerUp == type;
+        contexts.LiveEvents.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
+        && contexts.LiveEvents.GetLiveEventData(id).targetPowerUp == type;
 
     void Count()
     {

@@ -1,11 +1,12 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Events;
 using Copperpot.Game.State;
 
 /// <summary>Counts the attempt and takes its life, which a win gives back.</summary>
 public sealed class GameRoundIntializeSystem(Contexts contexts) : NoticeSystem(contexts, StateMatcher.LevelStart)
 {
+    readonly Contexts all = contexts;
+
     internal static bool PlaysOnUnlimitedLives() =>
         GameData.UnlimitedLives.IsAvailableFromRoundStart() && GameData.ValidateUnlimitedLives();
 
@@ -25,7 +26,7 @@ public sealed class GameRoundIntializeSystem(Contexts contexts) : NoticeSystem(c
 
         if (!PlaysOnUnlimitedLives() && !GameData.LevelEditorMode)
             TakeLife();
-        LiveEventManager.Instance.OnGameRoundInitialization();
+        all.LiveEvents.OnGameRoundInitialization();
     }
 
     static void TakeLife()

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -12,7 +11,7 @@ public sealed class PostGameSurveyService : SingletonService<PostGameSurveyServi
     public bool canShowSurvey { get; private set; }
 
     public PostGameSurveyService(IAsyncService asyncService, IBlockadeService blockadeService) =>
-        LevelStartDialog.OnEveryLevel(asyncService, blockadeService, CheckRequirements);
+        LevelScenes.OnEveryLevel(asyncService, blockadeService, CheckRequirements);
 
     public void SetUserChoice(UserSurveyChoice surveyChoice) =>
         ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = (int)surveyChoice;

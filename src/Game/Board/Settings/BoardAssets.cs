@@ -1,7 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
-
 /// <summary>The assets behind <see cref="SettingsService"/>. Until they are loaded, their defaults answer.</summary>
 static class BoardAssets
 {
@@ -45,18 +43,18 @@ static class BoardAssets
     [LoadHook(LoadStage.BeforeFirstScene)]
     static void ReadAhead()
     {
-        Content.ReadAhead<TokenOptionsSO>(SRResources.SO.TokenOptionsSO.Path);
-        Content.ReadAhead<PowerupsSO>(SRResources.SO.PowerupSO.Path);
-        Content.ReadAhead<ReshufflingSettingsSo>(SRResources.SO.ReshufflingSettingsSO.Path);
-        Content.ReadAhead<BoostersSO>(SRResources.SO.BoostersSO.Path);
+        Content.ReadAhead<TokenOptionsSO>(BoardResources.SO.TokenOptionsSO.Path);
+        Content.ReadAhead<PowerupsSO>(BoardResources.SO.PowerupSO.Path);
+        Content.ReadAhead<ReshufflingSettingsSo>(BoardResources.SO.ReshufflingSettingsSO.Path);
+        Content.ReadAhead<BoostersSO>(BoardResources.SO.BoostersSO.Path);
     }
 
     public static void Load()
     {
-        Tokens = SRResources.SO.TokenOptionsSO.Load() ?? Tokens;
-        Powerups = SRResources.SO.PowerupSO.Load() ?? Powerups;
-        Reshuffle = SRResources.SO.ReshufflingSettingsSO.Load() ?? Reshuffle;
-        Boosters = SRResources.SO.BoostersSO.Load() ?? Boosters;
-        Sprites = SRResources.SO.SpriteAssetsSO.Load() ?? Sprites;
+        Tokens = BoardResources.SO.TokenOptionsSO.Load() ?? Tokens;
+        Powerups = BoardResources.SO.PowerupSO.Load() ?? Powerups;
+        Reshuffle = BoardResources.SO.ReshufflingSettingsSO.Load() ?? Reshuffle;
+        Boosters = BoardResources.SO.BoostersSO.Load() ?? Boosters;
+        Sprites = BoardResources.SO.SpriteAssetsSO.Load() ?? Sprites;
     }
 }

@@ -2,8 +2,8 @@ namespace Copperpot.Game.Board;
 
 /// <summary>
 /// What holds the board's taps back from outside the board: a banner, a dialog of a live event, the first scene change.
-/// Each raiser names why it holds and lowers the same name, and both are logged, so a hold that never lifts can be
-/// found. A reason that yields to the in-game tutorial holds only while no tutorial step plays.
+/// Each raiser names why it holds and lowers the same name, and both are traced at the debug level, so a hold that
+/// never lifts can be found. A reason that yields to the in-game tutorial holds only while no tutorial step plays.
 /// </summary>
 public sealed class InputHold
 {
@@ -17,13 +17,13 @@ public sealed class InputHold
     public void Raise(string reason, bool yieldsToTutorial = false)
     {
         if (reasons.TryAdd(reason, yieldsToTutorial))
-            HostLog.Info($"Board taps held by {reason}");
+            HostLog.Debug($"Board taps held by {reason}");
     }
 
     public void Lower(string reason)
     {
         if (reasons.Remove(reason))
-            HostLog.Info($"Board taps no longer held by {reason}");
+            HostLog.Debug($"Board taps no longer held by {reason}");
     }
 
     public void Set(string reason, bool holds, bool yieldsToTutorial = false)

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Level;
 using Copperpot.Game.State;
 
 public static class TutorialHelper
@@ -11,7 +10,7 @@ public static class TutorialHelper
     public static bool IsIngameTutorialActive =>
         Contexts.sharedInstance.game is { hasInGameTutorialActive: true, inGameTutorialActive.IsActive: true };
 
-    public static bool IsTutorialDataLoaded => ActiveLevel.Info.tutorialConfig is not null;
+    public static bool IsTutorialDataLoaded => LevelSetupService.activeLevelInfo.tutorialConfig is not null;
 
     public static bool IsFTUEDone() => ServiceLocator.UserState.gameFTUEDone;
 

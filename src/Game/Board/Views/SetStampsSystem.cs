@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -33,9 +32,9 @@ public sealed class SetStampsSystem(Contexts contexts)
     readonly List<GameEntity> outline = [];
     bool isUpdating;
 
-    static PowerupType? EventTarget =>
-        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
-            ? LiveEventManager.Instance.GetLiveEventData(id)?.targetPowerUp
+    PowerupType? EventTarget =>
+        contexts.LiveEvents.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION) is { Length: > 0 } id
+            ? contexts.LiveEvents.GetLiveEventData(id)?.targetPowerUp
             : null;
 
     public void Initialize() => LevelCompleteService.OnWinAction += ClearOutlineBuffer;

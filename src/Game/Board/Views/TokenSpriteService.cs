@@ -1,8 +1,6 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 
 /// <summary>Gives the picture of every piece, on the board and off it.</summary>
@@ -33,7 +31,7 @@ public sealed class TokenSpriteService : BaseService
         if (colorId == TokenColorId.None)
             return null;
 
-        var events = LiveEventManager.Instance;
+        var events = Contexts.sharedInstance.LiveEvents;
         if (
             events.GetActiveEventForType(LiveEventData.EventType.COLLECT_ITEM) is { Length: > 0 } id
             && events.GetLiveEventData(id)?.collectionEventTarget.colorTarget == colorId

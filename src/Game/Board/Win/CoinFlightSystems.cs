@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
-using Copperpot.Game.Ui;
 
 /// <summary>Each power-up of a kind that goes off after the win pays in coins.</summary>
 public abstract partial class CreateCoinsFromPowerupsSystem(Contexts contexts)
@@ -65,7 +64,7 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
     {
         var (view, settings) = (coin.ViewNode, LevelCompleteService.Instance.levelCompleteSO);
         var start = coin.coinFlyAnimation.StartingPosition;
-        var end = UIManager.Instance.IngameInfoMediator.CoinsImageTransform.Position.Xy();
+        var end = Contexts.sharedInstance.Hud.CoinsIcon;
         var duration = settings.CoinFlyDuration + Rng.Rules.Pick(settings.AdditionalCoinSpeedVariants);
         var spin = Rng.Show.Range(360, 1080) * (Rng.Show.Next(2) == 0 ? 1 : -1);
         view.SetLayerRecursively(SRLayers.UI);
@@ -91,7 +90,7 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
     {
         if (!coin.IsAlive)
             return;
-        LevelCompleteService.Instance.WinLevelHudCoinController.FireCollectAnimation();
+        Contexts.sharedInstance.Hud.CollectCoin();
         AddCoinToScore.Fire();
         coin.isDestroyed = true;
         game.CreateCoinCollectedEffect(place);

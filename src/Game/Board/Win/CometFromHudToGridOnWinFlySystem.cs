@@ -12,7 +12,7 @@ public sealed class CometFromHudToGridOnWinFlySystem(Contexts contexts)
     {
         var level = LevelCompleteService.Instance;
         var duration = level.levelCompleteSO.DurationOfCometFromHudFlight;
-        var start = (level.MovesCounter.CounterPosition.Xy() + StartOffset * Vector2.UnitX).WithZ();
+        var start = (Contexts.sharedInstance.Hud.MovesNumber + StartOffset * Vector2.UnitX).WithZ();
         var end = ((Vector2)comet.cometFromHudToGridOnWin.TargetPosition).WithZ();
         var lift = Vector3.UnitY * Rng.Show.Range(-Swing, Swing);
         var (head, tail) = (comet.viewLinkSpriteRenderer.Component.Node, comet.particleSystemsArray.Component);

@@ -1,10 +1,7 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -17,7 +14,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     [PerEngine]
     public static partial GenericAction? OnWinAction { get; set; }
 
-    public readonly LevelCompleteSO levelCompleteSO = SRResources.SO.LevelCompleteSO.Load() ?? new();
+    public readonly LevelCompleteSO levelCompleteSO = BoardResources.SO.LevelCompleteSO.Load() ?? new();
     public bool isInputEnabled = true;
 
     /// <summary>The board snapshots sent in this level.</summary>
@@ -28,18 +25,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
     /// <summary>Set by <see cref="Win"/> once the win is settled, so that daily challenges still count during it.</summary>
     public bool isWon { get; private set; }
-
-    public WinLevelHudCoinController WinLevelHudCoinController
-    {
-        get => field.Exists() ? field : field = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!;
-        set;
-    } = null!;
-
-    public MovesCounter MovesCounter
-    {
-        get => field.Exists() ? field : field = Stage.Find<MovesCounter>(includeInactive: true)!;
-        set;
-    } = null!;
 
     static GameContext Game => Contexts.sharedInstance.game;
 
@@ -106,7 +91,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         else if (Level.gamePlayType == GamePlayType.LevelBased)
             EarnStar();
 
-        LiveEventManager.Instance.OnLevelWin();
+        Contexts.sharedInstance.LiveEvents.OnLevelWin();
         user.Levels[Level.levelId].OnCompleted();
         user.AdUpsell.levelsSinceLastShownAdUpsell++;
         EarnCoins();

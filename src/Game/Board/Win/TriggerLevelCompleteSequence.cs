@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -27,13 +26,11 @@ public sealed partial class TriggerLevelCompleteSequence(Contexts contexts)
     {
         isAlreadyTriggered = true;
         OnWin.Fire();
-        ServiceRegistry
-            .Get<HUDService>()
-            .Hide(() =>
-            {
-                UIManager.Instance.OpenDialog(DialogIds.LevelComplete, true);
-                WinShow.Character?.TriggerAnimation(CheckingSumUpKey);
-            });
+        contexts.Hud.Hide(() =>
+        {
+            UIManager.Instance.OpenDialog(DialogIds.LevelComplete, true);
+            WinShow.Character?.TriggerAnimation(CheckingSumUpKey);
+        });
         contexts.game.CreateEntity().isGridDisappear = true;
     }
 }

@@ -51,6 +51,10 @@ public partial class GameManager : Singleton<GameManager>
     public static bool ShouldShowLoadingTransitionEdges(LevelSetupService.LevelInfo info) =>
         info.gamePlayType != GamePlayType.LevelBased || !info.IsHard || User.HardLevelFTUESeen;
 
+    /// <summary>Opens the briefing of the level that was briefed last, as after lives are bought during a level.</summary>
+    public void CallLastBriefingDialog(string triggerby) =>
+        CallBriefingDialog(BriefingDialog.lastLevelInfo, "", triggerby);
+
     public void CallBriefingDialog(LevelSetupService.LevelInfo displayInfo, string entrySource, string triggerby)
     {
         if (IntroducesAWaitingEvent(entrySource, triggerby))

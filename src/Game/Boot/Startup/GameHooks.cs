@@ -73,6 +73,8 @@ public static class GameHooks
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
         LoadingImageMediator.HoldBoardUntilFirstCurtain(Contexts.sharedInstance.InputHold);
         Contexts.sharedInstance.PlayReports = new QuestPlayReports();
+        Contexts.sharedInstance.LiveEvents = new BoardLiveEvents();
+        Contexts.sharedInstance.Hud = new LevelHud();
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
@@ -92,7 +94,17 @@ public static class GameHooks
             () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
         );
         StorePaystallHandler.Install(() => new StorePaystall());
-        CRMService.InstallStore((sku, rewards) => StoreFuture.BuySKU(sku, rewards));
+        CRMService.InstallStore(
+            (sku, rewards) => StoreFuture.BuySKU(sku, rewards),
+            sku =>
+                PurchaseService.CatalogueItem(sku) is { } product
+                    ? new CatalogueProduct(
+                        BuyButtonMediator.GetPriceText(sku) is { Length: > 0 } price ? price : product.costText,
+                        product.item.rewards
+                    )
+                    : null,
+            PurchasePopup.ShowCredited
+        );
         LiveEventLinks.Install(
             id => LiveEventManager.Instance.HasLiveEventOrWindow(id),
             (eventId, episodeId) => ModConEventQuestDialog.Open(eventId, episodeId, false)

@@ -64,18 +64,25 @@ public class CRMService : BaseService
         SaleBadge.Value = (show, hide);
 
     static readonly EngineLocal<Func<string, IReadOnlyList<RewardModel>?, Future<bool>>?> StoreBuy = new();
+    static readonly EngineLocal<Func<string, CatalogueProduct?>?> Catalogue = new();
+    static readonly EngineLocal<Action<Action>?> RewardsScreen = new();
 
     /// <summary>
     /// Installed by the store: buys a product for the given rewards, or for the catalogue's when none are given, and
-    /// tells whether it went through.
+    /// tells whether it went through; finds a product's price and rewards in the catalogue; and shows what the last
+    /// purchase credited, then calls back once the player has seen it.
     /// </summary>
-    public static void InstallStore(Func<string, IReadOnlyList<RewardModel>?, Future<bool>> buy) =>
-        StoreBuy.Value = buy;
+    public static void InstallStore(
+        Func<string, IReadOnlyList<RewardModel>?, Future<bool>> buy,
+        Func<string, CatalogueProduct?> catalogue,
+        Action<Action> showRewards
+    ) => (StoreBuy.Value, Catalogue.Value, RewardsScreen.Value) = (buy, catalogue, showRewards);
 
     /// <summary>
     /// Buys the product of a sale. The sale's coins and items stand in for the catalogue's rewards of the product; a
     /// sale that names none sells the product as the catalogue has it. <paramref name="onPurchase"/> learns whether
-    /// the purchase went through. Without a store it does not.
+    /// the purchase went through; one that did shows what it credited, and the placement hears that its offer closed
+    /// only once the player has seen that. Without a store it does not go through.
     /// </summary>
     public void AttemptPurchase(
         string sku,
@@ -93,7 +100,39 @@ public class CRMService : BaseService
             coinAmount > 0
                 ? [new() { key = nameof(RewardType.Coins), quantity = coinAmount }, .. extraItems]
                 : [.. extraItems];
-        buy(sku, rewards.Count > 0 ? rewards : null).WithValue(onPurchase);
+        buy(sku, rewards.Count > 0 ? rewards : null)
+            .WithValue(bought =>
+            {
+                if (bought && RewardsScreen.Value is { } showRewards)
+                {
+                    rewardsShown = true;
+                    showRewards(AfterRewards);
+                }
+                onPurchase(bought);
+            });
+    }
+
+    /// <summary>A purchase's rewards are on screen: what would follow the offer waits until they are taken.</summary>
+    bool rewardsShown;
+    readonly List<Action> afterRewards = [];
+
+    void AfterRewards()
+    {
+        rewardsShown = false;
+        var waiting = afterRewards.ToList();
+        afterRewards.Clear();
+        waiting.ForEach(then => then());
+    }
+
+    /// <summary>Tells a placement that its offer closed, once the rewards of a purchase from it have been taken.</summary>
+    void OfferClosed(Action? onClose)
+    {
+        if (onClose is null)
+            return;
+        if (rewardsShown)
+            afterRewards.Add(onClose);
+        else
+            onClose();
     }
 
     /// <summary>A version notice is open, and no campaign may be shown over it.</summary>
@@ -108,7 +147,7 @@ public class CRMService : BaseService
     static CustomerRelationshipManager? Client => Services.Container.Resolve<zr.Client>()?.CRM;
 
     /// <summary>The sale that marketing offers now: the last one shown, or the featured panel's.</summary>
-    PanelSale? currentSale;
+    OfferedSale? currentSale;
 
     /// <summary>The sales that marketing has ready for each store panel, fetched ahead since panels fill at once.</summary>
     readonly Dictionary<string, PanelSale?> panelSales = [];
@@ -137,7 +176,7 @@ public class CRMService : BaseService
     public void ClickedPanelSale(string sku)
     {
         if (sku.Length > 0 && Live(currentSale) is { } sale && sale.Sku == sku)
-            sale.Action.ButtonClicked("buy", []);
+            sale.Clicked();
     }
 
     /// <summary>A panel shows the current sale: marketing learns that it was seen.</summary>
@@ -151,7 +190,8 @@ public class CRMService : BaseService
     public bool IsCrmSale(string sku) =>
         sku.Length > 0 && Live(currentSale)?.data?.GetValueOrDefault("package") as string == sku;
 
-    static PanelSale? Live(PanelSale? sale) => sale is { IsLive: true } ? sale : null;
+    static T? Live<T>(T? sale)
+        where T : OfferedSale => sale is { IsLive: true } ? sale : null;
 
     PanelSale? PanelSaleOf(string trigger)
     {
@@ -185,10 +225,13 @@ public class CRMService : BaseService
         );
     }
 
-    /// <summary>Fetches the panels' sales once marketing is ready, and ends a sale that has been bought.</summary>
+    /// <summary>
+    /// Ends a sale that has been bought, whichever client offered it, and fetches the action client's panel sales once
+    /// it is ready.
+    /// </summary>
     void Listen()
     {
-        if (listening || Client is not zr.crm.v3.TrellisCustomerRelationshipManager actions)
+        if (listening || Client is not { } client)
             return;
         listening = true;
         void Prefetch()
@@ -197,10 +240,13 @@ public class CRMService : BaseService
             foreach (var trigger in config.salesTriggers.Append(config.featuredTrigger + config.saleTriggerSuffix))
                 PanelSaleOf(trigger);
         }
-        if (actions.IsInitialized())
-            Prefetch();
-        else
-            actions.OnCrmInitialized += (_, _) => Prefetch();
+        if (client is zr.crm.v3.TrellisCustomerRelationshipManager actions)
+        {
+            if (actions.IsInitialized())
+                Prefetch();
+            else
+                actions.OnCrmInitialized += (_, _) => Prefetch();
+        }
         ServiceLocator.EventDispatcher.AddEventHandler<PurchaseSuccessEvent>(bought =>
         {
             if (Live(currentSale) is not { } sale || sale.Sku != bought.item.sku)
@@ -255,15 +301,31 @@ public class CRMService : BaseService
     /// <summary>The campaign pop-up on screen, when the configuration binds the campaign client.</summary>
     CampaignOnScreen? campaign;
 
-    /// <summary>The campaign that the placement's trigger offers now, if any, shown until its pop-up closes.</summary>
+    /// <summary>
+    /// The campaign that the placement's trigger offers now, if any, shown until its pop-up closes. A sale that it
+    /// shows becomes the sale that marketing offers now, so the store lists it until it is bought or over.
+    /// </summary>
     bool ShowCampaign(zr.crm.TrellisCustomerRelationshipManager campaigns, Placement placement, Action? onClose)
     {
-        campaign = CampaignOnScreen.Offer(campaigns.checkForEvent(NameForPlacement(placement)), AttemptPurchase, () =>
-        {
-            campaign = null;
-            onClose?.Invoke();
-        });
-        return campaign is not null;
+        var offered = campaigns.checkForEvent(NameForPlacement(placement));
+        CampaignSale? sale = null;
+        campaign = CampaignOnScreen.Offer(
+            offered,
+            AttemptPurchase,
+            () =>
+            {
+                campaign = null;
+                OfferClosed(onClose);
+            },
+            () => sale?.complete()
+        );
+        if (campaign is null || offered!.type != "sale")
+            return campaign is not null;
+        sale = new CampaignSale(offered, campaigns, sku => Catalogue.Value?.Invoke(sku));
+        lastSaleEventTrigger = NameForPlacement(placement);
+        Listen();
+        currentSale = sale;
+        return true;
     }
 
     /// <summary>The campaign whose pop-up is on screen now, or none.</summary>
@@ -383,7 +445,7 @@ public class CRMService : BaseService
             action.OnClosed -= Closed;
             if (ReferenceEquals(current, action))
                 current = null;
-            onClose?.Invoke();
+            OfferClosed(onClose);
         }
         void Closed(object? sender, OnClosedEventArgs args) => Ended(sender, args);
         action.OnCancelled += Ended;

@@ -20,12 +20,20 @@ public sealed class CampaignOnScreen
     readonly Popup popup;
     readonly Purchase purchase;
     readonly Action ended;
+    readonly Action completeSale;
     bool over;
     bool buying;
 
-    CampaignOnScreen(CustomerRelationshipEvent campaign, Popup popup, Purchase purchase, Action ended)
+    CampaignOnScreen(
+        CustomerRelationshipEvent campaign,
+        Popup popup,
+        Purchase purchase,
+        Action ended,
+        Action? completeSale
+    )
     {
         (this.campaign, this.popup, this.purchase, this.ended) = (campaign, popup, purchase, ended);
+        this.completeSale = completeSale ?? campaign.complete;
         popup.onButtonClick += Clicked;
         if (popup.isLoaded())
         {
@@ -38,14 +46,20 @@ public sealed class CampaignOnScreen
 
     /// <summary>
     /// Shows the campaign that a trigger offers, if it has a pop-up that draws itself; <paramref name="ended"/> is told
-    /// once it has gone, once its pictures failed to come, or once the purchase of its sale has an outcome.
+    /// once it has gone, once its pictures failed to come, or once the purchase of its sale has an outcome. A bought
+    /// sale is completed through <paramref name="completeSale"/> when one is given, by the campaign itself otherwise.
     /// </summary>
-    public static CampaignOnScreen? Offer(CustomerRelationshipEvent? offered, Purchase purchase, Action ended)
+    public static CampaignOnScreen? Offer(
+        CustomerRelationshipEvent? offered,
+        Purchase purchase,
+        Action ended,
+        Action? completeSale = null
+    )
     {
         if (offered is null || !offered.hasNext() || offered.popup is not { } popup)
             return null;
         if (popup.hasDisplayObject())
-            return new CampaignOnScreen(offered, popup, purchase, ended);
+            return new CampaignOnScreen(offered, popup, purchase, ended, completeSale);
         // A panel that the game would draw itself: there is none for campaigns, so nothing shows.
         popup.Dispose();
         return null;
@@ -107,16 +121,18 @@ public sealed class CampaignOnScreen
         purchase(sku, coins, [.. items.Where(item => !IsCoins(item))], bought =>
         {
             if (bought)
-                campaign.complete();
+                completeSale();
             End();
         });
 
         static bool IsCoins(RewardModel item) => item.key == nameof(RewardType.Coins);
     }
 
-    /// <summary>The campaign's items: each a reward by name and an amount, as the marketing actions grant them.</summary>
-    IEnumerable<RewardModel> Items() =>
-        from item in Data.Opt<DataList>(campaign.data, "items") ?? []
+    IEnumerable<RewardModel> Items() => ItemsOf(campaign.data);
+
+    /// <summary>A campaign's items: each a reward by name and an amount, as the marketing actions grant them.</summary>
+    public static IEnumerable<RewardModel> ItemsOf(DataMap? data) =>
+        from item in Data.Opt<DataList>(data, "items") ?? []
         where item is DataMap
         let entry = (DataMap)item
         let name = Data.Opt<string>(entry, "type")

@@ -1,4 +1,3 @@
-using zr.crm;
 using zr.crm.v3.actions;
 using zr.data;
 
@@ -8,46 +7,44 @@ namespace Copperpot.Game.Crm.Marketing;
 /// A marketing sale as a store panel reads it: its product as "package", its price, and its bundle as the panel's
 /// coins and items. Being seen starts the action; a purchase of its product completes it.
 /// </summary>
-public sealed class PanelSale(SaleAction action, string trigger) : CustomerRelationshipEvent
+public sealed class PanelSale(SaleAction action, string trigger) : OfferedSale
 {
     DataMap? shown;
 
     public SaleAction Action => action;
 
-    public DataMap? data => shown ??= DataOf(action);
+    public override DataMap? data => shown ??= DataOf(action);
 
-    public Popup? popup => null;
+    public override string? eventId => action.EventId;
 
-    public string? eventId => action.EventId;
+    public override string trigger { get; } = trigger;
 
-    public string trigger { get; } = trigger;
+    public override long expireAt => action.EndTs ?? -1;
 
-    public long expireAt => action.EndTs ?? -1;
+    public override string? type => SaleAction.TYPE;
 
-    public string? type => SaleAction.TYPE;
-
-    public string Sku => action.Sku;
+    public override string Sku => action.Sku;
 
     /// <summary>On offer until bought or over: a sale whose pop-up was closed stays on offer in the store.</summary>
-    public bool IsLive =>
+    public override bool IsLive =>
         action.State is ActionLifecycleState.Ready or ActionLifecycleState.Started or ActionLifecycleState.Cancelled
-        && (action.EndTs is not { } end || end > new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds());
+        && Before(expireAt);
 
-    public void seen()
+    public override void seen()
     {
         // A sale with a pop-up of its own would show it on starting; in a panel it is the panel that shows it.
         if (action.State == ActionLifecycleState.Ready && !action.HasDisplay())
             action.Start();
     }
 
-    public void complete()
+    public override void complete()
     {
         seen();
         if (action.State == ActionLifecycleState.Started)
             action.Complete();
     }
 
-    public bool hasNext() => false;
+    public override void Clicked() => action.ButtonClicked("buy", []);
 
     /// <summary>The action's own data, with the panel's keys made from its product and bundle.</summary>
     public static DataMap DataOf(SaleAction action)

@@ -4,7 +4,7 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// Stands the map's event buttons down the screen's edges, clear of the teahouse in the middle: the first ones shown
-/// down the left edge between the top bar and the mail, the others down the right edge between the settings and Play,
+/// down the left edge between the top bar and the mail, the others down the right edge between the lighthouse and Play,
 /// over the sea, in a second column beside the first when it is full. A kind without an event takes no place.
 /// </summary>
 public sealed class EventButtonEdges : Behaviour
@@ -25,7 +25,10 @@ public sealed class EventButtonEdges : Behaviour
 
     // Each button's next reward hangs past its right edge, so the right column stands that much further in.
     const float RightX = -16f - 28f * Scale;
-    const float RightTop = -180f;
+
+    // The right column begins under the lighthouse, which stands in the harbour's top right corner of the map as it
+    // opens, and ends above Play; a rank's tag over the first button still clears the lighthouse's rock.
+    const float RightTop = -292f;
     const float ColumnWidth = (EventButtonLayout.Width + 48f) * Scale;
 
     readonly List<RectNode> shown = [];

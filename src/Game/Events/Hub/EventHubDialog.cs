@@ -16,7 +16,7 @@ using Copperpot.Game.Ui;
 /// </summary>
 public partial class EventHubDialog() : HudHidingDialog(DialogId)
 {
-    public const string DialogId = "EventHubDialog";
+    public const string DialogId = DialogIds.EventHub;
     const string AnalyticsSource = "EventHub";
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
@@ -80,7 +80,13 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
             var swipe = new PlayerSwipeDetection { eventHubDialog = dialog };
             var featured = Kit.Column(
                     6f,
-                    Kit.Box(FeaturedWidth, 200f).Named("Featured").Solid().With(swipe).As(out dialog.featuredContent),
+                    // A slide on its way in or out is cut at the carousel's edge, not drawn over the dialog's frame.
+                    Kit.Box(FeaturedWidth, 200f)
+                        .Named("Featured")
+                        .Solid()
+                        .With(swipe)
+                        .With(new ClipMask { Padding = -4f })
+                        .As(out dialog.featuredContent),
                     Kit.Row(6f).Named("Pips").As(out dialog.pipHolder)
                 )
                 .As(out dialog.featuredPanelParent);

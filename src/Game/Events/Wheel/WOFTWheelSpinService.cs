@@ -34,7 +34,7 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
     int winIndex = -1;
 
     public WOFTWheelSpinService(IAsyncService asyncService, IBlockadeService blockadeService) =>
-        LevelStartDialog.OnEveryLevel(asyncService, blockadeService, OnIngameSceneLoaded);
+        LevelScenes.OnEveryLevel(asyncService, blockadeService, OnIngameSceneLoaded);
 
     static LiveEventManager Events => LiveEventManager.Instance;
 

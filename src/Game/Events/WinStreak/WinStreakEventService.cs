@@ -31,7 +31,7 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
     public int winStreakAtLevelStart;
 
     public WinStreakEventService(IAsyncService asyncService, IBlockadeService blockadeService) =>
-        LevelStartDialog.OnEveryLevel(asyncService, blockadeService, OnIngameSceneLoaded);
+        LevelScenes.OnEveryLevel(asyncService, blockadeService, OnIngameSceneLoaded);
 
     static LiveEventManager Events => LiveEventManager.Instance;
 

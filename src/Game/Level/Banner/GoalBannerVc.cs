@@ -84,7 +84,7 @@ public class GoalBannerVc : BaseDialog
 
     void FlyChest(Action onArrived)
     {
-        var slot = UIManager.Instance.IngameInfoMediator.GetPdsInGameMediator();
+        var slot = IngameInfoMediator.Current.GetPdsInGameMediator();
         pdsBubble.SetParent(Node);
         Tween
             .Sequence()

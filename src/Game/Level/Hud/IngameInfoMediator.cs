@@ -7,6 +7,12 @@ using Copperpot.Game.Ui;
 /// <summary>The panel beside the board: moves, goals and, after the win, coins.</summary>
 public partial class IngameInfoMediator : BaseUI
 {
+    static readonly EngineLocal<IngameInfoMediator?> Found = new();
+
+    /// <summary>The level's display, found on the stage when first asked; null on the map.</summary>
+    public static IngameInfoMediator Current =>
+        Found.Value.Exists() ? Found.Value : Found.Value = Stage.Find<IngameInfoMediator>(includeInactive: true)!;
+
     const int LowMoves = 5;
     const float CrossFadeSeconds = 0.4f;
 

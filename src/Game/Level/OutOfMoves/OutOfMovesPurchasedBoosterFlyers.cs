@@ -33,7 +33,7 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 
     public void FlyAndReplaceEntity(Action onLanded)
     {
-        var counter = UIManager.Instance.IngameInfoMediator.MovesCounter;
+        var counter = IngameInfoMediator.Current.MovesCounter;
         var start = Node.Position;
         var end = entityToReplace is null ? counter.CounterPosition : OverBoard(entityToReplace.ViewNode.Position);
         var top = (start + end) / 2f + Vector3.UnitY * Vector3.Distance(start, end) * Rng.Show.Range(0.3f, 0.6f);

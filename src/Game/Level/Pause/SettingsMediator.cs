@@ -12,12 +12,6 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     const float Stagger = 0.06f;
     const float AppearDuration = 0.25f;
 
-    [PerEngine]
-    public static partial GenericAction<bool>? MuteMusic { get; set; }
-
-    [PerEngine]
-    public static partial GenericAction<bool>? MuteSound { get; set; }
-
     UIButton settingsButton = null!;
     UIButton musicButton = null!;
     UIButton soundButton = null!;
@@ -109,14 +103,14 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     void ToggleMusic()
     {
         GameData.MusicState = !GameData.MusicState;
-        MuteMusic.Fire(!GameData.MusicState);
+        AudioToggleBehaviour.MuteMusic.Fire(!GameData.MusicState);
         SetMusicAndSoundState();
     }
 
     void ToggleSound()
     {
         GameData.SoundState = !GameData.SoundState;
-        MuteSound.Fire(!GameData.SoundState);
+        AudioToggleBehaviour.MuteSound.Fire(!GameData.SoundState);
         SetMusicAndSoundState();
     }
 

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Events;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 partial class ChatSequenceDialog
@@ -12,7 +12,7 @@ partial class ChatSequenceDialog
     [TemplateAt(UIManager.TemplateFolder + MapMover.EditModeTutorialDialogId)]
     static Template<ChatSequenceDialog> TutorialLayout => Layout;
 
-    [TemplateAt(UIManager.TemplateFolder + ReserveRoomEventNotifierDialog.TutorialDialogId)]
+    [TemplateAt(UIManager.TemplateFolder + DialogIds.ReserveRoomTutorial)]
     static Template<ChatSequenceDialog> ReserveRoomTutorialLayout => Layout;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]

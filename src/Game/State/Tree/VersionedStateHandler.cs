@@ -23,12 +23,14 @@ public abstract class VersionedStateHandler : StateRecord
     {
         base.LoadOrCreateDictionary(parentState);
         var due = Upgrades.Where(upgrade => upgrade.Version > Version).OrderBy(upgrade => upgrade.Version).ToList();
+        // A record made just now takes every step too, but only a stored one that changes is news to the log's reader.
+        Action<string> log = state.Count > 0 ? HostLog.Info : HostLog.Debug;
         foreach (var (version, step) in due)
         {
-            HostLog.Info($"Upgrading {Key} from version {Version} --> {version}!");
+            log($"Upgrading {Key} from version {Version} --> {version}!");
             step();
             Version = version;
-            HostLog.Info($"Upgraded {Key} to version {Version}!");
+            log($"Upgraded {Key} to version {Version}!");
         }
         if (due.Count > 0)
             NotifyListeners();

@@ -46,6 +46,20 @@ public class PurchasePopup : BaseDialog
             )
         );
 
+    /// <summary>
+    /// Opens over whatever is on screen with what the last purchase credited, for a purchase made outside the store;
+    /// <paramref name="onDone"/> runs once the player has taken it, or at once when the purchase credited nothing.
+    /// </summary>
+    public static void ShowCredited(Action onDone)
+    {
+        if (staticRewardsCache.Count == 0)
+        {
+            onDone();
+            return;
+        }
+        UIManager.Instance.OpenDialog<PurchasePopup>(DialogId, true, popup => popup.ShowRewards(onDone, false));
+    }
+
     public void ShowRewards(Action? callback, bool applyRewards)
     {
         (this.callback, this.applyRewards) = (callback, applyRewards);

@@ -7,7 +7,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Plays one tutorial's script, a frame at a time, on the level that the configuration gives it.</summary>
 /// <param name="script">Its beats in order. Each yields once for every frame that it waits.</param>
@@ -184,9 +183,7 @@ public sealed partial class IngameTutorialSystem(
                 Background = TutorialSequencePopup.BgType.Disabled,
                 KeepClear = () => InSight(shown),
                 Spare = () =>
-                    UIManager.Instance.IngameInfoMediator.MovesCounter.Node is RectNode moves
-                        ? [moves.ScreenRect()]
-                        : [],
+                    IngameInfoMediator.Current.MovesCounter.Node is RectNode moves ? [moves.ScreenRect()] : [],
             }
         );
         ServiceLocator.UserState.SetTutorialSeen(tutorialId);
@@ -222,10 +219,7 @@ public sealed partial class IngameTutorialSystem(
             var (a, b) = (camera.WorldToScreenPoint(low).Xy(), camera.WorldToScreenPoint(high).Xy());
             areas.Add(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
         }
-        if (
-            UIManager.Instance.IngameInfoMediator.GoalsPanel is { OverrideSorting: true } goals
-            && goals.Node is RectNode panel
-        )
+        if (IngameInfoMediator.Current.GoalsPanel is { OverrideSorting: true } goals && goals.Node is RectNode panel)
             areas.Add(panel.ScreenRect());
         if (shown is not null)
             areas.Add(shown.ScreenRect());

@@ -31,7 +31,7 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
 
     public void ChangeGoalsPannelState(bool toHighlight)
     {
-        var panel = UIManager.Instance.IngameInfoMediator.GoalsPanel;
+        var panel = IngameInfoMediator.Current.GoalsPanel;
         panel.OverrideSorting = toHighlight;
         panel.Node.Require<Image>().Alpha = toHighlight ? 1f : 0f;
     }

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -83,8 +82,6 @@ public partial class AudioController : Behaviour
         FadeInOutEffectMediator.OnFadeEffectSoundToEmit += ChangeMusic;
         AudioToggleBehaviour.MuteMusic += MuteMusic;
         AudioToggleBehaviour.MuteSound += MuteSound;
-        SettingsMediator.MuteMusic += MuteMusic;
-        SettingsMediator.MuteSound += MuteSound;
     }
 
     protected override void OnDisabled()
@@ -92,8 +89,6 @@ public partial class AudioController : Behaviour
         FadeInOutEffectMediator.OnFadeEffectSoundToEmit -= ChangeMusic;
         AudioToggleBehaviour.MuteMusic -= MuteMusic;
         AudioToggleBehaviour.MuteSound -= MuteSound;
-        SettingsMediator.MuteMusic -= MuteMusic;
-        SettingsMediator.MuteSound -= MuteSound;
     }
 
     public sealed record SfxData(string Clip, float Volume = 1f)

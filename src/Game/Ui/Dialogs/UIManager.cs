@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -46,9 +45,6 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     /// <summary>Installed by start-up: what comes up to date each time the interface does, as the daily challenges.</summary>
     public static void InstallRefresh(Action refresh) => RefreshOnEnabled.Value = refresh;
-
-    /// <summary>Null on the map.</summary>
-    public IngameInfoMediator IngameInfoMediator => field ??= Stage.Find<IngameInfoMediator>(includeInactive: true)!;
 
     public Camera UICamera => field ??= Stage.FindWithTag(SRTags.UICamera)!.Require<Camera>();
 

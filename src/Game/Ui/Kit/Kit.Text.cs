@@ -17,7 +17,7 @@ partial class Kit
         (label.Style, label.Wrap, label.AutoSize, label.MinFontSize) = (style, false, true, TextStyles.SmallestSize);
         // A translated label takes its font from the configured style of its weight, which a locale may replace.
         if (label is LocalizableText localized && style.Font is null)
-            localized.fontStyleId = style.Bold ? TextStyles.BoldFontStyle : TextStyles.RegularFontStyle;
+            localized.styleDefinition = TextStyles.StyleDefinition(style.Bold);
         return new RectNode(key.Length > 0 ? key : "Text").With(label).With(new SizeFitter());
     }
 

@@ -5,7 +5,6 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -71,7 +70,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     public void OnLivesTransactionSuccessful(StateEntity entity)
     {
         if (Stage.ActiveScene.Name == SRScenes.Ingame.Name)
-            GameManager.Instance.CallBriefingDialog(BriefingDialog.lastLevelInfo, "", UIManager.USER);
+            GameManager.Instance.CallLastBriefingDialog(UIManager.USER);
     }
 
     protected override void OnFixedStep() => Refresh();

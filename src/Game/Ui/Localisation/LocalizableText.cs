@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.State;
 
 /// <summary>A label that shows the translation of its key, in the font of the locale, and follows changes of locale.</summary>
@@ -168,9 +167,7 @@ public class LocalizableText : Label
         if (material is not null)
             FontMaterial = material;
         originalOutline ??= OutlineColor;
-        OutlineColor = DifficultyVariationsVisuals.GetOutlineColor(preset, out var color)
-            ? color
-            : originalOutline.Value;
+        OutlineColor = OutlinePresets.TryGet(preset, out var color) ? color : originalOutline.Value;
     }
 
     protected override void OnCreated()

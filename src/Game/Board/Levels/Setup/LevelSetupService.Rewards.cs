@@ -1,7 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -11,7 +9,7 @@ public static partial class LevelSetupService
     public const string NoClubMemberBonus = "noClubMemberBonus";
     public const string HardLevelBonus = "HardLevel_Bonus";
 
-    const int NoAmount = -1;
+    internal const int NoAmount = -1;
 
     public static LevelRewardData GetActiveLevelWinBaseCoinReward() =>
         new(
@@ -53,23 +51,7 @@ public static partial class LevelSetupService
     /// <param name="maxRewards">0 or less means all of them.</param>
     public static List<LevelRewardData> GetEventRewards(bool levelLost, int maxRewards)
     {
-        var manager = LiveEventManager.Instance;
-        List<LevelRewardData> rewards = [];
-        foreach (
-            var liveEvent in levelLost
-                ? manager.GetNonExpiredActiveLiveEventsBasedOnPriority()
-                : manager.GetNonExpiredActiveLiveEvents()
-        )
-        {
-            if (
-                levelLost
-                && WOFTWheelSpinService.Instance.canShowWOFT
-                && liveEvent.eventData.eventType == LiveEventData.EventType.WIN_ON_FIRST_TRY
-            )
-                rewards.Add(new(RewardType.WinOnFirstTry, NoAmount, ""));
-            if (liveEvent.GetLevelRewardData() is { } reward)
-                rewards.Add(reward);
-        }
+        var rewards = Contexts.sharedInstance.LiveEvents.LevelRewards(levelLost);
         return maxRewards > 0 ? [.. rewards.Take(maxRewards)] : rewards;
     }
 }

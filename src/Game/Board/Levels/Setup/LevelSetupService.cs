@@ -3,10 +3,8 @@ using zr.data;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -114,12 +112,14 @@ public static partial class LevelSetupService
     internal static LevelSetupSO LoadSafetyLevel(string levelId)
     {
         HostLog.Error($"Level that you are trying to load is not present. Level id: {levelId}");
-        return SRResources.SafetyLevel.Require().Copy();
+        return BoardResources.SafetyLevel.Require().Copy();
     }
 
     static long EpisodeEventMillisecondsLeft() =>
         (long)
-            LiveEventManager.Instance.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE).TotalMilliseconds;
+            Contexts
+                .sharedInstance.LiveEvents.GetEventTimeRemaining(LiveEventData.EventType.MOD_CON_EPISODE)
+                .TotalMilliseconds;
 
     static T Copy<T>(T stored)
         where T : SettingsAsset, new()

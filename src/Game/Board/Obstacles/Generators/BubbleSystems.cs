@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -19,7 +18,7 @@ public sealed class BubbleGeneratorDamageSystem(Contexts contexts) : DamageSyste
         Game.RunAfter(BlowTime, () =>
         {
             var bubble = Game.CreateEntity();
-            bubble.AddAsset(SRResources.TokenSprite.Path);
+            bubble.AddAsset(BoardResources.TokenSprite.Path);
             bubble.isVisualEffect = true;
             bubble.AddBubbleFlyFromGeneratorAnimation(cell);
         });

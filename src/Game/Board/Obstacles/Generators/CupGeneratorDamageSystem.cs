@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -38,7 +37,7 @@ public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(c
 
         var cup = Game.CreateEntity();
         cup.isPoolable = true;
-        cup.AddAsset(SRResources.TokenSprite.Path);
+        cup.AddAsset(BoardResources.TokenSprite.Path);
         cup.AddCupFlyFromGeneratorAnimation(generator.position.Pos, Close, false);
         ServiceLocator.Async.OnNextFrame(() =>
         {

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 public sealed class MixerSetupSystem(Contexts contexts)
@@ -33,7 +32,7 @@ public sealed class MixerTokenGatheringSystem(Contexts contexts) : DamageSystem(
         }
 
         var flight = Game.CreateEntity();
-        flight.AddAsset(SRResources.TokenSprite.Path);
+        flight.AddAsset(BoardResources.TokenSprite.Path);
         flight.AddTokenFlyToPositionAnimation(
             color,
             token.ScaleOfView(),

@@ -2,8 +2,6 @@ using static Copperpot.Game.Board.BoardKit;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
-
 static class EffectTemplates
 {
     const string Gold = "#FFE680";
@@ -161,7 +159,7 @@ static class EffectTemplates
             Fx("BoosterAnimations/WhiskFx", Whisk),
         ];
 
-    static BoosterAnimationsSO Boosters => SRResources.SO.BoosterAnimationsSO.Require();
+    static BoosterAnimationsSO Boosters => BoardResources.SO.BoosterAnimationsSO.Require();
 
     static AssetEntry Fx(string name, Func<Node> build) => View($"Effects/{name}", build);
 

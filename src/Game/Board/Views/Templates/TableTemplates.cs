@@ -2,7 +2,6 @@ using static Copperpot.Game.Board.BoardKit;
 
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

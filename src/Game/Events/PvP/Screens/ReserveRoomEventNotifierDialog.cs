@@ -14,7 +14,7 @@ using Copperpot.Game.Ui;
 public class ReserveRoomEventNotifierDialog : BaseDialog
 {
     public const string DialogId = LiveEventManager.ReserveRoomEventNotifierDialogId;
-    public const string TutorialDialogId = "ReserveRoomTutorialDialog";
+    public const string TutorialDialogId = DialogIds.ReserveRoomTutorial;
 
     public enum NotifierType
     {

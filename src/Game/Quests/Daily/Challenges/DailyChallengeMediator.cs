@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 
 /// <summary>
 /// The daily challenge section of the event hub: a card for each of the day's challenges, or a countdown to the next
@@ -15,7 +15,7 @@ public partial class DailyChallengeMediator : LevelRewardView
 {
     public const int HUD_SORT_ORDER = 2;
     public const float REWARD_DELAY = 0.1f;
-    const string HubDialogId = EventHubDialog.DialogId;
+    const string HubDialogId = DialogIds.EventHub;
 
     public float shuffleMoveDuration = 0.45f;
     public float shuffleDelayBetweenCards = 0.12f;

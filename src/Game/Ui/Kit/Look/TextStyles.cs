@@ -11,6 +11,16 @@ public static class TextStyles
 
     public const string BoldFontStyle = "bold";
 
+    [AssetAt("fonts/" + RegularFontStyle)]
+    static FontSwapDefinition RegularStyle => new();
+
+    [AssetAt("fonts/" + BoldFontStyle)]
+    static FontSwapDefinition BoldStyle => new();
+
+    /// <summary>The style asset of a weight, whose name is its record in the font style configuration.</summary>
+    public static FontSwapDefinition StyleDefinition(bool bold) =>
+        Content.Require<FontSwapDefinition>("fonts/" + (bold ? BoldFontStyle : RegularFontStyle));
+
     public static readonly TextStyle Headline = Outlined(44f, Palette.Ink);
     public static readonly TextStyle Heading = new(25f, Palette.Cocoa, Bold: true);
     public static readonly TextStyle Body = new(26f, Palette.Ink);

@@ -41,7 +41,14 @@ public sealed class TemplateRegistry
     /// <summary>Whether the name is that of one of the language's own signed numbers, flags or characters.</summary>
     public static bool isPrimitiveType(string typeName) => PrimitiveNames.Contains(typeName);
 
-    public Template lookup(Type type)
+    public Template lookup(Type type) =>
+        Find(type)
+        ?? throw new MessagePackException(
+            $"Cannot find template for type: {type.FullName}. Try to add [MessagePack] attribute to the definition, "
+                + "call MessagePack.register(Type), or register a custom Template."
+        );
+
+    Template? Find(Type type)
     {
         if (LookupCache(type) is { } known)
             return known;
@@ -51,21 +58,24 @@ public sealed class TemplateRegistry
             return built;
         if ((LookupSuperclasses(type) ?? LookupInterfaceTypes(type)) is { } inherited)
             return cache[type] = inherited;
-        throw new MessagePackException(
-            $"Cannot find template for type: {type.FullName}. Try to add [MessagePack] attribute to the definition, "
-                + "call MessagePack.register(Type), or register a custom Template."
-        );
+        return null;
     }
 
     /// <summary>
     /// The older order of search, which first builds a generic type from a template registered for its definition
-    /// with <see cref="registerGeneric"/>; otherwise it searches as <see cref="lookup"/> does.
+    /// with <see cref="registerGeneric"/>, and gives an interface that nothing else serves a template that writes each
+    /// value by its own type; otherwise it searches as <see cref="lookup"/> does.
     /// </summary>
     public Template lookupOLD(Type type)
     {
         if (type.IsGenericType && !type.IsGenericTypeDefinition && LookupGeneric(type) is { } generic)
             return generic;
-        return lookup(type);
+        if (type.IsInterface && LookupCache(type) is null && !type.IsAssignableTo(typeof(IMessagePackable)))
+            return cache[type] = (Template)Activator.CreateInstance(typeof(AnyTemplate<>).MakeGenericType(type), this)!;
+        return Find(type)
+            ?? throw new MessagePackException(
+                $"Cannot find template for {type.FullName}. Add the [MessagePack] attribute to it or register a template for it."
+            );
     }
 
     public void register(Type type, Template template) =>

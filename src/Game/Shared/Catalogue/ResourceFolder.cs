@@ -1,6 +1,4 @@
-namespace Copperpot.Game.Boot;
-
-using Copperpot.Game.Shared;
+namespace Copperpot.Game.Shared;
 
 /// <summary>A folder of the catalogue: its static fields are its entries and its nested classes its subfolders.</summary>
 public abstract class ResourceFolder<TSelf>

@@ -1,4 +1,4 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.State;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
