@@ -53,6 +53,11 @@ public sealed class LegacyPopupTests : IDisposable
         var pieces = popup.Pieces;
         Assert.Equal([typeof(Image), typeof(Button), typeof(Button)], pieces.Select(piece => piece.GetType()));
         Assert.Equal(new Rect(0, 0, 640, 400), pieces[0].getRect());
+        var url = Data.Get<string>(popup.data, "assets[0].url");
+        Assert.Same(
+            Stage.Find<TrellisDLCPopupFactory>()!.getLoadedFile<Texture>(url),
+            Data.Get<Texture>(popup.assets, url)
+        );
         var picture = Drawing.Capture();
         Assert.NotEqual(picture.ColorAt(10, 10), picture.ColorAt(640, 360));
 
