@@ -32,7 +32,8 @@ public sealed class NullCustomerRelationshipManager : CustomerRelationshipManage
 
     public List<string> GetAvailableTriggers() => [];
 
-    public IDictionary<string, PendingPurchase> PendingPurchases { get; } = new Dictionary<string, PendingPurchase>();
+    /// <summary>A new empty map at every read, so that nothing a caller puts in it is ever offered back.</summary>
+    public IDictionary<string, PendingPurchase> PendingPurchases => new Dictionary<string, PendingPurchase>();
 
     public void CheckForActions(
         string triggerId,

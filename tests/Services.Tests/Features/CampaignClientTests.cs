@@ -167,6 +167,22 @@ public class CampaignClientTests
     }
 
     [Fact]
+    public void The_empty_client_offers_nothing_and_keeps_nothing_that_a_caller_leaves_with_it()
+    {
+        var crm = new NullCustomerRelationshipManager();
+        var called = false;
+        crm.OnCrmInitialized += (_, _) => called = true;
+        crm.CheckForActions("any", _ => called = true, _ => called = true);
+        crm.GetAvailableTriggers().Add("any");
+        crm.PendingPurchases.Add("p-1", null!);
+
+        Assert.Null(crm.checkForEvent("any"));
+        Assert.False(crm.isEventAvailable("any") || crm.IsInitialized() || called);
+        Assert.Empty(crm.GetAvailableTriggers());
+        Assert.Empty(crm.PendingPurchases);
+    }
+
+    [Fact]
     public void A_reset_link_forces_a_request_with_its_parameters_and_a_bad_reply_keeps_the_campaigns()
     {
         using var client = Serving();

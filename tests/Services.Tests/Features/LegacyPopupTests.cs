@@ -53,6 +53,11 @@ public sealed class LegacyPopupTests : IDisposable
         var pieces = popup.Pieces;
         Assert.Equal([typeof(Image), typeof(Button), typeof(Button)], pieces.Select(piece => piece.GetType()));
         Assert.Equal(new Rect(0, 0, 640, 400), pieces[0].getRect());
+        var url = Data.Get<string>(popup.data, "assets[0].url");
+        Assert.Same(
+            Stage.Find<TrellisDLCPopupFactory>()!.getLoadedFile<Texture>(url),
+            Data.Get<Texture>(popup.assets, url)
+        );
         var picture = Drawing.Capture();
         Assert.NotEqual(picture.ColorAt(10, 10), picture.ColorAt(640, 360));
 
@@ -125,10 +130,24 @@ public sealed class LegacyPopupTests : IDisposable
             loads += Data.Get<string>(args.Data, "asset").EndsWith("kettle-lives.png") ? 1 : 0;
         factory.build("again", Data.Obj("popup", popup.data));
         rig.Host.RunUntil(() => loads == 1);
+        var held = factory.getLoadedFile<Texture>(picture)!;
+        var (column, row) = Drawn(held);
         factory.unloadFile<Texture>(picture);
-        Assert.NotNull(factory.getLoadedFile<Texture>(picture));
+        Assert.Same(held, factory.getLoadedFile<Texture>(picture));
+        Assert.NotEqual(0f, held.ColorAt(column, row).A);
         factory.unloadFile<Texture>(picture);
         Assert.Null(factory.getLoadedFile<Texture>(picture));
+        Assert.Equal(0f, held.ColorAt(column, row).A);
+    }
+
+    /// <summary>A pixel that the picture covers: a destroyed texture holds none.</summary>
+    internal static (int Column, int Row) Drawn(Texture texture)
+    {
+        for (var row = 0; row < texture.Height; row++)
+        for (var column = 0; column < texture.Width; column++)
+            if (texture.ColorAt(column, row).A > 0)
+                return (column, row);
+        throw new InvalidOperationException("The picture is wholly transparent");
     }
 
     [Fact]
@@ -225,11 +244,14 @@ public sealed class WebPopupFactoryTests : IDisposable
         var unclaimed = picture.Replace("kettle-lives", "launch-gift");
         factory.updateFileCache([unclaimed]);
         rig.Host.RunUntil(() => factory.filesLoaded([unclaimed]));
+        var dropped = factory.getLoadedFile<Texture>(unclaimed)!;
+        var (column, row) = LegacyPopupTests.Drawn(dropped);
 
         var cache = rig.Service<zr.cache.CacheManager>();
         rig.Host.RunUntil(() => cache.HasAsset(TrellisPopupFactory.generateCacheKey(unclaimed)), maxSeconds: 245);
         rig.Host.RunUntil(() => !factory.filesLoaded([unclaimed]));
         Assert.Throws<KeyNotFoundException>(() => factory.getLoadedFile<Texture>(unclaimed));
+        Assert.Equal(0f, dropped.ColorAt(column, row).A);
         rig.Host.RunUntil(() => cache.HasAsset(TrellisPopupFactory.generateCacheKey(picture)), maxSeconds: 245);
         rig.Host.RunFor(1);
         Assert.NotNull(factory.getLoadedFile<Texture>(picture));

@@ -133,6 +133,12 @@ public sealed unsafe class Texture
     ~Texture() => Free();
 
     /// <summary>
+    /// Gives the pixels back at once, for an owner outside the engine that drops the texture for good: a texture that is
+    /// drawn after all draws nothing.
+    /// </summary>
+    public void Destroy() => Release();
+
+    /// <summary>
     /// Gives the pixels, and those of the rows stretched from them, back at once, for an owner that knows that nothing
     /// will draw them again: the collector would free them only once the owner is found dead, and a dialog put away
     /// holds finalisable things that keep what they reach for one more collection. Drawn after all, the texture is clear.

@@ -67,6 +67,7 @@ public abstract class BasePopup : Behaviour, Popup
 
     public DataMap data => _data;
 
+    /// <summary>Each image's texture, set under its address as a path, so that a read of the same address finds it.</summary>
     public DataMap assets
     {
         get
@@ -74,7 +75,7 @@ public abstract class BasePopup : Behaviour, Popup
             var held = new DataMap();
             if (isLoaded())
                 foreach (var file in files!)
-                    Data.Set(held, file.Replace(".", "\\."), factory!.getLoadedFile<object>(file));
+                    Data.Set(held, file, factory!.getLoadedFile<object>(file));
             return held;
         }
     }

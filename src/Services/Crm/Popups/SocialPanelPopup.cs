@@ -35,5 +35,7 @@ public sealed class SocialPanelPopup : BasePopup
         factory?.memoryReport();
         if (!isDestroyed && this.Exists())
             Node.Destroy();
+        // The game drew this event with its own interface: the drawings that nothing draws any more can go now.
+        Drawing.ReleaseIdle();
     }
 }

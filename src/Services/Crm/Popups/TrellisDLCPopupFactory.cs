@@ -7,7 +7,7 @@ namespace zr.crm;
 /// <summary>
 /// Has the pop-up images fetched by the content-download bridge under the id "crm", and loads them from the downloaded
 /// copies. A file is valid while the bridge resolves it and loaded while its texture is held; each load of a texture
-/// counts, and it goes when the count falls below one.
+/// counts, and it is destroyed when the count falls below one.
 /// </summary>
 public sealed class TrellisDLCPopupFactory : BasePopupFactory
 {
@@ -85,8 +85,8 @@ public sealed class TrellisDLCPopupFactory : BasePopupFactory
         if (!cachedTexturesReferences.TryGetValue(key, out var count))
             return;
         cachedTexturesReferences[key] = --count;
-        if (count < 1)
-            cachedTextures.Remove(key);
+        if (count < 1 && cachedTextures.Remove(key, out var texture))
+            texture.Destroy();
     }
 
     protected override IEnumerable<object> HeldTextures => cachedTextures.Values;

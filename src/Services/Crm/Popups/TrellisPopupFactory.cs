@@ -104,7 +104,8 @@ public partial class TrellisPopupFactory : BasePopupFactory
         if (!cache!.HasAsset(generateCacheKey(file)))
             return;
         SetStatus(file, "cached");
-        fileCache.Remove(generateFileKey(file));
+        if (fileCache.Remove(generateFileKey(file), out var texture))
+            texture.Destroy();
         fileInUse.Remove(generateFileKey(file));
     }
 
