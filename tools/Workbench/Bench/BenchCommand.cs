@@ -194,8 +194,14 @@ static class BenchCommand
             FormattableString.Invariant($"played:{minutes}"),
             Path.Combine(work.Path, "player"),
             size,
-            // The bench's own processes use the server collector, which keeps a larger heap than the game's.
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["DOTNET_gcServer"] = "0" }
+            // The bench's own processes use the server collector, which keeps a larger heap than the game's, and
+            // profile-guided tiers, which the game leaves out.
+            new Dictionary<string, string>
+            {
+                ["DISPLAY"] = display.Name,
+                ["DOTNET_gcServer"] = "0",
+                ["DOTNET_TieredPGO"] = "0",
+            }
         );
         foreach (var (name, value) in figures)
             Console.WriteLine(FormattableString.Invariant($"{name}={value:0.###}"));

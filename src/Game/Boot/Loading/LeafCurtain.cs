@@ -45,9 +45,18 @@ public class LeafCurtain : Behaviour
             Sweep(LoadingScreenStateMachineId.FullScreenDisappears, 1f, 0f, 0.7f, "Open")
         );
 
+    static Sprite HedgeArt => Content.Require<Sprite>("art/loading/curtain#hedge");
+
+    /// <summary>
+    /// Rasterises the hedges at the size the curtain shows them. A briefing frames itself with their edges, and the
+    /// launch's curtain is long gone by then: unready, the largest picture of the game would be drawn in the briefing's
+    /// first frame.
+    /// </summary>
+    public static void ReadyAhead() => Drawing.Prewarm([HedgeArt], HedgeWidth / HedgeArt.Size.X);
+
     static RectNode Hedge()
     {
-        var hedge = Kit.Picture(Content.Require<Sprite>("art/loading/curtain#hedge"), HedgeWidth, 1000f);
+        var hedge = Kit.Picture(HedgeArt, HedgeWidth, 1000f);
         hedge.Pivot = new(1f, 0.5f);
         return hedge;
     }

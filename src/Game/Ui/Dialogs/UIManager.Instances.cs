@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game.Ui;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -177,6 +178,7 @@ partial class UIManager
         // The ribbons' drop shadow alone would fill a dialog's first frame: they are made now at the size that a
         // dialog's title shows them.
         Drawing.Prewarm([Skin.Art("frames/ribbon"), Skin.Art("frames/ribbon-wide")], RibbonFit.ClothScale);
+        LeafCurtain.ReadyAhead();
     }
 
     bool IsIdle() =>
