@@ -62,6 +62,8 @@ static partial class FieldRenamer
             }
         }
 
+        if (args.Contains("--unused"))
+            return await UnusedMethods.Run(documents, words);
         if (Option(args, "--reasons") is { } asked)
             return await Reasons(solution, words, asked);
 
@@ -95,6 +97,8 @@ static partial class FieldRenamer
 
         var edits = new ConcurrentDictionary<string, ConcurrentBag<TextChange>>();
         var byName = renamed.Keys.ToLookup(symbol => symbol.Name);
+        // A project that several others reference is loaded once for each, so its symbols are matched by their ids.
+        var byId = renamed.ToDictionary(pair => pair.Key.GetDocumentationCommentId()!, pair => pair.Value);
         await Parallel.ForEachAsync(documents, async (document, cancel) =>
         {
             var model = (await document.GetSemanticModelAsync(cancel))!;
@@ -103,7 +107,10 @@ static partial class FieldRenamer
             {
                 if (!token.IsKind(SyntaxKind.IdentifierToken) || !byName.Contains(token.ValueText))
                     continue;
-                if (Referenced(model, token) is { } symbol && renamed.TryGetValue(symbol, out var name))
+                if (
+                    Referenced(model, token)?.GetDocumentationCommentId() is { } id
+                    && byId.TryGetValue(id, out var name)
+                )
                     edits.GetOrAdd(document.FilePath!, _ => []).Add(new TextChange(token.Span, name));
             }
         });

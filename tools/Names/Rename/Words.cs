@@ -120,19 +120,19 @@ sealed partial class Words
             if (Serialiser(member) is { } serialiser)
                 return serialiser;
             if (owner.TypeKind == TypeKind.Enum)
-                return "An enumeration's name, which the data that is sent and stored spells";
+                return "Sent and stored by this name";
             for (var type = owner; type is not null; type = type.BaseType)
             {
                 if (configured.Contains(type.OriginalDefinition))
-                    return "A key of the configuration, which its reader matches to the field's name";
+                    return "A key of the configuration";
             }
         }
         if (NamedByDesign(field))
             return "Named by the design";
         if (content.Contains(field.Name))
-            return "A key or value of the content files";
+            return "A word of the content files";
         if (literals.ContainsKey(field.Name))
-            return "A key of the stored or sent data, or a name looked up by reflection, spelt in the code's texts";
+            return "A key or name that texts in the code spell";
         return null;
     }
 
@@ -157,9 +157,9 @@ sealed partial class Words
         {
             var name = attribute.AttributeClass?.Name ?? "";
             if (name.StartsWith("MessagePack", StringComparison.Ordinal))
-                return "A key of the wire records, which their serialiser reads by the field's name";
+                return "A key of the wire records";
             if (name.StartsWith("Json", StringComparison.Ordinal) || name == "DataMemberAttribute")
-                return "A key of the stored JSON, which its serialiser reads by the field's name";
+                return "A key of the stored JSON";
         }
         for (var type = field.ContainingType; type is not null; type = type.BaseType)
         {
@@ -167,9 +167,9 @@ sealed partial class Words
             {
                 var name = attribute.AttributeClass?.Name ?? "";
                 if (name.StartsWith("MessagePack", StringComparison.Ordinal))
-                    return "A key of the wire records, which their serialiser reads by the field's name";
+                    return "A key of the wire records";
                 if (name is "SerializableAttribute" or "JsonObjectAttribute" or "DataContractAttribute")
-                    return "A key of the stored JSON, which its serialiser reads by the field's name";
+                    return "A key of the stored JSON";
             }
         }
         return null;
