@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Map;
@@ -7,7 +9,10 @@ using Copperpot.Game.State;
 /// <summary>Where characters can walk and where they stroll to, in the pixels of <see cref="MapPicture"/>.</summary>
 public sealed class WalkingGround : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<Vector2[]> polygons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Dictionary<string, Vector2[]> areas = [];
 }
 

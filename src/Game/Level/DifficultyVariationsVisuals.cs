@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -20,14 +22,23 @@ public sealed record Variation<TTarget, TValue>(TTarget Target, params (string F
 /// <summary>Dresses a screen for a visual flag, such as that of a hard level.</summary>
 public class DifficultyVariationsVisuals : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, Color>> presetOutlineColors = new(() => []);
 
     public List<Variation<Image, Sprite?>> SpriteReplacementsArray = [];
     public List<Variation<Image, Color>> SpriteColorChangingArray = [];
     public List<Variation<Node, bool>> TurnOnOffGameobjectsArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<string, Color>> fontOutlineChangesArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<Label, Color>> fontColorChangesArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<LocalizableText, string>> fontMaterialChangesArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<Label, float>> fontSizeChangesArray = [];
     public Label? RewardLabel;
 

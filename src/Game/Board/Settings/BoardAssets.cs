@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Boot;
@@ -5,6 +7,7 @@ using Copperpot.Game.Boot;
 /// <summary>The assets behind <see cref="SettingsService"/>. Until they are loaded, their defaults answer.</summary>
 static class BoardAssets
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<TokenOptionsSO> tokens = new(() => new());
 
     public static TokenOptionsSO Tokens
@@ -12,6 +15,8 @@ static class BoardAssets
         get => tokens.Value;
         private set => tokens.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<PowerupsSO> powerups = new(() => new());
 
     public static PowerupsSO Powerups
@@ -19,6 +24,8 @@ static class BoardAssets
         get => powerups.Value;
         private set => powerups.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<ReshufflingSettingsSo> reshuffle = new(() => new());
 
     public static ReshufflingSettingsSo Reshuffle
@@ -26,6 +33,8 @@ static class BoardAssets
         get => reshuffle.Value;
         private set => reshuffle.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<BoostersSO> boosters = new(() => new());
 
     public static BoostersSO Boosters
@@ -33,6 +42,8 @@ static class BoardAssets
         get => boosters.Value;
         private set => boosters.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<SpriteAssetsSO> sprites = new(() => new());
 
     public static SpriteAssetsSO Sprites

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static System.FormattableString;
 
 namespace Copperpot.Game.Rewards;
@@ -14,7 +15,10 @@ public class ChestRewardItem : Behaviour
     const float CountSeconds = 0.75f;
     const float ArrivalScale = 0.3f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rewardText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image icon = null!;
 
     RectNode picture = null!;
