@@ -154,10 +154,21 @@ static partial class FieldRenamer
             var symbol = compilations
                 .Select(compilation => DocumentationCommentId.GetFirstSymbolForDeclarationId(id, compilation))
                 .FirstOrDefault(found => found is not null);
-            Console.WriteLine($"{id}\t{(symbol is null ? null : words.Reason(symbol))}");
+            Console.WriteLine($"{id}\t{(symbol is null ? null : Reason(symbol, words))}");
         }
         return 0;
     }
+
+    // A record's positional properties, and a type with a primary constructor, are listed by the constructor.
+    static string? Reason(ISymbol symbol, Words words) =>
+        symbol is IMethodSymbol { MethodKind: MethodKind.Constructor } constructor
+            ? constructor
+                .Parameters.Where(parameter => !char.IsUpper(parameter.Name[0]))
+                .Select(parameter => constructor.ContainingType.GetMembers(parameter.Name).FirstOrDefault())
+                .Select(property => property is null ? null : words.Reason(property))
+                .FirstOrDefault(reason => reason is not null)
+                ?? words.Reason(constructor.ContainingType)
+            : words.Reason(symbol);
 
     static string? Option(string[] args, string name) =>
         Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
