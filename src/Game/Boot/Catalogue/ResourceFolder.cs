@@ -19,9 +19,6 @@ public abstract class ResourceFolder<TSelf>
 
     public static IReadOnlyList<Resource> GetContents() => own.Value ??= [.. EntriesOf(typeof(TSelf))];
 
-    public static List<Resource<T>> GetContents<T>()
-        where T : class => [.. GetContents().OfType<Resource<T>>()];
-
     /// <summary>The folder's own entries, then those of each subfolder in turn.</summary>
     public static IReadOnlyList<Resource> GetContentsRecursive() =>
         recursive.Value ??= [.. EntriesUnder(typeof(TSelf))];

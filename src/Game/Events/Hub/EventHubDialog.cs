@@ -296,11 +296,6 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
         }
     }
 
-    /// <summary>Whether the carousel would be rebuilt for these events, as a refresh decides it.</summary>
-    public bool FeaturedNeedsRebuild(IReadOnlyCollection<EventType> kinds) =>
-        kinds.Any(kind => !featuredEventBadgeCache.ContainsKey(kind.ToString()))
-        || featuredEventBadgeCache.Count != kinds.Count;
-
     void ClearFeatured()
     {
         foreach (var tile in featuredEventBadgeCache.Values)

@@ -61,9 +61,6 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     static TimeLimitedCurrencyEvent? Currency =>
         Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
 
-    /// <summary>Forgets the balance seen, as a fresh start of the game does.</summary>
-    public static void ResetSeenBalance() => (cachedTLCScore.Value, isNotCameFromInitScene.Value) = (0, false);
-
     public override void OpenEventDialog(bool queueDialog) =>
         OpenOrQueue(TimeLimitedCurrencyEvent.MainDialogId, queueDialog);
 

@@ -29,8 +29,6 @@ public partial class EditModeService : BaseService
 
     static MapObjectSetConfig Sets => ServiceLocator.Config.Get<MapObjectSetConfig>();
 
-    public static bool CanBeChosen(MapObject variant) => variant.Purchased || variant.Data.IsAvailableForPurchase();
-
     public static bool HasStepsLeft(MapObjectView view) =>
         view.SetData is { isMultiStep: true } set && Saved(view.Id).CurrentStep <= set.stepCount;
 

@@ -3,7 +3,6 @@ using static System.FormattableString;
 
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -38,8 +37,6 @@ public class ChestRewardItem : Behaviour
             >= RewardType.UnlimitedLivesMinutes and <= RewardType.BonusLivesRefillSeconds => 1,
             _ => rewardAmount,
         };
-
-    public static RectNode Placed(out ChestRewardItem item, float size = Size) => (item = new()).Build(size).With(item);
 
     public static string FormatRewardText(RewardType formatRewardType, long amount) =>
         FormatterOf(formatRewardType)?.Format(amount) ?? Invariant($"{amount}");
