@@ -1,4 +1,5 @@
-// A suppression of a type covers its members too, as the compiler applies it. The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
+// The names that stored files, the wire, the configuration or the design fix, kept in their spelling against the
+// naming rules, each with what fixes it. A suppression of a type covers its members too, as the compiler applies it.
 // Written by tools/Names/keep.py: run it again rather than adding a line by hand.
 using System.Diagnostics.CodeAnalysis;
 
@@ -6,128 +7,76 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~E:Quillon.Core.Service.Sprites.ISpriteAtlasProvider.atlasRegistered"
+    Target = "~E:Quillon.Core.Service.Sprites.ISpriteAtlasProvider.atlasRegistered",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~E:Quillon.Core.Service.Sprites.ISpriteAtlasProvider.atlasRequested"
+    Target = "~E:Quillon.Core.Service.Sprites.ISpriteAtlasProvider.atlasRequested",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.AnalyticsEvent.fieldsByType"
+    Target = "~M:Copperpot.Framework.LoadingTipDisplay.LoadingScreenTip.#ctor(System.String,Copperpot.Host.Sprite)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.Future`1.wrappedStates"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Framework.Reflection.named")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Framework.Reflection.typesOf")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Framework.RootProjectContext.appInitialization"
+    Target = "~M:Copperpot.Framework.TriggerDispatcher.Trigger.#ctor(Copperpot.Framework.TriggerDispatcher.TriggerType,System.Action)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.RootProjectContext.builtInServices"
+    Target = "~P:Copperpot.Framework.AssetBundlePath.persistent",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.RootProjectContext.installerLoadProgress"
+    Target = "~P:Copperpot.Framework.AssetBundlePath.streaming",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Framework.RootProjectContext.instance"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Framework.Services.container")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Framework.Services.logNullServices"
+    Target = "~P:Copperpot.Framework.INotificationSettings.enabled",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Quillon.Core.Service.UserInterface.CanvasView.allCanvasButtons"
+    Target = "~P:Copperpot.Framework.IWebRequest.isNetworkError",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Quillon.Core.Service.UserInterface.ScreenManager.safeAreaOverride"
+    Target = "~P:Copperpot.Framework.StateHandler.factory",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Quillon.Core.Service.UserInterface.ScreenManager.screenDimOverride"
+    Target = "~P:Quillon.Core.Service.Sound.ISoundSettings.musicOn",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Copperpot.Framework.LoadingTipDisplay.LoadingScreenTip.#ctor(System.String,Copperpot.Host.Sprite)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Framework.TriggerDispatcher.Trigger.#ctor(Copperpot.Framework.TriggerDispatcher.TriggerType,System.Action)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Framework.AssetBundlePath.persistent"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Framework.AssetBundlePath.streaming"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Framework.INotificationSettings.enabled"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Framework.IWebRequest.isNetworkError"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Framework.StateHandler.factory"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Quillon.Core.Service.Sound.ISoundSettings.musicOn"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Quillon.Core.Service.Sound.ISoundSettings.sfxOn"
+    Target = "~P:Quillon.Core.Service.Sound.ISoundSettings.sfxOn",
+    Justification = "Named by the design"
 )]

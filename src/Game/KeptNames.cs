@@ -1,4 +1,5 @@
-// A suppression of a type covers its members too, as the compiler applies it. The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
+// The names that stored files, the wire, the configuration or the design fix, kept in their spelling against the
+// naming rules, each with what fixes it. A suppression of a type covers its members too, as the compiler applies it.
 // Written by tools/Names/keep.py: run it again rather than adding a line by hand.
 using System.Diagnostics.CodeAnalysis;
 
@@ -6,1675 +7,692 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.AddTurnLimitSystem.onTurnLimitSet"
+    Target = "~M:Copperpot.Game.Board.CornerNeighbours.#ctor(System.Boolean,System.Boolean,System.Boolean,System.Boolean)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.AnimateCoinFlySystem.addCoinToScore"
+    Target = "~M:Copperpot.Game.Clans.ClanErrorMessaging.stringMatchesErrorCode(System.String,zr.clan.ClanErrorCode)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.BackButtonListenerSystem.isEnabled"
+    Target = "~M:Copperpot.Game.Clans.ClansTaskViewSO.TypeEntry.#ctor(System.String,System.String)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.BackButtonListenerSystem.onBackButton"
+    Target = "~M:Copperpot.Game.Clans.InboxDialog.TabObject.#ctor(Copperpot.Game.Clans.InboxTabType,Copperpot.Game.Ui.UIButton,Copperpot.Game.Ui.BaseTabMediator,Copperpot.Host.Node,System.String)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.BoardAssets.boosters"
+    Target = "~M:Copperpot.Game.Clans.SearchData.#ctor(Copperpot.Game.Clans.SearchTracker,System.Collections.Generic.List{System.Object},System.Collections.Generic.List{System.Object},System.Int32,System.Int32,System.Action{System.Collections.Generic.List{zr.clan.Clan},System.Action{System.Collections.Generic.IEnumerable{zr.clan.Clan}},System.Action{System.String}},System.Action{System.Collections.Generic.IEnumerable{zr.clan.Clan}},System.Action{System.String})",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.BoardAssets.powerups"
+    Target = "~M:Copperpot.Game.Events.PowerUpEventIcon.#ctor(Copperpot.Game.Shared.PowerupType,Copperpot.Host.Sprite)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.BoardAssets.reshuffle"
+    Target = "~M:Copperpot.Game.Events.SpinWheelSegmentData.#ctor(System.Collections.Generic.List{Copperpot.Game.State.RewardData},System.Boolean)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.BoardAssets.sprites"
+    Target = "~M:Copperpot.Game.Events.ThemeUI.#ctor(System.String,Copperpot.Host.Image)",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Board.BoardAssets.tokens")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Board.Contexts.shared")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.GameController.tearOnDestroy"
+    Target = "~M:Copperpot.Game.Map.ActionSlotData.#ctor(System.String,System.Numerics.Vector3,System.Numerics.Vector3,System.String)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.GoalSetSystem.onGoalSet"
+    Target = "~M:Copperpot.Game.Map.EditModeService.ShownEditModeIconInfo.#ctor(System.String,Copperpot.Game.Map.PreviewInfoDisplay.Source)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.LevelCompleteService.onWinAction"
+    Target = "~M:Copperpot.Game.Map.ObjectSelectionMenuEntryInfo.#ctor(System.String,Copperpot.Framework.WeakReference,System.Int32,System.Int32,System.String,System.String,System.Boolean,Copperpot.Game.Config.MapObjectRequirement,System.Boolean,Copperpot.Game.Map.PreviewInfoDisplay.Source,System.Boolean,Copperpot.Game.Map.SelectionRequestSource)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.LevelSetupService.activeLevelInfoLocal"
+    Target = "~M:Copperpot.Game.Map.PreviewInfoDisplay.ThemeData.#ctor(System.String,Copperpot.Host.Sprite,Copperpot.Host.Sprite)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.LevelSetupService.fallbackLevelId"
+    Target = "~M:Copperpot.Game.Rewards.RewardToolTip.ToolTipData.#ctor(System.Int32,System.Collections.Generic.List{Copperpot.Game.State.RewardData},System.Numerics.Vector2)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.LevelSetupService.levelSetupCache"
+    Target = "~M:Copperpot.Game.State.AdUpsellState.numAdModalsShownSince(System.DateTime,System.Boolean)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.OutOfMovesSystem.onOutOfMovesAction"
+    Target = "~M:Copperpot.Game.State.AdUpsellState.numAdsPlayedSince(System.DateTime,System.Boolean)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.SpawnPowerupsAfterWinSystem.onSpawnStart"
+    Target = "~M:Copperpot.Game.State.AdUpsellState.shownAdModal(System.DateTime)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.SwitchGoalsToCoinsSystem.onGameWon"
+    Target = "~M:Copperpot.Game.State.AdUpsellState.watchedAd(System.DateTime)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.TriggerLevelCompleteSequence.onWin"
+    Target = "~M:Copperpot.Game.Store.PDSButtonMediator.isPDSAvailable",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Board.UpdatedObstaclePopupSystem.isPopupOnScreen"
+    Target = "~M:Copperpot.Game.Store.TileUnlockSequenceProperties.#ctor(Copperpot.Game.Store.PremiumCostumeTileMediator,Copperpot.Host.RectNode,Copperpot.Host.RectNode,Copperpot.Host.RectNode)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.AssetBundleHud.sdAssetMode"
+    Target = "~P:Copperpot.Game.Board.Contexts.allContexts",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.AssetBundleHud.shown"
+    Target = "~P:Copperpot.Game.Board.Contexts.game",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.FadeInOutEffectMediator.onFadeEffectSoundToEmit"
+    Target = "~P:Copperpot.Game.Board.Contexts.gameState",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.GameManager.briefingDialogClosed"
+    Target = "~P:Copperpot.Game.Board.Contexts.input",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.GameManager.briefingDialogOpened"
+    Target = "~P:Copperpot.Game.Board.Contexts.sharedInstance",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.GameManager.onOutgameReady"
+    Target = "~P:Copperpot.Game.Board.Contexts.state",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.GameManager.outgameReady"
+    Target = "~P:Copperpot.Game.Board.IDestroyedEntity.isDestroyed",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.GameManager.playingLevel"
+    Target = "~P:Copperpot.Game.Board.IIdEntity.hasId",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.KRUDownloadAssetBundleOperation.loggedErrorCount"
+    Target = "~P:Copperpot.Game.Board.IIdEntity.id",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.KRUDownloadAssetBundleOperation.maxDownloadErrorsToLog"
+    Target = "~P:Copperpot.Game.Board.LevelCompleteService.isWon",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.LoadingImageMediator.shownMediators"
+    Target = "~P:Copperpot.Game.Board.LevelSetupService.LevelInfo.levelData",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Boot.RateUsPopup._name")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.ResourceFolder`1.own"
+    Target = "~P:Copperpot.Game.Board.LevelSetupService.activeLevelInfo",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.ResourceFolder`1.recursive"
+    Target = "~P:Copperpot.Game.Board.PostGameSurveyService.canShowSurvey",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.SceneRoot.sceneLoaded"
+    Target = "~P:Copperpot.Game.Clans.ClanIconSO.IconEntry.image",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.SceneTransitionService.lastRequestedSceneName"
+    Target = "~P:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyJoined",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.SceneTransitionService.loadingProgressReservedForScenes"
+    Target = "~P:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyLeft",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Boot.SceneTransitionService.loadingSubProgressReservedForBundledScenes"
+    Target = "~P:Copperpot.Game.Clans.InboxDialog.isPopupActive",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.TargetFrameRateSelector.instance"
+    Target = "~P:Copperpot.Game.Config.LevelMetaConfig.levelDeltas",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Characters.CharacterMoves.propEvents"
+    Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.backgroundCache",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Characters.CharacterSpeechBubbleManager.currentTriggerType"
+    Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.foregroundCache",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Characters.CharacterSpeechBubbleManager.instance"
+    Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.middlegroundCache",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Characters.CharacterSpeechBubbleManager.textScreenCounts"
+    Target = "~P:Copperpot.Game.Events.BaseLiveEvent.eventManagerState",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Characters.PropAnimationEventHandler.defaultPropController"
+    Target = "~P:Copperpot.Game.Events.BaseLiveEvent.eventState",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Clans.ClanIconSO.clubs")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Clans.ClanIconSO.languages"
+    Target = "~P:Copperpot.Game.Events.BaseLiveEvent.liveEventManager",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyJoinedLocal"
+    Target = "~P:Copperpot.Game.Events.GeneralEventButtonMediator.liveEventConfig",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyLeftLocal"
+    Target = "~P:Copperpot.Game.Events.GeneralEventHubTile.eventId",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Config.ConfigSchema.keys")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Config.DeltaProcessor.errorLog"
+    Target = "~P:Copperpot.Game.Events.ModConEvent.episodeData",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Config.LevelMetaConfig.levelDeltasLocal"
+    Target = "~P:Copperpot.Game.Events.ModConEvent.episodeId",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.EventHubDialog.onClosedEventHubDialog"
+    Target = "~P:Copperpot.Game.Events.ModConEvent.episodeState",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.EventHubMediator.isAppLoadedFromInitScene"
+    Target = "~P:Copperpot.Game.Events.PowerUpEventIconData.powerUpEventIcons",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.EventReserveRoomButtonMediator._name"
+    Target = "~P:Copperpot.Game.Events.WinStreakEventService.characterImageController",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.EventTLCButtonMediator.cachedTLCScore"
+    Target = "~P:Copperpot.Game.Level.BriefingDialog.lastLevelInfo",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.EventTLCButtonMediator.isNotCameFromInitScene"
+    Target = "~P:Copperpot.Game.Map.MapLocationManager.allowedAsyncOperations",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.EventTLCUIMediator.onTLCScoreChanged"
+    Target = "~P:Copperpot.Game.Map.MapManager.cameraTransform",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.ModConEventQuestDialog.tutorialMessage1"
+    Target = "~P:Copperpot.Game.Map.MapMover.isInTutorial",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.ModConEventQuestDialog.tutorialMessage2"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.downloadedAssets",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.ModConEventQuestDialog.tutorialMessage3"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.instance",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.ModConEventQuestDialog.tutorialMessage4"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.isDownloading",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.PowerUpCreationEvent.currentlyEndingEvent"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.progress",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.PowerUpLeaderboardElement.onToolTip"
+    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.totalAssets",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.ReserveRoomEvent.currentlyEndingEvent"
+    Target = "~P:Copperpot.Game.Quests.BaseQuestDialog.tutorialRunning",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.TLCEventMainDialog.tutorialMessage1"
+    Target = "~P:Copperpot.Game.Quests.NewContentDialogVc.maxQuestIdInConfig",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.TLCEventMainDialog.tutorialMessage2"
+    Target = "~P:Copperpot.Game.Quests.TaskElementLevel.allLevelsFinished",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Events.TLCEventMainDialog.tutorialMessage3"
+    Target = "~P:Copperpot.Game.Rewards.ChestRewardItem.rewardType",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.BriefingDialog.lastLevelInfoLocal"
+    Target = "~P:Copperpot.Game.Rewards.RewardItem.rewardType",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.BriefingDialog.onBriefingPopupClosedWithoutGoingToIngame"
+    Target = "~P:Copperpot.Game.State.AdData.viewCount",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.ContinuePurchaseFanfareDialog.delayAfterFocusBeforeFlyingToTarget"
+    Target = "~P:Copperpot.Game.State.AdData.viewTimestamp",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.ContinuePurchaseFanfareDialog.delayBetweenSubsequentFlyers"
+    Target = "~P:Copperpot.Game.State.AdUpsellState.adsShownSinceLastAdModal",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.ContinuePurchaseFanfareDialog.flyToFocusDuration"
+    Target = "~P:Copperpot.Game.State.AdUpsellState.lastLevelShownAd",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.ContinuePurchaseFanfareDialog.spacingBetweenFlyers"
+    Target = "~P:Copperpot.Game.State.AdUpsellState.levelsSinceLastShownAdUpsell",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.GoalBannerMaster.isGoalBannerInProgress"
+    Target = "~P:Copperpot.Game.State.AdUpsellState.roundsPlayedSinceShownAd",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.GoalBannerVc.delayToHideBanner"
+    Target = "~P:Copperpot.Game.State.IUser.gameFTUEDone",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.GoalBannerVc.delayToHideBannerWhenPremiumCurrecnyPanelIsActive"
+    Target = "~P:Copperpot.Game.State.LevelHistoryState.attempts",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.HorizontalLayoutViewAnimatorHelper.individualElementSlideInDuration"
+    Target = "~P:Copperpot.Game.State.LevelHistoryState.attemptsSinceLastCompletion",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.HorizontalLayoutViewAnimatorHelper.intervalBetweenNewElementsSlidingIn"
+    Target = "~P:Copperpot.Game.State.LevelHistoryState.hasBeenCompleted",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.LevelCompleteDialog.bottomOffScreenYPosition"
+    Target = "~P:Copperpot.Game.State.LevelHistoryState.lastCompletion",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.LevelCompleteDialog.coinsEarnedToastDuration"
+    Target = "~P:Copperpot.Game.State.PurchaseData.price",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.LevelCompleteDialog.countUpCoinAmountDuration"
+    Target = "~P:Copperpot.Game.State.PurchaseData.sku",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.LevelCompleteDialog.elementsFlyDuration"
+    Target = "~P:Copperpot.Game.State.PurchaseData.timestamp",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.MovesCounter.countUpTweenDuration"
+    Target = "~P:Copperpot.Game.State.PurchaseData.transactionID",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.OutOfMovesPurchasedBoosterFlyers.explosionEffectDistance"
+    Target = "~P:Copperpot.Game.Store.BoosterPopup.powerupTransactionListener",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.SettingsMediator.muteMusic"
+    Target = "~P:Copperpot.Game.Store.PDSTabMediator.tabBtn",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.SettingsMediator.muteSound"
+    Target = "~P:Copperpot.Game.Store.PreGameTransactionMediator._name",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.UILayerController.boostersHudHiddenXPos"
+    Target = "~P:Copperpot.Game.Store.PremiumCostumeStoreDialog.tileContent",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.UILayerController.hideAnimationDuration"
+    Target = "~P:Copperpot.Game.Store.PremiumCurrencySystemService.eocLevelsRewardCount",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Level.UILayerController.mainHudHiddenXPos"
+    Target = "~P:Copperpot.Game.Store.PremiumDecoStoreDialog.activeTab",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.DiscoveryItem._name")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.DiscoveryManager._name"
+    Target = "~P:Copperpot.Game.Store.PremiumDecoStoreDialog.tileHolder",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.DiscoveryManager.instance"
+    Target = "~P:Copperpot.Game.Store.PurchasePopup.staticRewardsCache",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.EditModeOverlay.current"
+    Target = "~P:Copperpot.Game.Store.StoreListingService.currentSpenderSales",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.EditModeRadial.OnFillComplete"
+    Target = "~P:Copperpot.Game.Tutorials.TutorialSequencePopup.containerGroup",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.MapManager.firstMapLoad"
+    Target = "~P:Copperpot.Game.Tutorials.TutorialSequencePopup.rootTransform",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapManager.instance")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.MapMover.isInTutorialLocal"
+    Target = "~P:Copperpot.Game.Ui.AdUpsellDialog.hasShownAdModalThisSession",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.MapMover.latestFrameWithScaleOrDrag"
+    Target = "~P:Copperpot.Game.Ui.BaseButton.button",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapMover.onDrag")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapMover.onDragEnded")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.MapMover.onScale")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.MapObjectActionSlot.onActive"
+    Target = "~P:Copperpot.Game.Ui.BaseButton.rectTransform",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.MapObjectActionSlot.onInactive"
+    Target = "~P:Copperpot.Game.Ui.BaseDialog.dialogOptions",
+    Justification = "Named by the design"
 )]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.Map.ObjectStatus.OnDone")]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Map.OutGameTutorialHelper.isInTutorial"
+    Target = "~P:Copperpot.Game.Ui.BaseTabMediator.isPopupActive",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.ChapterCompleteDialog._name"
+    Target = "~P:Copperpot.Game.Ui.BaseUI.rectTransform",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.ChapterCompleteDialog.rewardFlowInProgress"
+    Target = "~P:Copperpot.Game.Ui.DebugSettings.build",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.DailyChallengeCard.lerpDuration"
+    Target = "~P:Copperpot.Game.Ui.IDialog.transform",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.DailyLoginDialogVc._name"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.PrestigeProgressMediator.firePrestigeDoobers"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.PrestigeProgressMediator.prestigeInteractable"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.QuestToasterVc.isTaskReminderShown"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Rewards.ChestRewardBehaviour._name"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Rewards.GenericRewardDialogMaster.openDialogEvent"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Rewards.GenericRewardDialogVc._name"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Rewards.RewardHud.inLevelElementFor"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Rewards.RewardProgressBase.onEventMilestoneRewardCollected"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Sequences.ChatRendererController.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Sequences.ChatSequenceDialog.onChatSequenceDisable"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Sequences.ChatSequenceDialog.onChatSequenceEnable"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Sequences.QuestsTool.SequenceFinishCallback"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Sequences.QuestsTool.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Sequences.SequenceFinishedDispatcherService.onSequenceFinished"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.ConditionalLogger.timerDict"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.GenericSerializedMap`2._keys"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.GenericSerializedMap`2._values"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.ModelRegistry.models"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.SerializedMap`2._map"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.SerializedSingleton`1.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.ServiceRegistry.services"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.Singleton`1.applicationIsQuitting"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Shared.Singleton`1.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.CPBackendEventHandler.stateRecoveryCheckCompletedLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.levelEditorMode"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~F:Copperpot.Game.State.GameData.levelWon")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.localPrestigeLevel"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onCoinsChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onGoldChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onLivesChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onMaxLevelChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onPrestigeLevelChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onPrestigePointsChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onSilverChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.onStarCurrencyChanged"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.GameData.unlimitedLives"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.SaveFailureNotice.told"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.State.ServiceLocator.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.BoosterPopup.powerupTransactionListenerLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.DynamicStoreDialog.onDialogClosed"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.DynamicStoreDialog.onDialogOpen"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.NoMoneyPopup.placed"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PreGameTransactionMediator.nameLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumCostumeService.updateMediatorNotifications"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumCostumeStoreButtonMediator.tutorialMessage1"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumCostumeStoreDialog.FTUESkinId"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumCostumeStoreDialog.tutorialMessage1"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumCostumeStoreDialog.tutorialMessage2"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.activeTabLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.onPremiumDecoStoreDialogClosed"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.sortingAnalyticsValues"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.tutorialMessage1"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.tutorialMessage2"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PremiumDecoStoreDialog.tutorialMessage3"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PromoPackageService.flagsInfo"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.PurchasePopup.staticRewardsCacheLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.SaleBadgeBehaviour.activateCRMBadge"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Store.SaleBadgeBehaviour.deactivateCRMBadge"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Tutorials.IngameTutorialSystem.interactive"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Tutorials.TutorialSequencePopup.fadeDuration"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Tutorials.TutorialSequencePopup.moveDuration"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Tutorials.TutorialSequencePopup.onScreen"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.analyticStoreOrigin"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.hasShownAdModalThisSessionLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.onAdUpsellPopupClosedWithoutGoingToIngame"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.onDialogClosed"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AdUpsellDialog.onDialogOpen"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Quests.AreaUnlockDialog._name"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AudioToggleBehaviour.muteMusic"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.AudioToggleBehaviour.muteSound"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.BasePopup.onPopupOpened"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.CoinsUIMediator.onCoinsDialogUnavailable"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.CoinsUIMediator.onCoinsInteractableState"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.CoinsUIMediator.onRequestToOpenCoinsDialog"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.DebugHelper.isPopupHooked"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.FlyUpTextController.onScreen"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.GenericDialogRequest.requested"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Clans.InboxDialog.OnCloseCallback"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Clans.InboxDialog.OnOpenCallback"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.NetworkHelper.isChecking"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudAnimationController.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudAnimationController.onHudAnimFinished"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudAnimationController.onHudShowing"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.removeSelfFromHudStateStack"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.requestHudElementForRewardType"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.requestHudStateForSelf"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.OutgameHudStateManager.setFeatureActiveState"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.UIHelper.versionPoupActiveLocal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.UIManager.dialogPrefabMap"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.UIManager.onDialogClosed"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.UIManager.onDialogOpen"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Game.Ui.UIManager.onUIManagerReady"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Board.CornerNeighbours.#ctor(System.Boolean,System.Boolean,System.Boolean,System.Boolean)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Clans.ClanErrorMessaging.stringMatchesErrorCode(System.String,zr.clan.ClanErrorCode)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Clans.ClansTaskViewSO.TypeEntry.#ctor(System.String,System.String)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Clans.SearchData.#ctor(Copperpot.Game.Clans.SearchTracker,System.Collections.Generic.List{System.Object},System.Collections.Generic.List{System.Object},System.Int32,System.Int32,System.Action{System.Collections.Generic.List{zr.clan.Clan},System.Action{System.Collections.Generic.IEnumerable{zr.clan.Clan}},System.Action{System.String}},System.Action{System.Collections.Generic.IEnumerable{zr.clan.Clan}},System.Action{System.String})"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Events.PowerUpEventIcon.#ctor(Copperpot.Game.Shared.PowerupType,Copperpot.Host.Sprite)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Events.SpinWheelSegmentData.#ctor(System.Collections.Generic.List{Copperpot.Game.State.RewardData},System.Boolean)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Events.ThemeUI.#ctor(System.String,Copperpot.Host.Image)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Map.ActionSlotData.#ctor(System.String,System.Numerics.Vector3,System.Numerics.Vector3,System.String)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Map.EditModeService.ShownEditModeIconInfo.#ctor(System.String,Copperpot.Game.Map.PreviewInfoDisplay.Source)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Map.ObjectSelectionMenuEntryInfo.#ctor(System.String,Copperpot.Framework.WeakReference,System.Int32,System.Int32,System.String,System.String,System.Boolean,Copperpot.Game.Config.MapObjectRequirement,System.Boolean,Copperpot.Game.Map.PreviewInfoDisplay.Source,System.Boolean,Copperpot.Game.Map.SelectionRequestSource)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Map.PreviewInfoDisplay.ThemeData.#ctor(System.String,Copperpot.Host.Sprite,Copperpot.Host.Sprite)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Rewards.RewardToolTip.ToolTipData.#ctor(System.Int32,System.Collections.Generic.List{Copperpot.Game.State.RewardData},System.Numerics.Vector2)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.State.AdUpsellState.numAdModalsShownSince(System.DateTime,System.Boolean)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.State.AdUpsellState.numAdsPlayedSince(System.DateTime,System.Boolean)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.State.AdUpsellState.shownAdModal(System.DateTime)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.State.AdUpsellState.watchedAd(System.DateTime)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Store.PDSButtonMediator.isPDSAvailable"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Store.TileUnlockSequenceProperties.#ctor(Copperpot.Game.Store.PremiumCostumeTileMediator,Copperpot.Host.RectNode,Copperpot.Host.RectNode,Copperpot.Host.RectNode)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Clans.InboxDialog.TabObject.#ctor(Copperpot.Game.Clans.InboxTabType,Copperpot.Game.Ui.UIButton,Copperpot.Game.Ui.BaseTabMediator,Copperpot.Host.Node,System.String)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.Contexts.allContexts"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Board.Contexts.game")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Board.Contexts.gameState")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Board.Contexts.input")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.Contexts.sharedInstance"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Board.Contexts.state")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.IDestroyedEntity.isDestroyed"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Board.IIdEntity.hasId")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Board.IIdEntity.id")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.LevelCompleteService.isWon"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.LevelSetupService.LevelInfo.levelData"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.LevelSetupService.activeLevelInfo"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Board.PostGameSurveyService.canShowSurvey"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.downloadedAssets"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.instance"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.isDownloading"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.progress"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.AssetBundleHud.totalAssets"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Clans.ClanIconSO.IconEntry.image"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyJoined"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Clans.ClansTabPopup.onClanSuccessfullyLeft"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Config.LevelMetaConfig.levelDeltas"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.backgroundCache"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.foregroundCache"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Config.LiveEventData.FeaturedEventItemInfo.middlegroundCache"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.BaseLiveEvent.eventManagerState"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.BaseLiveEvent.eventState"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.BaseLiveEvent.liveEventManager"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.GeneralEventButtonMediator.liveEventConfig"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.GeneralEventHubTile.eventId"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.ModConEvent.episodeData"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.ModConEvent.episodeId"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.ModConEvent.episodeState"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.PowerUpEventIconData.powerUpEventIcons"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Events.WinStreakEventService.characterImageController"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Level.BriefingDialog.lastLevelInfo"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Map.MapLocationManager.allowedAsyncOperations"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Map.MapManager.cameraTransform"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Map.MapMover.isInTutorial"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.BaseQuestDialog.tutorialRunning"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.NewContentDialogVc.maxQuestIdInConfig"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Quests.TaskElementLevel.allLevelsFinished"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Rewards.ChestRewardItem.rewardType"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Rewards.RewardItem.rewardType"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.State.AdData.viewCount")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.AdData.viewTimestamp"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.AdUpsellState.adsShownSinceLastAdModal"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.AdUpsellState.lastLevelShownAd"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.AdUpsellState.levelsSinceLastShownAdUpsell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.AdUpsellState.roundsPlayedSinceShownAd"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.State.IUser.gameFTUEDone")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.LevelHistoryState.attempts"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.LevelHistoryState.attemptsSinceLastCompletion"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.LevelHistoryState.hasBeenCompleted"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.LevelHistoryState.lastCompletion"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.State.PurchaseData.price")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.State.PurchaseData.sku")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.PurchaseData.timestamp"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.State.PurchaseData.transactionID"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.BoosterPopup.powerupTransactionListener"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PDSTabMediator.tabBtn"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PreGameTransactionMediator._name"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PremiumCostumeStoreDialog.tileContent"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PremiumCurrencySystemService.eocLevelsRewardCount"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PremiumDecoStoreDialog.activeTab"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PremiumDecoStoreDialog.tileHolder"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.PurchasePopup.staticRewardsCache"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.StoreListingService.currentSpenderSales"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Tutorials.TutorialSequencePopup.containerGroup"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Tutorials.TutorialSequencePopup.rootTransform"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.AdUpsellDialog.hasShownAdModalThisSession"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Ui.BaseButton.button")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.BaseButton.rectTransform"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.BaseDialog.dialogOptions"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.BaseTabMediator.isPopupActive"
-)]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Ui.BaseUI.rectTransform")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Ui.DebugSettings.build")]
-[assembly: SuppressMessage("Style", "IDE1006", Scope = "member", Target = "~P:Copperpot.Game.Ui.IDialog.transform")]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Clans.InboxDialog.isPopupActive"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.UIHelper.versionPoupActive"
+    Target = "~P:Copperpot.Game.Ui.UIHelper.versionPoupActive",
+    Justification = "Named by the design"
 )]

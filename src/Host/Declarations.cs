@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
@@ -11,6 +12,7 @@ public static class Declarations
     const BindingFlags Statics =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly ConcurrentDictionary<Assembly, (MemberInfo Member, Attribute Attribute)[]> byAssembly = new();
 
     public static IEnumerable<(MemberInfo Member, T Attribute)> Marked<T>()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Copperpot.Host;
@@ -8,7 +9,10 @@ namespace Copperpot.Host;
 /// </summary>
 public sealed class EngineScope : IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly AsyncLocal<EngineScope?> ambient = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineScope process = new(parent: null, engine: null, inherit: false);
     static int localCount;
 

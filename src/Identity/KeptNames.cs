@@ -1,4 +1,5 @@
-// A suppression of a type covers its members too, as the compiler applies it. The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
+// The names that stored files, the wire, the configuration or the design fix, kept in their spelling against the
+// naming rules, each with what fixes it. A suppression of a type covers its members too, as the compiler applies it.
 // Written by tools/Names/keep.py: run it again rather than adding a line by hand.
 using System.Diagnostics.CodeAnalysis;
 
@@ -6,29 +7,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Identity.QuillonIDServiceController.launchers"
+    Target = "~M:Copperpot.Identity.VXIDNetworkEvent.#ctor(Copperpot.Identity.VXIDNetworkEvent.ChangeType)",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~F:Copperpot.Identity.QuillonIDServiceController.router"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~F:Copperpot.Identity.QuillonIDServiceController.state"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Identity.VXIDNetworkEvent.#ctor(Copperpot.Identity.VXIDNetworkEvent.ChangeType)"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Identity.QuillonIDServiceController.launcher"
+    Target = "~P:Copperpot.Identity.QuillonIDServiceController.launcher",
+    Justification = "Named by the design"
 )]

@@ -1,33 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Identity;
 
 /// <summary>What the game and the account screens tell each other. There are no account screens, so they never open.</summary>
 public static class QuillonIDServiceController
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<IdentityState> state = new(() => new IdentityState());
 
     public static IdentityState State => state.Value;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<EventRouter> router = new(() => new EventRouter());
 
     public static EventRouter Router => router.Value;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Launcher> launchers = new(() => new Launcher());
 
     public static Launcher launcher => launchers.Value;
 
-    public static void DispatchZRReadyEvent() => State.isZRReady.Value = true;
+    public static void DispatchZRReadyEvent() => State.IsZRReady.Value = true;
 
-    public static void DispatchGameReadyEvent() => State.isGameReady.Value = true;
+    public static void DispatchGameReadyEvent() => State.IsGameReady.Value = true;
 
-    public static void DispatchGameLoadingEvent() => State.isGameReady.Value = false;
+    public static void DispatchGameLoadingEvent() => State.IsGameReady.Value = false;
 }
 
 public sealed class IdentityState
 {
-    public readonly StateVariable<bool> isGameReady = new(false);
-    public readonly StateVariable<bool> isZRReady = new(false);
-    public readonly StateVariable<bool> isActive = new(false);
-    public readonly StateVariable<string> currentLocal = new("");
+    public readonly StateVariable<bool> IsGameReady = new(false);
+    public readonly StateVariable<bool> IsZRReady = new(false);
+    public readonly StateVariable<bool> IsActive = new(false);
+    public readonly StateVariable<string> CurrentLocal = new("");
 }
 
 public sealed class EventRouter
@@ -43,7 +48,8 @@ public sealed class EventRouter
 public sealed class Launcher
 {
     /// <summary>Raised with true when the account pop-up opens, and with false when it closes.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<bool>? onLaunch;
 
-    public bool IsVxidControllerOpen() => QuillonIDServiceController.State.isActive.Value;
+    public bool IsVxidControllerOpen() => QuillonIDServiceController.State.IsActive.Value;
 }

@@ -1,4 +1,5 @@
-// A suppression of a type covers its members too, as the compiler applies it. The names that stored files, the wire and the configuration fix, kept in their spelling against the naming rules.
+// The names that stored files, the wire, the configuration or the design fix, kept in their spelling against the
+// naming rules, each with what fixes it. A suppression of a type covers its members too, as the compiler applies it.
 // Written by tools/Names/keep.py: run it again rather than adding a line by hand.
 using System.Diagnostics.CodeAnalysis;
 
@@ -6,47 +7,55 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.buildDottedPath(System.Object[])"
+    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.buildDottedPath(System.Object[])",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.isDelta(System.Collections.Generic.IEnumerable{System.Object})"
+    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.isDelta(System.Collections.Generic.IEnumerable{System.Object})",
+    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.isValidNumber(System.Object)"
+    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.isValidNumber(System.Object)",
+    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Quillon.CommonSdk.Data.LocatorFactory`1.create(System.Object,System.Object[])"
+    Target = "~M:Quillon.CommonSdk.Data.LocatorFactory`1.create(System.Object,System.Object[])",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.age"
+    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.age",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.isCached"
+    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.isCached",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.ok"
+    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.ok",
+    Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.result"
+    Target = "~P:Quillon.CommonSdk.Data.AsyncOpResponse.result",
+    Justification = "Named by the design"
 )]

@@ -1,10 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Host.Tests;
 
 public sealed class EngineScopeTests
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<string?> name = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<List<string>> made = new(() => []);
     static int creates;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<int> counted = new(() => Interlocked.Increment(ref creates));
 
     static Engine NewEngine() => new(new EngineOptions { DataFolder = Path.GetTempPath(), Seed = 1 });

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Harness;
 
 partial class TestHost
@@ -38,6 +40,7 @@ partial class TestHost
         return null;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<(int Version, List<Button> Buttons)?> gathered = new();
 
     /// <summary>The buttons on the stage, in its order, gathered again only once nodes or their behaviours change.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
@@ -559,6 +560,8 @@ public sealed class SqliteStorage : Storage
             ? null
             : new(TaskCreationOptions.RunContinuationsAsynchronously);
         IReadOnlyList<string> woken = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
         protected ExceptionDispatchInfo? error;
         volatile bool done;
 

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Common;
 
 /// <summary>The kit's entry point.</summary>
 public static class TrellisCommonService
 {
     // The scope's injectors are the game's, so a game that ends as if killed leaves them be.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Scope?> scope = new() { Disposes = false };
 
     public static ICommonService Service => InjectorScope.GetInjector<ICommonInjector>(scope.Value).CommonService.Value;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Copperpot.Common;
 
 namespace Quillon.CommonSdk.Logging;
@@ -5,6 +6,7 @@ namespace Quillon.CommonSdk.Logging;
 /// <summary>The way to the running game's one <see cref="LoggerManagerImpl"/>.</summary>
 public static class LoggerManager
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<LoggerManagerImpl> instance = new(() =>
     {
         var manager = new LoggerManagerImpl { IsEachGames = true };

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Copperpot.Common;
@@ -12,6 +13,7 @@ public sealed class LoggerManagerImpl
     /// <summary>Whether this is the manager that <see cref="LoggerManager"/> keeps for each game.</summary>
     internal bool IsEachGames { get; init; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<StrongBox<int>> disableLevel = new(() => new(0));
 
     readonly Dictionary<string, Dictionary<string, LogLevel>> categoryMap = new() { [AllWriters] = [] };

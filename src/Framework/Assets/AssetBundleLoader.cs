@@ -1,10 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset;
 
 /// <summary>Holds a fixed list of bundles on behalf of a scene.</summary>
 public class AssetBundleLoader : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool loadImmediately;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool unloadOnDestroy;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> bundles = [];
 
     IAssetService? assetService;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset;
 
 /// <summary>Loads bundles once the application is initialised, and initialises the settings assets declared in them.</summary>
 public class AssetBundlePreloader : AbstractBootableObject, IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<string> bundles = [];
 
     IAssetService? assetService;

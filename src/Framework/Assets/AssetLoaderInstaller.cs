@@ -1,20 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Installers;
 
 public class AssetLoaderInstaller : AbstractServiceInstaller<IAssetService, AssetLoader>
 {
     const Services.Lifecycle Single = Services.Lifecycle.SingleInstance;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string implementationType = Reflection.GetTrellisFriendlyTypeName<AssetLoader>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string assetBundlePathBuilderType = Reflection.GetTrellisFriendlyTypeName<AssetBundlePathBuilder>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string operationFactoryType = Reflection.GetTrellisFriendlyTypeName<AssetOperationFactory>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string downloaderType = Reflection.GetTrellisFriendlyTypeName<AssetBundleDownloader>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ManifestAssetStrategy manifestAssetStrategy = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [RequiredField]
     [SelectType(typeof(IOverrideOperationsProvider))]
     public string overrideOperationsProvider = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public AssetReferenceTracker assetReferenceTracker = new AssetBundleReferenceTracker();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public AssetLoaderSettings webAssetLoaderSettings = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public AssetLoaderSettings mobileAssetLoaderSettings = new();
 
     protected override Type GetImplementationType() => Reflection.RequireType(implementationType);

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset;
 
 /// <summary>On a template's root: gives back the reference of the load when the tree made from it is destroyed.</summary>
 public class ReleaseAssets : TrellisCoreBehaviour, IDisposable, IInitializable<string>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool releaseOnDestroy = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string guid = "";
 
     public bool Released { get; private set; }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Framework;
@@ -6,6 +7,7 @@ namespace Copperpot.Framework;
 [Serializable]
 public class WeakReference(string guid)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string guid = guid;
 
     [JsonConstructor]
@@ -26,6 +28,7 @@ public class WeakReference(string guid)
 [Serializable]
 public class SubAssetWeakReference(string guid, string subAssetName) : WeakReference(guid)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string subAssetName = subAssetName;
 
     [JsonConstructor]

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class AsyncExecutorInstaller : AbstractServiceInstaller<IAsyncService, AsyncExecutor>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(IAsyncService))]
     public string implementationType = Reflection.GetTrellisFriendlyTypeName<AsyncExecutor>();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Copperpot.Sdks;
 using Quillon.Core.Service.Backend;
 using zr;
@@ -129,13 +130,28 @@ public class ZRBackend : IBackendService
 
     public class Config
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string identifier = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public EnvironmentData environmentData = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public BlockadeToken token = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<string> currencies = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<string> assemblyPaths = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public DataMap baseConfig = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public DataMap baseState = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public DataMap descriptorOverrides = [];
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillon.Core.Service.Backend;
 using zr;
 using zr.data;
@@ -6,21 +7,40 @@ namespace Copperpot.Framework;
 
 public class ZRBackendInstaller : AbstractServiceInstaller<IBackendService, ZRBackend>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(ICommonSDKInitializationStrategy))]
     public string commonSDKInitializationStrategyType = "";
 
     /// <summary>Empty for the default client.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string identifier = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<PlatformData> platforms = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public EnvironmentGroup buildEnvironments = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public EnvironmentGroup editorEnvironments = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<string> currencies = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<string> assemblyPaths = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ConfigZeroProvider? configZeroProvider;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TextFile? baseState;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TextFile? descriptorOverrides;
 
     /// <summary>For developers: its top-level keys replace those of the zero configuration.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TextFile? configOverlay;
 
     protected List<EnvironmentData> GetSelectedEnvironment() => buildEnvironments.production;
@@ -74,8 +94,13 @@ public class ZRBackendInstaller : AbstractServiceInstaller<IBackendService, ZRBa
 
     public class EnvironmentGroup
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<EnvironmentData> production = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<EnvironmentData> staging = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<EnvironmentData> orchestrator = [];
     }
 }

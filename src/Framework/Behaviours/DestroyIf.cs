@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Destroys its node on creation, before any other hook, where the node does not belong.</summary>
@@ -19,6 +21,7 @@ public class DestroyIfNotDebug : DestroyIf
 
 public class DestroyIfNotInScenes : DestroyIf
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> scenes = [];
 
     protected override bool Belongs => scenes.Contains(Stage.ActiveScene.Name);
@@ -26,6 +29,7 @@ public class DestroyIfNotInScenes : DestroyIf
 
 public class DestroyIfUnsupportedPlatform : DestroyIf
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<DevicePlatform> supportedPlatforms = [];
 
     protected override bool Belongs => supportedPlatforms.Contains(Device.Platform);

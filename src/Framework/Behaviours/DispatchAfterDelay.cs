@@ -1,11 +1,17 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Framework;
 
 public class DispatchAfterDelay : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool dispatchOnStart;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float delay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? events;
 
     IAsyncService asyncService = null!;

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class FPSDisplay : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float updateDelay = 0.5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Color textColor = Color.White;
 
     TimeSpan periodStart;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Component;
 
 /// <summary>Announces when the player has given no input for some game time, and when input comes again.</summary>
 public class IdleDetector : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float idleTimeout;
 
     IEventService eventService = null!;

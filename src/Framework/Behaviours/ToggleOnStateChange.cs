@@ -2,15 +2,15 @@ namespace Copperpot.Framework;
 
 public class ToggleOnStateChange : TrellisCoreBehaviour
 {
-    public Action? onToggleOn;
-    public Action? onToggleOff;
+    public Action? OnToggleOn;
+    public Action? OnToggleOff;
 
     bool currentState;
 
     public void ProcessStateChange(bool state)
     {
         currentState = state;
-        (state ? onToggleOn : onToggleOff)?.Invoke();
+        (state ? OnToggleOn : OnToggleOff)?.Invoke();
     }
 
     public void ProcessNewStateChange(bool state)

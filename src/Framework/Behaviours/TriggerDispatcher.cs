@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Runs callbacks as other colliders enter, stay in and leave the collider of its node.</summary>
 public class TriggerDispatcher : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Trigger[] triggers = [];
 
     ILookup<TriggerType, Action> triggersByType = null!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 [ConstructorInject]
@@ -108,8 +110,10 @@ public class BlockadeService : IBlockadeService, IBasicService
     public class Config
     {
         /// <summary>Where installers put their start-up tokens, since the service does not exist yet.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public List<IBlockadeToken> tokensToAddImmediately = [];
 
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public float tokenTimeoutSecondsInterval = 60;
     }
 }

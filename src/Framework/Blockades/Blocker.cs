@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Holds one blockade token between <see cref="Block"/> and <see cref="Unblock"/>.</summary>
 public class Blocker<T> : TrellisCoreBehaviour
     where T : struct, Enum
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public T blockadeType;
 
     [field: NotCopied]

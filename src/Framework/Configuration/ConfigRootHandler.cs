@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Framework;
@@ -10,7 +11,10 @@ public interface IConfigRootHandler<out T>
 /// <summary>Owns one root of <see cref="ConfigService"/>.</summary>
 public abstract class ConfigRootHandler : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool overrideRootKey;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string rootKeyOverride = "";
 
     [JsonIgnore]
@@ -27,9 +31,11 @@ public abstract class ConfigRootHandler : SettingsAsset
 public class ConfigRootHandler<T> : ConfigRootHandler, IConfigRootHandler<T>
     where T : class, IConfigRoot, new()
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public T? baseData;
 
     /// <summary>Start from a copy of <see cref="baseData"/> rather than from a new root.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool useSerializedData;
 
     T currentData = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.configuration;
 using zr.data;
@@ -81,7 +82,10 @@ public class ConfigService : IConfigService
 
     public class Config
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public DataMap baseConfig = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public ConfigRootHandler[] roots = [];
     }
 }

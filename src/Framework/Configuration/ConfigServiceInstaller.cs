@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class ConfigServiceInstaller : AbstractServiceInstaller<IConfigService, ConfigService>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TextFile? baseConfig;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ConfigRootHandler[] roots = [];
 
     protected override void BindDependencies() =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.data;
 
 namespace Copperpot.Framework;
@@ -15,6 +16,7 @@ public class ConfigZeroProvider : SettingsAsset, IConfigZeroProvider
 
 public class JSONConfigZeroProvider : ConfigZeroProvider
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TextFile? baseConfig;
 
     public override DataMap PopulateZeroConfig() => baseConfig.ParseTree();
@@ -22,6 +24,7 @@ public class JSONConfigZeroProvider : ConfigZeroProvider
 
 public class TrellisCoreConfigZeroProvider : ConfigZeroProvider
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TrellisCoreConfig? baseConfig;
 
     public override DataMap PopulateZeroConfig() => baseConfig is null ? [] : JSON.Parse<DataMap>(baseConfig.ToJson());

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Framework;
@@ -6,6 +7,7 @@ namespace Copperpot.Framework;
 public abstract class TrellisCoreConfig : SettingsAsset
 {
     /// <summary>In a debug build, serve the built-in roots instead of remote ones.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool development;
 
     [JsonIgnore]

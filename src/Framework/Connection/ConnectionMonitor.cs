@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using zr;
 
 namespace Copperpot.Framework;
@@ -97,6 +98,7 @@ public class ConnectionMonitor : IConnectionService
     public class Config
     {
         /// <summary>The period of the probe. Below one second there is no periodic probe.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public float secondsBeforeRetry;
     }
 }

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class ConnectionMonitorInstaller : AbstractServiceInstaller<IConnectionService, ConnectionMonitor>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float secondsBeforeRetry;
 
     protected override void BindDependencies() =>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -10,7 +11,10 @@ namespace Copperpot.Framework;
 /// </summary>
 public static class Reflection
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly ConcurrentDictionary<Assembly, Type[]> typesOf = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly ConcurrentDictionary<string, Type> named = new(StringComparer.Ordinal);
 
     public static IEnumerable<Type> GetAllTypes() => LoadedAssemblies().SelectMany(TypesOf);

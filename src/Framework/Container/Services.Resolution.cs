@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 partial class Services
@@ -5,6 +7,7 @@ partial class Services
     /// <summary>Raised with each single instance that the container constructs; null when that failed.</summary>
     public event Action<object?>? OnServiceCreated;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     static readonly EngineLocal<bool> logNullServices = new(() => true);
 
     public static bool LOG_NULL_SERVICES

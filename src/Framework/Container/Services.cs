@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>The process-wide service container. This part holds the bindings and their lifetimes.</summary>
@@ -29,6 +31,7 @@ public sealed partial class Services : IServicesContainer, IDisposable
     }
 
     // Disposing the container disposes the game's services, which an engine that ends as if killed must not do.
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     static readonly EngineLocal<Services> container = new(() => new()) { Disposes = false };
 
     public static Services Container => container.Value;

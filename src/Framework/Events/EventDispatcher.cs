@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 [ConstructorInject]
@@ -121,7 +123,10 @@ public class EventDispatcher : IEventService
 
     public class Config
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Type? defaultRegistry = typeof(PersistentEventRegistry);
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public List<Type?> customRegistries = [];
     }
 }

@@ -1,10 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class EventDispatcherInstaller : AbstractServiceInstaller<IEventService, EventDispatcher>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(IEventRegistry))]
     public List<string> strategies = [Reflection.GetTrellisFriendlyTypeName<TransientEventRegistry>()];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(IEventRegistry))]
     public string defaultDispatcher = Reflection.GetTrellisFriendlyTypeName<PersistentEventRegistry>();
 

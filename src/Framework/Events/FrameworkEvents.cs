@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class ApplicationPauseEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool paused;
 
     public void Reset() => paused = false;
@@ -23,7 +26,10 @@ public class RootCanvasViewChangedEvent : IGameEvent
 
 public class ScreenResolutionChangeEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int newScreenWidth;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int newScreenHeight;
 
     public void Reset() => newScreenWidth = newScreenHeight = 0;

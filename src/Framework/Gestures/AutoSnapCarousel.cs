@@ -1,13 +1,18 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Framework;
 
 /// <summary>Brings a scroll view to rest on a page after each drag.</summary>
 public class AutoSnapCarousel : TrellisCoreBehaviour, IBeginDragHandler, IEndDragHandler
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float autoSnapDuration = 0.25f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ScrollView scrollRect = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     [NotCopied]
     protected IEnumerator? scrollCoroutine;
 

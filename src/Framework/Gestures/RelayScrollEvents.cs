@@ -1,10 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Hands the drags that run across a nested scroll view's axis to other scroll views.</summary>
 public class RelayScrollEvents : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool relayWhileScrolling;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ScrollView> relayTargets = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ScrollView scrollRect = null!;
 
     bool relaying;

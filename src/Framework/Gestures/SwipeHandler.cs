@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public enum SwipeDirection
@@ -21,10 +23,14 @@ public class SwipeHandler
 {
     const float MAXIMUM_ANGLE = 30;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public SwipeDirection direction;
 
     /// <summary>The share of the screen that a swipe must cover.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float screenDistance = 0.8f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public Action<SwipeEvent>? onSwipe;
 
     float pixelDistance;

@@ -1,10 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Turns a finished drag into at most one swipe: the most confident one.</summary>
 public abstract class SwipeListener : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SwipeHandler[] handlers = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Vector2 beginDragPosition;
 
     public void Initialize() => Array.ForEach(handlers, handler => handler.Initialize(Display.Width, Display.Height));

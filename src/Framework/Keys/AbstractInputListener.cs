@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface IInputListener
@@ -9,6 +11,7 @@ public interface IInputListener
 public abstract class AbstractInputListener<THandler> : TrellisCoreBehaviour, IInputListener
     where THandler : IInputHandler
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onInput;
 
     public void Notify() => onInput?.Invoke();

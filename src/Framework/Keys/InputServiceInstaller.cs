@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class InputServiceInstaller : AbstractServiceInstaller<IInputService, InputService>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<string> handlerTypes = [];
 
     protected override void SetConfigurationObject() =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.debug;
 using zr.log;
@@ -53,15 +54,25 @@ public class LoggingService : ILoggingService
     public class LoggingConfiguration
     {
         /// <summary>Whether this configuration is for the running build.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public ScriptableValidator validator = new ConstantValidator { value = true };
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public LogLevel defaultLoggingLevel = LogLevel.Error;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Type? loggerType = typeof(TypedLogger);
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<LoggingLevel> additionalLoggingLevels = [];
     }
 
     public class LoggingLevel
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string classOrNamespace = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public LogLevel level;
     }
 }

@@ -1,10 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class LoggingServiceInstaller : AbstractServiceInstaller<ILoggingService, LoggingService>
 {
     /// <summary>The first one whose validator accepts the running build applies.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<LoggingService.LoggingConfiguration> configurations = [new()];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(TypedLogger))]
     public string loggerImplementation = Reflection.GetTrellisFriendlyTypeName<TypedLogger>();
 

@@ -1,10 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Framework;
 
 public class ScriptableConstantList<T> : SettingsAsset, IConstantList<T>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string className = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool includeDerivedTypes;
 
     public virtual int Count => Constants.Count;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface IData<T>
@@ -8,6 +10,7 @@ public interface IData<T>
 /// <summary>A settings asset that holds one value, stored as one type and seen as another.</summary>
 public class ScriptableData<TInternal, TExternal> : SettingsAsset, IData<TExternal>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public TInternal data = default!;
 
     [Newtonsoft.Json.JsonIgnore]

@@ -14,6 +14,7 @@ public interface IComponentHolder
 /// <summary>A model whose every copy has its own copies of the components that it defines.</summary>
 public class ScriptableObjectComponentHolder : SettingsAsset, IComponentHolder
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<SettingsAsset> componentDefinitions = [];
 
     List<SettingsAsset>? components;

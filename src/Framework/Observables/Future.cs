@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>A value that arrives later. It cannot fail: whoever cannot produce the value writes an empty one.</summary>
 public class Future<T> : Observable, IAsynchronousOperation
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     static readonly EngineLocal<SimplePool<WrappedState>> wrappedStates = new(() => new(10));
 
     T value = default!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Framework;
@@ -30,6 +31,7 @@ public abstract class ScriptableFactory<TType, TDefinition>
     where TType : notnull
     where TDefinition : IGameObjectDefinition<TType>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public List<TDefinition> definitions = [];
 
     Dictionary<TType, TDefinition>? definitionLookup;

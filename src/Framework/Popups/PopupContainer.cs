@@ -1,12 +1,18 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillon.Core.Service.Popup;
 
 /// <summary>The parent of all pop-ups, and the shade behind them. It holds its token until the shade has faded.</summary>
 public class PopupContainer : Blocker<BlockadeType>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Graphic popupOverlayImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Color overlayColor = new(0f, 0f, 0f, 0.6f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float fadeTime = 0.25f;
 
     [NotCopied]

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Popup;
 
 public interface IPopupDefinition
@@ -23,11 +25,15 @@ public class DynamicPopupDefinition : PopupDefinition
 [Serializable]
 public class PopupOverrideDefinition
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public PopupDefinition defaultPopupDefinition = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public WeakReference overridePrefab = new("");
 }
 
 public class PopupOverrideGroup : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<PopupOverrideDefinition> overrideGroup = [];
 }

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Popup;
 
 public class PopupManagerInstaller : AbstractServiceInstaller<IPopupService, PopupManager>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public PopupFactory factory = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Template? persistentCanvas;
 
     protected override void BindService()
@@ -31,7 +36,10 @@ public class PopupManagerInstaller : AbstractServiceInstaller<IPopupService, Pop
 /// <summary>Needs the container that <see cref="UIManagerInstaller"/> binds.</summary>
 public class PopupManagerInstallerV2 : AbstractServiceInstaller<IPopupServiceV2, PopupManagerV2>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public PopupFactory factory = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<PopupDefinition> preWarmPopupsDefinitions = [];
 
     protected override void BindDependencies() =>

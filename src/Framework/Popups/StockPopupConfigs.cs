@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.crm;
 
 namespace Quillon.Core.Service.Popup;
@@ -10,8 +11,13 @@ public class NoConnectionPopupConfig : PopupConfig
 
 public class GenericPopupConfig : PopupConfig
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string? title;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string? mainText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string? affirmativeText;
 }
 
@@ -21,7 +27,10 @@ public class GenericToastConfig : GenericPopupConfig;
 [DefaultPopupType(CanvasViewType.VIDEO_AD)]
 public class VideoAdPopupConfig(string identifier, IAdPlacement placement) : PopupConfig
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string identifier = identifier;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public IAdPlacement placement = placement;
 }
 

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class RegisteredTransform : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int usage;
 
     [NotCopied]

@@ -1,10 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 [Serializable]
 public class RewardModel : IRewardModel, IFromObject
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string key = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public int quantity;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public DataMap data = [];
 
     public string Key => key;

@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>A product of the store and what buying it gives.</summary>
 [Serializable]
 public class StoreItem : IFromObject
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string sku = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public List<RewardModel> rewards = [];
 
     public void FromObject(object from)

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>An action that runs when its state of a state machine is entered, left, or both.</summary>
 public abstract class AbstractStateAction : StateBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Trigger triggerOn = Trigger.Enter;
 
     [Flags]

@@ -1,9 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class LoadingTipDisplay : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LoadingScreenTip[] tips = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image tipImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label tipText = null!;
 
     public record LoadingScreenTip(string text, Sprite? image = null);

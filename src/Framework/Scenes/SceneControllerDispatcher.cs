@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Framework;
@@ -5,7 +6,10 @@ namespace Copperpot.Framework;
 /// <summary>Calls a public method of the <see cref="SceneStateController"/> beside the animator.</summary>
 public class SceneControllerDispatcher : AbstractStateAction
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string methodName = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MethodArgument[] argumentValues = [];
 
     SceneStateController? controller;
@@ -24,11 +28,22 @@ public class SceneControllerDispatcher : AbstractStateAction
 
     public class MethodArgument
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public string stringValue = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int intValue;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public float floatValue;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool boolValue;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public object? objectValue;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public string enumValue = "";
 
         internal object? As(Type type) =>

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class SceneLoadedEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Scene? scene;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SceneMode mode;
 
     public void Reset() => (scene, mode) = (null, SceneMode.Single);
@@ -10,6 +15,7 @@ public class SceneLoadedEvent : IGameEvent
 
 public class SceneUnloadedEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Scene? scene;
 
     public void Reset() => scene = null;
@@ -17,7 +23,10 @@ public class SceneUnloadedEvent : IGameEvent
 
 public class ActiveSceneChangedEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Scene? nextScene;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Scene? currentScene;
 
     public void Reset() => nextScene = currentScene = null;

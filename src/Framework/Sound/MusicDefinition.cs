@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Sound;
 
 public enum MusicDefinitionType
@@ -10,13 +12,18 @@ public enum MusicDefinitionType
 
 public class MusicDefinition : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public MusicDefinitionType type;
 
     /// <summary>The intro comes first, then the loop.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<WeakReference?>? resources;
 
     // The older form, with one clip.
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool loop = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference? resource;
 
     public bool ShouldLoop(int index) =>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using AudioClip = Copperpot.Host.Sound;
 
 namespace Quillon.Core.Service.Sound;
@@ -16,6 +17,7 @@ public interface IMusicGroup
 
 public class MusicGroup : TrellisCoreBehaviour, IMusicGroup
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public AudioGroup? mixerGroup;
 
     Action? callbackWhenDone;

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Sound;
 
 public class MusicPlayer : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MusicDefinition? definition;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool playOnAwake;
 
     public void Play() =>

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Sound;
 
 public class PlaySoundClip : PlaySoundAnimationEvent, IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WeakReference definition = new("");
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool playOnAwake;
 
     [NotCopied]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using AudioClip = Copperpot.Host.Sound;
 
 namespace Quillon.Core.Service.Sound;
@@ -5,9 +6,16 @@ namespace Quillon.Core.Service.Sound;
 /// <summary>A fixed pool of channels for the effects of one category.</summary>
 public class SoundGroup : TrellisCoreBehaviour, IUpdateReceiver, ISoundGroup, IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WeakReference soundCategory = new("");
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int maxChannels = 5;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public AudioGroup? mixerGroup;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool loadImmediately = true;
 
     readonly Dictionary<SoundDefinition, int> activeSoundCounts = [];

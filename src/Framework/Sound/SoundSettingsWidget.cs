@@ -1,10 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillon.Core.UI.Widgets;
 
 namespace Quillon.Core.Service.Sound;
 
 public class SoundSettingsWidget : SettingsWidget
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Toggle sfxToggle = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Toggle musicToggle = null!;
 
     [NotCopied]

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Sprites;
 
 /// <summary>Answers requests for an atlas by name, loading it through the asset service.</summary>
@@ -90,7 +92,10 @@ public class SpriteAtlasService : ISpriteAtlasService
 
     public class Config
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool automaticallyLoadAtlases;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Dictionary<string, string> initialNameToGuidMap = [];
     }
 }

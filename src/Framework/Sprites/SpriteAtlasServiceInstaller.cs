@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Sprites;
 
 public class SpriteAtlasServiceInstaller : AbstractServiceInstaller<ISpriteAtlasService, SpriteAtlasService>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool loadAtlasesAutomatically;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public AbstractNameToGuidStrategy nameToGuidStrategy = new InertNameToGuidStrategy();
 
     public override void InstallBindings()

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class BootstrapInstaller : ScriptableObjectInstaller, IInitializable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<AbstractBootableObject?> bootables = [];
 
     public override void InstallBindings() => RootProjectContext.OnAppInitialized += Initialize;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Bootstrap;
 
 /// <summary>Announces each change between active and idle, by the real time since the last input.</summary>
 public class IdleDetector : AbstractBootableObject, IUpdateReceiver
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public long idleTimeoutInMilliseconds;
 
     IEventService eventService = null!;

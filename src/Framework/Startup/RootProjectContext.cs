@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using zr;
 
 namespace Copperpot.Framework;
@@ -9,17 +10,37 @@ namespace Copperpot.Framework;
 /// </summary>
 public class RootProjectContext : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool autoInitializeWeakReferencedInstallers = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onPreResolve;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ScriptableObjectInstaller> highPriorityScriptableObjectInstallers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ScriptableObjectInstaller> scriptableObjectInstallers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ScriptablePrefabInstaller> scriptablePrefabInstallers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<WeakReference> weakScriptableObjectInstallers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<WeakReference> weakScriptablePrefabInstallers = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Milestone> builtInServices = new(() => new());
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Milestone> appInitialization = new(() => new());
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Action<float>?> installerLoadProgress = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<RootProjectContext?> instance = new();
 
     readonly BlockadeToken<BlockadeType> appInitializedToken;

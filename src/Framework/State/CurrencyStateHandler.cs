@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.currency;
 
@@ -17,6 +18,7 @@ public interface ICurrency
 /// <summary>A view onto the wallet's currency whose type is the handler's key.</summary>
 public class CurrencyStateHandler : StateHandler, ICurrency, IData<DataMap>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected Currency currency = null!;
 
     public virtual DataMap Data

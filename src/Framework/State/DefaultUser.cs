@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillon.Core.Service.State;
 using zr;
@@ -12,6 +13,7 @@ public class DefaultUser : StateHandler, IUserStateService, ILateUpdateReceiver
     const string HAS_CONNECTED_FB = "hasConnectedFacebook";
     const string PREFERRED_LOCALE = "preferredLocale";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected readonly Client backend;
 
     readonly IUpdateService updateService;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.persist;
 
@@ -8,6 +9,7 @@ public class PersistableStateHandler : StateHandler, Persistable, ILateUpdateRec
 {
     const string REINITIALIZE_WARNING = "PersistableStateHandler's should not be reinitialized";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected readonly Client backend = Services.Container.Resolve<Client>();
 
     readonly IUpdateService updateService = Services.Container.Resolve<IUpdateService>();

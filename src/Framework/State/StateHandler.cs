@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface IStateHandler
@@ -14,8 +16,10 @@ public interface IStateHandler
 public class StateHandler : Observable, IStateHandler
 {
     /// <summary>The nodes that are re-pointed together with this one.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected readonly List<StateHandler> children = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected DataMap state = null!;
 
     public virtual string? Key { get; set; }

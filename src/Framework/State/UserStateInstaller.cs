@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class UserStateInstaller : AbstractServiceInstaller<IUserStateService, DefaultUser>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(IUserStateService))]
     public string serviceImplementationType = Reflection.GetTrellisFriendlyTypeName<DefaultUser>();
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Translation;
 
 /// <summary>A label that shows a translation in the locale's font, and follows every change of locale.</summary>
@@ -7,8 +9,11 @@ public class LocalizedRichText : Label
     const string NO_TRANSLATION_WARNING = "{0} hasn't translated anything yet. Is it hooked up properly?";
     const string FONT_ERROR = "No font found on {0} for locale : {1}! | Double check your style definition!";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     [RequiredField]
     public TextStyleDefinition? styleDefinition;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string localizationKey = "";
 
     ITranslationService? translationService;

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Translation;
 
 /// <summary>Names a font for each locale, and loads it once.</summary>
 public class TextStyleDefinition : SettingsAsset, IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference defaultFont = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<StyleBindings> bindings = [];
 
     readonly Dictionary<string, Future<Font?>> futureFonts = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 
 namespace Quillon.Core.Service.Translation;
@@ -174,10 +175,14 @@ public partial class TranslationService : ITranslationService
 
     public class Config
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public ILocaleDataProvider localeDataProvider = null!;
 
         /// <summary>Removed when the first locale has loaded.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public IBlockadeToken blockadeToken = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public DebugFormatting debugFormatting = new();
     }
 }

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Translation;
 
 public class TranslationServiceInstaller : AbstractServiceInstaller<ITranslationService, TranslationService>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<LocaleData> data = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public DebugFormatting debugConfiguration = new();
 
     protected virtual ILocaleDataProvider CreateLocaleDataProvider() => new LocaleDataProvider(data);

@@ -1,9 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class TutorialProgressEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? id;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int trigger;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long level;
 
     public void Reset() => (id, trigger, level) = (null, 0, 0);
@@ -11,10 +18,19 @@ public class TutorialProgressEvent : IGameEvent
 
 public class ShowTutorialEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? id;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WeakReference? asset;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? text;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool disableLoadingOverlay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int trigger;
 
     public void Reset() => (id, asset, text, disableLoadingOverlay, trigger) = (null, null, null, false, 0);
@@ -22,6 +38,7 @@ public class ShowTutorialEvent : IGameEvent
 
 public class TutorialActiveEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool active;
 
     public void Reset() => active = false;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface IConfigurableTutorialAsset
@@ -8,6 +10,7 @@ public interface IConfigurableTutorialAsset
 /// <summary>Makes the template of each tutorial that is to be shown, under its own node.</summary>
 public class TutorialLauncher : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node overlay = null!;
 
     IEventService EventService => field ??= Services.Container.Resolve<IEventService>();

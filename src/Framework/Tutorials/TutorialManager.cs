@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface ITutorialService : ISharedService;
@@ -96,6 +98,7 @@ public class TutorialRewardSource : IRewardSource
 
 public class TutorialManagerInstaller : AbstractServiceInstaller<ITutorialService, TutorialManager>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference configAsset = new("");
 
     protected override void SetConfigurationObject() =>

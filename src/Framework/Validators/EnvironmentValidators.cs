@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class CurrentSceneValidator : ScriptableValidator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<string> validScenes = [];
 
     public override bool IsValid() => validScenes.Contains(Stage.ActiveScene.Name);
@@ -14,6 +17,7 @@ public class DebugBuildValidator : ScriptableValidator
 
 public class EnvironmentValidator : ScriptableValidator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectConstant(typeof(Environments))]
     public string expectedEnvironment = "";
 

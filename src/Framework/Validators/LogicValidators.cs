@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class ConstantValidator : ScriptableValidator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool value;
 
     public override bool IsValid() => value;
@@ -9,6 +12,7 @@ public class ConstantValidator : ScriptableValidator
 
 public class InverseValidator : ScriptableValidator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public required ScriptableValidator validator;
 
     public override bool IsValid() => !validator.IsValid();
@@ -16,6 +20,7 @@ public class InverseValidator : ScriptableValidator
 
 public class AndValidatorCombiner : ScriptableValidator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ScriptableValidator[] validators = [];
 
     public override bool IsValid() => validators.All(validator => validator.IsValid());
@@ -23,6 +28,7 @@ public class AndValidatorCombiner : ScriptableValidator
 
 public class OrValidatorCombiner : ScriptableValidator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ScriptableValidator[] validators = [];
 
     public override bool IsValid() => validators.Any(validator => validator.IsValid());

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.UserInterface;
 
 public interface IBindableCanvasComponent : IBindableComponent
@@ -35,6 +37,7 @@ public abstract class DisableOnHide : BindableCanvasComponent
 
 public class DisableBehaviourOnHide : DisableOnHide
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Behaviour behaviour = null!;
 
     protected override void Switch(bool on) => behaviour.Enabled = on;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillon.Core.Service.UserInterface;
 
@@ -11,6 +12,7 @@ public interface ICanvasEffect
 /// <summary>Plays its clip once, whatever number of loops is asked for, and then destroys itself.</summary>
 public class CanvasEffect : TrellisCoreBehaviour, ICanvasEffect
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animationComponent = null!;
 
     public int EffectType { get; private set; }

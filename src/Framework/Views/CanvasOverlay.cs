@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillon.Core.Service.UserInterface;
 
@@ -19,9 +20,16 @@ public interface ICanvasOverlay
 /// <summary>The one backdrop behind the top view. It holds its blockade token for as long as it can be seen.</summary>
 public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClickHandler
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Backdrop backgroundImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Color imageOverlayColor = Color.White;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Color noImageOverlayColor = new(0f, 0f, 0f, 0.6f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float timeToFadeOver = 0.5f;
 
     ICanvasViewConfig? currentCanvasViewConfig;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Quillon.Core.Service.UserInterface;
@@ -6,9 +7,13 @@ namespace Quillon.Core.Service.UserInterface;
 public class CanvasView : AbstractComponentBinder<IBindableCanvasComponent>, ICanvasView
 {
     // Shared, so that a button inside nested views is reported once.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly ConditionalWeakTable<Button, CanvasView> allCanvasButtons = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CanvasGroup canvasGroup = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Renderer> autoToggleRenderers = [];
 
     public bool IsShowing { get; private set; }

@@ -1,9 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.UserInterface;
 
 public class UIManagerInstaller : AbstractServiceInstaller<IUserInterfaceService, UIManager>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public CanvasViewFactory canvasViewFactory = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public CanvasEffectFactory canvasEffectFactory = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Template persistentCanvas = null!;
 
     protected override void BindService()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Destroys the animator, and leaves its node.</summary>
@@ -18,7 +20,10 @@ public class SetParameterOnAnimatorStateBehaviour(string parameterName, int valu
 
 public class SetParameterOnAnimator : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator stateMachine = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string parameterName = "";
 
     public void SetTo(int value) => stateMachine.SetNumber(parameterName, value);
@@ -30,6 +35,7 @@ public class SetParameterOnAnimator : TrellisCoreBehaviour
 
 public class SetTriggerOnStart : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string triggerName = "";
 
     protected override void OnStart() => Node.Require<Animator>().SetTrigger(triggerName);

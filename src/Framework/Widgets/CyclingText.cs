@@ -1,12 +1,20 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Framework;
 
 public class CyclingText : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> strings = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cycleTime = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label textElement = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool playOnAwake;
 
     int index;

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.UI.Widgets;
 
 public class PopupWidget : TrellisCoreBehaviour;
 
 public class SettingsWidget : PopupWidget
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onSettingChanged;
 
     public void DispatchChange(string name, bool isOn) =>

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Steps through a list of constants in either direction.</summary>
 public class TextSpinner : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StringConstantList constantList = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<string>? text;
 
     string[] items = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Framework;
@@ -6,8 +7,13 @@ namespace Copperpot.Framework;
 public abstract class TextUpdater<T> : Observer
     where T : class
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public T textComponent = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string format = "{0}";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string[] fields = [];
 
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Characters;
 
@@ -9,7 +10,10 @@ using Copperpot.Game.State;
 /// <summary>A drawn character. It has one picture, which faces right, and acts by how that picture moves.</summary>
 public abstract class CharacterBody : Behaviour, IAnimableCharacter
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     protected SpriteRenderer picture = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Animator animator = null!;
     PropAnimationEventHandler? props;
     Node? hand;

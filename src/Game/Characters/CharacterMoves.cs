@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Map;
@@ -9,6 +11,7 @@ static class CharacterMoves
     const string Hand = "handR";
 
     // Filled as the clips below are made, and only then.
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly Dictionary<Clip, PropEvent[]> propEvents = [];
 
     static readonly Clip Idle = new Clip("Idle", 2.4f, loops: true).Stretch(

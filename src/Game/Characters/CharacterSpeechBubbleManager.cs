@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Characters;
 
@@ -18,10 +19,12 @@ public class CharacterSpeechBubbleManager : Behaviour
     const float SPEECH_BUBBLE_DISPLAY_DURATION = 4f;
     const int SPEECH_BUBBLE_START_LEVEL = 2;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, int>> textScreenCounts = new(() => []);
 
     bool canShowBubble = true;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<CharacterSpeechBubbleManager> instance = new();
 
     public static CharacterSpeechBubbleManager Instance
@@ -29,6 +32,8 @@ public class CharacterSpeechBubbleManager : Behaviour
         get => instance.Value;
         private set => instance.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<string> currentTriggerType = new(() => "OnAppStart");
 
     public static string CurrentTriggerType

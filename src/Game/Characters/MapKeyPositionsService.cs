@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Map;
@@ -7,10 +9,14 @@ using Copperpot.Game.State;
 /// <summary>Where characters can walk and where they stroll to, in the pixels of <see cref="MapPicture"/>.</summary>
 public sealed class WalkingGround : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<Vector2[]> polygons = [];
 
     /// <summary>Pairs of points of the ground that a character crosses by a link: a step, a gap or a plank.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<Vector2[]> links = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Dictionary<string, Vector2[]> areas = [];
 }
 

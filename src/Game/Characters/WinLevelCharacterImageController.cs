@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
@@ -10,6 +12,7 @@ public class WinLevelCharacterImageController : Behaviour
 {
     static readonly EngineLocal<WinLevelCharacterImageController?> Registered = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
 
     CameraImage renderTarget = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Clans;
@@ -16,6 +17,7 @@ public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
     /// <summary>Raised with each request this button makes, so that the shop can follow its own.</summary>
     public event Action<StateEntity>? Requested;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image iconImage = null!;
 
     public ClansConfig.SoftCurrencyItem? Item => storeItem as ClansConfig.SoftCurrencyItem;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.chat;
 using zr.clan;
@@ -23,6 +24,7 @@ public class ClansChatService : BaseService, IDisposable
     public const float UpdateDelay = 0.5f;
     const string GiftId = "help_club_life";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
 
     ClanManager? clanManager;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Config;
@@ -7,7 +9,10 @@ using Copperpot.Game.Ui;
 /// <summary>The store section of the club-currency packs.</summary>
 public class ClansIapsMediator : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template smallPack = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node storePacksParent = null!;
 
     protected override void OnStart()

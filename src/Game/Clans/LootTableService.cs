@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.data;
 
@@ -9,6 +10,7 @@ using Copperpot.Game.State;
 /// <summary>Rolls the reward table that a club reward message names, on the server, into at most one reward.</summary>
 public class LootTableService : BaseService
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Client? backend;
 
     public LootTableService() { }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.data;
 
 namespace Copperpot.Game.Clans;
@@ -13,6 +14,7 @@ public class NameLookupService : BaseService
 {
     public const float COLLECTION_WINDOW = 0.5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly TimeSpan timeBetweenChecks = TimeSpan.FromSeconds(2);
 
     readonly Dictionary<string, DataMap?> lookup = [];

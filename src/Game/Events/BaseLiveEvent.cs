@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.data;
 
 namespace Copperpot.Game.Events;
@@ -13,6 +14,7 @@ using Copperpot.Game.Ui;
 /// <summary>One running event. The base keeps the win streak, finds the end time and fetches the event's bundles.</summary>
 public abstract class BaseLiveEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData eventData;
 
     bool eventExpired;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -17,6 +18,7 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
     const float REFRESH_TIME_DELAY = 2f;
     public const string ReserveRoomEventNotifierDialogId = "ReserveRoomEventNotifierDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<EventType, string> activeEventsDictionary = [];
 
     readonly Dictionary<EventType, List<string>> eligibleEvents = [];

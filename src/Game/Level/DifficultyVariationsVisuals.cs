@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -23,9 +25,17 @@ public class DifficultyVariationsVisuals : Behaviour
     public List<Variation<Image, Sprite?>> SpriteReplacementsArray = [];
     public List<Variation<Image, Color>> SpriteColorChangingArray = [];
     public List<Variation<Node, bool>> TurnOnOffGameobjectsArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<string, Color>> fontOutlineChangesArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<Label, Color>> fontColorChangesArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<LocalizableText, string>> fontMaterialChangesArray = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<Label, float>> fontSizeChangesArray = [];
     public Label? RewardLabel;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Map;
@@ -5,7 +7,10 @@ using Copperpot.Game.State;
 
 public sealed class CommandReferenceResolver
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly MapPositionResolver mapPositionResolver = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly ActionSlotResolver actionSlotResolver = new();
 }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Shared;
@@ -13,10 +15,13 @@ public static partial class SequenceFinishedDispatcherService
 public sealed partial class QuestsTool
 {
     CommandReferenceResolver? resolver;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Action? SequenceFinishCallback;
     Action? onSequenceFailed;
     bool isLoadingSequence;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<QuestsTool> instance = new(() => new());
 
     /// <summary>Each engine plays its own sequences.</summary>

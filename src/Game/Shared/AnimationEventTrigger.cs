@@ -1,11 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 /// <summary>Keeps restarting a particle effect.</summary>
 public sealed class AnimationEventTrigger : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ParticleEmitter system = null!;
 
     /// <summary>The frames between two restarts.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int frames = 10;
 
     public void FireEvent()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using static System.FormattableString;
 
@@ -6,6 +7,7 @@ namespace Copperpot.Game.Shared;
 /// <summary>Development log lines that say when and by whom they were written.</summary>
 public static class ConditionalLogger
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, float>> timerDict = new(() => []);
 
     public static void LogBootstrap(

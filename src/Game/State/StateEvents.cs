@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
 
 /// <summary>The state tree has been built, or re-pointed at a replaced state, and cleaned up.</summary>
@@ -5,7 +7,10 @@ public class UserStateInitializedEvent : ContextlessEvent;
 
 public class BoosterChangedEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string boosterKey = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentAmount;
 
     public void Reset() => (boosterKey, currentAmount) = ("", 0);
@@ -13,7 +18,10 @@ public class BoosterChangedEvent : IGameEvent
 
 public class HeartsChangedEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long previous;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long current;
 
     public void Reset() => previous = current = 0;

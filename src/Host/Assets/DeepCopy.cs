@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -6,6 +7,7 @@ namespace Copperpot.Host;
 
 public static class DeepCopy
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly ConcurrentDictionary<Type, FieldInfo[]> referenceFields = new();
 
     /// <summary>Copies an object graph, cycles included. Other assets, scene objects and delegates stay shared.</summary>

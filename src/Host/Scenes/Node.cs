@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Copperpot.Host;
@@ -21,6 +22,7 @@ public partial class Node : SceneObject
         ActiveInHierarchy = ShouldBeActive;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<StrongBox<int>> hierarchyVersion = new(() => new(0));
 
     /// <summary>Rises whenever any node's parent, sibling index, layer, activity or behaviours change.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Host;
@@ -14,6 +15,7 @@ public sealed class NotCopiedAttribute : Attribute;
 
 sealed class TreeCopier
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly ConcurrentDictionary<Type, FieldInfo[]> copiedFields = new();
 
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);

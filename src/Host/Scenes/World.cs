@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Host;
@@ -16,6 +17,7 @@ enum Hooks
 /// <summary>Calls the behaviours' per-frame hooks, in the order in which they were enabled, and defers destruction.</summary>
 sealed class World
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly ConcurrentDictionary<Type, Hooks> overridden = new();
 
     readonly HookList starting = new(Hooks.Start, behaviour =>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Sdks;
 
 public enum TampUserEventState
@@ -28,6 +30,7 @@ public interface ITampService
 /// <summary>The local server has no such service, so no player has any event.</summary>
 public sealed class TrellisTampService : ITampService
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<ITampService> service = new(() => new TrellisTampService());
 
     public static ITampService Service

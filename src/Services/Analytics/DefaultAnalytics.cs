@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.configuration;
 using zr.configurationv2;
 using zr.connection.checker;
@@ -14,6 +15,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
     const string ANLTCS_LIB_VERSION = "2.9.3";
     const string CONFIG_FINGERPRINT_KEY = "configFingerprint";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<DefaultAnalytics>();
 
     readonly SystemServices system;

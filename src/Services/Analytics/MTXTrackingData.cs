@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.analytics;
 
 /// <summary>One purchase, as the purchase collector takes it.</summary>
 public sealed class MTXTrackingData(string? productId)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger("zr.analytics.DefaultAnalytics");
 
     readonly DataMap extraValues = [];

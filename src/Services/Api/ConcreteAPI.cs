@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.async;
 using zr.backend;
 using zr.configuration;
@@ -17,6 +18,7 @@ namespace zr.api;
 /// <summary>Forwards each member to a service of its client, and raises their events as its own.</summary>
 public sealed partial class ConcreteAPI : Client
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<ConcreteAPI>();
 
     readonly Configuration config;

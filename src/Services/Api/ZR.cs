@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Copperpot.Common;
@@ -12,6 +13,7 @@ public static class ZR
 {
     const string NULL_KEY = "#null#";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Dictionary<string, Injector>> clients = new(() => []);
 
     static Dictionary<string, Injector> injectors => clients.Value;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.async;
 
 /// <summary>Serves one request of a feature client, which ends in exactly one success or failure.</summary>
@@ -5,6 +7,7 @@ public class AsyncOpHelper(AsyncOpManager client, Action<DataMap>? success, Acti
 {
     const string ParsingError = "Error during response parsing on {0}";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpHelper>();
 
     readonly Action<DataMap> success = success ?? throw new APIError("Missing success callback");

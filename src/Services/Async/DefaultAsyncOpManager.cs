@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.configurationv2;
 using zr.connection;
 using zr.debug;
@@ -15,6 +16,7 @@ public sealed class DefaultAsyncOpManager(
 {
     public const string DDOS_FILTERED = "DDoS Filtered";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<DefaultAsyncOpManager>();
 
     readonly ClassFactory<AsyncOp> opFactory =

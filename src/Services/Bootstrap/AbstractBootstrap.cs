@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.bootstrap;
 
 public abstract class AbstractBootstrap : Bootstrap
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected static readonly Logger logger = LoggerFactory.GetLogger<AbstractBootstrap>();
 
     bool completed;

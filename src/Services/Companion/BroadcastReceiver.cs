@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -9,6 +10,7 @@ namespace zr.companion;
 /// <summary>Answers a companion's discovery, and passes its datagrams on from a socket thread.</summary>
 sealed class BroadcastReceiver : IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<BroadcastReceiver>();
 
     readonly UdpClient? client;

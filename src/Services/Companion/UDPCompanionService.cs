@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Net.Sockets;
 using System.Threading.Tasks;
@@ -14,6 +15,7 @@ namespace zr.companion;
 /// </summary>
 public sealed class UDPCompanionService : CompanionService, PriorityService, IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<UDPCompanionService>();
 
     readonly SystemServices sys;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.backend;
 using zr.connection.checker;
 using zr.net;
@@ -10,6 +11,7 @@ public sealed class BackendConnection : Connection, BackendDelegate, WorkerDeleg
 {
     const int ConnectRetryDelay = 5000;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<BackendConnection>();
 
     readonly SystemServices system;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using zr.connection;
 using zr.net;
@@ -11,6 +12,7 @@ public sealed class HttpBackend : Backend, Persistable
 {
     const int BAD_RESPONSE_TRIM_LENGTH = 150;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<HttpBackend>();
 
     readonly SystemServices system;

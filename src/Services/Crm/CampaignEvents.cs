@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.analytics;
 
 namespace zr.crm;
@@ -59,6 +60,8 @@ public sealed class TrellisCustomerRelationshipEvent(
 ) : CustomerRelationshipEvent
 {
     DataMap analytics = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Popup? _popup;
     bool nextCalled;
 

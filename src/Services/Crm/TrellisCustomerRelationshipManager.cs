@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using System.Text.RegularExpressions;
 using zr.analytics;
@@ -29,14 +30,32 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
     private static partial Regex RESET_TEMPLATE();
 
     readonly Logger logger = LoggerFactory.GetLogger<TrellisCustomerRelationshipManager>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap userSession = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap userTotal = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap userCooldowns = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap userTriggers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap userCompletes = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<int> userCompletedActions = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap events = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap triggers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap triggerCounts = [];
     readonly SystemServices sys;
     readonly Environment env;
@@ -47,6 +66,8 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
     readonly PopupFactory popupFactory;
     readonly ConfigurationV2 userConfig;
     DataMap config = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? baseUrl;
     readonly string analyticsCd;
     long lastFetchCall;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.debug;
 
 public sealed class DefaultDebug(Environment? env) : Debug
@@ -8,6 +10,7 @@ public sealed class DefaultDebug(Environment? env) : Debug
         ? Data.Clone(inherited.flags)
         : [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<DefaultDebug> processWide = new(() => new DefaultDebug(null));
 
     /// <summary>The flags that every new client starts from.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.net;
 
 namespace zr.dlc;
@@ -60,6 +61,7 @@ public sealed class TrellisDLCAdapter(Environment env, Network network) : DLCAda
 
     readonly Logger logger = LoggerFactory.GetLogger<TrellisDLCAdapter>();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public NativeDownloads? dlc;
 
     public void Init()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace zr.dlc;
@@ -18,6 +19,7 @@ public sealed class TrellisDLCComponent : Behaviour
         FileError,
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     public TrellisDLC? service;
 
     public void onDLCEventReceived(string message) => processEvent(message, Layout.Plain);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.IO;
 using System.Text;
@@ -22,6 +23,8 @@ public sealed partial class Engine
     IDictionary<string, object?>? globalData;
     IDictionary<string, object?>? localData;
     bool running;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     int PC;
     readonly Operation[] dispatchTable;
     byte[] program = [];
@@ -34,8 +37,13 @@ public sealed partial class Engine
 
     sealed class TryStackItem(int handler, int stackSize)
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Exception? error;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly int handler = handler;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly int stackSize = stackSize;
     }
 

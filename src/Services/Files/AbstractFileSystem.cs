@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 
 namespace zr.file;
@@ -7,6 +8,7 @@ public abstract class AbstractFileSystem : FileSystem
     const string ReadError = "Error reading file {0}";
     const string WriteError = "Error writing file {0}";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AbstractFileSystem>();
 
     readonly IFileSystem files = Disk.Files;

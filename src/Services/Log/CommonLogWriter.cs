@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Kit = Quillon.CommonSdk.Logging;
 
 namespace zr.log;
@@ -25,6 +26,7 @@ public sealed class CommonLogWriter : Kit.FormattingLogWriter
 
 public static class CommonLoggerBridge
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Kit.LoggerManagerImpl?> connected = new();
 
     /// <summary>Once for each game's kit logger manager; loggers are made once for the process, clients per game.</summary>

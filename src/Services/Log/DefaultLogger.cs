@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.debug;
 using zr.singletons;
 
@@ -8,6 +9,7 @@ public sealed class DefaultLogger(string name) : Logger
     public DefaultLogger(Type type)
         : this(type.FullName ?? type.Name) { }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<LogManager?> fallbackManager = new();
 
     [System.Diagnostics.CodeAnalysis.AllowNull]

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using zr.debug;
 
 namespace zr.log;
@@ -6,6 +7,7 @@ namespace zr.log;
 /// <summary>Writes records to the host's log at the levels that the logging debug flag sets.</summary>
 public class TraceLogManager : LogManager
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly LogFormatter formatter = new();
 
     readonly Debug debug;

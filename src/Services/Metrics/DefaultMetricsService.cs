@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.companion;
 
 namespace zr.metrics;
@@ -6,6 +7,7 @@ public sealed class DefaultMetricsService : MetricsService
 {
     const int DEFAULT_MAX_HISTORY_SIZE = 1000;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<DefaultMetricsService>();
 
     readonly SystemServices system;

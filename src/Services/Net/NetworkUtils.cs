@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace zr;
 
 public static class NetworkUtils
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger(typeof(NetworkUtils));
 
     public static string ToQueryString(DataMap? dictionary, bool encode)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Copperpot.Sdks;
 
 namespace zr.lumo;
@@ -5,6 +6,7 @@ namespace zr.lumo;
 /// <summary>Obtains the identifier that the maker's games share on a phone.</summary>
 public sealed class InternalLumoHelper
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<InternalLumoHelper>();
 
     public InternalLumoHelper(SystemAdapter adapter)

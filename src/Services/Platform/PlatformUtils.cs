@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.util;
 
 public static class PlatformUtils
@@ -8,6 +10,7 @@ public static class PlatformUtils
     public const string PLATFORM_MAC = "mac";
     public const string PLATFORM_DESKTOP = "desktop";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<ZRCapabilities?> capabilities = new();
 
     /// <summary>Lets a host that is not a desktop say what it is.</summary>

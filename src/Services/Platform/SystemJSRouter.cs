@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.services;
 
 namespace zr;
@@ -8,6 +9,7 @@ public sealed class SystemJSRouter : Behaviour
     const int VersionLength = 4;
 
     // Browsers name their forebears too, so of the tokens found the one latest in this list wins.
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly (string Token, string Name)[] browsers =
     [
         ("Safari", "Safari"),

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Net.NetworkInformation;
 using zr.profiler;
@@ -7,6 +8,7 @@ namespace zr.system;
 /// <summary>The adapter for Windows, macOS and Linux.</summary>
 public sealed class TrellisSystemAdapter : NullSystemAdapter
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<TrellisSystemAdapter>();
 
     readonly TrellisProfiler profiler = new();

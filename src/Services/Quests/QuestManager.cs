@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.quest;
 
 /// <summary>Server quests: their states, checks, progress and rewards, kept in the player state.</summary>
@@ -93,5 +95,6 @@ public static class QuestState
     public const int RewardsGranted = 5;
     public const int Expired = 6;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string stateStr = "state";
 }

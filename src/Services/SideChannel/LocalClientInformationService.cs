@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.persist;
 
 namespace zr.services;
@@ -7,6 +8,7 @@ public class LocalClientInformationService : ClientInformation, Persistable
     public const string PushNotificationDeviceIdentifier = "deviceToken";
     public const string FacebookAccesssTokenIdentifier = "fbAccessToken";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<LocalClientInformationService>();
 
     readonly PersistenceHandle handle;

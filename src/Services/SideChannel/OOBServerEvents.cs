@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.oob;
 using zr.persist;
 
@@ -8,6 +9,7 @@ public sealed class OOBServerEvents : ServerEvents, OOBSource, Persistable, Life
 {
     const string OOB_KEY = "e";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<OOBServerEvents>();
 
     readonly SystemServices system;

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.oob;
 
 public sealed class SimpleOOBManager : OOBManager
 {
     public const string OOB_KEY = "_";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<SimpleOOBManager>();
 
     readonly OrderedDictionary<string, OOBSource> sources = [];

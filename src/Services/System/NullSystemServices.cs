@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.profiler;
 
 namespace zr.system;
 
 public sealed class NullSystemServices : SystemServices
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Action nothing = () => { };
 
     readonly NamedEvents registeredEvents = new();

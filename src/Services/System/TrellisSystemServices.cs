@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.lumo;
 using zr.profiler;
 
@@ -9,6 +10,8 @@ public sealed class TrellisSystemServices : AbstractSystemServices, SystemServic
     const string GAME_LOCALE_PREF = "gameLocalePreference";
 
     static readonly string[] REQUIRED_IDS = ["appVersion", "locale", "store"];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<TrellisSystemServices>();
 
     readonly TrellisSystemServicesComponent component;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.util;
 
 /// <summary>A fixed number of slots whose records stay in place after a reset, ready to be reused.</summary>
 public sealed class RingBuffer(int maxSize)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<RingBuffer>();
 
     readonly DataMap?[] buffer = new DataMap?[Math.Max(1, maxSize)];

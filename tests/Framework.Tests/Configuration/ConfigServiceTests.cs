@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.configuration;
 using zr.data;
 
@@ -100,7 +101,10 @@ public class ConfigServiceTests
     [ConfigRoot("lives")]
     sealed class Lives : AbstractConfigRoot, ILives
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int max;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int minutes;
 
         public override void FromObject(object from) =>
@@ -109,6 +113,7 @@ public class ConfigServiceTests
 
     sealed class Shop : AbstractConfigRoot
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int price;
 
         public override void FromObject(object from) => price = Data.Get<int>(from, "price");
@@ -116,6 +121,7 @@ public class ConfigServiceTests
 
     sealed class GameConfig : TrellisCoreConfig
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Lives lives = new() { max = 3, minutes = 20 };
 
         public override IAssetConfig? Asset => null;

@@ -13,7 +13,7 @@ public class ConnectionTests
         var states = new List<bool>();
         new Node()
             .With(new PauseDispatcher())
-            .With(new ConnectionUpdater { onToggleOn = () => states.Add(true), onToggleOff = () => states.Add(false) });
+            .With(new ConnectionUpdater { OnToggleOn = () => states.Add(true), OnToggleOff = () => states.Add(false) });
         app.Host.Step();
 
         bool? answer = null;

@@ -48,7 +48,7 @@ public sealed class ServicesTests : IDisposable
         var factoryRuns = 0;
         services.BindFromMethod<IOven>(_ => new Oven { Disposals = ++factoryRuns }, SingleInstance);
         services.Bind<Kitchen>(SingleInstance);
-        services.GetServiceConfigurationObject<Kitchen, Kitchen.Config>().seats = 4;
+        services.GetServiceConfigurationObject<Kitchen, Kitchen.Config>().Seats = 4;
 
         var kitchen = services.Resolve<Kitchen>();
 
@@ -111,11 +111,11 @@ public sealed class ServicesTests : IDisposable
     sealed class Kitchen(IOven oven, Kitchen.Config config)
     {
         public IOven Oven => oven;
-        public int Seats => config.seats;
+        public int Seats => config.Seats;
 
         public sealed class Config
         {
-            public int seats;
+            public int Seats;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Quillon.Core.Utilities;
 using Version = Quillon.Core.Utilities.Version;
@@ -13,7 +14,7 @@ public class SerializationTests
         var path = Path.Combine(Disk.SaveFolder, "new", "box.json");
         var box = new Box
         {
-            item = new Gem { carats = 3 },
+            item = new Gem { Carats = 3 },
             anything = new List<Gem> { new() },
         };
 
@@ -59,12 +60,15 @@ public class SerializationTests
 
     public class Gem : Item
     {
-        public int carats;
+        public int Carats;
     }
 
     public class Box
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Item? item;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
         public object? anything;
     }
 }

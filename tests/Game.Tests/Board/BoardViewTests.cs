@@ -160,7 +160,7 @@ public class RestingBoardTests
         {
             using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
-            var lids = Stage.FindAll<CatBlink>().Single().lids;
+            var lids = Stage.FindAll<CatBlink>().Single().Lids;
             var (blinks, longest, shut, wasShut) = (0, 0, 0, false);
             for (var frame = 0; frame < 60 * 30; frame++)
             {

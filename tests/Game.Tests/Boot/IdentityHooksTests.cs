@@ -12,14 +12,14 @@ public class IdentityHooksTests
         {
             using var game = TestGame.OnMap();
             var ready = new List<bool>();
-            QuillonIDServiceController.State.isGameReady.OnValueChanged += ready.Add;
+            QuillonIDServiceController.State.IsGameReady.OnValueChanged += ready.Add;
 
             game.OpenLevel(8);
             game.QuitLevel();
             game.ReachMap();
 
             Assert.Equal([true, false, true], ready.Where((value, i) => i == 0 || value != ready[i - 1]));
-            Assert.True(QuillonIDServiceController.State.isZRReady.Value);
+            Assert.True(QuillonIDServiceController.State.IsZRReady.Value);
         });
 
     [Fact]
@@ -30,12 +30,12 @@ public class IdentityHooksTests
             UIManager.Instance.OpenDialog(SettingsDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
 
-            QuillonIDServiceController.State.isActive.Value = true;
+            QuillonIDServiceController.State.IsActive.Value = true;
             game.PressKey(Key.Escape);
             game.RunFor(1);
             Assert.True(TestGame.IsOpen(SettingsDialog.DialogId));
 
-            QuillonIDServiceController.State.isActive.Value = false;
+            QuillonIDServiceController.State.IsActive.Value = false;
             game.Step();
             game.PressKey(Key.Escape);
             game.RunFor(1);

@@ -68,11 +68,11 @@ public class ClubScreenTests
                 tab.SetSubTab(group);
                 Assert.Equal(
                     (group, !group),
-                    (tab.groupLook.faces[0].ActiveSelf, tab.personalLook.faces[0].ActiveSelf)
+                    (tab.GroupLook.faces[0].ActiveSelf, tab.PersonalLook.faces[0].ActiveSelf)
                 );
                 Assert.Equal(
                     (!group, group),
-                    (tab.groupLook.faces[1].ActiveSelf, tab.personalLook.faces[1].ActiveSelf)
+                    (tab.GroupLook.faces[1].ActiveSelf, tab.PersonalLook.faces[1].ActiveSelf)
                 );
             }
         });
@@ -447,7 +447,7 @@ public class ClubScreenTests
                     (
                         own = chat
                             .chatScroller.Views.Select(view => view.Get<ClansChatGiftRow>())
-                            .FirstOrDefault(row => row is { ownRequest: true, Node.ActiveSelf: true })
+                            .FirstOrDefault(row => row is { OwnRequest: true, Node.ActiveSelf: true })
                     )
                         is not null,
                 10,
@@ -692,7 +692,7 @@ public class ClubScreenTests
             Assert.Equal(balance, GameData.ClanCurrency);
             // The list under the pop-up is shaded and out of reach, as a screen is under a dialog.
             var shade = tab.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
-            var rows = tab.listPanel.GetAllInChildren<Button>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            var rows = tab.ListPanel.GetAllInChildren<Button>().Where(row => row.Node.ActiveInHierarchy).ToList();
             Assert.True(shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f);
             Assert.NotEmpty(rows);
             Assert.DoesNotContain(rows, row => TestHost.CanClick(row.Node));

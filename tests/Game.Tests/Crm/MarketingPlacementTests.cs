@@ -257,15 +257,15 @@ public class MarketingPlacementTests
             var fair = Stage.FindAll<EventEpisodeButtonMediator>().Single(found => found.Node.ActiveInHierarchy);
             Assert.Equal(
                 ("For you", "Jam Fair: every week, from level 14"),
-                (badge.counterText.Text, fair.unlockText.Text)
+                (badge.counterText.Text, fair.UnlockText.Text)
             );
 
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
             game.RunUntil(() => Texts.Get("SettingsTitle") == "Ajustes", 10, "the Spanish texts");
             game.Step(2);
-            Assert.Equal(("Para ti", "Feria semanal, desde nivel 14"), (badge.counterText.Text, fair.unlockText.Text));
+            Assert.Equal(("Para ti", "Feria semanal, desde nivel 14"), (badge.counterText.Text, fair.UnlockText.Text));
             // The notice grows upward from the screen's edge; past three lines it climbs over its lock.
-            Assert.InRange(fair.unlockText.LineCount, 1, 3);
+            Assert.InRange(fair.UnlockText.LineCount, 1, 3);
 
             game.Click(badge.saleBadgeButton.Node);
             game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");

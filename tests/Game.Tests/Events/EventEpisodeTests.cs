@@ -29,7 +29,7 @@ public class EventEpisodeTests
             static EventEpisodeButtonMediator? Shown() =>
                 Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
             game.RunUntil(() => Shown() is not null, 5);
-            Assert.Matches(@"^0/[1-9]\d*$", Shown()!.progressText.Text);
+            Assert.Matches(@"^0/[1-9]\d*$", Shown()!.ProgressText.Text);
             game.Click(Shown()!.Node);
             // The first tap plays the fair's opening scene, after which the quests open of themselves.
             game.ClickOnUntil(() => TestGame.IsOpen(ModConEventQuestDialog.DialogId), "the fair's quests are open");

@@ -335,7 +335,7 @@ public class EventScreenTests
                 .ToList();
             var badges = briefing
                 .Node.GetAllInChildren<GeneralEventButtonMediator>(includeInactive: true)
-                .Where(badge => badge.isBriefingBadge && badge.Node.ActiveInHierarchy)
+                .Where(badge => badge.IsBriefingBadge && badge.Node.ActiveInHierarchy)
                 .ToDictionary(badge => badge.Kind, badge => (RectNode)badge.Node);
             // The shipped schedule runs the power-up contest beside the cup on the test's clock.
             Assert.Equal(3, badges.Count);

@@ -119,7 +119,7 @@ public class TournamentProgressTests
             UIManager.Instance.OpenDialog(PowerUpCreationEvent.MainDialogId);
             game.RunUntil(() => TestGame.IsOpen(PowerUpCreationEvent.MainDialogId), 10, "the contest");
             var dialog = UIManager.Instance.GetDialog<PowerUpEventMainDialog>(PowerUpCreationEvent.MainDialogId)!;
-            var popover = dialog.rankRewardsToolTip.rewardToolTip;
+            var popover = dialog.RankRewardsToolTip.rewardToolTip;
             game.RunUntil(() => popover.Node.ActiveInHierarchy, 20, "the first place's prizes");
             game.RunFor(0.5);
 
@@ -266,10 +266,10 @@ public class TournamentProgressTests
             var bar = Stage.FindAll<WinstreakProgressMediator>().Single(each => each.Node.ActiveInHierarchy);
             Assert.Equal(
                 milestones[^1].progressToComplete.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                bar.finalNumber.Text
+                bar.FinalNumber.Text
             );
             var gift = bar.finalRewardImage.RectNode.ScreenRect();
-            var under = ((RectNode)bar.finalNumber.Node).ScreenRect();
+            var under = ((RectNode)bar.FinalNumber.Node).ScreenRect();
             Assert.True(under.Center.Y < gift.Center.Y && Math.Abs(under.Center.X - gift.Center.X) < 4f, $"{under}");
             Assert.True(
                 ((RectNode)markers[^1].progressText.Node).ScreenRect().XMax < under.X,
@@ -360,7 +360,7 @@ public class TournamentProgressTests
             var notifier = UIManager.Instance.GetDialog<ReserveRoomEventNotifierDialog>(
                 ReserveRoomEventNotifierDialog.DialogId
             )!;
-            Assert.Equal(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed, notifier.notifierType);
+            Assert.Equal(ReserveRoomEventNotifierDialog.NotifierType.AllMilestoneRewardsClaimed, notifier.Shown);
             game.Click("LevelBegin");
             game.RunFor(1);
             Assert.False(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));

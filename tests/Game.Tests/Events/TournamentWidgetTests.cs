@@ -173,13 +173,13 @@ public class TournamentWidgetTests
             row.SetReward(RewardType.PowerUpEvent, 1, null, levelWon: true);
 
             Assert.Equal(("1/4", true), (row.tierProgress!.Text, row.nextRewards!.ActiveSelf));
-            Assert.Equal((true, true), (row.madeCount.ActiveSelf, row.rewardAmount!.Node.ActiveSelf));
+            Assert.Equal((true, true), (row.MadeCount.ActiveSelf, row.rewardAmount!.Node.ActiveSelf));
             Assert.Equal(RewardType.PowerUpEvent.GetRewardTextFromType(1, false), row.rewardAmount.Text);
             Assert.False(row.totalScoreText!.Node.ActiveSelf);
 
             var none = EventPowerUpButtonMediator.Button.Create();
             none.SetReward(RewardType.PowerUpEvent, 0, null, levelWon: true);
-            Assert.False(none.madeCount.ActiveSelf);
+            Assert.False(none.MadeCount.ActiveSelf);
         });
 
     [Fact]

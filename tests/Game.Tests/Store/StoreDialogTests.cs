@@ -38,7 +38,7 @@ public class StoreDialogTests
             CollectRewards(game);
             Assert.True(TestGame.IsOpen(DynamicStoreDialog.DialogId));
             Assert.True(tile.IsAlive && tile.Node.ActiveInHierarchy, "the tile is back in the row");
-            Assert.False(store.Sales.animationArea.Children.Any(), "nothing is left lifted");
+            Assert.False(store.Sales.AnimationArea.Children.Any(), "nothing is left lifted");
         });
 
     [Fact]
@@ -81,7 +81,7 @@ public class StoreDialogTests
             using var game = TestGame.OnMap();
             var store = OpenStore(game);
             var sales = store.Sales;
-            var first = sales.tileObjects!;
+            var first = sales.TileObjects!;
             float? margin = null;
 
             foreach (var tab in sales.tabButtons!)
@@ -94,7 +94,7 @@ public class StoreDialogTests
                 // The tab's first tile is whole in view, its title not cut at the left.
                 var (view, tile) = (
                     sales.scrollContainer.Viewport.ScreenRect(),
-                    ((RectNode)sales.tileObjects![starts]).ScreenRect()
+                    ((RectNode)sales.TileObjects![starts]).ScreenRect()
                 );
                 Assert.True(tile.X >= view.X - 1f && tile.X < view.XMax, $"{tab.TabId}: {tile} in {view}");
                 // It stands where the first tile stands at the start, with nothing of the tile before it showing,
@@ -105,7 +105,7 @@ public class StoreDialogTests
                     $"{tab.TabId} stops {tile.X - view.X - margin} px past its first tile"
                 );
                 Assert.Equal(tab.TabTitle, sales.headerText.Text);
-                Assert.Contains(sales.tileObjects![starts].GetAllInChildren<BuyButtonMediator>(true), button =>
+                Assert.Contains(sales.TileObjects![starts].GetAllInChildren<BuyButtonMediator>(true), button =>
                     button.StoreItem!.tags.Contains(tab.TabId)
                 );
             }
@@ -118,7 +118,7 @@ public class StoreDialogTests
             );
             var again = OpenStore(game);
             Assert.Same(store, again);
-            Assert.Same(first, again.Sales.tileObjects);
+            Assert.Same(first, again.Sales.TileObjects);
             var coins = again.Sales.tabButtons!.Single(tab => tab.TabId == "Coins");
             game.Click(coins.Node);
             game.RunFor(1);
@@ -161,11 +161,11 @@ public class StoreDialogTests
             game.Click("PurchaseConfirm_Cancel");
             game.RunUntil(() => TestGame.IsOpen(PurchaseFailedPopup.DialogId), 5, "the failure shows");
             game.RunFor(0.5);
-            var place = store.Sales.selectedPlaceholder!.Position;
+            var place = store.Sales.SelectedPlaceholder!.Position;
             game.Click("Purchase_Accept");
 
             var distances = new List<float>();
-            for (var frame = 0; frame < 120 && tile.Node.Parent == store.Sales.animationArea; frame++)
+            for (var frame = 0; frame < 120 && tile.Node.Parent == store.Sales.AnimationArea; frame++)
             {
                 distances.Add(Vector3.Distance(tile.Node.Position, place));
                 game.Step();
@@ -176,8 +176,8 @@ public class StoreDialogTests
                 distances.Count > 5 && distances[^1] < distances[0] * 0.2f,
                 "the tile glides back to its place"
             );
-            Assert.NotEqual(store.Sales.animationArea, tile.Node.Parent);
-            Assert.Null(store.Sales.selectedPlaceholder);
+            Assert.NotEqual(store.Sales.AnimationArea, tile.Node.Parent);
+            Assert.Null(store.Sales.SelectedPlaceholder);
         });
 
     [Theory]
@@ -264,12 +264,12 @@ public class StoreDialogTests
             Assert.Equal(2, endingAds.Count);
             foreach (var tile in endingAds)
             {
-                Assert.True(tile.noteText.Node.ActiveInHierarchy, tile.Sku);
+                Assert.True(tile.NoteText.Node.ActiveInHierarchy, tile.Sku);
                 var key = tile.rewardItems.Count > 0 ? "StoreNoAds_Rewards" : "StoreNoAds_Nothing";
-                Assert.Equal(Texts.Get(key), tile.noteText.Text);
+                Assert.Equal(Texts.Get(key), tile.NoteText.Text);
             }
             Assert.Contains(endingAds, tile => tile.rewardItems.Count == 0);
-            Assert.All(tiles.Except(endingAds), tile => Assert.False(tile.noteText.Node.ActiveSelf, tile.Sku));
+            Assert.All(tiles.Except(endingAds), tile => Assert.False(tile.NoteText.Node.ActiveSelf, tile.Sku));
         });
 
     // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
@@ -370,7 +370,7 @@ public class StoreDialogTests
         game.RunUntil(
             () =>
                 UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)
-                    is { Sales.contentsPopulated: true }
+                    is { Sales.ContentsPopulated: true }
                 && !UIManager.Instance.IsUIBlocked,
             10,
             "the store opens"
@@ -415,5 +415,5 @@ public class StoreDialogTests
     }
 
     internal static IEnumerable<BuyButtonMediator> Tiles(DynamicStoreDialog store) =>
-        store.Sales.tileObjects!.SelectMany(tile => tile.GetAllInChildren<BuyButtonMediator>(true));
+        store.Sales.TileObjects!.SelectMany(tile => tile.GetAllInChildren<BuyButtonMediator>(true));
 }

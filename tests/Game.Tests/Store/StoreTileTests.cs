@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Tests;
@@ -79,6 +80,7 @@ public class StoreTileTests
 
     sealed class TestTile : BuyButtonMediator
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
         public bool large;
 
         public override bool IsLarge => large;

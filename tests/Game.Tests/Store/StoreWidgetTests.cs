@@ -268,7 +268,7 @@ public class StoreWidgetTests
 
             Assert.Equal(previewed, tile.previewRewardButton.Node.ActiveSelf);
             Assert.Equal(1 + decorations, tile.rewardItems.Count);
-            Assert.False(tile.timerRoot.ActiveSelf);
+            Assert.False(tile.TimerRoot.ActiveSelf);
             Assert.True(tile.frontContents.ActiveSelf && !tile.backContents.ActiveSelf);
         });
 
@@ -330,15 +330,15 @@ public class StoreWidgetTests
 
             SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(-1));
             Assert.True(badge.saleBadgeRoot.ActiveSelf);
-            Assert.Equal((Texts.Get("ForYou"), false), (badge.counterText.Text, badge.timerHolder.ActiveSelf));
+            Assert.Equal((Texts.Get("ForYou"), false), (badge.counterText.Text, badge.TimerHolder.ActiveSelf));
             // Over the sea the words stand on a cream tag in dark letters, as the map's other tags do.
             Assert.True(badge.counterText.Node.ActiveInHierarchy);
-            Assert.True(badge.counterTag.Get<Image>() is { } tag && tag.Color.R > 0.9f && tag.Color.G > 0.9f);
+            Assert.True(badge.CounterTag.Get<Image>() is { } tag && tag.Color.R > 0.9f && tag.Color.G > 0.9f);
             Assert.True(badge.counterText.Color.R + badge.counterText.Color.G + badge.counterText.Color.B < 1.5f);
 
             var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(2)).ToUnixTimeMilliseconds();
             SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(end));
-            Assert.True(badge.timerHolder.ActiveSelf);
+            Assert.True(badge.TimerHolder.ActiveSelf);
             game.Skip(TimeSpan.FromMinutes(3));
             game.Step(2);
             Assert.False(badge.saleBadgeRoot.ActiveSelf);

@@ -172,21 +172,21 @@ public class DialogStackTests
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the second dialog");
             Assert.Equal(overlay, below.IsVisible);
             // The one left in view is blurred and dimmed under the new one, as the screen is under both.
-            Assert.Equal(overlay, ui.stackShade.ActiveSelf);
-            var (shade, sheet) = (ui.stackShade.Require<Image>(), ui.clickBgMediator);
+            Assert.Equal(overlay, ui.StackShade.ActiveSelf);
+            var (shade, sheet) = (ui.StackShade.Require<Image>(), ui.clickBgMediator);
             Assert.Equal((sheet.bgImage.GetType(), sheet.bgImageAlpha), (shade.GetType(), shade.Color.A));
             var top = ui.TopOfDialogStack!.transform;
             if (overlay)
                 Assert.True(
-                    below.Node.SiblingIndex < ui.stackShade.SiblingIndex
-                        && ui.stackShade.SiblingIndex < top.SiblingIndex
+                    below.Node.SiblingIndex < ui.StackShade.SiblingIndex
+                        && ui.StackShade.SiblingIndex < top.SiblingIndex
                 );
 
             ui.CloseLastDialog();
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the close");
             Assert.True(below.IsVisible);
             Assert.Same(below, ui.TopOfDialogStack);
-            Assert.False(ui.stackShade.ActiveSelf);
+            Assert.False(ui.StackShade.ActiveSelf);
         });
 
     [Fact]

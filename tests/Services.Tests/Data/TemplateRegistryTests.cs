@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.data.msgpack;
 using static zr.tests.Trees;
 using Template = zr.data.msgpack.Template;
@@ -192,6 +193,7 @@ public class TemplateRegistryTests
 
     public class Base
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int value;
     }
 

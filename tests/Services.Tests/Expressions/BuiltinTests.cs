@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.data;
 using static zr.tests.expressions.Expressions;
 
@@ -80,6 +81,7 @@ public class BuiltinTests
         Assert.Equal("Expression error: " + message, Fails(expression, Tree(), strict: true));
 
     // Sunday 2 March 2025, 13:30 UTC, with the device two hours east of Greenwich.
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly FixedTime sundayEast = new(1740922200000, 7_200_000);
 
     [Theory]

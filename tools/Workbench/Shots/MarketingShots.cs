@@ -84,7 +84,7 @@ sealed class MarketingShots : IShotSource
         game.RunUntil(
             () =>
                 UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)
-                    is { Sales.contentsPopulated: true }
+                    is { Sales.ContentsPopulated: true }
                 && !UIManager.Instance.IsUIBlocked,
             10,
             "the store"

@@ -159,7 +159,7 @@ sealed class ClubWeek
                 continue;
             var (livesBefore, coinsBefore, clubMoneyBefore) = (GameData.Lives, GameData.Coins, GameData.ClanCurrency);
             ClubInboxCollection.Collect(game, tab, message, () =>
-                $"list shown {tab.listPanel.ActiveSelf}, flying {tab.dooberHolder.ActiveSelf}"
+                $"list shown {tab.ListPanel.ActiveSelf}, flying {tab.dooberHolder.ActiveSelf}"
             );
             if (UIManager.Instance.TopOfDialogStack is not (InboxDialog or ItemRewardsDialog))
                 break;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using static Quillon.CommonSdk.Utils.DecimalStorageValue;
 
@@ -6,6 +7,7 @@ namespace Copperpot.Common;
 /// <summary>The defaults of <see cref="CommonSettings"/>.</summary>
 public sealed class CommonSdkPrefs() : AbstractPrefs("commonSdk")
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<CommonSdkPrefs> instance = new(Create<CommonSdkPrefs>);
 
     public static CommonSdkPrefs Instance => instance.Value;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset;
 
 public interface IAssetManifest
@@ -23,6 +25,7 @@ public interface IAssetManifest
 [Serializable]
 public class AssetManifest : IAssetManifest
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public List<BundleManifest> bundles = [];
 
     public IReadOnlyList<string> BundleNames => bundles.ConvertAll(bundle => bundle.name);

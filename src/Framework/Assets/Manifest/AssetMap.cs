@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset.Strategy;
 
 public interface IAssetMap<out TValue, in TInitializer> : IInitializable<TInitializer>
@@ -13,7 +15,10 @@ public interface IAssetMap<out TValue, in TInitializer> : IInitializable<TInitia
 
 public abstract class AssetMap<TValue, TInitializer>(ILogger logger) : IAssetMap<TValue, TInitializer>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly ILogger logger = logger;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Dictionary<string, TValue> assetMap = new(StringComparer.OrdinalIgnoreCase);
 
     public virtual bool Contains(string assetGuid) => assetMap.ContainsKey(assetGuid);

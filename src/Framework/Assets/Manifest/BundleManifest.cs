@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 using Quillon.Core.Service.Backend;
 
@@ -27,12 +28,25 @@ public interface IBundleManifest
 [Serializable]
 public class BundleManifest : IBundleManifest, IFromObject
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string name = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string[]? dependencies;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string[]? assetGuids;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public long sizeInBytes;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public BundleCompression compression;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public List<PlatformFileHash>? fileHashes;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public AssetBundleSettings.Settings? settings;
 
     bool isHashCalculated;
@@ -165,7 +179,10 @@ public class BundleManifest : IBundleManifest, IFromObject
     [Serializable]
     public class PlatformFileHash : IFromObject
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
         public string? platform;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
         public string? hash;
 
         [JsonIgnore]

@@ -1,8 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset.Operation;
 
 public abstract class BaseAssetOperation : IAssetOperation
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected readonly ILogger logger;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected bool started;
 
     List<IAssetOperation>? next;

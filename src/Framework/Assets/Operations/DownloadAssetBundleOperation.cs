@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset.Operation;
 
 public class DownloadAssetBundleOperation(
@@ -7,6 +9,7 @@ public class DownloadAssetBundleOperation(
     int priority
 ) : BaseAssetOperation, IComparable<DownloadAssetBundleOperation>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected BundleDownload? webRequest;
 
     readonly IEventService eventService = Services.Container.Resolve<IEventService>();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset.Operation;
 
 /// <summary>Opens one version of a bundle. Each callback gets the bundle, or null.</summary>
@@ -8,6 +10,7 @@ public class LoadAssetBundleOperation(
     AssetLoadPriority assetLoadPriority
 ) : BaseAssetOperation
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected BundleRequest<Bundle>? request;
 
     Action<Bundle?>? callbacks = callback;

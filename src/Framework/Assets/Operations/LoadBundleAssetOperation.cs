@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset.Operation;
 
 /// <summary>Loads one asset out of its bundle, on which it holds a reference meanwhile.</summary>
@@ -7,8 +9,13 @@ public abstract class LoadBundleAssetOperation(
     AssetLoadPriority assetLoadPriority
 ) : BaseAssetOperation
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected readonly IAsyncAssetRequest assetRequest = assetRequest;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected readonly BundleManifest bundleManifest = bundleManifest;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected BundleRequest? resourceRequest;
 
     readonly IAssetService assetService = Services.Container.Resolve<IAssetService>();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Asset.Reference;
 
 public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTracker, IInitializable
@@ -9,9 +11,13 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
         "Tried to unload AssetBundle for '{0}', but it is null!  Removing from tracking.";
 
     /// <summary>Seconds before the first queued bundle is unloaded, and between the others.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float unloadInterval = 0.5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected ILogger logger = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected ActionQueue<BundleManifest> unloadQueue = null!;
 
     IAssetMap<BundleManifest, AssetManifest> assetMap = null!;

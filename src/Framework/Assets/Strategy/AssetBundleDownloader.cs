@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillon.Core.Service.Asset.Strategy;
 
@@ -20,7 +21,10 @@ public interface IAssetBundleDownloader
 
 public class AssetBundleDownloader : IAssetBundleDownloader
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int maxSimultaneousDownloads;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected float intervalBetweenDownloads;
 
     readonly List<DownloadAssetBundleOperation> active = [];

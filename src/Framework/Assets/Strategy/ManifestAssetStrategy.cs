@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Quillon.Core.Service.Asset.Strategy;
 
@@ -7,18 +8,43 @@ public partial class ManifestAssetStrategy : SettingsAsset, IAssetStrategy, IIni
 {
     public const string ARBITRARY_HIGH_VERSION_STRING = "99999.99999";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IAssetBundleDirectory bundleDirectory = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected AssetOperationHandler handler = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IAssetBundleDownloader downloader = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected ILogger logger = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IAssetOperationFactory operationFactory = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IAsyncService async = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IEventService eventService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IAssetMap<BundleManifest, AssetManifest> assetMap = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected AssetManifest manifest = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IAssetReferenceTracker referenceTracker = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected ITrackedBundleCache trackedBundles = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IConfigService configService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     protected IOverrideOperationsProvider overrideOperationsProvider = null!;
 
     bool isManifestUpdatePending;

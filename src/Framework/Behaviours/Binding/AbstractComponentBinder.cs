@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public abstract class AbstractComponentBinder : TrellisCoreBehaviour, IComponentBinder
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     [NotCopied]
     protected readonly List<IBindableComponent> components = [];
 

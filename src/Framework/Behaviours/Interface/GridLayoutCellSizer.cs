@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Sizes the cells of a grid so that its fixed rows or columns fill the rectangle.</summary>
 public class GridLayoutCellSizer : TrellisCoreBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GridLayout gridLayoutGroup = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rectTransform = null!;
 
     [NotCopied]

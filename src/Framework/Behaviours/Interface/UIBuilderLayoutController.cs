@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Moves one interface between a portrait, a landscape and a fixed-size layout.</summary>
@@ -7,10 +9,19 @@ public class UIBuilderLayoutController : Behaviour
     public const int LANDSCAPE = 1;
     public const int FACEBOOK = 2;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Camera viewCamera = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode[] canvases = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode[] canvasContainers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int referenceWidth;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int referenceHeight;
 
     public void UpdateCanvases(int currentResolution, int width, int height)

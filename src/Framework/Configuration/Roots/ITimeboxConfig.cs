@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface ITimeboxConfig : IConfigRoot
@@ -8,6 +10,9 @@ public interface ITimeboxConfig : IConfigRoot
 [Serializable]
 public class TimeboxEventConfig
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string name = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string id = "";
 }

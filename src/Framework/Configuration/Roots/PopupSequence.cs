@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface IPopupSequence<TEntry>
@@ -12,8 +14,13 @@ public interface IPopupSequence<TEntry>
 [Serializable]
 public class PopupSequence : IPopupSequence<SequencedPopup>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public List<SequencedPopup> popups = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public bool limitPerExecution;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public int limitCount;
 
     List<SequencedPopup> IPopupSequence<SequencedPopup>.Popups => popups;

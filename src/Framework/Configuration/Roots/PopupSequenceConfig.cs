@@ -14,6 +14,7 @@ public class PopupSequenceConfig : AbstractConfigRoot, IPopupSequenceConfig
 {
     public const string KEY = "popupSequences";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Dictionary<string, PopupSequence> sequences = [];
 
     public IReadOnlyDictionary<string, PopupSequence> Sequences => sequences;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public interface ISequencedPopup
@@ -25,11 +27,22 @@ public class SequencedPopup : ISequencedPopup
     const string INVALID_CONFIG_ERROR = "{0} is not a valid popup config type!";
 
     /// <summary>The full name of a request class.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string type = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public bool enabled = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public int priority;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public bool ignoresLimit;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public bool ignoredByLimit;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public bool repeatable;
 
     string ISequencedPopup.Type => type;

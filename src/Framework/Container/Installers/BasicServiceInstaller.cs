@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 public class BasicServiceInstaller : ScriptableObjectInstaller
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SelectType(typeof(IBasicService))]
     public List<string> serviceTypes = [];
 

@@ -1,14 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Framework;
 
 /// <summary>Binds a service to a behaviour on a tree made from a template.</summary>
 public class ScriptablePrefabInstaller<TInterface, TImplementation> : ScriptablePrefabInstaller
     where TImplementation : Behaviour, TInterface
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Template? prefab;
 
     /// <summary>Used when there is no <see cref="prefab"/>; nothing is bound until it has loaded.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference weakPrefab = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool parentToRootProjectContext;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool instantiateWhenServiceRequested = true;
 
     public override void InstallBindings()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillon.Core.Service.Sound;
 
 namespace Quillon.Core.Service.Popup;
@@ -10,10 +11,19 @@ public abstract class AbstractPopup<T> : CanvasView, IPopup
     public const string HIDE_TRIGGER = "Hide";
 
     /// <summary>Lets the pointer reach the controls while the pop-up is displayed.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CanvasGroup raycaster = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SoundDefinition? onDisplaySoundDefinition;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onSetup;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onDispose;
 
     bool affirmativeClick;

@@ -1,12 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.UI.Popups;
 
 /// <summary>A pop-up with a layout, and optionally an animation, for each orientation.</summary>
 public abstract class AutoRotatingPopup<T> : BasePopup<T>
     where T : PopupConfig
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node portraitRoot = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node landscapeRoot = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StateMachine? portraitOverrideController;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StateMachine? landscapeOverrideController;
 
     public override void ShowView()

@@ -1,11 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.Popup.Popups;
 
 public class BasicPopup : AbstractPopup<PopupConfig>;
 
 public class GenericPopup : AbstractPopup<GenericPopupConfig>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? bannerText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? mainText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? affirmativeText;
 
     public override void Setup(PopupConfig config)
@@ -19,6 +26,7 @@ public class GenericPopup : AbstractPopup<GenericPopupConfig>
 
 public class GenericToast : AbstractPopup<GenericToastConfig>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label mainText = null!;
 
     public override void Setup(PopupConfig config)
@@ -30,6 +38,7 @@ public class GenericToast : AbstractPopup<GenericToastConfig>
 
 public abstract class VideoAdPopup : AbstractPopup<VideoAdPopupConfig>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? skipButton;
 
     public override void Setup(PopupConfig config)
@@ -49,6 +58,7 @@ public abstract class VideoAdPopup : AbstractPopup<VideoAdPopupConfig>
 public class DynamicWidgetPopup<T> : AbstractPopup<T>
     where T : PopupConfig
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node widgetContainer = null!;
 
     readonly LoadedWidgets loadedWidgets = new();

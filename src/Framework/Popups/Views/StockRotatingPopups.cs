@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Quillon.Core.UI.Popups;
 
 namespace Quillon.Core.Service.Popup.PopupsV2;
@@ -6,11 +7,22 @@ public class BasicPopup : AutoRotatingPopup<PopupConfig>;
 
 public class GenericPopup : AutoRotatingPopup<GenericPopupConfig>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? portraitBannerText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? landscapeBannerText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? portraitMainText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? landscapeMainText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? portraitAffirmativeText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? landscapeAffirmativeText;
 
     public override void Setup(PopupConfig config)
@@ -25,6 +37,7 @@ public class GenericPopup : AutoRotatingPopup<GenericPopupConfig>
 public class DynamicWidgetPopup<T> : AutoRotatingPopup<T>
     where T : PopupConfig
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node widgetContainer = null!;
 
     readonly LoadedWidgets loadedWidgets = new();

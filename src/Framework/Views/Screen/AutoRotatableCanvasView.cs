@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.UserInterface;
 
 /// <summary>Shows whichever of its two child views suits the orientation.</summary>
 public class AutoRotatableCanvasView : CanvasView
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CanvasView portraitCanvasView = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CanvasView landscapeCanvasView = null!;
 
     static bool IsPortrait => Services.Container.Resolve<IUserInterfaceService>().ScreenManager.IsPortrait;

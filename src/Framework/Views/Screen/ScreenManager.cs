@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.UserInterface;
 
 /// <summary>Watches the window's shape and announces its changes.</summary>
 [ConstructorInject]
 public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<(int Width, int Height)> screenDimOverride = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Rect> safeAreaOverride = new();
 
     readonly IUpdateService updateService;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Quillon.Core.Service.UserInterface;
 
 /// <summary>A view drawn in the world, sized to fill what the orthographic main camera sees.</summary>
@@ -6,6 +8,7 @@ public class WorldSpaceCanvasView : CanvasView
     const float ScalePerCameraSize = 0.0015f;
     const float LandscapeShrink = 0.94f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Canvas canvas = null!;
 
     public void SizeForWorldSpaceCanvas()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 [GameState, Unique]
@@ -9,6 +11,7 @@ public sealed class GameReadyComponent;
 [GameState]
 public sealed class OnEnterGameListenerComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public required IOnEnterGameListener listener;
 }
 

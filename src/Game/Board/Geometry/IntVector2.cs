@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>A board cell: the column from the left and the row from the bottom.</summary>
@@ -10,7 +12,10 @@ public struct IntVector2(int x, int y) : IEquatable<IntVector2>
     public static readonly IntVector2 Zero = new(0, 0);
     public static readonly IntVector2[] Sides = [Right, Left, Up, Down];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int x = x;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int y = y;
 
     /// <summary>Truncates each coordinate toward zero.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>A level as designed. The board is built from a tuned copy, never from the stored asset.</summary>
@@ -26,7 +28,10 @@ public sealed class LevelSetupSO : SettingsAsset
     /// <summary>One for each column, from the left.</summary>
     public Spawner[] Spawners = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<LevelGoal> linkLevelGoalList = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<ColorWeight> linkColorWeightList = [];
     public bool SkipValidation;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -5,7 +7,10 @@ using Copperpot.Game.Shared;
 /// <summary>The piece inside a container, kept until the container breaks and lets it out.</summary>
 public sealed class SquareBlocks()
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool exists;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TokenType tokenType;
     public bool HasBubble;
     public bool HasFence;
@@ -13,10 +18,18 @@ public sealed class SquareBlocks()
     public int IvyLives;
     public int ChainsLives;
     public int ContainerLives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CrossSectionAdditionData crossSectionAdditionData = new();
     public GiftBoxAdditionData GiftBoxAdditionData = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TokenColorId itemColor;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int lives = 1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int spawnAmount;
     public int TokenId;
     public int KeylockId;

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>The four contexts. They and their groups survive scene changes.</summary>
 public sealed class Contexts
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<Contexts> shared = new(() => new());
 
     /// <summary>This engine's contexts. Code that runs per entity keeps them rather than asking each time.</summary>

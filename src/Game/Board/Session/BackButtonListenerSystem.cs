@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
@@ -10,6 +12,8 @@ public sealed partial class BackButtonListenerSystem : IExecuteSystem
 
     [PerEngine]
     public static partial GenericAction? OnBackButton { get; set; }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<bool> isEnabled = new(() => true);
 
     public static bool IsEnabled

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -6,14 +8,26 @@ using Copperpot.Game.Shared;
 public sealed class RoundSessionData
 {
     /// <summary>In the device's local time.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DateTime roundStartTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DateTime roundEndTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int ingameBoosters;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int pregameBoosters;
 
     /// <summary>Continues bought after running out of moves.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int postgameBoosters;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int movesWithNoGoalProgress;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<PowerupType, int> powerUpsCreatedCount = [];
 
     public void Reset()

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>The assets behind <see cref="SettingsService"/>. Until they are loaded, their defaults answer.</summary>
 static class BoardAssets
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<TokenOptionsSO> tokens = new(() => new());
 
     public static TokenOptionsSO Tokens
@@ -10,6 +13,8 @@ static class BoardAssets
         get => tokens.Value;
         private set => tokens.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<PowerupsSO> powerups = new(() => new());
 
     public static PowerupsSO Powerups
@@ -17,6 +22,8 @@ static class BoardAssets
         get => powerups.Value;
         private set => powerups.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<ReshufflingSettingsSo> reshuffle = new(() => new());
 
     public static ReshufflingSettingsSo Reshuffle
@@ -24,6 +31,8 @@ static class BoardAssets
         get => reshuffle.Value;
         private set => reshuffle.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<BoostersSO> boosters = new(() => new());
 
     public static BoostersSO Boosters
@@ -31,6 +40,8 @@ static class BoardAssets
         get => boosters.Value;
         private set => boosters.Value = value;
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<SpriteAssetsSO> sprites = new(() => new());
 
     public static SpriteAssetsSO Sprites

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 [Game, Unique]
@@ -17,6 +19,8 @@ public sealed class SpawnerComponent
 public sealed class SpawningTokensColumnComponent
 {
     public int ColumnIndex;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool canSpawn = true;
 }
 

@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>The cell under a press or release; lives for one frame.</summary>
 [Input]
 public sealed class GridInputComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int x;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int y;
 }
 

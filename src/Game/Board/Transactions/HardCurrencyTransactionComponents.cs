@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Ui;
@@ -15,6 +17,7 @@ public static partial class TransactionComponents
     [State, Announced]
     public sealed class HardCurrencyTransactionRequestComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public string skuId = "";
     }
 
@@ -22,6 +25,7 @@ public static partial class TransactionComponents
     [State]
     public sealed class HardCurrencyTransactionRewardsComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public List<RewardModel> rewards = [];
     }
 
@@ -29,6 +33,7 @@ public static partial class TransactionComponents
     [State]
     public sealed class HardCurrencyTransactionOriginComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
         public BaseDialog? screen;
     }
 
@@ -40,8 +45,13 @@ public static partial class TransactionComponents
     [State, Announced]
     public sealed class HardCurrencyTransactionDoneComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public TransactionStatus status;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
         public string message = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int reason;
     }
 }

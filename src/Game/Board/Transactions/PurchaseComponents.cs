@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -53,20 +55,27 @@ public static partial class TransactionComponents
     [State]
     public sealed class BoughtMapObjectDecorationComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public required string mapObjectId;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool isBoughtThroughEditMode;
     }
 
     [State]
     public sealed class BoughtMapObjectDecorationSuccessComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public required string mapObjectId;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool isBoughtThroughEditMode;
     }
 
     [State, Announced]
     public sealed class SoftCurrencyTransactionRequestComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public required string skuId;
     }
 }

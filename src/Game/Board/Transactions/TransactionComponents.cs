@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 public static partial class TransactionComponents
@@ -40,30 +42,35 @@ public static partial class TransactionComponents
     [State]
     public sealed class CoinsUsedComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int amount;
     }
 
     [State]
     public sealed class TransactionFromAds
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool fromAds;
     }
 
     [State]
     public sealed class TransactionSuccessActionComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Action? callback;
     }
 
     [State]
     public sealed class TransactionClosedActionComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Action? callback;
     }
 
     [State]
     public sealed class TransactionNoInternetActionComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Action? callback;
     }
 }

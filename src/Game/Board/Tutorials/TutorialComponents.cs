@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 [Game, Unique]
@@ -18,12 +20,14 @@ public sealed class InGameTutorialActiveComponent
 [Game, Announced]
 public sealed class TutorialBackgroundHighlightComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool canShow;
 }
 
 [Game, Announced]
 public sealed class TutorialBlockViewComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool shouldBlock;
 }
 
@@ -43,6 +47,7 @@ public sealed class BriefingPopupShowComponent;
 [Game, Announced]
 public sealed class TutorialPowerupShowComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool active;
 }
 

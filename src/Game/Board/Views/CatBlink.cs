@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>
@@ -10,28 +12,30 @@ public sealed class CatBlink : Behaviour
     const float AgainSeconds = 0.28f;
     static readonly Color DuskShade = new(0.83f, 0.8f, 0.97f, 1f);
 
-    public Image lids = null!;
+    public Image Lids = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public Image picture = null!;
-    public Sprite? dusk;
+    public Sprite? Dusk;
 
     float nextBlink;
     float openAt;
 
     protected override void OnEnabled()
     {
-        lids.Enabled = false;
+        Lids.Enabled = false;
         nextBlink = Clock.Time + Rng.Show.Range(1.5f, 4f);
     }
 
     protected override void OnFrame()
     {
         var now = Clock.Time;
-        if (lids.Enabled && now >= openAt)
-            lids.Enabled = false;
+        if (Lids.Enabled && now >= openAt)
+            Lids.Enabled = false;
         if (now < nextBlink)
             return;
-        lids.Color = picture.Sprite == dusk && dusk is not null ? DuskShade : Color.White;
-        lids.Enabled = true;
+        Lids.Color = picture.Sprite == Dusk && Dusk is not null ? DuskShade : Color.White;
+        Lids.Enabled = true;
         openAt = now + ShutSeconds;
         nextBlink = Rng.Show.Range(0f, 1f) < 0.2f ? now + AgainSeconds : now + Rng.Show.Range(2.5f, 6f);
     }

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>The resource path of the entity's view template.</summary>
 [Game]
 public sealed class AssetComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public required string name;
 }
 
@@ -42,6 +45,7 @@ public sealed class GridViewPositionChangedComponent;
 [Game]
 public sealed class FollowingTransformComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public required Node transform;
 }
 

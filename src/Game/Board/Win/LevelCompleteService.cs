@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Config;
@@ -14,10 +16,14 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     [PerEngine]
     public static partial GenericAction? OnWinAction { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly LevelCompleteSO levelCompleteSO = BoardResources.SO.LevelCompleteSO.Load() ?? new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isInputEnabled = true;
 
     /// <summary>The board snapshots sent in this level.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int moveStep;
 
     /// <summary>The coins for the moves and power-ups that were left at the win.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>Starts turning the remaining moves into power-ups.</summary>
@@ -20,6 +22,7 @@ public sealed class WinWithoutBonusPowerupsComponent;
 [Game]
 public sealed class BonusScoreComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int bonus;
 }
 
@@ -32,6 +35,7 @@ public sealed class ScoreCounterComponent
 [Game]
 public sealed class MovesLeftAfterWinComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int movesLeft;
 }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 /// <summary>A download that logs only large successes and only the first few failures.</summary>
@@ -9,8 +11,11 @@ public class KRUDownloadAssetBundleOperation(
 ) : DownloadAssetBundleOperation(url, bundleManifest, callback, priority)
 {
     const ulong MIN_DOWNLOADED_BYTES_TO_LOG = 2 << 20;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     const int maxDownloadErrorsToLog = 5;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     static readonly EngineLocal<int> loggedErrorCount = new();
 
     TimeSpan startTime;

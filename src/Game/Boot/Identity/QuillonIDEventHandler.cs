@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 using zr;
 
@@ -12,10 +13,19 @@ using Copperpot.Game.State;
 /// <summary>The game's side of the conversation with the player identity client.</summary>
 public class QuillonIDEventHandler : AbstractBootableObject
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool customizeVXIDCanvas;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int canvasSortingOrder;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string canvasSortingLayerName = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string cameraTag = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public CanvasMode canvasRenderMode = CanvasMode.Overlay;
 
     Regex loadingSceneRegex = null!;
@@ -32,8 +42,8 @@ public class QuillonIDEventHandler : AbstractBootableObject
         QuillonIDServiceController.Router.OnNetworkEvent += OnNetworkEvent;
         if (customizeVXIDCanvas)
             QuillonIDServiceController.Router.OnCustomCanvasSettingsRequest += SetupVXIDCanvas;
-        QuillonIDServiceController.State.isGameReady.OnValueChanged += OnFirstGameReadyEvent;
-        QuillonIDServiceController.State.isActive.OnValueChanged += RegisterBackButtonConsume;
+        QuillonIDServiceController.State.IsGameReady.OnValueChanged += OnFirstGameReadyEvent;
+        QuillonIDServiceController.State.IsActive.OnValueChanged += RegisterBackButtonConsume;
         ServiceLocator.Get<Future<Client>>().WithValue(_ => QuillonIDServiceController.DispatchZRReadyEvent());
         QuillonIDServiceController.DispatchGameLoadingEvent();
     }
@@ -96,7 +106,7 @@ public class QuillonIDEventHandler : AbstractBootableObject
         if (!isGameReady)
             return;
 
-        QuillonIDServiceController.State.isGameReady.OnValueChanged -= OnFirstGameReadyEvent;
+        QuillonIDServiceController.State.IsGameReady.OnValueChanged -= OnFirstGameReadyEvent;
         UpdateSupportDeskUser();
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Shared;
@@ -12,9 +14,16 @@ public class IntroVideoController : VideoController
 
     public static readonly int[] SubtitleTimings = [5, 8, 14, 17, 21, 24, 26, 28, 31, 36, 40, 43, 49, 52];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string firstUrl = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string zoomUrl = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string loopUrl = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label subtitle = null!;
 
     int currentSubtitle;

@@ -1,16 +1,27 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Boot;
 
 /// <summary>Plays a film that one tap offers to skip and a second tap skips.</summary>
 public class VideoController : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public VideoPlayer video = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode messageText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode inputObject = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool playOnAwake;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float initialTouchBlockDuration;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool stopOnInput;
 
     bool blockInputOnStart = true;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Shared;
@@ -5,8 +7,13 @@ using Copperpot.Game.State;
 
 public class DownloadProgressIndicator : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode root = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label valueText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Slider progressBar = null!;
 
     int previousValue = -1;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.State;
@@ -6,6 +8,7 @@ using Copperpot.Game.Ui;
 /// <summary>The start-up screen's bar, which gives way to the download indicator and marks the end of a new player's wait.</summary>
 public class LoadingFromInitProgressBar : LoadingSceneProgressBar
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode root = null!;
 
     bool analyticsDispatched;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
@@ -14,6 +16,7 @@ public partial class LoadingImageMediator : Behaviour
     const string DEFAULT_LOADING_TEXT = "LOADING";
 
     // A curtain destroyed with its scene stays listed. Board taps and level tutorials rely on that.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<HashSet<int>> shownMediators = new(() => []);
 
     public Action? LimHideComplete;

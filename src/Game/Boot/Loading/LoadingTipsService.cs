@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Config;
@@ -16,10 +18,14 @@ public class LoadingTipsService : SingletonService<LoadingTipsService>
     const int MAX_LEVEL_RANGE_BUFFER = 5;
 
     /// <summary>The scene that the next change goes to.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string sceneName = "";
 
     /// <summary>The tip and its picture are kept here, so that they stay the same from one curtain to the next.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LoadingTipsBaseData? selectedTip;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? loadingSprite;
 
     public LoadingTipsService(IAsyncService asyncService, IBlockadeService blockadeService) =>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
@@ -31,12 +33,16 @@ public partial class GameManager : Singleton<GameManager>
     [PerEngine]
     public static partial GenericAction? BriefingDialogClosed { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> playingLevel = new();
 
     /// <summary>Seconds for each letter of a dialogue.</summary>
     public float TextWaitTimer = 0.03f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public HeartsTimer heartsTimer = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<bool> outgameReady = new();
 
     public static bool OutgameReady

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Boot;
 
@@ -14,9 +15,13 @@ public partial class SceneTransitionService : SceneChanges
 {
     public const string INTRO_CINEMATIC_SCENE = "Intro2.0";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float loadingSubProgressReservedForBundledScenes = 0.55f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float loadingProgressReservedForScenes = 0.95f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<string?> lastRequestedSceneName = new();
 
     readonly Dictionary<string, Node> sceneRoots = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
@@ -10,6 +12,7 @@ using Copperpot.Game.Ui;
 
 public class RateUsPopup : DialogWithRenderTexture
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string _name = RateUsService.RateUsPopupId;
     const string Speaker = "Protagonist";
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
 /// <summary>Tells a character's prop handler when its animator enters a state, so that props the new clip has no use for go.</summary>
@@ -47,7 +49,10 @@ public sealed class AnimationEventsHandlerStateCleaner : StateBehaviour
 /// <summary>Starts a figure's named animation when its state is entered.</summary>
 public sealed class SkeletalAnimationStateController(string animationName, bool isLoop) : StateBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string animationName = animationName;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isLoop = isLoop;
 
     public override void OnEnter(Animator animator, StateInfo state) =>

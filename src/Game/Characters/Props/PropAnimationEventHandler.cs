@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Characters;
 
@@ -10,11 +11,17 @@ using Copperpot.Game.State;
 /// <summary>The object of a prop event: what to show, at which point of the figure, for how many frames at 30 a second.</summary>
 public sealed class PropAnimationEventData : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string attachPoint = "";
 
     /// <summary>0 or less: it stays until it is taken away otherwise.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int lifetime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string propId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Clip? animationClip;
 
     public string AttachPoint => attachPoint;
@@ -45,12 +52,17 @@ public sealed class PropAnimationEventHandler : Behaviour, IAnimationEventHandle
 {
     public const string CreateEventName = "CreatePropAnimationEvent";
     public const string OldEventName = "InstantiateGameObjectAnimationEvent";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string defaultPropController = CinematicAnimationsManager.DefaultPropControllerName;
     const float PropScaleComp = 0.508f;
     const float FramesPerSecond = 30f;
     const float KeepWindow = 8f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> attachPoints = [];
 
     readonly Dictionary<string, Node> propAttachPoints = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.clan;
 
 namespace Copperpot.Game.Clans;
@@ -9,11 +10,22 @@ using Copperpot.Game.Ui;
 /// <summary>A page that lists clubs, each of which opens its information and, where the player may, a join button.</summary>
 public class BaseClansSearchTab : BaseClansTab
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template rowPrefab = ClansSearchRow.Layout;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode resultArea = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label resultMessageField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool canJoin = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansSearchService searchService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RowPrefabPool<ClansSearchRow> rowPool = null!;
 
     public override void Setup()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Crm;
@@ -7,6 +9,7 @@ using Copperpot.Game.Ui;
 /// <summary>A page of the tabbed club dialogs, set up once and then shown, hidden and reset.</summary>
 public class BaseClansTab : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? analyticId;
 
     public virtual void Show() => Node.SetActive(true);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 /// <summary>
@@ -10,10 +12,14 @@ public class ClanIconSO
     public const string EmblemSheet = "art/ui/clubs/emblems";
     public const string AtlasName = "ClubEmblems";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<IconEntry> icons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? defaultImage;
 
     // The pictures come from the engine's own content, so each engine has its own pair.
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<ClanIconSO> clubs = new(() =>
         new()
         {
@@ -22,6 +28,7 @@ public class ClanIconSO
         }
     );
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<ClanIconSO> languages = new(() =>
         new()
         {
@@ -51,7 +58,7 @@ public class ClanIconSO
 
     public Sprite? SpriteForIcon(string? icon) =>
         icons.FirstOrDefault(entry => string.Equals(entry.name, icon, StringComparison.Ordinal)) is { } found
-            ? FromAtlas(found.spriteId) ?? found.image ?? defaultImage
+            ? FromAtlas(found.SpriteId) ?? found.image ?? defaultImage
             : FromAtlas(Blank) ?? defaultImage;
 
     /// <summary>A registered atlas answers at once; the first request for it starts its load and gets nothing yet.</summary>
@@ -68,9 +75,10 @@ public class ClanIconSO
 
     public sealed class IconEntry(string name, string spriteId)
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public string name = name;
-        public readonly string spriteId = spriteId;
+        public readonly string SpriteId = spriteId;
 
-        public Sprite? image => field ??= Load(spriteId);
+        public Sprite? image => field ??= Load(SpriteId);
     }
 }

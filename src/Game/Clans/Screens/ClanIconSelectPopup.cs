@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -8,14 +10,31 @@ public class ClanIconSelectPopup : BaseDialog
 {
     public const string DialogId = "ClansIconSelectPopup";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton confirmButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template iconPrefab = IconButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode iconArea = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image iconPreview = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<string>? onChosen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<(string Name, UIButton Button)> icons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string chosen = "";
 
     static Template<UIButton> IconButton { get; } =

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -13,12 +15,17 @@ using Copperpot.Game.Ui;
 public class ClanShopDialog : BaseDialog
 {
     public const string DialogId = "ClanShopDialog";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly string _name = DialogId;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode inputBlocker = null!;
-    public RectNode packArea = null!;
-    public Label balanceLabel = null!;
+    public RectNode PackArea = null!;
+    public Label BalanceLabel = null!;
     readonly List<BuyClanItemButtonMediator> packs = [];
     readonly List<StateEntity> requests = [];
 
@@ -39,9 +46,9 @@ public class ClanShopDialog : BaseDialog
                         8f,
                         Kit.Text("ClubShopBalance", TextStyles.Heading),
                         Kit.Icon(Icons.Club, 40f),
-                        Kit.Value(TextStyles.Number, out dialog.balanceLabel)
+                        Kit.Value(TextStyles.Number, out dialog.BalanceLabel)
                     ),
-                    Kit.Row(16f).As(out dialog.packArea),
+                    Kit.Row(16f).As(out dialog.PackArea),
                     blocker
                 )
                 .With(dialog);
@@ -52,7 +59,7 @@ public class ClanShopDialog : BaseDialog
         base.Setup();
         foreach (var item in ServiceLocator.Config.Get<ClansConfig>().clanStore.items)
         {
-            var pack = BuyClanItemButtonMediator.Layout.Create(packArea);
+            var pack = BuyClanItemButtonMediator.Layout.Create(PackArea);
             pack.SetupButton(item);
             pack.OnCloseDialog(CancelDialog);
             pack.Requested += Follow;
@@ -140,7 +147,7 @@ public class ClanShopDialog : BaseDialog
 
     void ShowBalance()
     {
-        balanceLabel.Text = Texts.Amount(GameData.ClanCurrency);
+        BalanceLabel.Text = Texts.Amount(GameData.ClanCurrency);
         foreach (var pack in packs)
             pack.ShowAffordable();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -12,17 +14,40 @@ public class ClansCreateTab : BaseClansTab
 {
     public const string CreateLabelFormat = "{0}  <sprite name=inline_coin>{1}";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField createNameField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField createDescriptionField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton createIconSelector = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton createButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectorField privacySelect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectorField levelSelect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectorField languageSelect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image iconSelectorImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string currentIcon = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int createCost;
     Label createLabel = null!;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -8,6 +10,7 @@ public class ClansEditPopup : ClansTabPopup
 {
     public const string DialogId = "ClansEditPopup";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onChanged;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.api;
 using zr.clan;
 using zr.data;
@@ -16,17 +17,40 @@ public class ClansEditTab : BaseClansTab
     public const string PurchaseLabelFormat = "{0}  <sprite name=inline_coin>{1}";
     public const string EditItemId = "clan_edit";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField nameField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField descriptionField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton iconSelectButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectorField levelSelect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectorField languageSelect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectorField privacySelect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton updateButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image iconSelectImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string currentIcon = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int changeCost;
     Label updateLabel = null!;
 

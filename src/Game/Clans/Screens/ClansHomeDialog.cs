@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.clan;
 
 namespace Copperpot.Game.Clans;
@@ -12,13 +13,26 @@ public class ClansHomeDialog : ClansTabbedDialog
 {
     public const string HomeDialogId = "ClansHomeDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label clanTitle = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton infoButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image infoImage = null!;
-    public UIButton shopButton = null!;
+    public UIButton ShopButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int lastPrestigeLevel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? lastClanId;
 
     [TemplateAt(UIManager.TemplateFolder + HomeDialogId)]
@@ -47,7 +61,7 @@ public class ClansHomeDialog : ClansTabbedDialog
                     Kit.Button(
                         Tone.Danger,
                         ButtonSize.Small,
-                        out dialog.shopButton,
+                        out dialog.ShopButton,
                         Kit.Icon(Icons.Shop, 40f),
                         Kit.ButtonText("ClubShop", Tone.Danger, ButtonSize.Small)
                     )
@@ -75,7 +89,7 @@ public class ClansHomeDialog : ClansTabbedDialog
         base.OnOpen();
         SetNameAndIcon();
         infoButton.Bind(OnClanInfo, Node.Name);
-        shopButton.Bind(OnShop, Node.Name);
+        ShopButton.Bind(OnShop, Node.Name);
         if (adminService.Manager is { } manager)
         {
             manager.OnDisconnect -= OnClubLost;
@@ -108,7 +122,7 @@ public class ClansHomeDialog : ClansTabbedDialog
     {
         base.OnClose();
         infoButton.RemoveAllPressedListeners();
-        shopButton.RemoveAllPressedListeners();
+        ShopButton.RemoveAllPressedListeners();
         adminService.Manager?.OnDisconnect -= OnClubLost;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.clan;
 using zr.data;
 
@@ -13,27 +14,68 @@ public partial class ClansInfoTab : BaseClansTab
 {
     public const int STYLE_LEAVE = 1;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode listArea = null!;
-    public Template rowTemplate = ClansPlayerRow.Layout;
+    public Template RowTemplate = ClansPlayerRow.Layout;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label clanTitle = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label clanDescription = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image clanIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label clanStats = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image clanLanguageIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO languageConfig = ClanIconSO.Languages;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton actionButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton inviteButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton editButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public AdminSubPopup adminPopup = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public QuerySubPopup queryPopup = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public QuerySubPopup leavePopup = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RowPrefabPool<ClansPlayerRow> rowPool = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Clan? currentClan;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Dictionary<string, Rank> playerRanks = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Dictionary<string, string> playerNames = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool enableAdmin;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onQueryYes;
 
     // The club whose record the open tab follows, so that an edit, a rank change or a member who comes or goes shows
@@ -43,7 +85,7 @@ public partial class ClansInfoTab : BaseClansTab
     public override void Setup()
     {
         adminService = ServiceRegistry.Get<ClansAdminService>();
-        rowPool = new(rowTemplate, listArea, row => row.Clear());
+        rowPool = new(RowTemplate, listArea, row => row.Clear());
         playerRanks = [];
         playerNames = [];
     }

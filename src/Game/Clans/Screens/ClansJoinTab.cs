@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -6,8 +8,13 @@ using Copperpot.Game.State;
 /// <summary>Lists open clubs, and loads a page more each time the list is pulled past its end.</summary>
 public class ClansJoinTab : BaseClansSearchTab
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float scrollThreshold = 0.05f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode waitingObject = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool addingResults;
     ScrollView list = null!;
 

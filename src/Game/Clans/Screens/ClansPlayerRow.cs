@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.clan;
 
 namespace Copperpot.Game.Clans;
@@ -8,17 +9,40 @@ using Copperpot.Game.Ui;
 /// <summary>One member of a club: name, rank and prestige, and an admin button for whoever outranks them.</summary>
 public class ClansPlayerRow : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label nameField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rankField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton adminButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode selfDecoration = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode adminDecoration = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image prestigeBadge = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label prestigeLevel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? playerId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? operatorId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Rank playerRank;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Rank operatorRank;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<string, Rank, Vector2>? adminAction;
     bool bound;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.clan;
 
 namespace Copperpot.Game.Clans;
@@ -8,10 +9,19 @@ using Copperpot.Game.Ui;
 /// <summary>One club of a search: its icon, name and number of members, and a button to look at it.</summary>
 public class ClansSearchRow : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label nameField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label playersField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton infoButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image icon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
 
     public static Template<ClansSearchRow> Layout { get; } =

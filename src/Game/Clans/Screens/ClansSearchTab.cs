@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -8,8 +10,13 @@ using Copperpot.Game.Ui;
 /// <summary>Finds clubs by name. An invitation link pasted into the field is followed instead.</summary>
 public class ClansSearchTab : BaseClansSearchTab
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField searchField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton searchButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool startWithExplore;
 
     public static Template<ClansSearchTab> Layout { get; } =

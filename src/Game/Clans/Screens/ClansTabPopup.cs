@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Ui;
@@ -11,8 +13,13 @@ public partial class ClansTabPopup : BaseDialog
     [PerEngine]
     public static partial Action? onClanSuccessfullyLeft { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BaseClansTab content = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool didEnable;
 
     public T? GetContent<T>()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Crm;
@@ -8,8 +10,13 @@ using Copperpot.Game.Ui;
 /// <summary>A club dialog with a row of tab buttons over interchangeable pages; it lands on the page shown last.</summary>
 public abstract class ClansTabbedDialog : BaseDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TabInfo[] tabs = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TabInfo? currentTab;
 
     public abstract string DialogId { get; }
@@ -74,7 +81,10 @@ public abstract class ClansTabbedDialog : BaseDialog
     /// <summary>A tab's button and its page. State 0 is the look of the tab shown, state 1 that of the others.</summary>
     public sealed class TabInfo(UIButton button, BaseClansTab content)
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public UIButton button = button;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public BaseClansTab content = content;
 
         public void Setup()

@@ -8,8 +8,6 @@ public static partial class ClubInviteLinks
     /// <summary>The scheme of the links that the game makes when no web address is configured for them.</summary>
     public const string GameScheme = "copperpot";
 
-    public static bool IsInviteLink(string? text) => FindInviteLink(text) is not null;
-
     /// <summary>
     /// The invitation link in what the player pasted, which may be the whole shared message around it.
     /// </summary>

@@ -41,6 +41,4 @@ public static class ClubSettings
 
     /// <summary>The required level that a club's data names; 1 when it names none.</summary>
     public static int ClubLevel(Clan club, int absent = 1) => Data.Opt(club.data, "level", absent);
-
-    public static string PriceLabel(string word, int cost) => $"{word}  <sprite name=inline_coin>{cost}";
 }

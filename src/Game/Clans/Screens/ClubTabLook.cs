@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Ui;
@@ -5,6 +7,7 @@ using Copperpot.Game.Ui;
 /// <summary>Shows the face of a look's number: the first while its tab is shown, the second otherwise.</summary>
 public class ClubTabLook : BaseStateBasedElement
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     public List<Node> faces = [];
 
     public override void SetState(int state)

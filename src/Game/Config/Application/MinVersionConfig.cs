@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 [ConfigRoot("minVersionConfig")]
 public partial class MinVersionConfig : AbstractConfigRoot
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string minRequiredVersion = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public VersionPair[] compatibleStateVersions = [];
 
     /// <summary>The versions that may use a save written by the given one.</summary>
@@ -12,7 +17,10 @@ public partial class MinVersionConfig : AbstractConfigRoot
 
     public partial class VersionPair
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string versionA = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string versionB = "";
 
         public string? GetCompatible(string version) =>

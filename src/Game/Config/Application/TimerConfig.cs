@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 [ConfigRoot(KEY)]
@@ -5,5 +7,6 @@ public partial class TimerConfig : AbstractConfigRoot
 {
     public const string KEY = "timers";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float minimumLoadScreenTime;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.State;
@@ -5,6 +7,7 @@ using Copperpot.Game.State;
 /// <summary>Clips that stand in for some of a character's own.</summary>
 public partial class OverrideAnimatorControllerData : LinkedConfigData
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public OverrideAnimatorParameter[] overrideParameters = [];
 
     public List<(Clip Original, WeakReference Override)> GetOverrideClips(IEnumerable<Clip> clips) =>
@@ -48,8 +51,10 @@ public partial class OverrideAnimatorControllerData : LinkedConfigData
 
     public partial class OverrideAnimatorParameter
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string originalClipName = "";
 
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         [RequiredField, AssetReference(typeof(Clip))]
         public WeakReference overrideClip = new();
     }

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 public class ConfigData
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string id = "";
 
     public override string ToString() => $"[{GetType().Name} | {id}]";

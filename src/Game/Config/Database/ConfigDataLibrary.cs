@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Config;
 
@@ -24,6 +25,7 @@ public interface IConfigDataLibrary
 public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>, IConfigRoot, IConfigDataLibrary
     where TConfigData : ConfigData, new()
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public List<TConfigData> data = [];
 
     readonly Dictionary<string, int> indexMap = [];

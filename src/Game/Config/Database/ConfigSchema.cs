@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Game.Config;
@@ -10,6 +11,7 @@ static class ConfigSchema
     const BindingFlags PublicFields = BindingFlags.Instance | BindingFlags.Public;
 
     // What a type declares is the same for every engine, so the look-ups are shared.
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> keys = [];
 
     public static IReadOnlyDictionary<string, Type> RootTypes { get; } =

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -23,6 +24,7 @@ public static class DeltaProcessor
     ];
 
     /// <summary>The keys that the last application rejected.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<List<string>> errorLog = new(() => []);
 
     public static List<string> ErrorLog => errorLog.Value;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.State;
@@ -6,5 +8,7 @@ using Copperpot.Game.State;
 public partial class EconomyConfig : AbstractConfigRoot
 {
     public int QuestCompletingSkipCoinsPerMinute;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardData[] preRegRewards = [];
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.Shared;
@@ -6,7 +8,12 @@ using Copperpot.Game.State;
 /// <summary>One reward step of an episode.</summary>
 public partial class ProgressReward
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int progressToComplete;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardVisual rewardVisual;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardData[] rewards = [];
 }

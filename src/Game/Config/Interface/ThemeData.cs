@@ -1,15 +1,30 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.State;
 
 public partial class ThemeData : LinkedConfigData
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool enabled;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public FilteringRequirement[] requirements = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int priority;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference initialLoadingBg = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference inGameBg = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference loadingTransitionEffect = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] bundles = [];
 
     static readonly EngineLocal<Func<Action<string[]>?>?> BundleDownloader = new();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.Board;
@@ -6,12 +8,20 @@ using Copperpot.Game.State;
 
 public partial class LevelData : LinkedConfigData
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [RequiredField, AssetReference(typeof(LevelSetupSO))]
     public WeakReference levelSetup = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public EocLevelDifficulty difficulty;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] flags = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] userStateFlags = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public PremiumCurrency[] premiumCurrency = [];
 
     public static bool HardLevelTreatmentEnabled =>

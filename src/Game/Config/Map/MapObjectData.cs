@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 using Copperpot.Game.Shared;
@@ -10,24 +12,53 @@ public partial class MapObjectData : LinkedConfigData
     public const string IS_PREMIUM_DECO_FEATURED = "IsPremiumDecoFeatured";
     public const string IS_PREMIUM_DECO_IMPORTANT = "IsPremiumDecoImportant";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference asset = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool purchasable;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] flags = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int price;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<RewardData> priceToBuy = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardData[] purchaseRewards = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float sortOrder;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string frameStyle = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SerializedLocalizationKey]
     public string titleKey = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool isInitialChoice;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<MapObjectRequirement> visibleRequirements = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public MapObjectRequirement? unlockedRequirement;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool isFreeViaAd;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool isAvailableViaTLC;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference icon = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool hideCostTextIfZero;
 
     public int PrestigePoints =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Game.Config;
@@ -6,7 +7,10 @@ using Copperpot.Game.State;
 
 public partial class MapObjectRequirement
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RequirementType requirementType;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string requiredValue = "";
 
     int? RequiredPrestige =>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 [ConfigRoot(KEY)]
@@ -5,9 +7,16 @@ public partial class NotificationsConfig : AbstractConfigRoot, INotificationsCon
 {
     public const string KEY = "notifications";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int minutesBetweenLocalNotifications;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string queueStartTime = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string queueEndTime = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<string> localNotifications = [];
 
     public int MinutesBetweenLocalNotifications => minutesBetweenLocalNotifications;

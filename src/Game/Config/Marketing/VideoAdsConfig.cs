@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 [ConfigRoot(KEY)]
@@ -5,7 +7,10 @@ public partial class VideoAdsConfig : AbstractConfigRoot, IVideoAdsConfig
 {
     public const string KEY = "videoAds";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int timeoutDuration;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public AdPlacement[] placements = [];
 
     public int TimeoutDuration => timeoutDuration;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Game.Config;
@@ -11,45 +12,83 @@ public partial class EpisodeData : LinkedConfigData
     public const string ExtraTag = "Extra";
     public const int NumEpisodeStartRewardIcons = 3;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(QuestData))]
     public string introQuestId = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(QuestData))]
     public string outroQuestId = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(QuestData))]
     public string[] questIds = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public ProgressReward[] episodeRewards = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public RewardType featuredRewardType;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference[] episodeRewardIcons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public FilteringRequirement[] startRequirements = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool enabled;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool replayable;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] tags = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int originalStarCost;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int resetCoinRefund;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] requiredBundles = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] requiredBundlesHD = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string[] requiredBundlesSD = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference newContentPromoSprite = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(MapLocationData))]
     public string cameraLocationId = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(MapLocationData))]
     public string[] characterLocationIds = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(CharacterData))]
     public string inGameCharacterId = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string animationId = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SerializedLocalizationKey]
     public string titleKey = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string unlockIconKey = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int priority;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public FilteringRequirement[] teaserRequirements = [];
 
     public IEnumerable<string> RequiredEpisodesToStart =>

@@ -1,35 +1,56 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 public partial class QuestData : LinkedConfigData
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(SequenceData))]
     public string sequenceId = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(QuestData))]
     public string[] requiredQuestIds = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public QuestCost[] costs = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int stepNumber;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int stepsTotal;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference icon = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [ConfigDataReference(typeof(MapLocationData))]
     public string[] locationIds = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     [SerializedLocalizationKey]
     public string titleKey = "";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public QuestObjectUpdate[] questObjectUpdates = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public QuestObjectUpdate[] preReqUpdates = [];
 
     public partial class QuestCost
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Type type;
 
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         [ConfigDataReference(typeof(LevelData))]
         public string id = "";
 
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int amount;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public TimedLevel[] timedLevels = [];
 
         /// <param name="timeBeforeEnd">Milliseconds until the event ends.</param>
@@ -47,19 +68,27 @@ public partial class QuestData : LinkedConfigData
 
         public partial class TimedLevel
         {
+            [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
             [ConfigDataReference(typeof(LevelData))]
             public string id = "";
 
+            [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
             public long timeBeforeEventEndsMillis;
         }
     }
 
     public partial class QuestObjectUpdate : IEquatable<QuestObjectUpdate>
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Type updateType;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string updateId = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Vector3 position;
 
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         [NonSerialized]
         public bool showBase;
 

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Config;
 
 public partial class EocLevelRewards
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public PremiumCurrency[] rewardData = [];
 }

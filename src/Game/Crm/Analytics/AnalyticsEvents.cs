@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Crm;
 
 using Copperpot.Game.State;
@@ -51,18 +53,26 @@ public class GamePrestigeLevelUpEvent : AnalyticsEvent
     public int PrestigeLevel;
     public int PrestigePoints;
     public int PreviousPrestigeLevel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? questID;
 }
 
 public class GameStartQuestEvent : AnalyticsEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? questID;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? episodeID;
 }
 
 public class GameQuestCompleteEvent : AnalyticsEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? questID;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? episodeId;
     public bool ChapterComplete;
 }
@@ -84,27 +94,42 @@ public class TimingEvent : AnalyticsEvent
 
     /// <summary>In milliseconds.</summary>
     public long TimeSpan;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? questID;
     public int Clicks = -1;
 }
 
 public class MilestoneStartEvent : AnalyticsEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? milestoneId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? trigger;
 }
 
 public class MilestoneEndEvent : MilestoneStartEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float startTime;
 }
 
 public class MapLoadingEvent : AnalyticsEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int activeOperations;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? blockedOperations;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int downloadStatus;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? debugOutput;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int fps;
 }
 
@@ -115,6 +140,7 @@ public class ModelNavigationEvent : AnalyticsEvent
 
 public class LowFpsEvent : AnalyticsEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float lowFpsDuration;
 }
 

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Crm;
 
 /// <summary>Starts a span that analytics times.</summary>
 public class StartAnalyticsEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string timespanID = "";
 
     public void Reset() => timespanID = "";
@@ -10,9 +13,11 @@ public class StartAnalyticsEvent : IGameEvent
 
 public class StopAnalyticsEvent : IGameEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string timespanID = "";
 
     /// <summary>Qualifies the outcome.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string suffix = "";
 
     public void Reset() => timespanID = suffix = "";

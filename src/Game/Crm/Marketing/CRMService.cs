@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Copperpot.Game.Crm.Marketing;
 using zr.crm;
 using zr.crm.v3.actions;
@@ -15,25 +16,55 @@ using Copperpot.Game.State;
 /// </summary>
 public class CRMService : BaseService
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string lastSaleEventTrigger = "";
 
     /// <summary>The moments at which marketing may show something; their names are those that marketing is sent.</summary>
     public enum Placement
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         game_launch = 0,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         end_of_content = 1,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         out_of_currency = 2,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         out_of_lives = 3,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         map_ready = 4,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         map_badge_click_ = 5,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         back_to_map = 6,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         map_sale = 7,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         chapter_end = 8,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         quest_end = 9,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         level_replay = 10,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         edit_exit = 11,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         club_exit = 12,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         club_task_threshold = 13,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         map_badge_click_sale = 14,
     }
 

@@ -75,7 +75,7 @@ static class EventButtonTemplates
         new(() =>
         {
             var node = button.Create();
-            node.isBriefingBadge = true;
+            node.IsBriefingBadge = true;
             return ((RectNode)node.Node).Scaled(0.8f);
         });
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -15,23 +16,54 @@ using Copperpot.Game.Ui;
 /// </summary>
 public abstract class GeneralEventButtonMediator : LevelRewardView
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isVersion2;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator? badgeAnimator;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton eventButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? bgImage;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? timerContainer;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer? timerText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Slider? progressFillbar;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float zeroProgressSliderValue;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float fullProgressSliderValue = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? tierProgress;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? nextRewards;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? rewardIcon;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? totalScoreText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? lossPanel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isEventHubItem;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isEventButtonEnabled = true;
-    public bool isBriefingBadge;
+    public bool IsBriefingBadge;
 
     public string ActiveEvent => GetActiveEvent();
 
@@ -83,7 +115,7 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
     {
         if (isVersion2)
             PlayAnimationIdle();
-        if (isBriefingBadge)
+        if (IsBriefingBadge)
             SetupAsEventBadgeForBriefing();
         else if (!isEventHubItem)
             eventButton.Interactable = isEventButtonEnabled;

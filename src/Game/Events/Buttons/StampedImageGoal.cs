@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -7,7 +9,10 @@ using Copperpot.Game.Ui;
 /// <summary>A goal's picture with a stamp over it, as the collection event shows what it collects.</summary>
 public class StampedImageGoal : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image baseImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image stampImage = null!;
 
     public static RectNode Build(float size, out StampedImageGoal goal)

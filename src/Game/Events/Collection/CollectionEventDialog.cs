@@ -32,7 +32,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
                 ),
                 // Narrow enough to stay clear of the final reward's tip, which opens over the gift at the bar's end.
                 Kit.Body<Label>("", out dialog.headerText).AtMost(360f),
-                Kit.Row(dialog.bar.Goal, Kit.Icon(null, 70f, out dialog.bar.catBowl), dialog.bar.Node),
+                Kit.Row(dialog.bar.Goal, Kit.Icon(null, 70f, out dialog.bar.CatBowl), dialog.bar.Node),
                 Kit.Card(Kit.Body("Collections_Info_Body")).Inactive().As(out dialog.infoPopover),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))
             );

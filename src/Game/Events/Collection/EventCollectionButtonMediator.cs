@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -9,6 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>The collection event's button, which shows the goal being collected.</summary>
 public class EventCollectionButtonMediator : MilestoneEventButtonMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StampedImageGoal stampedImage = null!;
 
     public static Template<EventCollectionButtonMediator> Button { get; } =

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -25,17 +26,40 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float autoScrollTime = 5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, GeneralEventHubTile> eventBadgeCache = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, FeaturedEventHubTile> featuredEventBadgeCache = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<EventType, string> activeEventsDict = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<EventType, string> activeImportantEventsDict = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<FeaturedEventHubTile> featuredPrefabsList = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<EventHubPipIndex> pipsPrefabsList = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int featuredItemActiveIndex;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int previousActiveIndex;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public FeaturedAreaSlideDirection featuredAreaSlideDirection;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float featuredAreaAutoScrollCurrentLerpTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentShowingPanel;
 
     UIButton closeButton = null!;
@@ -277,11 +301,6 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
             tile.SetUpHubItem(kind, OnFeaturedPrefabInstantiated);
         }
     }
-
-    /// <summary>Whether the carousel would be rebuilt for these events, as a refresh decides it.</summary>
-    public bool FeaturedNeedsRebuild(IReadOnlyCollection<EventType> kinds) =>
-        kinds.Any(kind => !featuredEventBadgeCache.ContainsKey(kind.ToString()))
-        || featuredEventBadgeCache.Count != kinds.Count;
 
     void ClearFeatured()
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -20,18 +21,36 @@ public class EventHubMediator : BaseUI
 {
     const float DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG = 2f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton eventHudButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationPopOutIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode toastNotificationRoot = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<QuestToastVc> toasts = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float moveUpDelay = 0.3f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float disappearDelayGlobal = 5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float timer = -1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<EventType> activeImportantEvents = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool hasSeenImportantEventIntroDialog;
     Label count = null!;
 
     /// <summary>Whether the event episode's quests were looked at since the game started.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> isAppLoadedFromInitScene = new(() => true);
 
     [TemplateAt("hud/EventButton")]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -17,11 +18,22 @@ public enum FeaturedAreaSlideDirection
 /// <summary>An event's tile in the hub: its title and countdown; a press opens the event's main dialog.</summary>
 public abstract class BaseEventHubTile : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label title = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer timerText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EventType eventTypeToOpenDialog;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton eventButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string titleText = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData liveEventData = new();
     public GenericAction? OnEventExpired;
 
@@ -65,10 +77,19 @@ public abstract class BaseEventHubTile : Behaviour
 /// <summary>A large tile of the hub's carousel: the event's three picture layers and its description.</summary>
 public class FeaturedEventHubTile : BaseEventHubTile
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label description = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string descriptionTextKey = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image backgroundImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image middlegroundImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image foregroundImage = null!;
 
     public static Template<FeaturedEventHubTile> Layout { get; } =
@@ -162,9 +183,16 @@ public class FeaturedEventHubTile : BaseEventHubTile
 /// <summary>A tile of the hub's list: the event's own button in hub form, its countdown and a new or ending badge.</summary>
 public class GeneralEventHubTile : BaseEventHubTile
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode newEventBadgeIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode endEventBadgeIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode progressPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float startAndEndBadgesDelay = 0.3f;
 
     public string eventId => Events.GetActiveEventForType(eventTypeToOpenDialog);
@@ -225,7 +253,7 @@ public class GeneralEventHubTile : BaseEventHubTile
         }
         if (item.Get<EventEpisodeButtonMediator>() is { } episode)
         {
-            episode.isEventHubItem = true;
+            episode.IsEventHubItem = true;
             episode.UpdateVisibility();
         }
         if (eventType is EventType.POWER_UP_CREATION or EventType.RESERVE_ROOM)
@@ -285,7 +313,11 @@ public class GeneralEventHubTile : BaseEventHubTile
 public class EventHubPipIndex : Behaviour
 {
     public int PipIndex;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode activeIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public UIButton button = null!;
     public GenericAction<int>? OnPipButtonPressed;
 
@@ -316,7 +348,10 @@ public class EventHubPipIndex : Behaviour
 /// <summary>Turns a swipe across the hub's featured area into a page turn.</summary>
 public class PlayerSwipeDetection : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2 dragStartPosition;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EventHubDialog eventHubDialog = null!;
 
     public void OnBeginDrag(PointerEvent pointer) => dragStartPosition = pointer.PressPosition;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -19,16 +20,32 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     const float RowWidth = 216f;
     const float RowHeight = 23f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int maxLeaderBoardElements = 3;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label noRankText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode connectivityPopover = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode leaderboardElementHolder = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LeaderboardData[] leaderboardDatas = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EventType eventType;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData? eventData;
 
     /// <summary>Turns while the group is on its way.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public RectNode waiting = null!;
 
     bool isSubscribed;
@@ -36,11 +53,22 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     /// <summary>One row of the tile.</summary>
     public sealed class LeaderboardData
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public RectNode leaderbaordObj = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public RectNode currentPlayer = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Label rankText = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Label nameText = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Label countText = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Image iconImage = null!;
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Config;
@@ -11,6 +13,7 @@ public class QuestToastVc : BaseToastVc
     const float StackStep = 100f;
     const float SlideDistance = 500f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData.EventType eventType;
 
     public static Template<QuestToastVc> Layout { get; } = new(toast => toast.BuildCard().Inactive());

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -18,8 +19,13 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
             )
         );
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image currentMilestoneImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float onShowTweenDuration = 0.6f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float badgeScaleMultiplier = 1.2f;
     Vector3 originalMilestoneImageScale = Vector3.One;
     Vector3 originalNextRewardObjectScale = Vector3.One;

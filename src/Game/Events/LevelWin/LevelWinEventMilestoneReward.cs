@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -16,7 +18,10 @@ public class LevelWinEventMilestoneReward : Behaviour
     const string Bounce = "Bounce";
     const string Pop = "Pop";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string[] onRewardAvailableAnimIds = [Bounce];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string[] onRewardCollectedAnimIds = [Pop];
 
     Label requirementText = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -38,10 +39,14 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     Texture? characterTexture;
 
     /// <summary>The figure beside the dialog, and what it plays while the dialog awards a milestone.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "Celebrating" };
 
     /// <summary>What the figure plays when the dialog opens with a milestone to award, and when it opens without.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string rewardAnimationId = "DL_F_Excited";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string onShowNoRewardAnimationId = "DL_F_Happy03";
 
     static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -18,19 +19,26 @@ public class EventEpisodeButtonMediator : Behaviour
     public const string ModConDialogId = ModConEvent.ModConMainDialogId;
     public const string ModConTeaseDialogId = ModConLockedDialog.DialogId;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton button = null!;
-    public Slider? progressSlider;
-    public Label progressText = null!;
+    public Slider? ProgressSlider;
+    public Label ProgressText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public CountdownTimer countdown = null!;
 
     /// <summary>On a tile of the event hub, which shows the countdown itself.</summary>
-    public bool isEventHubItem;
-    public RectNode newLabel = null!;
-    public RectNode lockedState = null!;
-    public Label unlockText = null!;
+    public bool IsEventHubItem;
+    public RectNode NewLabel = null!;
+    public RectNode LockedState = null!;
+    public Label UnlockText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public Image badge = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image giftBox = null!;
-    public RectNode? eventHubTile;
+    public RectNode? EventHubTile;
 
     // The bar and its next reward, which a locked episode has none of.
     RectNode progress = null!;
@@ -50,8 +58,8 @@ public class EventEpisodeButtonMediator : Behaviour
                     out view.button
                 )
                 .Named("episodeButton");
-            var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Teal).WithProgressText(out view.progressText);
-            view.progressSlider = slider;
+            var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Teal).WithProgressText(out view.ProgressText);
+            view.ProgressSlider = slider;
             var timer = EventLook.Timer(out view.countdown).Scaled(0.85f);
             return Kit.Box(
                     EventButtonLayout.Width,
@@ -66,7 +74,7 @@ public class EventEpisodeButtonMediator : Behaviour
                         .At(0f, -38f)
                         .As(out view.progress),
                     timer.At(0f, -66f),
-                    Kit.Tag("ModCon_New").At(0f, -66f).Inactive().As(out view.newLabel),
+                    Kit.Tag("ModCon_New").At(0f, -66f).Inactive().As(out view.NewLabel),
                     Kit.Box(
                             EventButtonLayout.Width,
                             150f,
@@ -75,14 +83,14 @@ public class EventEpisodeButtonMediator : Behaviour
                             // screen's edge.
                             Kit.Column(
                                     0f,
-                                    Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 120f, out view.unlockText)
+                                    Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 120f, out view.UnlockText)
                                 )
                                 .Padded(new Padding(12f, 4f, 12f, 12f))
                                 .On(Skin.CreamPill)
                                 .At(0f, -70f)
                         )
                         .Inactive()
-                        .As(out view.lockedState)
+                        .As(out view.LockedState)
                 )
                 .Named("episodeEvent")
                 .With(new HudFootprint());
@@ -144,7 +152,7 @@ public class EventEpisodeButtonMediator : Behaviour
             var events = LiveEventManager.Instance;
             var visible =
                 episodeId.Length > 0 && events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE) > TimeSpan.Zero;
-            eventHubTile?.SetActive(visible);
+            EventHubTile?.SetActive(visible);
             Node.SetActive(visible);
             button.RemoveAllPressedListeners();
             if (visible)
@@ -161,17 +169,17 @@ public class EventEpisodeButtonMediator : Behaviour
     void ShowRunning(string episodeId)
     {
         var events = LiveEventManager.Instance;
-        progressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
-        progressText.Text = EpisodeManager.GetEpisodeProgress(episodeId);
+        ProgressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
+        ProgressText.Text = EpisodeManager.GetEpisodeProgress(episodeId);
         button.Bind(OpenQuests, Node.Name);
-        lockedState.SetActive(false);
+        LockedState.SetActive(false);
         progress.SetActive(true);
         var isNew = events
             .GetNewEventsAddedRecently(false)
             .Concat(events.GetNewEventsAddedRecently(true))
             .Contains(EventType.MOD_CON_EPISODE);
-        newLabel.SetActive(isNew);
-        countdown.Node.SetActive(!isNew && !isEventHubItem);
+        NewLabel.SetActive(isNew);
+        countdown.Node.SetActive(!isNew && !IsEventHubItem);
         if (!isNew)
             countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
         ShowBadge();
@@ -199,14 +207,14 @@ public class EventEpisodeButtonMediator : Behaviour
         );
         Node.SetActive(true);
         button.Enabled = true;
-        lockedState.SetActive(true);
+        LockedState.SetActive(true);
         progress.SetActive(false);
         countdown.Node.SetActive(false);
-        newLabel.SetActive(false);
+        NewLabel.SetActive(false);
         if (LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE))
             ShowBadge();
         var episode = ServiceLocator.Config.Get<EpisodeConfig>()[episodeId];
-        unlockText.Text = string.Format(
+        UnlockText.Text = string.Format(
             EventLook.Translate(episode.unlockIconKey),
             RequirementHelper.GetLevel(episode.startRequirements)
         );
@@ -218,7 +226,7 @@ public class EventEpisodeButtonMediator : Behaviour
         var events = LiveEventManager.Instance;
         countdown.Node.SetActive(true);
         countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
-        newLabel.SetActive(false);
+        NewLabel.SetActive(false);
         events.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
     }
 

@@ -138,9 +138,17 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
 {
     public const string DialogId = ModConEvent.ModConMainDialogId;
     public const string EventStartPopupId = ModConEvent.ModConIntroDialogId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage1 = "ModCon_FTUE1";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage2 = "ModCon_FTUE2";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage3 = "ModCon_FTUE3";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage4 = "ModCon_FTUE4";
 
     string liveEventId = "";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -15,7 +16,10 @@ using Copperpot.Game.Ui;
 /// </summary>
 public abstract class EventProgressMediator : RewardProgressBase
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MidChapterRewardToolTip? rewardToolTip;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? topGift;
 
     public string ActiveEventID => GetActiveEventID();
@@ -173,8 +177,12 @@ public class LiveEventProgressMediator : EventProgressMediator
 /// </summary>
 public class CollectionProgressMediator : EventProgressMediator
 {
-    public Image? catBowl;
+    public Image? CatBowl;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? progressText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StampedImageGoal stampedImage = null!;
 
     /// <summary>The stamped picture, for the dialog to place beside the bar.</summary>
@@ -207,7 +215,7 @@ public class CollectionProgressMediator : EventProgressMediator
     {
         base.SetRewardMarkers(addRewards);
         var milestones = GetRewards();
-        catBowl?.Sprite = Content.Require<Sprite>(
+        CatBowl?.Sprite = Content.Require<Sprite>(
             $"art/events/emblems#bowl{BowlFor(GetCollectedRewardsCount(), milestones.Length)}"
         );
         progressText?.Text = $"{GetProgressAmount()}/{(milestones is [.., var last] ? last.progressToComplete : 0)}";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Game.Events;
@@ -12,11 +13,15 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
 {
     public const string IntroDialogId = "PowerUpEventIntroDialog";
     public const string MainDialogId = "PowerUpEventMainDialog";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<string?> currentlyEndingEvent = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int eventCurrentProgress;
 
     /// <summary>1-based, as text; null until the backend has placed the player.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? userRank;
 
     public PowerUpCreationEvent(LiveEventData data)

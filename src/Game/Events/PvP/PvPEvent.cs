@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
@@ -8,13 +9,28 @@ using Copperpot.Game.Shared;
 /// <summary>One event of the backend's event list; times are Unix milliseconds (UTC).</summary>
 public class PvPEvent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string eventId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long startTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long endAssignmentTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long rewardTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long endTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<MilestoneRewards> intermediateRewards = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<LeaderboardRewardsList> finalRewards = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap data = [];
 
     public static PvPEvent FromObject(string eventId, DataMap data) =>

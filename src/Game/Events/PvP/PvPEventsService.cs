@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.api;
 using zr.pvp;
 using static Copperpot.Game.Events.PvPEventConstants;
@@ -44,12 +45,25 @@ public class PvPEventsService : SingletonService<PvPEventsService>
         PvpErrorCode.THRESHOLD_NOT_MET,
     ];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, PvPEvent> validEvents = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, PvPGroup> groups = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, RankedFinalRewardsList> finalRewards = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, PvpErrorCode> failedReasonForEvent = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool networkAvailable = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool succesfullyRefreshedEvents;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool refreshing;
 
     public Action? OnEventsRefreshed;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
@@ -11,9 +12,17 @@ public class PvPGroup
 
     public string BandId = "";
     public string EventId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<UserScore> userScores = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long createdAt;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long updatedAt;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DataMap data = [];
 
     /// <summary>Each element of "users" maps member ids to members; an element may hold several.</summary>
@@ -50,13 +59,23 @@ public class PvPGroup
 
     public class UserScore
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public string userId = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public long currentValue;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public long initialValue;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public long position;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public PVPUserDisplay display = new();
 
         /// <summary>0-based; equal scores share a rank; -1 until the group is sorted.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int rank = -1;
 
         public static UserScore FromObject(string userId, DataMap member) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Copperpot.Game.Events.PvPEventConstants;
 
 namespace Copperpot.Game.Events;
@@ -9,7 +10,10 @@ using Copperpot.Game.State;
 public class RankedFinalRewardsList : RewardsList
 {
     /// <summary>0-based.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int rank;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public bool isAcked;
 
     /// <summary>Null when the group's final rewards do not name the player.</summary>

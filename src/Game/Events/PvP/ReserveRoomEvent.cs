@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -11,6 +13,8 @@ public class ReserveRoomEvent(LiveEventData data) : PvPBaseLiveEvent(data)
 {
     public const string LeaderboardDialog = "ReserveRoomEventLeaderboardDialog";
     const string TaskType = "golden_grapes_event";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<string?> currentlyEndingEvent = new();
 
     /// <summary>Still names an event while its end flow runs.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -13,7 +14,10 @@ public abstract class EventDialog(string dialogId, EventType kind) : HudHidingDi
 {
     readonly string id = dialogId;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected CountdownTimer? timer;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Label? titleText;
 
     public string DialogName => id;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -20,12 +21,20 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     public const string TRIES_2 = "OOM_Screen_3";
     public const string TRIES_3 = "OOM_Screen_4";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label amountEarnedText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label attemptText = null!;
 
     /// <summary>The balance last seen, and whether the first map visit has been counted, for the whole run of the game.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<int> cachedTLCScore = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> isNotCameFromInitScene = new();
     bool listensForMap;
 
@@ -51,9 +60,6 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
 
     static TimeLimitedCurrencyEvent? Currency =>
         Events.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;
-
-    /// <summary>Forgets the balance seen, as a fresh start of the game does.</summary>
-    public static void ResetSeenBalance() => (cachedTLCScore.Value, isNotCameFromInitScene.Value) = (0, false);
 
     public override void OpenEventDialog(bool queueDialog) =>
         OpenOrQueue(TimeLimitedCurrencyEvent.MainDialogId, queueDialog);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -17,6 +18,7 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 {
     public const string DialogId = TimeLimitedCurrencyEvent.IntroDialogId;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool showIntroSequence = true;
     Label descriptionText = null!;
     RectNode calledOutRewards = null!;
@@ -85,8 +87,14 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
 {
     public const string DialogId = TimeLimitedCurrencyEvent.MainDialogId;
     public const float TUTORIAL_START_DELAY = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage1 = "TLC_FTUE_00";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage2 = "TLC_FTUE_01";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage3 = "TLC_FTUE_02";
 
     readonly Dictionary<string, TLCDecoTileMediator> currentDecoTiles = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -53,6 +54,7 @@ public partial class TLCEventProgressMediator : EventProgressMediator
 {
     public const string TLC_DISCOVERYOBJECT_ID = TimeLimitedCurrencyEvent.TLC_DISCOVERYOBJECT_ID;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isHudProgressBar;
     bool isMidProgressRewardAvailable;
     bool isDecoRewardAvailable;
@@ -65,6 +67,7 @@ public partial class TLCEventProgressMediator : EventProgressMediator
             return bar.BuildBar(150f, out _).Scaled(0.8f).With(bar);
         });
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? topGiftCheckmark;
 
     public static TLCEventProgressMediator Create(float width, out Label progressText)
@@ -225,14 +228,31 @@ public partial class TLCEventProgressMediator : EventProgressMediator
 /// <summary>One event decoration of the main dialog: its picture, name and price; a tap chooses it on the map.</summary>
 public partial class TLCDecoTileMediator : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton button = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode unlockedState = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode completedState = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image decoImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label decoPriceText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label headerText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TILE_STATUS currentTileStatus;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int decoPrice;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string decoId = "";
 
     public static Template<TLCDecoTileMediator> Layout { get; } =
@@ -313,9 +333,16 @@ public partial class TLCDecoTileMediator : Behaviour
 /// <summary>The briefing's tag: which attempt the level stands at and what a win pays in the event's currency.</summary>
 public partial class EventTLCTagMediator : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label attemptText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rewardText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton tagButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData? eventData;
 
     [TemplateAt(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))]
@@ -374,6 +401,7 @@ public partial class EventTLCTagMediator : Behaviour
 /// <summary>The balance on the level-complete screen, before and after what the level earned.</summary>
 public partial class TLCEventHudDisplay : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label tlcEventScore = null!;
     Image currencyIcon = null!;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -31,6 +33,8 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
 
     /// <summary>Set by edit mode while it waits for the progress bar; called once and cleared.</summary>
     public Action? OnEventProgressSequenceComplete;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isRewardAvailable;
 
     /// <summary>The decoration that edit mode sent the player here for.</summary>

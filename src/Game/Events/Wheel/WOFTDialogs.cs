@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -117,6 +118,7 @@ public class WOFTSurpriseDialog : BaseDialog
 {
     public const string DialogId = "WOFTSurpriseDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float automaticallyCloseAfter = 5.5f;
     UIButton closeButton = null!;
     Tween? autoClose;

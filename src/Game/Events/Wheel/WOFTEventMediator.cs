@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -10,7 +11,10 @@ using Copperpot.Game.Ui;
 /// <summary>The wheel event's button and briefing badge: its countdown, and how far the next hard level is.</summary>
 public class WOFTEventMediator : GeneralEventButtonMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode infoIconObject = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label levelInfoText = null!;
 
     public static Template<WOFTEventMediator> Button { get; } =

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 public enum WheelDirection
@@ -22,23 +24,55 @@ public class WOFTSpinMediator : Behaviour
 {
     public const float SNAPPING_THRESHOLD = 0.5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rewardWheel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? sectorHighlight;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float sectorSize = 45f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float sectorPeckOffset = 5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WheelDirection wheelDirection = WheelDirection.CLOCKWISE;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int numberOfSpinsBeforeStopping = 5;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float speed = 700f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Func<float, float> accelerationCurve = t => Math.Clamp(t, 0f, 1f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float wheelAcceleration = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Func<float, float> decelerationCurve = progress => 1f - 0.9f * Math.Clamp(progress, 0f, 1f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float wheelDecelaration = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float beginWheelDecelerationAt = 25f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float targetToStopAt = 157f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float rotationToCover;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float decelarationThreshold;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float differentialSpeed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WheelState currentWheelState;
     bool spinning;
     float stageTime;

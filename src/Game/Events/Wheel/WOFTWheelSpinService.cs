@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Item = Copperpot.Game.Config.LiveEventData.WOFTRewardData.Item;
 
 namespace Copperpot.Game.Events;
@@ -18,6 +19,7 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
     const int MAX_WHEEL_SEGMENTS = 8;
     const LiveEventData.EventType Kind = LiveEventData.EventType.WIN_ON_FIRST_TRY;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool canShowWOFT;
     const string SurpriseHold = "the wheel's surprise dialog";
 
@@ -26,6 +28,8 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         get => Contexts.sharedInstance.InputHold.Has(SurpriseHold);
         set => Contexts.sharedInstance.InputHold.Set(SurpriseHold, value, yieldsToTutorial: true);
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onWoftRewardsCollected;
 
     readonly List<LiveEventData.WOFTRewardData> eligibleRewards = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -9,10 +10,17 @@ using Copperpot.Game.Ui;
 /// <summary>The win-streak event's button: the tier that the streak has reached, and in the hub what it pays.</summary>
 public class EventWinStreakButtonMediator : GeneralEventButtonMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WinStreakIcon sandwichIcon = null!;
-    public RectNode rewardSlots = null!;
+    public RectNode RewardSlots = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? noStreakHolder;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? currentStreakHolder;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool setupWinStreakCache;
 
     public static Template<EventWinStreakButtonMediator> Button { get; } =
@@ -21,7 +29,7 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
                 button,
                 EventType.WIN_STREAK_EVENT,
                 WinStreakIcon.Build(44f, out button.sandwichIcon).Pinned(Alignment.TopLeft, 4f, -2f),
-                Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive().As(out button.rewardSlots)
+                Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive().As(out button.RewardSlots)
             )
         );
 
@@ -45,9 +53,9 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
             return;
         var tier = Service.GetCurrentWinStreak();
         nextRewards?.SetActive(false);
-        rewardSlots.SetActive(tier > 0);
+        RewardSlots.SetActive(tier > 0);
         if (tier > 0)
-            EventLook.ShowRewards(rewardSlots, Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 40f);
+            EventLook.ShowRewards(RewardSlots, Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 40f);
     }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)
@@ -84,7 +92,10 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
 /// <summary>A picture and a number for a streak.</summary>
 public abstract class StreakIcon : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image[] icons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label streakText = null!;
 
     public abstract void SetupIcon(bool levelWon);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -90,8 +91,13 @@ public class WSEventIntroMediator : Behaviour
     public const int MAX_REWARDS_COUNT = 3;
     public const float ACTIVE_ALPHA_VALUE = 1f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float inactiveAlphaValue = 0.6f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float rewardAngle = 20f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentWinStreak;
     readonly List<(CanvasGroup Parent, RectNode Highlight, RectNode Rewards)> entries = [];
 
@@ -170,7 +176,10 @@ public class WSRewardsApplicationDialog : BaseDialog
 {
     public const string DialogId = "WSRewardsApplicationDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float characterHideDelay = 3.75f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float dialogHideDelay = 0.5f;
     RectNode rewards = null!;
     Label tierText = null!;

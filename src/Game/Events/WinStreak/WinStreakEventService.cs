@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -28,6 +30,8 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
         get => Contexts.sharedInstance.InputHold.Has(RewardHold);
         set => Contexts.sharedInstance.InputHold.Set(RewardHold, value, yieldsToTutorial: true);
     }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int winStreakAtLevelStart;
 
     public WinStreakEventService(IAsyncService asyncService, IBlockadeService blockadeService) =>

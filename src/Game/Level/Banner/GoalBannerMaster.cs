@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -14,6 +16,7 @@ public class GoalBannerMaster : Behaviour, ILevelStartListener
 
     StateEntity eventListenerEntity = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<bool> isGoalBannerInProgress = new();
 
     public static bool IsGoalBannerInProgress

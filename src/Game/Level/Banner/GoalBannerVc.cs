@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -13,7 +15,11 @@ public class GoalBannerVc : BaseDialog
     const float CHEST_MOVE_TO_CENTER_DURATION = 0.35f;
     const float CHEST_MOVE_TO_TARGET_DURATION = 0.25f;
     const float CHEST_TARGET_SCALE = 1.1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayToHideBanner = 1.75f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayToHideBannerWhenPremiumCurrecnyPanelIsActive = 2.75f;
     const float SlideSeconds = 0.35f;
     const float RestX = -110f;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -17,6 +19,7 @@ public class BoostersHudMediator
 
     static readonly BoosterId[] Order = [BoosterId.Hammer, BoosterId.RollingPin, BoosterId.Grater, BoosterId.Whisk];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<BoosterId, BoosterButtonMediator> buttonsDict = [];
 
     GameEntity boardListener = null!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -8,6 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>Points at a booster's button for its tutorial.</summary>
 public class BoostersHudTutorial : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public BoostersHudMediator bar = null!;
 
     RectNode? arrowPointer;

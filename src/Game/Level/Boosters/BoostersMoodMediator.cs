@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Shared;
@@ -5,6 +7,7 @@ using Copperpot.Game.Shared;
 /// <summary>Dims the interface while the booster bar highlights the board, and lightens it when it stops.</summary>
 public class BoostersMoodMediator : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BoostersHudMediator hudMediator = null!;
 
     BoosterMoodService? service;

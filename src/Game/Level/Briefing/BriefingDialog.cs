@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -19,6 +21,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
 
     [PerEngine]
     public static partial GenericAction? OnBriefingPopupClosedWithoutGoingToIngame { get; set; }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<LevelInfo> lastLevelInfoLocal = new(() => new());
 
     public static LevelInfo lastLevelInfo

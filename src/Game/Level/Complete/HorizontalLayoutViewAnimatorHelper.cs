@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Rewards;
@@ -7,7 +9,11 @@ public class HorizontalLayoutViewAnimatorHelper : Behaviour
 {
     const float Pitch = 160f;
     const float StartX = 900f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float individualElementSlideInDuration = 0.35f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float intervalBetweenNewElementsSlidingIn = 0.35f;
 
     readonly List<LevelRewardView> actualElements = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -8,8 +10,13 @@ using Copperpot.Game.Ui;
 
 partial class LevelCompleteDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float elementsFlyDuration = 0.6f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float coinsEarnedToastDuration = 0.6f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float bottomOffScreenYPosition = -700f;
     const float FlownRowScale = 0.6f;
     const float FlownStarScale = 0.27f;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Config;
@@ -10,6 +12,8 @@ using Copperpot.Game.Ui;
 partial class LevelCompleteDialog
 {
     const string Placement = "CoinMultiplier";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float countUpCoinAmountDuration = 0.8f;
     const float GlitchDelay = 1f;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -16,7 +18,10 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     const float HiddenY = 140f;
     const float SlideSeconds = 0.3f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public HudDisplay coinsHudDisplay = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public HudDisplay starsHudDisplay = null!;
 
     HudDisplay oomHudDisplay = null!;

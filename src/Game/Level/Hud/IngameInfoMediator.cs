@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -16,6 +18,7 @@ public partial class IngameInfoMediator : BaseUI
     const int LowMoves = 5;
     const float CrossFadeSeconds = 0.4f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly HudGoalMediator[] goalMediators = new HudGoalMediator[3];
     MovesCounter movesCounter = null!;
     PowerUpGoalMediator powerUpGoalMediator = null!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -6,6 +8,7 @@ using Copperpot.Game.Ui;
 
 public class MovesCounter : SerializedSingleton<MovesCounter>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float countUpTweenDuration = 0.5f;
 
     Label number = null!;

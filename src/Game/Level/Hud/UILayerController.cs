@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Shared;
@@ -6,12 +8,22 @@ using Copperpot.Game.Ui;
 /// <summary>Slides the HUD's bars away when the level is won.</summary>
 public class UILayerController : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float mainHudHiddenXPos = -600f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float boostersHudHiddenXPos = 400f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float hideAnimationDuration = 1f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode mainHud = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode boostersHud = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode settingsHud = null!;
 
     public void Hide(GenericAction? handler)

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 /// <summary>The counter that the coins of the win sequence fly into.</summary>
 public class WinLevelHudCoinController : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node container = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public Node coin = null!;
 
     public void Show() => container.SetActive(true);

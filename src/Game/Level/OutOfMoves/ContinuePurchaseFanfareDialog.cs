@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -11,9 +13,16 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
 {
     public const string DialogId = "ContinuePurchaseFanfareDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float spacingBetweenFlyers = 20f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float flyToFocusDuration = 0.4f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayAfterFocusBeforeFlyingToTarget = 0.7f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayBetweenSubsequentFlyers = 0.2f;
 
     readonly List<OutOfMovesPurchasedBoosterFlyers> purchasedFlyers = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -13,6 +15,8 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 
     const float FlightSeconds = 0.6f;
     const float FinalScale = 0.55f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const int explosionEffectDistance = 2;
 
     int noOfBonusMoves;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 /// <summary>Keeps an object turned towards the camera, after everything else has moved this frame.</summary>
@@ -5,16 +7,32 @@ public sealed class CameraFacingBillboard : Behaviour
 {
     public enum Axis
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         up,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         down,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         left,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         right,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         forward,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         back,
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Camera? referenceCamera;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool reverseFace;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Axis axis = Axis.up;
 
     protected override void OnCreated() => referenceCamera ??= Camera.Main;

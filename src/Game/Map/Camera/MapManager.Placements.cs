@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
@@ -15,6 +16,7 @@ partial class MapManager
 {
     const string ChapterEndPendingKey = "MapManager.ChapterEndPending";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> firstMapLoad = new(() => true);
 
     string? lastQuestCompleted;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
@@ -30,6 +31,7 @@ public partial class MapManager : Behaviour
     const float DoubletapCameraZoomingDuration = 0.75f;
     const int CinematicFrameRate = 60;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node cameraHolder = null!;
     public Camera MainCamera = null!;
     public Node CharacterRoot = null!;
@@ -42,6 +44,7 @@ public partial class MapManager : Behaviour
     Tween? smoothZoom;
     Routine? glide;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<MapManager> instance = new();
 
     public static MapManager Instance

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 /// <summary>A piece of a decoration that comes and goes with it, at once or with a flourish.</summary>
@@ -13,7 +15,10 @@ public interface IAnimationController
 
 public abstract class MapAnimationController : Behaviour, IAnimationController
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float showAnimationDuration = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float hideAnimationDuration = 1f;
 
     float playsUntil;
@@ -47,6 +52,7 @@ public abstract class MapAnimationController : Behaviour, IAnimationController
 
 public class GameObjectActivationAnimationController : MapAnimationController
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> versions = [];
 
     protected override void Switch(bool shown) => versions.ForEach(version => version.SetActive(shown));
@@ -60,6 +66,7 @@ public class TrellisAnimatorAnimatorController : MapAnimationController
     /// <summary>A little bounce, as when a scene makes much of a decoration.</summary>
     public const string Jiggle = "jiggle";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> options = [];
 
     public override void PlayShow()
@@ -80,6 +87,7 @@ public class TrellisAnimatorAnimatorController : MapAnimationController
 
 public class ParticleSystemsAnimationController : MapAnimationController
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ParticleEmitter> particleSystems = [];
 
     public override void PlayShow()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
@@ -8,50 +10,81 @@ public sealed class DecorationLayout : SettingsAsset
     /// <summary>The node that marks <see cref="pin"/> on a built decoration.</summary>
     public const string PinNodeName = "Pin";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<Piece> pieces = [];
 
     /// <summary>
     /// Where a task's star is pinned, on the ground in design pixels, for a decoration whose middle is taken by
     /// something else, as a floor's is by the counter; none at zero, and the pin stands over the middle piece.
     /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Vector2 pin;
 
     /// <summary>Where characters can stand, by slot id.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Dictionary<string, Vector2> slots = [];
 
     /// <summary>
     /// The slots that stand in an area of their own, by area id. Their location is that area, so that no one is put
     /// there while it is shut.
     /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Dictionary<string, List<string>> areaSlots = [];
 
     /// <summary>Staged views of an upgrade, each by the id that a set names as its effects object.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<Effect> upgradeEffects = [];
 
     public sealed class Effect
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string id = "";
 
         /// <summary>The point in the art that the staged camera looks at, and how far away it stands.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Vector2 camera;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public float distance = 14f;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string character = "Owner";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Vector2 characterAt;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public float characterFacing = 180f;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string animation = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<string> ceilingsToShow = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<string> locationsToShow = [];
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public List<string> mapObjectsToHide = [];
     }
 
     public sealed class Piece
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Sprite sprite = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Vector2 at;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public float scale = 1f;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int order;
 
         /// <summary>Pixels by which it rises and sinks, as on water.</summary>
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public float bob;
     }
 }

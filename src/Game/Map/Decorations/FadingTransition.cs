@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
@@ -11,12 +12,17 @@ using Copperpot.Game.Shared;
 /// </summary>
 public sealed class FadingTransition : Singleton<FadingTransition>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float transitionSpread = 0.05f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float fadeLifetime = 2f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ParticleEmitter> emitters = [];
 
     /// <summary>The colour the new pictures come in with.</summary>
-    public Color glowTint = Color.Hex("FFD9A0");
+    public Color GlowTint = Color.Hex("FFD9A0");
 
     readonly Dictionary<ITinted, Color> currentObjectDict = [];
     readonly Dictionary<ITinted, Color> newObjectDict = [];
@@ -211,7 +217,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
                 continue;
             var passed = Passed(picture, plane, horizontal);
             var glow = Math.Clamp(2f * passed - 0.6f, 0f, 1f);
-            picture.Color = Color.Lerp(glowTint * color, color, glow).WithAlpha(clipped ? color.A : color.A * passed);
+            picture.Color = Color.Lerp(GlowTint * color, color, glow).WithAlpha(clipped ? color.A : color.A * passed);
         }
     }
 

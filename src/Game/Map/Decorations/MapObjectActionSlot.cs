@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Shared;
@@ -16,6 +18,7 @@ public partial class MapObjectActionSlot : Behaviour
     [PerEngine]
     public static partial GenericAction<ActionSlotData>? OnInactive { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ActionSlotData data = null!;
 
     protected override void OnEnabled() =>

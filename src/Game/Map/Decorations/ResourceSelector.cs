@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
@@ -8,6 +9,7 @@ namespace Copperpot.Game.Map;
 /// </summary>
 public partial class ResourceSelector : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public AssetMode assetMode = AssetMode.Invalid;
 
     // Only what this switched off comes back on, so that a picture the template hides stays hidden.

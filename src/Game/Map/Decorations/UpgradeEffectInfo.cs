@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 /// <summary>
@@ -8,12 +10,25 @@ public sealed class UpgradeEffectInfo : Behaviour
 {
     static readonly EngineLocal<Dictionary<string, UpgradeEffectInfo>> Registry = new(() => []);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string id = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> ceilingsToShow = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> locationsToShow = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> mapObjectsToHide = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string characterToShow = "Owner";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? characterLocation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string characterAnimationId = "";
     Camera? effectCamera;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 public interface ICallbackReceiver
@@ -13,6 +15,7 @@ public interface ICallbackReceiver
 public class CallbackBroadcaster(string context)
 {
     /// <summary>The name under which the progress service records the request's operations.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly string context = context;
 
     readonly List<ICallbackReceiver> listeners = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Characters;
@@ -10,11 +12,22 @@ using Copperpot.Game.State;
 /// </summary>
 public class CharacterActionOverride
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly BaseAgentMove? character;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Vector3 previousPosition;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly float previousRotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly AgentDefaultBehaviourType wasBehaviourType;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly bool wasRandomWalking;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly bool wasEnabled;
     readonly bool wasActive;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Config;
@@ -10,6 +12,7 @@ using Copperpot.Game.Ui;
 /// <summary>The panel of a found object: its picture, its story and what finding it is worth, paid once.</summary>
 public class DiscoveryItem : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = "DiscoveryItem";
     const float IconFadeSeconds = 1f;
 

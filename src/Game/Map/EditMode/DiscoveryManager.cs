@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
@@ -8,11 +10,13 @@ using Copperpot.Game.Ui;
 /// <summary>The map's way to show a found object of the story and pay for finding it.</summary>
 public class DiscoveryManager : Behaviour, IDiscoveryManager
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = "DiscoveryManager";
 
     DiscoveryItem discoveryItem = null!;
 
     /// <summary>None while no map is loaded.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<IDiscoveryManager?> instance = new();
 
     public static IDiscoveryManager? Instance

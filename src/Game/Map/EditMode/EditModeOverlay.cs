@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
@@ -9,6 +11,7 @@ using Copperpot.Game.Ui;
 /// <summary>The canvas between the map and its HUD that holds edit icons and markers. It feeds edit mode the map's events.</summary>
 public sealed class EditModeOverlay : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<EditModeOverlay?> current = new();
 
     public static EditModeOverlay? Current

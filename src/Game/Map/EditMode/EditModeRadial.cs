@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
@@ -11,6 +13,8 @@ public sealed class EditModeRadial : Behaviour
 
     CanvasGroup radialCanvasGroup = null!;
     Image radialSpiral = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Action OnFillComplete = null!;
     float fillTime;
     bool filling = true;

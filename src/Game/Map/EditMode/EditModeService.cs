@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Map;
@@ -21,13 +22,12 @@ public partial class EditModeService : BaseService
     public bool IsEndingStoreLesson { get; private set; }
 
     /// <summary>Keeps the finger that filled the radial from also nudging the camera.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool cameraLockedOnObjectSelectionStart;
 
     public bool IsObjectSelectionActive { get; private set; }
 
     static MapObjectSetConfig Sets => ServiceLocator.Config.Get<MapObjectSetConfig>();
-
-    public static bool CanBeChosen(MapObject variant) => variant.Purchased || variant.Data.IsAvailableForPurchase();
 
     public static bool HasStepsLeft(MapObjectView view) =>
         view.SetData is { isMultiStep: true } set && Saved(view.Id).CurrentStep <= set.stepCount;

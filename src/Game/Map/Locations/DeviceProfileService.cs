@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
 namespace Copperpot.Game.Map;
@@ -63,6 +64,7 @@ public class DeviceProfileService : SingletonService<DeviceProfileService>
 
     public class ProfileUpdatedEvent : IGameEvent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public DeviceProfileData profileData = null!;
 
         public void Reset() => profileData = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Copperpot.Game.Map.MapLocationManager;
 
 namespace Copperpot.Game.Map;
@@ -7,13 +8,20 @@ using Copperpot.Game.State;
 
 public sealed class ObjectStatus(Status status, string id, string? setId)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly MapObject mapObject = new(id, setId);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Status status = status;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? rootObject;
 
     /// <summary>The operation that loads it now; any other waits for it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     internal LoadOperation? loader;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Action<MapObject?>? OnDone;
 
     /// <summary>The callback is given null if the decoration cannot be had.</summary>
@@ -34,15 +42,29 @@ public sealed class ObjectStatus(Status status, string id, string? setId)
 /// <summary>One location's decorations, and how far each has come.</summary>
 public sealed class LocationState
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly MapLocationData locationData;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Node locationRoot;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly SwapLightmapsMaster? lightmapsComp;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, Status> downloadedBundles = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly OrderedDictionary<string, ObjectStatus> locationObjects = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Status sceneStatus;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool forceActive;
 
     /// <summary>The quality its decorations are drawn at, or are on the way to.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ResourceSelector.AssetMode assetMode = DeviceProfileService.Instance.ActiveProfile.initialMode;
 
     public LocationState(MapLocationData data)

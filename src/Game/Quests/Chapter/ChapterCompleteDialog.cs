@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -11,6 +13,7 @@ using Copperpot.Game.Ui;
 /// <summary>Ends a chapter: shows and credits its last rewards, then hands over to the prestige and the decorations.</summary>
 public partial class ChapterCompleteDialog : DialogWithRenderTexture
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = "ChapterCompleteDialog";
 
     UIButton collectButton = null!;

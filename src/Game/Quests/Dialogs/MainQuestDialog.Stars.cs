@@ -65,7 +65,7 @@ partial class MainQuestDialog
     static void Fly(Image star, Node finishPoint, Node button, Action onLanded)
     {
         var node = (RectNode)star.Node;
-        node.Position = OutgameHudAnimationController.Instance.starsLocator.Position;
+        node.Position = OutgameHudAnimationController.Instance.StarsLocator.Position;
         (node.SizeDelta, star.Color) = (new(FlyingStarSize), Color.White);
         node.SetActive(true);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -6,7 +8,10 @@ using Copperpot.Game.Sequences;
 /// <summary>A quest dialog with a story character beside it, filmed by the dialogue camera into a picture of its own.</summary>
 public class QuestDialogWithRenderTexture : BaseQuestDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CameraImage renderTarget = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
 
     Texture? renderTexture;

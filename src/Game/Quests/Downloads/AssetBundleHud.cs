@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -9,6 +11,7 @@ using Copperpot.Game.Ui;
 /// <summary>Fetches the active chapter's bundles when they are missing, and shows on the map how far that has come.</summary>
 public class AssetBundleHud : Behaviour, ICallbackReceiver
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool?> sdAssetMode = new();
 
     RectNode assetDownloaderHud = null!;
@@ -39,6 +42,7 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
                 .Pinned(Alignment.TopLeft, 58f, -140f)
         );
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<AssetBundleHud?> shown = new();
 
     public static AssetBundleHud? instance

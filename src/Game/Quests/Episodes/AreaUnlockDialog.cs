@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -7,6 +9,7 @@ using Copperpot.Game.Ui;
 /// <summary>Celebrates a newly opened part of the map, and leaves by itself.</summary>
 public class AreaUnlockDialog() : HudHidingDialog(_name)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string _name = "AreaUnlockDialog";
     const float WaitTimeToClose = 1.4f;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -16,7 +18,10 @@ public class AutoTriggerQuestMediator : TrellisCoreBehaviour
     public const float PDS_DIALOG_DELAY = 1f;
     const string QueueDialogId = "DummySDADialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string questId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string mapLocationId = "";
     int readyCount;
 

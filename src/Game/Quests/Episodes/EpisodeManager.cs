@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Quests;
 
@@ -18,8 +19,13 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     const float SHOW_DIALOG_DELAY = 0.5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isSkipModeEnabled;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<bool>? skipCommandCallback;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentlySelectedQuestCost;
 
     // In the order in which they started.

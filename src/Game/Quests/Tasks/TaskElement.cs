@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -13,17 +15,35 @@ public abstract class TaskElement : BaseUI
 {
     public const string AcceptButtonName = "Accept";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton acceptButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Label titleText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Image icon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Label buttonText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected CanvasGroup buttonContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected RectNode doneCheck = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected BaseQuestDialog? questDialog;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected EpisodeData episodeData = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected QuestData questData = null!;
 
     /// <summary>The row is about to be revealed, so its finished marks start hidden.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool animateVisuals;
 
     /// <summary>False for a finished quest, which is only listed to be ticked off.</summary>

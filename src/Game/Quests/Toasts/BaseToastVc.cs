@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -6,8 +8,13 @@ using Copperpot.Game.Ui;
 /// <summary>A short notice with a picture, which can be pressed while it shows.</summary>
 public abstract class BaseToastVc : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Image icon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Label text = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected UIButton toastNotificationButton = null!;
 
     public enum StateType

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Ui;
@@ -14,6 +16,7 @@ public class QuestTaskToastVc : BaseToastVc
     // Beside the button, low enough to leave the characters on the lawn in sight.
     static readonly Vector2 InView = new(72f, -14f);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onToastClicked;
 
     RectNode priceTag = null!;

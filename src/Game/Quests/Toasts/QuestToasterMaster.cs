@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -10,6 +12,7 @@ public class QuestToasterMaster : Behaviour
 {
     const float CollectionWindow = 0.5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public QuestToasterVc vc = null!;
 
     readonly List<QuestToasterVc.ToastDesc> scheduledSprites = [];

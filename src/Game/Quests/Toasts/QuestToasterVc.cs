@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -11,9 +13,11 @@ public class QuestToasterVc : Behaviour
     const float AppearDelay = 1f;
     const float AllToastsAnimationDuration = 5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public QuestToasterButtonBump tasksButtonBump = null!;
     public Action? OnToastPressed;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> isTaskReminderShown = new();
 
     readonly Queue<ToastDesc> iconsToBeDisplayed = [];

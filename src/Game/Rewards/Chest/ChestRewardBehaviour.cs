@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.AnimationMode;
 
 namespace Copperpot.Game.Rewards;
@@ -9,6 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>Shows rewards coming out of a chest, and flies them to the HUD. It credits nothing.</summary>
 public partial class ChestRewardBehaviour : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = "ChestRewardBehavior";
     const float ClaimDelay = 1f;
     const float SlideSeconds = 1f;

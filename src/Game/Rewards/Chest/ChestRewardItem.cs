@@ -1,8 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using static System.FormattableString;
 
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -14,7 +14,10 @@ public class ChestRewardItem : Behaviour
     const float CountSeconds = 0.75f;
     const float ArrivalScale = 0.3f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rewardText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image icon = null!;
 
     RectNode picture = null!;
@@ -34,8 +37,6 @@ public class ChestRewardItem : Behaviour
             >= RewardType.UnlimitedLivesMinutes and <= RewardType.BonusLivesRefillSeconds => 1,
             _ => rewardAmount,
         };
-
-    public static RectNode Placed(out ChestRewardItem item, float size = Size) => (item = new()).Build(size).With(item);
 
     public static string FormatRewardText(RewardType formatRewardType, long amount) =>
         FormatterOf(formatRewardType)?.Format(amount) ?? Invariant($"{amount}");

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -8,6 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>The view of a gift: its first reward as a badge, or a chest for several, over the list of the others.</summary>
 public class GenericRewardDialogVc : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = "ItemRewardMainDialogVc";
     const string RIBBON_TEXT_KEY = "ItemAward_Token_1";
     const string DESCRIPTION_TEXT_KEY = "ItemAward_Token_2";

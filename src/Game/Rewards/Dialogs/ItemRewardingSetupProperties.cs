@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Shared;
@@ -20,11 +22,17 @@ public class ItemRewardingSetupProperties
     public Node? RewardStart;
 
     /// <summary>The chest's button says "collect" in place of "claim".</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isCollectButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool overrideHUDTargetPositionForInGameScene;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool skipCameraPanToStartPosition;
 
     /// <summary>The caller credits the rewards.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool skipApplyRewardToUser;
 
     public enum AnimationMode

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -9,6 +11,7 @@ public class FlyingReward : Behaviour
     const float Size = 64f;
     const float BurstSeconds = 0.35f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image image = null!;
 
     RectNode trail = null!;

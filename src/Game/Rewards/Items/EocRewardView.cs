@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -8,8 +10,13 @@ using Copperpot.Game.Ui;
 /// <summary>One reward of a list: an icon with its amount, or a decoration's picture.</summary>
 public class EocRewardView : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image rewardImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rewardText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? fxObject;
 
     public static Template<EocRewardView> Layout { get; } = new(view => view.Build(84f));

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Shared;
@@ -7,13 +9,25 @@ using Copperpot.Game.Ui;
 /// <summary>A badge for something that a level pays, or that giving it up would lose.</summary>
 public class LevelRewardView : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? image;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? brokenOverlay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? rewardAmount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? rewardDesc;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isOOMBadge;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected long amount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected RewardType rewardType = RewardType.Unknown;
 
     public static Template<LevelRewardView> Layout { get; } = new(view => view.Build());

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -10,8 +12,13 @@ public class PremiumCurrencyBadgeView : LevelRewardView
     const string OOMIdleAnimationKey = "OOM_Idle";
     const string OOMBrokenAnimationKey = "OOM_broken";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator? badgeAnimator;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label attemptText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isVersion2;
 
     public static new Template<PremiumCurrencyBadgeView> Layout { get; } =

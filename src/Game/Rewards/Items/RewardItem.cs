@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Shared;
@@ -6,14 +8,26 @@ using Copperpot.Game.Ui;
 /// <summary>One reward as a text, with its icon in the text, beside it or left out.</summary>
 public class RewardItem : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rewardText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image rewardImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator? rewardAnimator;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? previewButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DisplayType displayType;
     public GenericAction? OnAnimationFinish;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int rewardAmount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected string mapObjectRewardId = "";
 
     public enum DisplayType

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -7,6 +9,7 @@ using Copperpot.Game.Ui;
 /// <summary>A row that lists rewards.</summary>
 public class RewardsInfoMediator : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rewardsContainer = null!;
 
     /// <summary>The row in a speech bubble, whose tail points down at the bubble's origin.</summary>

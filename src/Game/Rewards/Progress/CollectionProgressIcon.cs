@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -8,7 +10,10 @@ using Copperpot.Game.Ui;
 /// <summary>A milestone of a collection, shown by its first reward; a press lists the others when there are more.</summary>
 public class CollectionProgressIcon : RewardProgressIcon
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EocRewardView rewardItem = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? infoIcon;
 
     RectNode rewardHolder = null!;
@@ -47,7 +52,7 @@ public class CollectionProgressIcon : RewardProgressIcon
     public override void ShowCheckmark(bool animate)
     {
         base.ShowCheckmark(animate);
-        checkmark.Parent?.SetActive(true);
+        Checkmark.Parent?.SetActive(true);
         rewardHolder.SetActive(false);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -12,9 +14,16 @@ public class RewardPopover : Behaviour
     const float DELAY_TO_CLOSE_TOOL_TIP = 0.5f;
     const float IntroSeconds = 0.3f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardsInfoMediator rewardsblock = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator? rewardsBlockAnimator;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isGrandToolTip;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool closeOnClickAnywhere = true;
 
     UIButton closeButton = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Rewards;
 
@@ -13,15 +14,23 @@ public abstract partial class RewardProgressBase : BaseUI
     [PerEngine]
     public static partial GenericAction? OnEventMilestoneRewardCollected { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float rewardGiftboxDelay = 0.75f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Slider dayProgressFillbar = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image finalRewardImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? questDialogBackButton;
 
     /// <summary>Told whether the owning screen's tasks may be used.</summary>
     public GenericAction<bool>? OnTaskElementInteractability;
     public GenericAction? OnRewardsDone;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected float storedBarProgress;
 
     /// <summary>An award is under way, and a screen that is shown again meanwhile must not start another.</summary>

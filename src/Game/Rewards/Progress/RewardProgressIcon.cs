@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -14,8 +16,11 @@ public class RewardProgressIcon : Behaviour
     const float ShowSeconds = 0.6f;
     protected const float GiftSize = 56f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Image iconImage = null!;
-    protected RectNode checkmark = null!;
+    protected RectNode Checkmark = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected MidChapterRewardToolTip? rewardTooltip;
     Animator iconAnimator = null!;
     Action? onOpenTooltip;
@@ -52,7 +57,7 @@ public class RewardProgressIcon : Behaviour
     {
         collected = true;
         ShowOpened();
-        checkmark.SetActive(true);
+        Checkmark.SetActive(true);
         if (animate)
             iconAnimator.Play(SHOW_CHECKMARK_ANIM);
     }
@@ -82,7 +87,7 @@ public class RewardProgressIcon : Behaviour
             GiftSize,
             GiftSize,
             Kit.Icon(Icons.Gift, GiftSize, out iconImage).Named("Gift"),
-            checkmark = Kit.Icon(Icons.Tick, 34f).Named("Tick").At(14f, -12f).Inactive()
+            Checkmark = Kit.Icon(Icons.Tick, 34f).Named("Tick").At(14f, -12f).Inactive()
         );
 
     /// <param name="face">Stands over the bar.</param>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -8,12 +10,25 @@ using Copperpot.Game.Ui;
 /// <summary>The rewards of a place on a leaderboard, with the first decoration among them shown apart as its prize.</summary>
 public class RewardToolTip : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rewardToolTipParent = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardPopover rewardToolTip = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rankHolder = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode firstPrizeObj = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton previewButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EocRewardView prizeIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string displayRewardId = "";
 
     /// <param name="pos">Where the tooltip points, in world space.</param>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
@@ -8,7 +10,10 @@ using Copperpot.Game.Ui;
 /// <summary>A milestone of a streak: its gift opens a list of what it pays, and the score it needs stands under it.</summary>
 public class WinstreakProgressIcon : RewardProgressIcon
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label progressText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton giftIcon = null!;
 
     RewardPopover? currentPopover;

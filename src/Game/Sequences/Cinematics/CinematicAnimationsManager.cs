@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
 
@@ -12,36 +13,65 @@ using Copperpot.Game.State;
 /// <summary>A decoration to animate during a cinematic: a decoration's id, or a set's, whose standing style plays.</summary>
 public sealed class CinematicAnimationsEnv
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string objectId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string animationId = "";
 }
 
 /// <summary>A character brought to a spot and made to act.</summary>
 public sealed class CinematicAnimationsChar
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string agentId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string animationId = "";
 
     /// <summary>Empty when the character stands at <see cref="position"/>, or where it is.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string actionSlot = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool usePositionRotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector3 position;
 
     /// <summary>Yaw in degrees.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float rotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool keepActiveGraph;
 }
 
 /// <summary>A thing that appears for the cinematic only, and plays its own clip.</summary>
 public sealed class CinematicAnimationsAnimatedProp
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string propId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Clip? animationClip;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string actionSlot = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool usePositionRotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector3 position;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float rotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? objectInstance;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Director? playableGraph;
 }
 
@@ -54,16 +84,32 @@ public sealed class CinematicAnimationsManager : Behaviour
 {
     public const string DefaultPropControllerName = "DefaultPropController";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Director playableDirector = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MapObjectView mapObjectView = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<CinematicAnimationsEnv> cinematicAnimationsEnv = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<CinematicAnimationsChar> cinematicAnimationsChar = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<CinematicAnimationsAnimatedProp> cinematicAnimationsAnimatedProp = [];
 
     /// <summary>What the sequence waits, when 0 or more; otherwise the timeline's length.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float customDuration = -1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cameraFarClipPlane = 200f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool useOverrideGrouping;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<MapLocationData.Grouping> overrideGroupings = [];
 
     int expectedClips;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Shared;
@@ -22,15 +24,34 @@ public enum CharacterLookOrientation
 [Serializable]
 public class CharacterConfiguration
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string characterID = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public CharacterPosition characterPosition = CharacterPosition.Left;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float charPositionOffsetX_4_to_3 = 0.0292f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float charPositionOffsetX_39_to_18 = 0.0292f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float charPositionOffsetY_4_to_3 = -0.11f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float charPositionOffsetY_39_to_18 = -0.11f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float characterScale = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public CharacterLookOrientation characterLookOrientation = CharacterLookOrientation.LookCenter;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public float characterShowAnimationDuration;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     public string characterAnimationKey = "";
 
     public Vector2 CalculateCharacterPositionOffset() =>

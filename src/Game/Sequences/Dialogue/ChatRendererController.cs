@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
@@ -21,6 +23,7 @@ public class ChatRendererController : Behaviour
 
     Camera dialogCamera = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<ChatRendererController> instance = new();
 
     public static ChatRendererController Instance

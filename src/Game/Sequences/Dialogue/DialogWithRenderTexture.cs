@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
@@ -6,7 +8,10 @@ using Copperpot.Game.Ui;
 /// <summary>A dialog that shows a character as the dialogue camera films it.</summary>
 public class DialogWithRenderTexture : BaseDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CameraImage renderTarget = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
 
     Texture? renderTexture;

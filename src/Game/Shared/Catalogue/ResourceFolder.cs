@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 /// <summary>A folder of the catalogue: its static fields are its entries and its nested classes its subfolders.</summary>
@@ -5,15 +7,15 @@ public abstract class ResourceFolder<TSelf>
     where TSelf : ResourceFolder<TSelf>
 {
     // Not field initialisers: this class is set up while the folder's own fields are still being filled.
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<IReadOnlyList<Resource>?> own = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<IReadOnlyList<Resource>?> recursive = new();
 
     protected static string Folder { get; } = PathOf(typeof(TSelf));
 
     public static IReadOnlyList<Resource> GetContents() => own.Value ??= [.. EntriesOf(typeof(TSelf))];
-
-    public static List<Resource<T>> GetContents<T>()
-        where T : class => [.. GetContents().OfType<Resource<T>>()];
 
     /// <summary>The folder's own entries, then those of each subfolder in turn.</summary>
     public static IReadOnlyList<Resource> GetContentsRecursive() =>

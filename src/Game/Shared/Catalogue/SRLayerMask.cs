@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 public static class SRLayerMask
@@ -12,6 +14,8 @@ public static class SRLayerMask
     public const int UI = 1 << 5;
     public const int Item = 1 << 8;
     public const int HIDE = 1 << 9;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const int _3d = 1 << 10;
     public const int Top = 1 << 11;
     public const int UITop = 1 << 12;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 public sealed record LayerEntry(string Name, int Index)
@@ -16,6 +18,8 @@ public static class SRLayers
     public static readonly LayerEntry UI = new("UI", 5);
     public static readonly LayerEntry Item = new("Item", 8);
     public static readonly LayerEntry HIDE = new("HIDE", 9);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly LayerEntry _3d = new("3d", 10);
     public static readonly LayerEntry Top = new("Top", 11);
     public static readonly LayerEntry UITop = new("UITop", 12);

@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 /// <summary>A test component that shows its thing when its button is pressed or its flag is set.</summary>
 public abstract class ShowOnPressTester : Behaviour
 {
     public bool Show;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     public Button? button;
 
     public abstract void ShowNow();

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 /// <summary>A view of one dictionary of a tree. Writes through it appear in the tree.</summary>
 public abstract class AbstractUntypedDictionaryWrapper
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected DataMap? dict;
 
     protected AbstractUntypedDictionaryWrapper() { }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Game.Shared;
@@ -6,9 +7,11 @@ namespace Copperpot.Game.Shared;
 public class GenericSerializedMap<TKey, TValue> : SerializedMap<TKey, TValue>
     where TKey : notnull
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     [JsonProperty]
     readonly List<TKey> _keys = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     [JsonProperty]
     readonly List<TValue> _values = [];
 

@@ -12,6 +12,7 @@ public abstract class SerializedMapBase;
 public abstract class SerializedMap<TKey, TValue> : SerializedMapBase, IDictionary<TKey, TValue>
     where TKey : notnull
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
     Dictionary<TKey, TValue>? _map;
 
     public Dictionary<TKey, TValue> Map

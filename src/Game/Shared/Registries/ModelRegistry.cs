@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 public abstract class BaseModel;
@@ -5,6 +7,7 @@ public abstract class BaseModel;
 public static class ModelRegistry
 {
     // Each engine binds its own models.
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<Dictionary<Type, BaseModel>> models = new(() => []);
 
     public static void Bind(BaseModel model) => models.Value.Add(model.GetType(), model);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 /// <summary>A behaviour that a scene holds one of. It is found, never created.</summary>
@@ -5,6 +7,7 @@ public abstract class SerializedSingleton<T> : Behaviour
     where T : SerializedSingleton<T>
 {
     // One per engine: each game finds the one in its own scenes.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<T?> instance = new();
 
     /// <summary>Null while no loaded scene has an active one.</summary>

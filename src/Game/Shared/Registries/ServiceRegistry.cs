@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 public abstract class BaseService;
@@ -6,6 +8,7 @@ public abstract class BaseService;
 public static class ServiceRegistry
 {
     // Each engine binds its own services.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<Type, BaseService>> services = new(() => []);
 
     public static void Bind(BaseService service)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Shared;
 
 /// <summary>A behaviour that is found in the loaded scenes or else created, and then kept across scene changes.</summary>
@@ -5,7 +7,10 @@ public abstract class Singleton<T> : Behaviour
     where T : Singleton<T>
 {
     // One per engine: each game finds or makes its own, and each game's quitting is its own.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<T?> instance = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> applicationIsQuitting = new();
 
     /// <summary>Null once an instance has been destroyed, until <see cref="Reload"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
 
 /// <summary>The player's progress in one live event. Timestamps are Unix milliseconds.</summary>
@@ -14,6 +16,7 @@ public class LiveEventState : StateRecord
     const string CustomPrefix = "custom";
 
     /// <summary>The streak when the level began. It is not saved.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int winStreakCache;
 
     public bool Active

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
 
 public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMessageManager")
@@ -5,6 +7,7 @@ public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMess
     const string NEWSFEED_SEEN_KEY = "newsfeedSeen";
     const string NEWSFEED_KEY = "newsfeed";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public DictionaryStateHandler<NewsfeedMessageState> newsfeedMessageStates = null!;
 
     public bool NewsfeedFTUESeen

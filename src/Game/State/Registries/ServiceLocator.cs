@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 
 namespace Copperpot.Game.State;
@@ -5,6 +6,7 @@ namespace Copperpot.Game.State;
 /// <summary>The game's short way to the container's services. Every getter resolves anew.</summary>
 public class ServiceLocator : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<ServiceLocator?> instance = new();
 
     public static IUser UserState => (IUser)Get<IUserStateService>();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
 
 public class CharacterState : StateRecord
@@ -12,6 +14,7 @@ public class CharacterState : StateRecord
     const string CHARACTER_COSTUMES_UNLOCKED = "characterCostumesUnlocked";
 
     /// <summary>Worn for the running sequence only, and not saved.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string? temporarySkinId;
 
     DictionaryStateHandler<CharacterSkinState> skins = null!;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 using zr.state;
 
@@ -7,6 +8,7 @@ namespace Copperpot.Game.State;
 public class CPBackendEventHandler : AbstractBootableObject
 {
     /// <summary>The server has been asked, or need not be, whether it holds a state that this device lacks.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     static readonly EngineLocal<bool> stateRecoveryCheckCompletedLocal = new();
 
     public static bool StateRecoveryCheckCompleted

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using zr;
 
@@ -11,6 +12,7 @@ static class SaveFailureNotice
 {
     const string ArtCache = "art";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<bool> told = new();
     static readonly EngineLocal<Action<string, string>?> Notice = new();
 

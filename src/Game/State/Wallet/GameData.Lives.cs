@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Game.State;
@@ -13,6 +14,7 @@ partial class GameData
     [PerEngine]
     public static partial GenericAction<int>? OnLivesChanged { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<UnlimitedLives?> unlimitedLives = new();
 
     // Made on first use rather than with the scope: settling the refill reads the player's state, which may not exist

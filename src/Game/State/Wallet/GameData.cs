@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 
 namespace Copperpot.Game.State;
@@ -29,6 +30,7 @@ public static partial class GameData
     [PerEngine]
     public static partial GenericAction<int>? OnPrestigeLevelChanged { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<int?> localPrestigeLevel = new();
 
     public static IUser UserState => ServiceLocator.UserState;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -13,10 +14,12 @@ public abstract class BuyButtonMediator : BaseUI
     public const string WIDE_YEN = "\uFFE5";
     public const string REGULAR_YEN = "\u00A5";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton button = null!;
     public Label? PriceText;
     public GenericAction? OnClose;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected BriskStoreItem? storeItem;
 
     public BriskStoreItem? StoreItem => storeItem;

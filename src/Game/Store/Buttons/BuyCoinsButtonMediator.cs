@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -13,6 +14,8 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
     public Node? SaleBadge;
     public Label? BadgeText;
     public RectNode? RewardContainer;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? icon;
 
     protected static int FirstRewardQuantity(BriskStoreItem item) => item.item.rewards.FirstOrDefault()?.quantity ?? 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -15,7 +16,10 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
     public const string TemplatePath = "store/tiles/featured";
     public const string DefaultTitleKey = "StoreTile_Bundle";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     public readonly List<RewardItem> rewardViews = new(7);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LocalizableText title = null!;
 
     [TemplateAt(TemplatePath)]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -22,24 +23,57 @@ public class RichBuyButtonMediator : BuyButtonMediator
     /// <summary>The tag of the packs that would end the ads.</summary>
     public const string NoAdsTag = "NoAds";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode frontContents = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode backContents = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label saleText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label oldCostText = null!;
-    public Label noteText = null!;
+    public Label NoteText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode saleImageContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode saleBadgeContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rewardContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template<RewardItem> rewardTemplate = StoreLayouts.RewardChip;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template<RewardItem> rewardCoinsTemplate = StoreLayouts.CoinsChip;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer timer = null!;
-    public RectNode timerRoot = null!;
+    public RectNode TimerRoot = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode loadingSpinner = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float flipTime = 0.4f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton previewRewardButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<RewardItem> rewardItems = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? salesImageInstance;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? salesBadgeInstance;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string saleTextLocKey = "";
     public string? CrmEvent;
 
@@ -71,7 +105,7 @@ public class RichBuyButtonMediator : BuyButtonMediator
                         Kit.Timer(out Label time)
                             .Pinned(Alignment.Bottom, 0f, -8f)
                             .With(new CountdownTimer { textField = time }, out tile.timer)
-                            .As(out tile.timerRoot),
+                            .As(out tile.TimerRoot),
                         Kit.RoundButton(Glyphs.Info, Tone.Teal, out tile.previewRewardButton, 56f)
                             .Pinned(Alignment.TopLeft, -6f, 4f)
                             .Inactive(),
@@ -84,7 +118,7 @@ public class RichBuyButtonMediator : BuyButtonMediator
                     Kit.Column(
                             4f,
                             StoreLayouts.RewardGrid(out tile.rewardContainer),
-                            Kit.Caption("", out tile.noteText, 240f).Inactive()
+                            Kit.Caption("", out tile.NoteText, 240f).Inactive()
                         )
                         .Tall(92f),
                     // Tall enough that a former price above the button stands clear of it.
@@ -150,7 +184,7 @@ public class RichBuyButtonMediator : BuyButtonMediator
                 salesBadgeInstance.Get<StoreItemBadge>()?.SetText(BadgeText(item));
             });
 
-        timerRoot.SetActive(item.endTime >= 1);
+        TimerRoot.SetActive(item.endTime >= 1);
         if (item.endTime >= 1)
             timer.SetTimer(RequirementHelper.GetUtcDateTime(item.endTime));
 
@@ -167,9 +201,9 @@ public class RichBuyButtonMediator : BuyButtonMediator
     void ShowNote(BriskStoreItem item)
     {
         var endsAds = item.tags.Contains(NoAdsTag);
-        noteText.Node.SetActive(endsAds);
+        NoteText.Node.SetActive(endsAds);
         if (endsAds)
-            noteText.Text = Texts.Get(item.item.rewards.Count > 0 ? "StoreNoAds_Rewards" : "StoreNoAds_Nothing");
+            NoteText.Text = Texts.Get(item.item.rewards.Count > 0 ? "StoreNoAds_Rewards" : "StoreNoAds_Nothing");
     }
 
     public void Translate()

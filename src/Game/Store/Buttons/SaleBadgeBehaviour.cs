@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.crm;
 
 namespace Copperpot.Game.Store;
@@ -20,11 +21,18 @@ public partial class SaleBadgeBehaviour : BaseUI
     [PerEngine]
     public static partial GenericAction? DeactivateCRMBadge { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer timer = null!;
-    public Node timerHolder = null!;
+    public Node TimerHolder = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label counterText = null!;
-    public RectNode counterTag = null!;
+    public RectNode CounterTag = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton saleBadgeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node saleBadgeRoot = null!;
 
     public static Template<SaleBadgeBehaviour> Layout { get; } =
@@ -48,9 +56,9 @@ public partial class SaleBadgeBehaviour : BaseUI
                         )
                     )
                     .Inactive()
-                    .As(out badge.counterTag)
+                    .As(out badge.CounterTag)
             );
-            badge.timerHolder = holder;
+            badge.TimerHolder = holder;
             var root = Kit.Pressable(face, out badge.saleBadgeButton).Named("SaleBadge").Inactive();
             badge.saleBadgeRoot = root;
             return new RectNode("SaleBadgePlace").With(root).With(badge);
@@ -84,8 +92,8 @@ public partial class SaleBadgeBehaviour : BaseUI
         timer.StatusChanged -= OnTimerStatus;
         timer.StatusChanged += OnTimerStatus;
         var endless = sale.expireAt == -1;
-        timerHolder.SetActive(!endless);
-        counterTag.SetActive(endless);
+        TimerHolder.SetActive(!endless);
+        CounterTag.SetActive(endless);
         if (endless)
             counterText.Text = Texts.Get(SALE_BADGE_NO_TIME_SET_KEY);
         else

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -9,12 +11,25 @@ public class StoreTabButtonMediator : BaseUI
 {
     public const string TemplatePath = "store/tabs/default";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node notificationMarker = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node selectedImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node inactiveImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton button = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Label> text = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string titleLocKey = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool? selected;
 
     Action? pressed;

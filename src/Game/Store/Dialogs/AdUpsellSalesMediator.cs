@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -8,11 +9,12 @@ using Copperpot.Game.State;
 /// <summary>The ad upsell's offer: the product that ends ads for good, then the one that ends them for some days.</summary>
 public class AdUpsellSalesMediator : SalesTilesMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode iapContainer = null!;
 
     public void Populate()
     {
-        if (contentsPopulated)
+        if (ContentsPopulated)
         {
             OnPopulated();
             return;
@@ -31,14 +33,14 @@ public class AdUpsellSalesMediator : SalesTilesMediator
         if (offers.Count == 0)
             return;
 
-        toPopulate = 1;
+        ToPopulate = 1;
         loadingSpinner.SetActive(true);
         DynamicStorePopulation
-            .CreateStoreTiles(offers, AdditionalTileSetup, iapContainer, duplexPrefab)
+            .CreateStoreTiles(offers, AdditionalTileSetup, iapContainer, DuplexPrefab)
             .WithValue(tiles =>
             {
-                tileObjects = [.. tiles];
-                if (--toPopulate == 0)
+                TileObjects = [.. tiles];
+                if (--ToPopulate == 0)
                     OnPopulated();
             });
     }
@@ -47,9 +49,9 @@ public class AdUpsellSalesMediator : SalesTilesMediator
     public override void FinishPurchase()
     {
         SetTileEffectsVisible(true);
-        if (selectedItem is { } tile)
+        if (SelectedItem is { } tile)
             StartRoutine(ReplaceTile(tile));
-        selectedItem = null;
+        SelectedItem = null;
     }
 
     void OnPopulated()
@@ -58,14 +60,14 @@ public class AdUpsellSalesMediator : SalesTilesMediator
             translate();
         loadingSpinner.SetActive(false);
         StartButtonShine();
-        contentsPopulated = true;
+        ContentsPopulated = true;
     }
 
     void Clear()
     {
-        contentsPopulated = false;
-        tileObjects?.ForEach(tile => tile.Destroy());
-        tileObjects = null;
+        ContentsPopulated = false;
+        TileObjects?.ForEach(tile => tile.Destroy());
+        TileObjects = null;
         Translate.Clear();
     }
 }

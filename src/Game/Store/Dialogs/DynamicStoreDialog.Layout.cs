@@ -14,7 +14,7 @@ partial class DynamicStoreDialog
         {
             var sales = dialog.salesMediator = new UnifiedSalesMediator
             {
-                duplexPrefab = Content.Require<Template>(StoreTemplates.PairPath),
+                DuplexPrefab = Content.Require<Template>(StoreTemplates.PairPath),
             };
             var row = Kit.ScrollList(out sales.scrollContainer, RowWidth, RowHeight, Axis.Horizontal);
             sales.scrollContainer.Content.With(new StorePackAnimationsController());
@@ -27,7 +27,7 @@ partial class DynamicStoreDialog
                         Kit.Box(RowWidth, RowHeight, row, Kit.Spinner().Inactive().As(out sales.loadingSpinner))
                     )
                     .With(sales),
-                new RectNode("Lifted").Stretch().As(out sales.animationArea),
+                new RectNode("Lifted").Stretch().As(out sales.AnimationArea),
                 Kit.Backdrop(Color.Clear).Inactive().As(out dialog.inputBlocker)
             );
         });

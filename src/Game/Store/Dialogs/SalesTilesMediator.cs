@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -11,27 +12,29 @@ using Copperpot.Game.Ui;
 /// </summary>
 public abstract class SalesTilesMediator : BaseUI
 {
-    public RectNode animationArea = null!;
-    public Template spacerPrefab = new(() => new RectNode("Spacer"));
-    public Template duplexPrefab = null!;
-    public RectNode loadingSpinner = null!;
-    public float popOutTime = 0.45f;
-    public Curve popOutMotion = Curve.Through((0f, 0f), (0.6f, 0.9f), (1f, 1f));
-    public Curve popOutScale = Curve.Through((0f, 1f), (0.5f, 1.16f), (1f, 1.1f));
-    public float flipOffset = -0.15f;
-    public float buttonShineOffset = 0.25f;
+    public RectNode AnimationArea = null!;
+    public Template SpacerPrefab = new(() => new RectNode("Spacer"));
+    public Template DuplexPrefab = null!;
 
-    public List<Node>? tileObjects;
-    public int toPopulate;
-    public RichBuyButtonMediator? selectedItem;
-    public Node? selectedPlaceholder;
-    public Vector3 selectedOriginalPosition;
-    public Vector3 selectedOriginalScale;
-    public bool contentsPopulated;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode loadingSpinner = null!;
+    public float PopOutTime = 0.45f;
+    public Curve PopOutMotion = Curve.Through((0f, 0f), (0.6f, 0.9f), (1f, 1f));
+    public Curve PopOutScale = Curve.Through((0f, 1f), (0.5f, 1.16f), (1f, 1.1f));
+    public float FlipOffset = -0.15f;
+    public float ButtonShineOffset = 0.25f;
+
+    public List<Node>? TileObjects;
+    public int ToPopulate;
+    public RichBuyButtonMediator? SelectedItem;
+    public Node? SelectedPlaceholder;
+    public Vector3 SelectedOriginalPosition;
+    public Vector3 SelectedOriginalScale;
+    public bool ContentsPopulated;
     public readonly List<Action> Translate = [];
 
     protected IEnumerable<RichBuyButtonMediator> RichTiles =>
-        (tileObjects ?? []).SelectMany(tile => tile.GetAllInChildren<RichBuyButtonMediator>(true));
+        (TileObjects ?? []).SelectMany(tile => tile.GetAllInChildren<RichBuyButtonMediator>(true));
 
     public void AdditionalTileSetup(BuyButtonMediator tile)
     {
@@ -44,7 +47,7 @@ public abstract class SalesTilesMediator : BaseUI
         rich.OnPurchase += OnItemPurchase;
     }
 
-    public void OnItemPurchase(RichBuyButtonMediator button, BriskStoreItem item) => selectedItem = button;
+    public void OnItemPurchase(RichBuyButtonMediator button, BriskStoreItem item) => SelectedItem = button;
 
     public void SetTileEffectsVisible(bool visible)
     {
@@ -56,11 +59,11 @@ public abstract class SalesTilesMediator : BaseUI
     {
         var number = 0;
         foreach (var tile in RichTiles)
-            tile.StartShine(buttonShineOffset * number++);
+            tile.StartShine(ButtonShineOffset * number++);
         foreach (
-            var pack in (tileObjects ?? []).SelectMany(tile => tile.GetAllInChildren<BuyCoinsButtonMediator>(true))
+            var pack in (TileObjects ?? []).SelectMany(tile => tile.GetAllInChildren<BuyCoinsButtonMediator>(true))
         )
-            pack.StartShine(buttonShineOffset * number++);
+            pack.StartShine(ButtonShineOffset * number++);
     }
 
     /// <summary>Resolves true once the selected tile has lifted and flipped; false at once with none selected.</summary>
@@ -68,7 +71,7 @@ public abstract class SalesTilesMediator : BaseUI
     {
         var popped = new Future<bool>();
         SetTileEffectsVisible(false);
-        if (selectedItem is { } tile)
+        if (SelectedItem is { } tile)
             StartRoutine(PopOutTile(tile, () => popped.Value = true));
         else
             popped.Value = false;
@@ -86,31 +89,31 @@ public abstract class SalesTilesMediator : BaseUI
         StopScrolling();
         var node = tile.rectTransform;
         var (parent, index) = (node.Parent!, node.SiblingIndex);
-        node.SetParent(animationArea, keepWorld: true);
+        node.SetParent(AnimationArea, keepWorld: true);
         var placed = node.LocalPosition;
         node.AnchorMin = node.AnchorMax = new Vector2(0.5f);
         node.LocalPosition = placed;
-        var placeholder = (RectNode)spacerPrefab.Create(parent);
+        var placeholder = (RectNode)SpacerPrefab.Create(parent);
         placeholder.SizeDelta = node.Size;
         placeholder.SiblingIndex = index;
-        selectedPlaceholder = placeholder;
-        (selectedOriginalPosition, selectedOriginalScale) = (node.LocalPosition, node.LocalScale);
+        SelectedPlaceholder = placeholder;
+        (SelectedOriginalPosition, SelectedOriginalScale) = (node.LocalPosition, node.LocalScale);
 
         // A negative offset starts the flip that long before the lift ends.
-        var flipAt = (popOutTime + flipOffset) / popOutTime;
+        var flipAt = (PopOutTime + FlipOffset) / PopOutTime;
         Future<bool>? flip = null;
-        for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / popOutTime)
+        for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / PopOutTime)
         {
             if (progress >= flipAt && flip is null)
                 flip = tile.Flip();
-            var moved = Maths.Clamp01(popOutMotion.Evaluate(progress));
-            node.LocalPosition = Vector3.Lerp(selectedOriginalPosition, Vector3.Zero, moved);
-            node.LocalScale = selectedOriginalScale * popOutScale.Evaluate(progress);
+            var moved = Maths.Clamp01(PopOutMotion.Evaluate(progress));
+            node.LocalPosition = Vector3.Lerp(SelectedOriginalPosition, Vector3.Zero, moved);
+            node.LocalScale = SelectedOriginalScale * PopOutScale.Evaluate(progress);
             yield return null;
         }
         if (flip is null)
         {
-            yield return Wait.Seconds(flipOffset);
+            yield return Wait.Seconds(FlipOffset);
             flip = tile.Flip();
         }
         while (!flip.HasValue)
@@ -128,22 +131,22 @@ public abstract class SalesTilesMediator : BaseUI
         var unflip = tile.Unflip();
         while (!unflip.HasValue)
             yield return null;
-        for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / popOutTime)
+        for (var progress = 0f; progress < 1f; progress += Clock.DeltaTime / PopOutTime)
         {
-            var moved = Maths.Clamp01(popOutMotion.Evaluate(progress));
-            node.LocalPosition = Vector3.Lerp(Vector3.Zero, selectedOriginalPosition, moved);
-            node.LocalScale = selectedOriginalScale * popOutScale.Evaluate(1f - progress);
+            var moved = Maths.Clamp01(PopOutMotion.Evaluate(progress));
+            node.LocalPosition = Vector3.Lerp(Vector3.Zero, SelectedOriginalPosition, moved);
+            node.LocalScale = SelectedOriginalScale * PopOutScale.Evaluate(1f - progress);
             yield return null;
         }
-        if (selectedPlaceholder is { } placeholder)
+        if (SelectedPlaceholder is { } placeholder)
         {
             var index = placeholder.SiblingIndex;
             node.SetParent(placeholder.Parent, keepWorld: false);
             node.SiblingIndex = index;
         }
-        selectedPlaceholder?.Destroy();
-        selectedPlaceholder = null;
-        node.LocalScale = selectedOriginalScale;
+        SelectedPlaceholder?.Destroy();
+        SelectedPlaceholder = null;
+        node.LocalScale = SelectedOriginalScale;
         ResumeScrolling();
         onReplaced?.Invoke();
     }

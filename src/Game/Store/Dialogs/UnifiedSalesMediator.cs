@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -14,21 +15,49 @@ using Copperpot.Game.State;
 /// </summary>
 public class UnifiedSalesMediator : SalesTilesMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ScrollView scrollContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode tabButtonsContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label headerText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float scrollTime = 0.45f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Curve scrollMotion = Curve.Through((0f, 0f), (0.5f, 0.8f), (1f, 1f));
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float introTime = 0.7f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Curve introMotion = Curve.Through((0f, 0f), (0.6f, 0.92f), (1f, 1f));
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int introSegments = 3;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<StoreTabButtonMediator>? tabButtons;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Dictionary<string, int> tabIndexes = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Routine? scrollRoutine;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int? currentScrollIndex;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<RectNode> introSpacers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? currentContents;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool slideOnEnable;
 
     /// <summary>Counts the populations, so that pieces of one that a later one replaced are thrown away.</summary>
@@ -63,10 +92,10 @@ public class UnifiedSalesMediator : SalesTilesMediator
         Clear();
         var population = ++populations;
         var ordering = listing.Current!;
-        toPopulate = ordering.Tabs.Count + 1;
+        ToPopulate = ordering.Tabs.Count + 1;
         loadingSpinner.SetActive(true);
         DynamicStorePopulation
-            .CreateStoreTiles(ordering.Items, AdditionalTileSetup, scrollContainer.Content, duplexPrefab)
+            .CreateStoreTiles(ordering.Items, AdditionalTileSetup, scrollContainer.Content, DuplexPrefab)
             .WithValue(tiles =>
             {
                 if (population != populations)
@@ -74,7 +103,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
                     tiles.ToList().ForEach(tile => tile.Destroy());
                     return;
                 }
-                tileObjects = [.. tiles];
+                TileObjects = [.. tiles];
                 tabIndexes = ordering.Tabs.ToDictionary(
                     tab => tab.TabId,
                     tab => TileIndexOf(ordering.Items[tab.Index])
@@ -132,20 +161,20 @@ public class UnifiedSalesMediator : SalesTilesMediator
     public override void FinishPurchase()
     {
         SetTileEffectsVisible(true);
-        if (selectedItem is { } tile)
+        if (SelectedItem is { } tile)
         {
             if (tile.CrmEvent is { } sale && !GetItemsFromCRM().Exists(item => item.crmEvent == sale))
             {
                 RemoveItem(tile);
-                selectedPlaceholder?.Destroy();
-                selectedPlaceholder = null;
+                SelectedPlaceholder?.Destroy();
+                SelectedPlaceholder = null;
                 scrollContainer.Enabled = true;
             }
             else
             {
                 StartRoutine(ReplaceTile(tile));
             }
-            selectedItem = null;
+            SelectedItem = null;
         }
         UpdateSpendingBasedItems();
     }
@@ -163,7 +192,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
     public void RemoveItem(RichBuyButtonMediator tile)
     {
         var category = tile.StoreCategory;
-        tileObjects?.Remove(tile.Node);
+        TileObjects?.Remove(tile.Node);
         Translate.Remove(tile.Translate);
         tile.Node.Destroy();
         if (RichTiles.Any(other => other != tile && other.StoreCategory == category))
@@ -196,12 +225,12 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
         var insertPoint = current[0].Node.SiblingIndex;
         DynamicStorePopulation
-            .CreateStoreTiles(added, AdditionalTileSetup, scrollContainer.Content, duplexPrefab)
+            .CreateStoreTiles(added, AdditionalTileSetup, scrollContainer.Content, DuplexPrefab)
             .WithValue(tiles =>
             {
                 foreach (var tile in tiles.ToList())
                 {
-                    tileObjects?.Add(tile);
+                    TileObjects?.Add(tile);
                     tile.SiblingIndex = insertPoint;
                 }
                 removed.ForEach(RemoveItem);
@@ -214,7 +243,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
     /// </summary>
     int TileIndexOf(BriskStoreItem item) =>
         Math.Max(
-            (tileObjects ?? []).FindIndex(tile =>
+            (TileObjects ?? []).FindIndex(tile =>
                 tile.GetAllInChildren<BuyButtonMediator>(true).Exists(button => button.StoreItem == item)
             ),
             0
@@ -222,7 +251,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
     void PieceDone(int population)
     {
-        if (population == populations && --toPopulate == 0)
+        if (population == populations && --ToPopulate == 0)
             OnPopulated();
     }
 
@@ -238,7 +267,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
         StartButtonShine();
         if (tabButtons is [var first, ..])
             SetSelectedButton(first);
-        contentsPopulated = true;
+        ContentsPopulated = true;
         currentContents = Listing;
         if (Node.ActiveInHierarchy)
             StartRoutine(IntroSlide());
@@ -248,11 +277,11 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
     void Clear()
     {
-        contentsPopulated = false;
-        tileObjects?.ForEach(tile => tile.Destroy());
+        ContentsPopulated = false;
+        TileObjects?.ForEach(tile => tile.Destroy());
         tabButtons?.ForEach(button => button.Node.Destroy());
         Translate.Clear();
-        (currentContents, tileObjects, tabButtons) = (null, null, null);
+        (currentContents, TileObjects, tabButtons) = (null, null, null);
     }
 
     void SetupIntroSpacers()
@@ -264,7 +293,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
         var spacerWidth = ScreenWidth();
         for (var spacerIndex = 0; spacerIndex < spacerCount; spacerIndex++)
         {
-            var spacer = (RectNode)spacerPrefab.Create(content);
+            var spacer = (RectNode)SpacerPrefab.Create(content);
             spacer.SiblingIndex = 2 * spacerIndex;
             spacer.SizeDelta = new(spacerWidth, 1f);
             introSpacers.Add(spacer);
@@ -316,7 +345,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
     float TabStart(int index)
     {
         if (
-            tileObjects is not { Count: > 0 } tiles
+            TileObjects is not { Count: > 0 } tiles
             || tiles[0] is not RectNode first
             || tiles[Math.Clamp(index, 0, tiles.Count - 1)] is not RectNode tile
         )
@@ -328,7 +357,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
     public float IndexToRelative(int index)
     {
-        if (tileObjects is not { Count: > 2 } tiles)
+        if (TileObjects is not { Count: > 2 } tiles)
             return 0f;
         var (firstX, lastX) = (tiles[0].LocalPosition.X, tiles[^3].LocalPosition.X);
         if (firstX == lastX)
@@ -339,7 +368,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
     public int RelativeToIndex(float relative)
     {
-        if (tileObjects is not { Count: > 2 } tiles)
+        if (TileObjects is not { Count: > 2 } tiles)
             return 0;
         var (firstX, lastX) = (tiles[0].LocalPosition.X, tiles[^3].LocalPosition.X);
         var target = firstX + Maths.Clamp01(relative) * (lastX - firstX);
@@ -354,7 +383,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
     void OnScroll(Vector2 position)
     {
-        if (!contentsPopulated || scrollRoutine is { IsRunning: true } || introSpacers.Count > 0)
+        if (!ContentsPopulated || scrollRoutine is { IsRunning: true } || introSpacers.Count > 0)
             return;
         var index = RelativeToIndex(position.X);
         if (currentScrollIndex == index)

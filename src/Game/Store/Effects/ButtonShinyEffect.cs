@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -5,8 +7,13 @@ using Copperpot.Game.Config;
 /// <summary>The shine of a buy button, which may wait for its tile to start it.</summary>
 public class ButtonShinyEffect : ShinyEffectForTrellisGUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool waitForTrigger;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float delay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool triggered;
 
     public void TriggerShine(float delay)

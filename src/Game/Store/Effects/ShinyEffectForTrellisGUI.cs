@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -10,20 +11,42 @@ using Copperpot.Game.Ui;
 public abstract class ShinyEffectForTrellisGUI : BaseUI
 {
     public StorePacksAnimationConfig? Config;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float initialDelay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float duration;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float repeatDelay;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float location;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float width = 0.25f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float softness = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float brightness = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float rotation;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float highlight = 1f;
 
     /// <summary>What draws the band; made on the node when none is given.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ShineBand? effectMaterial;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Routine? tween;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool inited;
 
     protected abstract ShineParams? ParamsOf(StorePacksAnimationConfig config);

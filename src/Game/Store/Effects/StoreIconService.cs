@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Shared;
@@ -33,11 +35,16 @@ public class StoreIconService : BaseService
 public class StoreIconsSO : SettingsAsset
 {
     public List<StoreIconData> IconDatas = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Curve? storePanelAppearEasing;
 
     public class StoreIconData
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public string name = "";
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public Sprite? sprite;
     }
 }

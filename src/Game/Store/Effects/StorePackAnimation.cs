@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -9,7 +11,11 @@ using Copperpot.Game.Ui;
 public class StorePackAnimation : BaseUI
 {
     public bool Visible;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2? startScale;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StorePackAnimationsController? controller;
 
     static StorePacksAnimationConfig Config => ServiceLocator.Config.Get<StorePacksAnimationConfig>();

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -7,6 +9,7 @@ using Copperpot.Game.Ui;
 /// <summary>Pops in its registered panels one after the other.</summary>
 public class StorePackAnimationsController : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<StorePackAnimation> animations = [];
 
     public void AddPackToList(StorePackAnimation pack)

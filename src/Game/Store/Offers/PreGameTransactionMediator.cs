@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 
 namespace Copperpot.Game.Store;
@@ -15,6 +16,7 @@ public class PreGameTransactionMediator
         IHardCurrencyTransactionRequestListener,
         IHardCurrencyTransactionDoneListener
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<string> nameLocal = new(() => "PreGameOfferDialog");
 
     public static string _name
@@ -23,9 +25,16 @@ public class PreGameTransactionMediator
         set => nameLocal.Value = value;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StateEntity? hardCurrencyTransactionListener;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StateEntity? transactionStartedListener;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BriefingDialog briefingDialog = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isPurchaseSuccess;
 
     static EventDispatcher Events => ServiceLocator.EventDispatcher;

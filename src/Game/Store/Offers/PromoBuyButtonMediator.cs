@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Store;
@@ -11,6 +12,7 @@ using Copperpot.Game.Ui;
 /// <summary>The buy button of the offer in the briefing; it holds the briefing still while the purchase runs.</summary>
 public class PromoBuyButtonMediator : BuyButtonMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BriefingDialog? briefingDialog;
 
     public override void SetupButton(BriskStoreItem item)

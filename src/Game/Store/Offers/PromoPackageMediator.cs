@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
@@ -22,20 +23,49 @@ public partial class PromoPackageMediator : BaseUI
         PurchaseSuccess,
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode contentHolder = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode parentPanelRect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode mainPanelRect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label defaultPriceText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label bannerText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode bannerImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float mainPanelOffsetPosY;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float parentPanelOriginalHeight = 300f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float parentPanelOffsetHeight = 330f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PromoBuyButtonMediator buyButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label purchaseSuccessText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string purchaseSuccessKey = "PreGamePurchased";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PromoItemInfo[] packageItemData = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PlayerCohortPackageData? playerCohortPackageData;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PromoPackageService packageService = null!;
 
     // A digit and whatever digits, points and commas follow it, so that a price of one digit reads too.

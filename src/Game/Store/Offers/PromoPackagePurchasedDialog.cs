@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -14,11 +16,22 @@ public class PromoPackagePurchasedDialog : DialogWithRenderTexture
 {
     public const string DialogId = "PurchaseSuccessDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton okButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label okButtonText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? titleText;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string titleKey = "PurchaseSuccess_Title";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PromoPurchasedItemInfo[] purchasedPackageItemData = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PlayerCohortPackageData? currentPromoPackageData;
 
     static string Src => Stage.ActiveScene.Name == SRScenes.MapScene.Name ? UIManager.MAP : UIManager.GAME;

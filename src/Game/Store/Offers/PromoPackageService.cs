@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.expr;
 
 namespace Copperpot.Game.Store;
@@ -10,6 +11,7 @@ using Copperpot.Game.State;
 /// <summary>Chooses the package, if any, that the briefing offers: by the player's situation, then cohort, then chance.</summary>
 public class PromoPackageService : BaseService
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Dictionary<string, (string TextKey, Func<bool> Criteria)> flagsInfo = new()
     {
         ["EventActive"] = ("PreGamePurchase2", () => LiveEventManager.Instance.IsAnyEventActive()),
@@ -20,7 +22,10 @@ public class PromoPackageService : BaseService
         ["Default"] = ("PreGamePurchase1", PreGameOfferHelper.DefaultFlag),
     };
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool selectedPackagePurchased;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PlayerCohortPackageData? selectedPackageData;
 
     string currentUserFlagSelected = "";

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -9,8 +11,13 @@ using Copperpot.Game.Ui;
 /// <summary>The day's marketing sales, one pack for each sales trigger that has an offer; hidden when none has.</summary>
 public class DailySalesIapsMediator : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template smallPack = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node storePacksParent = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> buttonInstances = [];
 
     protected override void OnEnabled()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr;
 
 namespace Copperpot.Game.Store;
@@ -9,8 +10,12 @@ using Copperpot.Game.Ui;
 /// <summary>The featured sale: marketing's offer when there is one, else the featured item that suits the player's spending.</summary>
 public class FeaturedSalesIapsMediator : BaseUI
 {
-    public Template<RichBuyButtonMediator> richSaleTile = null!;
+    public Template<RichBuyButtonMediator> RichSaleTile = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node container = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RichBuyButtonMediator? currentInstance;
 
     protected override void OnEnabled()
@@ -35,7 +40,7 @@ public class FeaturedSalesIapsMediator : BaseUI
             return;
         }
 
-        currentInstance = richSaleTile.Create(container);
+        currentInstance = RichSaleTile.Create(container);
         currentInstance.ResetPosition();
         currentInstance.SetupButton(item);
     }

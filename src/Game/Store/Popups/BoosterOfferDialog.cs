@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.State;
@@ -6,7 +8,10 @@ using Copperpot.Game.Ui;
 /// <summary>Offers a pack of one booster or pre-level power-up for coins; the dialog that derives settles it.</summary>
 public abstract class BoosterOfferDialog : BaseDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected UIButton acceptButton = null!;
     Label acceptButtonText = null!;
     Label boosterInfoText = null!;

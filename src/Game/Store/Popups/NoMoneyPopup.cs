@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -6,6 +8,7 @@ using Copperpot.Game.Ui;
 /// <summary>Tells the player that they lack the coins for what they chose. Each scene holds one, switched off.</summary>
 public partial class NoMoneyPopup : BasePopup
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<NoMoneyPopup?> placed = new();
 
     UIButton acceptButton = null!;

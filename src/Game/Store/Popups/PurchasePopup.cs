@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Rewards;
@@ -14,6 +16,7 @@ public class PurchasePopup : BaseDialog
     const float FlipTime = 0.25f;
 
     /// <summary>Filled by each fulfilled purchase, and emptied by <see cref="ShowRewards"/>.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<List<RewardData>> staticRewardsCacheLocal = new(() => []);
 
     public static List<RewardData> staticRewardsCache

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -11,6 +13,7 @@ using Copperpot.Game.State;
 public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySystemService>
 {
     /// <summary>What the last won level granted, until the map's currency panel takes it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<RewardData> appliedRewards = [];
 
     int numberOfAttemptsToCurrentLevel;

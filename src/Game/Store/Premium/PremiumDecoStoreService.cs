@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -15,6 +16,7 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
 {
     const string PremiumStoreDialogId = "PremiumDecoStoreDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? pdsUnlockedWithSDA;
 
     public enum SortType

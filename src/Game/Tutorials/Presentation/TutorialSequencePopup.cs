@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Tutorials;
 
@@ -66,9 +67,13 @@ public class TutorialSequencePopup : BaseDialog
 {
     public const string DialogId = "TutorialSequenceDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float moveDuration = 0.35f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float fadeDuration = 0.2f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<TutorialSequencePopup?> onScreen = new();
 
     const float TextWidth = 440f;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Ui;
@@ -8,7 +10,10 @@ using Copperpot.Game.Ui;
 /// </summary>
 public sealed class TutorialSequencePositioner : BaseRatioPositioner
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float panelsSmallestRatioScale = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float panelsBiggestRatioScale = 0.75f;
 
     /// <summary>The scale at a converted ratio, 0 at 4:3 and 1 at the widest window.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
@@ -8,6 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>The canvas from which tutorials speak in a level, and the sheet with which they darken it.</summary>
 public class InGameTutorialCanvasRoot : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CanvasGroup clickBlocker = null!;
 
     public static void Block(bool shouldBlock) =>

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Crm;
@@ -7,13 +9,23 @@ using Copperpot.Game.State;
 /// <summary>Turns the pointer into presses that sound, are reported, and are refused while the interface is blocked.</summary>
 public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isEnabled = true;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UISound buttonPressSound;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GenericAction? pressedEvent;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GenericAction? downEvent;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GenericAction? upEvent;
 
     /// <summary>Takes the place of <see cref="OnDefaultAction"/>.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GenericAction? interactionOverride;
 
     string? srcName;

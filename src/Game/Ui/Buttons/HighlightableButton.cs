@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>Swaps pictures while it is held.</summary>
 public class HighlightableButton : UIButton
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Image> imagesToHighlight = [];
 
     public List<Sprite?> HighlightedSprites { get; set; } = [];

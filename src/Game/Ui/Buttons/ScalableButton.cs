@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>Shrinks while it is held.</summary>
 public class ScalableButton : UIButton
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float finalScale = 0.9f;
 
     protected override void OnEnabled()

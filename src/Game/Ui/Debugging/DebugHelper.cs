@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -7,6 +9,7 @@ public class DebugHelper : TrellisCoreBehaviour
 {
     const int PopupStackLines = 5;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<bool> isPopupHooked = new();
 
     static readonly EngineLocal<Func<IConfigService, bool>?> ConfigCheats = new();

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>Puts the message box through its two modes, writing the answers to the log.</summary>
 public class GenericDialogTestMaster : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GenericDialogVc? vc;
     public string TitleText = "Test Title";
     public string MessageText = "Test Message";

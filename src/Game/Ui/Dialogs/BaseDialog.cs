@@ -1,9 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 public class BaseDialog : BaseUI, IDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UISound openSound = UISound.DialogOpen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UISound closeSound = UISound.DialogClose;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool showClickBg = true;
 
     public static DialogOptionsSO dialogOptions => DialogOptionsSO.Shared;

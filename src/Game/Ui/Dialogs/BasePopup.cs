@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -8,7 +10,10 @@ public partial class BasePopup : BaseUI, IPopup
     [PerEngine]
     public static partial GenericAction? OnPopupOpened { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UISound openSound;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UISound closeSound;
 
     public virtual void OnSwitchedOn()

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -8,15 +10,20 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
     public const int DEFAULT_SORTORDER = InterfaceScene.BackgroundOrder;
     const float FadeSeconds = 0.25f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image bgImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Canvas sortingCanvas = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float bgImageAlpha = Palette.Backdrop.A;
     public GenericAction? OnCLickBgPressed;
 
     bool shouldBeEnabled;
     bool transparent;
 
-    static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.isActive;
+    static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
 
     public void Show(bool transparent)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Boot;
@@ -7,12 +9,25 @@ public class DialogOptionsSO : SettingsAsset
 {
     const float FadeLead = 0.1f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Vector3 punchSize;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float duration;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int vibrato;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float elasticity;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float outDuration;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float outScale;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Ease outEaseType;
 
     public static DialogOptionsSO Shared => SRResources.SO.DialogOptionsSO.Require();

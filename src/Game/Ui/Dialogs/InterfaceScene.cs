@@ -85,7 +85,7 @@ public static class InterfaceScene
         [
             Canvas("DialogBackground", BackgroundOrder, sheet),
             Canvas("Dialogs", DialogOrder, shade).With(new DialogRoot()),
-            new Node("UIManager").With(new UIManager { clickBgMediator = background, stackShade = shade }),
+            new Node("UIManager").With(new UIManager { clickBgMediator = background, StackShade = shade }),
             new Node("AudioController").With(new AudioController()),
         ];
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Ui;
 
@@ -19,6 +20,7 @@ partial class UIManager
     /// frames share the processor with the reading.</summary>
     public const float ReadArtAfterSeconds = 1f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, Template>> dialogPrefabMap = new(() => []);
 
     readonly Dictionary<string, List<IDialog>> dialogMap = [];

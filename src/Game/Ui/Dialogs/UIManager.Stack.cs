@@ -117,11 +117,11 @@ partial class UIManager
             && !top.IgnoreClickBg()
             && top.RequiresClickBg()
             && !top.TransparentClickBg();
-        stackShade.SetActive(covers);
+        StackShade.SetActive(covers);
         if (!covers)
             return;
         var below = top!.transform.SiblingIndex;
-        stackShade.SiblingIndex = stackShade.SiblingIndex < below ? below - 1 : below;
+        StackShade.SiblingIndex = StackShade.SiblingIndex < below ? below - 1 : below;
     }
 
     void Cover(IDialog dialog, bool staysVisible)

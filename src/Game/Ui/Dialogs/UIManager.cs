@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
@@ -23,11 +25,14 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     static readonly EngineLocal<Action?> RefreshOnEnabled = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly DialogNavigation dialogNavigation = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClickBgMediator clickBgMediator = null!;
 
     /// <summary>Dims a dialog left in view under one opened over it, as the sheet dims the screen under both.</summary>
-    public RectNode stackShade = null!;
+    public RectNode StackShade = null!;
 
     readonly List<StackEntry> dialogStack = [];
     readonly List<QueuedDialog> queuedDialogs = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -7,6 +9,7 @@ public class AspectRatioService : BaseService
     public const float SMALLEST_RATIO = 1.3333334f;
     public const float BIGGEST_RATIO = 2.1666667f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float biggestRatio = BIGGEST_RATIO;
 
     public float GetRatio() => Display.Aspect;

@@ -1,12 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 public class DebugSettings : SettingsAsset
 {
     public const string SETTING_ASSET = "DebugSettings";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Builds builds = new();
 
     /// <summary>Where memory reports go: an address, or a path on the game's server after its game id.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public string memoryReportUrl = "copperpot/diagnostics/memory";
 
     public Settings build => DebugHelper.CheatsEnabled ? builds.Devel : builds.Prod;
@@ -24,10 +28,19 @@ public class DebugSettings : SettingsAsset
 
     public class Settings
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public bool logging = true;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public bool showDebugMenu = true;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public bool showFPS = true;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public bool showConsole = true;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public bool exceptionPopup = true;
     }
 }

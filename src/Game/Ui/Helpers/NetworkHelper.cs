@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -5,6 +7,7 @@ using Copperpot.Game.State;
 /// <summary>Asks whether the backend answers before an online action, and tells the player when it does not.</summary>
 public static class NetworkHelper
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<bool> isChecking = new();
 
     public static bool IsChecking

@@ -58,7 +58,7 @@ partial class OutgameHudAnimationController
             -58f,
             -52f
         );
-        (heartsLocator, coinsLocator, starsLocator) = (
+        (heartsLocator, coinsLocator, StarsLocator) = (
             IconOf(heartsPanel),
             IconOf(coinsPanel),
             IconOf(starsAndReserveRoomPanel)

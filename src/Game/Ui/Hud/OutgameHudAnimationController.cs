@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -16,28 +18,69 @@ public partial class OutgameHudAnimationController : Behaviour
     [PerEngine]
     public static partial GenericAction? OnHudAnimFinished { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode topLayer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode bottomLayer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MiddleLayerCanvas middleLayer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode heartsPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode coinsPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode starsAndReserveRoomPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode prestigePanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode settingsButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode supportButton = null!;
     public RectNode PremiumCurrencyPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode eventProgressPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode tlcCoinsGroupPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode tlcEventButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode eventButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode clanButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode taskButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode playButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode heartsLocator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode coinsLocator = null!;
-    public RectNode starsLocator = null!;
+    public RectNode StarsLocator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode goldLocator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode silverLocator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float transitionDuration = 0.5f;
 
     public enum HUDLocation
@@ -50,6 +93,7 @@ public partial class OutgameHudAnimationController : Behaviour
     }
 
     /// <summary>Away from the map, null or destroyed.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<OutgameHudAnimationController> instance = new();
 
     public static OutgameHudAnimationController Instance

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -17,6 +19,7 @@ public partial class OutgameHudStateManager : Behaviour
     [PerEngine]
     public static partial Func<RewardType, RectNode?>? RequestHudElementForRewardType { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public OutgameHudAnimationController outgameHudAnimationController = null!;
 
     readonly List<(string Name, OutgameHudState State, bool Instant)> requests = [];

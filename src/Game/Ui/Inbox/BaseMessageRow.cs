@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -5,8 +7,13 @@ using Copperpot.Game.Shared;
 /// <summary>A row of a message list, with the buttons that some kinds of message offer.</summary>
 public abstract class BaseMessageRow : UiBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected LocalizableText subjectField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected UIButton? collectButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected UIButton? discardButton;
 
     /// <summary>Hides the row and lets go of its buttons' listeners.</summary>

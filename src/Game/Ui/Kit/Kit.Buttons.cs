@@ -64,18 +64,6 @@ partial class Kit
     public static RectNode CloseButton<T>(out T button)
         where T : Behaviour, new() => RoundButton(Glyphs.Close, Tone.Danger, out button, 66f);
 
-    /// <summary>Underlined words that can be pressed.</summary>
-    public static RectNode LinkButton<T>(string key, out T button)
-        where T : Behaviour, new()
-    {
-        var line = Box(0f, 2f).With(new Image { Color = Palette.Teal }).Growing();
-        return Pressable(
-                Column(0f, Text(key, TextStyles.Caption with { Color = Palette.Teal }), line).Padded(6f),
-                out button
-            )
-            .Named(key);
-    }
-
     /// <summary>The round enamel of a button, with nothing to press.</summary>
     public static RectNode Knob(Tone tone, float size, params IEnumerable<Node> content) =>
         Box(size, size, content).Named("Knob").On(Skin.RoundButton(tone));

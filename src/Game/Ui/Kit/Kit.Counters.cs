@@ -84,12 +84,6 @@ partial class Kit
         return track.With(new Slider { Interactable = false, Fill = fill }, out bar);
     }
 
-    /// <summary>A bar driven by an image's fill amount.</summary>
-    public static RectNode FillBar(out Image fill, float width = 400f, float height = 40f, Tone tone = Tone.Go) =>
-        Box(width, height, new RectNode("Fill").Stretch(height * 0.175f).On(Skin.Bar(tone)).Ref(out fill))
-            .Named("Bar")
-            .On(Skin.Track);
-
     /// <summary>Writes a text such as "3/10" across a bar.</summary>
     public static RectNode WithProgressText<T>(this RectNode bar, out T label)
         where T : Label, new() =>

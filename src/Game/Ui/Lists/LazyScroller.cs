@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Ui;
 
@@ -21,8 +22,9 @@ public class LazyScroller<T> : ScrollView
     /// The mark that older items are loading. Placed first in the content, it stands above the oldest row, in room that
     /// the list makes for it while it is shown.
     /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? loadingSpinner;
-    public IOlderItemSource? olderItems;
+    public IOlderItemSource? OlderItems;
 
     readonly List<RectNode> views = [];
     Func<T, RectNode?> fnCreate = null!;
@@ -63,7 +65,7 @@ public class LazyScroller<T> : ScrollView
     public override void OnEndDrag(PointerEvent pointer)
     {
         base.OnEndDrag(pointer);
-        if (canAddResults && !addingResults && olderItems?.GetNumberOfItemsToAdd() is >= 2 and var count)
+        if (canAddResults && !addingResults && OlderItems?.GetNumberOfItemsToAdd() is >= 2 and var count)
             StartRoutine(AddOlder(count));
         canAddResults = false;
     }
@@ -76,7 +78,7 @@ public class LazyScroller<T> : ScrollView
             WheelOverPull
             && VerticalNormalizedPosition > 1f
             && !addingResults
-            && olderItems?.GetNumberOfItemsToAdd() is >= 2 and var count
+            && OlderItems?.GetNumberOfItemsToAdd() is >= 2 and var count
         )
             StartRoutine(AddOlder(count));
     }
@@ -122,7 +124,7 @@ public class LazyScroller<T> : ScrollView
     {
         SetLoading(true);
         yield return Wait.Seconds(MESSAGE_RETRIVE_WAIT_TIME);
-        olderItems!.SearchNext(count);
+        OlderItems!.SearchNext(count);
         yield return null;
         VerticalNormalizedPosition = 1f;
         SetLoading(false);

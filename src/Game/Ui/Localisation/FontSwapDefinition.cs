@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
@@ -9,10 +11,19 @@ using Copperpot.Game.Shared;
 /// </summary>
 public class FontSwapDefinition : TextStyleDefinition
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public List<StyleBindings> dynamicBindings = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public UIFontStyleData.MaterialPresetMap defaultMaterialBindings = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public MaterialReferenceMap overrideMaterialBindings = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public MaterialReferenceMap dynamicMaterialBindings = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public WeakReference defaultDynamicFont = new();
 
     readonly Dictionary<string, Future<Font?>> futureDynamicFonts = [];

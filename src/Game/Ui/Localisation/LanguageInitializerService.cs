@@ -33,7 +33,7 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
         if (locale.Length == 0)
             return;
         var reported = locale.Contains("tw") ? TranslationService.TRADITIONAL_CHINESE : locale;
-        QuillonIDServiceController.State.currentLocal.Value = reported;
+        QuillonIDServiceController.State.CurrentLocal.Value = reported;
         ServiceLocator.Client.SetIdentifier(TranslationService.LOCALE_IDENTIFIER, reported);
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
@@ -7,15 +9,19 @@ using Copperpot.Game.State;
 public class LocalizableText : Label
 {
     /// <summary>Empty where code sets the text.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string localizationKey = "";
 
     /// <summary>Its name is the style when <see cref="fontStyleId"/> is empty.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public FontSwapDefinition? styleDefinition;
 
     /// <summary>A record of <see cref="UIFontStyleConfig"/>; without one the label keeps its font.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string fontStyleId = "";
 
     /// <summary>The preset of the material the text is meant to show; kept across font swaps.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? materialPresetName;
 
     string forceLocale = "";

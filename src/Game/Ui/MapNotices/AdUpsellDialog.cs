@@ -19,6 +19,8 @@ public partial class AdUpsellDialog
         IHardCurrencyTransactionDoneListener
 {
     public const string DialogId = "AdUpsellDialog";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string analyticStoreOrigin = "interstitial_ads_upsell_ui";
     const float OffersScale = 0.84f;
 
@@ -34,6 +36,7 @@ public partial class AdUpsellDialog
     [PerEngine]
     public static partial bool hasShownAdModalThisSession { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LevelSetupService.LevelInfo levelInfo = null!;
 
     UIButton closeButton = null!;
@@ -73,11 +76,11 @@ public partial class AdUpsellDialog
                         {
                             iapContainer = offers,
                             loadingSpinner = spinner,
-                            duplexPrefab = Content.Require<Template>(StoreTemplates.PairPath),
+                            DuplexPrefab = Content.Require<Template>(StoreTemplates.PairPath),
                         }
                     )
                     .With(new StorePackAnimationsController()),
-                new RectNode("Lifted").Stretch().As(out dialog.salesMediator.animationArea),
+                new RectNode("Lifted").Stretch().As(out dialog.salesMediator.AnimationArea),
                 Kit.Backdrop().With(Kit.Spinner()).As(out dialog.inputBlocker)
             )
         );

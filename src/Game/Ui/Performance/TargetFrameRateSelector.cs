@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
@@ -13,6 +15,7 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
     bool throttle;
     bool suspended;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<TargetFrameRateSelector> instance = new();
 
     public static TargetFrameRateSelector Instance

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>A fixed picture and text with one button, whose action the opener supplies.</summary>
 public class SimplePopup : BaseDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton button = null!;
 
     Action? onButton;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 public class StandardSmallPopupInfo
@@ -7,5 +9,7 @@ public class StandardSmallPopupInfo
     public Action? OnButtonEvent;
     public bool Closeable = true;
     public bool ScrimBlockHud;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool disableBackButtonListener;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -5,6 +7,7 @@ using Copperpot.Game.State;
 /// <summary>Keeps a switch and a stored setting in step.</summary>
 public abstract class BaseToggleBehaviour : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Toggle notificationToggle = null!;
 
     protected abstract bool Setting { get; set; }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Config;
@@ -6,11 +8,22 @@ using Copperpot.Game.State;
 /// <summary>Shows the time left, optionally in another look for the last minutes of a sale.</summary>
 public class CountdownTimer : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label textField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string zeroLocKey = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool lowTimeThreshold;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node standardMode = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node lowTimeMode = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label lowTimeTextField = null!;
 
     DateTime? targetTime;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Shared;
@@ -28,7 +30,10 @@ public static class AspectRatioScalerHelper
 /// <summary>Makes room at the side of the widest windows.</summary>
 public class RectTransformAdjuster : UiBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float iphoneXscale = 0.8f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float iphoneXposition = 70f;
 
     protected override void OnStart()
@@ -40,6 +45,7 @@ public class RectTransformAdjuster : UiBehaviour
 
 public class BoxColliderFitter : UiBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2 _boundryOffset;
 
     protected override void OnEnabled() => Node.Require<BoxCollider2D>().Size = RectNode.Size + _boundryOffset;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
@@ -9,8 +11,10 @@ public class FlyUpTextController : Behaviour
     const string ShowState = "Show";
     const float Seconds = 1.6f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<FlyUpTextController?> onScreen = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label text = null!;
 
     Animator animator = null!;

@@ -1,9 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>Opens an address when one link of the label beside it is tapped.</summary>
 public class HyperlinkHandler : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string linkID = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string url = "";
 
     public void OpenLink(string linkId)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -5,9 +7,16 @@ using Copperpot.Game.State;
 /// <summary>Lets two taps skip the cut scene beside it, and announces its end.</summary>
 public class PlayableCompleteDispatcher : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label messageText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float initialTouchBlockDuration;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool stopOnInput;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool blockInputOnStart = true;
 
     Director Director => Node.Require<Director>();

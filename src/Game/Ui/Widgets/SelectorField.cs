@@ -1,18 +1,31 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>Picks one of several options with a left and a right button.</summary>
 public class SelectorField : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LocalizableText nameField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton leftButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton rightButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? icon;
 
     /// <summary>The picture for an option.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Func<string, Sprite?>? iconConfig;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool cycle;
 
     /// <summary>The options are locales, and each is written in its own font.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool languageField;
 
     IReadOnlyList<string> options = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>A visual with numbered looks: 0 is the one it was made with, and k picks entry k - 1 of its list.</summary>
@@ -8,6 +10,7 @@ public abstract class BaseStateBasedElement : Behaviour
 
 public class ImageSBE : BaseStateBasedElement
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Sprite?> otherStates = [];
 
     Sprite? baseState;
@@ -22,6 +25,7 @@ public class ImageSBE : BaseStateBasedElement
 
 public class TextColorSBE : BaseStateBasedElement
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Color> otherColors = [];
 
     Color? baseColor;
@@ -37,6 +41,7 @@ public class TextColorSBE : BaseStateBasedElement
 public class TextOutlineSBE : BaseStateBasedElement
 {
     /// <summary>Names of outline presets.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> otherStyles = [];
 
     public override void SetState(int state) =>

@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Host;
 
 /// <summary>Base of the generated components that hold the listeners of an announced component.</summary>
 public abstract class ListenersComponent<TListener>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public required List<TListener> value;
 }
 

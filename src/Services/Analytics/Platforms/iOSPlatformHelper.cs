@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace zr.analytics;
 
 sealed class iOSPlatformHelper(HelperServices services) : DevicePlatformHelper(services)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<iOSPlatformHelper>();
 
     protected override string PurchasePath => "microtransactions_no_udid/record_transaction.php";

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 
 namespace zr.crm.v3.ui;
@@ -12,9 +13,16 @@ public sealed class AssetLoadHandler : AssetLoader
     /// <summary>The content folder in which a template's font names are found.</summary>
     public const string FontFolder = "fonts/";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     int _totalLoadingTasks;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     readonly OrderedDictionary<string, List<Action<Sprite>>> _spritesLoadingTasks = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     readonly OrderedDictionary<string, List<Action<Font>>> _fontsLoadingTasks = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     readonly OrderedDictionary<string, List<Action<VideoPlayer>>> _videoLoadingTasks = [];
     readonly List<Sprite> loadedSprites = [];
     readonly List<Font> loadedFonts = [];

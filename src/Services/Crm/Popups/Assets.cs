@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.crm.asset;
 
 /// <summary>A piece of a drawn pop-up, placed inside its window in unscaled pixels.</summary>
@@ -14,10 +16,19 @@ public interface Asset
 
 public abstract class BaseAsset : Asset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected double _scale = 1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _x;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _y;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _width;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _height;
 
     /// <summary>Reads the place and size; a size of -1 in either takes both from the texture.</summary>
@@ -77,6 +88,7 @@ public sealed class Image(DataMap data, double scale, PopupFactory popupFactory)
 public sealed class Button(DataMap data, double scale, PopupFactory popupFactory)
     : BaseAsset(data, scale, popupFactory.getLoadedFile<Texture>(Data.Get<string>(data, "url")))
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     readonly string _id = Data.Get<string>(data, "id");
     readonly string url = Data.Get<string>(data, "url");
     readonly string? hitUrl = Data.Opt<string>(data, "hitUrl");

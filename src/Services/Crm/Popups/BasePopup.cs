@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace zr.crm;
 
@@ -10,16 +11,36 @@ public abstract class BasePopup : Behaviour, Popup
 {
     EventHandler<PopupEventArgs>? popupLoadFailed;
     EventHandler<PopupEventArgs>? popupLoaded;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected double _scale = 1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _x;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _y;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _width;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int _height;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected DataMap _data = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected string eventId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected List<string>? files;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected PopupFactory? factory;
     bool eventsPresent;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool isDestroyed;
 
     public event EventHandler<PopupEventArgs>? PopupLoaded

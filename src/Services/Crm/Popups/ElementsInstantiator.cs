@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using zr.crm.v3.ui.containers;
 using zr.crm.v3.ui.containers.behaviours;
@@ -10,6 +11,7 @@ public sealed class ElementsInstantiator(ElementsInstantiator.Instantiator insta
     /// <summary>Makes an empty element object under the parent, pivot and anchors at its bottom left, size zero.</summary>
     public delegate RectNode Instantiator(string objectName, Node parent);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     readonly Instantiator _instantiator = instantiator;
 
     /// <summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Asset = zr.crm.asset.Asset;
 using Button = zr.crm.asset.Button;
 using Image = zr.crm.asset.Image;
@@ -8,6 +9,8 @@ namespace zr.crm;
 public sealed class FileCachePopup : BasePopup
 {
     Rect window;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     readonly List<Asset> _assets = [];
     bool popupVisible;
     bool disposed;

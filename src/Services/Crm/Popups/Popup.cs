@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.cache;
 using zr.dlc;
 using zr.net;
@@ -64,7 +65,10 @@ public interface PopupFactory
 /// <summary>What both factories share: the files of an event and the building of its pop-up.</summary>
 public abstract class BasePopupFactory : Behaviour, PopupFactory
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Logger logger = LoggerFactory.GetLogger<PopupFactory>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected SystemServices? sys;
 
     public abstract PopupFactory init(SystemServices sys, CacheManager cache, DLC dlc, Network network);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using zr.crm.v3.actions;
 using zr.crm.v3.ui.containers;
@@ -14,6 +15,7 @@ public sealed class PopupLoader : Behaviour
     /// <summary>Says where a template's image name is loaded from.</summary>
     public Func<string, string?>? Locate;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public AssetLoader assetsLoader = new AssetLoadHandler();
     List<PopupAsset> assets = [];
     PopupAsset[] portraitAssets = [];

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 using zr.cache;
 using zr.dlc;
@@ -15,6 +16,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
     [GeneratedRegex("^https?://")]
     private static partial Regex WebScheme();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool created;
     readonly Dictionary<string, Texture> fileCache = [];
     readonly HashSet<string> fileInUse = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.crm.v3.actions.factories;
 using zr.crm.v3.analytics;
 using zr.crm.v3.tracking;
@@ -124,18 +125,39 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
     public const string SHOW_ASSET_ACTION = "show";
     public const string HIDE_ASSET_ACTION = "hide";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Logger logger = LoggerFactory.GetLogger<BaseCustomerRelationshipAction>();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected AssetManager assetManager = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected SystemServices system = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected PaystallHandler paystallHandler = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected BundleHandler bundleHandler = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected ActionEventTracker eventTracker = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected zr.analytics.AnalyticsInnerTracker analyticsTracker = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected CustomerRelationshipSession? session;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected CustomerRelationshipActionsFactory actionsFactory = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected PendingTransactionHandler manager = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     protected CustomerRelationshipPopupFactory? popupFactory;
-    protected DataMap managerConfig = [];
+    protected DataMap ManagerConfig = [];
 
     public event EventHandler? OnNotValid;
     public event EventHandler? OnLoadError;
@@ -178,7 +200,7 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
             meta.actionsFactory,
             meta.manager
         );
-        (popupFactory, managerConfig) = (meta.popupFactory, meta.config);
+        (popupFactory, ManagerConfig) = (meta.popupFactory, meta.config);
         TriggerCheckUUID = meta.triggerCheckUUID;
         UserInteractions = [];
         ActionStartTs = null;
@@ -404,7 +426,7 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
             BecomeLoadError();
             return;
         }
-        popup = popupFactory.Create($"{EventId}-{ActionId}", template, Helper, managerConfig);
+        popup = popupFactory.Create($"{EventId}-{ActionId}", template, Helper, ManagerConfig);
         popup.OnReady += PopupReady;
         popup.OnLoadError += PopupFailed;
         popup.Load();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.net;
 using zr.persist;
 
@@ -30,13 +31,19 @@ public sealed class TrackingEvent
     public const string PERSISTENCE_KEY_URL = "u";
     public const string PERSISTENCE_KEY_DATA = "d";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     EventHandler<TrackingEventResolvedArgs>? _onTrackingEventResolved;
 
     TrackingEvent(string id, string url, DataMap data, EventHandler<TrackingEventResolvedArgs>? handler) =>
         (this.id, this.url, this.data, _onTrackingEventResolved) = (id, url, data, handler);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly string id;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly string url;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly DataMap data;
 
     public static TrackingEvent Create(

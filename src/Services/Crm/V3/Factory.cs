@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.crm.v3.actions.mappers;
 using zr.crm.v3.tracking;
 using zr.net;
@@ -49,17 +50,40 @@ namespace zr.crm.v3.actions.factories
         DataMap? data = null
     )
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly AssetManager assetManager = assetManager;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly SystemServices system = system;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly PaystallHandler paystallHandler = paystallHandler;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly BundleHandler bundleHandler = bundleHandler;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly ActionEventTracker eventTracker = eventTracker;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly zr.analytics.AnalyticsInnerTracker analyticsTracker = analyticsTracker;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly CustomerRelationshipSession? session = session;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly CustomerRelationshipActionsFactory actionsFactory = actionsFactory;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly PendingTransactionHandler manager = manager;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly Guid triggerCheckUUID = triggerCheckUUID;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly string? triggerId = triggerId;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly DataMap? data = data;
         public CustomerRelationshipPopupFactory? popupFactory { get; init; }
         public DataMap config { get; init; } = [];
@@ -97,6 +121,7 @@ namespace zr.crm.v3.actions.factories
         public const string KEY_CLASS = "class";
         public const string KEY_TYPE = "type";
 
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         static readonly Logger logger = LoggerFactory.GetLogger<CustomerRelationshipActionsFactory>();
 
         readonly Dictionary<string, Func<BaseCustomerRelationshipAction>> kinds = [];

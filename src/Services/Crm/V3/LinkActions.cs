@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 using zr.crm.v3.analytics;
 using zr.expr;
@@ -15,6 +16,7 @@ public abstract partial class BaseLinkAction : BaseAction
 
     public static readonly Regex LINK_TEMPLATE = LinkTemplate();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected DataMap? linkData;
 
     /// <summary>The last link the action opened, for a holder that shows the action without a pop-up.</summary>

@@ -98,6 +98,7 @@ public sealed class TrellisCustomerRelationshipManager
     public const int BACKOFF_MIN_MAX_VALUE = 5000;
     public const int BACKOFF_DEFAULT_MAX_VALUE = 10000;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<TrellisCustomerRelationshipManager>();
 
     readonly string crmBaseUrl;

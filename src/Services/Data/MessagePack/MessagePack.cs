@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 
 namespace zr.data.msgpack;
@@ -11,6 +12,7 @@ public sealed class MessagePack(TemplateRegistry registry)
     public MessagePack(MessagePack? parent = null)
         : this(new TemplateRegistry(parent?.Registry)) { }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<MessagePack> global = new(() => new MessagePack());
 
     public static MessagePack globalMessagePack => global.Value;

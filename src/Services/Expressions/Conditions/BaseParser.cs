@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -16,7 +17,10 @@ public abstract class BaseParser(string expression, IDictionary<string, object?>
     public static readonly Regex NUMBER = new(@"^[-+]?[0-9]*\.?[0-9]+$");
     public static readonly Regex STRING = new("^\".*\"$", RegexOptions.Singleline);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly IDictionary<string, object?> data = data;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected string expression = expression;
 
     public abstract string parse();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.eval.parser;
 
 namespace zr.eval;
@@ -8,6 +9,7 @@ namespace zr.eval;
 /// </summary>
 public class DefaultEvaluator(string expression, IDictionary<string, object?>? data, Logger? logger = null) : Evaluator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly Logger classLogger = LoggerFactory.GetLogger<DefaultEvaluator>();
 
     string expression = expression;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.quests.recurrence;
 
 namespace zr.quest.recurrence;
@@ -9,7 +10,10 @@ namespace zr.quest.recurrence;
 /// </summary>
 public sealed class RecurrenceEvaluator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const int maxIncrementCount = 1000;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const int maxDaysForInfinitePattern = 7;
 
     /// <summary>First day of the week for week numbers; each evaluated pattern with a week start replaces it.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillon.CommonSdk.Data;
 using Duration = zr.quests.recurrence.Duration;
@@ -11,6 +12,7 @@ namespace zr.quest.recurrence;
 /// </summary>
 public sealed class RecurrencePattern
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly Logger classLogger = LoggerFactory.GetLogger<RecurrencePattern>();
 
     static readonly string[] DateFormats =

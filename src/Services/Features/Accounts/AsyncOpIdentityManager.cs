@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.async;
 using zr.configurationv2;
 using zr.display;
@@ -17,6 +18,7 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
     /// <summary>How long an operation waits for the server to confirm that the old social id is gone.</summary>
     public const int DisconnectTimeout = 30_000;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpIdentityManager>();
 
     readonly AsyncOpManager client;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.backend;
 using zr.configurationv2;
 using zr.display;
@@ -18,6 +19,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
     const string DevelopmentUrl = "http://localhost:8080/chat";
     const string SessionHeader = "X-ZR-SessionId";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<DefaultChatManager>();
 
     readonly ConfigurationV2 configuration;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.async;
 using zr.backend;
 using zr.events;
@@ -13,6 +14,7 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
 {
     public const int MAX_USER_SYNC_RETRIES = 10;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpClanManager>();
 
     readonly Backend backend;

@@ -59,6 +59,7 @@ public sealed class AsyncOpDisplayManager : DisplayManager, Persistable
     /// <summary>The generic avatar, a picture of the game's own server.</summary>
     public const string DefaultAvatar = "avatars/default.png";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpDisplayManager>();
 
     readonly string defaultDisplayImage = DefaultAvatar;

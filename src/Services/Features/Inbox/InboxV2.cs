@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.inbox;
 
 namespace zr.inboxV2;
@@ -41,6 +42,7 @@ public class DefaultInboxV2 : InboxV2
 {
     public const string INBOX_FAILED_TO_GET_MESSAGES = "Player inbox failed to get messages";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<DefaultInboxV2>();
 
     readonly Inbox inbox;
@@ -120,11 +122,22 @@ public sealed class Message
     public const string TIMESTAMP = "timestamp";
     public const string DATA = "data";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? id;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? type;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? fromId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? subject;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long timestamp;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MessageData data = new();
     public DataMap GenericData = [];
 
@@ -156,8 +169,13 @@ public sealed class MessageData
     public const string QUANTITY = "quantity";
     public const string IS_FREE = "isFree";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? subType;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long quantity;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isFree;
 
     public void FromObject(object? o)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using zr.async;
 using zr.backend;
@@ -15,6 +16,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
 {
     public const long MIN_MILLIS_BETWEEN_CONFIG_REFRESH = 600_000;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpLeaderboardManager>();
 
     readonly Backend backend;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using zr.async;
 using zr.backend;
@@ -18,6 +19,7 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
     public const long DEFAULT_EXPIRES_AT_LENGTH = 1_209_600_000;
     public const long MIN_MILLIS_BETWEEN_CONFIG_REFRESH = 600_000;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Logger logger = LoggerFactory.GetLogger<AsyncOpPVPEventManager>();
 
     readonly AsyncOpManager operations;

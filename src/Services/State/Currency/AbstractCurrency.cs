@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using Tree = zr.data.Data;
 
 namespace zr.currency;
 
 public abstract class AbstractCurrency : Currency
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly string type;
     readonly Logger logger = LoggerFactory.GetLogger<AbstractCurrency>();
     readonly Logger auditLogger = LoggerFactory.GetLogger("audit.currency");

@@ -1,11 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.state;
 
 namespace zr.currency;
 
 public abstract class AbstractWallet(StateManager stateManager, Environment env) : Wallet, Lifecycle
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly StateManager stateManager = stateManager;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Environment env = env;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly OrderedDictionary<string, Currency> currencies = [];
 
     public event EventHandler? OnRefresh;

@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.store;
 
 namespace zr.persist;
 
 public class StorePersistence : InternalPersistence, DeviceOnlyPersistence, MandatoryPersistence
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Logger logger;
     readonly Store store;
     readonly OrderedDictionary<string, Handle> registry = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.debug;
 using zr.file;
 
@@ -16,6 +17,7 @@ public abstract class AbstractFileStore : AbstractStore
     /// </summary>
     const int SETTLE_DELAY = 500;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly FileSystem fileSystem;
 
     readonly int flushDelay;

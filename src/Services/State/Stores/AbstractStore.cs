@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.debug;
 
 namespace zr.store;
@@ -14,6 +15,7 @@ public abstract class AbstractStore : Store
     static readonly string[] WATCHED_IDENTIFIERS = [UrlIdentifier];
     static readonly string[] WATCHED_IDENTIFIERS_SIMULATOR = [DeviceIdentifier];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Logger logger;
     readonly Environment env;
     readonly Debug? debug;

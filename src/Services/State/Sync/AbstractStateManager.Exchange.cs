@@ -14,30 +14,30 @@ partial class AbstractStateManager
     /// <summary>Decides what the next request carries. Unacknowledged data goes out again as it is.</summary>
     public void EvaluateStateDataSending()
     {
-        var full = serverUpdateState.SendFullUpdate;
-        if (serverUpdateState.StateDataSending is null)
+        var full = ServerUpdateState.SendFullUpdate;
+        if (ServerUpdateState.StateDataSending is null)
         {
-            var hasVersion = localState.StateVersion is not null;
+            var hasVersion = LocalState.StateVersion is not null;
             if (!full && !hasVersion)
                 logger.Error("EvaluateStateDataSending - Inconsistent state was detected, state will be restored");
 
-            serverUpdateState.StateDataSending =
+            ServerUpdateState.StateDataSending =
                 !full && hasVersion ? Data.Clone(Data.GetDelta(baseState.State, State)) : Data.Clone(State);
             mayHaveUnsentChanges = false;
             PersistenceFlush(false);
         }
-        serverUpdateState.SendFullUpdate = false;
+        ServerUpdateState.SendFullUpdate = false;
     }
 
     public virtual DataMap CreateReqParams()
     {
         var parameters = new DataMap();
-        if (localState.SocialId is { } socialId)
+        if (LocalState.SocialId is { } socialId)
             parameters["s"] = socialId;
-        if (localState.StateVersion is { } version)
+        if (LocalState.StateVersion is { } version)
             parameters["v"] = version;
-        if (serverUpdateState.StateDataSending is not DataList { Count: 0 })
-            parameters["u"] = serverUpdateState.StateDataSending;
+        if (ServerUpdateState.StateDataSending is not DataList { Count: 0 })
+            parameters["u"] = ServerUpdateState.StateDataSending;
         return parameters;
     }
 
@@ -90,8 +90,8 @@ partial class AbstractStateManager
         }
         catch (InconsistentStateException)
         {
-            serverUpdateState.StateDataSending = null;
-            serverUpdateState.SendFullUpdate = true;
+            ServerUpdateState.StateDataSending = null;
+            ServerUpdateState.SendFullUpdate = true;
             ResetTimeouts();
             ScheduleRequest(updateDelay);
         }
@@ -103,15 +103,15 @@ partial class AbstractStateManager
         if (migrating)
             parameters["m"] = 1;
 
-        var request = ++serverUpdateState.RequestCounter;
-        localState.CleanSocialIdDirtyState();
+        var request = ++ServerUpdateState.RequestCounter;
+        LocalState.CleanSocialIdDirtyState();
         processing = true;
         conn.post(GetProtocolName(), parameters, envelope => OnUpdateReply(request, envelope), REQ_TIMEOUT, immediate);
     }
 
     void OnUpdateReply(int request, DataMap envelope)
     {
-        if (request != serverUpdateState.RequestCounter)
+        if (request != ServerUpdateState.RequestCounter)
             return;
         ResetTimeouts();
 
@@ -145,11 +145,11 @@ partial class AbstractStateManager
 
     void Acknowledge()
     {
-        if (serverUpdateState.StateDataSending is DataList delta)
+        if (ServerUpdateState.StateDataSending is DataList delta)
             baseState.State = Data.ApplyDeltaInPlace(baseState.State, delta);
-        else if (serverUpdateState.StateDataSending is DataMap whole)
+        else if (ServerUpdateState.StateDataSending is DataMap whole)
             baseState.State = whole;
-        serverUpdateState.StateDataSending = null;
+        ServerUpdateState.StateDataSending = null;
     }
 
     /// <summary>Takes the server's own changes, which win over unsent local ones. True when there were any.</summary>
@@ -160,11 +160,11 @@ partial class AbstractStateManager
             case null or DataList { Count: 0 }:
                 return false;
             case DataList delta:
-                localState.State = Data.ApplyDeltaInPlace(State, Data.Clone(delta));
+                LocalState.State = Data.ApplyDeltaInPlace(State, Data.Clone(delta));
                 baseState.State = Data.ApplyDeltaInPlace(baseState.State, Data.Clone(delta));
                 break;
             case DataMap whole:
-                localState.State = Data.Clone(whole);
+                LocalState.State = Data.Clone(whole);
                 baseState.State = whole;
                 break;
         }
@@ -175,14 +175,14 @@ partial class AbstractStateManager
     bool AdoptVersion(DataMap data)
     {
         var version = Data.Opt<string?>(data, "v", null);
-        if (version != localState.StateVersion)
+        if (version != LocalState.StateVersion)
         {
             if (version is null)
                 logger.Error(
                     "ProcessResponse - Version retrieved from server was null. Request response params: {0}",
                     JSON.Stringify(data)
                 );
-            localState.StateVersion = version;
+            LocalState.StateVersion = version;
         }
         else if (!mayHaveUnsentChanges)
         {
@@ -198,7 +198,7 @@ partial class AbstractStateManager
     {
         if (!allowSendFullUpdate)
             return false;
-        serverUpdateState.SendFullUpdate = true;
+        ServerUpdateState.SendFullUpdate = true;
         ScheduleRequest(updateDelay);
         return true;
     }

@@ -13,7 +13,7 @@ partial class AbstractStateManager
 
     protected bool UpdateDuringStateRecovery { get; set; }
 
-    bool IsRecoveryPending => !stateRecoveryCheckCompleted && localState.StateVersion is null;
+    bool IsRecoveryPending => !stateRecoveryCheckCompleted && LocalState.StateVersion is null;
 
     /// <summary>Asks the backend for a state to recover, unless that is settled. True when it asked.</summary>
     protected virtual bool ScheduleStateRecoveryIfNecessary()
@@ -86,7 +86,7 @@ partial class AbstractStateManager
                 dispatchStateRecoveredEvent(IsSocialConnected, recovered);
 
                 // What the listeners copied must be saved before the check is saved as done.
-                localState.SetDirty();
+                LocalState.SetDirty();
             }
             else
             {

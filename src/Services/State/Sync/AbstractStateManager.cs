@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.connection;
 using zr.persist;
 
@@ -8,10 +9,13 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 {
     const int UPDATE_DELAY = 500;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected readonly Logger logger;
-    protected readonly LocalState localState;
+    protected readonly LocalState LocalState;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     protected readonly BaseState baseState;
-    protected readonly ServerUpdateState serverUpdateState;
+    protected readonly ServerUpdateState ServerUpdateState;
 
     readonly Connection conn;
     readonly SystemServices sys;
@@ -37,15 +41,15 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         sys.OnBackground += OnBackground;
         sys.OnQuit += () => PersistenceFlush(true);
 
-        localState = new LocalState(pers);
+        LocalState = new LocalState(pers);
         baseState = new BaseState(pers);
-        serverUpdateState = new ServerUpdateState(pers);
+        ServerUpdateState = new ServerUpdateState(pers);
         pers.register(this);
-        if (localState.State is null)
+        if (LocalState.State is null)
             InitState(env);
-        else if (pers is StorePersistence stored && stored.WasRestoredFromBackup(localState))
+        else if (pers is StorePersistence stored && stored.WasRestoredFromBackup(LocalState))
             DistrustBackup();
-        stateRecoveryCheckCompleted |= localState.StateVersion is not null;
+        stateRecoveryCheckCompleted |= LocalState.StateVersion is not null;
     }
 
     /// <summary>
@@ -59,11 +63,12 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
             "The player's state was read from its backup, a save older than the file that was lost; the server's copy is asked for before it is sent"
         );
         stateRecoveryCheckCompleted = false;
-        localState.StateVersion = null;
-        serverUpdateState.StateDataSending = null;
-        serverUpdateState.SendFullUpdate = true;
+        LocalState.StateVersion = null;
+        ServerUpdateState.StateDataSending = null;
+        ServerUpdateState.SendFullUpdate = true;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<bool> canPersistKludge = new(() => true);
 
     /// <summary>While this is off, no request is scheduled.</summary>
@@ -76,11 +81,11 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     /// <summary>Whether the backend has been asked for a state to recover, or need not be.</summary>
     public bool stateRecoveryCheckCompleted { get; protected set; }
 
-    public DataMap UserState => localState.State ?? throw new APIError("state object has not been create yet");
+    public DataMap UserState => LocalState.State ?? throw new APIError("state object has not been create yet");
 
     public DataMap State => UserState;
 
-    public bool IsSocialConnected => localState.SocialId is not null;
+    public bool IsSocialConnected => LocalState.SocialId is not null;
 
     /// <summary>Whether the server's last reply counted the device under its social id, so that letting go of it
     /// waits for the server to confirm.</summary>
@@ -92,10 +97,10 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public string? SocialId
     {
-        get => localState.SocialId;
+        get => LocalState.SocialId;
         set
         {
-            var current = localState.SocialId;
+            var current = LocalState.SocialId;
             if (value == current)
                 return;
             if (current is null && baseState.ServerIsSocialConnected)
@@ -112,7 +117,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
             if (value is not null && !SocialUtils.IsValidSocialId(value))
                 throw new APIError("Invalid socialId {0}", value);
 
-            localState.SocialId = value;
+            LocalState.SocialId = value;
             PersistenceFlush(true);
             Update();
         }
@@ -122,7 +127,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     public void Update()
     {
-        localState.SetDirty();
+        LocalState.SetDirty();
         mayHaveUnsentChanges = true;
         ScheduleRequest(updateDelay);
     }
@@ -140,8 +145,8 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         if (processing)
             throw new APIError("state can't be reset to base during a server request");
         ResetTimer();
-        localState.State = Data.Clone(baseState.State);
-        serverUpdateState.StateDataSending = null;
+        LocalState.State = Data.Clone(baseState.State);
+        ServerUpdateState.StateDataSending = null;
     }
 
     public void PersistenceFlush(bool force)
@@ -149,8 +154,8 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         if (saveOnBackgroundOnly && !force)
             return;
         baseState.FlushIfDirty();
-        serverUpdateState.FlushIfDirty();
-        localState.FlushIfDirty();
+        ServerUpdateState.FlushIfDirty();
+        LocalState.FlushIfDirty();
         pers.flush(this);
     }
 
@@ -168,9 +173,9 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
                 stateRecoveryCheckCompleted = true;
                 return;
             case 1:
-                localState.Load(blob);
+                LocalState.Load(blob);
                 baseState.Load(blob);
-                serverUpdateState.Load(blob);
+                ServerUpdateState.Load(blob);
                 break;
             case 0:
                 RecoverOldestLayout(blob);
@@ -180,16 +185,16 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     }
 
     protected virtual void InitState(Environment env) =>
-        localState.State = Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []);
+        LocalState.State = Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []);
 
     void RecoverOldestLayout(DataMap blob)
     {
         logger.Error("Recover data from persistent using recover0 (using this method may cause inconsistencies)");
-        localState.State = Data.Opt<DataMap?>(blob, "s.u", null) ?? [];
-        localState.SocialId = Data.Opt<string?>(blob, "social.networkId", null) is { } id ? "fb" + id : null;
-        localState.StateVersion = null;
+        LocalState.State = Data.Opt<DataMap?>(blob, "s.u", null) ?? [];
+        LocalState.SocialId = Data.Opt<string?>(blob, "social.networkId", null) is { } id ? "fb" + id : null;
+        LocalState.StateVersion = null;
         baseState.State = Data.Opt<DataMap?>(blob, "bs.u", null) ?? [];
-        serverUpdateState.SendFullUpdate = true;
+        ServerUpdateState.SendFullUpdate = true;
         migrating = true;
     }
 

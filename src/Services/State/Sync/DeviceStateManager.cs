@@ -16,16 +16,16 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
 
         logger.Error(
             "User state error, version and update is null. state={0}... baseState={1}... sendFullUpdate={2}",
-            GetUserStateForLogging(localState.State),
+            GetUserStateForLogging(LocalState.State),
             GetUserStateForLogging(baseState.State),
-            serverUpdateState.SendFullUpdate
+            ServerUpdateState.SendFullUpdate
         );
         throw new InconsistentStateException();
     }
 
     protected override string GetProtocolName() => "dsu";
 
-    protected override bool ShouldResendStateUpdate() => localState.ShouldResendStateUpdate();
+    protected override bool ShouldResendStateUpdate() => LocalState.ShouldResendStateUpdate();
 
     protected override void InitState(Environment env)
     {
@@ -33,15 +33,15 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
 
         // Whatever the other records say, a blank state must not go out before the backend was asked for a saved one.
         stateRecoveryCheckCompleted = false;
-        localState.StateVersion = null;
-        serverUpdateState.StateDataSending = null;
-        serverUpdateState.SendFullUpdate = true;
+        LocalState.StateVersion = null;
+        ServerUpdateState.StateDataSending = null;
+        ServerUpdateState.SendFullUpdate = true;
         PersistenceFlush(false);
     }
 
     protected override void ScheduleStateUpdateIfNecessary()
     {
-        if (!UpdateDuringStateRecovery && serverUpdateState.StateDataSending is null && !IsSocialConnected)
+        if (!UpdateDuringStateRecovery && ServerUpdateState.StateDataSending is null && !IsSocialConnected)
             return;
         UpdateDuringStateRecovery = false;
         Update();

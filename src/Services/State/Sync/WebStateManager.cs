@@ -14,7 +14,7 @@ public sealed class WebStateManager : AbstractStateManager, Bootstrappable
     public WebStateManager(Connection conn, SystemServices sys, Environment env, Persistence pers)
         : base(conn, sys, env, pers)
     {
-        localState.SocialId = Data.Get<string>(env.StartupInfo, "socialId") ?? throw new APIError("wrong social id");
+        LocalState.SocialId = Data.Get<string>(env.StartupInfo, "socialId") ?? throw new APIError("wrong social id");
         stateRecoveryCheckCompleted = true;
     }
 
@@ -27,8 +27,8 @@ public sealed class WebStateManager : AbstractStateManager, Bootstrappable
     public void OnBootstrap(object? section)
     {
         agentId = Data.Opt<string?>(section, "a", null);
-        localState.StateVersion = Data.Opt<string?>(section, "v", null);
-        localState.State = Data.Get<DataMap>(section, "u");
+        LocalState.StateVersion = Data.Opt<string?>(section, "v", null);
+        LocalState.State = Data.Get<DataMap>(section, "u");
         baseState.State = Data.Clone(State);
     }
 

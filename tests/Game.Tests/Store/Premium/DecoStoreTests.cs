@@ -88,7 +88,7 @@ public class DecoStoreTests
 
             Assert.Equal("12", tile.goldPriceTxt.Text);
             Assert.Equal(state == "GoldOutRange" ? Palette.Coral : Palette.Ink, tile.goldPriceTxt.Color);
-            Assert.False(tile.silverPriceGroup.ActiveSelf);
+            Assert.False(tile.SilverPriceGroup.ActiveSelf);
         });
 
     [Fact]

@@ -9,9 +9,9 @@ public class StoreTileBaseTests
 {
     sealed class CountingTile : BaseTileMediator<CharacterSkinData>
     {
-        public int presses;
+        public int Presses;
 
-        public override void OnTileClicked() => presses++;
+        public override void OnTileClicked() => Presses++;
     }
 
     static CountingTile Tile()
@@ -79,6 +79,6 @@ public class StoreTileBaseTests
             Assert.Equal("MiraSailor", tile.GetData()!.id);
             foreach (var button in new[] { tile.unlockedButton, tile.lockedButton, tile.completedButton })
                 button.pressedEvent.Fire();
-            Assert.Equal(3, tile.presses);
+            Assert.Equal(3, tile.Presses);
         });
 }

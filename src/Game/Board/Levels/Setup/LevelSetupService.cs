@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using zr.data;
 
@@ -11,10 +12,13 @@ using Copperpot.Game.State;
 /// <summary>Turns a request for a level into a patched and tuned copy of its set-up, and opens the level scene.</summary>
 public static partial class LevelSetupService
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string fallbackLevelId = "100";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, LevelSetupSO>> levelSetupCache = new(() => []);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<LevelInfo> activeLevelInfoLocal = new(() => new());
 
     public static LevelInfo activeLevelInfo

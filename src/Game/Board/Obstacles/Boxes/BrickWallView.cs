@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Ui;
@@ -7,6 +9,7 @@ public sealed class BrickWallView : Behaviour
     public const string BRICK_WALL_1_IDLE = "BrickWallIdle1Animation";
     public const string BRICK_WALL_2_IDLE = "BrickWallIdle2Animation";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animator = null!;
 
     public void SetStartView(int lives) =>

@@ -1,10 +1,15 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
 public sealed class ColorBottlesView : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SpriteRenderer[] bottleRenderers = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animator = null!;
 
     List<(SpriteRenderer Bottle, TokenColorId Color)> renderersWithColors = [];

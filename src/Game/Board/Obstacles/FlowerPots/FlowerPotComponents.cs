@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -5,7 +7,10 @@ using Copperpot.Game.Shared;
 [Game]
 public sealed class FlowerPotBedComponent
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int spawnAmount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TokenColorId spawnColor;
 }
 
@@ -27,6 +32,8 @@ public sealed class FlowerFlyFromFlowerPotComponent
     public IntVector2 StartPosition;
     public IntVector2 EndPosition;
     public TokenColorId ColorId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onComplete;
 }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -40,6 +42,8 @@ public sealed class CupFlyFromGeneratorAnimationComponent
 {
     public Vector2 StartPosition;
     public Action? OnComplete;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool hasTarget;
 }
 
@@ -47,7 +51,11 @@ public sealed class CupFlyFromGeneratorAnimationComponent
 public sealed class FlyEntityFromGeneratorComponent
 {
     public IntVector2 StartPosition;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TokenType tokenType;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onComplete;
 }
 

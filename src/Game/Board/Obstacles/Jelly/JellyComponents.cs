@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -7,8 +9,13 @@ public static partial class CollapseComponents
     [Game]
     public sealed class SpreadingJellyComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool visibleAtCreate;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public bool createdFromSpreading;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int moveCountOnCreation;
     }
 

@@ -1,10 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 public sealed class IceView : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node front1LiveRenderer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node front2LivesRenderer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node front3LivesRenderer = null!;
 
     public void SetView(int lives, bool onDamage)

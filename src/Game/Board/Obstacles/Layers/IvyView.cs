@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Ui;
@@ -7,6 +9,7 @@ public sealed class IvyView : Behaviour
     public const string IVY_IDLE = "IvyIdle";
     public const string IVY_FLOWERS_IDLE = "IvyFlowersIdle";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Animator animator = null!;
 
     public void SetStartView(int lives) =>

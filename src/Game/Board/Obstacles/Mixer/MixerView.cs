@@ -1,12 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
 public sealed class MixerView : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SpriteRenderer progressFillSprite = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node rotationRootTransform = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float initialProgressRotation = 180;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float fullProgressRotation;
 
     int startingValue;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -22,7 +24,10 @@ public static partial class CollapseComponents
     [Game]
     public sealed class TriggeredRainbowComponent
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public required GameEntity animationEffect;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Voice? soundResult;
     }
 

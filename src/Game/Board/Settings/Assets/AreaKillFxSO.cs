@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 public sealed class AreaKillFxSO : SettingsAsset
@@ -10,6 +12,8 @@ public sealed class AreaKillFxSO : SettingsAsset
     public float DustParticleSystemDuration;
     public float ParticleSystemLifeTimeFactor;
     public float ParticleSystemDurationFactor;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Clip? explodeAnimationClip;
 
     public float ExplodeAnimationLength => explodeAnimationClip?.Length ?? 0;

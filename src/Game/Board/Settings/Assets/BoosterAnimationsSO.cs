@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>The timing of the hammer, the column booster and the row booster, in seconds.</summary>
@@ -6,6 +8,8 @@ public sealed class BoosterAnimationsSO : SettingsAsset
     public float Hammer_GettingToPositionDuration = 0.8f;
     public float Hammer_GettingOutDuration = 0.8f;
     public float Hammer_OvershootingUp = 0.5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Clip? hammer_HitAnimationClip;
     public float Hammer_AnimationXOffset = -0.5f;
     public float Hammer_AnimationYOffset = -0.75f;

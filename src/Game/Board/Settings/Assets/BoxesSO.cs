@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Game.Board;
@@ -7,27 +8,67 @@ using Copperpot.Game.Shared;
 /// <summary>The pictures of crates and gift boxes, by colour and lives left.</summary>
 public sealed class BoxesSO : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxNormal1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxNormal2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxNormal3Lives;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxBlue1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxBlue2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxBlue3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxGreen1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxGreen2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxGreen3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxPurple1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxPurple2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxPurple3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxYellow1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxYellow2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxYellow3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxRed1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxRed2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxRed3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxOrange1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxOrange2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? boxOrange3Lives;
 
     public Color ColorlessColor;
@@ -38,28 +79,70 @@ public sealed class BoxesSO : SettingsAsset
     public Color RedColor;
     public Color OrangeColor;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxNormal1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxNormal2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxNormal3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxBlue1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxBlue2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxBlue3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxGreen1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxGreen2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxGreen3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxPurple1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxPurple2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxPurple3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxYellow1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxYellow2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxYellow3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxRed1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxRed2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxRed3Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxOrange1Live;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxOrange2Lives;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? giftBoxOrange3Lives;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int breakingStageThreshold = 1;
 
     [JsonIgnore]

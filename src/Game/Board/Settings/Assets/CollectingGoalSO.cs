@@ -1,8 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 /// <summary>The flights of collected items to the goal panel. A pair of numbers is a range to draw from.</summary>
 public sealed class CollectingGoalSO : SettingsAsset
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float flyingTime = 0.55f;
     public float FinishScale = 0.85f;
     public float FlySpeedRandomnesMax = 0.4f;

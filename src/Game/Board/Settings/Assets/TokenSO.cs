@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Copperpot.Game.Board;
@@ -10,32 +11,76 @@ public sealed class TokenSO : SettingsAsset
     public Sprite?[] NormalSpritesFront = [];
     public Sprite?[] NormalStamps = [];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? lineKillerStampBlue;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? lineKillerStampGreen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? lineKillerStampPurple;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? lineKillerStampYellow;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? lineKillerStampRed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? lineKillerStampOrange;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? areaKillerStampBlue;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? areaKillerStampGreen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? areaKillerStampPurple;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? areaKillerStampYellow;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? areaKillerStampRed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? areaKillerStampOrange;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? rainbowStampBlue;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? rainbowStampGreen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? rainbowStampPurple;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? rainbowStampYellow;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? rainbowStampRed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? rainbowStampOrange;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? collectionBlue;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? collectionGreen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? collectionPurple;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? collectionYellow;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? collectionRed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Sprite? collectionOrange;
 
     public Sprite? IngredientSprite;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Ui;
@@ -5,6 +7,7 @@ using Copperpot.Game.Ui;
 /// <summary>A line of text that a developer can hang on anything, to watch a value.</summary>
 public sealed class DebugView : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? label;
 
     [TemplateAt("DebugView")]

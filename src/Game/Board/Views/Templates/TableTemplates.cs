@@ -84,9 +84,9 @@ static class TableTemplates
             .With(
                 new CatBlink
                 {
-                    lids = shut,
+                    Lids = shut,
                     picture = kitchen,
-                    dusk = Art("kitchen-evening"),
+                    Dusk = Art("kitchen-evening"),
                 }
             );
     }

@@ -48,7 +48,7 @@ public static class ChatRowLayouts
         new(row =>
         {
             row.locKey = self ? "ChatOwnLivesRequest" : "ChatLivesRequest";
-            (row.invertProgress, row.ownRequest) = (false, self);
+            (row.invertProgress, row.OwnRequest) = (false, self);
             var give = Kit.Button("ClubGiveLife", Tone.Go, out UIButton giveButton, ButtonSize.Small)
                 .With(new LockedLook());
             row.fulfillButton = giveButton;

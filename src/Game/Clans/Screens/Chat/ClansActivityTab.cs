@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using zr.chat;
 using zr.clan;
 
@@ -19,30 +20,76 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
     public static readonly float[] CONNECT_RETRY_INTERVALS = [3f, 10f, 30f];
     public static readonly TimeSpan CONNECT_TEST_INTERVAL = TimeSpan.FromMinutes(5);
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansChatMessageSO messageConfig = ClansChatMessageSO.Shared;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LazyClubChatScroller chatScroller = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode displayArea = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode connectionOverlay = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField chatField = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton postButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton requestButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton inviteButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer requestTimer = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansChatService chatService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansInboxService inboxService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Dictionary<ChatMessageType, RowMultiPrefabPool<ClansChatRow>> pools = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool selfAdmin;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? requestLockReason;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool refreshOnSync;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Clan? syncedTo;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool clearPoolsWhenReady;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IEnumerator? retryCoroutine;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string lastClan = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public long latestTimestamp;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DateTime? lastConnectionCheck;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int noOfMessagesCurrentlyDisplayed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ChatMessage> messagesBuffer = [];
 
     /// <summary>The lines that the list holds, so that a history brought again adds none of them twice.</summary>
@@ -64,7 +111,7 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
                 messageConfig.PrefabForType(type, false),
                 messageConfig.PrefabForType(type, true)
             );
-        chatScroller.olderItems = this;
+        chatScroller.OlderItems = this;
     }
 
     public override void Show()

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.chat;
 
 namespace Copperpot.Game.Clans;
@@ -5,9 +6,16 @@ namespace Copperpot.Game.Clans;
 /// <summary>Which row shows which kind of chat message, which kinds never show and which only administrators see.</summary>
 public class ClansChatMessageSO
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MessageEntry[] messageTypes = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ChatMessageType[] nonDisplayedTypes = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ChatMessageType[] adminOnlyTypes = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template defaultPrefab = null!;
 
     public static ClansChatMessageSO Shared { get; } =
@@ -67,8 +75,13 @@ public class ClansChatMessageSO
 
     public sealed class MessageEntry(ChatMessageType type, Template prefab, Template? selfPrefab = null)
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public ChatMessageType type = type;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Template? prefab = prefab;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Template? selfPrefab = selfPrefab;
 
         public Template? Prefab(bool self) => self && selfPrefab is not null ? selfPrefab : prefab;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.chat;
 
 namespace Copperpot.Game.Clans;
@@ -8,13 +9,28 @@ using Copperpot.Game.Ui;
 /// <summary>A chat row: a label built from players' names and the message's age, with the sender's prestige.</summary>
 public class ClansChatRow : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string locKey = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? senderLabel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? timeLabel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label? prestigeLevel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? prestigeBadge;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DateTime localTimestamp;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Dictionary<int, LabelPart>? labelParts;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? prestigeId;
     bool waitsForLabel;
     bool waitsForPrestige;
@@ -126,6 +142,7 @@ public class ClansChatRow : BaseUI
 
     public sealed class LabelPart
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public string userId = "";
         public string? Text;
 

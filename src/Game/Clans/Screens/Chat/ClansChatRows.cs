@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.chat;
 
 namespace Copperpot.Game.Clans;
@@ -9,13 +10,28 @@ using Copperpot.Game.Ui;
 /// <summary>A message that a member wrote, which a press on the row offers to report.</summary>
 public class ClansChatTextRow : ClansChatRow
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label bodyText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? wholeRowButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? reportButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? reportContainer;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IClanChatContainer? container;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ChatMessage? messageObject;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? sourceUserId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool rowHasBeenReported;
 
     public override void SetMessage(ChatMessage message, IClanChatContainer chat)
@@ -65,15 +81,28 @@ public class ClansChatTextRow : ClansChatRow
 /// <summary>A member's request for lives: how many have been given, and a button to give one.</summary>
 public class ClansChatGiftRow : ClansChatRow
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? fulfillButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode fulfillButtonContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Slider progress = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label progressText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool invertProgress;
 
     /// <summary>The player's own request, which others give to and the player never does.</summary>
-    public bool ownRequest;
+    public bool OwnRequest;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IClanChatContainer? container;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? requestId;
     long timestamp;
 
@@ -107,7 +136,7 @@ public class ClansChatGiftRow : ClansChatRow
 
         var count = container.GetFulfillmentCount(requestId);
         var canGive =
-            count is not null && !ownRequest && !container.OwnRequest(requestId) && !container.SelfFulfilled(requestId);
+            count is not null && !OwnRequest && !container.OwnRequest(requestId) && !container.SelfFulfilled(requestId);
         fulfillButton?.Node.SetActive(canGive);
         if (count is not { } given)
         {
@@ -142,9 +171,16 @@ public class ClansChatGiftRow : ClansChatRow
 /// <summary>A player's request to join, with accept and refuse buttons for the club's administrators.</summary>
 public class ClansChatRequestRow : ClansChatRow
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton acceptButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton rejectButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IClanChatContainer? container;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? userId;
 
     public override void SetMessage(ChatMessage message, IClanChatContainer chat)

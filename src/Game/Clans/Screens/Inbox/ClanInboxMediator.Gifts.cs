@@ -62,7 +62,7 @@ partial class ClanInboxMediator
         }
 
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
-        listPanel.SetActive(false);
+        ListPanel.SetActive(false);
         dooberHolder.SetActive(true);
         (cachedDooberRewardData, cachedDooberRewardOrigin) = (reward, origin);
         RewardHud.RequestThen(HudRequester, OutgameHudState.TopVisibleWithoutSettings, false, () =>
@@ -120,7 +120,7 @@ partial class ClanInboxMediator
             AwardItems(message, [reward], cachedDooberRewardOrigin, "");
         (cachedDooberRewardData, cachedDooberRewardOrigin) = (null, "");
         dooberHolder.SetActive(false);
-        listPanel.SetActive(true);
+        ListPanel.SetActive(true);
         OutgameHudStateManager.Request(HudRequester, OutgameHudState.Hidden, true);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
     }

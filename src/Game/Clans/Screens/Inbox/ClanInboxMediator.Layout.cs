@@ -10,7 +10,7 @@ partial class ClanInboxMediator
         {
             var list = Kit.ScrollList(out ScrollView view, 720f, 380f);
             tab.messageArea = view.Content;
-            tab.listPanel = list;
+            tab.ListPanel = list;
             var empty = Kit.Paragraph("ClubInboxEmpty", TextStyles.Body with { Color = Palette.Cocoa }, 520f)
                 .As(out tab.messageLabel)
                 .Inactive();

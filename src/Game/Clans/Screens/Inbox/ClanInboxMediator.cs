@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Crm;
@@ -28,22 +30,50 @@ public partial class ClanInboxMediator : BaseTabMediator
         Impossible_LivesAreFull,
     }
 
-    public Template rowTemplate = InboxMessageRow.Layout;
-    public RectNode listPanel = null!;
+    public Template RowTemplate = InboxMessageRow.Layout;
+    public RectNode ListPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode messageLabel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO rewardIcons = ClanIconSO.Clubs;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardPopup rewardPopup = new();
     RectNode popupShade = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public InvitePopup invitePopup = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode dooberHolder = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RowPrefabPool<InboxMessageRow> rowPool = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansSearchService searchService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansInboxService inboxService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LootTableService lootService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansInboxMessage? currentMessage;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onClosePopup;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardData? cachedDooberRewardData;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string cachedDooberRewardOrigin = "";
 
     public sealed class RewardPopup
@@ -77,14 +107,14 @@ public partial class ClanInboxMediator : BaseTabMediator
         searchService = ServiceRegistry.Get<ClansSearchService>();
         inboxService = ServiceRegistry.Get<ClansInboxService>();
         lootService = ServiceRegistry.Get<LootTableService>();
-        rowPool = new(rowTemplate, messageArea, row => row.Clear());
+        rowPool = new(RowTemplate, messageArea, row => row.Clear());
     }
 
     public override void OnOpen()
     {
         invitePopup.CloseButton.Bind(CloseSubPopup);
         inboxService.UpdateContents(PopulateMessages, true);
-        listPanel.SetActive(true);
+        ListPanel.SetActive(true);
         dooberHolder.SetActive(false);
         UpdatePip();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Quests;
@@ -23,7 +25,11 @@ public class InboxDialog() : HudHidingDialog(DialogId)
     TabObject? activeTab;
     readonly Dictionary<InboxTabType, RectNode> selectedFaces = [];
     InboxTabType defaultTab = InboxTabType.Newsfeed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     GenericAction? OnOpenCallback;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     GenericAction? OnCloseCallback;
     bool waitsForTabs;
 

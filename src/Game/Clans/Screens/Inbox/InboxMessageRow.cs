@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -9,13 +11,20 @@ using Copperpot.Game.Ui;
 /// <summary>One message of the club inbox, with the button that its kind offers.</summary>
 public class InboxMessageRow : BaseMessageRow
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public FormatEntry[] subjectFormats =
     [
         new("userReward", "ClubTaskRewardMine"),
         new("clanReward", "ClubTaskRewardTeam"),
     ];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton inviteButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image icon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClanIconSO iconConfig = ClanIconSO.Clubs;
 
     public sealed record FormatEntry(string RewardType, string LocKey);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Clans;
 
@@ -20,17 +21,40 @@ public enum ClanToastType
 /// </summary>
 public class ClanToastController : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PrefabEntry[] prefabs = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template stackIndicatorPrefab = StackFrame;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode toastOrigin = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float toastEntranceTime = 0.4f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode toastLocation = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float toastDisplayTime = 2.5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode toastDestination = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float toastExitTime = 0.4f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float toastStackingDelay = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<ClanToastType> pendingToasts = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node? currentToast;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float readyCounter;
 
     public sealed record PrefabEntry(ClanToastType ToastType, Template Prefab);

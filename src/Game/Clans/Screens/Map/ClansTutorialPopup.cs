@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -14,11 +16,17 @@ public class ClansTutorialPopup : BaseDialog
     public const string EXIT = "_exit";
     public const string ClansTutorialPopupId = DialogIds.ClubsTour;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton yesButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool yesClicked;
 
     /// <summary>When the pop-up opened; the time runs until a name is accepted.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TimeSpan navEventTime;
     TimeSpan? navEventStopped;
     NameInputPopup? namePopup;

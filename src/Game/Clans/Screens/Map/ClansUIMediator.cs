@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Clans;
 
@@ -17,18 +18,41 @@ public class ClansUIMediator : BaseUI
     public const int UPDATE_FREQUENCY = 60;
     public const string IntroSeenFlag = "clanIntroSeen";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton clansButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton inboxButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode clanNotificationDot = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode inboxEnvelope = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode inboxDot = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label inboxCounter = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int inboxCounterLimit = 9;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService? adminService;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansInboxService inboxService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansChatService? chatService;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansTasksService? tasksService;
-    public IEnumerator? envelopeRoutine;
+    public IEnumerator? EnvelopeRoutine;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int inboxMessagesCounter;
     IEnumerator? checkRoutine;
     (int Gifts, int Rewards)? lastMail;
@@ -70,7 +94,7 @@ public class ClansUIMediator : BaseUI
         var events = ServiceLocator.EventDispatcher;
         events.AddEventHandler<UpdateInboxEvent>(OnUpdateInbox);
         events.AddEventHandler<ClubMemberStateEvent>(OnUpdateClubPip);
-        StartRoutine(envelopeRoutine = SetInboxEnvelopeIconView());
+        StartRoutine(EnvelopeRoutine = SetInboxEnvelopeIconView());
         inboxEnvelope.SetActive(false);
         inboxDot.SetActive(false);
         clanNotificationDot.SetActive(false);
@@ -91,11 +115,11 @@ public class ClansUIMediator : BaseUI
             events.RemoveEventHandler<UpdateInboxEvent>(OnUpdateInbox);
             events.RemoveEventHandler<ClubMemberStateEvent>(OnUpdateClubPip);
         }
-        if (envelopeRoutine is null)
+        if (EnvelopeRoutine is null)
             return;
         StopRoutine(checkRoutine);
-        StopRoutine(envelopeRoutine);
-        (envelopeRoutine, checkRoutine) = (null, null);
+        StopRoutine(EnvelopeRoutine);
+        (EnvelopeRoutine, checkRoutine) = (null, null);
     }
 
     static IEnumerator Every(float seconds, Action pass)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Ui;
@@ -5,6 +7,7 @@ using Copperpot.Game.Ui;
 /// <summary>What each kind of team task counts, as the format of its meter's label ({0} done of {1}).</summary>
 public class ClansTaskViewSO
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TypeEntry[] taskTypes = [];
 
     public static ClansTaskViewSO Shared { get; } =

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Board;
@@ -10,20 +12,45 @@ using Copperpot.Game.Ui;
 /// <summary>The club's team task: the team's and the player's own progress toward its milestones, and time left.</summary>
 public class ClansTasksTab : BaseClansTab
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton groupButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TaskProgressMeter groupProgress = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton personalButton = null!;
-    public ClubTabLook groupLook = null!;
-    public ClubTabLook personalLook = null!;
+    public ClubTabLook GroupLook = null!;
+    public ClubTabLook PersonalLook = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TaskProgressMeter personalProgress = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label timeLabel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton playButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton storeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode completeMarker = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode noTaskPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode tasksDisabledPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansTaskViewSO taskViewConfig = ClansTaskViewSO.Shared;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansAdminService adminService = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ClansTasksService tasksService = null!;
 
     public static Template<ClansTasksTab> Layout { get; } =
@@ -31,8 +58,8 @@ public class ClansTasksTab : BaseClansTab
         {
             var switches = Kit.Row(
                 10f,
-                ClubKit.Switch("ClubTaskTeam", out tab.groupButton, out tab.groupLook),
-                ClubKit.Switch("ClubTaskMine", out tab.personalButton, out tab.personalLook)
+                ClubKit.Switch("ClubTaskTeam", out tab.groupButton, out tab.GroupLook),
+                ClubKit.Switch("ClubTaskMine", out tab.personalButton, out tab.PersonalLook)
             );
             var meters = Kit.Box(
                 700f,
@@ -147,8 +174,8 @@ public class ClansTasksTab : BaseClansTab
     {
         groupButton.Interactable = !group;
         personalButton.Interactable = group;
-        groupLook.SetState(group ? 0 : 1);
-        personalLook.SetState(group ? 1 : 0);
+        GroupLook.SetState(group ? 0 : 1);
+        PersonalLook.SetState(group ? 1 : 0);
         groupProgress.Node.SetActive(group);
         personalProgress.Node.SetActive(!group);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Clans;
 
@@ -7,26 +8,58 @@ using Copperpot.Game.Ui;
 /// <summary>A bar of a team task's progress, with a marker at each milestone.</summary>
 public class TaskProgressMeter : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Slider meter = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label shortLabel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label fullLabel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label description = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MilestoneMarker[] milestones = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? zeroBound;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? maxBound;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Color completeMilestoneColor = Palette.Ink;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Color pendingMilestoneColor = Palette.Shabby;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float animationTime = 1.5f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool changeLabelWhenComplete;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string fullLabelFormat = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int[] milestoneTotals = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int fullTotal;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool validData;
     IEnumerator? filling;
 
     public sealed class MilestoneMarker
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Label label = null!;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public RectNode completeImage = null!;
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -19,34 +21,78 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     /// <summary>The height of the list, which a dialog with more above it gives some of to what it adds.</summary>
     protected virtual float ListRoom => ListHeight;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardProgressBase? dayProgressMediator;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer timerText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label noRankText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode loadingSpinner = null!;
-    public Label debugEventText = null!;
-    public Label debugGroupText = null!;
+    public Label DebugEventText = null!;
+    public Label DebugGroupText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode leaderboardPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ScrollView leaderboardViewport = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode milestoneRewardViewport = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton playButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton infoButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton infoContinueButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton connectionContinueButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode modalContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode connectivityPopover = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode infoPopover = null!;
-    public Label infoText1 = null!;
-    public Label infoText2 = null!;
-    public Image infoIcon = null!;
+    public Label InfoText1 = null!;
+    public Label InfoText2 = null!;
+    public Image InfoIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode tutorialElementsHolder = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PVPLeaderboardElement userElement = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label titleText = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected PowerupType cachedPowerUpTarget = PowerupType.None;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected List<LeaderboardRewardsList>? pvpEventRewards;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected float requiredRatio;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool canFloatPlayerScrore;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected int maxElementsVisibleInScroll = 5;
 
     public string DialogId => dialogId;
@@ -90,8 +136,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         );
         var debug = Kit.Column(
                 2f,
-                Kit.Value(TextStyles.Caption, out dialog.debugEventText),
-                Kit.Value(TextStyles.Caption, out dialog.debugGroupText)
+                Kit.Value(TextStyles.Caption, out dialog.DebugEventText),
+                Kit.Value(TextStyles.Caption, out dialog.DebugGroupText)
             )
             .Pinned(Alignment.BottomLeft, 20f, 14f)
             .Inactive();
@@ -107,9 +153,9 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
             )
             .Named("Connectivity");
         dialog.infoPopover = Popover(
-                Kit.Icon(null, 96f, out dialog.infoIcon),
-                Kit.Body("", out dialog.infoText1),
-                Kit.Body("", out dialog.infoText2),
+                Kit.Icon(null, 96f, out dialog.InfoIcon),
+                Kit.Body("", out dialog.InfoText1),
+                Kit.Body("", out dialog.InfoText2),
                 Kit.Button("btnContinue", Tone.Teal, out dialog.infoContinueButton)
             )
             .Named("Info");
@@ -160,12 +206,12 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
         base.OnOpen();
         leaderboardViewport.ValueChanged += FollowScroll;
         var debug = DebugSettings.GetSettings().build.showDebugMenu && DebugHelper.CheatsEnabled;
-        debugEventText.Node.Parent!.SetActive(debug);
+        DebugEventText.Node.Parent!.SetActive(debug);
         if (debug)
         {
             var id = GetActiveEventId();
-            debugEventText.Text = "DEBUG TEXT: EVENT ID: " + id;
-            debugGroupText.Text = "CURRENT GROUP ID: " + (Service.GetGroup(id)?.BandId ?? "null");
+            DebugEventText.Text = "DEBUG TEXT: EVENT ID: " + id;
+            DebugGroupText.Text = "CURRENT GROUP ID: " + (Service.GetGroup(id)?.BandId ?? "null");
         }
     }
 

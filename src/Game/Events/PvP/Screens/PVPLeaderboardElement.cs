@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -12,24 +14,53 @@ public class PVPLeaderboardElement : Behaviour
     public const float Width = 640f;
     public const float Height = 78f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image trophyImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? silverTrophy;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? bronzeTrophy;
-    public Sprite? goldTrophy;
+    public Sprite? GoldTrophy;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode currentPlayerOverlay = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label placeText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label nonPlaceText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label playerNameText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label clubNameText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label pointsText = null!;
-    public Image? scoreIconImage;
+    public Image? ScoreIconImage;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardsInfoMediator rewardsBlock = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode upArrow = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode downArrow = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode neutralArrow = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label placementDeltaText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<RewardData> rewardDatas = [];
-    public Image cardImage = null!;
+    public Image CardImage = null!;
 
     public static Template<PVPLeaderboardElement> Layout { get; } = new(row => Build(row));
 
@@ -37,7 +68,7 @@ public class PVPLeaderboardElement : Behaviour
     public static RectNode Build(PVPLeaderboardElement row, params IEnumerable<Node> extras)
     {
         var giftInstead = extras.Any();
-        (row.goldTrophy, row.silverTrophy, row.bronzeTrophy) = (Icons.MedalGold, Icons.MedalSilver, Icons.MedalBronze);
+        (row.GoldTrophy, row.silverTrophy, row.bronzeTrophy) = (Icons.MedalGold, Icons.MedalSilver, Icons.MedalBronze);
         var place = Kit.Box(
                 64f,
                 64f,
@@ -73,13 +104,13 @@ public class PVPLeaderboardElement : Behaviour
                 Kit.Value(TextStyles.Number, out row.pointsText, "0")
             )
             .AtLeast(110f);
-        row.scoreIconImage = scoreIcon;
+        row.ScoreIconImage = scoreIcon;
         var rewards = new RectNode("Rewards").With(new RewardsInfoMediator(), out row.rewardsBlock);
         rewards.With(Kit.Slot(out row.rewardsBlock.rewardsContainer, 6f).Scaled(0.6f));
         rewards.Wide(giftInstead ? 0f : 120f).Tall(60f);
         var card = Kit.Card([place, arrows, who, Kit.Spring(), rewards, points, .. extras]).Wide(Width).Tall(Height);
         var overlay = new RectNode("You").Filling().On(Skin.GoldCard).Inactive();
-        (row.currentPlayerOverlay, row.cardImage) = (overlay, card.Require<Image>());
+        (row.currentPlayerOverlay, row.CardImage) = (overlay, card.Require<Image>());
         return Kit.Box(Width, Height, overlay, card).Named("LeaderboardRow");
     }
 
@@ -112,7 +143,7 @@ public class PVPLeaderboardElement : Behaviour
         {
             1 => silverTrophy,
             2 => bronzeTrophy,
-            _ => goldTrophy,
+            _ => GoldTrophy,
         };
         (onTrophy ? placeText : nonPlaceText).Text = (rank + 1).ToString();
         pointsText.Text = Texts.Amount(userScore.currentValue);
@@ -123,7 +154,7 @@ public class PVPLeaderboardElement : Behaviour
             : userScore.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
             : userScore.userId;
         currentPlayerOverlay.SetActive(userScore.IsCurrentPlayer);
-        cardImage.Enabled = !userScore.IsCurrentPlayer;
+        CardImage.Enabled = !userScore.IsCurrentPlayer;
         upArrow.SetActive(false);
         downArrow.SetActive(false);
         neutralArrow.SetActive(false);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -13,15 +15,20 @@ public class PowerUpEventIntroDialog : BaseDialog
 {
     public const string DialogId = PowerUpCreationEvent.IntroDialogId;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton letsGoButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label titleText = null!;
-    public RectNode calloutContainer = null!;
-    public RectNode calloutTemplate = null!;
-    public Image backgroundImage = null!;
-    public Image foregroundImage = null!;
-    public PowerUpEventIconData backgrounds = PowerUpEventIconData.Badges;
-    public PowerUpEventIconData foregrounds = PowerUpEventIconData.Badges;
+    public RectNode CalloutContainer = null!;
+    public RectNode CalloutTemplate = null!;
+    public Image BackgroundImage = null!;
+    public Image ForegroundImage = null!;
+    public PowerUpEventIconData Backgrounds = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData Foregrounds = PowerUpEventIconData.Badges;
 
     readonly List<RectNode> callouts = [];
     bool closedForWantOfEvent;
@@ -30,7 +37,7 @@ public class PowerUpEventIntroDialog : BaseDialog
     static Template<PowerUpEventIntroDialog> Layout { get; } =
         new(dialog =>
         {
-            dialog.calloutTemplate = Callout().Inactive();
+            dialog.CalloutTemplate = Callout().Inactive();
             return Kit.Dialog<Label, UIButton>(
                 "",
                 out dialog.titleText,
@@ -38,19 +45,19 @@ public class PowerUpEventIntroDialog : BaseDialog
                 Kit.Box(
                     360f,
                     170f,
-                    Kit.Icon(Skin.Art("effects/glow"), 170f, out dialog.backgroundImage),
-                    Kit.Icon(null, 130f, out dialog.foregroundImage).Breathing()
+                    Kit.Icon(Skin.Art("effects/glow"), 170f, out dialog.BackgroundImage),
+                    Kit.Icon(null, 130f, out dialog.ForegroundImage).Breathing()
                 ),
                 Kit.Body("PUC_Intro_Body", 460f),
                 Kit.Heading("PUC_Intro_Rewards"),
-                Kit.Slot(out dialog.calloutContainer).With(dialog.calloutTemplate),
+                Kit.Slot(out dialog.CalloutContainer).With(dialog.CalloutTemplate),
                 Kit.Footer(Kit.Button("PUC_LetsGo", Tone.Go, out dialog.letsGoButton, ButtonSize.Large))
             );
         });
 
     static RectNode Callout() => Kit.Tile(96f, Kit.Icon(null, 72f)).Named("Callout");
 
-    public override void OnCreate() => callouts.Add(calloutTemplate);
+    public override void OnCreate() => callouts.Add(CalloutTemplate);
 
     public override void OnOpen()
     {
@@ -75,10 +82,10 @@ public class PowerUpEventIntroDialog : BaseDialog
         ShowCallouts(data.rewardTypesToBeCalledOutOnIntro ?? []);
         if (PowerUpEventMainDialog.TitleKey(data.targetPowerUp) is { } title)
             titleText.Text = Texts.Get(title);
-        if (backgrounds.GetIconSprite(data.targetPowerUp) is { } background)
-            backgroundImage.Sprite = background;
-        if (foregrounds.GetIconSprite(data.targetPowerUp) is { } foreground)
-            foregroundImage.Sprite = foreground;
+        if (Backgrounds.GetIconSprite(data.targetPowerUp) is { } background)
+            BackgroundImage.Sprite = background;
+        if (Foregrounds.GetIconSprite(data.targetPowerUp) is { } foreground)
+            ForegroundImage.Sprite = foreground;
     }
 
     public override void OnClose()
@@ -96,7 +103,7 @@ public class PowerUpEventIntroDialog : BaseDialog
         for (var i = callouts.Count; i < types.Count; i++)
         {
             var callout = Callout();
-            calloutContainer.With(callout);
+            CalloutContainer.With(callout);
             callouts.Add(callout);
         }
         for (var i = 0; i < callouts.Count; i++)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -14,18 +16,23 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
 {
     public const string DialogName = PowerUpCreationEvent.MainDialogId;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CameraImage renderTarget = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new() { characterID = "Protagonist" };
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MidChapterRewardToolTip? rewardToolTip;
-    public RewardToolTip rankRewardsToolTip = null!;
-    public Image backgroundImage = null!;
-    public Image topIcon = null!;
-    public Image leftSideIcon = null!;
-    public Image rightSideIcon = null!;
-    public PowerUpEventIconData floatingScoreIcons = PowerUpEventIconData.Badges;
-    public PowerUpEventIconData backgrounds = PowerUpEventIconData.Glows;
-    public PowerUpEventIconData topIcons = PowerUpEventIconData.Badges;
-    public PowerUpEventIconData sideIcons = PowerUpEventIconData.Badges;
+    public RewardToolTip RankRewardsToolTip = null!;
+    public Image BackgroundImage = null!;
+    public Image TopIcon = null!;
+    public Image LeftSideIcon = null!;
+    public Image RightSideIcon = null!;
+    public PowerUpEventIconData FloatingScoreIcons = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData Backgrounds = PowerUpEventIconData.Glows;
+    public PowerUpEventIconData TopIcons = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData SideIcons = PowerUpEventIconData.Badges;
 
     bool tooltipShown;
     Texture? renderTexture;
@@ -36,7 +43,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     static Template<PowerUpEventMainDialog> Layout { get; } =
         new(dialog =>
         {
-            var tip = RewardToolTip.Placed(out dialog.rankRewardsToolTip);
+            var tip = RewardToolTip.Placed(out dialog.RankRewardsToolTip);
             var screen = Build(
                 dialog,
                 Kit.Row(
@@ -44,13 +51,13 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
                     Kit.Box(
                         56f,
                         56f,
-                        Kit.Icon(Skin.Art("effects/glow"), 56f, out dialog.backgroundImage),
-                        Kit.Icon(null, 44f, out dialog.leftSideIcon)
+                        Kit.Icon(Skin.Art("effects/glow"), 56f, out dialog.BackgroundImage),
+                        Kit.Icon(null, 44f, out dialog.LeftSideIcon)
                     ),
                     Kit.Caption("PUC_Intro_Body", 480f),
-                    Kit.Icon(null, 44f, out dialog.rightSideIcon)
+                    Kit.Icon(null, 44f, out dialog.RightSideIcon)
                 ),
-                Kit.Icon(null, 64f, out dialog.topIcon).Pinned(Alignment.TopLeft, 40f, -40f)
+                Kit.Icon(null, 64f, out dialog.TopIcon).Pinned(Alignment.TopLeft, 40f, -40f)
             );
             var character = new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
             screen.With(character, tip);
@@ -98,10 +105,10 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             "<sprite name=inline_" + UIHelper.GetInlineIconByPowerUpType(target) + ">"
         );
         if (userElement is PowerUpLeaderboardElement floating && floating.ScoreIcon is { } icon)
-            icon.Sprite = floatingScoreIcons.GetIconSprite(target);
-        backgroundImage.Sprite = backgrounds.GetIconSprite(target);
-        topIcon.Sprite = topIcons.GetIconSprite(target);
-        leftSideIcon.Sprite = rightSideIcon.Sprite = sideIcons.GetIconSprite(target);
+            icon.Sprite = FloatingScoreIcons.GetIconSprite(target);
+        BackgroundImage.Sprite = Backgrounds.GetIconSprite(target);
+        TopIcon.Sprite = TopIcons.GetIconSprite(target);
+        LeftSideIcon.Sprite = RightSideIcon.Sprite = SideIcons.GetIconSprite(target);
         PowerUpLeaderboardElement.OnToolTip += ShowToolTip;
         if (TitleKey(target) is { } title)
             titleText.Text = Texts.Get(title);
@@ -166,8 +173,8 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             PowerupType.Bomb => ("PUC_Barrel_Info1", "PUC_Barrel_Info2"),
             _ => ("PUC_Bottle_Info1", "PUC_Bottle_Info2"),
         };
-        (infoText1.Text, infoText2.Text) = (Texts.Get(first), Texts.Get(second));
-        infoIcon.Sprite = topIcons.GetIconSprite(cachedPowerUpTarget);
+        (InfoText1.Text, InfoText2.Text) = (Texts.Get(first), Texts.Get(second));
+        InfoIcon.Sprite = TopIcons.GetIconSprite(cachedPowerUpTarget);
     }
 
     public override void EventEnded(bool running) =>
@@ -177,7 +184,7 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     {
         base.OnClose();
         Figure.Hide();
-        rankRewardsToolTip.Hide();
+        RankRewardsToolTip.Hide();
         PowerUpLeaderboardElement.OnToolTip -= ShowToolTip;
         if (GetActiveEventId().Length == 0)
             RemoveAllRows();
@@ -190,6 +197,6 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
     void ShowToolTip(PowerUpLeaderboardElement row, RewardToolTip.ToolTipData data)
     {
         var gift = row.giftButton.Node.Position;
-        rankRewardsToolTip.SetToolTip(row, data with { pos = new(gift.X, gift.Y) });
+        RankRewardsToolTip.SetToolTip(row, data with { pos = new(gift.X, gift.Y) });
     }
 }

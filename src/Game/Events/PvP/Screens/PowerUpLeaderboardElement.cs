@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Config;
@@ -12,18 +14,21 @@ public partial class PowerUpLeaderboardElement : PVPLeaderboardElement
     [PerEngine]
     public static partial Action<PowerUpLeaderboardElement, RewardToolTip.ToolTipData>? OnToolTip { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton giftButton = null!;
-    public Image giftImage = null!;
-    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public Image GiftImage = null!;
+    public PowerUpEventIconData PowerUpEventIconData = PowerUpEventIconData.Badges;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int userRank;
 
-    public Image? ScoreIcon => scoreIconImage;
+    public Image? ScoreIcon => ScoreIconImage;
 
     public static new Template<PowerUpLeaderboardElement> Layout { get; } =
         new(row =>
             Build(
                 row,
-                Kit.Pressable(Kit.Icon(null, 58f, out row.giftImage), out row.giftButton).Named("Gift").Inactive()
+                Kit.Pressable(Kit.Icon(null, 58f, out row.GiftImage), out row.giftButton).Named("Gift").Inactive()
             )
         );
 
@@ -41,7 +46,7 @@ public partial class PowerUpLeaderboardElement : PVPLeaderboardElement
             return;
         }
         if (ScoreIcon is { } icon)
-            icon.Sprite = powerUpEventIconData.GetIconSprite(powerUpType);
+            icon.Sprite = PowerUpEventIconData.GetIconSprite(powerUpType);
         if (userScore is not null)
         {
             SetTopRank(userScore);
@@ -56,7 +61,7 @@ public partial class PowerUpLeaderboardElement : PVPLeaderboardElement
     void SetGiftBox(LiveEventData data)
     {
         var visual = RewardTypeHelper.GetRewardVisual(data.pvpRewardVisuals, userRank);
-        giftImage.Sprite = RewardIcons.GiftBox(visual);
+        GiftImage.Sprite = RewardIcons.GiftBox(visual);
         giftButton.Node.SetActive(true);
     }
 

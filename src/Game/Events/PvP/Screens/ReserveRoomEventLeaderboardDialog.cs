@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Events;
 
@@ -15,6 +16,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
 {
     public const string DialogName = ReserveRoomEvent.LeaderboardDialog;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image grapeIcon = null!;
     LiveEventState? savedState;
     IEnumerator? tutorial;
@@ -88,8 +90,8 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
     public override void TapInfoButton()
     {
         base.TapInfoButton();
-        (infoText1.Text, infoText2.Text) = (Texts.Get("ReserveRm_Info1"), Texts.Get("ReserveRm_Info2"));
-        infoIcon.Sprite = RewardType.GoldenGrapes.GetRewardIcon();
+        (InfoText1.Text, InfoText2.Text) = (Texts.Get("ReserveRm_Info1"), Texts.Get("ReserveRm_Info2"));
+        InfoIcon.Sprite = RewardType.GoldenGrapes.GetRewardIcon();
     }
 
     public override void EventEnded(bool running) =>

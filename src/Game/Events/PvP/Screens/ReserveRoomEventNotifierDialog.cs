@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
@@ -24,14 +26,25 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
         EventCloseToEnd,
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode introNotifierPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode milestoneRewardsClaimedNotifierPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode eventEndNotifierPanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton playButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton closeButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CountdownTimer timer = null!;
 
-    public NotifierType notifierType = NotifierType.Introduction;
+    public NotifierType Shown = NotifierType.Introduction;
     GenericAction? onPlay;
     bool closed;
 
@@ -62,7 +75,7 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
 
     public void SetNotifierType(NotifierType type)
     {
-        notifierType = type;
+        Shown = type;
         introNotifierPanel.SetActive(type == NotifierType.Introduction);
         milestoneRewardsClaimedNotifierPanel.SetActive(type == NotifierType.AllMilestoneRewardsClaimed);
         eventEndNotifierPanel.SetActive(type == NotifierType.EventCloseToEnd);
@@ -74,7 +87,7 @@ public class ReserveRoomEventNotifierDialog : BaseDialog
         };
     }
 
-    public override void OnCreate() => SetNotifierType(notifierType);
+    public override void OnCreate() => SetNotifierType(Shown);
 
     public override void OnOpen()
     {

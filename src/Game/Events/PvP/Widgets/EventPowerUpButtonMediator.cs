@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -13,12 +14,21 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
 {
     public const string NO_RANK_KEY = "Leaderboard_Unranked";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rankObject = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rankText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode lossBadge = null!;
-    public RectNode madeCount = null!;
+    public RectNode MadeCount = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image powerUpIcon = null!;
-    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData PowerUpEventIconData = PowerUpEventIconData.Badges;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData? eventData;
 
     public static Template<EventPowerUpButtonMediator> Button { get; } =
@@ -32,7 +42,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
             var made = Kit.Pill(Skin.CoralPill, Kit.Value(TextStyles.Light with { Size = 20f }, out Label madeText))
                 .At(48f, -8f)
                 .Inactive();
-            (button.rankObject, button.lossBadge, button.madeCount) = (rank, loss, made);
+            (button.rankObject, button.lossBadge, button.MadeCount) = (rank, loss, made);
             button.rewardAmount = madeText;
             return EventButtonLayout
                 .Build(button, EventType.POWER_UP_CREATION, icon, rank, loss, made)
@@ -113,7 +123,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         else if (milestones.Length > 0)
             SetupRewardIcon(milestones[index].rewardVisual);
         nextRewards?.SetActive(milestones.Length > 0);
-        if (powerUpEventIconData.GetIconSprite(record.targetPowerUp) is { } sprite)
+        if (PowerUpEventIconData.GetIconSprite(record.targetPowerUp) is { } sprite)
             powerUpIcon.Sprite = sprite;
         // The gift hangs at the end of the way to it, as on every other event's button.
         var next = index >= 0 && index < milestones.Length ? milestones[index] : null;
@@ -136,7 +146,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         isEventButtonEnabled = false;
         eventButton.Interactable = false;
         timerContainer?.SetActive(false);
-        madeCount.SetActive(amt >= 1);
+        MadeCount.SetActive(amt >= 1);
         if (amt >= 1)
             SetAmountText(type.GetRewardTextFromType(amt, false));
         StopRefreshing();

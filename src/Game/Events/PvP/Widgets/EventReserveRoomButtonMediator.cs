@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -15,10 +16,17 @@ using Copperpot.Game.Ui;
 public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
 {
     public const string ReserveRoomEventLeaderboardDialogId = ReserveRoomEvent.LeaderboardDialog;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = "EventReserveRoomButtonMediator";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RRStreakIcon grapeIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool setupWinStreakCache;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Slider? progressSlider;
 
     public static Template<EventReserveRoomButtonMediator> Button { get; } =

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -13,10 +14,17 @@ using Copperpot.Game.Ui;
 /// </summary>
 public class RRStreakIcon : StreakIcon
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EventType eventType = EventType.RESERVE_ROOM;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode topTierStars = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode collectingNumberContainer = null!;
-    public PowerUpEventIconData powerUpEventIconData = PowerUpEventIconData.Badges;
+    public PowerUpEventIconData PowerUpEventIconData = PowerUpEventIconData.Badges;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? visibleGrapeIconTransform;
 
     public static RectNode Build(float size, EventType kind, out RRStreakIcon icon)
@@ -52,7 +60,7 @@ public class RRStreakIcon : StreakIcon
         if (eventType == EventType.POWER_UP_CREATION)
         {
             streakText.Text = Texts.Amount(state.Score);
-            icons[0].Sprite = powerUpEventIconData.GetIconSprite(live.eventData.targetPowerUp);
+            icons[0].Sprite = PowerUpEventIconData.GetIconSprite(live.eventData.targetPowerUp);
             // The contest counts one power-up, never a bunch of grapes.
             for (var i = 0; i < icons.Length; i++)
                 icons[i].Node.SetActive(i == 0);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Rewards;
@@ -8,6 +10,7 @@ using Copperpot.Game.Ui;
 /// <summary>The player's golden grapes beside the stars, shown while a golden-grape cup runs.</summary>
 public class ReserveRoomUIMediator : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label reserveRoomText = null!;
 
     [TemplateAt(StarsUIMediator.CounterBesideStars)]

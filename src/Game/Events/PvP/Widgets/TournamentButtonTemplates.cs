@@ -34,7 +34,7 @@ static class TournamentButtonTemplates
         new(() =>
         {
             var badge = button.Create();
-            badge.isBriefingBadge = true;
+            badge.IsBriefingBadge = true;
             return ((RectNode)badge.Node).Scaled(0.8f);
         });
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -13,12 +14,17 @@ using Copperpot.Game.Ui;
 /// </summary>
 public class WinstreakProgressMediator : EventProgressMediator
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public EventType eventType = EventType.RESERVE_ROOM;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode completeBanner = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RRStreakIcon grapeIcon = null!;
 
     /// <summary>The score that the gift at the bar's end asks for, under it as the other milestones have theirs.</summary>
-    public Label finalNumber = null!;
+    public Label FinalNumber = null!;
 
     public static WinstreakProgressMediator Create(EventType kind, float width)
     {
@@ -29,7 +35,7 @@ public class WinstreakProgressMediator : EventProgressMediator
         // The icon caps the bar's start, so its number hangs below it rather than over the track.
         bar.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, 0f, -18f);
         bar.completeBanner = banner;
-        var final = Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out bar.finalNumber).At(width / 2f - 6f, -40f);
+        var final = Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out bar.FinalNumber).At(width / 2f - 6f, -40f);
         track.With(icon, final, banner).With(bar);
         return bar;
     }
@@ -56,7 +62,7 @@ public class WinstreakProgressMediator : EventProgressMediator
     public override void SetRewardMarkers(bool addRewards)
     {
         base.SetRewardMarkers(addRewards);
-        finalNumber.Text =
+        FinalNumber.Text =
             addRewards && GetRewards() is [.., var last]
                 ? last.progressToComplete.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 : "";

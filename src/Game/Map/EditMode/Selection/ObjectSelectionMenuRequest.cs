@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 public class ObjectSelectionMenuRequest
@@ -17,5 +19,7 @@ public class ObjectSelectionMenuRequest
     public string MapObjectSetId = "";
     public string? IdOfPreviouslyVisibleObject;
     public string? UpgradeEffectId;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SelectionRequestSource source;
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
@@ -10,12 +12,25 @@ using Copperpot.Game.Ui;
 /// <summary>The bar of options, between the cancel and confirm buttons.</summary>
 public sealed class ObjectSelectionMenuVc : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BaseButton cancelButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BaseButton confirmButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BaseButton scrollBackButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public BaseButton scrollForwardButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode buttonViewArea = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int itemsVisible = 4;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float buttonShowStaggerDelay = 0.08f;
 
     public const float HINT_DELAY_TIME = 2f;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -19,6 +21,8 @@ partial class DailyChallengeCard
     UIButton eventButton = null!;
     Label cheatModeTitle = null!;
     CanvasGroup canvasGroup = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode cardContainer = null!;
 
     public static Template<DailyChallengeCard> Layout { get; } =

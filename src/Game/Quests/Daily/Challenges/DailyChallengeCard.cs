@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Quests;
 
@@ -17,10 +18,15 @@ public partial class DailyChallengeCard : Behaviour
     public const string COMPLETED_LOC = "EventHub_Completed";
     public const string TICK_COMPLETED_ANIM = "Play";
     public const int PROGRESS_LEFT_PADDING = 0;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float lerpDuration = 2f;
     const float TickSeconds = 0.45f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string dailyChallengeID = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DailyChallengesData? data;
     bool isRewarded;
     float currentSliderProgress;

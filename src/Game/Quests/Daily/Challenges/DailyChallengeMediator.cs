@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Game.Quests;
@@ -17,14 +18,31 @@ public partial class DailyChallengeMediator : LevelRewardView
     public const float REWARD_DELAY = 0.1f;
     const string HubDialogId = DialogIds.EventHub;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float shuffleMoveDuration = 0.45f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float shuffleDelayBetweenCards = 0.12f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float delayPerTickAnimation = 0.35f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float resetBoardAppearDelay = 0.4f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardsScaleUpValue = 1.06f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float scaleDuration = 0.2f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardFlyTravelTime = 0.6f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardsFlyDelaylTime = 0.08f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardTargetScale = 0.55f;
 
     readonly List<DailyChallengeCard> dailyChallengePrefabList = [];

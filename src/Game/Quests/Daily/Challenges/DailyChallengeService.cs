@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Copperpot.Game.Quests;
@@ -17,11 +18,22 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     const string EVENT_TASK = "daily_challenges";
     const float REFRESH_TIME_DELAY = 2f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? newDayCallback;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? autoOpenEventHubCallback;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? triggerPickNewChallenges;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? forceScrollToDC;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isInputBlocked;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool autoScrollToDailyChallenges;
 
     readonly List<DailyChallengesData> currentDayChallenges = [];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using static Copperpot.Game.Quests.DailyLoginConstants;
 
 namespace Copperpot.Game.Quests;
@@ -15,6 +16,7 @@ using Copperpot.Game.Ui;
 /// </summary>
 public partial class DailyLoginDialogVc : BaseDialog
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string _name = DailyLoginService.DailyLoginDialogId;
     const string Placement = nameof(VideoAdService.PlacementNames.DailyLoginReward);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -7,6 +9,7 @@ using Copperpot.Game.State;
 /// <summary>The reminder that the next card pick is ready, a little after it falls due.</summary>
 public class DailyLoginNotification : QuickTestNotification
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float secondsToDelay;
     float delay;
 

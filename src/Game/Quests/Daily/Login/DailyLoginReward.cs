@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -20,8 +22,13 @@ public class DailyLoginReward : Behaviour
         "UnlimitedLivesMinutes",
     ];
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<DailyLoginReward, DailyLoginRewardData>? onRewardPressed;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool cardActive;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardType type;
     Image rewardImage = null!;
     RectNode cardFront = null!;

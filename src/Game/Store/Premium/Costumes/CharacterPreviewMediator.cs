@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 /// <summary>
@@ -10,8 +12,11 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
     static readonly Color Back = Color.Hex("B9A7A0");
 
     /// <summary>The picture of the figure, or null while none is shown.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image? previewCharacter;
-    public RectNode? spotlightPanel;
+    public RectNode? SpotlightPanel;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2 characterPreviewOffset;
 
     Vector2 lastPointer;
@@ -44,7 +49,7 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
     {
         var node = (RectNode)Node;
         var d = node.Size.X * -60f / 200f;
-        spotlightPanel?.AnchoredPosition = new(d + characterPreviewOffset.X, spotlightPanel.AnchoredPosition.Y);
+        SpotlightPanel?.AnchoredPosition = new(d + characterPreviewOffset.X, SpotlightPanel.AnchoredPosition.Y);
         node.AnchoredPosition = new(d + characterPreviewOffset.X, node.AnchoredPosition.Y + characterPreviewOffset.Y);
         Show();
     }

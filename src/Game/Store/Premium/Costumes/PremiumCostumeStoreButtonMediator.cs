@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Crm;
@@ -15,11 +17,20 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
 {
     public const string ButtonName = "CostumeStore";
     public const float TUTORIAL_START_DELAY = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage1 = "CC_FTUE_Body_02";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton pcsButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationIconGroup = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2 tutorialSequencePopupOffset = new(0f, 160f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isFTUEShowing;
 
     Label mark = null!;

@@ -50,7 +50,7 @@ partial class PremiumCostumeStoreDialog
                     )
                     .As(out dialog.unlockSequenceProperties.unlockSequencePanel),
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).Solid().As(out dialog.inputBlocker),
-                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.tutorialHand))
+                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.TutorialHand))
                     .Named("Tutorial")
                     .As(out dialog.tutorialElementsHolder)
             )
@@ -64,7 +64,7 @@ partial class PremiumCostumeStoreDialog
         dialog.characterPreview = new CharacterPreviewMediator
         {
             previewCharacter = picture,
-            spotlightPanel = spotlight,
+            SpotlightPanel = spotlight,
             characterPreviewOffset = new(0.3f * PreviewWidth, 0f),
         };
         return Kit.Box(

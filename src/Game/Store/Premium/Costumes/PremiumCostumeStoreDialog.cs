@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Characters;
@@ -19,12 +21,19 @@ public partial class PremiumCostumeStoreDialog
     public const float SCROLL_ONBUY_FOCUS_DURATION = 0.5f;
     public const float EDGE_IMAGE_MAXIMUM_ALPHA_FADE = 0.88f;
     public const float ANIMATION_DELAY_TIME = 0.2f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage1 = "CC_FTUE_Body_03";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage2 = "CC_FTUE_Body_04";
 
     const float PreviewFigureHeight = 300f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly CharacterSkinUnlockSequenceProperties unlockSequenceProperties = new();
 
     UIButton closeButton = null!;
@@ -39,6 +48,8 @@ public partial class PremiumCostumeStoreDialog
     readonly Dictionary<string, PremiumCostumeTabMediator> tabs = [];
     List<CharacterData> characterConfigs = [];
     string currentSkin = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     string FTUESkinId = "";
     bool tutorialRunning;
 
@@ -57,7 +68,7 @@ public partial class PremiumCostumeStoreDialog
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
         UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId)
-            is { tutorialRunning: true, handTarget: { } target }
+            is { tutorialRunning: true, HandTarget: { } target }
             ? target.Name
             : null;
 
@@ -122,7 +133,7 @@ public partial class PremiumCostumeStoreDialog
             FTUESkinId = ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId;
             SetTabActive(PremiumCostumeService.Instance.GetCharacterForCostumeId(FTUESkinId));
             tutorialElementsHolder.SetActive(true);
-            tutorialHand.SetActive(false);
+            TutorialHand.SetActive(false);
         }
     }
 

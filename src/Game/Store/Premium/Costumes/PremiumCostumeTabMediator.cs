@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -11,12 +12,21 @@ using Copperpot.Game.Ui;
 /// <summary>The views of the presentation of newly unlocked costumes, handed by the store to each tab.</summary>
 public class CharacterSkinUnlockSequenceProperties
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode unlockSequencePanel = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode placeHoldersContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode unlockBackground = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Template tilePlaceHolder = new(() =>
         Kit.Box(StoreTileLayout.Width, StoreTileLayout.Height).Named("CardPlace").Inactive()
     );
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode inputBlocker = null!;
 }
 
@@ -34,28 +44,67 @@ public sealed record TileUnlockSequenceProperties(
 /// </summary>
 public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTileMediator, CharacterData>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int availableTileCount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int purchasedTileCount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int animationStartPos;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int animationEndPos;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string selectedTile = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string wornTile = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, PremiumCostumeTileMediator> tileDatabase = [];
     public Action<string, Action?>? OnBuy;
     public Action<string>? OnWear;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<string, TILE_STATUS>? onTileSelected;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<int, int, Action?>? animationTrigger;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? dialogReference;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterSkinUnlockSequenceProperties? unlockSequenceProperties;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardFlyTravelTime = 0.45f;
     public const float CardsSpacing = 24f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardsSpacing = CardsSpacing;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardsFlyDelaylTime;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float cardsScaleUpValue = 1.2f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float scaleDuration = 0.25f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float flyBackDelay = 0.6f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isSlideSequenceFinished;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<PremiumCostumeTileMediator> unlockSequenceTiles = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<TileUnlockSequenceProperties> sequences = [];
 
     /// <summary>Cards still on their way in the current flight, so that the next step starts once, after the last.</summary>

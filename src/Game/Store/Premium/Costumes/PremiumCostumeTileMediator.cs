@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -14,18 +16,34 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
     public const string WearButtonName = "CC_Wear";
     const float FlyUpScale = 1.25f;
 
-    public RectNode goldPriceGroup = null!;
-    public RectNode silverPriceGroup = null!;
+    public RectNode GoldPriceGroup = null!;
+    public RectNode SilverPriceGroup = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode selectedIcon = null!;
-    public RectNode flyUpAnchor = null!;
+    public RectNode FlyUpAnchor = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label lockText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton buyButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton wearItButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? dialogReference;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isSelected;
     public Action<string>? OnBuy;
     public Action<string>? OnWear;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isDefaultSkin;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public FlyUpTextController? flyText;
 
     RectNode buyRoot = null!;
@@ -35,8 +53,8 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
         new(tile =>
             StoreTileLayout.Build(
                 tile,
-                out tile.goldPriceGroup,
-                out tile.silverPriceGroup,
+                out tile.GoldPriceGroup,
+                out tile.SilverPriceGroup,
                 unlockedExtras:
                 [
                     Kit.Button(BuyButtonName, Tone.Go, out tile.buyButton, ButtonSize.Small)
@@ -60,7 +78,7 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
                     Kit.Text("", TextStyles.Number with { Size = 22f }, out tile.lockText)
                         .AtMost(150f)
                         .Pinned(Alignment.Bottom, 0f, 30f),
-                    Kit.Box(0f, 0f).Named("FlyUpAnchor").At(0f, 40f).As(out tile.flyUpAnchor),
+                    Kit.Box(0f, 0f).Named("FlyUpAnchor").At(0f, 40f).As(out tile.FlyUpAnchor),
                 ]
             )
         );
@@ -100,7 +118,7 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
                 wearRoot.SetActive(false);
             buyRoot.SetActive(value);
             // The button that a choice brings covers the price, which the buy button stands for.
-            goldPriceGroup.Parent!.SetActive(!value || currentStatus != TILE_STATUS.UNLOCKED);
+            GoldPriceGroup.Parent!.SetActive(!value || currentStatus != TILE_STATUS.UNLOCKED);
         }
     }
 
@@ -140,8 +158,8 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
 
     public void UpdatePrice()
     {
-        goldPriceGroup.SetActive(gold > 0);
-        silverPriceGroup.SetActive(silver > 0);
+        GoldPriceGroup.SetActive(gold > 0);
+        SilverPriceGroup.SetActive(silver > 0);
         if (gold > 0)
         {
             goldPriceTxt.Text = gold.ToString();
@@ -179,7 +197,7 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
         }
         flyText = FlyUpTextController.InstantiateAndShow(
             Texts.Get(data.flyUpTextKey, data.chapterUnlockNumber),
-            flyUpAnchor,
+            FlyUpAnchor,
             default,
             FlyUpScale
         );

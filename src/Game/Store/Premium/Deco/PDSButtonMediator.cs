@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Crm;
@@ -12,7 +14,10 @@ public class PDSButtonMediator : BaseUI
 {
     public const string ButtonName = "DecoStore";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton pdsButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationIconGroup = null!;
 
     RectNode face = null!;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -10,13 +11,28 @@ using Copperpot.Game.Ui;
 /// <summary>The map's purses of gold and silver, which count up to what a won level brought and explain the two.</summary>
 public class PDSCurrencyUIMediator : BaseUI
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int numberOfStepsOfChangingCoinsAmount = 10;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float timeBreakBetweenStepsOfChangingCoinsAmount = 0.075f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label goldText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label goldAddedText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label silverText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label silverAddedText = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton goldButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton silverButton = null!;
 
     Routine? goldCount;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -13,11 +14,23 @@ using Copperpot.Game.Ui;
 public class PDSTabMediator : PremiumBaseTabMediator<PDSTileMediator, LocationTabData>
 {
     public UIButton tabBtn => tabButton;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onDecoTileSelected;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public GenericAction<int, int>? animationTrigger;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int availableDecoCount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int purchasedDecoCount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int animationStartPos;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int animationEndPos;
 
     static PremiumDecoStoreService Store => PremiumDecoStoreService.Instance;

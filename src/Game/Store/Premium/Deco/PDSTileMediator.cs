@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -10,10 +12,16 @@ using Copperpot.Game.Ui;
 /// <summary>One decoration of the decoration store: its picture, its price, and a ribbon until it has been seen.</summary>
 public class PDSTileMediator : BaseTileMediator<MapObjectData>
 {
-    public RectNode goldPriceGroup = null!;
-    public RectNode silverPriceGroup = null!;
+    public RectNode GoldPriceGroup = null!;
+    public RectNode SilverPriceGroup = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onDecoTileSelected;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public new RewardData? gold;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public new RewardData? silver;
 
     MapObject? mapObject;
@@ -21,7 +29,7 @@ public class PDSTileMediator : BaseTileMediator<MapObjectData>
     static EditModeService EditModes => ServiceRegistry.Get<EditModeService>();
 
     public static Template<PDSTileMediator> Template { get; } =
-        new(tile => StoreTileLayout.Build(tile, out tile.goldPriceGroup, out tile.silverPriceGroup));
+        new(tile => StoreTileLayout.Build(tile, out tile.GoldPriceGroup, out tile.SilverPriceGroup));
 
     public MapObject? MapObject => mapObject ??= data is null ? null : MapObjectsController.Get(data.id);
 
@@ -46,8 +54,8 @@ public class PDSTileMediator : BaseTileMediator<MapObjectData>
 
     public void UpdatePrice()
     {
-        Show(gold, goldPriceGroup, goldPriceTxt, GameData.Gold, GoldOutRange, GoldRange);
-        Show(silver, silverPriceGroup, silverPriceTxt, GameData.Silver, SilverOutRange, SilverRange);
+        Show(gold, GoldPriceGroup, goldPriceTxt, GameData.Gold, GoldOutRange, GoldRange);
+        Show(silver, SilverPriceGroup, silverPriceTxt, GameData.Silver, SilverOutRange, SilverRange);
 
         void Show(RewardData? price, RectNode group, Label text, int balance, string outOfRange, string inRange)
         {

@@ -43,7 +43,7 @@ partial class PremiumDecoStoreDialog
                     )
                     .Pinned(Alignment.TopLeft, 200f, -42f)
                     .As(out dialog.premiumCurrecnyUiHolder),
-                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.tutorialHand))
+                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.TutorialHand))
                     .Named("Tutorial")
                     .As(out dialog.tutorialElementsHolder)
             )

@@ -17,12 +17,19 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     public const string DialogId = "PremiumDecoStoreDialog";
     public const float DECO_TILES_INSTANTIATE_DELAY = 0.1f;
     public const float EDGE_IMAGE_MAXIMUM_ALPHA_FADE = 0.88f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage1 = "PDS_FTUE_01";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage2 = "PDS_FTUE_02";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage3 = "PDS_FTUE_03";
     const float TutorialDelay = 1.5f;
 
     /// <summary>The tab that is or was last open; the map's button sets it back to the first before each opening.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
     static readonly EngineLocal<string> activeTabLocal = new(() => "");
 
     public static string activeTab
@@ -34,6 +41,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     [PerEngine]
     public static partial GenericAction? OnPremiumDecoStoreDialogClosed { get; set; }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly Dictionary<PremiumDecoStoreService.SortType, string> sortingAnalyticsValues = new()
     {
         [PremiumDecoStoreService.SortType.NewestToOldest] = "DecoShop_sorting_new_to_old",
@@ -81,7 +89,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
         UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId)
-            is { tutorialRunning: true, handTarget: { } target }
+            is { tutorialRunning: true, HandTarget: { } target }
             ? target.Name
             : null;
 
@@ -140,7 +148,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         {
             (goldText.Text, silverText.Text) = (GameData.Gold.ToString(), GameData.Silver.ToString());
             tutorialElementsHolder.SetActive(true);
-            tutorialHand.SetActive(false);
+            TutorialHand.SetActive(false);
             Tween.Delay(TutorialDelay, StartTutorialSequence, unscaled: true).For(Node);
         }
         sortByDropdown.ChangeLocalizationText();
@@ -206,7 +214,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         }
         maxScrollValue = 0f;
         tabTitleText.SetKey(opened.TabData?.tabNameLocKey ?? "");
-        if (handTarget == opened.Node)
+        if (HandTarget == opened.Node)
             firstDecoTabSelected = true;
         UpdateEdges();
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -10,6 +12,7 @@ public class CharacterUnlockDialog : BaseDialog
 {
     public const string DialogId = "CharacterUnlockDialog";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
 
     UIButton okButton = null!;

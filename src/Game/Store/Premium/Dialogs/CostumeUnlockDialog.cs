@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -29,10 +30,19 @@ public class CostumeUnlockDialog : BaseDialog
     public const string WearButtonName = "CC_WearIt";
     public const string LaterButtonName = "CC_Later";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string characterId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string skinId = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<string> costumesList = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onCloseCallBack;
 
     UIButton wearItButton = null!;

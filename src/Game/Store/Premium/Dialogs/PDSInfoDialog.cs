@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Quests;
@@ -11,6 +13,7 @@ public class PDSInfoDialog : BaseDialog
     public const string PLAY_NOW = "PlayNowPN";
     public const string OKAY = "btnOkay";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool showbriefingDialog;
 
     UIButton okButton = null!;

@@ -23,7 +23,7 @@ public class PDSIntroDialog : PremiumStoreIntroDialog
                 ),
                 "PDS_Intro_Body",
                 GoButtonName,
-                out dialog.goButton
+                out dialog.GoButton
             )
         );
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -10,6 +12,7 @@ public class PremiumCostumeIntroDialog : PremiumStoreIntroDialog
     public const string DialogId = "PremiumCostumeIntroDialog";
     public const string GoButtonName = "CC_Intro_Go";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onCloseCallBack;
 
     protected override string Id => DialogId;
@@ -26,7 +29,7 @@ public class PremiumCostumeIntroDialog : PremiumStoreIntroDialog
                 ),
                 "CC_Intro_Body",
                 GoButtonName,
-                out dialog.goButton
+                out dialog.GoButton
             )
         );
 

@@ -8,7 +8,7 @@ using Copperpot.Game.Ui;
 /// </summary>
 public abstract class PremiumStoreIntroDialog : BaseDialog
 {
-    protected UIButton goButton = null!;
+    protected UIButton GoButton = null!;
 
     /// <summary>The dialog's id, under which it asks the map's interface to hide.</summary>
     protected abstract string Id { get; }
@@ -30,7 +30,7 @@ public abstract class PremiumStoreIntroDialog : BaseDialog
             Kit.Footer(Kit.Button(goButtonName, Tone.Go, out go))
         );
 
-    public override void OnCreate() => goButton.Bind(Go, Id);
+    public override void OnCreate() => GoButton.Bind(Go, Id);
 
     public override void OnOpen()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Level;
@@ -16,24 +18,61 @@ public abstract class BaseTileMediator<T> : Behaviour
     public const string SilverRange = "SilverInRange";
     public const string SilverOutRange = "SilverOutRange";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TILE_STATUS currentStatus;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode completedStatus = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode unlockedStatus = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode lockedStatus = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image iconImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image lockedIconImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image completedIconImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode newRibbon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode loadingAnimation = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label goldPriceTxt = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label silverPriceTxt = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton unlockedButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton lockedButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton completedButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DifficultyVariationsVisuals? difficultyVariations;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public T? data;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action<string, TILE_STATUS>? onTileSelected;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int gold;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int silver;
 
     /// <summary>The base keeps no mark of its own; tiles keep it in the player's state.</summary>

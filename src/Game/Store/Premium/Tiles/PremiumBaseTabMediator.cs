@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -14,25 +16,59 @@ public abstract class PremiumBaseTabMediator<TTile, TData> : Behaviour
 {
     public const float ColumnSpacing = 12f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton tabButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image closeTabIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image openTabIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode closeTabImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode openTabImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode loadingSpinner = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isOpen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TData? data;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool firstImageLoaded;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode tileHolder = null!;
     public GenericAction<string>? OnClick;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int totalInstantitatedCount;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int maxCountForSlide;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isSlideDone;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int introSegments;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<TTile> tiles = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? tabDivitor;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentHolder;
 
     public List<RectNode> ContainerList { get; set; } = [];

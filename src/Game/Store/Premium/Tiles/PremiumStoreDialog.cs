@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -14,18 +15,34 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
     where TItem : class
     where TData : class
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int introSegments = 6;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float introTime = 0.45f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
     public int VisibleCountOfTile;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected ScrollView scrollContainer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Image leftEdge = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Image rightEdge = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected RectNode tutorialElementsHolder = null!;
-    protected RectNode tutorialHand = null!;
-    protected RectNode? handTarget;
+    protected RectNode TutorialHand = null!;
+    protected RectNode? HandTarget;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool isAnimating;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected float maxScrollValue;
 
     readonly List<(RectNode Spacer, float Width)> introSpacers = [];
@@ -103,21 +120,21 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
     /// <summary>Shows the lesson's hand over the middle of a target, following it as it moves, or hides it.</summary>
     protected void PointAt(RectNode? target)
     {
-        handTarget = target;
-        tutorialHand.SetActive(target is not null);
+        HandTarget = target;
+        TutorialHand.SetActive(target is not null);
         if (target is not null)
             FollowTarget();
     }
 
     protected override void OnLateFrame()
     {
-        if (handTarget is not null)
+        if (HandTarget is not null)
             FollowTarget();
     }
 
     void FollowTarget()
     {
-        var corners = handTarget!.GetWorldCorners();
-        tutorialHand.Position = (corners[0] + corners[2]) / 2f;
+        var corners = HandTarget!.GetWorldCorners();
+        TutorialHand.Position = (corners[0] + corners[2]) / 2f;
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.configurationv2;
 
 using zr.configuration;
@@ -59,6 +61,7 @@ public sealed class InjectableHardcodedConfigurationV2 : HardcodedConfigurationV
     public InjectableHardcodedConfigurationV2()
         : base(__zr) => instance = this;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<IDictionary<string, object?>?> settings = new();
 
     public static new IDictionary<string, object?>? __zr
@@ -67,6 +70,7 @@ public sealed class InjectableHardcodedConfigurationV2 : HardcodedConfigurationV
         set => settings.Value = value;
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
     static readonly EngineLocal<InjectableHardcodedConfigurationV2?> made = new();
 
     public static InjectableHardcodedConfigurationV2? instance

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using zr.crm.v3.ui.containers;
 
@@ -9,8 +10,13 @@ public sealed class PopupTransition : Behaviour
 {
     public const float MinimumDistanceThreshold = 0.3f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     RectNode _transform = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     PopupAnimation _introAnim = new(null);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     PopupAnimation _outroAnim = new(null);
 
     protected override void OnCreated() => _transform = (RectNode)Node;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.crm.v3.ui.containers.behaviours;
 
 /// <summary>What the pop-up's view does to one built element: show, hide, follow the orientation, release.</summary>
@@ -19,8 +21,13 @@ public class CRMv3AssetBehaviour : Behaviour
 /// </summary>
 public sealed class CRMv3VideoBehaviour : CRMv3AssetBehaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PopupVideo asset = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public VideoPlayer? videoPlayer;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image videoContainer = null!;
 
     bool optionsApplied;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace zr.crm.v3.ui.containers.behaviours;
@@ -5,8 +6,13 @@ namespace zr.crm.v3.ui.containers.behaviours;
 /// <summary>A label that counts down to a moment, a second at a time, while it is on screen.</summary>
 public sealed class TimerModule : Label
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     string _format = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     TimeSpan _timeSpan;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     float _timeUntilNextSecond;
     readonly TimeSpan oneSecondTimespan = TimeSpan.FromSeconds(1);
 

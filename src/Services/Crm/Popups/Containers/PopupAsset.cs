@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using zr.crm.v3.actions;
 
@@ -23,14 +24,31 @@ public abstract class PopupAsset
     public const string HEIGHT = "h";
     public const string VISIBLE = "visible";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string id;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string type;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int x;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int y;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int height;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int width;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool visible;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isPortrait;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SupportedOrientationsHelper helper;
 
     protected PopupAsset(DataMap input, bool isPortrait)
@@ -69,6 +87,7 @@ public abstract class PopupRemoteAsset : PopupAsset
 {
     public const string URL = "url";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string url;
 
     protected PopupRemoteAsset(DataMap input, bool isPortrait)
@@ -79,6 +98,7 @@ public abstract class PopupRemoteAsset : PopupAsset
 
 public class PopupImage(DataMap input, bool isPortrait) : PopupRemoteAsset(input, isPortrait)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? imageSprite;
 
     public override AssetType assetType => AssetType.Image;
@@ -92,10 +112,19 @@ public sealed class PopupButton : PopupImage
     public const string HIT_URL = "hitUrl";
     public const string OVER_URL = "overUrl";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? hitUrl;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string? overUrl;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? hitSprite;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Sprite? overSprite;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RelatedAction[] relatedActions;
 
     public PopupButton(DataMap input, bool isPortrait)
@@ -123,9 +152,16 @@ public sealed class PopupVideo(DataMap input, bool isPortrait) : PopupRemoteAsse
     public const string VIDEO_LOOP = "loop";
     public const string VIDEO_MUTED = "muted";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public VideoPlayer? player;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool loop = Data.Opt(input, VIDEO_LOOP, false);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool muted = Data.Opt(input, VIDEO_MUTED, false);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public VideoOptions options = new();
 
     public override AssetType assetType => AssetType.Video;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using zr.crm.v3.actions;
 using zr.crm.v3.actions.displayables.helpers;
@@ -12,8 +13,13 @@ public abstract class PopupTextAsset(DataMap input, bool isPortrait) : PopupAsse
     public const string COLOR = "color";
     public const string DEFAULT_ALIGN = "center";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string align = Data.Opt(input, TEXT_ALIGN, DEFAULT_ALIGN)!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string color = Data.Get<string>(input, COLOR);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PopupFont font = new(Data.Get<DataMap>(input, TEXT_FONT));
 }
 
@@ -21,6 +27,7 @@ public class PopupText : PopupTextAsset
 {
     public const string TEXT = "text";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string text = "";
 
     public PopupText(DataMap input, bool isPortrait)
@@ -43,6 +50,7 @@ public sealed class PopupPrice : PopupText
 {
     public const string SKU = "sku";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public SaleActionHelper saleActionHelper;
 
     public PopupPrice(DataMap input, DisplayableActionHelper? displayableActionHelper, bool isPortrait)
@@ -66,7 +74,10 @@ public sealed class PopupTimer(DataMap input, bool isPortrait) : PopupTextAsset(
     public const string TIMER_FORMAT = "format";
     public const string TIMER_TIMESTAMP = "timestamp";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string format = Data.Get<string>(input, TIMER_FORMAT);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public double timestamp = Data.Get<double>(input, TIMER_TIMESTAMP);
 
     public override AssetType assetType => AssetType.Timer;
@@ -79,10 +90,19 @@ public sealed class PopupFont(DataMap input)
     public const string FONT_OUTLINE = "outline";
     public const string FONT_SHADOW = "shadow";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Font? font;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string url = Data.Get<string>(input, URL);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int size = Data.Get<int>(input, FONT_SIZE);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PopupFontDetail? outline = Data.Opt<DataMap>(input, FONT_OUTLINE) is { } o ? new PopupFontDetail(o) : null;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public PopupFontDetail? shadow = Data.Opt<DataMap>(input, FONT_SHADOW) is { } s ? new PopupFontDetail(s) : null;
 }
 
@@ -91,7 +111,10 @@ public sealed class PopupFontDetail
     public const string COLOR = "color";
     public const string FONT_DETAIL_EFFECT_DISTANCE = "effectDistance";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string color;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2 effectDistance;
 
     public PopupFontDetail(DataMap input)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.crm.v3.ui.containers;
 
 /// <summary>The backdrop over the whole screen behind a pop-up; without a colour there is none.</summary>
@@ -21,9 +23,16 @@ public readonly record struct PopupAnimation
 {
     public enum PopupDirection
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         left = 0,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         right = 1,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         up = 2,
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Sent and stored by this name")]
         down = 3,
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace zr.data.msgpack;
@@ -32,6 +33,7 @@ public sealed class PrimitiveAdapter
         IPrimitiveAdapter<string?>,
         IPrimitiveAdapter<DateTime>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly PrimitiveAdapter instance = new();
 
     PrimitiveAdapter() { }
