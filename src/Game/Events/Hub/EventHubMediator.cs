@@ -26,6 +26,7 @@ public class EventHubMediator : BaseUI
     public readonly List<QuestToastVc> toasts = [];
     public float moveUpDelay = 0.3f;
     public float disappearDelayGlobal = 5f;
+    public float disappearDelayPerToast = 0.3f;
     public float timer = -1f;
     public readonly List<EventType> activeImportantEvents = [];
     public bool hasSeenImportantEventIntroDialog;
@@ -99,7 +100,9 @@ public class EventHubMediator : BaseUI
             timer = -1f;
             foreach (var toast in toasts.Where(toast => toast.State == BaseToastVc.StateType.Idle))
                 toast.DisappearEventHubToast();
-            UIHelper.Pulse(eventHudButton);
+            // The toasts fly into the button, and its face bumps as they land.
+            if (eventHudButton.Node.Children is [var face, ..])
+                face.GetOrAdd<QuestToasterButtonBump>().Bump(disappearDelayPerToast);
         }
         foreach (var toast in toasts.Where(toast => toast.HasHidden).ToList())
         {
