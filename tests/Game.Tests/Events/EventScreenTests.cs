@@ -217,7 +217,7 @@ public class EventScreenTests
         });
 
     [Fact]
-    public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first() =>
+    public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first_and_the_button_bumps_as_they_go() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -243,6 +243,12 @@ public class EventScreenTests
             Assert.Equal(oldestY, Y(oldest));
             game.RunFor(0.6);
             Assert.NotEqual(oldestY, Y(oldest));
+
+            // Once the toasts have gone the button's face bumps.
+            game.RunUntil(() => hub.timer < 0, 10, "the toasts leave");
+            var face = hub.eventHudButton.Node.Children[0];
+            game.RunFor(hub.disappearDelayPerToast + 0.2);
+            Assert.NotEqual(Vector3.One, face.LocalScale);
 
             static float Y(QuestToastVc toast) => ((RectNode)toast.Node).AnchoredPosition.Y;
         });

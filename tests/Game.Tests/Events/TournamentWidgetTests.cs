@@ -37,6 +37,10 @@ public class TournamentWidgetTests
             button.RefreshSelf();
             Assert.Equal(("14/25", false), (button.tierProgress!.Text, button.totalScoreText!.Node.ActiveSelf));
             Assert.Equal(14f / 25f, button.progressFillbar!.Value, 3);
+            // Past a milestone whose gift is still to open, the count stands at the full mark.
+            (state.Score, state.RewardsCollected) = (12, 0);
+            button.RefreshSelf();
+            Assert.Equal(("10/10", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
 
             (state.Score, state.RewardsCollected) = (40, 2);
             button.RefreshSelf();
@@ -76,9 +80,10 @@ public class TournamentWidgetTests
             }
 
             var target = record.rewards[0].progressToComplete;
-            foreach (var reached in new[] { false, true })
+            foreach (var over in new[] { -1, 0, 2 })
             {
-                (state.Score, state.RewardsCollected) = (reached ? target : target - 1, 0);
+                var reached = over >= 0;
+                (state.Score, state.RewardsCollected) = (target + over, 0);
                 var row = EventLevelWinButtonMediator.Button.Create();
                 game.RunFor(0.1);
                 row.SetReward(RewardType.LevelWin, 1, null, levelWon: true);
@@ -89,7 +94,7 @@ public class TournamentWidgetTests
 
                 Assert.Equal(reached, next.LocalScale.X > 1.05f);
                 Assert.Equal(reached, row.currentMilestoneImage.Node.LocalScale.X > 1.05f);
-                Assert.Equal($"{state.Score}/{target}", row.tierProgress!.Text);
+                Assert.Equal($"{Math.Min(state.Score, target)}/{target}", row.tierProgress!.Text);
                 row.SkipOnShowTween();
                 game.RunFor(0.2);
                 Assert.Equal((Vector3.One, Vector3.One), (next.LocalScale, row.currentMilestoneImage.Node.LocalScale));

@@ -92,6 +92,12 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
 
     public virtual int GetPointsForVictory() => 1;
 
+    /// <summary>
+    /// The way to a milestone, "score/target". A score past a milestone whose gift is still to be opened reads as the
+    /// full mark: the bar is full and the gift waits, and the next milestone's count starts once it is opened.
+    /// </summary>
+    public static string TierText(long score, long target) => $"{Math.Min(score, Math.Max(target, 0))}/{target}";
+
     public float GetSliderValueForProgress(float progress) =>
         zeroProgressSliderValue + Math.Clamp(progress, 0f, 1f) * (fullProgressSliderValue - zeroProgressSliderValue);
 
@@ -159,7 +165,7 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
             var next = milestones[collected];
             var score = Events.GetLiveEvent(record.eventType)?.GetScore() ?? 0;
             SetProgressSlider(next.progressToComplete == 0 ? 1f : (float)score / next.progressToComplete);
-            tierProgress?.Text = $"{score}/{next.progressToComplete}";
+            tierProgress?.Text = TierText(score, next.progressToComplete);
             nextRewards?.SetActive(true);
             SetupRewardIcon(next.rewardVisual);
             totalScoreText?.Node.SetActive(false);

@@ -39,6 +39,8 @@ public class EventHubMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float disappearDelayGlobal = 5f;
 
+    public float disappearDelayPerToast = 0.3f;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float timer = -1f;
 
@@ -118,7 +120,9 @@ public class EventHubMediator : BaseUI
             timer = -1f;
             foreach (var toast in toasts.Where(toast => toast.State == BaseToastVc.StateType.Idle))
                 toast.DisappearEventHubToast();
-            UIHelper.Pulse(eventHudButton);
+            // The toasts fly into the button, and its face bumps as they land.
+            if (eventHudButton.Node.Children is [var face, ..])
+                face.GetOrAdd<QuestToasterButtonBump>().Bump(disappearDelayPerToast);
         }
         foreach (var toast in toasts.Where(toast => toast.HasHidden).ToList())
         {

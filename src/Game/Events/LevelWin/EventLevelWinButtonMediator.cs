@@ -76,7 +76,7 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
     {
         progressFillbar?.Node.SetActive(true);
         SetProgressSlider(progressToComplete == 0 ? 1f : (float)score / progressToComplete);
-        tierProgress?.Text = $"{score}/{progressToComplete}";
+        tierProgress?.Text = TierText(score, progressToComplete);
         nextRewards?.SetActive(true);
         rewardIcon?.Node.SetActive(true);
     }
@@ -139,7 +139,7 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
             0f,
             Tween
                 .Between(score - amount, score, onShowTweenDuration / 3f, value =>
-                    tierProgress?.Text = $"{(long)MathF.Round(value)}/{target}"
+                    tierProgress?.Text = TierText((long)MathF.Round(value), target)
                 )
                 .Eased(Ease.Linear)
         );

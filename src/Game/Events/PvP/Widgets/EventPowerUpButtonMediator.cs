@@ -132,9 +132,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
                 ? 1f
                 : (float)state.Score / next.progressToComplete
         );
-        tierProgress?.Text = next is null
-            ? ""
-            : $"{Math.Min(state.Score, next.progressToComplete)}/{next.progressToComplete}";
+        tierProgress?.Text = next is null ? "" : TierText(state.Score, next.progressToComplete);
     }
 
     public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)

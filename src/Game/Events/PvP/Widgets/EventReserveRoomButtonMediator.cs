@@ -94,7 +94,7 @@ public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
         {
             var next = milestones[state.RewardsCollected];
             SetProgressSlider(next.progressToComplete == 0 ? 1f : (float)state.Score / next.progressToComplete);
-            tierProgress?.Text = $"{state.Score}/{next.progressToComplete}";
+            tierProgress?.Text = TierText(state.Score, next.progressToComplete);
             totalScoreText?.Node.SetActive(false);
             totalScoreText?.Text = "";
             nextRewards?.SetActive(true);
