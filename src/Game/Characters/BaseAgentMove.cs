@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections;
 
 namespace Copperpot.Game.Characters;
@@ -56,9 +57,11 @@ public class BaseAgentMove : CharacterBody
     IEnumerator? moveAcrossOffMeshLinkCoroutine;
 
     /// <summary>How it crosses the ground's links.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public OffMeshLinkMoveMethod navLinkMethod = OffMeshLinkMoveMethod.Original;
 
     /// <summary>The height over a <see cref="OffMeshLinkMoveMethod.Curve"/> crossing, over its time from 0 to 1.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Curve navLinkMoveCurve = Curve.Constant(0f);
 
     float? yawOnArrival;

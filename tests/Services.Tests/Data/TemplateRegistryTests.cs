@@ -203,6 +203,7 @@ public class TemplateRegistryTests
 
     public sealed class Square : IShape
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
         public int side;
     }
 

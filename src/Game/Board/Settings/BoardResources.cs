@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -17,6 +19,7 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
     public static readonly Resource<Template> Fence = new(Folder);
     public static readonly Resource<Template> CrossSectionAffected = new(Folder);
     public static readonly Resource<Template> TokenSprite = new(Folder);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly Resource<Template> _3dCoin = new(Folder, name: "3dCoin");
     public static readonly Resource<LevelSetupSO> SafetyLevel = new(Folder);
 
@@ -148,6 +151,7 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
 
     public sealed class Effects : ResourceFolder<Effects>
     {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public static readonly Resource<Template> _3PlusComboFX = new(Folder, name: "3PlusComboFX");
         public static readonly Resource<Template> BadgeTrail_Effect_2 = new(Folder, name: "BadgeTrail_Effect 2");
         public static readonly Resource<Template> BigPinataCollectFX = new(Folder);
@@ -203,7 +207,9 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
         public static readonly Resource<Template> TLC_BG_VFX = new(Folder);
         public static readonly Resource<Template> TokenHighlightForPowerupCreationFX = new(Folder);
         public static readonly Resource<Template> TokenTouchedByRainbowFX = new(Folder);
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public static readonly Resource<Material> ray_outeronly_material = new(Folder);
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public static readonly Resource<Sprite> ray_outeronly = new(Folder);
 
         public sealed class Texture : ResourceFolder<Texture>

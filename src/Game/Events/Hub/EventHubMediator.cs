@@ -39,6 +39,7 @@ public class EventHubMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float disappearDelayGlobal = 5f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float disappearDelayPerToast = 0.3f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
