@@ -1,12 +1,12 @@
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public partial class LevelData : LinkedConfigData
 {
-    [RequiredField, AssetReference(typeof(LevelSetupSO))]
+    /// <summary>The level's design. The content check knows its type, which stands above the records.</summary>
+    [RequiredField]
     public WeakReference levelSetup = new();
 
     public EocLevelDifficulty difficulty;
