@@ -284,11 +284,8 @@ static unsafe class PlayedBench
             var collector = GC.GetGCMemoryInfo();
             var status = File.ReadLines("/proc/self/status")
                 .Where(line => line.StartsWith("Rss", StringComparison.Ordinal))
-                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                .ToDictionary(
-                    parts => parts[0].TrimEnd(':'),
-                    parts => long.Parse(parts[1], CultureInfo.InvariantCulture) >> 10
-                );
+                .Select(line => line.Split([':', ' ', '\t'], StringSplitOptions.RemoveEmptyEntries))
+                .ToDictionary(parts => parts[0], parts => long.Parse(parts[1], CultureInfo.InvariantCulture) >> 10);
             return FormattableString.Invariant(
                 $"anonymous {status["RssAnon"]} MB (the collector's heap {collector.HeapSizeBytes >> 20} MB of {collector.TotalCommittedBytes >> 20} MB committed), files {status["RssFile"]} MB, shared {status["RssShmem"]} MB"
             );
