@@ -142,8 +142,8 @@ sealed class RasterCache
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
-    /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
-    public void DropIdle() => Drop(static _ => true);
+    /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
+    public bool DropIdle() => Drop(static _ => true);
 
     /// <summary>Drops the idle rasters that <paramref name="chosen"/> picks, and tells whether there was any.</summary>
     bool Drop(Func<Raster, bool> chosen)
