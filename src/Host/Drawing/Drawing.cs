@@ -103,7 +103,12 @@ public static class Drawing
     }
 
     /// <summary>Frees the pixels of every drawing that has not been drawn for a while, within the scene.</summary>
-    public static void ReleaseIdle() => Compositor.Rasters.DropIdle();
+    public static void ReleaseIdle()
+    {
+        // A collection in the background gives the pixels back now, without holding up a frame.
+        if (Compositor.Rasters.DropIdle() && Compositor.Rasters.IsDrawing)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
 
     /// <summary>
     /// Starts a new scene and frees, a little later, what the scene before drew and nothing has drawn since; for a change

@@ -42,7 +42,6 @@ public class FolderBoundaryTests
     static readonly string[] Debts =
     [
         "Config -> State",
-        "Config -> Board",
         "State -> Board",
         "Ui -> Board",
         "Ui -> Store",

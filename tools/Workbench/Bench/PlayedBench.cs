@@ -235,6 +235,14 @@ static unsafe class PlayedBench
         {
             nextSample = Math.Floor(now) + 1;
             var resident = Resident();
+            // A new most tells where it came and what holds it: the collector's heap, the pixels and the native heaps
+            // among the anonymous pages, or the mapped files of the code.
+            if (resident > Most + 8)
+                Console.Error.WriteLine(
+                    FormattableString.Invariant(
+                        $"  the most {resident:F0} MB at {now:F0} s in {Stage.ActiveScene.Name}: {Held()}"
+                    )
+                );
             Most = Math.Max(Most, resident);
             thisMinute.Add(resident);
             if ((int)(now / 60) > ByMinute.Count)
@@ -242,7 +250,7 @@ static unsafe class PlayedBench
                 ByMinute.Add(thisMinute.Average());
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"minute {ByMinute.Count}: {ByMinute[^1]:F0} MB, the most {Most:F0} MB, {frames} frames"
+                        $"minute {ByMinute.Count}: {ByMinute[^1]:F0} MB, the most {Most:F0} MB, {frames} frames; {Held()}"
                     )
                 );
                 thisMinute.Clear();
@@ -269,6 +277,18 @@ static unsafe class PlayedBench
                     surface->pitch
                 );
             SDL_UpdateWindowSurface(window);
+        }
+
+        static string Held()
+        {
+            var collector = GC.GetGCMemoryInfo();
+            var status = File.ReadLines("/proc/self/status")
+                .Where(line => line.StartsWith("Rss", StringComparison.Ordinal))
+                .Select(line => line.Split([':', ' ', '\t'], StringSplitOptions.RemoveEmptyEntries))
+                .ToDictionary(parts => parts[0], parts => long.Parse(parts[1], CultureInfo.InvariantCulture) >> 10);
+            return FormattableString.Invariant(
+                $"anonymous {status["RssAnon"]} MB (the collector's heap {collector.HeapSizeBytes >> 20} MB of {collector.TotalCommittedBytes >> 20} MB committed), files {status["RssFile"]} MB, shared {status["RssShmem"]} MB"
+            );
         }
 
         static double Resident() =>

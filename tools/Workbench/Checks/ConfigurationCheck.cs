@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -9,6 +10,12 @@ namespace Copperpot.Workbench;
 /// <summary>Every root has a file, every key and value fits its class, and every reference leads somewhere.</summary>
 sealed class ConfigurationCheck : IContentCheck
 {
+    /// <summary>Asset fields whose type stands above the records, so they cannot name it themselves.</summary>
+    static readonly Dictionary<FieldInfo, Type> AssetTypes = new()
+    {
+        [typeof(LevelData).GetField(nameof(LevelData.levelSetup))!] = typeof(LevelSetupSO),
+    };
+
     Inspection inspection = null!;
     Dictionary<Type, IConfigDataLibrary> libraries = [];
 
@@ -58,7 +65,7 @@ sealed class ConfigurationCheck : IContentCheck
                     Report(place, "A value is required.");
                 break;
             case WeakReference reference:
-                CheckAsset(place, reference.GUID, field.GetCustomAttribute<AssetReferenceAttribute>()?.ObjectType);
+                CheckAsset(place, reference.GUID, AssetTypeOf(field));
                 break;
             case string id when field.GetCustomAttribute<ConfigDataReferenceAttribute>() is { } target:
                 CheckId(place, id, target.RecordType);
@@ -141,6 +148,9 @@ sealed class ConfigurationCheck : IContentCheck
         if (!libraries[recordType].ById.Contains(id))
             Report(place, $"There is no {recordType.Name} \"{id}\".");
     }
+
+    static Type? AssetTypeOf(FieldInfo field) =>
+        field.GetCustomAttribute<AssetReferenceAttribute>()?.ObjectType ?? AssetTypes.GetValueOrDefault(field);
 
     void CheckAsset(ConfigPlace place, string path, Type? type)
     {

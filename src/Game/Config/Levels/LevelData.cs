@@ -2,14 +2,14 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Config;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public partial class LevelData : LinkedConfigData
 {
+    /// <summary>The level's design. The content check knows its type, which stands above the records.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
-    [RequiredField, AssetReference(typeof(LevelSetupSO))]
+    [RequiredField]
     public WeakReference levelSetup = new();
 
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]

@@ -136,12 +136,14 @@ sealed class RasterCache
         foreach (var levels in rasters.Values)
         foreach (var raster in levels)
             bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
-        if (bytes > ByteBudget)
-            DropOldest(bytes - ByteBudget * 3 / 4);
+        // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
+        // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
+        if (bytes > ByteBudget && DropOldest(bytes - ByteBudget * 3 / 4) && IsDrawing)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
-    /// <summary>Drops every raster that has gone unused since the last sweep.</summary>
-    public void DropIdle() => Drop(static _ => true);
+    /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
+    public bool DropIdle() => Drop(static _ => true);
 
     /// <summary>Drops the idle rasters that <paramref name="chosen"/> picks, and tells whether there was any.</summary>
     bool Drop(Func<Raster, bool> chosen)
@@ -227,8 +229,10 @@ sealed class RasterCache
         return raster.Texture;
     }
 
-    void DropOldest(long excess)
+    /// <summary>Drops idle rasters, oldest first, until they make up the excess, and tells whether there was any.</summary>
+    bool DropOldest(long excess)
     {
+        var dropped = false;
         var idle =
             from levels in rasters.Values
             from raster in levels.OfType<Raster>()
@@ -240,7 +244,9 @@ sealed class RasterCache
             levels[Array.IndexOf(levels, raster)] = null;
             raster.Texture.MarkChanged();
             excess -= raster.Bytes;
+            dropped = true;
         }
+        return dropped;
     }
 
     sealed record Raster(Texture Texture, Lazy<Texture> Pixels)
