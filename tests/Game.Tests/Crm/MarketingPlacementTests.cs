@@ -423,6 +423,59 @@ public class MarketingPlacementTests
             game.RunUntil(() => TestGame.IsOpen("Marketplace"), 10, "the store, once nothing waits");
         });
 
+    /// <summary>
+    /// Sales that an earlier run left pending are settled by the store's outcome for their product, though no sale has
+    /// started in this run.
+    /// </summary>
+    [Fact]
+    public void Sales_left_pending_by_an_earlier_run_settle_when_the_store_settles_or_fails_their_product() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            static DataMap Record(string sku) =>
+                zr.data.Data.Obj(
+                    "a",
+                    "sale-1",
+                    "type",
+                    "Sale",
+                    "t",
+                    "out_of_currency",
+                    "tc",
+                    Guid.NewGuid().ToString("D"),
+                    "asts",
+                    5L,
+                    "psts",
+                    7L,
+                    "s",
+                    sku,
+                    "i",
+                    new DataMap(),
+                    "ad",
+                    new DataMap(),
+                    "ui",
+                    new DataList()
+                );
+            Crm.recover(
+                "",
+                3,
+                zr.data.Data.Obj(
+                    "pp",
+                    zr.data.Data.Obj(
+                        "bought",
+                        Record("copperpot.coins.chest"),
+                        "failed",
+                        Record("copperpot.coins.pouch")
+                    )
+                )
+            );
+            var events = ServiceLocator.EventDispatcher;
+            events.Dispatch<PurchaseSuccessEvent>(bought => bought.item = new() { sku = "copperpot.coins.chest" });
+            Assert.Equal(["failed"], Crm.PendingPurchases.Keys);
+            events.Dispatch<PurchaseFailedEvent>(failed => failed.sku = "copperpot.coins.pouch");
+            Assert.Empty(Crm.PendingPurchases);
+        });
+
     static TrellisCustomerRelationshipManager Crm =>
         (TrellisCustomerRelationshipManager)Services.Container.Resolve<zr.Client>()!.CRM;
 }

@@ -15,6 +15,9 @@ public sealed class StorePaystallHandler : PaystallHandler
 
     PaystallHandler? store;
 
+    /// <summary>The store side is made at once, so it follows purchases that an earlier run left pending.</summary>
+    public StorePaystallHandler() => _ = Own;
+
     public event EventHandler? OnInitialized
     {
         add { }

@@ -16,6 +16,9 @@ public sealed class StorePaystall : PaystallHandler
 {
     bool listening;
 
+    /// <summary>Listens from the start, so purchases that an earlier run left pending settle without a new sale.</summary>
+    public StorePaystall() => Listen();
+
     public event EventHandler? OnInitialized
     {
         add { }
@@ -66,16 +69,29 @@ public sealed class StorePaystall : PaystallHandler
 
     void Listen()
     {
-        if (listening)
+        if (listening || Services.Container.Resolve<IEventService>() is not EventDispatcher events)
             return;
         listening = true;
-        ServiceLocator.EventDispatcher.AddEventHandler<PurchaseSuccessEvent>(bought =>
+        events.AddEventHandler<PurchaseSuccessEvent>(bought =>
         {
-            if (Services.Container.Resolve<zr.Client>()?.CRM is not TrellisCustomerRelationshipManager crm)
-                return;
-            foreach (var pending in crm.PendingPurchases.Values.ToList())
-                if (pending.Sku == bought.item.sku && pending is PersistablePendingPurchase { HasLiveAction: false })
-                    pending.Complete();
+            foreach (var pending in RebuiltPurchasesOf(bought.item.sku))
+                pending.Complete();
+        });
+        events.AddEventHandler<PurchaseFailedEvent>(failed =>
+        {
+            foreach (var pending in RebuiltPurchasesOf(failed.sku))
+                pending.Cancel("The purchase failed");
         });
     }
+
+    /// <summary>The pending purchases of a product that an earlier run started; a sale of this run settles its own.</summary>
+    static List<PendingPurchase> RebuiltPurchasesOf(string sku) =>
+        Services.Container.Resolve<zr.Client>()?.CRM is TrellisCustomerRelationshipManager crm
+            ?
+            [
+                .. crm.PendingPurchases.Values.Where(pending =>
+                    pending.Sku == sku && pending is PersistablePendingPurchase { HasLiveAction: false }
+                ),
+            ]
+            : [];
 }
