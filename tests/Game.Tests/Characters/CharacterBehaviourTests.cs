@@ -330,6 +330,7 @@ public class CharacterBehaviourTests
             var jetty = new Vector3(9.4f, 0, -6.2f);
             game.ExpectError("is off NavMesh -- disabling the NavMeshAgent", () => hattie.SetPositionTo(jetty));
             Assert.Equal((jetty, false, true), (hattie.Node.Position, hattie.AgentEnabled, hattie.CharacterEnabled));
+            HostLog.Threshold = LogKind.Debug;
             var logged = game.Log.Count;
             hattie.SetPositionTo(jetty + Vector3.UnitX);
             Assert.Equal(jetty + Vector3.UnitX, hattie.Node.Position);
