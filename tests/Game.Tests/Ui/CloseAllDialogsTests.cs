@@ -26,4 +26,19 @@ public class CloseAllDialogsTests
             game.Click("Play");
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing");
         });
+
+    /// <summary>A briefing closed with every other dialog, rather than by its own buttons, gives the map its Play back.</summary>
+    [Fact]
+    public void Closing_every_dialog_over_the_briefing_leaves_the_maps_play_working() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 5);
+            game.RunFor(1);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing again");
+        });
 }

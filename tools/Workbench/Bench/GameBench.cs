@@ -99,9 +99,9 @@ static class GameBench
     /// The player of <see cref="Play"/> launches once to the map, in a process of its own, and then comes back; every
     /// frame is drawn on the CPU. On the stepped clock the fades and waits cost no time but the work of their frames.
     /// </summary>
-    /// <param name="only">Names the one scene to measure after the launch (pan, dialogs, rainbow, carousel, chat or
-    /// map_dialog), the map left alone (idle) or a level's board left alone (idle_board), for working on it; the worst
-    /// of all is then left out.</param>
+    /// <param name="only">Names the scenes to measure after the launch, apart by commas (pan, dialogs, rainbow, carousel,
+    /// chat or map_dialog), the map left alone (idle) or a level's board left alone (idle_board), for working on them;
+    /// the worst of all is then left out.</param>
     /// <param name="pictures">A folder for every frame of the rainbow's first round, as PNG files.</param>
     public static void Returning(
         string folder,
@@ -111,7 +111,7 @@ static class GameBench
         string? pictures = null
     )
     {
-        bool Plays(string scene) => only is null || only == scene;
+        bool Plays(string scene) => only is null || only.Split(',').Contains(scene);
         BenchCommand.Part("visit", folder, size);
         var (watch, bootThread) = (Stopwatch.StartNew(), CpuClock.Thread);
         // As the window does, a launch compiles on a worker what the visit's launch had to compile.
@@ -209,7 +209,20 @@ static class GameBench
         // A board left alone once its pieces have settled, where only what breathes or blinks should cost a frame.
         if (Plays("idle_board"))
         {
-            game.PlayNextLevel();
+            try
+            {
+                game.PlayNextLevel();
+            }
+            catch (HarnessException)
+            {
+                var shot = Path.Combine(Path.GetTempPath(), "idle-board-stuck.png");
+                Drawing.Render(screen.Texture);
+                File.WriteAllBytes(shot, screen.Texture.EncodePng());
+                Console.Error.WriteLine(
+                    $"The level did not open; the window is in {shot}. Dialogs: {UIManager.Instance.TopOfDialogStack?.GetType().Name ?? "none"}; blocked by: {string.Join(", ", UIManager.Instance.BlockedReasons)}; scene: {Stage.ActiveScene.Name}; Play: {TestHost.FindButton("Play") != null}; briefing: {TestGame.IsOpen(Copperpot.Game.Level.BriefingDialog.DialogId)}"
+                );
+                throw;
+            }
             var (process, thread, bytes, changed, parts) = IdleFrameCost(screen);
             report("idle_board_changed_share", changed);
             report("idle_board_changed_parts", parts);

@@ -150,6 +150,9 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             powerupTutorialEntity.Destroy();
         powerupTutorialEntity = null;
         BlockInput(false);
+        // Closed by anything but its own Play, as when every dialog is closed at once, the map gets its Play back.
+        if (hideLoadingTransitionEdges && !IsInLevelScene)
+            OnBriefingPopupClosedWithoutGoingToIngame.Fire();
         hideLoadingTransitionEdges = false;
     }
 
@@ -197,6 +200,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             pacing.roundsPlayedSinceShownAd = watchedAd ? 0 : pacing.roundsPlayedSinceShownAd + 1;
         UIManager.Instance.GetDialog<BaseDialog>("ObjectSelectionDialog")?.CancelDialog();
         LevelSetupService.OpenLevel(levelInfo);
+        hideLoadingTransitionEdges = false;
         CloseDialog();
     }
 
