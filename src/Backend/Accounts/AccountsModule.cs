@@ -67,7 +67,7 @@ public sealed partial class AccountsModule : IServerModule
         module.Operation("id.forget", (call, p) => Reply(() => Forget(call, p)));
         module.Operation("id.authorize3p", (_, _) => Reply(() => throw NoProviders()));
         module.Operation("id.getEmail3p", (_, _) => Reply(() => throw NoProviders()));
-        module.SocialId(OwnerOf);
+        module.SocialId(OwnerOfAsync);
     }
 
     /// <summary>The mail that the server would have sent, newest last.</summary>
@@ -80,18 +80,20 @@ public sealed partial class AccountsModule : IServerModule
     /// The owner of an account, for a device that has signed in to it: a device that merely names an account's social
     /// id opens nothing.
     /// </summary>
-    static Player? OwnerOf(Call call, string socialId)
+    static async Task<Player?> OwnerOfAsync(Call call, string socialId)
     {
         if (!socialId.StartsWith(SocialPrefix, StringComparison.Ordinal))
             return null;
         var account = socialId[SocialPrefix.Length..];
-        var owner = call.Database.Scalar<string>(
-            $"""
-            SELECT a.owner FROM accounts a JOIN account_active v ON v.account = a.id
-            WHERE a.id = {account} AND (v.player = {call.Player.Id} OR a.owner = {call.Player.Id})
-            """
-        );
-        return owner is null ? null : Player.Find(call.Database, owner);
+        var owner = await call
+            .Database.ScalarAsync<string>(
+                $"""
+                SELECT a.owner FROM accounts a JOIN account_active v ON v.account = a.id
+                WHERE a.id = {account} AND (v.player = {call.Player.Id} OR a.owner = {call.Player.Id})
+                """
+            )
+            .ConfigureAwait(false);
+        return owner is null ? null : await Player.FindAsync(call.Database, owner).ConfigureAwait(false);
     }
 
     /// <summary>

@@ -55,25 +55,25 @@ public sealed class ChatModule : IServerModule
         {
             return request.Path switch
             {
-                ["connect"] => await request.TransactAsAsync(userId, call => ChatSession.Connect(call, body)),
+                ["connect"] => await request.TransactAsAsync(userId, call => ChatSession.ConnectAsync(call, body)),
                 ["disconnect"] => await request.TransactAsAsync(
                     userId,
-                    call => ChatSession.Of(call, request).Close(),
+                    async call => await (await ChatSession.OfAsync(call, request)).CloseAsync(),
                     ChatSession.LeadOf(request)
                 ),
                 ["send"] => await request.TransactAsAsync(
                     userId,
-                    call => ChatSession.Of(call, request).Send(body),
+                    async call => await (await ChatSession.OfAsync(call, request)).SendAsync(body),
                     ChatSession.LeadOf(request)
                 ),
                 ["get"] => await request.TransactAsAsync(
                     userId,
-                    call => ChatSession.Of(call, request).Get(body),
+                    async call => await (await ChatSession.OfAsync(call, request)).GetAsync(body),
                     ChatSession.LeadOf(request)
                 ),
                 ["report"] => await request.TransactAsAsync(
                     userId,
-                    call => ChatSession.Of(call, request).Report(body),
+                    async call => (await ChatSession.OfAsync(call, request)).Report(body),
                     ChatSession.LeadOf(request)
                 ),
                 ["poll"] => await Poll(request, userId),
@@ -106,7 +106,7 @@ public sealed class ChatModule : IServerModule
             ? (known, TimeSpan.MaxValue)
             : await request.ReadAsAsync(
                 userId,
-                call => ChatSession.Of(call, request).NextDue(),
+                async call => (await ChatSession.OfAsync(call, request)).NextDue(),
                 ChatSession.LeadOf(request)
             );
         if (session is not null && due == TimeSpan.MaxValue)
@@ -122,7 +122,7 @@ public sealed class ChatModule : IServerModule
         {
             started = await request.TransactAsAsync(
                 userId,
-                call => ChatSession.Of(call, request).StartPoll(),
+                async call => await (await ChatSession.OfAsync(call, request)).StartPollAsync(),
                 ChatSession.PollLeadOf(request, null)
             );
         }
@@ -144,7 +144,7 @@ public sealed class ChatModule : IServerModule
         await wait;
         return await request.TransactAsAsync(
             userId,
-            call => ChatSession.Of(call, request).EndPoll(poll),
+            async call => await (await ChatSession.OfAsync(call, request)).EndPollAsync(poll),
             ChatSession.PollLeadOf(request, poll)
         );
     }

@@ -31,19 +31,25 @@ sealed class ChatSession
 
     public static string TopicChannel(string topic) => "chat/" + topic;
 
-    public static HttpResponseMessage Connect(Call call, DataMap body)
+    public static async Task<HttpResponseMessage> ConnectAsync(Call call, DataMap body)
     {
         var topic = Data.Opt<string>(body, "d") ?? throw Bad("A connection names its topic");
-        if (!IsMember(call, topic))
+        if (!await IsMemberAsync(call, topic).ConfigureAwait(false))
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
         var name = DisplayName(call);
         ChatSimulation.CatchUp(call, topic);
-        var last = LastNumber(call, topic);
+        var last = await LastNumberAsync(call, topic).ConfigureAwait(false);
         var id = "s" + Digest.Of($"chat/{call.Player.Id}/{topic}/{call.Now.ToUnixTimeMilliseconds()}/{last}");
         // A player holds one session: connecting again ends the one before.
-        call.Database.Execute($"DELETE FROM chat_sessions WHERE player = {call.Player.Id}");
+        await call
+            .Database.ExecuteAsync($"DELETE FROM chat_sessions WHERE player = {call.Player.Id}")
+            .ConfigureAwait(false);
         var from = Math.Max(-1, Math.Min(Data.Opt(body, "l", -1L), last));
-        call.Database.Execute($"INSERT INTO chat_sessions VALUES ({id}, {call.Player.Id}, {topic}, {name}, {from}, 0)");
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO chat_sessions VALUES ({id}, {call.Player.Id}, {topic}, {name}, {from}, 0)"
+            )
+            .ConfigureAwait(false);
         return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", last, "a", 1, "b", 0L, "r", "c"), id);
     }
 
@@ -51,13 +57,13 @@ sealed class ChatSession
     /// The session that the request's header names; another player's or a stale one is unknown. It is read with the
     /// player when the request led with it (<see cref="LeadOf"/>).
     /// </summary>
-    public static ChatSession Of(Call call, RouteRequest request)
+    public static async Task<ChatSession> OfAsync(Call call, RouteRequest request)
     {
         var id = ChatModule.Header(request, "X-ZR-SessionId") ?? throw Unknown();
         var polled = call.Player.Led(PollKey(id));
         var rows = polled
             ?? call.Player.Led(SessionKey(id))
-            ?? call.Database.Rows(SessionRows(id, call.Player.Id), SessionValues);
+            ?? await call.Database.RowsAsync(SessionRows(id, call.Player.Id), SessionValues).ConfigureAwait(false);
         // The session's row is the one with a topic; the lines read with it follow it, each with a number.
         var row = rows.FirstOrDefault(found => found[0] is not null);
         var (session, member) = row is null
@@ -73,7 +79,7 @@ sealed class ChatSession
             throw Unknown();
         if (!member)
         {
-            call.Database.Execute($"DELETE FROM chat_sessions WHERE id = {id}");
+            await call.Database.ExecuteAsync($"DELETE FROM chat_sessions WHERE id = {id}").ConfigureAwait(false);
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
         }
         return session;
@@ -87,7 +93,7 @@ sealed class ChatSession
 
     /// <summary>
     /// As <see cref="LeadOf"/>, for a poll: the statement that finds the session reads the lines that the poll would
-    /// answer with, and marks them as seen as <see cref="News"/> does, while the player is a member. At the poll's start
+    /// answer with, and marks them as seen as <see cref="NewsAsync"/> does, while the player is a member. At the poll's start
     /// (<paramref name="ending"/> null) it counts the poll as well; at its end, it reads them only while the poll it
     /// ends is the session's last. Only the session's own player is counted, and the transaction of a request that is
     /// refused undoes what it wrote.
@@ -174,13 +180,13 @@ sealed class ChatSession
     static object?[] SessionValues(System.Data.Common.DbDataReader row) =>
         [row.GetString(0), row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetBoolean(4)];
 
-    public HttpResponseMessage Close()
+    public async Task<HttpResponseMessage> CloseAsync()
     {
-        call.Database.Execute($"DELETE FROM chat_sessions WHERE id = {Id}");
+        await call.Database.ExecuteAsync($"DELETE FROM chat_sessions WHERE id = {Id}").ConfigureAwait(false);
         return ChatModule.Reply(HttpStatusCode.OK, []);
     }
 
-    public HttpResponseMessage Send(DataMap body)
+    public async Task<HttpResponseMessage> SendAsync(DataMap body)
     {
         var messages = Data.Opt<DataList>(body, "m") ?? throw Bad("A send holds messages");
         if (messages.Count > MaxPerSend)
@@ -195,24 +201,30 @@ sealed class ChatSession
             .ToList();
         foreach (var (line, fingerprint) in lines)
         {
-            newest = Store(call, Topic, line, fingerprint);
+            newest = await StoreAsync(call, Topic, line, fingerprint).ConfigureAwait(false);
             accepted += newest is null ? 0 : 1;
         }
         if (accepted > 0)
             call.Wake(TopicChannel(Topic));
-        var last = accepted == messages.Count && newest is { } stored ? stored : LastNumber(call, Topic);
+        var last =
+            accepted == messages.Count && newest is { } stored
+                ? stored
+                : await LastNumberAsync(call, Topic).ConfigureAwait(false);
         return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", last));
     }
 
-    public HttpResponseMessage Get(DataMap body)
+    public async Task<HttpResponseMessage> GetAsync(DataMap body)
     {
         var start = Math.Max(0, Data.Opt(body, "i", 0L));
         var count = Math.Clamp(Data.Opt(body, "c", 0L), 0, MaxPerReply);
-        var messages = call.Database.Rows<object?>(
-            $"SELECT message FROM chat_messages WHERE topic = {Topic} AND number >= {start} ORDER BY number LIMIT {count}",
-            row => JSON.Parse(row.GetString(0))
-        );
-        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("m", new DataList(messages), "l", LastNumber(call, Topic)));
+        var messages = await call
+            .Database.RowsAsync<object?>(
+                $"SELECT message FROM chat_messages WHERE topic = {Topic} AND number >= {start} ORDER BY number LIMIT {count}",
+                row => JSON.Parse(row.GetString(0))
+            )
+            .ConfigureAwait(false);
+        var last = await LastNumberAsync(call, Topic).ConfigureAwait(false);
+        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("m", new DataList(messages), "l", last));
     }
 
     public HttpResponseMessage Report(DataMap body)
@@ -233,36 +245,40 @@ sealed class ChatSession
     public (string Topic, TimeSpan Due) NextDue() => (Topic, ChatSimulation.NextDue(call, Topic));
 
     /// <summary>News now, if there is any; else the number of this poll, which a later poll of the session supersedes.</summary>
-    public (HttpResponseMessage? News, long Poll) StartPoll()
+    public async Task<(HttpResponseMessage? News, long Poll)> StartPollAsync()
     {
         // Counted with the session. Lines that the simulated members speak now stand after those read with it, and
         // are read with them.
         if (newsWhenFound is { } found)
         {
             if (ChatSimulation.CatchUp(call, Topic))
-                return (News(), Polls);
+                return (await NewsAsync().ConfigureAwait(false), Polls);
             return (found.Count > 0 ? Answer(found) : null, Polls);
         }
         var poll = Polls + 1;
         ChatSimulation.CatchUp(call, Topic);
         // The topic's last number comes with the count of polls, after the simulated members have spoken.
-        var counted = call.Database.Rows(
-            $"""
-            UPDATE chat_sessions SET polls = {poll} WHERE id = {Id}
-            RETURNING (SELECT max(number) FROM chat_messages WHERE topic = {Topic})
-            """,
-            row => row.IsDBNull(0) ? -1 : row.GetInt64(0)
-        );
+        var counted = await call
+            .Database.RowsAsync(
+                $"""
+                UPDATE chat_sessions SET polls = {poll} WHERE id = {Id}
+                RETURNING (SELECT max(number) FROM chat_messages WHERE topic = {Topic})
+                """,
+                row => row.IsDBNull(0) ? -1 : row.GetInt64(0)
+            )
+            .ConfigureAwait(false);
         // A session closed meanwhile counts no poll, and the topic is looked at all the same.
-        var last = counted is [var number] ? number : LastNumber(call, Topic);
-        return (last > Seen ? News() : null, poll);
+        var last = counted is [var number] ? number : await LastNumberAsync(call, Topic).ConfigureAwait(false);
+        return (last > Seen ? await NewsAsync().ConfigureAwait(false) : null, poll);
     }
 
-    public HttpResponseMessage EndPoll(long poll)
+    public async Task<HttpResponseMessage> EndPollAsync(long poll)
     {
         if (poll != Polls)
             return ChatModule.Reply(HttpStatusCode.OK, []);
-        return ChatSimulation.CatchUp(call, Topic) || newsWhenFound is null ? News() : Answer(newsWhenFound);
+        return ChatSimulation.CatchUp(call, Topic) || newsWhenFound is null
+            ? await NewsAsync().ConfigureAwait(false)
+            : Answer(newsWhenFound);
     }
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
@@ -294,29 +310,44 @@ sealed class ChatSession
         // stored before. The topic's lines are numbered one transaction at a time: lines sent at once to one club would
         // otherwise number alike, meet on the number and run again, over and over while many keep coming.
         call.Database.Lock("chat/" + topic);
-        return call
-            .Database.Rows(
-                $"""
-                INSERT INTO chat_messages (topic, number, fingerprint, message)
-                SELECT {topic}, coalesce(max(number), -1) + 1, {fingerprint}, {JSON.Stringify(message)}
-                FROM chat_messages WHERE topic = {topic}
-                ON CONFLICT (topic, fingerprint) DO NOTHING
-                RETURNING number
-                """,
-                row => (long?)row.GetInt64(0)
-            )
-            .FirstOrDefault();
+        return call.Database.Rows(Stored(topic, message, fingerprint), row => (long?)row.GetInt64(0)).FirstOrDefault();
     }
 
-    internal static long LastNumber(Call call, string topic) =>
-        call.Database.Scalar<long?>($"SELECT max(number) FROM chat_messages WHERE topic = {topic}") ?? -1;
+    /// <inheritdoc cref="Store"/>
+    static async Task<long?> StoreAsync(Call call, string topic, DataMap message, string fingerprint)
+    {
+        await call.Database.LockAsync("chat/" + topic).ConfigureAwait(false);
+        return (
+            await call
+                .Database.RowsAsync(Stored(topic, message, fingerprint), row => (long?)row.GetInt64(0))
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
+    }
 
-    static bool IsMember(Call call, string topic) =>
-        call.Database.Scalar<long>(
-            $"SELECT count(*) FROM clan_members WHERE player = {call.Player.Id} AND clan = {topic}"
-        ) > 0;
+    /// <summary>The statement that stores a line, numbered after the topic's last, and gives its number.</summary>
+    static FormattableString Stored(string topic, DataMap message, string fingerprint) =>
+        $"""
+            INSERT INTO chat_messages (topic, number, fingerprint, message)
+            SELECT {topic}, coalesce(max(number), -1) + 1, {fingerprint}, {JSON.Stringify(message)}
+            FROM chat_messages WHERE topic = {topic}
+            ON CONFLICT (topic, fingerprint) DO NOTHING
+            RETURNING number
+            """;
 
-    HttpResponseMessage News()
+    static async Task<long> LastNumberAsync(Call call, string topic) =>
+        await call
+            .Database.ScalarAsync<long?>($"SELECT max(number) FROM chat_messages WHERE topic = {topic}")
+            .ConfigureAwait(false)
+        ?? -1;
+
+    static async Task<bool> IsMemberAsync(Call call, string topic) =>
+        await call
+            .Database.ScalarAsync<long>(
+                $"SELECT count(*) FROM clan_members WHERE player = {call.Player.Id} AND clan = {topic}"
+            )
+            .ConfigureAwait(false) > 0;
+
+    async Task<HttpResponseMessage> NewsAsync()
     {
         FormattableString lines =
             $"SELECT number, message FROM chat_messages WHERE topic = {Topic} AND number > {Seen} ORDER BY number LIMIT {MaxPerReply}";
@@ -326,25 +357,29 @@ sealed class ChatSession
         // On PostgreSQL the session is marked as having seen the lines by the statement that reads them. A poll that
         // finds none writes nothing, and its commit has nothing to wait for.
         if (call.Database.Dialect == SqlDialect.Postgres)
-            messages = call.Database.Rows(
-                Database.Joined(
-                    $"WITH news AS (",
-                    lines,
-                    $"""
-                    ), seen AS (
-                        UPDATE chat_sessions SET seen = (SELECT max(number) FROM news)
-                        WHERE id = {Id} AND EXISTS (SELECT 1 FROM news)
-                    )
-                    SELECT number, message FROM news ORDER BY number
-                    """
-                ),
-                Line
-            );
+            messages = await call
+                .Database.RowsAsync(
+                    Database.Joined(
+                        $"WITH news AS (",
+                        lines,
+                        $"""
+                        ), seen AS (
+                            UPDATE chat_sessions SET seen = (SELECT max(number) FROM news)
+                            WHERE id = {Id} AND EXISTS (SELECT 1 FROM news)
+                        )
+                        SELECT number, message FROM news ORDER BY number
+                        """
+                    ),
+                    Line
+                )
+                .ConfigureAwait(false);
         else
         {
-            messages = call.Database.Rows(lines, Line);
+            messages = await call.Database.RowsAsync(lines, Line).ConfigureAwait(false);
             if (messages is [.., var seen])
-                call.Database.Execute($"UPDATE chat_sessions SET seen = {seen.Number} WHERE id = {Id}");
+                await call
+                    .Database.ExecuteAsync($"UPDATE chat_sessions SET seen = {seen.Number} WHERE id = {Id}")
+                    .ConfigureAwait(false);
         }
         return Answer(messages);
     }

@@ -20,7 +20,7 @@ sealed class ClanRecord
 
     public long Version { get; private set; }
 
-    /// <summary>The record as it stands; change it, then <see cref="Save"/>.</summary>
+    /// <summary>The record as it stands; change it, then <see cref="SaveAsync"/>.</summary>
     public DataMap Record { get; }
 
     public DataMap Players => Data.Opt<DataMap>(Record, "players") ?? (DataMap)(Record["players"] = new DataMap());
@@ -34,26 +34,31 @@ sealed class ClanRecord
     public int MaxMembers => Data.Opt(call.Content.Json("clans/settings.json"), "maxMembers", DefaultMaxMembers);
 
     /// <summary>Finds a clan and holds it for the rest of the request, unless the request only reads.</summary>
-    public static ClanRecord? Find(Call call, string id)
+    public static async Task<ClanRecord?> FindAsync(Call call, string id)
     {
         // A look on a snapshot reads the record in one statement, as it was last committed; a hold there would only
         // send the look again as a transaction.
         if (!call.Database.ReadsOnly)
-            call.Database.Lock("clan/" + id);
-        return call
-            .Database.Rows(
-                $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId}",
-                row => new ClanRecord(call, id, row.GetInt64(0), JSON.Parse<DataMap>(row.GetString(1)))
-            )
-            .FirstOrDefault();
+            await call.Database.LockAsync("clan/" + id).ConfigureAwait(false);
+        return (
+            await call
+                .Database.RowsAsync(
+                    $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId}",
+                    row => new ClanRecord(call, id, row.GetInt64(0), JSON.Parse<DataMap>(row.GetString(1)))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
     }
 
-    public static ClanRecord? OfPlayer(Call call) =>
-        call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}") is { } id
-            ? Find(call, id)
+    public static async Task<ClanRecord?> OfPlayerAsync(Call call) =>
+        await call
+            .Database.ScalarAsync<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}")
+            .ConfigureAwait(false)
+            is { } id
+            ? await FindAsync(call, id).ConfigureAwait(false)
             : null;
 
-    public static ClanRecord Create(Call call, DataMap data)
+    public static async Task<ClanRecord> CreateAsync(Call call, DataMap data)
     {
         var now = call.Now.ToUnixTimeMilliseconds();
         var record = Data.Clone(data)!;
@@ -66,10 +71,14 @@ sealed class ClanRecord
         record.TryAdd("visibility", (int)Visibility.Public);
         record.TryAdd("data", new DataMap());
         var id = "c" + Digest.Of($"clan/{call.Player.Id}/{now}/{JSON.Stringify(record)}");
-        call.Database.Execute(
-            $"INSERT INTO clans (id, game, version, record, members) VALUES ({id}, {call.Player.GameId}, 1, {JSON.Stringify(record)}, 1)"
-        );
-        call.Database.Execute($"INSERT INTO clan_members VALUES ({call.Player.Id}, {id})");
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO clans (id, game, version, record, members) VALUES ({id}, {call.Player.GameId}, 1, {JSON.Stringify(record)}, 1)"
+            )
+            .ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync($"INSERT INTO clan_members VALUES ({call.Player.Id}, {id})")
+            .ConfigureAwait(false);
         return new ClanRecord(call, id, 1, record);
     }
 
@@ -77,13 +86,13 @@ sealed class ClanRecord
         withId ? Data.Obj("id", Id, "v", Version, "d", Record) : Data.Obj("v", Version, "d", Record);
 
     /// <summary>Client ids of the real members, in a fixed order.</summary>
-    public List<string> MemberClientIds() =>
-        call.Database.Rows($"SELECT player FROM clan_members WHERE clan = {Id} ORDER BY player", row =>
+    public Task<List<string>> MemberClientIdsAsync() =>
+        call.Database.RowsAsync($"SELECT player FROM clan_members WHERE clan = {Id} ORDER BY player", row =>
             row.GetString(0)
         );
 
     /// <summary>Writes the record as the next version and sends every member the delta to it.</summary>
-    public void Save()
+    public async Task SaveAsync()
     {
         var delta = Data.GetDelta(saved, Record);
         if (delta.Count == 0)
@@ -92,11 +101,13 @@ sealed class ClanRecord
         Record["updatedBy"] = call.Player.PublicId;
         delta = Data.GetDelta(saved, Record);
         Version++;
-        call.Database.Execute(
-            $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id}"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id}"
+            )
+            .ConfigureAwait(false);
         var change = Data.Obj("id", Id, "d", delta, "v", Version);
-        foreach (var member in MemberClientIds())
+        foreach (var member in await MemberClientIdsAsync().ConfigureAwait(false))
             call.Push(member, "NOX_CLAN_CHANGE", Data.Clone(change)!);
         saved.Clear();
         foreach (var (key, value) in Data.Clone(Record)!)
@@ -104,7 +115,7 @@ sealed class ClanRecord
     }
 
     /// <summary>Makes the caller a member: every member hears of it, and the caller is connected to the clan.</summary>
-    public void Admit(string clientId, string publicId, Rank rank, DataMap? data)
+    public async Task AdmitAsync(string clientId, string publicId, Rank rank, DataMap? data)
     {
         if (Players.Count >= MaxMembers)
             throw new ClanFailure(ClanErrorCode.CLAN_FULL);
@@ -113,19 +124,21 @@ sealed class ClanRecord
         entry["joinedAt"] = call.Now.ToUnixTimeMilliseconds();
         Players[publicId] = entry;
         Pending.Remove(publicId);
-        Save();
-        call.Database.Execute($"INSERT INTO clan_members VALUES ({clientId}, {Id})");
+        await SaveAsync().ConfigureAwait(false);
+        await call.Database.ExecuteAsync($"INSERT INTO clan_members VALUES ({clientId}, {Id})").ConfigureAwait(false);
         call.Push(clientId, "NOX_CLAN_CONNECT", Envelope(withId: true));
     }
 
     /// <summary>Takes a member out: the others hear of it, and the member is disconnected.</summary>
-    public void Dismiss(string publicId)
+    public async Task DismissAsync(string publicId)
     {
         Players.Remove(publicId);
-        Save();
+        await SaveAsync().ConfigureAwait(false);
         if (call.PlayerByPublicId(publicId) is { } player)
         {
-            call.Database.Execute($"DELETE FROM clan_members WHERE player = {player.Id} AND clan = {Id}");
+            await call
+                .Database.ExecuteAsync($"DELETE FROM clan_members WHERE player = {player.Id} AND clan = {Id}")
+                .ConfigureAwait(false);
             call.Push(player.Id, "NOX_CLAN_DISCONNECT", Data.Obj("id", Id));
         }
     }

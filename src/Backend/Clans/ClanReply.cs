@@ -6,11 +6,11 @@ namespace Copperpot.Backend.Clans;
 /// </summary>
 static class ClanReply
 {
-    public static DataMap Of(Func<DataMap> operation)
+    public static async Task<DataMap> OfAsync(Func<Task<DataMap>> operation)
     {
         try
         {
-            return Data.Obj("r", operation());
+            return Data.Obj("r", await operation().ConfigureAwait(false));
         }
         catch (ClanFailure failure)
         {

@@ -15,17 +15,20 @@ static partial class ClanSearch
     const int MaxPage = 100;
     const int MaxExpressions = 16;
 
-    public static DataMap Run(Call call, DataMap parameters)
+    public static async Task<DataMap> RunAsync(Call call, DataMap parameters)
     {
         var filters = Expressions(parameters, "filters").Select(Filter.Parse).ToList();
         var orderings = Expressions(parameters, "ordering").Select(Ordering.Parse).ToList();
         var size = Math.Clamp(Data.Opt(parameters, "size", 20), 0, MaxPage);
         var offset = Math.Max(0, Data.Opt(parameters, "offset", 0));
 
-        var clans = call.Database.Rows(
-            $"SELECT id, version, record FROM clans WHERE game = {call.Player.GameId} ORDER BY id",
-            row => Data.Obj("id", row.GetString(0), "v", row.GetInt64(1), "d", JSON.Parse<DataMap>(row.GetString(2)))
-        );
+        var clans = await call
+            .Database.RowsAsync(
+                $"SELECT id, version, record FROM clans WHERE game = {call.Player.GameId} ORDER BY id",
+                row =>
+                    Data.Obj("id", row.GetString(0), "v", row.GetInt64(1), "d", JSON.Parse<DataMap>(row.GetString(2)))
+            )
+            .ConfigureAwait(false);
         var found = clans.Where(clan => filters.All(filter => filter.Holds(clan)));
         IOrderedEnumerable<DataMap>? ordered = null;
         foreach (var ordering in orderings)

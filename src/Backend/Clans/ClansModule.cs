@@ -28,17 +28,17 @@ public sealed class ClansModule : IServerModule
             CREATE INDEX IF NOT EXISTS clan_members_by_clan ON clan_members (clan);
             """
         );
-        module.ReadingOperation("clan.user", (call, p) => ClanReply.Of(() => User(call, p)));
-        module.Operation("clan.create", (call, p) => ClanReply.Of(() => Create(call, p)));
-        module.ReadingOperation("clan.search", (call, p) => ClanReply.Of(() => ClanSearch.Run(call, p)));
-        module.ReadingOperation("clan.fetch", (call, p) => ClanReply.Of(() => Fetch(call, p)));
+        module.ReadingOperation("clan.user", (call, p) => ClanReply.OfAsync(() => UserAsync(call, p)));
+        module.Operation("clan.create", (call, p) => ClanReply.OfAsync(() => CreateAsync(call, p)));
+        module.ReadingOperation("clan.search", (call, p) => ClanReply.OfAsync(() => ClanSearch.RunAsync(call, p)));
+        module.ReadingOperation("clan.fetch", (call, p) => ClanReply.OfAsync(() => FetchAsync(call, p)));
         foreach (var (name, operation) in Membership.Operations)
-            module.Operation(name, (call, p) => ClanReply.Of(() => operation(call, p)));
+            module.Operation(name, (call, p) => ClanReply.OfAsync(() => operation(call, p)));
         module.OnStart(SeededClans.Publish);
         module.Check(SeededClans.Problems);
     }
 
-    static DataMap User(Call call, DataMap parameters)
+    static async Task<DataMap> UserAsync(Call call, DataMap parameters)
     {
         var reply = Data.Obj(
             "userId",
@@ -50,7 +50,7 @@ public sealed class ClansModule : IServerModule
             "requests",
             new DataMap()
         );
-        if (ClanRecord.OfPlayer(call) is { } clan)
+        if (await ClanRecord.OfPlayerAsync(call).ConfigureAwait(false) is { } clan)
         {
             reply["clanId"] = clan.Id;
             reply["clan"] = clan.Envelope(withId: false);
@@ -58,22 +58,22 @@ public sealed class ClansModule : IServerModule
         return reply;
     }
 
-    static DataMap Create(Call call, DataMap parameters)
+    static async Task<DataMap> CreateAsync(Call call, DataMap parameters)
     {
-        if (ClanRecord.OfPlayer(call) is not null)
+        if (await ClanRecord.OfPlayerAsync(call).ConfigureAwait(false) is not null)
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         var record = ClanFields.Record(
             Data.Opt<DataMap>(parameters, "data") ?? throw new ClanFailure(ClanErrorCode.INVALID_ID),
             creating: true
         );
-        var clan = ClanRecord.Create(call, record);
+        var clan = await ClanRecord.CreateAsync(call, record).ConfigureAwait(false);
         call.Tell(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId));
         return clan.Envelope(withId: true);
     }
 
-    static DataMap Fetch(Call call, DataMap parameters)
+    static async Task<DataMap> FetchAsync(Call call, DataMap parameters)
     {
-        var clan = ClanRecord.Find(call, Data.Get<string>(parameters, "id"))
+        var clan = await ClanRecord.FindAsync(call, Data.Get<string>(parameters, "id")).ConfigureAwait(false)
             ?? throw new ClanFailure(ClanErrorCode.NOT_FOUND);
         return Data.Obj("d", clan.Record, "v", clan.Version);
     }

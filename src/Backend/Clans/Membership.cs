@@ -7,7 +7,7 @@ namespace Copperpot.Backend.Clans;
 /// </summary>
 static class Membership
 {
-    public static readonly (string Name, Func<Call, DataMap, DataMap> Run)[] Operations =
+    public static readonly (string Name, Func<Call, DataMap, Task<DataMap>> Run)[] Operations =
     [
         ("clan.join", Join),
         ("clan.leave", Leave),
@@ -36,11 +36,11 @@ static class Membership
         "updatedAt",
     ];
 
-    static DataMap Join(Call call, DataMap parameters)
+    static async Task<DataMap> Join(Call call, DataMap parameters)
     {
-        var clan = Clan(call, parameters);
+        var clan = await ClanAsync(call, parameters).ConfigureAwait(false);
         Refuse(clan.Rules.Join());
-        if (ClanRecord.OfPlayer(call) is { } current && current.Id != clan.Id)
+        if (await ClanRecord.OfPlayerAsync(call).ConfigureAwait(false) is { } current && current.Id != clan.Id)
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         var self = call.Player.PublicId;
         var permission = (JoinPermission)Data.Opt(clan.Record, "joinPermission", 0);
@@ -52,42 +52,47 @@ static class Membership
                 "data",
                 ClanFields.Member(parameters) ?? []
             );
-            clan.Save();
+            await clan.SaveAsync().ConfigureAwait(false);
             return [];
         }
-        clan.Admit(call.Player.Id, self, Rank.Member, ClanFields.Member(parameters));
+        await clan.AdmitAsync(call.Player.Id, self, Rank.Member, ClanFields.Member(parameters)).ConfigureAwait(false);
         call.Tell(new ClanNews(clan.Id, ClanChange.Joined, self));
         return [];
     }
 
-    static DataMap Leave(Call call, DataMap parameters)
+    static async Task<DataMap> Leave(Call call, DataMap parameters)
     {
-        var clan = Clan(call, parameters);
+        var clan = await ClanAsync(call, parameters).ConfigureAwait(false);
         Refuse(clan.Rules.Leave());
-        clan.Dismiss(call.Player.PublicId);
+        await clan.DismissAsync(call.Player.PublicId).ConfigureAwait(false);
         call.Tell(new ClanNews(clan.Id, ClanChange.Left, call.Player.PublicId));
         return [];
     }
 
-    static DataMap Accept(Call call, DataMap parameters)
+    static async Task<DataMap> Accept(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Accept(target));
         var player = call.PlayerByPublicId(target) ?? throw new ClanFailure(ClanErrorCode.NOT_REQUESTED);
-        if (call.Database.Scalar<string>($"SELECT clan FROM clan_members WHERE player = {player.Id}") is not null)
+        if (
+            await call
+                .Database.ScalarAsync<string>($"SELECT clan FROM clan_members WHERE player = {player.Id}")
+                .ConfigureAwait(false)
+            is not null
+        )
         {
             clan.Pending.Remove(target);
-            clan.Save();
+            await clan.SaveAsync().ConfigureAwait(false);
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         }
-        clan.Admit(player.Id, target, Rank.Member, ClanFields.Member(parameters));
+        await clan.AdmitAsync(player.Id, target, Rank.Member, ClanFields.Member(parameters)).ConfigureAwait(false);
         call.Tell(new ClanNews(clan.Id, ClanChange.Accepted, target, call.Player.PublicId));
         return [];
     }
 
-    static DataMap Invite(Call call, DataMap parameters)
+    static async Task<DataMap> Invite(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Invite(target));
         if (call.PlayerByPublicId(target) is not { } player)
             throw new ClanFailure(ClanErrorCode.INVALID_ID);
@@ -97,55 +102,55 @@ static class Membership
             "data",
             ClanFields.Member(parameters) ?? []
         );
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         call.Push(player.Id, "NOX_CLAN_USER_CHANGE", []);
         return [];
     }
 
-    static DataMap Uninvite(Call call, DataMap parameters)
+    static async Task<DataMap> Uninvite(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Uninvite(target));
         clan.Pending.Remove(target);
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static DataMap Decline(Call call, DataMap parameters)
+    static async Task<DataMap> Decline(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Decline(target));
         clan.Pending.Remove(target);
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static DataMap SetRank(Call call, DataMap parameters, bool promote)
+    static async Task<DataMap> SetRank(Call call, DataMap parameters, bool promote)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         var rank = (Rank)Data.Get<int>(parameters, "rank");
         if (!Enum.IsDefined(rank))
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         Refuse(promote ? clan.Rules.Promote(target, rank) : clan.Rules.Demote(target, rank));
         ((DataMap)clan.Players[target]!)["rank"] = (int)rank;
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         var change = promote ? ClanChange.Promoted : ClanChange.Demoted;
         call.Tell(new ClanNews(clan.Id, change, target, call.Player.PublicId));
         return [];
     }
 
-    static DataMap Kick(Call call, DataMap parameters)
+    static async Task<DataMap> Kick(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Kick(target));
-        clan.Dismiss(target);
+        await clan.DismissAsync(target).ConfigureAwait(false);
         call.Tell(new ClanNews(clan.Id, ClanChange.Kicked, target, call.Player.PublicId));
         return [];
     }
 
-    static DataMap Ban(Call call, DataMap parameters)
+    static async Task<DataMap> Ban(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Ban(target));
         var duration = Data.Opt(parameters, "duration", -1L);
         var until = duration < 0 ? long.MaxValue : call.Now.ToUnixTimeMilliseconds() + duration;
@@ -153,26 +158,26 @@ static class Membership
         clan.Pending.Remove(target);
         if (clan.Players.ContainsKey(target))
         {
-            clan.Dismiss(target);
+            await clan.DismissAsync(target).ConfigureAwait(false);
             call.Tell(new ClanNews(clan.Id, ClanChange.Banned, target, call.Player.PublicId));
         }
         else
-            clan.Save();
+            await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static DataMap Unban(Call call, DataMap parameters)
+    static async Task<DataMap> Unban(Call call, DataMap parameters)
     {
-        var (clan, target) = (Clan(call, parameters), Target(parameters));
+        var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Unban(target));
         clan.Banned.Remove(target);
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static DataMap UpdatePlayer(Call call, DataMap parameters)
+    static async Task<DataMap> UpdatePlayer(Call call, DataMap parameters)
     {
-        var clan = Clan(call, parameters);
+        var clan = await ClanAsync(call, parameters).ConfigureAwait(false);
         var target = Data.Opt<string>(parameters, "player") ?? call.Player.PublicId;
         Refuse(clan.Rules.UpdatePlayer(target));
         var entry = (DataMap)clan.Players[target]!;
@@ -182,13 +187,13 @@ static class Membership
             if (key is not ("rank" or "joinedAt"))
                 entry[key] = Data.Clone(value);
         }
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static DataMap UpdateData(Call call, DataMap parameters)
+    static async Task<DataMap> UpdateData(Call call, DataMap parameters)
     {
-        var clan = Clan(call, parameters);
+        var clan = await ClanAsync(call, parameters).ConfigureAwait(false);
         Refuse(clan.Rules.UpdateData());
         var delta = Data.Get<DataList>(parameters, "delta")
             ?? throw Refusal.BadRequest("The field \"delta\" is missing");
@@ -196,13 +201,13 @@ static class Membership
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         var data = Data.Opt<DataMap>(clan.Record, "data") ?? [];
         clan.Record["data"] = ClanFields.ClubData(Data.ApplyDelta(data, delta));
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static DataMap UpdateClan(Call call, DataMap parameters)
+    static async Task<DataMap> UpdateClan(Call call, DataMap parameters)
     {
-        var clan = Clan(call, parameters);
+        var clan = await ClanAsync(call, parameters).ConfigureAwait(false);
         var data = ClanFields.Record(
             Data.Get<DataMap>(parameters, "data") ?? throw Refusal.BadRequest("The field \"data\" is missing"),
             creating: false
@@ -213,12 +218,13 @@ static class Membership
             if (!ServerKept.Contains(key))
                 clan.Record[key] = Data.Clone(value);
         }
-        clan.Save();
+        await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
 
-    static ClanRecord Clan(Call call, DataMap parameters) =>
-        ClanRecord.Find(call, Data.Get<string>(parameters, "id")) ?? throw new ClanFailure(ClanErrorCode.NOT_FOUND);
+    static async Task<ClanRecord> ClanAsync(Call call, DataMap parameters) =>
+        await ClanRecord.FindAsync(call, Data.Get<string>(parameters, "id")).ConfigureAwait(false)
+        ?? throw new ClanFailure(ClanErrorCode.NOT_FOUND);
 
     static string Target(DataMap parameters) => Fields.Text(parameters, "player", 64, required: true)!;
 

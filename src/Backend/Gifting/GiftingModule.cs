@@ -40,10 +40,10 @@ public sealed class GiftingModule : IServerModule
             );
             """
         );
-        module.Operation("gift.request", (call, p) => Reply(call, p, Request, paced: true));
-        module.Operation("gift.fulfill", (call, p) => Reply(call, p, Fulfill, paced: true));
-        module.Operation("gift.accept", (call, p) => Reply(call, p, Accept, paced: false));
-        module.ReadingOperation("gift.list", (call, p) => Reply(call, p, List, paced: false));
+        module.Operation("gift.request", (call, p) => ReplyAsync(call, p, RequestAsync, paced: true));
+        module.Operation("gift.fulfill", (call, p) => ReplyAsync(call, p, FulfillAsync, paced: true));
+        module.Operation("gift.accept", (call, p) => ReplyAsync(call, p, AcceptAsync, paced: false));
+        module.ReadingOperation("gift.list", (call, p) => ReplyAsync(call, p, ListAsync, paced: false));
         // Each reads first whether the player is a member of the group, and whether it is a seeded club. Asking and
         // giving hold the membership's row as they read it, so that what one member does at their own pace takes turns
         // with the same member's other requests, in this process and in any other.
@@ -58,9 +58,16 @@ public sealed class GiftingModule : IServerModule
 
     /// <summary>Answers as the gifting client reads it: "s" and the group's cool-downs, or "_error" with a message.</summary>
     /// <param name="paced">Whether the operation asks or gives, which the member's cool-downs pace.</param>
-    static DataMap Reply(Call call, DataMap parameters, Func<Call, Group, DataMap, DataMap> operation, bool paced)
+    static async Task<DataMap> ReplyAsync(
+        Call call,
+        DataMap parameters,
+        Func<Call, Group, DataMap, Task<DataMap>> operation,
+        bool paced
+    )
     {
-        var group = Group.Of(call, Data.Opt<string>(parameters, "gid") ?? "", paced && !call.Database.ReadsOnly);
+        var group = await Group
+            .OfAsync(call, Data.Opt<string>(parameters, "gid") ?? "", paced && !call.Database.ReadsOnly)
+            .ConfigureAwait(false);
         DataMap result;
         try
         {
@@ -72,25 +79,25 @@ public sealed class GiftingModule : IServerModule
             // member's, on the membership's row that the group was read with (see Group.Of), and what is given to a
             // request with the other gifts to it (see Open).
             if (!call.Database.ReadsOnly && group.Record is not null)
-                call.Database.Lock("gifts/" + group.Id);
-            BotsGive(call, group);
-            result = operation(call, group, parameters);
+                await call.Database.LockAsync("gifts/" + group.Id).ConfigureAwait(false);
+            await BotsGiveAsync(call, group).ConfigureAwait(false);
+            result = await operation(call, group, parameters).ConfigureAwait(false);
             result["s"] = true;
         }
         catch (GiftFailure failure)
         {
             result = Data.Obj("s", false, "_error", Data.Obj("message", failure.Message));
         }
-        var pace = group.Pace(call);
+        var pace = await group.PaceAsync(call).ConfigureAwait(false);
         result["nextRequestTs"] = pace.NextRequest;
         result["nextFulfillTs"] = pace.NextFulfill;
         return Data.Obj("r", result);
     }
 
-    static DataMap Request(Call call, Group group, DataMap parameters)
+    static async Task<DataMap> RequestAsync(Call call, Group group, DataMap parameters)
     {
         var now = call.Now.ToUnixTimeMilliseconds();
-        var pace = group.Pace(call);
+        var pace = await group.PaceAsync(call).ConfigureAwait(false);
         if (pace.NextRequest > now)
             throw new GiftFailure("You asked a short while ago");
         // Members give lives, whatever a request names: what the asker accepts is posted as a gift of its kind, which
@@ -106,50 +113,58 @@ public sealed class GiftingModule : IServerModule
             throw Refusal.TooLarge("request");
         // An older open request of the same kind is closed: a member has one at a time. What was given to it and not
         // yet accepted still waits for its asker (see List and Accept).
-        call.Database.Execute(
-            $"UPDATE gift_requests SET closed = TRUE WHERE grp = {group.Id} AND player = {call.Player.PublicId} AND type = {type}"
-        );
-        call.Database.Execute(
-            $"INSERT INTO gift_requests (id, grp, player, type, params, time) VALUES ({id}, {group.Id}, {call.Player.PublicId}, {type}, {text}, {now})"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"UPDATE gift_requests SET closed = TRUE WHERE grp = {group.Id} AND player = {call.Player.PublicId} AND type = {type}"
+            )
+            .ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO gift_requests (id, grp, player, type, params, time) VALUES ({id}, {group.Id}, {call.Player.PublicId}, {type}, {text}, {now})"
+            )
+            .ConfigureAwait(false);
         pace.Asked(now);
         return Data.Obj("rid", id);
     }
 
-    static DataMap Fulfill(Call call, Group group, DataMap parameters)
+    static async Task<DataMap> FulfillAsync(Call call, Group group, DataMap parameters)
     {
-        var request = Open(call, group, parameters);
+        var request = await OpenAsync(call, group, parameters).ConfigureAwait(false);
         if (request.Player == call.Player.PublicId)
             throw new GiftFailure("You cannot give to your own request");
         var now = call.Now.ToUnixTimeMilliseconds();
-        var pace = group.Pace(call);
+        var pace = await group.PaceAsync(call).ConfigureAwait(false);
         if (pace.NextFulfill > now)
             throw new GiftFailure("You gave a short while ago");
-        var donors = Donors(call, request.Id);
+        var donors = await DonorsAsync(call, request.Id).ConfigureAwait(false);
         if (donors.Contains(call.Player.PublicId))
             throw new GiftFailure("You already gave to this request");
         if (donors.Count >= MaxDonors)
             throw new GiftFailure("This request has all it asked for");
-        Give(call, request.Id, call.Player.PublicId);
+        await GiveAsync(call, request.Id, call.Player.PublicId).ConfigureAwait(false);
         call.Tell(new GiftNews(group.Id, request.Id, request.Player, call.Player.PublicId, now));
         pace.Gave(now);
         return Data.Obj("rid", request.Id);
     }
 
-    static DataMap Accept(Call call, Group group, DataMap parameters)
+    static async Task<DataMap> AcceptAsync(Call call, Group group, DataMap parameters)
     {
-        var request = Open(call, group, parameters, asker: call.Player.PublicId);
+        var request = await OpenAsync(call, group, parameters, asker: call.Player.PublicId).ConfigureAwait(false);
         if (request.Player != call.Player.PublicId)
             throw new GiftFailure("Only the one who asked can accept");
-        var taken = call.Database.Execute(
-            $"UPDATE gift_donations SET accepted = TRUE WHERE request = {request.Id} AND NOT accepted"
-        );
-        call.Database.Execute(
-            $"""
-            UPDATE gift_requests SET closed = TRUE
-            WHERE id = {request.Id} AND (SELECT count(*) FROM gift_donations WHERE request = {request.Id}) >= {MaxDonors}
-            """
-        );
+        var taken = await call
+            .Database.ExecuteAsync(
+                $"UPDATE gift_donations SET accepted = TRUE WHERE request = {request.Id} AND NOT accepted"
+            )
+            .ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                UPDATE gift_requests SET closed = TRUE
+                WHERE id = {request.Id} AND (SELECT count(*) FROM gift_donations WHERE request = {request.Id}) >= {MaxDonors}
+                """
+            )
+            .ConfigureAwait(false);
         var reply = Data.Obj("rid", request.Id, "accepted", taken);
         // Taking the lives and posting them to the asker's inbox are one step, so that a game stopped or cut off
         // between the two neither loses them nor posts them twice.
@@ -163,10 +178,10 @@ public sealed class GiftingModule : IServerModule
         return reply;
     }
 
-    static DataMap List(Call call, Group group, DataMap parameters)
+    static async Task<DataMap> ListAsync(Call call, Group group, DataMap parameters)
     {
         var items = new DataMap();
-        foreach (var request in Requests(call, group.Id, asker: call.Player.PublicId))
+        foreach (var request in await RequestsAsync(call, group.Id, asker: call.Player.PublicId).ConfigureAwait(false))
         {
             var donors = request.Donations.Select(donation => donation.Donor);
             var waiting = (long)request.Donations.Count(donation => !donation.Accepted);
@@ -224,14 +239,17 @@ public sealed class GiftingModule : IServerModule
         /// Whether the membership's row is held for the rest of the transaction, so that the member's requests take
         /// turns. Only PostgreSQL needs it: SQLite runs one transaction at a time.
         /// </param>
-        public static Group Of(Call call, string id, bool held)
+        public static async Task<Group> OfAsync(Call call, string id, bool held)
         {
             var row = call.Player.Led(Key(id, held))?.FirstOrDefault()
-                ?? call.Database.Rows(
-                        GroupRows(id, call.Player.Id, held && call.Database.Dialect == SqlDialect.Postgres),
-                        row => Player.ValuesOf(row, 0, 2)
-                    )
-                    .FirstOrDefault();
+                ?? (
+                    await call
+                        .Database.RowsAsync(
+                            GroupRows(id, call.Player.Id, held && call.Database.Dialect == SqlDialect.Postgres),
+                            row => Player.ValuesOf(row, 0, 2)
+                        )
+                        .ConfigureAwait(false)
+                ).FirstOrDefault();
             return new Group(id, row?[0] is { } count && Convert.ToInt64(count) > 0, row?[1] as string);
         }
 
@@ -239,20 +257,22 @@ public sealed class GiftingModule : IServerModule
         /// When the player last asked and gave in the group, read once: only the player's own requests change them,
         /// and those take turns.
         /// </summary>
-        public Pacing Pace(Call call) =>
-            pace ??= call
-                .Database.Rows(
-                    $"""
-                    SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
-                        (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
-                        WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
-                    """,
-                    row => new Pacing(
-                        row.IsDBNull(0) ? null : row.GetInt64(0),
-                        row.IsDBNull(1) ? null : row.GetInt64(1)
+        public async Task<Pacing> PaceAsync(Call call) =>
+            pace ??= (
+                await call
+                    .Database.RowsAsync(
+                        $"""
+                        SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
+                            (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
+                            WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
+                        """,
+                        row => new Pacing(
+                            row.IsDBNull(0) ? null : row.GetInt64(0),
+                            row.IsDBNull(1) ? null : row.GetInt64(1)
+                        )
                     )
-                )
-                .Single();
+                    .ConfigureAwait(false)
+            ).Single();
     }
 
     /// <summary>The member's cool-downs in a group, from when they last asked and gave.</summary>
@@ -274,24 +294,27 @@ public sealed class GiftingModule : IServerModule
     /// held for the rest of the request, so that what is given to one request, or taken from it, takes turns with the
     /// rest: what was given to it is read after.
     /// </summary>
-    static OpenRequest Open(Call call, Group group, DataMap parameters, string? asker = null)
+    static async Task<OpenRequest> OpenAsync(Call call, Group group, DataMap parameters, string? asker = null)
     {
         var id = Data.Opt<string>(parameters, "rid") ?? "";
         FormattableString query = $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group.Id}";
         var kept = asker is null ? (FormattableString)$"AND NOT closed" : $"AND (NOT closed OR player = {asker})";
-        return call.Database.Rows(
-                call.Database.Dialect == SqlDialect.Postgres
-                    ? Database.Joined(query, kept, $"FOR NO KEY UPDATE")
-                    : Database.Joined(query, kept),
-                row => new OpenRequest(row.GetString(0), row.GetString(1), row.GetString(2))
-            )
-            .FirstOrDefault()
-            ?? throw new GiftFailure("This request is over");
+        return (
+            await call
+                .Database.RowsAsync(
+                    call.Database.Dialect == SqlDialect.Postgres
+                        ? Database.Joined(query, kept, $"FOR NO KEY UPDATE")
+                        : Database.Joined(query, kept),
+                    row => new OpenRequest(row.GetString(0), row.GetString(1), row.GetString(2))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault() ?? throw new GiftFailure("This request is over");
     }
 
-    static List<string> Donors(Call call, string request) =>
-        call.Database.Rows($"SELECT donor FROM gift_donations WHERE request = {request} ORDER BY time, donor", row =>
-            row.GetString(0)
+    static Task<List<string>> DonorsAsync(Call call, string request) =>
+        call.Database.RowsAsync(
+            $"SELECT donor FROM gift_donations WHERE request = {request} ORDER BY time, donor",
+            row => row.GetString(0)
         );
 
     sealed record Listed(
@@ -308,7 +331,7 @@ public sealed class GiftingModule : IServerModule
     /// <paramref name="asker"/>, also those of the asker's own that a newer request closed while a gift to them still
     /// waits to be accepted.
     /// </summary>
-    static List<Listed> Requests(Call call, string group, string? asker = null)
+    static async Task<List<Listed>> RequestsAsync(Call call, string group, string? asker = null)
     {
         var requests = new List<Listed>();
         FormattableString select = $"""
@@ -322,38 +345,40 @@ public sealed class GiftingModule : IServerModule
                 (NOT r.closed OR (r.player = {asker}
                     AND EXISTS (SELECT 1 FROM gift_donations w WHERE w.request = r.id AND NOT w.accepted)))
                 """;
-        call.Database.Rows(Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
-        {
-            if (requests is not [.., var last] || last.Id != row.GetString(0))
-                requests.Add(
-                    last = new Listed(
-                        row.GetString(0),
-                        row.GetString(1),
-                        row.GetString(2),
-                        row.GetString(3),
-                        row.GetInt64(4),
-                        []
-                    )
-                );
-            if (!row.IsDBNull(5))
-                last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
-            return true;
-        });
+        await call
+            .Database.RowsAsync(Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
+            {
+                if (requests is not [.., var last] || last.Id != row.GetString(0))
+                    requests.Add(
+                        last = new Listed(
+                            row.GetString(0),
+                            row.GetString(1),
+                            row.GetString(2),
+                            row.GetString(3),
+                            row.GetInt64(4),
+                            []
+                        )
+                    );
+                if (!row.IsDBNull(5))
+                    last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
+                return true;
+            })
+            .ConfigureAwait(false);
         return requests;
     }
 
-    static void Give(Call call, string request, string donor) =>
-        call.Database.Execute(
+    static Task<int> GiveAsync(Call call, string request, string donor) =>
+        call.Database.ExecuteAsync(
             $"INSERT INTO gift_donations (request, donor, time) VALUES ({request}, {donor}, {call.Now.ToUnixTimeMilliseconds()})"
         );
 
     /// <summary>In a seeded club, each slot of the clock since a request was made may bring a simulated member's gift.</summary>
-    static void BotsGive(Call call, Group group)
+    static async Task BotsGiveAsync(Call call, Group group)
     {
         if (group.Record is not { } record)
             return;
         var now = call.Now.ToUnixTimeMilliseconds();
-        var open = Requests(call, group.Id);
+        var open = await RequestsAsync(call, group.Id).ConfigureAwait(false);
         if (open.Count == 0)
             return;
         var bots = call.Kept<SimulatedMembers>().Of(group.Id, record);
@@ -369,9 +394,11 @@ public sealed class GiftingModule : IServerModule
                 if (donors.Contains(bot))
                     continue;
                 var time = request.Time + slot * BotSlot;
-                call.Database.Execute(
-                    $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {time})"
-                );
+                await call
+                    .Database.ExecuteAsync(
+                        $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {time})"
+                    )
+                    .ConfigureAwait(false);
                 call.Tell(new GiftNews(group.Id, request.Id, request.Player, bot, time));
                 donors.Add(bot);
             }

@@ -25,7 +25,7 @@ public sealed class ModuleBuilder
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
     internal List<Action<Call>> Starts { get; } = [];
     internal List<Type> Required { get; } = [];
-    internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
+    internal List<Func<Call, string, Task<Player?>>> SocialIds { get; } = [];
     internal List<(Type News, Delegate Listener)> Listeners { get; } = [];
 
     /// <summary>
@@ -122,7 +122,7 @@ public sealed class ModuleBuilder
     /// Names the player whose save a social id opens, for the social ids that this module issues (an account's);
     /// null for the others.
     /// </summary>
-    public void SocialId(Func<Call, string, Player?> owner) => SocialIds.Add(owner);
+    public void SocialId(Func<Call, string, Task<Player?>> owner) => SocialIds.Add(owner);
 
     /// <summary>Another module whose tables or functions this one uses; the server serves it too.</summary>
     public void Requires<TModule>()

@@ -42,7 +42,7 @@ public sealed class ServerModules
 
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
 
-    internal List<Func<Call, string, Player?>> SocialIds { get; } = [];
+    internal List<Func<Call, string, Task<Player?>>> SocialIds { get; } = [];
 
     internal Dictionary<Type, List<Delegate>> Listeners { get; } = [];
 

@@ -26,11 +26,11 @@ public sealed class Call
     public void Become(Player owner) => player = owner;
 
     /// <summary>The player whose save a social id opens, as the modules that issue social ids know it.</summary>
-    public Player? OwnerOf(string socialId)
+    public async Task<Player?> OwnerOfAsync(string socialId)
     {
         foreach (var resolve in scope.Modules.SocialIds)
         {
-            if (resolve(this, socialId) is { } owner)
+            if (await resolve(this, socialId).ConfigureAwait(false) is { } owner)
                 return owner;
         }
         return null;

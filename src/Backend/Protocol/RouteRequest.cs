@@ -56,6 +56,10 @@ public sealed class RouteRequest
     public Task<T> ReadAsAsync<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
         server.TransactAsAsync(clientId, GameId, call => Task.FromResult(work(call)), record, reading: true, lead);
 
+    /// <inheritdoc cref="ReadAsAsync{T}(string, Func{Call, T}, Lead?)"/>
+    public Task<T> ReadAsAsync<T>(string clientId, Func<Call, Task<T>> work, Lead? lead = null) =>
+        server.TransactAsAsync(clientId, GameId, work, record, reading: true, lead);
+
     /// <summary>
     /// Reads beside the transactions with no player looked up, for work about a player whom this request has already
     /// proved by an earlier read or transaction.
@@ -75,6 +79,10 @@ public sealed class RouteRequest
     /// </summary>
     public Task<T> TransactAsAsync<T>(string clientId, Func<Call, T> work, Lead? lead = null) =>
         server.TransactAsAsync(clientId, GameId, call => Task.FromResult(work(call)), record, lead: lead);
+
+    /// <inheritdoc cref="TransactAsAsync{T}(string, Func{Call, T}, Lead?)"/>
+    public Task<T> TransactAsAsync<T>(string clientId, Func<Call, Task<T>> work, Lead? lead = null) =>
+        server.TransactAsAsync(clientId, GameId, work, record, lead: lead);
 
     /// <summary>
     /// Holds the request until the channel is woken (true) or the longest wait has passed (false). A client that goes

@@ -146,7 +146,9 @@ static class StateSync
     public static async Task<DataMap> UpdateAsync(Call call, DataMap parameters, StateUpload? upload = null)
     {
         // A device that names an account's social id plays the account's save, whatever it held before.
-        var owner = Data.Opt<string>(parameters, "s") is { } social ? call.OwnerOf(social) : null;
+        var owner = Data.Opt<string>(parameters, "s") is { } social
+            ? await call.OwnerOfAsync(social).ConfigureAwait(false)
+            : null;
         if (owner is not null && owner.Id != call.Player.Id)
         {
             call.Become(owner);

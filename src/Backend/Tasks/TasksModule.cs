@@ -31,29 +31,32 @@ public sealed class TasksModule : IServerModule
             );
             """
         );
-        module.ReadingOperation("clan.tasks.getCurrent", (call, _) => Current(call));
-        module.Operation("clan.tasks.update", Update);
-        module.ReadingOperation("clan.tasks.getCompleted", (call, _) => Completed(call));
+        module.ReadingOperation("clan.tasks.getCurrent", (call, _) => CurrentAsync(call));
+        module.Operation("clan.tasks.update", UpdateAsync);
+        module.ReadingOperation("clan.tasks.getCompleted", (call, _) => CompletedAsync(call));
         // Each asks first for the player's club.
         foreach (var name in (string[])["clan.tasks.getCurrent", "clan.tasks.update", "clan.tasks.getCompleted"])
             module.Leads(name, (_, _) => TeamTask.ClanLead);
         module.Check(Problems);
     }
 
-    static DataMap Current(Call call) => TeamTask.Of(call) is { } found ? Current(found) : NotInClub();
+    static async Task<DataMap> CurrentAsync(Call call) =>
+        await TeamTask.OfAsync(call).ConfigureAwait(false) is { } found
+            ? await CurrentAsync(found).ConfigureAwait(false)
+            : NotInClub();
 
-    static DataMap Current((TeamTask? Task, long Next) found)
+    static async Task<DataMap> CurrentAsync((TeamTask? Task, long Next) found)
     {
         var (task, next) = found;
         if (task is null)
             return Data.Obj("r", Data.Obj("tasks", new DataMap(), "nextRefreshTs", next));
-        task.PayMilestones();
-        return Data.Obj("r", Data.Obj("tasks", Data.Obj(task.Id, task.Record())));
+        await task.PayMilestonesAsync().ConfigureAwait(false);
+        return Data.Obj("r", Data.Obj("tasks", Data.Obj(task.Id, await task.RecordAsync().ConfigureAwait(false))));
     }
 
-    static DataMap Update(Call call, DataMap parameters)
+    static async Task<DataMap> UpdateAsync(Call call, DataMap parameters)
     {
-        if (TeamTask.Of(call) is not { } found)
+        if (await TeamTask.OfAsync(call).ConfigureAwait(false) is not { } found)
             return NotInClub();
         if (found.Task is { } task)
         {
@@ -61,10 +64,10 @@ public sealed class TasksModule : IServerModule
             {
                 // Progress for a task that has ended, or for another club's, counts for nothing.
                 if (id == task.Id)
-                    task.Add(Math.Min(value, MaxDelta));
+                    await task.AddAsync(Math.Min(value, MaxDelta)).ConfigureAwait(false);
             }
         }
-        return Current(found);
+        return await CurrentAsync(found).ConfigureAwait(false);
     }
 
     /// <summary>The progress sent for each task, every one a count that never takes from the task.</summary>
@@ -75,12 +78,15 @@ public sealed class TasksModule : IServerModule
             ),
         ];
 
-    static DataMap Completed(Call call)
+    static async Task<DataMap> CompletedAsync(Call call)
     {
-        if (TeamTask.Of(call) is null)
+        if (await TeamTask.OfAsync(call).ConfigureAwait(false) is null)
             return NotInClub();
-        var last = TeamTask.Last(call);
-        return Data.Obj("r", Data.Obj("tasks", last is null ? [] : Data.Obj(last.Id, last.Record())));
+        var last = await TeamTask.LastAsync(call).ConfigureAwait(false);
+        return Data.Obj(
+            "r",
+            Data.Obj("tasks", last is null ? [] : Data.Obj(last.Id, await last.RecordAsync().ConfigureAwait(false)))
+        );
     }
 
     static DataMap NotInClub() => Data.Obj("_error", Data.Obj("message", "You are not in a club"));

@@ -27,9 +27,9 @@ sealed class TeamTask
     long End => start + Length;
 
     /// <summary>The caller's club's running task, or none and the start of the next; null when the caller is in no club.</summary>
-    public static (TeamTask? Task, long Next)? Of(Call call)
+    public static async Task<(TeamTask? Task, long Next)?> OfAsync(Call call)
     {
-        if (ClanOf(call) is not { } clan)
+        if (await ClanOfAsync(call).ConfigureAwait(false) is not { } clan)
             return null;
         var now = call.Now.ToUnixTimeMilliseconds();
         var window = now / Window;
@@ -42,9 +42,9 @@ sealed class TeamTask
     }
 
     /// <summary>The club's task of the last window that has ended.</summary>
-    public static TeamTask? Last(Call call)
+    public static async Task<TeamTask?> LastAsync(Call call)
     {
-        if (ClanOf(call) is not { } clan)
+        if (await ClanOfAsync(call).ConfigureAwait(false) is not { } clan)
             return null;
         var now = call.Now.ToUnixTimeMilliseconds();
         var window = now / Window;
@@ -52,7 +52,7 @@ sealed class TeamTask
     }
 
     /// <summary>Adds to the caller's score, and reads what the reply shows with the score as it now stands.</summary>
-    public void Add(long delta)
+    public async Task AddAsync(long delta)
     {
         if (delta <= 0)
             return;
@@ -64,36 +64,38 @@ sealed class TeamTask
         // was before: the caller's row comes from what the addition returns.
         if (call.Database.Dialect == SqlDialect.Postgres)
         {
-            standing = Read(
-                Database.Joined(
-                    $"WITH added AS (",
-                    add,
-                    $"RETURNING player, score)",
-                    Statement($"AND s.player <> {call.Player.PublicId}"),
-                    $"UNION ALL SELECT 1, player, NULL, score FROM added"
+            standing = await ReadAsync(
+                    Database.Joined(
+                        $"WITH added AS (",
+                        add,
+                        $"RETURNING player, score)",
+                        Statement($"AND s.player <> {call.Player.PublicId}"),
+                        $"UNION ALL SELECT 1, player, NULL, score FROM added"
+                    )
                 )
-            );
+                .ConfigureAwait(false);
             return;
         }
-        call.Database.Execute(add);
+        await call.Database.ExecuteAsync(add).ConfigureAwait(false);
         standing = null;
     }
 
     /// <summary>Posts every reward that the club's real members have reached and not yet been paid, one message each.</summary>
-    public void PayMilestones()
+    public async Task PayMilestonesAsync()
     {
-        var (scores, paid, members) = Standing();
+        var (scores, paid, members) = await StandingAsync().ConfigureAwait(false);
         var team = scores.Values.Sum();
         foreach (var (_, publicId) in members)
         {
-            Pay(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid);
-            Pay(publicId, "clanReward", "clanRewards", team, paid);
+            await PayAsync(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid)
+                .ConfigureAwait(false);
+            await PayAsync(publicId, "clanReward", "clanRewards", team, paid).ConfigureAwait(false);
         }
     }
 
-    public DataMap Record()
+    public async Task<DataMap> RecordAsync()
     {
-        var scores = Standing().Scores;
+        var scores = (await StandingAsync().ConfigureAwait(false)).Scores;
         var record = Data.Obj(
             "type",
             template["type"],
@@ -124,16 +126,16 @@ sealed class TeamTask
 
     static FormattableString ClanRows(string player) => $"SELECT clan FROM clan_members WHERE player = {player}";
 
-    static string? ClanOf(Call call) =>
+    static async Task<string?> ClanOfAsync(Call call) =>
         call.Player.Led(ClanLead.Key) is { } rows
             ? rows.FirstOrDefault()?[0] as string
-            : call.Database.Scalar<string>(ClanRows(call.Player.Id));
+            : await call.Database.ScalarAsync<string>(ClanRows(call.Player.Id)).ConfigureAwait(false);
 
     /// <summary>
     /// Every member's score (the real ones as they sent them, the simulated ones along their curve), what was paid, and
     /// the real members in the order they are paid, as last read in this request.
     /// </summary>
-    Rows Standing() => standing ??= Read(Statement($""));
+    async Task<Rows> StandingAsync() => standing ??= await ReadAsync(Statement($"")).ConfigureAwait(false);
 
     Rows? standing;
 
@@ -159,31 +161,33 @@ sealed class TeamTask
             """
         );
 
-    Rows Read(FormattableString statement)
+    async Task<Rows> ReadAsync(FormattableString statement)
     {
         string? record = null;
         var sent = new Dictionary<string, long>();
         var paid = new HashSet<(string, string, long)>();
         var members = new List<(string ClientId, string PublicId)>();
-        call.Database.Rows(statement, row =>
-        {
-            switch (row.GetInt32(0))
+        await call
+            .Database.RowsAsync(statement, row =>
             {
-                case 0:
-                    record = row.GetString(1);
-                    break;
-                case 1:
-                    sent[row.GetString(1)] = row.GetInt64(3);
-                    break;
-                case 2:
-                    paid.Add((row.GetString(1), row.GetString(2), row.GetInt64(3)));
-                    break;
-                default:
-                    members.Add((row.GetString(1), row.GetString(2)));
-                    break;
-            }
-            return true;
-        });
+                switch (row.GetInt32(0))
+                {
+                    case 0:
+                        record = row.GetString(1);
+                        break;
+                    case 1:
+                        sent[row.GetString(1)] = row.GetInt64(3);
+                        break;
+                    case 2:
+                        paid.Add((row.GetString(1), row.GetString(2), row.GetInt64(3)));
+                        break;
+                    default:
+                        members.Add((row.GetString(1), row.GetString(2)));
+                        break;
+                }
+                return true;
+            })
+            .ConfigureAwait(false);
         members.Sort((one, other) => string.CompareOrdinal(one.ClientId, other.ClientId));
         var players = record is null ? [] : call.Kept<ClubMembers>().Of(clan, record);
         var now = Math.Min(call.Now.ToUnixTimeMilliseconds(), End);
@@ -213,16 +217,24 @@ sealed class TeamTask
 
     int Reached(long score, string key) => Milestones(key).Count(m => Data.Get<long>(m, "atScore") <= score);
 
-    void Pay(string publicId, string kind, string key, long score, HashSet<(string, string, long)> paidBefore)
+    async Task PayAsync(
+        string publicId,
+        string kind,
+        string key,
+        long score,
+        HashSet<(string, string, long)> paidBefore
+    )
     {
         var milestones = Milestones(key);
         for (var i = 0; i < Reached(score, key); i++)
         {
             if (paidBefore.Contains((publicId, kind, i)))
                 continue;
-            var paid = call.Database.Execute(
-                $"INSERT INTO clan_task_paid VALUES ({Id}, {publicId}, {kind}, {i}) ON CONFLICT DO NOTHING"
-            );
+            var paid = await call
+                .Database.ExecuteAsync(
+                    $"INSERT INTO clan_task_paid VALUES ({Id}, {publicId}, {kind}, {i}) ON CONFLICT DO NOTHING"
+                )
+                .ConfigureAwait(false);
             if (paid == 0)
                 continue;
             // An inbox message carries one reward, so a milestone of several leaves one message for each.
