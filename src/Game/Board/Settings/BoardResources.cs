@@ -19,6 +19,7 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
     public static readonly Resource<Template> Fence = new(Folder);
     public static readonly Resource<Template> CrossSectionAffected = new(Folder);
     public static readonly Resource<Template> TokenSprite = new(Folder);
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly Resource<Template> _3dCoin = new(Folder, name: "3dCoin");
     public static readonly Resource<LevelSetupSO> SafetyLevel = new(Folder);
@@ -207,8 +208,10 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
         public static readonly Resource<Template> TLC_BG_VFX = new(Folder);
         public static readonly Resource<Template> TokenHighlightForPowerupCreationFX = new(Folder);
         public static readonly Resource<Template> TokenTouchedByRainbowFX = new(Folder);
+
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public static readonly Resource<Material> ray_outeronly_material = new(Folder);
+
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public static readonly Resource<Sprite> ray_outeronly = new(Folder);
 

@@ -25,8 +25,10 @@ public sealed class SRResources : ResourceFolder<SRResources>
     public static readonly Resource<Sprite> UI_LoadingTip_Bottle = new(Folder);
     public static readonly Resource<Sprite> UI_LoadingTip_EditMode = new(Folder);
     public static readonly Resource<Sprite> UI_LoadingTip_Rainbow = new(Folder);
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly Resource<Film> introMovieCompressed = new(Folder);
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public static readonly Resource<Film> introMovieLoop = new(Folder);
     public static readonly Resource<Ui.DebugSettings> DebugSettings = new(Folder);
@@ -126,72 +128,106 @@ public sealed class SRResources : ResourceFolder<SRResources>
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> bowl = new(Folder);
             public static readonly Resource<Sprite> G_Dice_GoalIcon = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> iconBubble = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBee = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBerryBasket = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBigGiftBox = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBigPinata = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBlueFish = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBoxRainbow = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBoxWhite = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderBrickWall = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderCandleRainbow = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderCandleWhite = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderCanToss = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderChains = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderColoredBottles = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderColorSplasher = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderCuckooClock = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderFence = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderGiftBox = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderGreenBroccoli = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderIce = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderIvy = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderKey = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderMarmaladeJar = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderMixerRainbow = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderMugGrey = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderMugRainbow = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderOrangeCarrot = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderPaintableBreaker = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderPeppercorn2X2 = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderPepperShaker = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderPlatter = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderPurpleGrapes = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderRedPepper = new(Folder);
+
             [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
             public static readonly Resource<Sprite> orderYellowLemon = new(Folder);
         }
