@@ -20,11 +20,7 @@ public class CloseAllDialogsTests
             using var game = TestGame.OnMap();
             game.Click("Tasks");
             game.RunFor(after);
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
-            Assert.False(UIManager.Instance.IsUIBlocked, string.Join(", ", UIManager.Instance.BlockedReasons));
-            game.Click("Play");
-            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing");
+            CloseEveryDialogThenPlayOpensTheBriefing(game);
         });
 
     /// <summary>A briefing closed with every other dialog, rather than by its own buttons, gives the map its Play back.</summary>
@@ -36,9 +32,15 @@ public class CloseAllDialogsTests
             game.Click("Play");
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 5);
             game.RunFor(1);
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
-            game.Click("Play");
-            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing again");
+            CloseEveryDialogThenPlayOpensTheBriefing(game);
         });
+
+    static void CloseEveryDialogThenPlayOpensTheBriefing(TestGame game)
+    {
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+        Assert.False(UIManager.Instance.IsUIBlocked, string.Join(", ", UIManager.Instance.BlockedReasons));
+        game.Click("Play");
+        game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 5, "the briefing after every dialog was closed");
+    }
 }
