@@ -45,7 +45,6 @@ public class FolderBoundaryTests
         "State -> Board",
         "Ui -> Board",
         "Ui -> Store",
-        "Ui -> Clans",
         "Ui -> Boot",
         "Rewards -> Map",
         "Tutorials -> Level",

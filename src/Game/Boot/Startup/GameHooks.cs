@@ -94,6 +94,7 @@ public static class GameHooks
             () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
         );
         StorePaystallHandler.Install(() => new StorePaystall());
+        ClubLink.Install(new InterfaceClubLink());
         CRMService.InstallStore(
             (sku, rewards) => StoreFuture.BuySKU(sku, rewards),
             sku =>

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -26,8 +25,8 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     StateEntity? transactionEntityListener;
     bool pendingClanPopup;
 
-    public bool AskLivesAvailable => ClansAdminService.ClansEnabled;
-    public bool SendLivesAvailable => ClansAdminService.ClansUnlocked;
+    public bool AskLivesAvailable => ClubLink.Enabled;
+    public bool SendLivesAvailable => ClubLink.Unlocked;
 
     static int Price => GameData.HeartsConfig.heartRefillCost;
 
@@ -124,9 +123,9 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
 
     void OnAskFriend()
     {
-        if (!ClansAdminService.ClansEnabled)
+        if (!ClubLink.Enabled)
             return;
-        if (!ClansAdminService.ClansUnlocked)
+        if (!ClubLink.Unlocked)
         {
             ShowMessagePopup(
                 "HEARTS_UNLOCK_CLUBS",
@@ -134,16 +133,13 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
             );
             return;
         }
-        var hasGifts = !HeartsTimer.LivesAreFull && ServiceRegistry.Get<ClansInboxService>().GiftMessageCount > 0;
-        var isInClub = ServiceRegistry.Get<ClansAdminService>().PlayerInClan;
+        var hasGifts = !HeartsTimer.LivesAreFull && ClubLink.GiftCount > 0;
+        var isInClub = ClubLink.PlayerInClub;
         pendingClanPopup = !hasGifts && !isInClub;
         CloseDialog();
         if (hasGifts)
-            UIManager.Instance.OpenDialog(InboxDialog.DialogId);
+            ClubLink.OpenInbox();
         else if (isInClub)
-            // The first tab is the club's chat, where lives are asked for.
-            UIManager.Instance.OpenDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId, false, home =>
-                home.StartWithTab(0)
-            );
+            ClubLink.OpenChat();
     }
 }
