@@ -44,7 +44,6 @@ public class FolderBoundaryTests
         "Config -> State",
         "State -> Board",
         "Ui -> Board",
-        "Ui -> Store",
         "Ui -> Boot",
         "Rewards -> Map",
         "Tutorials -> Level",

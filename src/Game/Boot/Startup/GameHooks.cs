@@ -95,6 +95,7 @@ public static class GameHooks
         );
         StorePaystallHandler.Install(() => new StorePaystall());
         ClubLink.Install(new InterfaceClubLink());
+        StoreLink.Install(new PurseStoreLink());
         CRMService.InstallStore(
             (sku, rewards) => StoreFuture.BuySKU(sku, rewards),
             sku =>

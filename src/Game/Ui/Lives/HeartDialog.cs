@@ -6,7 +6,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>Sells a refill of lives for coins, and points to the club for more.</summary>
 public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactionSuccessfulListener
@@ -109,7 +108,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
         }
         else if (GameData.Coins < Price)
         {
-            CoinsDialogHelper.ShowDialogIfPossible(null, true, false);
+            CoinsShortfall.OpenCoinsStore(null);
         }
         else
         {
