@@ -44,7 +44,6 @@ public class FolderBoundaryTests
         "Config -> State",
         "State -> Board",
         "Ui -> Board",
-        "Ui -> Boot",
         "Rewards -> Map",
         "Tutorials -> Level",
         "Level -> Store",

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -68,7 +67,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     public void OnLivesTransactionSuccessful(StateEntity entity)
     {
         if (Stage.ActiveScene.Name == SRScenes.Ingame.Name)
-            GameManager.Instance.CallLastBriefingDialog(UIManager.USER);
+            BriefingDoor.OpenLast(UIManager.USER);
     }
 
     protected override void OnFixedStep() => Refresh();
@@ -93,7 +92,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
         askButton.Node.SetActive(!isFull && AskLivesAvailable);
         sendButton.Node.SetActive(isFull && SendLivesAvailable);
         countText.Text = GameData.Lives.ToString();
-        var wait = GameManager.Instance.heartsTimer.HeartTimespan;
+        var wait = HeartsTimer.Instance.HeartTimespan;
         livesText.Text = isFull ? Texts.Get("LivesFull") : Texts.Get("LivesTimer", wait.Minutes, wait.Seconds);
     }
 
