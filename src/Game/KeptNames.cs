@@ -637,7 +637,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:Copperpot.Game.Ui.AdUpsellDialog.hasShownAdModalThisSession",
+    Target = "~P:Copperpot.Game.Store.AdUpsellDialog.hasShownAdModalThisSession",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -5,6 +5,9 @@ namespace Copperpot.Game.State;
 /// <summary>The state tree has been built, or re-pointed at a replaced state, and cleaned up.</summary>
 public class UserStateInitializedEvent : ContextlessEvent;
 
+/// <summary>Asks for the map to be reloaded once the backend's change of the state has been applied.</summary>
+public class RequestRefreshEvent : ContextlessEvent;
+
 public class BoosterChangedEvent : IGameEvent
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

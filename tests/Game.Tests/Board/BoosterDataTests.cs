@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class BoosterDataTests
 {

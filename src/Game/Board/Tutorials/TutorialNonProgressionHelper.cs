@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Board;
 
-using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -11,13 +10,7 @@ public static class TutorialNonProgressionHelper
         [.. gridContents.SelectMany(IdsOf).OfType<string>().Distinct()];
 
     /// <summary>The tutorials that the main progression has shown by the end of a level.</summary>
-    public static List<string> GetObstacleTutorials(int level) =>
-        [
-            .. ServiceLocator
-                .Config.Get<TutorialNonProgressionConfig>()
-                .data.Where(record => record.Level <= level)
-                .Select(record => record.id),
-        ];
+    public static List<string> GetObstacleTutorials(int level) => Tutorials.ObstacleTutorialsTaughtBy(level);
 
     static string?[] IdsOf(GridContent cell) =>
         [

@@ -9,16 +9,16 @@ using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>
-/// The built-in resources that are loaded by path, beside the board's own in <see cref="BoardResources"/>. The nested
+/// The built-in resources that are loaded by path, beside the interface's own in <see cref="UiResources"/> and the board's in
+/// <see cref="BoardResources"/>. The nested
 /// classes are the folders of the path.
 /// </summary>
 public sealed class SRResources : ResourceFolder<SRResources>
 {
-    /// <summary>The whole catalogue: these entries folder by folder, then the board's.</summary>
+    /// <summary>The whole catalogue: these entries folder by folder, then the interface's, then the board's.</summary>
     public static IReadOnlyList<Resource> Everything =>
-        [.. GetContentsRecursive(), .. BoardResources.GetContentsRecursive()];
+        [.. GetContentsRecursive(), .. UiResources.GetContentsRecursive(), .. BoardResources.GetContentsRecursive()];
 
-    public static readonly Resource<Template> FlyUpTextPrefab = new(Folder);
     public static readonly Resource<Template> DebugView = new(Folder);
     public static readonly Resource<Template> ProjectContext = new(Folder);
     public static readonly Resource<Sprite> UI_LoadingTip_Barrel = new(Folder);
@@ -90,7 +90,6 @@ public sealed class SRResources : ResourceFolder<SRResources>
     public sealed class SO : ResourceFolder<SO>
     {
         public static readonly Resource<BoosterMoodSO> BoosterMoodSO = new(Folder);
-        public static readonly Resource<DialogOptionsSO> DialogOptionsSO = new(Folder);
         public static readonly Resource<FlyingRewardsSettingsSO> FlyingRewardsSettingsSO = new(Folder);
         public static readonly Resource<SettingsAsset> LevelRewardsViewDataSO = new(Folder, optional: true);
         public static readonly Resource<SettingsDialogSO> MapSceneSettings = new(Folder);

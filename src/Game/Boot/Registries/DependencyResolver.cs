@@ -9,6 +9,7 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;

@@ -1,15 +1,13 @@
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 /// <summary>The iris that opens on the map or a level, and that story scenes close and open again.</summary>
 public partial class FadeInOutEffectMediator : Behaviour
 {
     const float FADE_SPEED = 3500f;
     const float MAX_WIDTH = 4000f;
-
-    [PerEngine]
-    public static partial GenericAction<bool>? OnFadeEffectSoundToEmit { get; set; }
 
     RectNode effect = null!;
     RectNode raycastShield = null!;
@@ -28,7 +26,7 @@ public partial class FadeInOutEffectMediator : Behaviour
     public void FireUnfade()
     {
         GameManager.OnOutgameReady -= FireUnfade;
-        OnFadeEffectSoundToEmit?.Invoke(true);
+        SceneFade.SoundToEmit?.Invoke(true);
         raycastShield.SetActive(true);
         Start(FadeMode.Unfade, 0f);
     }

@@ -27,12 +27,6 @@ public partial class GameManager : Singleton<GameManager>
     [PerEngine]
     public static partial GenericAction? OnOutgameReady { get; set; }
 
-    [PerEngine]
-    public static partial GenericAction? BriefingDialogOpened { get; set; }
-
-    [PerEngine]
-    public static partial GenericAction? BriefingDialogClosed { get; set; }
-
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> playingLevel = new();
 
@@ -146,7 +140,7 @@ public partial class GameManager : Singleton<GameManager>
         )
             return;
 
-        curtain.ShowEdges(() => BriefingDialogOpened.Fire());
+        curtain.ShowEdges(() => BriefingDoor.Opened.Fire());
         BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame += HideLoadingTransitionEdges;
     }
 
@@ -177,7 +171,7 @@ public partial class GameManager : Singleton<GameManager>
     static void HideLoadingTransitionEdges()
     {
         BriefingDialog.OnBriefingPopupClosedWithoutGoingToIngame -= HideLoadingTransitionEdges;
-        FindCurtain()?.Hide(() => BriefingDialogClosed.Fire());
+        FindCurtain()?.Hide(() => BriefingDoor.Closed.Fire());
     }
 
     [SceneNamed("MapScene", Order = 110)]

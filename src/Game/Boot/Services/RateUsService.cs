@@ -47,21 +47,10 @@ public class RateUsService : BaseService, IDisposable
             || config.showEveryXLevels != 0 && levelsPastUnlock % config.showEveryXLevels == 0;
     }
 
-    public void HandleRateActions()
-    {
-        SetNeverAskAgainFlag();
-        NetworkHelper.IfNetworkReachable(OpenUrl, NetworkHelper.ShowNoInternetPopup);
-    }
+    public void HandleRateActions() => StorePage.Rate();
 
     public void SetNeverAskAgainFlag() => User.ShowRateUs = false;
 
     public bool HasTimeLeftSinceLastTime() =>
         DateTimeOffset.FromUnixTimeMilliseconds(User.RateUsShownDate).AddHours(config.popupHours) >= Clock.UtcNow;
-
-    /// <summary>Opens the game's page in the store that it came from. A build from no store has no page to open.</summary>
-    public void OpenUrl()
-    {
-        if (StorePage.Exists)
-            StorePage.Open();
-    }
 }

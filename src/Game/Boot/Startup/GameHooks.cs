@@ -94,6 +94,18 @@ public static class GameHooks
             () => SaleBadgeBehaviour.DeactivateCRMBadge?.Invoke()
         );
         StorePaystallHandler.Install(() => new StorePaystall());
+        ClubLink.Install(new InterfaceClubLink());
+        StoreLink.Install(new PurseStoreLink());
+        UIManager.InstallArtReadAhead(LeafCurtain.ReadyAhead);
+        BriefingDoor.Install(
+            (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger),
+            trigger => GameManager.Instance.CallLastBriefingDialog(trigger)
+        );
+        HeartsTimer.InstallInstance(() => GameManager.Instance.heartsTimer);
+        SceneFade.Install(
+            () => Stage.Find<FadeInOutEffectMediator>()?.FireFade(),
+            () => Stage.Find<FadeInOutEffectMediator>()?.FireUnfade()
+        );
         CRMService.InstallStore(
             (sku, rewards) => StoreFuture.BuySKU(sku, rewards),
             sku =>

@@ -4,7 +4,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
+using Copperpot.Game.Store;
 
 /// <summary>Decides whether an advert comes before a level.</summary>
 static class InterstitialRule

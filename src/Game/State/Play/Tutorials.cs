@@ -1,6 +1,6 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 
 public class Tutorials() : FlagSet("Tutorials")
 {
@@ -18,7 +18,16 @@ public class Tutorials() : FlagSet("Tutorials")
 
     void TutorialUpgrade()
     {
-        foreach (var id in TutorialNonProgressionHelper.GetObstacleTutorials(GameData.MaxLevel - 1))
+        foreach (var id in ObstacleTutorialsTaughtBy(GameData.MaxLevel - 1))
             MarkCompleted(id);
     }
+
+    /// <summary>The tutorials that the main progression has shown by the end of a level.</summary>
+    public static List<string> ObstacleTutorialsTaughtBy(int level) =>
+        [
+            .. ServiceLocator
+                .Config.Get<TutorialNonProgressionConfig>()
+                .data.Where(record => record.Level <= level)
+                .Select(record => record.id),
+        ];
 }

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.State;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>The player's stock of the power-ups that can be placed before a level.</summary>

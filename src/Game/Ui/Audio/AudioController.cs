@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -79,14 +78,14 @@ public partial class AudioController : Behaviour
 
     protected override void OnEnabled()
     {
-        FadeInOutEffectMediator.OnFadeEffectSoundToEmit += ChangeMusic;
+        SceneFade.SoundToEmit += ChangeMusic;
         AudioToggleBehaviour.MuteMusic += MuteMusic;
         AudioToggleBehaviour.MuteSound += MuteSound;
     }
 
     protected override void OnDisabled()
     {
-        FadeInOutEffectMediator.OnFadeEffectSoundToEmit -= ChangeMusic;
+        SceneFade.SoundToEmit -= ChangeMusic;
         AudioToggleBehaviour.MuteMusic -= MuteMusic;
         AudioToggleBehaviour.MuteSound -= MuteSound;
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.State;
 

@@ -2,8 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
-
 /// <summary>How every dialog and pop-up comes and goes.</summary>
 public class DialogOptionsSO : SettingsAsset
 {
@@ -30,7 +28,7 @@ public class DialogOptionsSO : SettingsAsset
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Ease outEaseType;
 
-    public static DialogOptionsSO Shared => SRResources.SO.DialogOptionsSO.Require();
+    public static DialogOptionsSO Shared => UiResources.SO.DialogOptionsSO.Require();
 
     public Tween Appear(Node scaled, CanvasGroup? faded)
     {

@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -170,6 +169,9 @@ partial class UIManager
     // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, the briefing
     // shows pieces of the board as goals, the costume and character dialogs the cast in clothes the map has not shown,
     // and the events' dialogs their emblems and scenes. Read now, their first frames only rasterise them.
+    /// <summary>Installs what the folders above read ahead once the dialogs' art has been read.</summary>
+    public static void InstallArtReadAhead(Action readAhead) => ArtOfOthers.Value = readAhead;
+
     static void ReadArtAhead()
     {
         Drawing.ReadFolderAhead("art/ui");
@@ -180,7 +182,7 @@ partial class UIManager
         // The ribbons' drop shadow alone would fill a dialog's first frame: they are made now at the size that a
         // dialog's title shows them.
         Drawing.Prewarm([Skin.Art("frames/ribbon"), Skin.Art("frames/ribbon-wide")], RibbonFit.ClothScale);
-        LeafCurtain.ReadyAhead();
+        ArtOfOthers.Value?.Invoke();
     }
 
     bool IsIdle() =>

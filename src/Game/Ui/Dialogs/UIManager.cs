@@ -17,6 +17,8 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     [PerEngine]
     public static partial GenericAction? OnUIManagerReady { get; set; }
 
+    static readonly EngineLocal<Action?> ArtOfOthers = new();
+
     [PerEngine]
     public static partial GenericAction<IDialog>? OnDialogOpen { get; set; }
 

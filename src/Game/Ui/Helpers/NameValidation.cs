@@ -1,8 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Clans;
-using Copperpot.Game.Shared;
-
 public static class NameValidation
 {
     /// <summary>The character to insert, or the null character for a symbol or a control character.</summary>
@@ -11,8 +8,7 @@ public static class NameValidation
 
     public static bool NameIsVisible(string? name) => !string.IsNullOrWhiteSpace(name);
 
-    public static bool IsAcceptable(string text) =>
-        ServiceRegistry.Get<ClansLanguageFilteringService>().IsLocallyAcceptable(text);
+    public static bool IsAcceptable(string text) => ClubLink.IsLocallyAcceptable(text);
 
     /// <summary>A message for the player, or null when both texts will do.</summary>
     public static string? GetProblemWithClubText(string? name, string? desc)

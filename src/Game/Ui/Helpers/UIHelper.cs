@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -67,9 +66,9 @@ public static partial class UIHelper
             )
         );
 
-    public static void FadeInEffectMediator() => Stage.Find<FadeInOutEffectMediator>()?.FireFade();
+    public static void FadeInEffectMediator() => SceneFade.Close();
 
-    public static void FadeOutEffectMediator() => Stage.Find<FadeInOutEffectMediator>()?.FireUnfade();
+    public static void FadeOutEffectMediator() => SceneFade.Open();
 
     public static bool IsAnyDialogOpenExceptEditMode() =>
         UIManager.Instance.TopOfDialogStack is not (null or ISelectionDialog { IsCameraSlidable: true });

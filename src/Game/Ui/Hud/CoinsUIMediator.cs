@@ -5,7 +5,6 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>The purse of coins, which counts to each new balance and leads to the shop.</summary>
 public partial class CoinsUIMediator : BaseUI
@@ -36,17 +35,18 @@ public partial class CoinsUIMediator : BaseUI
     /// <summary>The map's purse, which also advertises the store.</summary>
     public static Template<CoinsUIMediator> Layout { get; } =
         new(coins =>
-            Purse(coins)
+        {
+            var purse = Purse(coins)
                 .With(
                     coins.newOfferFlag = Kit.Badge(out Label _, "!")
                         .Pinned(Alignment.TopRight, 2f, -4f)
                         .Scaled(0.7f)
                         .Inactive()
-                )
-                // In the top bar past the stars and the grapes, clear of the event buttons that stand three to a row below the hearts
-                // and of the teahouse, whose pieces show their own buttons.
-                .With(SaleBadgeBehaviour.Layout.Create().rectTransform.Pinned(Alignment.Bottom, 490f, 10f))
-        );
+                );
+            // In the top bar past the stars and the grapes, clear of the event buttons that stand three to a row below the hearts
+            // and of the teahouse, whose pieces show their own buttons.
+            return StoreLink.SaleBadge() is { } badge ? purse.With(badge.Pinned(Alignment.Bottom, 490f, 10f)) : purse;
+        });
 
     /// <summary>The purse for screens of a level.</summary>
     public static Template<CoinsUIMediator> PlainLayout { get; } = new(Purse);
@@ -54,7 +54,7 @@ public partial class CoinsUIMediator : BaseUI
     public void OnRefillClicked()
     {
         OnRequestToOpenCoinsDialog.Fire();
-        CoinsDialogHelper.ShowDialogIfPossible(() => OnCoinsDialogUnavailable.Fire(), false, true);
+        StoreLink.OpenCoinsStore(() => OnCoinsDialogUnavailable.Fire());
         newOfferFlag?.SetActive(false);
     }
 
@@ -69,17 +69,15 @@ public partial class CoinsUIMediator : BaseUI
         ShowBalance();
         if (newOfferFlag is null)
             return;
-        SaleBadgeBehaviour.ActivateCRMBadge += UpdateNewOfferFlag;
+        StoreLink.WatchSales(UpdateNewOfferFlag);
         UpdateNewOfferFlag(null);
         CheckForStoreIntro();
     }
 
     void UpdateNewOfferFlag(zr.crm.CustomerRelationshipEvent? _)
     {
-        if (newOfferFlag is null || !PurchaseService.IsReady)
-            return;
-        StoreListingService.Instance.UpdateItems();
-        newOfferFlag.SetActive(StoreListingService.Instance.NewItemsAvailable);
+        if (newOfferFlag is not null && StoreLink.NewItemsAvailable() is { } fresh)
+            newOfferFlag.SetActive(fresh);
     }
 
     protected override void OnDisabled()
@@ -88,7 +86,7 @@ public partial class CoinsUIMediator : BaseUI
         GameData.OnCoinsChanged -= ChangeCoinValue;
         if (ServiceLocator.Initialized)
             ServiceLocator.TranslationService.LocaleChanged -= ShowBalance;
-        SaleBadgeBehaviour.ActivateCRMBadge -= UpdateNewOfferFlag;
+        StoreLink.UnwatchSales(UpdateNewOfferFlag);
         StopRoutine(updateRoutine);
     }
 

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -40,22 +39,22 @@ public class PlayMediator : BaseUI
     public void OnClick()
     {
         var playType = GameData.IsCurrentLevelAvailable() ? GamePlayType.LevelBased : GamePlayType.EOC;
-        GameManager.Instance.CallBriefingDialog(new(nextLevel, playType), UIManager.MAP, UIManager.USER);
+        BriefingDoor.Open(new(nextLevel, playType), UIManager.MAP, UIManager.USER);
     }
 
     protected override void OnEnabled()
     {
         SetNextLevelAndUpdateVisuals();
         GameData.OnMaxLevelChanged += OnMaxLevelChanged;
-        GameManager.BriefingDialogOpened += playButton.Deactivate;
-        GameManager.BriefingDialogClosed += playButton.Activate;
+        BriefingDoor.Opened += playButton.Deactivate;
+        BriefingDoor.Closed += playButton.Activate;
     }
 
     protected override void OnDisabled()
     {
         GameData.OnMaxLevelChanged -= OnMaxLevelChanged;
-        GameManager.BriefingDialogOpened -= playButton.Deactivate;
-        GameManager.BriefingDialogClosed -= playButton.Activate;
+        BriefingDoor.Opened -= playButton.Deactivate;
+        BriefingDoor.Closed -= playButton.Activate;
     }
 
     void OnMaxLevelChanged(int level) => SetNextLevelAndUpdateVisuals();

@@ -1,13 +1,10 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>Sells a refill of lives for coins, and points to the club for more.</summary>
 public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactionSuccessfulListener
@@ -26,8 +23,8 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     StateEntity? transactionEntityListener;
     bool pendingClanPopup;
 
-    public bool AskLivesAvailable => ClansAdminService.ClansEnabled;
-    public bool SendLivesAvailable => ClansAdminService.ClansUnlocked;
+    public bool AskLivesAvailable => ClubLink.Enabled;
+    public bool SendLivesAvailable => ClubLink.Unlocked;
 
     static int Price => GameData.HeartsConfig.heartRefillCost;
 
@@ -70,7 +67,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     public void OnLivesTransactionSuccessful(StateEntity entity)
     {
         if (Stage.ActiveScene.Name == SRScenes.Ingame.Name)
-            GameManager.Instance.CallLastBriefingDialog(UIManager.USER);
+            BriefingDoor.OpenLast(UIManager.USER);
     }
 
     protected override void OnFixedStep() => Refresh();
@@ -95,7 +92,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
         askButton.Node.SetActive(!isFull && AskLivesAvailable);
         sendButton.Node.SetActive(isFull && SendLivesAvailable);
         countText.Text = GameData.Lives.ToString();
-        var wait = GameManager.Instance.heartsTimer.HeartTimespan;
+        var wait = HeartsTimer.Instance.HeartTimespan;
         livesText.Text = isFull ? Texts.Get("LivesFull") : Texts.Get("LivesTimer", wait.Minutes, wait.Seconds);
     }
 
@@ -110,7 +107,7 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
         }
         else if (GameData.Coins < Price)
         {
-            CoinsDialogHelper.ShowDialogIfPossible(null, true, false);
+            CoinsShortfall.OpenCoinsStore(null);
         }
         else
         {
@@ -124,9 +121,9 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
 
     void OnAskFriend()
     {
-        if (!ClansAdminService.ClansEnabled)
+        if (!ClubLink.Enabled)
             return;
-        if (!ClansAdminService.ClansUnlocked)
+        if (!ClubLink.Unlocked)
         {
             ShowMessagePopup(
                 "HEARTS_UNLOCK_CLUBS",
@@ -134,16 +131,13 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
             );
             return;
         }
-        var hasGifts = !HeartsTimer.LivesAreFull && ServiceRegistry.Get<ClansInboxService>().GiftMessageCount > 0;
-        var isInClub = ServiceRegistry.Get<ClansAdminService>().PlayerInClan;
+        var hasGifts = !HeartsTimer.LivesAreFull && ClubLink.GiftCount > 0;
+        var isInClub = ClubLink.PlayerInClub;
         pendingClanPopup = !hasGifts && !isInClub;
         CloseDialog();
         if (hasGifts)
-            UIManager.Instance.OpenDialog(InboxDialog.DialogId);
+            ClubLink.OpenInbox();
         else if (isInClub)
-            // The first tab is the club's chat, where lives are asked for.
-            UIManager.Instance.OpenDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId, false, home =>
-                home.StartWithTab(0)
-            );
+            ClubLink.OpenChat();
     }
 }

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>The lives on the map's HUD, and the wait for the next one.</summary>
@@ -61,7 +60,7 @@ public class HeartsMediator : BaseUI
         timer.Text =
             isUnlimited ? GameData.UnlimitedLives.ToString()
             : HeartsTimer.LivesAreFull ? Texts.Get("FullDesc")
-            : GameManager.Instance.heartsTimer.HeartTimespan.ToString(@"m\:ss");
+            : HeartsTimer.Instance.HeartTimespan.ToString(@"m\:ss");
     }
 
     void ShowLives(int lives) => (heartValueText.Text, nextUpdateAt) = (lives.ToString(), 0f);

@@ -13,6 +13,14 @@ public class HeartsTimer : Behaviour
     /// <summary>The wait for the next life. It means nothing while lives are full.</summary>
     public TimeSpan HeartTimespan { get; private set; }
 
+    static readonly EngineLocal<Func<HeartsTimer>?> Current = new();
+
+    /// <summary>Start-up keeps the timer with the game's manager, which makes it once for the whole game.</summary>
+    public static void InstallInstance(Func<HeartsTimer> current) => Current.Value = current;
+
+    public static HeartsTimer Instance =>
+        (Current.Value ?? throw new InvalidOperationException("No lives timer is installed"))();
+
     public static bool LivesAreFull => GameData.Lives >= GameData.MaxLives;
 
     static TimeSpan Interval => TimeSpan.FromSeconds(SecondsForNextHeart());

@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
 
 /// <summary>The caption over a faded screen, such as "Some time later".</summary>

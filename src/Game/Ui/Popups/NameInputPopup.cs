@@ -1,6 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -98,7 +97,7 @@ public class NameInputPopup() : HudHidingDialog(DialogId)
             SendStep(NameAcceptedStep);
             GameData.UsersName = name;
             OnPopupDisable.Fire();
-            ServiceRegistry.Get<ClansAdminService>().UpdateName(name);
+            ClubLink.UpdateName(name);
             CloseDialog();
         }
     }

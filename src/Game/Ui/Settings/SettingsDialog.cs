@@ -1,8 +1,6 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
@@ -99,7 +97,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
         syncingIDText.Node.SetActive(syncingIDText.Text.Length > 0);
     }
 
-    void OnRateButtonClicked() => ServiceRegistry.Get<RateUsService>().HandleRateActions();
+    void OnRateButtonClicked() => StorePage.Rate();
 
     void OnHelpSupportClicked() => CustomerSupportHelper.ShowFaq();
 

@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Boot;
 
 /// <summary>A short message that rises over a control and fades.</summary>
 public class FlyUpTextController : Behaviour
@@ -36,7 +35,7 @@ public class FlyUpTextController : Behaviour
     {
         if (onScreen.Value is { IsAlive: true, IsActiveAndEnabled: true })
             return null;
-        var flyUp = SRResources.FlyUpTextPrefab.Require().Create(root).Require<FlyUpTextController>();
+        var flyUp = UiResources.FlyUpTextPrefab.Require().Create(root).Require<FlyUpTextController>();
         flyUp.Setup(localizedText, offset, scale);
         RiseAboveClipping(flyUp.Node);
         flyUp.Show();

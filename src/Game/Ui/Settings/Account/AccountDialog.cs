@@ -3,7 +3,6 @@ using zr.id;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 
 /// <summary>

@@ -1,8 +1,7 @@
-namespace Copperpot.Game.Board;
+namespace Copperpot.Game.State;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
 
 /// <summary>When each pre-level power-up unlocks, how many it comes with and what one costs.</summary>
 public sealed class PowerupsDataProviderService : BaseService

@@ -1,13 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Copperpot.Game.Ui;
+namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// Warns that an advertisement comes before the level, and offers the products that end ads. The level opens whether or

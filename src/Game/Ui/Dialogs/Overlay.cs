@@ -1,7 +1,6 @@
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Ui;
 
 /// <summary>The canvases that lie over every camera's picture, and their order from back to front.</summary>
 public static class Overlay
