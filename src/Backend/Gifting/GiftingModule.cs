@@ -172,7 +172,9 @@ public sealed class GiftingModule : IServerModule
         {
             var subject = Data.Opt<string>(inbox, "subject") is { Length: > 0 and <= MaxSubject } text ? text : "";
             var gift = Data.Obj("subType", request.Type, "quantity", taken, "clubGift", true);
-            Inbox.InboxModule.Post(call, call.Player.PublicId, call.Player.PublicId, "gift", subject, gift);
+            await Inbox
+                .InboxModule.PostAsync(call, call.Player.PublicId, call.Player.PublicId, "gift", subject, gift)
+                .ConfigureAwait(false);
             reply["posted"] = taken;
         }
         return reply;

@@ -60,6 +60,33 @@ public sealed class Call
         return pushed;
     }
 
+    /// <summary>As <see cref="Push"/>, leaving the thread while the database works.</summary>
+    public async Task<long> PushAsync(string playerId, string type, DataMap data)
+    {
+        var number =
+            playerId == player?.Id
+                ? await player.PushEventAsync(type, data).ConfigureAwait(false)
+                : await Player.PushEventAsync(Database, playerId, type, data).ConfigureAwait(false);
+        if (number is not { } pushed)
+            return 0;
+        Database.Wake(EventsChannel(playerId));
+        return pushed;
+    }
+
+    /// <summary>As <see cref="PushByPublicId"/>, leaving the thread while the database works.</summary>
+    public async Task<long?> PushByPublicIdAsync(string publicId, string type, DataMap data)
+    {
+        if (player is not null && player.PublicId == publicId)
+            return await PushAsync(player.Id, type, data).ConfigureAwait(false);
+        if (
+            await Player.PushEventByPublicIdAsync(Database, publicId, type, data).ConfigureAwait(false)
+            is not var (id, number)
+        )
+            return null;
+        Database.Wake(EventsChannel(id));
+        return number;
+    }
+
     /// <summary>
     /// As <see cref="Push"/>, to the player with the public id, who is found by the statement that queues the event.
     /// Gives its number, or null when there is no such player.
@@ -104,6 +131,9 @@ public sealed class Call
     public void Log(string line) => scope.Log?.Invoke(line);
 
     public Player? PlayerByPublicId(string publicId) => Player.FindByPublicId(Database, publicId);
+
+    /// <summary>As <see cref="PlayerByPublicId"/>, leaving the thread while the database works.</summary>
+    public Task<Player?> PlayerByPublicIdAsync(string publicId) => Player.FindByPublicIdAsync(Database, publicId);
 
     /// <summary>Chance that is the same for the same key on every run of a server with the same seed.</summary>
     public SeededChance Chance(string key) => new(scope.Seed, key);

@@ -174,14 +174,20 @@ public sealed class Player
         );
 
     public static Player? FindByPublicId(Database database, string publicId) =>
-        Read(
-            database,
-            $"""
+        Read(database, FoundByPublicId(publicId));
+
+    /// <summary>As <see cref="FindByPublicId"/>, leaving the thread while the database works.</summary>
+    public static async Task<Player?> FindByPublicIdAsync(Database database, string publicId) =>
+        (
+            await database.RowsAsync(FoundByPublicId(publicId), row => FromRow(database, row)).ConfigureAwait(false)
+        ).FirstOrDefault();
+
+    static FormattableString FoundByPublicId(string publicId) =>
+        $"""
             SELECT players.id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id)
             FROM public_ids JOIN players ON players.id = public_ids.player WHERE public_id = {publicId}
-            """
-        );
+            """;
 
     /// <summary>
     /// Saves a state over the one it was worked out from and finds the player, in one statement that is a transaction
@@ -486,6 +492,15 @@ public sealed class Player
         return number;
     }
 
+    /// <summary>As <see cref="PushEvent(string, DataMap)"/>, leaving the thread while the database works.</summary>
+    public async Task<long> PushEventAsync(string type, DataMap data)
+    {
+        var number = await PushEventAsync(database, Id, type, data).ConfigureAwait(false)
+            ?? throw new InvalidOperationException($"No player {PublicId}");
+        Queued(number);
+        return number;
+    }
+
     /// <summary>Counts an event queued for the player since they were read.</summary>
     internal void Queued(long number)
     {
@@ -524,6 +539,80 @@ public sealed class Player
             return null;
         database.Execute($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})");
         return number;
+    }
+
+    /// <summary>As <see cref="PushEvent(Database, string, string, DataMap)"/>, leaving the thread while the database works.</summary>
+    internal static async Task<long?> PushEventAsync(Database database, string id, string type, DataMap data)
+    {
+        var text = JSON.Stringify(data);
+        if (database.Dialect == SqlDialect.Postgres)
+        {
+            // Numbered and queued in one round trip.
+            return (
+                await database
+                    .RowsAsync(
+                        $"""
+                        WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event)
+                        INSERT INTO events SELECT {id}, last_event, {type}, {text} FROM next RETURNING number
+                        """,
+                        row => (long?)row.GetInt64(0)
+                    )
+                    .ConfigureAwait(false)
+            ).FirstOrDefault();
+        }
+        if (
+            (
+                await database
+                    .RowsAsync(
+                        $"UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event",
+                        row => (long?)row.GetInt64(0)
+                    )
+                    .ConfigureAwait(false)
+            ).FirstOrDefault()
+            is not { } number
+        )
+            return null;
+        await database
+            .ExecuteAsync($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})")
+            .ConfigureAwait(false);
+        return number;
+    }
+
+    /// <summary>As <see cref="PushEventByPublicId"/>, leaving the thread while the database works.</summary>
+    internal static async Task<(string Id, long Number)?> PushEventByPublicIdAsync(
+        Database database,
+        string publicId,
+        string type,
+        DataMap data
+    )
+    {
+        if (database.Dialect != SqlDialect.Postgres)
+        {
+            var id = (
+                await database
+                    .RowsAsync($"SELECT player FROM public_ids WHERE public_id = {publicId}", row => row.GetString(0))
+                    .ConfigureAwait(false)
+            ).FirstOrDefault();
+            return id is not null && await PushEventAsync(database, id, type, data).ConfigureAwait(false) is { } number
+                ? (id, number)
+                : null;
+        }
+        var text = JSON.Stringify(data);
+        return (
+            await database
+                .RowsAsync(
+                    $"""
+                    WITH next AS (
+                        UPDATE players SET last_event = last_event + 1
+                        WHERE id = (SELECT player FROM public_ids WHERE public_id = {publicId})
+                        RETURNING id, last_event
+                    )
+                    INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
+                    """,
+                    row => ((string Id, long Number)?)(row.GetString(0), row.GetInt64(1))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
     }
 
     /// <summary>
