@@ -13,7 +13,7 @@ public sealed class QuestsModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.OnStart(Publish);
-        module.Operation("quests.userState", UserState);
+        module.Operation("quests.userState", UserStateAsync);
         module.Check(content => Problems(content.Json(File)));
     }
 
@@ -36,10 +36,11 @@ public sealed class QuestsModule : IServerModule
     /// The player's state in another game of this server, for cross-promotion quests. A player is known to one game
     /// only, so another game's state is none: its quests see the other game as not installed.
     /// </summary>
-    static DataMap UserState(Call call, DataMap parameters)
+    static async Task<DataMap> UserStateAsync(Call call, DataMap parameters)
     {
         var game = Data.Opt<string>(parameters, "gid") ?? throw Refusal.BadRequest("The state names its game");
-        return Data.Obj("r", Data.Obj("userState", game == call.Player.GameId ? call.Player.LoadState() : null));
+        var state = game == call.Player.GameId ? await call.Player.LoadStateAsync().ConfigureAwait(false) : null;
+        return Data.Obj("r", Data.Obj("userState", state));
     }
 
     static IEnumerable<string> Problems(DataMap? content)
