@@ -67,7 +67,7 @@ public sealed class ClansModule : IServerModule
             creating: true
         );
         var clan = await ClanRecord.CreateAsync(call, record).ConfigureAwait(false);
-        call.Tell(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId));
+        await call.TellAsync(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId)).ConfigureAwait(false);
         return clan.Envelope(withId: true);
     }
 

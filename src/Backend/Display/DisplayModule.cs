@@ -58,6 +58,23 @@ public sealed class DisplayModule : IServerModule
             )
             .FirstOrDefault();
 
+    /// <summary>As <see cref="Of"/>, leaving the thread while the database works.</summary>
+    public static async Task<DataMap?> OfAsync(Call call, string publicId) =>
+        (
+            await call
+                .Database.RowsAsync($"SELECT name, image, data FROM displays WHERE player = {publicId}", row =>
+                    Data.Obj(
+                        "name",
+                        row.IsDBNull(0) ? Generic(publicId) : row.GetString(0),
+                        "image",
+                        row.IsDBNull(1) ? null : row.GetString(1),
+                        "data",
+                        JSON.Parse<DataMap>(row.GetString(2))
+                    )
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
+
     /// <summary>The name of a player who has chosen none: from the public id, never from anything secret.</summary>
     public static string Generic(string publicId) =>
         "Player " + publicId[1..Math.Min(publicId.Length, 6)].ToUpperInvariant();

@@ -129,10 +129,10 @@ public sealed class ModuleBuilder
         where TModule : IServerModule, new() => Required.Add(typeof(TModule));
 
     /// <summary>
-    /// Hears the news of that kind that another module tells (<see cref="Call.Tell"/>), inside the request that tells
+    /// Hears the news of that kind that another module tells (<see cref="Call.TellAsync"/>), inside the request that tells
     /// it, so that what it writes stands or falls with that request.
     /// </summary>
-    public void Hears<TNews>(Action<Call, TNews> listener)
+    public void Hears<TNews>(Func<Call, TNews, Task> listener)
         where TNews : notnull => Listeners.Add((typeof(TNews), listener));
 
     /// <summary>Runs in a transaction of its own each time the server starts, once the tables exist.</summary>

@@ -113,12 +113,15 @@ public sealed class Call
         return number;
     }
 
-    /// <summary>Tells the modules that hear news of this kind, within this request.</summary>
-    public void Tell<TNews>(TNews news)
+    /// <summary>
+    /// Tells the modules that hear news of this kind, within this request, one after another in the order that they
+    /// registered, each done before the next hears it.
+    /// </summary>
+    public async Task TellAsync<TNews>(TNews news)
         where TNews : notnull
     {
         foreach (var listener in scope.Modules.ListenersTo<TNews>())
-            listener(this, news);
+            await listener(this, news).ConfigureAwait(false);
     }
 
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
