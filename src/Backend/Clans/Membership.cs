@@ -73,7 +73,8 @@ static class Membership
     {
         var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Accept(target));
-        var player = call.PlayerByPublicId(target) ?? throw new ClanFailure(ClanErrorCode.NOT_REQUESTED);
+        var player = await call.PlayerByPublicIdAsync(target).ConfigureAwait(false)
+            ?? throw new ClanFailure(ClanErrorCode.NOT_REQUESTED);
         if (
             await call
                 .Database.ScalarAsync<string>($"SELECT clan FROM clan_members WHERE player = {player.Id}")
@@ -95,7 +96,7 @@ static class Membership
     {
         var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Invite(target));
-        if (call.PlayerByPublicId(target) is not { } player)
+        if (await call.PlayerByPublicIdAsync(target).ConfigureAwait(false) is not { } player)
             throw new ClanFailure(ClanErrorCode.INVALID_ID);
         clan.Pending[target] = Data.Obj(
             "invitedAt",
@@ -104,7 +105,7 @@ static class Membership
             ClanFields.Member(parameters) ?? []
         );
         await clan.SaveAsync().ConfigureAwait(false);
-        call.Push(player.Id, "NOX_CLAN_USER_CHANGE", []);
+        await call.PushAsync(player.Id, "NOX_CLAN_USER_CHANGE", []).ConfigureAwait(false);
         return [];
     }
 
