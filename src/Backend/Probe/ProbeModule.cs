@@ -19,7 +19,7 @@ public sealed class ProbeModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
-        module.AloneOperation(PushOperation, Push);
+        module.AloneOperation(PushOperation, PushAsync);
         // The event is queued by the statement that finds the sender.
         module.Leads(PushOperation, (gameId, parameters) =>
             parameters.GetValueOrDefault("to") is string to && parameters.GetValueOrDefault("n") is long number
@@ -30,14 +30,14 @@ public sealed class ProbeModule : IServerModule
     }
 
     /// <summary>Pushes {from, n} to the player "to": n is the sender's own number, carried as it is.</summary>
-    static DataMap Push(Call call, DataMap parameters)
+    static async Task<DataMap> PushAsync(Call call, DataMap parameters)
     {
         var (to, number) = (Data.Get<string>(parameters, "to"), Data.Get<long>(parameters, "n"));
         var sequence = call.Player.Led(PushKey) is { } queued
             ? queued is [var row, ..]
                 ? call.Pushed((string)row[0]!, (long)row[1]!)
                 : null
-            : call.PushByPublicId(to, EventType, Event(call.Player.PublicId, number));
+            : await call.PushByPublicIdAsync(to, EventType, Event(call.Player.PublicId, number)).ConfigureAwait(false);
         return sequence is { } pushed ? Data.Obj("r", pushed) : Data.Obj("e", 1, "m", "There is no such player");
     }
 
