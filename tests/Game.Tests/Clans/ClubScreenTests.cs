@@ -711,15 +711,19 @@ public class ClubScreenTests
             using var game = ClubsOpen();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
             foreach (var table in (string[])["nowhere", "welcome-back"])
+                // The local server keeps a file, whose statements are done within their calls.
                 game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
-                    Backend.Inbox.InboxModule.Post(
-                        call,
-                        call.Player.PublicId,
-                        null,
-                        "reward",
-                        "Team task reward",
-                        Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
-                    )
+                    Backend
+                        .Inbox.InboxModule.PostAsync(
+                            call,
+                            call.Player.PublicId,
+                            null,
+                            "reward",
+                            "Team task reward",
+                            Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
+                        )
+                        .GetAwaiter()
+                        .GetResult()
                 );
             var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
             var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
