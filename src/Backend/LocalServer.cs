@@ -243,7 +243,7 @@ public sealed class LocalServer : HttpMessageHandler
         Admit(credentials, record);
         for (var attempt = 1; ; attempt++)
         {
-            proof ??= Authentication.Prove(storage, credentials);
+            proof ??= await ProveAsync(credentials).ConfigureAwait(false);
             // The public id that the log shows is digested after the transaction, which holds the database, by the
             // player read in it: the work may have digested it already, and a digest is worked out once for a player.
             Player? identified = null;
@@ -379,10 +379,14 @@ public sealed class LocalServer : HttpMessageHandler
         )
         {
             Admit(credentials, record);
-            proof = await hashing.Run(() => Authentication.Prove(storage, credentials)).ConfigureAwait(false);
+            proof = await ProveAsync(credentials).ConfigureAwait(false);
         }
         return await Route(request, segments, record, proof).ConfigureAwait(false);
     }
+
+    /// <summary>The salt read and the password hashed on the hashing threads, for a login with a password.</summary>
+    Task<Authentication.Proof?> ProveAsync(Authentication.Credentials credentials) =>
+        Authentication.ProveAsync(storage, credentials, hashing.Run, options.AwaitTurns);
 
     Task<HttpResponseMessage> Route(
         HttpRequestMessage request,
