@@ -106,6 +106,11 @@ public sealed class LocalServer : HttpMessageHandler
             action(Player.Find(database, clientId) ?? throw new KeyNotFoundException($"No player {clientId}"))
         );
 
+    /// <summary>Queues an event for a player outside a request, and gives its number.</summary>
+    /// <remarks>Outside a request every statement holds the thread, so the event is queued when the call returns.</remarks>
+    public long PushEvent(string clientId, string type, DataMap data) =>
+        WithPlayer(clientId, player => player.PushEventAsync(type, data)).GetAwaiter().GetResult();
+
     /// <summary>Runs work as the server would inside a request of that player, or of none.</summary>
     public T WithCall<T>(string? clientId, Func<Call, T> work) =>
         storage.Transact(database =>

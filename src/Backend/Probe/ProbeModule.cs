@@ -46,7 +46,7 @@ public sealed class ProbeModule : IServerModule
     static DataMap Event(string from, long number) => Data.Obj("from", from, "n", number);
 
     /// <summary>
-    /// The push as <see cref="Player.PushEventByPublicId"/> makes it, queued only for a sender of the game with the
+    /// The push as <see cref="Player.PushEventByPublicIdAsync"/> makes it, queued only for a sender of the game with the
     /// client id, which the statement finds; it gives the receiver's client id and the event's number, or no row.
     /// </summary>
     static Lead PushLead(string gameId, string to, long number) =>
@@ -102,7 +102,7 @@ public sealed class ProbeModule : IServerModule
                         Player.QueuedEventsOfKnownAsync(database, claimed, request.GameId, held)
                     )
                     .ConfigureAwait(false)
-                : await request.ReadAsync(call => call.Player.QueuedEvents(held)).ConfigureAwait(false);
+                : await request.ReadAsync(call => call.Player.QueuedEventsAsync(held)).ConfigureAwait(false);
         }
         catch
         {

@@ -49,18 +49,6 @@ public sealed class Call
     /// <summary>
     /// Queues an event for a player, by client id, which that player's replies carry in order until acknowledged.
     /// </summary>
-    public long Push(string playerId, string type, DataMap data)
-    {
-        // Another player's row is not read: the statement that numbers the event finds it, or finds none.
-        var number =
-            playerId == player?.Id ? player.PushEvent(type, data) : Player.PushEvent(Database, playerId, type, data);
-        if (number is not { } pushed)
-            return 0;
-        Database.Wake(EventsChannel(playerId));
-        return pushed;
-    }
-
-    /// <summary>As <see cref="Push"/>, leaving the thread while the database works.</summary>
     public async Task<long> PushAsync(string playerId, string type, DataMap data)
     {
         var number =
@@ -73,7 +61,10 @@ public sealed class Call
         return pushed;
     }
 
-    /// <summary>As <see cref="PushByPublicId"/>, leaving the thread while the database works.</summary>
+    /// <summary>
+    /// As <see cref="PushAsync"/>, to the player with the public id, who is found by the statement that queues the event.
+    /// Gives its number, or null when there is no such player.
+    /// </summary>
     public async Task<long?> PushByPublicIdAsync(string publicId, string type, DataMap data)
     {
         if (player is not null && player.PublicId == publicId)
@@ -88,22 +79,8 @@ public sealed class Call
     }
 
     /// <summary>
-    /// As <see cref="Push"/>, to the player with the public id, who is found by the statement that queues the event.
-    /// Gives its number, or null when there is no such player.
-    /// </summary>
-    public long? PushByPublicId(string publicId, string type, DataMap data)
-    {
-        if (player is not null && player.PublicId == publicId)
-            return Push(player.Id, type, data);
-        if (Player.PushEventByPublicId(Database, publicId, type, data) is not var (id, number))
-            return null;
-        Database.Wake(EventsChannel(id));
-        return number;
-    }
-
-    /// <summary>
     /// An event that a statement of the request's own queued for the player (the request's lead): wakes them as
-    /// <see cref="Push"/> does, and gives the event's number.
+    /// <see cref="PushAsync"/> does, and gives the event's number.
     /// </summary>
     internal long Pushed(string playerId, long number)
     {
@@ -133,9 +110,7 @@ public sealed class Call
     /// <summary>Writes a line to the server's log, if it keeps one. Never write a credential.</summary>
     public void Log(string line) => scope.Log?.Invoke(line);
 
-    public Player? PlayerByPublicId(string publicId) => Player.FindByPublicId(Database, publicId);
-
-    /// <summary>As <see cref="PlayerByPublicId"/>, leaving the thread while the database works.</summary>
+    /// <summary>The player with the public id, or null for none.</summary>
     public Task<Player?> PlayerByPublicIdAsync(string publicId) => Player.FindByPublicIdAsync(Database, publicId);
 
     /// <summary>Chance that is the same for the same key on every run of a server with the same seed.</summary>

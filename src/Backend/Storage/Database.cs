@@ -384,25 +384,16 @@ public sealed class Database
         command.ExecuteNonQuery();
     }
 
-    /// <summary>As <see cref="Tidy"/>, leaving the thread while a transaction runs it.</summary>
+    /// <summary>
+    /// A statement that only tidies (it drops what no reply shows any more): a transaction runs it now, a snapshot
+    /// hands it to a later transaction, so that a request that only reads never waits for a write.
+    /// </summary>
     internal Task TidyAsync(FormattableString statement)
     {
         if (chores is null)
             return ExecuteAsync(statement);
         chores.Add(statement);
         return Task.CompletedTask;
-    }
-
-    /// <summary>
-    /// A statement that only tidies (it drops what no reply shows any more): a transaction runs it now, a snapshot
-    /// hands it to a later transaction, so that a request that only reads never waits for a write.
-    /// </summary>
-    internal void Tidy(FormattableString statement)
-    {
-        if (chores is not null)
-            chores.Add(statement);
-        else
-            Execute(statement);
     }
 
     /// <summary>Stops work on a snapshot that tries to write; its storage runs it again as a transaction.</summary>

@@ -173,10 +173,7 @@ public sealed class Player
             """
         );
 
-    public static Player? FindByPublicId(Database database, string publicId) =>
-        Read(database, FoundByPublicId(publicId));
-
-    /// <summary>As <see cref="FindByPublicId"/>, leaving the thread while the database works.</summary>
+    /// <summary>The player with the public id, or null for none.</summary>
     public static async Task<Player?> FindByPublicIdAsync(Database database, string publicId) =>
         (
             await database.RowsAsync(FoundByPublicId(publicId), row => FromRow(database, row)).ConfigureAwait(false)
@@ -484,15 +481,6 @@ public sealed class Player
         );
 
     /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
-    public long PushEvent(string type, DataMap data)
-    {
-        var number = PushEvent(database, Id, type, data)
-            ?? throw new InvalidOperationException($"No player {PublicId}");
-        Queued(number);
-        return number;
-    }
-
-    /// <summary>As <see cref="PushEvent(string, DataMap)"/>, leaving the thread while the database works.</summary>
     public async Task<long> PushEventAsync(string type, DataMap data)
     {
         var number = await PushEventAsync(database, Id, type, data).ConfigureAwait(false)
@@ -512,36 +500,6 @@ public sealed class Player
     /// Queues an event for the player with the client id, without reading the player first. Gives its number, or null
     /// when there is no such player.
     /// </summary>
-    internal static long? PushEvent(Database database, string id, string type, DataMap data)
-    {
-        var text = JSON.Stringify(data);
-        if (database.Dialect == SqlDialect.Postgres)
-        {
-            // Numbered and queued in one round trip.
-            return database
-                .Rows(
-                    $"""
-                    WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event)
-                    INSERT INTO events SELECT {id}, last_event, {type}, {text} FROM next RETURNING number
-                    """,
-                    row => (long?)row.GetInt64(0)
-                )
-                .FirstOrDefault();
-        }
-        if (
-            database
-                .Rows($"UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event", row =>
-                    (long?)row.GetInt64(0)
-                )
-                .FirstOrDefault()
-            is not { } number
-        )
-            return null;
-        database.Execute($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})");
-        return number;
-    }
-
-    /// <summary>As <see cref="PushEvent(Database, string, string, DataMap)"/>, leaving the thread while the database works.</summary>
     internal static async Task<long?> PushEventAsync(Database database, string id, string type, DataMap data)
     {
         var text = JSON.Stringify(data);
@@ -578,7 +536,10 @@ public sealed class Player
         return number;
     }
 
-    /// <summary>As <see cref="PushEventByPublicId"/>, leaving the thread while the database works.</summary>
+    /// <summary>
+    /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
+    /// the player's client id and the event's number, or null when there is no such player.
+    /// </summary>
     internal static async Task<(string Id, long Number)?> PushEventByPublicIdAsync(
         Database database,
         string publicId,
@@ -615,40 +576,6 @@ public sealed class Player
         ).FirstOrDefault();
     }
 
-    /// <summary>
-    /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
-    /// the player's client id and the event's number, or null when there is no such player.
-    /// </summary>
-    internal static (string Id, long Number)? PushEventByPublicId(
-        Database database,
-        string publicId,
-        string type,
-        DataMap data
-    )
-    {
-        if (database.Dialect != SqlDialect.Postgres)
-        {
-            var id = database
-                .Rows($"SELECT player FROM public_ids WHERE public_id = {publicId}", row => row.GetString(0))
-                .FirstOrDefault();
-            return id is not null && PushEvent(database, id, type, data) is { } number ? (id, number) : null;
-        }
-        var text = JSON.Stringify(data);
-        return database
-            .Rows(
-                $"""
-                WITH next AS (
-                    UPDATE players SET last_event = last_event + 1
-                    WHERE id = (SELECT player FROM public_ids WHERE public_id = {publicId})
-                    RETURNING id, last_event
-                )
-                INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
-                """,
-                row => ((string Id, long Number)?)(row.GetString(0), row.GetInt64(1))
-            )
-            .FirstOrDefault();
-    }
-
     internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
@@ -670,13 +597,9 @@ public sealed class Player
         : QueuedEventsAsync(database, Id, acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
-    internal DataList QueuedEvents(long after = 0) => QueuedEvents(database, Id, after);
+    internal Task<DataList> QueuedEventsAsync(long after = 0) => QueuedEventsAsync(database, Id, after);
 
-    /// <summary>As <see cref="QueuedEvents(long)"/>, for a player already known to be there.</summary>
-    internal static DataList QueuedEvents(Database database, string id, long after) =>
-        database.Rows<object?>(Queued(id, after), row => Event(row, 0));
-
-    /// <summary>As <see cref="QueuedEvents(Database, string, long)"/>, leaving the thread while the database works.</summary>
+    /// <summary>As <see cref="QueuedEventsAsync(long)"/>, for a player already known to be there.</summary>
     internal static async Task<DataList> QueuedEventsAsync(Database database, string id, long after) =>
         await database.RowsAsync<object?>(Queued(id, after), row => Event(row, 0)).ConfigureAwait(false);
 
@@ -687,7 +610,7 @@ public sealed class Player
             """;
 
     /// <summary>
-    /// As <see cref="QueuedEvents(Database, string, long)"/>, with the player found in the same statement: null when
+    /// As <see cref="QueuedEventsAsync(Database, string, long)"/>, with the player found in the same statement: null when
     /// the game has no player with the client id.
     /// </summary>
     internal static async Task<DataList?> QueuedEventsOfKnownAsync(

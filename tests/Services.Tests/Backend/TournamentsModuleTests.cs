@@ -177,7 +177,7 @@ public abstract class TournamentsModuleTests : IDisposable
         Call(bob, "pvp.updateScore", "clientScore", 7L);
         var quiet = Call(ann, "pvp.getGroup");
         foreach (var n in (long[])[1, 2, 3])
-            rig.Server.WithPlayer(ann, player => player.PushEvent("gift", Data.Obj("n", n)));
+            rig.Server.PushEvent(ann, "gift", Data.Obj("n", n));
 
         foreach (var operation in (string[])["pvp.getGroup", "pvp.updateScore", "pvp.claimReward"])
         {
