@@ -737,7 +737,7 @@ public sealed class LocalServer : HttpMessageHandler
     AwaitedOperation OperationNamed(string name) =>
         name switch
         {
-            "srcv" => (call, _) => Task.FromResult(StateSync.Recover(call.Player)),
+            "srcv" => (call, _) => StateSync.RecoverAsync(call.Player),
             "dsu" => (call, parameters) => StateSync.UpdateAsync(call, parameters),
             "nop" => (_, _) => Task.FromResult(Data.Obj("s", true)),
             "aOp" => RunNamedOperation,
