@@ -70,7 +70,7 @@ public sealed class LocalServer : HttpMessageHandler
                 Redaction.Scrub(database);
             });
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
-                storage.Transact(database => start(new Call(scope, database, null, Time.GetUtcNow())));
+                Now(database => start(new Call(scope, database, null, Time.GetUtcNow())));
             hashing = new PasswordHashing(options.HashingThreads);
         }
         catch
@@ -98,7 +98,18 @@ public sealed class LocalServer : HttpMessageHandler
 
     /// <summary>Sends a game's players this remote configuration, each with their next exchange.</summary>
     public void PublishConfiguration(string gameId, DataMap document) =>
-        storage.Transact(database => RemoteConfiguration.Publish(database, gameId, document));
+        Now(database => RemoteConfiguration.PublishAsync(database, gameId, document));
+
+    /// <summary>
+    /// Runs awaited work as a transaction outside any request, holding the thread: there each statement is done within
+    /// its call, so the work is done when it returns.
+    /// </summary>
+    void Now(Func<Database, Task> work) =>
+        storage.Transact(database =>
+        {
+            work(database).GetAwaiter().GetResult();
+            return true;
+        });
 
     /// <summary>Reads or changes one player's data outside a request.</summary>
     public T WithPlayer<T>(string clientId, Func<Player, T> action) =>
@@ -110,6 +121,11 @@ public sealed class LocalServer : HttpMessageHandler
     /// <remarks>Outside a request every statement holds the thread, so the event is queued when the call returns.</remarks>
     public long PushEvent(string clientId, string type, DataMap data) =>
         WithPlayer(clientId, player => player.PushEventAsync(type, data)).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="WithCall{T}(string?, Func{Call, T})"/>, for work that awaits its statements.</summary>
+    /// <remarks>Outside a request every statement holds the thread, so the work is done when it returns.</remarks>
+    public T WithAwaitedCall<T>(string? clientId, Func<Call, Task<T>> work) =>
+        WithCall(clientId, call => work(call).GetAwaiter().GetResult());
 
     /// <summary>Runs work as the server would inside a request of that player, or of none.</summary>
     public T WithCall<T>(string? clientId, Func<Call, T> work) =>

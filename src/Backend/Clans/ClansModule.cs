@@ -34,7 +34,7 @@ public sealed class ClansModule : IServerModule
         module.ReadingOperation("clan.fetch", (call, p) => ClanReply.OfAsync(() => FetchAsync(call, p)));
         foreach (var (name, operation) in Membership.Operations)
             module.Operation(name, (call, p) => ClanReply.OfAsync(() => operation(call, p)));
-        module.OnStart(SeededClans.Publish);
+        module.OnStart(SeededClans.PublishAsync);
         module.Check(SeededClans.Problems);
     }
 

@@ -35,8 +35,8 @@ public sealed class DisplayModule : IServerModule
     }
 
     /// <summary>Gives a simulated or real player a name that others see, keeping any data already there.</summary>
-    public static void Put(Call call, string publicId, string name, DataMap? data = null) =>
-        call.Database.Execute(
+    public static Task PutAsync(Call call, string publicId, string name, DataMap? data = null) =>
+        call.Database.ExecuteAsync(
             $"""
             INSERT INTO displays VALUES ({publicId}, {name}, NULL, {JSON.Stringify(data ?? [])})
             ON CONFLICT (player) DO UPDATE SET name = excluded.name

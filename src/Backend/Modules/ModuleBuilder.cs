@@ -23,7 +23,7 @@ public sealed class ModuleBuilder
     internal Dictionary<string, AwaitedOperation> Operations { get; } = [];
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
-    internal List<Action<Call>> Starts { get; } = [];
+    internal List<Func<Call, Task>> Starts { get; } = [];
     internal List<Type> Required { get; } = [];
     internal List<Func<Call, string, Task<Player?>>> SocialIds { get; } = [];
     internal List<(Type News, Delegate Listener)> Listeners { get; } = [];
@@ -136,5 +136,5 @@ public sealed class ModuleBuilder
         where TNews : notnull => Listeners.Add((typeof(TNews), listener));
 
     /// <summary>Runs in a transaction of its own each time the server starts, once the tables exist.</summary>
-    public void OnStart(Action<Call> start) => Starts.Add(start);
+    public void OnStart(Func<Call, Task> start) => Starts.Add(start);
 }

@@ -12,24 +12,26 @@ public sealed class QuestsModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
-        module.OnStart(Publish);
+        module.OnStart(PublishAsync);
         module.Operation("quests.userState", UserStateAsync);
         module.Check(content => Problems(content.Json(File)));
     }
 
-    static void Publish(Call call)
+    static async Task PublishAsync(Call call)
     {
         var quests = Data.Opt<DataMap>(call.Content.Json(File), "quests") ?? [];
         var game = ScheduleModule.DefaultGame;
-        var document = call.Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row =>
-                JSON.Parse<DataMap>(row.GetString(0))
-            )
-            .FirstOrDefault()
-            ?? [];
+        var document = (
+            await call
+                .Database.RowsAsync($"SELECT document FROM configurations WHERE game = {game}", row =>
+                    JSON.Parse<DataMap>(row.GetString(0))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault() ?? [];
         if (document.GetValueOrDefault("__zr") is not DataMap settings)
             document["__zr"] = settings = [];
         settings["quests"] = Data.Clone(quests);
-        RemoteConfiguration.Publish(call.Database, game, document);
+        await RemoteConfiguration.PublishAsync(call.Database, game, document).ConfigureAwait(false);
     }
 
     /// <summary>

@@ -711,19 +711,15 @@ public class ClubScreenTests
             using var game = ClubsOpen();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
             foreach (var table in (string[])["nowhere", "welcome-back"])
-                // The local server keeps a file, whose statements are done within their calls.
-                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
-                    Backend
-                        .Inbox.InboxModule.PostAsync(
-                            call,
-                            call.Player.PublicId,
-                            null,
-                            "reward",
-                            "Team task reward",
-                            Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
-                        )
-                        .GetAwaiter()
-                        .GetResult()
+                game.Server.WithAwaitedCall(ServiceLocator.Client.ClientId!, call =>
+                    Backend.Inbox.InboxModule.PostAsync(
+                        call,
+                        call.Player.PublicId,
+                        null,
+                        "reward",
+                        "Team task reward",
+                        Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
+                    )
                 );
             var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
             var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;

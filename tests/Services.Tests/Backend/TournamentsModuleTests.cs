@@ -378,9 +378,9 @@ public abstract class TournamentsModuleTests : IDisposable
     public void The_schedule_publishes_rolling_windows_and_starts_any_kind_now_on_request()
     {
         var ann = rig.Login("ann");
-        DataMap Records() => rig.Server.WithCall(null, call =>
+        DataMap Records() => rig.Server.WithAwaitedCall(null, async call =>
             {
-                ScheduleModule.Publish(call);
+                await ScheduleModule.PublishAsync(call);
                 return Data.Get<DataMap>(
                     call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>
                         JSON.Parse<DataMap>(row.GetString(0))
