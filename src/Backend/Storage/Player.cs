@@ -576,11 +576,13 @@ public sealed class Player
         ).FirstOrDefault();
     }
 
-    internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
+    internal static async Task<Player> CreateAsync(Database database, string id, string gameId, DateTimeOffset now)
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
-        database.Execute($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})");
-        database.Execute($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})");
+        await database
+            .ExecuteAsync($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})")
+            .ConfigureAwait(false);
+        await database.ExecuteAsync($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})").ConfigureAwait(false);
         return player;
     }
 
