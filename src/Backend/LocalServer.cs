@@ -492,10 +492,13 @@ public sealed class LocalServer : HttpMessageHandler
                 gameId,
                 async call =>
                 {
-                    var reply =
-                        upload is not null ? await StateSync.UpdateAsync(call, parameters, upload).ConfigureAwait(false)
-                        : name == "srcv" ? StateSync.Recover(call.Player, out recovered)
-                        : await operation(call, parameters).ConfigureAwait(false);
+                    DataMap reply;
+                    if (upload is not null)
+                        reply = await StateSync.UpdateAsync(call, parameters, upload).ConfigureAwait(false);
+                    else if (name == "srcv")
+                        (reply, recovered) = await StateSync.RecoverTextAsync(call.Player).ConfigureAwait(false);
+                    else
+                        reply = await operation(call, parameters).ConfigureAwait(false);
                     reply[SideChannel.Key] = await SideChannel
                         .AnswerAsync(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? [])
                         .ConfigureAwait(false);

@@ -14,10 +14,10 @@ static class StateSync
     /// <summary>
     /// The recovery reply with a place for the state, whose saved text is given to be parsed outside the transaction.
     /// </summary>
-    public static DataMap Recover(Player player, out StateText? text)
+    public static async Task<(DataMap Reply, StateText? Text)> RecoverTextAsync(Player player)
     {
-        text = player.TakeStateText();
-        return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
+        var text = await player.TakeStateTextAsync().ConfigureAwait(false);
+        return (text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null), text);
     }
 
     /// <summary>

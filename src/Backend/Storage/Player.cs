@@ -462,12 +462,14 @@ public sealed class Player
     /// The saved state's text as the player was found with it, once; later looks read it again, since this
     /// transaction may have saved another meanwhile. The caller gives the text back once it is written out.
     /// </summary>
-    internal StateText? TakeStateText()
+    internal async Task<StateText?> TakeStateTextAsync()
     {
         if (!stateFound)
-            return database
-                .Rows($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
-                .FirstOrDefault();
+            return (
+                await database
+                    .RowsAsync($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
+                    .ConfigureAwait(false)
+            ).FirstOrDefault();
         stateFound = false;
         return foundState;
     }
