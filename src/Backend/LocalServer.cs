@@ -70,7 +70,7 @@ public sealed class LocalServer : HttpMessageHandler
                 Redaction.Scrub(database);
             });
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
-                storage.Transact(database => start(new Call(scope, database, null, Time.GetUtcNow())));
+                Now(database => start(new Call(scope, database, null, Time.GetUtcNow())));
             hashing = new PasswordHashing(options.HashingThreads);
         }
         catch
@@ -98,13 +98,34 @@ public sealed class LocalServer : HttpMessageHandler
 
     /// <summary>Sends a game's players this remote configuration, each with their next exchange.</summary>
     public void PublishConfiguration(string gameId, DataMap document) =>
-        storage.Transact(database => RemoteConfiguration.Publish(database, gameId, document));
+        Now(database => RemoteConfiguration.PublishAsync(database, gameId, document));
+
+    /// <summary>
+    /// Runs awaited work as a transaction outside any request, holding the thread: there each statement is done within
+    /// its call, so the work is done when it returns.
+    /// </summary>
+    void Now(Func<Database, Task> work) =>
+        storage.Transact(database =>
+        {
+            work(database).GetAwaiter().GetResult();
+            return true;
+        });
 
     /// <summary>Reads or changes one player's data outside a request.</summary>
     public T WithPlayer<T>(string clientId, Func<Player, T> action) =>
         storage.Transact(database =>
             action(Player.Find(database, clientId) ?? throw new KeyNotFoundException($"No player {clientId}"))
         );
+
+    /// <summary>Queues an event for a player outside a request, and gives its number.</summary>
+    /// <remarks>Outside a request every statement holds the thread, so the event is queued when the call returns.</remarks>
+    public long PushEvent(string clientId, string type, DataMap data) =>
+        WithPlayer(clientId, player => player.PushEventAsync(type, data)).GetAwaiter().GetResult();
+
+    /// <summary>As <see cref="WithCall{T}(string?, Func{Call, T})"/>, for work that awaits its statements.</summary>
+    /// <remarks>Outside a request every statement holds the thread, so the work is done when it returns.</remarks>
+    public T WithAwaitedCall<T>(string? clientId, Func<Call, Task<T>> work) =>
+        WithCall(clientId, call => work(call).GetAwaiter().GetResult());
 
     /// <summary>Runs work as the server would inside a request of that player, or of none.</summary>
     public T WithCall<T>(string? clientId, Func<Call, T> work) =>
@@ -243,7 +264,7 @@ public sealed class LocalServer : HttpMessageHandler
         Admit(credentials, record);
         for (var attempt = 1; ; attempt++)
         {
-            proof ??= Authentication.Prove(storage, credentials);
+            proof ??= await ProveAsync(credentials).ConfigureAwait(false);
             // The public id that the log shows is digested after the transaction, which holds the database, by the
             // player read in it: the work may have digested it already, and a digest is worked out once for a player.
             Player? identified = null;
@@ -379,10 +400,14 @@ public sealed class LocalServer : HttpMessageHandler
         )
         {
             Admit(credentials, record);
-            proof = await hashing.Run(() => Authentication.Prove(storage, credentials)).ConfigureAwait(false);
+            proof = await ProveAsync(credentials).ConfigureAwait(false);
         }
         return await Route(request, segments, record, proof).ConfigureAwait(false);
     }
+
+    /// <summary>The salt read and the password hashed on the hashing threads, for a login with a password.</summary>
+    Task<Authentication.Proof?> ProveAsync(Authentication.Credentials credentials) =>
+        Authentication.ProveAsync(storage, credentials, hashing.Run, options.AwaitTurns);
 
     Task<HttpResponseMessage> Route(
         HttpRequestMessage request,
@@ -467,10 +492,13 @@ public sealed class LocalServer : HttpMessageHandler
                 gameId,
                 async call =>
                 {
-                    var reply =
-                        upload is not null ? await StateSync.UpdateAsync(call, parameters, upload).ConfigureAwait(false)
-                        : name == "srcv" ? StateSync.Recover(call.Player, out recovered)
-                        : await operation(call, parameters).ConfigureAwait(false);
+                    DataMap reply;
+                    if (upload is not null)
+                        reply = await StateSync.UpdateAsync(call, parameters, upload).ConfigureAwait(false);
+                    else if (name == "srcv")
+                        (reply, recovered) = await StateSync.RecoverTextAsync(call.Player).ConfigureAwait(false);
+                    else
+                        reply = await operation(call, parameters).ConfigureAwait(false);
                     reply[SideChannel.Key] = await SideChannel
                         .AnswerAsync(call, Data.Opt<DataMap>(parameters, SideChannel.Key) ?? [])
                         .ConfigureAwait(false);
@@ -728,7 +756,7 @@ public sealed class LocalServer : HttpMessageHandler
     AwaitedOperation OperationNamed(string name) =>
         name switch
         {
-            "srcv" => (call, _) => Task.FromResult(StateSync.Recover(call.Player)),
+            "srcv" => (call, _) => StateSync.RecoverAsync(call.Player),
             "dsu" => (call, parameters) => StateSync.UpdateAsync(call, parameters),
             "nop" => (_, _) => Task.FromResult(Data.Obj("s", true)),
             "aOp" => RunNamedOperation,

@@ -11,7 +11,7 @@ partial class TestGame
     /// </summary>
     public LiveEventData StartEventNow(LiveEventData.EventType kind)
     {
-        var id = Server.WithCall(null, call => ScheduleModule.StartNow(call, null, kind.ToString()))?.Id
+        var id = Server.WithAwaitedCall(null, call => ScheduleModule.StartNowAsync(call, null, kind.ToString()))?.Id
             ?? throw new InvalidOperationException($"The schedule has no event of the kind {kind}");
         ServiceLocator.Client.Update();
         RunUntil(() => JSON.Stringify(ServiceLocator.Client.Config).Contains(id, StringComparison.Ordinal), 10);

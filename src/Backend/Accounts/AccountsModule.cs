@@ -57,16 +57,16 @@ public sealed partial class AccountsModule : IServerModule
             );
             """
         );
-        module.Operation("id.sync", (call, _) => Reply(() => Summary(call, null)));
-        module.Operation("id.info", (call, p) => Reply(() => Info(call, p)));
-        module.Operation("id.sendAuthCode", (call, p) => Reply(() => SendCode(call, p)));
-        module.Operation("id.authorize", (call, p) => Reply(() => Authorize(call, p)));
-        module.Operation("id.login", (call, p) => Reply(() => Login(call, p)));
-        module.Operation("id.updateLogout", (call, p) => Reply(() => UpdateLogout(call, p)));
-        module.Operation("id.logout", (call, p) => Reply(() => Logout(call, p)));
-        module.Operation("id.forget", (call, p) => Reply(() => Forget(call, p)));
-        module.Operation("id.authorize3p", (_, _) => Reply(() => throw NoProviders()));
-        module.Operation("id.getEmail3p", (_, _) => Reply(() => throw NoProviders()));
+        module.Operation("id.sync", (call, _) => ReplyAsync(() => SummaryAsync(call, null)));
+        module.Operation("id.info", (call, p) => ReplyAsync(() => InfoAsync(call, p)));
+        module.Operation("id.sendAuthCode", (call, p) => ReplyAsync(() => SendCodeAsync(call, p)));
+        module.Operation("id.authorize", (call, p) => ReplyAsync(() => AuthorizeAsync(call, p)));
+        module.Operation("id.login", (call, p) => ReplyAsync(() => LoginAsync(call, p)));
+        module.Operation("id.updateLogout", (call, p) => ReplyAsync(() => UpdateLogoutAsync(call, p)));
+        module.Operation("id.logout", (call, p) => ReplyAsync(() => LogoutAsync(call, p)));
+        module.Operation("id.forget", (call, p) => ReplyAsync(() => ForgetAsync(call, p)));
+        module.Operation("id.authorize3p", (_, _) => ReplyAsync(() => throw NoProviders()));
+        module.Operation("id.getEmail3p", (_, _) => ReplyAsync(() => throw NoProviders()));
         module.SocialId(OwnerOfAsync);
     }
 
@@ -100,17 +100,21 @@ public sealed partial class AccountsModule : IServerModule
     /// The id that the player's signed-in devices know themselves by, "vx" and the active account's id, or null while no
     /// account is active: where the player stands among others, that is the id the game looks for.
     /// </summary>
-    public static string? ActiveSocialId(Call call) =>
-        SocialIdOf(call.Database.Scalar<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}"));
+    public static async Task<string?> ActiveSocialIdAsync(Call call) =>
+        SocialIdOf(
+            await call
+                .Database.ScalarAsync<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}")
+                .ConfigureAwait(false)
+        );
 
     /// <summary>The social id of an active account read by another statement, or null for none.</summary>
     public static string? SocialIdOf(string? account) => account is null ? null : SocialPrefix + account;
 
-    static DataMap Reply(Func<DataMap> operation)
+    static async Task<DataMap> ReplyAsync(Func<Task<DataMap>> operation)
     {
         try
         {
-            return Data.Obj("r", operation());
+            return Data.Obj("r", await operation().ConfigureAwait(false));
         }
         catch (AccountFailure failure)
         {
@@ -120,51 +124,64 @@ public sealed partial class AccountsModule : IServerModule
         }
     }
 
-    static DataMap Info(Call call, DataMap parameters)
+    static async Task<DataMap> InfoAsync(Call call, DataMap parameters)
     {
         var email = Email(parameters);
-        var owner = call.Database.Scalar<string>(
-            $"SELECT owner FROM accounts WHERE game = {call.Player.GameId} AND email = {email}"
-        );
+        var owner = await call
+            .Database.ScalarAsync<string>(
+                $"SELECT owner FROM accounts WHERE game = {call.Player.GameId} AND email = {email}"
+            )
+            .ConfigureAwait(false);
         var hasData =
-            owner is not null && call.Database.Scalar<long>($"SELECT count(*) FROM states WHERE player = {owner}") > 0;
+            owner is not null
+            && await call
+                .Database.ScalarAsync<long>($"SELECT count(*) FROM states WHERE player = {owner}")
+                .ConfigureAwait(false) > 0;
         return Data.Obj("exists", owner is not null, "hasData", hasData);
     }
 
-    static DataMap SendCode(Call call, DataMap parameters)
+    static async Task<DataMap> SendCodeAsync(Call call, DataMap parameters)
     {
         var email = Email(parameters);
-        if (Link(call, email) is true)
+        if (await LinkAsync(call, email).ConfigureAwait(false) is true)
             throw new AccountFailure(AccountError.AlreadyAuthorized, "Account already authorized");
         var now = call.Now.ToUnixTimeMilliseconds();
-        var recent = call.Database.Scalar<long>(
-            $"SELECT count(*) FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - 3_600_000}"
-        );
+        var recent = await call
+            .Database.ScalarAsync<long>(
+                $"SELECT count(*) FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - 3_600_000}"
+            )
+            .ConfigureAwait(false);
         if (recent >= CodesPerHour)
             throw new AccountFailure(AccountError.TooManyAuthRequests, "Account has received too many auth requests");
         var code = RandomNumberGenerator
             .GetInt32(0, 1_000_000)
             .ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
-        call.Database.Execute(
-            $"INSERT INTO account_codes (email, game, hash, time) VALUES ({email}, {call.Player.GameId}, {Hash(email, code)}, {now})"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO account_codes (email, game, hash, time) VALUES ({email}, {call.Player.GameId}, {Hash(email, code)}, {now})"
+            )
+            .ConfigureAwait(false);
         var body = $"Your Copperpot sign-in code is {code}. It works for 30 minutes.";
-        call.Database.Execute(
-            $"INSERT INTO mailbox (address, subject, body, time) VALUES ({email}, 'Your sign-in code', {body}, {now})"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO mailbox (address, subject, body, time) VALUES ({email}, 'Your sign-in code', {body}, {now})"
+            )
+            .ConfigureAwait(false);
         // The mailbox is this server's post: a developer reads the code with `Workbench mail`, as a player would in a
         // mail. The log only says that it went, since the code is a credential.
         call.Log($"Mail to {email}: a sign-in code");
-        call.Database.Execute(
-            $"INSERT INTO account_links (player, email, authorized) VALUES ({call.Player.Id}, {email}, FALSE) ON CONFLICT DO NOTHING"
-        );
-        return Summary(call, email);
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO account_links (player, email, authorized) VALUES ({call.Player.Id}, {email}, FALSE) ON CONFLICT DO NOTHING"
+            )
+            .ConfigureAwait(false);
+        return await SummaryAsync(call, email).ConfigureAwait(false);
     }
 
-    static DataMap Authorize(Call call, DataMap parameters)
+    static async Task<DataMap> AuthorizeAsync(Call call, DataMap parameters)
     {
         var email = Email(parameters);
-        switch (Link(call, email))
+        switch (await LinkAsync(call, email).ConfigureAwait(false))
         {
             case true:
                 throw new AccountFailure(AccountError.AlreadyAuthorized, "Account already authorized");
@@ -172,86 +189,108 @@ public sealed partial class AccountsModule : IServerModule
                 throw new AccountFailure(AccountError.NotPending, "Account is not pending");
         }
         var code = Data.Opt<string>(parameters, "c") ?? "";
-        if (!CodeHolds(call, email, code))
+        if (!await CodeHoldsAsync(call, email, code).ConfigureAwait(false))
             throw new AccountFailure(AccountError.InvalidAuthCode, "Auth code specified is invalid");
-        call.Database.Execute($"DELETE FROM account_codes WHERE game = {call.Player.GameId} AND email = {email}");
-        var account = AccountOf(call, email) ?? Create(call, email);
-        call.Database.Execute(
-            $"UPDATE account_links SET authorized = TRUE, forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
-        );
+        await call
+            .Database.ExecuteAsync($"DELETE FROM account_codes WHERE game = {call.Player.GameId} AND email = {email}")
+            .ConfigureAwait(false);
+        var account = await AccountOfAsync(call, email).ConfigureAwait(false)
+            ?? await CreateAsync(call, email).ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync(
+                $"UPDATE account_links SET authorized = TRUE, forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
+            )
+            .ConfigureAwait(false);
         if (Data.Opt(parameters, "l", false))
-            Activate(call, account);
-        return Summary(call, email);
+            await ActivateAsync(call, account).ConfigureAwait(false);
+        return await SummaryAsync(call, email).ConfigureAwait(false);
     }
 
-    static DataMap Login(Call call, DataMap parameters)
+    static async Task<DataMap> LoginAsync(Call call, DataMap parameters)
     {
         var email = Email(parameters);
-        if (Link(call, email) is not true || AccountOf(call, email) is not { } account)
+        if (
+            await LinkAsync(call, email).ConfigureAwait(false) is not true
+            || await AccountOfAsync(call, email).ConfigureAwait(false) is not { } account
+        )
             throw new AccountFailure(AccountError.NotAuthorized, "Account is not authorized");
-        call.Database.Execute(
-            $"UPDATE account_links SET forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
-        );
-        Activate(call, account);
-        return Summary(call, email);
+        await call
+            .Database.ExecuteAsync(
+                $"UPDATE account_links SET forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
+            )
+            .ConfigureAwait(false);
+        await ActivateAsync(call, account).ConfigureAwait(false);
+        return await SummaryAsync(call, email).ConfigureAwait(false);
     }
 
-    static DataMap UpdateLogout(Call call, DataMap parameters)
+    static async Task<DataMap> UpdateLogoutAsync(Call call, DataMap parameters)
     {
-        var email = ActiveEmail(call)
+        var email = await ActiveEmailAsync(call).ConfigureAwait(false)
             ?? throw new AccountFailure(AccountError.NoActiveAccount, "Account is not active");
-        call.Database.Execute(
-            $"UPDATE account_links SET forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
-        );
-        return Summary(call, email);
+        await call
+            .Database.ExecuteAsync(
+                $"UPDATE account_links SET forget = {Data.Opt(parameters, "f", false)} WHERE player = {call.Player.Id} AND email = {email}"
+            )
+            .ConfigureAwait(false);
+        return await SummaryAsync(call, email).ConfigureAwait(false);
     }
 
-    static DataMap Logout(Call call, DataMap parameters)
+    static async Task<DataMap> LogoutAsync(Call call, DataMap parameters)
     {
-        var email = ActiveEmail(call);
+        var email = await ActiveEmailAsync(call).ConfigureAwait(false);
         if (email is null)
             return Data.Opt(parameters, "f", false)
                 ? throw new AccountFailure(AccountError.NoActiveAccount, "Account is not active")
-                : Summary(call, null);
-        call.Database.Execute($"DELETE FROM account_active WHERE player = {call.Player.Id}");
-        var forget = call.Database.Scalar<bool>(
-            $"SELECT forget FROM account_links WHERE player = {call.Player.Id} AND email = {email}"
-        );
+                : await SummaryAsync(call, null).ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync($"DELETE FROM account_active WHERE player = {call.Player.Id}")
+            .ConfigureAwait(false);
+        var forget = await call
+            .Database.ScalarAsync<bool>(
+                $"SELECT forget FROM account_links WHERE player = {call.Player.Id} AND email = {email}"
+            )
+            .ConfigureAwait(false);
         if (Data.Opt(parameters, "f", false) || forget)
-            call.Database.Execute($"DELETE FROM account_links WHERE player = {call.Player.Id} AND email = {email}");
-        return Summary(call, email);
+            await call
+                .Database.ExecuteAsync($"DELETE FROM account_links WHERE player = {call.Player.Id} AND email = {email}")
+                .ConfigureAwait(false);
+        return await SummaryAsync(call, email).ConfigureAwait(false);
     }
 
-    static DataMap Forget(Call call, DataMap parameters)
+    static async Task<DataMap> ForgetAsync(Call call, DataMap parameters)
     {
         var email = Email(parameters);
-        if (Link(call, email) is not true)
+        if (await LinkAsync(call, email).ConfigureAwait(false) is not true)
             throw new AccountFailure(AccountError.NotAuthorized, "Account is not authorized");
-        if (ActiveEmail(call) == email)
+        if (await ActiveEmailAsync(call).ConfigureAwait(false) == email)
             throw new AccountFailure(AccountError.IsActive, "Account is currently active");
-        call.Database.Execute($"DELETE FROM account_links WHERE player = {call.Player.Id} AND email = {email}");
-        return Summary(call, email);
+        await call
+            .Database.ExecuteAsync($"DELETE FROM account_links WHERE player = {call.Player.Id} AND email = {email}")
+            .ConfigureAwait(false);
+        return await SummaryAsync(call, email).ConfigureAwait(false);
     }
 
     /// <summary>What the account client takes over from every reply: active, authorised and pending accounts, games.</summary>
-    static DataMap Summary(Call call, string? email)
+    static async Task<DataMap> SummaryAsync(Call call, string? email)
     {
         var authorized = new DataMap();
         var pending = new DataMap();
-        var links = call.Database.Rows(
-            $"""
-            SELECT l.email, l.authorized, a.id, a.created FROM account_links l
-            LEFT JOIN accounts a ON a.email = l.email AND a.game = {call.Player.GameId}
-            WHERE l.player = {call.Player.Id} ORDER BY l.email
-            """,
-            row =>
-                (
-                    Email: row.GetString(0),
-                    Authorized: row.GetBoolean(1),
-                    Id: row.IsDBNull(2) ? null : row.GetString(2),
-                    Created: row.IsDBNull(3) ? 0 : row.GetInt64(3)
-                )
-        );
+        var links = await call
+            .Database.RowsAsync(
+                $"""
+                SELECT l.email, l.authorized, a.id, a.created FROM account_links l
+                LEFT JOIN accounts a ON a.email = l.email AND a.game = {call.Player.GameId}
+                WHERE l.player = {call.Player.Id} ORDER BY l.email
+                """,
+                row =>
+                    (
+                        Email: row.GetString(0),
+                        Authorized: row.GetBoolean(1),
+                        Id: row.IsDBNull(2) ? null : row.GetString(2),
+                        Created: row.IsDBNull(3) ? 0 : row.GetInt64(3)
+                    )
+            )
+            .ConfigureAwait(false);
         foreach (var link in links)
         {
             var id = link.Id ?? PendingId(link.Email);
@@ -259,7 +298,9 @@ public sealed partial class AccountsModule : IServerModule
         }
         var reply = Data.Obj(
             "a",
-            call.Database.Scalar<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}"),
+            await call
+                .Database.ScalarAsync<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}")
+                .ConfigureAwait(false),
             "aa",
             authorized,
             "pa",
@@ -269,53 +310,67 @@ public sealed partial class AccountsModule : IServerModule
         );
         if (email is not null)
         {
-            reply["id"] = AccountOf(call, email) ?? PendingId(email);
+            reply["id"] = await AccountOfAsync(call, email).ConfigureAwait(false) ?? PendingId(email);
             reply["eid"] = email;
         }
         return reply;
     }
 
-    static void Activate(Call call, string account) =>
-        call.Database.Execute(
-            $"INSERT INTO account_active VALUES ({call.Player.Id}, {account}) ON CONFLICT (player) DO UPDATE SET account = excluded.account"
-        );
+    static async Task ActivateAsync(Call call, string account) =>
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO account_active VALUES ({call.Player.Id}, {account}) ON CONFLICT (player) DO UPDATE SET account = excluded.account"
+            )
+            .ConfigureAwait(false);
 
-    static string Create(Call call, string email)
+    static async Task<string> CreateAsync(Call call, string email)
     {
         var id = "a" + Digest.Of($"account/{call.Player.GameId}/{email}");
-        call.Database.Execute(
-            $"INSERT INTO accounts VALUES ({id}, {call.Player.GameId}, {email}, {call.Player.Id}, {call.Now.ToUnixTimeMilliseconds()})"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO accounts VALUES ({id}, {call.Player.GameId}, {email}, {call.Player.Id}, {call.Now.ToUnixTimeMilliseconds()})"
+            )
+            .ConfigureAwait(false);
         return id;
     }
 
     /// <summary>A pending account has the id it will have once confirmed.</summary>
     static string PendingId(string email) => "a" + Digest.Of($"account/copperpot/{email}");
 
-    static string? AccountOf(Call call, string email) =>
-        call.Database.Scalar<string>($"SELECT id FROM accounts WHERE game = {call.Player.GameId} AND email = {email}");
+    static async Task<string?> AccountOfAsync(Call call, string email) =>
+        await call
+            .Database.ScalarAsync<string>(
+                $"SELECT id FROM accounts WHERE game = {call.Player.GameId} AND email = {email}"
+            )
+            .ConfigureAwait(false);
 
-    static string? ActiveEmail(Call call) =>
-        call.Database.Scalar<string>(
-            $"SELECT a.email FROM account_active v JOIN accounts a ON a.id = v.account WHERE v.player = {call.Player.Id}"
-        );
+    static async Task<string?> ActiveEmailAsync(Call call) =>
+        await call
+            .Database.ScalarAsync<string>(
+                $"SELECT a.email FROM account_active v JOIN accounts a ON a.id = v.account WHERE v.player = {call.Player.Id}"
+            )
+            .ConfigureAwait(false);
 
     /// <summary>True for an authorised link of this device to the address, false for a pending one, null for none.</summary>
-    static bool? Link(Call call, string email) =>
-        call
-            .Database.Rows(
-                $"SELECT authorized FROM account_links WHERE player = {call.Player.Id} AND email = {email}",
-                row => (bool?)row.GetBoolean(0)
-            )
-            .FirstOrDefault();
+    static async Task<bool?> LinkAsync(Call call, string email) =>
+        (
+            await call
+                .Database.RowsAsync(
+                    $"SELECT authorized FROM account_links WHERE player = {call.Player.Id} AND email = {email}",
+                    row => (bool?)row.GetBoolean(0)
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
 
-    static bool CodeHolds(Call call, string email, string code)
+    static async Task<bool> CodeHoldsAsync(Call call, string email, string code)
     {
         var now = call.Now.ToUnixTimeMilliseconds();
-        var codes = call.Database.Rows(
-            $"SELECT hash, time, wrong FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - CodeLife}",
-            row => (Hash: row.GetString(0), Time: row.GetInt64(1), Wrong: row.GetInt64(2))
-        );
+        var codes = await call
+            .Database.RowsAsync(
+                $"SELECT hash, time, wrong FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - CodeLife}",
+                row => (Hash: row.GetString(0), Time: row.GetInt64(1), Wrong: row.GetInt64(2))
+            )
+            .ConfigureAwait(false);
         var given = Hash(email, code);
         if (
             codes.Any(c =>
@@ -328,9 +383,11 @@ public sealed partial class AccountsModule : IServerModule
         )
             return true;
         // Each wrong guess counts against every code that is out, so guessing soon voids them.
-        call.Database.Execute(
-            $"UPDATE account_codes SET wrong = wrong + 1 WHERE game = {call.Player.GameId} AND email = {email}"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"UPDATE account_codes SET wrong = wrong + 1 WHERE game = {call.Player.GameId} AND email = {email}"
+            )
+            .ConfigureAwait(false);
         return false;
     }
 

@@ -40,23 +40,26 @@ public sealed class CampaignsModule : IServerModule
         return verb switch
         {
             "check" when request.Http.Method == HttpMethod.Get => Reply(
-                WithAddresses(await request.TransactAsAsync(clientId, Check).ConfigureAwait(false), PicturesOf(request))
+                WithAddresses(
+                    await request.TransactAsAsync(clientId, CheckAsync).ConfigureAwait(false),
+                    PicturesOf(request)
+                )
             ),
-            "seen" when request.Http.Method == HttpMethod.Post => await Count(request, clientId, Seen)
+            "seen" when request.Http.Method == HttpMethod.Post => await Count(request, clientId, SeenAsync)
                 .ConfigureAwait(false),
-            "completed" when request.Http.Method == HttpMethod.Post => await Count(request, clientId, Completed)
+            "completed" when request.Http.Method == HttpMethod.Post => await Count(request, clientId, CompletedAsync)
                 .ConfigureAwait(false),
             _ => throw Refusal.NotFound(),
         };
     }
 
-    static async Task<HttpResponseMessage> Count(RouteRequest request, string clientId, Action<Call, DataMap> count)
+    static async Task<HttpResponseMessage> Count(RouteRequest request, string clientId, Func<Call, DataMap, Task> count)
     {
         var body = request.ReadJson();
         await request
-            .TransactAsAsync(clientId, call =>
+            .TransactAsAsync(clientId, async call =>
             {
-                count(call, body);
+                await count(call, body).ConfigureAwait(false);
                 return 0;
             })
             .ConfigureAwait(false);
@@ -64,16 +67,17 @@ public sealed class CampaignsModule : IServerModule
     }
 
     /// <summary>The campaigns, and what this player has seen and completed of them.</summary>
-    internal static DataMap Check(Call call)
+    static async Task<DataMap> CheckAsync(Call call)
     {
         var content = call.Content.Json(File) ?? [];
         var (total, cooldowns, completes) = (new DataMap(), new DataMap(), new DataMap());
-        foreach (
-            var (id, seen, last, done) in call.Database.Rows(
+        var counts = await call
+            .Database.RowsAsync(
                 $"SELECT event_id, seen, last_seen, completes FROM campaign_counts WHERE player = {call.Player.Id} ORDER BY event_id",
                 row => (row.GetString(0), row.GetInt64(1), row.GetInt64(2), row.GetInt64(3))
             )
-        )
+            .ConfigureAwait(false);
+        foreach (var (id, seen, last, done) in counts)
         {
             total[id] = seen;
             cooldowns[id] = last;
@@ -120,12 +124,12 @@ public sealed class CampaignsModule : IServerModule
         return id;
     }
 
-    static void Seen(Call call, DataMap body)
+    static Task SeenAsync(Call call, DataMap body)
     {
         var id = EventOf(call, body);
         // The server's clock, not the client's, is the time that cool-downs count from.
         var now = call.Now.ToUnixTimeMilliseconds();
-        call.Database.Execute(
+        return call.Database.ExecuteAsync(
             $"""
             INSERT INTO campaign_counts (player, event_id, seen, last_seen) VALUES ({call.Player.Id}, {id}, 1, {now})
             ON CONFLICT (player, event_id) DO UPDATE SET seen = campaign_counts.seen + 1, last_seen = {now}
@@ -133,10 +137,10 @@ public sealed class CampaignsModule : IServerModule
         );
     }
 
-    static void Completed(Call call, DataMap body)
+    static Task CompletedAsync(Call call, DataMap body)
     {
         var id = EventOf(call, body);
-        call.Database.Execute(
+        return call.Database.ExecuteAsync(
             $"""
             INSERT INTO campaign_counts (player, event_id, completes) VALUES ({call.Player.Id}, {id}, 1)
             ON CONFLICT (player, event_id) DO UPDATE SET completes = campaign_counts.completes + 1

@@ -43,8 +43,8 @@ public sealed class ChatModule : IServerModule
             """
         );
         module.Route("chat", Answer);
-        module.Hears<Clans.ClanNews>(ChatNotices.Post);
-        module.Hears<Gifting.GiftNews>(ChatNotices.Post);
+        module.Hears<Clans.ClanNews>(ChatNotices.PostAsync);
+        module.Hears<Gifting.GiftNews>(ChatNotices.PostAsync);
     }
 
     static async Task<HttpResponseMessage> Answer(RouteRequest request)
@@ -73,7 +73,7 @@ public sealed class ChatModule : IServerModule
                 ),
                 ["report"] => await request.TransactAsAsync(
                     userId,
-                    async call => (await ChatSession.OfAsync(call, request)).Report(body),
+                    async call => await (await ChatSession.OfAsync(call, request)).ReportAsync(body),
                     ChatSession.LeadOf(request)
                 ),
                 ["poll"] => await Poll(request, userId),
@@ -106,7 +106,7 @@ public sealed class ChatModule : IServerModule
             ? (known, TimeSpan.MaxValue)
             : await request.ReadAsAsync(
                 userId,
-                async call => (await ChatSession.OfAsync(call, request)).NextDue(),
+                async call => await (await ChatSession.OfAsync(call, request)).NextDueAsync(),
                 ChatSession.LeadOf(request)
             );
         if (session is not null && due == TimeSpan.MaxValue)

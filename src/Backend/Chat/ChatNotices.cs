@@ -9,7 +9,7 @@ namespace Copperpot.Backend.Chat;
 /// </summary>
 static class ChatNotices
 {
-    public static void Post(Call call, ClanNews news)
+    public static async Task PostAsync(Call call, ClanNews news)
     {
         var tag = news.Change switch
         {
@@ -32,17 +32,17 @@ static class ChatNotices
             "s",
             sender,
             "n",
-            Display.DisplayModule.Of(call, sender)?["name"] as string ?? Display.DisplayModule.Generic(sender),
+            await NameAsync(call, sender).ConfigureAwait(false),
             "d",
             $"{call.Player.GameId}.{news.Clan}"
         );
         if (news.By is not null)
             message["u"] = news.Player;
-        if (ChatSession.Post(call, news.Clan, message))
+        if (await ChatSession.PostAsync(call, news.Clan, message).ConfigureAwait(false))
             call.Wake(ChatSession.TopicChannel(news.Clan));
     }
 
-    public static void Post(Call call, Gifting.GiftNews gift)
+    public static async Task PostAsync(Call call, Gifting.GiftNews gift)
     {
         const int GiftReceiveTag = 3;
         var message = Data.Obj(
@@ -53,7 +53,7 @@ static class ChatNotices
             "s",
             gift.Donor,
             "n",
-            Display.DisplayModule.Of(call, gift.Donor)?["name"] as string ?? Display.DisplayModule.Generic(gift.Donor),
+            await NameAsync(call, gift.Donor).ConfigureAwait(false),
             "d",
             $"{call.Player.GameId}.{gift.Group}",
             "u",
@@ -61,7 +61,11 @@ static class ChatNotices
             "r",
             gift.Request
         );
-        if (ChatSession.Post(call, gift.Group, message))
+        if (await ChatSession.PostAsync(call, gift.Group, message).ConfigureAwait(false))
             call.Wake(ChatSession.TopicChannel(gift.Group));
     }
+
+    static async Task<string> NameAsync(Call call, string publicId) =>
+        (await Display.DisplayModule.OfAsync(call, publicId).ConfigureAwait(false))?["name"] as string
+        ?? Display.DisplayModule.Generic(publicId);
 }

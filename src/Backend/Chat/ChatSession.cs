@@ -36,8 +36,8 @@ sealed class ChatSession
         var topic = Data.Opt<string>(body, "d") ?? throw Bad("A connection names its topic");
         if (!await IsMemberAsync(call, topic).ConfigureAwait(false))
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
-        var name = DisplayName(call);
-        ChatSimulation.CatchUp(call, topic);
+        var name = await DisplayNameAsync(call).ConfigureAwait(false);
+        await ChatSimulation.CatchUpAsync(call, topic).ConfigureAwait(false);
         var last = await LastNumberAsync(call, topic).ConfigureAwait(false);
         var id = "s" + Digest.Of($"chat/{call.Player.Id}/{topic}/{call.Now.ToUnixTimeMilliseconds()}/{last}");
         // A player holds one session: connecting again ends the one before.
@@ -196,9 +196,13 @@ sealed class ChatSession
         // was stored, the last of them is the topic's last.
         long? newest = null;
         // Every line is checked before any is stored, so that a send refused for one line stores none of them.
-        var lines = messages
-            .Select(item => SentLine.Checked(call, Topic, Name, item as DataMap ?? throw Bad("A message is an object")))
-            .ToList();
+        var lines = new List<(DataMap Line, string Fingerprint)>();
+        foreach (var item in messages)
+            lines.Add(
+                await SentLine
+                    .CheckedAsync(call, Topic, Name, item as DataMap ?? throw Bad("A message is an object"))
+                    .ConfigureAwait(false)
+            );
         foreach (var (line, fingerprint) in lines)
         {
             newest = await StoreAsync(call, Topic, line, fingerprint).ConfigureAwait(false);
@@ -227,22 +231,29 @@ sealed class ChatSession
         return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("m", new DataList(messages), "l", last));
     }
 
-    public HttpResponseMessage Report(DataMap body)
+    public async Task<HttpResponseMessage> ReportAsync(DataMap body)
     {
         var reported = Data.Opt<DataList>(body, "m") is [DataMap message]
             ? message
             : throw Bad("A report names one message");
         var reason = Clip(Data.Opt<string>(body, "r") ?? "", 200);
-        Journal.Append(
-            call.Database,
-            JournalKind.Log,
-            [JSON.Stringify(Data.Obj("report", reported, "reason", reason, "by", call.Player.PublicId, "topic", Topic))]
-        );
+        await Journal
+            .AppendAsync(
+                call.Database,
+                JournalKind.Log,
+                [
+                    JSON.Stringify(
+                        Data.Obj("report", reported, "reason", reason, "by", call.Player.PublicId, "topic", Topic)
+                    ),
+                ]
+            )
+            .ConfigureAwait(false);
         return ChatModule.Reply(HttpStatusCode.OK, []);
     }
 
     /// <summary>How long until a simulated member may speak next, and the topic to wait on.</summary>
-    public (string Topic, TimeSpan Due) NextDue() => (Topic, ChatSimulation.NextDue(call, Topic));
+    public async Task<(string Topic, TimeSpan Due)> NextDueAsync() =>
+        (Topic, await ChatSimulation.NextDueAsync(call, Topic).ConfigureAwait(false));
 
     /// <summary>News now, if there is any; else the number of this poll, which a later poll of the session supersedes.</summary>
     public async Task<(HttpResponseMessage? News, long Poll)> StartPollAsync()
@@ -251,12 +262,12 @@ sealed class ChatSession
         // are read with them.
         if (newsWhenFound is { } found)
         {
-            if (ChatSimulation.CatchUp(call, Topic))
+            if (await ChatSimulation.CatchUpAsync(call, Topic).ConfigureAwait(false))
                 return (await NewsAsync().ConfigureAwait(false), Polls);
             return (found.Count > 0 ? Answer(found) : null, Polls);
         }
         var poll = Polls + 1;
-        ChatSimulation.CatchUp(call, Topic);
+        await ChatSimulation.CatchUpAsync(call, Topic).ConfigureAwait(false);
         // The topic's last number comes with the count of polls, after the simulated members have spoken.
         var counted = await call
             .Database.RowsAsync(
@@ -276,14 +287,14 @@ sealed class ChatSession
     {
         if (poll != Polls)
             return ChatModule.Reply(HttpStatusCode.OK, []);
-        return ChatSimulation.CatchUp(call, Topic) || newsWhenFound is null
+        return await ChatSimulation.CatchUpAsync(call, Topic).ConfigureAwait(false) || newsWhenFound is null
             ? await NewsAsync().ConfigureAwait(false)
             : Answer(newsWhenFound);
     }
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
-    internal static bool Post(Call call, string topic, DataMap message) =>
-        Store(call, topic, message, Fingerprint(message)) is not null;
+    internal static async Task<bool> PostAsync(Call call, string topic, DataMap message) =>
+        await StoreAsync(call, topic, message, Fingerprint(message)).ConfigureAwait(false) is not null;
 
     static string Fingerprint(DataMap message) =>
         Digest.Of(
@@ -303,19 +314,12 @@ sealed class ChatSession
             )
         );
 
-    /// <summary>As <see cref="Post"/>, giving the number that the message was stored under, or null for none.</summary>
-    static long? Store(Call call, string topic, DataMap message, string fingerprint)
+    /// <summary>As <see cref="PostAsync"/>, giving the number that the message was stored under, or null for none.</summary>
+    static async Task<long?> StoreAsync(Call call, string topic, DataMap message, string fingerprint)
     {
         // Numbered after the topic's last line and stored by one statement, which stores nothing when the same one was
         // stored before. The topic's lines are numbered one transaction at a time: lines sent at once to one club would
         // otherwise number alike, meet on the number and run again, over and over while many keep coming.
-        call.Database.Lock("chat/" + topic);
-        return call.Database.Rows(Stored(topic, message, fingerprint), row => (long?)row.GetInt64(0)).FirstOrDefault();
-    }
-
-    /// <inheritdoc cref="Store"/>
-    static async Task<long?> StoreAsync(Call call, string topic, DataMap message, string fingerprint)
-    {
         await call.Database.LockAsync("chat/" + topic).ConfigureAwait(false);
         return (
             await call
@@ -397,8 +401,8 @@ sealed class ChatSession
     /// The name the others see: the one the server keeps for the player, else one made from the public id. A name that
     /// the client offers is never taken, since it may be another member's.
     /// </summary>
-    static string DisplayName(Call call) =>
-        Display.DisplayModule.Of(call, call.Player.PublicId)?["name"] as string
+    static async Task<string> DisplayNameAsync(Call call) =>
+        (await Display.DisplayModule.OfAsync(call, call.Player.PublicId).ConfigureAwait(false))?["name"] as string
         ?? Display.DisplayModule.Generic(call.Player.PublicId);
 
     static string Clip(string text, int length) => text.Length <= length ? text : text[..length];

@@ -10,31 +10,36 @@ static class ChatSimulation
     const double Chance = 0.3;
     const int MostSlots = 72;
 
-    public static TimeSpan NextDue(Call call, string topic)
+    public static async Task<TimeSpan> NextDueAsync(Call call, string topic)
     {
-        if (!IsSeeded(call, topic))
+        if (!await IsSeededAsync(call, topic).ConfigureAwait(false))
             return TimeSpan.MaxValue;
         var now = call.Now.ToUnixTimeMilliseconds();
-        var until = Until(call, topic) ?? now;
+        var until = await UntilAsync(call, topic).ConfigureAwait(false) ?? now;
         var next = until + (long)Slot.TotalMilliseconds;
         // A line of the slot under way that is due later in it is waited for.
-        if (next <= now && Draw(call, topic, next, Bots(call, topic)) is { Time: var time } && time > now)
+        if (
+            next <= now
+            && Draw(call, topic, next, await BotsAsync(call, topic).ConfigureAwait(false)) is { Time: var time }
+            && time > now
+        )
             return TimeSpan.FromMilliseconds(time - now);
         return TimeSpan.FromMilliseconds(Math.Max(0, next - now));
     }
 
     /// <summary>Writes what the simulated members have said since the last look; true when a line was stored.</summary>
-    public static bool CatchUp(Call call, string topic)
+    public static async Task<bool> CatchUpAsync(Call call, string topic)
     {
-        if (!IsSeeded(call, topic))
+        if (!await IsSeededAsync(call, topic).ConfigureAwait(false))
             return false;
         var now = call.Now.ToUnixTimeMilliseconds();
         var slot = (long)Slot.TotalMilliseconds;
-        var first = Until(call, topic);
+        var first = await UntilAsync(call, topic).ConfigureAwait(false);
         var until = Math.Max(first ?? now - slot * 12, now - slot * MostSlots);
         until -= until % slot;
-        var lines = Lines(call, topic);
-        var bots = Bots(call, topic);
+        var record = await RecordAsync(call, topic).ConfigureAwait(false);
+        var lines = Lines(call, record);
+        var bots = Bots(record);
         var wrote = false;
         var reached = now - now % slot;
         for (var at = until + slot; at <= now; at += slot)
@@ -65,11 +70,13 @@ static class ChatSimulation
                 "b",
                 chance.Pick(theirs)
             );
-            wrote |= ChatSession.Post(call, topic, message);
+            wrote |= await ChatSession.PostAsync(call, topic, message).ConfigureAwait(false);
         }
-        call.Database.Execute(
-            $"INSERT INTO chat_simulated VALUES ({topic}, {reached}) ON CONFLICT (topic) DO UPDATE SET until = excluded.until"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO chat_simulated VALUES ({topic}, {reached}) ON CONFLICT (topic) DO UPDATE SET until = excluded.until"
+            )
+            .ConfigureAwait(false);
         if (wrote)
             call.Wake(ChatSession.TopicChannel(topic));
         return wrote;
@@ -89,14 +96,16 @@ static class ChatSimulation
     /// Whether the topic is a seeded club's. A club is never removed and never changes whether it is seeded, so what
     /// was found of one that stands is kept; a topic with no club yet is looked up again.
     /// </summary>
-    static bool IsSeeded(Call call, string topic)
+    static async Task<bool> IsSeededAsync(Call call, string topic)
     {
         var known = call.Kept<SeededTopics>();
         if (known.TryGetValue(topic, out var seeded))
             return seeded;
-        var found = call
-            .Database.Rows($"SELECT seeded FROM clans WHERE id = {topic}", row => (bool?)row.GetBoolean(0))
-            .FirstOrDefault();
+        var found = (
+            await call
+                .Database.RowsAsync($"SELECT seeded FROM clans WHERE id = {topic}", row => (bool?)row.GetBoolean(0))
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
         // Seen by its own transaction, a club made by it may yet be undone.
         if (found is { } standing && call.Database.ReadsOnly)
             known.Remember(topic, standing);
@@ -119,12 +128,18 @@ static class ChatSimulation
         }
     }
 
-    static long? Until(Call call, string topic) =>
-        call.Database.Scalar<long?>($"SELECT until FROM chat_simulated WHERE topic = {topic}");
+    static Task<long?> UntilAsync(Call call, string topic) =>
+        call.Database.ScalarAsync<long?>($"SELECT until FROM chat_simulated WHERE topic = {topic}");
 
-    static List<Member> Bots(Call call, string topic)
+    /// <summary>The club's record as stored, or null when there is no such club.</summary>
+    static Task<string?> RecordAsync(Call call, string topic) =>
+        call.Database.ScalarAsync<string>($"SELECT record FROM clans WHERE id = {topic}");
+
+    static async Task<List<Member>> BotsAsync(Call call, string topic) =>
+        Bots(await RecordAsync(call, topic).ConfigureAwait(false));
+
+    static List<Member> Bots(string? record)
     {
-        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
         var players = record is null ? null : Data.Opt<DataMap>(JSON.Parse<DataMap>(record), "players");
         return
         [
@@ -141,9 +156,8 @@ static class ChatSimulation
         ];
     }
 
-    static List<Line> Lines(Call call, string topic)
+    static List<Line> Lines(Call call, string? record)
     {
-        var record = call.Database.Scalar<string>($"SELECT record FROM clans WHERE id = {topic}");
         var language = record is null ? "en" : Data.Opt(JSON.Parse<DataMap>(record), "language", "en") ?? "en";
         return Read(call.Content.Json("chat/lines.json"), language);
     }

@@ -20,7 +20,12 @@ static class SentLine
     static readonly string[] Keys = ["ts", "t", "s", "n", "d", "b", "i", "r", "u", "ut", "ud", "l"];
 
     /// <summary>The line to store, and what tells it apart from another line of the same sender.</summary>
-    public static (DataMap Line, string Fingerprint) Checked(Call call, string topic, string name, DataMap message)
+    public static async Task<(DataMap Line, string Fingerprint)> CheckedAsync(
+        Call call,
+        string topic,
+        string name,
+        DataMap message
+    )
     {
         Fields.Only(message, "A chat line", Keys);
         // The client's own time of writing tells a line sent again after a lost reply from a new one; it is never shown.
@@ -56,7 +61,7 @@ static class SentLine
         {
             if (body.Length > 0 || icon)
                 throw Refusal.BadRequest("A gift request holds no text");
-            var asked = OpenRequest(call, topic, request)
+            var asked = await OpenRequestAsync(call, topic, request).ConfigureAwait(false)
                 ?? throw Refusal.BadRequest("A gift request names an open request of its sender in this club");
             if (item.Length > 0 && item != asked)
                 throw Refusal.BadRequest("A gift request names the item that its request asks for");
@@ -83,10 +88,10 @@ static class SentLine
     }
 
     /// <summary>What the sender's open request in the club asks for, or null when it has none of that id.</summary>
-    static string? OpenRequest(Call call, string topic, string request) =>
+    static Task<string?> OpenRequestAsync(Call call, string topic, string request) =>
         request.Length == 0
-            ? null
-            : call.Database.Scalar<string>(
+            ? Task.FromResult<string?>(null)
+            : call.Database.ScalarAsync<string>(
                 $"""
                 SELECT type FROM gift_requests
                 WHERE id = {request} AND grp = {topic} AND player = {call.Player.PublicId} AND NOT closed

@@ -108,7 +108,7 @@ sealed class ClanRecord
             .ConfigureAwait(false);
         var change = Data.Obj("id", Id, "d", delta, "v", Version);
         foreach (var member in await MemberClientIdsAsync().ConfigureAwait(false))
-            call.Push(member, "NOX_CLAN_CHANGE", Data.Clone(change)!);
+            await call.PushAsync(member, "NOX_CLAN_CHANGE", Data.Clone(change)!).ConfigureAwait(false);
         saved.Clear();
         foreach (var (key, value) in Data.Clone(Record)!)
             saved[key] = value;
@@ -126,7 +126,7 @@ sealed class ClanRecord
         Pending.Remove(publicId);
         await SaveAsync().ConfigureAwait(false);
         await call.Database.ExecuteAsync($"INSERT INTO clan_members VALUES ({clientId}, {Id})").ConfigureAwait(false);
-        call.Push(clientId, "NOX_CLAN_CONNECT", Envelope(withId: true));
+        await call.PushAsync(clientId, "NOX_CLAN_CONNECT", Envelope(withId: true)).ConfigureAwait(false);
     }
 
     /// <summary>Takes a member out: the others hear of it, and the member is disconnected.</summary>
@@ -134,12 +134,12 @@ sealed class ClanRecord
     {
         Players.Remove(publicId);
         await SaveAsync().ConfigureAwait(false);
-        if (call.PlayerByPublicId(publicId) is { } player)
+        if (await call.PlayerByPublicIdAsync(publicId).ConfigureAwait(false) is { } player)
         {
             await call
                 .Database.ExecuteAsync($"DELETE FROM clan_members WHERE player = {player.Id} AND clan = {Id}")
                 .ConfigureAwait(false);
-            call.Push(player.Id, "NOX_CLAN_DISCONNECT", Data.Obj("id", Id));
+            await call.PushAsync(player.Id, "NOX_CLAN_DISCONNECT", Data.Obj("id", Id)).ConfigureAwait(false);
         }
     }
 }

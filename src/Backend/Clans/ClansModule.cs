@@ -34,7 +34,7 @@ public sealed class ClansModule : IServerModule
         module.ReadingOperation("clan.fetch", (call, p) => ClanReply.OfAsync(() => FetchAsync(call, p)));
         foreach (var (name, operation) in Membership.Operations)
             module.Operation(name, (call, p) => ClanReply.OfAsync(() => operation(call, p)));
-        module.OnStart(SeededClans.Publish);
+        module.OnStart(SeededClans.PublishAsync);
         module.Check(SeededClans.Problems);
     }
 
@@ -67,7 +67,7 @@ public sealed class ClansModule : IServerModule
             creating: true
         );
         var clan = await ClanRecord.CreateAsync(call, record).ConfigureAwait(false);
-        call.Tell(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId));
+        await call.TellAsync(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId)).ConfigureAwait(false);
         return clan.Envelope(withId: true);
     }
 

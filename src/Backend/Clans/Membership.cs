@@ -56,7 +56,7 @@ static class Membership
             return [];
         }
         await clan.AdmitAsync(call.Player.Id, self, Rank.Member, ClanFields.Member(parameters)).ConfigureAwait(false);
-        call.Tell(new ClanNews(clan.Id, ClanChange.Joined, self));
+        await call.TellAsync(new ClanNews(clan.Id, ClanChange.Joined, self)).ConfigureAwait(false);
         return [];
     }
 
@@ -65,7 +65,7 @@ static class Membership
         var clan = await ClanAsync(call, parameters).ConfigureAwait(false);
         Refuse(clan.Rules.Leave());
         await clan.DismissAsync(call.Player.PublicId).ConfigureAwait(false);
-        call.Tell(new ClanNews(clan.Id, ClanChange.Left, call.Player.PublicId));
+        await call.TellAsync(new ClanNews(clan.Id, ClanChange.Left, call.Player.PublicId)).ConfigureAwait(false);
         return [];
     }
 
@@ -73,7 +73,8 @@ static class Membership
     {
         var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Accept(target));
-        var player = call.PlayerByPublicId(target) ?? throw new ClanFailure(ClanErrorCode.NOT_REQUESTED);
+        var player = await call.PlayerByPublicIdAsync(target).ConfigureAwait(false)
+            ?? throw new ClanFailure(ClanErrorCode.NOT_REQUESTED);
         if (
             await call
                 .Database.ScalarAsync<string>($"SELECT clan FROM clan_members WHERE player = {player.Id}")
@@ -86,7 +87,8 @@ static class Membership
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         }
         await clan.AdmitAsync(player.Id, target, Rank.Member, ClanFields.Member(parameters)).ConfigureAwait(false);
-        call.Tell(new ClanNews(clan.Id, ClanChange.Accepted, target, call.Player.PublicId));
+        await call.TellAsync(new ClanNews(clan.Id, ClanChange.Accepted, target, call.Player.PublicId))
+            .ConfigureAwait(false);
         return [];
     }
 
@@ -94,7 +96,7 @@ static class Membership
     {
         var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Invite(target));
-        if (call.PlayerByPublicId(target) is not { } player)
+        if (await call.PlayerByPublicIdAsync(target).ConfigureAwait(false) is not { } player)
             throw new ClanFailure(ClanErrorCode.INVALID_ID);
         clan.Pending[target] = Data.Obj(
             "invitedAt",
@@ -103,7 +105,7 @@ static class Membership
             ClanFields.Member(parameters) ?? []
         );
         await clan.SaveAsync().ConfigureAwait(false);
-        call.Push(player.Id, "NOX_CLAN_USER_CHANGE", []);
+        await call.PushAsync(player.Id, "NOX_CLAN_USER_CHANGE", []).ConfigureAwait(false);
         return [];
     }
 
@@ -135,7 +137,7 @@ static class Membership
         ((DataMap)clan.Players[target]!)["rank"] = (int)rank;
         await clan.SaveAsync().ConfigureAwait(false);
         var change = promote ? ClanChange.Promoted : ClanChange.Demoted;
-        call.Tell(new ClanNews(clan.Id, change, target, call.Player.PublicId));
+        await call.TellAsync(new ClanNews(clan.Id, change, target, call.Player.PublicId)).ConfigureAwait(false);
         return [];
     }
 
@@ -144,7 +146,8 @@ static class Membership
         var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Kick(target));
         await clan.DismissAsync(target).ConfigureAwait(false);
-        call.Tell(new ClanNews(clan.Id, ClanChange.Kicked, target, call.Player.PublicId));
+        await call.TellAsync(new ClanNews(clan.Id, ClanChange.Kicked, target, call.Player.PublicId))
+            .ConfigureAwait(false);
         return [];
     }
 
@@ -159,7 +162,8 @@ static class Membership
         if (clan.Players.ContainsKey(target))
         {
             await clan.DismissAsync(target).ConfigureAwait(false);
-            call.Tell(new ClanNews(clan.Id, ClanChange.Banned, target, call.Player.PublicId));
+            await call.TellAsync(new ClanNews(clan.Id, ClanChange.Banned, target, call.Player.PublicId))
+                .ConfigureAwait(false);
         }
         else
             await clan.SaveAsync().ConfigureAwait(false);

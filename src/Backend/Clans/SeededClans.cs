@@ -10,7 +10,7 @@ public static class SeededClans
 {
     const string File = "clans/seeded.json";
 
-    public static void Publish(Call call)
+    public static async Task PublishAsync(Call call)
     {
         if (call.Content.Json(File) is not { } seeded)
             return;
@@ -19,25 +19,33 @@ public static class SeededClans
         for (var i = 0; i < clans.Count; i++)
         {
             var id = $"seed_{i + 1:00}";
-            if (call.Database.Scalar<long>($"SELECT count(*) FROM clans WHERE id = {id}") > 0)
+            if (
+                await call
+                    .Database.ScalarAsync<long>($"SELECT count(*) FROM clans WHERE id = {id}")
+                    .ConfigureAwait(false) > 0
+            )
                 continue;
             var record = Record(call, id, (DataMap)clans[i]!);
             foreach (var (bot, entry) in Data.Get<DataMap>(record, "players"))
-                Display.DisplayModule.Put(
-                    call,
-                    bot,
-                    Data.Get<string>((DataMap)entry!, "name"),
-                    Data.Obj(
-                        "prestige",
-                        Data.Opt((DataMap)entry!, "prestige", 0),
-                        "clubName",
-                        Data.Get<string>(record, "name")
+                await Display
+                    .DisplayModule.PutAsync(
+                        call,
+                        bot,
+                        Data.Get<string>((DataMap)entry!, "name"),
+                        Data.Obj(
+                            "prestige",
+                            Data.Opt((DataMap)entry!, "prestige", 0),
+                            "clubName",
+                            Data.Get<string>(record, "name")
+                        )
                     )
-                );
+                    .ConfigureAwait(false);
             var members = Data.Get<DataMap>(record, "players").Count;
-            call.Database.Execute(
-                $"INSERT INTO clans (id, game, version, record, members, seeded) VALUES ({id}, {game}, 1, {JSON.Stringify(record)}, {members}, TRUE)"
-            );
+            await call
+                .Database.ExecuteAsync(
+                    $"INSERT INTO clans (id, game, version, record, members, seeded) VALUES ({id}, {game}, 1, {JSON.Stringify(record)}, {members}, TRUE)"
+                )
+                .ConfigureAwait(false);
         }
     }
 

@@ -47,7 +47,9 @@ public sealed class CrmModule : IServerModule
             {
                 ["devices", _, "init"] => request.TransactAsync(Bundle),
                 ["assets", var bundle] => request.TransactAsync(call => Assets(call, bundle)),
-                ["devices", _, "triggers", var trigger, "check"] => request.TransactAsync(call => Check(call, trigger)),
+                ["devices", _, "triggers", var trigger, "check"] => request.TransactAsync(call =>
+                    CheckAsync(call, trigger)
+                ),
                 ["devices", _, "events", var eventId, "start" or "complete"] => Report(
                     request,
                     eventId,
@@ -90,7 +92,7 @@ public sealed class CrmModule : IServerModule
         (Data.Opt<DataList>(Campaigns(call), "actions") ?? []).OfType<DataMap>();
 
     /// <summary>The actions of the trigger, in the content's order, that the player may still see now.</summary>
-    static DataMap Check(Call call, string trigger)
+    static async Task<DataMap> CheckAsync(Call call, string trigger)
     {
         var player = call.Player.Id;
         var now = call.Now.ToUnixTimeMilliseconds();
@@ -101,7 +103,7 @@ public sealed class CrmModule : IServerModule
             if (!triggers.Contains(trigger) || Data.Opt<DataMap>(entry, "definition") is not { } definition)
                 continue;
             var id = Data.Get<string>(entry, "id");
-            var (started, completed, lastStart) = Counts(call, player, id);
+            var (started, completed, lastStart) = await CountsAsync(call, player, id).ConfigureAwait(false);
             if (Data.Opt<long?>(entry, "limit", null) is { } limit && started >= limit)
                 continue;
             if (Data.Opt<long?>(entry, "completedLimit", null) is { } completedLimit && completed >= completedLimit)
@@ -119,11 +121,17 @@ public sealed class CrmModule : IServerModule
         return Data.Obj("assetBundleId", BundleId(call), "actions", actions);
     }
 
-    static (long Started, long Completed, long LastStart) Counts(Call call, string player, string action) =>
-        call.Database.Rows(
-            $"SELECT started, completed, last_start FROM crm_action_counts WHERE player = {player} AND action = {action}",
-            row => (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2))
-        )
+    static async Task<(long Started, long Completed, long LastStart)> CountsAsync(
+        Call call,
+        string player,
+        string action
+    ) =>
+        await call
+            .Database.RowsAsync(
+                $"SELECT started, completed, last_start FROM crm_action_counts WHERE player = {player} AND action = {action}",
+                row => (row.GetInt64(0), row.GetInt64(1), row.GetInt64(2))
+            )
+            .ConfigureAwait(false)
             is [var counts]
             ? counts
             : (0, 0, 0);
@@ -133,21 +141,25 @@ public sealed class CrmModule : IServerModule
         var action = Fields.Name(body, "actionId", 128) ?? throw Refusal.BadRequest("A report names its action");
         if (eventId.Length > 64 || !Fields.IsPlain(eventId))
             throw Refusal.BadRequest("The event's identifier is too long or holds control characters");
-        return request.TransactAsync(call =>
+        return request.TransactAsync(async call =>
         {
             if (!Entries(call).Any(entry => Data.Opt<string>(entry, "id") == action))
                 return Data.Obj("assetBundleId", BundleId(call));
             var player = call.Player.Id;
-            var fresh = call.Database.Execute(
-                $"INSERT INTO crm_reports (player, event, action, kind) VALUES ({player}, {eventId}, {action}, {kind}) ON CONFLICT (player, event, action, kind) DO NOTHING"
-            );
+            var fresh = await call
+                .Database.ExecuteAsync(
+                    $"INSERT INTO crm_reports (player, event, action, kind) VALUES ({player}, {eventId}, {action}, {kind}) ON CONFLICT (player, event, action, kind) DO NOTHING"
+                )
+                .ConfigureAwait(false);
             if (fresh > 0)
             {
                 var now = call.Now.ToUnixTimeMilliseconds();
                 var (started, completed) = kind == "start" ? (1L, 0L) : (0L, 1L);
-                call.Database.Execute(
-                    $"INSERT INTO crm_action_counts (player, action, started, completed, last_start) VALUES ({player}, {action}, {started}, {completed}, {(started > 0 ? now : 0L)}) ON CONFLICT (player, action) DO UPDATE SET started = crm_action_counts.started + {started}, completed = crm_action_counts.completed + {completed}, last_start = CASE WHEN {started} > 0 THEN {now} ELSE crm_action_counts.last_start END"
-                );
+                await call
+                    .Database.ExecuteAsync(
+                        $"INSERT INTO crm_action_counts (player, action, started, completed, last_start) VALUES ({player}, {action}, {started}, {completed}, {(started > 0 ? now : 0L)}) ON CONFLICT (player, action) DO UPDATE SET started = crm_action_counts.started + {started}, completed = crm_action_counts.completed + {completed}, last_start = CASE WHEN {started} > 0 THEN {now} ELSE crm_action_counts.last_start END"
+                    )
+                    .ConfigureAwait(false);
             }
             return Data.Obj("assetBundleId", BundleId(call));
         });

@@ -42,25 +42,31 @@ public sealed class DiagnosticsModule : IServerModule
     static async Task<HttpResponseMessage> Keep(RouteRequest request, string report)
     {
         var number = await request
-            .TransactAsync(call =>
+            .TransactAsync(async call =>
             {
                 var player = call.Player.Id;
                 var next =
-                    call.Database.Scalar<long>(
-                        $"SELECT coalesce(max(number), 0) FROM diagnostics_memory_reports WHERE player = {player}"
-                    ) + 1;
-                call.Database.Execute(
-                    $"""
-                    INSERT INTO diagnostics_memory_reports
-                    VALUES ({player}, {next}, {call.Now.ToUnixTimeMilliseconds()}, {report})
-                    """
-                );
-                call.Database.Execute(
-                    $"""
-                    DELETE FROM diagnostics_memory_reports
-                    WHERE player = {player} AND number <= {next - KeptPerPlayer}
-                    """
-                );
+                    await call
+                        .Database.ScalarAsync<long>(
+                            $"SELECT coalesce(max(number), 0) FROM diagnostics_memory_reports WHERE player = {player}"
+                        )
+                        .ConfigureAwait(false) + 1;
+                await call
+                    .Database.ExecuteAsync(
+                        $"""
+                        INSERT INTO diagnostics_memory_reports
+                        VALUES ({player}, {next}, {call.Now.ToUnixTimeMilliseconds()}, {report})
+                        """
+                    )
+                    .ConfigureAwait(false);
+                await call
+                    .Database.ExecuteAsync(
+                        $"""
+                        DELETE FROM diagnostics_memory_reports
+                        WHERE player = {player} AND number <= {next - KeptPerPlayer}
+                        """
+                    )
+                    .ConfigureAwait(false);
                 return next;
             })
             .ConfigureAwait(false);

@@ -24,19 +24,19 @@ public sealed class DisplayModule : IServerModule
             );
             """
         );
-        module.Operation("id.refresh", (call, _) => Own(call));
-        module.Operation("id.name", (call, p) => Change(call, name: Name(call, p), image: Keep, data: null));
-        module.Operation("id.image", (call, p) => Change(call, name: Keep, image: Image(p), data: null));
-        module.Operation("id.data", (call, p) => Change(call, name: Keep, image: Keep, data: Shown(p)));
+        module.Operation("id.refresh", (call, _) => OwnAsync(call));
+        module.Operation("id.name", (call, p) => ChangeAsync(call, name: Name(call, p), image: Keep, data: null));
+        module.Operation("id.image", (call, p) => ChangeAsync(call, name: Keep, image: Image(p), data: null));
+        module.Operation("id.data", (call, p) => ChangeAsync(call, name: Keep, image: Keep, data: Shown(p)));
         module.Operation("id.setDisplay", (call, p) =>
-            Change(call, name: Name(call, p), image: Image(p), data: Shown(p), replace: true)
+            ChangeAsync(call, name: Name(call, p), image: Image(p), data: Shown(p), replace: true)
         );
-        module.Operation("id.display", Lookup);
+        module.Operation("id.display", LookupAsync);
     }
 
     /// <summary>Gives a simulated or real player a name that others see, keeping any data already there.</summary>
-    public static void Put(Call call, string publicId, string name, DataMap? data = null) =>
-        call.Database.Execute(
+    public static Task PutAsync(Call call, string publicId, string name, DataMap? data = null) =>
+        call.Database.ExecuteAsync(
             $"""
             INSERT INTO displays VALUES ({publicId}, {name}, NULL, {JSON.Stringify(data ?? [])})
             ON CONFLICT (player) DO UPDATE SET name = excluded.name
@@ -44,19 +44,21 @@ public sealed class DisplayModule : IServerModule
         );
 
     /// <summary>A player's record as others see it: name, image and data.</summary>
-    public static DataMap? Of(Call call, string publicId) =>
-        call
-            .Database.Rows($"SELECT name, image, data FROM displays WHERE player = {publicId}", row =>
-                Data.Obj(
-                    "name",
-                    row.IsDBNull(0) ? Generic(publicId) : row.GetString(0),
-                    "image",
-                    row.IsDBNull(1) ? null : row.GetString(1),
-                    "data",
-                    JSON.Parse<DataMap>(row.GetString(2))
+    public static async Task<DataMap?> OfAsync(Call call, string publicId) =>
+        (
+            await call
+                .Database.RowsAsync($"SELECT name, image, data FROM displays WHERE player = {publicId}", row =>
+                    Data.Obj(
+                        "name",
+                        row.IsDBNull(0) ? Generic(publicId) : row.GetString(0),
+                        "image",
+                        row.IsDBNull(1) ? null : row.GetString(1),
+                        "data",
+                        JSON.Parse<DataMap>(row.GetString(2))
+                    )
                 )
-            )
-            .FirstOrDefault();
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
 
     /// <summary>The name of a player who has chosen none: from the public id, never from anything secret.</summary>
     public static string Generic(string publicId) =>
@@ -64,14 +66,16 @@ public sealed class DisplayModule : IServerModule
 
     static readonly object Keep = new();
 
-    static DataMap Own(Call call)
+    static async Task<DataMap> OwnAsync(Call call)
     {
-        var record = Of(call, call.Player.PublicId);
+        var record = await OfAsync(call, call.Player.PublicId).ConfigureAwait(false);
         var own = new DataMap();
         if (record is not null)
         {
             if (
-                call.Database.Scalar<string>($"SELECT name FROM displays WHERE player = {call.Player.PublicId}") is
+                await call
+                    .Database.ScalarAsync<string>($"SELECT name FROM displays WHERE player = {call.Player.PublicId}")
+                    .ConfigureAwait(false) is
                 { } name
             )
                 own["n"] = name;
@@ -82,18 +86,20 @@ public sealed class DisplayModule : IServerModule
         return Data.Obj("r", own);
     }
 
-    static DataMap Change(Call call, object? name, object? image, DataMap? data, bool replace = false)
+    static async Task<DataMap> ChangeAsync(Call call, object? name, object? image, DataMap? data, bool replace = false)
     {
         var id = call.Player.PublicId;
-        var current = call
-            .Database.Rows($"SELECT name, image, data FROM displays WHERE player = {id}", row =>
-                (
-                    Name: row.IsDBNull(0) ? null : row.GetString(0),
-                    Image: row.IsDBNull(1) ? null : row.GetString(1),
-                    Data: JSON.Parse<DataMap>(row.GetString(2))
+        var current = (
+            await call
+                .Database.RowsAsync($"SELECT name, image, data FROM displays WHERE player = {id}", row =>
+                    (
+                        Name: row.IsDBNull(0) ? null : row.GetString(0),
+                        Image: row.IsDBNull(1) ? null : row.GetString(1),
+                        Data: JSON.Parse<DataMap>(row.GetString(2))
+                    )
                 )
-            )
-            .FirstOrDefault();
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
         var newName = name == Keep ? current.Name : (string?)name;
         var newImage = image == Keep ? current.Image : (string?)image;
         var newData = current.Data ?? [];
@@ -108,16 +114,18 @@ public sealed class DisplayModule : IServerModule
         var text = JSON.Stringify(newData);
         if (text.Length > MaxData)
             throw Refusal.TooLarge("display data");
-        call.Database.Execute(
-            $"""
-            INSERT INTO displays VALUES ({id}, {newName}, {newImage}, {text})
-            ON CONFLICT (player) DO UPDATE SET name = excluded.name, image = excluded.image, data = excluded.data
-            """
-        );
-        return Own(call);
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                INSERT INTO displays VALUES ({id}, {newName}, {newImage}, {text})
+                ON CONFLICT (player) DO UPDATE SET name = excluded.name, image = excluded.image, data = excluded.data
+                """
+            )
+            .ConfigureAwait(false);
+        return await OwnAsync(call).ConfigureAwait(false);
     }
 
-    static DataMap Lookup(Call call, DataMap parameters)
+    static async Task<DataMap> LookupAsync(Call call, DataMap parameters)
     {
         var ids = Data.Opt<DataList>(parameters, "ids") ?? [];
         if (ids.Count > MaxLookup || ids.Any(id => id is not string))
@@ -125,9 +133,9 @@ public sealed class DisplayModule : IServerModule
         var found = new DataMap();
         foreach (var id in ids.Cast<string>().Distinct())
         {
-            if (Of(call, id) is { } record)
+            if (await OfAsync(call, id).ConfigureAwait(false) is { } record)
                 found[id] = record;
-            else if (Player.FindByPublicId(call.Database, id) is not null)
+            else if (await Player.FindByPublicIdAsync(call.Database, id).ConfigureAwait(false) is not null)
                 found[id] = Data.Obj("name", Generic(id), "image", null, "data", new DataMap());
         }
         return Data.Obj("r", Data.Obj("d", found));

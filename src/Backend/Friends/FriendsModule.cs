@@ -20,29 +20,36 @@ public sealed class FriendsModule : IServerModule
             );
             """
         );
-        module.Operation("friend.fetch", (call, _) =>
-            Ok(Data.Obj("friends", List(call, false), "blocked", List(call, true)))
-        );
-        module.Operation("friend.update", (call, p) => Change(call, p, "friends", blocked: false));
-        module.Operation("friend.block", (call, p) => Change(call, p, "blocked", blocked: true));
-        module.Operation("friend.remove", (call, p) => Remove(call, p, "friends", blocked: false));
-        module.Operation("friend.unblock", (call, p) => Remove(call, p, "blocked", blocked: true));
+        module.Operation("friend.fetch", FetchAsync);
+        module.Operation("friend.update", (call, p) => ChangeAsync(call, p, "friends", blocked: false));
+        module.Operation("friend.block", (call, p) => ChangeAsync(call, p, "blocked", blocked: true));
+        module.Operation("friend.remove", (call, p) => RemoveAsync(call, p, "friends", blocked: false));
+        module.Operation("friend.unblock", (call, p) => RemoveAsync(call, p, "blocked", blocked: true));
     }
 
     static DataMap Ok(DataMap result) => Data.Obj("status", true, "r", result);
 
     static DataMap Failed(string message) => Data.Obj("status", false, "m", message);
 
-    static DataMap List(Call call, bool blocked) =>
+    static async Task<DataMap> FetchAsync(Call call, DataMap parameters)
+    {
+        var friends = await ListAsync(call, false).ConfigureAwait(false);
+        return Ok(Data.Obj("friends", friends, "blocked", await ListAsync(call, true).ConfigureAwait(false)));
+    }
+
+    static async Task<DataMap> ListAsync(Call call, bool blocked) =>
         new(
-            call.Database.Rows(
-                    $"SELECT other, entry FROM friends WHERE player = {call.Player.PublicId} AND blocked = {blocked} ORDER BY other",
-                    row => KeyValuePair.Create<string, object?>(row.GetString(0), JSON.Parse(row.GetString(1)))
-                )
-                .ToDictionary()
+            (
+                await call
+                    .Database.RowsAsync(
+                        $"SELECT other, entry FROM friends WHERE player = {call.Player.PublicId} AND blocked = {blocked} ORDER BY other",
+                        row => KeyValuePair.Create<string, object?>(row.GetString(0), JSON.Parse(row.GetString(1)))
+                    )
+                    .ConfigureAwait(false)
+            ).ToDictionary()
         );
 
-    static DataMap Change(Call call, DataMap parameters, string key, bool blocked)
+    static async Task<DataMap> ChangeAsync(Call call, DataMap parameters, string key, bool blocked)
     {
         Fields.Only(parameters, "A change of the lists", key);
         var changes = Fields.Map(parameters, key) ?? [];
@@ -56,13 +63,20 @@ public sealed class FriendsModule : IServerModule
         var applied = new DataMap();
         foreach (var (other, entry) in entries)
         {
-            if (other == call.Player.PublicId || Player.FindByPublicId(call.Database, other) is null)
+            if (
+                other == call.Player.PublicId
+                || await Player.FindByPublicIdAsync(call.Database, other).ConfigureAwait(false) is null
+            )
                 continue;
-            call.Database.Execute($"DELETE FROM friends WHERE player = {call.Player.PublicId} AND other = {other}");
+            await call
+                .Database.ExecuteAsync($"DELETE FROM friends WHERE player = {call.Player.PublicId} AND other = {other}")
+                .ConfigureAwait(false);
             if (entry is not null)
-                call.Database.Execute(
-                    $"INSERT INTO friends VALUES ({call.Player.PublicId}, {other}, {blocked}, {JSON.Stringify(entry)})"
-                );
+                await call
+                    .Database.ExecuteAsync(
+                        $"INSERT INTO friends VALUES ({call.Player.PublicId}, {other}, {blocked}, {JSON.Stringify(entry)})"
+                    )
+                    .ConfigureAwait(false);
             applied[other] = entry;
         }
         return Ok(Data.Obj(key, applied));
@@ -89,13 +103,15 @@ public sealed class FriendsModule : IServerModule
             _ => throw Refusal.BadRequest($"\"{field}\" is a map of short fields, true or none"),
         };
 
-    static DataMap Remove(Call call, DataMap parameters, string key, bool blocked)
+    static async Task<DataMap> RemoveAsync(Call call, DataMap parameters, string key, bool blocked)
     {
         Fields.Only(parameters, "A removal from the lists", key);
         foreach (var other in Fields.Texts(parameters, key, MaxEach, MaxId) ?? [])
-            call.Database.Execute(
-                $"DELETE FROM friends WHERE player = {call.Player.PublicId} AND other = {other} AND blocked = {blocked}"
-            );
-        return Ok(Data.Obj(key, List(call, blocked)));
+            await call
+                .Database.ExecuteAsync(
+                    $"DELETE FROM friends WHERE player = {call.Player.PublicId} AND other = {other} AND blocked = {blocked}"
+                )
+                .ConfigureAwait(false);
+        return Ok(Data.Obj(key, await ListAsync(call, blocked).ConfigureAwait(false)));
     }
 }

@@ -142,7 +142,8 @@ public sealed class GiftingModule : IServerModule
         if (donors.Count >= MaxDonors)
             throw new GiftFailure("This request has all it asked for");
         await GiveAsync(call, request.Id, call.Player.PublicId).ConfigureAwait(false);
-        call.Tell(new GiftNews(group.Id, request.Id, request.Player, call.Player.PublicId, now));
+        await call.TellAsync(new GiftNews(group.Id, request.Id, request.Player, call.Player.PublicId, now))
+            .ConfigureAwait(false);
         pace.Gave(now);
         return Data.Obj("rid", request.Id);
     }
@@ -172,7 +173,9 @@ public sealed class GiftingModule : IServerModule
         {
             var subject = Data.Opt<string>(inbox, "subject") is { Length: > 0 and <= MaxSubject } text ? text : "";
             var gift = Data.Obj("subType", request.Type, "quantity", taken, "clubGift", true);
-            Inbox.InboxModule.Post(call, call.Player.PublicId, call.Player.PublicId, "gift", subject, gift);
+            await Inbox
+                .InboxModule.PostAsync(call, call.Player.PublicId, call.Player.PublicId, "gift", subject, gift)
+                .ConfigureAwait(false);
             reply["posted"] = taken;
         }
         return reply;
@@ -399,7 +402,8 @@ public sealed class GiftingModule : IServerModule
                         $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {time})"
                     )
                     .ConfigureAwait(false);
-                call.Tell(new GiftNews(group.Id, request.Id, request.Player, bot, time));
+                await call.TellAsync(new GiftNews(group.Id, request.Id, request.Player, bot, time))
+                    .ConfigureAwait(false);
                 donors.Add(bot);
             }
         }

@@ -17,14 +17,14 @@ public sealed class GrantsModule : IServerModule
             );
             """
         );
-        module.Operation("reward.getReward", Grant);
+        module.Operation("reward.getReward", GrantAsync);
     }
 
     /// <summary>
     /// Answers the reward as one type and amount at "r.id" and "r.value", beside the whole grant; a refusal stands at
     /// "r.msg" with its code, and only a reward that is answered is recorded as taken.
     /// </summary>
-    static DataMap Grant(Call call, DataMap parameters)
+    static async Task<DataMap> GrantAsync(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "rewardId") ?? "";
         if (Data.Opt<DataMap>(Data.Opt<DataMap>(call.Content.Json(File), "grants"), id) is not { } grant)
@@ -34,9 +34,11 @@ public sealed class GrantsModule : IServerModule
             || Data.Opt<string>(first, "type") is not { Length: > 0 } type
         )
             return Refused(3, "This reward cannot be given");
-        var taken = call.Database.Execute(
-            $"INSERT INTO grants_taken VALUES ({call.Player.Id}, {id}, {call.Now.ToUnixTimeMilliseconds()}) ON CONFLICT DO NOTHING"
-        );
+        var taken = await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO grants_taken VALUES ({call.Player.Id}, {id}, {call.Now.ToUnixTimeMilliseconds()}) ON CONFLICT DO NOTHING"
+            )
+            .ConfigureAwait(false);
         if (taken == 0)
             return Refused(2, "This reward was given before");
         return Data.Obj(

@@ -9,12 +9,12 @@ public sealed class IdMapperModule : IServerModule
     public void Register(ModuleBuilder module)
     {
         module.Requires<Accounts.AccountsModule>();
-        module.Operation("idmapper.get", Get);
-        module.Operation("idmapper.add", (call, _) => Refuse(call));
-        module.Operation("idmapper.del", (call, _) => Refuse(call));
+        module.Operation("idmapper.get", GetAsync);
+        module.Operation("idmapper.add", (call, _) => RefuseAsync(call));
+        module.Operation("idmapper.del", (call, _) => RefuseAsync(call));
     }
 
-    static DataMap Get(Call call, DataMap parameters)
+    static async Task<DataMap> GetAsync(Call call, DataMap parameters)
     {
         var result = new DataMap();
         foreach (var id in (Data.Opt<DataList>(parameters, "ids") ?? []).OfType<string>().Distinct().Take(100))
@@ -22,9 +22,11 @@ public sealed class IdMapperModule : IServerModule
             var links = new DataMap();
             if (id.StartsWith(Accounts.AccountsModule.SocialPrefix, StringComparison.Ordinal))
             {
-                var owner = call.Database.Scalar<string>(
-                    $"SELECT p.public_id FROM accounts a JOIN public_ids p ON p.player = a.owner WHERE a.id = {id[2..]}"
-                );
+                var owner = await call
+                    .Database.ScalarAsync<string>(
+                        $"SELECT p.public_id FROM accounts a JOIN public_ids p ON p.player = a.owner WHERE a.id = {id[2..]}"
+                    )
+                    .ConfigureAwait(false);
                 if (owner is not null)
                     links["c"] = Data.Obj(owner, true);
             }
@@ -33,8 +35,10 @@ public sealed class IdMapperModule : IServerModule
         return Data.Obj("r", result);
     }
 
-    static DataMap Refuse(Call call) =>
-        call.Database.Scalar<long>($"SELECT count(*) FROM account_active WHERE player = {call.Player.Id}") == 0
+    static async Task<DataMap> RefuseAsync(Call call) =>
+        await call
+            .Database.ScalarAsync<long>($"SELECT count(*) FROM account_active WHERE player = {call.Player.Id}")
+            .ConfigureAwait(false) == 0
             ? Data.Obj("error", 5, "cls", "IdMapperError", "message", "User must be socially connected")
             : Data.Obj("error", 4, "cls", "IdMapperError", "message", "Linking an outside network is not offered here");
 }

@@ -35,35 +35,48 @@ public sealed class InboxModule : IServerModule
             CREATE INDEX IF NOT EXISTS inbox_by_player ON inbox (player);
             """
         );
-        module.Operation("_sm", Send);
-        module.Operation("_rm", Read);
-        module.Operation("_dm", Delete);
+        module.Operation("_sm", SendAsync);
+        module.Operation("_rm", ReadAsync);
+        module.Operation("_dm", DeleteAsync);
     }
 
     /// <summary>Leaves a message in a player's inbox, by public id, from a player or from the server (no sender).</summary>
-    public static long Post(Call call, string publicId, string? sender, string type, string subject, DataMap data)
+    public static async Task<long> PostAsync(
+        Call call,
+        string publicId,
+        string? sender,
+        string type,
+        string subject,
+        DataMap data
+    )
     {
         var text = JSON.Stringify(data);
         if (text.Length > MaxText)
             throw Refusal.TooLarge("message");
-        var id = call.Database.Rows(
-            $"""
-            INSERT INTO inbox (player, sender, type, subject, data, time)
-            VALUES ({publicId}, {sender}, {type}, {subject}, {text}, {call.Now.ToUnixTimeMilliseconds()}) RETURNING id
-            """,
-            row => row.GetInt64(0)
+        var id = (
+            await call
+                .Database.RowsAsync(
+                    $"""
+                    INSERT INTO inbox (player, sender, type, subject, data, time)
+                    VALUES ({publicId}, {sender}, {type}, {subject}, {text}, {call.Now.ToUnixTimeMilliseconds()}) RETURNING id
+                    """,
+                    row => row.GetInt64(0)
+                )
+                .ConfigureAwait(false)
         )[0];
         // An inbox keeps its newest messages, so a flood cannot grow it without end.
-        call.Database.Execute(
-            $"""
-            DELETE FROM inbox WHERE player = {publicId} AND id <=
-                (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
-            """
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                DELETE FROM inbox WHERE player = {publicId} AND id <=
+                    (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
+                """
+            )
+            .ConfigureAwait(false);
         return id;
     }
 
-    static DataMap Send(Call call, DataMap parameters)
+    static async Task<DataMap> SendAsync(Call call, DataMap parameters)
     {
         var targets = Fields.Texts(parameters, "target", MaxTargets, MaxId) ?? [];
         if (targets.Count == 0)
@@ -79,13 +92,16 @@ public sealed class InboxModule : IServerModule
         var data = Fields.Flat(parameters, "params", MaxSubject) ?? [];
         foreach (var target in targets.Distinct())
         {
-            if (target == call.Player.PublicId || Player.FindByPublicId(call.Database, target) is not null)
-                Post(call, target, call.Player.PublicId, type, subject, data);
+            if (
+                target == call.Player.PublicId
+                || await Player.FindByPublicIdAsync(call.Database, target).ConfigureAwait(false) is not null
+            )
+                await PostAsync(call, target, call.Player.PublicId, type, subject, data).ConfigureAwait(false);
         }
         return Data.Obj("r", Data.Obj("s", true));
     }
 
-    static DataMap Read(Call call, DataMap parameters)
+    static async Task<DataMap> ReadAsync(Call call, DataMap parameters)
     {
         Fields.Only(parameters, "A read of the inbox", "clear", "offset", "max");
         var clear = Fields.Flag(parameters, "clear") ?? false;
@@ -93,36 +109,40 @@ public sealed class InboxModule : IServerModule
         // A maximum below 1 asks for every message kept.
         var asked = Fields.Integer(parameters, "max", int.MinValue, int.MaxValue) ?? MaxKept;
         var max = asked < 1 ? MaxKept : Math.Min(asked, MaxKept);
-        var messages = call.Database.Rows(
-            $"""
-            SELECT id, sender, type, subject, data, time FROM inbox WHERE player = {call.Player.PublicId}
-            ORDER BY id LIMIT {max} OFFSET {offset}
-            """,
-            row =>
-                Data.Obj(
-                    "id",
-                    row.GetInt64(0).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    "fromId",
-                    row.IsDBNull(1) ? null : row.GetString(1),
-                    "type",
-                    row.GetString(2),
-                    "subject",
-                    row.GetString(3),
-                    "data",
-                    JSON.Parse<DataMap>(row.GetString(4)),
-                    "timestamp",
-                    row.GetInt64(5)
-                )
-        );
+        var messages = await call
+            .Database.RowsAsync(
+                $"""
+                SELECT id, sender, type, subject, data, time FROM inbox WHERE player = {call.Player.PublicId}
+                ORDER BY id LIMIT {max} OFFSET {offset}
+                """,
+                row =>
+                    Data.Obj(
+                        "id",
+                        row.GetInt64(0).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                        "fromId",
+                        row.IsDBNull(1) ? null : row.GetString(1),
+                        "type",
+                        row.GetString(2),
+                        "subject",
+                        row.GetString(3),
+                        "data",
+                        JSON.Parse<DataMap>(row.GetString(4)),
+                        "timestamp",
+                        row.GetInt64(5)
+                    )
+            )
+            .ConfigureAwait(false);
         if (clear)
             foreach (var message in messages)
-                call.Database.Execute(
-                    $"DELETE FROM inbox WHERE id = {long.Parse((string)message["id"]!, System.Globalization.CultureInfo.InvariantCulture)}"
-                );
+                await call
+                    .Database.ExecuteAsync(
+                        $"DELETE FROM inbox WHERE id = {long.Parse((string)message["id"]!, System.Globalization.CultureInfo.InvariantCulture)}"
+                    )
+                    .ConfigureAwait(false);
         return Data.Obj("r", Data.Obj("messages", new DataList(messages)));
     }
 
-    static DataMap Delete(Call call, DataMap parameters)
+    static async Task<DataMap> DeleteAsync(Call call, DataMap parameters)
     {
         Fields.Only(parameters, "A deletion from the inbox", "ids");
         // Every id is read before anything goes, so that a list with one that is no message's deletes nothing.
@@ -139,7 +159,9 @@ public sealed class InboxModule : IServerModule
             )
             .ToList();
         foreach (var number in ids)
-            call.Database.Execute($"DELETE FROM inbox WHERE id = {number} AND player = {call.Player.PublicId}");
+            await call
+                .Database.ExecuteAsync($"DELETE FROM inbox WHERE id = {number} AND player = {call.Player.PublicId}")
+                .ConfigureAwait(false);
         return Data.Obj("r", Data.Obj("s", true));
     }
 }

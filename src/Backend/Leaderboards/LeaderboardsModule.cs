@@ -41,15 +41,11 @@ public sealed class LeaderboardsModule : IServerModule
             """
         );
         module.Operation("ldrbd.getBoards", (call, _) => Data.Obj("r", Data.Obj("leaderboards", Boards(call))));
-        module.Operation("ldrbd.fetchTop", (call, p) =>
-            Reply(() => ForBoards(call, p, (board, _) => Top(call, board, p)))
-        );
-        module.Operation("ldrbd.fetch", (call, p) =>
-            Reply(() => ForBoards(call, p, (board, _) => Users(call, board, p)))
-        );
-        module.Operation("ldrbd.update", (call, p) => Reply(() => Update(call, p)));
-        module.Operation("ldrbd.getReward", (call, p) => Reply(() => Reward(call, p, acknowledge: false)));
-        module.Operation("ldrbd.ackReward", (call, p) => Reply(() => Reward(call, p, acknowledge: true)));
+        module.Operation("ldrbd.fetchTop", (call, p) => ReplyAsync(() => ForBoardsAsync(call, p, TopAsync)));
+        module.Operation("ldrbd.fetch", (call, p) => ReplyAsync(() => ForBoardsAsync(call, p, UsersAsync)));
+        module.Operation("ldrbd.update", (call, p) => ReplyAsync(() => UpdateAsync(call, p)));
+        module.Operation("ldrbd.getReward", (call, p) => ReplyAsync(() => RewardAsync(call, p, acknowledge: false)));
+        module.Operation("ldrbd.ackReward", (call, p) => ReplyAsync(() => RewardAsync(call, p, acknowledge: true)));
         module.Check(content =>
             (Data.Opt<DataList>(content.Json(File), "boards") ?? []).Count == 0 ? [$"{File}: no boards"] : []
         );
@@ -79,11 +75,11 @@ public sealed class LeaderboardsModule : IServerModule
         return boards;
     }
 
-    static DataMap Reply(Func<DataMap> operation)
+    static async Task<DataMap> ReplyAsync(Func<Task<DataMap>> operation)
     {
         try
         {
-            return Data.Obj("r", operation());
+            return Data.Obj("r", await operation().ConfigureAwait(false));
         }
         catch (Failure failure)
         {
@@ -91,61 +87,83 @@ public sealed class LeaderboardsModule : IServerModule
         }
     }
 
-    static DataMap ForBoards(Call call, DataMap parameters, Func<string, DataMap, DataList> read)
+    static async Task<DataMap> ForBoardsAsync(
+        Call call,
+        DataMap parameters,
+        Func<Call, string, DataMap, Task<DataList>> read
+    )
     {
         var ids = Data.Opt<string>(parameters, "leaderboardId") is { } one
             ? [one]
             : (Data.Opt<DataList>(parameters, "leaderboardsIds") ?? []).OfType<string>().Take(MaxBoards).ToList();
         var result = new DataMap();
         foreach (var id in ids)
-            result[id] = read(Known(call, id), parameters);
+            result[id] = await read(call, (await KnownAsync(call, id).ConfigureAwait(false)).Board, parameters)
+                .ConfigureAwait(false);
         return Data.Obj("boards", result);
     }
 
-    static string Known(Call call, string board) => Known(call, board, out _);
-
-    static string Known(Call call, string board, out DataMap? current)
+    /// <summary>The board, known by its id, and its current window's entry when it is running.</summary>
+    static async Task<(string Board, DataMap? Current)> KnownAsync(Call call, string board)
     {
-        current = Data.Opt<DataMap>(Boards(call), board);
+        var current = Data.Opt<DataMap>(Boards(call), board);
         // A board of an earlier window is known by its name and number; its scores stay.
         return
             current is not null
-            || call.Database.Scalar<long>($"SELECT count(*) FROM leaderboard_scores WHERE board = {board}") > 0
-            ? board
+            || await call
+                .Database.ScalarAsync<long>($"SELECT count(*) FROM leaderboard_scores WHERE board = {board}")
+                .ConfigureAwait(false) > 0
+            ? (board, current)
             : throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
     }
 
-    static DataList Top(Call call, string board, DataMap parameters)
+    static async Task<DataList> TopAsync(Call call, string board, DataMap parameters)
     {
         var size = Math.Clamp(Data.Opt(parameters, "size", 10), 0, MaxPage);
         var offset = Math.Max(0, Data.Opt(parameters, "offset", 0));
-        var rows = call.Database.Rows(
-            $"SELECT player, score FROM leaderboard_scores WHERE board = {board} ORDER BY score DESC, time, player LIMIT {size} OFFSET {offset}",
-            row => (object?)Data.Obj("id", row.GetString(0), "score", row.GetInt64(1))
-        );
+        var rows = await call
+            .Database.RowsAsync(
+                $"SELECT player, score FROM leaderboard_scores WHERE board = {board} ORDER BY score DESC, time, player LIMIT {size} OFFSET {offset}",
+                row => (object?)Data.Obj("id", row.GetString(0), "score", row.GetInt64(1))
+            )
+            .ConfigureAwait(false);
         for (var i = 0; i < rows.Count; i++)
             ((DataMap)rows[i]!)["rank"] = offset + i + 1;
         return [.. rows];
     }
 
-    static DataList Users(Call call, string board, DataMap parameters)
+    static async Task<DataList> UsersAsync(Call call, string board, DataMap parameters)
     {
         var ids = (Data.Opt<DataList>(parameters, "ids") ?? []).OfType<string>().Take(MaxPage).ToList();
         var found = new DataList();
         foreach (var id in ids)
         {
-            var score = call.Database.Scalar<long?>(
-                $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {id}"
-            );
+            var score = await call
+                .Database.ScalarAsync<long?>(
+                    $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {id}"
+                )
+                .ConfigureAwait(false);
             if (score is { } value)
-                found.Add(Data.Obj("id", id, "score", value, "rank", Rank(call, board, value)));
+                found.Add(
+                    Data.Obj(
+                        "id",
+                        id,
+                        "score",
+                        value,
+                        "rank",
+                        await RankAsync(call, board, value).ConfigureAwait(false)
+                    )
+                );
         }
         return found;
     }
 
-    static long Rank(Call call, string board, long score) =>
-        call.Database.Scalar<long>($"SELECT count(*) FROM leaderboard_scores WHERE board = {board} AND score > {score}")
-        + 1;
+    static async Task<long> RankAsync(Call call, string board, long score) =>
+        await call
+            .Database.ScalarAsync<long>(
+                $"SELECT count(*) FROM leaderboard_scores WHERE board = {board} AND score > {score}"
+            )
+            .ConfigureAwait(false) + 1;
 
     /// <summary>
     /// Takes the client's score for each running board; the score only rises. A board that names where the saved
@@ -153,7 +171,7 @@ public sealed class LeaderboardsModule : IServerModule
     /// saves its state every few seconds, so the copy here may be a little behind. Every score is checked before any
     /// is written, so a refused one changes nothing.
     /// </summary>
-    static DataMap Update(Call call, DataMap parameters)
+    static async Task<DataMap> UpdateAsync(Call call, DataMap parameters)
     {
         var single = Data.Opt<string>(parameters, "leaderboardId");
         var sent = single is not null
@@ -165,14 +183,14 @@ public sealed class LeaderboardsModule : IServerModule
         DataMap? state = null;
         foreach (var (board, value) in sent)
         {
-            Known(call, board, out var current);
+            var (_, current) = await KnownAsync(call, board).ConfigureAwait(false);
             if (current is null)
                 throw new Failure(Error.Over, "Leaderboard has already finished");
             if (Fields.Count(value, single is null ? $"scores.{board}" : "score", 0, long.MaxValue) is not { } score)
                 continue;
             if (Data.Opt<string>(current, "serverScore") is { } path)
             {
-                state ??= call.Player.LoadState() ?? [];
+                state ??= await call.Player.LoadStateAsync().ConfigureAwait(false) ?? [];
                 if (Data.Opt<object>(state, path) is not { } known || !Data.IsNumber(known))
                     throw new Failure(Error.ServerScoreMissing, "Server score cannot be determined");
                 var tolerance = Math.Max(0, Data.Opt(current, "scoreTolerance", 0d));
@@ -184,35 +202,45 @@ public sealed class LeaderboardsModule : IServerModule
         var result = new DataMap();
         foreach (var (board, score) in taken)
         {
-            call.Database.Execute(
-                $"""
-                INSERT INTO leaderboard_scores VALUES ({board}, {call.Player.PublicId}, {score}, {call.Now.ToUnixTimeMilliseconds()})
-                ON CONFLICT (board, player) DO UPDATE SET score = excluded.score, time = excluded.time
-                WHERE excluded.score > leaderboard_scores.score
-                """
-            );
-            result[board] = Data.Obj("score", score, "rank", Rank(call, board, score));
+            await call
+                .Database.ExecuteAsync(
+                    $"""
+                    INSERT INTO leaderboard_scores VALUES ({board}, {call.Player.PublicId}, {score}, {call.Now.ToUnixTimeMilliseconds()})
+                    ON CONFLICT (board, player) DO UPDATE SET score = excluded.score, time = excluded.time
+                    WHERE excluded.score > leaderboard_scores.score
+                    """
+                )
+                .ConfigureAwait(false);
+            result[board] = Data.Obj("score", score, "rank", await RankAsync(call, board, score).ConfigureAwait(false));
         }
         return Data.Obj("boards", result);
     }
 
-    static DataMap Reward(Call call, DataMap parameters, bool acknowledge)
+    static async Task<DataMap> RewardAsync(Call call, DataMap parameters, bool acknowledge)
     {
-        var board = Known(call, Data.Opt<string>(parameters, "leaderboardId") ?? "", out var current);
+        var (board, current) = await KnownAsync(call, Data.Opt<string>(parameters, "leaderboardId") ?? "")
+            .ConfigureAwait(false);
         if (current is not null)
             throw new Failure(Error.NotOver, "Leaderboard has not finished");
-        var score = call.Database.Scalar<long?>(
-            $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {call.Player.PublicId}"
-        ) ?? throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
+        var score = await call
+            .Database.ScalarAsync<long?>(
+                $"SELECT score FROM leaderboard_scores WHERE board = {board} AND player = {call.Player.PublicId}"
+            )
+            .ConfigureAwait(false)
+            ?? throw new Failure(Error.InvalidLeaderboard, "Invalid Leaderboard");
         var acked =
-            call.Database.Scalar<long>(
-                $"SELECT count(*) FROM leaderboard_acks WHERE board = {board} AND player = {call.Player.PublicId}"
-            ) > 0;
+            await call
+                .Database.ScalarAsync<long>(
+                    $"SELECT count(*) FROM leaderboard_acks WHERE board = {board} AND player = {call.Player.PublicId}"
+                )
+                .ConfigureAwait(false) > 0;
         if (acked)
             throw new Failure(Error.AlreadyAcked, "Reward has already been acked");
-        var rank = Rank(call, board, score);
+        var rank = await RankAsync(call, board, score).ConfigureAwait(false);
         if (acknowledge)
-            call.Database.Execute($"INSERT INTO leaderboard_acks VALUES ({board}, {call.Player.PublicId})");
+            await call
+                .Database.ExecuteAsync($"INSERT INTO leaderboard_acks VALUES ({board}, {call.Player.PublicId})")
+                .ConfigureAwait(false);
         return Data.Obj("rank", rank, "score", score, "rewards", RewardsFor(call, board, rank));
     }
 

@@ -23,7 +23,7 @@ public sealed class ModuleBuilder
     internal Dictionary<string, AwaitedOperation> Operations { get; } = [];
     internal Dictionary<string, RouteHandler> Routes { get; } = [];
     internal List<Func<ServerContent, IEnumerable<string>>> Checks { get; } = [];
-    internal List<Action<Call>> Starts { get; } = [];
+    internal List<Func<Call, Task>> Starts { get; } = [];
     internal List<Type> Required { get; } = [];
     internal List<Func<Call, string, Task<Player?>>> SocialIds { get; } = [];
     internal List<(Type News, Delegate Listener)> Listeners { get; } = [];
@@ -129,12 +129,12 @@ public sealed class ModuleBuilder
         where TModule : IServerModule, new() => Required.Add(typeof(TModule));
 
     /// <summary>
-    /// Hears the news of that kind that another module tells (<see cref="Call.Tell"/>), inside the request that tells
+    /// Hears the news of that kind that another module tells (<see cref="Call.TellAsync"/>), inside the request that tells
     /// it, so that what it writes stands or falls with that request.
     /// </summary>
-    public void Hears<TNews>(Action<Call, TNews> listener)
+    public void Hears<TNews>(Func<Call, TNews, Task> listener)
         where TNews : notnull => Listeners.Add((typeof(TNews), listener));
 
     /// <summary>Runs in a transaction of its own each time the server starts, once the tables exist.</summary>
-    public void OnStart(Action<Call> start) => Starts.Add(start);
+    public void OnStart(Func<Call, Task> start) => Starts.Add(start);
 }

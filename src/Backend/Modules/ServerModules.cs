@@ -47,8 +47,8 @@ public sealed class ServerModules
     internal Dictionary<Type, List<Delegate>> Listeners { get; } = [];
 
     /// <summary>The modules' listeners to news of this kind, in the order that the modules registered.</summary>
-    internal IEnumerable<Action<Call, TNews>> ListenersTo<TNews>() =>
-        Listeners.TryGetValue(typeof(TNews), out var heard) ? heard.Cast<Action<Call, TNews>>() : [];
+    internal IEnumerable<Func<Call, TNews, Task>> ListenersTo<TNews>() =>
+        Listeners.TryGetValue(typeof(TNews), out var heard) ? heard.Cast<Func<Call, TNews, Task>>() : [];
 
     /// <summary>
     /// Every module of the server's own assembly, in the order of their names, but those served only on request.

@@ -19,7 +19,7 @@ public sealed class ProbeModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
-        module.AloneOperation(PushOperation, Push);
+        module.AloneOperation(PushOperation, PushAsync);
         // The event is queued by the statement that finds the sender.
         module.Leads(PushOperation, (gameId, parameters) =>
             parameters.GetValueOrDefault("to") is string to && parameters.GetValueOrDefault("n") is long number
@@ -30,14 +30,14 @@ public sealed class ProbeModule : IServerModule
     }
 
     /// <summary>Pushes {from, n} to the player "to": n is the sender's own number, carried as it is.</summary>
-    static DataMap Push(Call call, DataMap parameters)
+    static async Task<DataMap> PushAsync(Call call, DataMap parameters)
     {
         var (to, number) = (Data.Get<string>(parameters, "to"), Data.Get<long>(parameters, "n"));
         var sequence = call.Player.Led(PushKey) is { } queued
             ? queued is [var row, ..]
                 ? call.Pushed((string)row[0]!, (long)row[1]!)
                 : null
-            : call.PushByPublicId(to, EventType, Event(call.Player.PublicId, number));
+            : await call.PushByPublicIdAsync(to, EventType, Event(call.Player.PublicId, number)).ConfigureAwait(false);
         return sequence is { } pushed ? Data.Obj("r", pushed) : Data.Obj("e", 1, "m", "There is no such player");
     }
 
@@ -46,7 +46,7 @@ public sealed class ProbeModule : IServerModule
     static DataMap Event(string from, long number) => Data.Obj("from", from, "n", number);
 
     /// <summary>
-    /// The push as <see cref="Player.PushEventByPublicId"/> makes it, queued only for a sender of the game with the
+    /// The push as <see cref="Player.PushEventByPublicIdAsync"/> makes it, queued only for a sender of the game with the
     /// client id, which the statement finds; it gives the receiver's client id and the event's number, or no row.
     /// </summary>
     static Lead PushLead(string gameId, string to, long number) =>
@@ -102,7 +102,7 @@ public sealed class ProbeModule : IServerModule
                         Player.QueuedEventsOfKnownAsync(database, claimed, request.GameId, held)
                     )
                     .ConfigureAwait(false)
-                : await request.ReadAsync(call => call.Player.QueuedEvents(held)).ConfigureAwait(false);
+                : await request.ReadAsync(call => call.Player.QueuedEventsAsync(held)).ConfigureAwait(false);
         }
         catch
         {

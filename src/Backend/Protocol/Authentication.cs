@@ -52,16 +52,25 @@ static class Authentication
     /// Hashes the password outside any transaction, since it takes long and a transaction may hold the whole database:
     /// the salt is read beside the transactions, and the hash is judged in the request's.
     /// </summary>
-    public static Proof? Prove(Storage storage, Credentials credentials)
+    /// <param name="hash">Where the hash is worked out, off the request's way.</param>
+    /// <param name="awaited">Whether the salt is read without holding the thread, as a shared server reads.</param>
+    public static async Task<Proof?> ProveAsync(
+        Storage storage,
+        Credentials credentials,
+        Func<Func<Proof>, Task<Proof>> hash,
+        bool awaited
+    )
     {
-        if (credentials.Password is null)
+        if (credentials.Password is not { } password)
             return null;
-        var salt = storage.Read(database =>
-            database.Scalar<byte[]>(
-                $"SELECT salt FROM logins WHERE game = {credentials.GameId} AND name = {credentials.Login}"
-            )
+        FormattableString query =
+            $"SELECT salt FROM logins WHERE game = {credentials.GameId} AND name = {credentials.Login}";
+        var salt = (
+            awaited
+                ? await storage.ReadAsync(database => database.ScalarAsync<byte[]>(query)).ConfigureAwait(false)
+                : storage.Read(database => database.Scalar<byte[]>(query))
         ) ?? RandomNumberGenerator.GetBytes(16);
-        return new(salt, Hash(credentials.Password, salt));
+        return await hash(() => new(salt, Hash(password, salt))).ConfigureAwait(false);
     }
 
     /// <param name="withState">Whether the player is read with the saved state's text, for the request to take.</param>
@@ -103,7 +112,9 @@ static class Authentication
         // A device's player id is derived from its credential, so that equal runs give equal ids. A user's name is no
         // secret, so there the salt goes in too.
         var salt = proof?.Salt ?? [];
-        var player = Player.Create(database, Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}"), gameId, now);
+        var player = await Player
+            .CreateAsync(database, Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}"), gameId, now)
+            .ConfigureAwait(false);
         await database
             .ExecuteAsync($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {player.Id})")
             .ConfigureAwait(false);

@@ -49,11 +49,12 @@ public sealed class Call
     /// <summary>
     /// Queues an event for a player, by client id, which that player's replies carry in order until acknowledged.
     /// </summary>
-    public long Push(string playerId, string type, DataMap data)
+    public async Task<long> PushAsync(string playerId, string type, DataMap data)
     {
-        // Another player's row is not read: the statement that numbers the event finds it, or finds none.
         var number =
-            playerId == player?.Id ? player.PushEvent(type, data) : Player.PushEvent(Database, playerId, type, data);
+            playerId == player?.Id
+                ? await player.PushEventAsync(type, data).ConfigureAwait(false)
+                : await Player.PushEventAsync(Database, playerId, type, data).ConfigureAwait(false);
         if (number is not { } pushed)
             return 0;
         Database.Wake(EventsChannel(playerId));
@@ -61,14 +62,17 @@ public sealed class Call
     }
 
     /// <summary>
-    /// As <see cref="Push"/>, to the player with the public id, who is found by the statement that queues the event.
+    /// As <see cref="PushAsync"/>, to the player with the public id, who is found by the statement that queues the event.
     /// Gives its number, or null when there is no such player.
     /// </summary>
-    public long? PushByPublicId(string publicId, string type, DataMap data)
+    public async Task<long?> PushByPublicIdAsync(string publicId, string type, DataMap data)
     {
         if (player is not null && player.PublicId == publicId)
-            return Push(player.Id, type, data);
-        if (Player.PushEventByPublicId(Database, publicId, type, data) is not var (id, number))
+            return await PushAsync(player.Id, type, data).ConfigureAwait(false);
+        if (
+            await Player.PushEventByPublicIdAsync(Database, publicId, type, data).ConfigureAwait(false)
+            is not var (id, number)
+        )
             return null;
         Database.Wake(EventsChannel(id));
         return number;
@@ -76,7 +80,7 @@ public sealed class Call
 
     /// <summary>
     /// An event that a statement of the request's own queued for the player (the request's lead): wakes them as
-    /// <see cref="Push"/> does, and gives the event's number.
+    /// <see cref="PushAsync"/> does, and gives the event's number.
     /// </summary>
     internal long Pushed(string playerId, long number)
     {
@@ -86,12 +90,15 @@ public sealed class Call
         return number;
     }
 
-    /// <summary>Tells the modules that hear news of this kind, within this request.</summary>
-    public void Tell<TNews>(TNews news)
+    /// <summary>
+    /// Tells the modules that hear news of this kind, within this request, one after another in the order that they
+    /// registered, each done before the next hears it.
+    /// </summary>
+    public async Task TellAsync<TNews>(TNews news)
         where TNews : notnull
     {
         foreach (var listener in scope.Modules.ListenersTo<TNews>())
-            listener(this, news);
+            await listener(this, news).ConfigureAwait(false);
     }
 
     /// <summary>Wakes every wait held on the channel, in every server process, once this request commits.</summary>
@@ -103,7 +110,8 @@ public sealed class Call
     /// <summary>Writes a line to the server's log, if it keeps one. Never write a credential.</summary>
     public void Log(string line) => scope.Log?.Invoke(line);
 
-    public Player? PlayerByPublicId(string publicId) => Player.FindByPublicId(Database, publicId);
+    /// <summary>The player with the public id, or null for none.</summary>
+    public Task<Player?> PlayerByPublicIdAsync(string publicId) => Player.FindByPublicIdAsync(Database, publicId);
 
     /// <summary>Chance that is the same for the same key on every run of a server with the same seed.</summary>
     public SeededChance Chance(string key) => new(scope.Seed, key);

@@ -13,9 +13,9 @@ abstract class KeptUntilWoken<T>
 
     protected abstract string Channel { get; }
 
-    protected abstract T Read(Call call);
+    protected abstract Task<T> ReadAsync(Call call);
 
-    public T Of(Call call)
+    public async Task<T> OfAsync(Call call)
     {
         var wakes = call.Wakes(Channel);
         lock (gate)
@@ -23,7 +23,7 @@ abstract class KeptUntilWoken<T>
             if (kept is { } known && known.Wakes == wakes)
                 return known.Value;
         }
-        var read = Read(call);
+        var read = await ReadAsync(call).ConfigureAwait(false);
         lock (gate)
         {
             // A change heard while it was read may or may not be in it.

@@ -6,15 +6,17 @@ static class RemoteConfiguration
     /// <summary>Woken by every change of a game's document, in whichever process it is made.</summary>
     public const string Channel = "configurations";
 
-    public static void Publish(Database database, string gameId, DataMap document)
+    public static async Task PublishAsync(Database database, string gameId, DataMap document)
     {
-        var changed = database.Execute(
-            $"""
-            INSERT INTO configurations VALUES ({gameId}, 1, {JSON.Stringify(document)})
-            ON CONFLICT (game) DO UPDATE SET version = configurations.version + 1, document = excluded.document
-            WHERE configurations.document <> excluded.document
-            """
-        );
+        var changed = await database
+            .ExecuteAsync(
+                $"""
+                INSERT INTO configurations VALUES ({gameId}, 1, {JSON.Stringify(document)})
+                ON CONFLICT (game) DO UPDATE SET version = configurations.version + 1, document = excluded.document
+                WHERE configurations.document <> excluded.document
+                """
+            )
+            .ConfigureAwait(false);
         if (changed > 0)
             database.Wake(Channel);
     }
@@ -42,7 +44,8 @@ static class RemoteConfiguration
 
         // Only news is looked up.
         var news =
-            Published(call, player.GameId) is not { } published || published == player.Configuration
+            await PublishedAsync(call, player.GameId).ConfigureAwait(false) is not { } published
+            || published == player.Configuration
                 ? []
                 : await database
                     .RowsAsync(
@@ -62,20 +65,24 @@ static class RemoteConfiguration
     /// The version that the game has published, or null for none, as this server last read it: no statement that finds
     /// a player reads it again at every exchange. A publication made meanwhile reaches the player's next one.
     /// </summary>
-    static long? Published(Call call, string gameId) =>
-        call.Kept<PublishedVersions>().Of(call).TryGetValue(gameId, out var version) ? version : null;
+    static async Task<long?> PublishedAsync(Call call, string gameId) =>
+        (await call.Kept<PublishedVersions>().OfAsync(call).ConfigureAwait(false)).TryGetValue(gameId, out var version)
+            ? version
+            : null;
 
     /// <summary>Every game's published version, read again once a publication has woken their channel.</summary>
     sealed class PublishedVersions : KeptUntilWoken<Dictionary<string, long>>
     {
         protected override string Channel => RemoteConfiguration.Channel;
 
-        protected override Dictionary<string, long> Read(Call call)
+        protected override async Task<Dictionary<string, long>> ReadAsync(Call call)
         {
             var versions = new Dictionary<string, long>(StringComparer.Ordinal);
-            call.Database.Each($"SELECT game, version FROM configurations", row =>
-                versions[row.GetString(0)] = row.GetInt64(1)
-            );
+            await call
+                .Database.EachAsync($"SELECT game, version FROM configurations", row =>
+                    versions[row.GetString(0)] = row.GetInt64(1)
+                )
+                .ConfigureAwait(false);
             return versions;
         }
     }

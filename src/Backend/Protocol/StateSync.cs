@@ -6,16 +6,18 @@ static class StateSync
     /// <summary>Where a reply holds a state.</summary>
     public const string StateKey = "u";
 
-    public static DataMap Recover(Player player) =>
-        player.LoadState() is { } state ? Data.Obj("s", true, StateKey, state) : Data.Obj("s", true);
+    public static async Task<DataMap> RecoverAsync(Player player) =>
+        await player.LoadStateAsync().ConfigureAwait(false) is { } state
+            ? Data.Obj("s", true, StateKey, state)
+            : Data.Obj("s", true);
 
     /// <summary>
     /// The recovery reply with a place for the state, whose saved text is given to be parsed outside the transaction.
     /// </summary>
-    public static DataMap Recover(Player player, out StateText? text)
+    public static async Task<(DataMap Reply, StateText? Text)> RecoverTextAsync(Player player)
     {
-        text = player.TakeStateText();
-        return text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null);
+        var text = await player.TakeStateTextAsync().ConfigureAwait(false);
+        return (text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null), text);
     }
 
     /// <summary>

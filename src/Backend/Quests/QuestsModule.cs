@@ -12,34 +12,37 @@ public sealed class QuestsModule : IServerModule
 
     public void Register(ModuleBuilder module)
     {
-        module.OnStart(Publish);
-        module.Operation("quests.userState", UserState);
+        module.OnStart(PublishAsync);
+        module.Operation("quests.userState", UserStateAsync);
         module.Check(content => Problems(content.Json(File)));
     }
 
-    static void Publish(Call call)
+    static async Task PublishAsync(Call call)
     {
         var quests = Data.Opt<DataMap>(call.Content.Json(File), "quests") ?? [];
         var game = ScheduleModule.DefaultGame;
-        var document = call.Database.Rows($"SELECT document FROM configurations WHERE game = {game}", row =>
-                JSON.Parse<DataMap>(row.GetString(0))
-            )
-            .FirstOrDefault()
-            ?? [];
+        var document = (
+            await call
+                .Database.RowsAsync($"SELECT document FROM configurations WHERE game = {game}", row =>
+                    JSON.Parse<DataMap>(row.GetString(0))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault() ?? [];
         if (document.GetValueOrDefault("__zr") is not DataMap settings)
             document["__zr"] = settings = [];
         settings["quests"] = Data.Clone(quests);
-        RemoteConfiguration.Publish(call.Database, game, document);
+        await RemoteConfiguration.PublishAsync(call.Database, game, document).ConfigureAwait(false);
     }
 
     /// <summary>
     /// The player's state in another game of this server, for cross-promotion quests. A player is known to one game
     /// only, so another game's state is none: its quests see the other game as not installed.
     /// </summary>
-    static DataMap UserState(Call call, DataMap parameters)
+    static async Task<DataMap> UserStateAsync(Call call, DataMap parameters)
     {
         var game = Data.Opt<string>(parameters, "gid") ?? throw Refusal.BadRequest("The state names its game");
-        return Data.Obj("r", Data.Obj("userState", game == call.Player.GameId ? call.Player.LoadState() : null));
+        var state = game == call.Player.GameId ? await call.Player.LoadStateAsync().ConfigureAwait(false) : null;
+        return Data.Obj("r", Data.Obj("userState", state));
     }
 
     static IEnumerable<string> Problems(DataMap? content)

@@ -16,11 +16,11 @@ public sealed class RatingModule : IServerModule
             );
             """
         );
-        module.Operation("rating.vote", Vote);
-        module.Operation("rating.getVotes", Votes);
+        module.Operation("rating.vote", VoteAsync);
+        module.Operation("rating.getVotes", VotesAsync);
     }
 
-    static DataMap Vote(Call call, DataMap parameters)
+    static async Task<DataMap> VoteAsync(Call call, DataMap parameters)
     {
         // A story's name of the wrong length is the soft refusal that the client reads; one of the wrong kind is not.
         var story = Fields.Text(parameters, "sid", RequestBody.MaxBytes) is { Length: > 0 and <= 128 } sid ? sid : null;
@@ -30,33 +30,42 @@ public sealed class RatingModule : IServerModule
         // Every player's votes make the rating that the others are shown.
         double? score =
             kind == "RANGE" ? Fields.Number(parameters.GetValueOrDefault("score"), "score", 0, 5) ?? 0 : null;
-        call.Database.Execute(
-            $"""
-            INSERT INTO rating_votes VALUES ({story}, {call.Player.PublicId}, {kind}, {score})
-            ON CONFLICT (story, player) DO UPDATE SET kind = excluded.kind, score = excluded.score
-            """
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                INSERT INTO rating_votes VALUES ({story}, {call.Player.PublicId}, {kind}, {score})
+                ON CONFLICT (story, player) DO UPDATE SET kind = excluded.kind, score = excluded.score
+                """
+            )
+            .ConfigureAwait(false);
         return Data.Obj("status", true);
     }
 
-    static DataMap Votes(Call call, DataMap parameters)
+    static async Task<DataMap> VotesAsync(Call call, DataMap parameters)
     {
         var stories = new DataList();
         foreach (var story in (Data.Opt<DataList>(parameters, "sids") ?? []).OfType<string>().Distinct().Take(100))
         {
-            var (likes, votes, average) = call.Database.Rows(
-                $"""
-                SELECT count(*) FILTER (WHERE kind = 'LIKE'), count(*) FILTER (WHERE kind = 'RANGE'), avg(score)
-                FROM rating_votes WHERE story = {story}
-                """,
-                row =>
-                    (
-                        row.GetInt64(0),
-                        row.GetInt64(1),
-                        row.IsDBNull(2)
-                            ? 0.0
-                            : Convert.ToDouble(row.GetValue(2), System.Globalization.CultureInfo.InvariantCulture)
+            var (likes, votes, average) = (
+                await call
+                    .Database.RowsAsync(
+                        $"""
+                        SELECT count(*) FILTER (WHERE kind = 'LIKE'), count(*) FILTER (WHERE kind = 'RANGE'), avg(score)
+                        FROM rating_votes WHERE story = {story}
+                        """,
+                        row =>
+                            (
+                                row.GetInt64(0),
+                                row.GetInt64(1),
+                                row.IsDBNull(2)
+                                    ? 0.0
+                                    : Convert.ToDouble(
+                                        row.GetValue(2),
+                                        System.Globalization.CultureInfo.InvariantCulture
+                                    )
+                            )
                     )
+                    .ConfigureAwait(false)
             )[0];
             stories.Add(Data.Obj("sid", story, "likes", likes, "votes", votes, "average", average));
         }

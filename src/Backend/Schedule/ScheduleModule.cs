@@ -25,9 +25,9 @@ public sealed class ScheduleModule : IServerModule
             );
             """
         );
-        module.Operation("schedule.start", Start);
+        module.Operation("schedule.start", StartAsync);
         module.Check(ScheduleChecks.Problems);
-        module.OnStart(call => Publish(call));
+        module.OnStart(call => PublishAsync(call));
     }
 
     /// <summary>Every template, from every file of the folder, read again only once a file has changed.</summary>
@@ -45,20 +45,20 @@ public sealed class ScheduleModule : IServerModule
     /// players who joined them do.
     /// </summary>
     /// <remarks>
-    /// <paramref name="starts"/> are the starts by hand as <see cref="Starts"/> read them earlier in the same request;
-    /// null reads them now. <paramref name="of"/> picks the templates whose windows are wanted; null takes all.
+    /// <paramref name="starts"/> are the starts by hand as <see cref="StartsAsync"/> read them in the same request.
+    /// <paramref name="of"/> picks the templates whose windows are wanted; null takes all.
     /// </remarks>
     public static IEnumerable<ScheduledEvent> Occurrences(
         Call call,
         DateTimeOffset from,
         DateTimeOffset until,
+        IReadOnlyList<(string Template, DateTimeOffset Started)> starts,
         bool withReplaced = false,
-        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null,
         Func<ScheduleTemplate, bool>? of = null
     )
     {
         var templates = Templates(call.Content);
-        var started = starts ?? Starts(call);
+        var started = starts;
         // Walked at many requests: most templates have no start by hand, and then nothing is made for one.
         foreach (var template in templates)
         {
@@ -99,20 +99,23 @@ public sealed class ScheduleModule : IServerModule
     /// The events started by hand, by template, as last read by this server while no start was made since: nearly
     /// every tournament request asks, and a start by hand is rare.
     /// </summary>
-    public static IReadOnlyList<(string Template, DateTimeOffset Started)> Starts(Call call) =>
-        call.Kept<KeptStarts>().Of(call);
+    public static Task<IReadOnlyList<(string Template, DateTimeOffset Started)>> StartsAsync(Call call) =>
+        call.Kept<KeptStarts>().OfAsync(call);
 
-    static IReadOnlyList<(string Template, DateTimeOffset Started)> ReadStarts(Call call) =>
-        call.Database.Rows($"SELECT template, started FROM schedule_starts", row =>
-            (row.GetString(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)))
-        );
+    static async Task<IReadOnlyList<(string Template, DateTimeOffset Started)>> ReadStartsAsync(Call call) =>
+        await call
+            .Database.RowsAsync($"SELECT template, started FROM schedule_starts", row =>
+                (row.GetString(0), DateTimeOffset.FromUnixTimeMilliseconds(row.GetInt64(1)))
+            )
+            .ConfigureAwait(false);
 
     /// <summary>The starts by hand, read again once a start has woken their channel.</summary>
     sealed class KeptStarts : KeptUntilWoken<IReadOnlyList<(string Template, DateTimeOffset Started)>>
     {
         protected override string Channel => StartsChannel;
 
-        protected override IReadOnlyList<(string Template, DateTimeOffset Started)> Read(Call call) => ReadStarts(call);
+        protected override Task<IReadOnlyList<(string Template, DateTimeOffset Started)>> ReadAsync(Call call) =>
+            ReadStartsAsync(call);
     }
 
     /// <summary>Every game's configuration document, read again once a change has woken their channel.</summary>
@@ -120,24 +123,32 @@ public sealed class ScheduleModule : IServerModule
     {
         protected override string Channel => DocumentsChannel;
 
-        protected override List<(string Game, string Text)> Read(Call call) => ReadDocuments(call);
+        protected override Task<List<(string Game, string Text)>> ReadAsync(Call call) => ReadDocumentsAsync(call);
     }
 
-    static List<(string Game, string Text)> ReadDocuments(Call call) =>
-        call.Database.Rows($"SELECT game, document FROM configurations", row => (row.GetString(0), row.GetString(1)));
+    static Task<List<(string Game, string Text)>> ReadDocumentsAsync(Call call) =>
+        call.Database.RowsAsync($"SELECT game, document FROM configurations", row =>
+            (row.GetString(0), row.GetString(1))
+        );
 
     /// <summary>
     /// Sends the game the records of the present windows. The document changes only when a window opens or closes, so
     /// calling this often sends nothing new.
     /// </summary>
-    public static void Publish(Call call, IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null)
+    public static async Task PublishAsync(
+        Call call,
+        IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
+    )
     {
-        var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead, starts: starts).ToList();
+        starts ??= await StartsAsync(call).ConfigureAwait(false);
+        var occurrences = Occurrences(call, call.Now - Behind, call.Now + Ahead, starts).ToList();
         var published = call.Kept<PublishedRecords>();
         var recordsText = published.TextOf(occurrences);
         // A snapshot that finds the documents as they should be writes nothing, so the kept ones do; a transaction
         // that is to write reads them afresh.
-        var documents = call.Database.ReadsOnly ? call.Kept<KeptDocuments>().Of(call) : ReadDocuments(call);
+        var documents = await (
+            call.Database.ReadsOnly ? call.Kept<KeptDocuments>().OfAsync(call) : ReadDocumentsAsync(call)
+        ).ConfigureAwait(false);
         foreach (var game in Games(call, documents.Select(document => document.Game)))
         {
             var text = documents.Find(document => document.Game == game).Text;
@@ -153,7 +164,7 @@ public sealed class ScheduleModule : IServerModule
             if (current == recordsText)
                 continue;
             document[ConfigurationRoot] = RecordsOf(occurrences);
-            RemoteConfiguration.Publish(call.Database, game, document);
+            await RemoteConfiguration.PublishAsync(call.Database, game, document).ConfigureAwait(false);
         }
     }
 
@@ -201,16 +212,18 @@ public sealed class ScheduleModule : IServerModule
     public const string ConfigurationRoot = "liveEventConfig";
 
     /// <summary>"schedule.start" {"id": template} or {"kind": event type}: that event runs from now.</summary>
-    static DataMap Start(Call call, DataMap parameters) =>
+    static async Task<DataMap> StartAsync(Call call, DataMap parameters) =>
         Data.Obj(
             "r",
-            StartNow(call, Data.Opt<string>(parameters, "id"), Data.Opt<string>(parameters, "kind")) is { } occurrence
+            await StartNowAsync(call, Data.Opt<string>(parameters, "id"), Data.Opt<string>(parameters, "kind"))
+                .ConfigureAwait(false)
+                is { } occurrence
                 ? Data.Obj("id", occurrence.Id, "record", occurrence.Record())
                 : Data.Obj("error", 5, "message", "No such event in the schedule")
         );
 
     /// <summary>Starts a window of the template with the id, or else of the first template of the kind, now.</summary>
-    public static ScheduledEvent? StartNow(Call call, string? id, string? kind = null)
+    public static async Task<ScheduledEvent?> StartNowAsync(Call call, string? id, string? kind = null)
     {
         var templates = Templates(call.Content);
         var template =
@@ -220,15 +233,17 @@ public sealed class ScheduleModule : IServerModule
         if (template is null)
             return null;
 
-        call.Database.Execute(
-            $"""
-            INSERT INTO schedule_starts (template, started) VALUES ({template.Id}, {call.Now.ToUnixTimeMilliseconds()})
-            ON CONFLICT DO NOTHING
-            """
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                INSERT INTO schedule_starts (template, started) VALUES ({template.Id}, {call.Now.ToUnixTimeMilliseconds()})
+                ON CONFLICT DO NOTHING
+                """
+            )
+            .ConfigureAwait(false);
         call.Wake(StartsChannel);
         // This transaction's own start is not among those kept, which hold only what has committed.
-        Publish(call, ReadStarts(call));
+        await PublishAsync(call, await ReadStartsAsync(call).ConfigureAwait(false)).ConfigureAwait(false);
         return template.StartedAt(call.Now);
     }
 

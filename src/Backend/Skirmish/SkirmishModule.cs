@@ -19,41 +19,48 @@ public sealed class SkirmishModule : IServerModule
             );
             """
         );
-        module.Operation("skirmish.setScore", SetScore);
-        module.Operation("skirmish.getChallenger", Challenger);
+        module.Operation("skirmish.setScore", SetScoreAsync);
+        module.Operation("skirmish.getChallenger", ChallengerAsync);
     }
 
-    static DataMap SetScore(Call call, DataMap parameters)
+    static async Task<DataMap> SetScoreAsync(Call call, DataMap parameters)
     {
         var (challenge, kind) = Key(parameters);
         var score = Fields.Count(parameters.GetValueOrDefault("score"), "score", 0, long.MaxValue) ?? 0;
-        call.Database.Execute(
-            $"""
-            INSERT INTO skirmish_scores VALUES ({challenge}, {kind}, {call.Player.PublicId}, {score})
-            ON CONFLICT (challenge, kind, player) DO UPDATE SET score = excluded.score
-            """
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"""
+                INSERT INTO skirmish_scores VALUES ({challenge}, {kind}, {call.Player.PublicId}, {score})
+                ON CONFLICT (challenge, kind, player) DO UPDATE SET score = excluded.score
+                """
+            )
+            .ConfigureAwait(false);
         return Data.Obj("r", Data.Obj("score", score));
     }
 
-    static DataMap Challenger(Call call, DataMap parameters)
+    static async Task<DataMap> ChallengerAsync(Call call, DataMap parameters)
     {
         var (challenge, kind) = Key(parameters);
-        var own = call.Database.Scalar<long?>(
-            $"SELECT score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player = {call.Player.PublicId}"
-        ) ?? 0;
+        var own = await call
+            .Database.ScalarAsync<long?>(
+                $"SELECT score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player = {call.Player.PublicId}"
+            )
+            .ConfigureAwait(false)
+            ?? 0;
         var competitiveness = Fields.Number(parameters.GetValueOrDefault("competitiveness"), "competitiveness", 0.1, 10)
             ?? 1.0;
         var wanted = (long)(own * competitiveness);
-        var rival = call
-            .Database.Rows(
-                $"""
-                SELECT player, score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player <> {call.Player.PublicId}
-                ORDER BY abs(score - {wanted}), player LIMIT 1
-                """,
-                row => Data.Obj("id", row.GetString(0), "score", row.GetInt64(1))
-            )
-            .FirstOrDefault();
+        var rival = (
+            await call
+                .Database.RowsAsync(
+                    $"""
+                    SELECT player, score FROM skirmish_scores WHERE challenge = {challenge} AND kind = {kind} AND player <> {call.Player.PublicId}
+                    ORDER BY abs(score - {wanted}), player LIMIT 1
+                    """,
+                    row => Data.Obj("id", row.GetString(0), "score", row.GetInt64(1))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
         if (rival is not null)
             return Data.Obj("r", rival);
         var chance = call.Chance($"skirmish/{challenge}/{kind}/{call.Player.PublicId}");

@@ -189,65 +189,40 @@ public sealed class Database
     /// <summary>
     /// A statement that may write, run where no transaction is open: on PostgreSQL outside a transaction a statement
     /// is kept or undone whole by itself, so even work that otherwise only reads may run one. Elsewhere it is a write
-    /// like any other.
+    /// like any other. The database works without holding the thread.
     /// </summary>
-    internal List<T> RowsAlone<T>(FormattableString statement, Func<DbDataReader, T> read)
-    {
-        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
-            Writing();
-        return Query(statement, read);
-    }
-
-    /// <summary>As <see cref="RowsAlone"/>, leaving the thread while the database works.</summary>
     internal Task<List<T>> RowsAloneAsync<T>(FormattableString statement, Func<DbDataReader, T> read)
     {
-        if (holds)
-            return Task.FromResult(RowsAlone(statement, read));
         if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
             Writing();
-        return QueryAsync(statement, read);
+        return holds ? Task.FromResult(Query(statement, read)) : QueryAsync(statement, read);
     }
 
-    /// <summary>As <see cref="Rows"/>, for a reader that keeps what it reads itself: nothing is gathered.</summary>
-    internal void Each(FormattableString query, Action<DbDataReader> read)
-    {
-        if ((ReadsOnly || alone) && !Selects(query))
-            Writing();
-        Query(query, read);
-    }
-
-    /// <summary>As <see cref="RowsAlone"/>, for a reader that keeps what it reads itself.</summary>
-    internal void EachAlone(FormattableString statement, Action<DbDataReader> read)
-    {
-        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
-            Writing();
-        Query(statement, read);
-    }
-
-    /// <summary>As <see cref="Each"/>, leaving the thread while the database works.</summary>
+    /// <summary>
+    /// As <see cref="RowsAsync"/>, for a reader that keeps what it reads itself: nothing is gathered.
+    /// </summary>
     internal Task EachAsync(FormattableString query, Action<DbDataReader> read)
     {
-        if (holds)
-        {
-            Each(query, read);
-            return Task.CompletedTask;
-        }
         if ((ReadsOnly || alone) && !Selects(query))
             Writing();
-        return EachRowAsync(query, read);
+        return Each(query, read);
     }
 
-    /// <summary>As <see cref="EachAlone"/>, leaving the thread while the database works.</summary>
+    /// <summary>As <see cref="RowsAloneAsync"/>, for a reader that keeps what it reads itself.</summary>
     internal Task EachAloneAsync(FormattableString statement, Action<DbDataReader> read)
     {
-        if (holds)
-        {
-            EachAlone(statement, read);
-            return Task.CompletedTask;
-        }
         if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
             Writing();
-        return EachRowAsync(statement, read);
+        return Each(statement, read);
+    }
+
+    /// <summary>Reads every row, within the call where the statements hold the thread.</summary>
+    Task Each(FormattableString query, Action<DbDataReader> read)
+    {
+        if (!holds)
+            return EachRowAsync(query, read);
+        Query(query, read);
+        return Task.CompletedTask;
     }
 
     List<T> Query<T>(FormattableString query, Func<DbDataReader, T> read)
@@ -384,25 +359,16 @@ public sealed class Database
         command.ExecuteNonQuery();
     }
 
-    /// <summary>As <see cref="Tidy"/>, leaving the thread while a transaction runs it.</summary>
+    /// <summary>
+    /// A statement that only tidies (it drops what no reply shows any more): a transaction runs it now, a snapshot
+    /// hands it to a later transaction, so that a request that only reads never waits for a write.
+    /// </summary>
     internal Task TidyAsync(FormattableString statement)
     {
         if (chores is null)
             return ExecuteAsync(statement);
         chores.Add(statement);
         return Task.CompletedTask;
-    }
-
-    /// <summary>
-    /// A statement that only tidies (it drops what no reply shows any more): a transaction runs it now, a snapshot
-    /// hands it to a later transaction, so that a request that only reads never waits for a write.
-    /// </summary>
-    internal void Tidy(FormattableString statement)
-    {
-        if (chores is not null)
-            chores.Add(statement);
-        else
-            Execute(statement);
     }
 
     /// <summary>Stops work on a snapshot that tries to write; its storage runs it again as a transaction.</summary>

@@ -12,21 +12,7 @@ public static class Journal
     public const int MaxEntries = 500;
     public const int MaxEntryLength = 16_384;
 
-    internal static void Append(Database database, JournalKind kind, IEnumerable<string> entries)
-    {
-        foreach (var entry in entries.TakeLast(MaxEntries))
-            database.Execute(
-                $"INSERT INTO journal (kind, entry) VALUES ({kind}, substr({entry}, 1, {MaxEntryLength}))"
-            );
-        database.Execute(
-            $"""
-            DELETE FROM journal WHERE kind = {kind} AND id <=
-                (SELECT id FROM journal WHERE kind = {kind} ORDER BY id DESC LIMIT 1 OFFSET {MaxEntries})
-            """
-        );
-    }
-
-    /// <summary>As <see cref="Append"/>, leaving the thread while the database works.</summary>
+    /// <summary>Keeps the newest entries of a kind, dropping the oldest beyond the most kept.</summary>
     /// <remarks>The entries and the trim go as one batch: a client's records are kept all together or not at all.</remarks>
     internal static Task AppendAsync(Database database, JournalKind kind, IEnumerable<string> entries)
     {

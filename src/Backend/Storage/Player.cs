@@ -173,15 +173,18 @@ public sealed class Player
             """
         );
 
-    public static Player? FindByPublicId(Database database, string publicId) =>
-        Read(
-            database,
-            $"""
+    /// <summary>The player with the public id, or null for none.</summary>
+    public static async Task<Player?> FindByPublicIdAsync(Database database, string publicId) =>
+        (
+            await database.RowsAsync(FoundByPublicId(publicId), row => FromRow(database, row)).ConfigureAwait(false)
+        ).FirstOrDefault();
+
+    static FormattableString FoundByPublicId(string publicId) =>
+        $"""
             SELECT players.id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id)
             FROM public_ids JOIN players ON players.id = public_ids.player WHERE public_id = {publicId}
-            """
-        );
+            """;
 
     /// <summary>
     /// Saves a state over the one it was worked out from and finds the player, in one statement that is a transaction
@@ -459,12 +462,14 @@ public sealed class Player
     /// The saved state's text as the player was found with it, once; later looks read it again, since this
     /// transaction may have saved another meanwhile. The caller gives the text back once it is written out.
     /// </summary>
-    internal StateText? TakeStateText()
+    internal async Task<StateText?> TakeStateTextAsync()
     {
         if (!stateFound)
-            return database
-                .Rows($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
-                .FirstOrDefault();
+            return (
+                await database
+                    .RowsAsync($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
+                    .ConfigureAwait(false)
+            ).FirstOrDefault();
         stateFound = false;
         return foundState;
     }
@@ -478,9 +483,9 @@ public sealed class Player
         );
 
     /// <summary>Queues an event, which every reply carries until the client acknowledges it. Gives its number.</summary>
-    public long PushEvent(string type, DataMap data)
+    public async Task<long> PushEventAsync(string type, DataMap data)
     {
-        var number = PushEvent(database, Id, type, data)
+        var number = await PushEventAsync(database, Id, type, data).ConfigureAwait(false)
             ?? throw new InvalidOperationException($"No player {PublicId}");
         Queued(number);
         return number;
@@ -497,32 +502,39 @@ public sealed class Player
     /// Queues an event for the player with the client id, without reading the player first. Gives its number, or null
     /// when there is no such player.
     /// </summary>
-    internal static long? PushEvent(Database database, string id, string type, DataMap data)
+    internal static async Task<long?> PushEventAsync(Database database, string id, string type, DataMap data)
     {
         var text = JSON.Stringify(data);
         if (database.Dialect == SqlDialect.Postgres)
         {
             // Numbered and queued in one round trip.
-            return database
-                .Rows(
-                    $"""
-                    WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event)
-                    INSERT INTO events SELECT {id}, last_event, {type}, {text} FROM next RETURNING number
-                    """,
-                    row => (long?)row.GetInt64(0)
-                )
-                .FirstOrDefault();
+            return (
+                await database
+                    .RowsAsync(
+                        $"""
+                        WITH next AS (UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event)
+                        INSERT INTO events SELECT {id}, last_event, {type}, {text} FROM next RETURNING number
+                        """,
+                        row => (long?)row.GetInt64(0)
+                    )
+                    .ConfigureAwait(false)
+            ).FirstOrDefault();
         }
         if (
-            database
-                .Rows($"UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event", row =>
-                    (long?)row.GetInt64(0)
-                )
-                .FirstOrDefault()
+            (
+                await database
+                    .RowsAsync(
+                        $"UPDATE players SET last_event = last_event + 1 WHERE id = {id} RETURNING last_event",
+                        row => (long?)row.GetInt64(0)
+                    )
+                    .ConfigureAwait(false)
+            ).FirstOrDefault()
             is not { } number
         )
             return null;
-        database.Execute($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})");
+        await database
+            .ExecuteAsync($"INSERT INTO events VALUES ({id}, {number}, {type}, {text})")
+            .ConfigureAwait(false);
         return number;
     }
 
@@ -530,7 +542,7 @@ public sealed class Player
     /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
     /// the player's client id and the event's number, or null when there is no such player.
     /// </summary>
-    internal static (string Id, long Number)? PushEventByPublicId(
+    internal static async Task<(string Id, long Number)?> PushEventByPublicIdAsync(
         Database database,
         string publicId,
         string type,
@@ -539,32 +551,40 @@ public sealed class Player
     {
         if (database.Dialect != SqlDialect.Postgres)
         {
-            var id = database
-                .Rows($"SELECT player FROM public_ids WHERE public_id = {publicId}", row => row.GetString(0))
-                .FirstOrDefault();
-            return id is not null && PushEvent(database, id, type, data) is { } number ? (id, number) : null;
+            var id = (
+                await database
+                    .RowsAsync($"SELECT player FROM public_ids WHERE public_id = {publicId}", row => row.GetString(0))
+                    .ConfigureAwait(false)
+            ).FirstOrDefault();
+            return id is not null && await PushEventAsync(database, id, type, data).ConfigureAwait(false) is { } number
+                ? (id, number)
+                : null;
         }
         var text = JSON.Stringify(data);
-        return database
-            .Rows(
-                $"""
-                WITH next AS (
-                    UPDATE players SET last_event = last_event + 1
-                    WHERE id = (SELECT player FROM public_ids WHERE public_id = {publicId})
-                    RETURNING id, last_event
+        return (
+            await database
+                .RowsAsync(
+                    $"""
+                    WITH next AS (
+                        UPDATE players SET last_event = last_event + 1
+                        WHERE id = (SELECT player FROM public_ids WHERE public_id = {publicId})
+                        RETURNING id, last_event
+                    )
+                    INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
+                    """,
+                    row => ((string Id, long Number)?)(row.GetString(0), row.GetInt64(1))
                 )
-                INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
-                """,
-                row => ((string Id, long Number)?)(row.GetString(0), row.GetInt64(1))
-            )
-            .FirstOrDefault();
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
     }
 
-    internal static Player Create(Database database, string id, string gameId, DateTimeOffset now)
+    internal static async Task<Player> CreateAsync(Database database, string id, string gameId, DateTimeOffset now)
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
-        database.Execute($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})");
-        database.Execute($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})");
+        await database
+            .ExecuteAsync($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})")
+            .ConfigureAwait(false);
+        await database.ExecuteAsync($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})").ConfigureAwait(false);
         return player;
     }
 
@@ -581,13 +601,9 @@ public sealed class Player
         : QueuedEventsAsync(database, Id, acknowledged);
 
     /// <summary>The events queued for the player after the given number, oldest first, as many as a reply carries.</summary>
-    internal DataList QueuedEvents(long after = 0) => QueuedEvents(database, Id, after);
+    internal Task<DataList> QueuedEventsAsync(long after = 0) => QueuedEventsAsync(database, Id, after);
 
-    /// <summary>As <see cref="QueuedEvents(long)"/>, for a player already known to be there.</summary>
-    internal static DataList QueuedEvents(Database database, string id, long after) =>
-        database.Rows<object?>(Queued(id, after), row => Event(row, 0));
-
-    /// <summary>As <see cref="QueuedEvents(Database, string, long)"/>, leaving the thread while the database works.</summary>
+    /// <summary>As <see cref="QueuedEventsAsync(long)"/>, for a player already known to be there.</summary>
     internal static async Task<DataList> QueuedEventsAsync(Database database, string id, long after) =>
         await database.RowsAsync<object?>(Queued(id, after), row => Event(row, 0)).ConfigureAwait(false);
 
@@ -598,7 +614,7 @@ public sealed class Player
             """;
 
     /// <summary>
-    /// As <see cref="QueuedEvents(Database, string, long)"/>, with the player found in the same statement: null when
+    /// As <see cref="QueuedEventsAsync(Database, string, long)"/>, with the player found in the same statement: null when
     /// the game has no player with the client id.
     /// </summary>
     internal static async Task<DataList?> QueuedEventsOfKnownAsync(

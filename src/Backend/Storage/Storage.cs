@@ -33,10 +33,6 @@ public abstract class Storage : IDisposable
     /// </summary>
     public abstract Task<T> TransactAsync<T>(Func<Database, Task<T>> work);
 
-    /// <summary>As <see cref="TransactAsync{T}(Func{Database, Task{T}})"/>, for work whose statements hold the thread.</summary>
-    public Task<T> TransactAsync<T>(Func<Database, T> work) =>
-        TransactAsync(database => Task.FromResult(work(database)));
-
     /// <summary>Runs one statement as a transaction of its own, and gives the number of rows that it touched.</summary>
     public virtual int ExecuteAlone(FormattableString statement) => Transact(database => database.Execute(statement));
 
@@ -55,9 +51,6 @@ public abstract class Storage : IDisposable
     /// <summary>As <see cref="AloneAsync{T}(Func{Database, Task{T}})"/>, holding the thread until the work is done.</summary>
     public virtual T Alone<T>(Func<Database, T> work) => Transact(work);
 
-    /// <summary>As <see cref="AloneAsync{T}(Func{Database, Task{T}})"/>, for work whose statements hold the thread.</summary>
-    public Task<T> AloneAsync<T>(Func<Database, T> work) => AloneAsync(database => Task.FromResult(work(database)));
-
     /// <summary>
     /// Runs work that mostly only reads on a consistent snapshot of what has been committed, beside the transactions
     /// where the storage can; work that turns out to write is run again, from its start, as a transaction. So the work
@@ -67,9 +60,6 @@ public abstract class Storage : IDisposable
 
     /// <summary>As <see cref="Read{T}"/>, for a caller that can wait for the database without holding its thread.</summary>
     public virtual Task<T> ReadAsync<T>(Func<Database, Task<T>> work) => TransactAsync(work);
-
-    /// <summary>As <see cref="ReadAsync{T}(Func{Database, Task{T}})"/>, for work whose statements hold the thread.</summary>
-    public Task<T> ReadAsync<T>(Func<Database, T> work) => ReadAsync(database => Task.FromResult(work(database)));
 
     /// <summary>True where <see cref="Read{T}"/> runs beside the transactions rather than as one of them.</summary>
     public virtual bool ReadsBeside => false;

@@ -239,14 +239,16 @@ sealed class TeamTask
                 continue;
             // An inbox message carries one reward, so a milestone of several leaves one message for each.
             foreach (var reward in (Data.Opt<DataList>(milestones[i], "rewards") ?? []).OfType<DataMap>())
-                Inbox.InboxModule.Post(
-                    call,
-                    publicId,
-                    null,
-                    "reward",
-                    "Team task reward",
-                    Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Arr(Data.Clone(reward)))
-                );
+                await Inbox
+                    .InboxModule.PostAsync(
+                        call,
+                        publicId,
+                        null,
+                        "reward",
+                        "Team task reward",
+                        Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Arr(Data.Clone(reward)))
+                    )
+                    .ConfigureAwait(false);
         }
     }
 

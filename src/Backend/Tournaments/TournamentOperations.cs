@@ -17,8 +17,8 @@ static class TournamentOperations
     public static async Task<DataMap> GetEvents(Call call, DataMap parameters)
     {
         // Publishing and listing look at the same starts by hand, read once.
-        var starts = ScheduleModule.Starts(call);
-        ScheduleModule.Publish(call, starts);
+        var starts = await ScheduleModule.StartsAsync(call).ConfigureAwait(false);
+        await ScheduleModule.PublishAsync(call, starts).ConfigureAwait(false);
         var events = new DataMap();
         foreach (var tournament in await ListedAsync(call, starts).ConfigureAwait(false))
             events[tournament.Id] = tournament.Listing();
@@ -27,7 +27,7 @@ static class TournamentOperations
 
     public static async Task<DataMap> GetGroup(Call call, DataMap parameters)
     {
-        if (Find(call, parameters) is not { } tournament)
+        if (await FindAsync(call, parameters).ConfigureAwait(false) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
         if (await Groups.SeatOfAsync(call, tournament.Id).ConfigureAwait(false) is { } seat)
             return Data.Obj("group", View(call, tournament, seat));
@@ -43,7 +43,7 @@ static class TournamentOperations
 
     public static async Task<DataMap> UpdateScore(Call call, DataMap parameters)
     {
-        if (Find(call, parameters) is not { } tournament)
+        if (await FindAsync(call, parameters).ConfigureAwait(false) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
         if (call.Now > tournament.End)
             return Error(EventOver, "Event is over");
@@ -88,7 +88,9 @@ static class TournamentOperations
             call.Player.Led(JoinedLead.Key)?.Select(row => (string)row[0]!)
             ?? await call.Database.RowsAsync(Joined(call.Player.Id), row => row.GetString(0)).ConfigureAwait(false)
         ).ToHashSet();
-        return All(call, starts).Where(tournament => tournament.End > call.Now || joined.Contains(tournament.Id));
+        return (await AllAsync(call, starts).ConfigureAwait(false)).Where(tournament =>
+            tournament.End > call.Now || joined.Contains(tournament.Id)
+        );
     }
 
     /// <summary>The events that the player has a group in, read with the player.</summary>
@@ -96,25 +98,26 @@ static class TournamentOperations
 
     static FormattableString Joined(string player) => $"SELECT event FROM tournament_members WHERE player = {player}";
 
-    static IEnumerable<Tournament> All(
+    static async Task<IEnumerable<Tournament>> AllAsync(
         Call call,
         IReadOnlyList<(string Template, DateTimeOffset Started)>? starts = null
-    ) =>
-        ScheduleModule
+    )
+    {
+        starts ??= await ScheduleModule.StartsAsync(call).ConfigureAwait(false);
+        var opened = await call.Kept<Openings>().OfAsync(call).ConfigureAwait(false);
+        return ScheduleModule
             // Only the tournaments' windows are made: the other templates' would be dropped at once.
             .Occurrences(
                 call,
                 call.Now - Tournament.Keep,
                 call.Now + TimeSpan.FromDays(1),
-                withReplaced: true,
                 starts,
+                withReplaced: true,
                 of: template => template.Tournament is not null
             )
             .Where(occurrence => occurrence.Template.Tournament is not null)
-            .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!)
-            {
-                Opened = call.Kept<Openings>().Of(call),
-            });
+            .Select(occurrence => new Tournament(occurrence, occurrence.Template.Tournament!) { Opened = opened });
+    }
 
     /// <summary>When each game's first player came to this server, which never changes once one has.</summary>
     sealed class Openings
@@ -123,28 +126,33 @@ static class TournamentOperations
             StringComparer.Ordinal
         );
 
-        public DateTimeOffset? Of(Call call)
+        public async Task<DateTimeOffset?> OfAsync(Call call)
         {
             if (call.Player?.GameId is not { } game)
                 return null;
             if (games.TryGetValue(game, out var opened))
                 return opened;
-            if (call.Database.Scalar<long?>($"SELECT min(installed) FROM players WHERE game = {game}") is not { } first)
+            if (
+                await call
+                    .Database.ScalarAsync<long?>($"SELECT min(installed) FROM players WHERE game = {game}")
+                    .ConfigureAwait(false)
+                is not { } first
+            )
                 return null;
             return games[game] = DateTimeOffset.FromUnixTimeMilliseconds(first);
         }
     }
 
-    static Tournament? Find(Call call, DataMap parameters)
+    static async Task<Tournament?> FindAsync(Call call, DataMap parameters)
     {
         var id = Data.Get<string>(parameters, "eventId");
-        return All(call).FirstOrDefault(tournament => tournament.Id == id);
+        return (await AllAsync(call).ConfigureAwait(false)).FirstOrDefault(tournament => tournament.Id == id);
     }
 
     /// <remarks>Until the rewards can be shown only the player's own seat is needed: the group is read after the checks.</remarks>
     static async Task<DataMap> Final(Call call, DataMap parameters, bool acknowledge)
     {
-        if (Find(call, parameters) is not { } tournament)
+        if (await FindAsync(call, parameters).ConfigureAwait(false) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
         if (await Groups.MemberOfAsync(call, tournament.Id).ConfigureAwait(false) is not { } member)
             return Error(UserNotInGroup, "User not in a group");

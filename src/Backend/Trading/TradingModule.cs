@@ -28,12 +28,12 @@ public sealed class TradingModule : IServerModule
             );
             """
         );
-        module.Operation("trading.putItem", (call, p) => Reply(call, () => Put(call, p)));
-        module.Operation("trading.claimItem", (call, p) => Reply(call, () => Claim(call, p)));
-        module.Operation("trading.claimPrize", (call, _) => Reply(call, () => Prize(call)));
-        module.Operation("trading.cancelItem", (call, p) => Reply(call, () => Cancel(call, p)));
-        module.Operation("trading.getItems", (call, p) => Reply(call, () => Items(call, p)));
-        module.Operation("trading.getPostCount", (call, _) => Reply(call, () => []));
+        module.Operation("trading.putItem", (call, p) => ReplyAsync(call, () => PutAsync(call, p)));
+        module.Operation("trading.claimItem", (call, p) => ReplyAsync(call, () => ClaimAsync(call, p)));
+        module.Operation("trading.claimPrize", (call, _) => ReplyAsync(call, () => PrizeAsync(call)));
+        module.Operation("trading.cancelItem", (call, p) => ReplyAsync(call, () => CancelAsync(call, p)));
+        module.Operation("trading.getItems", (call, p) => ReplyAsync(call, () => ItemsAsync(call, p)));
+        module.Operation("trading.getPostCount", (call, _) => ReplyAsync(call, () => Task.FromResult(new DataMap())));
     }
 
     sealed class Failure(int code) : Exception("Error with code.")
@@ -41,20 +41,18 @@ public sealed class TradingModule : IServerModule
         public int Code => code;
     }
 
-    static DataMap Reply(Call call, Func<DataMap> operation)
+    static async Task<DataMap> ReplyAsync(Call call, Func<Task<DataMap>> operation)
     {
         try
         {
-            var state = operation();
+            var state = await operation().ConfigureAwait(false);
             state["r"] = Data.Obj("success", true);
-            state["postCount"] = PostCount(call);
-            state["claimableItems"] = MaxDailyClaims - ClaimsToday(call);
+            state["postCount"] = await PostCountAsync(call).ConfigureAwait(false);
+            state["claimableItems"] = MaxDailyClaims - await ClaimsTodayAsync(call).ConfigureAwait(false);
             state["nextClaimableItemsReset"] = (call.Now.ToUnixTimeMilliseconds() / Day + 1) * Day;
             state["maxDailyClaims"] = MaxDailyClaims;
             state["maxItemClaims"] = MaxItemClaims;
-            state["lastClaimedPrizeDate"] = call.Database.Scalar<long?>(
-                $"SELECT time FROM trading_prizes WHERE player = {call.Player.PublicId}"
-            ) ?? 0;
+            state["lastClaimedPrizeDate"] = await LastPrizeAsync(call).ConfigureAwait(false) ?? 0;
             return state;
         }
         catch (Failure failure)
@@ -63,70 +61,86 @@ public sealed class TradingModule : IServerModule
         }
     }
 
-    static DataMap Put(Call call, DataMap parameters)
+    static async Task<DataMap> PutAsync(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "itemId") is { Length: 12 } item ? item : throw new Failure(1);
         var type = Fields.Name(parameters, "itemTypeId") ?? throw new Failure(1);
-        if (call.Database.Scalar<long>($"SELECT count(*) FROM trading_items WHERE id = {id}") > 0)
+        if (
+            await call
+                .Database.ScalarAsync<long>($"SELECT count(*) FROM trading_items WHERE id = {id}")
+                .ConfigureAwait(false) > 0
+        )
             throw new Failure(2);
-        call.Database.Execute(
-            $"INSERT INTO trading_items (id, owner, type, posted) VALUES ({id}, {call.Player.PublicId}, {type}, {call.Now.ToUnixTimeMilliseconds()})"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO trading_items (id, owner, type, posted) VALUES ({id}, {call.Player.PublicId}, {type}, {call.Now.ToUnixTimeMilliseconds()})"
+            )
+            .ConfigureAwait(false);
         return [];
     }
 
-    static DataMap Claim(Call call, DataMap parameters)
+    static async Task<DataMap> ClaimAsync(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "itemId") ?? "";
-        var owner = call.Database.Scalar<string>($"SELECT owner FROM trading_items WHERE id = {id} AND claimer IS NULL")
+        var owner = await call
+            .Database.ScalarAsync<string>($"SELECT owner FROM trading_items WHERE id = {id} AND claimer IS NULL")
+            .ConfigureAwait(false)
             ?? throw new Failure(3);
         if (owner == call.Player.PublicId)
             throw new Failure(4);
-        if (ClaimsToday(call) >= MaxDailyClaims)
+        if (await ClaimsTodayAsync(call).ConfigureAwait(false) >= MaxDailyClaims)
             throw new Failure(5);
         // Two claims that read the item open at once must not both win it: the write holds only while it is open.
         if (
-            call.Database.Execute(
-                $"UPDATE trading_items SET claimer = {call.Player.PublicId}, claimed = {call.Now.ToUnixTimeMilliseconds()} WHERE id = {id} AND claimer IS NULL"
-            ) == 0
+            await call
+                .Database.ExecuteAsync(
+                    $"UPDATE trading_items SET claimer = {call.Player.PublicId}, claimed = {call.Now.ToUnixTimeMilliseconds()} WHERE id = {id} AND claimer IS NULL"
+                )
+                .ConfigureAwait(false) == 0
         )
             throw new Failure(3);
         return [];
     }
 
-    static DataMap Prize(Call call)
+    static async Task<DataMap> PrizeAsync(Call call)
     {
         var now = call.Now.ToUnixTimeMilliseconds();
-        var last = call.Database.Scalar<long?>(
-            $"SELECT time FROM trading_prizes WHERE player = {call.Player.PublicId}"
-        );
-        if (last is { } time && time / Day == now / Day)
+        if (await LastPrizeAsync(call).ConfigureAwait(false) is { } time && time / Day == now / Day)
             throw new Failure(6);
-        call.Database.Execute(
-            $"INSERT INTO trading_prizes VALUES ({call.Player.PublicId}, {now}) ON CONFLICT (player) DO UPDATE SET time = excluded.time"
-        );
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO trading_prizes VALUES ({call.Player.PublicId}, {now}) ON CONFLICT (player) DO UPDATE SET time = excluded.time"
+            )
+            .ConfigureAwait(false);
         return [];
     }
 
-    static DataMap Cancel(Call call, DataMap parameters)
+    static Task<long?> LastPrizeAsync(Call call) =>
+        call.Database.ScalarAsync<long?>($"SELECT time FROM trading_prizes WHERE player = {call.Player.PublicId}");
+
+    static async Task<DataMap> CancelAsync(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "itemId") ?? "";
         if (
-            call.Database.Execute(
-                $"DELETE FROM trading_items WHERE id = {id} AND owner = {call.Player.PublicId} AND claimer IS NULL"
-            ) == 0
+            await call
+                .Database.ExecuteAsync(
+                    $"DELETE FROM trading_items WHERE id = {id} AND owner = {call.Player.PublicId} AND claimer IS NULL"
+                )
+                .ConfigureAwait(false) == 0
         )
             throw new Failure(3);
         return [];
     }
 
-    static DataMap Items(Call call, DataMap parameters)
+    static async Task<DataMap> ItemsAsync(Call call, DataMap parameters)
     {
         var friends = (Data.Opt<DataList>(parameters, "friends") ?? []).OfType<string>().Take(200).ToHashSet();
-        var open = call.Database.Rows(
-            $"SELECT id, owner, type, posted FROM trading_items WHERE claimer IS NULL AND owner <> {call.Player.PublicId} ORDER BY posted DESC LIMIT 500",
-            row => (Id: row.GetString(0), Owner: row.GetString(1), Type: row.GetString(2), Posted: row.GetInt64(3))
-        );
+        var open = await call
+            .Database.RowsAsync(
+                $"SELECT id, owner, type, posted FROM trading_items WHERE claimer IS NULL AND owner <> {call.Player.PublicId} ORDER BY posted DESC LIMIT 500",
+                row => (Id: row.GetString(0), Owner: row.GetString(1), Type: row.GetString(2), Posted: row.GetInt64(3))
+            )
+            .ConfigureAwait(false);
         static DataMap Entry((string Id, string Owner, string Type, long Posted) item) =>
             Data.Obj("owner", item.Owner, "type", item.Type, "posted", item.Posted);
         var friendItems = new DataMap(
@@ -140,15 +154,15 @@ public sealed class TradingModule : IServerModule
         return Data.Obj("friendItems", friendItems, "randomItems", randomItems, "missedClaimsItems", new DataMap());
     }
 
-    static long PostCount(Call call) =>
-        call.Database.Scalar<long>(
+    static Task<long> PostCountAsync(Call call) =>
+        call.Database.ScalarAsync<long>(
             $"SELECT count(*) FROM trading_items WHERE owner = {call.Player.PublicId} AND claimer IS NULL"
         );
 
-    static long ClaimsToday(Call call)
+    static Task<long> ClaimsTodayAsync(Call call)
     {
         var start = call.Now.ToUnixTimeMilliseconds() / Day * Day;
-        return call.Database.Scalar<long>(
+        return call.Database.ScalarAsync<long>(
             $"SELECT count(*) FROM trading_items WHERE claimer = {call.Player.PublicId} AND claimed >= {start}"
         );
     }

@@ -711,8 +711,8 @@ public class ClubScreenTests
             using var game = ClubsOpen();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
             foreach (var table in (string[])["nowhere", "welcome-back"])
-                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
-                    Backend.Inbox.InboxModule.Post(
+                game.Server.WithAwaitedCall(ServiceLocator.Client.ClientId!, call =>
+                    Backend.Inbox.InboxModule.PostAsync(
                         call,
                         call.Player.PublicId,
                         null,

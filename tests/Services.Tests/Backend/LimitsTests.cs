@@ -29,7 +29,7 @@ public sealed class LimitsTests : IDisposable
         );
         ann = Login("ann");
         version = (string)Post(ann, "dsu", """{"u":{"a":1}}""")["v"]!;
-        server.WithPlayer(ann, player => player.PushEvent("gift", []));
+        server.PushEvent(ann, "gift", []);
     }
 
     public void Dispose() => server.Dispose();

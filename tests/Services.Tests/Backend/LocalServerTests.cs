@@ -36,7 +36,7 @@ public abstract class LocalServerTests : IDisposable
             var (ann, bob) = (ClientIdOf(("X-ZR-DeviceId", "ann")), ClientIdOf(("X-ZR-DeviceId", "bob")));
             var version = (string)Post("dsu", "{u: {a: 1}}", ("X-ZR-ClientId", ann))["v"]!;
             foreach (var player in (string[])[ann, ann, ann, bob, bob])
-                server.WithPlayer(player, found => found.PushEvent("gift", []));
+                server.PushEvent(player, "gift", []);
 
             var reply = Post("dsu", $"{{v: '{version}', u: [['a', 2]], _: {{e: {{a: 2}}}}}}", ("X-ZR-ClientId", ann));
 
@@ -77,7 +77,7 @@ public abstract class LocalServerTests : IDisposable
                         row.GetInt64(0)
                     )
                 );
-            long Push() => server.WithPlayer(ann, player => player.PushEvent("gift", []));
+            long Push() => server.PushEvent(ann, "gift", []);
 
             Push();
             Assert.Empty(Numbers(Delta(2, acknowledged: 1)));
@@ -170,7 +170,7 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(1, ran);
 
         // Nor does a refused request acknowledge the player's events.
-        server.WithPlayer(ann, player => player.PushEvent("gift", []));
+        server.PushEvent(ann, "gift", []);
         var acknowledging = new StringContent("""{"_":{"e":{"a":1}}}""");
         Assert.Equal(
             HttpStatusCode.Forbidden,
@@ -343,7 +343,7 @@ public abstract class LocalServerTests : IDisposable
             Post("dsu", $"{{u: {{n: {i}}}}}", identity);
         var version = Post("dsu", "{u: {n: 14}}", identity)["v"];
         foreach (var _ in Enumerable.Range(0, 3))
-            server.WithPlayer(ann, player => player.PushEvent("gift", []));
+            server.PushEvent(ann, "gift", []);
 
         var reply = Post("dsu", "{u: {n: 14}, _: {e: {a: 1}}}", identity);
 
@@ -491,7 +491,7 @@ public abstract class LocalServerTests : IDisposable
     public void Events_repeat_until_acknowledged_and_their_numbers_only_rise()
     {
         var id = ClientIdOf();
-        long Push() => server.WithPlayer(id, player => player.PushEvent("gift", []));
+        long Push() => server.PushEvent(id, "gift", []);
 
         Assert.Equal(1, Push());
         Assert.Single(Data.Get<DataList>(Post("nop", "{}"), "_.e.q"));
@@ -519,7 +519,7 @@ public abstract class LocalServerTests : IDisposable
     {
         var id = ClientIdOf();
         for (var i = 0; i < 70; i++)
-            server.WithPlayer(id, player => player.PushEvent("gift", []));
+            server.PushEvent(id, "gift", []);
         static List<long> Numbers(DataMap reply) =>
             [.. Data.Get<DataList>(reply, "_.e.q").Select(e => Data.Get<long>((DataMap)e!, "s"))];
 

@@ -66,7 +66,8 @@ public abstract class ModuleTests : IDisposable
                     row => row.GetBoolean(0)
                 );
                 Assert.Contains(true, cut);
-                return Notes.Leave(call, Data.Obj("to", bobPublic, "text", "unheard"));
+                // A call that holds its thread has each awaited statement done within its call.
+                return Notes.LeaveAsync(call, Data.Obj("to", bobPublic, "text", "unheard")).GetAwaiter().GetResult();
             });
 
             Assert.Equal("""["unheard"]""", await (await poll.WaitAsync(Patience)).Content.ReadAsStringAsync());
@@ -176,20 +177,20 @@ public abstract class ModuleTests : IDisposable
         public void Register(ModuleBuilder module)
         {
             module.Tables("CREATE TABLE IF NOT EXISTS notes (id {serial}, player TEXT NOT NULL, text TEXT NOT NULL);");
-            module.Operation("notes.leave", Leave);
+            module.Operation("notes.leave", LeaveAsync);
             module.Route("notes", Poll);
         }
 
-        internal static DataMap Leave(Call call, DataMap parameters)
+        internal static async Task<DataMap> LeaveAsync(Call call, DataMap parameters)
         {
             var text = Data.Get<string>(parameters, "text");
             if (text.Length > 20)
                 return Data.Obj("e", 17, "m", "too long");
-            call.Database.Execute($"INSERT INTO notes (player, text) VALUES ('pending', {text})");
-            var to = call.PlayerByPublicId(Data.Get<string>(parameters, "to"))
+            await call.Database.ExecuteAsync($"INSERT INTO notes (player, text) VALUES ('pending', {text})");
+            var to = await call.PlayerByPublicIdAsync(Data.Get<string>(parameters, "to"))
                 ?? throw new Refusal(HttpStatusCode.NotFound, "No such player");
-            call.Push(to.Id, "note", Data.Obj("text", text, "from", call.Player.PublicId));
-            call.Database.Execute($"UPDATE notes SET player = {to.Id} WHERE player = 'pending'");
+            await call.PushAsync(to.Id, "note", Data.Obj("text", text, "from", call.Player.PublicId));
+            await call.Database.ExecuteAsync($"UPDATE notes SET player = {to.Id} WHERE player = 'pending'");
             call.Wake("notes/" + to.Id);
             return Data.Obj("r", true);
         }

@@ -211,18 +211,18 @@ public sealed class PostgresStorageTests : IDisposable
 
         // It met another before it wrote, so it runs again; after its write it fails, and is not run a third time.
         var failed = await Assert.ThrowsAsync<PostgresException>(() =>
-            storage.AloneAsync(db =>
+            storage.AloneAsync(async db =>
             {
                 if (++tries == 1)
-                    db.Execute(Raise(PostgresErrorCodes.SerializationFailure));
+                    await db.ExecuteAsync(Raise(PostgresErrorCodes.SerializationFailure));
                 var (first, second) = (
-                    db.Scalar<long>($"SELECT txid_current()"),
-                    db.Scalar<long>($"SELECT txid_current()")
+                    await db.ScalarAsync<long>($"SELECT txid_current()"),
+                    await db.ScalarAsync<long>($"SELECT txid_current()")
                 );
                 Assert.NotEqual(first, second);
-                db.Execute($"INSERT INTO notes VALUES ({tries})");
+                await db.ExecuteAsync($"INSERT INTO notes VALUES ({tries})");
                 db.Wake("noted");
-                return db.Execute(Raise(PostgresErrorCodes.UniqueViolation));
+                return await db.ExecuteAsync(Raise(PostgresErrorCodes.UniqueViolation));
             })
         );
 
@@ -231,9 +231,9 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.Equal([2L], storage.Transact(db => db.Rows($"SELECT n FROM notes", row => row.GetInt64(0))));
         await heard.Task.WaitAsync(TimeSpan.FromSeconds(30));
         await Assert.ThrowsAsync<InvalidOperationException>(() =>
-            storage.AloneAsync(db =>
+            storage.AloneAsync(async db =>
             {
-                db.Lock("held");
+                await db.LockAsync("held");
                 return true;
             })
         );

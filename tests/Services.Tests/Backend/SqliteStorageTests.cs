@@ -123,7 +123,7 @@ public sealed class SqliteStorageTests : IDisposable
                     )
                     .WaitAsync(TimeSpan.FromSeconds(10))
             );
-            awaited = storage.TransactAsync(db => db.Execute($"INSERT INTO notes VALUES ('awaited')"));
+            awaited = storage.TransactAsync(db => db.ExecuteAsync($"INSERT INTO notes VALUES ('awaited')"));
             writing = Task.Run(() =>
                 storage.Read(db =>
                 {

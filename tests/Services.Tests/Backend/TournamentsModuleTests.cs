@@ -177,7 +177,7 @@ public abstract class TournamentsModuleTests : IDisposable
         Call(bob, "pvp.updateScore", "clientScore", 7L);
         var quiet = Call(ann, "pvp.getGroup");
         foreach (var n in (long[])[1, 2, 3])
-            rig.Server.WithPlayer(ann, player => player.PushEvent("gift", Data.Obj("n", n)));
+            rig.Server.PushEvent(ann, "gift", Data.Obj("n", n));
 
         foreach (var operation in (string[])["pvp.getGroup", "pvp.updateScore", "pvp.claimReward"])
         {
@@ -378,9 +378,9 @@ public abstract class TournamentsModuleTests : IDisposable
     public void The_schedule_publishes_rolling_windows_and_starts_any_kind_now_on_request()
     {
         var ann = rig.Login("ann");
-        DataMap Records() => rig.Server.WithCall(null, call =>
+        DataMap Records() => rig.Server.WithAwaitedCall(null, async call =>
             {
-                ScheduleModule.Publish(call);
+                await ScheduleModule.PublishAsync(call);
                 return Data.Get<DataMap>(
                     call.Database.Rows($"SELECT document FROM configurations WHERE game = 'copperpot'", row =>
                         JSON.Parse<DataMap>(row.GetString(0))

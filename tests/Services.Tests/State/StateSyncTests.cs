@@ -227,7 +227,7 @@ public class StateSyncTests
         using var rig = new SyncRig().StartAndSync();
         var events = new List<string>();
         rig.Client.ServerEvents.OnEvent += serverEvent => events.Add(serverEvent.Type);
-        rig.Server.WithPlayer(rig.Client.ClientId!, player => player.PushEvent("gift", []));
+        rig.Server.PushEvent(rig.Client.ClientId!, "gift", []);
         rig.Server.PublishConfiguration("game", Data.Obj("lives", 6));
         rig.Host.ExpectError("burnt", () => LoggerFactory.GetLogger("kitchen").Error("burnt"));
 
