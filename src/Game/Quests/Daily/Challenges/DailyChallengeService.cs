@@ -277,7 +277,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             .ToList();
         completedDailyChallenges.AddRange(found);
         AutoOpenEventHub |= found.Count > 0;
-        if (AutoOpenEventHub && UIManager.Instance?.IsDialogOpen("EventHubDialog") != true)
+        if (AutoOpenEventHub && UIManager.Instance?.IsDialogOpen(DialogIds.EventHub) != true)
             autoOpenEventHubCallback?.Invoke();
     }
 
