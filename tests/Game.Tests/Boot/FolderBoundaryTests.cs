@@ -50,7 +50,6 @@ public class FolderBoundaryTests
         "Rewards -> Map",
         "Tutorials -> Level",
         "Level -> Store",
-        "Level -> Events",
         "Characters -> Sequences",
         "Characters -> Map",
         "Sequences -> Map",

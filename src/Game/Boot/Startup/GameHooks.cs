@@ -75,6 +75,7 @@ public static class GameHooks
         Contexts.sharedInstance.PlayReports = new QuestPlayReports();
         Contexts.sharedInstance.LiveEvents = new BoardLiveEvents();
         Contexts.sharedInstance.Hud = new LevelHud();
+        ILevelLiveEvents.Install(new LevelLiveEvents());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
