@@ -76,6 +76,7 @@ public static class GameHooks
         Contexts.sharedInstance.LiveEvents = new BoardLiveEvents();
         Contexts.sharedInstance.Hud = new LevelHud();
         ILevelLiveEvents.Install(new LevelLiveEvents());
+        IRewardsOnMap.Install(new RewardsOnMap());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
