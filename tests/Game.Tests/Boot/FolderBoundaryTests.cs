@@ -52,7 +52,6 @@ public class FolderBoundaryTests
         "Characters -> Sequences",
         "Characters -> Map",
         "Sequences -> Map",
-        "Sequences -> Quests",
         "Map -> Quests",
         "Map -> Store",
         "Map -> Events",

@@ -77,6 +77,7 @@ public static class GameHooks
         Contexts.sharedInstance.Hud = new LevelHud();
         ILevelLiveEvents.Install(new LevelLiveEvents());
         IRewardsOnMap.Install(new RewardsOnMap());
+        ISequenceQuests.Install(new SequenceQuests());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
