@@ -47,7 +47,6 @@ public class FolderBoundaryTests
         "Ui -> Store",
         "Ui -> Clans",
         "Ui -> Boot",
-        "Tutorials -> Level",
         "Level -> Store",
         "Characters -> Sequences",
         "Characters -> Map",

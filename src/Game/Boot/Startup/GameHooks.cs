@@ -78,6 +78,7 @@ public static class GameHooks
         ILevelLiveEvents.Install(new LevelLiveEvents());
         IRewardsOnMap.Install(new RewardsOnMap());
         ISequenceQuests.Install(new SequenceQuests());
+        ILessonHud.Install(new LessonHud());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),
