@@ -6,9 +6,6 @@ using Copperpot.Game.Ui;
 /// <summary>Puts the level's interface into its scene.</summary>
 static class LevelScene
 {
-    /// <summary>Of the sheets that cover the HUD while a booster is aimed or a tutorial speaks.</summary>
-    public const int ShieldOrder = InterfaceScene.UnderBackgroundOrder + 2;
-
     [SceneNamed("Ingame", Order = 10)]
     static IEnumerable<Node> Interface()
     {
@@ -37,5 +34,5 @@ static class LevelScene
 
     /// <summary>Gives a part of the HUD a canvas of its own, by which it can be drawn above the shields.</summary>
     public static RectNode Liftable(this RectNode node, out Canvas canvas) =>
-        node.With(new Canvas { SortingOrder = ShieldOrder + 1 }, out canvas);
+        node.With(new Canvas { SortingOrder = InterfaceScene.ShieldOrder + 1 }, out canvas);
 }

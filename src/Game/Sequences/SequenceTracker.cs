@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Crm;
-using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 
 public class SequenceTimingStartEvent : IGameEvent
@@ -45,11 +44,7 @@ public class SequenceTracker : AbstractBootableObject, IUpdateReceiver
 
     void OnStart(SequenceTimingStartEvent start)
     {
-        var episodes = EpisodeManager.Instance;
-        playing = (
-            start.SequenceID,
-            episodes.CurrentQuestId ?? episodes.GetActiveChapterQuests().FirstOrDefault()?.id ?? ""
-        );
+        playing = (start.SequenceID, ISequenceQuests.Current.QuestUnderWay());
         (startTime, pausedAt, clicks) = (Clock.Elapsed, null, 0);
     }
 

@@ -108,6 +108,10 @@ public class GameHooksTests
             GameData.MaxLevel = 20;
             var fair = game.StartEventNow(LiveEventData.EventType.MOD_CON_EPISODE);
             TournamentTests.Idle(game, () => LiveEventLinks.IsLive(fair.id));
+            var levelEvents = ILevelLiveEvents.Current;
+            Assert.Equal(fair.id, levelEvents.ActiveEventFor(LiveEventData.EventType.MOD_CON_EPISODE));
+            Assert.Contains(LiveEventData.EventType.MOD_CON_EPISODE, levelEvents.ActiveTypes());
+            Assert.False(levelEvents.IsExpired(fair.id));
             LiveEventLinks.OpenTaskList(fair.id, fair.modConEpisodeData!.episodeId);
             Assert.True(UIManager.Instance.IsDialogInQueueOrStack(ModConEventQuestDialog.DialogId));
             Assert.Same(

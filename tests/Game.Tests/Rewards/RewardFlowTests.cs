@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -46,6 +47,28 @@ public class RewardFlowTests
             Assert.Equal(40, rewards.GetAmount(RewardType.PrestigePoints));
         });
     }
+
+    /// <summary>A won decoration's pop-up leads to the map, where the player chooses its place among its set.</summary>
+    [Fact]
+    public void A_won_decoration_is_placed_from_its_pop_up_among_the_variants_of_its_set() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            game.RunFor(1);
+            ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.MapObject, 1, "CounterCoral")] });
+            game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 5, "the decoration's pop-up opens");
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ObjectSelectionDialog.DialogId),
+                "the choice of its place opens",
+                "btnPlace"
+            );
+            Assert.Contains("CounterCoral", GameData.UserState.MapObjects.GetPurchasedMapObjects());
+            var selection = UIManager.Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)!;
+            Assert.Equal(("CounterSet", "CounterCoral"), (selection.SetId, selection.GetCurrentlySelectedObjectId()));
+        });
 
     [Fact]
     public void A_chapter_pays_once_however_often_the_back_key_is_pressed()

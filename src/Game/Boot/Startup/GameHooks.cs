@@ -75,6 +75,10 @@ public static class GameHooks
         Contexts.sharedInstance.PlayReports = new QuestPlayReports();
         Contexts.sharedInstance.LiveEvents = new BoardLiveEvents();
         Contexts.sharedInstance.Hud = new LevelHud();
+        ILevelLiveEvents.Install(new LevelLiveEvents());
+        IRewardsOnMap.Install(new RewardsOnMap());
+        ISequenceQuests.Install(new SequenceQuests());
+        ILessonHud.Install(new LessonHud());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),

@@ -4,12 +4,13 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The wheel event's button and briefing badge: its countdown, and how far the next hard level is.</summary>
-public class WOFTEventMediator : GeneralEventButtonMediator
+public class WOFTEventMediator : GeneralEventButtonMediator, IBriefingBadge
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode infoIconObject = null!;
@@ -81,6 +82,8 @@ public class WOFTEventMediator : GeneralEventButtonMediator
         levelInfoText.Text = next.ToString();
         return next;
     }
+
+    void IBriefingBadge.ShowFor(LevelSetupService.LevelInfo level) => SetHardLevelInfoIconActive(level);
 
     /// <summary>The briefing's badge says whether this level spins the wheel, or how far away the next one is.</summary>
     public void SetHardLevelInfoIconActive(LevelSetupService.LevelInfo levelInfo)

@@ -5,7 +5,6 @@ namespace Copperpot.Game.Level;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -45,6 +44,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
 
     static bool IsInLevelScene => Stage.ActiveScene.Name == SRScenes.Ingame.Name;
     static EventDispatcher Events => ServiceLocator.EventDispatcher;
+    static ILevelLiveEvents LiveEvents => ILevelLiveEvents.Current;
 
     public static string LevelHeader() => Texts.Get("Level");
 
@@ -68,9 +68,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         }
         goals.UpdateLevelSetup(info.levelSetup);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(info.levelData?.VisualFlag ?? "");
-        var wheel = WOFTWheelSpinService.Instance;
-        woftNote.SetActive(info.IsHard && wheel.IsWinOnFirstTryEventActive());
-        wheel.CheckWOFTRequirements(info);
+        woftNote.SetActive(info.IsHard && LiveEvents.FirstTryRuns());
+        LiveEvents.CheckFirstTry(info);
         PremiumCurrencySystemService.Instance.SetNumberAttemptsToCurrentLevel(info.levelId);
     }
 
@@ -221,7 +220,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     {
         foreach (var badge in eventBadgeCache.Values)
             badge.SetActive(false);
-        foreach (var (type, _) in LiveEventManager.Instance.GetActiveEvents())
+        foreach (var type in LiveEvents.ActiveTypes())
         {
             if (eventBadgeCache.TryGetValue(type, out var badge))
                 badge.SetActive(true);
@@ -230,8 +229,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             else
                 continue;
             // A badge takes its briefing form as it is enabled; the first-try badge also speaks of this level.
-            if (levelInfo is not null && badge.GetInChildren<WOFTEventMediator>(includeInactive: true) is { } firstTry)
-                firstTry.SetHardLevelInfoIconActive(levelInfo);
+            if (levelInfo is not null && badge.GetInChildren<IBriefingBadge>(includeInactive: true) is { } firstTry)
+                firstTry.ShowFor(levelInfo);
         }
         PlaceBadges();
     }

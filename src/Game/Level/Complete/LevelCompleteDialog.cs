@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Events;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -64,7 +63,7 @@ public partial class LevelCompleteDialog : BaseDialog
     {
         base.OnClose();
         BackButtonListenerSystem.IsEnabled = true;
-        if (!WOFTWheelSpinService.Instance.canShowWOFT && !isPDSRewardAvailable)
+        if (!ILevelLiveEvents.Current.FirstTryWheelDue() && !isPDSRewardAvailable)
             LevelCharacters.HideCheering();
     }
 
@@ -176,22 +175,16 @@ public partial class LevelCompleteDialog : BaseDialog
         star.SetActive(false);
         horizontalLayoutHelper.Node.SetActive(false);
         CloseDialog();
-        var wheel = WOFTWheelSpinService.Instance;
-        if (wheel.canShowWOFT)
+        var events = ILevelLiveEvents.Current;
+        if (events.FirstTryWheelDue())
         {
-            wheel.onWoftRewardsCollected += OnWoftSpinWheelRewardsCollected;
+            events.AfterFirstTryWheel(CollectPremiumCurrencyAndLeave);
             UIManager.Instance.OpenDialog(DialogIds.WheelSpin);
         }
         else
         {
             CollectPremiumCurrencyAndLeave();
         }
-    }
-
-    void OnWoftSpinWheelRewardsCollected()
-    {
-        WOFTWheelSpinService.Instance.onWoftRewardsCollected -= OnWoftSpinWheelRewardsCollected;
-        CollectPremiumCurrencyAndLeave();
     }
 
     void CollectPremiumCurrencyAndLeave()

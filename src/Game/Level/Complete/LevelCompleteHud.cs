@@ -4,7 +4,6 @@ namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -74,9 +73,9 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
             )
         );
 
-    static LiveEventManager LiveEvents => LiveEventManager.Instance;
-    static string ReserveRoomId => LiveEvents.GetActiveReserveRoomEventId();
-    static string CurrencyEventId => LiveEvents.GetActiveEventForType(LiveEventData.EventType.TIME_LIMITED_CURRENCY);
+    static ILevelLiveEvents LiveEvents => ILevelLiveEvents.Current;
+    static string ReserveRoomId => LiveEvents.ActiveEventFor(LiveEventData.EventType.RESERVE_ROOM);
+    static string CurrencyEventId => LiveEvents.ActiveEventFor(LiveEventData.EventType.TIME_LIMITED_CURRENCY);
 
     public void SetHudDisplaysActive(HudDisplayParams shown)
     {
@@ -87,10 +86,8 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         goldDisplay.Node.SetActive(shown.ShowPremiumHud);
         silverDisplay.Node.SetActive(shown.ShowPremiumHud);
         starsHudDisplay.Node.SetActive(shown.ShowStarsHud && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased);
-        reserveRoomHudDisplay.Node.SetActive(
-            shown.ShowReserveRoomHud && !LiveEvents.CheckIfEventIsExpired(ReserveRoomId)
-        );
-        tlcEventHudDisplay.Node.SetActive(shown.ShowTLCEventHud && !LiveEvents.CheckIfEventIsExpired(CurrencyEventId));
+        reserveRoomHudDisplay.Node.SetActive(shown.ShowReserveRoomHud && !LiveEvents.IsExpired(ReserveRoomId));
+        tlcEventHudDisplay.Node.SetActive(shown.ShowTLCEventHud && !LiveEvents.IsExpired(CurrencyEventId));
     }
 
     public void ShowWithHudDisplays(HudDisplayParams shown)
@@ -141,10 +138,8 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
             if (string.IsNullOrEmpty(eventId))
                 return;
             var justEarned =
-                withAllPlayerAmounts || ActiveLevel.Info.levelWon != true
-                    ? 0
-                    : LiveEvents.GetLiveEvent(eventId)?.GetLevelRewardData()?.Amount ?? 0;
-            display.SetAmount((LiveEventManager.SavedEvents.GetEventState(eventId)?.Score ?? 0) - justEarned);
+                withAllPlayerAmounts || ActiveLevel.Info.levelWon != true ? 0 : LiveEvents.LevelReward(eventId);
+            display.SetAmount(LiveEvents.Score(eventId) - justEarned);
         }
     }
 

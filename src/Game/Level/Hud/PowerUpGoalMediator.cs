@@ -4,7 +4,6 @@ namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -24,10 +23,10 @@ public class PowerUpGoalMediator : Behaviour
     }
 
     public static string GetPowerUpEventId() =>
-        LiveEventManager.Instance.GetActiveEventForType(LiveEventData.EventType.POWER_UP_CREATION);
+        ILevelLiveEvents.Current.ActiveEventFor(LiveEventData.EventType.POWER_UP_CREATION);
 
     protected override void OnEnabled() =>
-        StartRoutine(Count(LiveEventManager.Instance.GetLiveEventData(GetPowerUpEventId()).targetPowerUp));
+        StartRoutine(Count(ILevelLiveEvents.Current.EventData(GetPowerUpEventId()).targetPowerUp));
 
     IEnumerator Count(PowerupType type)
     {

@@ -3,7 +3,6 @@ namespace Copperpot.Game.Rewards;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -72,7 +71,7 @@ public class DecoRewardPopup : BaseDialog
         OutgameHudStateManager.Request(DialogId, OutgameHudState.HiddenWithPrestigeVisible);
 
         var data = RewardIcons.FindDecoration(rewardObjectId);
-        var area = MapLocationManager.Instance.GetLocationForObject(rewardObjectId);
+        var area = IRewardsOnMap.Current.AreaOf(rewardObjectId);
         var points = data?.PrestigePoints ?? 0;
         decoRewardPlaceButton.Node.SetActive(data is not null && CanPlace(data, area));
         decoRewardIcon.ShowReward(RewardType.MapObject, rewardObjectId);
@@ -105,8 +104,8 @@ public class DecoRewardPopup : BaseDialog
                 || user.EpisodeManagerState.IsActive(SDA_LOCATION_ID);
 
         if (
-            MapObjectsController.Get(data.id)?.SetId is not { Length: > 0 } setId
-            || !MapObjectsController.IsSetUnlocked(setId)
+            IRewardsOnMap.Current.SetOf(data.id) is not { Length: > 0 } setId
+            || !IRewardsOnMap.Current.IsSetUnlocked(setId)
         )
             return false;
         return !ServiceLocator.Config.Get<MapObjectSetConfig>().TryGetValue(setId, out var set)

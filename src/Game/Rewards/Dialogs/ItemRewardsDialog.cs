@@ -2,7 +2,6 @@ namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -14,6 +13,8 @@ using Copperpot.Game.Ui;
 public class ItemRewardsDialog : BaseDialog
 {
     public const string DialogId = "ItemRewardsDialog";
+
+    static IRewardsOnMap OnMap => IRewardsOnMap.Current;
 
     const string CONGRATS_LOC_KEY = "Congrats_Generic";
 
@@ -109,14 +110,16 @@ public class ItemRewardsDialog : BaseDialog
     {
         if (decorations.Count == 0)
             Finish();
-        else if (IsDiscovery && DiscoveryManager.Instance is { } discoveries)
-            discoveries.ShowItem(
+        // A first find shows itself on the map; another decoration, or one on a map that shows no finds, a pop-up.
+        else if (
+            !IsDiscovery
+            || !OnMap.ShowDiscovery(
                 discoveryObjectId!,
                 CONGRATS_LOC_KEY,
                 RewardIcons.FindDecoration(DecorationId)?.Name ?? "",
                 () => nextStep = Place
-            );
-        else
+            )
+        )
             UIManager.Instance.OpenDialog<DecoRewardPopup>(
                 DecoRewardPopup.DialogId,
                 false,
@@ -158,10 +161,7 @@ public class ItemRewardsDialog : BaseDialog
     {
         var id = DecorationId;
         var locations = ServiceLocator.Config.Get<MapLocationConfig>();
-        if (
-            !locations.TryGetValue(MapLocationManager.Instance.GetLocationForObject(id), out var location)
-            || MapObjectsController.Get(id)?.SetId is not { Length: > 0 } setId
-        )
+        if (!locations.TryGetValue(OnMap.AreaOf(id), out var location) || OnMap.SetOf(id) is not { Length: > 0 } setId)
         {
             HostLog.Error($"Trying to place map object id {id} that MapObjectsController doesnt have");
             EndDecoration();
@@ -172,29 +172,12 @@ public class ItemRewardsDialog : BaseDialog
         }
         else
         {
-            MapManager.Instance.MoveCameraInSequence(location.cameraStartPosition, 0f, () =>
-            {
-                MapManager.Instance.AutoAdjustCameraHoverHeight();
-                OpenSelection(setId, id);
-            });
+            OnMap.PanTo(location.cameraStartPosition, () => OpenSelection(setId, id));
         }
     }
 
-    void OpenSelection(string setId, string decorationId)
-    {
-        var request = new ObjectSelectionMenuRequest
-        {
-            MapObjectSetId = setId,
-            StartSelectionId = decorationId,
-            OnCancel = EndDecoration,
-            OnConfirm = EndDecoration,
-            ShowCancel = !IsDiscovery,
-            AllowReleasingObjects = true,
-        };
-        UIManager.Instance.OpenDialog<ObjectSelectionDialog>("ObjectSelectionDialog", false, dialog =>
-            dialog.InitWithSingleSelection(request, false, IsDiscovery)
-        );
-    }
+    void OpenSelection(string setId, string decorationId) =>
+        OnMap.ChoosePlace(setId, decorationId, EndDecoration, IsDiscovery);
 
     void Finish()
     {

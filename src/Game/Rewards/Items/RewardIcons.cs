@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -21,6 +20,5 @@ public static class RewardIcons
     public static Sprite GiftBox(RewardVisual visual, bool open = false) =>
         Skin.Art($"giftboxes#{(open ? "open" : "closed")}:{visual}");
 
-    public static void OpenPreview(string mapObjectId) =>
-        UIManager.Instance.OpenDialog<PreviewDialog>("PreviewDialog", false, dialog => dialog.Init(mapObjectId));
+    public static void OpenPreview(string mapObjectId) => IRewardsOnMap.Current.OpenPreview(mapObjectId);
 }

@@ -6,7 +6,6 @@ namespace Copperpot.Game.Sequences;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -252,7 +251,7 @@ public sealed class CinematicAnimationsManager : Behaviour
     IEnumerator CheckAndLoadMissingAgents(Action onLoaded)
     {
         var (expected, loaded) = (cinematicAnimationsChar.Count, 0);
-        var costumesUnlocked = RequirementHelper.RequirementsCompleted(
+        var costumesUnlocked = StoryChecks.RequirementsMet(
             ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements
         );
         foreach (var binding in cinematicAnimationsChar)

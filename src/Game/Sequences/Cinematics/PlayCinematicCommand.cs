@@ -5,7 +5,6 @@ namespace Copperpot.Game.Sequences;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -73,9 +72,8 @@ public sealed class PlayCinematicCommand(string cinematicMapObjectId, float skip
     void Restore()
     {
         if (
-            RequirementHelper.RequirementsCompleted(
-                ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements
-            ) && !GameData.ShowCostumeInCutSceneState
+            StoryChecks.RequirementsMet(ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements)
+            && !GameData.ShowCostumeInCutSceneState
         )
         {
             Characters.ResetAllCharactersToActiveSkins(_ => areSkinsReverted = true);

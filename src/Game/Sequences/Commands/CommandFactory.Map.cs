@@ -2,7 +2,7 @@ namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -10,8 +10,6 @@ using Copperpot.Game.Ui;
 partial class CommandFactory
 {
     static MapObjectSetConfig Sets => ServiceLocator.Config.Get<MapObjectSetConfig>();
-    static AreaUnlockEffectEventDispatcherService AreaEffect =>
-        ServiceRegistry.Get<AreaUnlockEffectEventDispatcherService>();
 
     static Dictionary<string, Func<CommandArguments, Command>> MapCommands() =>
         new()
@@ -41,8 +39,8 @@ partial class CommandFactory
             ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
             ["ShowDiscoveryAndWaitForIt"] = ShowDiscovery,
             ["ShowAreaUnlockEffect"] = args => new SimpleCommand(
-                () => AreaEffect.ShowAreaUnlockEffect(args.TextKey(0), args.TextKey(1)),
-                () => AreaEffect.IsAreaUnlockEffectDone
+                () => ISequenceQuests.Current.ShowAreaUnlock(args.TextKey(0), args.TextKey(1)),
+                () => ISequenceQuests.Current.AreaUnlockDone()
             ),
             ["LightenMapArea"] = args => new SimpleCommand(
                 () => ServiceLocator.UserState.UnlockedAreaData.UnlockArea(args[0]),
@@ -96,7 +94,7 @@ partial class CommandFactory
         return new(
             () =>
             {
-                var (prestige, user) = (ServiceRegistry.Get<PrestigeService>(), ServiceLocator.UserState);
+                var (prestige, user) = (ServiceRegistry.Get<PrestigeFlights>(), ServiceLocator.UserState);
                 var awaits =
                     user.PrestigeUnlocked
                     && !user.DiscoveryObjectsState[args[0]]

@@ -1,8 +1,8 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -90,13 +90,12 @@ public static partial class CommandFactory
             [StartSequencesIfQuestsFinished] = args =>
                 Do(() =>
                 {
-                    if (args[0].Split(',', StringSplitOptions.TrimEntries).All(EpisodeManager.Instance.IsQuestFinished))
+                    if (args[0].Split(',', StringSplitOptions.TrimEntries).All(StoryChecks.IsQuestFinished))
                         Chain(args[1]);
                 }),
-            ["WaitForQuestFinished"] = args => Until(() => EpisodeManager.Instance.IsQuestFinished(args[0])),
+            ["WaitForQuestFinished"] = args => Until(() => StoryChecks.IsQuestFinished(args[0])),
             ["WaitForTime"] = args => new WaitForTimeCommand(args.Number(0)),
-            ["WaitUntilChapterRewardCollected"] = _ =>
-                Until(() => UIManager.Instance.OpenedDialog is ChapterCompleteDialog),
+            ["WaitUntilChapterRewardCollected"] = _ => Until(ISequenceQuests.Current.ChapterRewardsOpen),
             ["StartAnalyticsTimer"] = args => Do(() => Timings.StartSpan(args[0])),
             ["StopAnalyticsTimer"] = args => Do(() => Timings.StopSpan(args[0])),
             ["TriggerTutorialStepHook"] = args =>
@@ -110,7 +109,7 @@ public static partial class CommandFactory
                 Do(() =>
                 {
                     Playing?.Skip.End();
-                    EpisodeManager.Instance.isSkipModeEnabled = false;
+                    ISequenceQuests.Current.SkipMode = false;
                     SequenceSkip.OfferButton(args.Flag(0));
                 }),
         };

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Characters;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
 
 /// <summary>What skip mode does with a command.</summary>
@@ -25,9 +24,9 @@ public sealed class SequenceSkip
     bool isFadeInStarted;
     bool isQuestFinishedCommandDone;
 
-    public static bool IsOn => EpisodeManager.Instance.isSkipModeEnabled;
+    public static bool IsOn => ISequenceQuests.Current.SkipMode;
 
-    public static void OfferButton(bool offer) => EpisodeManager.Instance.skipCommandCallback?.Invoke(offer);
+    public static void OfferButton(bool offer) => ISequenceQuests.Current.OfferSkip(offer);
 
     /// <summary>Asked before a command starts. False passes it over.</summary>
     public bool Admits(Command command, bool isLast, bool isMainLine)
@@ -85,7 +84,7 @@ public sealed class SequenceSkip
             Clock.TimeScale = 1f;
         }
 
-        isFadeInStarted = EpisodeManager.Instance.isSkipModeEnabled = false;
+        isFadeInStarted = ISequenceQuests.Current.SkipMode = false;
         OfferButton(false);
     }
 

@@ -3,7 +3,6 @@ namespace Copperpot.Game.Sequences;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -16,11 +15,11 @@ public class SequenceSkipMediator : Behaviour
 
     protected override void OnCreated() => skipButton.Bind(OnSkipButtonPressed);
 
-    protected override void OnEnabled() => EpisodeManager.Instance.skipCommandCallback += SetSkipButton;
+    protected override void OnEnabled() => ISequenceQuests.Current.SkipOffered += SetSkipButton;
 
     protected override void OnDisabled()
     {
-        EpisodeManager.Instance.skipCommandCallback -= SetSkipButton;
+        ISequenceQuests.Current.SkipOffered -= SetSkipButton;
         // A sequence may open a level, which must not inherit its speed.
         if (SequenceSkip.IsOn)
             QuestsTool.Instance.ActiveSequence?.Skip.End();
@@ -45,9 +44,9 @@ public class SequenceSkipMediator : Behaviour
         if (SequenceSkip.IsOn)
             return;
 
-        EpisodeManager.Instance.isSkipModeEnabled = true;
+        ISequenceQuests.Current.SkipMode = true;
         SetSkipButton(false);
-        var questId = EpisodeManager.Instance.GetActiveChapterQuests().FirstOrDefault()?.id ?? "";
+        var questId = ISequenceQuests.Current.FirstChapterQuest();
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
             (click.ItemID, click.Src) = ("Skip", questId)
         );

@@ -3,7 +3,6 @@ using System.Collections;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 
 // What the tutorials' scripts are made of.
@@ -79,15 +78,15 @@ partial class IngameTutorialSystem
         var owned = BoosterHelpers.GetBoosterCount(id);
         if (owned == 0)
             BoosterHelpers.SetBoosterCount(id, 1);
-        var hud = Stage.Find<BoostersHudTutorial>();
+        var hud = ILessonHud.Current;
         AllowOnly([]);
-        var button = hud?.bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
+        var button = hud.BoosterButton(id);
         var isArmed = false;
         try
         {
             foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop, shown: button))
                 yield return frame;
-            hud?.OnTutorialBoosterHighlight(id, isHighlight: true, isInteractable: false);
+            hud.HighlightBooster(id, isHighlight: true, isInteractable: false);
             while (!board.hasBoosterActive)
                 yield return null;
             isArmed = true;
@@ -98,12 +97,12 @@ partial class IngameTutorialSystem
             if (!isArmed)
             {
                 BoosterHelpers.SetBoosterCount(id, owned);
-                hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: true);
+                hud.HighlightBooster(id, isHighlight: false, isInteractable: true);
             }
         }
 
         TutorialSequencePopup.Close();
-        hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: true);
+        hud.HighlightBooster(id, isHighlight: false, isInteractable: true);
         AllowOnly(AllTokens);
         if (
             id == BoosterId.Hammer
@@ -122,7 +121,7 @@ partial class IngameTutorialSystem
             board.CreateEntity().AddTutorialBackgroundHighlight(false);
         if (BoosterHelpers.GetBoosterCount(id) < owned)
             BoosterHelpers.SetBoosterCount(id, owned);
-        hud?.OnTutorialBoosterHighlight(id, isHighlight: false, isInteractable: false);
+        hud.HighlightBooster(id, isHighlight: false, isInteractable: false);
     }
 
     /// <summary>Tells the board that a lesson it teaches has been played to its end.</summary>

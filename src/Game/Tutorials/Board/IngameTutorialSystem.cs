@@ -4,7 +4,6 @@ namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -34,7 +33,7 @@ public sealed partial class IngameTutorialSystem(
     readonly TutorialRecords records = records ?? new();
 
     // Kept, since the next level becomes the active one while this board still runs.
-    readonly int? levelNumber = ActiveLevel.Info.Number;
+    readonly int? levelNumber = LevelSetupService.activeLevelInfo.Number;
     List<GameEntity> highlighted = [];
     IEnumerator? progress;
     bool isRunning;
@@ -61,7 +60,7 @@ public sealed partial class IngameTutorialSystem(
 
     /// <summary>Whether the active level is one whose board may teach: the first part of every system's question.</summary>
     internal static bool LevelTeaches() =>
-        ActiveLevel.Info is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased };
+        LevelSetupService.activeLevelInfo is { tutorialConfig: not null, gamePlayType: GamePlayType.LevelBased };
 
     /// <summary>
     /// A frame of this tutorial, given the level's state in this frame, which no tutorial's script changes: the board's
@@ -82,7 +81,7 @@ public sealed partial class IngameTutorialSystem(
     }
 
     static bool ShouldSkipTutorial(bool isDue) =>
-        !isDue || GoalBannerMaster.IsGoalBannerInProgress || UpdatedObstaclePopupSystem.IsPopupOnScreen;
+        !isDue || ILessonHud.Current.GoalBannerShowing || UpdatedObstaclePopupSystem.IsPopupOnScreen;
 
     bool IsDueHere(bool levelWon) => !levelWon && Record is { Enabled: true } record && record.Level == levelNumber;
 
@@ -127,7 +126,7 @@ public sealed partial class IngameTutorialSystem(
     }
 
     static IntVector2[] CellsOf(int step) =>
-        ActiveLevel.Info.tutorialConfig!.CellsToHighlight.ElementAtOrDefault(step)?.Data ?? [];
+        LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight.ElementAtOrDefault(step)?.Data ?? [];
 
     List<GameEntity> TokensOf(int step) => [.. AllTokens.Where(token => CellsOf(step).Contains(token.position.Pos))];
 
@@ -182,8 +181,7 @@ public sealed partial class IngameTutorialSystem(
                 OverBoard = true,
                 Background = TutorialSequencePopup.BgType.Disabled,
                 KeepClear = () => InSight(shown),
-                Spare = () =>
-                    IngameInfoMediator.Current.MovesCounter.Node is RectNode moves ? [moves.ScreenRect()] : [],
+                Spare = () => ILessonHud.Current.MovesCounter is { } moves ? [moves.ScreenRect()] : [],
             }
         );
         ServiceLocator.UserState.SetTutorialSeen(tutorialId);
@@ -219,7 +217,7 @@ public sealed partial class IngameTutorialSystem(
             var (a, b) = (camera.WorldToScreenPoint(low).Xy(), camera.WorldToScreenPoint(high).Xy());
             areas.Add(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
         }
-        if (IngameInfoMediator.Current.GoalsPanel is { OverrideSorting: true } goals && goals.Node is RectNode panel)
+        if (ILessonHud.Current.GoalsPanel is { OverrideSorting: true } goals && goals.Node is RectNode panel)
             areas.Add(panel.ScreenRect());
         if (shown is not null)
             areas.Add(shown.ScreenRect());

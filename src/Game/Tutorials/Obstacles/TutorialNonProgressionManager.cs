@@ -4,7 +4,6 @@ namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -18,7 +17,7 @@ public class TutorialNonProgressionManager : Behaviour, ILevelStartListener
     {
         if (
             !ServiceLocator.Config.Get<LevelMetaConfig>().disableNonProgressionFTUEs
-            && ActiveLevel.Info.gamePlayType is GamePlayType.Quest or GamePlayType.None
+            && LevelSetupService.activeLevelInfo.gamePlayType is GamePlayType.Quest or GamePlayType.None
         )
             StartRoutine(QueueUnseen());
     }
@@ -40,11 +39,11 @@ public class TutorialNonProgressionManager : Behaviour, ILevelStartListener
 
     static IEnumerator QueueUnseen()
     {
-        yield return Wait.While(() => GoalBannerMaster.IsGoalBannerInProgress);
+        yield return Wait.While(() => ILessonHud.Current.GoalBannerShowing);
         var user = ServiceLocator.UserState;
         foreach (
             var id in TutorialNonProgressionHelper.GetObstacleTutorials(
-                ActiveLevel.Info.levelSetup?.GridContentList ?? []
+                LevelSetupService.activeLevelInfo.levelSetup?.GridContentList ?? []
             )
         )
         {

@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -34,7 +33,8 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
 
     public void ChangeGoalsPannelState(bool toHighlight)
     {
-        var panel = IngameInfoMediator.Current.GoalsPanel;
+        if (ILessonHud.Current.GoalsPanel is not { } panel)
+            return;
         panel.OverrideSorting = toHighlight;
         panel.Node.Require<Image>().Alpha = toHighlight ? 1f : 0f;
     }
@@ -76,7 +76,7 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
                 .With(Shades.Sheet(Palette.Backdrop, out stage.backgroundShade)),
             InterfaceScene.Canvas(
                 "Shields",
-                LevelScene.ShieldOrder,
+                InterfaceScene.ShieldOrder,
                 Shades.Sheet(Palette.Backdrop.WithAlpha(0f), out stage.rayCastShield),
                 Shades.Sheet(Palette.Backdrop, out root.clickBlocker)
             ),

@@ -12,6 +12,9 @@ public static class InterfaceScene
     /// <summary>The map's HUD, which a dialog's background blurs and darkens like the rest of the map.</summary>
     public const int MapHudOrder = UnderBackgroundOrder + 1;
 
+    /// <summary>Of the sheets that cover the level's HUD while a booster is aimed or a tutorial speaks.</summary>
+    public const int ShieldOrder = UnderBackgroundOrder + 2;
+
     public const int BackgroundOrder = -6;
 
     /// <summary>Over the background and under the dialogs, for what is shown beside a dialog.</summary>
