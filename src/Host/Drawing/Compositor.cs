@@ -86,12 +86,13 @@ sealed class Compositor : EngineService
         viewDirection = camera?.Node.Forward ?? Vector3.Zero;
         var scenes = Stage.Scenes;
         for (var i = 0; i < scenes.Count; i++)
-            CollectAll(scenes[i].Roots);
-        CollectAll(Stage.PersistentScene.Roots);
+            CollectAll(scenes[i].RootList);
+        CollectAll(Stage.PersistentScene.RootList);
         DrawFrom(0);
     }
 
-    void CollectAll(IReadOnlyList<Node> nodes)
+    // Every node of the frame is walked, so the walk reads the lists themselves rather than through their interface.
+    void CollectAll(List<Node> nodes)
     {
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -107,18 +108,18 @@ sealed class Compositor : EngineService
 
     void CollectMembers(Node node)
     {
-        var behaviours = node.Behaviours;
+        var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {
             if (behaviours[i] is Renderer { IsActiveAndEnabled: true } renderer && renderer.IsDrawnBy(painter.Camera))
                 Add(renderer);
         }
-        CollectAll(node.Children);
+        CollectAll(node.ChildList);
     }
 
     static SortingGroup? GroupOn(Node node)
     {
-        var behaviours = node.Behaviours;
+        var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {
             if (behaviours[i] is SortingGroup { IsActiveAndEnabled: true } group)

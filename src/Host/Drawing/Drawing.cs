@@ -42,13 +42,17 @@ public static class Drawing
     /// window the operation is done at once: a picture drawn first waits for its raster, so it is the same however far
     /// the work has got. Until a frame has been drawn there is nothing to warm for.
     /// </summary>
-    public static Operation Prewarm(IEnumerable<Sprite> sprites, float scale = 1f)
+    /// <param name="keep">
+    /// Keeps the rasters until the scene changes, up to a bound, for what the scene may show at any moment: a sweep to
+    /// the memory budget would otherwise drop them first, being the ones not yet drawn.
+    /// </param>
+    public static Operation Prewarm(IEnumerable<Sprite> sprites, float scale = 1f, bool keep = false)
     {
         var rasters = Compositor.Rasters;
         if (!rasters.IsDrawing)
             return new Warmup([]);
         var density = scale * Display.Height / RasterCache.DesignHeight;
-        Task[] work = [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density))];
+        Task[] work = [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density, keep))];
         return new Warmup(rasters.AllowsStandIns ? work : []);
     }
 

@@ -9,6 +9,9 @@ partial class Node
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
+    /// <summary>The live list itself, for a walk over every node of a frame that a call through the interface would slow.</summary>
+    internal List<Behaviour> BehaviourList => behaviours;
+
     public T Add<T>()
         where T : Behaviour, new() => Attach(new T());
 

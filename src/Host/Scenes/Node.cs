@@ -53,6 +53,9 @@ public partial class Node : SceneObject
     /// <summary>The live list: copy it before moving or destroying children at once in a loop.</summary>
     public IReadOnlyList<Node> Children => children;
 
+    /// <summary>The live list itself, for a walk over every node of a frame that a call through the interface would slow.</summary>
+    internal List<Node> ChildList => children;
+
     public bool ActiveSelf { get; private set; } = true;
 
     public bool ActiveInHierarchy { get; private set; }

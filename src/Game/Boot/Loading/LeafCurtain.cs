@@ -52,7 +52,7 @@ public class LeafCurtain : Behaviour
     /// launch's curtain is long gone by then: unready, the largest picture of the game would be drawn in the briefing's
     /// first frame.
     /// </summary>
-    public static void ReadyAhead() => Drawing.Prewarm([HedgeArt], HedgeWidth / HedgeArt.Size.X);
+    public static void ReadyAhead() => Drawing.Prewarm([HedgeArt], HedgeWidth / HedgeArt.Size.X, keep: true);
 
     static RectNode Hedge()
     {

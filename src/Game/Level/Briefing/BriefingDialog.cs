@@ -98,7 +98,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             booster.Refresh();
         foreach (var scale in (float[])[1f, 1f + dialogOptions.punchSize.X])
         {
-            PicturesAhead.Rasterise(Node, scale);
+            PicturesAhead.Rasterise(Node, scale, keep: true);
             goals.ReadyAhead(scale);
         }
     }

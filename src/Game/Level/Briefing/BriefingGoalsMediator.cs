@@ -23,7 +23,7 @@ public class BriefingGoalsMediator : BaseUI
     public void ReadyAhead(float scale)
     {
         foreach (var slot in goalsData)
-            PicturesAhead.Rasterise(slot.Base, scale);
+            PicturesAhead.Rasterise(slot.Base, scale, keep: true);
     }
 
     public void UpdateLevelSetup(LevelSetupSO? setup) => SetGoals(setup?.Goals ?? []);

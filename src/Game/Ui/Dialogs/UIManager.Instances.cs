@@ -166,6 +166,15 @@ partial class UIManager
         ReadArtAhead();
     }
 
+    static readonly string[] WeekCards =
+    [
+        "daily/open",
+        "daily/today",
+        "daily/open-7",
+        "daily/today-7",
+        .. Enumerable.Range(1, 7).Select(day => $"daily/day-{day}"),
+    ];
+
     // Much of the dialogs' art is drawn at other sizes than the one rasterised behind the loading screen, the briefing
     // shows pieces of the board as goals, the costume and character dialogs the cast in clothes the map has not shown,
     // and the events' dialogs their emblems and scenes. Read now, their first frames only rasterise them.
@@ -180,9 +189,11 @@ partial class UIManager
             Drawing.ReadAhead(Content.Load<SpriteSheet>(sheet)?.Sprites ?? []);
 
         // The ribbons' drop shadow alone would fill a dialog's first frame: they are made now at the size that a
-        // dialog's title shows them.
-        Drawing.Prewarm([Skin.Art("frames/ribbon"), Skin.Art("frames/ribbon-wide")], RibbonFit.ClothScale);
+        // dialog's title shows them, and kept, as every dialog may be opened at any moment.
+        Drawing.Prewarm([Skin.Art("frames/ribbon"), Skin.Art("frames/ribbon-wide")], RibbonFit.ClothScale, keep: true);
         ArtOfOthers.Value?.Invoke();
+        // The week of daily treats lays out its cards as it opens, at the size of their drawings.
+        Drawing.Prewarm(WeekCards.Select(Skin.Art), keep: true);
     }
 
     bool IsIdle() =>

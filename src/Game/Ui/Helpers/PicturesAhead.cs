@@ -8,13 +8,14 @@ public static class PicturesAhead
     /// not count, so a dialog that waits in the pool can be readied.
     /// </summary>
     /// <param name="scale">The root's scale, for a tree that is scaled as it appears.</param>
-    public static void Rasterise(Node root, float scale = 1f)
+    /// <param name="keep">Keeps the pictures until the scene changes, for a tree that may be shown at any moment.</param>
+    public static void Rasterise(Node root, float scale = 1f, bool keep = false)
     {
         foreach (var child in root.Children)
-            Collect(child, scale);
+            Collect(child, scale, keep);
     }
 
-    static void Collect(Node node, float scale)
+    static void Collect(Node node, float scale, bool keep)
     {
         if (!node.ActiveSelf)
             return;
@@ -23,17 +24,17 @@ public static class PicturesAhead
         foreach (var behaviour in node.Behaviours)
         {
             if (behaviour is Image { Sprite: { } sprite } image)
-                Rasterise(image, sprite, scale);
+                Rasterise(image, sprite, scale, keep);
         }
         foreach (var child in node.Children)
-            Collect(child, scale);
+            Collect(child, scale, keep);
     }
 
     /// <summary>Takes a sprite that the image will be given, at the size its box gives it.</summary>
-    public static void Rasterise(Image image, Sprite sprite, float scale = 1f)
+    public static void Rasterise(Image image, Sprite sprite, float scale = 1f, bool keep = false)
     {
         if (ScaleOf(image, sprite) * scale is > 0f and < float.PositiveInfinity and var wanted)
-            Drawing.Prewarm([sprite], wanted);
+            Drawing.Prewarm([sprite], wanted, keep);
     }
 
     // As the image places its sprite in its box. A box that its layout has yet to size gives nothing to go by.

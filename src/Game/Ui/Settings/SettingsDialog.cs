@@ -38,8 +38,8 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
     /// <summary>Rasterises the pictures, also at the size they swell to as the dialog appears.</summary>
     public void ReadyAhead()
     {
-        PicturesAhead.Rasterise(Node);
-        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X);
+        PicturesAhead.Rasterise(Node, keep: true);
+        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X, keep: true);
     }
 
     public override void OnOpen()

@@ -13,6 +13,10 @@ sealed class RasterCache
     const long ByteBudget = 64 << 20;
     const int SweepInterval = 120;
 
+    // Rasters made ahead for what a scene may show at any moment, such as its dialogs, would be the first that a sweep
+    // to the budget drops, long before they are shown. Up to this much of them is kept until the scene changes.
+    const long KeptBudget = 20 << 20;
+
     // Some four seconds of a launch, in which a returning player's map comes up: the rasters fetched in them are read
     // ahead by the next launch.
     const int FirstFrames = 240;
@@ -36,6 +40,7 @@ sealed class RasterCache
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
     );
     int frame;
+    long keptBytes;
 
     // The frame at which the scene now shown began, and the frames over which the one before it was shown, whose
     // rasters unused since are dropped at the frame set for it, or never.
@@ -84,11 +89,18 @@ sealed class RasterCache
 
     /// <summary>Starts a raster on a worker thread. It counts as used now, so that a drop made for a scene that asks
     /// for it ahead keeps it.</summary>
-    public Task Prepare(Artwork artwork, float density)
+    /// <param name="keep">Keeps the raster until the scene changes, while the kept ones fit their budget.</param>
+    public Task Prepare(Artwork artwork, float density, bool keep = false)
     {
         var level = LevelFor(artwork, density);
         var work = Start(artwork, level);
-        LevelsOf(artwork)[level]!.LastUsed = frame;
+        var raster = LevelsOf(artwork)[level]!;
+        raster.LastUsed = frame;
+        if (keep && !raster.Kept && keptBytes + raster.Bytes <= KeptBudget)
+        {
+            raster.Kept = true;
+            keptBytes += raster.Bytes;
+        }
         return work;
     }
 
@@ -165,10 +177,20 @@ sealed class RasterCache
         return dropped;
     }
 
-    bool IsIdle(Raster raster) => frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
+    bool IsIdle(Raster raster) =>
+        !raster.Kept && frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
 
-    /// <summary>Marks the start of a new scene, and the end of the one before.</summary>
-    public void BeginScene() => (left, sceneStart) = ((sceneStart, frame), frame);
+    /// <summary>Marks the start of a new scene, and the end of the one before, whose kept rasters may go.</summary>
+    public void BeginScene()
+    {
+        (left, sceneStart) = ((sceneStart, frame), frame);
+        if (keptBytes == 0)
+            return;
+        foreach (var levels in rasters.Values)
+        foreach (var raster in levels)
+            raster?.Kept = false;
+        keptBytes = 0;
+    }
 
     /// <summary>
     /// Drops, a sweep from now, the rasters that the scene before this one drew and nothing has drawn since. That scene
@@ -255,5 +277,8 @@ sealed class RasterCache
 
         public Task? Work { get; set; }
         public int LastUsed { get; set; }
+
+        /// <summary>Made ahead for the scene, and dropped by no sweep until the scene changes.</summary>
+        public bool Kept { get; set; }
     }
 }
