@@ -320,8 +320,9 @@ public class EventScreenTests
             game.RunFor(1);
 
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2]);
+            Running("wins", EventType.LEVEL_WIN, [1, 2]);
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            Settle(game, EventType.WIN_STREAK_EVENT, EventType.RESERVE_ROOM);
+            Settle(game, EventType.WIN_STREAK_EVENT, EventType.RESERVE_ROOM, EventType.LEVEL_WIN);
             Assert.Equal((panel, play), Briefing(game, out var briefing));
 
             var screen = ((RectNode)briefing.Node).ScreenRect();
@@ -344,10 +345,11 @@ public class EventScreenTests
                 .Where(badge => badge.IsBriefingBadge && badge.Node.ActiveInHierarchy)
                 .ToDictionary(badge => badge.Kind, badge => (RectNode)badge.Node);
             // The shipped schedule runs the power-up contest beside the cup on the test's clock.
-            Assert.Equal(3, badges.Count);
+            Assert.Equal(4, badges.Count);
             // The cup's stands right of Play, with its streak, and the next left of it, both inside the panel's foot
-            // and clear of the boosters; the third straddles the top left corner, clear of the goals and of the title,
-            // and nothing of any badge reaches past the panel's right side.
+            // and clear of the boosters; the others hang on the left rim below the top corner, every part of them
+            // (a contest's gift too) clear of the goals and of the title, and nothing of any badge reaches past the
+            // panel's right side.
             var cup = badges[EventType.RESERVE_ROOM].ScreenRect();
             var beside = badges
                 .Values.Where(badge =>

@@ -55,6 +55,27 @@ public class NewsfeedTests
         });
 
     [Fact]
+    public void The_letter_comes_to_the_map_with_the_posts_introduction_and_never_before_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var feed = NewsfeedService.Instance;
+            var clubLevel = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
+            for (var level = 1; level <= clubLevel; level++)
+            {
+                GameData.MaxLevel = level;
+                ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded?.Invoke();
+                // The map's letter answers whether the post can be shown; before its introduction, a player could
+                // have read the post that the introduction then tells them to find.
+                Assert.True(
+                    !feed.CanShowNewsfeed() || UIManager.Instance.IsDialogInQueueOrStack(NewsfeedIntroDialog.DialogId),
+                    $"The letter is on the map at level {level} before the post is introduced"
+                );
+            }
+            Assert.True(feed.CanShowNewsfeed());
+        });
+
+    [Fact]
     public void The_introduction_leads_pinned_messages_follow_and_the_rest_come_newest_first_up_to_the_cap() =>
         Fresh.Run(() =>
         {

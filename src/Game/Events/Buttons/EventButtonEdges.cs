@@ -5,7 +5,8 @@ using Copperpot.Game.Ui;
 /// <summary>
 /// Stands the map's event buttons down the screen's edges, clear of the teahouse in the middle: the first ones shown
 /// down the left edge between the top bar and the mail, the others down the right edge between the lighthouse and Play,
-/// over the sea, in a second column beside the first when it is full. A kind without an event takes no place.
+/// over the sea, in a second column beside the first when it is full, filled from its foot. A kind without an event
+/// takes no place.
 /// </summary>
 public sealed class EventButtonEdges : Behaviour
 {
@@ -44,14 +45,15 @@ public sealed class EventButtonEdges : Behaviour
         for (var i = 0; i < shown.Count; i++)
         {
             var right = i - LeftRoom;
+            var (column, slot) = (right / RightRoom, right % RightRoom);
+            // A column further in fills from Play upwards: its top slot stands beside the teahouse's corner wall, so
+            // it takes a button only when the slot under it is taken too.
+            if (column > 0)
+                slot = RightRoom - 1 - slot;
             var (side, x, y) =
                 right < 0
                     ? (Alignment.TopLeft, LeftX, LeftTop - i * Step)
-                    : (
-                        Alignment.TopRight,
-                        RightX - right / RightRoom * ColumnWidth,
-                        RightTop - right % RightRoom * Step
-                    );
+                    : (Alignment.TopRight, RightX - column * ColumnWidth, RightTop - slot * Step);
             var button = shown[i];
             if (button.AnchorMin != side.Point() || button.AnchoredPosition != new Vector2(x, y))
                 button.Docked(side, x, y);

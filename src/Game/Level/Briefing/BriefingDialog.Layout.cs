@@ -19,8 +19,10 @@ partial class BriefingDialog
     const float BadgeGap = 8f;
     const float BadgeTop = -12f;
 
-    // A little outside the rim, so that a timer under a corner badge keeps clear of the goals' well.
-    const float BadgeCorner = -8f;
+    // Badges past the two beside Play hang on the panel's left rim, each knob over the rim, as small as the ones
+    // beside Play: so their counters keep clear of the cook's kettle, and their timers and a contest's gift of the
+    // goals' well.
+    const float BadgeRim = -8f;
 
     BoosterMediator[] boosters = [];
     BriefingGoalsMediator goals = null!;
@@ -83,12 +85,13 @@ partial class BriefingDialog
                     .Named("LevelBegin")
             ),
             // The badges stand inside the panel's foot on either side of Play, where they take no room from the goals
-            // and the boosters and leave the panel its size. Any more straddle the top left corner, facing the close
-            // button, where the rims beside the goals and boosters are too narrow for a badge's bar and timer.
+            // and the boosters and leave the panel its size. Any more hang on the left rim below the top corner, facing
+            // the close button: the margins beside the goals and boosters are too narrow to hold a badge inside.
             BadgeRow(Alignment.BottomRight, Kit.RoundButton(Icons.ChestGold, Tone.Gold, out premiumBadge, 88f))
                 .As(out badgeLayout),
             BadgeRow(Alignment.BottomLeft).As(out badgesLeft),
-            Headed(Kit.Column(BadgeGap).Pinned(Alignment.TopLeft, BadgeCorner, BadgeTop)).As(out badgesRim)
+            Headed(Kit.Column(BadgeGap).Scaled(BadgeFootScale).Pinned(Alignment.TopLeft, BadgeRim, BadgeTop))
+                .As(out badgesRim)
         );
     }
 
