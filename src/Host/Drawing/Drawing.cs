@@ -124,6 +124,16 @@ public static class Drawing
         Compositor.Rasters.DropLeftBehindLater();
     }
 
+    /// <summary>How many frames have been drawn: the mark that <see cref="ReleaseDrawnSince"/> takes.</summary>
+    public static int FramesDrawn => Compositor.Rasters.Frame;
+
+    /// <summary>
+    /// Frees, at the end of the next frame, the pixels of whatever was drawn from the frame marked by
+    /// <see cref="FramesDrawn"/> on and is drawn no more: for what has left the screen for good, such as a film, whose
+    /// pictures would otherwise stand beside those of what followed it for some seconds.
+    /// </summary>
+    public static void ReleaseDrawnSince(int frame) => Compositor.Rasters.DropDrawnSince(frame);
+
     /// <summary>
     /// Draws the frame over the whole texture, on the CPU, and tells which parts of it may differ from what it showed
     /// before; the list is good until the next frame is drawn.

@@ -5,6 +5,9 @@ public sealed class VideoPlayer : AnimatedBehaviour
 {
     Film? shownFilm;
     Node? picture;
+
+    // The frame from which the film shown has been drawn.
+    int shownFrom;
     ClipPlayer? player;
     bool isPreparing;
     bool startsWhenPrepared;
@@ -75,9 +78,18 @@ public sealed class VideoPlayer : AnimatedBehaviour
             Play();
     }
 
+    /// <summary>
+    /// A film's pictures fill the screen, and some are larger still for a slow push-in: those of the film before go
+    /// before the next one's are made, but for what the next one draws as well.
+    /// </summary>
     void Show(Film film)
     {
-        picture?.DestroyNow();
+        if (picture is not null)
+        {
+            picture.DestroyNow();
+            Drawing.ReleaseDrawnSince(shownFrom);
+        }
+        shownFrom = Drawing.FramesDrawn;
         (shownFilm, picture, IsPlaying) = (film, film.Picture.Create(Node), false);
         picture.SetAsFirstSibling();
         player = new ClipPlayer(picture);

@@ -207,6 +207,39 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([leftFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void Art_drawn_since_a_mark_is_freed_the_frame_after_it_leaves_and_the_rest_is_kept()
+    {
+        Start(Sheet);
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        // A picture drawn before the film and put away, one that stays on screen throughout, and the film's own.
+        var before = Show("sheet#flag:blue");
+        Drawing.Capture();
+        before.Node.SetActive(false);
+        new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#frame") });
+        Drawing.Capture();
+        var keptBefore = Directory.GetFiles(kept);
+        var mark = Drawing.FramesDrawn;
+        var film = new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#flag:red") });
+        Drawing.Capture();
+        var filmFile = Assert.Single(Directory.GetFiles(kept).Except(keptBefore));
+        film.Node.SetActive(false);
+        Drawing.ReleaseDrawnSince(mark);
+        // Far fewer frames than a sweep would wait for.
+        Drawing.Capture();
+        Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        before.Node.SetActive(true);
+        film.Node.SetActive(true);
+        Drawing.Capture();
+
+        // Only the film's drawing had to be made, and so kept, again.
+        Assert.Equal([filmFile], Directory.GetFiles(kept));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Copperpot.Autoplay;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Events;
@@ -9,6 +10,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 using SDL;
+using SkiaSharp;
 using static SDL.SDL3;
 
 namespace Copperpot.Workbench;
@@ -286,9 +288,32 @@ static unsafe class PlayedBench
                 .Where(line => line.StartsWith("Rss", StringComparison.Ordinal))
                 .Select(line => line.Split([':', ' ', '\t'], StringSplitOptions.RemoveEmptyEntries))
                 .ToDictionary(parts => parts[0], parts => long.Parse(parts[1], CultureInfo.InvariantCulture) >> 10);
+            var (heaps, blocks) = CHeap();
             return FormattableString.Invariant(
-                $"anonymous {status["RssAnon"]} MB (the collector's heap {collector.HeapSizeBytes >> 20} MB of {collector.TotalCommittedBytes >> 20} MB committed), files {status["RssFile"]} MB, shared {status["RssShmem"]} MB"
+                $"anonymous {status["RssAnon"]} MB (the collector's heap {collector.HeapSizeBytes >> 20} MB of {collector.TotalCommittedBytes >> 20} MB committed, the C heap {heaps >> 20} MB in arenas and {blocks >> 20} MB in blocks of their own, Skia's caches {SKGraphics.GetResourceCacheTotalBytesUsed() >> 20} MB and {SKGraphics.GetFontCacheUsed() >> 20} MB of glyphs), files {status["RssFile"]} MB, shared {status["RssShmem"]} MB"
             );
+        }
+
+        /// <summary>
+        /// What glibc holds: the bytes of its arenas, in use or free, and of the large blocks that it maps apart. The
+        /// pixels of rasters are mapped by the engine itself, outside both.
+        /// </summary>
+        static (long Arenas, long Mapped) CHeap()
+        {
+            if (
+                !OperatingSystem.IsLinux()
+                || !NativeLibrary.TryLoad("libc.so.6", out var glibc)
+                || !NativeLibrary.TryGetExport(glibc, "mallinfo2", out var mallinfo)
+            )
+                return (0, 0);
+            var figures = ((delegate* unmanaged<MallocFigures>)mallinfo)();
+            return ((long)figures.Counters[0], (long)figures.Counters[4]);
+        }
+
+        // glibc's struct mallinfo2: ten counters, of which the first is the arenas' bytes and the fifth the mapped blocks'.
+        struct MallocFigures
+        {
+            public fixed ulong Counters[10];
         }
 
         static double Resident() =>

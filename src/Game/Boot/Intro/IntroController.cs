@@ -13,6 +13,9 @@ public partial class IntroController : Behaviour
     RectNode videoTriggerGO = null!;
     string videoUrl = "";
 
+    // The frame at which the films began, once they have.
+    int filmsFrom = -1;
+
     static IEventService Events => ServiceLocator.EventDispatcher;
 
     public void CheckIfNewTOSIsAccepted()
@@ -28,6 +31,7 @@ public partial class IntroController : Behaviour
     public void StartIntro()
     {
         Unsubscribe();
+        filmsFrom = Drawing.FramesDrawn;
         video2D.Prepare();
         introContainer.SetActive(true);
         director.Play();
@@ -41,7 +45,16 @@ public partial class IntroController : Behaviour
         Events.AddEventHandler<UnloadingLoadingScene>(CheckIfNewTOSIsAccepted);
     }
 
-    protected override void OnDestroyed() => Unsubscribe();
+    /// <summary>
+    /// The films' full-screen pictures, some at twice the screen's size for a slow push-in, go with them, before the map
+    /// that follows makes its own.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        Unsubscribe();
+        if (filmsFrom >= 0)
+            Drawing.ReleaseDrawnSince(filmsFrom);
+    }
 
     void Unsubscribe()
     {

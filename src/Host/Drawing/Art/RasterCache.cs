@@ -48,6 +48,10 @@ sealed class RasterCache
     (int From, int To) left;
     int dropLeftAt = -1;
 
+    // The frames over which a part of the screen that has gone for good was drawn; what they drew goes at the end of
+    // the frame after them, unless that frame drew it too.
+    (int From, int To) gone = (-1, -1);
+
     public RasterCache(RasterStore store)
     {
         this.store = store;
@@ -141,6 +145,18 @@ sealed class RasterCache
             if (Drop(raster => raster.LastUsed >= left.From && raster.LastUsed < left.To) && IsDrawing)
                 GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
+        if (gone.To >= 0 && frame > gone.To + 1)
+        {
+            var (from, to) = gone;
+            gone = (-1, -1);
+            // Nothing draws them any more, so their pixels go at once rather than with their textures. What the scene
+            // keeps for its dialogs stays.
+            Drop(
+                raster => !raster.Kept && raster.LastDrawn >= from && raster.LastUsed <= to,
+                idleOnly: false,
+                release: true
+            );
+        }
         if (frame % SweepInterval != 0)
             return;
 
@@ -157,8 +173,10 @@ sealed class RasterCache
     /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
     public bool DropIdle() => Drop(static _ => true);
 
-    /// <summary>Drops the idle rasters that <paramref name="chosen"/> picks, and tells whether there was any.</summary>
-    bool Drop(Func<Raster, bool> chosen)
+    /// <summary>Drops the rasters that <paramref name="chosen"/> picks, and tells whether there was any.</summary>
+    /// <param name="idleOnly">False to drop also what was drawn less than a sweep ago.</param>
+    /// <param name="release">True to give the pixels back now, for rasters that nothing will draw again.</param>
+    bool Drop(Func<Raster, bool> chosen, bool idleOnly = true, bool release = false)
     {
         var dropped = false;
         // Without the ordering of a drop to the budget, so that a frame in play allocates nothing for it.
@@ -166,10 +184,17 @@ sealed class RasterCache
         {
             for (var level = 0; level < levels.Length; level++)
             {
-                if (levels[level] is { } raster && IsIdle(raster) && chosen(raster))
+                if (
+                    levels[level] is { } raster
+                    && (idleOnly ? IsIdle(raster) : raster.Pixels.IsValueCreated)
+                    && chosen(raster)
+                )
                 {
                     levels[level] = null;
-                    raster.Texture.MarkChanged();
+                    if (release)
+                        raster.Texture.Release();
+                    else
+                        raster.Texture.MarkChanged();
                     dropped = true;
                 }
             }
@@ -199,6 +224,14 @@ sealed class RasterCache
     /// parts of the map that a level came between and the player has not yet panned back to.
     /// </summary>
     public void DropLeftBehindLater() => dropLeftAt = frame + SweepInterval + 1;
+
+    /// <summary>
+    /// Drops, at the end of the next frame, the rasters drawn from the frame <paramref name="from"/> to this one that the
+    /// next frame neither draws nor asks for, however lately they were drawn. For a part of the screen that has gone for
+    /// good: its pictures would otherwise stand beside those of what replaced it until a sweep found them idle. What was
+    /// only asked for ahead, and never drawn, stays for whoever asked. A second call before the drop widens it.
+    /// </summary>
+    public void DropDrawnSince(int from) => gone = (gone.To >= 0 ? Math.Min(from, gone.From) : from, frame);
 
     static int LevelFor(Artwork artwork, float density)
     {
@@ -236,14 +269,14 @@ sealed class RasterCache
 
     Texture Use(Raster raster)
     {
-        raster.LastUsed = frame;
+        raster.LastUsed = raster.LastDrawn = frame;
         return raster.Pixels.Value;
     }
 
     // The texture has its size from the start, so the frame can place it before its pixels are made.
     Texture Await(Raster raster)
     {
-        raster.LastUsed = frame;
+        raster.LastUsed = raster.LastDrawn = frame;
         if (raster.Work is null)
             raster.Work = Backlog.Add(raster.Pixels);
         else
@@ -280,5 +313,8 @@ sealed class RasterCache
 
         /// <summary>Made ahead for the scene, and dropped by no sweep until the scene changes.</summary>
         public bool Kept { get; set; }
+
+        // The last frame that drew it, rather than only asked for it ahead.
+        public int LastDrawn { get; set; } = -1;
     }
 }

@@ -49,6 +49,11 @@ sealed class SvgArtwork : Artwork
         // The library rounds a document's size to whole pixels.
         canvas.Scale(Size.X / drawing.Width, Size.Y / drawing.Height);
         canvas.DrawPicture(drawing.Picture);
+        // Skia keeps each filter's result, up to 128 MB, for a redraw of the same picture at the same size, which a
+        // raster once made never asks for. Left until the frames go quiet, a scene's burst of rasters with shadows and
+        // glows would fill it, on top of the pixels that they made.
+        if (drawing.Filters)
+            SKGraphics.PurgeAllCaches();
     }
 
     Parsed? Read()
@@ -78,10 +83,15 @@ sealed class SvgArtwork : Artwork
         // The library's picture goes with the library's document; a picture of our own holds only what it draws.
         using var recorder = new SKPictureRecorder();
         recorder.BeginRecording(picture.CullRect).DrawPicture(picture);
-        return new Parsed(recorder.EndRecording(), picture.CullRect.Width, picture.CullRect.Height);
+        return new Parsed(
+            recorder.EndRecording(),
+            picture.CullRect.Width,
+            picture.CullRect.Height,
+            text.Contains("<filter", StringComparison.Ordinal)
+        );
     }
 
-    sealed record Parsed(SKPicture Picture, float Width, float Height);
+    sealed record Parsed(SKPicture Picture, float Width, float Height, bool Filters);
 
     sealed class Typefaces(SvgFonts fonts) : ITypefaceProvider
     {
