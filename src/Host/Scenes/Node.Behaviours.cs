@@ -25,7 +25,7 @@ partial class Node
 
         behaviour.Node = this;
         behaviours.Add(behaviour);
-        hierarchyVersion.Value.Value++;
+        HierarchyVersionLocal.Value.Value++;
         behaviour.Create();
         behaviour.UpdateEnabled();
         return behaviour;
@@ -126,7 +126,7 @@ partial class Node
         // While a node is being destroyed, its behaviours' last hooks can still find one another.
         if (!isDestroying)
             behaviours.Remove(behaviour);
-        hierarchyVersion.Value.Value++;
+        HierarchyVersionLocal.Value.Value++;
     }
 
     // Nothing in a template is active yet, so there a node counts by its own switch.

@@ -283,7 +283,7 @@ public sealed class ContentDownloadTests : IDisposable
     public void An_unknown_event_name_raises_nothing_and_the_native_priority_call_takes_the_id_first()
     {
         Listen(Bridge);
-        Bridge.component.onDLCEventReceived("event_dlc_paused,crm");
+        Bridge.component.OnDLCEventReceived("event_dlc_paused,crm");
         Assert.Empty(events);
 
         var native = new RecordingNative();
@@ -343,19 +343,19 @@ public sealed class ContentDownloadTests : IDisposable
         public void FetchManifest(string? dlcID) { }
     }
 
-    sealed class RecordingNative : NativeDownloads
+    sealed class RecordingNative : INativeDownloads
     {
         public (string?, string, int) Priority { get; private set; }
 
-        public void start(string processedId, string? json, int priority, bool forceUpdate) { }
+        public void Start(string processedId, string? json, int priority, bool forceUpdate) { }
 
-        public void fetchManifest(string? dlcId) { }
+        public void FetchManifest(string? dlcId) { }
 
-        public string? resolvePath(string pathname, bool dlcPriority) => null;
+        public string? ResolvePath(string pathname, bool dlcPriority) => null;
 
-        public IReadOnlyList<string>? getDirectoryListing(string directory) => null;
+        public IReadOnlyList<string>? GetDirectoryListing(string directory) => null;
 
-        public void setFileDownloadPriority(string? dlcId, string pathname, int priority) =>
+        public void SetFileDownloadPriority(string? dlcId, string pathname, int priority) =>
             Priority = (dlcId, pathname, priority);
     }
 }

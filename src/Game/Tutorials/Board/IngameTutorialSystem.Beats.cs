@@ -81,7 +81,7 @@ partial class IngameTutorialSystem
             BoosterHelpers.SetBoosterCount(id, 1);
         var hud = Stage.Find<BoostersHudTutorial>();
         AllowOnly([]);
-        var button = hud?.bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
+        var button = hud?.Bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
         var isArmed = false;
         try
         {
