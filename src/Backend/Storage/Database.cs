@@ -198,16 +198,6 @@ public sealed class Database
         return Query(statement, read);
     }
 
-    /// <summary>As <see cref="RowsAlone"/>, leaving the thread while the database works.</summary>
-    internal Task<List<T>> RowsAloneAsync<T>(FormattableString statement, Func<DbDataReader, T> read)
-    {
-        if (holds)
-            return Task.FromResult(RowsAlone(statement, read));
-        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
-            Writing();
-        return QueryAsync(statement, read);
-    }
-
     /// <summary>As <see cref="Rows"/>, for a reader that keeps what it reads itself: nothing is gathered.</summary>
     internal void Each(FormattableString query, Action<DbDataReader> read)
     {

@@ -52,9 +52,6 @@ partial class Node
     public bool TryGet<T>([NotNullWhen(true)] out T? behaviour)
         where T : class => (behaviour = Get<T>()) != null;
 
-    public List<T> GetAll<T>()
-        where T : class => [.. behaviours.OfType<T>()];
-
     /// <summary>Searches this node, then depth first below it. In an inactive tree it finds nothing below unless asked.</summary>
     public T? GetInChildren<T>(bool includeInactive = false)
         where T : class
