@@ -329,16 +329,16 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
         switch (method)
         {
             case Method.Plain:
-                component.OnDLCEventReceived(text);
+                component.onDLCEventReceived(text);
                 break;
             case Method.Error:
-                component.OnDLCErrorEventReceived(text);
+                component.onDLCErrorEventReceived(text);
                 break;
             case Method.File:
-                component.OnDLCFileEventReceived(text);
+                component.onDLCFileEventReceived(text);
                 break;
             default:
-                component.OnDLCFileErrorEventReceived(text);
+                component.onDLCFileErrorEventReceived(text);
                 break;
         }
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace zr.dlc;
@@ -20,13 +21,17 @@ public sealed class TrellisDLCComponent : Behaviour
 
     public TrellisDLC? Service;
 
-    public void OnDLCEventReceived(string message) => ProcessEvent(message, Layout.Plain);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCEventReceived(string message) => ProcessEvent(message, Layout.Plain);
 
-    public void OnDLCErrorEventReceived(string message) => ProcessEvent(message, Layout.Error);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCErrorEventReceived(string message) => ProcessEvent(message, Layout.Error);
 
-    public void OnDLCFileEventReceived(string message) => ProcessEvent(message, Layout.File);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCFileEventReceived(string message) => ProcessEvent(message, Layout.File);
 
-    public void OnDLCFileErrorEventReceived(string message) => ProcessEvent(message, Layout.FileError);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCFileErrorEventReceived(string message) => ProcessEvent(message, Layout.FileError);
 
     void ProcessEvent(string message, Layout layout)
     {

@@ -283,7 +283,7 @@ public sealed class ContentDownloadTests : IDisposable
     public void An_unknown_event_name_raises_nothing_and_the_native_priority_call_takes_the_id_first()
     {
         Listen(Bridge);
-        Bridge.component.OnDLCEventReceived("event_dlc_paused,crm");
+        Bridge.component.onDLCEventReceived("event_dlc_paused,crm");
         Assert.Empty(events);
 
         var native = new RecordingNative();

@@ -122,7 +122,7 @@ sealed partial class Words
 
     /// <summary>
     /// Takes the names that a source file looks up by reflection: a text that is the first argument of a look-up of
-    /// one member, such as <c>GetField("name")</c>.
+    /// one member, such as <c>GetField("name")</c>, or that a test's rows hand to such a look-up.
     /// </summary>
     public void AddLiterals(SyntaxNode tree)
     {
@@ -134,12 +134,33 @@ sealed partial class Words
                 SimpleNameSyntax name => name.Identifier.ValueText,
                 _ => "",
             };
-            if (
-                LookUps.Contains(called)
-                && call.ArgumentList.Arguments.FirstOrDefault()?.Expression is LiteralExpressionSyntax literal
-                && literal.IsKind(SyntaxKind.StringLiteralExpression)
-            )
-                literals.TryAdd(literal.Token.ValueText, true);
+            if (!LookUps.Contains(called))
+                continue;
+            switch (call.ArgumentList.Arguments.FirstOrDefault()?.Expression)
+            {
+                case LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression):
+                    literals.TryAdd(literal.Token.ValueText, true);
+                    break;
+                // A test's case that hands the name in: the texts of its rows at that parameter.
+                case IdentifierNameSyntax name
+                    when call.FirstAncestorOrSelf<MethodDeclarationSyntax>() is { } method
+                        && method.ParameterList.Parameters.IndexOf(p =>
+                            p.Identifier.ValueText == name.Identifier.ValueText
+                        )
+                            is var at
+                                and >= 0:
+                    foreach (var row in method.AttributeLists.SelectMany(list => list.Attributes))
+                    {
+                        if (
+                            row.Name.ToString() is "InlineData" or "InlineDataAttribute"
+                            && row.ArgumentList?.Arguments.ElementAtOrDefault(at)?.Expression
+                                is LiteralExpressionSyntax text
+                            && text.IsKind(SyntaxKind.StringLiteralExpression)
+                        )
+                            literals.TryAdd(text.Token.ValueText, true);
+                    }
+                    break;
+            }
         }
     }
 
