@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
@@ -12,8 +11,7 @@ public static class Declarations
     const BindingFlags Statics =
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<Assembly, (MemberInfo Member, Attribute Attribute)[]> byAssembly = new();
+    static readonly ConcurrentDictionary<Assembly, (MemberInfo Member, Attribute Attribute)[]> ByAssembly = new();
 
     public static IEnumerable<(MemberInfo Member, T Attribute)> Marked<T>()
         where T : Attribute
@@ -21,10 +19,10 @@ public static class Declarations
         Assembly[] assemblies = [.. Engine.Current.Options.Assemblies.Prepend(typeof(Engine).Assembly).Distinct()];
 
         // Reading a whole assembly's members is most of a cold start's reflection, and assemblies read apart.
-        if (assemblies.Count(assembly => !byAssembly.ContainsKey(assembly)) > 1)
-            Parallel.ForEach(assemblies, assembly => byAssembly.GetOrAdd(assembly, Scan));
+        if (assemblies.Count(assembly => !ByAssembly.ContainsKey(assembly)) > 1)
+            Parallel.ForEach(assemblies, assembly => ByAssembly.GetOrAdd(assembly, Scan));
         return assemblies
-            .SelectMany(assembly => byAssembly.GetOrAdd(assembly, Scan))
+            .SelectMany(assembly => ByAssembly.GetOrAdd(assembly, Scan))
             .Where(found => found.Attribute is T)
             .Select(found => (found.Member, (T)found.Attribute));
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Copperpot.Host;
@@ -9,11 +8,9 @@ namespace Copperpot.Host;
 /// </summary>
 public sealed class EngineScope : IDisposable
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly AsyncLocal<EngineScope?> ambient = new();
+    static readonly AsyncLocal<EngineScope?> Ambient = new();
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineScope process = new(parent: null, engine: null, inherit: false);
+    static readonly EngineScope Process = new(parent: null, engine: null, inherit: false);
     static int localCount;
 
     readonly EngineScope? parent;
@@ -36,11 +33,11 @@ public sealed class EngineScope : IDisposable
     {
         get
         {
-            var scope = ambient.Value;
+            var scope = Ambient.Value;
             // A scope disposed from another flow leaves this one pointing at it; its parent takes over.
             while (scope is { disposed: true })
                 scope = scope.parent;
-            return scope ?? process;
+            return scope ?? Process;
         }
     }
 
@@ -48,7 +45,7 @@ public sealed class EngineScope : IDisposable
     public Engine? Engine { get; private set; }
 
     /// <summary>Whether this is the scope that code with neither an engine nor a scope of its own shares.</summary>
-    public bool IsProcess => this == process;
+    public bool IsProcess => this == Process;
 
     /// <summary>
     /// Starts a scope for this flow of execution in which every value starts anew, until it is disposed. Work that the
@@ -57,7 +54,7 @@ public sealed class EngineScope : IDisposable
     public static EngineScope Begin()
     {
         var scope = new EngineScope(Current, engine: null, inherit: false);
-        ambient.Value = scope;
+        Ambient.Value = scope;
         return scope;
     }
 
@@ -68,14 +65,14 @@ public sealed class EngineScope : IDisposable
     internal static EngineScope BeginFor(Engine engine)
     {
         var scope = new EngineScope(Current, engine, inherit: true);
-        ambient.Value = scope;
+        Ambient.Value = scope;
         return scope;
     }
 
     /// <summary>Disposes the values made or set in this scope, newest first, and gives the flow back to its parent.</summary>
     public void Dispose()
     {
-        if (this == process)
+        if (this == Process)
             return;
 
         Cell[] toDispose;
@@ -87,8 +84,8 @@ public sealed class EngineScope : IDisposable
             toDispose = [.. made];
         }
         // The values see their own scope while they go, whichever flow disposes it.
-        var caller = ambient.Value;
-        ambient.Value = this;
+        var caller = Ambient.Value;
+        Ambient.Value = this;
         for (var i = toDispose.Length - 1; i >= 0; i--)
         {
             if (toDispose[i] is { Disposes: true } cell && cell.Owned() is IDisposable disposable)
@@ -103,21 +100,21 @@ public sealed class EngineScope : IDisposable
         }
         Engine = null;
         // What began inside this scope ends with it for this flow, even an engine left running there.
-        ambient.Value = caller is not null && caller.IsWithin(this) ? parent : caller;
+        Ambient.Value = caller is not null && caller.IsWithin(this) ? parent : caller;
     }
 
     /// <summary>Runs the action with this scope as the current one, from whichever flow it is called.</summary>
     public void Run(Action action)
     {
-        var caller = ambient.Value;
-        ambient.Value = this;
+        var caller = Ambient.Value;
+        Ambient.Value = this;
         try
         {
             action();
         }
         finally
         {
-            ambient.Value = caller;
+            Ambient.Value = caller;
         }
     }
 

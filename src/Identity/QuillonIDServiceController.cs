@@ -10,15 +10,13 @@ public static class QuillonIDServiceController
 
     public static IdentityState State => state.Value;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<EventRouter> router = new(() => new EventRouter());
+    static readonly EngineLocal<EventRouter> RouterLocal = new(() => new EventRouter());
 
-    public static EventRouter Router => router.Value;
+    public static EventRouter Router => RouterLocal.Value;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<Launcher> launchers = new(() => new Launcher());
+    static readonly EngineLocal<Launcher> Launchers = new(() => new Launcher());
 
-    public static Launcher launcher => launchers.Value;
+    public static Launcher launcher => Launchers.Value;
 
     public static void DispatchZRReadyEvent() => State.IsZRReady.Value = true;
 

@@ -567,13 +567,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.configurationv2.AbstractConfigurationV2.doUpdate(zr.configurationv2.AbstractConfigurationV2.Update,System.Boolean)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.download(System.String,System.String,System.String,System.Int32,System.Action{zr.configurationv2.ConfigResult,zr.configurationv2.ConfigArchive})",
     Justification = "Named by the design"
 )]
@@ -611,13 +604,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.safeDelete(System.String)",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.configurationv2.AbstractConfigurationV2.setCachedBase(System.Boolean)",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -674,27 +660,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.crm.BasePopup.buildBase",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.crm.BasePopup.onAssetLoadFailed(System.Object,zr.crm.PopupEventArgs)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.crm.BasePopup.onAssetLoaded(System.Object,zr.crm.PopupEventArgs)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.crm.BasePopupFactory.loadFiles(System.Collections.Generic.List{System.String})",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1003,13 +968,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.crm.TrellisDLCPopupFactory.getFileName(System.String)",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.crm.TrellisPopupFactory.cacheFile(System.String,System.Byte[])",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -1610,13 +1568,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.msgpack.Unconverter.writeValue(System.Object)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.copyRaw(System.IO.Stream)",
     Justification = "Named by the design"
 )]
@@ -1813,83 +1764,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.dlc.DLCFactory.createInstance(zr.environment.Environment,zr.net.Network)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.NativeDownloads.fetchManifest(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.NativeDownloads.getDirectoryListing(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.NativeDownloads.resolvePath(System.String,System.Boolean)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.NativeDownloads.setFileDownloadPriority(System.String,System.String,System.Int32)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.NativeDownloads.start(System.String,System.String,System.Int32,System.Boolean)",
-    Justification = "A word of the content files"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.TrellisDLCComponent.onDLCErrorEventReceived(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.TrellisDLCComponent.onDLCEventReceived(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.TrellisDLCComponent.onDLCFileErrorEventReceived(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.TrellisDLCComponent.onDLCFileEventReceived(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.dlc.TrellisDLCComponent.processEvent(System.String,zr.dlc.TrellisDLCComponent.Layout)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.eval.Evaluator.evaluateBoolean",
     Justification = "Named by the design"
 )]
@@ -1990,13 +1864,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.expr.Engine.checkArgs(System.Int32,System.Int32,System.Object,System.String)",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.expr.Engine.defined(System.Int32)",
-    Justification = "A word of the content files"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -2191,13 +2058,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.expr.EngineParser.defined_test",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.expr.EngineParser.eq_expr",
     Justification = "Named by the design"
 )]
@@ -2207,13 +2067,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.expr.EngineParser.expect(System.String)",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.expr.EngineParser.for_body",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -2261,13 +2114,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.expr.EngineParser.not_body",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.expr.EngineParser.not_expr",
     Justification = "Named by the design"
 )]
@@ -2310,13 +2156,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.expr.EngineParser.recognizeName(System.Char)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.expr.EngineParser.recognizeNumber(System.Char)",
     Justification = "Named by the design"
 )]
@@ -2333,13 +2172,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.expr.EngineParser.trailer_expr",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.expr.EngineParser.unary_body",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -2368,20 +2200,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.expr.Parser.parse(System.String)",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.expr.ProgramWriter.emitJumpToHereAt(System.Int64)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.expr.ProgramWriter.emitTables(System.Collections.Generic.IReadOnlyList{System.String},System.Collections.Generic.IReadOnlyList{System.Object})",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -2438,69 +2256,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "member",
     Target = "~M:zr.leaderboard.LeaderboardError.create(System.Int32)",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.ackReward(System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.fetchMultipleTopUsers(System.Collections.Generic.IList{System.String},System.Int32,System.Int32,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.fetchMultipleUsers(System.Collections.Generic.IList{System.String},System.Collections.Generic.IList{System.String},System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.fetchTopUsers(System.String,System.Int32,System.Int32,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.fetchUsers(System.String,System.Collections.Generic.IList{System.String},System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.getLeaderboards(System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.getReward(System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.updateUser(System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.leaderboard.LeaderboardManager.updateUserLeaderboards(System.Collections.Generic.IList{System.String},System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -2604,27 +2359,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.pvp.PVPEventManager.claimReward(System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.pvp.PVPEventManager.fetchGroupInfo(System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.pvp.PVPEventManager.getCachedInfo(System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.pvp.PVPEventManager.getEvents(System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
     Justification = "Named by the design"
 )]
@@ -2688,106 +2422,8 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.reward.RewardManager.getReward(System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.skirmish.SkirmishManager.getChallenger(System.String,System.String,System.Single,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.skirmish.SkirmishManager.setScore(System.String,System.Int32,System.String,System.Action{System.Collections.Generic.OrderedDictionary{System.String,System.Object}},System.Action{zr.api.APIError})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.state.IdType.clean",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchFullUpdateRequestedEvent(System.Boolean)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchSocialConnectEvent",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchSocialDisconnectEvent",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateChangeEvent(System.Boolean,System.Collections.Generic.List{System.String})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateChangeInternalEvent(System.EventArgs)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateExceptionEvent(System.Int32,System.String)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateNotRecoveredEvent",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateRecoverAttemptFailedEvent",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateRecoveredEvent(System.Boolean,System.Collections.Generic.OrderedDictionary{System.String,System.Object})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateRecoveredInternalEvent(System.EventArgs)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.state.StateEventSource.dispatchStateUpdateFailureEvent(System.Int32)",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",
@@ -3416,13 +3052,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:zr.crm.v3.actions.factories.CustomerRelationshipActionMeta.popupFactory",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~P:zr.crm.v3.ui.containers.PopupAnimation.direction",
     Justification = "Named by the design"
 )]
@@ -3871,13 +3500,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
-    Target = "~T:zr.crm.v3.actions.CustomerRelationshipPopupFactory",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
     Target = "~T:zr.crm.v3.actions.InternalCustomerRelationshipAction",
     Justification = "Named by the design"
 )]
@@ -3992,13 +3614,6 @@ using System.Diagnostics.CodeAnalysis;
     Scope = "type",
     Target = "~T:zr.dlc.DLCAdapter",
     Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.dlc.NativeDownloads",
-    Justification = "A key or name that texts in the code spell"
 )]
 [assembly: SuppressMessage(
     "Style",

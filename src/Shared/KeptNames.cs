@@ -14,20 +14,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.isDelta(System.Collections.Generic.IEnumerable{System.Object})",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Quillon.CommonSdk.Data.DataOperations`1.isValidNumber(System.Object)",
-    Justification = "A key or name that texts in the code spell"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:Quillon.CommonSdk.Data.LocatorFactory`1.create(System.Object,System.Object[])",
     Justification = "Named by the design"
 )]

@@ -7,12 +7,10 @@ public sealed class EngineScopeTests
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<string?> name = new();
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<List<string>> made = new(() => []);
+    static readonly EngineLocal<List<string>> Made = new(() => []);
     static int creates;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<int> counted = new(() => Interlocked.Increment(ref creates));
+    static readonly EngineLocal<int> Counted = new(() => Interlocked.Increment(ref creates));
 
     static Engine NewEngine() => new(new EngineOptions { DataFolder = Path.GetTempPath(), Seed = 1 });
 
@@ -37,10 +35,10 @@ public sealed class EngineScopeTests
         {
             using var engine = NewEngine();
             name.Value = own;
-            made.Value.Add(own);
+            Made.Value.Add(own);
             bothSet.SignalAndWait();
             Assert.Same(engine, Engine.Current);
-            Assert.Equal([own], made.Value);
+            Assert.Equal([own], Made.Value);
             return name.Value;
         }
 
@@ -56,13 +54,13 @@ public sealed class EngineScopeTests
     {
         using (EngineScope.Begin())
         {
-            var seen = Enumerable.Range(0, 8).AsParallel().Select(_ => counted.Value).Distinct().ToList();
+            var seen = Enumerable.Range(0, 8).AsParallel().Select(_ => Counted.Value).Distinct().ToList();
             Assert.Single(seen);
-            Assert.Equal(seen[0], counted.Value);
+            Assert.Equal(seen[0], Counted.Value);
 
             using (EngineScope.Begin())
-                Assert.NotEqual(seen[0], counted.Value);
-            Assert.Equal(seen[0], counted.Value);
+                Assert.NotEqual(seen[0], Counted.Value);
+            Assert.Equal(seen[0], Counted.Value);
         }
     }
 
@@ -71,17 +69,17 @@ public sealed class EngineScopeTests
     {
         using var outer = EngineScope.Begin();
         name.Value = "before";
-        var madeOutside = made.Value;
+        var madeOutside = Made.Value;
 
         using (var engine = NewEngine())
         {
             Assert.Equal("before", name.Value);
             name.Value = "during";
-            Assert.NotSame(madeOutside, made.Value);
+            Assert.NotSame(madeOutside, Made.Value);
         }
 
         Assert.Equal("before", name.Value);
-        Assert.Same(madeOutside, made.Value);
+        Assert.Same(madeOutside, Made.Value);
         Assert.False(Engine.IsRunning);
     }
 

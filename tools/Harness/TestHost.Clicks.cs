@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Harness;
 
 partial class TestHost
@@ -40,14 +38,13 @@ partial class TestHost
         return null;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<(int Version, List<Button> Buttons)?> gathered = new();
+    static readonly EngineLocal<(int Version, List<Button> Buttons)?> Gathered = new();
 
     /// <summary>The buttons on the stage, in its order, gathered again only once nodes or their behaviours change.</summary>
     static List<Button> StageButtons()
     {
-        if (gathered.Value is not ({ } version, { } buttons) || version != Node.HierarchyVersion)
-            gathered.Value = (Node.HierarchyVersion, buttons = Stage.FindAll<Button>());
+        if (Gathered.Value is not ({ } version, { } buttons) || version != Node.HierarchyVersion)
+            Gathered.Value = (Node.HierarchyVersion, buttons = Stage.FindAll<Button>());
         return buttons;
     }
 

@@ -27,6 +27,9 @@ HEADER = """\
 using System.Diagnostics.CodeAnalysis;
 
 """
+# Reasons once given for any word of a text in the code or of a content file. They fix nothing, so a name that gives
+# one is looked up again: tools/Names/Rename renames it, or finds what truly reads it.
+RETIRED = {"A key or name that texts in the code spell", "A word of the content files"}
 KEPT = re.compile(r'Target = "~(?P<id>[^"]+)"(?:,\s*Justification = "(?P<why>(?:[^"\\]|\\.)*)")?')
 DIAGNOSTIC = re.compile(r"^(?P<path>.+?)\((?P<line>\d+),(?P<col>\d+)\): warning (?P<id>IDE1006|NAMEID): (?P<text>.*?) \[(?P<project>[^\]]+\.csproj)\]$")
 
@@ -43,7 +46,7 @@ def kept_reasons():
             with open(os.path.join(folder, FILE), encoding="utf-8") as text:
                 flat = re.sub(r"\s+", " ", text.read())
             for match in KEPT.finditer(flat):
-                if match["why"]:
+                if match["why"] and match["why"] not in RETIRED:
                     reasons[match["id"]] = match["why"]
     return reasons
 

@@ -71,7 +71,7 @@ static class SocialCommand
         }
 
         string? board = null;
-        Call("ldrbd.getBoards", (s, f) => client.leaderboard.getLeaderboards(
+        Call("ldrbd.getBoards", (s, f) => client.leaderboard.GetLeaderboards(
                 r =>
                 {
                     board = Data.Get<DataMap>(r, "leaderboards").Keys.FirstOrDefault();
@@ -81,14 +81,14 @@ static class SocialCommand
             ));
         if (board is not null)
         {
-            Call("ldrbd.update", (s, f) => client.leaderboard.updateUserLeaderboards([board], s, f));
-            Call("ldrbd.fetchTop", (s, f) => client.leaderboard.fetchTopUsers(board, 5, 0, s, f));
+            Call("ldrbd.update", (s, f) => client.leaderboard.UpdateUserLeaderboards([board], s, f));
+            Call("ldrbd.fetchTop", (s, f) => client.leaderboard.FetchTopUsers(board, 5, 0, s, f));
         }
         Call("trading.putItem", (s, f) => client.Trading.PutItem("workbench-01", "lives", s, f));
         Call("trading.getItems", (s, f) => client.Trading.GetItems([], s, f));
-        Call("skirmish.setScore", (s, f) => client.skirmish.setScore("level-12", 30, "stars", s, f));
-        Call("skirmish.getChallenger", (s, f) => client.skirmish.getChallenger("level-12", "stars", 1f, s, f));
-        Call("reward.getReward", (s, f) => client.reward.getReward("welcome-back", s, f));
+        Call("skirmish.setScore", (s, f) => client.skirmish.SetScore("level-12", 30, "stars", s, f));
+        Call("skirmish.getChallenger", (s, f) => client.skirmish.GetChallenger("level-12", "stars", 1f, s, f));
+        Call("reward.getReward", (s, f) => client.reward.GetReward("welcome-back", s, f));
         Call("rating.vote", (s, f) =>
             client.Rating.Vote(new LikeRatingVote("story-1"), () => s([]), text => f(new APIError(text)))
         );

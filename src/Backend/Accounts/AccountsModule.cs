@@ -96,17 +96,6 @@ public sealed partial class AccountsModule : IServerModule
         return owner is null ? null : await Player.FindAsync(call.Database, owner).ConfigureAwait(false);
     }
 
-    /// <summary>
-    /// The id that the player's signed-in devices know themselves by, "vx" and the active account's id, or null while no
-    /// account is active: where the player stands among others, that is the id the game looks for.
-    /// </summary>
-    public static async Task<string?> ActiveSocialIdAsync(Call call) =>
-        SocialIdOf(
-            await call
-                .Database.ScalarAsync<string>($"SELECT account FROM account_active WHERE player = {call.Player.Id}")
-                .ConfigureAwait(false)
-        );
-
     /// <summary>The social id of an active account read by another statement, or null for none.</summary>
     public static string? SocialIdOf(string? account) => account is null ? null : SocialPrefix + account;
 

@@ -201,7 +201,7 @@ static class Membership
         Refuse(clan.Rules.UpdateData());
         var delta = Data.Get<DataList>(parameters, "delta")
             ?? throw Refusal.BadRequest("The field \"delta\" is missing");
-        if (!Data.isDelta(delta))
+        if (!Data.IsDelta(delta))
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         var data = Data.Opt<DataMap>(clan.Record, "data") ?? [];
         clan.Record["data"] = ClanFields.ClubData(Data.ApplyDelta(data, delta));

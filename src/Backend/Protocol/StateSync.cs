@@ -37,7 +37,7 @@ static class StateSync
                     upload.Worked(null, null, whole, wholeVersion, wholeText);
                     break;
                 case DataList { Count: > 0 } delta
-                    when Data.isDelta(delta)
+                    when Data.IsDelta(delta)
                         && Data.Opt<string>(parameters, "v") is { } from
                         && clientId is not null
                         && saved.Take(clientId, from) is { } state:
@@ -116,7 +116,7 @@ static class StateSync
         if (
             parameters.ContainsKey("s")
             || parameters.GetValueOrDefault("u") is not DataList { Count: > 0 } list
-            || !Data.isDelta(list)
+            || !Data.IsDelta(list)
             || Data.Opt<string>(parameters, "v") is not { } version
         )
             return false;
@@ -172,7 +172,7 @@ static class StateSync
             parameters.GetValueOrDefault("u") switch
             {
                 DataMap whole => ReplaceAsync(call, whole, upload),
-                DataList delta when Data.isDelta(delta) => ApplyAsync(call, from, delta, upload),
+                DataList delta when Data.IsDelta(delta) => ApplyAsync(call, from, delta, upload),
                 null when from is not null => ApplyAsync(call, from, [], upload),
                 _ => throw Refusal.BadRequest("The update is neither a state nor a delta"),
             }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.ExceptionServices;
 using Microsoft.Data.Sqlite;
 
@@ -561,8 +560,7 @@ public sealed class SqliteStorage : Storage
             : new(TaskCreationOptions.RunContinuationsAsynchronously);
         IReadOnlyList<string> woken = [];
 
-        [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-        protected ExceptionDispatchInfo? error;
+        protected ExceptionDispatchInfo? Error;
         volatile bool done;
 
         /// <summary>Set once a turn has taken the transaction, to run it and then tell it.</summary>
@@ -600,7 +598,7 @@ public sealed class SqliteStorage : Storage
         }
 
         /// <summary>The transaction threw, or the whole turn was undone and with it what this one wrote.</summary>
-        public void Failed(Exception failure) => error ??= ExceptionDispatchInfo.Capture(failure);
+        public void Failed(Exception failure) => Error ??= ExceptionDispatchInfo.Capture(failure);
 
         /// <summary>Tells the transaction's caller that it has been kept or undone.</summary>
         public void Finish()
@@ -612,7 +610,7 @@ public sealed class SqliteStorage : Storage
 
         protected void Wake(Action<string> raise)
         {
-            error?.Throw();
+            Error?.Throw();
             foreach (var channel in woken)
                 raise(channel);
         }

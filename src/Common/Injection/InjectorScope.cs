@@ -1,14 +1,11 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Common;
 
 /// <summary>The current scope: the one installed for the duration of a call, or else the default one.</summary>
 public static class InjectorScope
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<ThreadLocal<Scope>> currentScope = new(() => new() { DefaultValue = Create() });
+    static readonly EngineLocal<ThreadLocal<Scope>> CurrentScopeLocal = new(() => new() { DefaultValue = Create() });
 
-    static ThreadLocal<Scope> CurrentScope => currentScope.Value;
+    static ThreadLocal<Scope> CurrentScope => CurrentScopeLocal.Value;
 
     public static Scope Create() => new();
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 
@@ -8,10 +7,9 @@ namespace Copperpot.Framework;
 /// <summary>An event record whose public fields are its analytics values. A reset restores what a new record holds.</summary>
 public abstract class AnalyticsEvent : IGameEvent
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<Type, (FieldInfo Field, string Key, object? Blank)[]> fieldsByType = new();
+    static readonly ConcurrentDictionary<Type, (FieldInfo Field, string Key, object? Blank)[]> FieldsByType = new();
 
-    (FieldInfo Field, string Key, object? Blank)[] Fields => fieldsByType.GetOrAdd(GetType(), Describe);
+    (FieldInfo Field, string Key, object? Blank)[] Fields => FieldsByType.GetOrAdd(GetType(), Describe);
 
     public void Reset()
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.Loader;
 
@@ -11,11 +10,9 @@ namespace Copperpot.Framework;
 /// </summary>
 public static class Reflection
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<Assembly, Type[]> typesOf = new();
+    static readonly ConcurrentDictionary<Assembly, Type[]> TypesByAssembly = new();
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<string, Type> named = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Type> Named = new(StringComparer.Ordinal);
 
     public static IEnumerable<Type> GetAllTypes() => LoadedAssemblies().SelectMany(TypesOf);
 
@@ -65,13 +62,13 @@ public static class Reflection
     {
         if (string.IsNullOrEmpty(fullName))
             return null;
-        if (named.TryGetValue(fullName, out var known))
+        if (Named.TryGetValue(fullName, out var known))
             return known;
         // An assembly finds a name in its own index without loading its other types.
         foreach (var assembly in LoadedAssemblies())
         {
             if (assembly.GetType(fullName, throwOnError: false) is { } type && type.FullName == fullName)
-                return named.GetOrAdd(fullName, type);
+                return Named.GetOrAdd(fullName, type);
         }
         return null;
     }
@@ -82,7 +79,7 @@ public static class Reflection
     static IEnumerable<Assembly> LoadedAssemblies() =>
         AssemblyLoadContext.GetLoadContext(typeof(Reflection).Assembly)!.Assemblies;
 
-    static Type[] TypesOf(Assembly assembly) => typesOf.GetOrAdd(assembly, static assembly =>
+    static Type[] TypesOf(Assembly assembly) => TypesByAssembly.GetOrAdd(assembly, static assembly =>
         {
             try
             {

@@ -12,11 +12,9 @@ public abstract class BaseNotification
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string title = "";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public string message = "";
+    public string Message = "";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    public string channel = "";
+    public string Channel = "";
 
     /// <summary>Asked each time the game goes away, before <see cref="GetInitialQueueTime"/>.</summary>
     public abstract bool CanQueue { get; }

@@ -31,14 +31,11 @@ public class RootProjectContext : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<WeakReference> weakScriptablePrefabInstallers = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<Milestone> builtInServices = new(() => new());
+    static readonly EngineLocal<Milestone> BuiltInServices = new(() => new());
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<Milestone> appInitialization = new(() => new());
+    static readonly EngineLocal<Milestone> AppInitialization = new(() => new());
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<Action<float>?> installerLoadProgress = new();
+    static readonly EngineLocal<Action<float>?> InstallerLoadProgress = new();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<RootProjectContext?> instance = new();
@@ -54,21 +51,21 @@ public class RootProjectContext : Behaviour
     /// <summary>A handler added after the moment runs at once.</summary>
     public static event Action OnBuiltInServicesResolved
     {
-        add => builtInServices.Value.Add(value);
-        remove => builtInServices.Value.Remove(value);
+        add => BuiltInServices.Value.Add(value);
+        remove => BuiltInServices.Value.Remove(value);
     }
 
     /// <summary>A handler added after the moment runs at once. Services may still hold their own start-up tokens.</summary>
     public static event Action OnAppInitialized
     {
-        add => appInitialization.Value.Add(value);
-        remove => appInitialization.Value.Remove(value);
+        add => AppInitialization.Value.Add(value);
+        remove => AppInitialization.Value.Remove(value);
     }
 
     public static event Action<float>? OnScriptableObjectInstallerLoadProgress
     {
-        add => installerLoadProgress.Value += value;
-        remove => installerLoadProgress.Value -= value;
+        add => InstallerLoadProgress.Value += value;
+        remove => InstallerLoadProgress.Value -= value;
     }
 
     public enum LoadingState
@@ -97,7 +94,7 @@ public class RootProjectContext : Behaviour
         Install(scriptableObjectInstallers);
         Install(scriptablePrefabInstallers);
         Services.ResolveRoots();
-        builtInServices.Value.Reach();
+        BuiltInServices.Value.Reach();
 
         if (weakScriptableObjectInstallers.Count + weakScriptablePrefabInstallers.Count == 0)
             AnnounceInitialized();
@@ -128,7 +125,7 @@ public class RootProjectContext : Behaviour
 
     protected override void OnCreated()
     {
-        builtInServices.Value.IsReached = appInitialization.Value.IsReached = false;
+        BuiltInServices.Value.IsReached = AppInitialization.Value.IsReached = false;
         Instance = this;
         Services = Services.Container;
         Node.KeepAcrossScenes();
@@ -184,7 +181,7 @@ public class RootProjectContext : Behaviour
     void CheckWeakInstallersComplete()
     {
         var remaining = totalWeakObjectInstallers + totalWeakPrefabInstallers;
-        installerLoadProgress.Value?.Invoke((float)(totalInstallers - remaining) / totalInstallers);
+        InstallerLoadProgress.Value?.Invoke((float)(totalInstallers - remaining) / totalInstallers);
         if (remaining == 0)
         {
             Services.ResolveRoots();
@@ -199,7 +196,7 @@ public class RootProjectContext : Behaviour
     void AnnounceInitialized()
     {
         Services.Resolve<IBlockadeService>().Remove(appInitializedToken);
-        appInitialization.Value.Reach();
+        AppInitialization.Value.Reach();
     }
 
     sealed class Milestone

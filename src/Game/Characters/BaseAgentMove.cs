@@ -90,8 +90,8 @@ public class BaseAgentMove : CharacterBody
     public event GenericAction? OnSetAsInvisible;
 
     public string Id { get; private set; } = "";
-    public bool IsVisible => picture.IsVisible;
-    public Bounds Bounds => picture.Bounds;
+    public bool IsVisible => Picture.IsVisible;
+    public Bounds Bounds => Picture.Bounds;
     public bool IsRandomWalking => randomWalking;
     public bool CharacterEnabled { get; private set; } = true;
 
@@ -114,7 +114,7 @@ public class BaseAgentMove : CharacterBody
     public AgentDefaultBehaviourType DefaultBehaviour { get; private set; } = AgentDefaultBehaviourType.None;
 
     /// <summary>The yaw it faces by, as near as a picture that only turns left or right can tell.</summary>
-    public float Yaw => tweenedYaw ?? (picture.FlipX ? 270f : 90f);
+    public float Yaw => tweenedYaw ?? (Picture.FlipX ? 270f : 90f);
 
     /// <summary>Where it will stand when it has stopped walking.</summary>
     public Vector3 Goal => path.Count > 0 ? lastCorner : Node.Position;
@@ -185,7 +185,7 @@ public class BaseAgentMove : CharacterBody
     public void Enable()
     {
         ModelRegistry.TryGet<CharacterActionModel>()?.DisableUniqueCharacterAgents(this);
-        picture.Enabled = true;
+        Picture.Enabled = true;
         if (!CharacterEnabled)
             StartLinkWatcher();
         CharacterEnabled = true;
@@ -194,7 +194,7 @@ public class BaseAgentMove : CharacterBody
     /// <summary>Hides it where it stands; it walks no further.</summary>
     public void Disable()
     {
-        picture.Enabled = false;
+        Picture.Enabled = false;
         if (CharacterEnabled)
             StopLinkWatcher();
         CharacterEnabled = false;
@@ -242,7 +242,7 @@ public class BaseAgentMove : CharacterBody
         while (shown ? alpha < 1f : alpha > 0f)
         {
             alpha += (shown ? 1f : -1f) * MODELS_FADE_SPEED * Clock.DeltaTime;
-            picture.Color = new Color(1f, 1f, 1f, alpha);
+            Picture.Color = new Color(1f, 1f, 1f, alpha);
             yield return null;
         }
         fade = null;
@@ -300,7 +300,7 @@ public class BaseAgentMove : CharacterBody
     void Face(float angle)
     {
         tweenedYaw = angle;
-        picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
+        Picture.FlipX = float.Sin(float.DegreesToRadians(angle)) < 0;
     }
 
     /// <summary>Walks there, and once arrived turns to the rotation's yaw; a later such walk takes the turn's place.</summary>
@@ -563,9 +563,9 @@ public class BaseAgentMove : CharacterBody
     }
 
     bool IsUnderPointer() =>
-        picture.Enabled
-        && picture.Node.ScreenToLocal(Input.PointerPosition, MapManager.Instance.MainCamera) is { } point
-        && picture.Sprite!.Rect.Contains(point);
+        Picture.Enabled
+        && Picture.Node.ScreenToLocal(Input.PointerPosition, MapManager.Instance.MainCamera) is { } point
+        && Picture.Sprite!.Rect.Contains(point);
 
     void StoreUserStateOnSequenceFinished(string sequenceId)
     {
@@ -599,7 +599,7 @@ public class BaseAgentMove : CharacterBody
         var (way, step) = (corner - Node.Position, BaseAgentSpeed * Clock.DeltaTime);
         if (!arrived && way.Length() > step)
         {
-            picture.FlipX = way.X < 0;
+            Picture.FlipX = way.X < 0;
             Node.Position += Vector3.Normalize(way) * step;
             return;
         }
@@ -730,7 +730,7 @@ public class BaseAgentMove : CharacterBody
     void UpdateAgentRotation(Vector3 direction)
     {
         if (direction.X != 0f)
-            picture.FlipX = direction.X < 0;
+            Picture.FlipX = direction.X < 0;
     }
 
     /// <summary>At a goal: one of its own moves, and on to the next goal once it stands as before.</summary>

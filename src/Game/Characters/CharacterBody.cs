@@ -10,8 +10,7 @@ using Copperpot.Game.State;
 /// <summary>A drawn character. It has one picture, which faces right, and acts by how that picture moves.</summary>
 public abstract class CharacterBody : Behaviour, IAnimableCharacter
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    protected SpriteRenderer picture = null!;
+    protected SpriteRenderer Picture = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected Animator animator = null!;
@@ -46,7 +45,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         if (animationKey == "")
             return;
         // A character drawn with a second face wears it for the moves that fret, and its own for every other.
-        picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
+        Picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
         Chains.TriggerAnimation(animationKey);
     }
 
@@ -56,7 +55,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     {
         if (animationKey == "")
             return;
-        picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
+        Picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
         Chains.TriggerAnimation(animationKey, startTime);
     }
 
@@ -75,7 +74,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     {
         Chains.TickAnimationTime(Clock.DeltaTime);
         // The picture turns by mirroring, and what it holds goes with the hand.
-        if (hand is not null && hand.LocalPosition.X > 0 == picture.FlipX)
+        if (hand is not null && hand.LocalPosition.X > 0 == Picture.FlipX)
             hand.LocalPosition = hand.LocalPosition with { X = -hand.LocalPosition.X };
     }
 
@@ -122,7 +121,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
         var node = new Node("Picture", root);
         body.face = Content.Require<Sprite>("art/map/cast#" + spriteName);
         body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
-        body.picture = node.Attach(new SpriteRenderer { Sprite = body.face });
+        body.Picture = node.Attach(new SpriteRenderer { Sprite = body.face });
         body.animator = node.Attach(new Animator(CharacterMoves.Machine));
         // The cat hops down a step; the others walk it.
         if (body is BaseAgentMove agent && spriteName.StartsWith("biscuit", StringComparison.Ordinal))
@@ -161,8 +160,8 @@ public class DialogCharacter : CharacterBody
     public void SetOrientation(CharacterLookOrientation orientation)
     {
         if (orientation is CharacterLookOrientation.LookLeft or CharacterLookOrientation.LookRight)
-            picture.FlipX = orientation == CharacterLookOrientation.LookLeft;
+            Picture.FlipX = orientation == CharacterLookOrientation.LookLeft;
     }
 
-    public void SetListening(bool listens) => picture.Color = listens ? InShade : Color.White;
+    public void SetListening(bool listens) => Picture.Color = listens ? InShade : Color.White;
 }

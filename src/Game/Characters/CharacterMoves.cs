@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Map;
@@ -11,8 +9,7 @@ static class CharacterMoves
     const string Hand = "handR";
 
     // Filled as the clips below are made, and only then.
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly Dictionary<Clip, PropEvent[]> propEvents = [];
+    static readonly Dictionary<Clip, PropEvent[]> PropEvents = [];
 
     static readonly Clip Idle = new Clip("Idle", 2.4f, loops: true).Stretch(
         "",
@@ -98,7 +95,7 @@ static class CharacterMoves
 
     /// <summary>The things that a clip hands the character, by the time at which it does.</summary>
     public static IReadOnlyList<PropEvent> PropEventsOf(Clip? clip) =>
-        clip is not null && propEvents.TryGetValue(clip, out var events) ? events : [];
+        clip is not null && PropEvents.TryGetValue(clip, out var events) ? events : [];
 
     static PropAnimationEventData Prop(string propId, int lifetime, Clip? clip) =>
         new()
@@ -111,7 +108,7 @@ static class CharacterMoves
 
     static Clip WithProps(Clip clip, params PropEvent[] events)
     {
-        propEvents[clip] = events;
+        PropEvents[clip] = events;
         foreach (var timed in events)
             clip.Event<PropAnimationEventHandler>(timed.Time, handler =>
                 handler.OnAnimationEvent(timed.FunctionName, timed.Data)

@@ -33,13 +33,12 @@ public class CharacterSpeechBubbleManager : Behaviour
         private set => instance.Value = value;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<string> currentTriggerType = new(() => "OnAppStart");
+    static readonly EngineLocal<string> CurrentTriggerTypeLocal = new(() => "OnAppStart");
 
     public static string CurrentTriggerType
     {
-        get => currentTriggerType.Value;
-        set => currentTriggerType.Value = value;
+        get => CurrentTriggerTypeLocal.Value;
+        set => CurrentTriggerTypeLocal.Value = value;
     }
 
     static SpeechCharacterConfig Speakers => ServiceLocator.Config.Get<SpeechCharacterConfig>();

@@ -68,8 +68,6 @@ public sealed class Animator() : AnimatedBehaviour
 
     public bool HasParameter(string name) => Machine?.HasParameter(name) == true;
 
-    public bool HasState(string name) => Machine?.Find(name) != null;
-
     public void Play(string? stateName, float normalizedTime = 0f, float fade = 0f)
     {
         if (Machine?.Find(stateName) is { } found)

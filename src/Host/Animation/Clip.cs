@@ -19,9 +19,6 @@ public sealed class Clip : Asset
     public Clip Move(string path, params Keyframe<Vector2>[] offsets) =>
         Add(path, Channel.Offset, offsets, v => new(v, 0f, 0f));
 
-    public Clip MoveInSpace(string path, params Keyframe<Vector3>[] offsets) =>
-        Add(path, Channel.Offset, offsets, v => new(v, 0f));
-
     public Clip MoveX(string path, params Keyframe<float>[] offsets) =>
         Add(path, Channel.Offset, offsets, x => new(x, 0f, 0f, 0f));
 

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -7,8 +6,7 @@ namespace Copperpot.Host;
 
 public static class DeepCopy
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> referenceFields = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
 
     /// <summary>Copies an object graph, cycles included. Other assets, scene objects and delegates stay shared.</summary>
     public static T Of<T>(T original)
@@ -47,7 +45,7 @@ public static class DeepCopy
         }
 
         foreach (
-            var field in referenceFields.GetOrAdd(value.GetType(), type =>
+            var field in ReferenceFields.GetOrAdd(value.GetType(), type =>
                 [.. InstanceFields(type).Where(f => !IsFlat(f.FieldType))]
             )
         )

@@ -58,9 +58,6 @@ public sealed class Mixer : EngineService
         return voice;
     }
 
-    public void StopAll(string soundName) =>
-        voices.FindAll(voice => voice.Sound.Name == soundName).ForEach(voice => voice.Stop());
-
     /// <summary>Fills a buffer of interleaved stereo samples. Safe to call from the device's thread.</summary>
     public void Render(Span<float> stereo)
     {

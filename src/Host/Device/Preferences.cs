@@ -12,9 +12,6 @@ public static class Preferences
     public static int GetInt(string key, int fallback = 0) =>
         File.Values.GetValueOrDefault(key) is long value ? (int)value : fallback;
 
-    public static float GetFloat(string key, float fallback = 0f) =>
-        File.Values.GetValueOrDefault(key) is double value ? (float)value : fallback;
-
     public static string GetString(string key, string fallback = "") =>
         File.Values.GetValueOrDefault(key) as string ?? fallback;
 

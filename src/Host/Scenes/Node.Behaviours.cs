@@ -28,7 +28,7 @@ partial class Node
 
         behaviour.Node = this;
         behaviours.Add(behaviour);
-        hierarchyVersion.Value.Value++;
+        HierarchyVersionLocal.Value.Value++;
         behaviour.Create();
         behaviour.UpdateEnabled();
         return behaviour;
@@ -54,9 +54,6 @@ partial class Node
 
     public bool TryGet<T>([NotNullWhen(true)] out T? behaviour)
         where T : class => (behaviour = Get<T>()) != null;
-
-    public List<T> GetAll<T>()
-        where T : class => [.. behaviours.OfType<T>()];
 
     /// <summary>Searches this node, then depth first below it. In an inactive tree it finds nothing below unless asked.</summary>
     public T? GetInChildren<T>(bool includeInactive = false)
@@ -129,7 +126,7 @@ partial class Node
         // While a node is being destroyed, its behaviours' last hooks can still find one another.
         if (!isDestroying)
             behaviours.Remove(behaviour);
-        hierarchyVersion.Value.Value++;
+        HierarchyVersionLocal.Value.Value++;
     }
 
     // Nothing in a template is active yet, so there a node counts by its own switch.

@@ -104,8 +104,6 @@ partial class Node
         return Divide(Quaternion.Inverse(localRotation).Rotate(inParent - LocalPosition), localScale, Vector3.Zero);
     }
 
-    public void LookAt(Vector3 target) => Rotation = Rotations.Look(target - Position);
-
     /// <summary>Turns by Euler angles about the node's own axes.</summary>
     public void Rotate(Vector3 degrees) =>
         LocalRotation = Quaternion.Normalize(LocalRotation * Rotations.Euler(degrees));

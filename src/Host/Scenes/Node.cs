@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 
 namespace Copperpot.Host;
@@ -22,11 +21,10 @@ public partial class Node : SceneObject
         ActiveInHierarchy = ShouldBeActive;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<StrongBox<int>> hierarchyVersion = new(() => new(0));
+    static readonly EngineLocal<StrongBox<int>> HierarchyVersionLocal = new(() => new(0));
 
     /// <summary>Rises whenever any node's parent, sibling index, layer, activity or behaviours change.</summary>
-    public static int HierarchyVersion => hierarchyVersion.Value.Value;
+    public static int HierarchyVersion => HierarchyVersionLocal.Value.Value;
 
     public string Name { get; set; }
 
@@ -39,7 +37,7 @@ public partial class Node : SceneObject
         set
         {
             layer = value;
-            hierarchyVersion.Value.Value++;
+            HierarchyVersionLocal.Value.Value++;
         }
     }
 
@@ -69,7 +67,7 @@ public partial class Node : SceneObject
                 return;
 
             siblings.Insert(Math.Clamp(value, 0, siblings.Count), this);
-            hierarchyVersion.Value.Value++;
+            HierarchyVersionLocal.Value.Value++;
             Parent?.OnChildrenChanged();
         }
     }
@@ -90,7 +88,7 @@ public partial class Node : SceneObject
             return;
 
         ActiveSelf = active;
-        hierarchyVersion.Value.Value++;
+        HierarchyVersionLocal.Value.Value++;
         Parent?.OnChildrenChanged();
         UpdateActivity();
     }
@@ -193,7 +191,7 @@ public partial class Node : SceneObject
         Siblings?.Remove(this);
         (Parent, rootScene) = (parent, scene);
         Siblings?.Add(this);
-        hierarchyVersion.Value.Value++;
+        HierarchyVersionLocal.Value.Value++;
         InvalidateTransform();
         oldParent?.OnChildrenChanged();
         parent?.OnChildrenChanged();

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Host;
@@ -15,8 +14,7 @@ public sealed class NotCopiedAttribute : Attribute;
 
 sealed class TreeCopier
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> copiedFields = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> CopiedFields = new();
 
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<(Behaviour Original, Behaviour Copy)> behaviours = [];
@@ -93,7 +91,7 @@ sealed class TreeCopier
         type.IsSZArray || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
 
     static FieldInfo[] FieldsOf(Type type) =>
-        copiedFields.GetOrAdd(type, static type => [.. DeepCopy.InstanceFields(type).Where(IsCopied)]);
+        CopiedFields.GetOrAdd(type, static type => [.. DeepCopy.InstanceFields(type).Where(IsCopied)]);
 
     static bool IsCopied(FieldInfo field) =>
         !field.DeclaringType!.IsAssignableFrom(typeof(Behaviour))

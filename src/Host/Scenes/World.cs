@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Host;
@@ -17,8 +16,7 @@ enum Hooks
 /// <summary>Calls the behaviours' per-frame hooks, in the order in which they were enabled, and defers destruction.</summary>
 sealed class World
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly ConcurrentDictionary<Type, Hooks> overridden = new();
+    static readonly ConcurrentDictionary<Type, Hooks> Overridden = new();
 
     readonly HookList starting = new(Hooks.Start, behaviour =>
     {
@@ -95,7 +93,7 @@ sealed class World
         doomed.RemoveAll(entry => !entry.Item.IsAlive);
     }
 
-    static Hooks HooksOf(Type type) => overridden.GetOrAdd(type, HooksFound);
+    static Hooks HooksOf(Type type) => Overridden.GetOrAdd(type, HooksFound);
 
     static Hooks HooksFound(Type type)
     {

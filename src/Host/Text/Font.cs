@@ -29,8 +29,6 @@ public sealed class Font : Asset
 
     internal float CapHeight => faces.Value.CapHeight;
 
-    public bool HasCharacter(int codePoint) => faces.Value.Shaper.TryGetGlyph(codePoint, out _);
-
     // Texts are painted on several threads at once.
     readonly Lock outlining = new();
 

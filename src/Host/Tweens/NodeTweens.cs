@@ -25,16 +25,6 @@ public static class NodeTweens
         public ValueTween<Vector3> TweenLocalMove(Vector3 end, float duration) =>
             Tween.To(() => node.LocalPosition, value => node.LocalPosition = value, end, duration).For(node);
 
-        public ValueTween<float> TweenLocalMoveX(float end, float duration) =>
-            Tween
-                .To(
-                    () => node.LocalPosition.X,
-                    x => node.LocalPosition = node.LocalPosition with { X = x },
-                    end,
-                    duration
-                )
-                .For(node);
-
         public ValueTween<float> TweenLocalMoveY(float end, float duration) =>
             Tween
                 .To(
@@ -53,11 +43,6 @@ public static class NodeTweens
         public ValueTween<float> TweenScaleX(float end, float duration) =>
             Tween
                 .To(() => node.LocalScale.X, x => node.LocalScale = node.LocalScale with { X = x }, end, duration)
-                .For(node);
-
-        public ValueTween<float> TweenScaleY(float end, float duration) =>
-            Tween
-                .To(() => node.LocalScale.Y, y => node.LocalScale = node.LocalScale with { Y = y }, end, duration)
                 .For(node);
 
         public ValueTween<Vector3> TweenRotate(
@@ -81,10 +66,6 @@ public static class NodeTweens
             Punch(() => node.LocalScale, value => node.LocalScale = value, punch, duration, vibrato, elasticity)
                 .For(node);
 
-        public Tween TweenPunchPosition(Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
-            Punch(() => node.LocalPosition, value => node.LocalPosition = value, punch, duration, vibrato, elasticity)
-                .For(node);
-
         public Tween TweenPunchRotation(Vector3 degrees, float duration, int vibrato = 10, float elasticity = 1f) =>
             Punch(
                     () => node.LocalEulerAngles,
@@ -100,34 +81,12 @@ public static class NodeTweens
             Shake(() => node.LocalPosition, value => node.LocalPosition = value, strength, duration, vibrato, fadeOut)
                 .For(node);
 
-        public Tween TweenShakeRotation(Vector3 degrees, float duration, int vibrato = 10, bool fadeOut = true) =>
-            Shake(
-                    () => node.LocalEulerAngles,
-                    value => node.LocalEulerAngles = value,
-                    degrees,
-                    duration,
-                    vibrato,
-                    fadeOut
-                )
-                .For(node);
-
-        public Tween TweenShakeScale(Vector3 strength, float duration, int vibrato = 10, bool fadeOut = true) =>
-            Shake(() => node.LocalScale, value => node.LocalScale = value, strength, duration, vibrato, fadeOut)
-                .For(node);
-
         public Tween TweenJump(Vector3 end, float height, int jumps, float duration) =>
             Jump(() => node.Position, value => node.Position = value, end, height, jumps, duration).For(node);
-
-        public Tween TweenLocalJump(Vector3 end, float height, int jumps, float duration) =>
-            Jump(() => node.LocalPosition, value => node.LocalPosition = value, end, height, jumps, duration).For(node);
 
         /// <summary>Goes from where the node is through the waypoints.</summary>
         public Tween TweenPath(IEnumerable<Vector3> waypoints, float duration, PathKind kind = PathKind.Linear) =>
             Follow(() => node.Position, value => node.Position = value, [.. waypoints], duration, kind).For(node);
-
-        public Tween TweenLocalPath(IEnumerable<Vector3> waypoints, float duration, PathKind kind = PathKind.Linear) =>
-            Follow(() => node.LocalPosition, value => node.LocalPosition = value, [.. waypoints], duration, kind)
-                .For(node);
     }
 
     public static int KillTweens(this SceneObject target, bool complete = false) => Tween.KillAll(target, complete);

@@ -33,14 +33,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    public Sequence PrependInterval(float seconds)
-    {
-        entries.ForEach(entry => entry.Start += seconds);
-        lastStart += seconds;
-        Duration += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback) => InsertCallback(Duration, callback);
 
     public Sequence InsertCallback(float time, Action callback)

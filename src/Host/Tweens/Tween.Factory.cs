@@ -43,10 +43,6 @@ partial class Tween
 
     public static int CompleteAll(object targetOrId) => ForEach(targetOrId, tween => tween.Complete());
 
-    public static int PauseAll(object targetOrId) => ForEach(targetOrId, tween => tween.Pause());
-
-    public static int PlayAll(object targetOrId) => ForEach(targetOrId, tween => tween.Play());
-
     public static bool IsTweening(object targetOrId) => ForEach(targetOrId, _ => { }) > 0;
 
     static int ForEach(object? targetOrId, Action<Tween> action) =>

@@ -75,12 +75,6 @@ public static class TweenSettings
             return tween;
         }
 
-        public T OnLoop(Action? callback)
-        {
-            tween.LoopEnded = callback;
-            return tween;
-        }
-
         public T OnComplete(Action? callback)
         {
             tween.Completed = callback;

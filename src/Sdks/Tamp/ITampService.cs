@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Sdks;
 
 public enum TampUserEventState
@@ -30,13 +28,12 @@ public interface ITampService
 /// <summary>The local server has no such service, so no player has any event.</summary>
 public sealed class TrellisTampService : ITampService
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<ITampService> service = new(() => new TrellisTampService());
+    static readonly EngineLocal<ITampService> ServiceLocal = new(() => new TrellisTampService());
 
     public static ITampService Service
     {
-        get => service.Value;
-        set => service.Value = value;
+        get => ServiceLocal.Value;
+        set => ServiceLocal.Value = value;
     }
 
     public void GetUserEvents(

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Copperpot.Common;
@@ -13,10 +12,9 @@ public static class ZR
 {
     const string NULL_KEY = "#null#";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<Dictionary<string, Injector>> clients = new(() => []);
+    static readonly EngineLocal<Dictionary<string, Injector>> Clients = new(() => []);
 
-    static Dictionary<string, Injector> injectors => clients.Value;
+    static Dictionary<string, Injector> injectors => Clients.Value;
 
     public static Client Api => GetAPI() ?? throw new APIError("ZR API must be initialized before use");
 

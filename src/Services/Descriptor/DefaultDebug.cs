@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace zr.debug;
 
 public sealed class DefaultDebug(Environment? env) : Debug
@@ -10,14 +8,13 @@ public sealed class DefaultDebug(Environment? env) : Debug
         ? Data.Clone(inherited.flags)
         : [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<DefaultDebug> processWide = new(() => new DefaultDebug(null));
+    static readonly EngineLocal<DefaultDebug> ProcessWideLocal = new(() => new DefaultDebug(null));
 
     /// <summary>The flags that every new client starts from.</summary>
     internal static DefaultDebug ProcessWide
     {
-        get => processWide.Value;
-        set => processWide.Value = value;
+        get => ProcessWideLocal.Value;
+        set => ProcessWideLocal.Value = value;
     }
 
     public event EventHandler? OnChange;

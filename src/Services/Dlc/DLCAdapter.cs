@@ -39,18 +39,18 @@ public sealed class NullDLCAdapter : DLCAdapter
 }
 
 /// <summary>What the platform's download library offers; its messages come back to the bridge's scene object.</summary>
-public interface NativeDownloads
+public interface INativeDownloads
 {
-    void start(string processedId, string? json, int priority, bool forceUpdate);
+    void Start(string processedId, string? json, int priority, bool forceUpdate);
 
-    void fetchManifest(string? dlcId);
+    void FetchManifest(string? dlcId);
 
-    string? resolvePath(string pathname, bool dlcPriority);
+    string? ResolvePath(string pathname, bool dlcPriority);
 
     /// <summary>None when the library has no answer.</summary>
-    IReadOnlyList<string>? getDirectoryListing(string directory);
+    IReadOnlyList<string>? GetDirectoryListing(string directory);
 
-    void setFileDownloadPriority(string? dlcId, string pathname, int priority);
+    void SetFileDownloadPriority(string? dlcId, string pathname, int priority);
 }
 
 /// <summary>The adapter over the platform's download library, which <see cref="DLCFactory"/> creates.</summary>
@@ -62,24 +62,24 @@ public sealed class TrellisDLCAdapter(Environment env, Network network) : DLCAda
     readonly Logger logger = LoggerFactory.GetLogger<TrellisDLCAdapter>();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public NativeDownloads? dlc;
+    public INativeDownloads? dlc;
 
     public void Init()
     {
         logger.Debug("Creating the download library {0}", NativeClass);
-        dlc = DLCFactory.createInstance(env, network);
+        dlc = DLCFactory.CreateInstance(env, network);
     }
 
     public void Start(string processedId, string? json, int priority, bool forceUpdate) =>
-        dlc?.start(processedId, json, priority, forceUpdate);
+        dlc?.Start(processedId, json, priority, forceUpdate);
 
-    public void FetchManifest(string? dlcID) => dlc?.fetchManifest(dlcID);
+    public void FetchManifest(string? dlcID) => dlc?.FetchManifest(dlcID);
 
-    public string? ResolvePath(string pathname, bool dlcPriority) => dlc?.resolvePath(pathname, dlcPriority);
+    public string? ResolvePath(string pathname, bool dlcPriority) => dlc?.ResolvePath(pathname, dlcPriority);
 
     public List<string>? GetDirectoryListing(string directory)
     {
-        if (dlc?.getDirectoryListing(directory) is not { } listing)
+        if (dlc?.GetDirectoryListing(directory) is not { } listing)
             return [];
         var texts = new List<string>(listing.Count);
         for (var i = 0; i < listing.Count; i++)
@@ -88,7 +88,7 @@ public sealed class TrellisDLCAdapter(Environment env, Network network) : DLCAda
     }
 
     public void SetFileDownloadPriority(string pathname, int priority, string? dlcID) =>
-        dlc?.setFileDownloadPriority(dlcID, pathname, priority);
+        dlc?.SetFileDownloadPriority(dlcID, pathname, priority);
 
     public void ApplicationDidEnterBackground() { }
 }

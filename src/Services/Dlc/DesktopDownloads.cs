@@ -8,7 +8,7 @@ namespace zr.dlc;
 /// <summary>Creates the download library of the platform.</summary>
 public static class DLCFactory
 {
-    public static NativeDownloads createInstance(Environment env, Network network) =>
+    public static INativeDownloads CreateInstance(Environment env, Network network) =>
         new DesktopDownloads(env, network, Disk.DownloadFolder);
 }
 
@@ -17,7 +17,7 @@ public static class DLCFactory
 /// fetches the files one at a time into a folder of the id under the download folder, and reports each file and the
 /// end to the bridge's scene object. A file name that could leave its folder is refused.
 /// </summary>
-public sealed class DesktopDownloads(Environment env, Network network, string root) : NativeDownloads
+public sealed class DesktopDownloads(Environment env, Network network, string root) : INativeDownloads
 {
     const int FileTimeout = 30000;
 
@@ -35,7 +35,7 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
 
     readonly Dictionary<string, Job> running = [];
 
-    public void start(string processedId, string? json, int priority, bool forceUpdate)
+    public void Start(string processedId, string? json, int priority, bool forceUpdate)
     {
         if (running.ContainsKey(processedId))
         {
@@ -73,9 +73,9 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
         });
     }
 
-    public void fetchManifest(string? dlcId) => FetchManifest(dlcId ?? "default", [], _ => { });
+    public void FetchManifest(string? dlcId) => FetchManifest(dlcId ?? "default", [], _ => { });
 
-    public string? resolvePath(string pathname, bool dlcPriority)
+    public string? ResolvePath(string pathname, bool dlcPriority)
     {
         if (!IsConfined(pathname))
             return null;
@@ -88,7 +88,7 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
         return null;
     }
 
-    public IReadOnlyList<string>? getDirectoryListing(string directory)
+    public IReadOnlyList<string>? GetDirectoryListing(string directory)
     {
         if (!IsConfined(directory) && directory is not ("" or "."))
             return null;
@@ -105,7 +105,7 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
         return [.. names];
     }
 
-    public void setFileDownloadPriority(string? dlcId, string pathname, int priority)
+    public void SetFileDownloadPriority(string? dlcId, string pathname, int priority)
     {
         if (dlcId is null || !running.TryGetValue(dlcId, out var job))
             return;

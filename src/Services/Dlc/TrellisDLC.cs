@@ -32,7 +32,7 @@ public sealed class TrellisDLC : DLC
         gameObject = new Node(env.Qualify(ObjectName)!);
         gameObject.KeepAcrossScenes();
         component = gameObject.Add<TrellisDLCComponent>();
-        component.service = this;
+        component.Service = this;
         adapter.Init();
     }
 

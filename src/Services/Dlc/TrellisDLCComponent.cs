@@ -19,21 +19,24 @@ public sealed class TrellisDLCComponent : Behaviour
         FileError,
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    public TrellisDLC? service;
+    public TrellisDLC? Service;
 
-    public void onDLCEventReceived(string message) => processEvent(message, Layout.Plain);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCEventReceived(string message) => ProcessEvent(message, Layout.Plain);
 
-    public void onDLCErrorEventReceived(string message) => processEvent(message, Layout.Error);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCErrorEventReceived(string message) => ProcessEvent(message, Layout.Error);
 
-    public void onDLCFileEventReceived(string message) => processEvent(message, Layout.File);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCFileEventReceived(string message) => ProcessEvent(message, Layout.File);
 
-    public void onDLCFileErrorEventReceived(string message) => processEvent(message, Layout.FileError);
+    [SuppressMessage("Style", "IDE1006", Justification = "Looked up by reflection under this name")]
+    public void onDLCFileErrorEventReceived(string message) => ProcessEvent(message, Layout.FileError);
 
-    void processEvent(string message, Layout layout)
+    void ProcessEvent(string message, Layout layout)
     {
         HostLog.Debug("TrellisDLCComponent.processEvent(" + message + ")");
-        if (service is null)
+        if (Service is null)
             return;
         var fields = message.Split(',');
         var name = fields[0];
@@ -54,22 +57,22 @@ public sealed class TrellisDLCComponent : Behaviour
         switch (name)
         {
             case "event_dlc_init_error":
-                service.OnInitError(error, code, dlcId);
+                Service.OnInitError(error, code, dlcId);
                 break;
             case "event_dlc_manifest_ready":
-                service.OnManifestReady(relative, absolute, dlcId);
+                Service.OnManifestReady(relative, absolute, dlcId);
                 break;
             case "event_dlc_manifest_error":
-                service.OnManifestError(relative, absolute, error, code, dlcId);
+                Service.OnManifestError(relative, absolute, error, code, dlcId);
                 break;
             case "event_dlc_file_ready":
-                service.OnFileReady(relative, absolute, dlcId);
+                Service.OnFileReady(relative, absolute, dlcId);
                 break;
             case "event_dlc_file_error":
-                service.OnFileError(relative, absolute, error, code, dlcId);
+                Service.OnFileError(relative, absolute, error, code, dlcId);
                 break;
             case "event_dlc_finished":
-                service.OnFinished(dlcId);
+                Service.OnFinished(dlcId);
                 break;
         }
     }

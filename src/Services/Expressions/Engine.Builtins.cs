@@ -35,7 +35,7 @@ partial class Engine
             ["dayOf"] = n => TimeFunction("dayOf", "day", n),
             ["weekOf"] = n => TimeFunction("weekOf", "week", n),
             ["monthOf"] = n => TimeFunction("monthOf", "month", n),
-            ["defined"] = defined,
+            ["defined"] = Defined,
         };
 
     /// <summary>Checks the argument count; answers whether the built-in goes on.</summary>
@@ -221,7 +221,7 @@ partial class Engine
         return day - beforeSunday < 1 ? -1 : (day - beforeSunday - 1) / 7;
     }
 
-    void defined(int argCount)
+    void Defined(int argCount)
     {
         if (!checkArgs(argCount, 1, false, "defined"))
             return;

@@ -21,7 +21,7 @@ partial class EngineParser
             '+' or '-' when IsDigit(input.Peek()) => recognizeNumber((char)c),
             '"' => recognizeString(),
             _ when Followers.TryGetValue((char)c, out var followers) => Operator((char)c, followers),
-            _ when char.IsLetter((char)c) || c == '_' => recognizeName((char)c),
+            _ when char.IsLetter((char)c) || c == '_' => RecognizeName((char)c),
             _ when IsDigit(c) => recognizeNumber((char)c),
             _ => new Token("error", "Unexpected " + (char)c),
         };
@@ -38,7 +38,7 @@ partial class EngineParser
         return new Token(first.ToString());
     }
 
-    Token recognizeName(char first)
+    Token RecognizeName(char first)
     {
         var name = new StringBuilder().Append(first);
         while (input.Peek() is var c and >= 0 && (char.IsLetterOrDigit((char)c) || c == '_'))

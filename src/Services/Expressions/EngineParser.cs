@@ -72,7 +72,7 @@ public sealed partial class EngineParser : Parser
                 ? new ExpressionError(token.Value as string ?? "")
                 : new ExpressionError("token=" + token.Type);
         output.Emit(Op.END);
-        return output.emitTables(strings, constants);
+        return output.EmitTables(strings, constants);
     }
 
     /// <summary>Separates operator characters from the names and numbers beside them, so that a-1 reads as a - 1.</summary>
@@ -113,9 +113,9 @@ public sealed partial class EngineParser : Parser
         nesting--;
     }
 
-    void for_expr() => Nested(for_body);
+    void for_expr() => Nested(ForBody);
 
-    void for_body()
+    void ForBody()
     {
         if (!accept("for"))
         {
@@ -133,7 +133,7 @@ public sealed partial class EngineParser : Parser
         var bodyLength = output.EmitPlaceholder();
         if_expr();
         output.Emit(Op.END);
-        output.emitJumpToHereAt(bodyLength);
+        output.EmitJumpToHereAt(bodyLength);
     }
 
     void if_expr()
@@ -147,18 +147,18 @@ public sealed partial class EngineParser : Parser
         expect(":");
         output.Emit(Op.JUMP);
         var toEnd = output.EmitPlaceholder();
-        output.emitJumpToHereAt(toElse);
+        output.EmitJumpToHereAt(toElse);
         for_expr();
-        output.emitJumpToHereAt(toEnd);
+        output.EmitJumpToHereAt(toEnd);
     }
 
     void or_expr() => Binary(and_expr, ("||", Op.LOGOR));
 
     void and_expr() => Binary(not_expr, ("&&", Op.LOGAND));
 
-    void not_expr() => Nested(not_body);
+    void not_expr() => Nested(NotBody);
 
-    void not_body()
+    void NotBody()
     {
         if (!accept("!"))
         {
@@ -188,9 +188,9 @@ public sealed partial class EngineParser : Parser
         }
     }
 
-    void unary_expr() => Nested(unary_body);
+    void unary_expr() => Nested(UnaryBody);
 
-    void unary_body()
+    void UnaryBody()
     {
         if (accept("+"))
             unary_expr();
@@ -266,7 +266,7 @@ public sealed partial class EngineParser : Parser
             else if (accept(")"))
                 output.Emit(Op.FUNC, addString(name), 0);
             else if (name == "defined")
-                defined_test();
+                DefinedTest();
             else
             {
                 var count = arg_list();
@@ -284,7 +284,7 @@ public sealed partial class EngineParser : Parser
     }
 
     // The path is evaluated strictly inside a try block: any error on the way makes the test false.
-    void defined_test()
+    void DefinedTest()
     {
         output.Emit(Op.STRICT);
         output.Emit(Op.TRY);
@@ -295,10 +295,10 @@ public sealed partial class EngineParser : Parser
         output.Emit(Op.JUMP);
         var toEnd = output.EmitPlaceholder();
         expect(")");
-        output.emitJumpToHereAt(toHandler);
+        output.EmitJumpToHereAt(toHandler);
         output.Emit(Op.CATCH, -1, 0);
         output.Emit(Op.PUSH, addConstant(false));
-        output.emitJumpToHereAt(toEnd);
+        output.EmitJumpToHereAt(toEnd);
         output.Emit(Op.ENDTRY);
         output.Emit(Op.NONSTRICT);
     }

@@ -32,7 +32,7 @@ sealed class ProgramWriter
     }
 
     /// <summary>Patches a jump to land here, counting from the end of its operand.</summary>
-    public void emitJumpToHereAt(long placeholder)
+    public void EmitJumpToHereAt(long placeholder)
     {
         var here = buffer.Position;
         buffer.Position = placeholder;
@@ -40,7 +40,7 @@ sealed class ProgramWriter
         buffer.Position = here;
     }
 
-    public byte[] emitTables(IReadOnlyList<string> strings, IReadOnlyList<object?> constants)
+    public byte[] EmitTables(IReadOnlyList<string> strings, IReadOnlyList<object?> constants)
     {
         var tables = checked((int)buffer.Position);
         output.Write(strings.Count);

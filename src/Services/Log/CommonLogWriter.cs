@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using Kit = Quillon.CommonSdk.Logging;
 
 namespace zr.log;
@@ -26,16 +25,15 @@ public sealed class CommonLogWriter : Kit.FormattingLogWriter
 
 public static class CommonLoggerBridge
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<Kit.LoggerManagerImpl?> connected = new();
+    static readonly EngineLocal<Kit.LoggerManagerImpl?> Connected = new();
 
     /// <summary>Once for each game's kit logger manager; loggers are made once for the process, clients per game.</summary>
     public static void Connect()
     {
         var manager = Kit.LoggerManager.Instance;
-        if (connected.Value == manager)
+        if (Connected.Value == manager)
             return;
-        connected.Value = manager;
+        Connected.Value = manager;
         manager.AddWriter(typeof(CommonLogWriter));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using zr.debug;
 using zr.singletons;
 
@@ -9,14 +8,13 @@ public sealed class DefaultLogger(string name) : Logger
     public DefaultLogger(Type type)
         : this(type.FullName ?? type.Name) { }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<LogManager?> fallbackManager = new();
+    static readonly EngineLocal<LogManager?> FallbackManagerLocal = new();
 
     [System.Diagnostics.CodeAnalysis.AllowNull]
     internal static LogManager FallbackManager
     {
-        get => fallbackManager.Value ??= new TraceLogManager(DefaultDebug.ProcessWide);
-        set => fallbackManager.Value = value;
+        get => FallbackManagerLocal.Value ??= new TraceLogManager(DefaultDebug.ProcessWide);
+        set => FallbackManagerLocal.Value = value;
     }
 
     // Asked on every call: most loggers are static and outlive a client that is reset and started again.

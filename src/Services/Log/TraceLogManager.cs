@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using zr.debug;
 
 namespace zr.log;
@@ -7,8 +6,7 @@ namespace zr.log;
 /// <summary>Writes records to the host's log at the levels that the logging debug flag sets.</summary>
 public class TraceLogManager : LogManager
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly LogFormatter formatter = new();
+    static readonly LogFormatter Formatter = new();
 
     readonly Debug debug;
     readonly LogLevelEvaluator evaluator = new();
@@ -44,7 +42,7 @@ public class TraceLogManager : LogManager
             HostLog.Exception(exception);
     }
 
-    protected static string Message(string format, object?[] args) => Utils.SafeFormat(formatter, format, args);
+    protected static string Message(string format, object?[] args) => Utils.SafeFormat(Formatter, format, args);
 
     protected static Exception? FirstException(object?[]? args) => args?.OfType<Exception>().FirstOrDefault();
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace zr.util;
 
 public static class PlatformUtils
@@ -10,14 +8,13 @@ public static class PlatformUtils
     public const string PLATFORM_MAC = "mac";
     public const string PLATFORM_DESKTOP = "desktop";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<ZRCapabilities?> capabilities = new();
+    static readonly EngineLocal<ZRCapabilities?> Capabilities = new();
 
     /// <summary>Lets a host that is not a desktop say what it is.</summary>
     public static ZRCapabilities? zrCapabilities
     {
-        get => capabilities.Value;
-        set => capabilities.Value = value;
+        get => Capabilities.Value;
+        set => Capabilities.Value = value;
     }
 
     public static string GetPlatform() => zrCapabilities?.Platform ?? PLATFORM_DESKTOP;

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using zr.services;
 
 namespace zr;
@@ -9,8 +8,7 @@ public sealed class SystemJSRouter : Behaviour
     const int VersionLength = 4;
 
     // Browsers name their forebears too, so of the tokens found the one latest in this list wins.
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly (string Token, string Name)[] browsers =
+    static readonly (string Token, string Name)[] Browsers =
     [
         ("Safari", "Safari"),
         ("Firefox", "Firefox"),
@@ -26,7 +24,7 @@ public sealed class SystemJSRouter : Behaviour
 
     public void OnReceiveUserAgent(string userAgent)
     {
-        var (token, name) = browsers.LastOrDefault(browser => userAgent.Contains(browser.Token), (Token: "", Name: ""));
+        var (token, name) = Browsers.LastOrDefault(browser => userAgent.Contains(browser.Token), (Token: "", Name: ""));
         var version =
             token == "" ? [] : userAgent.Skip(userAgent.IndexOf(token, StringComparison.Ordinal) + token.Length + 1);
         Info?.SetIdentifier("browserVersion", string.Concat(version.Take(VersionLength)));

@@ -39,11 +39,11 @@ partial class DataOperations<TFamily>
         return target;
     }
 
-    public static bool isDelta(IEnumerable<object?> list) =>
+    public static bool IsDelta(IEnumerable<object?> list) =>
         list.All(entry => entry is IList<object?> and ([] or [string] or [string, _]));
 
     public static List<string> GetKeysFromDeltas(IList<object?> list) =>
-        isDelta(list) ? [.. list.Cast<IList<object?>>().SelectMany(entry => entry.Take(1)).Cast<string>()] : [];
+        IsDelta(list) ? [.. list.Cast<IList<object?>>().SelectMany(entry => entry.Take(1)).Cast<string>()] : [];
 
     /// <summary>The paths that a delta touches, or the keys of a dictionary.</summary>
     public static List<string> GetKeys(object? obj) =>

@@ -68,7 +68,7 @@ public class SerializationTests
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public Item? item;
 
-        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
+        [SuppressMessage("Style", "IDE1006", Justification = "A key of the stored JSON")]
         public object? anything;
     }
 }

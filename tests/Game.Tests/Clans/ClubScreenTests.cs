@@ -68,11 +68,11 @@ public class ClubScreenTests
                 tab.SetSubTab(group);
                 Assert.Equal(
                     (group, !group),
-                    (tab.GroupLook.faces[0].ActiveSelf, tab.PersonalLook.faces[0].ActiveSelf)
+                    (tab.GroupLook.Faces[0].ActiveSelf, tab.PersonalLook.Faces[0].ActiveSelf)
                 );
                 Assert.Equal(
                     (!group, group),
-                    (tab.GroupLook.faces[1].ActiveSelf, tab.PersonalLook.faces[1].ActiveSelf)
+                    (tab.GroupLook.Faces[1].ActiveSelf, tab.PersonalLook.Faces[1].ActiveSelf)
                 );
             }
         });

@@ -39,9 +39,9 @@ public class HubLeaderboardTests
             tile.PopulateEntries(new PvPGroup { EventId = "another", userScores = [new()] });
             Assert.True(Listens(tile));
             Assert.DoesNotContain(tile.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
-            Assert.True(tile.waiting.ActiveSelf);
+            Assert.True(tile.Waiting.ActiveSelf);
             game.RunFor(2);
-            Assert.False(tile.waiting.ActiveSelf);
+            Assert.False(tile.Waiting.ActiveSelf);
 
             var scores = PvPEventsService.Instance.GetGroup(record.id)!.userScores;
             var me = scores.FindIndex(score => score.IsCurrentPlayer);
@@ -69,7 +69,7 @@ public class HubLeaderboardTests
             Assert.NotNull(PvPEventsService.Instance.GetGroup(record.id));
 
             var known = Tile(EventType.POWER_UP_CREATION);
-            Assert.False(known.waiting.ActiveSelf);
+            Assert.False(known.Waiting.ActiveSelf);
             Assert.Contains(known.leaderboardDatas, row => row.leaderbaordObj.ActiveSelf);
 
             PvPEventsService.Instance.groups.Remove(record.id);
@@ -79,7 +79,7 @@ public class HubLeaderboardTests
             Assert.Equal(
                 (false, false, true, Texts.Get("Leaderboard_LateJoin")),
                 (
-                    refused.waiting.ActiveInHierarchy,
+                    refused.Waiting.ActiveInHierarchy,
                     refused.leaderboardElementHolder.ActiveSelf,
                     refused.noRankText.Node.ActiveSelf,
                     refused.noRankText.Text

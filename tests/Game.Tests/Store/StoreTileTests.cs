@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 
 namespace Copperpot.Game.Tests;
@@ -58,7 +57,7 @@ public class StoreTileTests
         Content.Declare("test/tiles/" + type, () => new Template(() =>
             {
                 var button = new UIButton();
-                return new RectNode(type).With(button).With(new TestTile { button = button, large = large });
+                return new RectNode(type).With(button).With(new TestTile { button = button, Large = large });
             }));
         ServiceLocator
             .Config.Get<StoreTileConfig>()
@@ -80,10 +79,9 @@ public class StoreTileTests
 
     sealed class TestTile : BuyButtonMediator
     {
-        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-        public bool large;
+        public bool Large;
 
-        public override bool IsLarge => large;
+        public override bool IsLarge => Large;
 
         public override void SetupButton(BriskStoreItem item) => storeItem = item;
     }

@@ -411,7 +411,7 @@ public sealed class ActionClientTests : IDisposable
         public void ActivateCurrentOrientation() { }
     }
 
-    sealed class PlacedPopups : CustomerRelationshipPopupFactory
+    sealed class PlacedPopups : ICustomerRelationshipPopupFactory
     {
         public Dictionary<string, PlacedPopup> Made { get; } = [];
 

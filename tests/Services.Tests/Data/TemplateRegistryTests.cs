@@ -78,11 +78,11 @@ public class TemplateRegistryTests
         var registry = new TemplateRegistry(null);
         var any = Assert.IsType<AnyTemplate<IShape>>(registry.lookupOLD(typeof(IShape)));
         var bytes = new MemoryStream();
-        any.write(new Packer(bytes), new Square { side = 3 });
+        any.write(new Packer(bytes), new Square { Side = 3 });
 
         var into = new Square();
         Assert.Same(into, any.read(new Unpacker(new MemoryStream(bytes.ToArray())), into));
-        Assert.Equal(3, into.side);
+        Assert.Equal(3, into.Side);
         Assert.Same(any, registry.lookupOLD(typeof(IShape)));
         Assert.Equal(
             [
@@ -203,8 +203,7 @@ public class TemplateRegistryTests
 
     public sealed class Square : IShape
     {
-        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-        public int side;
+        public int Side;
     }
 
     sealed class Built : GenericTemplate

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using zr.data;
 using static zr.tests.expressions.Expressions;
 
@@ -81,8 +80,7 @@ public class BuiltinTests
         Assert.Equal("Expression error: " + message, Fails(expression, Tree(), strict: true));
 
     // Sunday 2 March 2025, 13:30 UTC, with the device two hours east of Greenwich.
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly FixedTime sundayEast = new(1740922200000, 7_200_000);
+    static readonly FixedTime SundayEast = new(1740922200000, 7_200_000);
 
     [Theory]
     [InlineData("now()", 1740922200000L)]
@@ -103,7 +101,7 @@ public class BuiltinTests
     [InlineData("dayOf(\"epoch\")", 20149.0)]
     [InlineData("hourOf()", 0)]
     public void Time_functions_read_the_devices_local_clock(string expression, object expected) =>
-        Assert.Equal(expected, Run(expression, time: sundayEast));
+        Assert.Equal(expected, Run(expression, time: SundayEast));
 
     [Theory]
     [InlineData(2025, 3, 8, 12, "dayOf(\"week\")", 6.0)]
@@ -131,7 +129,7 @@ public class BuiltinTests
     [InlineData("monthOf(\"month\")", "Unable to evaluate 'month' of 'month'!")]
     [InlineData("dayOf(\"decade\")", "Unable to evaluate 'day' of 'decade'!")]
     public void A_period_without_that_unit_fails(string expression, string message) =>
-        Assert.Equal("Expression error: " + message, Fails(expression, time: sundayEast));
+        Assert.Equal("Expression error: " + message, Fails(expression, time: SundayEast));
 
     [Fact]
     public void A_period_that_is_not_a_text_fails() => Assert.ThrowsAny<Exception>(() => Run("dayOf(1)"));

@@ -343,19 +343,19 @@ public sealed class ContentDownloadTests : IDisposable
         public void FetchManifest(string? dlcID) { }
     }
 
-    sealed class RecordingNative : NativeDownloads
+    sealed class RecordingNative : INativeDownloads
     {
         public (string?, string, int) Priority { get; private set; }
 
-        public void start(string processedId, string? json, int priority, bool forceUpdate) { }
+        public void Start(string processedId, string? json, int priority, bool forceUpdate) { }
 
-        public void fetchManifest(string? dlcId) { }
+        public void FetchManifest(string? dlcId) { }
 
-        public string? resolvePath(string pathname, bool dlcPriority) => null;
+        public string? ResolvePath(string pathname, bool dlcPriority) => null;
 
-        public IReadOnlyList<string>? getDirectoryListing(string directory) => null;
+        public IReadOnlyList<string>? GetDirectoryListing(string directory) => null;
 
-        public void setFileDownloadPriority(string? dlcId, string pathname, int priority) =>
+        public void SetFileDownloadPriority(string? dlcId, string pathname, int priority) =>
             Priority = (dlcId, pathname, priority);
     }
 }

@@ -137,7 +137,7 @@ public class PvpClientTests
         Assert.Equal("client-8", pvp.UserId);
 
         Assert.Equal(1, changes);
-        Assert.Equal(Data.Obj("eventId", "ev").Keys, pvp.getCachedInfo("ev").Keys);
+        Assert.Equal(Data.Obj("eventId", "ev").Keys, pvp.GetCachedInfo("ev").Keys);
     }
 
     [Fact]
@@ -152,7 +152,7 @@ public class PvpClientTests
             Data.Obj("e", Data.Obj("ev", Data.Obj("bandId", "old")), "u", Me)
         );
 
-        Assert.Equal("old", Data.Get<string>(pvp.getCachedInfo("ev"), "group.bandId"));
+        Assert.Equal("old", Data.Get<string>(pvp.GetCachedInfo("ev"), "group.bandId"));
     }
 
     static ScriptedClient Serving(string group, string events = Events, bool withState = false)

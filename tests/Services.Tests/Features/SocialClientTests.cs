@@ -24,22 +24,22 @@ public sealed class SocialClientTests : IDisposable
             30,
             "the stars reach the server"
         );
-        var list = rig.Await(boards.getLeaderboards);
+        var list = rig.Await(boards.GetLeaderboards);
         var id = Assert.Single(Data.Get<DataMap>(list, "leaderboards")).Key;
-        rig.Await(boards.getLeaderboards);
+        rig.Await(boards.GetLeaderboards);
         Assert.Equal(1, Asked("ldrbd.getBoards"));
 
-        rig.Await((s, f) => boards.updateUserLeaderboards([id], s, f));
+        rig.Await((s, f) => boards.UpdateUserLeaderboards([id], s, f));
         Assert.Equal(17L, Data.Get<long>(Data.Get<DataMap>(rig.Sync.Sent("aOp").Last(), "p.scores"), id));
         ((AsyncOpLeaderboardManager)boards).Leaderboards = Data.Obj(id, Data.Obj());
-        rig.Await((s, f) => boards.updateUser(id, s, f));
+        rig.Await((s, f) => boards.UpdateUser(id, s, f));
         Assert.Null(Data.Get<DataMap>(rig.Sync.Sent("aOp").Last(), "p")["score"]);
-        var top = rig.Await((s, f) => boards.fetchTopUsers(id, 10, 0, s, f));
+        var top = rig.Await((s, f) => boards.FetchTopUsers(id, 10, 0, s, f));
         Assert.NotEmpty(Assert.IsType<DataList>(Data.Get<DataMap>(top, "boards")[id]));
 
-        Assert.IsType<InvalidLeaderboardError>(rig.Refused((s, f) => boards.getReward("nowhere", s, f)));
+        Assert.IsType<InvalidLeaderboardError>(rig.Refused((s, f) => boards.GetReward("nowhere", s, f)));
         rig.Host.Time.Advance(TimeSpan.FromMinutes(11));
-        rig.Await(boards.getLeaderboards);
+        rig.Await(boards.GetLeaderboards);
         Assert.Equal(2, Asked("ldrbd.getBoards"));
     }
 
@@ -100,14 +100,14 @@ public sealed class SocialClientTests : IDisposable
     public void Skirmish_scores_and_challengers_and_server_rewards_come_by_name_and_their_errors_keep_the_code()
     {
         var skirmish = rig.Sync.Client.skirmish;
-        Assert.Equal(30L, Data.Get<long>(rig.Await((s, f) => skirmish.setScore("c1", 30, "stars", s, f)), "score"));
-        Assert.True(rig.Await((s, f) => skirmish.getChallenger("c1", "stars", 1f, s, f)).ContainsKey("id"));
-        Assert.Throws<APIError>(() => skirmish.setScore("c1", 1, "stars", null, _ => { }));
+        Assert.Equal(30L, Data.Get<long>(rig.Await((s, f) => skirmish.SetScore("c1", 30, "stars", s, f)), "score"));
+        Assert.True(rig.Await((s, f) => skirmish.GetChallenger("c1", "stars", 1f, s, f)).ContainsKey("id"));
+        Assert.Throws<APIError>(() => skirmish.SetScore("c1", 1, "stars", null, _ => { }));
 
         var rewards = rig.Sync.Client.reward;
-        var granted = rig.Await((s, f) => rewards.getReward("welcome-back", s, f));
+        var granted = rig.Await((s, f) => rewards.GetReward("welcome-back", s, f));
         Assert.Equal(100L, Data.Get<long>(Data.Get<DataList>(granted, "rewards")[0], "amount"));
-        var again = Assert.IsType<RewardError>(rig.Refused((s, f) => rewards.getReward("welcome-back", s, f)));
+        var again = Assert.IsType<RewardError>(rig.Refused((s, f) => rewards.GetReward("welcome-back", s, f)));
         Assert.Equal((2, "Error with code."), (again.Code, again.Message));
     }
 }

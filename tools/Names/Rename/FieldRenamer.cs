@@ -39,6 +39,7 @@ static partial class FieldRenamer
             var model = (await document.GetSemanticModelAsync())!;
             var tree = (await document.GetSyntaxRootAsync())!;
             words.AddLiterals(tree);
+            words.AddReads(tree, model);
             foreach (var type in tree.DescendantNodes().OfType<TypeDeclarationSyntax>())
             {
                 if (model.GetDeclaredSymbol(type) is { } symbol)
@@ -51,14 +52,18 @@ static partial class FieldRenamer
                 if (
                     model.GetDeclaredSymbol(declarator) is IFieldSymbol symbol
                     && Breaks(symbol)
-                    && !Marked(declaration)
+                    && Open(declaration, out var mark)
                 )
-                    fields.TryAdd(symbol, new Field(symbol, declaration, document.FilePath!));
+                    fields.TryAdd(symbol, new Field(symbol, declaration, document.FilePath!, mark));
             }
             foreach (var member in tree.DescendantNodes().OfType<EnumMemberDeclarationSyntax>())
             {
-                if (model.GetDeclaredSymbol(member) is IFieldSymbol symbol && Breaks(symbol) && !Marked(member))
-                    fields.TryAdd(symbol, new Field(symbol, member, document.FilePath!));
+                if (
+                    model.GetDeclaredSymbol(member) is IFieldSymbol symbol
+                    && Breaks(symbol)
+                    && Open(member, out var mark)
+                )
+                    fields.TryAdd(symbol, new Field(symbol, member, document.FilePath!, mark));
             }
         }
 
@@ -67,6 +72,7 @@ static partial class FieldRenamer
         if (Option(args, "--reasons") is { } asked)
             return await Reasons(solution, words, asked);
 
+        var members = await KeptMembers.Find(solution, root, words);
         var renamed = new Dictionary<IFieldSymbol, string>(SymbolEqualityComparer.Default);
         var marked = new List<Field>();
         foreach (var field in fields.Values.OrderBy(f => f.Path).ThenBy(f => f.Declaration.SpanStart))
@@ -77,7 +83,10 @@ static partial class FieldRenamer
                 marked.Add(field);
                 continue;
             }
-            var name = Styled(field.Symbol);
+            var name = Chosen.GetValueOrDefault(field.Symbol.GetDocumentationCommentId()!, Styled(field.Symbol));
+            // A field behind a property of the same name takes the kind of holder it is as a suffix.
+            if (Conflict(field.Symbol, name, fields.Keys) is not null && field.Symbol.Type.Name == "EngineLocal")
+                name += "Local";
             if (Conflict(field.Symbol, name, fields.Keys) is { } clash)
             {
                 field.Reason = null;
@@ -91,38 +100,64 @@ static partial class FieldRenamer
             Console.WriteLine($"kept\t{field.Symbol.ToDisplayString()}\t{field.Reason}");
         foreach (var (symbol, name) in renamed.OrderBy(r => r.Key.ToDisplayString(), StringComparer.Ordinal))
             Console.WriteLine($"renamed\t{symbol.ToDisplayString()}\t{name}");
-        Console.Error.WriteLine($"{renamed.Count} fields renamed, {marked.Count} kept and marked");
+        foreach (var (id, name) in members.OrderBy(m => m.Key, StringComparer.Ordinal))
+            Console.WriteLine($"renamed\t{id}\t{name}");
+        Console.Error.WriteLine(
+            $"{renamed.Count} fields renamed, {marked.Count} kept and marked, {members.Count} other members renamed"
+        );
         if (dryRun)
             return 0;
 
         var edits = new ConcurrentDictionary<string, ConcurrentBag<TextChange>>();
-        var byName = renamed.Keys.ToLookup(symbol => symbol.Name);
         // A project that several others reference is loaded once for each, so its symbols are matched by their ids.
         var byId = renamed.ToDictionary(pair => pair.Key.GetDocumentationCommentId()!, pair => pair.Value);
+        var oldNames = renamed.Keys.Select(symbol => symbol.Name).ToHashSet();
+        foreach (var (id, name) in members)
+            oldNames.Add(Regex.Match(id, @"[.:](?<name>[^.:(`]+)(`\d+)?(\(.*)?$").Groups["name"].Value);
         await Parallel.ForEachAsync(documents, async (document, cancel) =>
         {
             var model = (await document.GetSemanticModelAsync(cancel))!;
             var tree = (await document.GetSyntaxRootAsync(cancel))!;
             foreach (var token in tree.DescendantTokens(descendIntoTrivia: true))
             {
-                if (!token.IsKind(SyntaxKind.IdentifierToken) || !byName.Contains(token.ValueText))
+                if (!token.IsKind(SyntaxKind.IdentifierToken) || !oldNames.Contains(token.ValueText))
                     continue;
                 if (
                     Referenced(model, token)?.GetDocumentationCommentId() is { } id
                     && byId.TryGetValue(id, out var name)
                 )
                     edits.GetOrAdd(document.FilePath!, _ => []).Add(new TextChange(token.Span, name));
+                else if (
+                    members.Count > 0
+                    && ReferencedMember(model, token) is { } member
+                    && KeptMembers
+                        .Family(member)
+                        .Select(relative => relative.GetDocumentationCommentId())
+                        .FirstOrDefault(relative => relative is not null && members.ContainsKey(relative))
+                        is { } kept
+                )
+                    edits.GetOrAdd(document.FilePath!, _ => []).Add(new TextChange(token.Span, members[kept]));
+                else if (token.Parent is IdentifierNameSyntax identifier && Unbound(model, identifier))
+                {
+                    // A name on a value whose type the workspace could not work out: it is left for a hand to check.
+                    var line = token.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+                    Console.Error.WriteLine($"{document.FilePath}({line}): {token.ValueText} is unbound; check it by hand");
+                }
             }
         });
         foreach (var field in marked)
         {
-            var start = field.Declaration.SpanStart;
+            var start = field.OldMark?.SpanStart ?? field.Declaration.SpanStart;
             var text = field.Declaration.SyntaxTree.GetText();
             var line = text.Lines.GetLineFromPosition(start);
             var indent = text.ToString(TextSpan.FromBounds(line.Start, start));
             var attribute = $"[SuppressMessage(\"Style\", \"IDE1006\", Justification = \"{field.Reason}\")]\n{indent}";
-            edits.GetOrAdd(field.Path, _ => []).Add(new TextChange(new TextSpan(start, 0), attribute));
+            var span = field.OldMark is { } old ? Unmarked(old) : new TextSpan(start, 0);
+            edits.GetOrAdd(field.Path, _ => []).Add(new TextChange(span, attribute));
         }
+        // A field that an older, broader reason kept and that is renamed now loses its mark.
+        foreach (var field in fields.Values.Where(f => f.OldMark is not null && renamed.ContainsKey(f.Symbol)))
+            edits.GetOrAdd(field.Path, _ => []).Add(new TextChange(Unmarked(field.OldMark!), ""));
 
         var needUsing = marked.Select(f => f.Path).ToHashSet();
         foreach (var (path, changes) in edits)
@@ -132,6 +167,8 @@ static partial class FieldRenamer
             var result = text.WithChanges(distinct).ToString();
             if (needUsing.Contains(path) && !result.Contains(Using, StringComparison.Ordinal))
                 result = WithUsing(result);
+            else if (!result.Contains("SuppressMessage", StringComparison.Ordinal) && !UsesAnalysis().IsMatch(result))
+                result = result.Replace(Using + "\n", "", StringComparison.Ordinal);
             await File.WriteAllTextAsync(path, result, new UTF8Encoding(false));
         }
         Console.Error.WriteLine($"{edits.Count} files written");
@@ -210,14 +247,40 @@ static partial class FieldRenamer
         return first + trimmed[1..];
     }
 
-    static bool Marked(SyntaxNode declaration) =>
-        declaration
-            .DescendantNodes(node => node == declaration || node is AttributeListSyntax)
-            .OfType<AttributeSyntax>()
-            .Any(attribute =>
-                attribute.Name.ToString().EndsWith("SuppressMessage", StringComparison.Ordinal)
-                && attribute.ArgumentList?.ToString().Contains("IDE1006", StringComparison.Ordinal) == true
+    // Reasons that this tool once gave and no longer does: any word of a text in the code, any word of a content file.
+    public static readonly string[] Retired =
+    [
+        "A key or name that texts in the code spell",
+        "A word of the content files",
+    ];
+
+    /// <summary>
+    /// Whether the field is still to be decided: it carries no mark of the naming rule, or only one whose reason is
+    /// retired, which is then handed back to be replaced or removed.
+    /// </summary>
+    static bool Open(SyntaxNode declaration, out AttributeListSyntax? retired)
+    {
+        retired = null;
+        var mark = declaration
+            .ChildNodes()
+            .OfType<AttributeListSyntax>()
+            .FirstOrDefault(list =>
+                list.Attributes.Any(attribute =>
+                    attribute.Name.ToString().EndsWith("SuppressMessage", StringComparison.Ordinal)
+                    && attribute.ArgumentList?.ToString().Contains("IDE1006", StringComparison.Ordinal) == true
+                )
             );
+        if (mark is null)
+            return true;
+        if (!Retired.Any(reason => mark.ToString().Contains($"\"{reason}\"", StringComparison.Ordinal)))
+            return false;
+        retired = mark;
+        return true;
+    }
+
+    // The mark with the line break and indent after it, so that the declaration starts where the mark did.
+    static TextSpan Unmarked(AttributeListSyntax mark) =>
+        TextSpan.FromBounds(mark.SpanStart, mark.GetLastToken().GetNextToken().SpanStart);
 
     /// <summary>A member, nested type or the type itself that already answers to the new name.</summary>
     static string? Conflict(IFieldSymbol field, string name, IEnumerable<IFieldSymbol> candidates)
@@ -257,6 +320,44 @@ static partial class FieldRenamer
         return null;
     }
 
+    static bool Unbound(SemanticModel model, IdentifierNameSyntax name) =>
+        model.GetSymbolInfo(name) is { Symbol: null, CandidateSymbols.Length: 0 }
+        && name.Parent is MemberAccessExpressionSyntax access
+        && access.Name == name
+        && model.GetTypeInfo(access.Expression).Type is null or IErrorTypeSymbol;
+
+    /// <summary>The method, property, event or type that an identifier declares or refers to.</summary>
+    static ISymbol? ReferencedMember(SemanticModel model, SyntaxToken token)
+    {
+        var node = token.Parent;
+        if (node is null)
+            return null;
+        if (node is MemberDeclarationSyntax or BaseTypeDeclarationSyntax or DelegateDeclarationSyntax)
+            return Member(model.GetDeclaredSymbol(node));
+        if (node is not SimpleNameSyntax)
+            return null;
+        var info = model.GetSymbolInfo(node);
+        var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+        if (symbol is IMethodSymbol { ReducedFrom: { } extension })
+            symbol = extension;
+        // A type named in a constructor call is reached through the constructor.
+        if (symbol is IMethodSymbol { MethodKind: MethodKind.Constructor } constructor)
+            symbol = constructor.ContainingType;
+        return symbol?.Name == token.ValueText ? Member(symbol) : null;
+    }
+
+    static ISymbol? Member(ISymbol? symbol) =>
+        symbol is IMethodSymbol or IPropertySymbol or IEventSymbol or INamedTypeSymbol
+            ? symbol.OriginalDefinition
+            : null;
+
+    // Names that the rules alone would give twice, chosen by hand.
+    static readonly Dictionary<string, string> Chosen = new()
+    {
+        ["F:Copperpot.Framework.Reflection.typesOf"] = "TypesByAssembly",
+        ["F:zr.crm.FileCachePopup._assets"] = "images",
+    };
+
     static string WithUsing(string text)
     {
         var match = FirstUsingOrNamespace().Match(text);
@@ -270,11 +371,18 @@ static partial class FieldRenamer
         return $"{field.Path}({line})";
     }
 
+    // The other attributes of System.Diagnostics.CodeAnalysis that a file may still use.
+    [GeneratedRegex(
+        @"\[(NotNull|MaybeNull|AllowNull|DisallowNull|DoesNotReturn|MemberNotNull|SetsRequiredMembers|StringSyntax|DynamicallyAccessedMembers|UnconditionalSuppressMessage|ExcludeFromCodeCoverage|Requires|UnscopedRef|Experimental|NotNullIfNotNull)|(NotNullWhen|MaybeNullWhen|DoesNotReturnIf)\("
+    )]
+    private static partial Regex UsesAnalysis();
+
     [GeneratedRegex(@"^(global using |using |namespace )", RegexOptions.Multiline)]
     private static partial Regex FirstUsingOrNamespace();
 
-    sealed class Field(IFieldSymbol symbol, SyntaxNode declaration, string path)
+    sealed class Field(IFieldSymbol symbol, SyntaxNode declaration, string path, AttributeListSyntax? oldMark)
     {
+        public AttributeListSyntax? OldMark { get; } = oldMark;
         public IFieldSymbol Symbol { get; } = symbol;
         public SyntaxNode Declaration { get; } = declaration;
         public string Path { get; } = path;

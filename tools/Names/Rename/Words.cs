@@ -2,18 +2,35 @@ using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 
 namespace Copperpot.Names.Rename;
 
 /// <summary>
-/// The words that something outside the code spells: the content files' keys and values, the texts in the code (keys
-/// of stored and sent data, names looked up by reflection) and the names that the design documents give in backticks.
-/// A field whose name is one of them, or whose type a serialiser reads member by member, keeps its name.
+/// The names that something outside the code spells: the keys of the content files' records, the texts that the code
+/// hands to a reflective look-up of a member, and the names that the design documents give in backticks. A field
+/// whose name is one of them, or whose type a serialiser reads member by member, keeps its name.
 /// </summary>
 sealed partial class Words
 {
-    static readonly string[] TextFiles = [".json", ".txt", ".csv", ".yaml", ".yml", ".xml", ".tsv", ".ini", ".md"];
+    // Reflection's look-ups of one member by its name.
+    static readonly HashSet<string> LookUps =
+    [
+        "GetField",
+        "GetProperty",
+        "GetMethod",
+        "GetMember",
+        "GetEvent",
+        "GetNestedType",
+        "InvokeMember",
+        "GetRuntimeField",
+        "GetRuntimeProperty",
+        "GetRuntimeMethod",
+        "GetRuntimeEvent",
+    ];
 
+    // The keys of the records that the content's JSON files hold: a reader that fills a record member by member
+    // matches them to its fields.
     readonly HashSet<string> content = [];
 
     // For each section of the design: the words that it puts in backticks, and all of its words.
@@ -24,8 +41,8 @@ sealed partial class Words
     {
         foreach (var path in Directory.EnumerateFiles(Path.Combine(root, "content"), "*", SearchOption.AllDirectories))
         {
-            if (TextFiles.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase))
-                content.UnionWith(Identifier().Matches(File.ReadAllText(path)).Select(m => m.Value));
+            if (Path.GetExtension(path).Equals(".json", StringComparison.OrdinalIgnoreCase))
+                content.UnionWith(JsonKey().Matches(File.ReadAllText(path)).Select(m => m.Groups[1].Value));
         }
         if (designFolder is null)
             return;
@@ -82,6 +99,16 @@ sealed partial class Words
         }
     }
 
+    bool Serialised(INamedTypeSymbol? owner)
+    {
+        for (var type = owner; type is not null; type = type.BaseType)
+        {
+            if (serialised.Contains(type.OriginalDefinition))
+                return true;
+        }
+        return false;
+    }
+
     // A behaviour that a setting points to is a reference to a piece of a scene, not a record that the file spells.
     static bool IsSceneObject(INamedTypeSymbol type)
     {
@@ -93,22 +120,145 @@ sealed partial class Words
         return false;
     }
 
-    /// <summary>Takes the words of every text in a source file.</summary>
+    /// <summary>
+    /// Takes the names that a source file looks up by reflection: a text that is the first argument of a look-up of
+    /// one member, such as <c>GetField("name")</c>, or that a test's rows hand to such a look-up.
+    /// </summary>
     public void AddLiterals(SyntaxNode tree)
     {
-        foreach (var token in tree.DescendantTokens())
+        foreach (var call in tree.DescendantNodes().OfType<InvocationExpressionSyntax>())
         {
-            if (
-                token.IsKind(SyntaxKind.StringLiteralToken)
-                || token.IsKind(SyntaxKind.InterpolatedStringTextToken)
-                || token.IsKind(SyntaxKind.SingleLineRawStringLiteralToken)
-                || token.IsKind(SyntaxKind.MultiLineRawStringLiteralToken)
-                || token.IsKind(SyntaxKind.Utf8StringLiteralToken)
-            )
+            var called = call.Expression switch
             {
-                foreach (Match word in Identifier().Matches(token.ValueText))
-                    literals.TryAdd(word.Value, true);
+                MemberAccessExpressionSyntax access => access.Name.Identifier.ValueText,
+                SimpleNameSyntax name => name.Identifier.ValueText,
+                _ => "",
+            };
+            if (!LookUps.Contains(called))
+                continue;
+            switch (call.ArgumentList.Arguments.FirstOrDefault()?.Expression)
+            {
+                case LiteralExpressionSyntax literal when literal.IsKind(SyntaxKind.StringLiteralExpression):
+                    literals.TryAdd(literal.Token.ValueText, true);
+                    break;
+                // A test's case that hands the name in: the texts of its rows at that parameter.
+                case IdentifierNameSyntax name
+                    when call.FirstAncestorOrSelf<MethodDeclarationSyntax>() is { } method
+                        && method.ParameterList.Parameters.IndexOf(p =>
+                            p.Identifier.ValueText == name.Identifier.ValueText
+                        )
+                            is var at
+                                and >= 0:
+                    foreach (var row in method.AttributeLists.SelectMany(list => list.Attributes))
+                    {
+                        if (
+                            row.Name.ToString() is "InlineData" or "InlineDataAttribute"
+                            && row.ArgumentList?.Arguments.ElementAtOrDefault(at)?.Expression
+                                is LiteralExpressionSyntax text
+                            && text.IsKind(SyntaxKind.StringLiteralExpression)
+                        )
+                            literals.TryAdd(text.Token.ValueText, true);
+                    }
+                    break;
             }
+        }
+    }
+
+    // The readers and writers of JSON that fill a record member by member, each handed the record's type.
+    static readonly HashSet<string> JsonCalls =
+    [
+        "Deserialize",
+        "DeserializeAsync",
+        "Serialize",
+        "SerializeAsync",
+        "SerializeToUtf8Bytes",
+        "SerializeToElement",
+        "SerializeToNode",
+        "ReadFromJsonAsync",
+        "GetFromJsonAsync",
+        "PostAsJsonAsync",
+        "PutAsJsonAsync",
+        "WriteAsJsonAsync",
+        "DeserializeObject",
+        "SerializeObject",
+        "PopulateObject",
+        "ToObject",
+        "FromObject",
+        "ReadString",
+        "ReadStream",
+        "ReadFile",
+        "WriteString",
+        "WriteStream",
+        "WriteFile",
+    ];
+
+    readonly ConcurrentDictionary<string, bool> spelt = new();
+    readonly HashSet<ITypeSymbol> serialised = new(SymbolEqualityComparer.Default);
+    readonly Lock gate = new();
+
+    /// <summary>
+    /// Takes what a source file spells by a member's name: the members that <c>nameof</c> turns into a text (which may
+    /// become a key of a stored record), and the types of the records that a JSON serialiser reads or writes.
+    /// </summary>
+    public void AddReads(SyntaxNode tree, SemanticModel model)
+    {
+        foreach (var call in tree.DescendantNodes().OfType<InvocationExpressionSyntax>())
+        {
+            if (call.Expression is IdentifierNameSyntax { Identifier.ValueText: "nameof" })
+            {
+                if (
+                    model.GetSymbolInfo(call.ArgumentList.Arguments[0].Expression) is var info
+                    && (info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) is { } named
+                )
+                    spelt.TryAdd(named.OriginalDefinition.GetDocumentationCommentId() ?? "", true);
+                continue;
+            }
+            var called = call.Expression switch
+            {
+                MemberAccessExpressionSyntax access => access.Name,
+                SimpleNameSyntax name => name,
+                _ => null,
+            };
+            if (called is null || !JsonCalls.Contains(called.Identifier.ValueText))
+                continue;
+            // The record is the type argument of a reader, or the type of what a writer is handed.
+            var records = (called as GenericNameSyntax)
+                ?.TypeArgumentList.Arguments.Select(argument => model.GetTypeInfo(argument).Type)
+                .Concat(call.ArgumentList.Arguments.Select(argument => model.GetTypeInfo(argument.Expression).Type));
+            records ??= call.ArgumentList.Arguments.Select(argument => model.GetTypeInfo(argument.Expression).Type);
+            foreach (var type in records)
+            {
+                if (type is not null)
+                {
+                    lock (gate)
+                        Serialise(type);
+                }
+            }
+        }
+    }
+
+    void Serialise(ITypeSymbol type)
+    {
+        switch (type)
+        {
+            case IArrayTypeSymbol array:
+                Serialise(array.ElementType);
+                break;
+            case INamedTypeSymbol named:
+                foreach (var argument in named.TypeArguments)
+                    Serialise(argument);
+                if (!named.Locations.Any(l => l.IsInSource) || !serialised.Add(named.OriginalDefinition))
+                    return;
+                foreach (var member in named.GetMembers())
+                {
+                    if (member is IFieldSymbol { IsStatic: false } field)
+                        Serialise(field.Type);
+                    else if (member is IPropertySymbol { IsStatic: false } property)
+                        Serialise(property.Type);
+                }
+                if (named.BaseType is { } baseType)
+                    Serialise(baseType);
+                break;
         }
     }
 
@@ -129,10 +279,12 @@ sealed partial class Words
         }
         if (NamedByDesign(field))
             return "Named by the design";
-        if (content.Contains(field.Name))
-            return "A word of the content files";
+        if (field is IFieldSymbol or IPropertySymbol && !field.IsStatic && Serialised(field.ContainingType))
+            return content.Contains(field.Name) ? "A key of the content's records" : "A key of the stored JSON";
+        if (spelt.ContainsKey(field.OriginalDefinition.GetDocumentationCommentId() ?? ""))
+            return "Spelt by nameof, as a key or a message";
         if (literals.ContainsKey(field.Name))
-            return "A key or name that texts in the code spell";
+            return "Looked up by reflection under this name";
         return null;
     }
 
@@ -177,6 +329,9 @@ sealed partial class Words
 
     [GeneratedRegex(@"[A-Za-z_][A-Za-z0-9_]*")]
     private static partial Regex Identifier();
+
+    [GeneratedRegex(@"""([A-Za-z_][A-Za-z0-9_]*)""\s*:")]
+    private static partial Regex JsonKey();
 
     [GeneratedRegex(@"^# ", RegexOptions.Multiline)]
     private static partial Regex Heading();

@@ -92,13 +92,6 @@ static class FaultsGame
         return (reached, told, lines);
     }
 
-    /// <summary>The game's log, as text: for the search for credentials.</summary>
-    public static string LogText(string folder) =>
-        string.Join(
-            '\n',
-            Directory.EnumerateFiles(folder, "*.log", SearchOption.AllDirectories).Select(File.ReadAllText)
-        );
-
     static void PlayOneLevel(TestGame game)
     {
         GameData.Lives = GameData.MaxLives;

@@ -1,15 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Board;
 
 /// <summary>The four contexts. They and their groups survive scene changes.</summary>
 public sealed class Contexts
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<Contexts> shared = new(() => new());
+    static readonly EngineLocal<Contexts> Shared = new(() => new());
 
     /// <summary>This engine's contexts. Code that runs per entity keeps them rather than asking each time.</summary>
-    public static Contexts sharedInstance => shared.Value;
+    public static Contexts sharedInstance => Shared.Value;
 
     public GameContext game { get; } = new();
     public GameStateContext gameState { get; } = new();

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Crm;
@@ -13,13 +11,12 @@ public sealed partial class BackButtonListenerSystem : IExecuteSystem
     [PerEngine]
     public static partial GenericAction? OnBackButton { get; set; }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<bool> isEnabled = new(() => true);
+    static readonly EngineLocal<bool> IsEnabledLocal = new(() => true);
 
     public static bool IsEnabled
     {
-        get => isEnabled.Value;
-        set => isEnabled.Value = value;
+        get => IsEnabledLocal.Value;
+        set => IsEnabledLocal.Value = value;
     }
 
     float lastSavedTick;

@@ -1,53 +1,46 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Board;
 
 /// <summary>The assets behind <see cref="SettingsService"/>. Until they are loaded, their defaults answer.</summary>
 static class BoardAssets
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<TokenOptionsSO> tokens = new(() => new());
+    static readonly EngineLocal<TokenOptionsSO> TokensLocal = new(() => new());
 
     public static TokenOptionsSO Tokens
     {
-        get => tokens.Value;
-        private set => tokens.Value = value;
+        get => TokensLocal.Value;
+        private set => TokensLocal.Value = value;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<PowerupsSO> powerups = new(() => new());
+    static readonly EngineLocal<PowerupsSO> PowerupsLocal = new(() => new());
 
     public static PowerupsSO Powerups
     {
-        get => powerups.Value;
-        private set => powerups.Value = value;
+        get => PowerupsLocal.Value;
+        private set => PowerupsLocal.Value = value;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<ReshufflingSettingsSo> reshuffle = new(() => new());
+    static readonly EngineLocal<ReshufflingSettingsSo> ReshuffleLocal = new(() => new());
 
     public static ReshufflingSettingsSo Reshuffle
     {
-        get => reshuffle.Value;
-        private set => reshuffle.Value = value;
+        get => ReshuffleLocal.Value;
+        private set => ReshuffleLocal.Value = value;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<BoostersSO> boosters = new(() => new());
+    static readonly EngineLocal<BoostersSO> BoostersLocal = new(() => new());
 
     public static BoostersSO Boosters
     {
-        get => boosters.Value;
-        private set => boosters.Value = value;
+        get => BoostersLocal.Value;
+        private set => BoostersLocal.Value = value;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<SpriteAssetsSO> sprites = new(() => new());
+    static readonly EngineLocal<SpriteAssetsSO> SpritesLocal = new(() => new());
 
     public static SpriteAssetsSO Sprites
     {
-        get => sprites.Value;
-        private set => sprites.Value = value;
+        get => SpritesLocal.Value;
+        private set => SpritesLocal.Value = value;
     }
 
     // These hold only numbers and curves, so a worker reads them while the first scene is built; the rest reach for art.

@@ -33,8 +33,7 @@ public static partial class TransactionComponents
     [State]
     public sealed class HardCurrencyTransactionOriginComponent
     {
-        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-        public BaseDialog? screen;
+        public BaseDialog? Screen;
     }
 
     /// <summary>The request that the confirmation asks about; the others wait their turn.</summary>
@@ -48,8 +47,7 @@ public static partial class TransactionComponents
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public TransactionStatus status;
 
-        [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-        public string message = "";
+        public string Message = "";
 
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int reason;

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Board;
 
 /// <summary>
@@ -14,8 +12,7 @@ public sealed class CatBlink : Behaviour
 
     public Image Lids = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public Image picture = null!;
+    public Image Picture = null!;
     public Sprite? Dusk;
 
     float nextBlink;
@@ -34,7 +31,7 @@ public sealed class CatBlink : Behaviour
             Lids.Enabled = false;
         if (now < nextBlink)
             return;
-        Lids.Color = picture.Sprite == Dusk && Dusk is not null ? DuskShade : Color.White;
+        Lids.Color = Picture.Sprite == Dusk && Dusk is not null ? DuskShade : Color.White;
         Lids.Enabled = true;
         openAt = now + ShutSeconds;
         nextBlink = Rng.Show.Range(0f, 1f) < 0.2f ? now + AgainSeconds : now + Rng.Show.Range(2.5f, 6f);

@@ -36,13 +36,12 @@ public partial class GameManager : Singleton<GameManager>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public HeartsTimer heartsTimer = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<bool> outgameReady = new();
+    static readonly EngineLocal<bool> OutgameReadyLocal = new();
 
     public static bool OutgameReady
     {
-        get => outgameReady.Value;
-        private set => outgameReady.Value = value;
+        get => OutgameReadyLocal.Value;
+        private set => OutgameReadyLocal.Value = value;
     }
 
     static IUser User => ServiceLocator.UserState;

@@ -13,8 +13,8 @@ public class LocalNotificationScheduler : TrellisCoreBehaviour
         {
             id = "DailyLogin",
             title = "DailyLoginNotification_Title",
-            message = "DailyLoginNotification_Body",
-            channel = "rewards",
+            Message = "DailyLoginNotification_Body",
+            Channel = "rewards",
             secondsToDelay = 600f,
         },
     ];
@@ -59,7 +59,7 @@ public class LocalNotificationScheduler : TrellisCoreBehaviour
                 notification,
                 notification.GetInitialQueueTime(now),
                 Texts.Get(notification.title),
-                Texts.Get(notification.message)
+                Texts.Get(notification.Message)
             );
     }
 }

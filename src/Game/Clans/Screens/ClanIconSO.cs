@@ -19,8 +19,7 @@ public class ClanIconSO
     public Sprite? defaultImage;
 
     // The pictures come from the engine's own content, so each engine has its own pair.
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<ClanIconSO> clubs = new(() =>
+    static readonly EngineLocal<ClanIconSO> ClubsLocal = new(() =>
         new()
         {
             icons = [.. ClubIconIds.Select((spriteId, index) => new IconEntry($"clan_icon_{index + 1:00}", spriteId))],
@@ -28,8 +27,7 @@ public class ClanIconSO
         }
     );
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<ClanIconSO> languages = new(() =>
+    static readonly EngineLocal<ClanIconSO> LanguagesLocal = new(() =>
         new()
         {
             icons = [.. LanguageFlagIds.Select(spriteId => new IconEntry(spriteId["flag:".Length..], spriteId))],
@@ -38,10 +36,10 @@ public class ClanIconSO
     );
 
     /// <summary>The icons a club can choose, under the names the server keeps.</summary>
-    public static ClanIconSO Clubs => clubs.Value;
+    public static ClanIconSO Clubs => ClubsLocal.Value;
 
     /// <summary>A club's language, by locale code.</summary>
-    public static ClanIconSO Languages => languages.Value;
+    public static ClanIconSO Languages => LanguagesLocal.Value;
 
     const string Blank = "blank";
 

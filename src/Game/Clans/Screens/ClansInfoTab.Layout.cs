@@ -32,7 +32,7 @@ partial class ClansInfoTab
             var (join, leave) = (Face(Tone.Go), Face(Tone.Danger).Inactive());
             var action = Kit.Pressable(Kit.Box(260f, (float)ButtonSize.Medium, join, leave), out tab.actionButton)
                 .Named("Action")
-                .With(new ClubTabLook { faces = [join, leave] });
+                .With(new ClubTabLook { Faces = [join, leave] });
             return Kit.Box(
                     ClubKit.PageWidth,
                     450f,

@@ -42,7 +42,7 @@ public static class ClubKit
     {
         var shown = Face(Tone.Gold);
         var other = Face(Tone.Teal).Inactive();
-        look = new ClubTabLook { faces = [shown, other] };
+        look = new ClubTabLook { Faces = [shown, other] };
         return Kit.Pressable(Kit.Box(150f, (float)ButtonSize.Small, shown, other), out button).Named(key).With(look);
 
         RectNode Face(Tone tone) =>
@@ -60,7 +60,7 @@ public static class ClubKit
         var other = Face(Tone.Teal).Inactive();
         return Kit.Pressable(Kit.Box(200f, (float)ButtonSize.Small, shown, other), out button)
             .Named(key)
-            .With(new ClubTabLook { faces = [shown, other] });
+            .With(new ClubTabLook { Faces = [shown, other] });
 
         RectNode Face(Tone tone) =>
             Kit.Row(8f, Kit.Icon(icon, 40f), Kit.ButtonText(key, tone, ButtonSize.Small))

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Ui;
@@ -7,13 +5,12 @@ using Copperpot.Game.Ui;
 /// <summary>Shows the face of a look's number: the first while its tab is shown, the second otherwise.</summary>
 public class ClubTabLook : BaseStateBasedElement
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    public List<Node> faces = [];
+    public List<Node> Faces = [];
 
     public override void SetState(int state)
     {
-        for (var index = 0; index < faces.Count; index++)
-            faces[index].SetActive(index == state);
+        for (var index = 0; index < Faces.Count; index++)
+            Faces[index].SetActive(index == state);
     }
 }
 

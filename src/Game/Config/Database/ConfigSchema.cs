@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Copperpot.Game.Config;
@@ -11,8 +10,7 @@ static class ConfigSchema
     const BindingFlags PublicFields = BindingFlags.Instance | BindingFlags.Public;
 
     // What a type declares is the same for every engine, so the look-ups are shared.
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> keys = [];
+    static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Keys = [];
 
     public static IReadOnlyDictionary<string, Type> RootTypes { get; } =
         new SortedDictionary<string, Type>(
@@ -26,11 +24,11 @@ static class ConfigSchema
 
     public static Dictionary<string, FieldInfo> KeysOf(Type type)
     {
-        if (keys.TryGetValue(type, out var known))
+        if (Keys.TryGetValue(type, out var known))
             return known;
 
         var fields = type.GetFields(PublicFields).Where(field => !field.IsDefined(typeof(NonSerializedAttribute)));
-        return keys[type] =
+        return Keys[type] =
             type == typeof(Vector3) ? ComponentsOf(type, "xyz")
             : type == typeof(Color) ? ComponentsOf(type, "rgba")
             : fields.ToDictionary(field => field.Name);

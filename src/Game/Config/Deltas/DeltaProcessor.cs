@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -24,10 +23,9 @@ public static class DeltaProcessor
     ];
 
     /// <summary>The keys that the last application rejected.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<List<string>> errorLog = new(() => []);
+    static readonly EngineLocal<List<string>> ErrorLogLocal = new(() => []);
 
-    public static List<string> ErrorLog => errorLog.Value;
+    public static List<string> ErrorLog => ErrorLogLocal.Value;
 
     /// <summary>A failure in a library ends that library's part; one in a settings root ends all and is thrown.</summary>
     public static void ApplyDelta(IConfigService config, DataMap delta)

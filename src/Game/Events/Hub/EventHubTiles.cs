@@ -317,8 +317,7 @@ public class EventHubPipIndex : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode activeIcon = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public UIButton button = null!;
+    public UIButton Button = null!;
     public GenericAction<int>? OnPipButtonPressed;
 
     public static Template<EventHubPipIndex> Layout { get; } =
@@ -331,12 +330,12 @@ public class EventHubPipIndex : Behaviour
                         Kit.Box(16f, 16f).On(Skin.Capsule, Palette.Shabby),
                         Kit.Box(30f, 16f).On(Skin.Capsule, Palette.Cocoa).Inactive().As(out pip.activeIcon)
                     ),
-                    out pip.button
+                    out pip.Button
                 )
                 .Named("Pip")
         );
 
-    protected override void OnCreated() => button.Bind(OnButtonClicked, "EventHubPip");
+    protected override void OnCreated() => Button.Bind(OnButtonClicked, "EventHubPip");
 
     public void OnButtonClicked() => OnPipButtonPressed?.Invoke(PipIndex);
 

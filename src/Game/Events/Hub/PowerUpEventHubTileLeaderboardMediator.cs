@@ -45,8 +45,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     public LiveEventData? eventData;
 
     /// <summary>Turns while the group is on its way.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public RectNode waiting = null!;
+    public RectNode Waiting = null!;
 
     bool isSubscribed;
 
@@ -86,7 +85,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         return Kit.Box(
                 RowWidth,
                 height,
-                Kit.Column(2f, [.. rows, Kit.Spinner(40f).As(out tile.waiting)])
+                Kit.Column(2f, [.. rows, Kit.Spinner(40f).As(out tile.Waiting)])
                     .Named("Rows")
                     .As(out tile.leaderboardElementHolder)
                     .Inactive(),
@@ -140,7 +139,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         connectivityPopover.SetActive(!online);
         if (noRankText.Node.ActiveSelf && eventData is not null)
             ApplyNoRankText();
-        waiting.SetActive(!ShowsRows);
+        Waiting.SetActive(!ShowsRows);
         if (score < 1)
             return;
         // The group last received stands until a fresher one arrives, so that the tile never waits for what it knows.
@@ -162,7 +161,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         if (eventId != eventData?.id || !Node.Exists())
             return;
         Unsubscribe();
-        waiting.SetActive(false);
+        Waiting.SetActive(false);
         if (ShowsRows)
             return;
         var online = Service.networkAvailable;
@@ -190,7 +189,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
         if (currentGroup is null || !Node.Exists() || currentGroup.EventId != eventData?.id)
             return;
         Unsubscribe();
-        waiting.SetActive(false);
+        Waiting.SetActive(false);
         noRankText.Node.SetActive(false);
         connectivityPopover.SetActive(false);
         leaderboardElementHolder.SetActive(true);

@@ -24,8 +24,7 @@ public class EventEpisodeButtonMediator : Behaviour
     public Slider? ProgressSlider;
     public Label ProgressText = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public CountdownTimer countdown = null!;
+    public CountdownTimer Countdown = null!;
 
     /// <summary>On a tile of the event hub, which shows the countdown itself.</summary>
     public bool IsEventHubItem;
@@ -33,8 +32,7 @@ public class EventEpisodeButtonMediator : Behaviour
     public RectNode LockedState = null!;
     public Label UnlockText = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public Image badge = null!;
+    public Image Badge = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image giftBox = null!;
@@ -53,14 +51,14 @@ public class EventEpisodeButtonMediator : Behaviour
                     Kit.Knob(
                         Tone.Teal,
                         92f,
-                        Kit.Icon(EventLook.Emblem(EventType.MOD_CON_EPISODE), 78f, out view.badge)
+                        Kit.Icon(EventLook.Emblem(EventType.MOD_CON_EPISODE), 78f, out view.Badge)
                     ),
                     out view.button
                 )
                 .Named("episodeButton");
             var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Teal).WithProgressText(out view.ProgressText);
             view.ProgressSlider = slider;
-            var timer = EventLook.Timer(out view.countdown).Scaled(0.85f);
+            var timer = EventLook.Timer(out view.Countdown).Scaled(0.85f);
             return Kit.Box(
                     EventButtonLayout.Width,
                     160f,
@@ -102,7 +100,7 @@ public class EventEpisodeButtonMediator : Behaviour
     {
         ServiceLocator.EventDispatcher.AddEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
-        countdown.StatusChanged += OnCountdown;
+        Countdown.StatusChanged += OnCountdown;
         button.Enabled = false;
         UpdateVisibility();
     }
@@ -111,7 +109,7 @@ public class EventEpisodeButtonMediator : Behaviour
     {
         ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
-        countdown.StatusChanged -= OnCountdown;
+        Countdown.StatusChanged -= OnCountdown;
     }
 
     // Its texts are set from code, so a change of language would leave them in the old one.
@@ -179,9 +177,9 @@ public class EventEpisodeButtonMediator : Behaviour
             .Concat(events.GetNewEventsAddedRecently(true))
             .Contains(EventType.MOD_CON_EPISODE);
         NewLabel.SetActive(isNew);
-        countdown.Node.SetActive(!isNew && !IsEventHubItem);
+        Countdown.Node.SetActive(!isNew && !IsEventHubItem);
         if (!isNew)
-            countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
+            Countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
         ShowBadge();
         button.Enabled = true;
         var visual = EpisodeManager.GetNextRewardVisual(episodeId);
@@ -209,7 +207,7 @@ public class EventEpisodeButtonMediator : Behaviour
         button.Enabled = true;
         LockedState.SetActive(true);
         progress.SetActive(false);
-        countdown.Node.SetActive(false);
+        Countdown.Node.SetActive(false);
         NewLabel.SetActive(false);
         if (LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE))
             ShowBadge();
@@ -224,8 +222,8 @@ public class EventEpisodeButtonMediator : Behaviour
     void OpenQuests()
     {
         var events = LiveEventManager.Instance;
-        countdown.Node.SetActive(true);
-        countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
+        Countdown.Node.SetActive(true);
+        Countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
         NewLabel.SetActive(false);
         events.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
     }
@@ -233,6 +231,6 @@ public class EventEpisodeButtonMediator : Behaviour
     void ShowBadge()
     {
         var data = LiveEventManager.Instance.GetLiveEventData(EventType.MOD_CON_EPISODE).modConEpisodeData ?? new();
-        EventPictures.Load(badge, data.eventBadgeSpriteId, data.eventBadgeSprite);
+        EventPictures.Load(Badge, data.eventBadgeSpriteId, data.eventBadgeSprite);
     }
 }

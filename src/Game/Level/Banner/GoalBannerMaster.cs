@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -16,15 +14,14 @@ public class GoalBannerMaster : Behaviour, ILevelStartListener
 
     StateEntity eventListenerEntity = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<bool> isGoalBannerInProgress = new();
+    static readonly EngineLocal<bool> IsGoalBannerInProgressLocal = new();
 
     public static bool IsGoalBannerInProgress
     {
-        get => isGoalBannerInProgress.Value;
+        get => IsGoalBannerInProgressLocal.Value;
         private set
         {
-            isGoalBannerInProgress.Value = value;
+            IsGoalBannerInProgressLocal.Value = value;
             Contexts.sharedInstance.InputHold.Set(InputHold.GoalsBanner, value);
         }
     }

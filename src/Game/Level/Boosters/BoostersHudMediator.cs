@@ -47,7 +47,7 @@ public class BoostersHudMediator
                     Kit.Column(22f, bar.buttonsDict.Values.Select(button => button.Node))
                 )
                 .Named("BoostersHud")
-                .With(new BoostersHudTutorial { bar = bar })
+                .With(new BoostersHudTutorial { Bar = bar })
                 .With(new BoostersMoodMediator { hudMediator = bar });
         });
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -10,14 +8,13 @@ using Copperpot.Game.Ui;
 /// <summary>Points at a booster's button for its tutorial.</summary>
 public class BoostersHudTutorial : Behaviour
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public BoostersHudMediator bar = null!;
+    public BoostersHudMediator Bar = null!;
 
     RectNode? arrowPointer;
 
     public void OnTutorialBoosterHighlight(BoosterId id, bool isHighlight, bool isInteractable)
     {
-        if (!bar.buttonsDict.TryGetValue(id, out var button))
+        if (!Bar.buttonsDict.TryGetValue(id, out var button))
         {
             HostLog.Error($"Unsupported BoosterId {id}");
             return;

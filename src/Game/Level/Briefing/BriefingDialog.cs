@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -21,13 +19,12 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     [PerEngine]
     public static partial GenericAction? OnBriefingPopupClosedWithoutGoingToIngame { get; set; }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<LevelInfo> lastLevelInfoLocal = new(() => new());
+    static readonly EngineLocal<LevelInfo> LastLevelInfoLocal = new(() => new());
 
     public static LevelInfo lastLevelInfo
     {
-        get => lastLevelInfoLocal.Value;
-        set => lastLevelInfoLocal.Value = value;
+        get => LastLevelInfoLocal.Value;
+        set => LastLevelInfoLocal.Value = value;
     }
 
     readonly Dictionary<LiveEventData.EventType, Node> eventBadgeCache = [];

@@ -52,6 +52,6 @@ partial class IngameInfoMediator
             .Named("Coins")
             .Pinned(Alignment.Top, 0f, -360f)
             .With(new CanvasGroup(), out coinsCanvasGroup)
-            .With(new WinLevelHudCoinController { container = counter, coin = coinsImage }, out coinController);
+            .With(new WinLevelHudCoinController { container = counter, Coin = coinsImage }, out coinController);
     }
 }

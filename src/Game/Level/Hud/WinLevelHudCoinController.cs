@@ -8,8 +8,7 @@ public class WinLevelHudCoinController : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node container = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    public Node coin = null!;
+    public Node Coin = null!;
 
     public void Show() => container.SetActive(true);
 
@@ -17,7 +16,7 @@ public class WinLevelHudCoinController : Behaviour
 
     public void FireCollectAnimation()
     {
-        coin.KillTweens();
-        coin.TweenScale(1f, 0.18f).From(new Vector3(1.18f));
+        Coin.KillTweens();
+        Coin.TweenScale(1f, 0.18f).From(new Vector3(1.18f));
     }
 }

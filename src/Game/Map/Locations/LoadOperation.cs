@@ -140,15 +140,15 @@ sealed class MapObjectLoadOperation(LocationState location, ObjectStatus entry, 
             || entry.status == Status.Loading
                 && entry.rootObject is null
                 && Priority == RequiredLoad
-                && entry.loader is { Priority: > RequiredLoad }
+                && entry.Loader is { Priority: > RequiredLoad }
         )
         {
-            (entry.status, entry.loader) = (Status.Loading, this);
+            (entry.status, entry.Loader) = (Status.Loading, this);
             template ??= ServiceLocator.AssetService.Load<Template>(entry.mapObject.Data.asset);
         }
 
         if (
-            entry.loader == this
+            entry.Loader == this
             && entry.rootObject is null
             && template is { HasValue: true }
             && (Priority == RequiredLoad || !Instance.LoadingBlocked)

@@ -18,8 +18,7 @@ public sealed class ObjectStatus(Status status, string id, string? setId)
     public Node? rootObject;
 
     /// <summary>The operation that loads it now; any other waits for it.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    internal LoadOperation? loader;
+    internal LoadOperation? Loader;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Action<MapObject?>? OnDone;
@@ -164,7 +163,7 @@ public sealed class LocationState
     static void Complete(ObjectStatus entry)
     {
         entry.mapObject.RefreshVisibility();
-        (entry.status, entry.loader) = (Status.Active, null);
+        (entry.status, entry.Loader) = (Status.Active, null);
         entry.Finish();
     }
 
@@ -174,7 +173,7 @@ public sealed class LocationState
         entry.rootObject?.SetActive(false);
         entry.rootObject?.Destroy();
         entry.mapObject.SetView(null);
-        (entry.status, entry.rootObject, entry.loader) = (Status.Inactive, null, null);
+        (entry.status, entry.rootObject, entry.Loader) = (Status.Inactive, null, null);
     }
 
     void AddSet(string setId)

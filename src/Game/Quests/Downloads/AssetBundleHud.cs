@@ -42,13 +42,12 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
                 .Pinned(Alignment.TopLeft, 58f, -140f)
         );
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<AssetBundleHud?> shown = new();
+    static readonly EngineLocal<AssetBundleHud?> Shown = new();
 
     public static AssetBundleHud? instance
     {
-        get => shown.Value.OrNull();
-        private set => shown.Value = value;
+        get => Shown.Value.OrNull();
+        private set => Shown.Value = value;
     }
 
     public bool isDownloading { get; private set; }

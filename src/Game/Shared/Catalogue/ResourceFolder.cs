@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Shared;
 
 /// <summary>A folder of the catalogue: its static fields are its entries and its nested classes its subfolders.</summary>
@@ -7,19 +5,17 @@ public abstract class ResourceFolder<TSelf>
     where TSelf : ResourceFolder<TSelf>
 {
     // Not field initialisers: this class is set up while the folder's own fields are still being filled.
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<IReadOnlyList<Resource>?> own = new();
+    static readonly EngineLocal<IReadOnlyList<Resource>?> Own = new();
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<IReadOnlyList<Resource>?> recursive = new();
+    static readonly EngineLocal<IReadOnlyList<Resource>?> Recursive = new();
 
     protected static string Folder { get; } = PathOf(typeof(TSelf));
 
-    public static IReadOnlyList<Resource> GetContents() => own.Value ??= [.. EntriesOf(typeof(TSelf))];
+    public static IReadOnlyList<Resource> GetContents() => Own.Value ??= [.. EntriesOf(typeof(TSelf))];
 
     /// <summary>The folder's own entries, then those of each subfolder in turn.</summary>
     public static IReadOnlyList<Resource> GetContentsRecursive() =>
-        recursive.Value ??= [.. EntriesUnder(typeof(TSelf))];
+        Recursive.Value ??= [.. EntriesUnder(typeof(TSelf))];
 
     public static List<Resource<T>> GetContentsRecursive<T>()
         where T : class => [.. GetContentsRecursive().OfType<Resource<T>>()];

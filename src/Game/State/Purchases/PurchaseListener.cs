@@ -9,7 +9,7 @@ public class PurchaseListener : AbstractBootableObject
 
     static void OnPurchaseSuccess(PurchaseSuccessEvent purchase)
     {
-        PurchaseHistoryTracker.RecordTransaction(purchase.item.sku, purchase.transactionID);
+        PurchaseHistoryTracker.RecordTransaction(purchase.item.sku, purchase.TransactionID);
         TrellisAppleAdNetworkService.Service.RegisterPurchase();
     }
 }

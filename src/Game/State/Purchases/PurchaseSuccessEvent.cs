@@ -10,12 +10,11 @@ public class PurchaseSuccessEvent : IGameEvent
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StoreItem item = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    public string transactionID = "";
+    public string TransactionID = "";
 
     /// <summary>The entity that asked for the purchase; none for one settled after a restart.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public StateEntity? request;
 
-    public void Reset() => (item, transactionID, request) = (null!, "", null);
+    public void Reset() => (item, TransactionID, request) = (null!, "", null);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using zr;
 
@@ -12,8 +11,7 @@ static class SaveFailureNotice
 {
     const string ArtCache = "art";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<bool> told = new();
+    static readonly EngineLocal<bool> Told = new();
     static readonly EngineLocal<Action<string, string>?> Notice = new();
 
     /// <summary>Installed by the interface: shows a notice by the keys of its title and its text.</summary>
@@ -23,21 +21,21 @@ static class SaveFailureNotice
 
     public static void Subscribe(Client client)
     {
-        told.Value = false;
+        Told.Value = false;
         client.OnStorageFailure += (_, _) => ServiceLocator.Async.AtEndOfFrame(OnFailure);
         client.OnStorageAvailable += (_, _) =>
         {
-            if (told.Value)
+            if (Told.Value)
                 HostLog.Info("Progress is saved again.");
-            told.Value = false;
+            Told.Value = false;
         };
     }
 
     static void OnFailure()
     {
-        if (told.Value)
+        if (Told.Value)
             return;
-        told.Value = true;
+        Told.Value = true;
         FreeArtCache();
         var (title, body) = (Translate("SaveFailed_Title"), Translate("SaveFailed_Body"));
         HostLog.Warning($"Progress cannot be saved; the player was told: {title}: {body}");

@@ -34,7 +34,7 @@ public abstract class BuyButtonMediator : BaseUI
 
     /// <summary>Whether a request came from a button of this screen.</summary>
     public static bool IsFrom(StateEntity request, BaseDialog screen) =>
-        request.hasHardCurrencyTransactionOrigin && request.hardCurrencyTransactionOrigin.screen == screen;
+        request.hasHardCurrencyTransactionOrigin && request.hardCurrencyTransactionOrigin.Screen == screen;
 
     public void SetPriceText(string sku)
     {

@@ -16,8 +16,7 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
     public const string TemplatePath = "store/tiles/featured";
     public const string DefaultTitleKey = "StoreTile_Bundle";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    public readonly List<RewardItem> rewardViews = new(7);
+    public readonly List<RewardItem> RewardViews = new(7);
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LocalizableText title = null!;
@@ -76,19 +75,19 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
     {
         var rewards = item.item.rewards;
         // The template's own view is the first; more are copied from it as a product needs them.
-        if (rewardViews.Count == 0)
-            rewardViews.AddRange(
+        if (RewardViews.Count == 0)
+            RewardViews.AddRange(
                 RewardContainer!.Children.Select(child => child.Get<RewardItem>()).OfType<RewardItem>()
             );
         for (var i = 0; i < rewards.Count; i++)
         {
             var reward = RewardTypeHelper.GetRewardDataFromString(rewards[i].key).WithQuantity(rewards[i].quantity);
-            if (i >= rewardViews.Count)
-                rewardViews.Add(StoreLayouts.RewardChip.Create(RewardContainer!));
-            rewardViews[i].SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
-            rewardViews[i].Node.SetActive(true);
+            if (i >= RewardViews.Count)
+                RewardViews.Add(StoreLayouts.RewardChip.Create(RewardContainer!));
+            RewardViews[i].SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
+            RewardViews[i].Node.SetActive(true);
         }
     }
 
-    public void TearDown() => rewardViews.ForEach(view => view.Node.SetActive(false));
+    public void TearDown() => RewardViews.ForEach(view => view.Node.SetActive(false));
 }

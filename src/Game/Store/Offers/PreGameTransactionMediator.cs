@@ -16,13 +16,12 @@ public class PreGameTransactionMediator
         IHardCurrencyTransactionRequestListener,
         IHardCurrencyTransactionDoneListener
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<string> nameLocal = new(() => "PreGameOfferDialog");
+    static readonly EngineLocal<string> NameLocal = new(() => "PreGameOfferDialog");
 
     public static string _name
     {
-        get => nameLocal.Value;
-        set => nameLocal.Value = value;
+        get => NameLocal.Value;
+        set => NameLocal.Value = value;
     }
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

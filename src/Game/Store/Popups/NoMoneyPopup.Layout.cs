@@ -23,7 +23,7 @@ partial class NoMoneyPopup
     [SceneNamed("Ingame")]
     static IEnumerable<Node> ScenePiece()
     {
-        placed.Value = Layout.Create(active: false);
-        return [InterfaceScene.Canvas(nameof(NoMoneyPopup), InterfaceScene.OverDialogOrder, placed.Value.Node)];
+        Placed.Value = Layout.Create(active: false);
+        return [InterfaceScene.Canvas(nameof(NoMoneyPopup), InterfaceScene.OverDialogOrder, Placed.Value.Node)];
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
@@ -8,20 +6,19 @@ using Copperpot.Game.Ui;
 /// <summary>Tells the player that they lack the coins for what they chose. Each scene holds one, switched off.</summary>
 public partial class NoMoneyPopup : BasePopup
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<NoMoneyPopup?> placed = new();
+    static readonly EngineLocal<NoMoneyPopup?> Placed = new();
 
     UIButton acceptButton = null!;
     UIButton closeButton = null!;
     UIButton clickableBackground = null!;
     Action? onClosed;
 
-    public static bool IsShown => placed.Value is { IsAlive: true, IsVisible: true };
+    public static bool IsShown => Placed.Value is { IsAlive: true, IsVisible: true };
 
     /// <summary>Runs <paramref name="closed"/> once the player has dismissed it.</summary>
     public static void Show(Action? closed)
     {
-        if (placed.Value is not { IsAlive: true } popup)
+        if (Placed.Value is not { IsAlive: true } popup)
         {
             NetworkHelper.ShowNotice("NoStore_Title", "NoStore_Body", closed);
             return;

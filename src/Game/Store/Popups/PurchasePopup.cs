@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Rewards;
@@ -16,13 +14,12 @@ public class PurchasePopup : BaseDialog
     const float FlipTime = 0.25f;
 
     /// <summary>Filled by each fulfilled purchase, and emptied by <see cref="ShowRewards"/>.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<List<RewardData>> staticRewardsCacheLocal = new(() => []);
+    static readonly EngineLocal<List<RewardData>> StaticRewardsCacheLocal = new(() => []);
 
     public static List<RewardData> staticRewardsCache
     {
-        get => staticRewardsCacheLocal.Value;
-        set => staticRewardsCacheLocal.Value = value;
+        get => StaticRewardsCacheLocal.Value;
+        set => StaticRewardsCacheLocal.Value = value;
     }
 
     UIButton acceptButton = null!;

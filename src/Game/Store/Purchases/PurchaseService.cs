@@ -132,7 +132,7 @@ public static class PurchaseService
         }
         User.HasPaid = UnixTime.GetUnixTimeInMilliseconds();
         ServiceLocator.EventDispatcher.Dispatch<PurchaseSuccessEvent>(notice =>
-            (notice.item, notice.transactionID, notice.request) = (new() { sku = sku, rewards = models }, id, request)
+            (notice.item, notice.TransactionID, notice.request) = (new() { sku = sku, rewards = models }, id, request)
         );
         pending.Remove(id);
     }

@@ -73,8 +73,7 @@ public class TutorialSequencePopup : BaseDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float fadeDuration = 0.2f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<TutorialSequencePopup?> onScreen = new();
+    static readonly EngineLocal<TutorialSequencePopup?> OnScreen = new();
 
     const float TextWidth = 440f;
     const float BesideTextWidth = 250f;
@@ -128,7 +127,7 @@ public class TutorialSequencePopup : BaseDialog
         Unchanged,
     }
 
-    public static bool IsTutorialSequenceInProgress => onScreen.Value.Exists();
+    public static bool IsTutorialSequenceInProgress => OnScreen.Value.Exists();
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -230,9 +229,9 @@ public class TutorialSequencePopup : BaseDialog
     // Being put away is the one step that every way of closing goes through.
     protected override void OnDisabled()
     {
-        if (onScreen.Value != this)
+        if (OnScreen.Value != this)
             return;
-        onScreen.Value = null;
+        OnScreen.Value = null;
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(false);
     }
@@ -240,7 +239,7 @@ public class TutorialSequencePopup : BaseDialog
     // The window can change its shape while a message rests over the board, and the board with it.
     protected override void OnLateFrame()
     {
-        if (onScreen.Value != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
+        if (OnScreen.Value != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
             return;
         restsOn = ScreenSize;
         var rest = Rest();
@@ -307,7 +306,7 @@ public class TutorialSequencePopup : BaseDialog
         yield return null;
         onTransitionComplete();
         yield return Wait.While(() => IsTutorialSequenceInProgress);
-        onScreen.Value = this;
+        OnScreen.Value = this;
         if (message.OverBoard)
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);
@@ -441,7 +440,7 @@ public class TutorialSequencePopup : BaseDialog
 
     void OnSkip()
     {
-        if (onScreen.Value != this || message.OnSkip is not { } skip)
+        if (OnScreen.Value != this || message.OnSkip is not { } skip)
             return;
         canContinue = false;
         skip();

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -9,8 +7,7 @@ public class DebugHelper : TrellisCoreBehaviour
 {
     const int PopupStackLines = 5;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<bool> isPopupHooked = new();
+    static readonly EngineLocal<bool> IsPopupHooked = new();
 
     static readonly EngineLocal<Func<IConfigService, bool>?> ConfigCheats = new();
 
@@ -62,10 +59,10 @@ public class DebugHelper : TrellisCoreBehaviour
             settings.logging ? LogKind.Info
             : settings.exceptionPopup ? LogKind.Exception
             : LogKind.Exception + 1;
-        if (isPopupHooked.Value || !settings.exceptionPopup)
+        if (IsPopupHooked.Value || !settings.exceptionPopup)
             return;
 
-        isPopupHooked.Value = true;
+        IsPopupHooked.Value = true;
         HostLog.Logged += HandleException;
     }
 

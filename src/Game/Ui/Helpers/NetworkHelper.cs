@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
@@ -7,13 +5,12 @@ using Copperpot.Game.State;
 /// <summary>Asks whether the backend answers before an online action, and tells the player when it does not.</summary>
 public static class NetworkHelper
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<bool> isChecking = new();
+    static readonly EngineLocal<bool> IsCheckingLocal = new();
 
     public static bool IsChecking
     {
-        get => isChecking.Value;
-        private set => isChecking.Value = value;
+        get => IsCheckingLocal.Value;
+        private set => IsCheckingLocal.Value = value;
     }
 
     /// <summary>A request made while another is being checked is dropped.</summary>

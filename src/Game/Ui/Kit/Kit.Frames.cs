@@ -54,8 +54,6 @@ partial class Kit
     public static RectNode Card(params IEnumerable<Node> content) =>
         Row(content).Named("Card").Padded(new Padding(18f, 10f, 18f, 14f)).On(Skin.Card).Growing();
 
-    public static RectNode Divider() => Box(40f, 4f).Named("Divider").On(Skin.Capsule, Palette.Toast).Growing();
-
     public static RectNode Ribbon(string key) => Ribbon<Label>(key, out _);
 
     public static RectNode Ribbon<T>(string key, out T label)

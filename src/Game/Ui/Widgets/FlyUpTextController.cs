@@ -10,8 +10,7 @@ public class FlyUpTextController : Behaviour
     const string ShowState = "Show";
     const float Seconds = 1.6f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<FlyUpTextController?> onScreen = new();
+    static readonly EngineLocal<FlyUpTextController?> OnScreen = new();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label text = null!;
@@ -33,14 +32,14 @@ public class FlyUpTextController : Behaviour
         float scale = 1f
     )
     {
-        if (onScreen.Value is { IsAlive: true, IsActiveAndEnabled: true })
+        if (OnScreen.Value is { IsAlive: true, IsActiveAndEnabled: true })
             return null;
         var flyUp = UiResources.FlyUpTextPrefab.Require().Create(root).Require<FlyUpTextController>();
         flyUp.Setup(localizedText, offset, scale);
         RiseAboveClipping(flyUp.Node);
         flyUp.Show();
         var state = UniversalSmb.Find(flyUp.animator, ShowState);
-        state.Entered = () => onScreen.Value = flyUp;
+        state.Entered = () => OnScreen.Value = flyUp;
         state.Exited = () => flyUp.Node.Destroy();
         return flyUp;
     }

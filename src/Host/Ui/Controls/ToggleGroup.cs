@@ -10,8 +10,6 @@ public sealed class ToggleGroup : Behaviour
 
     public Toggle? ActiveToggle => toggles.Find(toggle => toggle.IsOn);
 
-    public void SetAllTogglesOff(bool notify = true) => SwitchOffAllBut(null, notify);
-
     internal void Join(Toggle toggle)
     {
         if (!toggles.Contains(toggle))

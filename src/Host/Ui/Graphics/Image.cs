@@ -53,13 +53,6 @@ public class Image : Graphic
 
     public Blend Blend { get; set; }
 
-    /// <summary>Gives the node the size of the sprite.</summary>
-    public void SetNativeSize()
-    {
-        if (Sprite is not null)
-            RectNode.Size = BodyOf(Sprite);
-    }
-
     protected internal override void Draw(Painter painter, float alpha)
     {
         var rect = RectNode.Rect;

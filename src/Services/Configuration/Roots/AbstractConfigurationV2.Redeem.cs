@@ -129,15 +129,15 @@ partial class AbstractConfigurationV2
     {
         logger.Debug("checkCachedBaseAndUpdate: baseFP={0}, cachedBaseFP={1}", baseFP, cachedBaseFP);
         if (IsBaseStale)
-            cacheEmbeddedBase(cached => doUpdate(update, cached));
+            cacheEmbeddedBase(cached => DoUpdate(update, cached));
         else
-            doUpdate(update, cachedOK: true);
+            DoUpdate(update, cachedOK: true);
     }
 
-    void doUpdate(Update update, bool cachedOK)
+    void DoUpdate(Update update, bool cachedOK)
     {
         logger.Debug("doUpdate: baseFP={0}, cachedBaseFP={1}", baseFP, cachedBaseFP);
-        if (!cachedOK || (IsBaseStale && !setCachedBase(keepXform: update.Xform is null)))
+        if (!cachedOK || (IsBaseStale && !SetCachedBase(keepXform: update.Xform is null)))
         {
             logger.Debug("doUpdate: cachedOK == false, cleaning up");
             Abandon(
@@ -170,7 +170,7 @@ partial class AbstractConfigurationV2
         Report(update.Callback, Changed);
     }
 
-    bool setCachedBase(bool keepXform)
+    bool SetCachedBase(bool keepXform)
     {
         var name = NameOf(baseFP);
         if (TryOpenArchive(name) is not { } archive)

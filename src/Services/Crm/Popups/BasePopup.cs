@@ -115,8 +115,8 @@ public abstract class BasePopup : Behaviour, Popup
             return;
         }
         eventsPresent = true;
-        factory.AssetLoaded += onAssetLoaded;
-        factory.AssetLoadFailed += onAssetLoadFailed;
+        factory.AssetLoaded += OnAssetLoaded;
+        factory.AssetLoadFailed += OnAssetLoadFailed;
     }
 
     void buildBase()
@@ -129,7 +129,7 @@ public abstract class BasePopup : Behaviour, Popup
             scale = Math.Round(scale - 0.1, 10);
     }
 
-    void onAssetLoaded(object? sender, PopupEventArgs args)
+    void OnAssetLoaded(object? sender, PopupEventArgs args)
     {
         if (!factory!.filesLoaded(files!))
             return;
@@ -138,7 +138,7 @@ public abstract class BasePopup : Behaviour, Popup
         popupLoaded?.Invoke(this, new PopupEventArgs(null));
     }
 
-    void onAssetLoadFailed(object? sender, PopupEventArgs args)
+    void OnAssetLoadFailed(object? sender, PopupEventArgs args)
     {
         if (factory!.filesValid(files!))
             return;
@@ -151,8 +151,8 @@ public abstract class BasePopup : Behaviour, Popup
         if (!eventsPresent)
             return;
         eventsPresent = false;
-        factory!.AssetLoaded -= onAssetLoaded;
-        factory.AssetLoadFailed -= onAssetLoadFailed;
+        factory!.AssetLoaded -= OnAssetLoaded;
+        factory.AssetLoadFailed -= OnAssetLoadFailed;
     }
 
     public bool isLoaded() => factory is not null && files is not null && factory.filesLoaded(files);

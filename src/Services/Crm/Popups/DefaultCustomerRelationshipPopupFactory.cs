@@ -6,7 +6,7 @@ namespace zr.crm.v3.ui;
 /// Makes templated pop-ups. An image that the asset manager has not made local is fetched from the marketing
 /// server's files, under the same name.
 /// </summary>
-public sealed class DefaultCustomerRelationshipPopupFactory : CustomerRelationshipPopupFactory
+public sealed class DefaultCustomerRelationshipPopupFactory : ICustomerRelationshipPopupFactory
 {
     public const string FilesFolder = "files";
 

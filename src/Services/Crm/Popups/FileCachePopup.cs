@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Asset = zr.crm.asset.Asset;
 using Button = zr.crm.asset.Button;
 using Image = zr.crm.asset.Image;
@@ -10,8 +9,7 @@ public sealed class FileCachePopup : BasePopup
 {
     Rect window;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    readonly List<Asset> _assets = [];
+    readonly List<Asset> images = [];
     bool popupVisible;
     bool disposed;
     EventHandler? onPopupShownDelegate;
@@ -30,7 +28,7 @@ public sealed class FileCachePopup : BasePopup
     }
 
     /// <summary>The pieces, in the order they are drawn.</summary>
-    public IReadOnlyList<Asset> Pieces => _assets;
+    public IReadOnlyList<Asset> Pieces => images;
 
     public bool IsVisible => popupVisible;
 
@@ -40,7 +38,7 @@ public sealed class FileCachePopup : BasePopup
         set
         {
             base.scale = value;
-            foreach (var asset in _assets)
+            foreach (var asset in images)
                 asset.scale = value;
         }
     }
@@ -53,7 +51,7 @@ public sealed class FileCachePopup : BasePopup
         {
             var entry = (DataMap)element!;
             var type = Data.Get<string>(entry, "type");
-            _assets.Add(
+            images.Add(
                 type switch
                 {
                     "btn" => new Button(entry, scale, factory!),
@@ -91,7 +89,7 @@ public sealed class FileCachePopup : BasePopup
 
     void DrawAssets(int windowId)
     {
-        foreach (var asset in _assets.ToList())
+        foreach (var asset in images.ToList())
         {
             switch (asset)
             {
@@ -123,9 +121,9 @@ public sealed class FileCachePopup : BasePopup
         disposed = true;
         hide();
         factory?.memoryReport();
-        foreach (var asset in _assets)
+        foreach (var asset in images)
             asset.Dispose();
-        _assets.Clear();
+        images.Clear();
         if (!isDestroyed && this.Exists())
             Node.Destroy();
     }

@@ -85,7 +85,7 @@ public abstract class BasePopupFactory : Behaviour, PopupFactory
     public abstract event EventHandler<PopupEventArgs>? AssetLoaded;
     public abstract event EventHandler<PopupEventArgs>? AssetLoadFailed;
 
-    protected abstract void loadFiles(List<string> files);
+    protected abstract void LoadFiles(List<string> files);
 
     protected abstract IEnumerable<object> HeldTextures { get; }
 
@@ -100,7 +100,7 @@ public abstract class BasePopupFactory : Behaviour, PopupFactory
         var files = getFilesForEvent(data);
         if (!filesValid(files))
             return null;
-        loadFiles(files);
+        LoadFiles(files);
         // An event without a pop-up of its own is one that the game shows: it gets the pop-up that draws nothing.
         var popup = Data.Opt<DataMap>(data, "popup") ?? Data.Obj("type", "sale_panel", "width", 0, "height", 0);
         var node = new Node("popupGameObject");

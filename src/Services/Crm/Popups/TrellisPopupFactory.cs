@@ -84,7 +84,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
     public bool filesFetched(List<string> files) =>
         files.All(file => StatusOf(file) is { } status && status != "loading");
 
-    protected override void loadFiles(List<string> files)
+    protected override void LoadFiles(List<string> files)
     {
         foreach (var file in files)
         {
@@ -132,7 +132,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
             SetStatus(url, "ok");
             assetLoaded?.Invoke(this, new PopupEventArgs(Data.Obj("asset", url)));
             var bytes = web.ResponseBody;
-            sys!.DelayedExecution(sys.randomInt(60000, 240000), () => cacheFile(url, bytes));
+            sys!.DelayedExecution(sys.randomInt(60000, 240000), () => CacheFile(url, bytes));
         }
         catch (Exception error)
         {
@@ -142,7 +142,7 @@ public partial class TrellisPopupFactory : BasePopupFactory
         }
     }
 
-    void cacheFile(string url, byte[] bytes)
+    void CacheFile(string url, byte[] bytes)
     {
         var key = generateCacheKey(url);
         cache!.Cache(key, bytes);

@@ -48,7 +48,7 @@ public interface CustomerRelationshipPopup
 }
 
 /// <summary>Makes the pop-up of an action from its template. Without one bound, templated actions cannot load.</summary>
-public interface CustomerRelationshipPopupFactory
+public interface ICustomerRelationshipPopupFactory
 {
     CustomerRelationshipPopup Create(string id, DataMap template, DisplayableActionHelper helper, DataMap config);
 }
@@ -155,8 +155,7 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected PendingTransactionHandler manager = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    protected CustomerRelationshipPopupFactory? popupFactory;
+    protected ICustomerRelationshipPopupFactory? PopupFactory;
     protected DataMap ManagerConfig = [];
 
     public event EventHandler? OnNotValid;
@@ -200,7 +199,7 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
             meta.actionsFactory,
             meta.manager
         );
-        (popupFactory, ManagerConfig) = (meta.popupFactory, meta.config);
+        (PopupFactory, ManagerConfig) = (meta.PopupFactory, meta.config);
         TriggerCheckUUID = meta.triggerCheckUUID;
         UserInteractions = [];
         ActionStartTs = null;
@@ -420,13 +419,13 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
             return;
         }
         Helper ??= new DisplayableActionHelper(assetManager);
-        if (popupFactory is null)
+        if (PopupFactory is null)
         {
             logger.Warn("Exception during crm popup load - {0}", "no pop-up layer is bound");
             BecomeLoadError();
             return;
         }
-        popup = popupFactory.Create($"{EventId}-{ActionId}", template, Helper, ManagerConfig);
+        popup = PopupFactory.Create($"{EventId}-{ActionId}", template, Helper, ManagerConfig);
         popup.OnReady += PopupReady;
         popup.OnLoadError += PopupFailed;
         popup.Load();

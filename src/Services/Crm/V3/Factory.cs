@@ -85,7 +85,7 @@ namespace zr.crm.v3.actions.factories
 
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly DataMap? data = data;
-        public CustomerRelationshipPopupFactory? popupFactory { get; init; }
+        public ICustomerRelationshipPopupFactory? PopupFactory { get; init; }
         public DataMap config { get; init; } = [];
 
         public CustomerRelationshipActionMeta CloneWith(
@@ -109,7 +109,7 @@ namespace zr.crm.v3.actions.factories
                 data
             )
             {
-                popupFactory = popupFactory,
+                PopupFactory = PopupFactory,
                 config = config,
             };
     }
@@ -138,7 +138,7 @@ namespace zr.crm.v3.actions.factories
             zr.analytics.AnalyticsInnerTracker analyticsInnerTracker,
             BundleHandler bundleHandler,
             TrellisCustomerRelationshipManager manager,
-            CustomerRelationshipPopupFactory? popupFactory = null
+            ICustomerRelationshipPopupFactory? popupFactory = null
         )
         {
             var resolver = new TypeResolver(env);
@@ -168,7 +168,7 @@ namespace zr.crm.v3.actions.factories
                 manager
             )
             {
-                popupFactory = popupFactory,
+                PopupFactory = popupFactory,
                 config = manager.Config,
             };
         }

@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using System.IO;
 
 namespace zr.data.msgpack;
@@ -12,10 +11,9 @@ public sealed class MessagePack(TemplateRegistry registry)
     public MessagePack(MessagePack? parent = null)
         : this(new TemplateRegistry(parent?.Registry)) { }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<MessagePack> global = new(() => new MessagePack());
+    static readonly EngineLocal<MessagePack> Global = new(() => new MessagePack());
 
-    public static MessagePack globalMessagePack => global.Value;
+    public static MessagePack globalMessagePack => Global.Value;
 
     public TemplateRegistry Registry { get; } = registry;
 

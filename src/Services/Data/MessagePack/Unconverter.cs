@@ -53,7 +53,7 @@ public sealed class Unconverter() : Packer(Stream.Null)
     /// Places the value itself, whatever it is. It has a name of its own, since an overload of <c>write</c> over any
     /// value would take the calls of every other <c>write</c> on this type.
     /// </summary>
-    public Packer writeValue(object? value) => Place(value);
+    public Packer WriteValue(object? value) => Place(value);
 
     public override Packer writeArrayBegin(int size) => Begin(isMap: false, size, new DataList());
 

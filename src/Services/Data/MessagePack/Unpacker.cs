@@ -111,7 +111,7 @@ public sealed partial class Unpacker(Stream input)
                 tree.writeMapEnd(check: true);
                 break;
             case ValueType.RAW when Head.IsBinary(Peek()):
-                tree.writeValue(readByteArray());
+                tree.WriteValue(readByteArray());
                 break;
             case ValueType.RAW:
                 var text = readByteArray();
@@ -122,18 +122,18 @@ public sealed partial class Unpacker(Stream input)
                 break;
             case ValueType.LONG when Peek() == Head.UInt32:
                 var unsigned = readLong();
-                tree.writeValue(unsigned <= int.MaxValue ? (object)(int)unsigned : unsigned);
+                tree.WriteValue(unsigned <= int.MaxValue ? (object)(int)unsigned : unsigned);
                 break;
             case ValueType.ULONG:
                 var large = readULong();
-                tree.writeValue(
+                tree.WriteValue(
                     large <= long.MaxValue
                         ? (long)large
                         : throw new MessagePackException($"unsigned long value too big for long: {large}")
                 );
                 break;
             default:
-                tree.writeValue(JSONValueTemplate.instance.read(this));
+                tree.WriteValue(JSONValueTemplate.instance.read(this));
                 break;
         }
     }

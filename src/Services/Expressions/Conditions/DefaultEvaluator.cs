@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using zr.eval.parser;
 
 namespace zr.eval;
@@ -9,11 +8,10 @@ namespace zr.eval;
 /// </summary>
 public class DefaultEvaluator(string expression, IDictionary<string, object?>? data, Logger? logger = null) : Evaluator
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly Logger classLogger = LoggerFactory.GetLogger<DefaultEvaluator>();
+    static readonly Logger ClassLogger = LoggerFactory.GetLogger<DefaultEvaluator>();
 
     string expression = expression;
-    readonly Logger logger = logger ?? classLogger;
+    readonly Logger logger = logger ?? ClassLogger;
 
     // The rewritten text is kept, so a second call evaluates the result of the first.
     public bool evaluateBoolean()

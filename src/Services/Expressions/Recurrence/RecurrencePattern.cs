@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Quillon.CommonSdk.Data;
 using Duration = zr.quests.recurrence.Duration;
@@ -12,8 +11,7 @@ namespace zr.quest.recurrence;
 /// </summary>
 public sealed class RecurrencePattern
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly Logger classLogger = LoggerFactory.GetLogger<RecurrencePattern>();
+    static readonly Logger ClassLogger = LoggerFactory.GetLogger<RecurrencePattern>();
 
     static readonly string[] DateFormats =
     [
@@ -44,7 +42,7 @@ public sealed class RecurrencePattern
 
     public RecurrencePattern(IDictionary<string, object?>? pattern, Logger? logger = null)
     {
-        this.logger = logger ?? classLogger;
+        this.logger = logger ?? ClassLogger;
         if (ValidatePattern(pattern) is { } problem)
             Warn(problem.Format, problem.Args);
         else

@@ -59,7 +59,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
         set => lastConfigRefresh = value;
     }
 
-    public void getLeaderboards(Action<DataMap>? success, Action<APIError>? failure)
+    public void GetLeaderboards(Action<DataMap>? success, Action<APIError>? failure)
     {
         var helper = new Helper(client, success, failure);
         if (!configChanged && sys.EpochMilliseconds - MIN_MILLIS_BETWEEN_CONFIG_REFRESH < lastConfigRefresh)
@@ -76,7 +76,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
         });
     }
 
-    public void fetchTopUsers(
+    public void FetchTopUsers(
         string leaderboardId,
         int size,
         int offset,
@@ -88,7 +88,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
             Data.Obj("leaderboardId", leaderboardId, "size", size, "offset", offset)
         );
 
-    public void fetchMultipleTopUsers(
+    public void FetchMultipleTopUsers(
         IList<string> leaderboardIds,
         int size,
         int offset,
@@ -100,7 +100,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
             Data.Obj("leaderboardsIds", List(leaderboardIds), "size", size, "offset", offset)
         );
 
-    public void fetchUsers(
+    public void FetchUsers(
         string leaderboardId,
         IList<string> userIds,
         Action<DataMap>? success,
@@ -111,7 +111,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
             Data.Obj("leaderboardId", leaderboardId, "ids", List(userIds))
         );
 
-    public void fetchMultipleUsers(
+    public void FetchMultipleUsers(
         IList<string> leaderboardIds,
         IList<string> userIds,
         Action<DataMap>? success,
@@ -122,7 +122,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
             Data.Obj("leaderboardsIds", List(leaderboardIds), "ids", List(userIds))
         );
 
-    public void updateUser(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure)
+    public void UpdateUser(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure)
     {
         var helper = new Helper(client, success, failure);
         helper.CallAsyncOp(
@@ -131,7 +131,7 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
         );
     }
 
-    public void updateUserLeaderboards(
+    public void UpdateUserLeaderboards(
         IList<string> leaderboardIds,
         Action<DataMap>? success,
         Action<APIError>? failure
@@ -144,10 +144,10 @@ public sealed class AsyncOpLeaderboardManager : LeaderboardManager
         helper.CallAsyncOp("ldrbd.update", Data.Obj("leaderboardsIds", List(leaderboardIds), "scores", scores));
     }
 
-    public void getReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void GetReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
         new Helper(client, success, failure).CallAsyncOp("ldrbd.getReward", Data.Obj("leaderboardId", leaderboardId));
 
-    public void ackReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void AckReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
         new Helper(client, success, failure).CallAsyncOp("ldrbd.ackReward", Data.Obj("leaderboardId", leaderboardId));
 
     /// <summary>The score that the board's own expression gives the player's state, or null when it gives none.</summary>

@@ -5,11 +5,11 @@ public interface LeaderboardManager
 {
     string? UserId { get; }
 
-    void getLeaderboards(Action<DataMap>? success, Action<APIError>? failure);
+    void GetLeaderboards(Action<DataMap>? success, Action<APIError>? failure);
 
-    void fetchTopUsers(string leaderboardId, int size, int offset, Action<DataMap>? success, Action<APIError>? failure);
+    void FetchTopUsers(string leaderboardId, int size, int offset, Action<DataMap>? success, Action<APIError>? failure);
 
-    void fetchMultipleTopUsers(
+    void FetchMultipleTopUsers(
         IList<string> leaderboardIds,
         int size,
         int offset,
@@ -17,31 +17,31 @@ public interface LeaderboardManager
         Action<APIError>? failure
     );
 
-    void fetchUsers(string leaderboardId, IList<string> userIds, Action<DataMap>? success, Action<APIError>? failure);
+    void FetchUsers(string leaderboardId, IList<string> userIds, Action<DataMap>? success, Action<APIError>? failure);
 
-    void fetchMultipleUsers(
+    void FetchMultipleUsers(
         IList<string> leaderboardIds,
         IList<string> userIds,
         Action<DataMap>? success,
         Action<APIError>? failure
     );
 
-    void updateUser(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure);
+    void UpdateUser(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure);
 
-    void updateUserLeaderboards(IList<string> leaderboardIds, Action<DataMap>? success, Action<APIError>? failure);
+    void UpdateUserLeaderboards(IList<string> leaderboardIds, Action<DataMap>? success, Action<APIError>? failure);
 
-    void getReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure);
+    void GetReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure);
 
-    void ackReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure);
+    void AckReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure);
 }
 
 public sealed class NullLeaderboardManager : LeaderboardManager
 {
     public string? UserId => null;
 
-    public void getLeaderboards(Action<DataMap>? success, Action<APIError>? failure) => failure?.Invoke(Off);
+    public void GetLeaderboards(Action<DataMap>? success, Action<APIError>? failure) => failure?.Invoke(Off);
 
-    public void fetchTopUsers(
+    public void FetchTopUsers(
         string leaderboardId,
         int size,
         int offset,
@@ -49,7 +49,7 @@ public sealed class NullLeaderboardManager : LeaderboardManager
         Action<APIError>? failure
     ) => failure?.Invoke(Off);
 
-    public void fetchMultipleTopUsers(
+    public void FetchMultipleTopUsers(
         IList<string> leaderboardIds,
         int size,
         int offset,
@@ -57,33 +57,33 @@ public sealed class NullLeaderboardManager : LeaderboardManager
         Action<APIError>? failure
     ) => failure?.Invoke(Off);
 
-    public void fetchUsers(
+    public void FetchUsers(
         string leaderboardId,
         IList<string> userIds,
         Action<DataMap>? success,
         Action<APIError>? failure
     ) => failure?.Invoke(Off);
 
-    public void fetchMultipleUsers(
+    public void FetchMultipleUsers(
         IList<string> leaderboardIds,
         IList<string> userIds,
         Action<DataMap>? success,
         Action<APIError>? failure
     ) => failure?.Invoke(Off);
 
-    public void updateUser(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void UpdateUser(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
         failure?.Invoke(Off);
 
-    public void updateUserLeaderboards(
+    public void UpdateUserLeaderboards(
         IList<string> leaderboardIds,
         Action<DataMap>? success,
         Action<APIError>? failure
     ) => failure?.Invoke(Off);
 
-    public void getReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void GetReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
         failure?.Invoke(Off);
 
-    public void ackReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void AckReward(string leaderboardId, Action<DataMap>? success, Action<APIError>? failure) =>
         failure?.Invoke(Off);
 
     static APIError Off => new("NullLeaderboardManager has no leaderboards");

@@ -82,7 +82,7 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
         return Data.Obj("events", Data.Clone(eventConfigs));
     }
 
-    public DataMap getCachedInfo(string eventId) => CachedEntry(eventId);
+    public DataMap GetCachedInfo(string eventId) => CachedEntry(eventId);
 
     public DataMap getGroup(string eventId, Action<DataMap> success, Action<APIError> failure)
     {
@@ -101,7 +101,7 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
         return CachedEntry(eventId);
     }
 
-    public DataMap fetchGroupInfo(string eventId, Action<DataMap> success, Action<APIError> failure)
+    public DataMap FetchGroupInfo(string eventId, Action<DataMap> success, Action<APIError> failure)
     {
         RefreshUserId();
         new PvpOpHelper(operations, success, failure).CallAsyncOp(
@@ -123,7 +123,7 @@ public sealed class AsyncOpPVPEventManager : PVPEventManager, Persistable
     public DataMap updateScore(string eventId, long levelId, Action<DataMap> success, Action<APIError> failure) =>
         SendScore("pvp.updateScore", eventId, levelId, [], success, failure);
 
-    public DataMap claimReward(string eventId, Action<DataMap> success, Action<APIError> failure) =>
+    public DataMap ClaimReward(string eventId, Action<DataMap> success, Action<APIError> failure) =>
         SendScore("pvp.claimReward", eventId, -1, [], success, failure);
 
     public DataMap calculateReward(string eventId, Action<DataMap> success, Action<APIError> failure) =>

@@ -15,20 +15,20 @@ public interface PVPEventManager
     DataMap getEvents(Action<DataMap> success, Action<APIError> failure);
 
     /// <returns>The event's cached group entry with "eventId".</returns>
-    DataMap getCachedInfo(string eventId);
+    DataMap GetCachedInfo(string eventId);
 
     /// <summary>Puts the player into a group when needed.</summary>
     DataMap getGroup(string eventId, Action<DataMap> success, Action<APIError> failure);
 
     /// <summary>Reads the player's group without joining one.</summary>
-    DataMap fetchGroupInfo(string eventId, Action<DataMap> success, Action<APIError> failure);
+    DataMap FetchGroupInfo(string eventId, Action<DataMap> success, Action<APIError> failure);
 
     DataMap updateScore(string eventId, Action<DataMap> success, Action<APIError> failure);
 
     DataMap updateScore(string eventId, long levelId, Action<DataMap> success, Action<APIError> failure);
 
     /// <summary>Calculates the final rewards and acknowledges them in one.</summary>
-    DataMap claimReward(string eventId, Action<DataMap> success, Action<APIError> failure);
+    DataMap ClaimReward(string eventId, Action<DataMap> success, Action<APIError> failure);
 
     /// <summary>Calculates the final rewards, which stay claimable until acknowledged.</summary>
     DataMap calculateReward(string eventId, Action<DataMap> success, Action<APIError> failure);

@@ -5,12 +5,12 @@ namespace zr.reward;
 /// <summary>Rewards that the server grants by id.</summary>
 public interface RewardManager
 {
-    void getReward(string rewardId, Action<DataMap>? success, Action<APIError>? failure);
+    void GetReward(string rewardId, Action<DataMap>? success, Action<APIError>? failure);
 }
 
 public sealed class NullRewardManager : RewardManager
 {
-    public void getReward(string rewardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void GetReward(string rewardId, Action<DataMap>? success, Action<APIError>? failure) =>
         failure?.Invoke(new APIError("NullRewardManager grants nothing"));
 }
 
@@ -18,7 +18,7 @@ public sealed class RewardError(int code) : APIError(code);
 
 public sealed class AsyncOpRewardManager(AsyncOpManager client) : RewardManager
 {
-    public void getReward(string rewardId, Action<DataMap>? success, Action<APIError>? failure) =>
+    public void GetReward(string rewardId, Action<DataMap>? success, Action<APIError>? failure) =>
         new Helper(client, success, failure).CallAsyncOp("reward.getReward", Data.Obj("rewardId", rewardId));
 
     sealed class Helper(AsyncOpManager client, Action<DataMap>? success, Action<APIError>? failure)

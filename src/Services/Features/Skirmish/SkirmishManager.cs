@@ -5,9 +5,9 @@ namespace zr.skirmish;
 /// <summary>Skirmish challenges: the player's score in a challenge, and a challenger to meet.</summary>
 public interface SkirmishManager
 {
-    void setScore(string level, int score, string scoreType, Action<DataMap>? success, Action<APIError>? failure);
+    void SetScore(string level, int score, string scoreType, Action<DataMap>? success, Action<APIError>? failure);
 
-    void getChallenger(
+    void GetChallenger(
         string level,
         string scoreType,
         float competitiveness,
@@ -18,7 +18,7 @@ public interface SkirmishManager
 
 public sealed class NullSkirmishManager : SkirmishManager
 {
-    public void setScore(
+    public void SetScore(
         string level,
         int score,
         string scoreType,
@@ -26,7 +26,7 @@ public sealed class NullSkirmishManager : SkirmishManager
         Action<APIError>? failure
     ) => failure?.Invoke(new APIError("NullSkirmishManager has no skirmishes"));
 
-    public void getChallenger(
+    public void GetChallenger(
         string level,
         string scoreType,
         float competitiveness,
@@ -39,7 +39,7 @@ public sealed class SkirmishError(int code) : APIError(code);
 
 public sealed class AsyncOpSkirmishManager(AsyncOpManager client) : SkirmishManager
 {
-    public void setScore(
+    public void SetScore(
         string level,
         int score,
         string scoreType,
@@ -51,7 +51,7 @@ public sealed class AsyncOpSkirmishManager(AsyncOpManager client) : SkirmishMana
             Data.Obj("challengeId", level, "score", score, "scoreType", scoreType)
         );
 
-    public void getChallenger(
+    public void GetChallenger(
         string level,
         string scoreType,
         float competitiveness,

@@ -9,7 +9,7 @@ partial class AbstractStateManager
     /// <summary>The data in flight may be older than the local state, as it is when it comes from an earlier run.</summary>
     bool mayHaveUnsentChanges = true;
 
-    protected virtual bool ReportedSocialFlag => baseState.ServerIsSocialConnected;
+    protected virtual bool ReportedSocialFlag => BaseState.ServerIsSocialConnected;
 
     /// <summary>Decides what the next request carries. Unacknowledged data goes out again as it is.</summary>
     public void EvaluateStateDataSending()
@@ -22,7 +22,7 @@ partial class AbstractStateManager
                 logger.Error("EvaluateStateDataSending - Inconsistent state was detected, state will be restored");
 
             ServerUpdateState.StateDataSending =
-                !full && hasVersion ? Data.Clone(Data.GetDelta(baseState.State, State)) : Data.Clone(State);
+                !full && hasVersion ? Data.Clone(Data.GetDelta(BaseState.State, State)) : Data.Clone(State);
             mayHaveUnsentChanges = false;
             PersistenceFlush(false);
         }
@@ -55,11 +55,11 @@ partial class AbstractStateManager
         PersistenceFlush(false);
 
         if (changed)
-            dispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
+            DispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
         if (!scheduled)
-            dispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
+            DispatchStateChangeInternalEvent(new StateEventArgs { IsSocialConnected = ReportedSocialFlag });
         if (fullUpdateRequested)
-            dispatchFullUpdateRequestedEvent(baseState.ServerIsSocialConnected);
+            DispatchFullUpdateRequestedEvent(BaseState.ServerIsSocialConnected);
     }
 
     /// <summary>What a reply's update is, for the log: short lists in full, larger ones by their length.</summary>
@@ -119,7 +119,7 @@ partial class AbstractStateManager
         if (reply?.ContainsKey("e") == true)
         {
             processing = false;
-            dispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
+            DispatchStateExceptionEvent(Data.Get<int>(reply, "e"), Data.Opt<string?>(reply, "m", null));
         }
         else if (Succeeded(envelope, reply))
         {
@@ -139,16 +139,16 @@ partial class AbstractStateManager
                 processing = false;
                 ScheduleRequest(updateDelay);
             });
-            dispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
+            DispatchStateUpdateFailureEvent(++consecutiveFailedCalls);
         }
     }
 
     void Acknowledge()
     {
         if (ServerUpdateState.StateDataSending is DataList delta)
-            baseState.State = Data.ApplyDeltaInPlace(baseState.State, delta);
+            BaseState.State = Data.ApplyDeltaInPlace(BaseState.State, delta);
         else if (ServerUpdateState.StateDataSending is DataMap whole)
-            baseState.State = whole;
+            BaseState.State = whole;
         ServerUpdateState.StateDataSending = null;
     }
 
@@ -161,11 +161,11 @@ partial class AbstractStateManager
                 return false;
             case DataList delta:
                 LocalState.State = Data.ApplyDeltaInPlace(State, Data.Clone(delta));
-                baseState.State = Data.ApplyDeltaInPlace(baseState.State, Data.Clone(delta));
+                BaseState.State = Data.ApplyDeltaInPlace(BaseState.State, Data.Clone(delta));
                 break;
             case DataMap whole:
                 LocalState.State = Data.Clone(whole);
-                baseState.State = whole;
+                BaseState.State = whole;
                 break;
         }
         return true;
@@ -205,14 +205,14 @@ partial class AbstractStateManager
 
     bool AdoptSocialFlag(bool connected)
     {
-        if (connected == baseState.ServerIsSocialConnected)
+        if (connected == BaseState.ServerIsSocialConnected)
             return false;
 
-        baseState.ServerIsSocialConnected = connected;
+        BaseState.ServerIsSocialConnected = connected;
         if (connected)
-            dispatchSocialConnectEvent();
+            DispatchSocialConnectEvent();
         else
-            dispatchSocialDisconnectEvent();
+            DispatchSocialDisconnectEvent();
         return true;
     }
 }

@@ -83,7 +83,7 @@ partial class AbstractStateManager
         {
             if (Data.Opt<DataMap?>(reply, "u", null) is { } recovered)
             {
-                dispatchStateRecoveredEvent(IsSocialConnected, recovered);
+                DispatchStateRecoveredEvent(IsSocialConnected, recovered);
 
                 // What the listeners copied must be saved before the check is saved as done.
                 LocalState.SetDirty();
@@ -99,12 +99,12 @@ partial class AbstractStateManager
         }
         else
         {
-            dispatchStateRecoverAttemptFailedEvent();
+            DispatchStateRecoverAttemptFailedEvent();
             RetryLater(envelope, ScheduleServerRequestIfNecessary);
         }
 
-        dispatchStateRecoveredInternalEvent(
-            new StateEventArgs { IsSocialConnected = baseState.ServerIsSocialConnected }
+        DispatchStateRecoveredInternalEvent(
+            new StateEventArgs { IsSocialConnected = BaseState.ServerIsSocialConnected }
         );
     }
 
@@ -113,7 +113,7 @@ partial class AbstractStateManager
         if (stateNotRecoveredCheckCompleted)
             return;
         stateNotRecoveredCheckCompleted = true;
-        dispatchStateNotRecoveredEvent();
+        DispatchStateNotRecoveredEvent();
     }
 
     void RetryLater(DataMap envelope, Action retry)

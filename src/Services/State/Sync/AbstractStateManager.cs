@@ -13,8 +13,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     protected readonly Logger logger;
     protected readonly LocalState LocalState;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    protected readonly BaseState baseState;
+    protected readonly BaseState BaseState;
     protected readonly ServerUpdateState ServerUpdateState;
 
     readonly Connection conn;
@@ -42,7 +41,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         sys.OnQuit += () => PersistenceFlush(true);
 
         LocalState = new LocalState(pers);
-        baseState = new BaseState(pers);
+        BaseState = new BaseState(pers);
         ServerUpdateState = new ServerUpdateState(pers);
         pers.register(this);
         if (LocalState.State is null)
@@ -68,14 +67,13 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         ServerUpdateState.SendFullUpdate = true;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<bool> canPersistKludge = new(() => true);
+    static readonly EngineLocal<bool> CanPersistKludgeLocal = new(() => true);
 
     /// <summary>While this is off, no request is scheduled.</summary>
     public static bool CanPersistKludge
     {
-        get => canPersistKludge.Value;
-        set => canPersistKludge.Value = value;
+        get => CanPersistKludgeLocal.Value;
+        set => CanPersistKludgeLocal.Value = value;
     }
 
     /// <summary>Whether the backend has been asked for a state to recover, or need not be.</summary>
@@ -89,7 +87,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
 
     /// <summary>Whether the server's last reply counted the device under its social id, so that letting go of it
     /// waits for the server to confirm.</summary>
-    public bool ServerCountsSocialId => baseState.ServerIsSocialConnected;
+    public bool ServerCountsSocialId => BaseState.ServerIsSocialConnected;
 
     public string? SocialNetwork => throw Unsupported("get SocialNetwork()");
 
@@ -103,7 +101,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
             var current = LocalState.SocialId;
             if (value == current)
                 return;
-            if (current is null && baseState.ServerIsSocialConnected)
+            if (current is null && BaseState.ServerIsSocialConnected)
                 throw new APIError(
                     "Cannot change social id without a successful disconnect from server new={0}",
                     value
@@ -145,7 +143,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         if (processing)
             throw new APIError("state can't be reset to base during a server request");
         ResetTimer();
-        LocalState.State = Data.Clone(baseState.State);
+        LocalState.State = Data.Clone(BaseState.State);
         ServerUpdateState.StateDataSending = null;
     }
 
@@ -153,7 +151,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
     {
         if (saveOnBackgroundOnly && !force)
             return;
-        baseState.FlushIfDirty();
+        BaseState.FlushIfDirty();
         ServerUpdateState.FlushIfDirty();
         LocalState.FlushIfDirty();
         pers.flush(this);
@@ -174,7 +172,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
                 return;
             case 1:
                 LocalState.Load(blob);
-                baseState.Load(blob);
+                BaseState.Load(blob);
                 ServerUpdateState.Load(blob);
                 break;
             case 0:
@@ -193,7 +191,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         LocalState.State = Data.Opt<DataMap?>(blob, "s.u", null) ?? [];
         LocalState.SocialId = Data.Opt<string?>(blob, "social.networkId", null) is { } id ? "fb" + id : null;
         LocalState.StateVersion = null;
-        baseState.State = Data.Opt<DataMap?>(blob, "bs.u", null) ?? [];
+        BaseState.State = Data.Opt<DataMap?>(blob, "bs.u", null) ?? [];
         ServerUpdateState.SendFullUpdate = true;
         migrating = true;
     }

@@ -81,7 +81,7 @@ partial class DefaultStateManager
         if (sentAsyncOp is not null)
             Complete(sentAsyncOp, succeeded);
         if (!scheduled)
-            dispatchStateChangeInternalEvent(EventArgs.Empty);
+            DispatchStateChangeInternalEvent(EventArgs.Empty);
     }
 
     /// <summary>True when the reply holds a result for the asynchronous operation that the request carried.</summary>
@@ -109,13 +109,13 @@ partial class DefaultStateManager
 
         if (Data.Opt<string?>(reply, "cmd", null) == "get")
         {
-            dispatchFullUpdateRequestedEvent(IsSocialConnected);
+            DispatchFullUpdateRequestedEvent(IsSocialConnected);
             sendFullState = true;
         }
 
         persistence.flush(this);
         if (result is { Count: > 0 })
-            dispatchStateChangeEvent(IsSocialConnected, Data.GetKeys(result));
+            DispatchStateChangeEvent(IsSocialConnected, Data.GetKeys(result));
         return result is not null;
     }
 
@@ -136,9 +136,9 @@ partial class DefaultStateManager
         try
         {
             if (succeeded && operation.Name == "_sc")
-                dispatchSocialConnectEvent();
+                DispatchSocialConnectEvent();
             else if (succeeded && operation.Name == "_sd")
-                dispatchSocialDisconnectEvent();
+                DispatchSocialDisconnectEvent();
             operation.Callback?.Invoke(succeeded);
         }
         catch (Exception error)
@@ -153,13 +153,13 @@ partial class DefaultStateManager
         if (ValidateServerResponse(envelope))
         {
             if (Data.Opt<DataMap?>(envelope, "params.u", null) is { } recovered)
-                dispatchStateRecoveredEvent(IsSocialConnected, recovered);
+                DispatchStateRecoveredEvent(IsSocialConnected, recovered);
             stateRecoveryCheckCompleted = true;
             persistence.flush(this);
         }
 
         ScheduleServerRequestIfNecessary();
-        dispatchStateRecoveredInternalEvent(EventArgs.Empty);
+        DispatchStateRecoveredInternalEvent(EventArgs.Empty);
     }
 
     bool ValidateServerResponse(DataMap envelope)

@@ -149,7 +149,7 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         currentVersion = version;
         state = newState;
         TakeAsAcknowledged();
-        dispatchStateChangeEvent(IsSocialConnected, []);
+        DispatchStateChangeEvent(IsSocialConnected, []);
     }
 
     void TakeAsAcknowledged() => (baseVersion, baseState, syncOpCount) = (currentVersion, null, 0);

@@ -17,7 +17,7 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
         logger.Error(
             "User state error, version and update is null. state={0}... baseState={1}... sendFullUpdate={2}",
             GetUserStateForLogging(LocalState.State),
-            GetUserStateForLogging(baseState.State),
+            GetUserStateForLogging(BaseState.State),
             ServerUpdateState.SendFullUpdate
         );
         throw new InconsistentStateException();

@@ -17,30 +17,30 @@ public abstract class StateEventSource
 
     protected static APIError Unsupported(string operation) => new("Unsupported API: {0}", operation);
 
-    protected void dispatchStateChangeEvent(bool isSocialConnected, List<string> keys) =>
+    protected void DispatchStateChangeEvent(bool isSocialConnected, List<string> keys) =>
         OnChange?.Invoke(this, new() { IsSocialConnected = isSocialConnected, KeysModified = keys });
 
-    protected void dispatchStateRecoveredEvent(bool isSocialConnected, DataMap state) =>
+    protected void DispatchStateRecoveredEvent(bool isSocialConnected, DataMap state) =>
         OnRecovered?.Invoke(this, new() { IsSocialConnected = isSocialConnected, RecoveredState = state });
 
-    protected void dispatchStateNotRecoveredEvent() => OnNotRecovered?.Invoke(this, new());
+    protected void DispatchStateNotRecoveredEvent() => OnNotRecovered?.Invoke(this, new());
 
-    protected void dispatchStateRecoverAttemptFailedEvent() => OnRecoverAttemptFailed?.Invoke(this, new());
+    protected void DispatchStateRecoverAttemptFailedEvent() => OnRecoverAttemptFailed?.Invoke(this, new());
 
-    protected void dispatchStateChangeInternalEvent(EventArgs args) => OnChangeInternal?.Invoke(this, args);
+    protected void DispatchStateChangeInternalEvent(EventArgs args) => OnChangeInternal?.Invoke(this, args);
 
-    protected void dispatchStateRecoveredInternalEvent(EventArgs args) => OnSRCVInternal?.Invoke(this, args);
+    protected void DispatchStateRecoveredInternalEvent(EventArgs args) => OnSRCVInternal?.Invoke(this, args);
 
-    protected void dispatchStateExceptionEvent(int code, string? message) =>
+    protected void DispatchStateExceptionEvent(int code, string? message) =>
         OnStateException?.Invoke(this, new(code, message));
 
-    protected void dispatchSocialConnectEvent() => OnSocialConnect?.Invoke(this, EventArgs.Empty);
+    protected void DispatchSocialConnectEvent() => OnSocialConnect?.Invoke(this, EventArgs.Empty);
 
-    protected void dispatchSocialDisconnectEvent() => OnSocialDisconnect?.Invoke(this, EventArgs.Empty);
+    protected void DispatchSocialDisconnectEvent() => OnSocialDisconnect?.Invoke(this, EventArgs.Empty);
 
-    protected void dispatchFullUpdateRequestedEvent(bool isSocialConnected) =>
+    protected void DispatchFullUpdateRequestedEvent(bool isSocialConnected) =>
         OnFullUpdateRequested?.Invoke(this, new StateEventArgs { IsSocialConnected = isSocialConnected });
 
-    protected void dispatchStateUpdateFailureEvent(int consecutiveFailures) =>
+    protected void DispatchStateUpdateFailureEvent(int consecutiveFailures) =>
         OnStateUpdateFailure?.Invoke(this, new(consecutiveFailures));
 }

@@ -29,7 +29,7 @@ public sealed class WebStateManager : AbstractStateManager, Bootstrappable
         agentId = Data.Opt<string?>(section, "a", null);
         LocalState.StateVersion = Data.Opt<string?>(section, "v", null);
         LocalState.State = Data.Get<DataMap>(section, "u");
-        baseState.State = Data.Clone(State);
+        BaseState.State = Data.Clone(State);
     }
 
     public override DataMap CreateReqParams()

@@ -18,13 +18,12 @@ public static partial class LevelSetupService
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, LevelSetupSO>> levelSetupCache = new(() => []);
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<LevelInfo> activeLevelInfoLocal = new(() => new());
+    static readonly EngineLocal<LevelInfo> ActiveLevelInfoLocal = new(() => new());
 
     public static LevelInfo activeLevelInfo
     {
-        get => activeLevelInfoLocal.Value;
-        private set => activeLevelInfoLocal.Value = value;
+        get => ActiveLevelInfoLocal.Value;
+        private set => ActiveLevelInfoLocal.Value = value;
     }
 
     public static void OpenLevel(int levelNum, GamePlayType gamePlayType) =>

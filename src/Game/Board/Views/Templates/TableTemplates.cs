@@ -85,7 +85,7 @@ static class TableTemplates
                 new CatBlink
                 {
                     Lids = shut,
-                    picture = kitchen,
+                    Picture = kitchen,
                     Dusk = Art("kitchen-evening"),
                 }
             );

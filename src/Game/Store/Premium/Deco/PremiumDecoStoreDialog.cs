@@ -29,13 +29,12 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     const float TutorialDelay = 1.5f;
 
     /// <summary>The tab that is or was last open; the map's button sets it back to the first before each opening.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "A key or name that texts in the code spell")]
-    static readonly EngineLocal<string> activeTabLocal = new(() => "");
+    static readonly EngineLocal<string> ActiveTabLocal = new(() => "");
 
     public static string activeTab
     {
-        get => activeTabLocal.Value;
-        set => activeTabLocal.Value = value;
+        get => ActiveTabLocal.Value;
+        set => ActiveTabLocal.Value = value;
     }
 
     [PerEngine]

@@ -70,12 +70,11 @@ public sealed class InjectableHardcodedConfigurationV2 : HardcodedConfigurationV
         set => settings.Value = value;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "A word of the content files")]
-    static readonly EngineLocal<InjectableHardcodedConfigurationV2?> made = new();
+    static readonly EngineLocal<InjectableHardcodedConfigurationV2?> Made = new();
 
     public static InjectableHardcodedConfigurationV2? instance
     {
-        get => made.Value;
-        private set => made.Value = value;
+        get => Made.Value;
+        private set => Made.Value = value;
     }
 }
