@@ -13,7 +13,7 @@ public sealed class LessonHud : ILessonHud
     public Canvas? GoalsPanel => IngameInfoMediator.Current.GoalsPanel;
 
     public RectNode? BoosterButton(BoosterId id) =>
-        Stage.Find<BoostersHudTutorial>()?.bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
+        Stage.Find<BoostersHudTutorial>()?.Bar.buttonsDict.GetValueOrDefault(id)?.rectTransform;
 
     public void HighlightBooster(BoosterId id, bool isHighlight, bool isInteractable) =>
         Stage.Find<BoostersHudTutorial>()?.OnTutorialBoosterHighlight(id, isHighlight, isInteractable);
