@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Net.Http.Headers;
+using Copperpot.Backend;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -71,7 +72,8 @@ public sealed class LoopbackServer : IDisposable
     {
         var incoming = context.Request;
         using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), AddressOf(context));
-        request.Content = new ByteArrayContent(
+        // The handler reads the body from this array as it is, without copying it again.
+        request.Content = new BodyBytes(
             incoming.ContentLength is { } length and <= MaxBodyBytes
                 ? await Sized(incoming, (int)length, context.RequestAborted)
                 : await Unsized(incoming, context.RequestAborted)

@@ -44,6 +44,8 @@ public static class RequestBody
     static byte[] ReadBytes(HttpRequestMessage request)
     {
         var content = request.Content ?? throw Refusal.BadRequest("The request has no body");
+        if (content is BodyBytes held && !Gzipped(content))
+            return Within(held.Bytes);
         var stream = content.ReadAsStream();
         try
         {
@@ -64,10 +66,12 @@ public static class RequestBody
     {
         if (request.Content is not { } content)
             return;
-        var bytes = ReadBounded(content.ReadAsStream());
+        var bytes = content is BodyBytes held ? Within(held.Bytes) : ReadBounded(content.ReadAsStream());
         if (!Gzipped(content))
             CheckNesting(bytes);
-        var bounded = new ByteArrayContent(bytes);
+        if (content is BodyBytes)
+            return;
+        var bounded = new BodyBytes(bytes);
         foreach (var (name, values) in content.Headers)
             bounded.Headers.TryAddWithoutValidation(name, values);
         request.Content = bounded;
@@ -102,6 +106,9 @@ public static class RequestBody
                 depth--;
         }
     }
+
+    /// <summary>A body held whole already, within the limit of every request.</summary>
+    static byte[] Within(byte[] bytes) => bytes.Length <= MaxBytes ? bytes : throw Refusal.TooLarge("body");
 
     static byte[] ReadBounded(Stream body)
     {

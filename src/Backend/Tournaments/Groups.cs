@@ -31,6 +31,17 @@ static class Groups
         CREATE INDEX IF NOT EXISTS tournament_members_by_player ON tournament_members (player);
         """;
 
+    /// <summary>
+    /// Each group counts the seats that real players took, so that a player who joins finds the first open group by an
+    /// index, never by counting the members of every group of the event. The count of a group made before it is its
+    /// members'.
+    /// </summary>
+    public const string SeatCounts = """
+        ALTER TABLE tournament_groups ADD COLUMN seated BIGINT NOT NULL DEFAULT 0;
+        UPDATE tournament_groups SET seated = (SELECT COUNT(*) FROM tournament_members m WHERE m.band = tournament_groups.id);
+        CREATE INDEX IF NOT EXISTS tournament_groups_open ON tournament_groups (event, seated);
+        """;
+
     /// <summary>A real player's seat. Members are told apart by their public ids: a group is read without client ids.</summary>
     public sealed record Member(string PublicId, string Name, long Band, long Seat, long Score, bool Acked);
 
@@ -155,20 +166,7 @@ static class Groups
             return;
 
         var now = call.Now.ToUnixTimeMilliseconds();
-        var open = (
-            await call
-                .Database.RowsAsync(
-                    $"""
-                    SELECT g.id, COUNT(m.player) FROM tournament_groups g
-                    LEFT JOIN tournament_members m ON m.band = g.id
-                    WHERE g.event = {tournament.Id}
-                    GROUP BY g.id HAVING COUNT(m.player) < {tournament.GroupSize}
-                    ORDER BY g.id LIMIT 1
-                    """,
-                    row => (Band: row.GetInt64(0), Seated: row.GetInt64(1))
-                )
-                .ConfigureAwait(false)
-        ).FirstOrDefault();
+        var open = await OpenGroupAsync(call, tournament).ConfigureAwait(false);
         if (open == default)
             open = (
                 (
@@ -191,6 +189,40 @@ static class Groups
                 """
             )
             .ConfigureAwait(false);
+        await call
+            .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {open.Seated + 1} WHERE id = {open.Band}")
+            .ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The first group of the event with fewer members than its size, with their number, or none. Its count finds it,
+    /// and its members are then counted: a count that fell behind (a server of an earlier release seated someone
+    /// without it) is set right and the next is looked at, so the group chosen is always the one that counting every
+    /// group's members would choose.
+    /// </summary>
+    static async Task<(long Band, long Seated)> OpenGroupAsync(Call call, Tournament tournament)
+    {
+        while (true)
+        {
+            var band = await call
+                .Database.ScalarAsync<long?>(
+                    $"""
+                    SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
+                    ORDER BY id LIMIT 1
+                    """
+                )
+                .ConfigureAwait(false);
+            if (band is not { } id)
+                return default;
+            var seated = await call
+                .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {id}")
+                .ConfigureAwait(false);
+            if (seated < tournament.GroupSize)
+                return (id, seated);
+            await call
+                .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {seated} WHERE id = {id}")
+                .ConfigureAwait(false);
+        }
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ public sealed class TournamentsModule : IServerModule
         module.Requires<Schedule.ScheduleModule>();
         module.Requires<Accounts.AccountsModule>();
         module.Tables(Groups.Tables);
+        module.Migration(2, Groups.SeatCounts);
         // Listing the events, showing a group and ranking a finished one write only now and then: when a window opens
         // or closes, when a player joins, when a reward is first claimed.
         module.ReadingOperation("pvp.getEvents", Answer(TournamentOperations.GetEvents));

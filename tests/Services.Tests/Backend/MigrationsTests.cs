@@ -45,7 +45,18 @@ public abstract class MigrationsTests(StorageKind kind)
 
         using (var rig = new ServerRig(null, database.Address))
         {
-            Assert.Equal(before, Rows(database.Address));
+            // Every row as it was; a group has come to count its members.
+            var members = before["tournament_members"].Select(row => row.Split('|')[4]).ToList();
+            var upgraded = new Dictionary<string, List<string>>(before)
+            {
+                ["tournament_groups"] =
+                [
+                    .. before["tournament_groups"]
+                        .Select(row => $"{row}|{members.Count(band => band == row.Split('|')[0])}")
+                        .Order(StringComparer.Ordinal),
+                ],
+            };
+            Assert.Equal(upgraded, Rows(database.Address));
             var ann = before["logins"].Select(row => row.Split('|')).Single(row => row[1] == "device:fixture-ann")[4];
             var club = Data.Get<string>(rig.Operation(ann, "clan.user", []), "r.clanId");
             Assert.Equal(
@@ -163,6 +174,7 @@ public sealed class ReleasedMigrationsTests
             ["SkirmishModule 1"] = "dcf9d055ebecbf02",
             ["TasksModule 1"] = "4b8cce5a4a156e9d",
             ["TournamentsModule 1"] = "0eb38a11bfad7c98",
+            ["TournamentsModule 2"] = "b2a95ed6ee828917",
             ["TradingModule 1"] = "4efa3e3efa11a7f4",
             ["server 1"] = "7d0d888f0fcdd7fd",
             ["server 2"] = "149a384168f6e6a0",

@@ -61,6 +61,25 @@ public sealed class ServingTests : IDisposable
     }
 
     [Fact]
+    public async Task A_body_as_it_came_off_the_connection_is_held_to_the_limit_of_every_request_and_read_whole()
+    {
+        using var loopback = new LoopbackServer(server);
+        using var client = new HttpClient { BaseAddress = loopback.Address };
+        var player = Login(client, "device");
+        var huge = Posting(new string('x', RequestBody.MaxBytes));
+
+        foreach (var path in (string[])["game/aOp", "game/board/poll"])
+            Assert.Equal(
+                HttpStatusCode.RequestEntityTooLarge,
+                (await client.SendAsync(Request(player, path, huge))).StatusCode
+            );
+        var text = new string('y', 100_000);
+        (await client.SendAsync(Request(player, "game/aOp", Posting(text)))).EnsureSuccessStatusCode();
+        using var poll = await client.SendAsync(Request(player, "game/board/poll", "{}"));
+        Assert.Equal($"[\"{text}\"]", await poll.EnsureSuccessStatusCode().Content.ReadAsStringAsync());
+    }
+
+    [Fact]
     public async Task A_poll_whose_client_goes_away_stops_waiting()
     {
         var alone = new Board(1);
@@ -298,6 +317,8 @@ public sealed class ServingTests : IDisposable
             .EnsureSuccessStatusCode()
             .Headers.GetValues("x-zr-clientid")
             .Single();
+
+    static string Posting(string text) => JSON.Stringify(Data.Obj("n", "board.post", "p", Data.Obj("text", text)));
 
     static HttpRequestMessage Request(string? clientId, string path, string body, params (string, string)[] headers)
     {

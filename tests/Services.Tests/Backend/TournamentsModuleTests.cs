@@ -170,6 +170,27 @@ public abstract class TournamentsModuleTests : IDisposable
     }
 
     [Fact]
+    public void A_group_whose_count_of_seats_fell_behind_its_members_is_still_full_and_the_next_is_filled()
+    {
+        var players = Enumerable.Range(0, 7).Select(n => rig.Login("device " + n)).ToList();
+        var first = players.Take(5).Select(player => Call(player, "pvp.getGroup")).ToList();
+        // As a server of an earlier release leaves it: the members are there, and the count says none.
+        rig.Server.WithCall(null, call => call.Database.Execute($"UPDATE tournament_groups SET seated = 0"));
+
+        var (sixth, seventh) = (Call(players[5], "pvp.getGroup"), Call(players[6], "pvp.getGroup"));
+
+        Assert.NotEqual(Data.Get<string>(first[0], "group.bandId"), Data.Get<string>(sixth, "group.bandId"));
+        Assert.Equal(Data.Get<string>(sixth, "group.bandId"), Data.Get<string>(seventh, "group.bandId"));
+        Assert.Equal([rig.PublicIdOf(players[5]), players[6]], Users(seventh).Take(2).Select(member => member.Id));
+        Assert.Equal(
+            [5L, 2L],
+            rig.Server.WithCall(null, call =>
+                call.Database.Rows($"SELECT seated FROM tournament_groups ORDER BY id", row => row.GetInt64(0))
+            )
+        );
+    }
+
+    [Fact]
     public void A_group_and_the_events_queued_for_its_player_come_whole_and_in_order_in_one_reply()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));

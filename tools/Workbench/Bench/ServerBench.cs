@@ -163,7 +163,12 @@ static class ServerBench
             // What went wrong while warming still counts.
             var warming = run.Drive(Warming, 0).GetAwaiter().GetResult();
             var load = LoadAverage();
+            var (servedBefore, clientsBefore) = (ProcessorTime(servers), ProcessorTime([Process.GetCurrentProcess()]));
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
+            var (served, clientsTook) = (
+                ProcessorTime(servers) - servedBefore,
+                ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore
+            );
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost + warming.Lost;
             Console.WriteLine(
                 string.Create(
@@ -172,6 +177,15 @@ static class ServerBench
                 )
             );
             Console.Write(steady.Table());
+            // On a shared machine the rates follow its load; the processor time that each state sync costs, with its
+            // share of the rest of the mix, hardly does, and so compares one build with another.
+            var syncs = Math.Max(steady.Sync.Count, 1);
+            Console.WriteLine(
+                string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms"
+                )
+            );
 
             // The kill: a third of the way into a stretch of the same mix.
             run.Interrupting = true;
@@ -216,6 +230,24 @@ static class ServerBench
         / steps
             .Where(step => step.Name.StartsWith(SyncSteps.StepPrefix, StringComparison.Ordinal))
             .Sum(step => step.Weight);
+
+    /// <summary>The processor time that the processes have taken so far, the ones that have not ended.</summary>
+    static TimeSpan ProcessorTime(IEnumerable<Process?> processes)
+    {
+        var total = TimeSpan.Zero;
+        foreach (var process in processes)
+        {
+            if (process is null)
+                continue;
+            try
+            {
+                process.Refresh();
+                total += process.TotalProcessorTime;
+            }
+            catch (InvalidOperationException) { }
+        }
+        return total;
+    }
 
     static string LoadAverage() =>
         File.Exists("/proc/loadavg")
