@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Copperpot.Autoplay;
+using Copperpot.Backend;
 using Copperpot.Game.State;
 using Command = System.CommandLine.Command;
 
@@ -20,10 +21,10 @@ static class AdvanceCommand
         };
         var level = CommandOptions.WithDefault("--level", "The level to reach; clubs open at 10.", 10);
         var seed = CommandOptions.WithDefault("--seed", "Draws the bot's play.", 1);
-        var database = new Option<FileInfo>("--server-database")
+        var database = new Option<string>("--server-database")
         {
             Description =
-                "A server's SQLite file to play against in place of the folder's own: serve it, and the game started with --backend finds its progress there.",
+                "A server's SQLite file, or the postgres:// address of its database, to play against in place of the folder's own: serve it, and the game started with --backend finds its progress there.",
         };
         var command = new Command(
             "advance",
@@ -40,7 +41,9 @@ static class AdvanceCommand
                 line.GetRequiredValue(data).FullName,
                 line.GetValue(level),
                 line.GetValue(seed),
-                line.GetValue(database)?.FullName
+                line.GetValue(database) is { } named && !PostgresAddress.IsOne(named)
+                    ? Path.GetFullPath(named)
+                    : line.GetValue(database)
             )
         );
         return command;
@@ -52,7 +55,7 @@ static class AdvanceCommand
     static int Run(string folder, int level, int seed, string? database)
     {
         Directory.CreateDirectory(folder);
-        if (database is not null)
+        if (database is not null && !PostgresAddress.IsOne(database))
             Directory.CreateDirectory(Path.GetDirectoryName(database)!);
         var reached = Fresh.Run(() =>
         {
