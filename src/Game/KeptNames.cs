@@ -560,6 +560,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:Copperpot.Game.Store.AdUpsellDialog.hasShownAdModalThisSession",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:Copperpot.Game.Store.BoosterPopup.powerupTransactionListener",
     Justification = "Named by the design"
 )]
@@ -631,13 +638,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:Copperpot.Game.Tutorials.TutorialSequencePopup.rootTransform",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:Copperpot.Game.Store.AdUpsellDialog.hasShownAdModalThisSession",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
