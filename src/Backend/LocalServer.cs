@@ -456,6 +456,8 @@ public sealed class LocalServer : HttpMessageHandler
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
         using var upload =
             name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        if (storage.Dialect == SqlDialect.Sqlite)
+            upload?.Work?.Text.Hold();
         // Only a request by client id: a login can make its player, which must be undone with a refused upload.
         if (
             upload is { Player: not null }
@@ -576,6 +578,8 @@ public sealed class LocalServer : HttpMessageHandler
             .ConfigureAwait(false);
         if (seen is not var (plan, side))
             return null;
+        if (storage.Dialect == SqlDialect.Sqlite)
+            plan.Text.Hold();
         var write = StateSync.Write(plan);
         var written = options.AwaitTurns
             ? await storage.ExecuteAloneAsync(write).ConfigureAwait(false)
