@@ -305,7 +305,7 @@ public sealed class LocalServer : HttpMessageHandler
         return result;
     }
 
-    internal Task<T> TransactAsAsync<T>(
+    internal async Task<T> TransactAsAsync<T>(
         string clientId,
         string gameId,
         Func<Call, Task<T>> work,
@@ -315,6 +315,8 @@ public sealed class LocalServer : HttpMessageHandler
     )
     {
         Admit(clientId, record);
+        // As in a request by credentials, the public id that the log shows is digested after the transaction.
+        Player? identified = null;
         async Task<T> Work(Database database)
         {
             var player =
@@ -325,10 +327,18 @@ public sealed class LocalServer : HttpMessageHandler
                 && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
-            record?.Player = player.PublicId;
+            identified = player;
             return await work(new Call(scope, database, player, Time.GetUtcNow())).ConfigureAwait(false);
         }
-        return Run(reading ? Turn.Read : Turn.Transaction, Work);
+        try
+        {
+            return await Run(reading ? Turn.Read : Turn.Transaction, Work).ConfigureAwait(false);
+        }
+        finally
+        {
+            if (record is not null && identified is not null)
+                record.Player = identified.PublicId;
+        }
     }
 
     void Admit(Authentication.Credentials credentials, RequestRecord? record) =>
