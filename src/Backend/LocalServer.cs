@@ -262,11 +262,13 @@ public sealed class LocalServer : HttpMessageHandler
     {
         var credentials = Authentication.Read(headers, gameId);
         Admit(credentials, record);
+        // The public id that the log shows, and that modules show other players, is digested before the transaction.
+        var digest = credentials.ClientId is { } named ? Player.PublicIdOf(named) : null;
         for (var attempt = 1; ; attempt++)
         {
             proof ??= await ProveAsync(credentials).ConfigureAwait(false);
-            // The public id that the log shows is digested after the transaction, which holds the database, by the
-            // player read in it: the work may have digested it already, and a digest is worked out once for a player.
+            // The public id that the log shows is taken after the transaction, from the player read in it: another
+            // than the one named, such as a new one, is digested there, and a digest is worked out once for a player.
             Player? identified = null;
             try
             {
@@ -276,6 +278,8 @@ public sealed class LocalServer : HttpMessageHandler
                     var player = await Authentication
                         .IdentifyAsync(database, credentials, proof, now, withState, acknowledged, lead)
                         .ConfigureAwait(false);
+                    if (digest is not null && player.Id == credentials.ClientId)
+                        player.Digested(digest);
                     identified = player;
                     return await work(new Call(scope, database, player, now)).ConfigureAwait(false);
                 }
@@ -315,7 +319,8 @@ public sealed class LocalServer : HttpMessageHandler
     )
     {
         Admit(clientId, record);
-        // As in a request by credentials, the public id that the log shows is digested after the transaction.
+        // As in a request by credentials, the public id is digested before the transaction, and logged after it.
+        var digest = Player.PublicIdOf(clientId);
         Player? identified = null;
         async Task<T> Work(Database database)
         {
@@ -327,6 +332,7 @@ public sealed class LocalServer : HttpMessageHandler
                 && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
+            player.Digested(digest);
             identified = player;
             return await work(new Call(scope, database, player, Time.GetUtcNow())).ConfigureAwait(false);
         }
