@@ -262,11 +262,13 @@ public sealed class LocalServer : HttpMessageHandler
     {
         var credentials = Authentication.Read(headers, gameId);
         Admit(credentials, record);
+        // The public id that the log shows, and that modules show other players, is digested before the transaction.
+        var digest = credentials.ClientId is { } named ? Player.PublicIdOf(named) : null;
         for (var attempt = 1; ; attempt++)
         {
             proof ??= await ProveAsync(credentials).ConfigureAwait(false);
-            // The public id that the log shows is digested after the transaction, which holds the database, by the
-            // player read in it: the work may have digested it already, and a digest is worked out once for a player.
+            // The public id that the log shows is taken after the transaction, from the player read in it: another
+            // than the one named, such as a new one, is digested there, and a digest is worked out once for a player.
             Player? identified = null;
             try
             {
@@ -276,6 +278,8 @@ public sealed class LocalServer : HttpMessageHandler
                     var player = await Authentication
                         .IdentifyAsync(database, credentials, proof, now, withState, acknowledged, lead)
                         .ConfigureAwait(false);
+                    if (digest is not null && player.Id == credentials.ClientId)
+                        player.Digested(digest);
                     identified = player;
                     return await work(new Call(scope, database, player, now)).ConfigureAwait(false);
                 }
@@ -305,7 +309,7 @@ public sealed class LocalServer : HttpMessageHandler
         return result;
     }
 
-    internal Task<T> TransactAsAsync<T>(
+    internal async Task<T> TransactAsAsync<T>(
         string clientId,
         string gameId,
         Func<Call, Task<T>> work,
@@ -315,6 +319,9 @@ public sealed class LocalServer : HttpMessageHandler
     )
     {
         Admit(clientId, record);
+        // As in a request by credentials, the public id is digested before the transaction, and logged after it.
+        var digest = Player.PublicIdOf(clientId);
+        Player? identified = null;
         async Task<T> Work(Database database)
         {
             var player =
@@ -325,10 +332,19 @@ public sealed class LocalServer : HttpMessageHandler
                 && found.GameId == gameId
                     ? found
                     : throw Refusal.Forbidden("Unknown client id");
-            record?.Player = player.PublicId;
+            player.Digested(digest);
+            identified = player;
             return await work(new Call(scope, database, player, Time.GetUtcNow())).ConfigureAwait(false);
         }
-        return Run(reading ? Turn.Read : Turn.Transaction, Work);
+        try
+        {
+            return await Run(reading ? Turn.Read : Turn.Transaction, Work).ConfigureAwait(false);
+        }
+        finally
+        {
+            if (record is not null && identified is not null)
+                record.Player = identified.PublicId;
+        }
     }
 
     void Admit(Authentication.Credentials credentials, RequestRecord? record) =>
@@ -456,6 +472,8 @@ public sealed class LocalServer : HttpMessageHandler
         // The SQLite storage runs one transaction at a time, so what needs no database is done outside it.
         using var upload =
             name == "dsu" ? StateSync.Ahead(savedStates, ClaimedClientId(request.Headers), parameters) : null;
+        if (storage.Dialect == SqlDialect.Sqlite)
+            upload?.Work?.Text.Hold();
         // Only a request by client id: a login can make its player, which must be undone with a refused upload.
         if (
             upload is { Player: not null }
@@ -576,6 +594,8 @@ public sealed class LocalServer : HttpMessageHandler
             .ConfigureAwait(false);
         if (seen is not var (plan, side))
             return null;
+        if (storage.Dialect == SqlDialect.Sqlite)
+            plan.Text.Hold();
         var write = StateSync.Write(plan);
         var written = options.AwaitTurns
             ? await storage.ExecuteAloneAsync(write).ConfigureAwait(false)

@@ -190,4 +190,8 @@ public sealed class ChatModule : IServerModule
             response.Headers.Add("x-zr-sessionid", session);
         return response;
     }
+
+    /// <summary>As <see cref="Reply(HttpStatusCode, DataMap, string?)"/>, with a body made only as it is written.</summary>
+    internal static HttpResponseMessage Reply(HttpStatusCode status, Func<DataMap> body) =>
+        new(status) { Content = JsonReply.Later(body) };
 }

@@ -27,7 +27,7 @@ sealed class ChatSession
     /// The lines after <see cref="Seen"/> that the statement that found the session read and marked as seen, when it
     /// was led by <see cref="PollLeadOf"/>; else null.
     /// </summary>
-    List<(long Number, object? Message)>? newsWhenFound;
+    List<(long Number, string Message)>? newsWhenFound;
 
     public static string TopicChannel(string topic) => "chat/" + topic;
 
@@ -157,13 +157,13 @@ sealed class ChatSession
             """;
 
     /// <summary>The lines among the rows of <see cref="PollLeadOf"/>, oldest first.</summary>
-    static List<(long Number, object? Message)> NewsOf(List<object?[]> rows)
+    static List<(long Number, string Message)> NewsOf(List<object?[]> rows)
     {
-        var news = new List<(long Number, object? Message)>();
+        var news = new List<(long Number, string Message)>();
         foreach (var row in rows)
         {
             if (row[5] is long number)
-                news.Add((number, JSON.Parse((string)row[6]!)));
+                news.Add((number, (string)row[6]!));
         }
         news.Sort((a, b) => a.Number.CompareTo(b.Number));
         return news;
@@ -222,13 +222,15 @@ sealed class ChatSession
         var start = Math.Max(0, Data.Opt(body, "i", 0L));
         var count = Math.Clamp(Data.Opt(body, "c", 0L), 0, MaxPerReply);
         var messages = await call
-            .Database.RowsAsync<object?>(
+            .Database.RowsAsync(
                 $"SELECT message FROM chat_messages WHERE topic = {Topic} AND number >= {start} ORDER BY number LIMIT {count}",
-                row => JSON.Parse(row.GetString(0))
+                row => row.GetString(0)
             )
             .ConfigureAwait(false);
         var last = await LastNumberAsync(call, Topic).ConfigureAwait(false);
-        return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("m", new DataList(messages), "l", last));
+        return ChatModule.Reply(HttpStatusCode.OK, () =>
+            Data.Obj("m", new DataList(messages.Select(JSON.Parse)), "l", last)
+        );
     }
 
     public async Task<HttpResponseMessage> ReportAsync(DataMap body)
@@ -355,9 +357,9 @@ sealed class ChatSession
     {
         FormattableString lines =
             $"SELECT number, message FROM chat_messages WHERE topic = {Topic} AND number > {Seen} ORDER BY number LIMIT {MaxPerReply}";
-        static (long Number, object? Message) Line(System.Data.Common.DbDataReader row) =>
-            (row.GetInt64(0), JSON.Parse(row.GetString(1)));
-        List<(long Number, object? Message)> messages;
+        static (long Number, string Message) Line(System.Data.Common.DbDataReader row) =>
+            (row.GetInt64(0), row.GetString(1));
+        List<(long Number, string Message)> messages;
         // On PostgreSQL the session is marked as having seen the lines by the statement that reads them. A poll that
         // finds none writes nothing, and its commit has nothing to wait for.
         if (call.Database.Dialect == SqlDialect.Postgres)
@@ -388,12 +390,15 @@ sealed class ChatSession
         return Answer(messages);
     }
 
-    HttpResponseMessage Answer(List<(long Number, object? Message)> messages)
+    /// <remarks>
+    /// The lines are read as their stored text, and parsed only as the reply is written, once the transaction that read
+    /// them has ended.
+    /// </remarks>
+    HttpResponseMessage Answer(List<(long Number, string Message)> messages)
     {
         var last = messages is [.., var newest] ? newest.Number : Seen;
-        return ChatModule.Reply(
-            HttpStatusCode.OK,
-            Data.Obj("m", new DataList(messages.Select(m => m.Message)), "l", last, "r", "c")
+        return ChatModule.Reply(HttpStatusCode.OK, () =>
+            Data.Obj("m", new DataList(messages.Select(m => JSON.Parse(m.Message))), "l", last, "r", "c")
         );
     }
 

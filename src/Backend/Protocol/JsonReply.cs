@@ -49,6 +49,45 @@ static class JsonReply
         return Content(joined.Bytes);
     }
 
+    /// <summary>
+    /// A reply made from its tree only when it is first written or measured: a reply that a transaction answers with
+    /// is then made after the transaction has ended, off the database's way.
+    /// </summary>
+    public static HttpContent Later(Func<DataMap> reply)
+    {
+        var content = new LaterContent(() => JSON.WithText(reply(), sorted: false, Encoded));
+        content.Headers.TryAddWithoutValidation("Content-Type", MediaType);
+        return content;
+    }
+
+    sealed class LaterContent(Func<byte[]> make) : HttpContent
+    {
+        byte[]? bytes;
+
+        byte[] Bytes => LazyInitializer.EnsureInitialized(ref bytes, make);
+
+        protected override Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context) =>
+            stream.WriteAsync(Bytes).AsTask();
+
+        protected override Task SerializeToStreamAsync(
+            Stream stream,
+            System.Net.TransportContext? context,
+            CancellationToken cancellationToken
+        ) => stream.WriteAsync(Bytes, cancellationToken).AsTask();
+
+        protected override void SerializeToStream(
+            Stream stream,
+            System.Net.TransportContext? context,
+            CancellationToken cancellationToken
+        ) => stream.Write(Bytes);
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = Bytes.Length;
+            return true;
+        }
+    }
+
     static byte[] Encoded(ReadOnlySpan<char> text)
     {
         var bytes = new byte[Encoding.UTF8.GetByteCount(text)];

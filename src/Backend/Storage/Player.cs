@@ -46,6 +46,9 @@ public sealed class Player
     /// <summary>What other players know this player by. It cannot be turned back into the client id.</summary>
     public string PublicId => publicId ??= PublicIdOf(Id);
 
+    /// <summary>Gives the player the public id digested from its client id ahead, before a transaction found it.</summary>
+    internal void Digested(string digest) => publicId ??= digest;
+
     public string GameId { get; }
 
     /// <summary>Epoch milliseconds of the first request.</summary>

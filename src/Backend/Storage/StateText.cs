@@ -12,8 +12,8 @@ public sealed class StateText : IDisposable
 {
     char[]? lent;
 
-    /// <summary>A text that a string holds already, as a reader of another database gives it.</summary>
-    readonly string? held;
+    /// <summary>A text that a string holds already, as a reader of another database gives it, or as it was held.</summary>
+    string? held;
 
     internal StateText(ReadOnlySpan<char> text)
         : this(text.Length) => text.CopyTo(lent);
@@ -73,6 +73,12 @@ public sealed class StateText : IDisposable
         held?.AsMemory() ?? (lent ?? throw new ObjectDisposedException(nameof(StateText))).AsMemory(0, Length);
 
     public override string ToString() => held ?? new(Memory.Span);
+
+    /// <summary>
+    /// Makes the string that SQLite is given the text as, now: bound without one, the text would be copied into a new
+    /// string by the connection's one writer, on which every transaction waits.
+    /// </summary>
+    internal void Hold() => held ??= new(Memory.Span);
 
     public void Dispose()
     {
