@@ -141,7 +141,9 @@ static partial class FieldRenamer
                 {
                     // A name on a value whose type the workspace could not work out: it is left for a hand to check.
                     var line = token.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
-                    Console.Error.WriteLine($"{document.FilePath}({line}): {token.ValueText} is unbound; check it by hand");
+                    Console.Error.WriteLine(
+                        $"{document.FilePath}({line}): {token.ValueText} is unbound; check it by hand"
+                    );
                 }
             }
         });
