@@ -46,7 +46,6 @@ public class FolderBoundaryTests
         "Ui -> Board",
         "Level -> Store",
         "Characters -> Sequences",
-        "Characters -> Map",
         "Sequences -> Map",
         "Map -> Quests",
         "Map -> Store",
