@@ -108,7 +108,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         base.OnOpen();
         BlockInput(false);
         ShowEventBadges();
-        var paysPremium = PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(levelInfo);
+        var paysPremium = LevelPremiumCurrency.PaysFor(levelInfo);
         premiumBadge.Node.SetActive(paysPremium);
         PlaceBadges();
         powerupTutorialEntity = Contexts.sharedInstance.game.CreateEntity();
