@@ -44,7 +44,6 @@ public class FolderBoundaryTests
         "Config -> State",
         "State -> Board",
         "Ui -> Board",
-        "Level -> Store",
         "Characters -> Sequences",
         "Sequences -> Map",
         "Map -> Quests",
