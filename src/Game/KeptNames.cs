@@ -63,7 +63,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:Copperpot.Game.Map.ActionSlotData.#ctor(System.String,System.Numerics.Vector3,System.Numerics.Vector3,System.String)",
+    Target = "~M:Copperpot.Game.Characters.ActionSlotData.#ctor(System.String,System.Numerics.Vector3,System.Numerics.Vector3,System.String)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

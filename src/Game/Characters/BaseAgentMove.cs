@@ -4,7 +4,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -564,7 +563,8 @@ public class BaseAgentMove : CharacterBody
 
     bool IsUnderPointer() =>
         Picture.Enabled
-        && Picture.Node.ScreenToLocal(Input.PointerPosition, MapManager.Instance.MainCamera) is { } point
+        && IMapStage.Current.Camera is { } camera
+        && Picture.Node.ScreenToLocal(Input.PointerPosition, camera) is { } point
         && Picture.Sprite!.Rect.Contains(point);
 
     void StoreUserStateOnSequenceFinished(string sequenceId)

@@ -4,7 +4,6 @@ namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -304,7 +303,7 @@ public class CharacterActionModel : BaseModel
         agent.DestroyCharacter();
 
         var start = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(position, 1f) ?? position;
-        var dressed = agents[id] = template.Create(start, MapPicture.Facing, parent).Require<BaseAgentMove>();
+        var dressed = agents[id] = template.Create(start, IMapStage.Current.Facing, parent).Require<BaseAgentMove>();
         dressed.Init(id);
         dressed.SetRotation(yaw);
         dressed.Node.SetActive(active);
@@ -350,16 +349,15 @@ public class CharacterActionModel : BaseModel
     {
         var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
         ActionSlotData? slot = null;
+        Node? root = null;
         yield return Wait.Until(() =>
-            template.HasValue && MapManager.Instance.Exists() && (slot = FreeSlot()) is not null
+            template.HasValue && (root = IMapStage.Current.CharacterRoot) is not null && (slot = FreeSlot()) is not null
         );
         if (template.Value is null)
             HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
         else
             (
-                agents[id] = template
-                    .Value.Create(slot!.Pos, MapPicture.Facing, MapManager.Instance.CharacterRoot)
-                    .Require<BaseAgentMove>()
+                agents[id] = template.Value.Create(slot!.Pos, IMapStage.Current.Facing, root).Require<BaseAgentMove>()
             ).Init(id, switchIdleToWalkOnRunDefaultBehavior: true);
     }
 
@@ -378,7 +376,7 @@ public class CharacterActionModel : BaseModel
         return
         [
             .. chapter.characterLocationIds is []
-                ? [chapter.cameraLocationId, .. MapLocationManager.Instance.ActiveInQuestLocationIds()]
+                ? [chapter.cameraLocationId, .. IMapStage.Current.QuestLocationIds()]
                 : chapter.characterLocationIds,
             .. ServiceRegistry.Get<MapKeyPositionsService>().OpenedAreaIds(),
         ];

@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Map;
 using Copperpot.Game.Ui;
 
 /// <summary>Hangs beside or above a character's head for a while, and follows it.</summary>
@@ -85,7 +84,10 @@ public abstract class CharacterBubbleController : UiBehaviour
                     ? new Vector3(0f, height * OverHead, 0f)
                     : new Vector3(opensLeft ? -DistanceFromHead : DistanceFromHead, height * HeadLevel, 0f)
             );
-        if (Node.Parent!.ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy()) is not { } place)
+        if (
+            IMapStage.Current.Camera is not { } camera
+            || Node.Parent!.ScreenToLocal(camera.WorldToScreenPoint(head).Xy()) is not { } place
+        )
             return;
         RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } parent
             ? ClearOfHud(InSight(place, screen), screen, parent)

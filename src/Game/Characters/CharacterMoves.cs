@@ -1,12 +1,18 @@
 namespace Copperpot.Game.Characters;
 
-using Copperpot.Game.Map;
-
 /// <summary>The clips that all characters share, and the chains that the game and its sequences ask for by name.</summary>
 static class CharacterMoves
 {
     public const string Walking = "Walking";
     const string Hand = "handR";
+
+    /// <summary>The reactions of a character staged beside a decoration's upgrade, one for each choice.</summary>
+    public static readonly string[] EffectAnimations =
+    [
+        "F_PS_furnitureUpgrades_choice1",
+        "F_PS_furnitureUpgrades_choice2",
+        "F_PS_furnitureUpgrades_choice3",
+    ];
 
     // Filled as the clips below are made, and only then.
     static readonly Dictionary<Clip, PropEvent[]> PropEvents = [];
@@ -168,9 +174,9 @@ static class CharacterMoves
         new(CharacterAnimationService.OOM_YAH_KEY, Cheer),
         new(CharacterAnimationService.OOM_SAD_KEY, Droop),
         new(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
-        new(PreviewInfoDisplay.EffectAnimations[0], Crouch, "Cheer"),
-        new(PreviewInfoDisplay.EffectAnimations[1], Cheer, "Sway"),
-        new(PreviewInfoDisplay.EffectAnimations[2], Sway, "Cheer"),
+        new(EffectAnimations[0], Crouch, "Cheer"),
+        new(EffectAnimations[1], Cheer, "Sway"),
+        new(EffectAnimations[2], Sway, "Cheer"),
     ];
 
     public static StateMachine Machine { get; } =

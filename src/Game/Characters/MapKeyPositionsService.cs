@@ -2,11 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Characters;
 
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-/// <summary>Where characters can walk and where they stroll to, in the pixels of <see cref="MapPicture"/>.</summary>
+/// <summary>Where characters can walk and where they stroll to, in the pixels of the map's picture.</summary>
 public sealed class WalkingGround : SettingsAsset
 {
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
@@ -28,8 +27,8 @@ public class MapKeyPositionsService : BaseService
         field ??= new(
             Ground.polygons.Select(Flat),
             Ground.links.Select(ends => new NavMeshLink(
-                MapPicture.Ground(ends[0].X, ends[0].Y),
-                MapPicture.Ground(ends[1].X, ends[1].Y)
+                IMapStage.Current.Ground(ends[0].X, ends[0].Y),
+                IMapStage.Current.Ground(ends[1].X, ends[1].Y)
             ))
         );
 
@@ -60,11 +59,12 @@ public class MapKeyPositionsService : BaseService
         var corners = new Vector2[pixels.Length];
         for (var i = 0; i < pixels.Length; i++)
         {
-            var corner = MapPicture.Ground(pixels[i].X, pixels[i].Y);
+            var corner = IMapStage.Current.Ground(pixels[i].X, pixels[i].Y);
             corners[i] = new Vector2(corner.X, corner.Z);
         }
         return corners;
     }
 
-    static List<Vector3> InWorld(Vector2[] pixels) => [.. pixels.Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))];
+    static List<Vector3> InWorld(Vector2[] pixels) =>
+        [.. pixels.Select(pixel => IMapStage.Current.Ground(pixel.X, pixel.Y))];
 }

@@ -3,7 +3,6 @@ namespace Copperpot.Game.Level;
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>What the level's screens ask about the level that is being played.</summary>
 static class ActiveLevel
@@ -12,8 +11,7 @@ static class ActiveLevel
 
     public static string VisualFlag => Info.levelData?.VisualFlag ?? "";
 
-    public static bool PaysPremiumCurrency =>
-        PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(Info);
+    public static bool PaysPremiumCurrency => LevelPremiumCurrency.PaysFor(Info);
 
     /// <summary>The coins of a win, without the bonus for moves left.</summary>
     public static int WinCoins =>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
 
+using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.State;
 

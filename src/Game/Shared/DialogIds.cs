@@ -15,4 +15,5 @@ public static class DialogIds
     public const string Store = "Marketplace";
     public const string EventHub = "EventHubDialog";
     public const string ReserveRoomTutorial = "ReserveRoomTutorialDialog";
+    public const string BuyBooster = "BuyBoosterDialog";
 }

@@ -147,6 +147,25 @@ public class GameHooksTests
             );
             game.ReachMap();
 
+            var stage = IMapStage.Current;
+            Assert.Same(MapManager.Instance.MainCamera, stage.Camera);
+            Assert.Same(MapManager.Instance.CharacterRoot, stage.CharacterRoot);
+            Assert.Equal(MapPicture.Ground(100f, 200f), stage.Ground(100f, 200f));
+            Assert.Equal(MapPicture.Facing, stage.Facing);
+            Assert.Equal(MapLocationManager.Instance.ActiveInQuestLocationIds(), stage.QuestLocationIds());
+
+            var store = ILevelStore.Current;
+            Assert.Same(premium.appliedRewards, store.PremiumWinRewards());
+            Assert.Equal(AdUpsellDialog.hasShownAdModalThisSession, store.AdUpsellShownThisSession);
+            var pack = Contexts.sharedInstance.state.CreateEntity();
+            pack.AddBoughtPreLevelPowerup(PowerupType.Bomb);
+            pack.AddSoftCurrencyPrice(100, "COINS");
+            store.OfferBooster(() => pack);
+            game.RunUntil(() => TestGame.IsOpen(BoosterPopup.DialogId), 5, "the booster's pack opens");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            pack.Destroy();
+
             Assert.Same(ServiceRegistry.Get<PrestigeService>(), ServiceRegistry.Get<PrestigeFlights>());
             Assert.Same(ServiceRegistry.Get<MidChapterRewardsService>(), ServiceRegistry.Get<MidChapterGifts>());
             Assert.Equal(

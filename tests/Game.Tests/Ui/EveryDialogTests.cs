@@ -5,6 +5,7 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public class EveryDialogTests

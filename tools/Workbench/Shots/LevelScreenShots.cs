@@ -4,6 +4,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 

@@ -79,6 +79,8 @@ public static class GameHooks
         IRewardsOnMap.Install(new RewardsOnMap());
         ISequenceQuests.Install(new SequenceQuests());
         ILessonHud.Install(new LessonHud());
+        ILevelStore.Install(new LevelStore());
+        IMapStage.Install(new MapStage());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,
             () => EpisodeManager.Instance.GetActiveChapterEpisodeData(),

@@ -4,7 +4,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 
@@ -329,9 +328,7 @@ public sealed class PropAnimationEventHandler : Behaviour, IAnimationEventHandle
     {
         if (!placeMapObjDict.Remove(point.Name, out var mapObjectId))
             return;
-        MapObjectsController.SetMapObjectPosition(mapObjectId, point.Position);
-        MapObjectsController.SetMapObjectRotation(mapObjectId, point.EulerAngles);
-        MapObjectsController.Show(mapObjectId);
+        IMapStage.Current.PlaceDecoration(mapObjectId, point.Position, point.EulerAngles);
     }
 
     IEnumerator RemoveLater(string attachPoint, string propId, float seconds)

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -28,6 +29,17 @@ public class BoosterButtonMediator : BaseUI
         set => canvas.OverrideSorting = value;
     }
 
+    /// <summary>The picture of a booster, as its button and its offer show it.</summary>
+    public static Sprite? GetIcon(BoosterId id) =>
+        id switch
+        {
+            BoosterId.Hammer => RewardType.Hammer.GetRewardIcon(),
+            BoosterId.Grater => RewardType.Grater.GetRewardIcon(),
+            BoosterId.Whisk => RewardType.Whisk.GetRewardIcon(),
+            BoosterId.RollingPin => RewardType.RollingPin.GetRewardIcon(),
+            _ => null,
+        };
+
     public static BoosterButtonMediator Build(BoostersHudMediator bar, BoosterId id)
     {
         var view = new BoosterButtonMediator { hudMediator = bar, id = id };
@@ -50,7 +62,7 @@ public class BoosterButtonMediator : BaseUI
 
     public override void Setup()
     {
-        boosterImage.Sprite = BuyBoosterDialog.GetIcon(id);
+        boosterImage.Sprite = GetIcon(id);
         button.Bind(OnPressed);
     }
 
@@ -102,6 +114,6 @@ public class BoosterButtonMediator : BaseUI
         purchase.AddBoughtBooster(id);
         purchase.AddSoftCurrencyPrice(BoostersDataProvider.GetBoosterPrice(id), "COINS");
         purchase.isTransactionRequest = true;
-        UIManager.Instance.OpenDialog(BuyBoosterDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        UIManager.Instance.OpenDialog(DialogIds.BuyBooster, false, null, UIManager.MAP, UIManager.USER);
     }
 }

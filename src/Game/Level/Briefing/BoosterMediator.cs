@@ -5,7 +5,6 @@ namespace Copperpot.Game.Level;
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>A power-up that the player may take into the level.</summary>
@@ -144,20 +143,14 @@ public class BoosterMediator : BaseUI
         AudioController.ON_BOOSTER_SELECTED.Play();
         if (Owned < 1)
         {
-            UIManager.Instance.OpenDialog<BoosterPopup>(
-                BoosterPopup.DialogId,
-                false,
-                OfferPurchase,
-                UIManager.MAP,
-                UIManager.USER
-            );
+            ILevelStore.Current.OfferBooster(OfferPurchase);
             return;
         }
         Boosters.SetActive(boosterType, !Boosters.GetActive(boosterType));
         UpdateIcon();
     }
 
-    void OfferPurchase(BoosterPopup popup)
+    StateEntity OfferPurchase()
     {
         UIManager.OnDialogOpen += OnDialogOpened;
         OutgameHudStateManager.Request(BOOSTER_POPUP_HUD_REQUEST_NAME, OutgameHudState.Hidden, instant: true);
@@ -169,12 +162,12 @@ public class BoosterMediator : BaseUI
             "COINS"
         );
         purchase.isTransactionRequest = true;
-        popup.SetTransaction(purchase);
+        return purchase;
     }
 
     static void OnDialogOpened(IDialog dialog)
     {
-        if (dialog is not BoosterPopup)
+        if (!ILevelStore.Current.IsBoosterOffer(dialog))
             return;
         UIManager.OnDialogOpen -= OnDialogOpened;
         OutgameHudStateManager.Release(BOOSTER_POPUP_HUD_REQUEST_NAME);

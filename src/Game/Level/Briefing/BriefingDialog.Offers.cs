@@ -1,16 +1,14 @@
 namespace Copperpot.Game.Level;
 
-using Copperpot.Game.Board;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 partial class BriefingDialog
 {
     bool promoPurchaseInProgress;
-    PromoPackageMediator promoPackage = null!;
+    RectNode offerCard = null!;
 
     /// <summary>The offer's card, hidden while the hard-level lesson speaks so that the lesson covers nothing.</summary>
-    public RectNode OfferCard => promoPackage.contentHolder;
+    public RectNode OfferCard => offerCard;
 
     public bool PromoPurchaseInProgress => promoPurchaseInProgress;
 
@@ -18,8 +16,8 @@ partial class BriefingDialog
     RectNode BuildOffer()
     {
         // Low beside the panel, so that Mira's face stays clear above it.
-        var offer = PromoPackageMediator.Build(this, out promoPackage).Pinned(Alignment.Center, PanelX - 520f, -135f);
-        return offer.With(new PreGameTransactionMediator { briefingDialog = this });
+        var offer = ILevelStore.Current.BuildOffer(this, out offerCard).Pinned(Alignment.Center, PanelX - 520f, -135f);
+        return ILevelStore.Current.FollowOfferPurchases(offer, this);
     }
 
     public void PromoPurchaseTransctionStarted()

@@ -5,7 +5,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The preview that stands between every play button and its level.</summary>
@@ -67,7 +66,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(info.levelData?.VisualFlag ?? "");
         woftNote.SetActive(info.IsHard && LiveEvents.FirstTryRuns());
         LiveEvents.CheckFirstTry(info);
-        PremiumCurrencySystemService.Instance.SetNumberAttemptsToCurrentLevel(info.levelId);
+        ILevelStore.Current.CountPremiumTry(info.levelId);
     }
 
     public void UpdateLevelSetup(LevelSetupSO setup) => goals.UpdateLevelSetup(setup);
@@ -105,7 +104,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         base.OnOpen();
         BlockInput(false);
         ShowEventBadges();
-        var paysPremium = PremiumCurrencySystemService.Instance.IsPremiumCurrencyAvailableForCurrentLevel(levelInfo);
+        var paysPremium = LevelPremiumCurrency.PaysFor(levelInfo);
         premiumBadge.Node.SetActive(paysPremium);
         PlaceBadges();
         powerupTutorialEntity = Contexts.sharedInstance.game.CreateEntity();
@@ -262,9 +261,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         if (!InterstitialRule.ShouldShowAd())
             PlayLevel(watchedAd: false);
         else if (InterstitialRule.ShouldShowUpsell())
-            UIManager.Instance.OpenDialog<AdUpsellDialog>(AdUpsellDialog.DialogId, false, upsell =>
-                upsell.SetLevelInfo(levelInfo)
-            );
+            ILevelStore.Current.OpenAdUpsell(levelInfo);
         else
             PlayInterstitial();
     }

@@ -4,7 +4,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 
 /// <summary>Decides whether an advert comes before a level.</summary>
 static class InterstitialRule
@@ -31,7 +30,7 @@ static class InterstitialRule
     {
         var shown = Pacing.numAdModalsShownSince(DayAgo, true);
         if (
-            !AdUpsellDialog.hasShownAdModalThisSession
+            !ILevelStore.Current.AdUpsellShownThisSession
             || (
                 (shown < Config.maxAdModal || Config.maxAdModal == 0)
                 && (shown == 0 || Pacing.adsShownSinceLastAdModal >= Config.adModalRate)

@@ -4,7 +4,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
@@ -197,7 +196,7 @@ public partial class LevelCompleteDialog : BaseDialog
 
     static void StartPremiumCurrencyReward()
     {
-        var rewards = PremiumCurrencySystemService.Instance.appliedRewards;
+        var rewards = ILevelStore.Current.PremiumWinRewards();
         var flyDuration = FlyRewardsService.FlyingRewardsSettings.flyDuration;
         Hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
         var reward = new ItemRewardingSetupProperties

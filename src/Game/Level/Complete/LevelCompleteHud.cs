@@ -7,7 +7,6 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>The bar of balances that slides in over a level's dialogs.</summary>
@@ -151,7 +150,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     /// <summary>Counts a premium reward on to a balance that has not been credited with it yet.</summary>
     public void ToastPremiumAmount(RewardType type, float seconds)
     {
-        var earned = PremiumCurrencySystemService.Instance.GetAmountToAdd(type, ActiveLevel.Info);
+        var earned = LevelPremiumCurrency.AmountFor(type, ActiveLevel.Info);
         DisplayOf(type)
             ?.ToastEarnedAmount(earned, earned + (type == RewardType.Gold ? GameData.Gold : GameData.Silver), seconds);
     }

@@ -6,7 +6,6 @@ using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>Offers to play on when the moves have run out, and shows what giving up would cost.</summary>
@@ -163,7 +162,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         if (isDecided)
             return;
-        CoinsDialogHelper.ShowDialogIfPossible(null, true, false);
+        CoinsShortfall.OpenCoinsStore(null);
         Character.Hide();
     }
 

@@ -2,13 +2,8 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
+using Copperpot.Game.Characters;
 using Copperpot.Game.Shared;
-
-/// <summary>A place where characters can stand and act. The rotation is in degrees.</summary>
-public sealed partial record ActionSlotData(string Id, Vector3 Pos, Vector3 Rot, string locationId)
-{
-    public override string ToString() => $"{{Id='{Id}', Pos='{Pos}', Rot='{Rot}'}}";
-}
 
 public partial class MapObjectActionSlot : Behaviour
 {

@@ -6,13 +6,6 @@ using Copperpot.Game.Shared;
 // The staged view of an upgrade: nothing of it is saved, and unstaging puts back what staging changed.
 partial class PreviewInfoDisplay
 {
-    public static readonly string[] EffectAnimations =
-    [
-        "F_PS_furnitureUpgrades_choice1",
-        "F_PS_furnitureUpgrades_choice2",
-        "F_PS_furnitureUpgrades_choice3",
-    ];
-
     UpgradeEffectInfo? upgradeEffectInfo;
     Camera? mainCamera;
     CharacterActionOverride? effectCharacter;
@@ -58,7 +51,9 @@ partial class PreviewInfoDisplay
         }
         effectCharacter.TriggerAnimation(
             info.CharacterAnimationId
-                ?? EffectAnimations[animation is >= 0 and <= 2 ? animation : Rng.Show.Range(0, EffectAnimations.Length)]
+                ?? CharacterMoves.EffectAnimations[
+                    animation is >= 0 and <= 2 ? animation : Rng.Show.Range(0, CharacterMoves.EffectAnimations.Length)
+                ]
         );
     }
 

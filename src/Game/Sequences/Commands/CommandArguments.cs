@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Map;
+using Copperpot.Game.Characters;
 
 /// <summary>A command line's arguments by position. What does not parse reads as zero, false or empty.</summary>
 public sealed class CommandArguments(CommandDescription line, CommandReferenceResolver resolver)

@@ -1,31 +1,20 @@
-namespace Copperpot.Game.Level;
+namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Rewards;
+using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>Settles the purchase that an empty booster button has requested.</summary>
 public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfulListener
 {
-    public const string DialogId = "BuyBoosterDialog";
+    public const string DialogId = DialogIds.BuyBooster;
 
     StateEntity? boosterTransactionListener;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<BuyBoosterDialog> Layout { get; } = new(Compose);
-
-    public static Sprite? GetIcon(BoosterId id) =>
-        id switch
-        {
-            BoosterId.Hammer => RewardType.Hammer.GetRewardIcon(),
-            BoosterId.Grater => RewardType.Grater.GetRewardIcon(),
-            BoosterId.Whisk => RewardType.Whisk.GetRewardIcon(),
-            BoosterId.RollingPin => RewardType.RollingPin.GetRewardIcon(),
-            _ => null,
-        };
 
     public override void OnCreate()
     {
@@ -43,7 +32,11 @@ public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfu
             return;
         }
         var id = purchase.boughtBooster.BoosterId;
-        ShowOffer(BoosterLocalization.GetLocalizedName(id), purchase.softCurrencyPrice.Amount, GetIcon(id));
+        ShowOffer(
+            BoosterLocalization.GetLocalizedName(id),
+            purchase.softCurrencyPrice.Amount,
+            BoosterButtonMediator.GetIcon(id)
+        );
     }
 
     public override void OnShow()
@@ -97,7 +90,7 @@ public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfu
     void TryOpenCoinsStore()
     {
         GetTransactionEntity()?.isTransactionRequestForward = true;
-        CoinsDialogHelper.ShowDialogIfPossible(CancelTransaction, true, false);
+        CoinsShortfall.OpenCoinsStore(CancelTransaction);
     }
 
     void CancelTransaction()

@@ -1,0 +1,53 @@
+namespace Copperpot.Game.Characters;
+
+/// <summary>
+/// What the characters ask of the map they stand on: the ground under a point of its picture, how a figure faces its
+/// camera, the camera and the node that holds the figures while a map stands, the locations of the quests under way,
+/// and where a prop puts down a decoration. The map installs the answers; without them no map stands, so there is no
+/// camera, no figure is placed, no quest location is active and a prop leaves nothing behind.
+/// </summary>
+public interface IMapStage
+{
+    /// <summary>The point of the ground under a pixel of the map's picture.</summary>
+    Vector3 Ground(float x, float y);
+
+    /// <summary>How a figure that stands upright on the ground faces the map's camera.</summary>
+    Quaternion Facing { get; }
+
+    /// <summary>The map's camera while a map stands; null when none does.</summary>
+    Camera? Camera { get; }
+
+    /// <summary>The node that holds the figures on the map while a map stands; null when none does.</summary>
+    Node? CharacterRoot { get; }
+
+    /// <summary>The map locations of the quests under way.</summary>
+    IEnumerable<string> QuestLocationIds();
+
+    /// <summary>Shows a decoration where a prop was put down.</summary>
+    void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation);
+
+    /// <summary>The map of this engine, as installed; none before.</summary>
+    static IMapStage Current => Installed.Value ?? None;
+
+    static void Install(IMapStage stage) => Installed.Value = stage;
+
+    private static readonly EngineLocal<IMapStage?> Installed = new();
+
+    static readonly IMapStage None = new NoMap();
+
+    sealed class NoMap : IMapStage
+    {
+        // With no picture to tie it to, the ground is the picture's own plane.
+        public Vector3 Ground(float x, float y) => new(x, 0f, y);
+
+        public Quaternion Facing => Quaternion.Identity;
+
+        public Camera? Camera => null;
+
+        public Node? CharacterRoot => null;
+
+        public IEnumerable<string> QuestLocationIds() => [];
+
+        public void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation) { }
+    }
+}
