@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -92,11 +94,17 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         ShowEventBadges();
         foreach (var booster in boosters)
             booster.Refresh();
-        foreach (var scale in (float[])[1f, 1f + dialogOptions.punchSize.X])
+        float[] scales = [1f, 1f + dialogOptions.punchSize.X];
+        foreach (var scale in scales)
         {
             PicturesAhead.Rasterise(Node, scale, keep: true);
             goals.ReadyAhead(scale);
         }
+        // The pieces of the level that the map's Play offers, which the goals show only once it opens.
+        var next = GameData.IsCurrentLevelAvailable()
+            ? GameData.MaxLevel.ToString(CultureInfo.InvariantCulture)
+            : EOCBonusLevelsService.Instance.NextLevelToBePlayed;
+        LevelSetupService.ReadGoals(next, levelGoals => goals.ReadyAhead(levelGoals, scales));
     }
 
     public override void OnOpen()

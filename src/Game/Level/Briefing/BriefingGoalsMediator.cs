@@ -26,6 +26,24 @@ public class BriefingGoalsMediator : BaseUI
             PicturesAhead.Rasterise(slot.Base, scale, keep: true);
     }
 
+    /// <summary>Rasterises the pieces that these goals would show on the saucers, at each of the scales.</summary>
+    public void ReadyAhead(IEnumerable<LevelGoal> goals, IEnumerable<float> scales)
+    {
+        var shown = 0;
+        foreach (var goal in goals)
+        {
+            if (goal.Target == Target.NONE)
+                continue;
+            if (shown == SlotCount)
+                break;
+            var slot = goalsData[shown++];
+            if (ActiveLevel.GoalSprite(goal.Target, goal.ColorIndex) is not { } sprite)
+                continue;
+            foreach (var scale in scales)
+                PicturesAhead.Rasterise(slot.Icon, sprite, scale, keep: true);
+        }
+    }
+
     public void UpdateLevelSetup(LevelSetupSO? setup) => SetGoals(setup?.Goals ?? []);
 
     public void SetGoals(IEnumerable<LevelGoal> goals)

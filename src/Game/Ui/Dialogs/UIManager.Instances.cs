@@ -135,9 +135,11 @@ partial class UIManager
     }
 
     // One a frame, once the scene has loaded and while the player leaves it alone, so that neither the loading nor a
-    // drag pays for them.
+    // drag pays for them. The dialogs' art is read beside them on the workers, from the scene's first quiet moment: a
+    // player who opens dialogs one after another, or one as soon as the map stands, leaves the pools few idle frames.
     IEnumerator Preload()
     {
+        StartRoutine(ReadArtWhenQuiet());
         foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
         {
             if (!dialogPrefabMap.Value.TryGetValue(record.id, out var template))
@@ -161,6 +163,10 @@ partial class UIManager
                     dialog.ReadyAhead();
             }
         }
+    }
+
+    IEnumerator ReadArtWhenQuiet()
+    {
         yield return Wait.Until(IsIdle);
         yield return Wait.Seconds(ReadArtAfterSeconds);
         ReadArtAhead();

@@ -82,6 +82,30 @@ public static partial class LevelSetupService
             Content.ReadAhead<LevelSetupSO>(record.levelSetup.GUID);
     }
 
+    /// <summary>
+    /// Gives the goals of a level's stored set-up once it is read, for readying the pictures of its briefing; the set-up
+    /// stays cached for the briefing itself.
+    /// </summary>
+    public static void ReadGoals(string levelId, Action<LevelGoal[]> then)
+    {
+        if (!ServiceLocator.Config.Get<LevelConfig>().TryGetValue(levelId, out var record))
+            return;
+        if (levelSetupCache.Value.TryGetValue(record.id, out var cached))
+        {
+            then(cached.Goals);
+            return;
+        }
+        ServiceLocator
+            .AssetService.Load<LevelSetupSO>(record.levelSetup)
+            .WithValue(stored =>
+            {
+                if (stored is null)
+                    return;
+                levelSetupCache.Value.TryAdd(record.id, stored);
+                then(stored.Goals);
+            });
+    }
+
     /// <summary>The level that the quest's first unpaid cost asks for.</summary>
     /// <param name="isLevelFinished">Whether the quest's state counts a level as finished.</param>
     public static LevelInfo GetLevelInfoForQuest(
