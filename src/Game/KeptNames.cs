@@ -14,6 +14,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:Copperpot.Game.Characters.ActionSlotData.#ctor(System.String,System.Numerics.Vector3,System.Numerics.Vector3,System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:Copperpot.Game.Clans.ClanErrorMessaging.stringMatchesErrorCode(System.String,zr.clan.ClanErrorCode)",
     Justification = "Named by the design"
 )]
@@ -57,13 +64,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:Copperpot.Game.Events.ThemeUI.#ctor(System.String,Copperpot.Host.Image)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:Copperpot.Game.Characters.ActionSlotData.#ctor(System.String,System.Numerics.Vector3,System.Numerics.Vector3,System.String)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
