@@ -1,5 +1,7 @@
 using Copperpot.Desktop;
 
+Drawing.ShapeNativeHeap();
+
 DesktopOptions? options = null;
 try
 {

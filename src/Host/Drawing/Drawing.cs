@@ -124,6 +124,12 @@ public static class Drawing
         Compositor.Rasters.DropLeftBehindLater();
     }
 
+    /// <summary>
+    /// Sets how the C heap serves the drawing's memory. First thing in a process: threads that have already met a busy
+    /// heap keep the arenas that they took.
+    /// </summary>
+    public static void ShapeNativeHeap() => NativeHeap.ReturnLargeBlocks();
+
     /// <summary>How many frames have been drawn: the mark that <see cref="ReleaseDrawnSince"/> takes.</summary>
     public static int FramesDrawn => Compositor.Rasters.Frame;
 

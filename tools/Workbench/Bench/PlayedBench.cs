@@ -25,6 +25,8 @@ static unsafe class PlayedBench
 
     public static void Play(string folder, BenchSize size, TimeSpan length, Action<string, double> report)
     {
+        // As the game's own launch does, before the window's threads start.
+        Drawing.ShapeNativeHeap();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
             throw new InvalidOperationException($"Cannot start the video: {SDL_GetError()}");
         SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");

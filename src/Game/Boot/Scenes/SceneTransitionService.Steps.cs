@@ -29,6 +29,7 @@ partial class SceneTransitionService
 
         yield return Stage.LoadAsync(loadingSceneName!, SceneMode.Additive);
         LeavePreviousScene();
+        sceneDrawnFrom = Drawing.FramesDrawn;
 
         var blockades = ServiceLocator.Get<IBlockadeService>();
         yield return WaitFor(() => blockades.IsBlocked(BriskBlockadeType.ConfigReady) ? "the configuration" : null);
@@ -88,6 +89,10 @@ partial class SceneTransitionService
         EndMilestone("ShowLoadingScreen");
         if (PrevSceneName == Level)
             GameController.TearOnDestroy?.Invoke();
+        // A level's pictures go the frame after it leaves the screen, before the map makes its own: the two would
+        // otherwise stand together until the map had stood a while.
+        if (PrevSceneName == Level && sceneDrawnFrom >= 0)
+            Drawing.ReleaseDrawnSince(sceneDrawnFrom);
 
         Stage.ActiveScene = Stage.GetScene(loadingSceneName!)!;
         foreach (var root in sceneRoots.Values)

@@ -35,6 +35,9 @@ public partial class SceneTransitionService : SceneChanges
     bool locationLoadingIsDone;
     bool firstLoad = true;
 
+    // The first frame of the scene being shown, from which what it drew is its own.
+    int sceneDrawnFrom = -1;
+
     public SceneTransitionService()
     {
         SceneRoot.SceneLoaded += root => sceneRoots.TryAdd(root.SceneName, root.LocationRoot);

@@ -10,11 +10,21 @@ static unsafe class NativeHeap
     const int MmapThreshold = -3;
     const int LargeBlock = 128 << 10;
 
+    // mallopt's parameter for how many arenas the threads share, and the number that the game's threads share.
+    const int ArenaMax = -8;
+    const int Arenas = 2;
+
     /// <summary>
     /// Rasterising on worker threads takes blocks of a megabyte or two. Once such a block is freed, glibc by default
     /// raises its threshold and serves later ones from the thread's own arena, which keeps them after they are freed, so
     /// that each arena grows to the largest work it has done: tens of megabytes over a few dozen scenes. At a fixed
     /// threshold each large block is mapped alone and given back when freed; a scene takes only a handful.
+    /// <para>
+    /// By default glibc gives each thread that meets a busy arena one of its own, up to eight a core, and the runtime's
+    /// and the rasterising pools' threads come to a dozen or more, each arena keeping the free pages of its thread's
+    /// largest work: after a few minutes' play some ten megabytes of the C heap's thirty. Two arenas hold what they all
+    /// need, and the large blocks that the rasterisers would contend for are mapped apart from them.
+    /// </para>
     /// </summary>
     public static void ReturnLargeBlocks()
     {
@@ -23,7 +33,11 @@ static unsafe class NativeHeap
             && NativeLibrary.TryLoad("libc.so.6", out var glibc)
             && NativeLibrary.TryGetExport(glibc, "mallopt", out var mallopt)
         )
-            ((delegate* unmanaged<int, int, int>)mallopt)(MmapThreshold, LargeBlock);
+        {
+            var set = (delegate* unmanaged<int, int, int>)mallopt;
+            set(MmapThreshold, LargeBlock);
+            set(ArenaMax, Arenas);
+        }
     }
 
     // mmap's protection and flags for private memory that reads and writes, and its answer when it fails.
