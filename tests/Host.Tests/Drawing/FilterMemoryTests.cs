@@ -48,8 +48,12 @@ public sealed partial class FilterMemoryTests : IDisposable
         Drawing.UnloadUnused();
         var left = InUse() - before;
 
-        // Kept filter layers would leave nearly all of it; the runtime's own threads may take a few megabytes meanwhile.
-        Assert.True(left < made / 4, $"{left / Megabytes(1)} MB of the {made / Megabytes(1)} MB stayed.");
+        // Kept filter layers would leave nearly all of it, tens of megabytes; the runtime's own threads may take a few
+        // megabytes meanwhile. A drawing that lets its layers go as it is rasterised makes little to begin with.
+        Assert.True(
+            left < Math.Max(made / 4, Megabytes(4)),
+            $"{left / Megabytes(1)} MB of the {made / Megabytes(1)} MB stayed."
+        );
     }
 
     static long Megabytes(int count) => count << 20;
