@@ -57,7 +57,9 @@ static class BenchCommand
         };
         // A shorter sitting, for trying the played bench out.
         var minutes = new Option<double>("--minutes") { Hidden = true, DefaultValueFactory = _ => PlayedMinutes };
-        var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 600);
+        // Each client takes at most 15 steps a second, as a player's game does: 600 could offer no more than 9,000,
+        // short of the 9,945 that 6,600 state syncs a second need among the rest of the mix.
+        var clients = CommandOptions.WithDefault("--clients", "With --server: simulated clients.", 720);
         var rate = new Option<double?>("--rate")
         {
             Description =

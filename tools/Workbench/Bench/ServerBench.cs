@@ -22,8 +22,20 @@ static class ServerBench
         bool Failover = false
     );
 
-    /// <summary>How long the clients drive the servers before the stretch that is measured.</summary>
+    /// <summary>How long the clients drive the servers at least before the stretch that is measured.</summary>
     static readonly TimeSpan Warming = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long the clients drive the servers at most before the stretch, should their compiler stay busy.</summary>
+    static readonly TimeSpan LongestWarming = TimeSpan.FromSeconds(40);
+
+    /// <summary>
+    /// The share of the servers' processor time that their runtime's compiler may take in a second of the mix, once
+    /// the code that the requests run is compiled: what it takes then is methods that the mix calls rarely.
+    /// </summary>
+    const double QuietCompiler = 0.03;
+
+    /// <summary>The name that the runtime gives the thread on which it recompiles hot methods, as Linux cuts it.</summary>
+    const string CompilerThread = ".NET Tiered Com";
 
     /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
     const double OfferedSync = 6600;
@@ -161,7 +173,7 @@ static class ServerBench
 
             // A server runs for hours: the stretch measured starts once its code is compiled and its caches are warm.
             // What went wrong while warming still counts.
-            var warming = run.Drive(Warming, 0).GetAwaiter().GetResult();
+            var (warming, warmed) = WarmUp(run, servers);
             var load = LoadAverage();
             var (servedBefore, clientsBefore) = (ProcessorTime(servers), ProcessorTime([Process.GetCurrentProcess()]));
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
@@ -170,10 +182,19 @@ static class ServerBench
                 ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore
             );
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost + warming.Lost;
+            // A client sends one step at a time, and never more than its own rate: too few clients offer less.
+            var most = run.Settings.Clients * run.Settings.MostStepsPerClient;
+            if (most < run.Settings.Rate)
+                Console.WriteLine(
+                    string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{run.Settings.Clients} clients can offer at most {most:0} steps a second: give more with --clients"
+                    )
+                );
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{name}, {settings.Clients} clients offering {run.Settings.Rate:0} steps a second, load average {load} before the run:"
+                    $"{name}, {settings.Clients} clients offering {run.Settings.Rate:0} steps a second, warmed for {warmed.TotalSeconds:0} s, load average {load} before the run:"
                 )
             );
             Console.Write(steady.Table());
@@ -222,6 +243,72 @@ static class ServerBench
                 ServeProcess.Stop(server);
         }
     }
+
+    /// <summary>
+    /// Drives the mix for the least warming time, and on while the servers' compiler is still busy with the requests'
+    /// code: on a loaded machine its thread gets few turns, and the stretch would measure the compiling as well.
+    /// </summary>
+    static (LoadFigures Figures, TimeSpan Took) WarmUp(LoadRun run, Process?[] servers)
+    {
+        var took = Stopwatch.StartNew();
+        using var compiled = new CancellationTokenSource();
+        var driving = run.Drive(LongestWarming, 0, compiled.Token);
+        Thread.Sleep(Warming);
+        var (compiler, all) = (CompilerTimes(servers), ProcessorTime(servers));
+        while (!driving.IsCompleted)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(1));
+            var (compilerNow, allNow) = (CompilerTimes(servers), ProcessorTime(servers));
+            var compiling = TimeSpan.FromTicks(
+                compilerNow.Sum(thread => (thread.Value - compiler.GetValueOrDefault(thread.Key)).Ticks)
+            );
+            var busy = allNow - all;
+            if (busy <= TimeSpan.Zero || compiling <= busy * QuietCompiler)
+                break;
+            (compiler, all) = (compilerNow, allNow);
+        }
+        compiled.Cancel();
+        var figures = driving.GetAwaiter().GetResult();
+        return (figures, took.Elapsed);
+    }
+
+    /// <summary>
+    /// The processor time of each compiler thread of the servers, by process and thread id: a thread that ends while
+    /// idle is left out, and one that starts counts from nothing. Empty where the system does not tell.
+    /// </summary>
+    static Dictionary<(int Process, int Thread), TimeSpan> CompilerTimes(Process?[] servers)
+    {
+        var times = new Dictionary<(int, int), TimeSpan>();
+        if (!OperatingSystem.IsLinux())
+            return times;
+        foreach (var server in servers)
+        {
+            if (server is null)
+                continue;
+            try
+            {
+                foreach (var task in Directory.EnumerateDirectories($"/proc/{server.Id}/task"))
+                {
+                    if (File.ReadAllText(Path.Combine(task, "comm")).TrimEnd() != CompilerThread)
+                        continue;
+                    // The fields after the name, which is in brackets: user and system time are the 12th and 13th.
+                    var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                    var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                    var ticks =
+                        long.Parse(fields[11], CultureInfo.InvariantCulture)
+                        + long.Parse(fields[12], CultureInfo.InvariantCulture);
+                    times[(server.Id, int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture))] =
+                        TimeSpan.FromSeconds(ticks / (double)ClockTicks);
+                }
+            }
+            // The process or the thread ended meanwhile.
+            catch (IOException) { }
+        }
+        return times;
+    }
+
+    /// <summary>The units of a thread's times in the system's records: Linux counts a hundred a second.</summary>
+    const int ClockTicks = 100;
 
     /// <summary>The steps a second whose share of state sync makes the offered rate.</summary>
     static double StepsForSync(IReadOnlyList<LoadStep> steps) =>
