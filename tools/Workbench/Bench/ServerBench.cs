@@ -29,10 +29,14 @@ static class ServerBench
     static readonly TimeSpan LongestWarming = TimeSpan.FromSeconds(40);
 
     /// <summary>
-    /// The share of the servers' processor time that their runtime's compiler may take in a second of the mix, once
-    /// the code that the requests run is compiled: what it takes then is methods that the mix calls rarely.
+    /// The share of a second in which a server's compiler may run or wait to run, once the code that the requests run is
+    /// compiled: what it compiles then is what the mix calls rarely. On a loaded machine a busy compiler gets few turns,
+    /// so the time that it waits for a core counts as well as the time it runs.
     /// </summary>
-    const double QuietCompiler = 0.03;
+    const double QuietCompiler = 0.05;
+
+    /// <summary>The seconds one after another in which the compiler must be quiet: it compiles in bursts.</summary>
+    const int QuietSeconds = 2;
 
     /// <summary>The name that the runtime gives the thread on which it recompiles hot methods, as Linux cuts it.</summary>
     const string CompilerThread = ".NET Tiered Com";
@@ -246,7 +250,7 @@ static class ServerBench
 
     /// <summary>
     /// Drives the mix for the least warming time, and on while the servers' compiler is still busy with the requests'
-    /// code: on a loaded machine its thread gets few turns, and the stretch would measure the compiling as well.
+    /// code, so that the stretch does not measure the compiling as well.
     /// </summary>
     static (LoadFigures Figures, TimeSpan Took) WarmUp(LoadRun run, Process?[] servers)
     {
@@ -254,18 +258,16 @@ static class ServerBench
         using var compiled = new CancellationTokenSource();
         var driving = run.Drive(LongestWarming, 0, compiled.Token);
         Thread.Sleep(Warming);
-        var (compiler, all) = (CompilerTimes(servers), ProcessorTime(servers));
-        while (!driving.IsCompleted)
+        var (compiler, quiet) = (CompilerTimes(servers), 0);
+        while (!driving.IsCompleted && quiet < QuietSeconds)
         {
             Thread.Sleep(TimeSpan.FromSeconds(1));
-            var (compilerNow, allNow) = (CompilerTimes(servers), ProcessorTime(servers));
+            var now = CompilerTimes(servers);
             var compiling = TimeSpan.FromTicks(
-                compilerNow.Sum(thread => (thread.Value - compiler.GetValueOrDefault(thread.Key)).Ticks)
+                now.Sum(thread => (thread.Value - compiler.GetValueOrDefault(thread.Key)).Ticks)
             );
-            var busy = allNow - all;
-            if (busy <= TimeSpan.Zero || compiling <= busy * QuietCompiler)
-                break;
-            (compiler, all) = (compilerNow, allNow);
+            quiet = compiling <= TimeSpan.FromSeconds(QuietCompiler * servers.Length) ? quiet + 1 : 0;
+            compiler = now;
         }
         compiled.Cancel();
         var figures = driving.GetAwaiter().GetResult();
@@ -273,8 +275,8 @@ static class ServerBench
     }
 
     /// <summary>
-    /// The processor time of each compiler thread of the servers, by process and thread id: a thread that ends while
-    /// idle is left out, and one that starts counts from nothing. Empty where the system does not tell.
+    /// The time that each compiler thread of the servers has run or waited to run, by process and thread id: a thread
+    /// that ends while idle is left out, and one that starts counts from nothing. Empty where the system does not tell.
     /// </summary>
     static Dictionary<(int Process, int Thread), TimeSpan> CompilerTimes(Process?[] servers)
     {
@@ -291,24 +293,20 @@ static class ServerBench
                 {
                     if (File.ReadAllText(Path.Combine(task, "comm")).TrimEnd() != CompilerThread)
                         continue;
-                    // The fields after the name, which is in brackets: user and system time are the 12th and 13th.
-                    var stat = File.ReadAllText(Path.Combine(task, "stat"));
-                    var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-                    var ticks =
-                        long.Parse(fields[11], CultureInfo.InvariantCulture)
-                        + long.Parse(fields[12], CultureInfo.InvariantCulture);
+                    // The nanoseconds on a core, the nanoseconds waiting for one, and the turns taken.
+                    var fields = File.ReadAllText(Path.Combine(task, "schedstat")).Split(' ');
+                    var nanoseconds =
+                        long.Parse(fields[0], CultureInfo.InvariantCulture)
+                        + long.Parse(fields[1], CultureInfo.InvariantCulture);
                     times[(server.Id, int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture))] =
-                        TimeSpan.FromSeconds(ticks / (double)ClockTicks);
+                        TimeSpan.FromTicks(nanoseconds / 100);
                 }
             }
-            // The process or the thread ended meanwhile.
+            // The process or the thread ended meanwhile, or the system keeps no such record.
             catch (IOException) { }
         }
         return times;
     }
-
-    /// <summary>The units of a thread's times in the system's records: Linux counts a hundred a second.</summary>
-    const int ClockTicks = 100;
 
     /// <summary>The steps a second whose share of state sync makes the offered rate.</summary>
     static double StepsForSync(IReadOnlyList<LoadStep> steps) =>
