@@ -163,6 +163,32 @@ sealed class FrameCache
         return unchanged && endsFrame;
     }
 
+    /// <summary>
+    /// Keeps the target as it stands, just after a frame was put into it part-way and before anything else is drawn, as
+    /// the picture that later frames start from. It holds that part's blits and nothing else, as a kept picture does,
+    /// whether or not they have stood still for long: a dialog's backdrop takes what lies behind it at this point, and
+    /// the frames of its fade draw those same blits again under it. Tells the copy of the pixels, which the caller runs
+    /// before anything more is drawn into the target or the cache draws again; none when there is nothing to keep.
+    /// </summary>
+    public Lazy<bool>? KeepDrawn()
+    {
+        if (IsRecording || holds is not null)
+            return null;
+        if (picture is null || picture.Width != target.Width || picture.Height != target.Height)
+            picture = new Texture(target.Width, target.Height);
+        kept.Clear();
+        keptKeys.Clear();
+        kept.AddRange(last);
+        keptKeys.AddRange(lastKeys);
+        (keeping, keptFor, rebuild, sinceKept) = (true, (area, clearPixel), false, 0);
+        var (from, into) = (target, picture);
+        return new Lazy<bool>(() =>
+        {
+            CopyArea(from, into);
+            return true;
+        });
+    }
+
     void Age()
     {
         nowAges.Clear();

@@ -371,7 +371,12 @@ public sealed partial class Painter
     /// </summary>
     void ShrinkAndBlur(Texture into, float spread, SKMatrix placed)
     {
+        // What lies behind is drawn now from the frame's blits alone, and the frames of the fade draw it again under
+        // the backdrop: they start from a copy of it rather than from nothing.
+        var fromBlits = cache is { IsRecording: true };
         Flush();
+        if (fromBlits && cache!.KeepDrawn() is { } keep)
+            MakeAside(keep);
         var (from, area, share) = (
             target!,
             SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y)),
