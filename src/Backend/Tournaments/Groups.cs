@@ -159,13 +159,21 @@ static class Groups
             """;
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
+    /// <remarks>
+    /// Players who join at once take turns on the group whose seat they take, held from the look that finds it to the
+    /// end of the transaction, and only those who make a new group take turns on the whole event: with one turn for
+    /// every joiner of an event, as many as came at once would wait in line, each on a connection of its own.
+    /// </remarks>
     public static async Task JoinAsync(Call call, Tournament tournament)
     {
-        await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
+        // A join always writes: on a snapshot it runs again as a transaction before it waits for any turn.
+        if (call.Database.ReadsOnly)
+            throw new WritesNeeded();
         if (await MemberOfAsync(call, tournament.Id).ConfigureAwait(false) is not null)
             return;
 
         var now = call.Now.ToUnixTimeMilliseconds();
+        var name = await DisplayNameAsync(call).ConfigureAwait(false);
         var open = await OpenGroupAsync(call, tournament).ConfigureAwait(false);
         if (open == default)
             open = (
@@ -180,7 +188,6 @@ static class Groups
                 0
             );
 
-        var name = await DisplayNameAsync(call).ConfigureAwait(false);
         await call
             .Database.ExecuteAsync(
                 $"""
@@ -195,25 +202,30 @@ static class Groups
     }
 
     /// <summary>
-    /// The first group of the event with fewer members than its size, with their number, or none. Its count finds it,
-    /// and its members are then counted: a count that fell behind (a server of an earlier release seated someone
-    /// without it) is set right and the next is looked at, so the group chosen is always the one that counting every
-    /// group's members would choose.
+    /// The first group of the event with fewer members than its size, with their number, or none; the group found is
+    /// held until the transaction ends. Its count finds it, and its members are then counted: a count that fell behind
+    /// (a server of an earlier release seated someone without it) is set right and the next is looked at, so the group
+    /// chosen is always the one that counting every group's members would choose. When none is open, the event is held
+    /// and looked at again, so that of players who find none at once the first makes the group and the others join it.
     /// </summary>
     static async Task<(long Band, long Seated)> OpenGroupAsync(Call call, Tournament tournament)
     {
+        var holdingEvent = false;
         while (true)
         {
-            var band = await call
-                .Database.ScalarAsync<long?>(
-                    $"""
-                    SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
-                    ORDER BY id LIMIT 1
-                    """
-                )
-                .ConfigureAwait(false);
-            if (band is not { } id)
-                return default;
+            var band = await FirstOpenAsync(call, tournament, held: true).ConfigureAwait(false);
+            if (band is null)
+            {
+                // The group found may have filled while its holder was waited for; another may stand open after it.
+                if (await FirstOpenAsync(call, tournament, held: false).ConfigureAwait(false) is not null)
+                    continue;
+                if (holdingEvent)
+                    return default;
+                await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
+                holdingEvent = true;
+                continue;
+            }
+            var id = band.Value;
             var seated = await call
                 .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {id}")
                 .ConfigureAwait(false);
@@ -224,6 +236,26 @@ static class Groups
                 .ConfigureAwait(false);
         }
     }
+
+    /// <summary>
+    /// The event's first group whose count shows a seat free. Held, on PostgreSQL, its row is locked as it is read and
+    /// read as its last holder left it; one that filled meanwhile is passed over. SQLite writes one transaction at a
+    /// time, so there a look holds nothing.
+    /// </summary>
+    static Task<long?> FirstOpenAsync(Call call, Tournament tournament, bool held) =>
+        held && call.Database.Dialect == SqlDialect.Postgres
+            ? call.Database.ScalarAsync<long?>(
+                $"""
+                SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
+                ORDER BY id LIMIT 1 FOR UPDATE
+                """
+            )
+            : call.Database.ScalarAsync<long?>(
+                $"""
+                SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
+                ORDER BY id LIMIT 1
+                """
+            );
 
     /// <summary>
     /// Scores never fall: a late reply cannot undo a later one. Gives the member's name as saved with the score, or null
