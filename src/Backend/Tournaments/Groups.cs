@@ -174,42 +174,6 @@ static class Groups
 
         var now = call.Now.ToUnixTimeMilliseconds();
         var name = await DisplayNameAsync(call).ConfigureAwait(false);
-        var open = await OpenGroupAsync(call, tournament).ConfigureAwait(false);
-        if (open == default)
-            open = (
-                (
-                    await call
-                        .Database.RowsAsync(
-                            $"INSERT INTO tournament_groups (event, created) VALUES ({tournament.Id}, {now}) RETURNING id",
-                            row => row.GetInt64(0)
-                        )
-                        .ConfigureAwait(false)
-                )[0],
-                0
-            );
-
-        await call
-            .Database.ExecuteAsync(
-                $"""
-                INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
-                VALUES ({tournament.Id}, {call.Player.Id}, {call.Player.PublicId}, {name}, {open.Band}, {open.Seated}, 0, {now}, FALSE)
-                """
-            )
-            .ConfigureAwait(false);
-        await call
-            .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {open.Seated + 1} WHERE id = {open.Band}")
-            .ConfigureAwait(false);
-    }
-
-    /// <summary>
-    /// The first group of the event with fewer members than its size, with their number, or none; the group found is
-    /// held until the transaction ends. Its count finds it, and its members are then counted: a count that fell behind
-    /// (a server of an earlier release seated someone without it) is set right and the next is looked at, so the group
-    /// chosen is always the one that counting every group's members would choose. When none is open, the event is held
-    /// and looked at again, so that of players who find none at once the first makes the group and the others join it.
-    /// </summary>
-    static async Task<(long Band, long Seated)> OpenGroupAsync(Call call, Tournament tournament)
-    {
         var holdingEvent = false;
         while (true)
         {
@@ -219,22 +183,76 @@ static class Groups
                 // The group found may have filled while its holder was waited for; another may stand open after it.
                 if (await FirstOpenAsync(call, tournament, held: false).ConfigureAwait(false) is not null)
                     continue;
-                if (holdingEvent)
-                    return default;
-                await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
-                holdingEvent = true;
-                continue;
+                // Of players who find none open at once, the first makes the group and the others join it.
+                if (!holdingEvent)
+                {
+                    await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
+                    holdingEvent = true;
+                    continue;
+                }
+                band = (
+                    await call
+                        .Database.RowsAsync(
+                            $"INSERT INTO tournament_groups (event, created) VALUES ({tournament.Id}, {now}) RETURNING id",
+                            row => row.GetInt64(0)
+                        )
+                        .ConfigureAwait(false)
+                )[0];
             }
-            var id = band.Value;
-            var seated = await call
-                .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {id}")
-                .ConfigureAwait(false);
-            if (seated < tournament.GroupSize)
-                return (id, seated);
-            await call
-                .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {seated} WHERE id = {id}")
-                .ConfigureAwait(false);
+            if (await ClaimAsync(call, tournament, band.Value, name, now).ConfigureAwait(false))
+                return;
         }
+    }
+
+    /// <summary>
+    /// Seats the player in the group, held by this transaction, when its members leave a seat: the next, as its
+    /// members are counted. A group found full has its count set right: a server of an earlier release may have seated
+    /// someone without it. Either way the group chosen is the one that counting every group's members would choose.
+    /// </summary>
+    static async Task<bool> ClaimAsync(Call call, Tournament tournament, long band, string name, long now)
+    {
+        var (eventId, player, publicId, size) = (
+            tournament.Id,
+            call.Player.Id,
+            call.Player.PublicId,
+            tournament.GroupSize
+        );
+        // One round trip while the group is held: its members counted as committed, the seat taken and the count set.
+        if (call.Database.Dialect == SqlDialect.Postgres)
+            return await call
+                    .Database.ScalarAsync<long>(
+                        $"""
+                        WITH counted AS (SELECT COUNT(*) AS seated FROM tournament_members WHERE band = {band}),
+                        taken AS (
+                            INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
+                            SELECT {eventId}, {player}, {publicId}, {name}, {band}, seated, 0, {now}, FALSE FROM counted
+                            WHERE seated < {size}
+                            RETURNING seat
+                        ), recounted AS (
+                            UPDATE tournament_groups SET seated = (SELECT seated FROM counted) + (SELECT COUNT(*) FROM taken)
+                            WHERE id = {band}
+                        )
+                        SELECT seated FROM counted
+                        """
+                    )
+                    .ConfigureAwait(false) < size;
+        var seated = await call
+            .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {band}")
+            .ConfigureAwait(false);
+        if (seated < size)
+            await call
+                .Database.ExecuteAsync(
+                    $"""
+                    INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
+                    VALUES ({eventId}, {player}, {publicId}, {name}, {band}, {seated}, 0, {now}, FALSE)
+                    """
+                )
+                .ConfigureAwait(false);
+        var taken = seated < size ? 1 : 0;
+        await call
+            .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {seated + taken} WHERE id = {band}")
+            .ConfigureAwait(false);
+        return taken == 1;
     }
 
     /// <summary>
