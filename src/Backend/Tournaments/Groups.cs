@@ -205,9 +205,9 @@ static class Groups
     }
 
     /// <summary>
-    /// Seats the player in the group, held by this transaction, when its members leave a seat: the next, as its
-    /// members are counted. A group found full has its count set right: a server of an earlier release may have seated
-    /// someone without it. Either way the group chosen is the one that counting every group's members would choose.
+    /// Seats the player in the group that this transaction holds, in the seat after its members', when they leave one
+    /// free. A group found full has its count set right instead: a server of an earlier release may have seated someone
+    /// without it. Either way the group chosen is the one that counting every group's members would choose.
     /// </summary>
     static async Task<bool> ClaimAsync(Call call, Tournament tournament, long band, string name, long now)
     {
