@@ -37,15 +37,20 @@ sealed class ClanRecord
     public static async Task<ClanRecord?> FindAsync(Call call, string id)
     {
         // A look on a snapshot reads the record in one statement, as it was last committed; a hold there would only
-        // send the look again as a transaction.
-        if (!call.Database.ReadsOnly)
-            await call.Database.LockAsync("clan/" + id).ConfigureAwait(false);
+        // send the look again as a transaction. On PostgreSQL the row is held as it is read, in one round trip, and
+        // read as its last holder left it; SQLite writes one transaction at a time, so there the look holds nothing.
+        FormattableString look = $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId}";
+        if (!call.Database.ReadsOnly && call.Database.Dialect == SqlDialect.Postgres)
+            look =
+                $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId} FOR NO KEY UPDATE";
         return (
             await call
-                .Database.RowsAsync(
-                    $"SELECT version, record FROM clans WHERE id = {id} AND game = {call.Player.GameId}",
-                    row => new ClanRecord(call, id, row.GetInt64(0), JSON.Parse<DataMap>(row.GetString(1)))
-                )
+                .Database.RowsAsync(look, row => new ClanRecord(
+                    call,
+                    id,
+                    row.GetInt64(0),
+                    JSON.Parse<DataMap>(row.GetString(1))
+                ))
                 .ConfigureAwait(false)
         ).FirstOrDefault();
     }

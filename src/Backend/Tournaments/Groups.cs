@@ -159,71 +159,121 @@ static class Groups
             """;
 
     /// <summary>Seats the player in the first group with a seat that no real player holds, or in a new group.</summary>
+    /// <remarks>
+    /// Players who join at once take turns on the group whose seat they take, held from the look that finds it to the
+    /// end of the transaction, and only those who make a new group take turns on the whole event: with one turn for
+    /// every joiner of an event, as many as came at once would wait in line, each on a connection of its own.
+    /// </remarks>
     public static async Task JoinAsync(Call call, Tournament tournament)
     {
-        await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
+        // A join always writes: on a snapshot it runs again as a transaction before it waits for any turn.
+        if (call.Database.ReadsOnly)
+            throw new WritesNeeded();
         if (await MemberOfAsync(call, tournament.Id).ConfigureAwait(false) is not null)
             return;
 
         var now = call.Now.ToUnixTimeMilliseconds();
-        var open = await OpenGroupAsync(call, tournament).ConfigureAwait(false);
-        if (open == default)
-            open = (
-                (
+        var name = await DisplayNameAsync(call).ConfigureAwait(false);
+        var holdingEvent = false;
+        while (true)
+        {
+            var band = await FirstOpenAsync(call, tournament, held: true).ConfigureAwait(false);
+            if (band is null)
+            {
+                // The group found may have filled while its holder was waited for; another may stand open after it.
+                if (await FirstOpenAsync(call, tournament, held: false).ConfigureAwait(false) is not null)
+                    continue;
+                // Of players who find none open at once, the first makes the group and the others join it.
+                if (!holdingEvent)
+                {
+                    await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
+                    holdingEvent = true;
+                    continue;
+                }
+                band = (
                     await call
                         .Database.RowsAsync(
                             $"INSERT INTO tournament_groups (event, created) VALUES ({tournament.Id}, {now}) RETURNING id",
                             row => row.GetInt64(0)
                         )
                         .ConfigureAwait(false)
-                )[0],
-                0
-            );
-
-        var name = await DisplayNameAsync(call).ConfigureAwait(false);
-        await call
-            .Database.ExecuteAsync(
-                $"""
-                INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
-                VALUES ({tournament.Id}, {call.Player.Id}, {call.Player.PublicId}, {name}, {open.Band}, {open.Seated}, 0, {now}, FALSE)
-                """
-            )
-            .ConfigureAwait(false);
-        await call
-            .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {open.Seated + 1} WHERE id = {open.Band}")
-            .ConfigureAwait(false);
+                )[0];
+            }
+            if (await ClaimAsync(call, tournament, band.Value, name, now).ConfigureAwait(false))
+                return;
+        }
     }
 
     /// <summary>
-    /// The first group of the event with fewer members than its size, with their number, or none. Its count finds it,
-    /// and its members are then counted: a count that fell behind (a server of an earlier release seated someone
-    /// without it) is set right and the next is looked at, so the group chosen is always the one that counting every
-    /// group's members would choose.
+    /// Seats the player in the group that this transaction holds, in the seat after its members', when they leave one
+    /// free. A group found full has its count set right instead: a server of an earlier release may have seated someone
+    /// without it. Either way the group chosen is the one that counting every group's members would choose.
     /// </summary>
-    static async Task<(long Band, long Seated)> OpenGroupAsync(Call call, Tournament tournament)
+    static async Task<bool> ClaimAsync(Call call, Tournament tournament, long band, string name, long now)
     {
-        while (true)
-        {
-            var band = await call
-                .Database.ScalarAsync<long?>(
+        var (eventId, player, publicId, size) = (
+            tournament.Id,
+            call.Player.Id,
+            call.Player.PublicId,
+            tournament.GroupSize
+        );
+        // One round trip while the group is held: its members counted as committed, the seat taken and the count set.
+        if (call.Database.Dialect == SqlDialect.Postgres)
+            return await call
+                    .Database.ScalarAsync<long>(
+                        $"""
+                        WITH counted AS (SELECT COUNT(*) AS seated FROM tournament_members WHERE band = {band}),
+                        taken AS (
+                            INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
+                            SELECT {eventId}, {player}, {publicId}, {name}, {band}, seated, 0, {now}, FALSE FROM counted
+                            WHERE seated < {size}
+                            RETURNING seat
+                        ), recounted AS (
+                            UPDATE tournament_groups SET seated = (SELECT seated FROM counted) + (SELECT COUNT(*) FROM taken)
+                            WHERE id = {band}
+                        )
+                        SELECT seated FROM counted
+                        """
+                    )
+                    .ConfigureAwait(false) < size;
+        var seated = await call
+            .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {band}")
+            .ConfigureAwait(false);
+        if (seated < size)
+            await call
+                .Database.ExecuteAsync(
                     $"""
-                    SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
-                    ORDER BY id LIMIT 1
+                    INSERT INTO tournament_members (event, player, public_id, name, band, seat, score, updated, acked)
+                    VALUES ({eventId}, {player}, {publicId}, {name}, {band}, {seated}, 0, {now}, FALSE)
                     """
                 )
                 .ConfigureAwait(false);
-            if (band is not { } id)
-                return default;
-            var seated = await call
-                .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {id}")
-                .ConfigureAwait(false);
-            if (seated < tournament.GroupSize)
-                return (id, seated);
-            await call
-                .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {seated} WHERE id = {id}")
-                .ConfigureAwait(false);
-        }
+        var taken = seated < size ? 1 : 0;
+        await call
+            .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {seated + taken} WHERE id = {band}")
+            .ConfigureAwait(false);
+        return taken == 1;
     }
+
+    /// <summary>
+    /// The event's first group whose count shows a seat free. Held, on PostgreSQL, its row is locked as it is read and
+    /// read as its last holder left it; one that filled meanwhile is passed over. SQLite writes one transaction at a
+    /// time, so there a look holds nothing.
+    /// </summary>
+    static Task<long?> FirstOpenAsync(Call call, Tournament tournament, bool held) =>
+        held && call.Database.Dialect == SqlDialect.Postgres
+            ? call.Database.ScalarAsync<long?>(
+                $"""
+                SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
+                ORDER BY id LIMIT 1 FOR UPDATE
+                """
+            )
+            : call.Database.ScalarAsync<long?>(
+                $"""
+                SELECT id FROM tournament_groups WHERE event = {tournament.Id} AND seated < {tournament.GroupSize}
+                ORDER BY id LIMIT 1
+                """
+            );
 
     /// <summary>
     /// Scores never fall: a late reply cannot undo a later one. Gives the member's name as saved with the score, or null

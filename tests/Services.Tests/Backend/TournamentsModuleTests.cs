@@ -49,6 +49,38 @@ public abstract class TournamentsModuleTests : IDisposable
             Call(here, ann, "pvp.getEvents");
             Assert.Contains(Cup, Published(here).Keys);
         }
+
+        [Fact]
+        public void Players_who_join_at_once_through_two_processes_fill_the_groups_in_turn_one_seat_each()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            ServerRig[] rigs = [here, there];
+            var players = Enumerable
+                .Range(0, 23)
+                .Select(n => (Rig: rigs[n % 2], Id: rigs[n % 2].Login("p" + n)))
+                .ToList();
+
+            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 12 }, player =>
+                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
+            );
+
+            var seats = here.Server.WithCall(null, call =>
+                call.Database.Rows(
+                    $"SELECT g.id, g.seated, m.seat FROM tournament_members m JOIN tournament_groups g ON g.id = m.band ORDER BY g.id, m.seat",
+                    row => (Band: row.GetInt64(0), Seated: row.GetInt64(1), Seat: row.GetInt64(2))
+                )
+            );
+            Assert.Equal(players.Count, seats.Count);
+            // Every group but the last is full, each seat taken once, and each count matches its members.
+            var groups = seats.GroupBy(seat => seat.Band).ToList();
+            Assert.Equal([5, 5, 5, 5, 3], groups.Select(group => group.Count()));
+            Assert.All(groups, group =>
+                Assert.Equal(Enumerable.Range(0, group.Count()).Select(n => (long)n), group.Select(seat => seat.Seat))
+            );
+            Assert.All(groups, group => Assert.Equal(group.Count(), group.First().Seated));
+        }
     }
 
     // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
