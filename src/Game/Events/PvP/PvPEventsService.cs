@@ -152,7 +152,7 @@ public class PvPEventsService : SingletonService<PvPEventsService>
             && Clock.UtcNow - received < GroupFreshFor
         )
         {
-            asyncService.OnNextFrame(() => GroupDetermined(eventId));
+            asyncService.OnNextFrame(() => GroupDetermined(eventId, true));
             return true;
         }
 
@@ -163,12 +163,13 @@ public class PvPEventsService : SingletonService<PvPEventsService>
             {
                 groupsAsked.Remove(eventId);
                 Succeeded(eventId);
-                if (reply.GetValueOrDefault(GROUP_KEY) is DataMap group)
+                var group = reply.GetValueOrDefault(GROUP_KEY) as DataMap;
+                if (group is not null)
                 {
                     groups[eventId] = PvPGroup.FromObject(eventId, group);
                     groupsReceivedAt[eventId] = Clock.UtcNow;
                 }
-                GroupDetermined(eventId);
+                GroupDetermined(eventId, group is not null);
             },
             error =>
             {
@@ -181,12 +182,12 @@ public class PvPEventsService : SingletonService<PvPEventsService>
     }
 
     /// <summary>
-    /// Announces the event's stored group. The player's own score in it is the saved one while the event runs, and a
-    /// group that shows another has the server told the saved score.
+    /// Announces the event's stored group. In a group just come, the player's own score is the saved one while the
+    /// event runs, and a group that shows another has the server told the saved score.
     /// </summary>
-    void GroupDetermined(string eventId)
+    void GroupDetermined(string eventId, bool fresh)
     {
-        if (GetGroup(eventId) is { } group)
+        if (fresh && GetGroup(eventId) is { } group)
         {
             var saved = SavedEvents.GetEventStateForIdIfExists(eventId);
             if (
@@ -228,7 +229,11 @@ public class PvPEventsService : SingletonService<PvPEventsService>
                     && (GetEvent(eventId) is not { } listed || listed.CanStartAndAssignUserToGroup)
                     && error is UserNotInGroupError
                 )
+                {
+                    // The server's word outweighs a group just received: it is asked again.
+                    groupsReceivedAt.Remove(eventId);
                     SyncUserGroupForEvent(eventId);
+                }
                 HandleErrorForEvent(eventId, error);
             }
         );
