@@ -1,4 +1,5 @@
 using zr;
+using zr.async;
 using zr.clan;
 using zr.data;
 
@@ -18,6 +19,12 @@ public class ClansTasksService : BaseService
 {
     public static readonly TimeSpan UpdateFrequency = TimeSpan.FromMinutes(15);
     public const string FirstTaskTutorial = "CLUB_FIRST_TASK_PARTICIPATION";
+
+    /// <summary>Seconds between the tries of a request that the client's own limit held back.</summary>
+    public const float HeldPause = 2f;
+
+    /// <summary>Tries enough to outlast the limit's longest pause.</summary>
+    const int HeldTries = 45;
 
     Client? backend;
     ClanManager? clanManager;
@@ -53,7 +60,11 @@ public class ClansTasksService : BaseService
 
     bool CanTakePart => ClansAdminService.ClansUnlocked && clanManager?.currentClan is not null && backend is not null;
 
-    public void UpdateCurrentTask(Action? onSuccess)
+    /// <param name="onHeld">
+    /// Called when the client's own call-rate limit has held the request back: it is asked again after a pause, and
+    /// the caller's action runs on its answer.
+    /// </param>
+    public void UpdateCurrentTask(Action? onSuccess, Action? onHeld = null)
     {
         if (!CanTakePart)
             return;
@@ -64,9 +75,33 @@ public class ClansTasksService : BaseService
             return;
         }
         updating = true;
+        AskForCurrent(onSuccess, onHeld, HeldTries);
+    }
+
+    /// <summary>
+    /// A request that the limit held back never reached the server, so its refusal says nothing of the task: it waits
+    /// its turn. Calls held back during the limit's pause are not counted, so asking again does not lengthen it.
+    /// </summary>
+    void AskForCurrent(Action? onSuccess, Action? onHeld, int triesLeft)
+    {
         lastUpdate = Clock.LocalNow;
         var club = ClubId;
-        backend!.AsyncOp("clan.tasks.getCurrent", [], reply => OnTasks(reply, onSuccess, club));
+        backend!.AsyncOp("clan.tasks.getCurrent", [], reply =>
+        {
+            if (triesLeft <= 0 || Data.Opt<string>(reply, "_error.message") != DefaultAsyncOpManager.DDOS_FILTERED)
+            {
+                OnTasks(reply, onSuccess, club);
+                return;
+            }
+            onHeld?.Invoke();
+            ServiceLocator.Async.AfterDelay(HeldPause, () =>
+            {
+                if (CanTakePart && ClubId == club)
+                    AskForCurrent(onSuccess, null, triesLeft - 1);
+                else
+                    updating = false;
+            });
+        });
     }
 
     public void AddProgress(string progressType, int delta) => AddProgress(progressType, delta, retried: false);

@@ -1,3 +1,4 @@
+using zr;
 using zr.chat;
 using zr.clan;
 using zr.data;
@@ -54,6 +55,41 @@ public class ClubScreenTests
                     $"{part.Name} {place} leaves the card {card}"
                 );
             }
+        });
+
+    [Fact]
+    public void A_task_request_that_the_clients_own_limit_holds_back_waits_its_turn_and_the_tab_never_says_tasks_are_off() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ClubServicesTests.JoinSeededClub(game);
+            var tasks = ServiceRegistry.Get<ClansTasksService>();
+            var fetched = false;
+            tasks.UpdateCurrentTask(() => fetched = true);
+            game.RunUntil(() => fetched && tasks.CurrentTask is not null, 10, "the running task");
+            int Asked() =>
+                game
+                    .Link.BodiesOf("aOp")
+                    .Count(body => body.Contains("\"clan.tasks.getCurrent\"", StringComparison.Ordinal));
+            var asked = Asked();
+
+            // A burst of other calls takes more than the client allows itself in a second.
+            for (var call = 0; call < 11; call++)
+                ZR.Api.AsyncOp("pvp.getEvents", null, _ => { });
+            var tab = ClansTasksTab.Layout.Create();
+            tab.Setup();
+            tab.Show();
+            game.RunFor(1);
+
+            Assert.Equal(asked, Asked());
+            Assert.False(tab.tasksDisabledPanel.ActiveSelf);
+            Assert.True(tab.groupProgress.validData, "the task known before the burst is shown meanwhile");
+
+            // The limit logs what it held back once calls flow again.
+            game.ExpectError("AsyncOp filter restored", () => game.RunFor(45));
+            Assert.True(Asked() > asked, "the held request is asked again once the limit lets calls through");
+            Assert.False(tab.tasksDisabledPanel.ActiveSelf);
+            Assert.Equal(Texts.Amount(tasks.CurrentTask!.TeamProgress), tab.groupProgress.shortLabel.PlainText);
         });
 
     [Fact]

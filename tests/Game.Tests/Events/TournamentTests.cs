@@ -6,9 +6,11 @@ using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
@@ -197,6 +199,73 @@ public class TournamentTests
 
             Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.MOD_CON_EPISODE));
             Assert.InRange(registry.GetHandlersCount<EpisodeRefreshedEvent>() - before, 0, 1);
+        });
+
+    [Fact]
+    public void A_win_and_the_way_back_to_the_map_ask_for_each_events_group_once_and_the_map_still_shows_the_rank() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var grapes = Running(game, EventType.RESERVE_ROOM);
+            var contest = game.StartEventNow(EventType.POWER_UP_CREATION);
+            Idle(game, () => LiveEventManager.Instance.GetLiveEvent(contest.id) is not null);
+            foreach (var record in new[] { grapes, contest })
+                LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState.Score = 3;
+            Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            int Asked(string eventId) =>
+                game
+                    .Link.BodiesOf("aOp")
+                    .Select(JSON.Parse<DataMap>)
+                    .Count(body =>
+                        Data.Opt<string>(body, "n") == "pvp.getGroup" && Data.Opt<string>(body, "p.eventId") == eventId
+                    );
+            var before = (Asked(grapes.id), Asked(contest.id));
+
+            // The win, the contest's row on the end screen, its map button and the map's first load each ask.
+            game.OpenLevel(GameData.MaxLevel);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
+            game.RunFor(3);
+
+            // The cup's win asks for its group or sends its score; the contest asks at its win, and once more at most.
+            Assert.InRange(Asked(grapes.id), before.Item1, before.Item1 + 1);
+            Assert.InRange(Asked(contest.id), before.Item2 + 1, before.Item2 + 2);
+            var button = Stage
+                .FindAll<EventPowerUpButtonMediator>()
+                .Single(found => !found.isEventHubItem && found.Node.ActiveInHierarchy);
+            Assert.NotEqual(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
+        });
+
+    [Fact]
+    public void Asks_for_a_group_under_way_or_just_received_share_its_request_and_a_later_ask_sends_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            var service = PvPEventsService.Instance;
+            var determined = 0;
+            service.OnGroupDetermined += _ => determined++;
+            int Sent() =>
+                game.Link.BodiesOf("aOp").Count(body => body.Contains("\"pvp.getGroup\"", StringComparison.Ordinal));
+            var sent = Sent();
+
+            Assert.True(service.SyncUserGroupForEvent(record.id));
+            Assert.True(service.SyncUserGroupForEvent(record.id));
+            game.RunFor(1);
+            Assert.Equal((sent, 2), (Sent(), determined));
+
+            game.Skip(PvPEventsService.GroupFreshFor);
+            service.SyncUserGroupForEvent(record.id);
+            service.SyncUserGroupForEvent(record.id);
+            game.RunFor(1);
+            Assert.Equal((sent + 1, 3), (Sent(), determined));
+            Assert.NotNull(service.GetGroup(record.id)!.GetUsersScore(ServiceLocator.PVPEventManager.UserId));
         });
 
     [Fact]

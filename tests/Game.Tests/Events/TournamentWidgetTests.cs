@@ -102,6 +102,26 @@ public class TournamentWidgetTests
             }
         });
 
+    [Fact]
+    public void After_a_restart_the_cups_map_button_shows_the_grapes_that_the_saved_streak_gives_the_next_win() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            // Three wins in a row are saved; the streak that a level began with is not, so a restart or a sign-in
+            // leaves it at 0.
+            (state.WinStreak, state.winStreakCache) = (3, 0);
+
+            var column = Content.Load<Template>(EventButtonLayout.MapFolder)!.Create();
+            game.RunFor(0.5);
+
+            var button = column.GetInChildren<EventReserveRoomButtonMediator>(includeInactive: true)!;
+            Assert.Equal(3, state.winStreakCache);
+            var next = Texts.Get("ReserveRmAccess_StreakVariable", record.GetPointsForWinstreak(4));
+            Assert.Equal(next, button.grapeIcon.streakText.Text);
+        });
+
     [Theory]
     [InlineData(2, 2, 1, false)]
     [InlineData(4, 4, 2, true)]

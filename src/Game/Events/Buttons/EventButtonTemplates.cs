@@ -7,21 +7,29 @@ using Copperpot.Game.Ui;
 /// <summary>Where the event buttons stand: beside the map's HUD, on the briefing and on the level's end screens.</summary>
 static class EventButtonTemplates
 {
-    /// <summary>One button per kind, down the map's edges; a kind without an event takes no room.</summary>
+    /// <summary>
+    /// One button per kind, down the map's edges; a kind without an event takes no room. The streaks' buttons take the
+    /// saved streak as the one that the next win goes on from, since the streak at a level's start is not saved and
+    /// is lost with a restart or a sign-in.
+    /// </summary>
     [TemplateAt(EventButtonLayout.MapFolder)]
     static Template MapColumn { get; } =
         new(() =>
-            EventButtonEdges.Arrange(
+        {
+            var sandwiches = EventWinStreakButtonMediator.Button.Create();
+            var grapes = EventReserveRoomButtonMediator.Button.Create();
+            sandwiches.setupWinStreakCache = grapes.setupWinStreakCache = true;
+            return EventButtonEdges.Arrange(
                 EventEpisodeButtonMediator.Layout.Create().Node,
                 EventCollectionButtonMediator.Button.Create().Node,
                 EventLevelWinButtonMediator.Button.Create().Node,
                 WOFTEventMediator.Button.Create().Node,
-                EventWinStreakButtonMediator.Button.Create().Node,
+                sandwiches.Node,
                 EventTLCButtonMediator.Button.Create().Node,
-                EventReserveRoomButtonMediator.Button.Create().Node,
+                grapes.Node,
                 EventPowerUpButtonMediator.Button.Create().Node
-            )
-        );
+            );
+        });
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/CollectionPoints")]
     static Template CollectionRow { get; } = Row(EventCollectionButtonMediator.Button);

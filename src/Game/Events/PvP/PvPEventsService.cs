@@ -57,6 +57,16 @@ public class PvPEventsService : SingletonService<PvPEventsService>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, PvpErrorCode> failedReasonForEvent = [];
 
+    /// <summary>
+    /// A win, the level's end screen and the map's return each ask for the event's group within a few seconds. One
+    /// request answers them all, through the notifications, so that their burst stays within the rate of calls that
+    /// the client allows itself.
+    /// </summary>
+    public static readonly TimeSpan GroupFreshFor = TimeSpan.FromSeconds(10);
+
+    readonly HashSet<string> groupsAsked = [];
+    readonly Dictionary<string, DateTime> groupsReceivedAt = [];
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool networkAvailable = true;
 
@@ -124,44 +134,75 @@ public class PvPEventsService : SingletonService<PvPEventsService>
             || (score < 1 && GetEvent(eventId) is { IsPastGroupAssignment: true })
         );
 
-    /// <returns>False when the request was not sent, so that no reply nor failure follows.</returns>
+    /// <returns>
+    /// False when the request was not sent, so that no reply nor failure follows. An ask for an event whose group is
+    /// under way, or came less than <see cref="GroupFreshFor"/> ago, sends nothing: that group answers it.
+    /// </returns>
     public bool SyncUserGroupForEvent(string eventId)
     {
         if (IsEventIneligibleForCodes(eventId, GroupSkips))
             return false;
         if (!validEvents.ContainsKey(eventId))
             GetEventsFromZR();
+        if (groupsAsked.Contains(eventId))
+            return true;
+        if (
+            groups.ContainsKey(eventId)
+            && groupsReceivedAt.TryGetValue(eventId, out var received)
+            && Clock.UtcNow - received < GroupFreshFor
+        )
+        {
+            asyncService.OnNextFrame(() => GroupDetermined(eventId, true));
+            return true;
+        }
 
+        groupsAsked.Add(eventId);
         Client.getGroup(
             eventId,
             reply =>
             {
+                groupsAsked.Remove(eventId);
                 Succeeded(eventId);
-                if (reply.GetValueOrDefault(GROUP_KEY) is DataMap received)
+                var group = reply.GetValueOrDefault(GROUP_KEY) as DataMap;
+                if (group is not null)
                 {
-                    var group = groups[eventId] = PvPGroup.FromObject(eventId, received);
-                    var saved = SavedEvents.GetEventStateForIdIfExists(eventId);
-                    if (
-                        group.GetUsersScore(Client.UserId) is { } own
-                        && saved is not null
-                        && saved.Score != own.currentValue
-                        && (GetEvent(eventId) is not { } known || !known.IsPastEndTime)
-                    )
-                    {
-                        own.currentValue = saved.Score;
-                        UpdateUserScoreForEvent(eventId);
-                    }
-                    group.SortUserScores();
+                    groups[eventId] = PvPGroup.FromObject(eventId, group);
+                    groupsReceivedAt[eventId] = Clock.UtcNow;
                 }
-                OnGroupDetermined?.Invoke(GetGroup(eventId));
+                GroupDetermined(eventId, group is not null);
             },
             error =>
             {
+                groupsAsked.Remove(eventId);
                 OnGroupSyncFailed?.Invoke(eventId);
                 HandleErrorForEvent(eventId, error);
             }
         );
         return true;
+    }
+
+    /// <summary>
+    /// Announces the event's stored group. In a group just come, the player's own score is the saved one while the
+    /// event runs, and a group that shows another has the server told the saved score.
+    /// </summary>
+    void GroupDetermined(string eventId, bool fresh)
+    {
+        if (fresh && GetGroup(eventId) is { } group)
+        {
+            var saved = SavedEvents.GetEventStateForIdIfExists(eventId);
+            if (
+                group.GetUsersScore(Client.UserId) is { } own
+                && saved is not null
+                && saved.Score != own.currentValue
+                && (GetEvent(eventId) is not { } known || !known.IsPastEndTime)
+            )
+            {
+                own.currentValue = saved.Score;
+                UpdateUserScoreForEvent(eventId);
+            }
+            group.SortUserScores();
+        }
+        OnGroupDetermined?.Invoke(GetGroup(eventId));
     }
 
     public void UpdateUserScoreForEvent(string eventId)
@@ -188,7 +229,11 @@ public class PvPEventsService : SingletonService<PvPEventsService>
                     && (GetEvent(eventId) is not { } listed || listed.CanStartAndAssignUserToGroup)
                     && error is UserNotInGroupError
                 )
+                {
+                    // The server's word outweighs a group just received: it is asked again.
+                    groupsReceivedAt.Remove(eventId);
                     SyncUserGroupForEvent(eventId);
+                }
                 HandleErrorForEvent(eventId, error);
             }
         );

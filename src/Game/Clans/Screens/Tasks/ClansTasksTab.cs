@@ -160,8 +160,19 @@ public class ClansTasksTab : BaseClansTab
         storeButton.Bind(OnStore, Node.Name);
         tasksDisabledPanel.SetActive(true);
         if (tasksService.TasksEnabled)
-            tasksService.UpdateCurrentTask(DisplayCurrentTask);
+            tasksService.UpdateCurrentTask(DisplayCurrentTask, ShowWhileHeld);
         SetSubTab(true);
+    }
+
+    /// <summary>
+    /// While the client holds its own request back after a burst of others, the tab shows the task it knows, and never
+    /// that the tasks are off.
+    /// </summary>
+    void ShowWhileHeld()
+    {
+        tasksDisabledPanel.SetActive(false);
+        if (tasksService.CurrentTask is { } task)
+            DisplayTask(task, false);
     }
 
     public override void Hide()
