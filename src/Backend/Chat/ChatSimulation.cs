@@ -42,6 +42,7 @@ static class ChatSimulation
         var bots = Bots(record);
         var wrote = false;
         var reached = now - now % slot;
+        string? said = null;
         for (var at = until + slot; at <= now; at += slot)
         {
             if (
@@ -56,20 +57,12 @@ static class ChatSimulation
                 reached = at - slot;
                 break;
             }
-            var message = Data.Obj(
-                "ts",
-                time,
-                "t",
-                1,
-                "s",
-                id,
-                "n",
-                name,
-                "d",
-                $"copperpot.{topic}",
-                "b",
-                chance.Pick(theirs)
-            );
+            // A club's talk does not say the same line twice running while its speaker knows another.
+            var line = chance.Pick(theirs);
+            if (line == said && theirs.Count > 1)
+                line = chance.Pick(theirs.Where(other => other != said).ToList());
+            said = line;
+            var message = Data.Obj("ts", time, "t", 1, "s", id, "n", name, "d", $"copperpot.{topic}", "b", line);
             wrote |= await ChatSession.PostAsync(call, topic, message).ConfigureAwait(false);
         }
         await call

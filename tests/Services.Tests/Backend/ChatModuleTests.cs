@@ -371,6 +371,38 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public async Task A_seeded_clubs_talk_never_says_one_line_twice_running_while_its_speaker_knows_another()
+    {
+        var folder = Directory.CreateTempSubdirectory().FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "clans"));
+            Directory.CreateDirectory(Path.Combine(folder, "chat"));
+            File.WriteAllText(
+                Path.Combine(folder, "clans", "seeded.json"),
+                """
+                {"game": "copperpot", "clans": [{"name": "Kettle Corner", "members": [
+                  {"name": "Nell New", "rank": 0, "prestige": 1},
+                  {"name": "Vera Old", "rank": 3, "prestige": 1}]}]}
+                """
+            );
+            File.WriteAllText(
+                Path.Combine(folder, "chat", "lines.json"),
+                """
+                {"en": ["Hello all", "Tea is ready"]}
+                """
+            );
+            var heard = await HearSeeded(new ServerContent(folder), hours: 24);
+            Assert.InRange(heard.Count, 5, 50);
+            Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public async Task A_seeded_clubs_members_say_nothing_dated_ahead_of_the_clock_and_a_held_poll_hears_each_line_when_due()
     {
         var ann = rig.Login("ann");
