@@ -726,12 +726,19 @@ public class ClubScreenTests
             Assert.True(tab.rewardPopup.ItemName.Node.ActiveSelf);
             Assert.Equal(Texts.Get("ClubTokens"), tab.rewardPopup.ItemName.PlainText);
             Assert.Equal(balance, GameData.ClanCurrency);
-            // The list under the pop-up is shaded and out of reach, as a screen is under a dialog.
-            var shade = tab.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
-            var rows = tab.ListPanel.GetAllInChildren<Button>().Where(row => row.Node.ActiveInHierarchy).ToList();
+            // The whole post under the pop-up, its close and tabs as well as the list, is shaded and out of reach, as
+            // a dialog is under another.
+            var shade = dialog.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
             Assert.True(shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f);
-            Assert.NotEmpty(rows);
-            Assert.DoesNotContain(rows, row => TestHost.CanClick(row.Node));
+            var beneath = dialog
+                .Node.GetAllInChildren<Button>()
+                .Where(button => button.Node.ActiveInHierarchy && !button.Node.IsInside(tab.Popups))
+                .ToList();
+            Assert.Contains(beneath, button => button.Node.IsInside(tab.ListPanel));
+            // The close and the tabs, outside the list.
+            Assert.True(beneath.Count(button => !button.Node.IsInside(tab.Node)) >= 3);
+            Assert.DoesNotContain(beneath, button => TestHost.CanClick(button.Node));
+            Assert.True(TestHost.CanClick(tab.rewardPopup.CollectButton.Node));
 
             tab.rewardPopup.CollectButton.OnPressed();
             Assert.False(shade.ActiveSelf);

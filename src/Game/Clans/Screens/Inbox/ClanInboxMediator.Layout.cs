@@ -44,8 +44,21 @@ partial class ClanInboxMediator
                 .As(out tab.invitePopup.Panel)
                 .Inactive();
             var holder = Kit.Box(10f, 10f).As(out tab.dooberHolder).Inactive();
-            // The list under a pop-up is dimmed and out of reach, as the screen is under a dialog.
-            var shade = Kit.Backdrop(Palette.Backdrop).Named("Shade").Solid().As(out tab.popupShade).Inactive();
-            return Kit.Box(720f, 380f, list, empty, shade, reward, invite, holder).Named("ClubInbox").With(tab);
+            // Under a pop-up the whole post, its title, tabs and close among it, is blurred, dimmed and out of reach,
+            // as a dialog is under another.
+            var shade = Kit.BlurredBackdrop(Palette.Backdrop)
+                .Named("Shade")
+                .Filling(-ShadeReach)
+                .Solid()
+                .As(out tab.popupShade)
+                .Inactive();
+            tab.Popups = new RectNode("ClubInboxPopups").Filling().With(shade, reward, invite);
+            return Kit.Box(720f, 380f, list, empty, holder).Named("ClubInbox").With(tab);
         });
+
+    /// <summary>How far the shade reaches past the post's frame on every side: beyond the edges of any window.</summary>
+    const float ShadeReach = 4000f;
+
+    /// <summary>The pop-ups and their shade, which the post hangs over all of itself rather than over the list.</summary>
+    public RectNode Popups { get; private set; } = null!;
 }

@@ -55,12 +55,14 @@ public class InboxDialog() : HudHidingDialog(DialogId)
                 new(InboxTabType.Quests, questsButton, quests, quests.Node, "ServerQuests_Title"),
             ];
             return Kit.Dialog(
-                "",
-                out dialog.banner,
-                out dialog.closeButton,
-                Kit.Row(clubTab, newsTab, questsTab),
-                Kit.Box(720f, 380f, club.Node, news.Node, quests.Node)
-            );
+                    "",
+                    out dialog.banner,
+                    out dialog.closeButton,
+                    Kit.Row(clubTab, newsTab, questsTab),
+                    Kit.Box(720f, 380f, club.Node, news.Node, quests.Node)
+                )
+                // The club tab's pop-ups stand over the whole post, shading its title, tabs and close too.
+                .With(club.Popups);
         });
 
     // As in the event hub, the tab shown is gold and the others teal, so that the player sees where they are.
