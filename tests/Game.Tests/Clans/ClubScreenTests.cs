@@ -780,7 +780,10 @@ public class ClubScreenTests
             tab.CollectRewardOrGift(Naming("welcome-back"), tab.Node);
             game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
             Assert.Equal("x100", tab.rewardPopup.ItemCount.PlainText);
-            tab.rewardPopup.CollectButton.OnPressed();
+            // A tap on the shade beside the pop-up collects, as Collect does.
+            var shade = dialog.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
+            shade.Require<UIButton>().OnPressed();
+            Assert.False(tab.rewardPopup.Panel.ActiveSelf);
             game.RunUntil(() => inbox.Messages.Count() == 1, 20, "the collected message deleted");
             Assert.Equal(coins + 100, GameData.Coins);
             Assert.Equal("nowhere", inbox.Messages.Single().RewardItems[0].Item);

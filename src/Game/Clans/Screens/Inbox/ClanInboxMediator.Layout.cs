@@ -45,11 +45,12 @@ partial class ClanInboxMediator
                 .Inactive();
             var holder = Kit.Box(10f, 10f).As(out tab.dooberHolder).Inactive();
             // Under a pop-up the whole post, its title, tabs and close among it, is blurred, dimmed and out of reach,
-            // as a dialog is under another.
+            // as a dialog is under another. A tap on it puts the pop-up away, as a tap beside a dialog does.
             var shade = Kit.BlurredBackdrop(Palette.Backdrop)
                 .Named("Shade")
                 .Filling(-ShadeReach)
-                .Solid()
+                .With(new Button())
+                .With(new UIButton(), out tab.shadeButton)
                 .As(out tab.popupShade)
                 .Inactive();
             tab.Popups = new RectNode("ClubInboxPopups").Filling().With(shade, reward, invite);

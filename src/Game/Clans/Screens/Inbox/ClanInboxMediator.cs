@@ -42,6 +42,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RewardPopup rewardPopup = new();
     RectNode popupShade = null!;
+    UIButton shadeButton = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public InvitePopup invitePopup = new();
@@ -113,6 +114,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     public override void OnOpen()
     {
         invitePopup.CloseButton.Bind(CloseSubPopup);
+        shadeButton.Bind(CloseSubPopup);
         inboxService.UpdateContents(PopulateMessages, true);
         ListPanel.SetActive(true);
         dooberHolder.SetActive(false);
@@ -123,6 +125,7 @@ public partial class ClanInboxMediator : BaseTabMediator
     {
         rewardPopup.CollectButton.RemoveAllPressedListeners();
         invitePopup.CloseButton.RemoveAllPressedListeners();
+        shadeButton.RemoveAllPressedListeners();
         invitePopup.JoinButton.RemoveAllPressedListeners();
         invitePopup.DiscardButton.RemoveAllPressedListeners();
     }
