@@ -33,12 +33,10 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
     {
         if (frame is null || (frame.Width, frame.Height) != (Picture.Width, Picture.Height))
             frame = new Texture(Picture.Width, Picture.Height);
-        var changed = Drawing.Render(frame);
-        Show(frame, changed);
-        long area = 0;
-        foreach (var part in changed)
-            area += (long)part.Width * part.Height;
-        return (double)area / ((long)frame.Width * frame.Height);
+        // The share is of the pixels that the window came to show otherwise, not of those drawn again: a frame that the
+        // drawing redraws whole, as it does now and then to keep a new picture of what stands still, shows no more
+        // change than the ambient motion of the frames around it.
+        return (double)Show(frame, Drawing.Render(frame)) / ((long)frame.Width * frame.Height);
     }
 
     public override void Show(Texture picture) => Show(picture, null);
@@ -46,28 +44,31 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
     public override void Uncover() => shown = default;
 
     /// <param name="changed">The parts of the picture that differ from what was shown before; null for all of it.</param>
-    void Show(Texture picture, IReadOnlyList<SKRectI>? changed)
+    /// <returns>How many of the window's pixels were given another colour, or might have been.</returns>
+    long Show(Texture picture, IReadOnlyList<SKRectI>? changed)
     {
+        var whole = new SKRectI(0, 0, picture.Width, picture.Height);
         // While the window is being resized, its surface can be missing or a step behind.
         var surface = SDL_GetWindowSurface(Handle);
         if (surface == null || surface->w < Picture.Right || surface->h < Picture.Bottom)
-            return;
+            return Area(whole);
 
         var now = ((nint)surface, surface->w, surface->h, Picture);
         if (changed is null || changed.Count > MostParts || now != shown)
         {
             if (Picture.Size != PixelSize)
                 SDL_ClearSurface(surface, 0f, 0f, 0f, 1f);
-            Copy(picture, surface, new SKRectI(0, 0, picture.Width, picture.Height), fresh: now != shown);
+            var differing = Copy(picture, surface, whole, fresh: now != shown);
             SDL_UpdateWindowSurface(Handle);
             shown = now;
-            return;
+            return differing;
         }
 
+        long written = 0;
         for (var i = 0; i < changed.Count; i++)
         {
             var part = changed[i];
-            Copy(picture, surface, part);
+            written += Copy(picture, surface, part);
             parts[i] = new SDL_Rect
             {
                 x = part.Left + Picture.Left,
@@ -81,28 +82,39 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
             fixed (SDL_Rect* first = parts)
                 SDL_UpdateWindowSurfaceRects(Handle, first, changed.Count);
         }
+        return written;
     }
 
+    static long Area(SKRectI part) => (long)part.Width * part.Height;
+
     // The window system reads these pixels after each update, and a line of them that it has read is dear to write
-    // again, so only the pixels that differ are written.
-    static void CopyChanged(uint* from, uint* to, int count)
+    // again, so only the pixels that differ are written. Tells how many were written, by whole vectors.
+    static int CopyChanged(uint* from, uint* to, int count)
     {
-        var x = 0;
+        var (x, written) = (0, 0);
         for (; x + Vector<uint>.Count <= count; x += Vector<uint>.Count)
         {
             var pixels = Vector.Load(from + x);
             if (pixels != Vector.Load(to + x))
+            {
                 pixels.Store(to + x);
+                written += Vector<uint>.Count;
+            }
         }
         for (; x < count; x++)
         {
             if (to[x] != from[x])
+            {
                 to[x] = from[x];
+                written++;
+            }
         }
+        return written;
     }
 
     /// <param name="fresh">The surface shows nothing of ours, so every pixel is written without a look at it first.</param>
-    void Copy(Texture picture, SDL_Surface* surface, SKRectI part, bool fresh = false)
+    /// <returns>How many pixels were written.</returns>
+    long Copy(Texture picture, SDL_Surface* surface, SKRectI part, bool fresh = false)
     {
         var corner =
             surface->pixels
@@ -112,16 +124,20 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         {
             if (surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888)
             {
+                long written = 0;
                 for (var y = 0; y < part.Height; y++)
                 {
                     var row = pixels + (part.Top + y) * picture.Width + part.Left;
                     var to = (uint*)(corner + y * surface->pitch);
                     if (fresh)
+                    {
                         new ReadOnlySpan<uint>(row, part.Width).CopyTo(new Span<uint>(to, part.Width));
+                        written += part.Width;
+                    }
                     else
-                        CopyChanged(row, to, part.Width);
+                        written += CopyChanged(row, to, part.Width);
                 }
-                return;
+                return written;
             }
             SDL_ConvertPixels(
                 part.Width,
@@ -134,5 +150,6 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
                 surface->pitch
             );
         }
+        return Area(part);
     }
 }
