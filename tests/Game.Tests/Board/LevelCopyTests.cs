@@ -12,6 +12,7 @@ public class LevelCopyTests
     {
         var files = Directory.GetFiles(Path.Combine(Content.LocateFolder(), "levels"), "*.level");
         Assert.True(files.Length > 2000);
+        var fields = new Dictionary<Type, FieldInfo[]>();
         foreach (var file in files)
         {
             var stored = LevelReader.Read(File.ReadAllText(file), file);
@@ -22,12 +23,15 @@ public class LevelCopyTests
             var copy = stored.Copy();
 
             Assert.Equal((stored.Name, throughText.ToJson()), (copy.Name, copy.ToJson()));
-            Assert.Empty(Records(stored).Intersect(Records(copy), ReferenceEqualityComparer.Instance));
+            Assert.Empty(Records(stored, fields).Intersect(Records(copy, fields), ReferenceEqualityComparer.Instance));
         }
     }
 
-    /// <summary>Every object that can be reached from the root, strings and boxed values aside.</summary>
-    static List<object> Records(object root)
+    /// <summary>
+    /// Every object that can be reached from the root, strings and boxed values aside. The fields of each type are looked
+    /// up once, as every level holds the same few types.
+    /// </summary>
+    static List<object> Records(object root, Dictionary<Type, FieldInfo[]> fields)
     {
         var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var open = new Stack<object>([root]);
@@ -37,11 +41,13 @@ public class LevelCopyTests
                 continue;
             var parts = item is Array array
                 ? array.Cast<object?>()
-                : Fields(item.GetType()).Select(field => field.GetValue(item));
+                : Of(item.GetType()).Select(field => field.GetValue(item));
             foreach (var part in parts.OfType<object>())
                 open.Push(part);
         }
         return [.. seen];
+
+        FieldInfo[] Of(Type type) => fields.TryGetValue(type, out var known) ? known : fields[type] = [.. Fields(type)];
     }
 
     static IEnumerable<FieldInfo> Fields(Type? type) =>
