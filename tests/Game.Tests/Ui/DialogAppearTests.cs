@@ -2,23 +2,27 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Ui;
 
-public class DialogAppearTests
+/// <summary>
+/// A dialog that swells and fades in is drawn through one picture of itself from its first frame, which must look as
+/// the dialog drawn piece by piece at its size and then faded as one over what lies behind it: off by more than two steps
+/// in a channel only along the edges that the resampled picture softens, and by more than a quarter of the range on no
+/// more than a sliver of the screen, as crisp texts a fraction of a pixel away. Each frame is drawn three times over, so
+/// the dialogs are dealt out to the few classes below, each with a game of its own, each dialog from the idle map: those
+/// run side by side, and beside the rest of the tests.
+/// </summary>
+public abstract class DialogAppearTests(int share)
 {
-    /// <summary>
-    /// A dialog that swells and fades in is drawn through one picture of itself from its first frame, which must look as
-    /// the dialog drawn piece by piece at its size and then faded as one over what lies behind it: off by more than two
-    /// steps in a channel only along the edges that the resampled picture softens, and by more than a quarter of the
-    /// range on no more than a sliver of the screen, as crisp texts a fraction of a pixel away. One game for the whole
-    /// table, each dialog from the idle map.
-    /// </summary>
+    const int Shares = 4;
+
     [Fact]
     public void Every_map_dialog_looks_through_its_appearing_as_when_drawn_piece_by_piece() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
+            var dialogs = MapDialog.All.Where((_, index) => index % Shares == share).ToList();
             var (faults, compared) = (new List<string>(), 0);
 
-            foreach (var dialog in MapDialog.All)
+            foreach (var dialog in dialogs)
             {
                 Drawing.Capture();
                 dialog.Open();
@@ -48,7 +52,7 @@ public class DialogAppearTests
             }
 
             Assert.Empty(faults);
-            Assert.True(compared > MapDialog.All.Count, $"Only {compared} frames were drawn through a layer.");
+            Assert.True(compared > dialogs.Count, $"Only {compared} frames were drawn through a layer.");
         });
 
     // The dialog drawn piece by piece at its size and unfaded, laid over the screen without it as far as it is faded in.
@@ -98,3 +102,15 @@ public class DialogAppearTests
         return ((float)near / left.Length, (float)far / left.Length);
     }
 }
+
+[Collection(nameof(DialogsAppearingFirstShare))]
+public sealed class DialogsAppearingFirstShare() : DialogAppearTests(0);
+
+[Collection(nameof(DialogsAppearingSecondShare))]
+public sealed class DialogsAppearingSecondShare() : DialogAppearTests(1);
+
+[Collection(nameof(DialogsAppearingThirdShare))]
+public sealed class DialogsAppearingThirdShare() : DialogAppearTests(2);
+
+[Collection(nameof(DialogsAppearingFourthShare))]
+public sealed class DialogsAppearingFourthShare() : DialogAppearTests(3);
