@@ -7,7 +7,11 @@ public sealed class Sound : Asset
 {
     static readonly int[] EchoDelays = [1687, 2053, 2549, 3163];
 
-    readonly Lazy<Task<float[]>> samples;
+    // Sixteen bits a sample, as heard: half the memory of the floats that the synthesis mixes in, with its noise some
+    // 96 dB under the loudest sample.
+    const float Full = short.MaxValue;
+
+    readonly Lazy<Task<short[]>> samples;
 
     /// <summary>A silent sound, for whoever needs only its length.</summary>
     public Sound(string name, float length = 0f)
@@ -32,8 +36,14 @@ public sealed class Sound : Asset
 
     internal List<Note> Notes { get; } = [];
 
-    /// <summary>Starts the synthesis on a worker, and gives the mono samples at <see cref="Mixer.SampleRate"/>.</summary>
-    public Task<float[]> Prepare() => samples.Value;
+    /// <summary>
+    /// Starts the synthesis on a worker, and gives the mono samples at <see cref="Mixer.SampleRate"/>, each a share of
+    /// <see cref="short.MaxValue"/>.
+    /// </summary>
+    public Task<short[]> Prepare() => samples.Value;
+
+    /// <summary>A sample of <see cref="Prepare"/> as a share of the loudest.</summary>
+    public static float Level(short sample) => sample / Full;
 
     [SuppressMessage("Style", "IDE0051", Justification = "The content registry finds this loader by its attribute.")]
     [ContentLoader(".sounds")]
@@ -44,7 +54,7 @@ public sealed class Sound : Asset
                 file.Fragment.Length == 0 || sound.Name.Equals(file.Fragment, StringComparison.OrdinalIgnoreCase)
             );
 
-    float[] Synthesise()
+    short[] Synthesise()
     {
         var mix = new float[Math.Max((int)(Length * Mixer.SampleRate), 1)];
         var rng = new Rng(Notes.Count);
@@ -53,9 +63,10 @@ public sealed class Sound : Asset
         if (Reverb > 0f)
             AddReverb(mix);
 
+        var heard = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)
-            mix[i] = MathF.Tanh(mix[i] * Gain);
-        return mix;
+            heard[i] = (short)MathF.Round(MathF.Tanh(mix[i] * Gain) * Full);
+        return heard;
     }
 
     void AddReverb(float[] mix)

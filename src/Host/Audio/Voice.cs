@@ -87,8 +87,11 @@ public sealed class Voice
             var index = (int)cursor;
             // The gain glides across the buffer, or every change of it would click.
             var value =
-                float.Lerp(samples[index], samples[(index + 1) % samples.Length], (float)(cursor - index))
-                * float.Lerp(from, gain, (float)i / stereo.Length);
+                float.Lerp(
+                    Sound.Level(samples[index]),
+                    Sound.Level(samples[(index + 1) % samples.Length]),
+                    (float)(cursor - index)
+                ) * float.Lerp(from, gain, (float)i / stereo.Length);
             stereo[i] += value;
             stereo[i + 1] += value;
         }

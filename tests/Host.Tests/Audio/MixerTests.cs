@@ -41,7 +41,7 @@ public sealed class MixerTests : IDisposable
         Assert.NotEmpty(Mixer.Current.Sounds);
         Assert.All(
             Mixer.Current.Sounds.Values.Select(sound => (sound.Name, Samples: sound.Prepare())).ToList(),
-            sound => Assert.InRange(sound.Samples.Result.Max(MathF.Abs), 0.03f, 0.95f)
+            sound => Assert.InRange(sound.Samples.Result.Max(sample => MathF.Abs(Sound.Level(sample))), 0.03f, 0.95f)
         );
     }
 
