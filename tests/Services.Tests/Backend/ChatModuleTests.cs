@@ -338,63 +338,49 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     [Fact]
     public async Task A_seeded_clubs_newcomer_never_tells_a_veterans_tale_which_one_who_has_come_far_does()
     {
-        var folder = Directory.CreateTempSubdirectory().FullName;
-        try
-        {
-            Directory.CreateDirectory(Path.Combine(folder, "clans"));
-            Directory.CreateDirectory(Path.Combine(folder, "chat"));
-            File.WriteAllText(
-                Path.Combine(folder, "clans", "seeded.json"),
-                """
-                {"game": "copperpot", "clans": [{"name": "Kettle Corner", "members": [
-                  {"name": "Nell New", "rank": 0, "prestige": 1},
-                  {"name": "Vera Old", "rank": 3, "prestige": 3}]}]}
-                """
-            );
-            File.WriteAllText(
-                Path.Combine(folder, "chat", "lines.json"),
-                """
-                {"en": ["Hello all", {"text": "Beat it after twelve tries", "prestige": 3}]}
-                """
-            );
-            var heard = await HearSeeded(new ServerContent(folder), hours: 24);
-            Assert.Contains("Vera Old: Beat it after twelve tries", heard);
-            Assert.All(heard.Where(line => line.StartsWith("Nell New")), line =>
-                Assert.Equal("Nell New: Hello all", line)
-            );
-            Assert.Contains("Nell New: Hello all", heard);
-        }
-        finally
-        {
-            Directory.Delete(folder, true);
-        }
+        var heard = await HearSeededFrom(
+            """
+            {"game": "copperpot", "clans": [{"name": "Kettle Corner", "members": [
+              {"name": "Nell New", "rank": 0, "prestige": 1},
+              {"name": "Vera Old", "rank": 3, "prestige": 3}]}]}
+            """,
+            """
+            {"en": ["Hello all", {"text": "Beat it after twelve tries", "prestige": 3}]}
+            """
+        );
+        Assert.Contains("Vera Old: Beat it after twelve tries", heard);
+        Assert.All(heard.Where(line => line.StartsWith("Nell New")), line => Assert.Equal("Nell New: Hello all", line));
+        Assert.Contains("Nell New: Hello all", heard);
     }
 
     [Fact]
     public async Task A_seeded_clubs_talk_never_says_one_line_twice_running_while_its_speaker_knows_another()
+    {
+        var heard = await HearSeededFrom(
+            """
+            {"game": "copperpot", "clans": [{"name": "Kettle Corner", "members": [
+              {"name": "Nell New", "rank": 0, "prestige": 1},
+              {"name": "Vera Old", "rank": 3, "prestige": 1}]}]}
+            """,
+            """
+            {"en": ["Hello all", "Tea is ready"]}
+            """
+        );
+        Assert.InRange(heard.Count, 5, 50);
+        Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    }
+
+    /// <summary>A day of a seeded club's talk, from content of its own: the club's members and the lines they know.</summary>
+    static async Task<List<string>> HearSeededFrom(string clubs, string lines)
     {
         var folder = Directory.CreateTempSubdirectory().FullName;
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, "clans"));
             Directory.CreateDirectory(Path.Combine(folder, "chat"));
-            File.WriteAllText(
-                Path.Combine(folder, "clans", "seeded.json"),
-                """
-                {"game": "copperpot", "clans": [{"name": "Kettle Corner", "members": [
-                  {"name": "Nell New", "rank": 0, "prestige": 1},
-                  {"name": "Vera Old", "rank": 3, "prestige": 1}]}]}
-                """
-            );
-            File.WriteAllText(
-                Path.Combine(folder, "chat", "lines.json"),
-                """
-                {"en": ["Hello all", "Tea is ready"]}
-                """
-            );
-            var heard = await HearSeeded(new ServerContent(folder), hours: 24);
-            Assert.InRange(heard.Count, 5, 50);
-            Assert.All(heard.Zip(heard.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+            File.WriteAllText(Path.Combine(folder, "clans", "seeded.json"), clubs);
+            File.WriteAllText(Path.Combine(folder, "chat", "lines.json"), lines);
+            return await HearSeeded(new ServerContent(folder), hours: 24);
         }
         finally
         {
