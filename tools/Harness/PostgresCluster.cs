@@ -270,9 +270,22 @@ public sealed class PostgresCluster : IDisposable
             fsync = {(durable ? "on" : "off")}
             synchronous_commit = {(durable ? "on" : "off")}
             full_page_writes = {(durable ? "on" : "off")}
-            {(durable ? "wal_buffers = '16MB'\nshared_buffers = '256MB'" : "")}
+            {(durable ? DurableSettings : "")}
 
             """;
+
+    /// <summary>
+    /// A durable cluster's memory, and how it groups its commits. Under load many commits wait for the same flush of the
+    /// log: the first to flush waits a millisecond first when ten others are open, so that the commits that come
+    /// meanwhile are flushed with it rather than by a flush of their own. Each commit still returns only once it is on
+    /// the disk (and on the synchronous standby): they share flushes, not durability.
+    /// </summary>
+    const string DurableSettings = """
+        wal_buffers = '16MB'
+        shared_buffers = '256MB'
+        commit_delay = 1000
+        commit_siblings = 10
+        """;
 
     /// <summary>The newest installed server's programs: Debian keeps them out of the path, under its version.</summary>
     static string FindBinaries()
