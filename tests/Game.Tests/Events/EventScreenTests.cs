@@ -507,6 +507,44 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var face = button.eventButton.Node;
+
+            // The intro's gift counts as earned since the map was last seen.
+            game.RunFor(3);
+            Assert.Equal("TLCBadge_WiggleandNumberGoUp", button.badgeAnimator!.CurrentState.Name);
+            Assert.Equal(Quaternion.Identity, face.LocalRotation);
+
+            // Nothing earned since, and a decoration is affordable: only the wiggle, back to rest when done.
+            button.RefreshSelf();
+            game.RunFor(EventTLCButtonMediator.BADGE_ANIMATION_DELAY + 0.2);
+            Assert.Equal("TLCBadge_Wiggle", button.badgeAnimator.CurrentState.Name);
+            Assert.NotEqual(Quaternion.Identity, face.LocalRotation);
+            Assert.True(button.notificationIcon.ActiveSelf);
+            Assert.False(button.amountEarnedText.Node.Parent!.ActiveSelf);
+            game.RunFor(1);
+            Assert.Equal(Quaternion.Identity, face.LocalRotation);
+
+            currency.eventState.Score += 30;
+            currency.GetTLCurrencyForLevelAttempts("7", true, false);
+            button.RefreshSelf();
+            game.RunFor(EventTLCButtonMediator.BADGE_ANIMATION_DELAY + 0.7);
+            Assert.Equal("TLCBadge_WiggleandNumberGoUp", button.badgeAnimator.CurrentState.Name);
+            Assert.Equal("+30", button.amountEarnedText.Text);
+            Assert.True(button.amountEarnedText.Node.Parent!.ActiveSelf);
+            Assert.NotEqual(Quaternion.Identity, face.LocalRotation);
+            Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
+        });
+
+    [Fact]
     public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
         Fresh.Run(() =>
         {
