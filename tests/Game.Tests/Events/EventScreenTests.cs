@@ -764,6 +764,24 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            Running("harvest", EventType.LEVEL_WIN, [3], record => record.isImportant = false);
+            Settle(game, EventType.LEVEL_WIN);
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            var tile = Assert.Single(hub.featuredPrefabsList);
+            Assert.True(tile.Node.ActiveSelf);
+            Assert.Equal(Texts.Get("LevelWinEvent_Title"), tile.title.Text);
+        });
+
+    [Fact]
     public void The_hub_orders_its_events_keeps_a_truncated_carousel_and_ignores_a_press_on_the_page_shown() =>
         Fresh.Run(() =>
         {
