@@ -518,21 +518,14 @@ public class EventScreenTests
                 .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
             var face = button.eventButton.Node;
 
-            // The intro's gift counts as earned since the map was last seen.
+            // The first visit only notes the balance: with a decoration affordable, the badge wiggles and rests again.
             game.RunFor(3);
-            Assert.Equal("TLCBadge_WiggleandNumberGoUp", button.badgeAnimator!.CurrentState.Name);
-            Assert.Equal(Quaternion.Identity, face.LocalRotation);
-
-            // Nothing earned since, and a decoration is affordable: only the wiggle, back to rest when done.
-            button.RefreshSelf();
-            game.RunFor(EventTLCButtonMediator.BADGE_ANIMATION_DELAY + 0.2);
-            Assert.Equal("TLCBadge_Wiggle", button.badgeAnimator.CurrentState.Name);
-            Assert.NotEqual(Quaternion.Identity, face.LocalRotation);
+            Assert.Equal("TLCBadge_Wiggle", button.badgeAnimator!.CurrentState.Name);
             Assert.True(button.notificationIcon.ActiveSelf);
             Assert.False(button.amountEarnedText.Node.Parent!.ActiveSelf);
-            game.RunFor(1);
             Assert.Equal(Quaternion.Identity, face.LocalRotation);
 
+            // A later visit shows what the levels earned since, once the map can be seen.
             currency.eventState.Score += 30;
             currency.GetTLCurrencyForLevelAttempts("7", true, false);
             button.RefreshSelf();

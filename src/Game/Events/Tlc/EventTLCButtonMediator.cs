@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
@@ -176,10 +177,27 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         HideAmountText();
     }
 
-    /// <summary>The first visit after the start only notes the balance; later ones show what was earned since.</summary>
     void OnMapSceneLoaded()
     {
         StopListeningForMap();
+        ServiceLocator.Async.Run(AnimateBadgeOnceUncovered());
+    }
+
+    /// <summary>
+    /// A badge that played under the loading screen would never be seen, so it waits until the loading scene has gone
+    /// and the curtain that it leaves has withdrawn.
+    /// </summary>
+    IEnumerator AnimateBadgeOnceUncovered()
+    {
+        var scenes = ServiceRegistry.Get<SceneChanges>();
+        yield return Wait.Until(() => Stage.GetScene(SRScenes.Loading.Name) == null && !scenes.IsLoadingPictureUp);
+        if (Node.Exists())
+            AnimateBadge();
+    }
+
+    /// <summary>The first visit after the start only notes the balance; later ones show what was earned since.</summary>
+    void AnimateBadge()
+    {
         if (Currency is not { } currency)
             return;
         var balance = currency.GetCurrentTLCAvilable();
