@@ -256,14 +256,17 @@ public class MarketingPlacementTests
             game.RunUntil(() => shown is not null && badge.saleBadgeRoot.ActiveSelf, 10, "the sale badge");
             var fair = Stage.FindAll<EventEpisodeButtonMediator>().Single(found => found.Node.ActiveInHierarchy);
             Assert.Equal(
-                ("For you", "Jam Fair: every week, from level 14"),
+                ("For you", "Jam Fair: weekly, level 14 and up"),
                 (badge.counterText.Text, fair.UnlockText.Text)
             );
 
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
             game.RunUntil(() => Texts.Get("SettingsTitle") == "Ajustes", 10, "the Spanish texts");
             game.Step(2);
-            Assert.Equal(("Para ti", "Feria semanal, desde nivel 14"), (badge.counterText.Text, fair.UnlockText.Text));
+            Assert.Equal(
+                ("Para ti", "Feria semanal, para nivel 14 o más"),
+                (badge.counterText.Text, fair.UnlockText.Text)
+            );
             // The notice grows upward from the screen's edge; past three lines it climbs over its lock.
             Assert.InRange(fair.UnlockText.LineCount, 1, 3);
 

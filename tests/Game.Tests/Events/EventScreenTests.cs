@@ -507,6 +507,37 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var face = button.eventButton.Node;
+
+            // The first visit only notes the balance: with a decoration affordable, the badge wiggles and rests again.
+            game.RunFor(3);
+            Assert.Equal("TLCBadge_Wiggle", button.badgeAnimator!.CurrentState.Name);
+            Assert.True(button.notificationIcon.ActiveSelf);
+            Assert.False(button.amountEarnedText.Node.Parent!.ActiveSelf);
+            Assert.Equal(Quaternion.Identity, face.LocalRotation);
+
+            // A later visit shows what the levels earned since, once the map can be seen.
+            currency.eventState.Score += 30;
+            currency.GetTLCurrencyForLevelAttempts("7", true, false);
+            button.RefreshSelf();
+            game.RunFor(EventTLCButtonMediator.BADGE_ANIMATION_DELAY + 0.7);
+            Assert.Equal("TLCBadge_WiggleandNumberGoUp", button.badgeAnimator.CurrentState.Name);
+            Assert.Equal("+30", button.amountEarnedText.Text);
+            Assert.True(button.amountEarnedText.Node.Parent!.ActiveSelf);
+            Assert.NotEqual(Quaternion.Identity, face.LocalRotation);
+            Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
+        });
+
+    [Fact]
     public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
         Fresh.Run(() =>
         {
@@ -723,6 +754,24 @@ public class EventScreenTests
             Assert.Same(main, UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId));
             Assert.False(main.IsInEndMode);
             Assert.Equal(["GardenBushesHoney", "GardenFountainHoney", "GardenBenchHoney"], main.TileOrder());
+        });
+
+    [Fact]
+    public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            Running("harvest", EventType.LEVEL_WIN, [3], record => record.isImportant = false);
+            Settle(game, EventType.LEVEL_WIN);
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            var tile = Assert.Single(hub.featuredPrefabsList);
+            Assert.True(tile.Node.ActiveSelf);
+            Assert.Equal(Texts.Get("LevelWinEvent_Title"), tile.title.Text);
         });
 
     [Fact]

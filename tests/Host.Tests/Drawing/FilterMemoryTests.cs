@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SkiaSharp;
 
 namespace Copperpot.Host.Tests;
 
@@ -38,22 +39,18 @@ public sealed partial class FilterMemoryTests : IDisposable
         new Node().Add<Camera>();
         new Node().Attach(new SpriteRenderer { Sprite = card });
         Drawing.Capture();
-        Drawing.UnloadUnused();
-        var before = InUse();
 
         // Each width is a raster of its own, as the densities of a sprite that grows are, of a megabyte or two.
         for (var width = 512; width < 704; width += 8)
             Drawing.Rasterise(card, width / card.Size.X);
-        var made = InUse() - before;
         Drawing.UnloadUnused();
-        var left = InUse() - before;
 
-        // Kept filter layers would leave nearly all of it, tens of megabytes; the runtime's own threads may take a few
-        // megabytes meanwhile. A drawing that lets its layers go as it is rasterised makes little to begin with.
-        Assert.True(
-            left < Math.Max(made / 4, Megabytes(4)),
-            $"{left / Megabytes(1)} MB of the {made / Megabytes(1)} MB stayed."
-        );
+        // What Skia's caches still hold is what emptying them frees, read on either side of it in a few microseconds, so
+        // that the runtime's own threads have no time to move the heap. Kept filter layers would be tens of megabytes.
+        var held = InUse();
+        SKGraphics.PurgeAllCaches();
+        held -= InUse();
+        Assert.True(held < Megabytes(1), $"Skia's caches held {held / 1024} KB.");
     }
 
     static long Megabytes(int count) => count << 20;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
@@ -38,19 +39,52 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     static readonly EngineLocal<bool> isNotCameFromInitScene = new();
     bool listensForMap;
 
+    const string EarnedPath = "Earned";
+    const string NoticePath = "Notice";
+
     public static Template<EventTLCButtonMediator> Button { get; } =
         new(button =>
-            EventButtonLayout.Build(
-                button,
-                EventType.TIME_LIMITED_CURRENCY,
-                Kit.Badge(out button.amountEarnedText, "+30").Pinned(Alignment.TopLeft, 0f, 0f).Inactive(),
-                Kit.Icon(Icons.Warning, 34f)
-                    .Pinned(Alignment.TopRight, 2f, 2f)
-                    .Inactive()
-                    .As(out button.notificationIcon),
-                Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()
-            )
+            EventButtonLayout
+                .Build(
+                    button,
+                    EventType.TIME_LIMITED_CURRENCY,
+                    Kit.Badge(out button.amountEarnedText, "+30")
+                        .Named(EarnedPath)
+                        .Pinned(Alignment.TopLeft, 0f, 0f)
+                        .Inactive(),
+                    Kit.Icon(Icons.Warning, 34f)
+                        .Named(NoticePath)
+                        .Pinned(Alignment.TopRight, 2f, 2f)
+                        .Inactive()
+                        .As(out button.notificationIcon),
+                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()
+                )
+                .With(button.badgeAnimator = new(BadgeClips()))
         );
+
+    /// <summary>
+    /// The badge's calls on returning to the map: a wiggle of the knob and its notice when something can be bought, the
+    /// earned amount rising when the last levels paid, or both. Each ends where the button stood at rest.
+    /// </summary>
+    static StateMachine BadgeClips()
+    {
+        var face = EventLook.Name(EventType.TIME_LIMITED_CURRENCY) + "Button";
+        Clip Wiggle(string name) =>
+            new Clip(name, 0.8f)
+                .Turn(face, (0f, 0f), (0.1f, 9f), (0.25f, -9f), (0.4f, 6f), (0.55f, -3f), (0.7f, 0f))
+                .Scale(NoticePath, (0f, 1f), (0.15f, 1.35f), (0.4f, 0.9f), (0.6f, 1f));
+        Clip NumberUp(string name, float length = 0.9f) =>
+            new Clip(name, length)
+                .MoveY(EarnedPath, (0f, -18f), (0.35f, 6f), (0.6f, 0f))
+                .Scale(EarnedPath, (0f, 0.4f), (0.3f, 1.25f), (0.55f, 1f))
+                .Scale(face, (0f, 1f), (0.2f, 1.1f), (0.45f, 1f));
+        return new StateMachine(
+            new AnimatorState("Rest"),
+            Wiggle("TLCBadge_Wiggle"),
+            NumberUp("TLCBadge_NumberGoUp"),
+            NumberUp("TLCBadge_WiggleandNumberGoUp", 1.3f).Including(Wiggle("wiggle"), 0.5f)
+        );
+    }
 
     public override EventType Kind => EventType.TIME_LIMITED_CURRENCY;
 
@@ -143,10 +177,27 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         HideAmountText();
     }
 
-    /// <summary>The first visit after the start only notes the balance; later ones show what was earned since.</summary>
     void OnMapSceneLoaded()
     {
         StopListeningForMap();
+        ServiceLocator.Async.Run(AnimateBadgeOnceUncovered());
+    }
+
+    /// <summary>
+    /// A badge that played under the loading screen would never be seen, so it waits until the loading scene has gone
+    /// and the curtain that it leaves has withdrawn.
+    /// </summary>
+    IEnumerator AnimateBadgeOnceUncovered()
+    {
+        var scenes = ServiceRegistry.Get<SceneChanges>();
+        yield return Wait.Until(() => Stage.GetScene(SRScenes.Loading.Name) == null && !scenes.IsLoadingPictureUp);
+        if (Node.Exists())
+            AnimateBadge();
+    }
+
+    /// <summary>The first visit after the start only notes the balance; later ones show what was earned since.</summary>
+    void AnimateBadge()
+    {
         if (Currency is not { } currency)
             return;
         var balance = currency.GetCurrentTLCAvilable();
@@ -176,8 +227,6 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         };
         if (clip is not null && badgeAnimator is not null)
             ServiceLocator.Async.AfterDelay(BADGE_ANIMATION_DELAY, () => badgeAnimator?.Play(clip));
-        else if (clip is not null)
-            ServiceLocator.Async.AfterDelay(BADGE_ANIMATION_DELAY, () => UIHelper.Pulse(eventButton));
     }
 
     void StopListeningForMap()
