@@ -26,6 +26,17 @@ sealed class StateEntries
     /// <exception cref="DataError">An entry is nested too deeply to be handed back.</exception>
     public static StateEntries Of(DataMap state, StateEntries? before = null, HashSet<string>? touched = null)
     {
+        if (before is not null && touched is not null && SameKeys(state, before))
+        {
+            // The same keys stand in the same order: only the entries touched are written again.
+            var again = new string[before.texts.Length];
+            for (var i = 0; i < again.Length; i++)
+            {
+                var key = before.keys[i];
+                again[i] = touched.Contains(key) ? Entry(key, state[key]) : before.texts[i];
+            }
+            return new StateEntries(before.keys, again);
+        }
         var (keys, texts) = (new string[state.Count], new string[state.Count]);
         var at = 0;
         foreach (var (key, value) in state)
@@ -96,6 +107,17 @@ sealed class StateEntries
         {
             System.Buffers.ArrayPool<char>.Shared.Return(lent);
         }
+    }
+
+    /// <summary>Whether the state holds exactly the keys of the entries: most deltas only change values.</summary>
+    static bool SameKeys(DataMap state, StateEntries before)
+    {
+        if (state.Count != before.keys.Length)
+            return false;
+        foreach (var key in before.keys)
+            if (!state.ContainsKey(key))
+                return false;
+        return true;
     }
 
     string? TextOf(string key) =>
