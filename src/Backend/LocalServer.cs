@@ -602,7 +602,7 @@ public sealed class LocalServer : HttpMessageHandler
             : storage.ExecuteAlone(write);
         if (written != 1)
             return null;
-        upload.Saved(plan.Player, plan.Version, plan.State);
+        upload.Saved(plan.Player, plan.Version, plan.State, plan.Entries);
         return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), plan.Player);
     }
 

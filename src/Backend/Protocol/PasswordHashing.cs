@@ -95,17 +95,25 @@ sealed partial class PasswordHashing : IDisposable
     }
 
     /// <summary>
-    /// On Linux a thread's nice value is its own: the calling thread alone is lowered. Where that fails (a system that
-    /// refuses it) the thread hashes at the priority it has.
+    /// On Linux a thread's nice value is its own: the calling thread alone is lowered. A thread of a process that runs
+    /// lower already keeps its value, which a process allowed to raise its threads would otherwise raise above the
+    /// requests. Where that fails (a system that refuses it) the thread hashes at the priority it has.
     /// </summary>
     static void LowerThisThread()
     {
-        if (OperatingSystem.IsLinux())
-            _ = setpriority(ProcessPriority, gettid(), Lowered);
+        if (!OperatingSystem.IsLinux())
+            return;
+        var thread = gettid();
+        if (getpriority(ProcessPriority, thread) < Lowered)
+            _ = setpriority(ProcessPriority, thread, Lowered);
     }
 
     [LibraryImport("libc", SetLastError = false)]
     private static partial int setpriority(int which, int who, int priority);
+
+    /// <summary>The nice value of the thread; -1 also where the system cannot tell, which then lowers it.</summary>
+    [LibraryImport("libc", SetLastError = false)]
+    private static partial int getpriority(int which, int who);
 
     [LibraryImport("libc", SetLastError = false)]
     private static partial int gettid();

@@ -11,24 +11,28 @@ public sealed class SavedStates
     const int Most = 4096;
 
     readonly Lock gate = new();
-    readonly Dictionary<string, (string Version, DataMap State)> states = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (string Version, DataMap State, StateEntries? Entries)> states = new(
+        StringComparer.Ordinal
+    );
 
     /// <summary>
-    /// Takes the player's state out when it is the given version: the caller may change it, and a request of the same
-    /// player that runs meanwhile finds none.
+    /// Takes the player's state out when it is the given version, with its text by entries when that is known: the
+    /// caller may change it, and a request of the same player that runs meanwhile finds none.
     /// </summary>
-    internal DataMap? Take(string player, string version)
+    internal (DataMap State, StateEntries? Entries)? Take(string player, string version)
     {
         lock (gate)
-            return states.Remove(player, out var saved) && saved.Version == version ? saved.State : null;
+            return states.Remove(player, out var saved) && saved.Version == version
+                ? (saved.State, saved.Entries)
+                : null;
     }
 
-    internal void Keep(string player, string version, DataMap state)
+    internal void Keep(string player, string version, DataMap state, StateEntries? entries)
     {
         lock (gate)
         {
             if (states.Count < Most || states.ContainsKey(player))
-                states[player] = (version, state);
+                states[player] = (version, state, entries);
         }
     }
 }
@@ -44,16 +48,24 @@ public sealed class StateUpload(string? player) : IDisposable
 
     internal Ahead? Work { get; private set; }
 
-    (string Player, string Version, DataMap State)? saved;
+    (string Player, string Version, DataMap State, StateEntries? Entries)? saved;
 
     /// <summary>The texts made for the upload besides its work's.</summary>
     List<StateText>? owned;
 
-    internal void Worked(string? from, string? change, DataMap state, string version, StateText text) =>
-        Work = new Ahead(from, change, state, version, text);
+    internal void Worked(
+        string? from,
+        string? change,
+        DataMap state,
+        string version,
+        StateText text,
+        StateEntries entries
+    ) => Work = new Ahead(from, change, state, version, text, entries);
 
     /// <summary>Keeps a state's text until the upload ends, for a statement that saves it after the work is done.</summary>
-    internal (DataMap State, string Version, StateText Text) Owned((DataMap State, string Version, StateText Text) made)
+    internal (DataMap State, string Version, StateText Text, StateEntries Entries) Owned(
+        (DataMap State, string Version, StateText Text, StateEntries Entries) made
+    )
     {
         (owned ??= []).Add(made.Text);
         return made;
@@ -67,14 +79,23 @@ public sealed class StateUpload(string? player) : IDisposable
         owned = null;
     }
 
-    internal void Saved(string playerId, string version, DataMap state) => saved = (playerId, version, state);
+    /// <summary>The state saved, with its text by entries when that is known, for the next delta to start from.</summary>
+    internal void Saved(string playerId, string version, DataMap state, StateEntries? entries = null) =>
+        saved = (playerId, version, state, entries);
 
     /// <summary>Once the transaction has committed: the saved state is the one that the next delta starts from.</summary>
     internal void KeepIn(SavedStates states)
     {
-        if (saved is var (id, version, state))
-            states.Keep(id, version, state);
+        if (saved is var (id, version, state, entries))
+            states.Keep(id, version, state, entries);
     }
 
-    internal sealed record Ahead(string? From, string? Change, DataMap State, string Version, StateText Text);
+    internal sealed record Ahead(
+        string? From,
+        string? Change,
+        DataMap State,
+        string Version,
+        StateText Text,
+        StateEntries Entries
+    );
 }

@@ -33,17 +33,17 @@ static class StateSync
             switch (parameters.GetValueOrDefault("u"))
             {
                 case DataMap whole:
-                    var (wholeVersion, wholeText) = Written(whole);
-                    upload.Worked(null, null, whole, wholeVersion, wholeText);
+                    var (wholeVersion, wholeText, wholeEntries) = Written(whole);
+                    upload.Worked(null, null, whole, wholeVersion, wholeText, wholeEntries);
                     break;
                 case DataList { Count: > 0 } delta
                     when Data.IsDelta(delta)
                         && Data.Opt<string>(parameters, "v") is { } from
                         && clientId is not null
-                        && saved.Take(clientId, from) is { } state:
+                        && saved.Take(clientId, from) is var (state, entries):
                     var change = ChangeOf(from, delta);
-                    var (applied, version, text) = Applied(state, delta);
-                    upload.Worked(from, change, applied, version, text);
+                    var (applied, version, text, appliedEntries) = Applied(state, delta, entries);
+                    upload.Worked(from, change, applied, version, text, appliedEntries);
                     break;
             }
         }
@@ -66,14 +66,14 @@ static class StateSync
         // Worked out ahead, the state needs no look at the head: the save holds only while the head is its start.
         if (ahead is null && (await HeadAsync(call).ConfigureAwait(false)).Version != from)
             return null;
-        var (state, version, text) = ahead is not null
-            ? (ahead.State, ahead.Version, ahead.Text)
+        var (state, version, text, entries) = ahead is not null
+            ? (ahead.State, ahead.Version, ahead.Text, ahead.Entries)
             : upload.Owned(Applied((await call.Player.LoadStateAsync().ConfigureAwait(false))!, delta));
         if (version == from)
             return null;
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
-        return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, state);
+        return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, state, entries);
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ static class StateSync
         && start == from
         && work.Version != from
         && work.Text.Length <= RequestBody.MaxBytes
-            ? new Planned(player, from, work.Version, change, work.Text, work.State)
+            ? new Planned(player, from, work.Version, change, work.Text, work.State, work.Entries)
             : null;
 
     /// <summary>
@@ -142,7 +142,8 @@ static class StateSync
         string Version,
         string Change,
         StateText Text,
-        DataMap State
+        DataMap State,
+        StateEntries Entries
     );
 
     public static async Task<DataMap> UpdateAsync(Call call, DataMap parameters, StateUpload? upload = null)
@@ -186,10 +187,10 @@ static class StateSync
     {
         var (database, player) = (call.Database, call.Player.Id);
         var ahead = upload?.Work;
-        var (version, made) = ahead is not null ? (ahead.Version, null) : Written(state);
+        var (version, made, entries) = ahead is not null ? (ahead.Version, null, ahead.Entries) : Written(state);
         using var _ = made;
         var text = ahead?.Text ?? made!;
-        upload?.Saved(player, version, state);
+        upload?.Saved(player, version, state, entries);
         if (version == (await LockedHeadAsync(call).ConfigureAwait(false)).Version)
             return version;
 
@@ -229,26 +230,39 @@ static class StateSync
         // The state as this process last saved it is the saved one, as its version is a digest of its content.
         if (ahead is not null)
         {
-            upload!.Saved(call.Player.Id, ahead.Version, ahead.State);
+            upload!.Saved(call.Player.Id, ahead.Version, ahead.State, ahead.Entries);
             if (ahead.Version != from)
                 await SaveAsync(call, ahead.Text, ahead.Version, change).ConfigureAwait(false);
             return ahead.Version;
         }
-        var (state, version, text) = Applied((await call.Player.LoadStateAsync().ConfigureAwait(false))!, delta);
+        var (state, version, text, entries) = Applied(
+            (await call.Player.LoadStateAsync().ConfigureAwait(false))!,
+            delta
+        );
         using (text)
         {
-            upload?.Saved(call.Player.Id, version, state);
+            upload?.Saved(call.Player.Id, version, state, entries);
             if (version != from)
                 await SaveAsync(call, text, version, change).ConfigureAwait(false);
         }
         return version;
     }
 
-    static (DataMap State, string Version, StateText Text) Applied(DataMap state, DataList delta)
+    /// <summary>
+    /// The state with the delta applied in place, its version, text and entries. Given the entries of the state before,
+    /// only those that the delta's paths name are written again.
+    /// </summary>
+    static (DataMap State, string Version, StateText Text, StateEntries Entries) Applied(
+        DataMap state,
+        DataList delta,
+        StateEntries? before = null
+    )
     {
+        var touched = before is null ? null : StateEntries.Touched(delta);
         var applied = Data.ApplyDeltaInPlace(state, delta);
-        var (version, text) = Written(applied);
-        return (applied, version, text);
+        var entries = StateEntries.Of(applied, before, touched);
+        var (version, text) = entries.Written();
+        return (applied, version, text, entries);
     }
 
     static string ChangeOf(string from, DataList delta) =>
@@ -260,13 +274,12 @@ static class StateSync
     /// handed back is refused now. The saved text is the state within that digested text, keys sorted too: the state is
     /// written once for both, and the same content is saved as the same text whatever order its keys came in.
     /// </summary>
-    internal static (string Version, StateText Text) Written(DataMap state) =>
-        JSON.WithText(Data.Obj(StateKey, state), sorted: true, static text =>
-            (Digest.Of(text), new StateText(text[WrapStart.Length..^1]))
-        );
-
-    /// <summary>How the digested text begins before the state itself; it ends with the object's one brace.</summary>
-    const string WrapStart = "{\"" + StateKey + "\":";
+    internal static (string Version, StateText Text, StateEntries Entries) Written(DataMap state)
+    {
+        var entries = StateEntries.Of(state);
+        var (version, text) = entries.Written();
+        return (version, text, entries);
+    }
 
     /// <summary>
     /// The head, read under a hold on the player's state until the transaction ends: two server processes that took

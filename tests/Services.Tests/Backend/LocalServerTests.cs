@@ -312,6 +312,41 @@ public abstract class LocalServerTests : IDisposable
         Assert.Equal(JSON.StringifyWithOrder(state), Recovered());
     }
 
+    /// <summary>
+    /// A delta is applied to the state as the server last saved it, and only the entries that its paths name are
+    /// written again: whatever the paths, the version and the saved state are those of the whole state sent afresh.
+    /// </summary>
+    [Fact]
+    public void Deltas_by_every_kind_of_path_save_what_the_whole_state_would()
+    {
+        var ann = ClientIdOf();
+        var levels = Data.Arr(Data.Obj("stars", 1L, "best", 10L), Data.Obj("stars", 2L, "best", 20L));
+        var state = Data.Obj("profile", Data.Obj("levels", levels), "list", new DataList(), "b", 1L, "B", 1L);
+        var version = Post("dsu", JSON.Stringify(Data.Obj("u", state)), ("X-ZR-ClientId", ann))["v"];
+        DataList[] deltas =
+        [
+            [Data.Arr("profile.levels[1].stars", 3L)],
+            [Data.Arr("list<<", 7L), Data.Arr("b", 2L)],
+            [Data.Arr(@"x\.y", "a key with a dot")],
+            [Data.Arr(@"back\slash", 1L)],
+            [Data.Arr("B")],
+            [Data.Arr("new.deep", Data.Obj("z", 1L, "é", 2L)), Data.Arr("A", 0L)],
+            [Data.Arr("profile", 5L)],
+        ];
+        foreach (var delta in deltas)
+        {
+            var reply = Post("dsu", JSON.Stringify(Data.Obj("v", version, "u", delta)), ("X-ZR-ClientId", ann));
+            state = Data.ApplyDelta(state, delta);
+            version = Assert.IsType<string>(reply["v"]);
+            var bob = ClientIdOf(("X-ZR-DeviceId", "bob " + version));
+            Assert.Equal(version, Post("dsu", JSON.Stringify(Data.Obj("u", state)), ("X-ZR-ClientId", bob))["v"]);
+            Assert.Equal(
+                JSON.StringifyWithOrder(state),
+                JSON.StringifyWithOrder(Post("srcv", "{}", ("X-ZR-ClientId", ann))["u"])
+            );
+        }
+    }
+
     [Fact]
     public void A_saved_state_that_is_not_json_is_never_handed_back_as_if_it_were()
     {
