@@ -626,6 +626,7 @@ public sealed class LocalServer : HttpMessageHandler
             upload,
             plan.Version,
             plan.State,
+            plan.Entries,
             record,
             async (database, _, acknowledged) =>
             {
@@ -671,6 +672,7 @@ public sealed class LocalServer : HttpMessageHandler
             upload,
             whole.Version,
             whole.State,
+            whole.Entries,
             record,
             (database, now, acknowledged) =>
                 Player.ReplaceStateAndFindAsync(
@@ -698,6 +700,7 @@ public sealed class LocalServer : HttpMessageHandler
         StateUpload upload,
         string version,
         DataMap state,
+        StateEntries entries,
         RequestRecord record,
         Func<Database, DateTimeOffset, long, Task<(Player? Player, bool Saved)>> save
     )
@@ -714,7 +717,7 @@ public sealed class LocalServer : HttpMessageHandler
                 if (player is null || !saved)
                     return null;
                 record.Player = player.PublicId;
-                upload.Saved(player.Id, version, state);
+                upload.Saved(player.Id, version, state, entries);
                 try
                 {
                     var side = await SideChannel
