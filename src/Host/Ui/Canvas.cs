@@ -111,7 +111,11 @@ public sealed class Canvas : Renderer
     void Draw(Node node, GroupState outer, Painter painter)
     {
         var group = outer.Under(node.Get<CanvasGroup>());
-        if (!Owns(node) || group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
+        if (!Owns(node))
+            return;
+        if (node.Get<DrawnAsOne>() is { Enabled: true, WantsReadying: true } readied)
+            ReadyAhead(node, group, painter, readied);
+        if (group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
             return;
         if (node.Get<DrawnAsOne>() is { Enabled: true } one && DrawLayered(node, group, painter, one))
             return;
@@ -208,6 +212,24 @@ public sealed class Canvas : Renderer
         try
         {
             return painter.Measure(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+        }
+        finally
+        {
+            node.LocalScale = scale;
+        }
+    }
+
+    // Asked where the layer will be taken, so that the densities are those that its first frame asks for.
+    void ReadyAhead(Node node, GroupState group, Painter painter, DrawnAsOne one)
+    {
+        one.WantsReadying = false;
+        if (!painter.DrawsLayers || one.Layer is not null)
+            return;
+        var scale = node.LocalScale;
+        node.LocalScale = Vector3.One;
+        try
+        {
+            painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
         }
         finally
         {
