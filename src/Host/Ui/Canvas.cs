@@ -113,11 +113,12 @@ public sealed class Canvas : Renderer
         var group = outer.Under(node.Get<CanvasGroup>());
         if (!Owns(node))
             return;
-        if (node.Get<DrawnAsOne>() is { Enabled: true, WantsReadying: true } readied)
-            ReadyAhead(node, group, painter, readied);
+        var one = node.Get<DrawnAsOne>() is { Enabled: true } found ? found : null;
+        if (one is { WantsReadying: true })
+            ReadyAhead(node, group, painter, one);
         if (group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
             return;
-        if (node.Get<DrawnAsOne>() is { Enabled: true } one && DrawLayered(node, group, painter, one))
+        if (one is not null && DrawLayered(node, group, painter, one))
             return;
         DrawOwn(node, group, painter);
     }
