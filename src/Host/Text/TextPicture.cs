@@ -19,6 +19,10 @@ sealed class TextPicture
     const float LongestSide = 4096f;
 
     Texture? texture;
+
+    // The painting of the pixels on a worker, until a frame has waited for it: one made ahead of the frame that first
+    // shows the text leaves that frame to wait for it.
+    Lazy<bool>? painting;
     TextInk ink;
     Vector2 margin;
     float density;
@@ -47,6 +51,11 @@ sealed class TextPicture
             (ink, density) = (wanted, asked);
             Paint(painter, layout, size);
         }
+        else if (painting is { } pending)
+        {
+            painter.AwaitAside(pending);
+            painting = null;
+        }
 
         (lastAskedDensity, screenHeight) = (asked, painter.Size.Y);
         var extent = new Vector2(texture!.Width, texture.Height) / density;
@@ -59,6 +68,9 @@ sealed class TextPicture
 
     void Paint(Painter painter, TextLayout layout, Vector2 size)
     {
+        // A painting made ahead that has yet to be waited for may still be writing into the texture.
+        if (painting is { } earlier)
+            Finish(earlier);
         var (width, height) = ((Maths.CeilToInt(size.X * density) + 8) & ~7, Maths.CeilToInt(size.Y * density) + 1);
         var reused = texture is not null && texture.Width == width && texture.Height == height;
         if (!reused)
@@ -66,10 +78,23 @@ sealed class TextPicture
         // Marked now, so that the frame's blits name the pixels to come; they are made beside the frame.
         texture!.MarkChanged();
         var job = new Job(texture, reused, layout, ink, margin, density);
+        painting = null;
         if ((long)width * height < WorthMakingAside)
             job.Paint();
         else
-            painter.MakeAside(new Lazy<bool>(job.Paint));
+            painter.MakeAside(painting = new Lazy<bool>(job.Paint));
+    }
+
+    static void Finish(Lazy<bool> painting)
+    {
+        try
+        {
+            _ = painting.Value;
+        }
+        catch (Exception)
+        {
+            // The painting that follows meets the same fault, where the frame waits for it and tells it.
+        }
     }
 
     // Below this many pixels a text paints in less time than a worker takes to start.

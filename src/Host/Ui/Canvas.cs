@@ -111,9 +111,14 @@ public sealed class Canvas : Renderer
     void Draw(Node node, GroupState outer, Painter painter)
     {
         var group = outer.Under(node.Get<CanvasGroup>());
-        if (!Owns(node) || group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
+        if (!Owns(node))
             return;
-        if (node.Get<DrawnAsOne>() is { Enabled: true } one && DrawLayered(node, group, painter, one))
+        var one = node.Get<DrawnAsOne>() is { Enabled: true } found ? found : null;
+        if (one is { WantsReadying: true })
+            ReadyAhead(node, group, painter, one);
+        if (group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
+            return;
+        if (one is not null && DrawLayered(node, group, painter, one))
             return;
         DrawOwn(node, group, painter);
     }
@@ -208,6 +213,24 @@ public sealed class Canvas : Renderer
         try
         {
             return painter.Measure(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+        }
+        finally
+        {
+            node.LocalScale = scale;
+        }
+    }
+
+    // Asked where the layer will be taken, so that the densities are those that its first frame asks for.
+    void ReadyAhead(Node node, GroupState group, Painter painter, DrawnAsOne one)
+    {
+        one.WantsReadying = false;
+        if (!painter.DrawsLayers || one.Layer is not null)
+            return;
+        var scale = node.LocalScale;
+        node.LocalScale = Vector3.One;
+        try
+        {
+            painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
         }
         finally
         {

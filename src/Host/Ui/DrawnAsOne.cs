@@ -17,6 +17,16 @@ public sealed class DrawnAsOne : Behaviour
     public (int Width, int Height)? LayerSize =>
         Layer is { Picture: var picture } ? (picture.Width, picture.Height) : null;
 
+    /// <summary>Set from <see cref="ReadyAhead"/> until a frame has asked for what the node will show.</summary>
+    internal bool WantsReadying { get; set; }
+
+    /// <summary>
+    /// Has the next frame ask for the rasters and texts that the node shows, at its own size, and make them on the
+    /// workers while it is not yet seen, as a dialog whose fade starts from nothing: its first frame in view then waits
+    /// only for what they have not finished.
+    /// </summary>
+    public void ReadyAhead() => WantsReadying = true;
+
     internal void Use(Painter.Layer layer)
     {
         Layer?.Release();
@@ -30,5 +40,9 @@ public sealed class DrawnAsOne : Behaviour
         (Layer, DrawnApart) = (null, false);
     }
 
-    protected internal override void OnDisabled() => GiveBack();
+    protected internal override void OnDisabled()
+    {
+        WantsReadying = false;
+        GiveBack();
+    }
 }

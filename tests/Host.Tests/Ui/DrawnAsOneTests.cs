@@ -91,6 +91,44 @@ public sealed class DrawnAsOneTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_readied_while_unseen_shows_its_text_in_its_first_frame_as_in_the_frames_after()
+    {
+        var title = new RectNode("Title", dialog).With(
+            new Label
+            {
+                Text = "Scones at the harbour",
+                FontSize = 60f,
+                OutlineWidth = 0.2f,
+                OutlineColor = Color.Black,
+            }
+        );
+        title.SetAnchors(Vector2.Zero, Vector2.Zero);
+        title.SetOffsets(new Vector2(20f, 250f), new Vector2(580f, 380f));
+        (dialog.LocalScale, group.Alpha) = (new Vector3(1.05f, 1.05f, 1f), 0f);
+        one.Enabled = false;
+        host.Step();
+        var bare = Drawing.Capture();
+        one.Enabled = true;
+
+        one.ReadyAhead();
+        host.Step();
+        var unseen = Drawing.Capture();
+        group.Alpha = 0.6f;
+        host.Step();
+        var first = Drawing.Capture();
+        // Measured and recorded again from nothing, from the text's pixels as they stand by now.
+        one.Enabled = false;
+        one.Enabled = true;
+        host.Step();
+        var again = Drawing.Capture();
+
+        Assert.True(unseen.Pixels.SequenceEqual(bare.Pixels), "The frame that readied the dialog showed some of it.");
+        Assert.NotNull(one.LayerSize);
+        Assert.True(first.Pixels.SequenceEqual(again.Pixels), "The first frame showed the text unfinished.");
+        Assert.False(first.Pixels.SequenceEqual(bare.Pixels), "The first frame showed nothing.");
+    }
+
+    [Fact]
     public void A_piece_that_grows_past_what_was_measured_is_drawn_whole_and_not_cut_at_the_layers_edge()
     {
         (dialog.LocalScale, group.Alpha) = (new Vector3(0.9f, 0.9f, 1f), 0.8f);

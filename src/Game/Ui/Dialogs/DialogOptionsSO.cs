@@ -33,6 +33,8 @@ public class DialogOptionsSO : SettingsAsset
     public Tween Appear(Node scaled, CanvasGroup? faded)
     {
         Interrupt(scaled, faded);
+        // Unseen while its fade starts from nothing, its first frame makes the pictures for the frames that show it.
+        scaled.Get<DrawnAsOne>()!.ReadyAhead();
         faded?.Alpha = 0f;
         faded?.TweenFade(1f, duration - FadeLead).Unscaled().WithId(faded);
         return scaled.TweenPunchScale(punchSize, duration, vibrato, elasticity).Unscaled().WithId((this, scaled));

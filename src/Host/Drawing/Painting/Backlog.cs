@@ -12,7 +12,28 @@ sealed class Backlog(TaskFactory workers)
     readonly List<Action> waits = [];
     readonly HashSet<string> reported = [];
 
+    // Set while what is asked for is readied for a later frame, which waits for it where it reads it.
+    bool ahead;
+
     public bool IsEmpty => waits.Count == 0;
+
+    /// <summary>
+    /// Starts what <paramref name="ask"/> adds on the workers without having this frame wait for it: each reader of the
+    /// pixels waits for them where it draws them, in a later frame.
+    /// </summary>
+    public void Ahead(Action ask)
+    {
+        var was = ahead;
+        ahead = true;
+        try
+        {
+            ask();
+        }
+        finally
+        {
+            ahead = was;
+        }
+    }
 
     /// <summary>Starts the work, which must touch nothing that the drawing thread changes before <see cref="Finish"/>.</summary>
     public Task Add<T>(Lazy<T> work)
@@ -36,7 +57,11 @@ sealed class Backlog(TaskFactory workers)
     }
 
     /// <summary>Has the frame wait for work that has been started elsewhere.</summary>
-    public void Await<T>(Lazy<T> work) => waits.Add(() => _ = work.Value);
+    public void Await<T>(Lazy<T> work)
+    {
+        if (!ahead)
+            waits.Add(() => _ = work.Value);
+    }
 
     /// <summary>
     /// Does the parts of one job on the workers and the calling thread together, and returns once all are done; a

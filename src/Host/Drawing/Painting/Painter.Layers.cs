@@ -18,6 +18,9 @@ partial class Painter
     // Set while what is drawn only tells where it would reach, as a layer is sized before anything is drawn into it.
     bool measuring;
 
+    // Set while a measure readies pictures for a later frame: none of their pixels may be read in this one.
+    bool readyingAhead;
+
     // Where Skia's drawing goes while measuring.
     SKNoDrawCanvas Nowhere => nowhere ??= new SKNoDrawCanvas((int)MathF.Ceiling(Size.X), (int)MathF.Ceiling(Size.Y));
     SKNoDrawCanvas? nowhere;
@@ -51,6 +54,28 @@ partial class Painter
             (measuring, unlayered, reached) = (wasMeasuring, wasUnlayered, before);
         }
     }
+
+    /// <summary>
+    /// Asks, as <see cref="Measure"/> does, for the rasters and texts that the drawing will show, and starts them on the
+    /// workers without this frame waiting for them: a part that is about to appear has them made in the frames before,
+    /// and its first frame waits only for what is still unfinished.
+    /// </summary>
+    internal void MeasureAhead(Action draw)
+    {
+        var was = readyingAhead;
+        readyingAhead = true;
+        try
+        {
+            rasters.Backlog.Ahead(() => Measure(draw));
+        }
+        finally
+        {
+            readyingAhead = was;
+        }
+    }
+
+    /// <summary>Has the frame wait, before it draws a pixel, for work made aside in an earlier frame.</summary>
+    internal void AwaitAside<T>(Lazy<T> work) => rasters.Backlog.Await(work);
 
     /// <summary>Tells what was drawn since <see cref="StartReach"/>, which goes on counting as reached by the frame.</summary>
     internal SKRectI EndReach(SKRectI before)

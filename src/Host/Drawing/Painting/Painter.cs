@@ -139,6 +139,7 @@ public sealed partial class Painter
         var placed = toPixels.After(scaleX, scaleY, rect.X, rect.Y - texture.Height * scaleY);
         if (
             DirectTarget is null
+            || readyingAhead
             || !placed.IsAffine
             || placed.Persp2 != 1f
             || toPixels.Persp2 != 1f
