@@ -99,7 +99,9 @@ sealed class Compositor : EngineService
             var node = nodes[i];
             if (!node.ActiveInHierarchy)
                 continue;
-            if (painter.Camera is not null && GroupOn(node) is { } group)
+            if (!node.HasSortables)
+                CollectAll(node.ChildList);
+            else if (painter.Camera is not null && GroupOn(node) is { } group)
                 Add(group);
             else
                 CollectMembers(node);

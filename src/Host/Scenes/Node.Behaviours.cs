@@ -7,6 +7,13 @@ partial class Node
 {
     readonly List<Behaviour> behaviours = [];
 
+    // How many of the behaviours are renderers or sorting groups: the frame's walk passes over a node without any
+    // rather than asking each of its behaviours what it is.
+    int sortables;
+
+    /// <summary>Whether a renderer or a sorting group is among the behaviours.</summary>
+    internal bool HasSortables => sortables > 0;
+
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
     /// <summary>The live list itself, for a walk over every node of a frame that a call through the interface would slow.</summary>
@@ -28,6 +35,8 @@ partial class Node
 
         behaviour.Node = this;
         behaviours.Add(behaviour);
+        if (behaviour is Sortable)
+            sortables++;
         HierarchyVersionLocal.Value.Value++;
         behaviour.Create();
         behaviour.UpdateEnabled();
@@ -124,8 +133,8 @@ partial class Node
     internal void Remove(Behaviour behaviour)
     {
         // While a node is being destroyed, its behaviours' last hooks can still find one another.
-        if (!isDestroying)
-            behaviours.Remove(behaviour);
+        if (!isDestroying && behaviours.Remove(behaviour) && behaviour is Sortable)
+            sortables--;
         HierarchyVersionLocal.Value.Value++;
     }
 

@@ -104,16 +104,18 @@ public sealed class Canvas : Renderer
     // A method of its own, or every reading of Viewer would allocate the lambda's closure.
     static Camera? CameraTagged(string tag) => Camera.All.FirstOrDefault(camera => camera.Node.Tag == tag);
 
-    bool Owns(Node node) =>
-        node.ActiveInHierarchy
-        && (node == Node || node.Get<Canvas>() is null or { OverrideSorting: false, Enabled: true });
+    bool Owns(Node node) => Owns(node, node.Get<Canvas>());
+
+    bool Owns(Node node, Canvas? canvas) =>
+        node.ActiveInHierarchy && (node == Node || canvas is null or { OverrideSorting: false, Enabled: true });
 
     void Draw(Node node, GroupState outer, Painter painter)
     {
-        var group = outer.Under(node.Get<CanvasGroup>());
-        if (!Owns(node))
+        var (fade, canvas, found) = Find(node);
+        var group = outer.Under(fade);
+        if (!Owns(node, canvas))
             return;
-        var one = node.Get<DrawnAsOne>() is { Enabled: true } found ? found : null;
+        var one = found is { Enabled: true } ? found : null;
         if (one is { WantsReadying: true })
             ReadyAhead(node, group, painter, one);
         if (group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
@@ -123,11 +125,42 @@ public sealed class Canvas : Renderer
         DrawOwn(node, group, painter);
     }
 
+    // Every node under the canvas is drawn in every frame: one look through its behaviours for the three that shape
+    // how it is drawn costs less than a search for each.
+    static (CanvasGroup? Fade, Canvas? Canvas, DrawnAsOne? One) Find(Node node)
+    {
+        var (fade, canvas, one) = ((CanvasGroup?)null, (Canvas?)null, (DrawnAsOne?)null);
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            switch (behaviours[i])
+            {
+                case CanvasGroup found:
+                    fade ??= found;
+                    break;
+                case Canvas found:
+                    canvas ??= found;
+                    break;
+                case DrawnAsOne found:
+                    one ??= found;
+                    break;
+            }
+        }
+        return (fade, canvas, one);
+    }
+
     void DrawOwn(Node node, GroupState group, Painter painter)
     {
-        for (var i = 0; i < node.Behaviours.Count; i++)
+        ClipMask? mask = null;
+        var behaviours = node.BehaviourList;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (node.Behaviours[i] is not ((Graphic or ParticleEmitter) and { IsActiveAndEnabled: true } drawn))
+            if (behaviours[i] is ClipMask clip)
+            {
+                mask ??= clip;
+                continue;
+            }
+            if (behaviours[i] is not ((Graphic or ParticleEmitter) and { IsActiveAndEnabled: true } drawn))
                 continue;
 
             painter.SetTransform(node.LocalToWorld);
@@ -135,7 +168,8 @@ public sealed class Canvas : Renderer
             (drawn as ParticleEmitter)?.DrawParticles(painter, group.Alpha);
         }
 
-        var mask = node.Get<ClipMask>() is { Enabled: true } found ? found : null;
+        if (mask is { Enabled: false })
+            mask = null;
         if (mask != null)
         {
             painter.SetTransform(node.LocalToWorld);

@@ -40,6 +40,31 @@ public class RenderingTests : DrawingTest
     }
 
     [Fact]
+    public void A_renderer_put_on_a_drawn_node_or_taken_off_it_shows_or_goes_from_the_next_frame()
+    {
+        Square(Color.Red);
+        var holder = new Node("Holder");
+        AssertShows(Color.Red);
+
+        var green = holder.Attach(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Size = new Vector2(2f),
+                Color = Color.Green,
+                SortingOrder = 1,
+            }
+        );
+        AssertShows(Color.Green);
+
+        green.DestroyNow();
+        AssertShows(Color.Red);
+        holder.Add<SortingGroup>().SortingOrder = 2;
+        Square(Color.Blue, parent: holder);
+        AssertShows(Color.Blue);
+    }
+
+    [Fact]
     public void Cameras_draw_their_layers_by_depth_and_one_with_a_target_stays_off_the_screen()
     {
         Square(Color.Red, order: 5, side: 6f);
