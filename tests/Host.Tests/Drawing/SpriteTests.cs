@@ -240,6 +240,40 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([filmFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void A_large_raster_that_a_zoom_has_passed_is_freed_soon_and_one_shown_at_two_sizes_keeps_both()
+    {
+        Start(
+            """
+            <g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 600 600"><rect width="600" height="600" fill="#00f"/></g>
+            """
+        );
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        foreach (var scale in new[] { 1f, 1.5f })
+            new Node { LocalScale = new Vector3(scale) }.Attach(
+                new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#tile") }
+            );
+        Drawing.Capture();
+        var before = Directory.GetFiles(kept);
+        // The camera zooms in past the next density, and stays there for far fewer frames than a sweep waits for.
+        wall.Node.LocalScale = new Vector3(1.5f);
+        for (var i = 0; i < 25; i++)
+            Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        wall.Node.LocalScale = Vector3.One;
+        Drawing.Capture();
+
+        // Only the wall's first raster had to be made, and so kept, again: the tile's two stayed.
+        var remade = Assert.Single(Directory.GetFiles(kept));
+        Assert.Contains(remade, before);
+        Assert.Equal(3, before.Length);
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

@@ -17,6 +17,12 @@ sealed class RasterCache
     // to the budget drops, long before they are shown. Up to this much of them is kept until the scene changes.
     const long KeptBudget = 20 << 20;
 
+    // A large raster of a drawing that the screen now shows at another density, as the camera zooms past one, goes once
+    // it has gone unused this many frames, rather than standing beside the one shown until a sweep finds it idle. The
+    // one shown stands in while it is made again, should the zoom turn back.
+    const int SupersededFrames = 10;
+    const long LeastSuperseded = 1 << 20;
+
     // Some four seconds of a launch, in which a returning player's map comes up: the rasters fetched in them are read
     // ahead by the next launch.
     const int FirstFrames = 240;
@@ -157,6 +163,8 @@ sealed class RasterCache
                 release: true
             );
         }
+        if (frame % SupersededFrames == 0)
+            DropSuperseded();
         if (frame % SweepInterval != 0)
             return;
 
@@ -167,6 +175,39 @@ sealed class RasterCache
         // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
         // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
         if (bytes > ByteBudget && DropOldest(bytes - ByteBudget * 3 / 4) && IsDrawing)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
+    /// <summary>
+    /// Drops the large rasters of drawings that the last frame drew at another density, when they have gone unused
+    /// for <see cref="SupersededFrames"/>. A drawing shown at two sizes at once keeps both.
+    /// </summary>
+    void DropSuperseded()
+    {
+        long bytes = 0;
+        foreach (var levels in rasters.Values)
+        {
+            var shown = false;
+            foreach (var raster in levels)
+                shown |= raster is { Pixels.IsValueCreated: true } && raster.LastDrawn >= frame - 1;
+            if (!shown)
+                continue;
+            for (var level = 0; level < levels.Length; level++)
+            {
+                if (
+                    levels[level] is { Pixels.IsValueCreated: true, Kept: false } raster
+                    && raster.Bytes >= LeastSuperseded
+                    && frame - raster.LastUsed > SupersededFrames
+                )
+                {
+                    levels[level] = null;
+                    raster.Texture.MarkChanged();
+                    bytes += raster.Bytes;
+                }
+            }
+        }
+        // As after a sweep, a collection in the background frees the pixels before the next ones are made.
+        if (bytes >= 4 * LeastSuperseded && IsDrawing)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
