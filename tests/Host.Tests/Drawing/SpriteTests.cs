@@ -274,6 +274,37 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal(3, before.Length);
     }
 
+    [Fact]
+    public void Art_of_the_scene_before_that_passes_the_budget_goes_soon_after_the_new_scene_starts()
+    {
+        // Two drawings of 36 MB each, together over the 64 MB that the rasters may take.
+        Start(
+            """
+            <g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#00f"/></g>
+            """
+        );
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        wall.Node.SetActive(false);
+        Drawing.UnloadUnused();
+        new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#tile") });
+        // Far fewer frames than a sweep waits for.
+        for (var i = 0; i < 35; i++)
+            Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        wall.Node.SetActive(true);
+        Drawing.Capture();
+
+        // The wall had to be made, and so kept, again; the tile, which the new scene shows, stayed.
+        Assert.Equal([wallFile], Directory.GetFiles(kept));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

@@ -13,6 +13,11 @@ sealed class RasterCache
     const long ByteBudget = 64 << 20;
     const int SweepInterval = 120;
 
+    // A new scene makes its art while the art of the one before still stands, and together they pass the budget. So
+    // many frames into the scene, what it has not used goes, oldest first, down to the budget, rather than a sweep
+    // later: the scene before's art goes first, and what this scene shows or has asked for lately stays.
+    const int SceneSettleFrames = 30;
+
     // Rasters made ahead for what a scene may show at any moment, such as its dialogs, would be the first that a sweep
     // to the budget drops, long before they are shown. Up to this much of them is kept until the scene changes.
     const long KeptBudget = 20 << 20;
@@ -165,16 +170,26 @@ sealed class RasterCache
         }
         if (frame % SupersededFrames == 0)
             DropSuperseded();
+        if (frame == sceneStart + SceneSettleFrames)
+            KeepToBudget(SceneSettleFrames, ByteBudget);
         if (frame % SweepInterval != 0)
             return;
+        KeepToBudget(SweepInterval, ByteBudget * 3 / 4);
+    }
 
+    /// <summary>
+    /// Drops rasters unused for <paramref name="idleFrames"/>, oldest first, down to <paramref name="target"/>, when all
+    /// of them take more than the budget.
+    /// </summary>
+    void KeepToBudget(int idleFrames, long target)
+    {
         long bytes = 0;
         foreach (var levels in rasters.Values)
         foreach (var raster in levels)
             bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
         // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
         // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
-        if (bytes > ByteBudget && DropOldest(bytes - ByteBudget * 3 / 4) && IsDrawing)
+        if (bytes > ByteBudget && DropOldest(bytes - target, idleFrames) && IsDrawing)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -243,8 +258,8 @@ sealed class RasterCache
         return dropped;
     }
 
-    bool IsIdle(Raster raster) =>
-        !raster.Kept && frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
+    bool IsIdle(Raster raster, int idleFrames = SweepInterval) =>
+        !raster.Kept && frame - raster.LastUsed > idleFrames && raster.Pixels.IsValueCreated;
 
     /// <summary>Marks the start of a new scene, and the end of the one before, whose kept rasters may go.</summary>
     public void BeginScene()
@@ -326,13 +341,13 @@ sealed class RasterCache
     }
 
     /// <summary>Drops idle rasters, oldest first, until they make up the excess, and tells whether there was any.</summary>
-    bool DropOldest(long excess)
+    bool DropOldest(long excess, int idleFrames)
     {
         var dropped = false;
         var idle =
             from levels in rasters.Values
             from raster in levels.OfType<Raster>()
-            where IsIdle(raster)
+            where IsIdle(raster, idleFrames)
             orderby raster.LastUsed
             select (levels, raster);
         foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))
