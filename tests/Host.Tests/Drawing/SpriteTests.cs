@@ -305,6 +305,28 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([wallFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void At_a_change_of_scene_art_of_the_one_before_beyond_half_the_budget_goes_at_once()
+    {
+        Start("""<g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>""");
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        // The screen that covers the change stands a few frames.
+        wall.Node.SetActive(false);
+        for (var i = 0; i < 3; i++)
+            Drawing.Capture();
+        Drawing.UnloadUnused();
+        File.Delete(wallFile);
+
+        wall.Node.SetActive(true);
+        Drawing.Capture();
+
+        Assert.Equal([wallFile], Directory.GetFiles(kept));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

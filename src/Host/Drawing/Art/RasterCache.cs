@@ -17,6 +17,7 @@ sealed class RasterCache
     // many frames into the scene, what it has not used goes, oldest first, down to the budget, rather than a sweep
     // later: the scene before's art goes first, and what this scene shows or has asked for lately stays.
     const int SceneSettleFrames = 30;
+    const int SceneChangeFrames = 2;
 
     // Rasters made ahead for what a scene may show at any moment, such as its dialogs, would be the first that a sweep
     // to the budget drops, long before they are shown. Up to this much of them is kept until the scene changes.
@@ -181,7 +182,8 @@ sealed class RasterCache
     /// Drops rasters unused for <paramref name="idleFrames"/>, oldest first, down to <paramref name="target"/>, when all
     /// of them take more than the budget.
     /// </summary>
-    void KeepToBudget(int idleFrames, long target)
+    /// <param name="collect">False where the caller collects itself.</param>
+    void KeepToBudget(int idleFrames, long target, long over = ByteBudget, bool collect = true)
     {
         long bytes = 0;
         foreach (var levels in rasters.Values)
@@ -189,7 +191,7 @@ sealed class RasterCache
             bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
         // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
         // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
-        if (bytes > ByteBudget && DropOldest(bytes - target, idleFrames) && IsDrawing)
+        if (bytes > over && DropOldest(bytes - target, idleFrames) && collect && IsDrawing)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -264,6 +266,11 @@ sealed class RasterCache
     /// <summary>Marks the start of a new scene, and the end of the one before, whose kept rasters may go.</summary>
     public void BeginScene()
     {
+        // The new scene is about to make its own art. What the one before left beyond half the budget goes now, oldest
+        // first, rather than standing beside it until the budget drops it a little later; within half the budget, as on
+        // a smaller screen, it stays for the scenes after. What the last frames used, as the screen that covers the
+        // change, stays too.
+        KeepToBudget(SceneChangeFrames, ByteBudget / 2, over: ByteBudget / 2, collect: false);
         (left, sceneStart) = ((sceneStart, frame), frame);
         if (keptBytes == 0)
             return;
