@@ -1,8 +1,10 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -44,6 +46,44 @@ public class QuestScreenTests
             OutGameTutorialHelper.IsInTutorial = false;
             game.Click(back.Node.Name);
             game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 5);
+        });
+
+    [Fact]
+    public void A_task_list_put_away_while_its_bar_fills_to_a_milestone_frees_the_map_and_pays_the_milestone_next_time() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            const string chapter = "Chapter1";
+            var milestone = ServiceLocator.Config.Get<EpisodeConfig>()[chapter].episodeRewards[0].progressToComplete;
+            GameData.Stars = 200;
+            while (EpisodeManager.GetNumQuestsCompleted(chapter) < milestone - 1)
+            {
+                game.Click("Tasks");
+                game.ClickOnUntil(() => QuestsTool.IsPlaying, "the task begins", "Accept");
+                game.ReachMap();
+            }
+
+            game.Click("Tasks");
+            game.ClickOnUntil(() => QuestsTool.IsPlaying, "the task that reaches the milestone begins", "Accept");
+            game.ClickOnUntil(() => !QuestsTool.IsPlaying, "the task is done");
+            game.RunUntil(() => TestHost.FindButton("Tasks") is not null, 10, "the tasks button is back");
+            game.Click("Tasks");
+            game.RunUntil(
+                () =>
+                    TestGame.IsOpen(MainQuestDialog.DialogId)
+                    && UIManager.Instance.BlockedReasons.Contains(UIBlockedReason.ShowingRewards),
+                10,
+                "the bar fills towards the milestone"
+            );
+            // As a change of scene puts every dialog away.
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list is put away");
+            game.RunFor(3);
+
+            Assert.False(UIManager.Instance.IsUIBlocked);
+            Assert.Equal(0, EpisodeManager.GetNumRewardsCollected(chapter));
+            game.Click("Tasks");
+            game.ClickOnUntil(() => EpisodeManager.GetNumRewardsCollected(chapter) == 1, "the milestone is paid");
         });
 
     [Fact]

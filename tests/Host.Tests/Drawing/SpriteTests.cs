@@ -240,6 +240,93 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([filmFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void A_large_raster_that_a_zoom_has_passed_is_freed_soon_and_one_shown_at_two_sizes_keeps_both()
+    {
+        Start(
+            """
+            <g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 600 600"><rect width="600" height="600" fill="#00f"/></g>
+            """
+        );
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        foreach (var scale in new[] { 1f, 1.5f })
+            new Node { LocalScale = new Vector3(scale) }.Attach(
+                new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#tile") }
+            );
+        Drawing.Capture();
+        var before = Directory.GetFiles(kept);
+        // The camera zooms in past the next density, and stays there for far fewer frames than a sweep waits for.
+        wall.Node.LocalScale = new Vector3(1.5f);
+        for (var i = 0; i < 25; i++)
+            Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        wall.Node.LocalScale = Vector3.One;
+        Drawing.Capture();
+
+        // Only the wall's first raster had to be made, and so kept, again: the tile's two stayed.
+        var remade = Assert.Single(Directory.GetFiles(kept));
+        Assert.Contains(remade, before);
+        Assert.Equal(3, before.Length);
+    }
+
+    [Fact]
+    public void Art_of_the_scene_before_that_passes_the_budget_goes_soon_after_the_new_scene_starts()
+    {
+        // Two drawings of 36 MB each, together over the 64 MB that the rasters may take.
+        Start(
+            """
+            <g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#00f"/></g>
+            """
+        );
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        wall.Node.SetActive(false);
+        Drawing.UnloadUnused();
+        new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#tile") });
+        // Far fewer frames than a sweep waits for.
+        for (var i = 0; i < 35; i++)
+            Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        wall.Node.SetActive(true);
+        Drawing.Capture();
+
+        // The wall had to be made, and so kept, again; the tile, which the new scene shows, stayed.
+        Assert.Equal([wallFile], Directory.GetFiles(kept));
+    }
+
+    [Fact]
+    public void At_a_change_of_scene_art_of_the_one_before_beyond_half_the_budget_goes_at_once()
+    {
+        Start("""<g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>""");
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        // The screen that covers the change stands a few frames.
+        wall.Node.SetActive(false);
+        for (var i = 0; i < 3; i++)
+            Drawing.Capture();
+        Drawing.UnloadUnused();
+        File.Delete(wallFile);
+
+        wall.Node.SetActive(true);
+        Drawing.Capture();
+
+        Assert.Equal([wallFile], Directory.GetFiles(kept));
+    }
+
     [Theory]
     [InlineData("""<g id="a" data-box="0 0 9"/>""", "4 number")]
     [InlineData("""<g id="a" data-box="0 0 9 9" data-palettes="mauve"/>""", "no palette mauve")]

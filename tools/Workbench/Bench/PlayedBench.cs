@@ -226,7 +226,7 @@ static unsafe class PlayedBench
                 nextLook = now + 60;
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"  at {now:F0} s: {Stage.ActiveScene.Name}, a dialog open {UIManager.Instance.OrNull()?.IsAnyDialogOpen ?? false}, the interface held {UIManager.Instance.OrNull()?.IsUIBlocked ?? false}"
+                        $"  at {now:F0} s: {Stage.ActiveScene.Name}, a dialog open {UIManager.Instance.OrNull()?.IsAnyDialogOpen ?? false}, the interface held {UIManager.Instance.OrNull()?.IsUIBlocked ?? false} {HeldBy()}"
                     )
                 );
             }
@@ -234,6 +234,11 @@ static unsafe class PlayedBench
             if (due > now)
                 Thread.Sleep(TimeSpan.FromSeconds(due - now));
         }
+
+        static string HeldBy() =>
+            UIManager.Instance.OrNull() is { IsUIBlocked: true } dialogs
+                ? $"({string.Join(", ", dialogs.BlockedReasons)})"
+                : "";
 
         void Sample(double now)
         {

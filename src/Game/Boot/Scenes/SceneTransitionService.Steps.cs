@@ -46,8 +46,7 @@ partial class SceneTransitionService
             yield return PrepareMap();
         yield return LoadScenes(target);
         // Each change of scene gives back memory, but not before the new scene has asked ahead for the art it shows,
-        // which would otherwise be freed and made again. A level's art, and the launch's, go once the map has stood a
-        // while; the map's stays through a level, for the parts of it that the player pans back to.
+        // which would otherwise be freed and made again. What a level or the launch left goes once the map has stood a while.
         if (loadingSceneName == SRScenes.Loading.Name)
             Drawing.UnloadUnused(leftBehind: PrevSceneName == Level);
         else
@@ -89,9 +88,10 @@ partial class SceneTransitionService
         EndMilestone("ShowLoadingScreen");
         if (PrevSceneName == Level)
             GameController.TearOnDestroy?.Invoke();
-        // A level's pictures go the frame after it leaves the screen, before the map makes its own: the two would
-        // otherwise stand together until the map had stood a while.
-        if (PrevSceneName == Level && sceneDrawnFrom >= 0)
+        // A scene's pictures go the frame after it leaves the screen, before the next one makes its own: a level's
+        // would otherwise stand beside the map's until the map had stood a while, and the map's, which nobody sees
+        // during a level, through the whole level. The map's come back from the disk behind the loading screen.
+        if ((PrevSceneName == Level || PrevSceneName == Map) && sceneDrawnFrom >= 0)
             Drawing.ReleaseDrawnSince(sceneDrawnFrom);
 
         Stage.ActiveScene = Stage.GetScene(loadingSceneName!)!;

@@ -35,6 +35,9 @@ public abstract partial class RewardProgressBase : BaseUI
 
     /// <summary>An award is under way, and a screen that is shown again meanwhile must not start another.</summary>
     bool isProgressBarPaused;
+
+    /// <summary>The bar is filling towards a due milestone, and holds the interface until it has filled.</summary>
+    bool isFillingToMilestone;
     Voice? progressBarSfx;
 
     /// <summary>In ascending order; the last is the final reward.</summary>
@@ -83,6 +86,7 @@ public abstract partial class RewardProgressBase : BaseUI
         if (target > start)
         {
             storedBarProgress = target;
+            isFillingToMilestone = ready;
             StartRoutine(Fill(start, target, playAudio, Filled));
         }
         else
@@ -93,6 +97,7 @@ public abstract partial class RewardProgressBase : BaseUI
         // A due milestone is awarded even when there was nothing to fill, since only that unblocks the interface.
         void Filled()
         {
+            isFillingToMilestone = false;
             dayProgressFillbar.Value = target;
             EndFilling();
             if (performRewardingOnFillBarComplete && !isProgressBarPaused && IsRewardAvailable())
@@ -181,6 +186,13 @@ public abstract partial class RewardProgressBase : BaseUI
     {
         dayProgressFillbar.Value = MathF.Max(dayProgressFillbar.Value, storedBarProgress);
         EndFilling();
+        // A bar put away while it filled stops short of its milestone, which stays due and is awarded when the bar is
+        // shown again. Its hold goes with it: nothing else would ever free the interface.
+        if (isFillingToMilestone)
+        {
+            isFillingToMilestone = false;
+            UIManager.Instance?.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+        }
     }
 
     int FindReachedMilestone()

@@ -13,9 +13,21 @@ sealed class RasterCache
     const long ByteBudget = 64 << 20;
     const int SweepInterval = 120;
 
+    // A new scene makes its art while the art of the one before still stands, and together they pass the budget. So
+    // many frames into the scene, what it has not used goes, oldest first, down to the budget, rather than a sweep
+    // later: the scene before's art goes first, and what this scene shows or has asked for lately stays.
+    const int SceneSettleFrames = 30;
+    const int SceneChangeFrames = 2;
+
     // Rasters made ahead for what a scene may show at any moment, such as its dialogs, would be the first that a sweep
     // to the budget drops, long before they are shown. Up to this much of them is kept until the scene changes.
     const long KeptBudget = 20 << 20;
+
+    // A large raster of a drawing that the screen now shows at another density, as the camera zooms past one, goes once
+    // it has gone unused this many frames, rather than standing beside the one shown until a sweep finds it idle. The
+    // one shown stands in while it is made again, should the zoom turn back.
+    const int SupersededFrames = 10;
+    const long LeastSuperseded = 1 << 20;
 
     // Some four seconds of a launch, in which a returning player's map comes up: the rasters fetched in them are read
     // ahead by the next launch.
@@ -157,16 +169,62 @@ sealed class RasterCache
                 release: true
             );
         }
+        if (frame % SupersededFrames == 0)
+            DropSuperseded();
+        if (frame == sceneStart + SceneSettleFrames)
+            KeepToBudget(SceneSettleFrames, ByteBudget);
         if (frame % SweepInterval != 0)
             return;
+        KeepToBudget(SweepInterval, ByteBudget * 3 / 4);
+    }
 
+    /// <summary>
+    /// Drops rasters unused for <paramref name="idleFrames"/>, oldest first, down to <paramref name="target"/>, when all
+    /// of them take more than the budget.
+    /// </summary>
+    /// <param name="collect">False where the caller collects itself.</param>
+    void KeepToBudget(int idleFrames, long target, long over = ByteBudget, bool collect = true)
+    {
         long bytes = 0;
         foreach (var levels in rasters.Values)
         foreach (var raster in levels)
             bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
         // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
         // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
-        if (bytes > ByteBudget && DropOldest(bytes - ByteBudget * 3 / 4) && IsDrawing)
+        if (bytes > over && DropOldest(bytes - target, idleFrames) && collect && IsDrawing)
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+    }
+
+    /// <summary>
+    /// Drops the large rasters of drawings that the last frame drew at another density, when they have gone unused
+    /// for <see cref="SupersededFrames"/>. A drawing shown at two sizes at once keeps both.
+    /// </summary>
+    void DropSuperseded()
+    {
+        long bytes = 0;
+        foreach (var levels in rasters.Values)
+        {
+            var shown = false;
+            foreach (var raster in levels)
+                shown |= raster is { Pixels.IsValueCreated: true } && raster.LastDrawn >= frame - 1;
+            if (!shown)
+                continue;
+            for (var level = 0; level < levels.Length; level++)
+            {
+                if (
+                    levels[level] is { Pixels.IsValueCreated: true, Kept: false } raster
+                    && raster.Bytes >= LeastSuperseded
+                    && frame - raster.LastUsed > SupersededFrames
+                )
+                {
+                    levels[level] = null;
+                    raster.Texture.MarkChanged();
+                    bytes += raster.Bytes;
+                }
+            }
+        }
+        // As after a sweep, a collection in the background frees the pixels before the next ones are made.
+        if (bytes >= 4 * LeastSuperseded && IsDrawing)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -202,12 +260,17 @@ sealed class RasterCache
         return dropped;
     }
 
-    bool IsIdle(Raster raster) =>
-        !raster.Kept && frame - raster.LastUsed > SweepInterval && raster.Pixels.IsValueCreated;
+    bool IsIdle(Raster raster, int idleFrames = SweepInterval) =>
+        !raster.Kept && frame - raster.LastUsed > idleFrames && raster.Pixels.IsValueCreated;
 
     /// <summary>Marks the start of a new scene, and the end of the one before, whose kept rasters may go.</summary>
     public void BeginScene()
     {
+        // The new scene is about to make its own art. What the one before left beyond half the budget goes now, oldest
+        // first, rather than standing beside it until the budget drops it a little later; within half the budget, as on
+        // a smaller screen, it stays for the scenes after. What the last frames used, as the screen that covers the
+        // change, stays too.
+        KeepToBudget(SceneChangeFrames, ByteBudget / 2, over: ByteBudget / 2, collect: false);
         (left, sceneStart) = ((sceneStart, frame), frame);
         if (keptBytes == 0)
             return;
@@ -285,13 +348,13 @@ sealed class RasterCache
     }
 
     /// <summary>Drops idle rasters, oldest first, until they make up the excess, and tells whether there was any.</summary>
-    bool DropOldest(long excess)
+    bool DropOldest(long excess, int idleFrames)
     {
         var dropped = false;
         var idle =
             from levels in rasters.Values
             from raster in levels.OfType<Raster>()
-            where IsIdle(raster)
+            where IsIdle(raster, idleFrames)
             orderby raster.LastUsed
             select (levels, raster);
         foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))
