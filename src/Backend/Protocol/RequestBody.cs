@@ -16,9 +16,8 @@ public static class RequestBody
             throw Refusal.BadRequest("The body cannot be decoded");
         try
         {
-            // The strict reader judges the bytes, once, and the tree is read from them as they are.
-            Quillon.CommonSdk.Data.JsonText.Check(bytes);
-            return JSON.ParseChecked<object?>(bytes) as DataMap
+            // The bytes are judged as the tree is read from them, in one pass.
+            return JSON.ParseJudged<object?>(bytes) as DataMap
                 ?? throw Refusal.BadRequest("The body is not a JSON object");
         }
         catch (Exception error) when (error is FormatException or InvalidCastException or Newtonsoft.Json.JsonException)

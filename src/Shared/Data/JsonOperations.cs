@@ -68,6 +68,16 @@ public abstract class JsonOperations<TFamily>
             var value => (T)value!,
         };
 
+    /// <summary>As <see cref="JsonText.Check(ReadOnlySpan{byte})"/> and then <see cref="ParseChecked{T}"/>, in one pass.</summary>
+    /// <exception cref="FormatException">The bytes are not JSON in UTF-8, or hold a number no tree can hold.</exception>
+    /// <exception cref="InvalidCastException">Their value is not a <typeparamref name="T"/>.</exception>
+    public static T ParseJudged<T>(ReadOnlySpan<byte> utf8) =>
+        JsonTreeReader.ReadJudged(utf8) switch
+        {
+            null when default(T) is not null => throw new InvalidCastException($"null is not a {typeof(T).Name}."),
+            var value => (T)value!,
+        };
+
     /// <summary>Reads the first value and leaves the reader open.</summary>
     public static T Parse<T>(TextReader reader) =>
         JsonTreeReader.Read(reader) switch

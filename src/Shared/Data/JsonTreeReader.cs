@@ -54,6 +54,42 @@ static partial class JsonTreeReader
         }
     }
 
+    /// <summary>
+    /// Judges UTF-8 bytes as <see cref="JsonText.Check(ReadOnlySpan{byte})"/> does and reads their value, in one pass
+    /// of the token reader: its own checks of the grammar are the judge's, each number is judged as it is read, and
+    /// nothing may follow the value. A request's body is read so.
+    /// </summary>
+    /// <exception cref="FormatException">The bytes are not JSON in UTF-8, or hold a number no tree can hold.</exception>
+    public static object? ReadJudged(ReadOnlySpan<byte> utf8)
+    {
+        // The token reader checks the encoding only of the strings it decodes.
+        if (!System.Text.Unicode.Utf8.IsValid(utf8))
+            throw new FormatException("The text is not UTF-8");
+        var reader = new Utf8JsonReader(
+            utf8,
+            new JsonReaderOptions { MaxDepth = Tree.MaxDepth, CommentHandling = JsonCommentHandling.Disallow }
+        );
+        try
+        {
+            Advance(ref reader);
+            var value = ParseValue(ref reader);
+            // Past the value only blanks may stand: anything else fails this read.
+            reader.Read();
+            return value;
+        }
+        catch (System.Text.Json.JsonException error)
+        {
+            throw new FormatException(error.Message, error);
+        }
+        catch (Exception error) when (error is NumberRangeException or InvalidOperationException)
+        {
+            // The judge's own words for a number beyond range; and the text reader for a string that escapes half of
+            // a surrogate pair, which is JSON.
+            JsonText.Check(utf8);
+            return Read(new StringReader(JsonText.Decode(utf8)));
+        }
+    }
+
     public static string ToStrict(string json) =>
         RegexAddJsonKeyQuotes
             .Replace(json.Replace("::", ColonPlaceholder), "\"$1\":")

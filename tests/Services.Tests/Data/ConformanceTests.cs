@@ -98,6 +98,7 @@ public class ConformanceTests
             typeof(Newtonsoft.Json.JsonReaderException)
         ),
         ("JsonText.Check", JsonText.Check, typeof(FormatException)),
+        ("JSON.ParseJudged", text => JSON.ParseJudged<object?>(Utf8(text)), typeof(FormatException)),
     ];
 
     [Theory]
@@ -168,6 +169,7 @@ public class ConformanceTests
         Assert.StartsWith("Invalid JSON: ", Assert.Throws<ArgumentException>(() => JSON.Parse<object>(bytes)).Message);
         Assert.Throws<Newtonsoft.Json.JsonReaderException>(() => bytes.FromJson<object>());
         Assert.Throws<FormatException>(() => JsonText.Check(bytes));
+        Assert.Throws<FormatException>(() => JSON.ParseJudged<object?>(bytes));
     }
 
     [Theory]
@@ -179,6 +181,7 @@ public class ConformanceTests
         var message = Assert.Throws<ArgumentException>(() => JSON.Parse(text)).Message;
         Assert.StartsWith("Invalid JSON: ", message);
         Assert.Contains(reason, message);
+        Assert.Contains(reason, Assert.Throws<FormatException>(() => JSON.ParseJudged<object?>(Utf8(text))).Message);
     }
 
     /// <summary>The relaxed form adds bare keys, single quotes and the doubled colon, and nothing else.</summary>

@@ -240,6 +240,7 @@ public class DataTests
         Kit.JsonText.Check(bytes);
 
         AssertAlike(JSON.Parse<object?>(json), JSON.ParseChecked<object?>(bytes));
+        AssertAlike(JSON.Parse<object?>(json), JSON.ParseJudged<object?>(bytes));
 
         static void AssertAlike(object? expected, object? actual)
         {
