@@ -31,7 +31,7 @@ public sealed class SqliteStorage : Storage
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
     readonly ConcurrentQueue<Job> pending = new();
-    readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
+    readonly OwnStatements statements = new();
     readonly LogCopies? copies;
     readonly ConcurrentStack<Reader> readers = new();
     readonly ConcurrentQueue<FormattableString> chores = new();
@@ -428,16 +428,7 @@ public sealed class SqliteStorage : Storage
     }
 
     /// <summary>Runs one of the turn's own statements, kept prepared: a turn runs two for each of its transactions.</summary>
-    void Run(string statement)
-    {
-        if (!statements.TryGetValue(statement, out var command))
-        {
-            command = connection.CreateCommand();
-            command.CommandText = statement;
-            statements[statement] = command;
-        }
-        command.ExecuteNonQuery();
-    }
+    void Run(string statement) => statements.Run(connection, statement);
 
     public override void Dispose()
     {
@@ -448,8 +439,9 @@ public sealed class SqliteStorage : Storage
         copies?.Dispose();
         lock (gate)
         {
-            foreach (var command in prepared.Values.Concat(statements.Values))
+            foreach (var command in prepared.Values)
                 command.Dispose();
+            statements.Dispose();
             connection.Dispose();
         }
     }
@@ -501,7 +493,7 @@ public sealed class SqliteStorage : Storage
     /// <summary>A connection that only reads, with the statements it keeps prepared.</summary>
     sealed class Reader : IDisposable
     {
-        readonly Dictionary<string, SqliteCommand> statements = new(StringComparer.Ordinal);
+        readonly OwnStatements statements = new();
 
         public Reader(string path)
         {
@@ -519,6 +511,7 @@ public sealed class SqliteStorage : Storage
             }
             catch
             {
+                statements.Dispose();
                 Connection.Dispose();
                 throw;
             }
@@ -528,22 +521,49 @@ public sealed class SqliteStorage : Storage
 
         public Dictionary<string, System.Data.Common.DbCommand> Prepared { get; } = [];
 
-        public void Run(string statement)
+        public void Run(string statement) => statements.Run(Connection, statement);
+
+        public void Dispose()
         {
-            if (!statements.TryGetValue(statement, out var command))
+            foreach (var command in Prepared.Values)
+                command.Dispose();
+            statements.Dispose();
+            Connection.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// A connection's own statements, such as the ones that begin and end each read and each turn: fixed texts with no
+    /// parameter and no row, none of which waits for a lock of the file, prepared once and run on the file as they
+    /// stand. A command of the library would make its reader, its timer and its walk of the statements anew at every
+    /// run, and every request runs two or more.
+    /// </summary>
+    sealed class OwnStatements : IDisposable
+    {
+        readonly Dictionary<string, SQLitePCL.sqlite3_stmt> kept = new(StringComparer.Ordinal);
+
+        public void Run(SqliteConnection connection, string statement)
+        {
+            var handle = connection.Handle!;
+            if (!kept.TryGetValue(statement, out var prepared))
             {
-                command = Connection.CreateCommand();
-                command.CommandText = statement;
-                statements[statement] = command;
+                SqliteException.ThrowExceptionForRC(
+                    SQLitePCL.raw.sqlite3_prepare_v2(handle, statement, out prepared),
+                    handle
+                );
+                kept[statement] = prepared;
             }
-            command.ExecuteNonQuery();
+            var stepped = SQLitePCL.raw.sqlite3_step(prepared);
+            SQLitePCL.raw.sqlite3_reset(prepared);
+            if (stepped is not (SQLitePCL.raw.SQLITE_DONE or SQLitePCL.raw.SQLITE_ROW))
+                SqliteException.ThrowExceptionForRC(stepped, handle);
         }
 
         public void Dispose()
         {
-            foreach (var command in Prepared.Values.Concat(statements.Values))
-                command.Dispose();
-            Connection.Dispose();
+            foreach (var prepared in kept.Values)
+                prepared.Dispose();
+            kept.Clear();
         }
     }
 
