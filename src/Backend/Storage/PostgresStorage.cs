@@ -56,10 +56,15 @@ public sealed class PostgresStorage : Storage
             settings.MaxPoolSize = PoolSize;
         // Left to choose, the database plans a prepared statement anew for each of its first runs on a connection before
         // it settles on one plan for any values, which is what it settles on for each of the server's statements: each
-        // finds rows by key. Told to, it takes that plan from the first run. An address that names options of its
-        // own keeps the choice to the database.
+        // finds rows by key. Told to, it takes that plan from the first run.
+        // That plan is kept for as long as the connection lasts, and is often made while a table is empty or nearly so:
+        // a new database, or the queue of events that replies drain about as fast as pushes fill it. The database then
+        // reads such a table whole for every lookup by key, deleted rows that wait to be vacuumed included, long after
+        // it has grown. Each of the server's lookups has an index that holds its key, so the database is told to read
+        // a table whole only where no index can serve. An address that names options of its own keeps both choices to
+        // the database.
         if (string.IsNullOrEmpty(settings.Options))
-            settings.Options = "-c plan_cache_mode=force_generic_plan";
+            settings.Options = "-c plan_cache_mode=force_generic_plan -c enable_seqscan=off";
         // A request leaves nothing on its connection that outlives its transaction, so none needs a reset.
         settings.NoResetOnClose = true;
         severalHosts = settings.Host?.Contains(',') == true;

@@ -137,6 +137,27 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_lookup_by_key_planned_while_its_table_is_empty_reads_the_index_and_not_the_whole_table()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db =>
+            db.Execute(
+                $"CREATE TABLE queue (player TEXT NOT NULL, number BIGINT NOT NULL, PRIMARY KEY (player, number))"
+            )
+        );
+        storage.Transact(db => db.Execute($"ANALYZE queue"));
+        // As a connection plans a statement for all its values at its first run: an empty queue, as a drained one is.
+        var plan = storage.Read(db =>
+            db.Rows(
+                $"EXPLAIN SELECT number FROM queue WHERE player = {"p"} AND number > {0L} ORDER BY number LIMIT 20",
+                row => row.GetString(0)
+            )
+        );
+        Assert.Contains(plan, line => line.Contains("queue_pkey", StringComparison.Ordinal));
+        Assert.DoesNotContain(plan, line => line.Contains("Seq Scan", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_batch_outside_a_transaction_keeps_all_of_its_statements_or_none()
     {
         using var storage = new PostgresStorage(database.Address);
