@@ -187,7 +187,7 @@ sealed class RasterCache
         if (frame == sceneStart + SceneSettleFrames)
             KeepToBudget(SceneSettleFrames, ByteBudget);
         else if (madeSince >= WeighedAfter)
-            KeepToBudget(SceneSettleFrames, ByteBudget * 3 / 4);
+            KeepToBudget(SceneSettleFrames, ByteBudget * 3 / 4, release: true);
         if (frame == sceneStart + SceneSettleFrames || madeSince >= WeighedAfter)
             madeSince = 0;
         if (frame % SweepInterval != 0)
@@ -200,7 +200,11 @@ sealed class RasterCache
     /// of them take more than the budget.
     /// </summary>
     /// <param name="collect">False where the caller collects itself.</param>
-    void KeepToBudget(int idleFrames, long target, long over = ByteBudget, bool collect = true)
+    /// <param name="release">
+    /// True to give the pixels back now, for a scene that is making more: a collection would free them only once it
+    /// had found their textures dead and finalised them, after the new art had joined them.
+    /// </param>
+    void KeepToBudget(int idleFrames, long target, long over = ByteBudget, bool collect = true, bool release = false)
     {
         long bytes = 0;
         foreach (var levels in rasters.Values)
@@ -208,7 +212,7 @@ sealed class RasterCache
             bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
         // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
         // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
-        if (bytes > over && DropOldest(bytes - target, idleFrames) && collect && IsDrawing)
+        if (bytes > over && DropOldest(bytes - target, idleFrames, release) && collect && !release && IsDrawing)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -382,7 +386,7 @@ sealed class RasterCache
     }
 
     /// <summary>Drops idle rasters, oldest first, until they make up the excess, and tells whether there was any.</summary>
-    bool DropOldest(long excess, int idleFrames)
+    bool DropOldest(long excess, int idleFrames, bool release)
     {
         var dropped = false;
         var idle =
@@ -394,7 +398,10 @@ sealed class RasterCache
         foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))
         {
             levels[Array.IndexOf(levels, raster)] = null;
-            raster.Texture.MarkChanged();
+            if (release)
+                raster.Texture.Release();
+            else
+                raster.Texture.MarkChanged();
             excess -= raster.Bytes;
             dropped = true;
         }
