@@ -275,6 +275,26 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void In_a_window_a_drawing_larger_than_the_screen_zoomed_out_is_shrunk_from_its_sharper_raster()
+    {
+        Start("""<g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>""");
+        Drawing.RasteriseInBackground();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        wall.Node.LocalScale = new Vector3(1.25f);
+        Drawing.Capture();
+        var sharp = Assert.Single(Directory.GetFiles(kept));
+        Assert.EndsWith("-750x750", sharp);
+
+        wall.Node.LocalScale = Vector3.One;
+        for (var i = 0; i < 3; i++)
+            Drawing.Capture();
+
+        Assert.Equal(Color.Red, Pixel(50, 50));
+        Assert.Equal([sharp], Directory.GetFiles(kept));
+    }
+
+    [Fact]
     public void Art_of_the_scene_before_that_passes_the_budget_goes_soon_after_the_new_scene_starts()
     {
         // Two drawings of 36 MB each, together over the 64 MB that the rasters may take.
@@ -302,6 +322,36 @@ public sealed class SpriteTests : IDisposable
         Drawing.Capture();
 
         // The wall had to be made, and so kept, again; the tile, which the new scene shows, stayed.
+        Assert.Equal([wallFile], Directory.GetFiles(kept));
+    }
+
+    [Fact]
+    public void Art_made_past_the_budget_lets_what_the_scene_has_not_used_lately_go_without_waiting_for_a_sweep()
+    {
+        Start(
+            """
+            <g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#00f"/></g>
+            """
+        );
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        // The same scene, and far fewer frames than a sweep waits for: only the tile, made now, passes the budget.
+        wall.Node.SetActive(false);
+        for (var i = 0; i < 40; i++)
+            Drawing.Capture();
+        var tile = new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#tile") });
+        Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        tile.Node.SetActive(false);
+        wall.Node.SetActive(true);
+        Drawing.Capture();
+
         Assert.Equal([wallFile], Directory.GetFiles(kept));
     }
 

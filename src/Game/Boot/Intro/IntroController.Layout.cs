@@ -39,10 +39,15 @@ partial class IntroController
         });
 
     [SceneNamed(SceneTransitionService.INTRO_CINEMATIC_SCENE)]
-    static IEnumerable<Node> Scene() =>
-        [
-            // What the terms stand in front of, while the map is still hidden.
-            InterfaceScene.Canvas("IntroScenery", InterfaceScene.UnderBackgroundOrder, Overlay.Scenery("art/title")),
-            Layout.Create().Node,
-        ];
+    static IEnumerable<Node> Scene()
+    {
+        var intro = Layout.Create();
+        // What the terms stand in front of, while the map is still hidden.
+        intro.scenery = InterfaceScene.Canvas(
+            "IntroScenery",
+            InterfaceScene.UnderBackgroundOrder,
+            Overlay.Scenery("art/title")
+        );
+        return [intro.scenery, intro.Node];
+    }
 }

@@ -13,6 +13,10 @@ public partial class IntroController : Behaviour
     RectNode videoTriggerGO = null!;
     string videoUrl = "";
 
+    // The title behind the terms. The films fill the screen once they have faded in, and it goes then: its picture,
+    // larger than the screen, would otherwise stand unseen under them beside theirs and the map's.
+    RectNode? scenery;
+
     // The frame at which the films began, once they have.
     int filmsFrom = -1;
 
@@ -34,6 +38,7 @@ public partial class IntroController : Behaviour
         filmsFrom = Drawing.FramesDrawn;
         video2D.Prepare();
         introContainer.SetActive(true);
+        director.Stopped += HideScenery;
         director.Play();
         StartRoutine(PlayFilmWhenTriggered());
     }
@@ -54,6 +59,12 @@ public partial class IntroController : Behaviour
         Unsubscribe();
         if (filmsFrom >= 0)
             Drawing.ReleaseDrawnSince(filmsFrom);
+    }
+
+    void HideScenery(Director opening)
+    {
+        opening.Stopped -= HideScenery;
+        scenery?.SetActive(false);
     }
 
     void Unsubscribe()

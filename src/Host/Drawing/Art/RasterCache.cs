@@ -29,6 +29,11 @@ sealed class RasterCache
     const int SupersededFrames = 10;
     const long LeastSuperseded = 1 << 20;
 
+    // A scene that makes much art at once, such as the map coming up behind a loading screen, passes the budget long
+    // before a sweep comes round. Once this much has been made since the budget was last weighed, what has gone unused
+    // for the frames that a new scene waits goes at the end of the frame, oldest first, rather than standing beside it.
+    const long WeighedAfter = 4 << 20;
+
     // Some four seconds of a launch, in which a returning player's map comes up: the rasters fetched in them are read
     // ahead by the next launch.
     const int FirstFrames = 240;
@@ -53,6 +58,9 @@ sealed class RasterCache
     );
     int frame;
     long keptBytes;
+
+    // The bytes of the rasters planned since the budget was last weighed.
+    long madeSince;
 
     // The frame at which the scene now shown began, and the frames over which the one before it was shown, whose
     // rasters unused since are dropped at the frame set for it, or never.
@@ -91,6 +99,11 @@ sealed class RasterCache
             return Use(ready);
         if (!AllowsStandIns)
             return Await(levels[level] ??= Plan(artwork, level));
+
+        // A drawing larger than the screen keeps one density: drawn smaller, as when the camera zooms out over the map's
+        // ground, it is shrunk from the sharper raster that stands rather than made again beside it.
+        if (SharperReady(levels, level) is { } sharper && IsLargerThanScreen(sharper))
+            return Use(sharper);
 
         if (Nearest(levels, level) is { } standIn)
         {
@@ -173,6 +186,10 @@ sealed class RasterCache
             DropSuperseded();
         if (frame == sceneStart + SceneSettleFrames)
             KeepToBudget(SceneSettleFrames, ByteBudget);
+        else if (madeSince >= WeighedAfter)
+            KeepToBudget(SceneSettleFrames, ByteBudget * 3 / 4, release: true);
+        if (frame == sceneStart + SceneSettleFrames || madeSince >= WeighedAfter)
+            madeSince = 0;
         if (frame % SweepInterval != 0)
             return;
         KeepToBudget(SweepInterval, ByteBudget * 3 / 4);
@@ -183,7 +200,11 @@ sealed class RasterCache
     /// of them take more than the budget.
     /// </summary>
     /// <param name="collect">False where the caller collects itself.</param>
-    void KeepToBudget(int idleFrames, long target, long over = ByteBudget, bool collect = true)
+    /// <param name="release">
+    /// True to give the pixels back now, for a scene that is making more: a collection would free them only once it
+    /// had found their textures dead and finalised them, after the new art had joined them.
+    /// </param>
+    void KeepToBudget(int idleFrames, long target, long over = ByteBudget, bool collect = true, bool release = false)
     {
         long bytes = 0;
         foreach (var levels in rasters.Values)
@@ -191,7 +212,7 @@ sealed class RasterCache
             bytes += raster is { Pixels.IsValueCreated: true } ? raster.Bytes : 0;
         // The pixels of what is dropped go back only when the collector finds their textures dead, and it weighs them
         // only as pressure it may wait on: a collection in the background frees them before the next scene adds its own.
-        if (bytes > over && DropOldest(bytes - target, idleFrames) && collect && IsDrawing)
+        if (bytes > over && DropOldest(bytes - target, idleFrames, release) && collect && !release && IsDrawing)
             GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
@@ -305,6 +326,22 @@ sealed class RasterCache
         return level;
     }
 
+    /// <summary>A ready raster at most half as sharp again as the density asked for, which shrinks without shimmer.</summary>
+    static Raster? SharperReady(Raster?[] levels, int level)
+    {
+        for (
+            var sharper = level + 1;
+            sharper < levels.Length && Densities[sharper] <= Densities[level] * 1.5f;
+            sharper++
+        )
+            if (levels[sharper] is { Pixels.IsValueCreated: true } raster)
+                return raster;
+        return null;
+    }
+
+    static bool IsLargerThanScreen(Raster raster) =>
+        raster.Texture.Width * (long)raster.Texture.Height > Display.Width * (long)Display.Height;
+
     static Raster? Nearest(Raster?[] levels, int level)
     {
         for (var sharper = level; sharper < levels.Length; sharper++)
@@ -321,6 +358,7 @@ sealed class RasterCache
         var width = Math.Max(1, Maths.RoundToInt(artwork.Size.X * Densities[level]));
         var height = Math.Max(1, Maths.RoundToInt(artwork.Size.Y * Densities[level]));
         var pixels = new Texture(width, height);
+        madeSince += (long)width * height * sizeof(uint);
         return new Raster(pixels, new Lazy<Texture>(() => store.Fetch(artwork, pixels))) { LastUsed = frame };
     }
 
@@ -348,7 +386,7 @@ sealed class RasterCache
     }
 
     /// <summary>Drops idle rasters, oldest first, until they make up the excess, and tells whether there was any.</summary>
-    bool DropOldest(long excess, int idleFrames)
+    bool DropOldest(long excess, int idleFrames, bool release)
     {
         var dropped = false;
         var idle =
@@ -360,7 +398,10 @@ sealed class RasterCache
         foreach (var (levels, raster) in idle.TakeWhile(_ => excess > 0))
         {
             levels[Array.IndexOf(levels, raster)] = null;
-            raster.Texture.MarkChanged();
+            if (release)
+                raster.Texture.Release();
+            else
+                raster.Texture.MarkChanged();
             excess -= raster.Bytes;
             dropped = true;
         }
