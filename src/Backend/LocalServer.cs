@@ -58,14 +58,7 @@ public sealed class LocalServer : HttpMessageHandler
             storage.Missed += Waits.WakeAll;
             storage.Transact(database =>
             {
-                Migrations.Apply(
-                    database,
-                    [
-                        (Migrations.Core, Migrations.OfCore),
-                        .. modules.Modules.Select(module => (module.Name, (IReadOnlyList<Migration>)module.Migrations)),
-                    ],
-                    Time.GetUtcNow()
-                );
+                Migrations.Apply(database, StepsOf(modules), Time.GetUtcNow());
                 Player.GivePublicIds(database);
                 Redaction.Scrub(database);
             });
@@ -79,6 +72,25 @@ public sealed class LocalServer : HttpMessageHandler
             throw;
         }
     }
+
+    /// <summary>
+    /// Makes a new SQLite file that holds the tables of a server of these modules, empty, as the server's start makes
+    /// them on a file of its own. A copy of it starts a server without that work: its start finds every step done.
+    /// </summary>
+    /// <param name="time">Gives the time recorded for each step.</param>
+    /// <param name="modules">By default every module of the server.</param>
+    public static void MakeTables(string databasePath, TimeProvider time, IReadOnlyList<IServerModule>? modules = null)
+    {
+        var registered = ServerModules.Register(modules ?? ServerModules.BuiltIn());
+        using var storage = new SqliteStorage(databasePath, flushToDisk: false);
+        storage.Transact(database => Migrations.Apply(database, StepsOf(registered), time.GetUtcNow()));
+    }
+
+    static IEnumerable<(string Module, IReadOnlyList<Migration> Steps)> StepsOf(ServerModules modules) =>
+        [
+            (Migrations.Core, Migrations.OfCore),
+            .. modules.Modules.Select(module => (module.Name, (IReadOnlyList<Migration>)module.Migrations)),
+        ];
 
     public TimeProvider Time { get; }
 

@@ -27,6 +27,26 @@ public static class Declarations
             .Select(found => (found.Member, (T)found.Attribute));
     }
 
+    /// <summary>
+    /// The assembly's types of this name, nested or not, in the order of <see cref="Assembly.GetTypes"/>. They are found
+    /// in its table of types, so only they are loaded, rather than every type of the assembly.
+    /// </summary>
+    /// <exception cref="TypeLoadException">One of them cannot be loaded.</exception>
+    public static unsafe IReadOnlyList<Type> TypesNamed(Assembly assembly, string name)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
+            return [.. assembly.GetTypes().Where(type => type.Name == name)];
+
+        var reader = new MetadataReader(blob, length);
+        var found = new List<Type>();
+        foreach (var handle in reader.TypeDefinitions)
+        {
+            if (reader.StringComparer.Equals(reader.GetTypeDefinition(handle).Name, name))
+                found.Add(assembly.ManifestModule.ResolveType(MetadataTokens.GetToken(handle)));
+        }
+        return found;
+    }
+
     /// <summary>Reads a static property or calls a static method, letting its exceptions through as they are.</summary>
     public static object? Evaluate(this MemberInfo member, params object[] arguments) =>
         (member as MethodInfo ?? ((PropertyInfo)member).GetMethod!).Invoke(

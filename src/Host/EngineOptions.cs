@@ -38,6 +38,12 @@ public sealed record EngineOptions
 
     public string Locale { get; init; } = System.Globalization.CultureInfo.CurrentUICulture.Name;
 
+    /// <summary>
+    /// The content's drawings, read once for the engines of a process that start many; null reads them for this engine
+    /// alone.
+    /// </summary>
+    public SharedDrawings? Drawings { get; init; }
+
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;

@@ -95,6 +95,7 @@ public sealed partial class TestGame : TestHost
         );
         // Like the game's own files on the stepped host, the server's commits are not flushed to the disk.
         database ??= Path.Combine(folder, "server", "game.db");
+        ServerTables.Lay(database);
         var server = new OpeningServer(() =>
             new LocalServer(
                 new ServerOptions

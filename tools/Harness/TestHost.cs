@@ -9,6 +9,9 @@ public partial class TestHost : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>The shipped content's drawings, read once for every engine of the test run.</summary>
+    static readonly Lazy<SharedDrawings> Drawings = new(() => SharedDrawings.Read(Content.LocateFolder()));
+
     readonly TempFolder folder = new();
     readonly List<LogEntry> errors = [];
     bool hasFailed;
@@ -23,6 +26,7 @@ public partial class TestHost : IDisposable
             Seed = 1,
             Files = Files,
             Locale = "en-US",
+            Drawings = Drawings.Value,
         };
         Options = configure?.Invoke(defaults) ?? defaults;
         Engine = Boot(firstScene);

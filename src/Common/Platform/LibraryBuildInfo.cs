@@ -56,14 +56,14 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         {
             try
             {
-                foreach (var type in assembly.GetTypes().Where(type => type.Name == nameof(QuillonBuildInfo)))
+                foreach (var type in Declarations.TypesNamed(assembly, nameof(QuillonBuildInfo)))
                 {
                     // The kit keeps the name its callers know, whatever the build calls its assembly.
                     var name = type == typeof(QuillonBuildInfo) ? QuillonBuildInfo.Name : assembly.GetName().Name!;
                     libraries[name] = BuildInfo.FromType(type);
                 }
             }
-            catch (Exception e) when (e is ReflectionTypeLoadException or InvalidCastException)
+            catch (Exception e) when (e is ReflectionTypeLoadException or TypeLoadException or InvalidCastException)
             {
                 // A library that cannot be inspected has no version to report.
             }

@@ -394,6 +394,54 @@ public sealed class SpriteTests : IDisposable
         Assert.Contains(complaint, error.Message);
     }
 
+    [Fact]
+    public void Engines_given_the_drawings_read_once_share_each_sprite_and_report_a_broken_sheet_as_alone()
+    {
+        Write("shared.svg", "", """<rect id="stripe" x="-10" y="-10" width="20" height="10" fill="#0f0"/>""");
+        Write("sheet.svg", "data-ppu='10' data-include='shared.svg'", Sheet);
+        Write("broken.svg", "", """<g id="a" data-box="0 0 1 1"/><g id="a"/>""");
+        var drawings = SharedDrawings.Read(content.Path);
+
+        string Broken(SharedDrawings? given) =>
+            Fresh.Run(() =>
+            {
+                using var alone = new TestHost(options =>
+                    options with
+                    {
+                        ContentFolder = content.Path,
+                        Drawings = given,
+                    }
+                );
+                return Assert.Throws<ContentException>(() => Content.Load<Sprite>("broken#a")).Message;
+            });
+        var other = Fresh.Run(() =>
+        {
+            using var first = new TestHost(options =>
+                options with
+                {
+                    ContentFolder = content.Path,
+                    Drawings = drawings,
+                }
+            );
+            return Content.Load<Sprite>("sheet#FLAG:blue");
+        });
+        host = new TestHost(options =>
+            options with
+            {
+                ContentFolder = content.Path,
+                Width = 100,
+                Height = 100,
+                Drawings = drawings,
+            }
+        );
+        var flag = Show("sheet#flag:blue");
+
+        Assert.Same(other, flag.Sprite);
+        Assert.Equal("sheet#flag:blue", flag.Sprite!.AssetPath);
+        Assert.Equal((Color.Blue, Color.Green, Color.Black), (Pixel(60, 35), Pixel(60, 45), Pixel(40, 45)));
+        Assert.Equal(Broken(null), Broken(drawings));
+    }
+
     static Color Pixel(int x, int y) => Drawing.Capture().ColorAt(x, y);
 
     static SpriteRenderer Show(string path)
@@ -407,11 +455,11 @@ public sealed class SpriteTests : IDisposable
         Write("shared.svg", "", """<rect id="stripe" x="-10" y="-10" width="20" height="10" fill="#0f0"/>""");
         Write("sheet.svg", "data-ppu='10' data-include='shared.svg'", body);
         host = new TestHost(options => options with { ContentFolder = content.Path, Width = 100, Height = 100 });
-
-        void Write(string name, string attributes, string inside) =>
-            File.WriteAllText(
-                Path.Combine(content.Path, name),
-                $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}>{inside}</svg>"
-            );
     }
+
+    void Write(string name, string attributes, string inside) =>
+        File.WriteAllText(
+            Path.Combine(content.Path, name),
+            $"<svg xmlns='http://www.w3.org/2000/svg' {attributes}>{inside}</svg>"
+        );
 }
