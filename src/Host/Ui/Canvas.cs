@@ -118,6 +118,8 @@ public sealed class Canvas : Renderer
         var one = found is { Enabled: true } ? found : null;
         if (one is { WantsReadying: true })
             ReadyAhead(node, group, painter, one);
+        else if (one is { WantsRecording: true })
+            RecordAhead(node, group, painter, one);
         if (group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
             return;
         if (one is not null && DrawLayered(node, group, painter, one))
@@ -259,16 +261,62 @@ public sealed class Canvas : Renderer
     {
         one.WantsReadying = false;
         if (!painter.DrawsLayers || one.Layer is not null)
+        {
+            one.Release();
             return;
+        }
         var scale = node.LocalScale;
         node.LocalScale = Vector3.One;
         try
         {
             painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+            one.WantsRecording = true;
         }
         finally
         {
             node.LocalScale = scale;
+            if (!one.WantsRecording)
+                one.Release();
+        }
+    }
+
+    // In the frame after the pictures were asked for, and still unseen: the layer is measured, taken and drawn into, so
+    // that the first frame in view draws only what has changed in it since, and shows it.
+    void RecordAhead(Node node, GroupState group, Painter painter, DrawnAsOne one)
+    {
+        one.WantsRecording = false;
+        var scale = node.LocalScale;
+        try
+        {
+            if (!painter.DrawsLayers || one.Layer is not null || one.DrawnApart)
+                return;
+            node.LocalScale = Vector3.One;
+            var unscaled = node.LocalToWorld;
+            var (drawn, layered) = painter.Measure(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+            if (!layered)
+            {
+                one.DrawnApart = true;
+                return;
+            }
+            if (drawn.IsEmpty)
+                return;
+            one.Use(painter.TakeLayer(drawn, unscaled, unscaled));
+            var layer = painter.Open(one.Layer!);
+            try
+            {
+                DrawOwn(node, group with { Alpha = 1f }, layer);
+            }
+            finally
+            {
+                layer.PopAllClips();
+                if (!Painter.FinishLayer(one.Layer!))
+                    one.DrawnApart = true;
+            }
+        }
+        finally
+        {
+            node.LocalScale = scale;
+            one.Release();
         }
     }
 

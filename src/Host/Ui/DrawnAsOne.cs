@@ -17,15 +17,50 @@ public sealed class DrawnAsOne : Behaviour
     public (int Width, int Height)? LayerSize =>
         Layer is { Picture: var picture } ? (picture.Width, picture.Height) : null;
 
+    // The tweens that bring the node into view, paused until its layer has been recorded; and the frames they have
+    // waited, so that a node that no canvas draws lets them go all the same.
+    readonly List<Tween> held = [];
+    int heldFrames;
+
+    // A frame to ask for its pictures, one to record them, and one to spare.
+    const int MostHeldFrames = 3;
+
     /// <summary>Set from <see cref="ReadyAhead"/> until a frame has asked for what the node will show.</summary>
     internal bool WantsReadying { get; set; }
 
+    /// <summary>Set once the node's pictures have been asked for, until a frame has recorded its layer.</summary>
+    internal bool WantsRecording { get; set; }
+
     /// <summary>
     /// Has the next frame ask for the rasters and texts that the node shows, at its own size, and make them on the
-    /// workers while it is not yet seen, as a dialog whose fade starts from nothing: its first frame in view then waits
-    /// only for what they have not finished.
+    /// workers while it is not yet seen, as a dialog whose fade starts from nothing; the frame after records the node
+    /// into its layer, still unseen. The tweens given wait, paused, until the layer is recorded: the first frame in view
+    /// then only shows the layer, scaled and faded.
     /// </summary>
-    public void ReadyAhead() => WantsReadying = true;
+    public void ReadyAhead(params ReadOnlySpan<Tween> until)
+    {
+        Release();
+        (WantsReadying, WantsRecording, heldFrames) = (true, false, 0);
+        foreach (var tween in until)
+        {
+            tween.Pause();
+            held.Add(tween);
+        }
+    }
+
+    /// <summary>Lets the tweens that wait for the layer go on.</summary>
+    internal void Release()
+    {
+        foreach (var tween in held)
+            tween.Play();
+        held.Clear();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (held.Count > 0 && ++heldFrames > MostHeldFrames)
+            Release();
+    }
 
     internal void Use(Painter.Layer layer)
     {
@@ -42,7 +77,8 @@ public sealed class DrawnAsOne : Behaviour
 
     protected internal override void OnDisabled()
     {
-        WantsReadying = false;
+        (WantsReadying, WantsRecording) = (false, false);
+        Release();
         GiveBack();
     }
 }

@@ -129,6 +129,55 @@ public sealed class DrawnAsOneTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_readied_while_unseen_is_recorded_into_its_layer_before_its_fade_starts_and_shows_it_from_the_fades_first_frame()
+    {
+        group.Alpha = 0f;
+        host.Step();
+        var bare = Drawing.Capture();
+        var fade = group.TweenFade(1f, 0.2f).Unscaled();
+
+        one.ReadyAhead(fade);
+        host.Step();
+        var asked = Drawing.Capture();
+        Assert.Null(one.LayerSize);
+        host.Step();
+        var recorded = Drawing.Capture();
+        var layer = Assert.NotNull(one.LayerSize);
+        Assert.Equal(0f, group.Alpha);
+        host.Step();
+        var first = Drawing.Capture();
+        var shown = group.Alpha;
+
+        Assert.True(
+            asked.Pixels.SequenceEqual(bare.Pixels),
+            "The frame that asked for the pictures showed the dialog."
+        );
+        Assert.True(recorded.Pixels.SequenceEqual(bare.Pixels), "The frame that recorded the layer showed the dialog.");
+        Assert.InRange(shown, 0.01f, 0.5f);
+        Assert.Equal(layer, one.LayerSize);
+        one.Enabled = false;
+        var direct = Drawing.Capture();
+        var (far, worst) = Differences(first, direct);
+        Assert.True(far <= 0.01f && worst <= 0.5f, $"{far:P2} of the pixels differ, at worst by {worst:F3}.");
+    }
+
+    [Fact]
+    public void A_fade_held_for_a_layer_that_no_frame_draws_starts_all_the_same_a_few_frames_on()
+    {
+        group.Alpha = 0f;
+        var fade = group.TweenFade(1f, 0.2f).Unscaled();
+        one.ReadyAhead(fade);
+
+        for (var frame = 0; frame < 3; frame++)
+            host.Step();
+        Assert.Equal(0f, group.Alpha);
+        host.Step();
+        host.Step();
+
+        Assert.True(group.Alpha > 0f, "The fade never started.");
+    }
+
+    [Fact]
     public void A_piece_that_grows_past_what_was_measured_is_drawn_whole_and_not_cut_at_the_layers_edge()
     {
         (dialog.LocalScale, group.Alpha) = (new Vector3(0.9f, 0.9f, 1f), 0.8f);

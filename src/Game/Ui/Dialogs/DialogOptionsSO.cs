@@ -33,11 +33,18 @@ public class DialogOptionsSO : SettingsAsset
     public Tween Appear(Node scaled, CanvasGroup? faded)
     {
         Interrupt(scaled, faded);
-        // Unseen while its fade starts from nothing, its first frame makes the pictures for the frames that show it.
-        scaled.Get<DrawnAsOne>()!.ReadyAhead();
-        faded?.Alpha = 0f;
-        faded?.TweenFade(1f, duration - FadeLead).Unscaled().WithId(faded);
-        return scaled.TweenPunchScale(punchSize, duration, vibrato, elasticity).Unscaled().WithId((this, scaled));
+        var swell = scaled.TweenPunchScale(punchSize, duration, vibrato, elasticity).Unscaled().WithId((this, scaled));
+        var one = scaled.Get<DrawnAsOne>()!;
+        if (faded is null)
+        {
+            one.ReadyAhead();
+            return swell;
+        }
+        // Unseen while its fade starts from nothing, its first frame makes the pictures for the frames that show it and
+        // the next records them as one picture; the fade and the swell start after, so the player sees all of both.
+        faded.Alpha = 0f;
+        one.ReadyAhead(faded.TweenFade(1f, duration - FadeLead).Unscaled().WithId(faded), swell);
+        return swell;
     }
 
     public Tween Vanish(Node scaled, CanvasGroup? faded)

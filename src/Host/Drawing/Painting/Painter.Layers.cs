@@ -149,6 +149,17 @@ partial class Painter
         return true;
     }
 
+    /// <summary>
+    /// Finishes the layer without showing it, as for a part recorded before it is seen. Tells false when it holds what a
+    /// layer cannot stand for, as <see cref="DrawLayer"/> would.
+    /// </summary>
+    internal static bool FinishLayer(Layer layer)
+    {
+        var drawn = layer.Painter;
+        drawn.End();
+        return !drawn.unlayered;
+    }
+
     // A part that reached an edge of its layer may go on beyond it, which would show wherever that edge falls inside the
     // clip of the picture it is shown in.
     bool CutShort(Layer layer, SKRectI reach, in SKMatrix placed)
