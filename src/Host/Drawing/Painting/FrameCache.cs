@@ -92,6 +92,13 @@ sealed class FrameCache
     /// </summary>
     public IReadOnlyList<SKRectI> Changed => patches;
 
+    /// <summary>
+    /// How many pixels the last frame may have given another colour: those of <see cref="Changed"/>, but for a frame
+    /// drawn whole over the picture of the one before, as it is now and then to keep a new picture of what stands still,
+    /// only those where a blit of either frame has no equal in the other.
+    /// </summary>
+    public long Differing { get; private set; }
+
     /// <summary>Starts a frame on a cleared target, which is left untouched until <see cref="Resolve"/>.</summary>
     public void Begin(Texture target, SKRectI area, SKColor clear)
     {
@@ -147,14 +154,22 @@ sealed class FrameCache
             && CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(last));
         Age();
         if (unchanged)
+        {
             patches.Clear();
+            Differing = 0;
+        }
         else if (!(shows && Mend()))
+        {
+            if (!shows)
+                Differing = Screen;
             Draw();
+        }
         if (!endsFrame)
         {
             // What is drawn after is not the cache's to tell.
             patches.Clear();
             patches.Add(area);
+            Differing = Screen;
         }
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
         (last, now) = (now, last);
@@ -246,6 +261,7 @@ sealed class FrameCache
         long mended = 0;
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
             mended += (long)patch.Width * patch.Height;
+        Differing = mended;
         // With no kept picture to start from, the frame would otherwise be drawn whole.
         if (keeping ? mended * WorthMending > Screen : mended * WorthMendingBare > Screen * 2)
         {

@@ -14,6 +14,9 @@ public sealed unsafe class Texture
 
     // Whether the pixels are pages of their own rather than a block of the heap; set with them.
     bool mapped;
+
+    // Whether the pixels belong to someone else, who frees them.
+    bool borrowed;
     SKSurface? surface;
     SKImage? image;
 
@@ -23,6 +26,21 @@ public sealed unsafe class Texture
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         (Width, Height) = (width, height);
     }
+
+    /// <summary>
+    /// A texture over pixels that the caller owns and keeps for as long as the texture is used, such as a window's own
+    /// buffer: drawing into it writes there. The memory may end with the last row, with none of the slack past it that
+    /// the blitter reads of a texture it draws from, so such a texture is only ever drawn into, never drawn.
+    /// </summary>
+    /// <param name="pixels">Premultiplied BGRA pixels, rows of exactly <paramref name="width"/> one after the other.</param>
+    public static Texture Over(nint pixels, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(pixels);
+        return new Texture(width, height) { address = pixels, borrowed = true };
+    }
+
+    /// <summary>Whether the pixels are someone else's, with no slack past the last row.</summary>
+    internal bool IsBorrowed => borrowed;
 
     public int Width { get; }
     public int Height { get; }
@@ -157,6 +175,9 @@ public sealed unsafe class Texture
 
     void Free()
     {
+        // The owner frees them, and the texture goes on showing them.
+        if (borrowed)
+            return;
         var pixels = Interlocked.Exchange(ref address, 0);
         if (pixels == 0)
             return;
