@@ -149,14 +149,14 @@ readonly unsafe struct Blitter
     static int FirstPixel(float x) => (int)MathF.Ceiling(x - 0.503f);
 
     // A copy of part of the source at its own size, on whole pixels, takes exactly the texels that sampling would.
-    static bool IsExactShift(in SKMatrix m) =>
+    internal static bool IsExactShift(in SKMatrix m) =>
         (m.ScaleX, m.ScaleY, m.Persp2) == (1f, 1f, 1f)
         && (m.TransX, m.TransY) == (MathF.Round(m.TransX), MathF.Round(m.TransY));
 
     bool Within(SKRect part) =>
         part.Left >= 0f && part.Top >= 0f && part.Right <= source.Width && part.Bottom <= source.Height;
 
-    static bool IsWholePixelShift(in SKMatrix m) =>
+    internal static bool IsWholePixelShift(in SKMatrix m) =>
         (m.SkewX, m.SkewY, m.Persp0, m.Persp1) == (0f, 0f, 0f, 0f)
         && MathF.Abs(m.ScaleX - 1f) + MathF.Abs(m.ScaleY - 1f) + MathF.Abs(m.Persp2 - 1f) < 2e-5f
         && MathF.Abs(m.TransX - MathF.Round(m.TransX)) + MathF.Abs(m.TransY - MathF.Round(m.TransY)) < 0.05f;

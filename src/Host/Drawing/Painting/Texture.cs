@@ -48,7 +48,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            (IsClear, opaque) = (false, null);
+            (IsClear, opaque, opaqueRuns) = (false, null, null);
             Volatile.Write(ref bounded, false);
             return new(Address, Width * Height);
         }
@@ -59,7 +59,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            (IsClear, opaque) = (false, null);
+            (IsClear, opaque, opaqueRuns) = (false, null, null);
             Volatile.Write(ref bounded, false);
             return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
         }
@@ -77,6 +77,38 @@ public sealed unsafe class Texture
 
     const uint Opaque = 0xFF000000;
     bool? opaque;
+    (int From, int To)[]? opaqueRuns;
+
+    /// <summary>
+    /// For each row, the columns of its longest run of opaque pixels, where a copy of the texture at its own size leaves
+    /// its own pixels whatever lay under them; measured on first use after the pixels last changed.
+    /// </summary>
+    internal ReadOnlySpan<(int From, int To)> OpaqueRuns => opaqueRuns ??= MeasureOpaqueRuns();
+
+    (int From, int To)[] MeasureOpaqueRuns()
+    {
+        var runs = new (int From, int To)[Height];
+        var pixels = new ReadOnlySpan<uint>(Address, Width * Height);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = pixels.Slice(y * Width, Width);
+            var (x, best) = (0, (From: 0, To: 0));
+            while (x < row.Length)
+            {
+                var start = row[x..].IndexOfAnyInRange(Opaque, uint.MaxValue);
+                if (start < 0)
+                    break;
+                start += x;
+                var length = row[start..].IndexOfAnyExceptInRange(Opaque, uint.MaxValue);
+                var end = length < 0 ? row.Length : start + length;
+                if (end - start > best.To - best.From)
+                    best = (start, end);
+                x = end;
+            }
+            runs[y] = best;
+        }
+        return runs;
+    }
 
     // Where the pixels that are not wholly transparent lie, once a finished picture has been measured.
     SKRectI content;
@@ -135,7 +167,7 @@ public sealed unsafe class Texture
     public void MarkChanged()
     {
         Version++;
-        opaque = null;
+        (opaque, opaqueRuns) = (null, null);
         Volatile.Write(ref bounded, false);
         image?.Dispose();
         image = null;
