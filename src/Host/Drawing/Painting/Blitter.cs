@@ -173,7 +173,11 @@ readonly unsafe struct Blitter
             if (Skips(pixels))
                 continue;
             if (Covers(pixels) && to - x >= Vector<uint>.Count)
-                pixels.Store(row + x);
+            {
+                // A window's own pixels are dear to write again once it has read them: those that stand are left.
+                if (pixels != Vector.Load(row + x))
+                    pixels.Store(row + x);
+            }
             else
                 Compose(row + x, Even(pixels), Odd(pixels), to - x);
         }
