@@ -125,6 +125,8 @@ sealed class Compositor : EngineService
 
     static SortingGroup? GroupOn(Node node)
     {
+        if (!node.HasSortingGroups)
+            return null;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {
