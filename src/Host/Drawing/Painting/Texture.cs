@@ -48,7 +48,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            (IsClear, opaque, opaqueRuns) = (false, null, null);
+            (IsClear, opaque, runsMeasured) = (false, null, false);
             Volatile.Write(ref bounded, false);
             return new(Address, Width * Height);
         }
@@ -59,7 +59,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            (IsClear, opaque, opaqueRuns) = (false, null, null);
+            (IsClear, opaque, runsMeasured) = (false, null, false);
             Volatile.Write(ref bounded, false);
             return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
         }
@@ -78,16 +78,27 @@ public sealed unsafe class Texture
     const uint Opaque = 0xFF000000;
     bool? opaque;
     (int From, int To)[]? opaqueRuns;
+    bool runsMeasured;
 
     /// <summary>
     /// For each row, the columns of its longest run of opaque pixels, where a copy of the texture at its own size leaves
     /// its own pixels whatever lay under them; measured on first use after the pixels last changed.
     /// </summary>
-    internal ReadOnlySpan<(int From, int To)> OpaqueRuns => opaqueRuns ??= MeasureOpaqueRuns();
-
-    (int From, int To)[] MeasureOpaqueRuns()
+    internal ReadOnlySpan<(int From, int To)> OpaqueRuns
     {
-        var runs = new (int From, int To)[Height];
+        get
+        {
+            // Kept for the next measure, as the pixels of a picture drawn again in every frame change in every frame.
+            var runs = opaqueRuns ??= new (int From, int To)[Height];
+            if (!runsMeasured)
+                MeasureOpaqueRuns(runs);
+            runsMeasured = true;
+            return runs;
+        }
+    }
+
+    void MeasureOpaqueRuns((int From, int To)[] runs)
+    {
         var pixels = new ReadOnlySpan<uint>(Address, Width * Height);
         for (var y = 0; y < Height; y++)
         {
@@ -107,7 +118,6 @@ public sealed unsafe class Texture
             }
             runs[y] = best;
         }
-        return runs;
     }
 
     // Where the pixels that are not wholly transparent lie, once a finished picture has been measured.
@@ -167,7 +177,7 @@ public sealed unsafe class Texture
     public void MarkChanged()
     {
         Version++;
-        (opaque, opaqueRuns) = (null, null);
+        (opaque, runsMeasured) = (null, false);
         Volatile.Write(ref bounded, false);
         image?.Dispose();
         image = null;
