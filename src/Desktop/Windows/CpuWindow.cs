@@ -114,6 +114,9 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         inPlace?.MarkChanged();
     }
 
+    // The next frame makes a texture over whatever pixels the surface then has, and draws into it whole.
+    public override void Resized() => DropInPlace();
+
     public override void Uncover()
     {
         shown = default;
