@@ -66,6 +66,9 @@ sealed unsafe class EventPump(Engine engine, Window window)
             case SDL_EVENT_WINDOW_EXPOSED:
                 window.Uncover();
                 break;
+            case SDL_EVENT_WINDOW_RESIZED or SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                window.Resized();
+                break;
             case SDL_EVENT_LOW_MEMORY:
                 engine.ReportLowMemory();
                 break;

@@ -12,6 +12,11 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
     readonly SDL_Rect[] parts = new SDL_Rect[MostParts];
     Texture? frame;
 
+    // The window's own pixels, drawn into in place while the picture fills them, and the surface that they are of.
+    Texture? inPlace;
+    (nint Surface, nint Pixels, int Width, int Height) inPlaceFor;
+    bool uncovered;
+
     // What the window's surface last showed, so that only what changed since need be copied into it.
     (nint Surface, int Width, int Height, SKRectI Picture) shown;
 
@@ -31,6 +36,10 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
 
     public override double Present()
     {
+        var surface = SDL_GetWindowSurface(Handle);
+        if (FitsInPlace(surface))
+            return PresentInPlace(surface);
+        DropInPlace();
         if (frame is null || (frame.Width, frame.Height) != (Picture.Width, Picture.Height))
             frame = new Texture(Picture.Width, Picture.Height);
         // The share is of the pixels that the window came to show otherwise, not of those drawn again: a frame that the
@@ -39,9 +48,80 @@ sealed unsafe class CpuWindow(SDL_Window* handle) : Window(handle)
         return (double)Show(frame, Drawing.Render(frame)) / ((long)frame.Width * frame.Height);
     }
 
-    public override void Show(Texture picture) => Show(picture, null);
+    /// <summary>
+    /// Whether the picture fills the window's surface, whose pixels lie as a texture's do: the frame is then drawn
+    /// straight into them, where otherwise it is drawn aside and what changed copied over.
+    /// </summary>
+    bool FitsInPlace(SDL_Surface* surface) =>
+        surface != null
+        && surface->pixels != 0
+        && surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+        && surface->pitch == surface->w * sizeof(uint)
+        && Picture == new SKRectI(0, 0, surface->w, surface->h);
 
-    public override void Uncover() => shown = default;
+    /// <summary>
+    /// Draws the frame into the window's pixels and shows the parts that changed. The window system has read them by
+    /// the time the update returns, so the next frame can start from them as they stand.
+    /// </summary>
+    double PresentInPlace(SDL_Surface* surface)
+    {
+        var now = ((nint)surface, surface->pixels, surface->w, surface->h);
+        if (inPlace is null || now != inPlaceFor)
+        {
+            DropInPlace();
+            (inPlace, inPlaceFor, uncovered) = (Texture.Over(surface->pixels, surface->w, surface->h), now, true);
+            // The picture drawn aside is not needed while the window's own pixels are drawn into.
+            frame?.Destroy();
+            frame = null;
+        }
+        var changed = Drawing.Render(inPlace);
+        if (uncovered || changed.Count > MostParts)
+            SDL_UpdateWindowSurface(Handle);
+        else if (changed.Count > 0)
+        {
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var part = changed[i];
+                parts[i] = new SDL_Rect
+                {
+                    x = part.Left,
+                    y = part.Top,
+                    w = part.Width,
+                    h = part.Height,
+                };
+            }
+            fixed (SDL_Rect* first = parts)
+                SDL_UpdateWindowSurfaceRects(Handle, first, changed.Count);
+        }
+        uncovered = false;
+        return (double)Drawing.Differing / ((long)inPlace.Width * inPlace.Height);
+    }
+
+    void DropInPlace()
+    {
+        if (inPlace is null)
+            return;
+        inPlace.Destroy();
+        (inPlace, inPlaceFor) = (null, default);
+        // The surface's pixels are no longer known to show what a frame drawn aside would be compared with.
+        shown = default;
+    }
+
+    public override void Show(Texture picture)
+    {
+        Show(picture, null);
+        // The window's pixels no longer hold the frame drawn into them last, so the next is drawn whole.
+        inPlace?.MarkChanged();
+    }
+
+    // The next frame makes a texture over whatever pixels the surface then has, and draws into it whole.
+    public override void Resized() => DropInPlace();
+
+    public override void Uncover()
+    {
+        shown = default;
+        uncovered = true;
+    }
 
     /// <param name="changed">The parts of the picture that differ from what was shown before; null for all of it.</param>
     /// <returns>How many of the window's pixels were given another colour, or might have been.</returns>

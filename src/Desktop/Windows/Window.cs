@@ -73,6 +73,11 @@ abstract unsafe class Window : IDisposable
     /// <summary>The window system has lost what the window showed, so the next picture is shown whole.</summary>
     public virtual void Uncover() { }
 
+    /// <summary>
+    /// The window's size changed, so the pixels behind it may be new ones, even where their size came back to what it was.
+    /// </summary>
+    public virtual void Resized() { }
+
     public virtual void Dispose() => SDL_DestroyWindow(Handle);
 
     /// <summary>Hidden, so that a window that proves unusable never flashes up. Null on failure.</summary>

@@ -34,6 +34,9 @@ sealed class Compositor : EngineService
             ? rank
             : Array.IndexOf(SortingLayers, Sortable.DefaultLayer);
 
+    /// <summary>How many pixels of the area the last frame drawn may have given another colour.</summary>
+    public long Differing { get; private set; }
+
     /// <summary>Draws the frame, and tells which parts of the area may differ from the frame before.</summary>
     public IReadOnlyList<SKRectI> Render(SKCanvas canvas, Texture? pixels, SKRectI area)
     {
@@ -61,6 +64,7 @@ sealed class Compositor : EngineService
         }
         DrawView(null);
         var changed = painter.End();
+        Differing = painter.Differing;
         Rasters.EndFrame();
         return changed;
     }
@@ -121,6 +125,8 @@ sealed class Compositor : EngineService
 
     static SortingGroup? GroupOn(Node node)
     {
+        if (!node.HasSortingGroups)
+            return null;
         var behaviours = node.BehaviourList;
         for (var i = 0; i < behaviours.Count; i++)
         {

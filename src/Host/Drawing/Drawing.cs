@@ -147,6 +147,12 @@ public static class Drawing
     public static IReadOnlyList<SKRectI> Render(Texture target) =>
         Compositor.Render(target.Canvas, target, target.Area);
 
+    /// <summary>
+    /// How many pixels the last frame drawn may have given another colour: the area of what <see cref="Render(Texture)"/>
+    /// told, less what a frame drawn whole over the frame before drew again as it stood.
+    /// </summary>
+    public static long Differing => Compositor.Differing;
+
     /// <summary>Draws the frame into a part of a canvas, wholly through Skia.</summary>
     public static void Render(SKCanvas canvas, SKRectI area) => Compositor.Render(canvas, null, area);
 

@@ -11,8 +11,14 @@ partial class Node
     // rather than asking each of its behaviours what it is.
     int sortables;
 
+    // How many of them are sorting groups, which far fewer nodes hold than renderers.
+    int groups;
+
     /// <summary>Whether a renderer or a sorting group is among the behaviours.</summary>
     internal bool HasSortables => sortables > 0;
+
+    /// <summary>Whether a sorting group is among the behaviours.</summary>
+    internal bool HasSortingGroups => groups > 0;
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
@@ -37,6 +43,8 @@ partial class Node
         behaviours.Add(behaviour);
         if (behaviour is Sortable)
             sortables++;
+        if (behaviour is SortingGroup)
+            groups++;
         HierarchyVersionLocal.Value.Value++;
         behaviour.Create();
         behaviour.UpdateEnabled();
@@ -134,7 +142,11 @@ partial class Node
     {
         // While a node is being destroyed, its behaviours' last hooks can still find one another.
         if (!isDestroying && behaviours.Remove(behaviour) && behaviour is Sortable)
+        {
             sortables--;
+            if (behaviour is SortingGroup)
+                groups--;
+        }
         HierarchyVersionLocal.Value.Value++;
     }
 

@@ -193,6 +193,56 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void Opaque_pieces_on_whole_pixels_mended_over_their_cells_under_a_veil_end_as_a_fresh_picture()
+    {
+        // Their middles are opaque and their corners cut and soft, so that a patch takes what lies under it only
+        // around them; a sheet half over one is drawn after them, a dot under another before.
+        var tile = Sprite.FromImage("tile", Tile())!;
+        Square(Color.Hex("2E6F8E"), order: -3, side: 20f);
+        Dot(order: -1, side: 1.5f).Node.Position = new Vector3(-5f, 0.5f, 0f);
+        var pieces = new List<SpriteRenderer>();
+        for (var column = 0; column < 6; column++)
+        {
+            var piece = new Node("Piece").Attach(
+                new SpriteRenderer
+                {
+                    Sprite = tile,
+                    Size = new Vector2(2.1f),
+                    OnWholePixels = true,
+                }
+            );
+            piece.Node.Position = new Vector3(-7f + 2.4f * column + 0.01f * column, 0.03f * column, 0f);
+            pieces.Add(piece);
+        }
+        Square(Color.White.WithAlpha(0.4f), order: 1, side: 1.5f).Node.Position = new Vector3(-0.4f, 0.8f, 0f);
+
+        for (var frame = 0; frame < 160; frame++)
+        {
+            for (var i = 0; i < pieces.Count; i++)
+                pieces[i].Node.LocalScale = new Vector3(1f + 0.02f * ((frame + i * 3) / 5 % 5) / 4f);
+            DrawChecked(frame);
+        }
+    }
+
+    /// <summary>A square of stripes, opaque but for its corners, cut away and fading out.</summary>
+    static byte[] Tile()
+    {
+        const int Side = 24;
+        using var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        for (var y = 0; y < Side; y++)
+        for (var x = 0; x < Side; x++)
+        {
+            var corner =
+                Math.Max(Math.Abs(2 * x - Side + 1), Math.Abs(2 * y - Side + 1)) > Side - 6
+                && Math.Abs(2 * x - Side + 1) + Math.Abs(2 * y - Side + 1) > 2 * Side - 12;
+            var alpha = corner ? (byte)((x + y) % 3 * 60) : (byte)255;
+            bitmap.SetPixel(x, y, new SKColor((byte)(x * 10), (byte)(200 - y * 7), (byte)((x ^ y) * 9), alpha));
+        }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
+
+    [Fact]
     public void A_piece_on_whole_pixels_draws_as_one_set_on_the_nearest_pixel_with_its_parts_kept_together()
     {
         // A body and a stamp stand on one place between pixels; beside them the same, drawn straight, stand on the pixel

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
@@ -34,6 +35,8 @@ readonly unsafe struct Blitter
     /// </param>
     public Blitter(Texture target, Texture source, in SKMatrix toTexel, Color tint, Blend blend, Color veil = default)
     {
+        // Sampling reads a row below the last and a vector past each row's end, which only a texture's own slack has.
+        Debug.Assert(!source.IsBorrowed, "A texture over borrowed pixels is drawn into, never drawn.");
         (this.target, this.source, this.toTexel) = (target, source, toTexel);
         tintBlueRed = Factor(tint.B, tint.A) | Factor(tint.R, tint.A) << 16;
         tintGreenAlpha = Factor(tint.G, tint.A) | Factor(1f, tint.A) << 16;
@@ -146,14 +149,14 @@ readonly unsafe struct Blitter
     static int FirstPixel(float x) => (int)MathF.Ceiling(x - 0.503f);
 
     // A copy of part of the source at its own size, on whole pixels, takes exactly the texels that sampling would.
-    static bool IsExactShift(in SKMatrix m) =>
+    internal static bool IsExactShift(in SKMatrix m) =>
         (m.ScaleX, m.ScaleY, m.Persp2) == (1f, 1f, 1f)
         && (m.TransX, m.TransY) == (MathF.Round(m.TransX), MathF.Round(m.TransY));
 
     bool Within(SKRect part) =>
         part.Left >= 0f && part.Top >= 0f && part.Right <= source.Width && part.Bottom <= source.Height;
 
-    static bool IsWholePixelShift(in SKMatrix m) =>
+    internal static bool IsWholePixelShift(in SKMatrix m) =>
         (m.SkewX, m.SkewY, m.Persp0, m.Persp1) == (0f, 0f, 0f, 0f)
         && MathF.Abs(m.ScaleX - 1f) + MathF.Abs(m.ScaleY - 1f) + MathF.Abs(m.Persp2 - 1f) < 2e-5f
         && MathF.Abs(m.TransX - MathF.Round(m.TransX)) + MathF.Abs(m.TransY - MathF.Round(m.TransY)) < 0.05f;
@@ -170,7 +173,11 @@ readonly unsafe struct Blitter
             if (Skips(pixels))
                 continue;
             if (Covers(pixels) && to - x >= Vector<uint>.Count)
-                pixels.Store(row + x);
+            {
+                // A window's own pixels are dear to write again once it has read them: those that stand are left.
+                if (pixels != Vector.Load(row + x))
+                    pixels.Store(row + x);
+            }
             else
                 Compose(row + x, Even(pixels), Odd(pixels), to - x);
         }
@@ -410,13 +417,15 @@ readonly unsafe struct Blitter
         var drawn = Join(blueRed, greenAlpha);
         Vector<uint> mixed;
         if (additive)
-            mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.Load((byte*)pixels)));
+            mixed = Vector.AsVectorUInt32(
+                Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.AsVectorByte(Under(pixels, remaining)))
+            );
         // Of what lies under an opaque pixel less than a bit would stay, so it need not be read.
         else if (Vector.AsVectorUInt32(greenAlpha) >> 16 == new Vector<uint>(255))
             mixed = drawn;
         else
         {
-            var old = Vector.Load(pixels);
+            var old = Under(pixels, remaining);
             var keep = new Vector<ushort>(256) - Twice(Vector.AsVectorUInt32(greenAlpha) >> 16);
             var under = Join(Even(old) * keep >> 8, Odd(old) * keep >> 8);
             mixed = Vector.AsVectorUInt32(Vector.AddSaturate(Vector.AsVectorByte(drawn), Vector.AsVectorByte(under)));
@@ -437,6 +446,20 @@ readonly unsafe struct Blitter
             // written.
             new ReadOnlySpan<uint>(&mixed, remaining).CopyTo(new Span<uint>(pixels, remaining));
         }
+    }
+
+    /// <summary>
+    /// The pixels of the target from here, of which only the first <paramref name="remaining"/> belong to the row: the
+    /// rest are not read, since a target's last row may end where its memory does, as a window's own buffer does.
+    /// </summary>
+    [MethodImpl(Inline)]
+    static Vector<uint> Under(uint* pixels, int remaining)
+    {
+        if (remaining >= Vector<uint>.Count)
+            return Vector.Load(pixels);
+        var under = Vector<uint>.Zero;
+        new ReadOnlySpan<uint>(pixels, remaining).CopyTo(new Span<uint>(&under, Vector<uint>.Count));
+        return under;
     }
 
     /// <summary>The texel to the left of or above a position, and in the low byte the way to the next one.</summary>

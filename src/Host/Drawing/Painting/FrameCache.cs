@@ -92,6 +92,13 @@ sealed class FrameCache
     /// </summary>
     public IReadOnlyList<SKRectI> Changed => patches;
 
+    /// <summary>
+    /// How many pixels the last frame may have given another colour: those of <see cref="Changed"/>, but for a frame
+    /// drawn whole over the picture of the one before, as it is now and then to keep a new picture of what stands still,
+    /// only those where a blit of either frame has no equal in the other.
+    /// </summary>
+    public long Differing { get; private set; }
+
     /// <summary>Starts a frame on a cleared target, which is left untouched until <see cref="Resolve"/>.</summary>
     public void Begin(Texture target, SKRectI area, SKColor clear)
     {
@@ -147,14 +154,22 @@ sealed class FrameCache
             && CollectionsMarshal.AsSpan(now).SequenceEqual(CollectionsMarshal.AsSpan(last));
         Age();
         if (unchanged)
+        {
             patches.Clear();
+            Differing = 0;
+        }
         else if (!(shows && Mend()))
+        {
+            if (!shows)
+                Differing = Screen;
             Draw();
+        }
         if (!endsFrame)
         {
             // What is drawn after is not the cache's to tell.
             patches.Clear();
             patches.Add(area);
+            Differing = Screen;
         }
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
         (last, now) = (now, last);
@@ -246,6 +261,7 @@ sealed class FrameCache
         long mended = 0;
         foreach (var patch in CollectionsMarshal.AsSpan(patches))
             mended += (long)patch.Width * patch.Height;
+        Differing = mended;
         // With no kept picture to start from, the frame would otherwise be drawn whole.
         if (keeping ? mended * WorthMending > Screen : mended * WorthMendingBare > Screen * 2)
         {
@@ -321,7 +337,7 @@ sealed class FrameCache
         else
         {
             if (under is not null)
-                CopyPatch(under, patch);
+                CopyUnder(under, patch);
             foreach (ref readonly var command in CollectionsMarshal.AsSpan(batch))
                 command.Draw(target, SKRectI.Intersect(command.Covered, patch));
         }
@@ -372,6 +388,70 @@ sealed class FrameCache
         }
         return false;
     }
+
+    /// <summary>
+    /// Copies the picture under a patch into it, but for the pixels that one blit of the batch leaves as its own opaque
+    /// texels whatever lay under them, as the middle of a piece drawn at its own size does: that blit writes them all.
+    /// </summary>
+
+    void CopyUnder(Texture from, SKRectI patch)
+    {
+        var hiding = -1;
+        var most = 0L;
+        var span = CollectionsMarshal.AsSpan(batch);
+        for (var i = 0; i < span.Length; i++)
+        {
+            if (Hides(span[i]) && Size(SKRectI.Intersect(span[i].Covered, patch)) is var reach && reach > most)
+                (hiding, most) = (i, reach);
+        }
+        if (hiding < 0)
+        {
+            CopyPatch(from, patch);
+            return;
+        }
+        ref readonly var blit = ref span[hiding];
+        var runs = blit.Source.OpaqueRuns;
+        var (columns, rows) = ((int)MathF.Round(blit.ToTexel.TransX), (int)MathF.Round(blit.ToTexel.TransY));
+        // Only the texels of the part are copied, which, on whole pixels, lands on exactly these pixels.
+        var part = SKRectI.Truncate(blit.Part);
+        var reached = SKRectI.Intersect(
+            SKRectI.Intersect(blit.Covered, patch),
+            new SKRectI(part.Left - columns, part.Top - rows, part.Right - columns, part.Bottom - rows)
+        );
+        var source = from.Pixels;
+        var into = target.Pixels;
+        for (var y = patch.Top; y < patch.Bottom; y++)
+        {
+            var (left, right) = (patch.Right, patch.Right);
+            if (y >= reached.Top && y < reached.Bottom && (uint)(y + rows) < (uint)runs.Length)
+            {
+                var run = runs[y + rows];
+                (left, right) = (Math.Max(run.From - columns, reached.Left), Math.Min(run.To - columns, reached.Right));
+                if (left >= right)
+                    (left, right) = (patch.Right, patch.Right);
+            }
+            var line = y * from.Width;
+            if (left > patch.Left)
+                source.Slice(line + patch.Left, left - patch.Left).CopyTo(into[(line + patch.Left)..]);
+            if (right < patch.Right)
+                source.Slice(line + right, patch.Right - right).CopyTo(into[(line + right)..]);
+        }
+    }
+
+    /// <summary>
+    /// Whether the blit copies its whole source at its own size, on whole pixels, untinted and unveiled: each opaque texel
+    /// then leaves exactly itself.
+    /// </summary>
+    static bool Hides(in BlitCommand blit) =>
+        blit is { Blend: Blend.Normal, Uniform: false, Veil.A: <= 0f, Tint: { R: >= 1f, G: >= 1f, B: >= 1f, A: >= 1f } }
+        && !blit.Source.IsBorrowed
+        && Blitter.IsWholePixelShift(blit.ToTexel)
+        && (
+            blit.Part == new SKRect(0, 0, blit.Source.Width, blit.Source.Height)
+            || Blitter.IsExactShift(blit.ToTexel)
+                && SKRect.Intersect(blit.Part, new SKRect(0, 0, blit.Source.Width, blit.Source.Height)) == blit.Part
+                && blit.Part == (SKRect)SKRectI.Truncate(blit.Part)
+        );
 
     void CopyPatch(Texture from, SKRectI patch)
     {

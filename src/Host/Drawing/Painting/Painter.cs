@@ -463,6 +463,9 @@ public sealed partial class Painter
             canvas.Clear(color);
     }
 
+    /// <summary>How many pixels the last picture finished may have given another colour.</summary>
+    internal long Differing { get; private set; }
+
     /// <summary>Finishes the picture, and tells which parts of it may have changed since the frame before.</summary>
     internal IReadOnlyList<SKRectI> End()
     {
@@ -475,8 +478,12 @@ public sealed partial class Painter
         cache?.Seal();
         target?.IsClear = blank && !drew;
         if (cache is not null)
+        {
+            Differing = cache.Differing;
             return cache.Changed;
+        }
         whole[0] = SKRectI.Truncate(SKRect.Create(origin.X, origin.Y, Size.X, Size.Y));
+        Differing = (long)whole[0].Width * whole[0].Height;
         return whole;
     }
 

@@ -14,6 +14,9 @@ public sealed unsafe class Texture
 
     // Whether the pixels are pages of their own rather than a block of the heap; set with them.
     bool mapped;
+
+    // Whether the pixels belong to someone else, who frees them.
+    bool borrowed;
     SKSurface? surface;
     SKImage? image;
 
@@ -24,13 +27,28 @@ public sealed unsafe class Texture
         (Width, Height) = (width, height);
     }
 
+    /// <summary>
+    /// A texture over pixels that the caller owns and keeps for as long as the texture is used, such as a window's own
+    /// buffer: drawing into it writes there. The memory may end with the last row, with none of the slack past it that
+    /// the blitter reads of a texture it draws from, so such a texture is only ever drawn into, never drawn.
+    /// </summary>
+    /// <param name="pixels">Premultiplied BGRA pixels, rows of exactly <paramref name="width"/> one after the other.</param>
+    public static Texture Over(nint pixels, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(pixels);
+        return new Texture(width, height) { address = pixels, borrowed = true };
+    }
+
+    /// <summary>Whether the pixels are someone else's, with no slack past the last row.</summary>
+    internal bool IsBorrowed => borrowed;
+
     public int Width { get; }
     public int Height { get; }
     public Span<uint> Pixels
     {
         get
         {
-            (IsClear, opaque) = (false, null);
+            (IsClear, opaque, runsMeasured) = (false, null, false);
             Volatile.Write(ref bounded, false);
             return new(Address, Width * Height);
         }
@@ -41,7 +59,7 @@ public sealed unsafe class Texture
     {
         get
         {
-            (IsClear, opaque) = (false, null);
+            (IsClear, opaque, runsMeasured) = (false, null, false);
             Volatile.Write(ref bounded, false);
             return (surface ??= SKSurface.Create(Info, (nint)Address)).Canvas;
         }
@@ -59,6 +77,48 @@ public sealed unsafe class Texture
 
     const uint Opaque = 0xFF000000;
     bool? opaque;
+    (int From, int To)[]? opaqueRuns;
+    bool runsMeasured;
+
+    /// <summary>
+    /// For each row, the columns of its longest run of opaque pixels, where a copy of the texture at its own size leaves
+    /// its own pixels whatever lay under them; measured on first use after the pixels last changed.
+    /// </summary>
+    internal ReadOnlySpan<(int From, int To)> OpaqueRuns
+    {
+        get
+        {
+            // Kept for the next measure, as the pixels of a picture drawn again in every frame change in every frame.
+            var runs = opaqueRuns ??= new (int From, int To)[Height];
+            if (!runsMeasured)
+                MeasureOpaqueRuns(runs);
+            runsMeasured = true;
+            return runs;
+        }
+    }
+
+    void MeasureOpaqueRuns((int From, int To)[] runs)
+    {
+        var pixels = new ReadOnlySpan<uint>(Address, Width * Height);
+        for (var y = 0; y < Height; y++)
+        {
+            var row = pixels.Slice(y * Width, Width);
+            var (x, best) = (0, (From: 0, To: 0));
+            while (x < row.Length)
+            {
+                var start = row[x..].IndexOfAnyInRange(Opaque, uint.MaxValue);
+                if (start < 0)
+                    break;
+                start += x;
+                var length = row[start..].IndexOfAnyExceptInRange(Opaque, uint.MaxValue);
+                var end = length < 0 ? row.Length : start + length;
+                if (end - start > best.To - best.From)
+                    best = (start, end);
+                x = end;
+            }
+            runs[y] = best;
+        }
+    }
 
     // Where the pixels that are not wholly transparent lie, once a finished picture has been measured.
     SKRectI content;
@@ -117,7 +177,7 @@ public sealed unsafe class Texture
     public void MarkChanged()
     {
         Version++;
-        opaque = null;
+        (opaque, runsMeasured) = (null, false);
         Volatile.Write(ref bounded, false);
         image?.Dispose();
         image = null;
@@ -157,6 +217,9 @@ public sealed unsafe class Texture
 
     void Free()
     {
+        // The owner frees them, and the texture goes on showing them.
+        if (borrowed)
+            return;
         var pixels = Interlocked.Exchange(ref address, 0);
         if (pixels == 0)
             return;
