@@ -34,8 +34,10 @@ sealed class Compositor : EngineService
             ? rank
             : Array.IndexOf(SortingLayers, Sortable.DefaultLayer);
 
+    readonly ChangeCount changes = new();
+
     /// <summary>How many pixels of the area the last frame drawn may have given another colour.</summary>
-    public long Differing { get; private set; }
+    public long Differing => changes.Differing;
 
     /// <summary>Draws the frame, and tells which parts of the area may differ from the frame before.</summary>
     public IReadOnlyList<SKRectI> Render(SKCanvas canvas, Texture? pixels, SKRectI area)
@@ -55,6 +57,7 @@ sealed class Compositor : EngineService
 
         // Whatever comes before the last camera that clears would be wiped out.
         var first = byDepth.FindLastIndex(static camera => camera is { Target: null, Clears: true });
+        changes.Begin(pixels, area);
         painter.Begin(canvas, pixels, area, frames);
         painter.Clear(first < 0 ? SKColors.Black : Painter.ToSkia(byDepth[first].ClearColor.WithAlpha(1f)));
         for (var i = Math.Max(first, 0); i < byDepth.Count; i++)
@@ -64,7 +67,7 @@ sealed class Compositor : EngineService
         }
         DrawView(null);
         var changed = painter.End();
-        Differing = painter.Differing;
+        changes.End(pixels, area, painter.Differing, drawnWhole: changed is [var only] && only == area);
         Rasters.EndFrame();
         return changed;
     }

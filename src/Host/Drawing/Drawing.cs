@@ -149,7 +149,8 @@ public static class Drawing
 
     /// <summary>
     /// How many pixels the last frame drawn may have given another colour: the area of what <see cref="Render(Texture)"/>
-    /// told, less what a frame drawn whole over the frame before drew again as it stood.
+    /// told, less what a frame drawn whole over the frame before drew again as it stood. A frame that goes on drawing
+    /// after its blits is compared with the one before, when that one was counted too.
     /// </summary>
     public static long Differing => Compositor.Differing;
 

@@ -100,6 +100,28 @@ public class SteadyFrameTests : DrawingTest
         Assert.Equal((Color.White, Color.White), (Pixel(0f, 0f), Pixel(6f, 3f)));
     }
 
+    [Fact]
+    public void A_frame_that_goes_on_drawing_after_its_blits_counts_only_the_pixels_that_differ()
+    {
+        // What Skia draws after the blits, as over a dialog's backdrop, is not the frame cache's to tell.
+        new Node("Skia").Attach(new SkiaDraw { SortingOrder = 5 });
+        var whole = (long)screen.Width * screen.Height;
+        Draw();
+        Assert.Equal(whole, Drawing.Differing);
+
+        Draw();
+        Assert.Equal(0, Drawing.Differing);
+
+        mover.Node.Position = new Vector3(-3f, 0f, 0f);
+        Draw();
+        Assert.InRange(Drawing.Differing, 1, whole / 4);
+
+        // A frame left uncounted leaves nothing to compare the next with.
+        Draw();
+        Draw();
+        Assert.Equal(whole, Drawing.Differing);
+    }
+
     void Draw(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -113,6 +135,12 @@ public class SteadyFrameTests : DrawingTest
     {
         var pixel = Camera.WorldToScreenPoint(new Vector3(x, y, 0f));
         return screen.ColorAt((int)pixel.X, Display.Height - 1 - (int)pixel.Y);
+    }
+
+    /// <summary>Draws nothing, but through Skia's canvas.</summary>
+    sealed class SkiaDraw : Renderer
+    {
+        protected override void Draw(Painter painter) => _ = painter.Canvas;
     }
 
     sealed class TextureDraw(Texture texture) : Renderer
