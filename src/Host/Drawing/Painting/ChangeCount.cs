@@ -47,18 +47,20 @@ sealed class ChangeCount
     /// <param name="drawnWhole">The frame was drawn over the whole area, rather than mended in parts.</param>
     public void End(Texture? target, SKRectI area, long told, bool drawnWhole)
     {
-        (differing, pending, copied) = (told, null, default);
-        if (target is null || !drawnWhole || told == 0)
+        (differing, pending) = (told, null);
+        if (target is not null && drawnWhole && told > 0)
         {
-            if (copy is not null && ++toldFrames >= KeptFrames)
-            {
-                copy.Release();
-                copy = null;
-            }
+            (copied, toldFrames, pending) = (default, 0, (target, area, told, follows));
             return;
         }
-        toldFrames = 0;
-        pending = (target, area, told, follows);
+        // A frame that left the target as it was leaves the copy showing it too.
+        if (told > 0)
+            copied = default;
+        if (copy is not null && ++toldFrames >= KeptFrames)
+        {
+            copy.Release();
+            copy = null;
+        }
     }
 
     long Count(Texture target, SKRectI area, long told, bool follows)
