@@ -393,7 +393,6 @@ sealed class FrameCache
     /// Copies the picture under a patch into it, but for the pixels that one blit of the batch leaves as its own opaque
     /// texels whatever lay under them, as the middle of a piece drawn at its own size does: that blit writes them all.
     /// </summary>
-
     void CopyUnder(Texture from, SKRectI patch)
     {
         var hiding = -1;
