@@ -196,13 +196,13 @@ static class BenchCommand
             FormattableString.Invariant($"played:{minutes}"),
             Path.Combine(work.Path, "player"),
             size,
-            // The bench's own processes use the server collector, which keeps a larger heap than the game's, and
-            // profile-guided tiers, which the game leaves out.
+            // Under the game's own runtime settings: the bench's processes use the server collector, which keeps a
+            // larger heap than the game's, and compile hot code again in tiers, which the game leaves out.
             new Dictionary<string, string>
             {
                 ["DISPLAY"] = display.Name,
                 ["DOTNET_gcServer"] = "0",
-                ["DOTNET_TieredPGO"] = "0",
+                ["DOTNET_TieredCompilation"] = "0",
             }
         );
         foreach (var (name, value) in figures)
