@@ -297,18 +297,7 @@ public sealed class SpriteTests : IDisposable
     [Fact]
     public void Art_of_the_scene_before_that_passes_the_budget_goes_soon_after_the_new_scene_starts()
     {
-        // Two drawings of 36 MB each, together over the 64 MB that the rasters may take.
-        Start(
-            """
-            <g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>
-            <g id="tile" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#00f"/></g>
-            """
-        );
-        Drawing.KeepRasters();
-        var kept = Path.Combine(Disk.CacheFolder, "art");
-        var wall = Show("sheet#wall");
-        Drawing.Capture();
-        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        var (wall, kept, wallFile) = ShowTheWallOfTwoDrawingsOverTheBudget();
         wall.Node.SetActive(false);
         Drawing.UnloadUnused();
         new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#tile") });
@@ -328,17 +317,7 @@ public sealed class SpriteTests : IDisposable
     [Fact]
     public void Art_made_past_the_budget_lets_what_the_scene_has_not_used_lately_go_without_waiting_for_a_sweep()
     {
-        Start(
-            """
-            <g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>
-            <g id="tile" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#00f"/></g>
-            """
-        );
-        Drawing.KeepRasters();
-        var kept = Path.Combine(Disk.CacheFolder, "art");
-        var wall = Show("sheet#wall");
-        Drawing.Capture();
-        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        var (wall, kept, wallFile) = ShowTheWallOfTwoDrawingsOverTheBudget();
         // The same scene, and far fewer frames than a sweep waits for: only the tile, made now, passes the budget.
         wall.Node.SetActive(false);
         for (var i = 0; i < 40; i++)
@@ -443,6 +422,25 @@ public sealed class SpriteTests : IDisposable
     }
 
     static Color Pixel(int x, int y) => Drawing.Capture().ColorAt(x, y);
+
+    /// <summary>
+    /// Two drawings of 36 MB each, together over the 64 MB that the rasters may take: the wall shown and kept on disk.
+    /// </summary>
+    (SpriteRenderer Wall, string Kept, string WallFile) ShowTheWallOfTwoDrawingsOverTheBudget()
+    {
+        Start(
+            """
+            <g id="wall" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 3000 3000"><rect width="3000" height="3000" fill="#00f"/></g>
+            """
+        );
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        var wallFile = Assert.Single(Directory.GetFiles(kept));
+        return (wall, kept, wallFile);
+    }
 
     static SpriteRenderer Show(string path)
     {
