@@ -132,6 +132,5 @@ static class Authentication
                 : null;
     }
 
-    static byte[] Hash(string password, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(password, salt, PasswordRounds, HashAlgorithmName.SHA512, 32);
+    static byte[] Hash(string password, byte[] salt) => PasswordHash.Pbkdf2Sha512(password, salt, PasswordRounds, 32);
 }
