@@ -77,9 +77,9 @@ public static unsafe class PasswordHash
             )
             {
                 var digest = new Digest(
-                    (delegate* unmanaged<byte*, int>)init,
-                    (delegate* unmanaged<byte*, byte*, nuint, int>)update,
-                    (delegate* unmanaged<byte*, byte*, int>)final
+                    (delegate* unmanaged[SuppressGCTransition]<byte*, int>)init,
+                    (delegate* unmanaged[SuppressGCTransition]<byte*, byte*, nuint, int>)update,
+                    (delegate* unmanaged[SuppressGCTransition]<byte*, byte*, int>)final
                 );
                 if (digest.AgreesWithTheFramework())
                     return digest;
@@ -89,11 +89,15 @@ public static unsafe class PasswordHash
         return null;
     }
 
-    /// <summary>The library's SHA-512, on contexts that stand on the caller's stack.</summary>
+    /// <summary>
+    /// The library's SHA-512, on contexts that stand on the caller's stack. Each call hashes a block or two, in well
+    /// under a microsecond, and neither blocks nor calls back: it is made without the runtime's transition out of
+    /// managed code, which cost a tenth of the rounds' time.
+    /// </summary>
     sealed class Digest(
-        delegate* unmanaged<byte*, int> init,
-        delegate* unmanaged<byte*, byte*, nuint, int> update,
-        delegate* unmanaged<byte*, byte*, int> final
+        delegate* unmanaged[SuppressGCTransition]<byte*, int> init,
+        delegate* unmanaged[SuppressGCTransition]<byte*, byte*, nuint, int> update,
+        delegate* unmanaged[SuppressGCTransition]<byte*, byte*, int> final
     )
     {
         /// <summary>A context of a different shape than the one assumed here would give other bytes.</summary>
