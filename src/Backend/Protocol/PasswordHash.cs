@@ -6,7 +6,7 @@ namespace Copperpot.Backend;
 
 /// <summary>
 /// PBKDF2 with HMAC-SHA-512, by which logins keep their passwords. Through the framework, the system's library sets up
-/// and tears down an HMAC at every one of the many rounds, and freeing and wiping those contexts took about two fifths
+/// and tears down an HMAC at every one of the many rounds, and freeing and wiping those contexts took about a third
 /// of a login's processor time. Here the two keyed SHA-512 states are made once and copied at each round, hashed by the
 /// same library's digest: the result is the framework's, byte for byte, at the same strength. Where that library or its
 /// digest is missing, or does not give the framework's result at the start, the framework hashes.
