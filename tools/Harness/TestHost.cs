@@ -70,10 +70,15 @@ public partial class TestHost : IDisposable
         for (var waited = 0.0; !condition(); waited += FrameSeconds)
         {
             if (waited > maxSeconds && !AwaitedWorkAside(condition))
-                Fail($"Still false after {maxSeconds} s: {what}\nThe log ends:\n{string.Join('\n', Log.TakeLast(15))}");
+                Fail(
+                    $"Still false after {maxSeconds} s: {what}\n{DescribeStage()}The log ends:\n{string.Join('\n', Log.TakeLast(15))}"
+                );
             Step();
         }
     }
+
+    /// <summary>What a wait that failed tells of the program beside its log, so that the failure explains itself.</summary>
+    protected virtual string DescribeStage() => awaitedButton is { } name ? DescribeButtons(name) : "";
 
     /// <summary>
     /// Stepped frames outrun the wall clock: on a busy machine a file written beside the frames may not be done within
