@@ -71,7 +71,7 @@ public partial class TestHost : IDisposable
         {
             if (waited > maxSeconds && !AwaitedWorkAside(condition))
                 Fail(
-                    $"Still false after {maxSeconds} s: {what}\n{DescribeStage()}The log ends:\n{string.Join('\n', Log.TakeLast(15))}"
+                    $"Still false after {maxSeconds} s: {what}\n{Described()}The log ends:\n{string.Join('\n', Log.TakeLast(15))}"
                 );
             Step();
         }
@@ -79,6 +79,19 @@ public partial class TestHost : IDisposable
 
     /// <summary>What a wait that failed tells of the program beside its log, so that the failure explains itself.</summary>
     protected virtual string DescribeStage() => awaitedButton is { } name ? DescribeButtons(name) : "";
+
+    /// <summary>A stage too broken to describe still leaves the failure that was found.</summary>
+    string Described()
+    {
+        try
+        {
+            return DescribeStage();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return $"The stage could not be described: {error.Message}\n";
+        }
+    }
 
     /// <summary>
     /// Stepped frames outrun the wall clock: on a busy machine a file written beside the frames may not be done within
