@@ -88,6 +88,9 @@ partial class TestGame
     /// <summary>Presses Play on the map, and again on the briefing.</summary>
     public TestGame PlayNextLevel()
     {
+        // What opened over the map since it was reached is closed first, as a player would close it: the event hub,
+        // which opens by itself, turns from the day's challenges to the events when one starts, and covers Play.
+        ReachMap();
         Click("Play");
         // A tap that lands on the briefing's backdrop before its button is ready closes it, so Play opens it again.
         ClickOnUntil(() => IsInLevel, "the level has opened", "LevelBegin", "Play");

@@ -58,11 +58,47 @@ partial class TestHost
     /// <summary>Waits until the button can be reached, and clicks it.</summary>
     public void Click(string nameOrText, double maxSeconds = 30)
     {
-        RunUntil(
-            () => TakesClicks && FindButton(nameOrText) != null,
-            maxSeconds,
-            $"the button '{nameOrText}' can be clicked"
-        );
+        awaitedButton = nameOrText;
+        try
+        {
+            RunUntil(
+                () => TakesClicks && FindButton(nameOrText) != null,
+                maxSeconds,
+                $"the button '{nameOrText}' can be clicked"
+            );
+        }
+        finally
+        {
+            awaitedButton = null;
+        }
         Click(FindButton(nameOrText)!.Node);
+    }
+
+    /// <summary>The button that a failed <see cref="Click(string, double)"/> waited for.</summary>
+    string? awaitedButton;
+
+    /// <summary>Every button of that node name or with that text, and what keeps a press from reaching it.</summary>
+    public static string DescribeButtons(string nameOrText)
+    {
+        var found = StageButtons()
+            .Where(button => button.Node.Name == nameOrText || TextsOn(button).Contains(nameOrText));
+        var lines = found.Select(button => $"  {button.Node.Path}: {WhyUnreachable(button.Node)}").ToList();
+        return lines.Count == 0
+            ? $"No button '{nameOrText}' is on the stage.\n"
+            : $"The buttons '{nameOrText}':\n{string.Join('\n', lines)}\n";
+    }
+
+    static string WhyUnreachable(Node node)
+    {
+        if (!node.ActiveInHierarchy)
+            return "inactive";
+        var middle = MiddleOf(node);
+        if (!new Rect(Vector2.Zero, Display.Size).Contains(middle))
+            return $"off the screen at {middle}";
+        if (node.Get<Control>() is { IsInteractable: false })
+            return "not interactable";
+        return PointerRouter.Current.Raycast(middle)?.Node is not { } hit ? $"nothing takes a press at {middle}"
+            : hit.IsInside(node) ? "reachable"
+            : $"under {hit.Path}";
     }
 }

@@ -70,8 +70,26 @@ public partial class TestHost : IDisposable
         for (var waited = 0.0; !condition(); waited += FrameSeconds)
         {
             if (waited > maxSeconds && !AwaitedWorkAside(condition))
-                Fail($"Still false after {maxSeconds} s: {what}\nThe log ends:\n{string.Join('\n', Log.TakeLast(15))}");
+                Fail(
+                    $"Still false after {maxSeconds} s: {what}\n{Described()}The log ends:\n{string.Join('\n', Log.TakeLast(15))}"
+                );
             Step();
+        }
+    }
+
+    /// <summary>What a wait that failed tells of the program beside its log, so that the failure explains itself.</summary>
+    protected virtual string DescribeStage() => awaitedButton is { } name ? DescribeButtons(name) : "";
+
+    /// <summary>A stage too broken to describe still leaves the failure that was found.</summary>
+    string Described()
+    {
+        try
+        {
+            return DescribeStage();
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            return $"The stage could not be described: {error.Message}\n";
         }
     }
 

@@ -36,6 +36,25 @@ public class DailyChallengeTests
         TestGame.User.DailyChallengeManagerState.GetDailyChallengeState(challenge.id);
 
     [Fact]
+    public void The_hub_opened_over_the_map_after_it_was_reached_is_closed_on_the_way_to_the_next_level() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            game.ReachMap();
+            var level = GameData.MaxLevel;
+
+            OpenHub(game);
+            game.Click("Events");
+            // The hub shows its events: neither the map's Play nor a challenge's can be pressed.
+            Assert.Null(TestHost.FindButton("Play"));
+            game.PlayNextLevel();
+
+            Assert.True(TestGame.IsInLevel);
+            Assert.Equal($"{level}", LevelSetupService.activeLevelInfo.levelId);
+        });
+
+    [Fact]
     public void A_completed_challenge_brings_the_hub_back_and_is_paid_once_even_if_the_hub_is_shut_midway() =>
         Fresh.Run(() =>
         {

@@ -62,6 +62,10 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     public bool IsUIBlocked => uiBlockedReasons.Count > 0;
     public IReadOnlySet<UIBlockedReason> BlockedReasons => uiBlockedReasons;
 
+    /// <summary>The ids of the open dialogs, the lowest first, then of those that wait their turn.</summary>
+    public (IEnumerable<string> Open, IEnumerable<string> Queued) StackedDialogIds =>
+        (dialogStack.Select(entry => entry.Id), queuedDialogs.Select(request => request.Id));
+
     public bool CanShowExitPopup =>
         Stage.ActiveScene.Name == SRScenes.Ingame.Name
         && !IsAnyDialogOpen

@@ -1,0 +1,21 @@
+namespace Copperpot.Autoplay;
+
+partial class TestGame
+{
+    /// <summary>The scene, the dialogs open and queued, and what holds the interface, for a wait that failed.</summary>
+    protected override string DescribeStage()
+    {
+        var scene = Stage.ActiveScene.Name;
+        if (ServiceRegistry.Get<SceneTransitionService>().IsTransitioning)
+            scene += ", changing scene";
+        if (UIManager.Instance.OrNull() is not { } ui)
+            return $"In {scene}, with no interface.\n{base.DescribeStage()}";
+        var (open, queued) = ui.StackedDialogIds;
+        return $"In {scene}; dialogs open: {Listed(open)}; queued: {Listed(queued)}; blocked by: {Listed(ui.BlockedReasons)}; "
+            + $"a quest playing: {QuestsTool.IsPlaying}; a story playing: {StoryPlaying.IsPlaying}; "
+            + $"a lesson: {FirstOutgameTutorialController.Teaching ?? (TutorialHelper.IsTutorialActive ? "in a level" : "none")}\n"
+            + base.DescribeStage();
+    }
+
+    static string Listed<T>(IEnumerable<T> items) => string.Join(", ", items) is { Length: > 0 } text ? text : "none";
+}
