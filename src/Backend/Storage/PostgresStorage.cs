@@ -61,10 +61,13 @@ public sealed class PostgresStorage : Storage
         // a new database, or the queue of events that replies drain about as fast as pushes fill it. The database then
         // reads such a table whole for every lookup by key, deleted rows that wait to be vacuumed included, long after
         // it has grown. Each of the server's lookups has an index that holds its key, so the database is told to read
-        // a table whole only where no index can serve. An address that names options of its own keeps both choices to
-        // the database.
+        // a table whole only where no index can serve.
+        // A plan that reads a table whole all the same is then costed far past the point where the database compiles a
+        // statement to machine code, which it does afresh at every run, a quarter of a second of a core each time: the
+        // server's statements are short, and none is compiled. An address that names options of its own keeps these
+        // choices to the database.
         if (string.IsNullOrEmpty(settings.Options))
-            settings.Options = "-c plan_cache_mode=force_generic_plan -c enable_seqscan=off";
+            settings.Options = "-c plan_cache_mode=force_generic_plan -c enable_seqscan=off -c jit=off";
         // A request leaves nothing on its connection that outlives its transaction, so none needs a reset.
         settings.NoResetOnClose = true;
         severalHosts = settings.Host?.Contains(',') == true;

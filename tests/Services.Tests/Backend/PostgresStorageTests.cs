@@ -158,6 +158,17 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_statement_that_reads_a_table_whole_is_run_as_planned_and_not_compiled_at_each_run()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE tallies (n BIGINT NOT NULL)"));
+        // No index serves a sum, so the whole table is read, at a cost that whole-table reads switched off makes huge.
+        var plan = storage.Read(db => db.Rows($"EXPLAIN ANALYZE SELECT sum(n) FROM tallies", row => row.GetString(0)));
+        Assert.Contains(plan, line => line.Contains("Seq Scan", StringComparison.Ordinal));
+        Assert.DoesNotContain(plan, line => line.TrimStart().StartsWith("JIT", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_batch_outside_a_transaction_keeps_all_of_its_statements_or_none()
     {
         using var storage = new PostgresStorage(database.Address);
