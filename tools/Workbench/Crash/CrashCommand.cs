@@ -181,9 +181,9 @@ static class CrashCommand
         var errors = process.StandardError.ReadToEndAsync();
         process.BeginOutputReadLine();
 
-        if (closes)
+        // A player that ended before it was asked to close has closed its input: its own failure is told below.
+        if (closes && !process.WaitForExit(after))
         {
-            process.WaitForExit(after);
             process.StandardInput.WriteLine("quit");
             process.StandardInput.Flush();
             if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
