@@ -104,7 +104,7 @@ sealed class Compositor : EngineService
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if (!node.ActiveInHierarchy)
+            if (!node.ActiveInHierarchy || !node.HasSortablesBelow)
                 continue;
             if (!node.HasSortables)
                 CollectAll(node.ChildList);

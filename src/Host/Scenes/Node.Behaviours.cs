@@ -14,11 +14,18 @@ partial class Node
     // How many of them are sorting groups, which far fewer nodes hold than renderers.
     int groups;
 
+    // How many renderers and sorting groups this node and all below it hold, active or not: the frame's walk passes
+    // over a branch without any, such as the markers and colliders of a map, rather than visiting each of its nodes.
+    int sortablesBelow;
+
     /// <summary>Whether a renderer or a sorting group is among the behaviours.</summary>
     internal bool HasSortables => sortables > 0;
 
     /// <summary>Whether a sorting group is among the behaviours.</summary>
     internal bool HasSortingGroups => groups > 0;
+
+    /// <summary>Whether a renderer or a sorting group is on this node or anywhere below it.</summary>
+    internal bool HasSortablesBelow => sortablesBelow > 0;
 
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
 
@@ -42,7 +49,10 @@ partial class Node
         behaviour.Node = this;
         behaviours.Add(behaviour);
         if (behaviour is Sortable)
+        {
             sortables++;
+            CountBelow(this, 1);
+        }
         if (behaviour is SortingGroup)
             groups++;
         HierarchyVersionLocal.Value.Value++;
@@ -144,10 +154,17 @@ partial class Node
         if (!isDestroying && behaviours.Remove(behaviour) && behaviour is Sortable)
         {
             sortables--;
+            CountBelow(this, -1);
             if (behaviour is SortingGroup)
                 groups--;
         }
         HierarchyVersionLocal.Value.Value++;
+    }
+
+    static void CountBelow(Node? node, int change)
+    {
+        for (; node != null; node = node.Parent)
+            node.sortablesBelow += change;
     }
 
     // Nothing in a template is active yet, so there a node counts by its own switch.

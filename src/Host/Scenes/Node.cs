@@ -189,6 +189,11 @@ public partial class Node : SceneObject
     {
         var oldParent = Parent;
         Siblings?.Remove(this);
+        if (sortablesBelow != 0 && parent != oldParent)
+        {
+            CountBelow(oldParent, -sortablesBelow);
+            CountBelow(parent, sortablesBelow);
+        }
         (Parent, rootScene) = (parent, scene);
         Siblings?.Add(this);
         HierarchyVersionLocal.Value.Value++;

@@ -111,6 +111,9 @@ public sealed class Canvas : Renderer
 
     void Draw(Node node, GroupState outer, Painter painter)
     {
+        // A switched-off branch, such as a pooled dialog's, is passed over before its behaviours are looked through.
+        if (!node.ActiveInHierarchy)
+            return;
         var (fade, canvas, found) = Find(node);
         var group = outer.Under(fade);
         if (!Owns(node, canvas))

@@ -20,17 +20,22 @@ public static class ScreenGeometry
     public static Vector2? ScreenToLocal(this Node node, Vector2 screenPoint, Camera? camera = null) =>
         node.ScreenToWorld(screenPoint, camera) is { } world ? node.InverseTransformPoint(world).Xy() : null;
 
-    public static Vector2 LocalToScreen(this Node node, Vector2 localPoint = default, Camera? camera = null)
-    {
-        var world = node.TransformPoint(localPoint.WithZ());
-        return ((camera ?? CameraOf(node))?.WorldToScreenPoint(world) ?? world).Xy();
-    }
+    public static Vector2 LocalToScreen(this Node node, Vector2 localPoint = default, Camera? camera = null) =>
+        Seen(node, localPoint, camera ?? CameraOf(node));
 
     /// <summary>The smallest rectangle on the screen that holds the node's own rectangle.</summary>
     public static Rect ScreenRect(this RectNode node, Camera? camera = null)
     {
-        var (a, b) = (node.LocalToScreen(node.Rect.Min, camera), node.LocalToScreen(node.Rect.Max, camera));
+        // What must stay clear of the HUD measures its widgets in every frame: their camera is looked for once.
+        var viewer = camera ?? CameraOf(node);
+        var (a, b) = (Seen(node, node.Rect.Min, viewer), Seen(node, node.Rect.Max, viewer));
         return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
+    static Vector2 Seen(Node node, Vector2 localPoint, Camera? viewer)
+    {
+        var world = node.TransformPoint(localPoint.WithZ());
+        return (viewer?.WorldToScreenPoint(world) ?? world).Xy();
     }
 
     internal static bool Covers(this Node node, Rect area, Vector2 screenPoint, Camera? camera) =>

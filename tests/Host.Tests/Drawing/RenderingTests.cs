@@ -65,6 +65,32 @@ public class RenderingTests : DrawingTest
     }
 
     [Fact]
+    public void A_renderer_shows_wherever_its_branch_is_moved_and_one_put_where_another_was_destroyed_shows_too()
+    {
+        Square(Color.Red);
+        var (first, second) = (new Node("First"), new Node("Second"));
+        var middle = new Node("Middle", first);
+        var green = Square(Color.Green, order: 1, parent: new Node("Leaf", middle));
+        AssertShows(Color.Green);
+
+        middle.SetParent(second);
+        AssertShows(Color.Green);
+        green.Node.SetParent(null);
+        AssertShows(Color.Green);
+        green.Node.SetParent(middle);
+        AssertShows(Color.Green);
+
+        green.Node.DestroyNow();
+        AssertShows(Color.Red);
+        var blue = Square(Color.Blue, order: 1, parent: new Node("Leaf", middle));
+        AssertShows(Color.Blue);
+        blue.DestroyNow();
+        AssertShows(Color.Red);
+        Square(Color.Green, order: 1, parent: blue.Node);
+        AssertShows(Color.Green);
+    }
+
+    [Fact]
     public void Cameras_draw_their_layers_by_depth_and_one_with_a_target_stays_off_the_screen()
     {
         Square(Color.Red, order: 5, side: 6f);

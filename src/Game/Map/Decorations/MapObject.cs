@@ -81,21 +81,21 @@ public class MapObject(string mapObjectId, string? mapObjectSetId)
 
     MapObjectState? State => SetId == "" ? null : ServiceLocator.UserState.MapObjects[Id];
 
+    // Asked in every frame while the editing icons stand over the map, so it makes no list beyond the renderers'.
     public static Vector3 ReturnCenterPositionOfObjRenderers(Node node)
     {
-        var boxes = node.GetAllInChildren<Renderer>()
-            .Where(
-                (renderer, index) =>
-                    index == 0 || !renderer.Node.Name.Contains("shadowobject", StringComparison.OrdinalIgnoreCase)
-            )
-            .Select(renderer => renderer.Bounds)
-            .ToList();
-        return boxes.Count == 0
-            ? Vector3.Zero
-            : (
-                boxes.Select(box => box.Min).Aggregate(Vector3.Min)
-                + boxes.Select(box => box.Max).Aggregate(Vector3.Max)
-            ) / 2;
+        var renderers = node.GetAllInChildren<Renderer>();
+        var (min, max) = (Vector3.Zero, Vector3.Zero);
+        var found = false;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (i > 0 && renderers[i].Node.Name.Contains("shadowobject", StringComparison.OrdinalIgnoreCase))
+                continue;
+            var box = renderers[i].Bounds;
+            (min, max) = found ? (Vector3.Min(min, box.Min), Vector3.Max(max, box.Max)) : (box.Min, box.Max);
+            found = true;
+        }
+        return found ? (min + max) / 2 : Vector3.Zero;
     }
 
     public void SetView(MapObjectView? view)

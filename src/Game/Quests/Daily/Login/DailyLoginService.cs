@@ -51,11 +51,12 @@ public class DailyLoginService : SingletonService<DailyLoginService>, IUpdateRec
         );
     }
 
+    // Asked every frame on the map: the server's clock, the dearest to ask, comes last.
     public bool DoesPlayerQualifyForDailyReward() =>
         canQueue
         && Config.isDailyLoginFeatureActive
         && ServiceLocator.UserState.DailyLoginState.NextRewardTime < Now
-        && GameData.IsClockValid()
         && ServiceLocator.UserState.MaxLevel - 1 >= Config.minLevelCompleted
-        && !ServiceLocator.UserState.IsIntro;
+        && !ServiceLocator.UserState.IsIntro
+        && GameData.IsClockValid();
 }
