@@ -196,8 +196,12 @@ static unsafe class PlayedBench
     sealed class Shown(SDL_Window* window, TimeSpan length)
     {
         readonly Stopwatch watch = Stopwatch.StartNew();
-        readonly Texture picture = new(Display.Width, Display.Height);
         readonly List<double> thisMinute = [];
+
+        // As the game's own window on the CPU does, each frame is drawn straight into the window's pixels, where they
+        // lie as a texture's; only where they do not is it drawn aside and converted into them.
+        Texture? picture;
+        (nint Surface, nint Pixels) pictureFor;
         double due;
         double nextSample;
         double nextLook;
@@ -214,9 +218,7 @@ static unsafe class PlayedBench
         {
             frames++;
             SDL_PumpEvents();
-            var changed = Drawing.Render(picture);
-            if (changed.Count > 0)
-                Show();
+            Present();
             var now = watch.Elapsed.TotalSeconds;
             if (now >= nextSample)
                 Sample(now);
@@ -267,11 +269,36 @@ static unsafe class PlayedBench
             }
         }
 
-        void Show()
+        void Present()
         {
             var surface = SDL_GetWindowSurface(window);
-            if (surface == null)
+            var inPlace =
+                surface != null
+                && surface->pixels != 0
+                && surface->format
+                    is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888
+                        or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888
+                && surface->pitch == surface->w * sizeof(uint)
+                && (surface->w, surface->h) == (Display.Width, Display.Height);
+            var now = inPlace ? ((nint)surface, surface->pixels) : default;
+            if (picture is null || now != pictureFor)
+            {
+                picture?.Destroy();
+                picture = inPlace
+                    ? Texture.Over(surface->pixels, surface->w, surface->h)
+                    : new Texture(Display.Width, Display.Height);
+                pictureFor = now;
+            }
+            if (Drawing.Render(picture).Count == 0)
                 return;
+            if (inPlace)
+                SDL_UpdateWindowSurface(window);
+            else if (surface != null)
+                Convert(surface, picture);
+        }
+
+        void Convert(SDL_Surface* surface, Texture picture)
+        {
             var width = Math.Min(surface->w, picture.Width);
             var height = Math.Min(surface->h, picture.Height);
             fixed (uint* pixels = picture.Pixels)
