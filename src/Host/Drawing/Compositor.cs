@@ -39,6 +39,9 @@ sealed class Compositor : EngineService
     /// <summary>How many pixels of the area the last frame drawn may have given another colour.</summary>
     public long Differing => changes.Differing;
 
+    /// <summary>Where the last frame's drawing spent its time.</summary>
+    public FrameSpent Spent => painter.Spending.Last;
+
     /// <summary>Draws the frame, and tells which parts of the area may differ from the frame before.</summary>
     public IReadOnlyList<SKRectI> Render(SKCanvas canvas, Texture? pixels, SKRectI area)
     {
@@ -69,6 +72,7 @@ sealed class Compositor : EngineService
         var changed = painter.End();
         changes.End(pixels, area, painter.Differing, drawnWhole: changed is [var only] && only == area);
         Rasters.EndFrame();
+        painter.Spending.EndFrame();
         return changed;
     }
 

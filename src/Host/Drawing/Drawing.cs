@@ -154,6 +154,9 @@ public static class Drawing
     /// </summary>
     public static long Differing => Compositor.Differing;
 
+    /// <summary>Where the last frame drawn spent the drawing thread's time, for telling a slow frame's parts apart.</summary>
+    public static FrameSpent LastFrameSpent => Compositor.Spent;
+
     /// <summary>Draws the frame into a part of a canvas, wholly through Skia.</summary>
     public static void Render(SKCanvas canvas, SKRectI area) => Compositor.Render(canvas, null, area);
 

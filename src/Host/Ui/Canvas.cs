@@ -119,14 +119,25 @@ public sealed class Canvas : Renderer
         if (!Owns(node, canvas))
             return;
         var one = found is { Enabled: true } ? found : null;
-        if (one is { WantsReadying: true })
-            ReadyAhead(node, group, painter, one);
-        else if (one is { WantsRecording: true })
-            RecordAhead(node, group, painter, one);
+        if (one is { WantsReadying: true } or { WantsRecording: true })
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (one.WantsReadying)
+                ReadyAhead(node, group, painter, one);
+            else
+                RecordAhead(node, group, painter, one);
+            painter.Spending.AddLayers(started);
+        }
         if (group.Alpha <= 0f || node.LocalScale.X == 0f || node.LocalScale.Y == 0f)
             return;
-        if (one is not null && DrawLayered(node, group, painter, one))
-            return;
+        if (one is not null)
+        {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            var layered = DrawLayered(node, group, painter, one);
+            painter.Spending.AddLayers(started);
+            if (layered)
+                return;
+        }
         DrawOwn(node, group, painter);
     }
 

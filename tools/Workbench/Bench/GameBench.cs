@@ -785,11 +785,14 @@ static class GameBench
                 Stopwatch.GetElapsedTime(started).TotalMilliseconds
             );
             if (scene is not null && total > BudgetMs)
+            {
+                var spent = Drawing.LastFrameSpent;
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms (step {step:F1}, drawing {render:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
+                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms (step {step:F1}, drawing {render:F1}: waiting for workers {spent.Waited:F1}, blits {spent.Blits:F1}, layers {spent.Layers:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
                     )
                 );
+            }
             frameInScene++;
             return total;
         }

@@ -17,6 +17,9 @@ sealed class Backlog(TaskFactory workers)
 
     public bool IsEmpty => waits.Count == 0;
 
+    /// <summary>Counts the time that frames spend waiting here.</summary>
+    public FrameSpending Spending { get; } = new();
+
     /// <summary>
     /// Starts what <paramref name="ask"/> adds on the workers without having this frame wait for it: each reader of the
     /// pixels waits for them where it draws them, in a later frame.
@@ -109,6 +112,7 @@ sealed class Backlog(TaskFactory workers)
     {
         if (waits.Count == 0)
             return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         // From the last, since the workers take the first.
         for (var i = waits.Count - 1; i >= 0; i--)
         {
@@ -124,5 +128,6 @@ sealed class Backlog(TaskFactory workers)
             }
         }
         waits.Clear();
+        Spending.AddWaited(started);
     }
 }

@@ -16,6 +16,11 @@ sealed class BlitCrew
 
     const int StripsPerThread = 4;
 
+    // A job this large, as a dialog's fade over the whole screen, wakes every helper; a smaller one, as a board's
+    // breathing pieces, wakes no more than one for each four of the machine's cores, so that a screen at rest costs
+    // no more processor time in waking and waiting.
+    const long WorthEveryHelper = 512 * 1024;
+
     static readonly Lock Busy = new();
     static readonly List<BlitCommand> None = [];
 
@@ -24,6 +29,7 @@ sealed class BlitCrew
 
     readonly SemaphoreSlim wake = new(0);
     readonly int helpers;
+    readonly int fewHelpers;
 
     // The job in hand. A helper reads it only once it has taken one of its strips, and every taken strip is finished
     // before the next job is written.
@@ -39,9 +45,9 @@ sealed class BlitCrew
     // helper that wakes late takes a strip of the job in hand or none, never one of a job gone by.
     long work;
 
-    BlitCrew(int helpers)
+    BlitCrew(int helpers, int fewHelpers)
     {
-        this.helpers = helpers;
+        (this.helpers, this.fewHelpers) = (helpers, fewHelpers);
         for (var i = 0; i < helpers; i++)
             new Thread(Help) { IsBackground = true, Name = "Blit strips" }.UnsafeStart();
     }
@@ -54,7 +60,11 @@ sealed class BlitCrew
     public static void Draw(List<BlitCommand> commands, Texture target, SKRectI area, Texture? under = null)
     {
         var crew = shared ??= Create();
-        if (crew is null || area.Height < 2 || !Busy.TryEnter())
+        var helping =
+            crew is null ? 0
+            : (long)area.Width * area.Height >= WorthEveryHelper ? crew.helpers
+            : crew.fewHelpers;
+        if (helping == 0 || area.Height < 2 || !Busy.TryEnter())
         {
             if (under is not null)
                 CopyRows(under, target, area);
@@ -63,7 +73,7 @@ sealed class BlitCrew
         }
         try
         {
-            crew.Run(commands, target, area, under);
+            crew!.Run(commands, target, area, under, helping);
         }
         finally
         {
@@ -73,11 +83,13 @@ sealed class BlitCrew
 
     static BlitCrew? Create()
     {
-        var helpers = Math.Min(3, Environment.ProcessorCount / 4);
+        // A frame that needs the crew waits for it: on a machine of four cores, three helpers draw a dialog's fade over
+        // the whole screen in much less time than one does.
+        var helpers = Math.Min(3, Environment.ProcessorCount - 1);
         if (helpers == 0)
             return null;
         lock (Busy)
-            return shared ??= new BlitCrew(helpers);
+            return shared ??= new BlitCrew(helpers, Math.Min(helpers, Environment.ProcessorCount / 4));
     }
 
     static void DrawAlone(List<BlitCommand> commands, Texture target, SKRectI area)
@@ -97,14 +109,14 @@ sealed class BlitCrew
             source.Slice(y * from.Width + rows.Left, rows.Width).CopyTo(destination[(y * to.Width + rows.Left)..]);
     }
 
-    void Run(List<BlitCommand> commands, Texture target, SKRectI area, Texture? under)
+    void Run(List<BlitCommand> commands, Texture target, SKRectI area, Texture? under, int helping)
     {
         (this.commands, this.target, this.area, this.under) = (commands, target, area, under);
-        var strips = Math.Min(area.Height, (helpers + 1) * StripsPerThread);
+        var strips = Math.Min(area.Height, (helping + 1) * StripsPerThread);
         rowsPerStrip = (area.Height + strips - 1) / strips;
         finished = 0;
         Volatile.Write(ref work, (long)strips << 32);
-        wake.Release(helpers);
+        wake.Release(helping);
 
         DrawStrips();
         var spinner = new SpinWait();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
@@ -470,8 +471,10 @@ public sealed partial class Painter
     internal IReadOnlyList<SKRectI> End()
     {
         rasters.Backlog.Finish();
+        var started = Stopwatch.GetTimestamp();
         var unchanged = cache?.Resolve(endsFrame: true) ?? false;
         DrawDeferred();
+        Spending.AddBlits(started);
         canvas.Restore();
         if (!unchanged)
             target?.MarkChanged();
@@ -507,9 +510,14 @@ public sealed partial class Painter
     void Flush()
     {
         rasters.Backlog.Finish();
+        var started = Stopwatch.GetTimestamp();
         cache?.Resolve(endsFrame: false);
         DrawDeferred();
+        Spending.AddBlits(started);
     }
+
+    /// <summary>Where the frames of this painter's engine spend their time.</summary>
+    internal FrameSpending Spending => rasters.Backlog.Spending;
 
     // Blits that the frame cache does not hold, such as those after a backdrop has taken the picture behind it, wait
     // for whatever else is drawn next, so that the blit helpers can share them.
