@@ -65,10 +65,14 @@ public class WinLevelCharacterImageController : Behaviour
     {
         if (Current == this)
             Current = null;
-        if (ChatRendererController.Instance.OrNull() is not { } figures)
-            return;
-        figures.SetCamerasActive(false);
-        figures.ForgetRenderTexture(renderTarget.Texture);
+        // The level's figure goes with the level, a screen's worth of pixels that would otherwise wait for a collection.
+        var film = renderTarget.Texture;
+        if (ChatRendererController.Instance.OrNull() is { } figures)
+        {
+            figures.SetCamerasActive(false);
+            figures.ForgetRenderTexture(film);
+        }
+        film?.Destroy();
     }
 
     [SceneNamed("Ingame", Order = -10)]

@@ -36,4 +36,20 @@ public class DialogWithRenderTexture : BaseDialog
         ChatRendererController.Instance.SetRenderTextureToDialogCamera(texture);
         return texture;
     }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PutFilmAway(this, renderTexture);
+    }
+
+    /// <summary>
+    /// Gives a screen's worth of film back once its dialog has closed and been put away, rather than keeping one for
+    /// every dialog in the pool: the next opening films into the same texture afresh. A dialog only covered keeps it.
+    /// </summary>
+    internal static void PutFilmAway(IDialog dialog, Texture? texture)
+    {
+        if (UIManager.Instance.OrNull()?.IsInStack(dialog) != true)
+            texture?.Destroy();
+    }
 }
