@@ -49,7 +49,9 @@ public class DialogWithRenderTexture : BaseDialog
     /// </summary>
     internal static void PutFilmAway(IDialog dialog, Texture? texture)
     {
-        if (UIManager.Instance.OrNull()?.IsInStack(dialog) != true)
-            texture?.Destroy();
+        if (texture is null || UIManager.Instance.OrNull()?.IsInStack(dialog) == true)
+            return;
+        ChatRendererController.Instance.OrNull()?.StopFilmingInto(texture);
+        texture.Destroy();
     }
 }
