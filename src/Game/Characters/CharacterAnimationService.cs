@@ -14,7 +14,7 @@ public class CharacterAnimationService : BaseService
     public const string CHECKING_SUM_UP_KEY = "CheckingSumUp";
     public const string DL_F_WinGame_KEY = "DL_F_WinGame";
 
-    const float SlideSeconds = 0.75f;
+    internal const float SlideSeconds = 0.75f;
 
     public bool IsShown { get; set; }
 

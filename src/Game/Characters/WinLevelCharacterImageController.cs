@@ -41,8 +41,13 @@ public class WinLevelCharacterImageController : Behaviour
             .PlayAnimation(CharacterActionModel.InGameCharacterDialogId, CharacterAnimationService.DL_F_WinGame_KEY);
     }
 
+    // Counts the showings, so that a putting away that a new showing overtakes leaves the film alone.
+    int showings;
+
     public void Show(CharacterConfiguration? configuration = null)
     {
+        showings++;
+        renderTarget.Enabled = true;
         if (renderTarget.Texture?.Width != Display.Width || renderTarget.Texture.Height != Display.Height)
             renderTarget.Texture = new(Display.Width, Display.Height);
         ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTarget.Texture);
@@ -51,8 +56,26 @@ public class WinLevelCharacterImageController : Behaviour
 
     public void Hide() => HideCustomCharacter(characterConfiguration.characterID);
 
-    public void HideCustomCharacter(string characterId) =>
+    public void HideCustomCharacter(string characterId)
+    {
         CharacterAnimationService.SlideOut(characterId, CharacterPosition.Right);
+        StartRoutine(PutFilmAwayOnceOut(showings));
+    }
+
+    /// <summary>
+    /// Between the goal banner and the win the figure is out of sight for the whole level: once it has slid out, the
+    /// camera stops filming and the film's screen of pixels goes, to be made again at the next showing.
+    /// </summary>
+    System.Collections.IEnumerator PutFilmAwayOnceOut(int showing)
+    {
+        for (var waited = 0f; waited <= CharacterAnimationService.SlideSeconds; waited += Clock.DeltaTime)
+            yield return null;
+        if (showing != showings || renderTarget.Texture is not { } film)
+            yield break;
+        ChatRendererController.Instance.OrNull()?.StopFilmingInto(film);
+        renderTarget.Enabled = false;
+        film.Destroy();
+    }
 
     protected override void OnCreated()
     {
@@ -65,10 +88,14 @@ public class WinLevelCharacterImageController : Behaviour
     {
         if (Current == this)
             Current = null;
-        if (ChatRendererController.Instance.OrNull() is not { } figures)
-            return;
-        figures.SetCamerasActive(false);
-        figures.ForgetRenderTexture(renderTarget.Texture);
+        // The level's figure goes with the level, a screen's worth of pixels that would otherwise wait for a collection.
+        var film = renderTarget.Texture;
+        if (ChatRendererController.Instance.OrNull() is { } figures)
+        {
+            figures.SetCamerasActive(false);
+            figures.ForgetRenderTexture(film);
+        }
+        film?.Destroy();
     }
 
     [SceneNamed("Ingame", Order = -10)]

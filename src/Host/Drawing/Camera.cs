@@ -50,9 +50,13 @@ public sealed class Camera : Behaviour
         get;
         set
         {
-            // What was kept of the frames drawn into the old picture holds it, and a copy of its size, alive.
+            // What was kept of the frames drawn into the old picture holds it, and a copy of its size, alive: the copy's
+            // pixels go now rather than with a collection.
             if (value != field)
+            {
+                Frames.Release();
                 Frames = new();
+            }
             field = value;
         }
     }

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Level;
 
@@ -24,6 +25,32 @@ public class LevelFigureTests
 
             // A full screen of pixels, which the camera that filmed the figure kept until the next level.
             Assert.False(picture.IsAlive);
+        });
+
+    [Fact]
+    public void Out_of_sight_between_the_goal_banner_and_the_win_the_figure_is_not_filmed_and_the_win_films_it_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(12);
+            game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 60);
+            game.RunFor(2);
+            Drawing.Capture();
+            var image = WinLevelCharacterImageController.Current!.Node.GetInChildren<CameraImage>()!;
+            var film = image.Texture!;
+
+            // Nothing shows the film, whose pixels are given back until the next showing.
+            Assert.False(image.Enabled);
+
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(
+                () =>
+                {
+                    Drawing.Capture();
+                    return image.Enabled && film.Pixels.ContainsAnyExcept(0u);
+                },
+                30,
+                "the cook is filmed cheering"
+            );
         });
 
     static System.WeakReference FigurePicture() =>

@@ -269,6 +269,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     {
         base.OnDisabled();
         (rewardAnimDone, progressFillbarComplete) = (false, false);
+        DialogWithRenderTexture.PutFilmAway(this, characterTexture);
     }
 
     void TryAward()

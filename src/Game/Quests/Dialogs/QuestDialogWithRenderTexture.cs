@@ -29,4 +29,10 @@ public class QuestDialogWithRenderTexture : BaseQuestDialog
             renderTarget.Texture = renderTexture = new Texture(Display.Width, Display.Height);
         ChatRendererController.Instance.SetRenderTextureToDialogCamera(renderTexture);
     }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        DialogWithRenderTexture.PutFilmAway(this, renderTexture);
+    }
 }

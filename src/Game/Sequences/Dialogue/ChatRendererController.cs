@@ -108,6 +108,16 @@ public class ChatRendererController : Behaviour
             dialogCamera.Target = null;
     }
 
+    /// <summary>
+    /// Stops the camera while it films into a picture that nobody shows any more: drawing on, it would make the pixels
+    /// given back again. The next figure that slides in starts it.
+    /// </summary>
+    public void StopFilmingInto(Texture? texture)
+    {
+        if (texture is not null && dialogCamera.Target == texture)
+            SetCamerasActive(false);
+    }
+
     public void SetCharactersOrientation(string characterId, CharacterLookOrientation orientation) =>
         charactersMap.GetValueOrDefault(characterId)?.SetOrientation(orientation);
 

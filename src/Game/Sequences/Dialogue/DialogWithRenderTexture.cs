@@ -36,4 +36,22 @@ public class DialogWithRenderTexture : BaseDialog
         ChatRendererController.Instance.SetRenderTextureToDialogCamera(texture);
         return texture;
     }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PutFilmAway(this, renderTexture);
+    }
+
+    /// <summary>
+    /// Gives a screen's worth of film back once its dialog has closed and been put away, rather than keeping one for
+    /// every dialog in the pool: the next opening films into the same texture afresh. A dialog only covered keeps it.
+    /// </summary>
+    internal static void PutFilmAway(IDialog dialog, Texture? texture)
+    {
+        if (texture is null || UIManager.Instance.OrNull()?.IsInStack(dialog) == true)
+            return;
+        ChatRendererController.Instance.OrNull()?.StopFilmingInto(texture);
+        texture.Destroy();
+    }
 }

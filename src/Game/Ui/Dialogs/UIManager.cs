@@ -94,6 +94,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     public bool IsDialogOpen(string uiDialogId) => NoOfDialogsInStack(uiDialogId) > 0;
 
+    /// <summary>Whether the dialog stands in the stack, shown or covered, rather than closed or put away.</summary>
+    public bool IsInStack(IDialog dialog) => dialogStack.Exists(entry => entry.Dialog == dialog);
+
     /// <summary>Also while the dialog is being made, when what it holds may already ask for it.</summary>
     public bool IsDialogInQueueOrStack(string uiDialogId) =>
         IsDialogOpen(uiDialogId)

@@ -2,7 +2,9 @@ using static Copperpot.Game.Board.BoardKit;
 
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>What the pieces stand on: the kitchen, the cells and the copper rim round any shape of board.</summary>
@@ -53,8 +55,9 @@ static class TableTemplates
     [SceneNamed("Ingame")]
     static IEnumerable<Node> Kitchen()
     {
-        // The loading scene is still up, so the pictures are ready before their first use.
-        Drawing.PrewarmFolder("art/board");
+        // The loading scene is still up, so the pictures are ready before their first use: of the kitchen's lights only
+        // the one shown, since each takes a screen's worth of pixels for the whole level.
+        Drawing.Prewarm(BoardArt(ShownKitchen()));
         var canvas = new Canvas
         {
             Mode = CanvasMode.Camera,
@@ -67,6 +70,25 @@ static class TableTemplates
         picture.With(CatLids(image));
         yield return new RectNode("Kitchen").With(canvas).With(picture);
     }
+
+    // The sprites of the board's folder, read only when there is something to draw them for.
+    static IEnumerable<Sprite> BoardArt(Sprite? kitchen)
+    {
+        var (day, dusk) = (Art("kitchen"), Art("kitchen-evening"));
+        foreach (var sheet in Content.LoadAll<SpriteSheet>("art/board"))
+        foreach (var sprite in sheet.Sprites)
+        {
+            if (sprite == kitchen || sprite != day && sprite != dusk)
+                yield return sprite;
+        }
+    }
+
+    /// <summary>The kitchen as the theme shows it: its own picture when that is on the device, else the day's.</summary>
+    static Sprite? ShownKitchen() =>
+        ServiceLocator.Config.Get<ThemeConfig>().GetCurrentTheme().inGameBg is { GUID.Length: > 0 } themed
+        && ServiceLocator.AssetService.IsAssetAvailable(themed)
+            ? Content.Load<Sprite>(themed.GUID)
+            : Art("kitchen");
 
     /// <summary>The lids over the eyes of the cat in the kitchen's picture, which lies at 1280x720 with y down.</summary>
     static RectNode CatLids(Image kitchen)

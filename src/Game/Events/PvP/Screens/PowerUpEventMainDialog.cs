@@ -191,6 +191,12 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
         OutgameHudStateManager.Release(DialogName);
     }
 
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        DialogWithRenderTexture.PutFilmAway(this, renderTexture);
+    }
+
     public override void StartTutorialSequence() { }
 
     /// <summary>The rewards of a row's place, over its gift box wherever the list has scrolled it.</summary>
