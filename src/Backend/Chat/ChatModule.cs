@@ -194,4 +194,15 @@ public sealed class ChatModule : IServerModule
     /// <summary>As <see cref="Reply(HttpStatusCode, DataMap, string?)"/>, with a body made only as it is written.</summary>
     internal static HttpResponseMessage Reply(HttpStatusCode status, Func<DataMap> body) =>
         new(status) { Content = JsonReply.Later(body) };
+
+    /// <summary>
+    /// As <see cref="Reply(HttpStatusCode, Func{DataMap})"/>, with stored lines as the list under <paramref name="key"/>,
+    /// joined as their text.
+    /// </summary>
+    internal static HttpResponseMessage Reply(
+        HttpStatusCode status,
+        Func<DataMap> body,
+        string key,
+        IReadOnlyList<string> lines
+    ) => new(status) { Content = JsonReply.Later(body, key, lines) };
 }

@@ -228,9 +228,7 @@ sealed class ChatSession
             )
             .ConfigureAwait(false);
         var last = await LastNumberAsync(call, Topic).ConfigureAwait(false);
-        return ChatModule.Reply(HttpStatusCode.OK, () =>
-            Data.Obj("m", new DataList(messages.Select(JSON.Parse)), "l", last)
-        );
+        return ChatModule.Reply(HttpStatusCode.OK, () => Data.Obj("l", last), "m", messages);
     }
 
     public async Task<HttpResponseMessage> ReportAsync(DataMap body)
@@ -391,14 +389,17 @@ sealed class ChatSession
     }
 
     /// <remarks>
-    /// The lines are read as their stored text, and parsed only as the reply is written, once the transaction that read
-    /// them has ended.
+    /// The lines are read as their stored text, and joined into the reply as it is written, once the transaction that
+    /// read them has ended.
     /// </remarks>
     HttpResponseMessage Answer(List<(long Number, string Message)> messages)
     {
         var last = messages is [.., var newest] ? newest.Number : Seen;
-        return ChatModule.Reply(HttpStatusCode.OK, () =>
-            Data.Obj("m", new DataList(messages.Select(m => JSON.Parse(m.Message))), "l", last, "r", "c")
+        return ChatModule.Reply(
+            HttpStatusCode.OK,
+            () => Data.Obj("l", last, "r", "c"),
+            "m",
+            messages.ConvertAll(line => line.Message)
         );
     }
 

@@ -60,6 +60,73 @@ static class JsonReply
         return content;
     }
 
+    /// <summary>
+    /// As <see cref="Later(Func{DataMap})"/>, with the value of <paramref name="key"/>, which the reply itself must not
+    /// hold, the list of the given texts, each a JSON value joined as it was stored rather than parsed only to be
+    /// written again. Each is checked on its own, so that none reaches past its place in the list; when one is not JSON,
+    /// all are parsed as before, and refused the same way.
+    /// </summary>
+    public static HttpContent Later(Func<DataMap> reply, string key, IReadOnlyList<string> values)
+    {
+        var content = new LaterContent(() =>
+        {
+            var made = reply();
+            return Joined(made, key, values) ?? Encoded(made, key, values);
+        });
+        content.Headers.TryAddWithoutValidation("Content-Type", MediaType);
+        return content;
+    }
+
+    static byte[] Encoded(DataMap reply, string key, IReadOnlyList<string> values)
+    {
+        reply[key] = new DataList(values.Select(JSON.Parse));
+        return JSON.WithText(reply, sorted: false, Encoded);
+    }
+
+    /// <summary>The reply's bytes with the texts joined as a list, or null when one of them is not JSON.</summary>
+    static byte[]? Joined(DataMap reply, string key, IReadOnlyList<string> values)
+    {
+        var named = JSON.Stringify(key) + ":[";
+        return JSON.WithText(reply, sorted: false, text =>
+        {
+            var head = text[..^1];
+            var comma = head.Length > 1 ? 1 : 0;
+            try
+            {
+                var length =
+                    Encoding.UTF8.GetByteCount(head)
+                    + comma
+                    + Encoding.UTF8.GetByteCount(named)
+                    + Math.Max(values.Count - 1, 0)
+                    + 2;
+                foreach (var value in values)
+                    length += StrictUtf8.GetByteCount(value);
+                var bytes = new byte[length];
+                var at = Encoding.UTF8.GetBytes(head, bytes);
+                if (comma == 1)
+                    bytes[at++] = (byte)',';
+                at += Encoding.UTF8.GetBytes(named, bytes.AsSpan(at));
+                for (var i = 0; i < values.Count; i++)
+                {
+                    if (i > 0)
+                        bytes[at++] = (byte)',';
+                    var written = StrictUtf8.GetBytes(values[i], bytes.AsSpan(at));
+                    Quillon.CommonSdk.Data.JsonText.Check(bytes.AsSpan(at, written));
+                    at += written;
+                }
+                bytes[at++] = (byte)']';
+                bytes[at] = (byte)'}';
+                return bytes;
+            }
+            catch (Exception error) when (error is FormatException or EncoderFallbackException)
+            {
+                return null;
+            }
+        });
+    }
+
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     sealed class LaterContent(Func<byte[]> make) : HttpContent
     {
         byte[]? bytes;

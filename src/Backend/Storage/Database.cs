@@ -420,7 +420,11 @@ public sealed class Database
             if (!positional)
                 parameter.ParameterName = $"@p{i}";
             command.Parameters.Add(parameter);
-            names[i] = positional ? $"${i + 1}" : parameter.ParameterName;
+            // SQLite is given a state's text as its UTF-8, which the file keeps as the same text.
+            names[i] =
+                positional ? $"${i + 1}"
+                : statement.GetArgument(i) is StateText ? $"CAST({parameter.ParameterName} AS TEXT)"
+                : parameter.ParameterName;
         }
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         try
@@ -442,7 +446,7 @@ public sealed class Database
     static void Bind(FormattableString statement, DbCommand command, SqlDialect dialect)
     {
         for (var i = 0; i < statement.ArgumentCount; i++)
-            command.Parameters[i].Value = Value(statement.GetArgument(i), dialect);
+            command.Parameters[i].Value = Value(statement.GetArgument(i), dialect, textAsBytes: true);
     }
 
     /// <summary>Binds a command that is kept for running again, and gives it back unrun when an argument is refused.</summary>
@@ -477,7 +481,11 @@ public sealed class Database
             command.Dispose();
     }
 
-    static object Value(object? argument, SqlDialect dialect) =>
+    /// <param name="textAsBytes">
+    /// Whether a state's text goes to SQLite as its UTF-8 bytes, for a statement that casts it back to text: a string
+    /// would be copied into UTF-8 again by the library before the file copies it.
+    /// </param>
+    static object Value(object? argument, SqlDialect dialect, bool textAsBytes = false) =>
         argument switch
         {
             null => DBNull.Value,
@@ -488,7 +496,9 @@ public sealed class Database
                 "A text holds a NUL character"
             ),
             // The PostgreSQL driver writes a text from its characters where they stand.
-            StateText text => dialect == SqlDialect.Postgres ? text.Memory : text.ToString(),
+            StateText text => dialect == SqlDialect.Postgres ? text.Memory
+            : textAsBytes ? text.Utf8
+            : text.ToString(),
             var value => value,
         };
 }

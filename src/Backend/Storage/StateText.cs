@@ -12,8 +12,8 @@ public sealed class StateText : IDisposable
 {
     char[]? lent;
 
-    /// <summary>A text that a string holds already, as a reader of another database gives it, or as it was held.</summary>
-    string? held;
+    /// <summary>A text that a string holds already, as a reader of another database gives it.</summary>
+    readonly string? held;
 
     internal StateText(ReadOnlySpan<char> text)
         : this(text.Length) => text.CopyTo(lent);
@@ -75,14 +75,36 @@ public sealed class StateText : IDisposable
     public override string ToString() => held ?? new(Memory.Span);
 
     /// <summary>
-    /// Makes the string that SQLite is given the text as, now: bound without one, the text would be copied into a new
-    /// string by the connection's one writer, on which every transaction waits.
+    /// Makes the UTF-8 that SQLite is given the text as, now: bound without it, the text would be encoded by the
+    /// connection's one writer, on which every transaction waits.
     /// </summary>
-    internal void Hold() => held ??= new(Memory.Span);
+    internal void Hold() => _ = Utf8;
+
+    /// <summary>The text's UTF-8, in a buffer lent by the pool and made at the first ask, as SQLite is given it.</summary>
+    internal ReadOnlyMemory<byte> Utf8
+    {
+        get
+        {
+            if (encoded is null)
+            {
+                var text = Memory.Span;
+                // A lone surrogate is written as the replacement character, as the library writes a string's.
+                var made = ArrayPool<byte>.Shared.Rent(System.Text.Encoding.UTF8.GetByteCount(text));
+                encodedLength = System.Text.Encoding.UTF8.GetBytes(text, made);
+                encoded = made;
+            }
+            return encoded.AsMemory(0, encodedLength);
+        }
+    }
+
+    byte[]? encoded;
+    int encodedLength;
 
     public void Dispose()
     {
         if (Interlocked.Exchange(ref lent, null) is { } given)
             ArrayPool<char>.Shared.Return(given);
+        if (Interlocked.Exchange(ref encoded, null) is { } bytes)
+            ArrayPool<byte>.Shared.Return(bytes);
     }
 }

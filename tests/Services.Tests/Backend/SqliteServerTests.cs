@@ -37,6 +37,48 @@ public sealed class SqliteServerTests
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
     }
 
+    [Fact]
+    public void A_state_saved_whole_and_by_delta_is_kept_as_text_with_every_character_as_sent()
+    {
+        var reader = new StoredStateModule();
+        using var rig = new ServerRig([reader], StorageKind.Sqlite);
+        var ann = rig.Login("ann");
+        reader.Player = ann;
+        var first = Data.Get<string>(rig.Post(ann, "dsu", """{"u":{"w":"Crème brûlée 🍮","q":"say \"hi\""}}"""), "v");
+        rig.Post(ann, "dsu", JSON.Stringify(Data.Obj("v", first, "u", Data.Arr(Data.Arr("n", "日本の茶")))));
+
+        var stored = ServerRig.Body(rig.Send(ann, StoredStateModule.Prefix, "{}"));
+        Assert.Equal("text", Data.Get<string>(stored, "type"));
+        var state = JSON.Parse(Data.Get<string>(stored, "state")) as DataMap;
+        Assert.Equal("Crème brûlée 🍮", Data.Get<string>(state!, "w"));
+        Assert.Equal("say \"hi\"", Data.Get<string>(state!, "q"));
+        Assert.Equal("日本の茶", Data.Get<string>(state!, "n"));
+        Assert.Equal("日本の茶", Data.Get<string>(rig.Post(ann, "srcv", "{}"), "u.n"));
+    }
+
+    /// <summary>A route that tells how the file keeps a player's saved state.</summary>
+    sealed class StoredStateModule : IServerModule
+    {
+        public const string Prefix = "stored";
+
+        public string Player { get; set; } = "";
+
+        public void Register(ModuleBuilder module) => module.Route(Prefix, request => (
+                    request.TransactAsync(call =>
+                    {
+                        var (type, state) = call
+                            .Database.Rows($"SELECT typeof(state), state FROM states WHERE player = {Player}", row =>
+                                (row.GetString(0), row.GetString(1))
+                            )
+                            .Single();
+                        return new HttpResponseMessage(HttpStatusCode.OK)
+                        {
+                            Content = new StringContent(JSON.Stringify(Data.Obj("type", type, "state", state))),
+                        };
+                    })
+                ));
+    }
+
     /// <summary>A route whose transaction replaces a player's saved state and holds the file until released.</summary>
     sealed class HoldingModule : IServerModule
     {
