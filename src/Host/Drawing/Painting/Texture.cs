@@ -44,6 +44,11 @@ public sealed unsafe class Texture
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>
+    /// The pixels themselves. The span keeps nothing alive: the pixels are freed once the texture is collected, which
+    /// may be while the span is still read, so whoever reads them holds the texture until done.
+    /// </summary>
     public Span<uint> Pixels
     {
         get
