@@ -44,12 +44,12 @@ public sealed class BusyFrameTests : IDisposable
 
             skia.Enabled = false;
             host.Step();
-            var shared = Drawing.Capture().Pixels.ToArray();
+            var shared = Pictures.PixelsOf(Drawing.Capture());
 
             // After anything drawn through Skia the painter draws each blit at once, on this thread.
             skia.Enabled = true;
             host.Step();
-            var alone = Drawing.Capture().Pixels.ToArray();
+            var alone = Pictures.PixelsOf(Drawing.Capture());
 
             Assert.NotEqual(0u, shared[360 / 2 * 640 + 640 / 2]);
             Assert.Equal(0, Enumerable.Range(0, alone.Length).Count(i => shared[i] != alone[i]));
@@ -69,9 +69,9 @@ public sealed class BusyFrameTests : IDisposable
                 piece.Node.Position += new Vector3(0.3f, frame % 2 == 0 ? 0.2f : -0.2f, 0f);
             host.Step();
             Drawing.Render(screen);
-            var fresh = Drawing.Capture().Pixels.ToArray();
+            var fresh = Pictures.PixelsOf(Drawing.Capture());
 
-            var kept = screen.Pixels.ToArray();
+            var kept = Pictures.PixelsOf(screen);
             Assert.Equal(0, Enumerable.Range(0, kept.Length).Count(i => kept[i] != fresh[i]));
         }
     }

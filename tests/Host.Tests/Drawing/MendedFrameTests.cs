@@ -406,9 +406,9 @@ public class MendedFrameTests : DrawingTest
     /// <summary>Draws a frame, which must match one drawn whole, and whose every changed pixel it must report.</summary>
     List<SKRectI> DrawChecked(int frame)
     {
-        var before = screen.Pixels.ToArray();
+        var before = Pictures.PixelsOf(screen);
         var changed = Draw(frame);
-        Assert.True(screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels), $"Frame {frame} differs from a fresh one.");
+        Assert.True(Pictures.Same(screen, fresh[frame % 2]), $"Frame {frame} differs from a fresh one.");
         AssertChangesLieIn(changed, before, frame);
         return changed;
     }

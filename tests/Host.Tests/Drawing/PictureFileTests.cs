@@ -17,7 +17,7 @@ public sealed class PictureFileTests : IDisposable
         var read = PictureFile.Read(Kept, "two", 3, 2);
 
         Assert.NotNull(read);
-        Assert.Equal(Stripes(3, 2, 0xff405060).Pixels.ToArray(), read.Pixels.ToArray());
+        Assert.Equal(Pictures.PixelsOf(Stripes(3, 2, 0xff405060)), Pictures.PixelsOf(read));
         Assert.Null(PictureFile.Read(Kept, "one", 3, 2));
         Assert.False(File.Exists(Kept + ".part"));
     }

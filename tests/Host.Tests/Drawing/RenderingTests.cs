@@ -215,19 +215,19 @@ public class RenderingTests : DrawingTest
     public void A_camera_that_snaps_to_pixels_pans_art_by_whole_pixels_and_never_blurs_it()
     {
         new Node().Attach(new SpriteRenderer { Sprite = Checks() });
-        var rest = Drawing.Capture().Pixels.ToArray();
+        var rest = Pictures.PixelsOf(Drawing.Capture());
 
         Camera.Node.Position += new Vector3(0.03f, -0.04f, 0f);
-        var blurred = Drawing.Capture().Pixels.ToArray();
+        var blurred = Pictures.PixelsOf(Drawing.Capture());
         Camera.SnapsToPixels = true;
-        var snapped = Drawing.Capture().Pixels.ToArray();
+        var snapped = Pictures.PixelsOf(Drawing.Capture());
         Camera.Node.Position += new Vector3(0.08f, 0f, 0f);
         var moved = Drawing.Capture();
 
         Assert.NotEqual(rest, blurred);
         Assert.Equal(rest, snapped);
         var middle = 50 * 200;
-        Assert.Equal(rest.AsSpan(middle + 1, 199), moved.Pixels.Slice(middle, 199));
+        Assert.Equal(rest.AsSpan(middle + 1, 199), Pictures.PixelsOf(moved).AsSpan(middle, 199));
     }
 
     [Fact]

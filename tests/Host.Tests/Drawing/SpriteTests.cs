@@ -62,7 +62,7 @@ public sealed class SpriteTests : IDisposable
         var first = Drawing.Capture();
         var again = Drawing.Capture();
 
-        Assert.True(first.Pixels.SequenceEqual(again.Pixels), "The first frame differs from the next.");
+        Assert.True(Pictures.Same(first, again), "The first frame differs from the next.");
         Assert.Equal(Color.Green, first.ColorAt(50, 50));
     }
 

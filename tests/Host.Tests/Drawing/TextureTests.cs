@@ -15,13 +15,13 @@ public class TextureTests
         static WeakReference Draw(int width, int height)
         {
             var texture = new Texture(width, height);
-            Assert.DoesNotContain(texture.Pixels.ToArray(), pixel => pixel != 0);
+            Assert.DoesNotContain(Pictures.PixelsOf(texture), pixel => pixel != 0);
 
             texture.Canvas.DrawRect(0, height - 1, width, 1, new SKPaint { Color = SKColors.Red });
             Assert.Equal(new Color(1f, 0f, 0f, 1f), texture.ColorAt(width - 1, height - 1));
             texture.Pixels[0] = 0xff0000ff;
             Assert.Equal(new Color(0f, 0f, 1f, 1f), texture.ColorAt(0, 0));
-            Assert.Equal(texture.Pixels.ToArray(), Texture.Decode(texture.EncodePng())!.Pixels.ToArray());
+            Assert.Equal(Pictures.PixelsOf(texture), Pictures.PixelsOf(Texture.Decode(texture.EncodePng())!));
             return new WeakReference(texture);
         }
 

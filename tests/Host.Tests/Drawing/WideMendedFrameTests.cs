@@ -60,11 +60,11 @@ public sealed class WideMendedFrameTests : IDisposable
     /// <summary>Draws a frame, which must match one drawn whole, and whose every changed pixel it must report.</summary>
     List<SKRectI> DrawChecked(int frame)
     {
-        var before = screen.Pixels.ToArray();
+        var before = Pictures.PixelsOf(screen);
         host.Step();
         reference.Target = fresh[frame % 2];
         List<SKRectI> changed = [.. Drawing.Render(screen)];
-        Assert.True(screen.Pixels.SequenceEqual(fresh[frame % 2].Pixels), $"Frame {frame} differs from a fresh one.");
+        Assert.True(Pictures.Same(screen, fresh[frame % 2]), $"Frame {frame} differs from a fresh one.");
         var pixels = screen.Pixels;
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)

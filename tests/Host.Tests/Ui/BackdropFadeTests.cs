@@ -21,7 +21,7 @@ public sealed class BackdropFadeTests
                 host.Step();
                 var changed = Drawing.Render(screen);
                 Assert.Equal(screen.Width * screen.Height, changed.Sum(part => part.Width * part.Height));
-                faded.Add(screen.Pixels.ToArray());
+                faded.Add(Pictures.PixelsOf(screen));
             }
         }
 
@@ -36,7 +36,7 @@ public sealed class BackdropFadeTests
             scene.Show(frame);
             host.Step();
             Assert.True(
-                Drawing.Capture().Pixels.SequenceEqual(faded[frame]),
+                Pictures.PixelsOf(Drawing.Capture()).SequenceEqual(faded[frame]),
                 $"Frame {frame} of the fade differs from the same frame drawn afresh."
             );
         }

@@ -114,7 +114,7 @@ public sealed class BlurredBackdropTests : IDisposable
                 );
         }
         var fresh = Drawing.Capture();
-        Assert.True(screen.Pixels.SequenceEqual(fresh.Pixels), "The mended frame differs from a whole one.");
+        Assert.True(Pictures.Same(screen, fresh), "The mended frame differs from a whole one.");
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class BlurredBackdropTests : IDisposable
             if (frame == 3)
                 Assert.Equal(screen.Width * screen.Height, changed.Sum(part => part.Width * part.Height));
         }
-        Assert.True(screen.Pixels.SequenceEqual(Drawing.Capture().Pixels), "The first frame differs from a whole one.");
+        Assert.True(Pictures.Same(screen, Drawing.Capture()), "The first frame differs from a whole one.");
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public sealed class BlurredBackdropTests : IDisposable
         host.Step();
         var apart = Drawing.Capture();
 
-        Assert.True(folded.Pixels.SequenceEqual(apart.Pixels), $"At {alpha} of {full} the two differ.");
+        Assert.True(Pictures.Same(folded, apart), $"At {alpha} of {full} the two differ.");
         Assert.NotEqual(Drawing.Capture().ColorAt(100, 360), Color.Red);
     }
 

@@ -55,7 +55,7 @@ public sealed class DrawnAsOneTests : IDisposable
         Assert.True(far <= mostFar && worst <= farthest, $"{far:P2} of the pixels differ, at worst by {worst:F3}.");
         if (scale == 1f && alpha == 1f)
         {
-            Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "At its own size the dialog differs.");
+            Assert.True(Pictures.Same(layered, direct), "At its own size the dialog differs.");
             Assert.Null(usedLayer);
         }
         else
@@ -122,10 +122,10 @@ public sealed class DrawnAsOneTests : IDisposable
         host.Step();
         var again = Drawing.Capture();
 
-        Assert.True(unseen.Pixels.SequenceEqual(bare.Pixels), "The frame that readied the dialog showed some of it.");
+        Assert.True(Pictures.Same(unseen, bare), "The frame that readied the dialog showed some of it.");
         Assert.NotNull(one.LayerSize);
-        Assert.True(first.Pixels.SequenceEqual(again.Pixels), "The first frame showed the text unfinished.");
-        Assert.False(first.Pixels.SequenceEqual(bare.Pixels), "The first frame showed nothing.");
+        Assert.True(Pictures.Same(first, again), "The first frame showed the text unfinished.");
+        Assert.False(Pictures.Same(first, bare), "The first frame showed nothing.");
     }
 
     [Fact]
@@ -148,11 +148,8 @@ public sealed class DrawnAsOneTests : IDisposable
         var first = Drawing.Capture();
         var shown = group.Alpha;
 
-        Assert.True(
-            asked.Pixels.SequenceEqual(bare.Pixels),
-            "The frame that asked for the pictures showed the dialog."
-        );
-        Assert.True(recorded.Pixels.SequenceEqual(bare.Pixels), "The frame that recorded the layer showed the dialog.");
+        Assert.True(Pictures.Same(asked, bare), "The frame that asked for the pictures showed the dialog.");
+        Assert.True(Pictures.Same(recorded, bare), "The frame that recorded the layer showed the dialog.");
         Assert.InRange(shown, 0.01f, 0.5f);
         Assert.Equal(layer, one.LayerSize);
         one.Enabled = false;
@@ -188,7 +185,7 @@ public sealed class DrawnAsOneTests : IDisposable
         var (layered, direct) = LayeredAndDirect();
 
         Assert.True(usedApart);
-        Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "The grown piece was cut.");
+        Assert.True(Pictures.Same(layered, direct), "The grown piece was cut.");
     }
 
     [Fact]
@@ -214,7 +211,7 @@ public sealed class DrawnAsOneTests : IDisposable
 
         var (layered, direct) = LayeredAndDirect();
 
-        Assert.True(layered.Pixels.SequenceEqual(direct.Pixels), "The glow was carried over in a layer.");
+        Assert.True(Pictures.Same(layered, direct), "The glow was carried over in a layer.");
     }
 
     // The first frame of a change measures the dialog and makes its layer, and those after it only mend the layer.
@@ -236,16 +233,17 @@ public sealed class DrawnAsOneTests : IDisposable
     static (float Far, float Worst) Differences(Texture a, Texture b)
     {
         var (far, worst) = (0, 0);
-        for (var i = 0; i < a.Pixels.Length; i++)
+        var (left, right) = (Pictures.PixelsOf(a), Pictures.PixelsOf(b));
+        for (var i = 0; i < left.Length; i++)
         {
-            var (x, y) = (a.Pixels[i], b.Pixels[i]);
+            var (x, y) = (left[i], right[i]);
             var most = 0;
             for (var shift = 0; shift < 32; shift += 8)
                 most = Math.Max(most, Math.Abs((int)((x >> shift) & 0xFF) - (int)((y >> shift) & 0xFF)));
             far += most > 2 ? 1 : 0;
             worst = Math.Max(worst, most);
         }
-        return ((float)far / a.Pixels.Length, worst / 255f);
+        return ((float)far / left.Length, worst / 255f);
     }
 
     static Image Piece(RectNode parent, Color color, Vector2 from, Vector2 to)

@@ -136,7 +136,7 @@ public sealed class LabelTests : WidgetTest
         var first = Drawing.Capture();
         var again = Drawing.Capture();
 
-        Assert.True(first.Pixels.SequenceEqual(again.Pixels), "The first frame differs from the next.");
+        Assert.True(Pictures.Same(first, again), "The first frame differs from the next.");
         Assert.Contains(Enumerable.Range(0, 1280), x => first.ColorAt(x, 600) is { B: > 0.9f, R: < 0.1f });
     }
 

@@ -52,6 +52,8 @@ static unsafe class BoxBlur
                 );
             }
         }
+        // The pixels are written through pointers, which keep nothing alive.
+        GC.KeepAlive(picture);
     }
 
     // Enough to keep a few workers busy, and few enough that each band is worth starting one for.

@@ -76,6 +76,8 @@ public static class PictureFile
                 }
                 using var pixels = new ZLibStream(file, CompressionLevel.Fastest);
                 pixels.Write(MemoryMarshal.AsBytes(picture.Pixels));
+                // The span holds no reference: a picture made only to be written would be freed while it is read.
+                GC.KeepAlive(picture);
             }
             File.Move(part, path, overwrite: true);
             return true;

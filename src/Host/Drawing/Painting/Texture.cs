@@ -44,6 +44,11 @@ public sealed unsafe class Texture
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>
+    /// The pixels themselves. The span keeps nothing alive: the pixels are freed once the texture is collected, which
+    /// may be while the span is still read, so whoever reads them holds the texture until done.
+    /// </summary>
     public Span<uint> Pixels
     {
         get
@@ -187,6 +192,8 @@ public sealed unsafe class Texture
     public Color ColorAt(int x, int y)
     {
         var color = SKPMColor.UnPreMultiply(Pixels[y * Width + x]);
+        // Asked of a picture captured for this alone, the pixel would otherwise be read after the texture is dead.
+        GC.KeepAlive(this);
         return new Color(color.Red / 255f, color.Green / 255f, color.Blue / 255f, color.Alpha / 255f);
     }
 
