@@ -33,7 +33,11 @@ static unsafe class PlayedBench
         var window = SDL_CreateWindow("Copperpot", size.Width, size.Height, 0);
         try
         {
+            // As the player's launch does: a worker compiles what the last launch had to, the rasters are kept on disk
+            // in the data folder, and a sprite whose raster is missing is drawn on a worker while the frames go on.
+            LaunchCompiling.Start(folder);
             using var game = new TestGame(folder, configure: size.Apply);
+            Drawing.RasteriseInBackground();
             var shown = new Shown(window, length);
             game.AfterFrame = shown.Frame;
             Console.Error.WriteLine("to the map");
@@ -289,7 +293,11 @@ static unsafe class PlayedBench
                     : new Texture(Display.Width, Display.Height);
                 pictureFor = now;
             }
-            if (Drawing.Render(picture).Count == 0)
+            var changed = Drawing.Render(picture).Count;
+            // The window reads how much of the picture changed after each frame, to choose its pace; the count keeps
+            // a copy of the frame before for that, which is part of what a player's game holds.
+            _ = Drawing.Differing;
+            if (changed == 0)
                 return;
             if (inPlace)
                 SDL_UpdateWindowSurface(window);
