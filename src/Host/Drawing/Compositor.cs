@@ -53,9 +53,13 @@ sealed class Compositor : EngineService
             if (camera.Target is not { } target)
                 continue;
             painter.Begin(target.Canvas, target, target.Area, camera.Frames);
-            painter.Clear(camera.Clears ? Painter.ToSkia(camera.ClearColor) : SKColors.Transparent);
+            var clear = camera.Clears ? Painter.ToSkia(camera.ClearColor) : SKColors.Transparent;
+            painter.Clear(clear);
             DrawView(camera);
             painter.End();
+            // Cleared to nothing, the picture holds nothing beyond what the frame reached.
+            if (clear.Alpha == 0)
+                target.BoundContent(painter.Reached);
         }
 
         // Whatever comes before the last camera that clears would be wiped out.

@@ -203,6 +203,61 @@ public sealed class DrawnAsOneTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_beside_a_filmed_figure_over_the_whole_screen_is_drawn_as_one_picture_of_the_figure_and_itself()
+    {
+        // A camera films a figure into a picture of the whole screen, which the dialog shows stretched from edge to edge.
+        var film = new Texture(Display.Width, Display.Height);
+        new Node { Position = new Vector3(0f, 0f, -10f) }.Attach(
+            new Camera
+            {
+                Target = film,
+                LayerMask = 1 << 8,
+                Orthographic = true,
+                OrthographicSize = 5f,
+            }
+        );
+        var figure = new Node("Figure").Attach(
+            new SpriteRenderer
+            {
+                Sprite = Sprite.White,
+                Size = new Vector2(2f, 3f),
+                Color = Color.Green,
+            }
+        );
+        // Standing at the bottom, cut off by the picture's edge as the screen's.
+        (figure.Node.Layer, figure.Node.LocalPosition) = (8, new Vector3(0f, -5f, 0f));
+        var screen = new RectNode("Film", dialog).With(new CameraImage { Texture = film });
+        screen.SetAnchors(Vector2.Zero, Vector2.Zero);
+        screen.SetOffsets(new Vector2(-339f, -157f), new Vector2(941f, 563f));
+        screen.SetAsFirstSibling();
+        // Unfaded, as the figure lies under the dialog's pieces, which fade as one with it.
+        dialog.LocalScale = new Vector3(0.93f, 0.93f, 1f);
+
+        var (layered, direct) = LayeredAndDirect();
+
+        // Edge to edge, the picture leaves nothing out of the layer; the figure and the dialog, down to the bottom of
+        // the screen, are all it holds.
+        Assert.False(usedApart);
+        var (width, height) = Assert.NotNull(usedLayer);
+        Assert.InRange((float)(width * height) / (Display.Width * Display.Height), 0.3f, 0.42f);
+        var (far, worst) = Differences(layered, direct);
+        Assert.True(far <= 0.01f && worst <= 0.5f, $"{far:P2} of the pixels differ, at worst by {worst:F3}.");
+
+        // At its own size, a frame in which only the figure moves mends only around the figure.
+        (dialog.LocalScale, group.Alpha) = (Vector3.One, 1f);
+        var shown = new Texture(Display.Width, Display.Height);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Step();
+            Drawing.Render(shown);
+        }
+        figure.Node.LocalPosition = new Vector3(0.1f, -5f, 0f);
+        host.Step();
+        Drawing.Render(shown);
+        Assert.InRange(Drawing.Differing, 1, Display.Width * Display.Height / 20);
+    }
+
+    [Fact]
     public void Light_added_inside_the_dialog_is_drawn_piece_by_piece_over_what_lies_under_it()
     {
         var glow = Piece(dialog, Color.White.WithAlpha(0.5f), new Vector2(100f), new Vector2(500f, 300f));

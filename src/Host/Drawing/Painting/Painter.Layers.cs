@@ -15,6 +15,10 @@ partial class Painter
     // Set while drawing into a layer, whose picture is a window of the one this painter's camera frames.
     bool inLayer;
 
+    // Set when something drawn into a layer went on past its picture's edge, where the layer cut it off: a piece that
+    // merely ends at the edge, as a picture of the whole screen does, leaves nothing out.
+    bool pastEdge;
+
     // Set while what is drawn only tells where it would reach, as a layer is sized before anything is drawn into it.
     bool measuring;
 
@@ -27,6 +31,9 @@ partial class Painter
 
     /// <summary>Whether a layer can stand for what it holds: the picture is in main memory and in the screen's pixels.</summary>
     internal bool DrawsLayers => target is not null && !inLayer && Camera is null or { Orthographic: true };
+
+    /// <summary>Where the last picture finished drew, in its pixels, after <see cref="End"/>.</summary>
+    internal SKRectI Reached => reached;
 
     /// <summary>Starts measuring what is drawn from here, and tells what was reached before, for <see cref="EndReach"/>.</summary>
     internal SKRectI StartReach()
@@ -160,10 +167,12 @@ partial class Painter
         return !drawn.unlayered;
     }
 
-    // A part that reached an edge of its layer may go on beyond it, which would show wherever that edge falls inside the
-    // clip of the picture it is shown in.
+    // A part that went on past an edge of its layer would show that edge wherever it falls inside the clip of the
+    // picture it is shown in.
     bool CutShort(Layer layer, SKRectI reach, in SKMatrix placed)
     {
+        if (!layer.Painter.pastEdge)
+            return false;
         var (width, height) = (layer.Picture.Width, layer.Picture.Height);
         var shown = placed.MapRect(new SKRect(0, 0, width, height));
         var bounds = clip.Bounds;
@@ -174,6 +183,28 @@ partial class Painter
     }
 
     void Reach(SKRectI covered) => reached = reached.IsEmpty ? covered : SKRectI.Union(reached, covered);
+
+    // Whether a blit that covered these pixels of a layer went on past its edge.
+    void NotePastEdge(SKRectI covered, in SKMatrix texelsToPixels, SKRect part)
+    {
+        if (!inLayer || pastEdge || !ReachesEdge(covered))
+            return;
+        var (placed, width, height) = (texelsToPixels.MapRect(part), target!.Width, target.Height);
+        // Less than half a pixel over covers no pixel's centre beyond.
+        const float Slack = 0.5f;
+        pastEdge =
+            placed.Left < -Slack
+            || placed.Top < -Slack
+            || placed.Right > width + Slack
+            || placed.Bottom > height + Slack;
+    }
+
+    // What is known only by the pixels it covered is taken to go on past the edge that it reaches.
+    void NotePastEdge(SKRectI covered) => pastEdge |= inLayer && ReachesEdge(covered);
+
+    bool ReachesEdge(SKRectI covered) =>
+        target is not null
+        && (covered.Left <= 0 || covered.Top <= 0 || covered.Right >= target.Width || covered.Bottom >= target.Height);
 
     /// <summary>A picture of a part of the interface, and where it stands in the picture of the painter that took it.</summary>
     internal sealed record Layer(Painter Painter, Texture Picture, SKRectI Place)

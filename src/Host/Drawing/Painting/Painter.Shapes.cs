@@ -28,6 +28,8 @@ partial class Painter
             if (projected.Count > 2 && toPixels.After(scaleX, scaleY, 0f, 0f).TryReverse(out var toTexel))
             {
                 var covered = toPixels.Cover(ToSkia(extent), clip.Bounds);
+                Reach(covered);
+                NotePastEdge(covered);
                 new Blitter(pixels, texture, toTexel, tint, Blend.Normal).FillTiled(
                     CollectionsMarshal.AsSpan(projected),
                     covered

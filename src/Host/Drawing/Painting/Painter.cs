@@ -72,12 +72,14 @@ public sealed partial class Painter
                 // What Skia draws is not measured piece by piece, and is not a layer's to carry.
                 unlayered = true;
                 Reach(clip.Bounds);
+                NotePastEdge(clip.Bounds);
                 Nowhere.SetMatrix(in toPixels);
                 return Nowhere;
             }
             drew = true;
             Flush();
             Reach(clip.Bounds);
+            NotePastEdge(clip.Bounds);
             return Placed;
         }
     }
@@ -417,7 +419,7 @@ public sealed partial class Painter
     void Begin(SKCanvas canvas, Texture? target, SKRectI area, Vector2 size, Vector2 origin, FrameCache? cache)
     {
         (this.canvas, this.target, this.cache) = (canvas, target, target is null ? null : cache);
-        (blank, drew, reached, unlayered) = (false, false, SKRectI.Empty, false);
+        (blank, drew, reached, unlayered, pastEdge) = (false, false, SKRectI.Empty, false, false);
         // Left over only by a frame that failed half-way, for a target that may be gone.
         rasters.Backlog.Finish();
         deferred.Clear();
@@ -648,6 +650,7 @@ public sealed partial class Painter
         if (tint.A <= 0f || covered.IsEmpty || !texelsToPixels.TryReverse(out var toTexel))
             return;
         Reach(covered);
+        NotePastEdge(covered, texelsToPixels, part);
         unlayered |= blend == Blend.Additive;
         if (measuring)
             return;

@@ -156,6 +156,17 @@ public sealed unsafe class Texture
         Volatile.Write(ref bounded, true);
     }
 
+    /// <summary>
+    /// Tells <see cref="Content"/> without reading the pixels, as a picture just drawn from transparent knows that it
+    /// drew nothing outside <paramref name="drawn"/>: a camera's picture of a figure, shown over the whole screen in
+    /// every frame, then mends only the figure's part of it.
+    /// </summary>
+    internal void BoundContent(SKRectI drawn)
+    {
+        content = SKRectI.Intersect(drawn, Area);
+        Volatile.Write(ref bounded, true);
+    }
+
     /// <summary>The rows stretched for the blit that draws this texture in every frame, if any.</summary>
     internal StretchedRows? Stretched { get; set; }
 
