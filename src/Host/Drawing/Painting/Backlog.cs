@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Copperpot.Host;
 
 /// <summary>
@@ -102,9 +104,21 @@ sealed class Backlog(TaskFactory workers)
                 },
                 jobs[i]
             );
-        _ = jobs[0].Value;
-        for (var i = parts - 1; i > 0; i--)
-            _ = jobs[i].Value;
+        // Every part is waited for, even after one has failed: a part still running may be writing into what the
+        // caller frees once this returns. The first fault met is the caller's.
+        ExceptionDispatchInfo? fault = null;
+        for (var i = 0; i < parts; i++)
+        {
+            try
+            {
+                _ = jobs[i == 0 ? 0 : parts - i].Value;
+            }
+            catch (Exception error)
+            {
+                fault ??= ExceptionDispatchInfo.Capture(error);
+            }
+        }
+        fault?.Throw();
     }
 
     /// <summary>Waits for everything added, doing itself what no worker has taken up yet.</summary>
