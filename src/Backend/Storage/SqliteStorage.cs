@@ -544,7 +544,9 @@ public sealed class SqliteStorage : Storage
 
         public void Run(SqliteConnection connection, string statement)
         {
-            var handle = connection.Handle!;
+            // A connection closed as the storage closes has no handle: that is the storage's closing, told as such.
+            var handle = connection.Handle
+                ?? throw new ObjectDisposedException(nameof(SqliteStorage), "The storage is closed");
             if (!kept.TryGetValue(statement, out var prepared))
             {
                 SqliteException.ThrowExceptionForRC(

@@ -23,6 +23,14 @@ public sealed class SqliteStorageTests : IDisposable
     }
 
     [Fact]
+    public void A_turn_asked_of_a_closed_storage_is_refused_as_closed()
+    {
+        storage.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => storage.Transact(db => db.Execute($"DELETE FROM notes")));
+    }
+
+    [Fact]
     public async Task Transactions_that_waited_together_keep_their_own_writes_and_a_refused_one_undoes_only_its_own()
     {
         var woken = new ConcurrentQueue<string>();
