@@ -35,6 +35,34 @@ public class DailyChallengeTests
     static DailyChallengeState StateOf(DailyChallengesData challenge) =>
         TestGame.User.DailyChallengeManagerState.GetDailyChallengeState(challenge.id);
 
+    // The hub is built ahead while the map stands idle; enabling its challenges then would turn the day hours before
+    // the player looks, and ask for the hub over whatever the day offers first.
+    [Fact]
+    public void A_hub_built_ahead_on_the_idle_map_turns_no_day_before_it_opens_and_then_shows_the_new_set_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var saved = TestGame.User.DailyChallengeManagerState;
+            var (turned, picked) = (saved.LastResetTime, saved.GetCurrentDayChallengeIds().ToList());
+            game.RunUntil(
+                () => Stage.FindAll<EventHubDialog>(includeInactive: true).Count > 0,
+                30,
+                "the hub is built ahead"
+            );
+            game.RunFor(2);
+            Assert.True(Service.IsNewDay);
+            Assert.Equal(turned, saved.LastResetTime);
+            Assert.Equal(picked, saved.GetCurrentDayChallengeIds());
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(0.1);
+            Assert.False(Service.IsNewDay);
+            Assert.NotEmpty(Service.GetActiveChallenges());
+            // As when the hub was made for its first opening: the new set stands without the shuffle before it.
+            Assert.False(Service.isInputBlocked);
+        });
+
     [Fact]
     public void The_hub_opened_over_the_map_after_it_was_reached_is_closed_on_the_way_to_the_next_level() =>
         Fresh.Run(() =>

@@ -15,7 +15,7 @@ using Copperpot.Game.Ui;
 /// The player's time-limited content in one screen: a carousel of featured events, a tile for every running event, and
 /// the daily challenges. Tiles are kept between openings and rebuilt only when the set of running events changes.
 /// </summary>
-public partial class EventHubDialog() : HudHidingDialog(DialogId)
+public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {
     public const string DialogId = DialogIds.EventHub;
     const string AnalyticsSource = "EventHub";
@@ -143,8 +143,10 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
                             820f,
                             PanelHeight,
                             events,
+                            // Switched on only as the hub first opens: see PrimeDailyPanel.
                             ((RectNode)DailyChallengeMediator.Section.Create().Node)
                                 .Named("Daily")
+                                .Inactive()
                                 .As(out dialog.dailyPanel),
                             timer
                         )
@@ -179,15 +181,42 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId)
         dailyChallengesButton.Bind(() => ShowPanel(1), AnalyticsSource, "DailyButton");
     }
 
+    /// <summary>Rasterises the pictures, also at the size they swell to as the dialog appears.</summary>
+    public void ReadyAhead()
+    {
+        foreach (var scale in (float[])[1f, 1f + dialogOptions.punchSize.X])
+        {
+            PicturesAhead.Rasterise(Node, scale, keep: true);
+            PicturesAhead.Rasterise(dailyPanel, scale, keep: true);
+        }
+    }
+
     // The panels are laid out as the dialog opens, so that the day's challenges start their show with it.
     public override void OnOpen()
     {
+        if (!dailyPanel.ActiveSelf)
+            PrimeDailyPanel();
         base.OnOpen();
         Service.forceScrollToDC += ScrollToDailyChallenges;
         timerPrefix = Texts.Get("DC_Resets") + ": ";
         dailyChallengeAnalyticsSent = false;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         RefreshEvents();
+    }
+
+    /// <summary>
+    /// The day's challenges are enabled and disabled once just before the hub's first opening, as they always were
+    /// when the hub was made for that opening: a day that has turned gets its new set then, so the opening shows it
+    /// without the shuffle, and what the player has seen of its progress is noted. Enabling them turns the day, picks
+    /// its set and may ask for the hub, which a hub built ahead while the map stands idle must not do, so they stay off
+    /// until the hub is wanted.
+    /// </summary>
+    void PrimeDailyPanel()
+    {
+        var shown = Node.ActiveSelf;
+        Node.SetActive(true);
+        dailyPanel.SetActive(true);
+        Node.SetActive(shown);
     }
 
     public override void OnClose()
