@@ -364,6 +364,31 @@ public class StoreDialogTests
             }
         });
 
+    // The row is made a few tiles a frame: a store shut and opened at once again meanwhile shows each item once.
+    [Fact]
+    public void A_store_closed_and_opened_again_while_its_row_is_made_shows_each_item_once()
+    {
+        foreach (var frames in (int[])[4, 6])
+        {
+            var (listed, shown) = Fresh.Run(() =>
+            {
+                using var game = TestGame.OnMap();
+                CoinsDialogHelper.OpenStoreDialog();
+                game.Step(frames);
+                UIManager.Instance.CloseAllDialogs();
+                var row = OpenStore(game).Sales.scrollContainer.Content;
+                return (
+                    StoreListingService.Instance.Current!.Items.Select(listed => listed.item.sku).Order().ToList(),
+                    row.GetAllInChildren<BuyButtonMediator>(true)
+                        .Select(button => button.StoreItem!.item.sku)
+                        .Order()
+                        .ToList()
+                );
+            });
+            Assert.Equal(listed, shown);
+        }
+    }
+
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
         CoinsDialogHelper.OpenStoreDialog();
