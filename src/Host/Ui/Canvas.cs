@@ -283,7 +283,7 @@ public sealed class Canvas : Renderer
         node.LocalScale = Vector3.One;
         try
         {
-            one.Readied = painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+            painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
             one.WantsRecording = true;
         }
         finally
@@ -298,8 +298,6 @@ public sealed class Canvas : Renderer
     // that the first frame in view draws only what has changed in it since, and shows it.
     void RecordAhead(Node node, GroupState group, Painter painter, DrawnAsOne one)
     {
-        if (one.WaitsForPictures)
-            return;
         one.WantsRecording = false;
         var scale = node.LocalScale;
         try

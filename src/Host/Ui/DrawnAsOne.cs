@@ -22,17 +22,8 @@ public sealed class DrawnAsOne : Behaviour
     readonly List<Tween> held = [];
     int heldFrames;
 
-    // A frame to ask for its pictures, a few while the workers make them, one to record them, and one to spare.
-    const int MostHeldFrames = 6;
-
-    /// <summary>Ends once the pictures asked for ahead have been made.</summary>
-    internal Task Readied { get; set; } = Task.CompletedTask;
-
-    /// <summary>
-    /// Whether recording the layer can wait a frame for pictures still being made, which the frame that records it would
-    /// otherwise wait for: the node is unseen while its tweens are held, and they are held a while yet.
-    /// </summary>
-    internal bool WaitsForPictures => !Readied.IsCompleted && held.Count > 0 && heldFrames < MostHeldFrames - 1;
+    // A frame to ask for its pictures, one to record them, and one to spare.
+    const int MostHeldFrames = 3;
 
     /// <summary>Set from <see cref="ReadyAhead"/> until a frame has asked for what the node will show.</summary>
     internal bool WantsReadying { get; set; }
@@ -49,7 +40,7 @@ public sealed class DrawnAsOne : Behaviour
     public void ReadyAhead(params ReadOnlySpan<Tween> until)
     {
         Release();
-        (WantsReadying, WantsRecording, heldFrames, Readied) = (true, false, 0, Task.CompletedTask);
+        (WantsReadying, WantsRecording, heldFrames) = (true, false, 0);
         foreach (var tween in until)
         {
             tween.Pause();

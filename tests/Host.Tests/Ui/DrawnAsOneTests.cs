@@ -165,8 +165,7 @@ public sealed class DrawnAsOneTests : IDisposable
         var fade = group.TweenFade(1f, 0.2f).Unscaled();
         one.ReadyAhead(fade);
 
-        // The frames in which the pictures are asked for, made on the workers and recorded.
-        for (var frame = 0; frame < 6; frame++)
+        for (var frame = 0; frame < 3; frame++)
             host.Step();
         Assert.Equal(0f, group.Alpha);
         host.Step();

@@ -17,9 +17,6 @@ sealed class Backlog(TaskFactory workers)
     // Set while what is asked for is readied for a later frame, which waits for it where it reads it.
     bool ahead;
 
-    // The work started while readying ahead.
-    readonly List<Task> readying = [];
-
     public bool IsEmpty => waits.Count == 0;
 
     /// <summary>Counts the time that frames spend waiting here.</summary>
@@ -27,14 +24,12 @@ sealed class Backlog(TaskFactory workers)
 
     /// <summary>
     /// Starts what <paramref name="ask"/> adds on the workers without having this frame wait for it: each reader of the
-    /// pixels waits for them where it draws them, in a later frame. Tells when the work it started has ended, so that
-    /// a reader that can wait a frame need not wait for it.
+    /// pixels waits for them where it draws them, in a later frame.
     /// </summary>
-    public Task Ahead(Action ask)
+    public void Ahead(Action ask)
     {
         var was = ahead;
         ahead = true;
-        var from = readying.Count;
         try
         {
             ask();
@@ -43,11 +38,6 @@ sealed class Backlog(TaskFactory workers)
         {
             ahead = was;
         }
-        var started = readying.Count - from;
-        var done = started == 0 ? Task.CompletedTask : Task.WhenAll(readying.GetRange(from, started));
-        if (!was)
-            readying.Clear();
-        return done;
     }
 
     /// <summary>Starts the work, which must touch nothing that the drawing thread changes before <see cref="Finish"/>.</summary>
@@ -67,8 +57,6 @@ sealed class Backlog(TaskFactory workers)
             },
             work
         );
-        if (ahead)
-            readying.Add(started);
         Await(work);
         return started;
     }

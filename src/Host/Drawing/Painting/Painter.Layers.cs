@@ -65,15 +65,15 @@ partial class Painter
     /// <summary>
     /// Asks, as <see cref="Measure"/> does, for the rasters and texts that the drawing will show, and starts them on the
     /// workers without this frame waiting for them: a part that is about to appear has them made in the frames before,
-    /// and its first frame waits only for what is still unfinished. Tells when the work started here has ended.
+    /// and its first frame waits only for what is still unfinished.
     /// </summary>
-    internal Task MeasureAhead(Action draw)
+    internal void MeasureAhead(Action draw)
     {
         var was = readyingAhead;
         readyingAhead = true;
         try
         {
-            return rasters.Backlog.Ahead(() => Measure(draw));
+            rasters.Backlog.Ahead(() => Measure(draw));
         }
         finally
         {
