@@ -49,6 +49,27 @@ public class DialogStackTests
             Assert.Equal([Simple3, Simple1, Simple2, NoMoreLevelsPopup.DialogId], order);
         });
 
+    /// <summary>
+    /// A dialog comes over a screen already dimmed and blurred: were the sheet to fade in beside it, the dialog's first
+    /// pictures would show it faint over the sharp map.
+    /// </summary>
+    [Theory]
+    [InlineData(SettingsDialog.DialogId)]
+    [InlineData(HeartDialog.DialogId)]
+    public void A_dialog_is_first_seen_over_the_sheet_at_its_full_dim(string id) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var sheet = UIManager.Instance.clickBgMediator;
+            MapDialog.All.Single(dialog => dialog.Id == id).Open();
+            game.RunUntil(
+                () => UIManager.Instance.GetDialog<Behaviour>(id)?.Node.Get<CanvasGroup>() is { Alpha: > 0f },
+                10,
+                $"{id} is seen"
+            );
+            Assert.Equal(sheet.bgImageAlpha, sheet.bgImage.Color.A, 3);
+        });
+
     [Fact]
     public void The_sheet_stays_dark_while_a_dialog_closes_over_another_and_fades_once_the_last_has_gone() =>
         Fresh.Run(() =>

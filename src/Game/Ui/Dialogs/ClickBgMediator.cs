@@ -25,10 +25,14 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
 
     static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
 
-    public void Show(bool transparent)
+    /// <param name="atOnce">
+    /// Darkens at once rather than fading in, for a dialog about to come over it: its first pictures then lie over the
+    /// dim and blurred screen, never faint over a sharp one.
+    /// </param>
+    public void Show(bool transparent, bool atOnce = false)
     {
         (this.transparent, shouldBeEnabled) = (transparent, true);
-        Refresh();
+        Refresh(atOnce);
     }
 
     public void Hide()
@@ -58,11 +62,15 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
 
     void OnIdentityChanged(bool isActive) => Refresh();
 
-    void Refresh()
+    void Refresh(bool atOnce = false)
     {
         var isWanted = shouldBeEnabled || IdentityIsActive.Value;
         bgImage.RaycastTarget = isWanted;
         bgImage.KillTweens();
-        bgImage.TweenFade(isWanted && !transparent ? bgImageAlpha : 0f, FadeSeconds).Unscaled();
+        var alpha = isWanted && !transparent ? bgImageAlpha : 0f;
+        if (atOnce && alpha > bgImage.Color.A)
+            bgImage.Color = bgImage.Color.WithAlpha(alpha);
+        else
+            bgImage.TweenFade(alpha, FadeSeconds).Unscaled();
     }
 }

@@ -167,7 +167,7 @@ partial class UIManager
             return;
         }
         if (dialog.RequiresClickBg())
-            clickBgMediator.Show(dialog.TransparentClickBg());
+            clickBgMediator.Show(dialog.TransparentClickBg(), atOnce: true);
         else
             clickBgMediator.Hide();
     }

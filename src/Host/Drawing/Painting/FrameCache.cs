@@ -86,6 +86,9 @@ sealed class FrameCache
 
     public bool IsRecording { get; private set; }
 
+    // The frame's first blit leaves an opaque pixel all over the area, as a dialog's backdrop does once fully shown.
+    bool hidden;
+
     /// <summary>
     /// The parts of the target that the last frame changed, which are all of its area unless the frame was only blits
     /// drawn over the picture of the frame before.
@@ -107,7 +110,7 @@ sealed class FrameCache
         nowKeys.Clear();
         patches.Clear();
         patches.Add(area);
-        IsRecording = true;
+        (IsRecording, hidden) = (true, false);
     }
 
     /// <param name="hidesArea">The blit leaves an opaque pixel wherever it reaches, whatever lay under it.</param>
@@ -118,6 +121,7 @@ sealed class FrameCache
         {
             now.Clear();
             nowKeys.Clear();
+            hidden = true;
         }
         now.Add(command);
         nowKeys.Add(command.Key);
@@ -712,7 +716,9 @@ sealed class FrameCache
     {
         rebuild = false;
         Match(last, lastKeys, stable: true);
-        Clear();
+        // A blit that hides the whole area writes every pixel that a clear would.
+        if (!hidden)
+            Clear();
         var before = KeptArea();
         kept.Clear();
         keptKeys.Clear();

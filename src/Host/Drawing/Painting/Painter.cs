@@ -319,7 +319,7 @@ public sealed partial class Painter
         var whole = new SKRect(0, 0, kept.Width, kept.Height);
         var placed = SKMatrix.CreateScaleTranslation(Size.X / kept.Width, Size.Y / kept.Height, origin.X, origin.Y);
         if (retake)
-            ShrinkAndBlur(kept, spread / QuarterShrink.Factor, placed);
+            ShrinkAndBlur(kept, spread / QuarterShrink.Factor, placed, fades: opacity < 1f);
         if (veil.A > 0f && !CoversPicture(sheet))
         {
             Blit(kept, whole, placed, Color.White.WithAlpha(opacity), Blend.Normal);
@@ -373,13 +373,15 @@ public sealed partial class Painter
     /// the frame records next: nothing is drawn into the picture behind until the frame waits for them, and the
     /// backdrop's own blit and all over it are held back until then.
     /// </summary>
-    void ShrinkAndBlur(Texture into, float spread, SKMatrix placed)
+    /// <param name="fades">The backdrop lets some of what lies behind it show through, which later frames draw again.</param>
+    void ShrinkAndBlur(Texture into, float spread, SKMatrix placed, bool fades)
     {
         // What lies behind is drawn now from the frame's blits alone, and the frames of the fade draw it again under
-        // the backdrop: they start from a copy of it rather than from nothing.
+        // the backdrop: they start from a copy of it rather than from nothing. A backdrop that hides it all from its
+        // first frame has no use for the copy.
         var fromBlits = cache is { IsRecording: true };
         Flush();
-        if (fromBlits && cache!.KeepDrawn() is { } keep)
+        if (fades && fromBlits && cache!.KeepDrawn() is { } keep)
             MakeAside(keep);
         var (from, area, share) = (
             target!,
