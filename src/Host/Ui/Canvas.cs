@@ -227,7 +227,7 @@ public sealed class Canvas : Renderer
             }
             if (drawn.IsEmpty)
                 return true;
-            one.Use(painter.TakeLayer(drawn, unscaled, unscaled));
+            one.Use(one.TakenFor(drawn) ?? painter.TakeLayer(drawn, unscaled, unscaled));
         }
         var held = one.Layer!;
 
@@ -283,8 +283,10 @@ public sealed class Canvas : Renderer
         node.LocalScale = Vector3.One;
         try
         {
-            painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
+            var (drawn, layered) = painter.MeasureAhead(() => DrawOwn(node, group with { Alpha = 1f }, painter));
             one.WantsRecording = true;
+            if (layered && !drawn.IsEmpty)
+                one.TakeAhead(painter.TakeLayerAhead(drawn, node.LocalToWorld));
         }
         finally
         {
@@ -314,7 +316,7 @@ public sealed class Canvas : Renderer
             }
             if (drawn.IsEmpty)
                 return;
-            one.Use(painter.TakeLayer(drawn, unscaled, unscaled));
+            one.Use(one.TakenFor(drawn) ?? painter.TakeLayer(drawn, unscaled, unscaled));
             var layer = painter.Open(one.Layer!);
             try
             {

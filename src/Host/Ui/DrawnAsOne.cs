@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Copperpot.Host;
 
 /// <summary>
@@ -68,11 +70,32 @@ public sealed class DrawnAsOne : Behaviour
         Layer = layer;
     }
 
+    // A layer taken as the node was readied, until the frame that records it takes it up.
+    Painter.Layer? taken;
+
+    internal void TakeAhead(Painter.Layer layer)
+    {
+        taken?.Release();
+        taken = layer;
+    }
+
+    /// <summary>The layer taken ahead when it was taken for what is drawn now, where it is drawn; else none.</summary>
+    internal Painter.Layer? TakenFor(SKRectI drawn)
+    {
+        var layer = taken;
+        taken = null;
+        if (layer is { TakenFor: var shape } && shape == drawn)
+            return layer;
+        layer?.Release();
+        return null;
+    }
+
     /// <summary>Gives the layer's pixels back at once: the next change of scale measures the node again.</summary>
     internal void GiveBack()
     {
         Layer?.Release();
-        (Layer, DrawnApart) = (null, false);
+        taken?.Release();
+        (Layer, taken, DrawnApart) = (null, null, false);
     }
 
     protected internal override void OnDisabled()

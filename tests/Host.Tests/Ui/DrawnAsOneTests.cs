@@ -159,6 +159,37 @@ public sealed class DrawnAsOneTests : IDisposable
     }
 
     [Fact]
+    public void A_dialog_that_grows_after_it_was_readied_is_recorded_whole_into_a_layer_of_its_new_size()
+    {
+        group.Alpha = 0f;
+        one.ReadyAhead(group.TweenFade(1f, 0.2f).Unscaled());
+        host.Step();
+        Drawing.Capture();
+        // As a dialog's texts and cards are set in the frame after the one that readied it.
+        right.RectNode.SetOffsets(new Vector2(311.6f, 9.2f), new Vector2(700f, 390.5f));
+        host.Step();
+        Drawing.Capture();
+        var recorded = Assert.NotNull(one.LayerSize);
+        host.Step();
+        var first = Drawing.Capture();
+        Assert.False(one.DrawnApart, "The grown dialog was drawn piece by piece.");
+        var shown = group.Alpha;
+
+        one.Enabled = false;
+        (group.Alpha, one.Enabled) = (0f, true);
+        one.ReadyAhead();
+        host.Step();
+        Drawing.Capture();
+        host.Step();
+        Drawing.Capture();
+        Assert.Equal(one.LayerSize, recorded);
+        (one.Enabled, group.Alpha) = (false, shown);
+        var direct = Drawing.Capture();
+        var (far, worst) = Differences(first, direct);
+        Assert.True(far <= 0.01f && worst <= 0.5f, $"{far:P2} of the pixels differ, at worst by {worst:F3}.");
+    }
+
+    [Fact]
     public void A_fade_held_for_a_layer_that_no_frame_draws_starts_all_the_same_a_few_frames_on()
     {
         group.Alpha = 0f;

@@ -67,13 +67,15 @@ partial class Painter
     /// workers without this frame waiting for them: a part that is about to appear has them made in the frames before,
     /// and its first frame waits only for what is still unfinished.
     /// </summary>
-    internal void MeasureAhead(Action draw)
+    internal (SKRectI Reach, bool Layered) MeasureAhead(Action draw)
     {
         var was = readyingAhead;
         readyingAhead = true;
         try
         {
-            rasters.Backlog.Ahead(() => Measure(draw));
+            var measured = (Reach: SKRectI.Empty, Layered: false);
+            rasters.Backlog.Ahead(() => measured = Measure(draw));
+            return measured;
         }
         finally
         {
@@ -112,9 +114,22 @@ partial class Painter
         return new Layer(new Painter(rasters), new Texture(place.Width, place.Height), place);
     }
 
+    /// <summary>
+    /// A layer for what will be drawn where <paramref name="drawn"/> says, taken a frame before anything is drawn into it:
+    /// its pages, some megabytes for a dialog, are made on a worker meanwhile rather than in the frame that draws it.
+    /// </summary>
+    internal Layer TakeLayerAhead(SKRectI drawn, in Matrix4x4 unscaled)
+    {
+        var layer = TakeLayer(drawn, unscaled, unscaled);
+        layer.TakenFor = drawn;
+        layer.MakePagesAside(rasters.Backlog);
+        return layer;
+    }
+
     /// <summary>Starts drawing into the layer through this painter's camera; this painter goes on afterwards where it stood.</summary>
     internal Painter Open(Layer layer)
     {
+        layer.AwaitPages();
         var painter = layer.Painter;
         var picture = layer.Picture;
         painter.inLayer = true;
@@ -211,10 +226,42 @@ partial class Painter
     {
         public FrameCache Frames { get; } = new();
 
+        // The pages being made on a worker, for a layer taken ahead: nothing may touch the pixels before they are.
+        Lazy<bool>? pages;
+
+        /// <summary>Where what the layer was taken ahead for drew, in the pixels of the painter that took it.</summary>
+        public SKRectI? TakenFor { get; set; }
+
+        public void MakePagesAside(Backlog backlog)
+        {
+            var made = pages = new Lazy<bool>(() =>
+            {
+                Picture.TouchPages();
+                return true;
+            });
+            backlog.Ahead(() => backlog.Add(made));
+        }
+
+        /// <summary>Waits for the pages being made, or makes them here if no worker has begun.</summary>
+        public void AwaitPages()
+        {
+            if (pages is not { } made)
+                return;
+            pages = null;
+            _ = made.Value;
+        }
+
         public void Release()
         {
-            Picture.Release();
-            Frames.Release();
+            try
+            {
+                AwaitPages();
+            }
+            finally
+            {
+                Picture.Release();
+                Frames.Release();
+            }
         }
     }
 }

@@ -248,6 +248,17 @@ public sealed unsafe class Texture
         GC.RemoveMemoryPressure(Bytes);
     }
 
+    /// <summary>
+    /// Has the pixels' pages given to the process now, transparent as they come, so that the first drawing into them
+    /// does not wait on the system for each. Nothing else may touch the pixels until it returns.
+    /// </summary>
+    internal void TouchPages()
+    {
+        var bytes = (byte*)Address;
+        for (long at = 0; at < Bytes; at += Environment.SystemPageSize)
+            bytes[at] = 0;
+    }
+
     // The slack lets the blitter read a row below the last one, and a whole vector past the end of any row.
     long Bytes => checked((long)Width * (Height + 1) + Vector<uint>.Count) * sizeof(uint);
 

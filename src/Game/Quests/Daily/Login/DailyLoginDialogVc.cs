@@ -82,6 +82,8 @@ public partial class DailyLoginDialogVc : BaseDialog
         canvasGroupRoot.TweenFade(1f, dialogOptions.duration).Unscaled().OnComplete(onTransitionComplete);
         rectRoot.LocalScale = Vector3.Zero;
         rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+        // Grown as one picture of the week, rather than each card's art drawn anew at every size it passes through.
+        rectRoot.GetOrAdd<DrawnAsOne>().ReadyAhead();
     }
 
     public override void OnPostShow()
