@@ -6,7 +6,8 @@ namespace Copperpot.Workbench;
 
 /// <summary>
 /// How the cores that the servers and the clients share were spent over a stretch: by the clients (this process, by
-/// its kinds of thread), the servers, the database's processes, anything else that ran on those cores, and idle. Read
+/// its kinds of thread), the servers, the database's processes, interrupts (where the loopback's packets are mostly
+/// delivered), anything else that ran on those cores, and idle. Read
 /// from the system's own counts, so that it is known how much of the machine the load generator took from what it
 /// measures. Empty where the system does not tell.
 /// </summary>
@@ -15,23 +16,26 @@ sealed class CoreShares
     /// <summary>The system's clock ticks a second for the times of processes and cores.</summary>
     const double TicksPerSecond = 100;
 
-    readonly int cores;
+    /// <summary>The cores that this process may run on, which the servers that it starts take too, as a mask.</summary>
+    readonly long cores;
     readonly Func<IReadOnlyList<int>> servers;
     readonly Func<IReadOnlyList<int>> database;
     readonly Counts start;
     readonly long started;
-    readonly (int Collections, TimeSpan Paused) collected = Collected();
+    readonly (int Collections, TimeSpan Paused, long Allocated) collected = Collected();
 
-    CoreShares(int cores, Func<IReadOnlyList<int>> servers, Func<IReadOnlyList<int>> database)
+    CoreShares(long cores, Func<IReadOnlyList<int>> servers, Func<IReadOnlyList<int>> database)
     {
         (this.cores, this.servers, this.database) = (cores, servers, database);
         start = Read();
         started = Stopwatch.GetTimestamp();
     }
 
-    /// <summary>Starts counting over the first <paramref name="cores"/> cores.</summary>
-    public static CoreShares? Start(int cores, Func<IReadOnlyList<int>> servers, Func<IReadOnlyList<int>> database) =>
-        OperatingSystem.IsLinux() && File.Exists("/proc/stat") ? new CoreShares(cores, servers, database) : null;
+    /// <summary>Starts counting over the cores that this process may run on.</summary>
+    public static CoreShares? Start(Func<IReadOnlyList<int>> servers, Func<IReadOnlyList<int>> database) =>
+        OperatingSystem.IsLinux() && File.Exists("/proc/stat")
+            ? new CoreShares(Process.GetCurrentProcess().ProcessorAffinity, servers, database)
+            : null;
 
     /// <summary>The processes of a PostgreSQL cluster whose data folder holds the given one's record of its server.</summary>
     public static IReadOnlyList<int> ClusterOf(string? dataFolder)
@@ -64,10 +68,12 @@ sealed class CoreShares
         var database = Delta(end.Database, start.Database);
         var busy = end.Busy - start.Busy;
         var idle = end.Idle - start.Idle;
+        var interrupts = end.Interrupts - start.Interrupts;
+        var others = Math.Max(0, busy - interrupts - clients - servers - database);
         var text = new StringBuilder();
         text.Append(
             CultureInfo.InvariantCulture,
-            $"cores over the stretch, of {cores}: clients {Cores(clients)}, servers {Cores(servers)}, database {Cores(database)}, other processes {Cores(Math.Max(0, busy - clients - servers - database))}, idle {Cores(idle)}"
+            $"cores over the stretch, of {BitOperations.PopCount((ulong)cores)}: clients {Cores(clients)}, servers {Cores(servers)}, database {Cores(database)}, interrupts {Cores(interrupts)}, other processes {Cores(others)}, idle {Cores(idle)}"
         );
         // The clients' time by the kind of thread: the runtime names its threads by their work.
         var threads = end.Threads.Select(pair =>
@@ -83,22 +89,23 @@ sealed class CoreShares
         }
         text.Append(CultureInfo.InvariantCulture, $" threads that ended {Cores(Math.Max(0, clients - live))}");
         // A collection stops every client at once, and each request in flight meanwhile is timed that much longer.
-        var (collections, paused) = Collected();
+        var (collections, paused, allocated) = Collected();
         text.Append(
             CultureInfo.InvariantCulture,
-            $"; the clients' collector stopped them {collections - collected.Collections} times, {(paused - collected.Paused).TotalMilliseconds:0} ms in all"
+            $"; the clients' collector stopped them {collections - collected.Collections} times, {(paused - collected.Paused).TotalMilliseconds:0} ms in all, and they allocated {(allocated - collected.Allocated) / seconds / (1 << 20):0} MB a second"
         );
         return text.ToString();
     }
 
-    static (int Collections, TimeSpan Paused) Collected() => (GC.CollectionCount(0), GC.GetTotalPauseDuration());
+    static (int Collections, TimeSpan Paused, long Allocated) Collected() =>
+        (GC.CollectionCount(0), GC.GetTotalPauseDuration(), GC.GetTotalAllocatedBytes());
 
     static long Delta(Dictionary<int, long> end, Dictionary<int, long> start) =>
         end.Sum(pair => pair.Value - start.GetValueOrDefault(pair.Key));
 
     Counts Read()
     {
-        var (busy, idle) = CoreTimes(cores);
+        var (busy, interrupts, idle) = CoreTimes(cores);
         var own = Environment.ProcessId;
         var threads = new Dictionary<string, long>(StringComparer.Ordinal);
         foreach (var task in Directory.EnumerateDirectories($"/proc/{own}/task"))
@@ -116,6 +123,7 @@ sealed class CoreShares
             Times(database(), withEnded: true),
             threads,
             busy,
+            interrupts,
             idle
         );
     }
@@ -131,17 +139,19 @@ sealed class CoreShares
         return times;
     }
 
-    /// <summary>The time that the first cores spent busy and idle, in clock ticks.</summary>
-    static (long Busy, long Idle) CoreTimes(int cores)
+    /// <summary>The time that the given cores spent busy, on interrupts among it, and idle, in clock ticks.</summary>
+    static (long Busy, long Interrupts, long Idle) CoreTimes(long cores)
     {
         long busy = 0,
+            interrupts = 0,
             idle = 0;
         foreach (var line in File.ReadLines("/proc/stat"))
         {
             if (!line.StartsWith("cpu", StringComparison.Ordinal) || line.Length < 4 || !char.IsAsciiDigit(line[3]))
                 continue;
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (int.Parse(fields[0].AsSpan(3), CultureInfo.InvariantCulture) >= cores)
+            var core = int.Parse(fields[0].AsSpan(3), CultureInfo.InvariantCulture);
+            if (core >= 64 || (cores & (1L << core)) == 0)
                 continue;
             // user, nice, system, idle, iowait, irq, softirq, steal: the guests' times are counted in user already.
             var values = fields
@@ -150,9 +160,10 @@ sealed class CoreShares
                 .Select(field => long.Parse(field, CultureInfo.InvariantCulture))
                 .ToArray();
             idle += values[3] + values[4];
+            interrupts += values[5] + values[6];
             busy += values.Sum() - values[3] - values[4];
         }
-        return (busy, idle);
+        return (busy, interrupts, idle);
     }
 
     /// <summary>
@@ -194,6 +205,7 @@ sealed class CoreShares
         Dictionary<int, long> Database,
         Dictionary<string, long> Threads,
         long Busy,
+        long Interrupts,
         long Idle
     );
 }

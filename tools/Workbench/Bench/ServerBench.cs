@@ -202,11 +202,15 @@ static class ServerBench
 
             // A server runs for hours: the stretch measured starts once its code is compiled and its caches are warm.
             // What went wrong while warming still counts.
+            var allocated = GC.GetTotalAllocatedBytes();
             var (warming, warmed) = WarmUp(run, servers);
+            var hold = CollectorHold.Start(
+                (GC.GetTotalAllocatedBytes() - allocated) / Math.Max(warmed.TotalSeconds, 1),
+                settings.Steady
+            );
             var load = LoadAverage();
             var (servedBefore, clientsBefore) = (ProcessorTime(servers), ProcessorTime([Process.GetCurrentProcess()]));
             var shares = CoreShares.Start(
-                settings.Cores > 0 ? Math.Min(settings.Cores, Environment.ProcessorCount) : Environment.ProcessorCount,
                 () => [.. servers.OfType<Process>().Select(server => server.Id)],
                 () => CoreShares.ClusterOf(clusterData)
             );
@@ -216,6 +220,7 @@ static class ServerBench
                 ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore
             );
             var shared = shares?.Report();
+            var held = hold.End();
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost + warming.Lost;
             // A client sends one step at a time, and never more than its own rate: too few clients offer less.
             var most = run.Settings.Clients * run.Settings.MostStepsPerClient;
@@ -244,6 +249,10 @@ static class ServerBench
             );
             if (shared is not null)
                 Console.WriteLine(shared);
+            if (!held)
+                Console.WriteLine(
+                    "the clients' collector could not be held off over the stretch: their pauses are timed as the servers'"
+                );
 
             // The kill: a third of the way into a stretch of the same mix.
             run.Interrupting = true;
