@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -28,6 +29,9 @@ sealed class LoadClient
     static readonly MediaTypeHeaderValue Json = new("application/json");
 
     static readonly string[] SlotKeys = [.. Enumerable.Range(0, Slots).Select(slot => "w" + slot)];
+
+    /// <summary>Each slot's key as a full upload writes it after the member before it.</summary>
+    static readonly byte[][] SlotTexts = [.. SlotKeys.Select(key => Encoding.UTF8.GetBytes($",\"{key}\":"))];
 
     readonly LoadRun run;
     readonly Lock gate = new();
@@ -399,18 +403,24 @@ sealed class LoadClient
             var open = text[..^1];
             var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(open) + AcknowledgementRoom);
             var length = Encoding.UTF8.GetBytes(open, bytes);
-            var comma = open.Length > 1 ? "," : "";
-            if (
-                !System.Text.Unicode.Utf8.TryWrite(
-                    bytes.AsSpan(length),
-                    CultureInfo.InvariantCulture,
-                    $"{comma}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
-                    out var written
-                )
-            )
-                throw new InvalidOperationException("The acknowledgement does not fit its room");
-            return (bytes, length + written);
+            return (bytes, length + Acknowledgement(bytes.AsSpan(length), open.Length > 1, events, configured));
         });
+    }
+
+    /// <summary>Writes the acknowledgement as the body's last key, and the body's end; gives the bytes written.</summary>
+    static int Acknowledgement(Span<byte> into, bool comma, long events, long configured)
+    {
+        var separator = comma ? "," : "";
+        if (
+            !System.Text.Unicode.Utf8.TryWrite(
+                into,
+                CultureInfo.InvariantCulture,
+                $"{separator}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
+                out var written
+            )
+        )
+            throw new InvalidOperationException("The acknowledgement does not fit its room");
+        return written;
     }
 
     /// <summary>Room for the acknowledgement's text, with numbers of any length.</summary>
@@ -435,27 +445,14 @@ sealed class LoadClient
         length += profileText.Length;
         for (var slot = 0; slot < Slots; slot++)
         {
-            if (
-                !System.Text.Unicode.Utf8.TryWrite(
-                    span[length..],
-                    CultureInfo.InvariantCulture,
-                    $",\"{SlotKey(slot)}\":{Data.Get<long>(state, SlotKey(slot))}",
-                    out var written
-                )
-            )
+            SlotTexts[slot].CopyTo(span[length..]);
+            length += SlotTexts[slot].Length;
+            if (!Utf8Formatter.TryFormat(Data.Get<long>(state, SlotKey(slot)), span[length..], out var written))
                 throw new InvalidOperationException("The slots do not fit their room");
             length += written;
         }
-        if (
-            !System.Text.Unicode.Utf8.TryWrite(
-                span[length..],
-                CultureInfo.InvariantCulture,
-                $"}},\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
-                out var closing
-            )
-        )
-            throw new InvalidOperationException("The acknowledgement does not fit its room");
-        length += closing;
+        span[length++] = (byte)'}';
+        length += Acknowledgement(span[length..], comma: true, events, configured);
         if (run.CheckWhole())
         {
             var (general, generalLength) = Write(Data.Obj("u", state), events, configured);
