@@ -57,8 +57,11 @@ sealed class CoreShares
         return found;
     }
 
-    /// <summary>The line that says how the stretch's cores were spent, in cores on average.</summary>
-    public string Report()
+    /// <summary>
+    /// The line that says how the stretch's cores were spent, in cores on average, and how many of them other processes
+    /// of the machine took.
+    /// </summary>
+    public (string Line, double Others) Report()
     {
         var end = Read();
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
@@ -94,7 +97,7 @@ sealed class CoreShares
             CultureInfo.InvariantCulture,
             $"; the clients' collector stopped them {collections - collected.Collections} times, {(paused - collected.Paused).TotalMilliseconds:0} ms in all, and they allocated {(allocated - collected.Allocated) / seconds / (1 << 20):0} MB a second"
         );
-        return text.ToString();
+        return (text.ToString(), others / TicksPerSecond / seconds);
     }
 
     static (int Collections, TimeSpan Paused, long Allocated) Collected() =>

@@ -41,6 +41,9 @@ static class ServerBench
     /// <summary>The name that the runtime gives the thread on which it recompiles hot methods, as Linux cuts it.</summary>
     const string CompilerThread = ".NET Tiered Com";
 
+    /// <summary>The cores that other processes of the machine may take over a stretch before its figures say so.</summary>
+    const double MostOthers = 0.25;
+
     /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
     const double OfferedSync = 6600;
 
@@ -247,8 +250,17 @@ static class ServerBench
                     $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms"
                 )
             );
-            if (shared is not null)
-                Console.WriteLine(shared);
+            if (shared is ({ } line, var others))
+            {
+                Console.WriteLine(line);
+                if (others > MostOthers)
+                    Console.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"other processes took {others:0.00} of the shared cores: these figures are of a busy machine, not of the servers alone"
+                        )
+                    );
+            }
             if (!held)
                 Console.WriteLine(
                     "the clients' collector could not be held off over the stretch: their pauses are timed as the servers'"
