@@ -11,8 +11,11 @@ namespace Copperpot.Workbench;
 /// </summary>
 sealed class CollectorHold
 {
-    /// <summary>The most that a hold sets aside: beyond it the machine's memory matters more than the pauses.</summary>
-    const long MostBytes = 3L << 30;
+    /// <summary>
+    /// The most that a hold sets aside. Only what the stretch allocates is taken from the machine's memory; beyond this
+    /// the memory matters more than the pauses.
+    /// </summary>
+    const long MostBytes = 4L << 30;
 
     /// <summary>Set aside for large objects, such as a stretch's tables of durations.</summary>
     const long LargeBytes = 128L << 20;
@@ -21,10 +24,13 @@ sealed class CollectorHold
 
     CollectorHold(bool held) => this.held = held;
 
-    /// <summary>Sets aside half again what the clients allocate over the stretch at the given rate, and holds the collector.</summary>
+    /// <summary>
+    /// Sets aside three times what the clients allocate over the stretch at the given rate, and holds the collector: the
+    /// rate is that of the warming, which allocates less while the servers still compile.
+    /// </summary>
     public static CollectorHold Start(double bytesPerSecond, TimeSpan stretch)
     {
-        var bytes = (long)Math.Min(MostBytes, 1.5 * bytesPerSecond * stretch.TotalSeconds) + LargeBytes;
+        var bytes = (long)Math.Min(MostBytes, 3 * bytesPerSecond * stretch.TotalSeconds) + LargeBytes;
         try
         {
             return new CollectorHold(GC.TryStartNoGCRegion(bytes, LargeBytes));
