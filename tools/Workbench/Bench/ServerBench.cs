@@ -41,6 +41,9 @@ static class ServerBench
     /// <summary>The name that the runtime gives the thread on which it recompiles hot methods, as Linux cuts it.</summary>
     const string CompilerThread = ".NET Tiered Com";
 
+    /// <summary>The cores that other processes of the machine may take over a stretch before its figures say so.</summary>
+    const double MostOthers = 0.25;
+
     /// <summary>The state-sync requests a second that the clients are to send, a tenth above the target.</summary>
     const double OfferedSync = 6600;
 
@@ -63,14 +66,26 @@ static class ServerBench
             Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << settings.Cores) - 1);
 
         using var work = new TempFolder();
-        var sqlite = Measure("sqlite, 1 process", settings, [Path.Combine(work.Path, "server.db")], restart: true);
+        var sqlite = Measure(
+            "sqlite, 1 process",
+            settings,
+            [Path.Combine(work.Path, "server.db")],
+            restart: true,
+            clusterData: null
+        );
         // A cluster of its own flushes its commits to the disk, as one that players share would.
         using var cluster = settings.Postgres is null
             ? PostgresCluster.Start(durable: true, maxConnections: 300)
             : null;
         // The servers share the cluster's machine, so they reach it by its socket, as they would in production.
         var address = settings.Postgres ?? cluster!.SocketAddress;
-        var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false);
+        var postgres = Measure(
+            "postgres, 2 processes",
+            settings,
+            [address, address],
+            restart: false,
+            clusterData: cluster is null ? null : DataFolder(cluster)
+        );
         Dictionary<string, double>[] all = [sqlite, postgres];
 
         var worst = Targets.ToDictionary(
@@ -160,7 +175,20 @@ static class ServerBench
         }
     }
 
-    static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)
+    /// <summary>The data folder of a cluster of the bench's own, named in its socket's address.</summary>
+    static string? DataFolder(PostgresCluster cluster) =>
+        new Uri(cluster.SocketAddress).Query.TrimStart('?').Split('&') is var options
+        && options.FirstOrDefault(option => option.StartsWith("Host=", StringComparison.Ordinal)) is { } host
+            ? Path.Combine(Uri.UnescapeDataString(host["Host=".Length..]), "data")
+            : null;
+
+    static Dictionary<string, double> Measure(
+        string name,
+        Settings settings,
+        string[] databases,
+        bool restart,
+        string? clusterData
+    )
     {
         var ports = databases.Select(_ => ServeProcess.FreePort()).ToArray();
         var servers = new Process?[databases.Length];
@@ -177,14 +205,25 @@ static class ServerBench
 
             // A server runs for hours: the stretch measured starts once its code is compiled and its caches are warm.
             // What went wrong while warming still counts.
+            var allocated = GC.GetTotalAllocatedBytes();
             var (warming, warmed) = WarmUp(run, servers);
+            var hold = CollectorHold.Start(
+                (GC.GetTotalAllocatedBytes() - allocated) / Math.Max(warmed.TotalSeconds, 1),
+                settings.Steady
+            );
             var load = LoadAverage();
             var (servedBefore, clientsBefore) = (ProcessorTime(servers), ProcessorTime([Process.GetCurrentProcess()]));
+            var shares = CoreShares.Start(
+                () => [.. servers.OfType<Process>().Select(server => server.Id)],
+                () => CoreShares.ClusterOf(clusterData)
+            );
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
             var (served, clientsTook) = (
                 ProcessorTime(servers) - servedBefore,
                 ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore
             );
+            var shared = shares?.Report();
+            var held = hold.End();
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost + warming.Lost;
             // A client sends one step at a time, and never more than its own rate: too few clients offer less.
             var most = run.Settings.Clients * run.Settings.MostStepsPerClient;
@@ -211,6 +250,21 @@ static class ServerBench
                     $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms"
                 )
             );
+            if (shared is ({ } line, var others))
+            {
+                Console.WriteLine(line);
+                if (others > MostOthers)
+                    Console.WriteLine(
+                        string.Create(
+                            CultureInfo.InvariantCulture,
+                            $"other processes took {others:0.00} of the shared cores: these figures are of a busy machine, not of the servers alone"
+                        )
+                    );
+            }
+            if (!held)
+                Console.WriteLine(
+                    "the clients' collector could not be held off over the stretch: their pauses are timed as the servers'"
+                );
 
             // The kill: a third of the way into a stretch of the same mix.
             run.Interrupting = true;

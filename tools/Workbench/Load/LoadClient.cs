@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Buffers.Text;
 using System.Diagnostics;
 using System.Globalization;
 using System.Net;
@@ -29,10 +30,17 @@ sealed class LoadClient
 
     static readonly string[] SlotKeys = [.. Enumerable.Range(0, Slots).Select(slot => "w" + slot)];
 
+    /// <summary>Each slot's key as a full upload writes it after the member before it.</summary>
+    static readonly byte[][] SlotTexts = [.. SlotKeys.Select(key => Encoding.UTF8.GetBytes($",\"{key}\":"))];
+
     readonly LoadRun run;
     readonly Lock gate = new();
     readonly long[] acknowledged = new long[Slots];
     readonly DataMap state;
+
+    /// <summary>The JSON of the part of the saved game that never changes, in UTF-8, as every full upload carries it.</summary>
+    readonly byte[] profileText;
+
     int server;
     long writes;
     long pushes;
@@ -56,9 +64,11 @@ sealed class LoadClient
                     ("X-ZR-Password", $"words {index} of a password"),
                 ]
                 : [("X-ZR-DeviceId", $"load-{run.Settings.Seed}-{index}")];
-        state = new DataMap { ["profile"] = Profile(Random) };
+        var profile = Profile(Random);
+        state = new DataMap { ["profile"] = profile };
         for (var slot = 0; slot < Slots; slot++)
             state[SlotKey(slot)] = 0L;
+        profileText = JSON.WithText(profile, sorted: false, static text => Encoding.UTF8.GetBytes(text.ToArray()));
     }
 
     public int Index { get; }
@@ -175,11 +185,14 @@ sealed class LoadClient
         return delta;
     }
 
-    /// <summary>The whole state, as a full upload sends it; every slot counts as being written.</summary>
-    public DataMap Whole()
+    /// <summary>
+    /// Posts the whole state as a full upload, with every slot counting as being written: the same text as the body
+    /// <c>{"u": state}</c> that <see cref="Post"/> would write, made from the profile's text written once.
+    /// </summary>
+    public Task<Reply?> PostWhole(string label, string operation)
     {
         attempt = [.. Enumerable.Range(0, Slots).Select(slot => (slot, Data.Get<long>(state, SlotKey(slot))))];
-        return state;
+        return Exchange(label, operation, null, retry: true, headers: null, reads: null);
     }
 
     /// <summary>The server took the write: its slots are acknowledged now.</summary>
@@ -280,20 +293,30 @@ sealed class LoadClient
     /// request may be repeated. Gives null, after counting an error, when the request failed. A step that reads only a
     /// part of the reply says which (<paramref name="reads"/>); the rest is judged as JSON but not kept.
     /// </summary>
-    public async Task<Reply?> Post(
+    public Task<Reply?> Post(
         string label,
         string operation,
         DataMap body,
         bool retry,
         (string Name, string Value)[]? headers = null,
         ReplyReads? reads = null
+    ) => Exchange(label, operation, body, retry, headers, reads);
+
+    /// <summary>An exchange with the given body, or with the whole state when there is none.</summary>
+    async Task<Reply?> Exchange(
+        string label,
+        string operation,
+        DataMap? body,
+        bool retry,
+        (string Name, string Value)[]? headers,
+        ReplyReads? reads
     )
     {
         long events,
             configured;
         lock (gate)
             (events, configured) = (lastEvent, configuration);
-        var (text, length) = Write(body, events, configured);
+        var (text, length) = body is null ? WriteWhole(events, configured) : Write(body, events, configured);
         try
         {
             var started = Stopwatch.GetTimestamp();
@@ -380,22 +403,69 @@ sealed class LoadClient
             var open = text[..^1];
             var bytes = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetByteCount(open) + AcknowledgementRoom);
             var length = Encoding.UTF8.GetBytes(open, bytes);
-            var comma = open.Length > 1 ? "," : "";
-            if (
-                !System.Text.Unicode.Utf8.TryWrite(
-                    bytes.AsSpan(length),
-                    CultureInfo.InvariantCulture,
-                    $"{comma}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
-                    out var written
-                )
-            )
-                throw new InvalidOperationException("The acknowledgement does not fit its room");
-            return (bytes, length + written);
+            return (bytes, length + Acknowledgement(bytes.AsSpan(length), open.Length > 1, events, configured));
         });
+    }
+
+    /// <summary>Writes the acknowledgement as the body's last key, and the body's end; gives the bytes written.</summary>
+    static int Acknowledgement(Span<byte> into, bool comma, long events, long configured)
+    {
+        var separator = comma ? "," : "";
+        if (
+            !System.Text.Unicode.Utf8.TryWrite(
+                into,
+                CultureInfo.InvariantCulture,
+                $"{separator}\"_\":{{\"e\":{{\"a\":{events}}},\"c\":{{\"a\":{configured}}}}}}}",
+                out var written
+            )
+        )
+            throw new InvalidOperationException("The acknowledgement does not fit its room");
+        return written;
     }
 
     /// <summary>Room for the acknowledgement's text, with numbers of any length.</summary>
     const int AcknowledgementRoom = 80;
+
+    /// <summary>Room for the text of the slots around the profile's, with numbers of any length.</summary>
+    const int SlotsRoom = 32 + Slots * 28;
+
+    /// <summary>
+    /// The full upload's body, <c>{"u": state}</c> with the acknowledgement, written as the general writer writes it:
+    /// the state's keys in their order, the profile first, and each slot's whole number. The first of each stretch is
+    /// checked against the general writer's text, so that a change to either cannot go unseen.
+    /// </summary>
+    (byte[] Buffer, int Length) WriteWhole(long events, long configured)
+    {
+        var bytes = ArrayPool<byte>.Shared.Rent(profileText.Length + SlotsRoom + AcknowledgementRoom);
+        var span = bytes.AsSpan();
+        var head = "{\"u\":{\"profile\":"u8;
+        head.CopyTo(span);
+        var length = head.Length;
+        profileText.CopyTo(span[length..]);
+        length += profileText.Length;
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            SlotTexts[slot].CopyTo(span[length..]);
+            length += SlotTexts[slot].Length;
+            if (!Utf8Formatter.TryFormat(Data.Get<long>(state, SlotKey(slot)), span[length..], out var written))
+                throw new InvalidOperationException("The slots do not fit their room");
+            length += written;
+        }
+        span[length++] = (byte)'}';
+        length += Acknowledgement(span[length..], comma: true, events, configured);
+        if (run.CheckWhole())
+        {
+            var (general, generalLength) = Write(Data.Obj("u", state), events, configured);
+            var same = general.AsSpan(0, generalLength).SequenceEqual(span[..length]);
+            ArrayPool<byte>.Shared.Return(general);
+            if (!same)
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+                throw new InvalidOperationException("The full upload's text differs from the general writer's");
+            }
+        }
+        return (bytes, length);
+    }
 
     /// <summary>A body's JSON in UTF-8, in a buffer lent by the pool until its request is answered.</summary>
     static (byte[] Buffer, int Length) Write(DataMap body) => JSON.WithText(body, sorted: false, static text =>

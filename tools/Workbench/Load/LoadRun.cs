@@ -43,6 +43,7 @@ sealed class LoadRun : IDisposable
     readonly ConcurrentDictionary<(int Server, string Path), Uri> addresses = new();
     long lost;
     long duplicates;
+    int wholeChecked;
 
     public LoadRun(IReadOnlyList<Uri> servers, LoadSettings settings)
     {
@@ -121,6 +122,7 @@ sealed class LoadRun : IDisposable
         foreach (var client in clients)
             client.Reset();
         Volatile.Write(ref timings, new Timings());
+        Volatile.Write(ref wholeChecked, 0);
         var (lostBefore, duplicatesBefore) = (Lost, Duplicates);
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(cancel);
         stop.CancelAfter(longest);
@@ -149,6 +151,9 @@ sealed class LoadRun : IDisposable
 
     public LoadClient? Someone(Random random, LoadClient besides) =>
         clients.Length < 2 ? null : clients[(besides.Index + 1 + random.Next(clients.Length - 1)) % clients.Length];
+
+    /// <summary>True for the first full upload of a stretch alone, whose text is checked against the general writer's.</summary>
+    internal bool CheckWhole() => Interlocked.Exchange(ref wholeChecked, 1) == 0;
 
     internal void CountLost(long count) => Interlocked.Add(ref lost, count);
 

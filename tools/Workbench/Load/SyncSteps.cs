@@ -35,7 +35,7 @@ static class SyncSteps
 
     public static async Task Full(LoadClient client)
     {
-        var reply = await client.Post(FullLabel, "dsu", Data.Obj("u", client.Whole()), retry: true);
+        var reply = await client.PostWhole(FullLabel, "dsu");
         if (reply is not null && Data.Opt<string>(reply.Value.Map, "v") is { } version)
             client.Acknowledged(version);
         else
