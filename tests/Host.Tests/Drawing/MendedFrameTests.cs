@@ -386,6 +386,38 @@ public class MendedFrameTests : DrawingTest
     }
 
     [Fact]
+    public void A_screen_that_settles_after_a_long_restless_opening_keeps_its_picture_as_soon_as_it_stands_still()
+    {
+        // What stirs under the ground leaves nothing worth keeping over it while it stirs, as a board's opening does.
+        var stirring = Dot(order: -4, side: 1.5f);
+        Square(Color.Hex("2E6F8E"), order: -3, side: 16f);
+        var pieces = Enumerable
+            .Range(0, 6)
+            .Select(i =>
+            {
+                var piece = Dot(order: 0, side: 2.2f);
+                piece.Node.Position = new Vector3(-7f + 2f * i, -2f, 0f);
+                return piece;
+            })
+            .ToList();
+
+        var whole = new List<int>();
+        for (var frame = 0; frame < 400; frame++)
+        {
+            if (frame < 250)
+                stirring.Node.Position = new Vector3(-6f + 0.05f * (frame % 9), 2f, 0f);
+            // Out of step, each swells by a step now and then.
+            for (var i = 0; i < pieces.Count; i++)
+                pieces[i].Node.LocalScale = new Vector3(1f + 0.02f * ((frame + i * 3) / 5 % 5) / 4f);
+            if (DrawChecked(frame) is [var only] && only == new SKRectI(0, 0, 200, 100))
+                whole.Add(frame);
+        }
+        // Once all has stood still for a while the picture is kept, and then mended over without another frame drawn whole.
+        Assert.Equal(1, whole.Count(frame => frame >= 250));
+        Assert.InRange(whole.First(frame => frame >= 250), 250, 300);
+    }
+
+    [Fact]
     public void A_frame_that_changed_nothing_tells_so_and_one_after_a_new_target_tells_all()
     {
         Dot(order: 0, side: 3f);

@@ -39,6 +39,9 @@ sealed class FrameCache
     const int SettleFrames = 30;
     const int MostSettleFrames = 1920;
 
+    // While no picture is kept, how many frames apart it is looked whether enough stands still to keep one.
+    const int StillnessChecks = 8;
+
     readonly List<BlitCommand> kept = [];
     List<BlitCommand> last = [];
     List<BlitCommand> now = [];
@@ -291,6 +294,16 @@ sealed class FrameCache
         if (!whole && ++mendedBare >= settle)
         {
             (mendedBare, settle) = (0, Math.Min(settle * 2, MostSettleFrames));
+            patches.Clear();
+            patches.Add(area);
+            return false;
+        }
+        // With no picture kept, one is kept as soon as enough has stood still for it, rather than once the wait above
+        // is over: a screen that opened with motion all over it, as a level's board does under its opening, would
+        // otherwise draw every patch from nothing for seconds after it has settled.
+        if (under is null && mendedBare % StillnessChecks == 0 && StillEnoughToKeep())
+        {
+            mendedBare = 0;
             patches.Clear();
             patches.Add(area);
             return false;
@@ -866,6 +879,23 @@ sealed class FrameCache
         }
         // It would otherwise hold on to textures that may be dropped.
         batch.Clear();
+    }
+
+    /// <summary>
+    /// Whether the picture that <see cref="Rebuild"/> would keep now holds enough to be kept: its blits, those of this
+    /// frame that have stood still a while, first counted at a glance and only then matched as it matches them.
+    /// </summary>
+    bool StillEnoughToKeep()
+    {
+        long still = 0;
+        for (var i = 0; i < now.Count; i++)
+            still += nowAges[i] >= StableFrames ? now[i].Area : 0;
+        if (still * WorthKeeping < Screen)
+            return false;
+        if (matched.Length < now.Count)
+            matched = new bool[Math.Max(now.Count, matched.Length * 2)];
+        Match(last, lastKeys, stable: true);
+        return SumMatched() * WorthKeeping >= Screen;
     }
 
     /// <summary>The pixels of this frame's blits that have stood still a while and are not in the kept picture.</summary>
