@@ -614,7 +614,7 @@ public sealed class LocalServer : HttpMessageHandler
             : storage.ExecuteAlone(write);
         if (written != 1)
             return null;
-        upload.Saved(plan.Player, plan.Version, plan.State, plan.Entries);
+        upload.Saved(plan.Player, plan.Version, plan.Entries);
         return (Data.Obj("s", true, "v", plan.Version, "sc", false, SideChannel.Key, side), plan.Player);
     }
 
@@ -637,7 +637,6 @@ public sealed class LocalServer : HttpMessageHandler
             parameters,
             upload,
             plan.Version,
-            plan.State,
             plan.Entries,
             record,
             async (database, _, acknowledged) =>
@@ -683,7 +682,6 @@ public sealed class LocalServer : HttpMessageHandler
             parameters,
             upload,
             whole.Version,
-            whole.State,
             whole.Entries,
             record,
             (database, now, acknowledged) =>
@@ -711,7 +709,6 @@ public sealed class LocalServer : HttpMessageHandler
         DataMap parameters,
         StateUpload upload,
         string version,
-        DataMap state,
         StateEntries entries,
         RequestRecord record,
         Func<Database, DateTimeOffset, long, Task<(Player? Player, bool Saved)>> save
@@ -729,7 +726,7 @@ public sealed class LocalServer : HttpMessageHandler
                 if (player is null || !saved)
                     return null;
                 record.Player = player.PublicId;
-                upload.Saved(player.Id, version, state, entries);
+                upload.Saved(player.Id, version, entries);
                 try
                 {
                     var side = await SideChannel

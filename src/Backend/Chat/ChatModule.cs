@@ -163,17 +163,32 @@ public sealed class ChatModule : IServerModule
                 ? known.Topic
                 : null;
 
+        /// <summary>
+        /// The sessions held, counted here: the dictionary counts only under every one of its locks, which each poll
+        /// would take. A count that a clear meets midway may stray a little, and the bound with it.
+        /// </summary>
+        int count;
+
         public void Remember(string session, string player, string topic)
         {
-            if (topics.Count >= Most)
+            // Most polls come from sessions remembered already, which need no write.
+            if (topics.TryGetValue(session, out var known) && known == (player, topic))
+                return;
+            if (Volatile.Read(ref count) >= Most)
+            {
+                Volatile.Write(ref count, 0);
                 topics.Clear();
-            topics[session] = (player, topic);
+            }
+            if (topics.TryAdd(session, (player, topic)))
+                Interlocked.Increment(ref count);
+            else
+                topics[session] = (player, topic);
         }
 
         public void Forget(string? session)
         {
-            if (session is not null)
-                topics.TryRemove(session, out _);
+            if (session is not null && topics.TryRemove(session, out _))
+                Interlocked.Decrement(ref count);
         }
     }
 

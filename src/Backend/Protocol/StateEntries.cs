@@ -19,33 +19,16 @@ sealed class StateEntries
 
     StateEntries(string[] keys, string[] texts) => (this.keys, this.texts) = (keys, texts);
 
-    /// <summary>
-    /// The entries of <paramref name="state"/>. Those of <paramref name="before"/> stand for the ones whose keys are not
-    /// in <paramref name="touched"/>; without either, every entry is written.
-    /// </summary>
+    /// <summary>The entries of <paramref name="state"/>, every one written.</summary>
     /// <exception cref="DataError">An entry is nested too deeply to be handed back.</exception>
-    public static StateEntries Of(DataMap state, StateEntries? before = null, HashSet<string>? touched = null)
+    public static StateEntries Of(DataMap state)
     {
-        if (before is not null && touched is not null && SameKeys(state, before))
-        {
-            // The same keys stand in the same order: only the entries touched are written again.
-            var again = new string[before.texts.Length];
-            for (var i = 0; i < again.Length; i++)
-            {
-                var key = before.keys[i];
-                again[i] = touched.Contains(key) ? Entry(key, state[key]) : before.texts[i];
-            }
-            return new StateEntries(before.keys, again);
-        }
         var (keys, texts) = (new string[state.Count], new string[state.Count]);
         var at = 0;
         foreach (var (key, value) in state)
         {
             keys[at] = key;
-            texts[at] =
-                before is not null && touched is not null && !touched.Contains(key) && before.TextOf(key) is { } kept
-                    ? kept
-                    : Entry(key, value);
+            texts[at] = Entry(key, value);
             at++;
         }
         Array.Sort(keys, texts, StringComparer.Ordinal);
@@ -109,19 +92,53 @@ sealed class StateEntries
         }
     }
 
-    /// <summary>Whether the state holds exactly the keys of the entries: most deltas only change values.</summary>
-    static bool SameKeys(DataMap state, StateEntries before)
+    /// <summary>The state that the entries write, parsed; given keys, only the entries of those keys that it holds.</summary>
+    public DataMap Parsed(HashSet<string>? only = null)
     {
-        if (state.Count != before.keys.Length)
-            return false;
-        foreach (var key in before.keys)
-            if (!state.ContainsKey(key))
-                return false;
-        return true;
+        var text = new System.Text.StringBuilder("{");
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (only is not null && !only.Contains(keys[i]))
+                continue;
+            if (text.Length > 1)
+                text.Append(',');
+            text.Append(texts[i]);
+        }
+        return JSON.Parse<DataMap>(text.Append('}').ToString());
     }
 
-    string? TextOf(string key) =>
-        Array.BinarySearch(keys, key, StringComparer.Ordinal) is >= 0 and var at ? texts[at] : null;
+    /// <summary>
+    /// The entries of the state that these write with the entries of the <paramref name="touched"/> keys replaced by
+    /// those of <paramref name="part"/>: a touched key that the part lacks is gone.
+    /// </summary>
+    /// <exception cref="DataError">An entry is nested too deeply to be handed back.</exception>
+    public StateEntries With(DataMap part, HashSet<string> touched)
+    {
+        foreach (var key in part.Keys)
+            // A key that no path of the delta names would stand twice in the text.
+            if (!touched.Contains(key))
+                throw new InvalidOperationException($"The delta changed an entry that it does not name: {key}");
+        var named = 0;
+        foreach (var key in keys)
+            if (touched.Contains(key))
+                named++;
+        if (named == part.Count && part.Keys.All(key => Array.BinarySearch(keys, key, StringComparer.Ordinal) >= 0))
+        {
+            // The same keys stand: most deltas only change values, and only the entries touched are written again.
+            var again = (string[])texts.Clone();
+            foreach (var (key, value) in part)
+                again[Array.BinarySearch(keys, key, StringComparer.Ordinal)] = Entry(key, value);
+            return new StateEntries(keys, again);
+        }
+        var kept = new List<(string Key, string Text)>(keys.Length + part.Count);
+        for (var i = 0; i < keys.Length; i++)
+            if (!touched.Contains(keys[i]))
+                kept.Add((keys[i], texts[i]));
+        foreach (var (key, value) in part)
+            kept.Add((key, Entry(key, value)));
+        kept.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return new StateEntries([.. kept.Select(entry => entry.Key)], [.. kept.Select(entry => entry.Text)]);
+    }
 
     /// <summary>An entry's text, <c>"key":value</c>, written at the depth at which the whole state's text holds it.</summary>
     static string Entry(string key, object? value) =>

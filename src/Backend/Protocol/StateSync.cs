@@ -34,16 +34,16 @@ static class StateSync
             {
                 case DataMap whole:
                     var (wholeVersion, wholeText, wholeEntries) = Written(whole);
-                    upload.Worked(null, null, whole, wholeVersion, wholeText, wholeEntries);
+                    upload.Worked(null, null, wholeVersion, wholeText, wholeEntries);
                     break;
                 case DataList { Count: > 0 } delta
                     when Data.IsDelta(delta)
                         && Data.Opt<string>(parameters, "v") is { } from
                         && clientId is not null
-                        && saved.Take(clientId, from) is var (state, entries):
+                        && saved.Take(clientId, from) is { } entries:
                     var change = ChangeOf(from, delta);
-                    var (applied, version, text, appliedEntries) = Applied(state, delta, entries);
-                    upload.Worked(from, change, applied, version, text, appliedEntries);
+                    var (version, text, appliedEntries) = Applied(entries, delta);
+                    upload.Worked(from, change, version, text, appliedEntries);
                     break;
             }
         }
@@ -66,14 +66,14 @@ static class StateSync
         // Worked out ahead, the state needs no look at the head: the save holds only while the head is its start.
         if (ahead is null && (await HeadAsync(call).ConfigureAwait(false)).Version != from)
             return null;
-        var (state, version, text, entries) = ahead is not null
-            ? (ahead.State, ahead.Version, ahead.Text, ahead.Entries)
+        var (version, text, entries) = ahead is not null
+            ? (ahead.Version, ahead.Text, ahead.Entries)
             : upload.Owned(Applied((await call.Player.LoadStateAsync().ConfigureAwait(false))!, delta));
         if (version == from)
             return null;
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
-        return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, state, entries);
+        return new Planned(player, from, version, ahead?.Change ?? ChangeOf(from, delta), text, entries);
     }
 
     /// <summary>
@@ -86,7 +86,7 @@ static class StateSync
         && start == from
         && work.Version != from
         && work.Text.Length <= RequestBody.MaxBytes
-            ? new Planned(player, from, work.Version, change, work.Text, work.State, work.Entries)
+            ? new Planned(player, from, work.Version, change, work.Text, work.Entries)
             : null;
 
     /// <summary>
@@ -142,7 +142,6 @@ static class StateSync
         string Version,
         string Change,
         StateText Text,
-        DataMap State,
         StateEntries Entries
     );
 
@@ -190,7 +189,7 @@ static class StateSync
         var (version, made, entries) = ahead is not null ? (ahead.Version, null, ahead.Entries) : Written(state);
         using var _ = made;
         var text = ahead?.Text ?? made!;
-        upload?.Saved(player, version, state, entries);
+        upload?.Saved(player, version, entries);
         if (version == (await LockedHeadAsync(call).ConfigureAwait(false)).Version)
             return version;
 
@@ -230,39 +229,36 @@ static class StateSync
         // The state as this process last saved it is the saved one, as its version is a digest of its content.
         if (ahead is not null)
         {
-            upload!.Saved(call.Player.Id, ahead.Version, ahead.State, ahead.Entries);
+            upload!.Saved(call.Player.Id, ahead.Version, ahead.Entries);
             if (ahead.Version != from)
                 await SaveAsync(call, ahead.Text, ahead.Version, change).ConfigureAwait(false);
             return ahead.Version;
         }
-        var (state, version, text, entries) = Applied(
-            (await call.Player.LoadStateAsync().ConfigureAwait(false))!,
-            delta
-        );
+        var (version, text, entries) = Applied((await call.Player.LoadStateAsync().ConfigureAwait(false))!, delta);
         using (text)
         {
-            upload?.Saved(call.Player.Id, version, state, entries);
+            upload?.Saved(call.Player.Id, version, entries);
             if (version != from)
                 await SaveAsync(call, text, version, change).ConfigureAwait(false);
         }
         return version;
     }
 
+    /// <summary>The version, text and entries of the state with the delta applied to it in place.</summary>
+    static (string Version, StateText Text, StateEntries Entries) Applied(DataMap state, DataList delta) =>
+        Written(Data.ApplyDeltaInPlace(state, delta));
+
     /// <summary>
-    /// The state with the delta applied in place, its version, text and entries. Given the entries of the state before,
-    /// only those that the delta's paths name are written again.
+    /// The version, text and entries of a state given by its entries, with the delta applied: only the entries that the
+    /// delta's paths name are parsed, changed and written again; every other is taken as it stands.
     /// </summary>
-    static (DataMap State, string Version, StateText Text, StateEntries Entries) Applied(
-        DataMap state,
-        DataList delta,
-        StateEntries? before = null
-    )
+    static (string Version, StateText Text, StateEntries Entries) Applied(StateEntries before, DataList delta)
     {
-        var touched = before is null ? null : StateEntries.Touched(delta);
-        var applied = Data.ApplyDeltaInPlace(state, delta);
-        var entries = StateEntries.Of(applied, before, touched);
+        if (StateEntries.Touched(delta) is not { } touched)
+            return Applied(before.Parsed(), delta);
+        var entries = before.With(Data.ApplyDeltaInPlace(before.Parsed(touched), delta), touched);
         var (version, text) = entries.Written();
-        return (applied, version, text, entries);
+        return (version, text, entries);
     }
 
     static string ChangeOf(string from, DataList delta) =>

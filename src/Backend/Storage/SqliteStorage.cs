@@ -34,6 +34,7 @@ public sealed class SqliteStorage : Storage
     readonly OwnStatements statements = new();
     readonly LogCopies? copies;
     readonly ConcurrentStack<Reader> readers = new();
+    int idleReaders;
     readonly ConcurrentQueue<FormattableString> chores = new();
     readonly string path;
     readonly ManualResetEventSlim writerCall = new(initialState: false, spinCount: 0);
@@ -271,12 +272,22 @@ public sealed class SqliteStorage : Storage
         return (true, result);
     }
 
-    Reader TakeReader() => readers.TryPop(out var reader) ? reader : new Reader(path);
+    Reader TakeReader()
+    {
+        if (!readers.TryPop(out var reader))
+            return new Reader(path);
+        Interlocked.Decrement(ref idleReaders);
+        return reader;
+    }
 
     void GiveBack(Reader reader)
     {
-        if (disposed || readers.Count >= MostReaders)
+        // The stack counts by walking every reader it holds.
+        if (disposed || Interlocked.Increment(ref idleReaders) > MostReaders)
+        {
+            Interlocked.Decrement(ref idleReaders);
             reader.Dispose();
+        }
         else
             readers.Push(reader);
         // One that came back while the storage was closing is closed here, since closing may have passed it.
