@@ -70,7 +70,7 @@ static class ServerBench
             : null;
         // The servers share the cluster's machine, so they reach it by its socket, as they would in production.
         var address = settings.Postgres ?? cluster!.SocketAddress;
-        var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false);
+        var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false, cluster);
         Dictionary<string, double>[] all = [sqlite, postgres];
 
         var worst = Targets.ToDictionary(
@@ -160,7 +160,14 @@ static class ServerBench
         }
     }
 
-    static Dictionary<string, double> Measure(string name, Settings settings, string[] databases, bool restart)
+    /// <param name="cluster">The cluster of the bench's own that the servers share, whose processor time is told too.</param>
+    static Dictionary<string, double> Measure(
+        string name,
+        Settings settings,
+        string[] databases,
+        bool restart,
+        PostgresCluster? cluster = null
+    )
     {
         var ports = databases.Select(_ => ServeProcess.FreePort()).ToArray();
         var servers = new Process?[databases.Length];
@@ -179,11 +186,16 @@ static class ServerBench
             // What went wrong while warming still counts.
             var (warming, warmed) = WarmUp(run, servers);
             var load = LoadAverage();
-            var (servedBefore, clientsBefore) = (ProcessorTime(servers), ProcessorTime([Process.GetCurrentProcess()]));
+            var (servedBefore, clientsBefore, databaseBefore) = (
+                ProcessorTime(servers),
+                ProcessorTime([Process.GetCurrentProcess()]),
+                cluster?.ProcessorTime() ?? TimeSpan.Zero
+            );
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
-            var (served, clientsTook) = (
+            var (served, clientsTook, databaseTook) = (
                 ProcessorTime(servers) - servedBefore,
-                ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore
+                ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore,
+                (cluster?.ProcessorTime() ?? TimeSpan.Zero) - databaseBefore
             );
             var lost = run.Settle().GetAwaiter().GetResult() + steady.Lost + warming.Lost;
             // A client sends one step at a time, and never more than its own rate: too few clients offer less.
@@ -208,7 +220,7 @@ static class ServerBench
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms"
+                    $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms{(cluster is null ? "" : string.Create(CultureInfo.InvariantCulture, $", database {databaseTook.TotalMilliseconds / syncs:0.000} ms"))}"
                 )
             );
 
