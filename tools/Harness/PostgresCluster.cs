@@ -197,6 +197,43 @@ public sealed class PostgresCluster : IDisposable
         server.Kill();
     }
 
+    /// <summary>
+    /// The processor time that the cluster's processes have taken since it started: its server's, every running
+    /// child's, and that of each child that has ended, which its server took back. Zero where the system does not tell.
+    /// </summary>
+    public TimeSpan ProcessorTime()
+    {
+        if (!OperatingSystem.IsLinux())
+            return TimeSpan.Zero;
+        var server = int.Parse(File.ReadLines(Path.Combine(folder, "data", "postmaster.pid")).First());
+        var ticks = 0L;
+        foreach (var entry in Directory.EnumerateDirectories("/proc"))
+        {
+            if (!int.TryParse(Path.GetFileName(entry), out var pid))
+                continue;
+            string line;
+            try
+            {
+                line = File.ReadAllText(Path.Combine(entry, "stat"));
+            }
+            // A process that ended meanwhile is counted in its server's time.
+            catch (IOException)
+            {
+                continue;
+            }
+            // The fields after the program's name, which may hold spaces and brackets: state, parent, and on to the
+            // user and system times of the process (the 14th and 15th fields) and of its children that ended.
+            var fields = line[(line.LastIndexOf(')') + 2)..].Split(' ');
+            if (pid == server)
+                ticks +=
+                    long.Parse(fields[11]) + long.Parse(fields[12]) + long.Parse(fields[13]) + long.Parse(fields[14]);
+            else if (int.Parse(fields[1]) == server)
+                ticks += long.Parse(fields[11]) + long.Parse(fields[12]);
+        }
+        // The kernel counts in hundredths of a second for every program.
+        return TimeSpan.FromMilliseconds(ticks * 10);
+    }
+
     /// <summary>Makes a standby the primary, and waits until it accepts writes.</summary>
     public void Promote() => PgCtl("promote", "--wait");
 

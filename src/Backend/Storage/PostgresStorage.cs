@@ -32,6 +32,7 @@ public sealed class PostgresStorage : Storage
     readonly string channel = "";
     readonly Task listening = Task.CompletedTask;
     readonly Notifier notifier = null!;
+    readonly Tidier tidier;
     readonly StatementTexts texts = new();
     readonly bool severalHosts;
 
@@ -87,6 +88,7 @@ public sealed class PostgresStorage : Storage
                 settings.Timeout = HostTimeout;
         }
         source = NpgsqlDataSource.Create(settings);
+        tidier = new Tidier(settings, texts);
         listenerSource = NpgsqlDataSource.Create(
             new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, MaxAutoPrepare = 0 }
         );
@@ -188,7 +190,7 @@ public sealed class PostgresStorage : Storage
                 continue;
             }
             if (tidying.Count > 0)
-                _ = Task.Run(() => Tidy(tidying));
+                tidier.Add(tidying);
             return result;
         }
     }
@@ -274,7 +276,7 @@ public sealed class PostgresStorage : Storage
                     );
                     var result = await work(database).ConfigureAwait(false);
                     if (tidying.Count > 0)
-                        _ = Task.Run(() => Tidy(tidying));
+                        tidier.Add(tidying);
                     return result;
                 }
                 finally
@@ -352,35 +354,6 @@ public sealed class PostgresStorage : Storage
     public override void Dispose() => Stop();
 
     /// <summary>
-    /// Runs what reads handed over to tidy, off their replies' way, as one batch that is kept whole or not at all, and
-    /// runs again as a transaction does when it met another. One that fails still loses nothing but the tidying: it is
-    /// handed over again by the next read that finds the same.
-    /// </summary>
-    async Task Tidy(List<FormattableString> statements)
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                var connection = await source.OpenConnectionAsync().ConfigureAwait(false);
-                await using (connection.ConfigureAwait(false))
-                {
-                    await new Database(connection, null, Dialect, texts: texts)
-                        .ExecuteBatchAsync(statements)
-                        .ConfigureAwait(false);
-                }
-                return;
-            }
-            catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts) { }
-            catch (Exception error)
-                when (error is NpgsqlException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-        }
-    }
-
-    /// <summary>
     /// Two transactions that met: the database undid one (a deadlock, a serialization failure), or one inserted a row
     /// that the other inserted too since it looked (a new player's first two requests at once). Run again from the
     /// start, it sees what the other did.
@@ -428,6 +401,7 @@ public sealed class PostgresStorage : Storage
         }
         catch (AggregateException) { }
         notifier?.Dispose();
+        tidier.Dispose();
         source.Dispose();
         listenerSource.Dispose();
         stopping.Dispose();

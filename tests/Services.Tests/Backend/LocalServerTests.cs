@@ -550,6 +550,31 @@ public abstract class LocalServerTests : IDisposable
     }
 
     [Fact]
+    public void Acknowledgements_that_many_players_send_at_once_each_drop_that_players_events_and_no_others()
+    {
+        var players = Enumerable.Range(0, 60).Select(i => ClientIdOf(("X-ZR-DeviceId", $"player {i}"))).ToList();
+        foreach (var player in players)
+            for (var i = 0; i < 3; i++)
+                server.PushEvent(player, "gift", []);
+
+        // Replies that only read hand their drops over, and those of all the replies at once are run together.
+        Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 16 }, player =>
+            Post("nop", "{_: {e: {a: 2}}}", ("X-ZR-ClientId", player))
+        );
+        List<(string, long)> Queued() =>
+            server.WithCall(players[0], call =>
+                call.Database.Rows($"SELECT player, number FROM events ORDER BY player, number", row =>
+                    (row.GetString(0), row.GetInt64(1))
+                )
+            );
+        SpinWait.SpinUntil(() => Queued().Count == players.Count, TimeSpan.FromSeconds(10));
+        Assert.Equal(
+            players.Select(player => (player, 3L)).OrderBy(row => row.player, StringComparer.Ordinal),
+            Queued()
+        );
+    }
+
+    [Fact]
     public void A_reply_carries_a_full_run_of_the_events_after_those_acknowledged_while_these_are_still_queued()
     {
         var id = ClientIdOf();

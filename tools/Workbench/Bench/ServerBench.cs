@@ -66,26 +66,14 @@ static class ServerBench
             Process.GetCurrentProcess().ProcessorAffinity = (nint)((1L << settings.Cores) - 1);
 
         using var work = new TempFolder();
-        var sqlite = Measure(
-            "sqlite, 1 process",
-            settings,
-            [Path.Combine(work.Path, "server.db")],
-            restart: true,
-            clusterData: null
-        );
+        var sqlite = Measure("sqlite, 1 process", settings, [Path.Combine(work.Path, "server.db")], restart: true);
         // A cluster of its own flushes its commits to the disk, as one that players share would.
         using var cluster = settings.Postgres is null
             ? PostgresCluster.Start(durable: true, maxConnections: 300)
             : null;
         // The servers share the cluster's machine, so they reach it by its socket, as they would in production.
         var address = settings.Postgres ?? cluster!.SocketAddress;
-        var postgres = Measure(
-            "postgres, 2 processes",
-            settings,
-            [address, address],
-            restart: false,
-            clusterData: cluster is null ? null : DataFolder(cluster)
-        );
+        var postgres = Measure("postgres, 2 processes", settings, [address, address], restart: false, cluster);
         Dictionary<string, double>[] all = [sqlite, postgres];
 
         var worst = Targets.ToDictionary(
@@ -182,12 +170,13 @@ static class ServerBench
             ? Path.Combine(Uri.UnescapeDataString(host["Host=".Length..]), "data")
             : null;
 
+    /// <param name="cluster">The cluster of the bench's own that the servers share, whose processor time is told too.</param>
     static Dictionary<string, double> Measure(
         string name,
         Settings settings,
         string[] databases,
         bool restart,
-        string? clusterData
+        PostgresCluster? cluster = null
     )
     {
         var ports = databases.Select(_ => ServeProcess.FreePort()).ToArray();
@@ -212,15 +201,20 @@ static class ServerBench
                 settings.Steady
             );
             var load = LoadAverage();
-            var (servedBefore, clientsBefore) = (ProcessorTime(servers), ProcessorTime([Process.GetCurrentProcess()]));
+            var (servedBefore, clientsBefore, databaseBefore) = (
+                ProcessorTime(servers),
+                ProcessorTime([Process.GetCurrentProcess()]),
+                cluster?.ProcessorTime() ?? TimeSpan.Zero
+            );
             var shares = CoreShares.Start(
                 () => [.. servers.OfType<Process>().Select(server => server.Id)],
-                () => CoreShares.ClusterOf(clusterData)
+                () => CoreShares.ClusterOf(cluster is null ? null : DataFolder(cluster))
             );
             var steady = run.Drive(settings.Steady, 0).GetAwaiter().GetResult();
-            var (served, clientsTook) = (
+            var (served, clientsTook, databaseTook) = (
                 ProcessorTime(servers) - servedBefore,
-                ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore
+                ProcessorTime([Process.GetCurrentProcess()]) - clientsBefore,
+                (cluster?.ProcessorTime() ?? TimeSpan.Zero) - databaseBefore
             );
             var shared = shares?.Report();
             var held = hold.End();
@@ -247,7 +241,7 @@ static class ServerBench
             Console.WriteLine(
                 string.Create(
                     CultureInfo.InvariantCulture,
-                    $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms"
+                    $"processor time per state sync with its share of the mix: servers {served.TotalMilliseconds / syncs:0.000} ms, clients {clientsTook.TotalMilliseconds / syncs:0.000} ms{(cluster is null ? "" : string.Create(CultureInfo.InvariantCulture, $", database {databaseTook.TotalMilliseconds / syncs:0.000} ms"))}"
                 )
             );
             if (shared is ({ } line, var others))
