@@ -218,11 +218,11 @@ sealed class RasterCache
 
     /// <summary>
     /// Drops the large rasters of drawings that the last frame drew at another density, when they have gone unused
-    /// for <see cref="SupersededFrames"/>. A drawing shown at two sizes at once keeps both.
+    /// for <see cref="SupersededFrames"/>, and gives their pixels back at once: no blit of this frame draws them, and a
+    /// zoom that turns back makes them again. A drawing shown at two sizes at once keeps both.
     /// </summary>
     void DropSuperseded()
     {
-        long bytes = 0;
         foreach (var levels in rasters.Values)
         {
             var shown = false;
@@ -239,14 +239,10 @@ sealed class RasterCache
                 )
                 {
                     levels[level] = null;
-                    raster.Texture.MarkChanged();
-                    bytes += raster.Bytes;
+                    raster.Texture.Release();
                 }
             }
         }
-        // As after a sweep, a collection in the background frees the pixels before the next ones are made.
-        if (bytes >= 4 * LeastSuperseded && IsDrawing)
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
 
     /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
