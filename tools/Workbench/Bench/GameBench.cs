@@ -170,7 +170,9 @@ static class GameBench
             game.PlayNextLevel();
             report("rest_bytes_per_frame", AllocationAtRest(screen));
 
+            screen.Scene = "rainbow";
             var (hosted, bare, hostedCpu, bareCpu, processCpu) = Rainbows(game, screen, pictures);
+            screen.Scene = null;
             report("rainbow_host_ms", hosted.Median);
             report("rainbow_bare_ms", bare.Median);
             report("rainbow_p99_ms", hosted.P99);
