@@ -51,22 +51,37 @@ static unsafe class QuarterShrink
             var odds = evens + columns;
             for (var y = top; y < bottom; y++)
             {
-                new Span<uint>(evens, columns * 2).Clear();
-                for (var row = 0; row < Factor; row++)
+                // The four rows are summed down each column at once, so that the sums are written once, not four times.
+                var first = from.Address + (area.Top + y * Factor) * from.Width + area.Left;
+                var second = first + from.Width;
+                var third = second + from.Width;
+                var fourth = third + from.Width;
+                var column = 0;
+                for (; column + lanes <= columns; column += lanes)
                 {
-                    var source = from.Address + (area.Top + y * Factor + row) * from.Width + area.Left;
-                    var x = 0;
-                    for (; x + lanes <= columns; x += lanes)
-                    {
-                        var pixels = Vector.Load(source + x);
-                        (Vector.Load(evens + x) + (pixels & mask)).Store(evens + x);
-                        (Vector.Load(odds + x) + ((pixels >> 8) & mask)).Store(odds + x);
-                    }
-                    for (; x < columns; x++)
-                    {
-                        evens[x] += source[x] & EvenBytes;
-                        odds[x] += (source[x] >> 8) & EvenBytes;
-                    }
+                    var (a, b, c, d) = (
+                        Vector.Load(first + column),
+                        Vector.Load(second + column),
+                        Vector.Load(third + column),
+                        Vector.Load(fourth + column)
+                    );
+                    ((a & mask) + (b & mask) + (c & mask) + (d & mask)).Store(evens + column);
+                    (((a >> 8) & mask) + ((b >> 8) & mask) + ((c >> 8) & mask) + ((d >> 8) & mask)).Store(
+                        odds + column
+                    );
+                }
+                for (; column < columns; column++)
+                {
+                    evens[column] =
+                        (first[column] & EvenBytes)
+                        + (second[column] & EvenBytes)
+                        + (third[column] & EvenBytes)
+                        + (fourth[column] & EvenBytes);
+                    odds[column] =
+                        ((first[column] >> 8) & EvenBytes)
+                        + ((second[column] >> 8) & EvenBytes)
+                        + ((third[column] >> 8) & EvenBytes)
+                        + ((fourth[column] >> 8) & EvenBytes);
                 }
 
                 var target = into.Address + y * into.Width;
