@@ -203,9 +203,6 @@ static class BenchCommand
                 ["DISPLAY"] = display.Name,
                 ["DOTNET_gcServer"] = "0",
                 ["DOTNET_TieredCompilation"] = "0",
-                // The game's collector settings (its project's runtime options), which the environment gives in hex.
-                ["DOTNET_GCGen0MaxBudget"] = "600000",
-                ["DOTNET_GCConserveMemory"] = "5",
             }
         );
         foreach (var (name, value) in figures)
