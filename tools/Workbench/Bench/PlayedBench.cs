@@ -40,6 +40,11 @@ static unsafe class PlayedBench
             Drawing.RasteriseInBackground();
             var shown = new Shown(window, length);
             game.AfterFrame = shown.Frame;
+            // The collector's settings as this process took them, so that a sitting's heap is read beside them.
+            var settings = GC.GetConfigurationVariables();
+            Console.Error.WriteLine(
+                $"the collector: {string.Join(", ", settings.Select(setting => $"{setting.Key} {setting.Value}"))}"
+            );
             Console.Error.WriteLine("to the map");
             game.ReachMap();
             var random = new Random(45);
