@@ -320,10 +320,11 @@ sealed class ChatSession
         // Numbered after the topic's last line and stored by one statement, which stores nothing when the same one was
         // stored before. The topic's lines are numbered one transaction at a time: lines sent at once to one club would
         // otherwise number alike, meet on the number and run again, over and over while many keep coming.
-        await call.Database.LockAsync("chat/" + topic).ConfigureAwait(false);
         return (
             await call
-                .Database.RowsAsync(Stored(topic, message, fingerprint), row => (long?)row.GetInt64(0))
+                .Database.LockedRowsAsync("chat/" + topic, Stored(topic, message, fingerprint), row =>
+                    (long?)row.GetInt64(0)
+                )
                 .ConfigureAwait(false)
         ).FirstOrDefault();
     }

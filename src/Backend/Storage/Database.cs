@@ -135,25 +135,32 @@ public sealed class Database
             return;
         }
         Writing();
-        var batch = connection.CreateBatch();
+        var batch = Batch(statements);
         await using (batch.ConfigureAwait(false))
         {
-            batch.Transaction = transaction;
-            foreach (var statement in statements)
-            {
-                var command = batch.CreateBatchCommand();
-                command.CommandText = texts?.Of(statement).Text ?? StatementTexts.Positional(statement);
-                for (var i = 0; i < statement.ArgumentCount; i++)
-                {
-                    var parameter = command.CreateParameter();
-                    parameter.Value = Value(statement.GetArgument(i), Dialect);
-                    command.Parameters.Add(parameter);
-                }
-                batch.BatchCommands.Add(command);
-            }
             await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
             Wrote = true;
         }
+    }
+
+    /// <summary>The statements as one batch of this transaction, each with its own arguments bound.</summary>
+    DbBatch Batch(IReadOnlyList<FormattableString> statements)
+    {
+        var batch = connection.CreateBatch();
+        batch.Transaction = transaction;
+        foreach (var statement in statements)
+        {
+            var command = batch.CreateBatchCommand();
+            command.CommandText = texts?.Of(statement).Text ?? StatementTexts.Positional(statement);
+            for (var i = 0; i < statement.ArgumentCount; i++)
+            {
+                var parameter = command.CreateParameter();
+                parameter.Value = Value(statement.GetArgument(i), Dialect);
+                command.Parameters.Add(parameter);
+            }
+            batch.BatchCommands.Add(command);
+        }
+        return batch;
     }
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
@@ -322,7 +329,7 @@ public sealed class Database
             throw new InvalidOperationException("Work whose writes stand alone takes no lock");
         // Held to the transaction's end, a lock taken once is not asked for again.
         if (Dialect == SqlDialect.Postgres && (locks ??= new(StringComparer.Ordinal)).Add(key))
-            Execute($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))");
+            Execute(Locking(key));
     }
 
     /// <summary>As <see cref="Lock"/>, leaving the thread while the lock is waited for.</summary>
@@ -331,8 +338,48 @@ public sealed class Database
         if (alone)
             throw new InvalidOperationException("Work whose writes stand alone takes no lock");
         return Dialect == SqlDialect.Postgres && (locks ??= new(StringComparer.Ordinal)).Add(key)
-            ? ExecuteAsync($"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))")
+            ? ExecuteAsync(Locking(key))
             : Task.CompletedTask;
+    }
+
+    static FormattableString Locking(string key) => $"SELECT pg_advisory_xact_lock(hashtextextended({key}, 0))";
+
+    /// <summary>
+    /// As <see cref="LockAsync"/> followed by <see cref="RowsAsync"/>. On PostgreSQL a lock not yet held reaches the
+    /// database in the same round trip as the statement, which runs once the lock is held and sees what its last holder
+    /// committed.
+    /// </summary>
+    public async Task<List<T>> LockedRowsAsync<T>(string key, FormattableString query, Func<DbDataReader, T> read)
+    {
+        if (alone)
+            throw new InvalidOperationException("Work whose writes stand alone takes no lock");
+        if (
+            holds
+            || Dialect != SqlDialect.Postgres
+            || !connection.CanCreateBatch
+            || !(locks ??= new(StringComparer.Ordinal)).Add(key)
+        )
+        {
+            await LockAsync(key).ConfigureAwait(false);
+            return await RowsAsync(query, read).ConfigureAwait(false);
+        }
+        Writing();
+        var batch = Batch([Locking(key), query]);
+        await using (batch.ConfigureAwait(false))
+        {
+            var rows = new List<T>();
+            var reader = await batch.ExecuteReaderAsync().ConfigureAwait(false);
+            await using (reader.ConfigureAwait(false))
+            {
+                // The lock's own row comes first, then the statement's.
+                await reader.NextResultAsync().ConfigureAwait(false);
+                while (await reader.ReadAsync().ConfigureAwait(false))
+                    rows.Add(read(reader));
+                await reader.NextResultAsync().ConfigureAwait(false);
+            }
+            Wrote = true;
+            return rows;
+        }
     }
 
     /// <summary>Wakes every held wait on the channel, in this process and in the others, once this commits.</summary>

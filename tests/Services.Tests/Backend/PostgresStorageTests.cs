@@ -206,6 +206,48 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_statement_sent_with_its_lock_runs_once_the_lock_is_held_and_sees_what_its_last_holder_kept()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE numbered (n BIGINT PRIMARY KEY, work BIGINT NOT NULL)"));
+        const int Works = 24;
+        var attempts = 0;
+
+        // Each numbers two rows after the last, the second under the lock that it holds already; numbers that met
+        // would make a transaction run again.
+        static async Task<long> Number(Database db, long work) =>
+            (
+                await db.LockedRowsAsync(
+                    "numbers",
+                    $"INSERT INTO numbered SELECT coalesce(max(n), -1) + 1, {work} FROM numbered RETURNING n",
+                    row => row.GetInt64(0)
+                )
+            ).Single();
+
+        var works = Enumerable
+            .Range(0, Works)
+            .Select(work =>
+                Task.Run(() =>
+                    storage.TransactAsync(async db =>
+                    {
+                        Interlocked.Increment(ref attempts);
+                        var first = await Number(db, work);
+                        await db.RowsAsync($"SELECT pg_sleep(0.005)", _ => 0);
+                        return (first, await Number(db, work));
+                    })
+                )
+            );
+        var numbers = await Task.WhenAll(works);
+
+        Assert.Equal(Works, attempts);
+        Assert.All(numbers, pair => Assert.Equal(pair.first + 1, pair.Item2));
+        Assert.Equal(
+            Enumerable.Range(0, Works * 2).Select(n => (long)n),
+            numbers.SelectMany(pair => new[] { pair.first, pair.Item2 }).Order()
+        );
+    }
+
+    [Fact]
     public void A_read_holds_no_transaction_and_work_that_writes_runs_again_as_one()
     {
         using var storage = new PostgresStorage(database.Address);
