@@ -327,7 +327,8 @@ public sealed class LocalServer : HttpMessageHandler
         Func<Call, Task<T>> work,
         RequestRecord? record,
         bool reading = false,
-        Lead? lead = null
+        Lead? lead = null,
+        bool alone = false
     )
     {
         Admit(clientId, record);
@@ -350,7 +351,13 @@ public sealed class LocalServer : HttpMessageHandler
         }
         try
         {
-            return await Run(reading ? Turn.Read : Turn.Transaction, Work).ConfigureAwait(false);
+            return await Run(
+                    reading ? Turn.Read
+                        : alone ? Turn.Alone
+                        : Turn.Transaction,
+                    Work
+                )
+                .ConfigureAwait(false);
         }
         finally
         {

@@ -109,8 +109,13 @@ public sealed class ChatModule : IServerModule
                 async call => await (await ChatSession.OfAsync(call, request)).NextDueAsync(),
                 ChatSession.LeadOf(request)
             );
-        if (session is not null && due == TimeSpan.MaxValue)
+        // Without simulated members to catch up, a poll's start and its end each write by one statement alone, which
+        // is its own transaction where the storage keeps statements so.
+        var quiet = due == TimeSpan.MaxValue;
+        if (session is not null && quiet)
             polled.Remember(session, userId, topic);
+        Task<T> Turn<T>(Func<Call, Task<T>> work, Lead? lead) =>
+            quiet ? request.AloneAsAsync(userId, work, lead) : request.TransactAsAsync(userId, work, lead);
         using var stop = new CancellationTokenSource();
         var wait = request.WaitAsync(
             ChatSession.TopicChannel(topic),
@@ -120,8 +125,7 @@ public sealed class ChatModule : IServerModule
         (HttpResponseMessage? News, long Poll) started;
         try
         {
-            started = await request.TransactAsAsync(
-                userId,
+            started = await Turn(
                 async call => await (await ChatSession.OfAsync(call, request)).StartPollAsync(),
                 ChatSession.PollLeadOf(request, null)
             );
@@ -142,8 +146,7 @@ public sealed class ChatModule : IServerModule
             return news;
         }
         await wait;
-        return await request.TransactAsAsync(
-            userId,
+        return await Turn(
             async call => await (await ChatSession.OfAsync(call, request)).EndPollAsync(poll),
             ChatSession.PollLeadOf(request, poll)
         );

@@ -77,11 +77,10 @@ sealed class ChatSession
             );
         if (session is null)
             throw Unknown();
+        // Refused, the request changes nothing: its session stays, and is refused for as long as its player is no
+        // member.
         if (!member)
-        {
-            await call.Database.ExecuteAsync($"DELETE FROM chat_sessions WHERE id = {id}").ConfigureAwait(false);
             throw new ChatFailure(HttpStatusCode.Forbidden, ChatCode.BadClanOrUser, "Not a member of this club");
-        }
         return session;
     }
 
@@ -95,15 +94,18 @@ sealed class ChatSession
     /// As <see cref="LeadOf"/>, for a poll: the statement that finds the session reads the lines that the poll would
     /// answer with, and marks them as seen as <see cref="NewsAsync"/> does, while the player is a member. At the poll's start
     /// (<paramref name="ending"/> null) it counts the poll as well; at its end, it reads them only while the poll it
-    /// ends is the session's last. Only the session's own player is counted, and the transaction of a request that is
-    /// refused undoes what it wrote.
+    /// ends is the session's last. It writes only for the session's own player, of the request's game, while a member:
+    /// a request that is refused writes nothing, whether it runs as a transaction or as its statements alone.
     /// </summary>
     public static Lead? PollLeadOf(RouteRequest request, long? ending) =>
         ChatModule.Header(request, "X-ZR-SessionId") is { } id
             ? new(
                 PollKey(id),
                 7,
-                player => ending is { } poll ? EndRows(id, player, poll) : StartRows(id, player),
+                player =>
+                    ending is { } poll
+                        ? EndRows(id, player, request.GameId, poll)
+                        : StartRows(id, player, request.GameId),
                 Writes: true
             )
             : null;
@@ -112,29 +114,8 @@ sealed class ChatSession
 
     static string PollKey(string id) => "chat poll " + id;
 
-    static FormattableString StartRows(string id, string player) =>
-        $"""
-            session AS (
-                SELECT topic, name, seen,
-                    EXISTS (
-                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
-                    ) AS member
-                FROM chat_sessions WHERE id = {id} AND player = {player}
-            ), news AS (
-                SELECT number, message FROM chat_messages
-                WHERE topic = (SELECT topic FROM session WHERE member) AND number > (SELECT seen FROM session)
-                ORDER BY number LIMIT {MaxPerReply}
-            ), counted AS (
-                UPDATE chat_sessions SET polls = polls + 1, seen = greatest(seen, (SELECT max(number) FROM news))
-                WHERE id = {id} AND player = {player}
-                RETURNING polls
-            ), led AS (
-                SELECT topic, name, seen, counted.polls, member, NULL::bigint, NULL::text FROM session, counted
-                UNION ALL SELECT NULL, NULL, NULL, NULL, NULL, number, message FROM news
-            )
-            """;
-
-    static FormattableString EndRows(string id, string player, long poll) =>
+    // A non-member's session is given uncounted, to be refused; a member's that was closed meanwhile is not given.
+    static FormattableString StartRows(string id, string player, string game) =>
         $"""
             session AS (
                 SELECT topic, name, seen, polls,
@@ -142,6 +123,31 @@ sealed class ChatSession
                         SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
                     ) AS member
                 FROM chat_sessions WHERE id = {id} AND player = {player}
+                    AND EXISTS (SELECT 1 FROM players WHERE id = {player} AND game = {game})
+            ), news AS (
+                SELECT number, message FROM chat_messages
+                WHERE topic = (SELECT topic FROM session WHERE member) AND number > (SELECT seen FROM session)
+                ORDER BY number LIMIT {MaxPerReply}
+            ), counted AS (
+                UPDATE chat_sessions SET polls = polls + 1, seen = greatest(seen, (SELECT max(number) FROM news))
+                WHERE id = {id} AND player = {player} AND EXISTS (SELECT 1 FROM session WHERE member)
+                RETURNING polls
+            ), led AS (
+                SELECT topic, name, seen, coalesce(counted.polls, session.polls), member, NULL::bigint, NULL::text
+                FROM session LEFT JOIN counted ON true WHERE counted.polls IS NOT NULL OR NOT member
+                UNION ALL SELECT NULL, NULL, NULL, NULL, NULL, number, message FROM news
+            )
+            """;
+
+    static FormattableString EndRows(string id, string player, string game, long poll) =>
+        $"""
+            session AS (
+                SELECT topic, name, seen, polls,
+                    EXISTS (
+                        SELECT 1 FROM clan_members WHERE player = chat_sessions.player AND clan = chat_sessions.topic
+                    ) AS member
+                FROM chat_sessions WHERE id = {id} AND player = {player}
+                    AND EXISTS (SELECT 1 FROM players WHERE id = {player} AND game = {game})
             ), news AS (
                 SELECT number, message FROM chat_messages
                 WHERE topic = (SELECT topic FROM session WHERE polls = {poll} AND member)

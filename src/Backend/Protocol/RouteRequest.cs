@@ -85,6 +85,15 @@ public sealed class RouteRequest
         server.TransactAsAsync(clientId, GameId, work, record, lead: lead);
 
     /// <summary>
+    /// As <see cref="TransactAsAsync{T}(string, Func{Call, Task{T}}, Lead?)"/>, for work whose every write is one
+    /// statement that holds by itself (the lead's among them): where the storage keeps each statement by itself, the
+    /// work is spared a transaction's begin and commit. A refusal after a write was kept keeps it, so such work writes
+    /// only what holds for the player whom the lead's statement finds.
+    /// </summary>
+    public Task<T> AloneAsAsync<T>(string clientId, Func<Call, Task<T>> work, Lead? lead = null) =>
+        server.TransactAsAsync(clientId, GameId, work, record, lead: lead, alone: true);
+
+    /// <summary>
     /// Holds the request until the channel is woken (true) or the longest wait has passed (false). A client that goes
     /// away ends the wait too.
     /// </summary>

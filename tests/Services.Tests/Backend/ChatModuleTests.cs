@@ -415,7 +415,7 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
-    public async Task A_session_of_a_member_who_left_the_club_or_connected_again_is_refused_and_holds_no_poll()
+    public async Task A_session_of_a_member_who_left_the_club_or_connected_again_is_refused_unchanged_and_holds_no_poll()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var clan = Club(ann, bob);
@@ -433,8 +433,13 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         }
         Assert.Equal(0, rig.Server.Waits.Held);
 
-        // Connecting again ends the session before: polled, it is unknown and holds nothing.
+        // The refusals changed nothing: back in the club, the session stands and hears what was said meanwhile.
+        var line = Data.Obj("ts", 5L, "t", 1, "s", ann, "n", "Ann", "d", "copperpot." + clan, "b", "come back");
+        await Chat(ann, Connect(ann, clan), "send", Data.Obj("t", 3, "m", Data.Arr(line)));
         rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        Assert.Contains("come back", Texts(await Body(await Chat(bob, session, "poll", Data.Obj("t", 5)))));
+
+        // Connecting again ends the session before: polled, it is unknown and holds nothing.
         var again = Connect(bob, clan);
         Assert.Equal(HttpStatusCode.OK, (await Chat(bob, again, "poll", Data.Obj("t", 5))).StatusCode);
         var ended = await Chat(bob, session, "poll", Data.Obj("t", 5));
