@@ -209,17 +209,24 @@ sealed class ChatSession
                     .CheckedAsync(call, Topic, Name, item as DataMap ?? throw Bad("A message is an object"))
                     .ConfigureAwait(false)
             );
-        foreach (var (line, fingerprint) in lines)
+        // The topic's last number after them, where the last store tells it.
+        long? topicLast = null;
+        for (var i = 0; i < lines.Count; i++)
         {
-            newest = await StoreAsync(call, Topic, line, fingerprint).ConfigureAwait(false);
+            var (line, fingerprint) = lines[i];
+            // The last store is the send's last statement, and commits it where the database can.
+            (newest, topicLast) = await StoreAsync(call, Topic, line, fingerprint, commit: i == lines.Count - 1)
+                .ConfigureAwait(false);
             accepted += newest is null ? 0 : 1;
         }
         if (accepted > 0)
             call.Wake(TopicChannel(Topic));
-        var last =
-            accepted == messages.Count && newest is { } stored
-                ? stored
-                : await LastNumberAsync(call, Topic).ConfigureAwait(false);
+        var last = topicLast
+            ?? (
+                accepted == messages.Count && newest is { } stored
+                    ? stored
+                    : await LastNumberAsync(call, Topic).ConfigureAwait(false)
+            );
         return ChatModule.Reply(HttpStatusCode.OK, Data.Obj("l", last));
     }
 
@@ -300,7 +307,8 @@ sealed class ChatSession
 
     /// <summary>Stores a message under the next number, unless the same one was stored before.</summary>
     internal static async Task<bool> PostAsync(Call call, string topic, DataMap message) =>
-        await StoreAsync(call, topic, message, Fingerprint(message)).ConfigureAwait(false) is not null;
+        (await StoreAsync(call, topic, message, Fingerprint(message), commit: false).ConfigureAwait(false)).Number
+            is not null;
 
     static string Fingerprint(DataMap message) =>
         Digest.Of(
@@ -320,19 +328,53 @@ sealed class ChatSession
             )
         );
 
-    /// <summary>As <see cref="PostAsync"/>, giving the number that the message was stored under, or null for none.</summary>
-    static async Task<long?> StoreAsync(Call call, string topic, DataMap message, string fingerprint)
+    /// <summary>
+    /// As <see cref="PostAsync"/>, giving the number that the message was stored under, or null for none, and on
+    /// PostgreSQL the topic's last number after it. A store that may <paramref name="commit"/> is its work's last
+    /// statement.
+    /// </summary>
+    static async Task<(long? Number, long? Last)> StoreAsync(
+        Call call,
+        string topic,
+        DataMap message,
+        string fingerprint,
+        bool commit
+    )
     {
         // Numbered after the topic's last line and stored by one statement, which stores nothing when the same one was
         // stored before. The topic's lines are numbered one transaction at a time: lines sent at once to one club would
         // otherwise number alike, meet on the number and run again, over and over while many keep coming.
-        return (
+        if (call.Database.Dialect != SqlDialect.Postgres)
+            return (
+                (
+                    await call
+                        .Database.LockedRowsAsync("chat/" + topic, Stored(topic, message, fingerprint), row =>
+                            (long?)row.GetInt64(0)
+                        )
+                        .ConfigureAwait(false)
+                ).FirstOrDefault(),
+                null
+            );
+        var (number, last) = (
             await call
-                .Database.LockedRowsAsync("chat/" + topic, Stored(topic, message, fingerprint), row =>
-                    (long?)row.GetInt64(0)
+                .Database.LockedRowsAsync(
+                    "chat/" + topic,
+                    Database.Joined(
+                        $"WITH stored AS (",
+                        Stored(topic, message, fingerprint),
+                        $"""
+                        )
+                        SELECT (SELECT number FROM stored), coalesce(
+                            (SELECT number FROM stored), (SELECT max(number) FROM chat_messages WHERE topic = {topic}), -1
+                        )
+                        """
+                    ),
+                    row => (row.IsDBNull(0) ? (long?)null : row.GetInt64(0), row.GetInt64(1)),
+                    commit
                 )
                 .ConfigureAwait(false)
-        ).FirstOrDefault();
+        ).Single();
+        return (number, last);
     }
 
     /// <summary>The statement that stores a line, numbered after the topic's last, and gives its number.</summary>

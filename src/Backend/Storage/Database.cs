@@ -81,6 +81,12 @@ public sealed class Database
     /// <summary>Whether a statement that may write has run to its end: outside a transaction, it is kept.</summary>
     internal bool Wrote { get; private set; }
 
+    /// <summary>Whether a statement that commits the transaction has been sent: once it was, the work may be kept.</summary>
+    internal bool CommitSent { get; private set; }
+
+    /// <summary>Whether the transaction was committed by a statement of its work, so that its storage commits nothing.</summary>
+    internal bool Committed { get; private set; }
+
     /// <summary>The channels to wake once this transaction has committed, in the order they were named.</summary>
     internal IReadOnlyList<string> Woken => woken;
 
@@ -146,6 +152,8 @@ public sealed class Database
     /// <summary>The statements as one batch of this transaction, each with its own arguments bound.</summary>
     DbBatch Batch(IReadOnlyList<FormattableString> statements)
     {
+        if (CommitSent)
+            throw new InvalidOperationException("The work's transaction was committed by its last statement");
         var batch = connection.CreateBatch();
         batch.Transaction = transaction;
         foreach (var statement in statements)
@@ -347,37 +355,49 @@ public sealed class Database
     /// <summary>
     /// As <see cref="LockAsync"/> followed by <see cref="RowsAsync"/>. On PostgreSQL a lock not yet held reaches the
     /// database in the same round trip as the statement, which runs once the lock is held and sees what its last holder
-    /// committed.
+    /// committed. Work whose last statement this is may have it <paramref name="commit"/> the transaction in that round
+    /// trip too, which lets go of the lock at once; no statement may follow, and its storage commits nothing more.
     /// </summary>
-    public async Task<List<T>> LockedRowsAsync<T>(string key, FormattableString query, Func<DbDataReader, T> read)
+    public async Task<List<T>> LockedRowsAsync<T>(
+        string key,
+        FormattableString query,
+        Func<DbDataReader, T> read,
+        bool commit = false
+    )
     {
         if (alone)
             throw new InvalidOperationException("Work whose writes stand alone takes no lock");
-        if (
-            holds
-            || Dialect != SqlDialect.Postgres
-            || !connection.CanCreateBatch
-            || !(locks ??= new(StringComparer.Ordinal)).Add(key)
-        )
+        commit &= transaction is not null;
+        if (holds || Dialect != SqlDialect.Postgres || !connection.CanCreateBatch)
         {
             await LockAsync(key).ConfigureAwait(false);
             return await RowsAsync(query, read).ConfigureAwait(false);
         }
+        var locking = (locks ??= new(StringComparer.Ordinal)).Add(key);
+        if (!locking && !commit)
+            return await RowsAsync(query, read).ConfigureAwait(false);
         Writing();
-        var batch = Batch([Locking(key), query]);
+        List<FormattableString> statements = locking ? [Locking(key), query] : [query];
+        if (commit)
+            statements.Add($"COMMIT");
+        var batch = Batch(statements);
         await using (batch.ConfigureAwait(false))
         {
             var rows = new List<T>();
+            CommitSent |= commit;
             var reader = await batch.ExecuteReaderAsync().ConfigureAwait(false);
             await using (reader.ConfigureAwait(false))
             {
                 // The lock's own row comes first, then the statement's.
-                await reader.NextResultAsync().ConfigureAwait(false);
+                if (locking)
+                    await reader.NextResultAsync().ConfigureAwait(false);
                 while (await reader.ReadAsync().ConfigureAwait(false))
                     rows.Add(read(reader));
-                await reader.NextResultAsync().ConfigureAwait(false);
+                // What follows is read to its end, so that a failure of the commit is told here.
+                while (await reader.NextResultAsync().ConfigureAwait(false)) { }
             }
             Wrote = true;
+            Committed = commit;
             return rows;
         }
     }
@@ -435,6 +455,8 @@ public sealed class Database
     /// </summary>
     (DbCommand Command, StatementTexts.Statement? Kept) Command(FormattableString statement)
     {
+        if (CommitSent)
+            throw new InvalidOperationException("The work's transaction was committed by its last statement");
         var count = statement.ArgumentCount;
         if (prepared is not null && prepared.Remove(statement.Format, out var ready))
         {

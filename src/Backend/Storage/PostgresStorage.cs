@@ -202,6 +202,7 @@ public sealed class PostgresStorage : Storage
             T result;
             IReadOnlyList<string> woken;
             var committing = false;
+            Database? database = null;
             try
             {
                 var connection = await Open(holds).ConfigureAwait(false);
@@ -212,14 +213,18 @@ public sealed class PostgresStorage : Storage
                         : await connection.BeginTransactionAsync().ConfigureAwait(false);
                     try
                     {
-                        var database = new Database(connection, transaction, Dialect, texts: texts, holds: holds);
+                        database = new Database(connection, transaction, Dialect, texts: texts, holds: holds);
                         result = await work(database).ConfigureAwait(false);
                         woken = database.Woken;
                         committing = true;
-                        if (holds)
-                            transaction.Commit();
-                        else
-                            await transaction.CommitAsync().ConfigureAwait(false);
+                        // Work whose last statement committed has nothing left to commit.
+                        if (!database.Committed)
+                        {
+                            if (holds)
+                                transaction.Commit();
+                            else
+                                await transaction.CommitAsync().ConfigureAwait(false);
+                        }
                     }
                     finally
                     {
@@ -241,7 +246,7 @@ public sealed class PostgresStorage : Storage
                 source.Clear();
                 // Broken before its commit, the transaction kept nothing and runs again on a new connection; broken at
                 // its commit, it may or may not have been kept, and only the caller can tell.
-                if (committing || attempt >= Attempts)
+                if (committing || database is { CommitSent: true } || attempt >= Attempts)
                     throw;
                 await Rest(attempt, holds).ConfigureAwait(false);
                 continue;

@@ -213,14 +213,15 @@ public sealed class PostgresStorageTests : IDisposable
         const int Works = 24;
         var attempts = 0;
 
-        // Each numbers two rows after the last, the second under the lock that it holds already; numbers that met
-        // would make a transaction run again.
-        static async Task<long> Number(Database db, long work) =>
+        // Each numbers two rows after the last, the second under the lock that it holds already, committing with it;
+        // numbers that met would make a transaction run again.
+        static async Task<long> Number(Database db, long work, bool commit = false) =>
             (
                 await db.LockedRowsAsync(
                     "numbers",
                     $"INSERT INTO numbered SELECT coalesce(max(n), -1) + 1, {work} FROM numbered RETURNING n",
-                    row => row.GetInt64(0)
+                    row => row.GetInt64(0),
+                    commit
                 )
             ).Single();
 
@@ -233,7 +234,7 @@ public sealed class PostgresStorageTests : IDisposable
                         Interlocked.Increment(ref attempts);
                         var first = await Number(db, work);
                         await db.RowsAsync($"SELECT pg_sleep(0.005)", _ => 0);
-                        return (first, await Number(db, work));
+                        return (first, await Number(db, work, commit: true));
                     })
                 )
             );
@@ -245,6 +246,51 @@ public sealed class PostgresStorageTests : IDisposable
             Enumerable.Range(0, Works * 2).Select(n => (long)n),
             numbers.SelectMany(pair => new[] { pair.first, pair.Item2 }).Order()
         );
+    }
+
+    [Fact]
+    public async Task Work_committed_by_its_last_statement_is_kept_and_wakes_and_runs_no_statement_after_it()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE kept (n BIGINT PRIMARY KEY)"));
+        var woken = new List<string>();
+        storage.Woken += name =>
+        {
+            lock (woken)
+                woken.Add(name);
+        };
+        static Task<List<long>> Keep(Database db, long n) =>
+            db.LockedRowsAsync(
+                "kept",
+                $"INSERT INTO kept VALUES ({n}) RETURNING n",
+                row => row.GetInt64(0),
+                commit: true
+            );
+
+        var kept = await storage.TransactAsync(async db =>
+        {
+            db.Wake("kept");
+            return await Keep(db, 1);
+        });
+        await Assert.ThrowsAsync<InvalidOperationException>(() =>
+            storage.TransactAsync(async db =>
+            {
+                await Keep(db, 2);
+                return await db.ExecuteAsync($"INSERT INTO kept VALUES (3)");
+            })
+        );
+        // A row met makes the work run again, and the second try commits.
+        var attempts = 0;
+        var again = await storage.TransactAsync(async db => ++attempts == 1 ? await Keep(db, 1) : await Keep(db, 4));
+
+        Assert.Equal([1L], kept);
+        Assert.Equal([4L], again);
+        Assert.Equal(2, attempts);
+        Assert.Equal(
+            [1L, 2L, 4L],
+            storage.Read(db => db.Rows($"SELECT n FROM kept ORDER BY n", row => row.GetInt64(0)))
+        );
+        Assert.Equal(["kept"], woken);
     }
 
     [Fact]
