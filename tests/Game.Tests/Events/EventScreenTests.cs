@@ -756,6 +756,45 @@ public class EventScreenTests
             Assert.Equal(["GardenBushesHoney", "GardenFountainHoney", "GardenBenchHoney"], main.TileOrder());
         });
 
+    /// <summary>
+    /// The hub's introduction tells the player where to find the hub: once the hub has been open, as the day's
+    /// challenges open it by themselves, the introduction neither waits behind it in the queue nor comes later.
+    /// </summary>
+    [Fact]
+    public void A_player_who_has_had_the_hub_open_is_not_introduced_to_it_afterwards() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            ServiceLocator.UserState.ShownEventHubStartDialog = false;
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            var introduced = false;
+            UIManager.OnDialogOpen += OnOpened;
+            try
+            {
+                // The introduction is asked for as the map comes back, and the hub opens in the same moment.
+                button.AutoOpenEventHubDialog();
+                Assert.True(UIManager.Instance.IsDialogInQueueOrStack(EventHubStartDialog.DialogId));
+                UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+                game.RunFor(2);
+                UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+                game.RunFor(3);
+                button.AutoOpenEventHubDialog();
+                game.RunFor(3);
+            }
+            finally
+            {
+                UIManager.OnDialogOpen -= OnOpened;
+            }
+
+            Assert.False(introduced, "the hub's introduction opened after the hub");
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubStartDialog.DialogId));
+
+            void OnOpened(IDialog dialog) => introduced |= dialog is EventHubStartDialog;
+        });
+
     [Fact]
     public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
         Fresh.Run(() =>

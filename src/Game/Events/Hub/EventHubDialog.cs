@@ -197,6 +197,11 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         if (!dailyPanel.ActiveSelf)
             PrimeDailyPanel();
         base.OnOpen();
+        // A player who has the hub open has found it: its introduction, whether still to be asked for or already
+        // waiting its turn behind the hub, would come too late.
+        ServiceLocator.UserState.ShownEventHubStartDialog = true;
+        if (!UIManager.Instance.IsDialogOpen(EventHubStartDialog.DialogId))
+            UIManager.Instance.CloseDialog(EventHubStartDialog.DialogId);
         Service.forceScrollToDC += ScrollToDailyChallenges;
         timerPrefix = Texts.Get("DC_Resets") + ": ";
         dailyChallengeAnalyticsSent = false;
