@@ -104,6 +104,10 @@ partial class Painter
     internal Texture RasterFacing(Sprite sprite, Vector3 position, float width) =>
         rasters.Get(sprite.Artwork, Locate(position).Scale * width / sprite.Size.X, 0f);
 
+    /// <summary>Starts on a worker the raster that <see cref="RasterFacing"/> would give, for a sprite shown soon.</summary>
+    internal void PrepareFacing(Sprite sprite, Vector3 position, float width) =>
+        rasters.Prepare(sprite.Artwork, Locate(position).Scale * width / sprite.Size.X);
+
     /// <summary>Where a world point falls, and the pixels to a world unit there; no number behind the camera.</summary>
     internal (Vector2 Pixel, float Scale) Locate(Vector3 position)
     {
