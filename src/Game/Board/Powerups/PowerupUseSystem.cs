@@ -70,6 +70,7 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
 
         AudioController.POWERUP_COMBINE.Play();
         combination.Sound?.Play();
+        combination.Ahead?.Invoke(cell);
         game.CreateFallingHolder(duration + CollapseConstants.FALLING_DELAY_EXTENTION);
         foreach (var powerup in powerups)
         {
@@ -118,7 +119,8 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             ),
             PowerupType.DoubleRainbow => new(
                 game.CreateDoubleRainbowPowerup,
-                Challenge: DailyChallengeType.DoubleRainbowCombos
+                Challenge: DailyChallengeType.DoubleRainbowCombos,
+                Ahead: EffectTemplates.PrewarmDoubleRainbow
             ),
             PowerupType.SlicerRainbow => new(
                 cell => game.CreateMixRainbowLineKillerPowerup(cell, color),
@@ -132,9 +134,11 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
 
+    /// <param name="Ahead">Readies, while the pieces melt together on the cell, what the combination shows first.</param>
     sealed record Recipe(
         Func<IntVector2, GameEntity> Create,
         AudioController.SfxData? Sound = null,
-        DailyChallengeType? Challenge = null
+        DailyChallengeType? Challenge = null,
+        Action<IntVector2>? Ahead = null
     );
 }
