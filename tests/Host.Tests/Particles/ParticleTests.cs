@@ -137,7 +137,9 @@ public class ParticleTests : DrawingTest
         Drawing.PrewarmParticles([emitter], at);
         Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(10)));
         var made = RastersMade();
-        new Node { Position = at }.Attach(emitter).Play();
+        new Node { Position = at }
+            .Attach(emitter)
+            .Play();
         Host.Step();
 
         AssertShows(Color.White, x: 3f, y: 1f);
