@@ -70,7 +70,6 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
 
         AudioController.POWERUP_COMBINE.Play();
         combination.Sound?.Play();
-        combination.Ahead?.Invoke(cell);
         game.CreateFallingHolder(duration + CollapseConstants.FALLING_DELAY_EXTENTION);
         foreach (var powerup in powerups)
         {
@@ -119,8 +118,7 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             ),
             PowerupType.DoubleRainbow => new(
                 game.CreateDoubleRainbowPowerup,
-                Challenge: DailyChallengeType.DoubleRainbowCombos,
-                Ahead: EffectTemplates.PrewarmDoubleRainbow
+                Challenge: DailyChallengeType.DoubleRainbowCombos
             ),
             PowerupType.SlicerRainbow => new(
                 cell => game.CreateMixRainbowLineKillerPowerup(cell, color),
@@ -134,11 +132,9 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
 
-    /// <param name="Ahead">Readies, while the pieces melt together on the cell, what the combination shows first.</param>
     sealed record Recipe(
         Func<IntVector2, GameEntity> Create,
         AudioController.SfxData? Sound = null,
-        DailyChallengeType? Challenge = null,
-        Action<IntVector2>? Ahead = null
+        DailyChallengeType? Challenge = null
     );
 }
