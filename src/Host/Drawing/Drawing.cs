@@ -57,6 +57,27 @@ public static class Drawing
     }
 
     /// <summary>
+    /// Rasterises on worker threads the pictures of particles about to be set off at a point of the world, at the size
+    /// at which the main camera will show them, for an effect whose first frame would otherwise wait for them.
+    /// </summary>
+    /// <param name="scale">The effect's scale in the world.</param>
+    public static void PrewarmParticles(IEnumerable<ParticleEmitter> emitters, Vector3 at, float scale = 1f)
+    {
+        var rasters = Compositor.Rasters;
+        if (!rasters.IsDrawing || Camera.Main is not { } camera)
+            return;
+        var pixels = Painter.FacingScale(camera, Display.Size, at);
+        if (pixels <= 0f)
+            return;
+        foreach (var emitter in emitters)
+            rasters.Prepare(
+                emitter.Sprite.Artwork,
+                pixels * emitter.StartSize.Max * scale / emitter.Sprite.Size.X,
+                first: true
+            );
+    }
+
+    /// <summary>
     /// Reads the drawings of sprites on a worker thread, and rasterises none: the first frame that shows one, at
     /// whatever size, then only rasterises it. Until a frame has been drawn there is nothing to read for.
     /// </summary>

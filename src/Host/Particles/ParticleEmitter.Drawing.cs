@@ -42,10 +42,16 @@ partial class ParticleEmitter
 
     public void DrawParticles(Painter painter, float alpha = 1f)
     {
-        if (particles.Count == 0)
-            return;
-
         var scale = Scale;
+        if (particles.Count == 0)
+        {
+            // The picture of a run's first particles is made on a worker while they wait, so that the frame in which
+            // they appear draws them without waiting for it; the raster is the one that frame would make.
+            if (IsAboutToEmit)
+                painter.PrepareFacing(Sprite, Node.Position, StartSize.Max * scale);
+            return;
+        }
+
         var texture = painter.RasterFacing(Sprite, Node.Position, StartSize.Max * scale);
         var shape = Sprite.Size / Sprite.Size.X * scale;
         var tint = WithMaterial(Color.White.WithAlpha(alpha));
@@ -68,7 +74,7 @@ partial class ParticleEmitter
     }
 
     protected internal override bool IsDrawnBy(Camera? camera) =>
-        Canvas.Of(Node) is null && particles.Count > 0 && base.IsDrawnBy(camera);
+        Canvas.Of(Node) is null && (particles.Count > 0 || IsAboutToEmit) && base.IsDrawnBy(camera);
 
     protected internal override void Draw(Painter painter) => DrawParticles(painter);
 

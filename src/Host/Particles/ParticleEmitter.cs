@@ -74,6 +74,24 @@ public sealed partial class ParticleEmitter : Renderer
 
     public int ParticleCount => particles.Count;
 
+    // How long before a run's first particle its picture is made ahead: longer than a large raster takes on a worker.
+    const float PreparedAhead = 0.5f;
+
+    /// <summary>Whether the run's first particles are due soon, and none has been made yet.</summary>
+    bool IsAboutToEmit
+    {
+        get
+        {
+            if (!run.IsOn || !EmissionEnabled || particles.Count > 0)
+                return false;
+            var first = Rate > 0f || RateOverDistance > 0f ? 0f : float.PositiveInfinity;
+            foreach (var burst in Bursts)
+                first = burst.Count > 0 ? MathF.Min(first, burst.Time) : first;
+            var wait = StartDelay + first - run.Time;
+            return wait is > 0f and <= PreparedAhead;
+        }
+    }
+
     /// <summary>Starts a run, unless one is under way.</summary>
     public void Play(bool withChildren = true) => ForEach(withChildren, static emitter => emitter.Begin());
 

@@ -152,6 +152,7 @@ public class BoardListsTests
         "VisualEffectsOrderingSystem",
         "SetPowerupsGlowSystem",
         "ControlTokenGlowOnCombineToPowerupSystem",
+        "PrewarmDoubleRainbowWaveSystem",
         "CreateLineKillerEffectSystem",
         "FireLineKillerParticlesSystem",
         "CreateAreaKillerEffectSystem",

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Copperpot.Host.Tests;
 
 public class ParticleTests : DrawingTest
@@ -88,5 +90,69 @@ public class ParticleTests : DrawingTest
         trail.Emitting = false;
         Host.RunFor(1.1);
         AssertShows(Color.Black, x: 3f);
+    }
+
+    [Fact]
+    public void A_delayed_burst_has_its_picture_made_while_it_waits_and_the_frame_that_shows_it_makes_none()
+    {
+        var before = RastersMade();
+        new Node().Attach(
+            new ParticleEmitter
+            {
+                Sprite = Sprite.White,
+                StartDelay = 0.3f,
+                Bursts = [new(1)],
+                StartSpeed = 0f,
+                StartSize = 1.5f,
+                StartLifetime = 2f,
+            }
+        );
+
+        Host.Step();
+        Drawing.Capture();
+        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(10)));
+        var made = RastersMade();
+        Host.RunFor(0.4);
+
+        AssertShows(Color.White);
+        Assert.Equal(made, RastersMade());
+    }
+
+    [Fact]
+    public void Particles_readied_where_they_will_burst_are_drawn_from_the_raster_made_ahead()
+    {
+        Drawing.Capture();
+        var before = RastersMade();
+        var at = new Vector3(3f, 1f, 0f);
+        var emitter = new ParticleEmitter
+        {
+            Sprite = Sprite.White,
+            Bursts = [new(1)],
+            StartSpeed = 0f,
+            StartSize = 1.5f,
+            StartLifetime = 2f,
+            PlayOnEnable = false,
+        };
+
+        Drawing.PrewarmParticles([emitter], at);
+        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(10)));
+        var made = RastersMade();
+        new Node { Position = at }
+            .Attach(emitter)
+            .Play();
+        Host.Step();
+
+        AssertShows(Color.White, x: 3f, y: 1f);
+        Assert.Equal(made, RastersMade());
+    }
+
+    // The rasters that the engine has filled so far, counted by its own store, reached as the drawing code reaches it.
+    static int RastersMade()
+    {
+        var compositor = typeof(Drawing)
+            .GetProperty("Compositor", BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null)!;
+        var store = compositor.GetType().GetProperty("Store")!.GetValue(compositor)!;
+        return (int)store.GetType().GetProperty("Fetched")!.GetValue(store)!;
     }
 }

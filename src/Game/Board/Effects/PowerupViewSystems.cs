@@ -52,6 +52,26 @@ public sealed class SetPowerupsGlowSystem(Contexts contexts)
     }
 }
 
+/// <summary>
+/// Readies the first pictures of the two rainbows' wave as they start to melt together, so that the frame in which it
+/// sets off draws them at once.
+/// </summary>
+public sealed class PrewarmDoubleRainbowWaveSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.CreatingBigPowerup)
+{
+    protected override bool Filter(GameEntity e) =>
+        e is { isCreatingBigPowerup: true, hasRainbow: true, hasPosition: true };
+
+    protected override void Execute(List<GameEntity> rainbows)
+    {
+        if (rainbows.Count < 2)
+            return;
+        // They meet on the tapped one's cell.
+        var meeting = rainbows.Find(rainbow => rainbow.isTapped) ?? rainbows[0];
+        EffectTemplates.PrewarmDoubleRainbow(meeting.position.Pos);
+    }
+}
+
 /// <summary>Keeps a highlight on each token that is sliding into a new power-up.</summary>
 public sealed class ControlTokenGlowOnCombineToPowerupSystem(Contexts contexts) : IExecuteSystem
 {

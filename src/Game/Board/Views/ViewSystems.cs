@@ -11,6 +11,7 @@ public sealed class ViewSystems(Contexts contexts)
         // Power-ups
         new SetPowerupsGlowSystem(contexts),
         new ControlTokenGlowOnCombineToPowerupSystem(contexts),
+        new PrewarmDoubleRainbowWaveSystem(contexts),
         new CreateLineKillerEffectSystem(contexts),
         new FireLineKillerParticlesSystem(contexts),
         new CreateAreaKillerEffectSystem(contexts),

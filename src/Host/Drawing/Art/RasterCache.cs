@@ -119,10 +119,14 @@ sealed class RasterCache
     /// <summary>Starts a raster on a worker thread. It counts as used now, so that a drop made for a scene that asks
     /// for it ahead keeps it.</summary>
     /// <param name="keep">Keeps the raster until the scene changes, while the kept ones fit their budget.</param>
-    public Task Prepare(Artwork artwork, float density, bool keep = false)
+    /// <param name="first">
+    /// Starts it at once beside the workers rather than behind what waits for them, such as a new scene's art made
+    /// ahead, for a raster that a frame a few steps away will draw.
+    /// </param>
+    public Task Prepare(Artwork artwork, float density, bool keep = false, bool first = false)
     {
         var level = LevelFor(artwork, density);
-        var work = Start(artwork, level);
+        var work = Start(artwork, level, first ? TaskScheduler.Default : null);
         var raster = LevelsOf(artwork)[level]!;
         raster.LastUsed = frame;
         if (keep && !raster.Kept && keptBytes + raster.Bytes <= KeptBudget)
@@ -358,10 +362,18 @@ sealed class RasterCache
         return new Raster(pixels, new Lazy<Texture>(() => store.Fetch(artwork, pixels))) { LastUsed = frame };
     }
 
-    Task Start(Artwork artwork, int level)
+    Task Start(Artwork artwork, int level, TaskScheduler? scheduler = null)
     {
         var raster = LevelsOf(artwork)[level] ??= Plan(artwork, level);
-        return raster.Work ??= workers.StartNew(static pixels => ((Lazy<Texture>)pixels!).Value, raster.Pixels);
+        return raster.Work ??= scheduler is null
+            ? workers.StartNew(static pixels => ((Lazy<Texture>)pixels!).Value, raster.Pixels)
+            : Task.Factory.StartNew(
+                static pixels => ((Lazy<Texture>)pixels!).Value,
+                raster.Pixels,
+                CancellationToken.None,
+                TaskCreationOptions.None,
+                scheduler
+            );
     }
 
     Texture Use(Raster raster)

@@ -104,6 +104,20 @@ partial class Painter
     internal Texture RasterFacing(Sprite sprite, Vector3 position, float width) =>
         rasters.Get(sprite.Artwork, Locate(position).Scale * width / sprite.Size.X, 0f);
 
+    /// <summary>Starts on a worker the raster that <see cref="RasterFacing"/> would give, for a sprite shown soon.</summary>
+    internal void PrepareFacing(Sprite sprite, Vector3 position, float width) =>
+        rasters.Prepare(sprite.Artwork, Locate(position).Scale * width / sprite.Size.X);
+
+    /// <summary>
+    /// The pixels to a world unit at a point, as <see cref="Locate"/> gives them once the painter looks through the
+    /// camera onto a picture of that size.
+    /// </summary>
+    internal static float FacingScale(Camera camera, Vector2 size, Vector3 position)
+    {
+        var w = Vector4.Transform(position, camera.WorldToClip(size.X / size.Y)).W;
+        return w > NearestW ? size.Y / 2f / camera.HalfHeightAt(1f) / w : 0f;
+    }
+
     /// <summary>Where a world point falls, and the pixels to a world unit there; no number behind the camera.</summary>
     internal (Vector2 Pixel, float Scale) Locate(Vector3 position)
     {

@@ -179,6 +179,13 @@ static class EffectTemplates
             Spray("star", 10, 2 * width, 0.5f).In(Gold).After(delay),
         ];
 
+    /// <summary>
+    /// Makes ahead the pictures that the two rainbows' wave shows in its first frame, while they melt together on the
+    /// cell: drawn then, that frame would wait for the largest of them.
+    /// </summary>
+    public static void PrewarmDoubleRainbow(IntVector2 cell) =>
+        Drawing.PrewarmParticles(DoubleRainbow().Where(emitter => emitter.StartDelay == 0f), new(cell.x, cell.y, 0));
+
     static ParticleEmitter[] DoubleRainbow()
     {
         var delay = SettingsService.Rainbow.DoubleRainbowDelayBeforeKilling;
