@@ -10,8 +10,12 @@ namespace Copperpot.Backend;
 /// </summary>
 sealed class LogCopies(string path) : IDisposable
 {
-    /// <summary>Commits between two copies; a player alone makes few, and each copy flushes the file.</summary>
-    const int CommitsApart = 100;
+    /// <summary>
+    /// Commits between two copies; a player alone makes few, and each copy flushes the file. At a hundred, a busy
+    /// server's log passed its bound between two copies, and the writer then copied it within a commit: more than one
+    /// commit a second took 15-50 ms while every write waited. At twenty, a third as many were slow.
+    /// </summary>
+    const int CommitsApart = 20;
 
     /// <summary>The log's pages beyond which the writer copies the rest itself, about 16 MB.</summary>
     public const int MostPages = 4096;

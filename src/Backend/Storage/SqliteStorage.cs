@@ -30,7 +30,7 @@ public sealed class SqliteStorage : Storage
     readonly Lock gate = new();
     readonly SqliteConnection connection;
     readonly Dictionary<string, System.Data.Common.DbCommand> prepared = [];
-    readonly ConcurrentQueue<Job> pending = new();
+    readonly Line pending = new();
     readonly OwnStatements statements = new();
     readonly LogCopies? copies;
     readonly ConcurrentStack<Reader> readers = new();
@@ -200,8 +200,7 @@ public sealed class SqliteStorage : Storage
             gate.Exit();
         }
         // Waking a thread is a call into the system: the file is left, and the next turn called, first.
-        if (pending.TryPeek(out var next))
-            next.Call();
+        pending.First()?.Call();
         ran?.ForEach(finished => finished.Finish());
         return true;
     }
@@ -349,12 +348,9 @@ public sealed class SqliteStorage : Storage
     /// </summary>
     List<Job>? RunWaiting()
     {
-        var batch = new List<Job>();
-        while (batch.Count < MostAtOnce && pending.TryDequeue(out var next))
-        {
+        var batch = pending.Take(MostAtOnce);
+        foreach (var next in batch)
             next.Taken = true;
-            batch.Add(next);
-        }
         if (batch.Count == 0)
             return null;
         RunBatch(batch);
@@ -577,6 +573,52 @@ public sealed class SqliteStorage : Storage
             foreach (var prepared in kept.Values)
                 prepared.Dispose();
             kept.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The transactions waiting for a turn, in the order they came. A look at the first keeps nothing of those gone: a
+    /// concurrent queue that is looked into keeps every item that passes through it from then on, and with each
+    /// finished transaction all that its request had made, which the young collections then traced and copied.
+    /// </summary>
+    sealed class Line
+    {
+        readonly Lock gate = new();
+        readonly Queue<Job> jobs = new();
+        volatile int count;
+
+        public int Count => count;
+
+        public bool IsEmpty => count == 0;
+
+        public void Enqueue(Job job)
+        {
+            lock (gate)
+            {
+                jobs.Enqueue(job);
+                count = jobs.Count;
+            }
+        }
+
+        /// <summary>The first waiting, left in line; null when none waits.</summary>
+        /// <remarks>Taken under the lock even when none seems to wait: it orders the look after the turn's end.</remarks>
+        public Job? First()
+        {
+            lock (gate)
+                return jobs.TryPeek(out var first) ? first : null;
+        }
+
+        /// <summary>Takes the first waiting out of the line, as many as there are up to the most.</summary>
+        public List<Job> Take(int most)
+        {
+            lock (gate)
+            {
+                var taken = new List<Job>(Math.Min(most, jobs.Count));
+                while (taken.Count < most && jobs.TryDequeue(out var next))
+                    taken.Add(next);
+                count = jobs.Count;
+                return taken;
+            }
         }
     }
 

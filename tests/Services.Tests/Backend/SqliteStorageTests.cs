@@ -155,6 +155,32 @@ public sealed class SqliteStorageTests : IDisposable
         Assert.Equal(["kept", "held", "awaited", "read, then written"], Notes());
     }
 
+    [Fact]
+    public async Task A_finished_transaction_leaves_nothing_that_its_work_made_held_by_the_storage()
+    {
+        // What a request's transaction made must die young: the storage that it waited in keeps none of it alive.
+        var made = await Made(
+            transaction => storage.TransactAsync(transaction),
+            transaction => Task.Run(() => storage.Transact(db => transaction(db).GetAwaiter().GetResult()))
+        );
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(made, weak => weak.TryGetTarget(out _));
+    }
+
+    /// <summary>Results of awaited and blocking transactions, known only weakly once each is done.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static async Task<List<WeakReference<object>>> Made(params Func<Func<Database, Task<object>>, Task<object>>[] ways)
+    {
+        var made = new List<WeakReference<object>>();
+        foreach (var way in ways)
+            for (var i = 0; i < 4; i++)
+                made.Add(new WeakReference<object>(await way(_ => Task.FromResult<object>(new byte[1024]))));
+        return made;
+    }
+
     string Note(string text, Action? meanwhile = null) =>
         storage.Transact(db =>
         {
