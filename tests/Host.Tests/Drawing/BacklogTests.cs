@@ -10,6 +10,7 @@ public class BacklogTests
     {
         var backlog = Activator.CreateInstance(
             typeof(Texture).Assembly.GetType("Copperpot.Host.Backlog", throwOnError: true)!,
+            new TaskFactory(),
             new TaskFactory()
         )!;
         var split = backlog.GetType().GetMethod("Split")!;
@@ -31,5 +32,42 @@ public class BacklogTests
 
         Assert.Equal("The first part failed", error.InnerException?.Message);
         Assert.Equal(1, Volatile.Read(ref othersEnded));
+    }
+
+    // A backdrop's blur is split while the dialog that asked for it has its rasters queued on the workers.
+    [Fact]
+    public async Task A_split_job_does_not_wait_behind_the_work_queued_on_the_workers()
+    {
+        var workers = new TaskFactory(
+            new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
+        );
+        var backlog = Activator.CreateInstance(
+            typeof(Texture).Assembly.GetType("Copperpot.Host.Backlog", throwOnError: true)!,
+            workers,
+            new TaskFactory()
+        )!;
+        using var rasterMay = new ManualResetEventSlim();
+        var raster = workers.StartNew(rasterMay.Wait);
+        using var otherStarted = new ManualResetEventSlim();
+        var startedBeside = false;
+        Action<int> part = index =>
+        {
+            if (index == 0)
+                startedBeside = otherStarted.Wait(TimeSpan.FromSeconds(10));
+            else
+                otherStarted.Set();
+        };
+
+        try
+        {
+            backlog.GetType().GetMethod("Split")!.Invoke(backlog, [2, part]);
+        }
+        finally
+        {
+            rasterMay.Set();
+            await raster;
+        }
+
+        Assert.True(startedBeside, "The second part waited for the worker's raster.");
     }
 }

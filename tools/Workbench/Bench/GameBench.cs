@@ -778,8 +778,10 @@ static class GameBench
             game.Step();
             var stepped = Stopwatch.GetTimestamp();
             var changed = Drawing.Render(Texture);
+            var pixels = 0L;
             for (var i = 0; i < changed.Count; i++)
-                ChangedPixels += (long)changed[i].Width * changed[i].Height;
+                pixels += (long)changed[i].Width * changed[i].Height;
+            ChangedPixels += pixels;
             ChangedParts += changed.Count;
             var (step, render, total) = (
                 Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds,
@@ -791,7 +793,7 @@ static class GameBench
                 var spent = Drawing.LastFrameSpent;
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms (step {step:F1}, drawing {render:F1}: waiting for workers {spent.Waited:F1}, blits {spent.Blits:F1}, layers {spent.Layers:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
+                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms, changing {pixels / 1000.0:F0}k pixels (step {step:F1}, drawing {render:F1}: waiting for workers {spent.Waited:F1}, blits {spent.Blits:F1}, layers {spent.Layers:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
                     )
                 );
             }

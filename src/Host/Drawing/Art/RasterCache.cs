@@ -52,6 +52,15 @@ sealed class RasterCache
         ).ConcurrentScheduler
     );
 
+    // The parts of the jobs split among threads, such as a backdrop's shrink and blur, run apart from the rasters,
+    // which a dialog about to appear asks for by the dozen in the same frame: they never wait behind them.
+    readonly TaskFactory helpers = new(
+        new ConcurrentExclusiveSchedulerPair(
+            TaskScheduler.Default,
+            Math.Max(1, Environment.ProcessorCount - 1)
+        ).ConcurrentScheduler
+    );
+
     // One at a time, since the SVG parser takes a process-wide lock: more would only hold workers that draw.
     readonly TaskFactory preparer = new(
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
@@ -75,7 +84,7 @@ sealed class RasterCache
     public RasterCache(RasterStore store)
     {
         this.store = store;
-        Backlog = new Backlog(workers);
+        Backlog = new Backlog(workers, helpers);
     }
 
     /// <summary>Whether a raster of another density may stand in while the right one is made on a worker thread.</summary>

@@ -8,9 +8,14 @@ namespace Copperpot.Host;
 /// before it draws a pixel from any, so the picture is the same to the bit as when each was made where it was asked.
 /// The drawing thread takes up whatever no worker has begun.
 /// </summary>
-sealed class Backlog(TaskFactory workers)
+/// <param name="helpers">
+/// Where the parts of a split job run: a job that the frame waits for, as a backdrop's blur, would otherwise queue its
+/// parts behind the rasters of the dialog that asked for them a moment later, and do them one after another.
+/// </param>
+sealed class Backlog(TaskFactory workers, TaskFactory helpers)
 {
     readonly TaskFactory workers = workers;
+    readonly TaskFactory helpers = helpers;
     readonly List<Action> waits = [];
     readonly HashSet<string> reported = [];
 
@@ -90,7 +95,7 @@ sealed class Backlog(TaskFactory workers)
             });
         }
         for (var i = 1; i < parts; i++)
-            workers.StartNew(
+            helpers.StartNew(
                 static job =>
                 {
                     try
