@@ -62,16 +62,13 @@ sealed class SharedCommits(StatementTexts texts)
                 batch = [own, .. waiting.GetRange(0, taken)];
                 waiting.RemoveRange(0, taken);
             }
-            if (batch.Count == 1)
-                own.Done.TrySetResult(Outcome.Alone);
-            else
-                await Send(connection, batch).ConfigureAwait(false);
             // Its statement alone, the leader's batch is at the database until it has run.
             if (batch.Count == 1)
             {
                 await alone().ConfigureAwait(false);
                 return;
             }
+            await Send(connection, batch).ConfigureAwait(false);
         }
         finally
         {
