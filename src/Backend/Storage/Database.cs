@@ -22,6 +22,7 @@ public sealed class Database
     readonly bool alone;
     readonly bool holds;
     readonly StatementTexts? texts;
+    readonly SharedCommits? together;
     bool definingSchema;
 
     /// <summary>The named locks that this transaction holds.</summary>
@@ -44,6 +45,9 @@ public sealed class Database
     /// Whether the awaited statements hold the thread all the same, each done when its call returns: for a file, whose
     /// statements complete within their calls, and for a caller that waits for the whole work on its own thread.
     /// </param>
+    /// <param name="together">
+    /// Where a statement that stands alone outside any transaction may be kept by one commit with others'; null for none.
+    /// </param>
     internal Database(
         DbConnection connection,
         DbTransaction? transaction,
@@ -52,9 +56,11 @@ public sealed class Database
         List<FormattableString>? chores = null,
         bool alone = false,
         StatementTexts? texts = null,
-        bool holds = false
+        bool holds = false,
+        SharedCommits? together = null
     )
     {
+        this.together = together;
         (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone, this.texts) = (
             connection,
             transaction,
@@ -157,18 +163,22 @@ public sealed class Database
         var batch = connection.CreateBatch();
         batch.Transaction = transaction;
         foreach (var statement in statements)
-        {
-            var command = batch.CreateBatchCommand();
-            command.CommandText = texts?.Of(statement).Text ?? StatementTexts.Positional(statement);
-            for (var i = 0; i < statement.ArgumentCount; i++)
-            {
-                var parameter = command.CreateParameter();
-                parameter.Value = Value(statement.GetArgument(i), Dialect);
-                command.Parameters.Add(parameter);
-            }
-            batch.BatchCommands.Add(command);
-        }
+            batch.BatchCommands.Add(BatchCommand(batch, statement, texts));
         return batch;
+    }
+
+    /// <summary>A PostgreSQL statement of a batch, with its arguments bound.</summary>
+    internal static DbBatchCommand BatchCommand(DbBatch batch, FormattableString statement, StatementTexts? texts)
+    {
+        var command = batch.CreateBatchCommand();
+        command.CommandText = texts?.Of(statement).Text ?? StatementTexts.Positional(statement);
+        for (var i = 0; i < statement.ArgumentCount; i++)
+        {
+            var parameter = command.CreateParameter();
+            parameter.Value = Value(statement.GetArgument(i), SqlDialect.Postgres);
+            command.Parameters.Add(parameter);
+        }
+        return command;
     }
 
     public List<T> Rows<T>(FormattableString query, Func<DbDataReader, T> read)
@@ -228,7 +238,18 @@ public sealed class Database
     {
         if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
             Writing();
+        else if (together is not null && !holds && !CommitSent)
+        {
+            WriteSent = true;
+            return Together(statement, read);
+        }
         return Each(statement, read);
+    }
+
+    async Task Together(FormattableString statement, Action<DbDataReader> read)
+    {
+        await together!.RunAsync(connection, statement, read, () => Each(statement, read)).ConfigureAwait(false);
+        Wrote = true;
     }
 
     /// <summary>Reads every row, within the call where the statements hold the thread.</summary>

@@ -34,6 +34,7 @@ public sealed class PostgresStorage : Storage
     readonly Notifier notifier = null!;
     readonly Tidier tidier;
     readonly StatementTexts texts = new();
+    readonly SharedCommits together;
     readonly bool severalHosts;
 
     /// <summary>Marks this process's own notifications, whose wakes it has raised already.</summary>
@@ -89,6 +90,7 @@ public sealed class PostgresStorage : Storage
         }
         source = NpgsqlDataSource.Create(settings);
         tidier = new Tidier(settings, texts);
+        together = new SharedCommits(texts);
         listenerSource = NpgsqlDataSource.Create(
             new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, MaxAutoPrepare = 0 }
         );
@@ -168,7 +170,15 @@ public sealed class PostgresStorage : Storage
                 try
                 {
                     result = await work(
-                            new Database(connection, null, Dialect, chores: tidying, texts: texts, holds: holds)
+                            new Database(
+                                connection,
+                                null,
+                                Dialect,
+                                chores: tidying,
+                                texts: texts,
+                                holds: holds,
+                                together: together
+                            )
                         )
                         .ConfigureAwait(false);
                 }

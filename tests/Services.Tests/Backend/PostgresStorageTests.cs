@@ -125,6 +125,81 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Deltas_of_many_players_at_once_are_each_kept_and_answered_as_their_own_and_one_refused_takes_none_with_it()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        var players = Enumerable.Range(0, 40).Select(i => rig.Login("p" + i)).ToArray();
+        var versions = players.Select(p => Data.Get<string>(rig.Post(p, "dsu", """{"u":{"n":0}}"""), "v")).ToArray();
+        // The database refuses one value of one player's state, while the others' saves go with it.
+        using (var other = new PostgresStorage(database.Address))
+            other.Transact(db =>
+            {
+                db.Execute(
+                    FormattableStringFactory.Create(
+                        """
+                        CREATE FUNCTION refuse_99() RETURNS trigger AS $$ BEGIN
+                            IF NEW.state LIKE '%"n":99%' THEN RAISE EXCEPTION 'refused'; END IF; RETURN NEW; END $$
+                        LANGUAGE plpgsql
+                        """
+                    )
+                );
+                db.Execute(
+                    $"CREATE TRIGGER refuse_99 BEFORE UPDATE ON states FOR EACH ROW EXECUTE FUNCTION refuse_99()"
+                );
+                return true;
+            });
+        using var server = new LocalServer(
+            new ServerOptions
+            {
+                Database = database.Address,
+                Time = rig.Time,
+                AwaitTurns = true,
+            }
+        );
+        using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
+
+        async Task<(string? Version, bool Refused)> Delta(int i, long value)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
+            {
+                Content = new StringContent(
+                    JSON.Stringify(Data.Obj("v", versions[i], "u", Data.Arr(Data.Arr("n", value))))
+                ),
+            };
+            request.Headers.Add("X-ZR-ClientId", players[i]);
+            try
+            {
+                using var response = await invoker.SendAsync(request, default);
+                return response.IsSuccessStatusCode
+                    ? (Data.Opt<string>(ServerRig.Body(response), "v"), false)
+                    : (null, true);
+            }
+            catch (PostgresException)
+            {
+                return (null, true);
+            }
+        }
+
+        var refused = new List<(int, long)>();
+        for (var value = 1L; value <= 10; value++)
+        {
+            var step = value;
+            var answers = await Task.WhenAll(players.Select((_, i) => Delta(i, i < 8 && step == 10 ? 99 : step)));
+            for (var i = 0; i < players.Length; i++)
+                if (answers[i].Refused)
+                    refused.Add((i, step));
+                else
+                    versions[i] = answers[i].Version ?? throw new InvalidOperationException($"{i} lost its head");
+        }
+
+        // The first eight players' last deltas were refused, and they stay where they were; everyone else's every
+        // delta was kept as answered.
+        Assert.Equal(Enumerable.Range(0, 8).Select(i => (i, 10L)), refused);
+        for (var i = 0; i < players.Length; i++)
+            Assert.Equal(i < 8 ? 9L : 10L, Data.Get<long>(rig.Post(players[i], "srcv", "{}"), "u.n"));
+    }
+
+    [Fact]
     public void Every_connection_plans_a_statement_once_for_all_its_values_unless_the_address_names_options()
     {
         string Mode(string address)
