@@ -41,7 +41,7 @@ public class UILayerController : BaseUI
     protected override void OnDestroyed()
     {
         if (hud?.Controller == this)
-            hud.Controller = null!;
+            hud.Controller = null;
     }
 
     static Tween Slide(RectNode bar, float x)
