@@ -24,6 +24,12 @@ public abstract class Context(string name, IReadOnlyList<string> componentNames)
 
     internal void Recycle(int index, object component) => spareComponents[index]?.Push(component);
 
+    /// <summary>
+    /// Lets go of the spare components. Each keeps the values it last held, so the spares of a finished scene would keep
+    /// its entities' actions, views and systems alive for as long as no later scene happens to take them.
+    /// </summary>
+    public void ReleaseSpares() => Array.Clear(spareComponents);
+
     /// <summary>Takes back a destroyed entity's emptied storage and gives it one that is never written.</summary>
     internal object?[] TradeForBlankSlots(object?[] slots)
     {

@@ -17,16 +17,14 @@ public class LeavingLevelTests
         {
             using var game = TestGame.OnMap();
             var left = new List<(string Path, WeakReference<Node> Node)>();
-            List<(string, WeakReference<Node>)> lastLevel = [];
             var onMap = new List<(int Nodes, int Entities)>();
             for (var trip = 0; trip < Trips; trip++)
             {
                 var map = Watch(Stage.ActiveScene);
                 game.OpenLevel(Level);
                 left.AddRange(map);
-                // The board's spare components point into the views of the last level until the next one takes them.
-                left.AddRange(lastLevel);
-                lastLevel = Watch(Stage.ActiveScene);
+                // The level just left goes too: neither the board's spare components nor a service points into it.
+                left.AddRange(Watch(Stage.ActiveScene));
                 game.QuitLevel();
                 game.ReachMap();
                 onMap.Add(Census());

@@ -26,4 +26,11 @@ public sealed class Contexts
     public IBoardHud Hud { get; set; } = IBoardHud.None;
 
     public Context[] allContexts => [game, gameState, input, state];
+
+    /// <summary>Lets go of every context's spare components, once a scene's entities are gone.</summary>
+    public void ReleaseSpares()
+    {
+        foreach (var context in allContexts)
+            context.ReleaseSpares();
+    }
 }

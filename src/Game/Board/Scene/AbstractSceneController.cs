@@ -37,5 +37,6 @@ public abstract class AbstractSceneController : Behaviour, IUpdateReceiver
         Contexts.sharedInstance.game.DestroyAllEntities();
         Contexts.sharedInstance.gameState.DestroyAllEntities();
         Systems?.TearDown();
+        Contexts.sharedInstance.ReleaseSpares();
     }
 }

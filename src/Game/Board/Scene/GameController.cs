@@ -62,6 +62,7 @@ public sealed partial class GameController : AbstractSceneController
         var game = Contexts.sharedInstance.game;
         game.DestroyAllEntities();
         game.ResetCreationIndex();
+        Contexts.sharedInstance.ReleaseSpares();
         TearOnDestroy -= TearDownSystems;
     }
 }

@@ -71,6 +71,13 @@ public partial class IngameInfoMediator : BaseUI
         AnimateCoinFlySystem.AddCoinToScore -= UpdateScoreByOne;
     }
 
+    /// <summary>Forgets a display whose level has been left, which would otherwise hold that level's scene.</summary>
+    protected override void OnDestroyed()
+    {
+        if (Found.Value == this)
+            Found.Value = null;
+    }
+
     void SetMovesText(int limitValue)
     {
         movesCounter.SetMoves(limitValue);

@@ -7,13 +7,23 @@ using Copperpot.Game.Ui;
 /// <summary>Answers the board from the level's display of this engine, found on the stage when first asked.</summary>
 public sealed class LevelHud : IBoardHud
 {
-    WinLevelHudCoinController? coins;
-    MovesCounter? moves;
+    // Held weakly: this answerer lasts as long as the engine, and a level's display must go with its level.
+    readonly WeakReference<WinLevelHudCoinController?> coins = new(null);
+    readonly WeakReference<MovesCounter?> moves = new(null);
 
-    WinLevelHudCoinController Coins =>
-        coins.Exists() ? coins : coins = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!;
+    WinLevelHudCoinController Coins => Found(coins);
 
-    MovesCounter Moves => moves.Exists() ? moves : moves = Stage.Find<MovesCounter>(includeInactive: true)!;
+    MovesCounter Moves => Found(moves);
+
+    static T Found<T>(WeakReference<T?> kept)
+        where T : Behaviour
+    {
+        if (kept.TryGetTarget(out var found) && found.Exists())
+            return found;
+        found = Stage.Find<T>(includeInactive: true)!;
+        kept.SetTarget(found);
+        return found;
+    }
 
     public Vector3 GoalIcon(int goalIndex)
     {

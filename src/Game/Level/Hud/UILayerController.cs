@@ -33,7 +33,16 @@ public class UILayerController : BaseUI
         Slide(boostersHud, boostersHudHiddenXPos).OnComplete(() => handler.Fire());
     }
 
-    protected override void OnStart() => ServiceRegistry.Get<HUDService>().Controller = this;
+    HUDService? hud;
+
+    protected override void OnStart() => (hud = ServiceRegistry.Get<HUDService>()).Controller = this;
+
+    /// <summary>Forgets this display in the service once its level has been left, which would otherwise hold the level's scene.</summary>
+    protected override void OnDestroyed()
+    {
+        if (hud?.Controller == this)
+            hud.Controller = null;
+    }
 
     static Tween Slide(RectNode bar, float x)
     {

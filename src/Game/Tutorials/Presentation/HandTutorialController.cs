@@ -38,5 +38,14 @@ public class HandTutorialController : Behaviour
 
     public void StopTiltTutorial() => hand.SetActive(false);
 
-    protected override void OnCreated() => ServiceRegistry.Get<HandTutorialService>().Controller = this;
+    HandTutorialService? service;
+
+    protected override void OnCreated() => (service = ServiceRegistry.Get<HandTutorialService>()).Controller = this;
+
+    /// <summary>Forgets this hand in the service once its level has been left, which would otherwise keep it.</summary>
+    protected override void OnDestroyed()
+    {
+        if (service?.Controller == this)
+            service.Controller = null;
+    }
 }
