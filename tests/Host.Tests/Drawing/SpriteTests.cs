@@ -295,6 +295,47 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void In_a_window_a_push_in_on_a_drawing_larger_than_the_screen_frees_the_raster_it_has_passed_at_once()
+    {
+        Start("""<g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>""");
+        Drawing.RasteriseInBackground();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        var wall = Show("sheet#wall");
+        Drawing.Capture();
+        // The camera pushes in past the next density: the first raster stands in until the sharper one is made, which
+        // is then drawn for far fewer frames than a zoom that has passed a raster waits for.
+        wall.Node.LocalScale = new Vector3(1.25f);
+        for (
+            var i = 0;
+            i < 400 && !Directory.GetFiles(kept).Any(file => file.EndsWith("-750x750", StringComparison.Ordinal));
+            i++
+        )
+        {
+            Drawing.Capture();
+            Thread.Sleep(5);
+        }
+        Drawing.Capture();
+        var pushedIn = Drawing.FramesDrawn;
+        for (var i = 0; i < 3; i++)
+            Drawing.Capture();
+
+        // The sharper raster leaves with the shot; the first was given back as the sharper one took over, so the wall
+        // drawn at its own size again is made anew rather than found standing.
+        Drawing.ReleaseDrawnSince(pushedIn);
+        wall.Node.SetActive(false);
+        Drawing.Capture();
+        Drawing.Capture();
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+        wall.Node.LocalScale = Vector3.One;
+        wall.Node.SetActive(true);
+        Drawing.Capture();
+
+        Assert.Single(Directory.GetFiles(kept));
+        Assert.Equal(Color.Red, Pixel(50, 50));
+    }
+
+    [Fact]
     public void Art_of_the_scene_before_that_passes_the_budget_goes_soon_after_the_new_scene_starts()
     {
         var (wall, kept, wallFile) = ShowTheWallOfTwoDrawingsOverTheBudget();

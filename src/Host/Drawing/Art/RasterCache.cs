@@ -105,7 +105,11 @@ sealed class RasterCache
         var levels = LevelsOf(artwork);
         var level = LevelFor(artwork, density);
         if (levels[level] is { Pixels.IsValueCreated: true } ready)
+        {
+            if (AllowsStandIns && IsLargerThanScreen(ready))
+                ReleaseShrunkFrom(levels, level);
             return Use(ready);
+        }
         if (!AllowsStandIns)
             return Await(levels[level] ??= Plan(artwork, level));
 
@@ -254,6 +258,29 @@ sealed class RasterCache
                     levels[level] = null;
                     raster.Texture.Release();
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives back at once the pixels of the rasters of a drawing larger than the screen that its sharper raster at
+    /// <paramref name="level"/> now replaces, as when the camera pushes in on a backdrop: drawn at their densities
+    /// again, it is shrunk from the sharper one, so no zoom uses them while that stands. One that this frame or the last
+    /// drew or asked for stays, as a drawing shown at two sizes at once.
+    /// </summary>
+    void ReleaseShrunkFrom(Raster?[] levels, int level)
+    {
+        for (var lesser = level - 1; lesser >= 0 && Densities[level] <= Densities[lesser] * 1.5f; lesser--)
+        {
+            if (
+                levels[lesser] is { Pixels.IsValueCreated: true, Kept: false } raster
+                && ReferenceEquals(SharperReady(levels, lesser), levels[level])
+                && frame - raster.LastUsed > 1
+                && frame - raster.LastDrawn > 1
+            )
+            {
+                levels[lesser] = null;
+                raster.Texture.Release();
             }
         }
     }
