@@ -277,10 +277,7 @@ public sealed class SpriteTests : IDisposable
     [Fact]
     public void In_a_window_a_drawing_larger_than_the_screen_zoomed_out_is_shrunk_from_its_sharper_raster()
     {
-        Start("""<g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>""");
-        Drawing.RasteriseInBackground();
-        var kept = Path.Combine(Disk.CacheFolder, "art");
-        var wall = Show("sheet#wall");
+        var (wall, kept) = ShowTheWallInAWindow();
         wall.Node.LocalScale = new Vector3(1.25f);
         Drawing.Capture();
         var sharp = Assert.Single(Directory.GetFiles(kept));
@@ -297,10 +294,7 @@ public sealed class SpriteTests : IDisposable
     [Fact]
     public void In_a_window_a_push_in_on_a_drawing_larger_than_the_screen_frees_the_raster_it_has_passed_at_once()
     {
-        Start("""<g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>""");
-        Drawing.RasteriseInBackground();
-        var kept = Path.Combine(Disk.CacheFolder, "art");
-        var wall = Show("sheet#wall");
+        var (wall, kept) = ShowTheWallInAWindow();
         Drawing.Capture();
         // The camera pushes in past the next density: the first raster stands in until the sharper one is made, which
         // is then drawn for far fewer frames than a zoom that has passed a raster waits for.
@@ -481,6 +475,14 @@ public sealed class SpriteTests : IDisposable
         Drawing.Capture();
         var wallFile = Assert.Single(Directory.GetFiles(kept));
         return (wall, kept, wallFile);
+    }
+
+    /// <summary>A red wall larger than the screen, in a window that makes rasters on workers and keeps them.</summary>
+    (SpriteRenderer Wall, string Kept) ShowTheWallInAWindow()
+    {
+        Start("""<g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>""");
+        Drawing.RasteriseInBackground();
+        return (Show("sheet#wall"), Path.Combine(Disk.CacheFolder, "art"));
     }
 
     static SpriteRenderer Show(string path)
