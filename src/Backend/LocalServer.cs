@@ -21,6 +21,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly DroppedEvents droppedEvents = new();
     readonly RateLimit rate;
     readonly PasswordHashing hashing;
+    readonly PublicIds publicIds = new();
 
     public LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true)
         : this(
@@ -166,7 +167,7 @@ public sealed class LocalServer : HttpMessageHandler
         var started = Stopwatch.GetTimestamp();
         // The path is taken apart once: every way through reads its segments.
         var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        var record = new RequestRecord(request.Method.Method, segments.LastOrDefault() ?? "/");
+        var record = new RequestRecord(request.Method.Method, segments is [.., var last] ? last : "/");
         HttpResponseMessage response;
         string? refused = null;
         try
@@ -275,7 +276,7 @@ public sealed class LocalServer : HttpMessageHandler
         var credentials = Authentication.Read(headers, gameId);
         Admit(credentials, record);
         // The public id that the log shows, and that modules show other players, is digested before the transaction.
-        var digest = credentials.ClientId is { } named ? Player.PublicIdOf(named) : null;
+        var digest = credentials.ClientId is { } named ? publicIds.Of(named) : null;
         for (var attempt = 1; ; attempt++)
         {
             proof ??= await ProveAsync(credentials).ConfigureAwait(false);
@@ -305,7 +306,7 @@ public sealed class LocalServer : HttpMessageHandler
             finally
             {
                 if (record is not null && identified is not null)
-                    record.Player = identified.PublicId;
+                    record.Player = publicIds.Of(identified);
             }
         }
     }
@@ -317,7 +318,7 @@ public sealed class LocalServer : HttpMessageHandler
     {
         Admit(clientId, record);
         var result = await Run(Turn.Read, work).ConfigureAwait(false) ?? throw Refusal.Forbidden("Unknown client id");
-        record?.Player = Player.PublicIdOf(clientId);
+        record?.Player = publicIds.Of(clientId);
         return result;
     }
 
@@ -333,7 +334,7 @@ public sealed class LocalServer : HttpMessageHandler
     {
         Admit(clientId, record);
         // As in a request by credentials, the public id is digested before the transaction, and logged after it.
-        var digest = Player.PublicIdOf(clientId);
+        var digest = publicIds.Of(clientId);
         Player? identified = null;
         async Task<T> Work(Database database)
         {
@@ -362,7 +363,7 @@ public sealed class LocalServer : HttpMessageHandler
         finally
         {
             if (record is not null && identified is not null)
-                record.Player = identified.PublicId;
+                record.Player = publicIds.Of(identified);
         }
     }
 
@@ -732,7 +733,7 @@ public sealed class LocalServer : HttpMessageHandler
                     .ConfigureAwait(false);
                 if (player is null || !saved)
                     return null;
-                record.Player = player.PublicId;
+                record.Player = publicIds.Of(player);
                 upload.Saved(player.Id, version, entries);
                 try
                 {
@@ -754,7 +755,9 @@ public sealed class LocalServer : HttpMessageHandler
 
     /// <summary>The client id that a request names, before anything has checked it.</summary>
     static string? ClaimedClientId(HttpRequestHeaders headers) =>
-        headers.TryGetValues(Authentication.ClientIdHeader, out var values) ? values.FirstOrDefault() : null;
+        headers.NonValidated.Contains(Authentication.ClientIdHeader)
+            ? Authentication.FirstValue(headers, Authentication.ClientIdHeader)
+            : null;
 
     /// <summary>
     /// Whether a request mostly only reads, and so is first tried on a snapshot beside the transactions: one that

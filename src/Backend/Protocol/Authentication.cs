@@ -40,12 +40,24 @@ static class Authentication
         return new(gameId, null, login, password);
 
         string? Header(string name) =>
-            (headers.TryGetValues(name, out var values) ? values.First() : "") switch
+            FirstValue(headers, name) switch
             {
                 "" => null,
                 { Length: > MaxHeaderLength } => throw Refusal.TooLarge($"{name} header"),
                 var value => value,
             };
+    }
+
+    /// <summary>
+    /// The first value of a header as it came, or "" without one; read without the list that a checked read makes, as
+    /// every request reads its credentials.
+    /// </summary>
+    internal static string FirstValue(HttpRequestHeaders headers, string name)
+    {
+        if (headers.NonValidated.TryGetValues(name, out var values))
+            foreach (var value in values)
+                return value;
+        return "";
     }
 
     /// <summary>
