@@ -163,15 +163,24 @@ public sealed class LimitsTests : IDisposable
     [Fact]
     public void Each_request_is_logged_with_its_operation_status_time_and_public_id_never_the_client_id()
     {
-        var publicId = server.WithPlayer(ann, player => player.PublicId);
-        Send(ann, "aOp", """{"n":"echo","p":{"x":1}}""");
+        var bea = Login("bea");
+        var (annShown, beaShown) = (PublicIdOf(ann), PublicIdOf(bea));
+        // Each player's own, again and again, whoever came between.
+        foreach (var player in (string[])[ann, bea, ann])
+            Send(player, "aOp", """{"n":"echo","p":{"x":1}}""");
         Send("nobody", "srcv", "{}");
 
-        Assert.Contains(log, line => line.StartsWith("POST game/aOp echo 200 ") && line.EndsWith($" ms {publicId}"));
+        Assert.Equal(
+            2,
+            log.Count(line => line.StartsWith("POST game/aOp echo 200 ") && line.EndsWith($" ms {annShown}"))
+        );
+        Assert.Single(log, line => line.StartsWith("POST game/aOp echo 200 ") && line.EndsWith($" ms {beaShown}"));
         Assert.Contains(log, line =>
             line.StartsWith("POST game/srcv 403 ") && line.EndsWith("refused: Unknown client id")
         );
-        Assert.DoesNotContain(log, line => line.Contains(ann));
+        Assert.DoesNotContain(log, line => line.Contains(ann) || line.Contains(bea));
+
+        string PublicIdOf(string player) => server.WithPlayer(player, found => found.PublicId);
     }
 
     /// <summary>Hands back what it is sent: through the server's reader, or as the raw body of its own route.</summary>
