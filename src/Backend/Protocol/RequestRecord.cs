@@ -34,9 +34,16 @@ sealed class RequestRecord(string method, string operation)
         return false;
     }
 
-    public string Line(int status, TimeSpan duration, string? refusal) =>
-        string.Create(
+    public string Line(int status, TimeSpan duration, string? refusal)
+    {
+        // The milliseconds to a tenth, rounded half up as a fraction's format rounds them, worked out in whole numbers:
+        // formatting the fraction took most of the time of a line, and every request writes one.
+        var tenths = (Math.Max(duration.Ticks, 0) + TicksPerTenth / 2) / TicksPerTenth;
+        return string.Create(
             CultureInfo.InvariantCulture,
-            $"{Method} {Operation} {status} {duration.TotalMilliseconds:0.0} ms {Player ?? "-"}"
-        ) + (refusal is null ? "" : $" refused: {refusal}");
+            $"{Method} {Operation} {status} {tenths / 10}.{tenths % 10} ms {Player ?? "-"}{(refusal is null ? "" : " refused: ")}{refusal}"
+        );
+    }
+
+    const long TicksPerTenth = TimeSpan.TicksPerMillisecond / 10;
 }
