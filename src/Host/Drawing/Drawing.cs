@@ -117,9 +117,11 @@ public static class Drawing
             Compositor.Rasters.DropLeftBehindLater();
         Compositor.Rasters.DropIdle();
         // Pixels are the memory the collector cannot weigh; a game that draws nothing leaves collecting to the runtime.
+        // Behind the loading screen the collection may take its time: it packs what lives together and hands the pages
+        // that it frees back to the system at once, rather than keeping them for a heap as large as the last scene's.
         if (Compositor.Rasters.IsDrawing)
         {
-            GC.Collect();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.GiveBack();
         }
         var unloaded = new Operation();

@@ -337,7 +337,7 @@ static unsafe class PlayedBench
                 .ToDictionary(parts => parts[0], parts => long.Parse(parts[1], CultureInfo.InvariantCulture) >> 10);
             var (heaps, blocks) = CHeap();
             return FormattableString.Invariant(
-                $"anonymous {status["RssAnon"]} MB (the collector's heap {collector.HeapSizeBytes >> 20} MB of {collector.TotalCommittedBytes >> 20} MB committed, the C heap {heaps >> 20} MB in arenas and {blocks >> 20} MB in blocks of their own, Skia's caches {SKGraphics.GetResourceCacheTotalBytesUsed() >> 20} MB and {SKGraphics.GetFontCacheUsed() >> 20} MB of glyphs), files {status["RssFile"]} MB, shared {status["RssShmem"]} MB"
+                $"anonymous {status["RssAnon"]} MB (the collector's heap {collector.HeapSizeBytes >> 20} MB of {collector.TotalCommittedBytes >> 20} MB committed, the C heap {heaps >> 20} MB in arenas and {blocks >> 20} MB in blocks of their own, Skia's caches {SKGraphics.GetResourceCacheTotalBytesUsed() >> 20} MB and {SKGraphics.GetFontCacheUsed() >> 20} MB of glyphs), files {status["RssFile"]} MB, shared {status["RssShmem"]} MB; collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} (young/middle/full) pausing {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms in all"
             );
         }
 
