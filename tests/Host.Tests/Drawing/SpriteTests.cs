@@ -240,13 +240,16 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([filmFile], Directory.GetFiles(kept));
     }
 
-    [Fact]
-    public void A_large_raster_that_a_zoom_has_passed_is_freed_soon_and_one_shown_at_two_sizes_keeps_both()
+    // A wall as large as the camera zooms past, and one the size of a card's rays as they grow into place.
+    [Theory]
+    [InlineData(600)]
+    [InlineData(300)]
+    public void A_raster_that_a_zoom_has_passed_is_freed_soon_and_one_shown_at_two_sizes_keeps_both(int side)
     {
         Start(
-            """
-            <g id="wall" data-box="0 0 600 600"><rect width="600" height="600" fill="#f00"/></g>
-            <g id="tile" data-box="0 0 600 600"><rect width="600" height="600" fill="#00f"/></g>
+            $$"""
+            <g id="wall" data-box="0 0 {{side}} {{side}}"><rect width="{{side}}" height="{{side}}" fill="#f00"/></g>
+            <g id="tile" data-box="0 0 {{side}} {{side}}"><rect width="{{side}}" height="{{side}}" fill="#00f"/></g>
             """
         );
         Drawing.KeepRasters();

@@ -23,11 +23,13 @@ sealed class RasterCache
     // to the budget drops, long before they are shown. Up to this much of them is kept until the scene changes.
     const long KeptBudget = 20 << 20;
 
-    // A large raster of a drawing that the screen now shows at another density, as the camera zooms past one, goes once
-    // it has gone unused this many frames, rather than standing beside the one shown until a sweep finds it idle. The
-    // one shown stands in while it is made again, should the zoom turn back.
+    // A raster of a drawing that the screen now shows at another density, as the camera zooms past one or a card's
+    // rays and stars grow into place, goes once it has gone unused this many frames, rather than standing beside the
+    // one shown until a sweep finds it idle. The one shown stands in while it is read back, should the zoom turn back.
+    // A growing effect passes through four or five densities of some hundreds of kilobytes each, which together weigh
+    // as much as the largest; only the smallest rasters, which cost more to read back than they hold, stay.
     const int SupersededFrames = 10;
-    const long LeastSuperseded = 1 << 20;
+    const long LeastSuperseded = 256 << 10;
 
     // A scene that makes much art at once, such as the map coming up behind a loading screen, passes the budget long
     // before a sweep comes round. Once this much has been made since the budget was last weighed, what has gone unused
