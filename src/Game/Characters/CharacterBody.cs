@@ -19,6 +19,16 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     Sprite face = null!;
     Sprite? worriedFace;
 
+    /// <summary>
+    /// Has the picture rasterised ahead at the size the camera will show it once the figure stands at the place, given
+    /// in its parent's space: for a figure that comes into view by moving there.
+    /// </summary>
+    public void ReadyPictureAt(Camera camera, Vector3 place)
+    {
+        var moved = Vector3.Transform(place, Node.Parent?.LocalToWorld ?? Matrix4x4.Identity) - Node.Position;
+        Drawing.PrewarmSprite(Picture, camera, Picture.Node.Position + moved);
+    }
+
     /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
     public virtual PropAnimationEventHandler? EventHandler => props;
 

@@ -78,6 +78,27 @@ public static class Drawing
     }
 
     /// <summary>
+    /// Rasterises on a worker thread the picture of a sprite that a camera will show where its node stands at a point of
+    /// the world, at the size it will be shown there: for a figure about to come into the picture from outside it, which
+    /// no frame asks for until it is in view, and whose first frame there would otherwise wait for it.
+    /// </summary>
+    public static void PrewarmSprite(SpriteRenderer renderer, Camera camera, Vector3 at)
+    {
+        var rasters = Compositor.Rasters;
+        if (!rasters.IsDrawing || renderer.Sprite is not { } sprite || renderer.Size is not null)
+            return;
+        var pixels = Painter.FacingScale(camera, camera.PixelSize, at);
+        if (pixels <= 0f)
+            return;
+        var scale = renderer.Node.LossyScale;
+        rasters.Prepare(
+            sprite.Artwork,
+            pixels * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / sprite.PixelsPerUnit,
+            first: true
+        );
+    }
+
+    /// <summary>
     /// Reads the drawings of sprites on a worker thread, and rasterises none: the first frame that shows one, at
     /// whatever size, then only rasterises it. Until a frame has been drawn there is nothing to read for.
     /// </summary>

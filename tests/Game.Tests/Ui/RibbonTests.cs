@@ -21,9 +21,32 @@ public class RibbonTests
             Assert.Equal(Cloth(dialogId), first);
         });
 
-    static (string Sprite, Vector2 Size, Vector3 Scale) Cloth(string dialogId)
+    // The pictures of a dialog opened for the first time are rasterised on the workers while it is built, a frame
+    // before it opens: a ribbon sized there by a panel not yet laid out would have its costly cloth made at a size that
+    // is never drawn, and the one drawn made only as the dialog appears.
+    [Fact]
+    public void A_dialog_built_for_its_first_opening_has_its_ribbon_at_the_size_it_opens_with() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.OpenDialog(LanguageDialog.DialogId);
+            game.RunUntil(() => Built<LanguageDialog>() is not null, 5, "the dialog is built");
+            var built = Cloth(Built<LanguageDialog>()!.Node.GetInChildren<RibbonFit>(includeInactive: true)!);
+
+            game.RunUntil(() => TestGame.IsOpen(LanguageDialog.DialogId), 5, "the dialog is open");
+            game.RunFor(1.0);
+
+            Assert.Equal(Cloth(LanguageDialog.DialogId), built);
+        });
+
+    static T? Built<T>()
+        where T : class => DialogRoot.Instance.Root.Children.Select(node => node.Get<T>()).OfType<T>().FirstOrDefault();
+
+    static (string Sprite, Vector2 Size, Vector3 Scale) Cloth(string dialogId) =>
+        Cloth(UIManager.Instance.GetDialog<BaseDialog>(dialogId)!.Node.GetInChildren<RibbonFit>()!);
+
+    static (string Sprite, Vector2 Size, Vector3 Scale) Cloth(RibbonFit ribbon)
     {
-        var ribbon = UIManager.Instance.GetDialog<BaseDialog>(dialogId)!.Node.GetInChildren<RibbonFit>()!;
         var cloth = ribbon.Cloth.RectNode;
         return (ribbon.Cloth.Sprite!.Name, cloth.Size, cloth.LocalScale);
     }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Copperpot.Host.Tests;
 
 /// <summary>A 200x100 screen under a camera that shows ten pixels to a unit, with the origin in the middle.</summary>
@@ -25,6 +27,16 @@ public abstract class DrawingTest : IDisposable
                 SortingOrder = order,
             }
         );
+
+    // The rasters that the engine has filled so far, counted by its own store, reached as the drawing code reaches it.
+    protected static int RastersMade()
+    {
+        var compositor = typeof(Drawing)
+            .GetProperty("Compositor", BindingFlags.NonPublic | BindingFlags.Static)!
+            .GetValue(null)!;
+        var store = compositor.GetType().GetProperty("Store")!.GetValue(compositor)!;
+        return (int)store.GetType().GetProperty("Fetched")!.GetValue(store)!;
+    }
 
     protected void AssertShows(Color expected, float x = 0f, float y = 0f, float z = 0f)
     {

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Copperpot.Host.Tests;
 
 public class ParticleTests : DrawingTest
@@ -144,15 +142,5 @@ public class ParticleTests : DrawingTest
 
         AssertShows(Color.White, x: 3f, y: 1f);
         Assert.Equal(made, RastersMade());
-    }
-
-    // The rasters that the engine has filled so far, counted by its own store, reached as the drawing code reaches it.
-    static int RastersMade()
-    {
-        var compositor = typeof(Drawing)
-            .GetProperty("Compositor", BindingFlags.NonPublic | BindingFlags.Static)!
-            .GetValue(null)!;
-        var store = compositor.GetType().GetProperty("Store")!.GetValue(compositor)!;
-        return (int)store.GetType().GetProperty("Fetched")!.GetValue(store)!;
     }
 }

@@ -175,6 +175,9 @@ public class ChatRendererController : Behaviour
         )
             figure.Node.LocalPosition = target;
         figure.Node.TweenLocalMove(target, sides.CharacterSlideDuration);
+        // Sliding in from outside the picture, the figure is asked for by no frame until it is in view.
+        if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
+            figure.ReadyPictureAt(dialogCamera, target);
         if (behaviour != ChatBehaviors.NotVisible)
             TriggerPendingAnimation(name);
 

@@ -105,9 +105,11 @@ partial class UIManager
             // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both
             // builds it and draws it over the picture behind it blurred.
             var dialog = template is null ? null : Instantiate<T>(record, template);
-            // Meanwhile the workers rasterise its pictures, at rest and at the height of its swell.
+            // Meanwhile the workers rasterise its pictures, at rest and at the height of its swell, at the sizes its
+            // layout gives them.
             if (dialog is BaseDialog { Node: var node })
             {
+                PicturesAhead.LayOut(node);
                 foreach (var scale in (float[])[1f, 1f + BaseDialog.dialogOptions.punchSize.X])
                     PicturesAhead.Rasterise(node, scale);
             }

@@ -15,6 +15,45 @@ public static class PicturesAhead
             Collect(child, scale, keep);
     }
 
+    /// <summary>
+    /// Lays the tree out now as it will be shown, and fits what is sized by its panel, so that what it is about to show
+    /// is rasterised at the size it is drawn: a tree switched off is laid out only as it is switched on. As with
+    /// <see cref="Rasterise(Node, float, bool)"/>, the root's own switch does not count.
+    /// </summary>
+    public static void LayOut(Node root)
+    {
+        LayOutTree(root);
+        foreach (var child in root.Children)
+            Fit(child);
+    }
+
+    static void LayOutTree(Node node)
+    {
+        if (node is RectNode rect)
+        {
+            UiLayout.RebuildNow(rect);
+            return;
+        }
+        foreach (var child in node.Children)
+        {
+            if (child.ActiveSelf)
+                LayOutTree(child);
+        }
+    }
+
+    static void Fit(Node node)
+    {
+        if (!node.ActiveSelf)
+            return;
+        foreach (var behaviour in node.Behaviours)
+        {
+            if (behaviour is RibbonFit { Enabled: true } ribbon)
+                ribbon.FitNow();
+        }
+        foreach (var child in node.Children)
+            Fit(child);
+    }
+
     static void Collect(Node node, float scale, bool keep)
     {
         if (!node.ActiveSelf)

@@ -36,6 +36,12 @@ public sealed class RibbonFit : Behaviour
         Fit();
     }
 
+    /// <summary>
+    /// Fits the cloth to its panel as laid out now, for a dialog laid out ahead of its opening, whose pictures are then
+    /// rasterised at the size they are drawn.
+    /// </summary>
+    public void FitNow() => Fit();
+
     void Fit()
     {
         var width = Node.Parent is RectNode parent && parent.Get<Image>() is not null ? parent.Size.X : float.MaxValue;

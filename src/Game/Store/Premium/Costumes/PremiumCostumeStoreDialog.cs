@@ -115,7 +115,19 @@ public partial class PremiumCostumeStoreDialog
         }
         activeTab = characterConfigs.FirstOrDefault()?.id ?? "";
         scrollContainer.ValueChanged += ScrollbarCallback;
+        // The backdrop of the tab that opens first is set only as the store opens, and its first frames would wait for
+        // its picture: it is rasterised now, while the store is built.
+        tabs.GetValueOrDefault(FirstTab)
+            ?.ReadyPreviewBackground(previewBackground, [1f, 1f + dialogOptions.punchSize.X]);
     }
+
+    // The character whose costumes the store opens on: the one of the lesson's costume until the lesson has been seen.
+    string FirstTab =>
+        ServiceLocator.UserState.PremiumCostumeFTUESeen
+            ? characterConfigs.FirstOrDefault()?.id ?? ""
+            : PremiumCostumeService.Instance.GetCharacterForCostumeId(
+                ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId
+            );
 
     public override void OnOpen()
     {
@@ -127,11 +139,11 @@ public partial class PremiumCostumeStoreDialog
         tutorialElementsHolder.SetActive(false);
         inputBlocker.SetActive(false);
         if (ServiceLocator.UserState.PremiumCostumeFTUESeen)
-            SetTabActive(characterConfigs.FirstOrDefault()?.id ?? "");
+            SetTabActive(FirstTab);
         else
         {
             FTUESkinId = ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId;
-            SetTabActive(PremiumCostumeService.Instance.GetCharacterForCostumeId(FTUESkinId));
+            SetTabActive(FirstTab);
             tutorialElementsHolder.SetActive(true);
             TutorialHand.SetActive(false);
         }

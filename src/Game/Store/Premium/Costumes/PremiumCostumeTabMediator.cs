@@ -140,6 +140,16 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
 
     public void GetPreviewBackground(Image image) => UIHelper.LoadAndSetSprite(image, data?.previewBackground);
 
+    /// <summary>Rasterises the backdrop that <see cref="GetPreviewBackground"/> would give the image, at its scales.</summary>
+    public void ReadyPreviewBackground(Image image, IEnumerable<float> scales) =>
+        UIHelper.LoadAndSetSprite(null, data?.previewBackground, sprite =>
+        {
+            if (sprite is null || !image.Exists())
+                return;
+            foreach (var scale in scales)
+                PicturesAhead.Rasterise(image, sprite, scale);
+        });
+
     public List<PremiumCostumeTileMediator> GetTiles() => tiles;
 
     public PremiumCostumeTileMediator? GetTileForSkin(string skinId) => tileDatabase.GetValueOrDefault(skinId);
