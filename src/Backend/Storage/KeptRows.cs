@@ -59,40 +59,29 @@ sealed class KeptRows : DbDataReader
         return false;
     }
 
-    public override object GetValue(int ordinal) => Row[ordinal];
-
-    public override int GetValues(object[] values)
-    {
-        var count = Math.Min(values.Length, names.Length);
-        Array.Copy(Row, values, count);
-        return count;
-    }
-
-    public override bool IsDBNull(int ordinal) => Row[ordinal] is DBNull;
-
-    public override string GetName(int ordinal) => names[ordinal];
-
-    public override int GetOrdinal(string name)
-    {
-        var found = Array.IndexOf(names, name);
-        return found >= 0 ? found : throw new IndexOutOfRangeException($"No column is named {name}");
-    }
-
-    public override Type GetFieldType(int ordinal) => kinds[ordinal];
-
-    public override string GetDataTypeName(int ordinal) => kinds[ordinal].Name;
-
     public override bool GetBoolean(int ordinal) => (bool)Row[ordinal];
 
     public override byte GetByte(int ordinal) => (byte)Row[ordinal];
 
+    public override long GetBytes(int ordinal, long dataOffset, byte[]? buffer, int bufferOffset, int length) =>
+        Copied((byte[])Row[ordinal], dataOffset, buffer, bufferOffset, length);
+
     public override char GetChar(int ordinal) => (char)Row[ordinal];
+
+    public override long GetChars(int ordinal, long dataOffset, char[]? buffer, int bufferOffset, int length) =>
+        Copied(((string)Row[ordinal]).ToCharArray(), dataOffset, buffer, bufferOffset, length);
+
+    public override string GetDataTypeName(int ordinal) => kinds[ordinal].Name;
 
     public override DateTime GetDateTime(int ordinal) => (DateTime)Row[ordinal];
 
     public override decimal GetDecimal(int ordinal) => (decimal)Row[ordinal];
 
     public override double GetDouble(int ordinal) => (double)Row[ordinal];
+
+    public override IEnumerator GetEnumerator() => new DbEnumerator(this);
+
+    public override Type GetFieldType(int ordinal) => kinds[ordinal];
 
     public override float GetFloat(int ordinal) => (float)Row[ordinal];
 
@@ -104,13 +93,26 @@ sealed class KeptRows : DbDataReader
 
     public override long GetInt64(int ordinal) => (long)Row[ordinal];
 
+    public override string GetName(int ordinal) => names[ordinal];
+
+    public override int GetOrdinal(string name)
+    {
+        var found = Array.IndexOf(names, name);
+        return found >= 0 ? found : throw new IndexOutOfRangeException($"No column is named {name}");
+    }
+
     public override string GetString(int ordinal) => (string)Row[ordinal];
 
-    public override long GetBytes(int ordinal, long dataOffset, byte[]? buffer, int bufferOffset, int length) =>
-        Copied((byte[])Row[ordinal], dataOffset, buffer, bufferOffset, length);
+    public override object GetValue(int ordinal) => Row[ordinal];
 
-    public override long GetChars(int ordinal, long dataOffset, char[]? buffer, int bufferOffset, int length) =>
-        Copied(((string)Row[ordinal]).ToCharArray(), dataOffset, buffer, bufferOffset, length);
+    public override int GetValues(object[] values)
+    {
+        var count = Math.Min(values.Length, names.Length);
+        Array.Copy(Row, values, count);
+        return count;
+    }
+
+    public override bool IsDBNull(int ordinal) => Row[ordinal] is DBNull;
 
     /// <summary>As a reader gives a long value in pieces: its whole length without a buffer, else what was copied.</summary>
     static long Copied<T>(T[] whole, long offset, T[]? buffer, int bufferOffset, int length)
@@ -121,6 +123,4 @@ sealed class KeptRows : DbDataReader
         Array.Copy(whole, offset, buffer, bufferOffset, count);
         return count;
     }
-
-    public override IEnumerator GetEnumerator() => new DbEnumerator(this);
 }
