@@ -14,7 +14,8 @@ public sealed class Database
     /// <summary>The most statements kept prepared on one connection; the code has far fewer.</summary>
     const int MostPrepared = 512;
 
-    readonly DbConnection connection;
+    readonly LentConnection? lent;
+    DbConnection? connection;
     readonly DbTransaction? transaction;
     readonly Dictionary<string, DbCommand>? prepared;
     readonly List<string> woken = [];
@@ -48,8 +49,12 @@ public sealed class Database
     /// <param name="together">
     /// Where a statement that stands alone outside any transaction may be kept by one commit with others'; null for none.
     /// </param>
+    /// <param name="lent">
+    /// For a null <paramref name="connection"/>: where the work takes its connection from when its first statement is
+    /// sent, so that work whose statements go in others' batches holds none while it waits.
+    /// </param>
     internal Database(
-        DbConnection connection,
+        DbConnection? connection,
         DbTransaction? transaction,
         SqlDialect dialect,
         Dictionary<string, DbCommand>? prepared = null,
@@ -57,10 +62,13 @@ public sealed class Database
         bool alone = false,
         StatementTexts? texts = null,
         bool holds = false,
-        SharedCommits? together = null
+        SharedCommits? together = null,
+        LentConnection? lent = null
     )
     {
-        this.together = together;
+        if (connection is null && lent is null)
+            throw new ArgumentNullException(nameof(connection));
+        (this.together, this.lent) = (together, lent);
         (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone, this.texts) = (
             connection,
             transaction,
@@ -119,6 +127,7 @@ public sealed class Database
         if (holds)
             return Execute(statement);
         Writing();
+        await OpenedAsync().ConfigureAwait(false);
         var made = Command(statement);
         var ran = false;
         try
@@ -140,7 +149,7 @@ public sealed class Database
     /// </summary>
     public async Task ExecuteBatchAsync(IReadOnlyList<FormattableString> statements)
     {
-        if (holds || statements.Count <= 1 || !connection.CanCreateBatch)
+        if (holds || statements.Count <= 1 || !(await OpenedAsync().ConfigureAwait(false)).CanCreateBatch)
         {
             foreach (var statement in statements)
                 await ExecuteAsync(statement).ConfigureAwait(false);
@@ -160,7 +169,7 @@ public sealed class Database
     {
         if (CommitSent)
             throw new InvalidOperationException("The work's transaction was committed by its last statement");
-        var batch = connection.CreateBatch();
+        var batch = Connection.CreateBatch();
         batch.Transaction = transaction;
         foreach (var statement in statements)
             batch.BatchCommands.Add(BatchCommand(batch, statement, texts));
@@ -236,19 +245,22 @@ public sealed class Database
     /// <summary>As <see cref="RowsAloneAsync"/>, for a reader that keeps what it reads itself.</summary>
     internal Task EachAloneAsync(FormattableString statement, Action<DbDataReader> read)
     {
-        if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
+        if (transaction is not null || Dialect != SqlDialect.Postgres)
             Writing();
+        // Kept only once its batch's commit is, the statement stands alone as it would by itself.
         else if (together is not null && !holds && !CommitSent)
         {
             WriteSent = true;
             return Together(statement, read);
         }
+        else if (alone)
+            Writing();
         return Each(statement, read);
     }
 
     async Task Together(FormattableString statement, Action<DbDataReader> read)
     {
-        await together!.RunAsync(connection, statement, read, () => Each(statement, read)).ConfigureAwait(false);
+        await together!.RunAsync(OpenedAsync, statement, read, () => Each(statement, read)).ConfigureAwait(false);
         Wrote = true;
     }
 
@@ -292,6 +304,7 @@ public sealed class Database
 
     async Task EachRowAsync(FormattableString query, Action<DbDataReader> read)
     {
+        await OpenedAsync().ConfigureAwait(false);
         var made = Command(query);
         var ran = false;
         try
@@ -389,7 +402,7 @@ public sealed class Database
         if (alone)
             throw new InvalidOperationException("Work whose writes stand alone takes no lock");
         commit &= transaction is not null;
-        if (holds || Dialect != SqlDialect.Postgres || !connection.CanCreateBatch)
+        if (holds || Dialect != SqlDialect.Postgres || !(await OpenedAsync().ConfigureAwait(false)).CanCreateBatch)
         {
             await LockAsync(key).ConfigureAwait(false);
             return await RowsAsync(query, read).ConfigureAwait(false);
@@ -441,7 +454,7 @@ public sealed class Database
         if (!definingSchema)
             Lock("copperpot schema");
         definingSchema = true;
-        using var command = connection.CreateCommand();
+        using var command = Connection.CreateCommand();
         command.Transaction = transaction;
         command.CommandText = Dialect.Translate(sql);
         command.ExecuteNonQuery();
@@ -457,6 +470,51 @@ public sealed class Database
             return ExecuteAsync(statement);
         chores.Add(statement);
         return Task.CompletedTask;
+    }
+
+    /// <summary>The work's connection, taken now if it has none yet.</summary>
+    DbConnection Connection
+    {
+        get
+        {
+            if (connection is not null)
+                return connection;
+            try
+            {
+                return connection = lent!.Open();
+            }
+            catch
+            {
+                Unsent();
+                throw;
+            }
+        }
+    }
+
+    /// <summary>As <see cref="Connection"/>, leaving the thread while the pool has none to lend.</summary>
+    async ValueTask<DbConnection> OpenedAsync()
+    {
+        if (connection is not null)
+            return connection;
+        try
+        {
+            return connection = holds ? lent!.Open() : await lent!.OpenAsync().ConfigureAwait(false);
+        }
+        catch
+        {
+            Unsent();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Work without a connection has sent no statement of its own, and one that went in another's batch and was not
+    /// kept ended the work: unless one was kept, the statement that found no connection was not sent either.
+    /// </summary>
+    void Unsent()
+    {
+        if (!Wrote)
+            WriteSent = false;
     }
 
     /// <summary>Stops work on a snapshot that tries to write; its storage runs it again as a transaction.</summary>
@@ -488,17 +546,17 @@ public sealed class Database
             var kept = texts.Of(statement);
             if (kept.Take() is { } idle)
             {
-                (idle.Connection, idle.Transaction) = (connection, transaction);
+                (idle.Connection, idle.Transaction) = (Connection, transaction);
                 return Bound(statement, idle, kept);
             }
-            var made = connection.CreateCommand();
+            var made = Connection.CreateCommand();
             made.Transaction = transaction;
             made.CommandText = kept.Text;
             for (var i = 0; i < count; i++)
                 made.Parameters.Add(made.CreateParameter());
             return Bound(statement, made, kept);
         }
-        var command = connection.CreateCommand();
+        var command = Connection.CreateCommand();
         command.Transaction = transaction;
         // PostgreSQL's own placeholders ($1, $2...) with parameters by position reach the server as written, sparing
         // the driver a parse of every statement's text for named ones to rewrite.

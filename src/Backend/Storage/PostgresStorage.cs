@@ -166,25 +166,26 @@ public sealed class PostgresStorage : Storage
             T result;
             try
             {
-                var connection = await Open(holds).ConfigureAwait(false);
+                var connection = new LentConnection(source, holds);
                 try
                 {
                     result = await work(
                             new Database(
-                                connection,
+                                null,
                                 null,
                                 Dialect,
                                 chores: tidying,
                                 texts: texts,
                                 holds: holds,
-                                together: together
+                                together: together,
+                                lent: connection
                             )
                         )
                         .ConfigureAwait(false);
                 }
                 finally
                 {
-                    await Close(connection, holds).ConfigureAwait(false);
+                    await connection.CloseAsync().ConfigureAwait(false);
                 }
             }
             catch (WritesNeeded)
@@ -277,17 +278,19 @@ public sealed class PostgresStorage : Storage
             Database? database = null;
             try
             {
-                var connection = await Open(holds).ConfigureAwait(false);
+                var connection = new LentConnection(source, holds);
                 try
                 {
                     database = new Database(
-                        connection,
+                        null,
                         null,
                         Dialect,
                         chores: tidying,
                         alone: true,
                         texts: texts,
-                        holds: holds
+                        holds: holds,
+                        together: together,
+                        lent: connection
                     );
                     var result = await work(database).ConfigureAwait(false);
                     if (tidying.Count > 0)
@@ -296,7 +299,7 @@ public sealed class PostgresStorage : Storage
                 }
                 finally
                 {
-                    await Close(connection, holds).ConfigureAwait(false);
+                    await connection.CloseAsync().ConfigureAwait(false);
                 }
             }
             // Undone by the database before any write of it was kept, the work runs again from its start.

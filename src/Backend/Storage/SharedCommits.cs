@@ -1,4 +1,3 @@
-using System.Data;
 using System.Data.Common;
 
 namespace Copperpot.Backend;
@@ -24,10 +23,11 @@ sealed class SharedCommits(StatementTexts texts)
 
     /// <summary>
     /// Runs the statement with those that come meanwhile, on the connection of whichever of them leads the batch, and
-    /// reads its rows once the batch is kept; <paramref name="alone"/> runs it by itself instead.
+    /// reads its rows once the batch is kept; <paramref name="alone"/> runs it by itself instead. Only a leader takes
+    /// its work's <paramref name="connection"/>: one that waits for a place in another's batch holds none.
     /// </summary>
     public async Task RunAsync(
-        DbConnection connection,
+        Func<ValueTask<DbConnection>> connection,
         FormattableString statement,
         Action<DbDataReader> read,
         Func<Task> alone
@@ -55,6 +55,8 @@ sealed class SharedCommits(StatementTexts texts)
         }
         try
         {
+            // The leader's connection is taken before any statement is: one not to be had sends nothing.
+            var opened = await connection().ConfigureAwait(false);
             List<Waiting> batch;
             lock (gate)
             {
@@ -68,7 +70,7 @@ sealed class SharedCommits(StatementTexts texts)
                 await alone().ConfigureAwait(false);
                 return;
             }
-            await Send(connection, batch).ConfigureAwait(false);
+            await Send(opened, batch).ConfigureAwait(false);
         }
         finally
         {
@@ -103,7 +105,7 @@ sealed class SharedCommits(StatementTexts texts)
             await alone().ConfigureAwait(false);
             return;
         }
-        using var rows = own.Rows!.CreateDataReader();
+        var rows = own.Rows!;
         while (rows.Read())
             read(rows);
     }
@@ -126,7 +128,7 @@ sealed class SharedCommits(StatementTexts texts)
                 {
                     foreach (var one in batch)
                     {
-                        one.Rows = await Taken(reader).ConfigureAwait(false);
+                        one.Rows = await KeptRows.TakeAsync(reader).ConfigureAwait(false);
                         await reader.NextResultAsync().ConfigureAwait(false);
                     }
                     while (await reader.NextResultAsync().ConfigureAwait(false)) { }
@@ -154,25 +156,6 @@ sealed class SharedCommits(StatementTexts texts)
             one.Done.TrySetResult(Outcome.Kept);
     }
 
-    static async Task<DataTable> Taken(DbDataReader reader)
-    {
-        var table = new DataTable { Locale = System.Globalization.CultureInfo.InvariantCulture };
-        for (var i = 0; i < reader.FieldCount; i++)
-            table.Columns.Add(
-                "c" + i.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                reader.GetFieldType(i)
-            );
-        var values = new object[reader.FieldCount];
-        table.BeginLoadData();
-        while (await reader.ReadAsync().ConfigureAwait(false))
-        {
-            reader.GetValues(values);
-            table.LoadDataRow(values, fAcceptChanges: true);
-        }
-        table.EndLoadData();
-        return table;
-    }
-
     enum Outcome
     {
         Kept,
@@ -185,6 +168,6 @@ sealed class SharedCommits(StatementTexts texts)
         public FormattableString Statement { get; } = statement;
         public TaskCompletionSource<Outcome> Done { get; set; } =
             new(TaskCreationOptions.RunContinuationsAsynchronously);
-        public DataTable? Rows { get; set; }
+        public KeptRows? Rows { get; set; }
     }
 }

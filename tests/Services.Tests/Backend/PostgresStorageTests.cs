@@ -200,6 +200,85 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Deltas_that_wait_for_a_place_in_a_batch_hold_no_connection_so_a_read_is_answered_meanwhile()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        var players = Enumerable.Range(0, 40).Select(i => rig.Login("p" + i)).ToArray();
+        var versions = players.Select(p => Data.Get<string>(rig.Post(p, "dsu", """{"u":{"n":0}}"""), "v")).ToArray();
+        // A pool of six: the batches at the database take four, and two are left for everything else.
+        using var server = new LocalServer(
+            new ServerOptions
+            {
+                Database = database.Address + "&Maximum%20Pool%20Size=6",
+                Time = rig.Time,
+                AwaitTurns = true,
+            }
+        );
+        using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
+
+        async Task<DataMap> Post(int i, string operation, string body)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/" + operation)
+            {
+                Content = new StringContent(body),
+            };
+            request.Headers.Add("X-ZR-ClientId", players[i]);
+            using var response = await invoker.SendAsync(request, default);
+            return ServerRig.Body(response);
+        }
+
+        async Task Round(long value)
+        {
+            var answers = await Task.WhenAll(
+                players.Select(
+                    (_, i) =>
+                        Post(i, "dsu", JSON.Stringify(Data.Obj("v", versions[i], "u", Data.Arr(Data.Arr("n", value)))))
+                )
+            );
+            for (var i = 0; i < players.Length; i++)
+                versions[i] = Data.Get<string>(answers[i], "v");
+        }
+
+        // The server learns every player's saved head, so that the next deltas are each saved by one statement.
+        await Round(1);
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        using var other = new PostgresStorage(database.Address);
+        var locking = Task.Run(() =>
+            other.Transact(db =>
+            {
+                db.Execute($"LOCK TABLE states IN EXCLUSIVE MODE");
+                holding.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                return true;
+            })
+        );
+        holding.Wait(TimeSpan.FromSeconds(30));
+        var deltas = Round(2);
+        while (
+            other.Read(db =>
+                db.Scalar<long>(
+                    $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
+                )
+            ) < 4
+        )
+            await Task.Delay(10);
+        await Task.Delay(200);
+
+        // Every batch at the database waits for the lock, with the other deltas waiting for a place in the next; the
+        // pool still lends a connection to a read.
+        var read = Post(0, "srcv", "{}");
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Equal(1L, Data.Get<long>(await read, "u.n"));
+        Assert.False(deltas.IsCompleted);
+        release.Set();
+        await locking.WaitAsync(TimeSpan.FromSeconds(30));
+        await deltas.WaitAsync(TimeSpan.FromSeconds(30));
+        for (var i = 0; i < players.Length; i++)
+            Assert.Equal(2L, Data.Get<long>(rig.Post(players[i], "srcv", "{}"), "u.n"));
+    }
+
+    [Fact]
     public void Every_connection_plans_a_statement_once_for_all_its_values_unless_the_address_names_options()
     {
         string Mode(string address)
