@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -146,6 +147,29 @@ public class StoreDialogTests
             Assert.True(featured.IsAlive);
             Assert.Equal("copperpot.featured.feast", featured.Sku);
             Assert.Single(Tiles(store).OfType<RichBuyButtonMediator>(), tile => tile.SpendingBased);
+        });
+
+    [Fact]
+    public void The_gift_after_a_purchase_groups_its_coins_as_the_card_did() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            Assert.Equal("copperpot.featured.starter", featured.Sku);
+            game.Click(featured.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
+            game.Click("Purchase_Accept");
+            game.RunUntil(
+                () =>
+                    Stage
+                        .FindAll<ChestRewardItem>()
+                        .Any(item => item.Node.ActiveInHierarchy && item.rewardText.PlainText == "2,500"),
+                10,
+                "the gift shows 2,500 coins"
+            );
         });
 
     [Fact]
