@@ -137,11 +137,7 @@ public class StoreDialogTests
 
             // The large packs stand at the front of the row, beside the featured offer.
             var barrel = Tiles(store).Single(tile => tile.StoreItem!.item.sku == "copperpot.coins.barrel");
-            game.Click(barrel.button.Node);
-            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
-            game.Click("PurchaseConfirm_Buy");
-            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
-            game.Click("Purchase_Accept");
+            BuyAndAccept(game, barrel);
             CollectRewards(game);
 
             Assert.True(featured.IsAlive);
@@ -157,11 +153,7 @@ public class StoreDialogTests
             var store = OpenStore(game);
             var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
             Assert.Equal("copperpot.featured.starter", featured.Sku);
-            game.Click(featured.button.Node);
-            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
-            game.Click("PurchaseConfirm_Buy");
-            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
-            game.Click("Purchase_Accept");
+            BuyAndAccept(game, featured);
             game.RunUntil(
                 () =>
                     Stage
@@ -439,6 +431,15 @@ public class StoreDialogTests
 
     /// <summary>On the map the rewards of a purchase fly to their counters once collected.</summary>
     /// <summary>Presses only the chest's own buttons: a press beside them meets the sheet, which closes the store.</summary>
+    static void BuyAndAccept(TestGame game, BuyButtonMediator tile)
+    {
+        game.Click(tile.button.Node);
+        game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+        game.Click("PurchaseConfirm_Buy");
+        game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
+        game.Click("Purchase_Accept");
+    }
+
     internal static void CollectRewards(TestGame game)
     {
         game.RunUntil(
