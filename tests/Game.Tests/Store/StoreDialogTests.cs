@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -136,16 +137,31 @@ public class StoreDialogTests
 
             // The large packs stand at the front of the row, beside the featured offer.
             var barrel = Tiles(store).Single(tile => tile.StoreItem!.item.sku == "copperpot.coins.barrel");
-            game.Click(barrel.button.Node);
-            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
-            game.Click("PurchaseConfirm_Buy");
-            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
-            game.Click("Purchase_Accept");
+            BuyAndAccept(game, barrel);
             CollectRewards(game);
 
             Assert.True(featured.IsAlive);
             Assert.Equal("copperpot.featured.feast", featured.Sku);
             Assert.Single(Tiles(store).OfType<RichBuyButtonMediator>(), tile => tile.SpendingBased);
+        });
+
+    [Fact]
+    public void The_gift_after_a_purchase_groups_its_coins_as_the_card_did() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            Assert.Equal("copperpot.featured.starter", featured.Sku);
+            BuyAndAccept(game, featured);
+            game.RunUntil(
+                () =>
+                    Stage
+                        .FindAll<ChestRewardItem>()
+                        .Any(item => item.Node.ActiveInHierarchy && item.rewardText.PlainText == "2,500"),
+                10,
+                "the gift shows 2,500 coins"
+            );
         });
 
     [Fact]
@@ -415,6 +431,15 @@ public class StoreDialogTests
 
     /// <summary>On the map the rewards of a purchase fly to their counters once collected.</summary>
     /// <summary>Presses only the chest's own buttons: a press beside them meets the sheet, which closes the store.</summary>
+    static void BuyAndAccept(TestGame game, BuyButtonMediator tile)
+    {
+        game.Click(tile.button.Node);
+        game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+        game.Click("PurchaseConfirm_Buy");
+        game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the rewards show");
+        game.Click("Purchase_Accept");
+    }
+
     internal static void CollectRewards(TestGame game)
     {
         game.RunUntil(

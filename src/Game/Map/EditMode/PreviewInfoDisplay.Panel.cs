@@ -134,8 +134,8 @@ partial class PreviewInfoDisplay : Behaviour
     void Init(string nameKey, string descriptionKey, Source source, string? sourceId, Action? previewAction)
     {
         titleLabel.Text = Texts.Get(nameKey);
-        var description = Texts.Get(descriptionKey);
-        descriptionLabel.Text = description == descriptionKey ? "" : description;
+        // Most styles have a name and no description; one without its text shows none rather than its key.
+        descriptionLabel.Text = Texts.Has(descriptionKey) ? Texts.Get(descriptionKey) : "";
         descriptionLabel.Node.SetActive(descriptionLabel.Text.Length > 0);
         SetTheme(source);
         (unlockSource, unlockSourceId) = (source, sourceId);

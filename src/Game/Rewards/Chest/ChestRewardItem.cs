@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using static System.FormattableString;
 
 namespace Copperpot.Game.Rewards;
 
@@ -39,7 +38,7 @@ public class ChestRewardItem : Behaviour
         };
 
     public static string FormatRewardText(RewardType formatRewardType, long amount) =>
-        FormatterOf(formatRewardType)?.Format(amount) ?? Invariant($"{amount}");
+        FormatterOf(formatRewardType)?.Format(amount) ?? Texts.Amount(amount);
 
     public string FormatRewardText(long amount) =>
         textFormatter?.Format(amount) ?? FormatRewardText(rewardType, amount);

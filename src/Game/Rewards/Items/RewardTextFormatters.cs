@@ -1,5 +1,3 @@
-using static System.FormattableString;
-
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Ui;
@@ -11,7 +9,7 @@ public interface IRewardTextFormatter
 
 public sealed class NumberPrecededByCross : IRewardTextFormatter
 {
-    public string Format(long amount) => Invariant($"x {amount}");
+    public string Format(long amount) => "x " + Texts.Amount(amount);
 }
 
 public class TranslatedFormatString(string translationKey) : IRewardTextFormatter
