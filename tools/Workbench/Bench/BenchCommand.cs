@@ -197,14 +197,12 @@ static class BenchCommand
             Path.Combine(work.Path, "player"),
             size,
             // Under the game's own runtime settings: the bench's processes use the server collector, which keeps a
-            // larger heap than the game's, and compile hot code again in tiers, which the game leaves out. The young
-            // generation's budget is the one that the game's project sets, which the runtime reads here in hexadecimal.
+            // larger heap than the game's, and compile hot code again in tiers, which the game leaves out.
             new Dictionary<string, string>
             {
                 ["DISPLAY"] = display.Name,
                 ["DOTNET_gcServer"] = "0",
                 ["DOTNET_TieredCompilation"] = "0",
-                ["DOTNET_GCGen0MaxBudget"] = "400000",
             }
         );
         foreach (var (name, value) in figures)
