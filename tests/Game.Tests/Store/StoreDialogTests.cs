@@ -145,6 +145,44 @@ public class StoreDialogTests
             Assert.Single(Tiles(store).OfType<RichBuyButtonMediator>(), tile => tile.SpendingBased);
         });
 
+    /// <summary>
+    /// On the map the gift covers the store, which is hidden when the gift is taken: the bought tile goes back to the
+    /// head of the row when the store shows again, and is there when the store is opened again.
+    /// </summary>
+    [Fact]
+    public void The_featured_offer_bought_on_the_map_is_back_at_the_head_of_the_row_and_there_on_a_reopening() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var store = OpenStore(game);
+            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            BuyAndAccept(game, featured);
+            CollectRewards(game);
+            AssertAtHead(store, featured, "after the purchase");
+            Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("routine cannot start"));
+
+            store.CancelDialog();
+            game.RunUntil(
+                () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                5,
+                "the store closes"
+            );
+            var again = OpenStore(game);
+            AssertAtHead(again, featured, "on a reopening");
+        });
+
+    static void AssertAtHead(DynamicStoreDialog store, RichBuyButtonMediator tile, string when)
+    {
+        var sales = store.Sales;
+        Assert.False(sales.AnimationArea.Children.Any(), $"a tile is left lifted {when}");
+        Assert.True(tile.IsAlive && tile.Node.ActiveInHierarchy, $"the offer is hidden {when}");
+        var row = sales.scrollContainer.Content.Children.Where(child => child.ActiveSelf).ToList();
+        Assert.Same(tile.Node, row[0]);
+        Assert.Equal("copperpot.featured.starter", tile.Sku);
+        var (view, shown) = (sales.scrollContainer.Viewport.ScreenRect(), ((RectNode)tile.Node).ScreenRect());
+        Assert.True(shown.Overlaps(view), $"the offer at {shown} is out of the view {view} {when}");
+    }
+
     [Fact]
     public void The_gift_after_a_purchase_groups_its_coins_as_the_card_did() =>
         Fresh.Run(() =>

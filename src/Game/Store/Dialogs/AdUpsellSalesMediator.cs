@@ -50,7 +50,7 @@ public class AdUpsellSalesMediator : SalesTilesMediator
     {
         SetTileEffectsVisible(true);
         if (SelectedItem is { } tile)
-            StartRoutine(ReplaceTile(tile));
+            PutBack(tile);
         SelectedItem = null;
     }
 

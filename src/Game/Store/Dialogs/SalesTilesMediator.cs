@@ -33,6 +33,9 @@ public abstract class SalesTilesMediator : BaseUI
     public bool ContentsPopulated;
     public readonly List<Action> Translate = [];
 
+    /// <summary>A tile whose purchase ended while the store was hidden, put back once the store shows again.</summary>
+    RichBuyButtonMediator? putBackOnEnable;
+
     protected IEnumerable<RichBuyButtonMediator> RichTiles =>
         (TileObjects ?? []).SelectMany(tile => tile.GetAllInChildren<RichBuyButtonMediator>(true));
 
@@ -79,6 +82,27 @@ public abstract class SalesTilesMediator : BaseUI
     }
 
     public abstract void FinishPurchase();
+
+    protected override void OnEnabled()
+    {
+        if (putBackOnEnable is not { } tile)
+            return;
+        putBackOnEnable = null;
+        if (tile.IsAlive)
+            StartRoutine(ReplaceTile(tile));
+    }
+
+    /// <summary>
+    /// Puts the lifted tile back into its place. On the map the purchase's gift hides the store while it is taken, and
+    /// a routine cannot run on a hidden store, so the tile then waits for the store to show again.
+    /// </summary>
+    protected void PutBack(RichBuyButtonMediator tile)
+    {
+        if (Node.ActiveInHierarchy)
+            StartRoutine(ReplaceTile(tile));
+        else
+            putBackOnEnable = tile;
+    }
 
     protected virtual void StopScrolling() { }
 

@@ -73,6 +73,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
 
     protected override void OnEnabled()
     {
+        base.OnEnabled();
         if (slideOnEnable)
             StartRoutine(IntroSlide());
         slideOnEnable = false;
@@ -172,7 +173,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
             }
             else
             {
-                StartRoutine(ReplaceTile(tile));
+                PutBack(tile);
             }
             SelectedItem = null;
         }
