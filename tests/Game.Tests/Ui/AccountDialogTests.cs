@@ -5,6 +5,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Clans;
 using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -52,6 +53,60 @@ public class AccountDialogTests
                 20,
                 "the tournament group"
             );
+        });
+    }
+
+    /// <summary>
+    /// The second computer's own save had a day's challenges to pick, and an opening of the hub pending for them; the
+    /// account's save, already on its day, replaces it: the hub does not open by itself for a day the account has, and
+    /// the account's challenges keep their progress.
+    /// </summary>
+    [Fact]
+    public void An_account_signed_in_to_keeps_its_days_challenges_and_the_hub_stays_shut_for_them()
+    {
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var firstFolder = first.Path;
+        var secondFolder = second.Path;
+        var picked = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(firstFolder);
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            GameData.MaxLevel = 14;
+            var user = ServiceLocator.UserState;
+            user.ShownEventHubStartDialog = true;
+            user.NextEventHubTime = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds() + 86400;
+            DailyChallengeService.Instance.RefreshDailyChallenges();
+            DailyChallengeService.Instance.PickNewChallenges();
+            var ids = user.DailyChallengeManagerState.GetCurrentDayChallengeIds();
+            Assert.NotEmpty(ids);
+            user.DailyChallengeManagerState.GetDailyChallengeState(ids[0]).Progression = 1;
+            SignIn(game);
+            game.RunFor(3);
+            return ids;
+        });
+        CopyFolder(Path.Combine(firstFolder, "server"), Path.Combine(secondFolder, "server"));
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(secondFolder);
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            GameData.MaxLevel = 1;
+            game.RunFor(3);
+            Assert.True(DailyChallengeService.Instance.IsNewDay, "this computer's own save has a day to pick");
+            var hubOpened = false;
+            UIManager.OnDialogOpen += dialog => hubOpened |= dialog is EventHubDialog;
+
+            SignIn(game);
+            game.RunUntil(() => GameData.MaxLevel == 14, 20, "the account's save");
+            game.RunFor(10);
+            Assert.False(hubOpened, "the hub opened by itself");
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
+            game.RunFor(2);
+            var saved = ServiceLocator.UserState.DailyChallengeManagerState;
+            Assert.Equal(picked, saved.GetCurrentDayChallengeIds());
+            Assert.Equal(1, saved.GetDailyChallengeState(picked[0]).Progression);
         });
     }
 

@@ -54,6 +54,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
                     return;
                 ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded += RefreshDailyChallenges;
                 eventService.AddEventHandler<GameItemBuyEvent>(AddTotalCurrencySpentInRound);
+                eventService.Persistent.AddEventHandler<FinishUserStateChangeEvent>(OnStateReplaced);
             }));
 
     /// <summary>The day has turned, and its challenges are still to be picked.</summary>
@@ -158,6 +159,23 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             remaining.TotalMinutes < 1 ? 1 : REFRESH_TIME_DELAY,
             RefreshDailyChallenges
         );
+    }
+
+    /// <summary>
+    /// A save that holds another day, as an account's does when it is signed in to on this computer, makes what was
+    /// worked out from the old one wrong: its turned day would pick the account's challenges afresh, losing their
+    /// progress, and its pending opening would open the hub for a day the account already has. The next refresh reads
+    /// the day of the save now held.
+    /// </summary>
+    void OnStateReplaced()
+    {
+        if (Saved.GetCurrentDayChallengeIds().ToHashSet().SetEquals(currentDayChallenges.Select(day => day.id)))
+            return;
+        currentDayChallenges.Clear();
+        completedDailyChallenges.Clear();
+        lastSeenProgress.Clear();
+        levelWinProgressTrackers.Clear();
+        (IsNewDay, AutoOpenEventHub, autoScrollToDailyChallenges) = (false, false, false);
     }
 
     public void PickNewChallenges()
