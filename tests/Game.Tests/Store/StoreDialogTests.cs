@@ -176,6 +176,7 @@ public class StoreDialogTests
         var sales = store.Sales;
         Assert.False(sales.AnimationArea.Children.Any(), $"a tile is left lifted {when}");
         Assert.True(tile.IsAlive && tile.Node.ActiveInHierarchy, $"the offer is hidden {when}");
+        Assert.True(tile.frontContents.ActiveInHierarchy, $"the offer shows its back {when}");
         var row = sales.scrollContainer.Content.Children.Where(child => child.ActiveSelf).ToList();
         Assert.Same(tile.Node, row[0]);
         Assert.Equal("copperpot.featured.starter", tile.Sku);

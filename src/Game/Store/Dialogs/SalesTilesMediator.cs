@@ -88,8 +88,15 @@ public abstract class SalesTilesMediator : BaseUI
         if (putBackOnEnable is not { } tile)
             return;
         putBackOnEnable = null;
+        StartRoutine(PutBackAfterPopIn(tile));
+    }
+
+    /// <summary>The row's panels pop in again as the store shows, which would stop the tile's turn to its face.</summary>
+    IEnumerator PutBackAfterPopIn(RichBuyButtonMediator tile)
+    {
+        yield return null;
         if (tile.IsAlive)
-            StartRoutine(ReplaceTile(tile));
+            yield return ReplaceTile(tile);
     }
 
     /// <summary>
