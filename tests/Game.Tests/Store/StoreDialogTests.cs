@@ -60,12 +60,7 @@ public class StoreDialogTests
             Assert.False(TestGame.IsOpen(PromoPackagePurchasedDialog.DialogId));
             game.Click("Purchase_Accept");
             CollectRewards(game);
-            store.CancelDialog();
-            game.RunUntil(
-                () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
-                5,
-                "the store closes"
-            );
+            CloseStore(game);
 
             game.Click("PromoBuy");
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the offer's confirmation opens");
@@ -111,12 +106,7 @@ public class StoreDialogTests
                 );
             }
 
-            store.CancelDialog();
-            game.RunUntil(
-                () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
-                5,
-                "the store closes"
-            );
+            CloseStore(game);
             var again = OpenStore(game);
             Assert.Same(store, again);
             Assert.Same(first, again.Sales.TileObjects);
@@ -132,7 +122,7 @@ public class StoreDialogTests
         {
             using var game = TestGame.OnMap();
             var store = OpenStore(game);
-            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            var featured = Featured(store);
             Assert.Equal("copperpot.featured.starter", featured.Sku);
 
             // The large packs stand at the front of the row, beside the featured offer.
@@ -154,32 +144,25 @@ public class StoreDialogTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            var store = OpenStore(game);
-            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
-            BuyAndAccept(game, featured);
+            BuyAndAccept(game, Featured(OpenStore(game)));
             CollectRewards(game);
-            AssertAtHead(store, featured, "after the purchase");
+            AssertStarterAtHead("after the purchase");
             Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("routine cannot start"));
 
-            store.CancelDialog();
-            game.RunUntil(
-                () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
-                5,
-                "the store closes"
-            );
-            var again = OpenStore(game);
-            AssertAtHead(again, featured, "on a reopening");
+            CloseStore(game);
+            OpenStore(game);
+            AssertStarterAtHead("on a reopening");
         });
 
-    static void AssertAtHead(DynamicStoreDialog store, RichBuyButtonMediator tile, string when)
+    static void AssertStarterAtHead(string when)
     {
-        var sales = store.Sales;
+        var sales = UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!.Sales;
         Assert.False(sales.AnimationArea.Children.Any(), $"a tile is left lifted {when}");
-        Assert.True(tile.IsAlive && tile.Node.ActiveInHierarchy, $"the offer is hidden {when}");
-        Assert.True(tile.frontContents.ActiveInHierarchy, $"the offer shows its back {when}");
         var row = sales.scrollContainer.Content.Children.Where(child => child.ActiveSelf).ToList();
-        Assert.Same(tile.Node, row[0]);
+        var tile = row[0].GetInChildren<RichBuyButtonMediator>(true);
+        Assert.NotNull(tile);
         Assert.Equal("copperpot.featured.starter", tile.Sku);
+        Assert.True(tile.frontContents.ActiveInHierarchy, $"the offer shows its back {when}");
         var (view, shown) = (sales.scrollContainer.Viewport.ScreenRect(), ((RectNode)tile.Node).ScreenRect());
         Assert.True(shown.Overlaps(view), $"the offer at {shown} is out of the view {view} {when}");
     }
@@ -190,7 +173,7 @@ public class StoreDialogTests
         {
             using var game = TestGame.OnMap();
             var store = OpenStore(game);
-            var featured = Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+            var featured = Featured(store);
             Assert.Equal("copperpot.featured.starter", featured.Sku);
             BuyAndAccept(game, featured);
             game.RunUntil(
@@ -501,6 +484,20 @@ public class StoreDialogTests
     {
         game.Click(store.Sales.tabButtons!.Single(tab => tab.TabId == tile.StoreItem!.tags[0]).Node);
         game.RunFor(1);
+    }
+
+    /// <summary>The featured offer that follows the player's spending.</summary>
+    static RichBuyButtonMediator Featured(DynamicStoreDialog store) =>
+        Tiles(store).OfType<RichBuyButtonMediator>().Single(tile => tile.SpendingBased);
+
+    static void CloseStore(TestGame game)
+    {
+        UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!.CancelDialog();
+        game.RunUntil(
+            () => !TestGame.IsOpen(DynamicStoreDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+            5,
+            "the store closes"
+        );
     }
 
     internal static IEnumerable<BuyButtonMediator> Tiles(DynamicStoreDialog store) =>

@@ -15,46 +15,46 @@ public class AccountDialogTests
     const string Email = "hattie@example.org";
 
     [Fact]
-    public void An_account_made_on_one_computer_opens_its_level_club_and_tournament_group_on_a_fresh_one()
-    {
-        using var first = new TempFolder();
-        using var second = new TempFolder();
-        var firstFolder = first.Path;
-        var secondFolder = second.Path;
-        var (club, eventId) = Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap(firstFolder);
-            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            LiveEventManager.Instance.OnGameRoundInitialization();
-            LiveEventManager.Instance.OnLevelWin();
-            game.RunUntil(() => PvPEventsService.Instance.GetGroup(record.id) is not null, 10, "a tournament group");
-            var joined = ClubServicesTests.JoinSeededClub(game).id;
-            GameData.MaxLevel = 14;
-            SignIn(game);
-            game.RunFor(3);
-            return (joined, record.id);
-        });
-
-        // The second computer has a save of its own and meets the same server, whose database moves with it.
-        CopyFolder(Path.Combine(firstFolder, "server"), Path.Combine(secondFolder, "server"));
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap(secondFolder);
-            Assert.Equal(1, GameData.MaxLevel);
-            SignIn(game);
-            game.RunUntil(() => GameData.MaxLevel == 14, 20, "the account's save");
-            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().CurrentClan?.id == club, 20, "the club");
-            // The group is the first computer's: the one win in it is that player's.
-            PvPEventsService.Instance.SyncUserGroupForEvent(eventId);
-            game.RunUntil(
-                () =>
-                    PvPEventsService.Instance.GetGroup(eventId)?.userScores.Count(member => member.currentValue == 1)
-                    == 1,
-                20,
-                "the tournament group"
-            );
-        });
-    }
+    public void An_account_made_on_one_computer_opens_its_level_club_and_tournament_group_on_a_fresh_one() =>
+        OnTwoComputers(
+            game =>
+            {
+                var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+                LiveEventManager.Instance.OnGameRoundInitialization();
+                LiveEventManager.Instance.OnLevelWin();
+                game.RunUntil(
+                    () => PvPEventsService.Instance.GetGroup(record.id) is not null,
+                    10,
+                    "a tournament group"
+                );
+                var joined = ClubServicesTests.JoinSeededClub(game).id;
+                GameData.MaxLevel = 14;
+                SignIn(game);
+                game.RunFor(3);
+                return (Club: joined, EventId: record.id);
+            },
+            (game, first) =>
+            {
+                Assert.Equal(1, GameData.MaxLevel);
+                SignIn(game);
+                game.RunUntil(() => GameData.MaxLevel == 14, 20, "the account's save");
+                game.RunUntil(
+                    () => ServiceRegistry.Get<ClansAdminService>().CurrentClan?.id == first.Club,
+                    20,
+                    "the club"
+                );
+                // The group is the first computer's: the one win in it is that player's.
+                PvPEventsService.Instance.SyncUserGroupForEvent(first.EventId);
+                game.RunUntil(
+                    () =>
+                        PvPEventsService
+                            .Instance.GetGroup(first.EventId)
+                            ?.userScores.Count(member => member.currentValue == 1) == 1,
+                    20,
+                    "the tournament group"
+                );
+            }
+        );
 
     /// <summary>
     /// The second computer's own save had a day's challenges to pick, and an opening of the hub pending for them; the
@@ -62,51 +62,66 @@ public class AccountDialogTests
     /// the account's challenges keep their progress.
     /// </summary>
     [Fact]
-    public void An_account_signed_in_to_keeps_its_days_challenges_and_the_hub_stays_shut_for_them()
+    public void An_account_signed_in_to_keeps_its_days_challenges_and_the_hub_stays_shut_for_them() =>
+        OnTwoComputers(
+            game =>
+            {
+                TournamentTests.Running(game, EventType.RESERVE_ROOM);
+                GameData.MaxLevel = 14;
+                var user = ServiceLocator.UserState;
+                user.ShownEventHubStartDialog = true;
+                user.NextEventHubTime = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds() + 86400;
+                DailyChallengeService.Instance.RefreshDailyChallenges();
+                DailyChallengeService.Instance.PickNewChallenges();
+                var ids = user.DailyChallengeManagerState.GetCurrentDayChallengeIds();
+                Assert.NotEmpty(ids);
+                user.DailyChallengeManagerState.GetDailyChallengeState(ids[0]).Progression = 1;
+                SignIn(game);
+                game.RunFor(3);
+                return ids;
+            },
+            (game, picked) =>
+            {
+                TournamentTests.Running(game, EventType.RESERVE_ROOM);
+                GameData.MaxLevel = 1;
+                game.RunFor(3);
+                Assert.True(DailyChallengeService.Instance.IsNewDay, "this computer's own save has a day to pick");
+                var hubOpened = false;
+                UIManager.OnDialogOpen += dialog => hubOpened |= dialog is EventHubDialog;
+
+                SignIn(game);
+                game.RunUntil(() => GameData.MaxLevel == 14, 20, "the account's save");
+                game.RunFor(10);
+                Assert.False(hubOpened, "the hub opened by itself");
+
+                UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
+                game.RunFor(2);
+                var saved = ServiceLocator.UserState.DailyChallengeManagerState;
+                Assert.Equal(picked, saved.GetCurrentDayChallengeIds());
+                Assert.Equal(1, saved.GetDailyChallengeState(picked[0]).Progression);
+            }
+        );
+
+    /// <summary>
+    /// Plays on one computer, then on another that has a save of its own and meets the same server, whose database
+    /// moves with it.
+    /// </summary>
+    static void OnTwoComputers<T>(Func<TestGame, T> onFirst, Action<TestGame, T> onSecond)
     {
         using var first = new TempFolder();
         using var second = new TempFolder();
-        var firstFolder = first.Path;
-        var secondFolder = second.Path;
-        var picked = Fresh.Run(() =>
+        var (firstFolder, secondFolder) = (first.Path, second.Path);
+        var carried = Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(firstFolder);
-            TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            GameData.MaxLevel = 14;
-            var user = ServiceLocator.UserState;
-            user.ShownEventHubStartDialog = true;
-            user.NextEventHubTime = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds() + 86400;
-            DailyChallengeService.Instance.RefreshDailyChallenges();
-            DailyChallengeService.Instance.PickNewChallenges();
-            var ids = user.DailyChallengeManagerState.GetCurrentDayChallengeIds();
-            Assert.NotEmpty(ids);
-            user.DailyChallengeManagerState.GetDailyChallengeState(ids[0]).Progression = 1;
-            SignIn(game);
-            game.RunFor(3);
-            return ids;
+            return onFirst(game);
         });
         CopyFolder(Path.Combine(firstFolder, "server"), Path.Combine(secondFolder, "server"));
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(secondFolder);
-            TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            GameData.MaxLevel = 1;
-            game.RunFor(3);
-            Assert.True(DailyChallengeService.Instance.IsNewDay, "this computer's own save has a day to pick");
-            var hubOpened = false;
-            UIManager.OnDialogOpen += dialog => hubOpened |= dialog is EventHubDialog;
-
-            SignIn(game);
-            game.RunUntil(() => GameData.MaxLevel == 14, 20, "the account's save");
-            game.RunFor(10);
-            Assert.False(hubOpened, "the hub opened by itself");
-
-            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
-            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
-            game.RunFor(2);
-            var saved = ServiceLocator.UserState.DailyChallengeManagerState;
-            Assert.Equal(picked, saved.GetCurrentDayChallengeIds());
-            Assert.Equal(1, saved.GetDailyChallengeState(picked[0]).Progression);
+            onSecond(game, carried);
         });
     }
 
