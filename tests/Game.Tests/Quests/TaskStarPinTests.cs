@@ -20,8 +20,7 @@ public class TaskStarPinTests
     /// <summary>Where the visible piece of the set nearest its pin stands on the screen.</summary>
     static Vector2 DecorationUnder(TaskStarPin pin)
     {
-        var set = ServiceLocator.Config.Get<MapObjectSetConfig>()[pin.SetId];
-        var view = set.MapObjectIds().Select(id => MapObjectsController.Get(id)?.View).First(view => view is not null)!;
+        var view = DecorationOf(pin)!;
         var camera = MapManager.Instance.MainCamera;
         return view.GetAllInChildren<SpriteRenderer>(includeInactive: true)
             .Select(renderer => camera.WorldToScreenPoint(renderer.Bounds.Center).Xy())
@@ -156,4 +155,38 @@ public class TaskStarPinTests
             Assert.True(new Rect(tip.X - size.X / 2f, tip.Y, size.X, size.Y).Overlaps(bubble.ScreenRect()));
             Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(bubble.ScreenRect()));
         });
+
+    [Fact]
+    public void A_pin_whose_point_lies_under_a_decorations_edit_mark_stands_clear_of_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var camera = MapManager.Instance.MainCamera;
+            game.RunFor(1);
+            var pin = Pins[0];
+            // The mark floats just above the point it offers, where a pin's picture would stand too.
+            static Vector3 PointOf(MapObjectView view) =>
+                view.EditModeTransform?.Position ?? MapObject.ReturnCenterPositionOfObjRenderers(view.Node);
+            var view = Stage
+                .FindAll<MapObjectView>()
+                .Where(view => view.Node.ActiveSelf && view != DecorationOf(pin))
+                .MinBy(view => Vector2.Distance(camera.WorldToScreenPoint(PointOf(view)).Xy(), Display.Size / 2f))!;
+            view.ShowEditModeIcon(PreviewInfoDisplay.Source.Owned);
+            var point = PointOf(view);
+            pin.MoveTo(point);
+            game.RunFor(1.5);
+
+            var mark = ((RectNode)Stage.Find<EditModeIconBehaviour>()!.Node).ScreenRect();
+            var tip = camera.WorldToScreenPoint(point).Xy();
+            var size = ((RectNode)pin.Node).ScreenRect().Size;
+            Assert.True(new Rect(tip.X - size.X / 2f, tip.Y, size.X, size.Y).Overlaps(mark));
+            Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(mark));
+        });
+
+    static MapObjectView? DecorationOf(TaskStarPin pin) =>
+        ServiceLocator
+            .Config.Get<MapObjectSetConfig>()[pin.SetId]
+            .MapObjectIds()
+            .Select(id => MapObjectsController.Get(id)?.View)
+            .FirstOrDefault(view => view is not null);
 }

@@ -50,6 +50,18 @@ public sealed class EditModeIconBehaviour : Behaviour
         return icon;
     }
 
+    /// <summary>Writes the screen boxes of the marks shown now, even while they fade, into <paramref name="into"/>.</summary>
+    public static void GatherShown(List<Rect> into)
+    {
+        if (EditModeOverlay.Current is not { } overlay)
+            return;
+        foreach (var icon in overlay.GetAllInChildren<EditModeIconBehaviour>())
+        {
+            if (icon.canvasGroup.Alpha > 0f)
+                into.Add(icon.knob.ScreenRect());
+        }
+    }
+
     public void Show(Source source)
     {
         isShown = true;

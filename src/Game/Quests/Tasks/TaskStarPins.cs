@@ -79,11 +79,15 @@ public sealed class TaskStarPins : Behaviour
             pin.Offered = offered;
     }
 
-    /// <summary>Where the HUD and the characters' bubbles stand on the screen, so that no pin hides under them.</summary>
+    /// <summary>
+    /// Where the HUD, the characters' bubbles and the decorations' edit marks stand on the screen, so that no pin hides
+    /// under them.
+    /// </summary>
     void MeasureHud()
     {
         hud.Measure(footprints);
         CharacterBubbleController.GatherShown(footprints);
+        EditModeIconBehaviour.GatherShown(footprints);
     }
 
     void Refresh()
