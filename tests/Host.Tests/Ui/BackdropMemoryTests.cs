@@ -45,6 +45,44 @@ public sealed class BackdropMemoryTests : IDisposable
         Assert.True(behind.G > 0.6f && behind.R > 0.2f, $"Through the next backdrop the ground shows {behind}.");
     }
 
+    [Fact]
+    public void A_screen_that_keeps_only_its_backdrop_starts_each_frame_from_the_backdrop_itself_and_never_draws_into_it()
+    {
+        // An opaque picture of the screen's size, shown at its own size, as a level's kitchen is behind its win.
+        const uint Kitchen = 0xFF336699;
+        var backdrop = new Texture(Display.Width, Display.Height);
+        backdrop.Pixels.Fill(Kitchen);
+        var shown = new RectNode("Kitchen", canvas).With(new CameraImage { Texture = backdrop });
+        shown.SetAnchors(Vector2.Zero, Vector2.One);
+        shown.SetOffsets(Vector2.Zero, Vector2.Zero);
+        var mover = new RectNode("Mover", canvas).With(new Image { Color = Color.Red, RaycastTarget = false });
+        mover.SetAnchors(Vector2.Zero, Vector2.Zero);
+        var screen = new Texture(Display.Width, Display.Height);
+        void Frame(int step)
+        {
+            mover.SetOffsets(new Vector2(100 + step * 7, 100), new Vector2(160 + step * 7, 160));
+            host.Step();
+            Drawing.Render(screen);
+        }
+        Frame(0);
+        var before = Anonymous();
+        var red = screen.Pixels.Count(0xFFFF0000u);
+
+        // Long enough for the picture to be kept and the frames mended over it.
+        for (var step = 1; step <= 60; step++)
+            Frame(step);
+        var held = Anonymous() - before;
+
+        Assert.True(held < 4 << 20, $"{held / (1 << 20)} MB more for frames over a backdrop of 8 MB.");
+        // The mover, and nowhere a trace of where it was.
+        Assert.True(red > 0);
+        Assert.Equal(red, screen.Pixels.Count(0xFFFF0000u));
+        Assert.Equal(Display.Width * Display.Height - red, screen.Pixels.Count(Kitchen));
+        Assert.False(backdrop.Pixels.ContainsAnyExcept(Kitchen));
+        screen.Destroy();
+        backdrop.Destroy();
+    }
+
     RectNode Backdrop()
     {
         var sheet = new RectNode("Backdrop", canvas).With(

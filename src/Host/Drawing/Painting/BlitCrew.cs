@@ -103,7 +103,7 @@ sealed class BlitCrew
 
     static void CopyRows(Texture from, Texture to, SKRectI rows)
     {
-        var source = from.Pixels;
+        var source = from.Texels;
         var destination = to.Pixels;
         for (var y = rows.Top; y < rows.Bottom; y++)
             source.Slice(y * from.Width + rows.Left, rows.Width).CopyTo(destination[(y * to.Width + rows.Left)..]);

@@ -64,7 +64,16 @@ sealed class FrameCache
 
     // The parts of the kept picture that this frame's blits no longer account for.
     readonly List<SKRectI> stale = [];
+
+    // The kept picture: the cache's own copy, or the texture of the one blit that it holds where that blit leaves every
+    // pixel of the area as that texture's own, as a backdrop drawn at the screen's size does. A copy would only repeat
+    // those pixels, so the cache then reads the texture itself and writes into it never.
     Texture? picture;
+    Texture? own;
+
+    // Frames since the cache's own copy was last the kept picture. Unused a while, its pixels go back to the system.
+    int ownIdle;
+    const int OwnIdleFrames = 30;
     Texture target = null!;
 
     // The target that shows the last frame's blits and nothing else.
@@ -133,8 +142,8 @@ sealed class FrameCache
     /// <summary>Gives back the kept picture's pixels at once, for a cache whose target is gone.</summary>
     public void Release()
     {
-        picture?.Release();
-        (picture, keeping, holds) = (null, false, null);
+        own?.Release();
+        (picture, own, keeping, holds) = (null, null, false, null);
         kept.Clear();
         keptKeys.Clear();
         last.Clear();
@@ -179,6 +188,7 @@ sealed class FrameCache
             Differing = Screen;
         }
         (holds, heldFor) = (endsFrame ? target : null, (area, clearPixel));
+        GiveBackIdleCopy();
         (last, now) = (now, last);
         (lastKeys, nowKeys) = (nowKeys, lastKeys);
         (lastAges, nowAges) = (nowAges, lastAges);
@@ -196,13 +206,17 @@ sealed class FrameCache
     {
         if (IsRecording || holds is not null)
             return null;
-        if (picture is null || picture.Width != target.Width || picture.Height != target.Height)
-            picture = new Texture(target.Width, target.Height);
         kept.Clear();
         keptKeys.Clear();
         kept.AddRange(last);
         keptKeys.AddRange(lastKeys);
         (keeping, keptFor, rebuild, sinceKept) = (true, (area, clearPixel), false, 0);
+        if (kept is [var only] && LeavesItsOwnPixels(only))
+        {
+            picture = only.Source;
+            return null;
+        }
+        picture = OwnPicture();
         var (from, into) = (target, picture);
         return new Lazy<bool>(() =>
         {
@@ -210,6 +224,44 @@ sealed class FrameCache
             return true;
         });
     }
+
+    Texture OwnPicture()
+    {
+        if (own is null || own.Width != target.Width || own.Height != target.Height)
+        {
+            own?.Release();
+            own = new Texture(target.Width, target.Height);
+        }
+        return own;
+    }
+
+    void GiveBackIdleCopy()
+    {
+        if (own is null)
+            return;
+        if (keeping && picture == own)
+            ownIdle = 0;
+        else if (++ownIdle >= OwnIdleFrames)
+        {
+            if (picture == own)
+                picture = null;
+            own.Release();
+            (own, ownIdle) = (null, 0);
+        }
+    }
+
+    /// <summary>
+    /// Whether the blit leaves each pixel of the area exactly as the same pixel of its source, whatever lay under it: an
+    /// opaque texture of the target's size, copied whole at its own place, untinted and unveiled.
+    /// </summary>
+    bool LeavesItsOwnPixels(in BlitCommand blit) =>
+        Hides(blit)
+        && blit.Covered == area
+        && blit.Part == new SKRect(0, 0, blit.Source.Width, blit.Source.Height)
+        && (blit.Source.Width, blit.Source.Height) == (target.Width, target.Height)
+        && blit.ToTexel.IsIdentity
+        && blit.Version == blit.Source.Version
+        && blit.Source.IsOpaque;
 
     void Age()
     {
@@ -434,7 +486,7 @@ sealed class FrameCache
             SKRectI.Intersect(blit.Covered, patch),
             new SKRectI(part.Left - columns, part.Top - rows, part.Right - columns, part.Bottom - rows)
         );
-        var source = from.Pixels;
+        var source = from.Texels;
         var into = target.Pixels;
         for (var y = patch.Top; y < patch.Bottom; y++)
         {
@@ -472,7 +524,7 @@ sealed class FrameCache
     void CopyPatch(Texture from, SKRectI patch)
     {
         for (var y = patch.Top; y < patch.Bottom; y++)
-            from.Pixels.Slice(y * from.Width + patch.Left, patch.Width)
+            from.Texels.Slice(y * from.Width + patch.Left, patch.Width)
                 .CopyTo(target.Pixels[(y * target.Width + patch.Left)..]);
     }
 
@@ -689,6 +741,16 @@ sealed class FrameCache
         Array.Clear(keptHit, 0, kept.Count);
         if (Match(kept, keptKeys, keptHit) == kept.Count)
             return true;
+        // A texture that the picture shares is not the cache's to draw into.
+        if (picture != own)
+            return false;
+        if (SoleMatched() is { } only && LeavesItsOwnPixels(only))
+        {
+            (picture, kept[0], keptKeys[0]) = (only.Source, only, only.Key);
+            kept.RemoveRange(1, kept.Count - 1);
+            keptKeys.RemoveRange(1, keptKeys.Count - 1);
+            return true;
+        }
         stale.Clear();
         long reached = 0;
         for (var j = 0; j < kept.Count; j++)
@@ -755,13 +817,20 @@ sealed class FrameCache
         keeping = KeptArea() * WorthKeeping >= Screen;
         if (keeping)
         {
-            if (picture is null || picture.Width != target.Width || picture.Height != target.Height)
-                picture = new Texture(target.Width, target.Height);
-            CopyArea(target, picture);
+            if (kept is [var only] && LeavesItsOwnPixels(only))
+                picture = only.Source;
+            else
+            {
+                picture = OwnPicture();
+                CopyArea(target, picture);
+            }
             keptFor = (area, clearPixel);
         }
         else
         {
+            // A texture shared is let go of with the blit that drew it.
+            if (picture != own)
+                picture = null;
             kept.Clear();
             keptKeys.Clear();
         }
@@ -907,6 +976,21 @@ sealed class FrameCache
         return sum;
     }
 
+    /// <summary>The one blit of this frame that is marked matched, if it is the only one.</summary>
+    BlitCommand? SoleMatched()
+    {
+        var found = -1;
+        for (var i = 0; i < now.Count; i++)
+        {
+            if (!matched[i])
+                continue;
+            if (found >= 0)
+                return null;
+            found = i;
+        }
+        return found < 0 ? null : now[found];
+    }
+
     long SumMatched()
     {
         long sum = 0;
@@ -937,11 +1021,11 @@ sealed class FrameCache
     {
         if (area.Left == 0 && area.Width == from.Width)
         {
-            from.Pixels.Slice(area.Top * from.Width, area.Height * from.Width)
+            from.Texels.Slice(area.Top * from.Width, area.Height * from.Width)
                 .CopyTo(to.Pixels[(area.Top * to.Width)..]);
             return;
         }
         for (var y = area.Top; y < area.Bottom; y++)
-            from.Pixels.Slice(y * from.Width + area.Left, area.Width).CopyTo(to.Pixels[(y * to.Width + area.Left)..]);
+            from.Texels.Slice(y * from.Width + area.Left, area.Width).CopyTo(to.Pixels[(y * to.Width + area.Left)..]);
     }
 }

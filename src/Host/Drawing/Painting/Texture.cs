@@ -59,6 +59,12 @@ public sealed unsafe class Texture
         }
     }
 
+    /// <summary>
+    /// The pixels, to be read only: unlike <see cref="Pixels"/>, reading them keeps what was measured of them. The same
+    /// care for the texture's life holds.
+    /// </summary>
+    internal ReadOnlySpan<uint> Texels => new(Address, Width * Height);
+
     /// <summary>Draws into the pixels. Call <see cref="MarkChanged"/> when they have been shown before.</summary>
     public SKCanvas Canvas
     {
