@@ -164,10 +164,19 @@ public sealed class SqliteStorageTests : IDisposable
             transaction => Task.Run(() => storage.Transact(db => transaction(db).GetAwaiter().GetResult()))
         );
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.DoesNotContain(made, weak => weak.TryGetTarget(out _));
+        // A pool thread that ran the last blocking call may hold its result until it takes its next work, which is
+        // not the storage's doing: what the storage keeps stays alive however long it is waited for.
+        var gone = SpinWait.SpinUntil(
+            () =>
+            {
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                GC.Collect();
+                return !made.Any(weak => weak.TryGetTarget(out _));
+            },
+            TimeSpan.FromSeconds(2)
+        );
+        Assert.True(gone, "a finished transaction's result is still held");
     }
 
     /// <summary>Results of awaited and blocking transactions, known only weakly once each is done.</summary>
