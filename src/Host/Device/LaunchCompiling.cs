@@ -1,4 +1,6 @@
+using System.Reflection;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 
 namespace Copperpot.Host;
 
@@ -6,7 +8,8 @@ namespace Copperpot.Host;
 /// Code compiled ahead cannot hold everything a launch runs: generic code that only the running program puts together,
 /// and code that the compiler could not prepare ahead, is compiled on the drawing thread when first called. Each
 /// launch lists what it compiled in the data folder's cache, and the next one compiles that list on a worker from its
-/// first moment, ahead of the drawing thread.
+/// first moment, ahead of the drawing thread. The drawing's hottest loops, which are never compiled ahead nor listed,
+/// are compiled there too.
 /// </summary>
 public static class LaunchCompiling
 {
@@ -16,7 +19,8 @@ public static class LaunchCompiling
     /// For the process that runs one game on <paramref name="dataFolder"/>, before it starts the engine. The list is read
     /// on a worker, so the caller's thread goes on at once.
     /// </summary>
-    public static void Start(string dataFolder) =>
+    public static void Start(string dataFolder)
+    {
         _ = Aside.Run(() =>
         {
             string folder;
@@ -33,4 +37,27 @@ public static class LaunchCompiling
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(ListName);
         });
+        _ = Aside.Run(CompileHotLoops);
+    }
+
+    // The loops are compiled fully optimised at their first call: the map draws with some of them from its first frame,
+    // but a dialog's blurred backdrop is the first to shrink, blur and stretch, and would compile those loops on the
+    // drawing thread in the frame it appears.
+    static void CompileHotLoops()
+    {
+        const BindingFlags Declared =
+            BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.DeclaredOnly;
+        foreach (var type in (Type[])[typeof(Blitter), typeof(BoxBlur), typeof(QuarterShrink)])
+        {
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (method.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveOptimization))
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    }
 }
