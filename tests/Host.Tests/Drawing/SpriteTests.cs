@@ -255,11 +255,11 @@ public sealed class SpriteTests : IDisposable
         // Made ahead at the density drawn: one that nothing shows, one that the scene keeps, and one of another folder.
         var scale = int.Parse(shownFile.Split('-')[^1].Split('x')[0]) / shown.Sprite!.Size.X * 720f / Display.Height;
         Drawing.Prewarm([Art("ui/icons#flag:red")], scale);
-        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(kept).Length == 2, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 2, TimeSpan.FromSeconds(10)));
         var undrawnFile = Assert.Single(Directory.GetFiles(kept), file => file != shownFile);
         Drawing.Prewarm([Art("ui/icons#flag:blue")], scale, keep: true);
         Drawing.Prewarm([Art("sheet#frame")], scale);
-        Assert.True(SpinWait.SpinUntil(() => Directory.GetFiles(kept).Length == 4, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 4, TimeSpan.FromSeconds(10)));
         for (var i = 0; i < 40; i++)
             Drawing.Capture();
         Drawing.ReleaseUndrawnFolder("ui");
@@ -494,6 +494,13 @@ public sealed class SpriteTests : IDisposable
     }
 
     static Color Pixel(int x, int y) => Drawing.Capture().ColorAt(x, y);
+
+    // A raster made on a worker is written aside and then moved into place.
+    static int Written(string kept)
+    {
+        var files = Directory.GetFiles(kept);
+        return files.Any(file => file.EndsWith(".part", StringComparison.Ordinal)) ? -1 : files.Length;
+    }
 
     /// <summary>
     /// Two drawings of 36 MB each, together over the 64 MB that the rasters may take: the wall shown and kept on disk.
