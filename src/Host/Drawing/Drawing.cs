@@ -127,6 +127,20 @@ public static class Drawing
         );
 
     /// <summary>
+    /// Gives back the pixels of the rasters of the SVG files under a content folder that were made ahead and that no
+    /// frame has drawn, nor asked for lately: for a scene that shows few of them and lasts, as a level does with the
+    /// dialogs' art. A dialog that first opens in it makes its own pictures ahead, and what the scene keeps stays.
+    /// </summary>
+    public static void ReleaseUndrawnFolder(string folder)
+    {
+        var rasters = Compositor.Rasters;
+        if (rasters.IsDrawing)
+            rasters.ReleaseUndrawn(
+                Content.LoadAll<SpriteSheet>(folder).SelectMany(sheet => sheet.Sprites).Select(sprite => sprite.Artwork)
+            );
+    }
+
+    /// <summary>
     /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more. They
     /// are made again when next needed. Completes on the next frame. A new scene starts here.
     /// </summary>

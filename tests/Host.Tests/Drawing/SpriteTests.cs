@@ -240,6 +240,40 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([filmFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void Art_of_a_folder_made_ahead_and_never_drawn_is_given_back_and_what_was_drawn_or_kept_stays()
+    {
+        Start(Sheet);
+        Directory.CreateDirectory(Path.Combine(content.Path, "ui"));
+        Write("ui/icons.svg", "data-ppu='10'", Sheet.Replace("<use href=\"#stripe\"/>", "").Replace("#f00", "#ff0"));
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        static Sprite Art(string path) => Content.Require<Sprite>(path);
+        var shown = Show("ui/icons#frame");
+        Drawing.Capture();
+        var shownFile = Assert.Single(Directory.GetFiles(kept));
+        // Made ahead at the density drawn: one that nothing shows, one that the scene keeps, and one of another folder.
+        var scale = int.Parse(shownFile.Split('-')[^1].Split('x')[0]) / shown.Sprite!.Size.X * 720f / Display.Height;
+        Drawing.Prewarm([Art("ui/icons#flag:red")], scale);
+        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 2, TimeSpan.FromSeconds(10)));
+        var undrawnFile = Assert.Single(Directory.GetFiles(kept), file => file != shownFile);
+        Drawing.Prewarm([Art("ui/icons#flag:blue")], scale, keep: true);
+        Drawing.Prewarm([Art("sheet#frame")], scale);
+        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 4, TimeSpan.FromSeconds(10)));
+        for (var i = 0; i < 40; i++)
+            Drawing.Capture();
+        Drawing.ReleaseUndrawnFolder("ui");
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        foreach (var path in (string[])["ui/icons#flag:red", "ui/icons#flag:blue", "sheet#frame"])
+            new Node().Attach(new SpriteRenderer { Sprite = Art(path) });
+        Drawing.Capture();
+
+        // Only the drawing of the folder that no frame had drawn, nor the scene kept, had to be made, and so kept, again.
+        Assert.Equal([undrawnFile], Directory.GetFiles(kept));
+    }
+
     // A wall as large as the camera zooms past, and one the size of a card's rays as they grow into place.
     [Theory]
     [InlineData(600)]
@@ -460,6 +494,13 @@ public sealed class SpriteTests : IDisposable
     }
 
     static Color Pixel(int x, int y) => Drawing.Capture().ColorAt(x, y);
+
+    // A raster made on a worker is written aside and then moved into place.
+    static int Written(string kept)
+    {
+        var files = Directory.GetFiles(kept);
+        return files.Any(file => file.EndsWith(".part", StringComparison.Ordinal)) ? -1 : files.Length;
+    }
 
     /// <summary>
     /// Two drawings of 36 MB each, together over the 64 MB that the rasters may take: the wall shown and kept on disk.

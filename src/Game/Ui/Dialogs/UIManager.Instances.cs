@@ -189,8 +189,14 @@ partial class UIManager
     /// <summary>Installs what the folders above read ahead once the dialogs' art has been read.</summary>
     public static void InstallArtReadAhead(Action readAhead) => ArtOfOthers.Value = readAhead;
 
-    static void ReadArtAhead()
+    void ReadArtAhead()
     {
+        // A level shows few of the dialogs' pictures that its scene made ahead, and would hold the rest beside its own
+        // until the map. Those that no frame has drawn go now: a dialog's first opening makes its own ahead, one opened
+        // again reads back from the disk what it lacks, and the map makes them again behind the loading screen.
+        var isMap = Node.Scene?.Name == SRScenes.MapScene.Name;
+        if (!isMap)
+            Drawing.ReleaseUndrawnFolder("art/ui");
         Drawing.ReadFolderAhead("art/ui");
         Drawing.ReadFolderAhead("art/events");
         foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles", "art/map/cast"])
@@ -200,8 +206,9 @@ partial class UIManager
         // dialog's title shows them, and kept, as every dialog may be opened at any moment.
         Drawing.Prewarm([Skin.Art("frames/ribbon"), Skin.Art("frames/ribbon-wide")], RibbonFit.ClothScale, keep: true);
         ArtOfOthers.Value?.Invoke();
-        // The week of daily treats lays out its cards as it opens, at the size of their drawings.
-        Drawing.Prewarm(WeekCards.Select(Skin.Art), keep: true);
+        // The week of daily treats, which opens on the map, lays out its cards as it opens, at the size of their drawings.
+        if (isMap)
+            Drawing.Prewarm(WeekCards.Select(Skin.Art), keep: true);
     }
 
     bool IsIdle() =>

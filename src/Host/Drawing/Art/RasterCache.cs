@@ -287,6 +287,33 @@ sealed class RasterCache
         }
     }
 
+    /// <summary>
+    /// Gives back at once the pixels of the drawings' rasters that were made ahead and that no frame has drawn, nor asked
+    /// for in the frames that a new scene waits, and tells whether there was any. What the scene keeps stays.
+    /// </summary>
+    public bool ReleaseUndrawn(IEnumerable<Artwork> artworks)
+    {
+        var released = false;
+        foreach (var artwork in artworks)
+        {
+            if (!rasters.TryGetValue(artwork, out var levels))
+                continue;
+            for (var level = 0; level < levels.Length; level++)
+            {
+                if (
+                    levels[level] is { Pixels.IsValueCreated: true, Kept: false, LastDrawn: < 0 } raster
+                    && frame - raster.LastUsed > SceneSettleFrames
+                )
+                {
+                    levels[level] = null;
+                    raster.Texture.Release();
+                    released = true;
+                }
+            }
+        }
+        return released;
+    }
+
     /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
     public bool DropIdle() => Drop(static _ => true);
 
