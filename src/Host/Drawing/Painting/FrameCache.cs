@@ -71,9 +71,11 @@ sealed class FrameCache
     Texture? picture;
     Texture? own;
 
-    // Frames since the cache's own copy was last the kept picture. Unused a while, its pixels go back to the system.
+    // Frames since the cache's own copy was last the kept picture. Once a shared texture holds the kept picture the
+    // copy goes back to the system at once; while nothing is kept it waits longer, since a map being panned stops and
+    // starts keeping every few frames and would make its copy afresh each time.
     int ownIdle;
-    const int OwnIdleFrames = 30;
+    const int OwnIdleFrames = 300;
     Texture target = null!;
 
     // The target that shows the last frame's blits and nothing else.
@@ -241,7 +243,7 @@ sealed class FrameCache
             return;
         if (keeping && picture == own)
             ownIdle = 0;
-        else if (++ownIdle >= OwnIdleFrames)
+        else if ((keeping && picture is not null) || ++ownIdle >= OwnIdleFrames)
         {
             if (picture == own)
                 picture = null;
