@@ -36,6 +36,47 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void The_pieces_that_two_rainbows_break_burst_from_pictures_made_while_the_rainbows_melt_together() =>
+        Fresh.Run(() =>
+        {
+            // At this size the board's pictures made as it opens are of another size than the bursts'.
+            using var game = TestGame.OnMap(configure: options => options with { Width = 1920, Height = 1080 });
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b\nb RAINBOWr RAINBOWb r\nr b r b");
+            Drawing.Capture();
+            game.Tap(new(1, 1));
+            var bursts = TestGame.Board.GetGroup(GameMatcher.StandardTokenExplosion);
+            for (var frame = 0; frame < 300 && bursts.Count == 0; frame++)
+            {
+                game.Step();
+                if (bursts.Count == 0)
+                    Drawing.Capture();
+            }
+            Assert.NotEmpty(bursts);
+
+            // What was made ahead has had the frames of the melting to be made in; the first frames of the bursts make
+            // nothing more.
+            int made;
+            do made = RastersFetched();
+            while (SpinWait.SpinUntil(() => RastersFetched() != made, TimeSpan.FromMilliseconds(200)));
+            Drawing.Capture();
+            for (var frame = 0; frame < 3; frame++)
+            {
+                game.Step();
+                Drawing.Capture();
+            }
+            Assert.Equal(made, RastersFetched());
+        });
+
+    // The pictures that the drawing code has had filled, counted by its own store.
+    static int RastersFetched()
+    {
+        var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static;
+        var compositor = typeof(Drawing).GetProperty("Compositor", flags)!.GetValue(null)!;
+        var store = compositor.GetType().GetProperty("Store")!.GetValue(compositor)!;
+        return (int)store.GetType().GetProperty("Fetched")!.GetValue(store)!;
+    }
+
+    [Fact]
     public void A_swan_squats_as_it_crouches_before_it_takes_off() =>
         Fresh.Run(() =>
         {

@@ -28,9 +28,7 @@ static class EffectTemplates
     [AssetTable]
     static IEnumerable<AssetEntry> Bursts() =>
         [
-            Burst("BreakingExplosion", () =>
-                [Spray("shard", 7, 3.5f, 0.36f, gravity: 9).OnCue(), Spray("star", 3, 2, 0.4f).OnCue()]
-            ),
+            Burst("BreakingExplosion", Breaking),
             Burst("BreakingExplosion_CollectionFx", () =>
                 [Wave("flash", 1.6f, 0.35f), Spray("star", 8, 3, 0.4f).In(Gold)]
             ),
@@ -179,12 +177,19 @@ static class EffectTemplates
             Spray("star", 10, 2 * width, 0.5f).In(Gold).After(delay),
         ];
 
+    static ParticleEmitter[] Breaking() =>
+        [Spray("shard", 7, 3.5f, 0.36f, gravity: 9).OnCue(), Spray("star", 3, 2, 0.4f).OnCue()];
+
     /// <summary>
-    /// Makes ahead the pictures that the two rainbows' wave shows in its first frame, while they melt together on the
-    /// cell: drawn then, that frame would wait for the largest of them.
+    /// Makes ahead the pictures that the two rainbows' wave shows in its first frame, and those of the bursts of the
+    /// pieces that it then breaks, while the rainbows melt together on the cell: drawn when they appear, those frames
+    /// would wait for them.
     /// </summary>
     public static void PrewarmDoubleRainbow(IntVector2 cell) =>
-        Drawing.PrewarmParticles(DoubleRainbow().Where(emitter => emitter.StartDelay == 0f), new(cell.x, cell.y, 0));
+        Drawing.PrewarmParticles(
+            DoubleRainbow().Where(emitter => emitter.StartDelay == 0f).Concat(Breaking()),
+            new(cell.x, cell.y, 0)
+        );
 
     static ParticleEmitter[] DoubleRainbow()
     {
