@@ -2,7 +2,8 @@ namespace Copperpot.Backend.Chat;
 
 /// <summary>
 /// The talk of a seeded club's simulated members: each slot of the server's clock may bring a line, drawn from the
-/// club's and the slot's chance. It is written when somebody reads the topic, so one seed gives one conversation.
+/// club's and the slot's chance, and a player's line may bring an answer within a minute. It is written when somebody
+/// reads the topic, so one seed gives one conversation.
 /// </summary>
 static class ChatSimulation
 {
@@ -10,20 +11,36 @@ static class ChatSimulation
     const double Chance = 0.3;
     const int MostSlots = 72;
 
+    /// <summary>How far back a player's line may be answered, of the newest lines looked at.</summary>
+    static readonly TimeSpan Answered = TimeSpan.FromMinutes(2);
+    const int LooksBack = 20;
+    const int MostAnswered = 3;
+    static readonly long AnswerFrom = (long)TimeSpan.FromSeconds(8).TotalMilliseconds;
+    static readonly long AnswerWithin = (long)TimeSpan.FromSeconds(40).TotalMilliseconds;
+
     public static async Task<TimeSpan> NextDueAsync(Call call, string topic)
     {
         if (!await IsSeededAsync(call, topic).ConfigureAwait(false))
             return TimeSpan.MaxValue;
         var now = call.Now.ToUnixTimeMilliseconds();
+        var record = await RecordAsync(call, topic).ConfigureAwait(false);
+        var bots = Bots(record);
         var until = await UntilAsync(call, topic).ConfigureAwait(false) ?? now;
         var next = until + (long)Slot.TotalMilliseconds;
         // A line of the slot under way that is due later in it is waited for.
+        if (next <= now && Draw(call, topic, next, bots) is { Time: var time } && time > now)
+            next = time;
+        // So are an answer to a player's line and a gift to a request that are due sooner.
+        foreach (var answer in await AnswersAsync(call, topic, record, bots, now).ConfigureAwait(false))
+        {
+            if (answer.Time > now)
+                next = Math.Min(next, answer.Time);
+        }
         if (
-            next <= now
-            && Draw(call, topic, next, await BotsAsync(call, topic).ConfigureAwait(false)) is { Time: var time }
-            && time > now
+            record is not null
+            && await Gifting.GiftingModule.NextBotGiftAsync(call, topic, record).ConfigureAwait(false) is { } gift
         )
-            return TimeSpan.FromMilliseconds(time - now);
+            next = Math.Min(next, gift);
         return TimeSpan.FromMilliseconds(Math.Max(0, next - now));
     }
 
@@ -40,7 +57,9 @@ static class ChatSimulation
         var record = await RecordAsync(call, topic).ConfigureAwait(false);
         var lines = Lines(call, record);
         var bots = Bots(record);
-        var wrote = false;
+        // The members' gifts are lines of the chat: given first, they take turns with the club's gifting as it does.
+        var wrote =
+            record is not null && await Gifting.GiftingModule.BotsGiveAsync(call, topic, record).ConfigureAwait(false);
         var reached = now - now % slot;
         string? said = null;
         for (var at = until + slot; at <= now; at += slot)
@@ -65,6 +84,20 @@ static class ChatSimulation
             var message = Data.Obj("ts", time, "t", 1, "s", id, "n", name, "d", $"copperpot.{topic}", "b", line);
             wrote |= await ChatSession.PostAsync(call, topic, message).ConfigureAwait(false);
         }
+        foreach (
+            var (time, (id, name, _), line) in await AnswersAsync(call, topic, record, bots, now).ConfigureAwait(false)
+        )
+        {
+            // Stored once: the same answer looked at again is the same line.
+            if (time <= now)
+                wrote |= await ChatSession
+                    .PostAsync(
+                        call,
+                        topic,
+                        Data.Obj("ts", time, "t", 1, "s", id, "n", name, "d", $"copperpot.{topic}", "b", line)
+                    )
+                    .ConfigureAwait(false);
+        }
         await call
             .Database.ExecuteAsync(
                 $"INSERT INTO chat_simulated VALUES ({topic}, {reached}) ON CONFLICT (topic) DO UPDATE SET until = excluded.until"
@@ -83,6 +116,88 @@ static class ChatSimulation
             return null;
         var bot = chance.Pick(bots);
         return (at + chance.Next(0, (int)Slot.TotalMilliseconds), bot, chance);
+    }
+
+    /// <summary>
+    /// The answers of the simulated members to the newest lines that the club's players wrote in the last minutes, due
+    /// or not: a line is answered at most once, by a draw of its own, within a minute of it.
+    /// </summary>
+    static async Task<List<(long Time, Member Bot, string Line)>> AnswersAsync(
+        Call call,
+        string topic,
+        string? record,
+        List<Member> bots,
+        long now
+    )
+    {
+        var answers = new List<(long Time, Member Bot, string Line)>();
+        if (bots.Count == 0)
+            return answers;
+        var since = now - (long)Answered.TotalMilliseconds;
+        var recent = await call
+            .Database.RowsAsync(
+                $"SELECT number, message FROM chat_messages WHERE topic = {topic} ORDER BY number DESC LIMIT {LooksBack}",
+                row => (Number: row.GetInt64(0), Message: JSON.Parse<DataMap>(row.GetString(1)))
+            )
+            .ConfigureAwait(false);
+        var written = recent
+            .Where(line =>
+                Data.Opt(line.Message, "t", 0) == 1
+                && Data.Opt(line.Message, "ts", 0L) >= since
+                && Data.Opt<string>(line.Message, "s") is { } sender
+                && !bots.Exists(bot => bot.Id == sender)
+            )
+            .Take(MostAnswered)
+            .ToList();
+        if (written.Count == 0)
+            return answers;
+        var kinds = Answers(call, record);
+        foreach (var (number, message) in written)
+        {
+            var text = Data.Opt<string>(message, "b") ?? "";
+            var chance = call.Chance($"chat/{topic}/answer/{number}");
+            if (kinds.FirstOrDefault(kind => kind.Hears(text)) is not { } kind || !chance.Chance(kind.Chance))
+                continue;
+            var bot = chance.Pick(bots);
+            if (Fitting(kind.Says, bot.Prestige) is not { Count: > 0 } theirs)
+                continue;
+            var time = Data.Get<long>(message, "ts") + AnswerFrom + chance.Next(0, (int)AnswerWithin);
+            answers.Add((time, bot, chance.Pick(theirs)));
+        }
+        return answers;
+    }
+
+    /// <summary>
+    /// The kinds of line that the club's members answer, in its language or else English: each with the words that
+    /// tell it (none for any line), the chance that a line of it is answered, and the answers, read as the talk's lines.
+    /// </summary>
+    static List<Answer> Answers(Call call, string? record)
+    {
+        var language = record is null ? "en" : Data.Opt(JSON.Parse<DataMap>(record), "language", "en") ?? "en";
+        var answers = call.Content.Json("chat/answers.json");
+        return
+        [
+            .. (Data.Opt<DataList>(answers, language) ?? Data.Opt<DataList>(answers, "en") ?? [])
+                .OfType<DataMap>()
+                .Select(kind => new Answer(
+                    [.. (Data.Opt<DataList>(kind, "hears") ?? []).OfType<string>()],
+                    Data.Opt(kind, "chance", 0.0),
+                    Read(Data.Obj("says", Data.Opt<DataList>(kind, "says") ?? []), "says")
+                )),
+        ];
+    }
+
+    sealed record Answer(string[] Words, double Chance, List<Line> Says)
+    {
+        /// <summary>Whether the text holds one of the kind's words, or any text for a kind of none.</summary>
+        public bool Hears(string text) =>
+            Words.Length == 0
+            || text.ToLowerInvariant()
+                .Split(
+                    text.Where(letter => !char.IsLetter(letter)).Distinct().ToArray(),
+                    StringSplitOptions.RemoveEmptyEntries
+                )
+                .Any(word => Words.Contains(word, StringComparer.Ordinal));
     }
 
     /// <summary>
@@ -127,9 +242,6 @@ static class ChatSimulation
     /// <summary>The club's record as stored, or null when there is no such club.</summary>
     static Task<string?> RecordAsync(Call call, string topic) =>
         call.Database.ScalarAsync<string>($"SELECT record FROM clans WHERE id = {topic}");
-
-    static async Task<List<Member>> BotsAsync(Call call, string topic) =>
-        Bots(await RecordAsync(call, topic).ConfigureAwait(false));
 
     static List<Member> Bots(string? record)
     {

@@ -3,7 +3,7 @@ namespace Copperpot.Backend.Gifting;
 /// <summary>
 /// Gifts inside a group (a club): a member asks, others give, the asker accepts what was given. Each donor gives once
 /// a request, and accepting takes each gift once, so a repeated call credits nothing twice. In a seeded club the
-/// simulated members give too, as the server's clock moves.
+/// simulated members give too, as the server's clock moves: one within a request's first minute, others later.
 /// </summary>
 public sealed class GiftingModule : IServerModule
 {
@@ -15,6 +15,7 @@ public sealed class GiftingModule : IServerModule
     /// <summary>The names under which the game asks for lives.</summary>
     static readonly string[] Lives = ["hearts", "life"];
     static readonly long BotSlot = (long)TimeSpan.FromMinutes(10).TotalMilliseconds;
+    static readonly long FirstGiftAfter = (long)TimeSpan.FromSeconds(30).TotalMilliseconds;
 
     public void Register(ModuleBuilder module)
     {
@@ -375,28 +376,24 @@ public sealed class GiftingModule : IServerModule
             $"INSERT INTO gift_donations (request, donor, time) VALUES ({request}, {donor}, {call.Now.ToUnixTimeMilliseconds()})"
         );
 
-    /// <summary>In a seeded club, each slot of the clock since a request was made may bring a simulated member's gift.</summary>
-    static async Task BotsGiveAsync(Call call, Group group)
+    /// <summary>
+    /// In a seeded club, one of the simulated members answers a request within its first minute, as a member who reads
+    /// the chat would; after that, each slot of the clock since it was made may bring another's gift.
+    /// </summary>
+    static async Task<bool> BotsGiveAsync(Call call, Group group)
     {
         if (group.Record is not { } record)
-            return;
-        var now = call.Now.ToUnixTimeMilliseconds();
+            return false;
         var open = await RequestsAsync(call, group.Id).ConfigureAwait(false);
         if (open.Count == 0)
-            return;
+            return false;
+        var gave = false;
         var bots = call.Kept<SimulatedMembers>().Of(group.Id, record);
+        var now = call.Now.ToUnixTimeMilliseconds();
         foreach (var request in open)
         {
-            var donors = request.Donations.Select(donation => donation.Donor).ToList();
-            for (var slot = 1; request.Time + slot * BotSlot <= now && donors.Count < MaxDonors; slot++)
+            foreach (var (bot, time) in BotGifts(call, request, bots, now))
             {
-                var chance = call.Chance($"gift/{request.Id}/{slot}");
-                if (!chance.Chance(0.5))
-                    continue;
-                var bot = chance.Pick(bots);
-                if (donors.Contains(bot))
-                    continue;
-                var time = request.Time + slot * BotSlot;
                 await call
                     .Database.ExecuteAsync(
                         $"INSERT INTO gift_donations (request, donor, time) VALUES ({request.Id}, {bot}, {time})"
@@ -404,9 +401,82 @@ public sealed class GiftingModule : IServerModule
                     .ConfigureAwait(false);
                 await call.TellAsync(new GiftNews(group.Id, request.Id, request.Player, bot, time))
                     .ConfigureAwait(false);
-                donors.Add(bot);
+                gave = true;
             }
         }
+        return gave;
+    }
+
+    /// <summary>
+    /// The simulated members' gifts to a request that are due by <paramref name="now"/> and not yet given, in the order
+    /// they come: each member gives once, and no more are given than a request takes.
+    /// </summary>
+    static List<(string Bot, long Time)> BotGifts(Call call, Listed request, List<string> bots, long now)
+    {
+        var gifts = new List<(string Bot, long Time)>();
+        var donors = request.Donations.Select(donation => donation.Donor).ToHashSet(StringComparer.Ordinal);
+        if (bots.Count == 0)
+            return gifts;
+        void Give(string bot, long time)
+        {
+            if (donors.Count < MaxDonors && donors.Add(bot))
+                gifts.Add((bot, time));
+        }
+        if (FirstGift(call, request, bots) is var (first, at) && at <= now)
+            Give(first, at);
+        for (var slot = 1; request.Time + slot * BotSlot <= now && donors.Count < MaxDonors; slot++)
+        {
+            var chance = call.Chance($"gift/{request.Id}/{slot}");
+            if (chance.Chance(0.5))
+                Give(chance.Pick(bots), request.Time + slot * BotSlot);
+        }
+        return gifts;
+    }
+
+    /// <summary>Who of the simulated members answers a request first, and when: half a minute to a minute after it.</summary>
+    static (string Bot, long Time) FirstGift(Call call, Listed request, List<string> bots)
+    {
+        var chance = call.Chance($"gift/{request.Id}/first");
+        return (chance.Pick(bots), request.Time + FirstGiftAfter + chance.Next(0, (int)FirstGiftAfter));
+    }
+
+    /// <summary>
+    /// For a seeded club's chat, whose members see a gift as a line of it: gives what the club's simulated members have
+    /// come to give by now, taking turns with the club's gifting only when there is something to give.
+    /// </summary>
+    /// <param name="record">The club's record, which names its simulated members.</param>
+    /// <returns>Whether a gift was given.</returns>
+    internal static async Task<bool> BotsGiveAsync(Call call, string group, string record)
+    {
+        var bots = call.Kept<SimulatedMembers>().Of(group, record);
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var open = await RequestsAsync(call, group).ConfigureAwait(false);
+        if (!open.Any(request => BotGifts(call, request, bots, now).Count > 0))
+            return false;
+        await call.Database.LockAsync("gifts/" + group).ConfigureAwait(false);
+        return await BotsGiveAsync(call, new Group(group, member: true, record)).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// When the club's simulated members may next give to one of its open requests, or null when none waits for them.
+    /// </summary>
+    internal static async Task<long?> NextBotGiftAsync(Call call, string group, string record)
+    {
+        var bots = call.Kept<SimulatedMembers>().Of(group, record);
+        if (bots.Count == 0)
+            return null;
+        var now = call.Now.ToUnixTimeMilliseconds();
+        long? next = null;
+        foreach (var request in await RequestsAsync(call, group).ConfigureAwait(false))
+        {
+            if (request.Donations.Count >= MaxDonors)
+                continue;
+            var (_, first) = FirstGift(call, request, bots);
+            var slot = request.Time + (Math.Max(0, now - request.Time) / BotSlot + 1) * BotSlot;
+            var due = first > now ? first : slot;
+            next = next is { } earlier ? Math.Min(earlier, due) : due;
+        }
+        return next;
     }
 }
 

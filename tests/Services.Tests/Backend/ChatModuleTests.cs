@@ -207,6 +207,108 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.All(gifts, m => Assert.Equal((rig.PublicIdOf(ann), rid), (m["u"], m["r"])));
     }
 
+    [Fact]
+    public async Task A_seeded_clubs_member_answers_a_lives_request_within_its_first_minute_and_only_once()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var session = Connect(ann, "seed_01");
+        await Chat(ann, session, "poll", Data.Obj("t", 5));
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", "seed_01", "type", "hearts")),
+            "r.rid"
+        );
+        var asked = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+        var poll = Chat(ann, session, "poll", Data.Obj("t", 5));
+        rig.Time.Advance(TimeSpan.FromSeconds(29));
+        Assert.False(poll.IsCompleted);
+
+        // The held poll wakes for the gift, a line of the chat as a real member's is, without a look at the gifts.
+        rig.Time.Advance(TimeSpan.FromSeconds(31));
+        var gift = Assert.Single(Data.Get<DataList>(await Body(await poll), "m").Cast<DataMap>(), m =>
+            Data.Get<int>(m, "t") == 3
+        );
+        Assert.Equal((rig.PublicIdOf(ann), rid), (gift["u"], gift["r"]));
+        Assert.InRange(Data.Get<long>(gift, "ts"), asked + 30_000, asked + 60_000);
+
+        rig.Time.Advance(TimeSpan.FromMinutes(5));
+        var donors = Data.Get<DataList>(
+            rig.Operation(ann, "gift.list", Data.Obj("gid", "seed_01")),
+            $"r.i.{rid}.donors"
+        );
+        Assert.Equal([gift["s"]], donors);
+        var into = Data.Obj("gid", "seed_01", "rid", rid);
+        Assert.Equal(1, Data.Get<int>(rig.Operation(ann, "gift.accept", into), "r.accepted"));
+        Assert.Equal(0, Data.Get<int>(rig.Operation(ann, "gift.accept", into), "r.accepted"));
+    }
+
+    [Fact]
+    public async Task A_seeded_clubs_members_now_and_then_answer_a_greeting_with_a_greeting_and_thanks_with_a_welcome()
+    {
+        var answers = JSON.Parse<DataMap>(
+            File.ReadAllText(Path.Combine(ServerContent.Located().Folder!, "chat", "answers.json"))
+        );
+        var (welcomes, greetings) = (Says(0), Says(1));
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+        var session = Connect(ann, "seed_01");
+        await Chat(ann, session, "poll", Data.Obj("t", 5));
+        var answered = new List<(string Said, string Answer)>();
+        foreach (var said in (string[])["Hello everyone!", "Thanks!", "hi", "thank you so much", "Hey there", "ty"])
+        {
+            foreach (var round in Enumerable.Range(0, 3))
+            {
+                // Heard at once by its sender, a line differs from the same one said before.
+                var line = Data.Obj("t", 1, "b", said + new string('!', round));
+                var sending = await Chat(ann, session, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
+                Assert.Equal(HttpStatusCode.OK, sending.StatusCode);
+                var sent = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+                await Chat(ann, session, "poll", Data.Obj("t", 5));
+                var poll = Chat(ann, session, "poll", Data.Obj("t", 5));
+                rig.Time.Advance(ChatModule.LongestPoll);
+                var got = Data.Get<DataList>(await Body(await poll), "m");
+                answered.AddRange(
+                    got.Cast<DataMap>()
+                        .Where(m => Data.Get<long>(m, "ts") is var ts && ts > sent && ts <= sent + 60_000)
+                        .Where(m => welcomes.Contains(m["b"]) || greetings.Contains(m["b"]))
+                        .Select(m => (said, (string)m["b"]!))
+                );
+                rig.Time.Advance(TimeSpan.FromMinutes(2));
+            }
+        }
+        Assert.InRange(answered.Count, 2, 17);
+        Assert.All(answered, pair =>
+            Assert.Contains(pair.Answer, pair.Said.StartsWith('T') || pair.Said.StartsWith('t') ? welcomes : greetings)
+        );
+
+        HashSet<object?> Says(int kind) =>
+            [
+                .. Data.Get<DataList>((DataMap)Data.Get<DataList>(answers, "en")[kind]!, "says")
+                    .Select(line => line is DataMap map ? map["text"] : line),
+            ];
+    }
+
+    [Fact]
+    public async Task A_club_of_real_members_only_neither_answers_nor_gives_by_itself()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann, bob);
+        var session = Connect(ann, clan);
+        await Chat(ann, session, "send", Data.Obj("t", 3, "m", Data.Arr(Data.Obj("t", 1, "b", "hello"))));
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "hearts")),
+            "r.rid"
+        );
+        var before = Texts(await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 100))));
+        await Chat(ann, session, "poll", Data.Obj("t", 5));
+        var poll = Chat(ann, session, "poll", Data.Obj("t", 5));
+        rig.Time.Advance(TimeSpan.FromMinutes(3));
+
+        Assert.Empty(Data.Get<DataList>(await Body(await poll), "m"));
+        Assert.Equal(before, Texts(await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 100)))));
+        Assert.Empty(Data.Get<DataList>(rig.Operation(ann, "gift.list", Data.Obj("gid", clan)), $"r.i.{rid}.donors"));
+    }
+
     public static TheoryData<string, string> RefusedLines =>
         new()
         {
