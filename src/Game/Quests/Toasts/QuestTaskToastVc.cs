@@ -13,8 +13,9 @@ public class QuestTaskToastVc : BaseToastVc
     const float LongestEase = 0.6f;
     const float SwingDegrees = 5f;
 
-    // Beside the button, low enough to leave the characters on the lawn in sight.
-    static readonly Vector2 InView = new(72f, -14f);
+    // Low enough to leave the characters on the lawn in sight, and past the club's button beside the tasks', so that
+    // it waits with both in view; it passes over the club only on its way in and out.
+    static readonly Vector2 InView = new(196f, -14f);
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onToastClicked;
