@@ -125,16 +125,21 @@ public class QuestScreenTests
             Assert.Equal((1f, true), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
         });
 
-    /// <summary>A new task's toast waits beside the tasks button with the rest of the HUD, the club's button among it, in view.</summary>
+    /// <summary>
+    /// A new task's toast waits beside the tasks button with the rest of the HUD in view: past the club's button once the
+    /// clubs open, and close beside the tasks button before.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void A_new_tasks_toast_waits_clear_of_the_huds_other_buttons(int width, int height) =>
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    public void A_new_tasks_toast_waits_clear_of_the_huds_other_buttons(int width, int height, bool clubsOpen) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             // The club's button shows from the level that opens the clubs.
-            GameData.MaxLevel = 15;
+            GameData.MaxLevel = clubsOpen ? 15 : 9;
             game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
             // As the map shows it again.
             var clubs = Stage.Find<ClansUIMediator>()!.Node;
@@ -181,7 +186,10 @@ public class QuestScreenTests
                 .Where(widget => widget.ActiveInHierarchy && !widget.IsInside(tasks) && widget.Name != "Toast")
                 .Where(widget => widget.ScreenRect().Overlaps(rect))
                 .Select(widget => $"{widget.Name} at {widget.ScreenRect()}");
-            Assert.Contains(widgets, widget => widget.ActiveInHierarchy && widget.Name == "club");
+            Assert.Equal(clubsOpen, widgets.Exists(widget => widget.ActiveInHierarchy && widget.Name == "club"));
+            var gap = rect.X - ((RectNode)tasks).ScreenRect().XMax;
+            if (!clubsOpen)
+                Assert.InRange(gap, 0f, 16f * height / 720f);
             Assert.True(!covered.Any(), $"the toast at {rect} covers " + string.Join(", ", covered));
         });
 }
