@@ -993,27 +993,48 @@ public class EventScreenTests
 
     /// <summary>
     /// However many kinds run, the map's event buttons stand down its left and right edges, clear of the teahouse in
-    /// the middle, of each other and of the rest of the HUD, with their badges and bars on the screen.
+    /// the middle, of each other and of the rest of the HUD, with their badges and bars on the screen. Between its
+    /// weeks the fair stays as a locked teaser whose requirement hangs under it, over the streak's count beneath.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
     public void The_maps_event_buttons_keep_to_the_screens_edges_clear_of_each_other_and_the_hud(
         int width,
-        int height
+        int height,
+        bool fairBetweenWeeks
     ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
-            LiveEventStage.StartNow(
-                game,
-                EventType.RESERVE_ROOM,
-                EventType.POWER_UP_CREATION,
-                EventType.WIN_ON_FIRST_TRY,
-                EventType.COLLECT_ITEM
-            );
+            EventType[] kinds = fairBetweenWeeks
+                ? [EventType.WIN_STREAK_EVENT, EventType.RESERVE_ROOM, EventType.POWER_UP_CREATION]
+                :
+                [
+                    EventType.RESERVE_ROOM,
+                    EventType.POWER_UP_CREATION,
+                    EventType.WIN_ON_FIRST_TRY,
+                    EventType.COLLECT_ITEM,
+                ];
+            LiveEventStage.StartNow(game, kinds);
+            if (fairBetweenWeeks)
+            {
+                // Only these kinds run, so that the streak's button stands under the fair's.
+                foreach (var run in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                    run.enabled &= kinds.Contains(run.eventType);
+                LiveEventManager.Instance.Initialize();
+            }
             LiveEventStage.Quiet(game);
             game.RunFor(2);
+            if (fairBetweenWeeks)
+            {
+                var fair = Stage.FindAll<EventEpisodeButtonMediator>().Single(found => found.Node.ActiveInHierarchy);
+                fair.UpdateVisibility();
+                Assert.True(fair.LockedState.ActiveInHierarchy, "the fair is a locked teaser");
+                Assert.Equal(3, fair.UnlockText.LineCount);
+            }
 
             var hud = OutgameHudAnimationController.Instance;
             var buttons = hud

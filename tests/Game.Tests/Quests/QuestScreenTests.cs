@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -122,5 +123,73 @@ public class QuestScreenTests
             game.RunFor(3);
 
             Assert.Equal((1f, true), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
+        });
+
+    /// <summary>
+    /// A new task's toast waits beside the tasks button with the rest of the HUD in view: past the club's button once the
+    /// clubs open, and close beside the tasks button before.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1920, 1080, false)]
+    public void A_new_tasks_toast_waits_clear_of_the_huds_other_buttons(int width, int height, bool clubsOpen) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            // The club's button shows from the level that opens the clubs.
+            GameData.MaxLevel = clubsOpen ? 15 : 9;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            // As the map shows it again.
+            var clubs = Stage.Find<ClansUIMediator>()!.Node;
+            clubs.SetActive(false);
+            clubs.SetActive(true);
+            var hud = OutgameHudAnimationController.Instance;
+            // What the level opens by itself, such as the day's treat, is closed, as a player would close it.
+            for (var settled = 0; settled < 3; settled++)
+            {
+                game.RunUntil(
+                    () =>
+                    {
+                        if (UIManager.Instance.TopOfDialogStack is { } other && !UIManager.Instance.IsUIBlocked)
+                            UIManager.Instance.CloseDialog(other, true);
+                        return !UIManager.Instance.IsAnyDialogOpen && hud.bottomLayer.ScreenRect().Y == 0f;
+                    },
+                    20,
+                    "the HUD in place"
+                );
+                LiveEventStage.Quiet(game);
+                game.RunFor(3);
+            }
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var toast = toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!;
+            toaster.LaunchToasts([new(null, "Paper the walls", 3)]);
+            game.RunUntil(() => toast.Node.ActiveInHierarchy, 5, "the toast");
+            // Past its swing in, while it waits.
+            game.RunFor(1.5);
+            Assert.True(toast.Node.ActiveInHierarchy, "the toast waits");
+            var rect = ((RectNode)toast.Node).ScreenRect();
+            Assert.True(
+                new Rect(Vector2.Zero, Display.Size) is var screen
+                    && screen.Contains(rect.Min)
+                    && screen.Contains(rect.Max),
+                $"the toast at {rect} is on the screen"
+            );
+            List<RectNode> widgets = [];
+            hud.GatherFootprints(widgets);
+            var tasks = toaster.Node;
+            while (tasks.Name != "TaskButton")
+                tasks = tasks.Parent!;
+            // The events' toasts pass over the HUD for a moment, as they are meant to.
+            var covered = widgets
+                .Where(widget => widget.ActiveInHierarchy && !widget.IsInside(tasks) && widget.Name != "Toast")
+                .Where(widget => widget.ScreenRect().Overlaps(rect))
+                .Select(widget => $"{widget.Name} at {widget.ScreenRect()}");
+            Assert.Equal(clubsOpen, widgets.Exists(widget => widget.ActiveInHierarchy && widget.Name == "club"));
+            var gap = rect.X - ((RectNode)tasks).ScreenRect().XMax;
+            if (!clubsOpen)
+                Assert.InRange(gap, 0f, 16f * height / 720f);
+            Assert.True(!covered.Any(), $"the toast at {rect} covers " + string.Join(", ", covered));
         });
 }

@@ -24,6 +24,10 @@ public sealed class EventButtonEdges : Behaviour
     const float LeftX = 16f;
     const float LeftTop = -84f;
 
+    // The left edge stands its buttons further apart: the fair's teaser, first down it, has its requirement's three
+    // lines hanging under it, over the count that the next button down wears above its shoulder.
+    const float LeftStep = Step + 16f;
+
     // Each button's next reward hangs past its right edge, so the right column stands that much further in.
     const float RightX = -16f - 28f * Scale;
 
@@ -52,7 +56,7 @@ public sealed class EventButtonEdges : Behaviour
                 slot = RightRoom - 1 - slot;
             var (side, x, y) =
                 right < 0
-                    ? (Alignment.TopLeft, LeftX, LeftTop - i * Step)
+                    ? (Alignment.TopLeft, LeftX, LeftTop - i * LeftStep)
                     : (Alignment.TopRight, RightX - column * ColumnWidth, RightTop - slot * Step);
             var button = shown[i];
             if (button.AnchorMin != side.Point() || button.AnchoredPosition != new Vector2(x, y))

@@ -13,8 +13,10 @@ public class QuestTaskToastVc : BaseToastVc
     const float LongestEase = 0.6f;
     const float SwingDegrees = 5f;
 
-    // Beside the button, low enough to leave the characters on the lawn in sight.
-    static readonly Vector2 InView = new(72f, -14f);
+    // Beside the button, low enough to leave the characters on the lawn in sight; once the clubs open, past the club's
+    // button beside it, so that it waits with both in view and passes over the club only on its way in and out.
+    static readonly Vector2 BesideTheTasks = new(72f, -14f);
+    static readonly Vector2 PastTheClub = BesideTheTasks with { X = 196f };
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onToastClicked;
@@ -45,12 +47,14 @@ public class QuestTaskToastVc : BaseToastVc
     public void Appear(float share)
     {
         var (card, group) = ((RectNode)Node, Node.Require<CanvasGroup>());
+        var inView =
+            OutgameHudAnimationController.Instance.OrNull()?.ShowsClubButton == true ? PastTheClub : BesideTheTasks;
         var easeIn = float.Min(LongestEase, share * EaseInShare) / 2f;
         var easeOut = float.Min(LongestEase, share * EaseOutShare);
         (State, group.Alpha, card.AnchoredPosition) = (
             StateType.Moving,
             1f,
-            InView with
+            inView with
             {
                 X = OUT_OF_VIEW_TOAST_POSITION,
             }
@@ -60,7 +64,7 @@ public class QuestTaskToastVc : BaseToastVc
 
         flight = Tween
             .Sequence()
-            .Append(card.TweenAnchoredX(InView.X, easeIn).Eased(Ease.OutSine))
+            .Append(card.TweenAnchoredX(inView.X, easeIn).Eased(Ease.OutSine))
             .Join(Tween.Between(0f, SwingDegrees, easeIn, angle => card.Rotated(angle)))
             .Append(Tween.Between(SwingDegrees, 0f, easeIn, angle => card.Rotated(angle)).Eased(Ease.OutBack))
             .AppendInterval(share * (1f - EaseInShare - EaseOutShare))

@@ -148,6 +148,18 @@ public partial class OutgameHudAnimationController : Behaviour
         Sort(bottomLayer, overrideSorting, sortingOrder);
     }
 
+    /// <summary>Whether the club's button stands in its place beside the tasks' button, as it does once the clubs open.</summary>
+    public bool ShowsClubButton
+    {
+        get
+        {
+            var place = clanButton.ScreenRect();
+            return clanButton
+                .GetAllInChildren<Button>()
+                .Any(button => button.Node.ActiveInHierarchy && ((RectNode)button.Node).ScreenRect().Overlaps(place));
+        }
+    }
+
     /// <summary>The HUD's buttons and marked widgets that stand on the screen now, for what must not lie under them.</summary>
     public void GatherFootprints(List<RectNode> into)
     {
