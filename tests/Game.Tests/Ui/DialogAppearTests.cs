@@ -8,7 +8,8 @@ using Copperpot.Game.Ui;
 /// in a channel only along the edges that the resampled picture softens, and by more than a quarter of the range on no
 /// more than a sliver of the screen, as crisp texts a fraction of a pixel away. Each frame is drawn three times over, so
 /// the dialogs are dealt out to the few classes below, each with a game of its own, each dialog from the idle map: those
-/// run side by side, and beside the rest of the tests.
+/// run side by side, and beside the rest of the tests. A dialog's first opening has its pictures made ahead only at the
+/// scales that its swell draws: at rest for one drawn as one picture, and at the swell's peak too for one drawn apart.
 /// </summary>
 public abstract class DialogAppearTests(int share)
 {
@@ -26,12 +27,15 @@ public abstract class DialogAppearTests(int share)
             {
                 Drawing.Capture();
                 dialog.Open();
+                var (asOne, apart) = (false, false);
                 for (var frame = 0; frame < 16; frame++)
                 {
                     game.Step();
                     var shown = Drawing.Capture();
                     if (UIManager.Instance.GetDialog<Behaviour>(dialog.Id)?.Node is not { } node)
                         continue;
+                    asOne |= node.Get<DrawnAsOne>() is { LayerSize: not null, DrawnApart: false };
+                    apart |= node.Get<DrawnAsOne>() is { DrawnApart: true };
                     if (node.Get<DrawnAsOne>() is not { LayerSize: not null, DrawnApart: false } one)
                         continue;
                     var direct = FadedAsOne(node, one);
@@ -47,11 +51,17 @@ public abstract class DialogAppearTests(int share)
                     10,
                     $"{dialog} opens"
                 );
+                // Its first opening has the workers make its pictures only at the scales that its swell draws.
+                var scales = UIManager.Instance.GetDialog<BaseDialog>(dialog.Id)?.ScalesDrawnAppearing;
+                if (scales is not null && (apart ? scales.Length < 2 : asOne && scales.Length > 1))
+                    faults.Add(
+                        $"{dialog} is drawn {(apart ? "piece by piece" : "as one picture")} but readied at {string.Join(", ", scales)}"
+                    );
                 dialog.PressClose(game);
                 game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
             }
 
-            Assert.Empty(faults);
+            Assert.True(faults.Count == 0, string.Join("\n", faults));
             Assert.True(compared > dialogs.Count, $"Only {compared} frames were drawn through a layer.");
         });
 

@@ -181,10 +181,10 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         dailyChallengesButton.Bind(() => ShowPanel(1), AnalyticsSource, "DailyButton");
     }
 
-    /// <summary>Rasterises the pictures, also at the size they swell to as the dialog appears.</summary>
+    /// <summary>Rasterises the pictures at the sizes they are drawn as the dialog appears.</summary>
     public void ReadyAhead()
     {
-        foreach (var scale in (float[])[1f, 1f + dialogOptions.punchSize.X])
+        foreach (var scale in ScalesDrawnAppearing)
         {
             PicturesAhead.Rasterise(Node, scale, keep: true);
             PicturesAhead.Rasterise(dailyPanel, scale, keep: true);

@@ -86,7 +86,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
 
     /// <summary>
     /// Dressed as things stand, the briefing's first opening only refreshes what changed and finds the code that it
-    /// runs already compiled; and its pictures are rasterised, also at the size they swell to as it appears.
+    /// runs already compiled; and its pictures are rasterised at the sizes they are drawn as it appears.
     /// </summary>
     public void ReadyAhead()
     {
@@ -94,7 +94,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         ShowEventBadges();
         foreach (var booster in boosters)
             booster.Refresh();
-        float[] scales = [1f, 1f + dialogOptions.punchSize.X];
+        var scales = ScalesDrawnAppearing;
         foreach (var scale in scales)
         {
             PicturesAhead.Rasterise(Node, scale, keep: true);

@@ -40,6 +40,9 @@ public partial class DynamicStoreDialog
 
     public UnifiedSalesMediator Sales => salesMediator;
 
+    // The shine that sweeps its offers' buttons adds light to what lies under it, which one picture cannot carry.
+    protected override bool SwellsPieceByPiece => true;
+
     static string SceneName => Stage.ActiveScene.Name;
 
     static string Src => SceneName == SRScenes.MapScene.Name ? UIManager.MAP : UIManager.GAME;

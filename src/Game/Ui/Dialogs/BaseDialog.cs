@@ -17,6 +17,18 @@ public class BaseDialog : BaseUI, IDialog
 
     public virtual bool CloseDialogOnBGClick => true;
 
+    /// <summary>
+    /// Set where what the dialog shows cannot be held in one picture of itself, so that its swell draws it piece by
+    /// piece at every scale it passes through.
+    /// </summary>
+    protected virtual bool SwellsPieceByPiece => false;
+
+    /// <summary>
+    /// The scales of the dialog's own size at which its pictures are drawn as it appears: its resting size, at which
+    /// it is drawn into the one picture that its swell scales, and for a dialog drawn piece by piece the swell's peak.
+    /// </summary>
+    public float[] ScalesDrawnAppearing => SwellsPieceByPiece ? [1f, 1f + dialogOptions.punchSize.X] : [1f];
+
     Node IDialog.transform => Node;
 
     public virtual void OnCreate() { }

@@ -105,12 +105,12 @@ partial class UIManager
             // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both
             // builds it and draws it over the picture behind it blurred.
             var dialog = template is null ? null : Instantiate<T>(record, template);
-            // Meanwhile the workers rasterise its pictures, at rest and at the height of its swell, at the sizes its
-            // layout gives them.
-            if (dialog is BaseDialog { Node: var node })
+            // Meanwhile the workers rasterise its pictures at the sizes its layout gives them, at the scales it will
+            // be drawn at as it appears.
+            if (dialog is BaseDialog { Node: var node } built)
             {
                 PicturesAhead.LayOut(node);
-                foreach (var scale in (float[])[1f, 1f + BaseDialog.dialogOptions.punchSize.X])
+                foreach (var scale in built.ScalesDrawnAppearing)
                     PicturesAhead.Rasterise(node, scale);
             }
             void Deliver()

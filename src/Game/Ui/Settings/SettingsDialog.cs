@@ -35,11 +35,11 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
         accountButton.Bind(OnAccountClicked, Node.Name);
     }
 
-    /// <summary>Rasterises the pictures, also at the size they swell to as the dialog appears.</summary>
+    /// <summary>Rasterises the pictures at the sizes they are drawn as the dialog appears.</summary>
     public void ReadyAhead()
     {
-        PicturesAhead.Rasterise(Node, keep: true);
-        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X, keep: true);
+        foreach (var scale in ScalesDrawnAppearing)
+            PicturesAhead.Rasterise(Node, scale, keep: true);
     }
 
     public override void OnOpen()

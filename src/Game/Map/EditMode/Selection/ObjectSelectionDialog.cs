@@ -202,9 +202,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     /// </summary>
     public void ReadyAhead()
     {
-        // The dialog swells as it appears, which takes some pictures to the next size of raster.
-        PicturesAhead.Rasterise(Node);
-        PicturesAhead.Rasterise(Node, 1f + dialogOptions.punchSize.X);
+        foreach (var scale in ScalesDrawnAppearing)
+            PicturesAhead.Rasterise(Node, scale);
         previewInfoDisplay.ReadyAhead();
         Drawing.ReadAhead(Stage.FindAll<SpriteRenderer>().Select(renderer => renderer.Sprite).OfType<Sprite>());
         if (EditMode.ViewsWithIcons.FirstOrDefault()?.SetData is not { } offered)

@@ -117,8 +117,7 @@ public partial class PremiumCostumeStoreDialog
         scrollContainer.ValueChanged += ScrollbarCallback;
         // The backdrop of the tab that opens first is set only as the store opens, and its first frames would wait for
         // its picture: it is rasterised now, while the store is built.
-        tabs.GetValueOrDefault(FirstTab)
-            ?.ReadyPreviewBackground(previewBackground, [1f, 1f + dialogOptions.punchSize.X]);
+        tabs.GetValueOrDefault(FirstTab)?.ReadyPreviewBackground(previewBackground, ScalesDrawnAppearing);
     }
 
     // The character whose costumes the store opens on: the one of the lesson's costume until the lesson has been seen.
