@@ -186,6 +186,7 @@ public class BoardListsTests
         "ResetNormalTokenViewSystem",
         "SetTokenGameObjectPositionOnViewAddedSystem",
         "SetNotTokenGameObjectPositionOnViewAddedSystem",
+        "PrewarmPowerupPicturesSystem",
         "AddHeightToGeneratedTokenSystem",
         "AnimateFallingOfSmallTokenSystem",
         "AnimateFallingOfBigTokenSystem",

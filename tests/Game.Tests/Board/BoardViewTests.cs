@@ -55,9 +55,7 @@ public class BoardViewTests
 
             // What was made ahead has had the frames of the melting to be made in; the first frames of the bursts make
             // nothing more.
-            int made;
-            do made = RastersFetched();
-            while (SpinWait.SpinUntil(() => RastersFetched() != made, TimeSpan.FromMilliseconds(200)));
+            var made = Settled();
             Drawing.Capture();
             for (var frame = 0; frame < 3; frame++)
             {
@@ -66,6 +64,43 @@ public class BoardViewTests
             }
             Assert.Equal(made, RastersFetched());
         });
+
+    [Fact]
+    public void A_board_opens_with_its_power_ups_pictures_made_while_it_was_set_up()
+    {
+        // The same board with two rainbows in place of two pieces: its first frame makes no more pictures.
+        const string Board = "moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b\nb {0} {1} r\nr b r b";
+        Assert.Equal(
+            FirstFrameMakes(string.Format(Board, "r", "b")),
+            FirstFrameMakes(string.Format(Board, "RAINBOWr", "RAINBOWb"))
+        );
+    }
+
+    // The pictures that a board's first frame makes once those asked for as it opened are done, at a size at which the
+    // board's pictures made as it opens are of another size than those it shows.
+    static int FirstFrameMakes(string board)
+    {
+        var made = 0;
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = 1920, Height = 1080 });
+            Drawing.Capture();
+            game.OpenBoard(board);
+            var before = Settled();
+            Drawing.Capture();
+            made = RastersFetched() - before;
+        });
+        return made;
+    }
+
+    // Waits until the workers have filled every picture asked for so far, and gives their count.
+    static int Settled()
+    {
+        int made;
+        do made = RastersFetched();
+        while (SpinWait.SpinUntil(() => RastersFetched() != made, TimeSpan.FromMilliseconds(200)));
+        return made;
+    }
 
     // The pictures that the drawing code has had filled, counted by its own store.
     static int RastersFetched()

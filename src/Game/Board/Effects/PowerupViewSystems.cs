@@ -102,3 +102,29 @@ public sealed class ControlTokenGlowOnCombineToPowerupSystem(Contexts contexts) 
         }
     }
 }
+
+/// <summary>
+/// Readies on workers the pictures of each power-up as its view is placed, its own and its aura's at the sizes at which
+/// it rests and glows: the board's first frame, or the one in which the power-up appears, would otherwise wait for
+/// them.
+/// </summary>
+public sealed class PrewarmPowerupPicturesSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.AllOf(GameMatcher.Powerup, GameMatcher.ViewLinkPowerupGlowView))
+{
+    protected override void Execute(GameEntity powerup)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        if (powerup.hasSpriteRenderersArray)
+            foreach (var picture in powerup.Pictures)
+                Drawing.PrewarmSprite(picture, camera, picture.Node.Position);
+        var glow = powerup.viewLinkPowerupGlowView.Component;
+        foreach (var aura in glow.particleSystems)
+        {
+            var held = aura.Node.Parent?.LossyScale ?? Vector3.One;
+            var scale = MathF.Max(MathF.Abs(held.X), MathF.Abs(held.Y));
+            foreach (var size in (ReadOnlySpan<float>)[glow.standardScale, glow.combinedScale])
+                Drawing.PrewarmParticles([aura], aura.Node.Position, scale * size);
+        }
+    }
+}

@@ -47,6 +47,7 @@ public sealed class ViewSystems(Contexts contexts)
         new ResetNormalTokenViewSystem(contexts),
         new SetTokenGameObjectPositionOnViewAddedSystem(contexts),
         new SetNotTokenGameObjectPositionOnViewAddedSystem(contexts),
+        new PrewarmPowerupPicturesSystem(contexts),
         new AddHeightToGeneratedTokenSystem(contexts),
         new AnimateFallingOfSmallTokenSystem(contexts),
         new AnimateFallingOfBigTokenSystem(contexts),
