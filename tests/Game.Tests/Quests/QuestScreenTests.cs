@@ -182,14 +182,34 @@ public class QuestScreenTests
             while (tasks.Name != "TaskButton")
                 tasks = tasks.Parent!;
             // The events' toasts pass over the HUD for a moment, as they are meant to.
-            var covered = widgets
-                .Where(widget => widget.ActiveInHierarchy && !widget.IsInside(tasks) && widget.Name != "Toast")
-                .Where(widget => widget.ScreenRect().Overlaps(rect))
-                .Select(widget => $"{widget.Name} at {widget.ScreenRect()}");
+            IEnumerable<string> Covered(Rect rect) =>
+                widgets
+                    .Where(widget => widget.ActiveInHierarchy && !widget.IsInside(tasks) && widget.Name != "Toast")
+                    .Where(widget => widget.ScreenRect().Overlaps(rect))
+                    .Select(widget => $"{widget.Name} at {widget.ScreenRect()}");
             Assert.Equal(clubsOpen, widgets.Exists(widget => widget.ActiveInHierarchy && widget.Name == "club"));
             var gap = rect.X - ((RectNode)tasks).ScreenRect().XMax;
             if (!clubsOpen)
                 Assert.InRange(gap, 0f, 16f * height / 720f);
-            Assert.True(!covered.Any(), $"the toast at {rect} covers " + string.Join(", ", covered));
+            Assert.True(!Covered(rect).Any(), $"the toast at {rect} covers " + string.Join(", ", Covered(rect)));
+
+            // The reminder that the chapter can be finished waits where the toast waited, on the next map.
+            game.RunUntil(() => !toast.Node.ActiveInHierarchy, 10, "the toast gone");
+            GameData.Stars = 100_000;
+            toaster.Node.SetActive(false);
+            toaster.Node.SetActive(true);
+            ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded?.Invoke();
+            var reminder = toaster.Node.Children.OfType<RectNode>().Single(child => child.Name == "Bubble");
+            game.RunFor(0.5);
+            Assert.True(reminder.ActiveInHierarchy, "the reminder shows");
+            var bubble = reminder.ScreenRect();
+            Assert.True(
+                new Rect(Vector2.Zero, Display.Size).Contains(bubble.Max),
+                $"the reminder at {bubble} is on the screen"
+            );
+            Assert.True(
+                !Covered(bubble).Any(),
+                $"the reminder at {bubble} covers " + string.Join(", ", Covered(bubble))
+            );
         });
 }

@@ -10,18 +10,24 @@ public static class EventButtonLayout
 {
     public const float Width = 132f;
 
+    const float KnobSize = 92f;
+    const float KnobRise = 30f;
+
+    /// <summary>How far a badge on the knob's rim stands from its middle on each axis: the rim at 45 degrees.</summary>
+    static readonly float RimOffset = KnobSize / 2f * MathF.Sqrt(0.5f);
+
     /// <summary>The map's column of event buttons, each hidden while its kind has no event.</summary>
     public const string MapFolder = "hud/MiddleLayer/Events";
 
     public static RectNode Build(GeneralEventButtonMediator button, EventType kind, params IEnumerable<Node> extras)
     {
         var face = Kit.Pressable(
-                Kit.Knob(Tone.Gold, 92f, Kit.Icon(EventLook.Emblem(kind), 78f, out var emblem)),
+                Kit.Knob(Tone.Gold, KnobSize, Kit.Icon(EventLook.Emblem(kind), 78f, out var emblem)),
                 out button.eventButton
             )
             .Named(EventLook.Name(kind) + "Button");
         button.bgImage = emblem;
-        var lost = Kit.Icon(Icons.HeartBroken, 46f).Pinned(Alignment.TopRight, 4f, 4f).Inactive();
+        var lost = OnKnob(Kit.Icon(Icons.HeartBroken, 46f)).Inactive();
         button.lossPanel = lost;
         var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Gold).WithProgressText(out Label tier);
         (button.progressFillbar, button.tierProgress) = (slider, tier);
@@ -36,9 +42,22 @@ public static class EventButtonLayout
         return Kit.Box(
                 Width,
                 160f,
-                [face.At(0f, 30f), lost, Kit.Box(Width, 30f, next, total).At(0f, -38f), timer.At(0f, -66f), .. extras]
+                [
+                    face.At(0f, KnobRise),
+                    lost,
+                    Kit.Box(Width, 30f, next, total).At(0f, -38f),
+                    timer.At(0f, -66f),
+                    .. extras,
+                ]
             )
             .Named(EventLook.Name(kind) + "Event")
             .With(new HudFootprint());
     }
+
+    /// <summary>
+    /// Puts a badge on the knob's rim at its upper right (or left), so that it reads as the knob's own news rather than
+    /// floating at the corner of the button's box, which the knob leaves empty.
+    /// </summary>
+    public static RectNode OnKnob(RectNode badge, bool left = false) =>
+        badge.At(left ? -RimOffset : RimOffset, KnobRise + RimOffset);
 }

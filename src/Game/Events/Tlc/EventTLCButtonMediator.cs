@@ -52,9 +52,8 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
                         .Named(EarnedPath)
                         .Pinned(Alignment.TopLeft, 0f, 0f)
                         .Inactive(),
-                    Kit.Icon(Icons.Warning, 34f)
-                        .Named(NoticePath)
-                        .Pinned(Alignment.TopRight, 2f, 2f)
+                    EventButtonLayout
+                        .OnKnob(Kit.Icon(Icons.Warning, 34f).Named(NoticePath))
                         .Inactive()
                         .As(out button.notificationIcon),
                     Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()

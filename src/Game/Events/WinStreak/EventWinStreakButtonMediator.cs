@@ -28,7 +28,7 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
             EventButtonLayout.Build(
                 button,
                 EventType.WIN_STREAK_EVENT,
-                WinStreakIcon.Build(44f, out button.sandwichIcon).Pinned(Alignment.TopLeft, 4f, -2f),
+                EventButtonLayout.OnKnob(WinStreakIcon.Build(44f, out button.sandwichIcon), left: true),
                 Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive().As(out button.RewardSlots)
             )
         );

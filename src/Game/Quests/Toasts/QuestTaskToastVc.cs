@@ -16,7 +16,10 @@ public class QuestTaskToastVc : BaseToastVc
     // Beside the button, low enough to leave the characters on the lawn in sight; once the clubs open, past the club's
     // button beside it, so that it waits with both in view and passes over the club only on its way in and out.
     static readonly Vector2 BesideTheTasks = new(72f, -14f);
-    static readonly Vector2 PastTheClub = BesideTheTasks with { X = 196f };
+
+    /// <summary>How much further right what waits beside the tasks button stands while the club's button shows there.</summary>
+    internal static float PastTheClub =>
+        OutgameHudAnimationController.Instance.OrNull()?.ShowsClubButton == true ? 124f : 0f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Action? onToastClicked;
@@ -47,8 +50,7 @@ public class QuestTaskToastVc : BaseToastVc
     public void Appear(float share)
     {
         var (card, group) = ((RectNode)Node, Node.Require<CanvasGroup>());
-        var inView =
-            OutgameHudAnimationController.Instance.OrNull()?.ShowsClubButton == true ? PastTheClub : BesideTheTasks;
+        var inView = BesideTheTasks with { X = BesideTheTasks.X + PastTheClub };
         var easeIn = float.Min(LongestEase, share * EaseInShare) / 2f;
         var easeOut = float.Min(LongestEase, share * EaseOutShare);
         (State, group.Alpha, card.AnchoredPosition) = (

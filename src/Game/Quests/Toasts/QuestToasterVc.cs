@@ -12,6 +12,7 @@ public class QuestToasterVc : Behaviour
     const float TaskReminderDuration = 3f;
     const float AppearDelay = 1f;
     const float AllToastsAnimationDuration = 5f;
+    const float ReminderX = 96f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public QuestToasterButtonBump tasksButtonBump = null!;
@@ -35,7 +36,7 @@ public class QuestToasterVc : Behaviour
                     0f,
                     (toaster.toast = QuestTaskToastVc.Layout.Create(active: false)).Node,
                     Kit.SpeechBubble("Quests_Reminder", out Label _, width: 280f)
-                        .Docked(Alignment.Left, 96f, 16f)
+                        .Docked(Alignment.Left, ReminderX, 16f)
                         .Inactive()
                         .As(out toaster.taskReminder)
                 )
@@ -104,6 +105,11 @@ public class QuestToasterVc : Behaviour
         )
             return;
         isTaskReminderShown.Value = true;
+        // As a new task's toast, it waits past the club's button once that shows.
+        taskReminder.AnchoredPosition = taskReminder.AnchoredPosition with
+        {
+            X = ReminderX + QuestTaskToastVc.PastTheClub,
+        };
         taskReminder.SetActive(true);
         taskReminderTween = Tween.Delay(TaskReminderDuration, () => taskReminder.SetActive(false)).For(Node);
     }
