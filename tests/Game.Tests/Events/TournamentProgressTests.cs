@@ -123,15 +123,34 @@ public class TournamentProgressTests
             game.RunUntil(() => popover.Node.ActiveInHierarchy, 20, "the first place's prizes");
             game.RunFor(0.5);
 
-            var bubble = popover.Node.Children.OfType<RectNode>().Single(node => node.Name == "Rewards").ScreenRect();
-            Assert.True(popover.OpensBelow);
             var words = dialog.Node.GetAllInChildren<Label>().First(label => label.Text == Texts.Get("PUC_Intro_Body"));
-            foreach (var part in (Node[])[dialog.closeButton.Node, dialog.infoButton.Node, words.Node])
-                Assert.False(
-                    ((RectNode)part).ScreenRect().Overlaps(bubble),
-                    $"the prizes at {bubble} cover {part.Name} at {((RectNode)part).ScreenRect()}"
+            void Check(string row)
+            {
+                var bubble = popover
+                    .Node.Children.OfType<RectNode>()
+                    .Single(node => node.Name == "Rewards")
+                    .ScreenRect();
+                Assert.True(popover.OpensBelow, $"the prizes of {row} open under it");
+                foreach (var part in (Node[])[dialog.closeButton.Node, dialog.infoButton.Node, words.Node])
+                    Assert.False(
+                        ((RectNode)part).ScreenRect().Overlaps(bubble),
+                        $"the prizes of {row} at {bubble} cover {part.Name} at {((RectNode)part).ScreenRect()}"
+                    );
+                Assert.True(
+                    bubble.Y >= 0f && bubble.YMax <= Display.Height,
+                    $"the prizes of {row} at {bubble} leave the screen"
                 );
-            Assert.True(bubble.Y >= 0f && bubble.YMax <= Display.Height, $"the prizes at {bubble} leave the screen");
+            }
+            Check("the top row");
+
+            // An ended contest's list stands lower, its top row just under the middle of the screen, where the prizes
+            // fit under it as well.
+            var tip = dialog.RankRewardsToolTip;
+            var place = tip.Node.ScreenToWorld(new Vector2(Display.Width * 0.6f, Display.Height * 0.45f))!.Value;
+            tip.Hide();
+            tip.SetToolTip(null, new(0, [new(RewardType.Coins, 800)], new(place.X, place.Y)));
+            game.RunFor(0.5);
+            Check("a row just under the middle");
         });
 
     /// <summary>

@@ -196,9 +196,7 @@ public class QuestScreenTests
             // The reminder that the chapter can be finished waits where the toast waited, on the next map.
             game.RunUntil(() => !toast.Node.ActiveInHierarchy, 10, "the toast gone");
             GameData.Stars = 100_000;
-            toaster.Node.SetActive(false);
-            toaster.Node.SetActive(true);
-            ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded?.Invoke();
+            toaster.TriggerTaskReminder();
             var reminder = toaster.Node.Children.OfType<RectNode>().Single(child => child.Name == "Bubble");
             game.RunFor(0.5);
             Assert.True(reminder.ActiveInHierarchy, "the reminder shows");

@@ -94,7 +94,8 @@ public class QuestToasterVc : Behaviour
             tasksButtonBump.Bump(0f);
     }
 
-    void TriggerTaskReminder()
+    /// <summary>Once a run, on the map, reminds a player of an early chapter who has the stars for all of it.</summary>
+    public void TriggerTaskReminder()
     {
         Scenes.OnMapSceneLoaded -= TriggerTaskReminder;
         var episodes = EpisodeManager.Instance;

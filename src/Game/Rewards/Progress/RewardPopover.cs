@@ -87,19 +87,25 @@ public class RewardPopover : Behaviour
     }
 
     /// <summary>
-    /// Opens over the point, or under it where the screen has more room below, so that a bubble named by something
-    /// near the top never covers the header and buttons of the screen that shows it.
+    /// Opens under the point wherever the bubble fits there on the screen, or where the screen has more room below, and
+    /// over it otherwise, so that a bubble named by a row of a list or by something near the top never covers the
+    /// header and buttons of the screen that shows it.
     /// </summary>
     public void InitializeWithin(IEnumerable<RewardData> rewards, float screenY, float screenHeight)
     {
-        Face(below: screenY > screenHeight - screenY);
         Initialize(rewards);
+        UiLayout.RebuildNow(bubble);
+        var pixelsPerUnit = Node.LocalToScreen(Vector2.UnitY).Y - Node.LocalToScreen().Y;
+        var fitsBelow = screenY >= (bubble.Size.Y + TailGap) * MathF.Abs(pixelsPerUnit);
+        Face(below: fitsBelow || screenY > screenHeight - screenY);
     }
+
+    const float TailGap = 24f;
 
     void Face(bool below)
     {
         OpensBelow = below;
-        bubble.Pinned(below ? Alignment.Bottom : Alignment.Top, 0f, below ? -24f : 24f);
+        bubble.Pinned(below ? Alignment.Bottom : Alignment.Top, 0f, below ? -TailGap : TailGap);
         bubble.Pivot = new(0.5f, below ? 1f : 0f);
         var tail = bubble.Children.OfType<RectNode>().First(node => node.Name == Kit.BubbleTail);
         tail.Pinned(below ? Alignment.Top : Alignment.Bottom).Rotated(below ? -90f : 90f);
