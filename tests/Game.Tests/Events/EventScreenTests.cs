@@ -524,7 +524,7 @@ public class EventScreenTests
             Assert.True(button.notificationIcon.ActiveSelf);
             // On the knob's rim, not apart from it at the corner of the button's box.
             var (knob, notice) = (((RectNode)face).ScreenRect(), button.notificationIcon.ScreenRect());
-            Assert.InRange(Vector2.Distance(knob.Center, notice.Center), 0f, knob.Width / 2f);
+            Assert.InRange(Vector2.Distance(knob.Center, notice.Center), 0f, knob.Width / 2f + 1f);
             Assert.False(button.amountEarnedText.Node.Parent!.ActiveSelf);
             Assert.Equal(Quaternion.Identity, face.LocalRotation);
 

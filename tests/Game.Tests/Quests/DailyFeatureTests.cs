@@ -5,6 +5,7 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public class DailyFeatureTests
@@ -130,6 +131,9 @@ public class DailyFeatureTests
                 .ToList();
             Assert.Equal([hud.coinsPanel], shown);
             Assert.False(hud.coinsPanel.ScreenRect().Overlaps(ribbon.ScreenRect()));
+            // The store's badge rides on the purse, but goes with the rest of the bar, off the treat's frame.
+            var badge = Stage.Find<SaleBadgeBehaviour>()!.Node.Require<CanvasGroup>();
+            Assert.Equal((0f, false), (badge.Alpha, badge.BlocksRaycasts));
 
             var coins = GameData.Coins;
             game.Click("btnClaim");
@@ -145,6 +149,8 @@ public class DailyFeatureTests
             }
             Assert.False(UIManager.Instance.IsAnyDialogOpen);
             Assert.True(hud.starsAndReserveRoomPanel.ScreenRect().Overlaps(Display.SafeArea));
+            game.RunFor(1);
+            Assert.Equal((1f, true), (badge.Alpha, badge.BlocksRaycasts));
         });
 
     // Closing the game is the one way to leave the treat without its claim, and it may come while the claim fades out.

@@ -25,6 +25,7 @@ public partial class CoinsUIMediator : BaseUI
     Label coinsText = null!;
     UIButton refillCoinButton = null!;
     RectNode? newOfferFlag;
+    RectNode? storeBadge;
     Routine? updateRoutine;
 
     public static bool CoinsInteractable
@@ -45,8 +46,27 @@ public partial class CoinsUIMediator : BaseUI
                 );
             // In the top bar past the stars and the grapes, clear of the event buttons that stand three to a row below the hearts
             // and of the teahouse, whose pieces show their own buttons.
-            return StoreLink.SaleBadge() is { } badge ? purse.With(badge.Pinned(Alignment.Bottom, 490f, 10f)) : purse;
+            if (StoreLink.SaleBadge() is not { } badge)
+                return purse;
+            coins.storeBadge = badge.With(new CanvasGroup());
+            return purse.With(badge.Pinned(Alignment.Bottom, 490f, 10f));
         });
+
+    /// <summary>
+    /// Shows the store's badge, which rides on the purse, or hides it with the rest of the top bar while a dialog keeps
+    /// the purse beside it, where the badge would stand over the dialog's own frame.
+    /// </summary>
+    public void ShowStoreBadge(bool shown, float seconds)
+    {
+        if (storeBadge?.Get<CanvasGroup>() is not { } group)
+            return;
+        (group.Interactable, group.BlocksRaycasts) = (shown, shown);
+        group.KillTweens();
+        if (seconds <= 0f)
+            group.Alpha = shown ? 1f : 0f;
+        else
+            group.TweenFade(shown ? 1f : 0f, seconds).Unscaled();
+    }
 
     /// <summary>The purse for screens of a level.</summary>
     public static Template<CoinsUIMediator> PlainLayout { get; } = new(Purse);

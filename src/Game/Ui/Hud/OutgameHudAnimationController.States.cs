@@ -168,6 +168,12 @@ partial class OutgameHudAnimationController
             default:
                 throw new ArgumentOutOfRangeException(nameof(state), state, null);
         }
+        coinsPanel
+            .GetInChildren<CoinsUIMediator>(includeInactive: true)
+            ?.ShowStoreBadge(
+                state is OutgameHudState.Visible or OutgameHudState.TopVisibleWithoutSettings,
+                instant ? 0f : transitionDuration
+            );
     }
 
     void HideAllBut(HudElement element, bool instant)
