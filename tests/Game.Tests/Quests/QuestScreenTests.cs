@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
-using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -139,29 +138,8 @@ public class QuestScreenTests
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             // The club's button shows from the level that opens the clubs.
-            GameData.MaxLevel = clubsOpen ? 15 : 9;
-            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
-            // As the map shows it again.
-            var clubs = Stage.Find<ClansUIMediator>()!.Node;
-            clubs.SetActive(false);
-            clubs.SetActive(true);
+            MapHud.SettleAt(game, clubsOpen ? 15 : 9);
             var hud = OutgameHudAnimationController.Instance;
-            // What the level opens by itself, such as the day's treat, is closed, as a player would close it.
-            for (var settled = 0; settled < 3; settled++)
-            {
-                game.RunUntil(
-                    () =>
-                    {
-                        if (UIManager.Instance.TopOfDialogStack is { } other && !UIManager.Instance.IsUIBlocked)
-                            UIManager.Instance.CloseDialog(other, true);
-                        return !UIManager.Instance.IsAnyDialogOpen && hud.bottomLayer.ScreenRect().Y == 0f;
-                    },
-                    20,
-                    "the HUD in place"
-                );
-                LiveEventStage.Quiet(game);
-                game.RunFor(3);
-            }
             var toaster = Stage.Find<QuestToasterVc>()!;
             var toast = toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!;
             toaster.LaunchToasts([new(null, "Paper the walls", 3)]);

@@ -1,6 +1,5 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Clans;
-using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -91,11 +90,6 @@ sealed class ClubShots : IShotSource
         Take("club-toast", 1.6);
 
         Take("club-map", 2);
-
-        // The chapter's reminder on the next map, which waits past the club's button as a new task's toast does.
-        GameData.Stars = 100_000;
-        Stage.Find<QuestToasterVc>()!.TriggerTaskReminder();
-        Take("club-map-reminder", 0.5);
 
         void Close()
         {
