@@ -537,6 +537,10 @@ public class EventScreenTests
             Assert.Equal("+30", button.amountEarnedText.Text);
             Assert.True(button.amountEarnedText.Node.Parent!.ActiveSelf);
             Assert.NotEqual(Quaternion.Identity, face.LocalRotation);
+            // Once it has risen, on the rim as the notice is.
+            game.RunFor(1.5);
+            var earned = ((RectNode)button.amountEarnedText.Node.Parent!).ScreenRect();
+            Assert.InRange(Vector2.Distance(knob.Center, earned.Center), 0f, knob.Width / 2f + 1f);
             Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
         });
 

@@ -15,7 +15,9 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
             EventButtonLayout.Build(
                 button,
                 EventType.LEVEL_WIN,
-                Kit.Icon(null, 46f, out button.currentMilestoneImage).At(-46f, 64f).Named("Trophy").Inactive()
+                EventButtonLayout
+                    .OnKnob(Kit.Icon(null, 46f, out button.currentMilestoneImage).Named("Trophy"), left: true)
+                    .Inactive()
             )
         );
 

@@ -48,9 +48,8 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
                 .Build(
                     button,
                     EventType.TIME_LIMITED_CURRENCY,
-                    Kit.Badge(out button.amountEarnedText, "+30")
-                        .Named(EarnedPath)
-                        .Pinned(Alignment.TopLeft, 0f, 0f)
+                    EventButtonLayout
+                        .OnKnob(Kit.Badge(out button.amountEarnedText, "+30").Named(EarnedPath), left: true)
                         .Inactive(),
                     EventButtonLayout
                         .OnKnob(Kit.Icon(Icons.Warning, 34f).Named(NoticePath))
