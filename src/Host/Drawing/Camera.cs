@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Copperpot.Host;
 
 /// <summary>
@@ -62,6 +64,35 @@ public sealed class Camera : Behaviour
     }
 
     internal FrameCache Frames { get; private set; } = new();
+
+    // The part of the target that this camera's frames have drawn into since its pixels were made, which making of them
+    // that was and how the pixels stood after: the rest is still transparent as it came, and its pages were never touched.
+    (Texture? Target, int Made, int Version, SKRectI Area) drawn;
+
+    /// <summary>
+    /// Where the target may hold something other than transparent pixels, asked before a frame reaches for them: pixels
+    /// still to be made come transparent, and pixels that someone else made or changed may hold anything.
+    /// </summary>
+    internal SKRectI NotClear(Texture target) =>
+        !target.HasPixels ? SKRectI.Empty
+        : drawn.Target == target && (drawn.Made, drawn.Version) == (target.Made, target.Version) ? drawn.Area
+        : target.Area;
+
+    /// <summary>
+    /// The part of the target to draw this frame: where it may not be clear yet and all that the frame reaches. A
+    /// figure filmed into a picture of the whole screen then costs the memory of the part where she stands, and no
+    /// pixel differs from drawing the whole picture.
+    /// </summary>
+    internal static SKRectI PartToDraw(Texture target, SKRectI notClear, SKRectI reach) =>
+        SKRectI.Intersect(
+            notClear.IsEmpty ? reach
+                : reach.IsEmpty ? notClear
+                : SKRectI.Union(notClear, reach),
+            target.Area
+        );
+
+    /// <summary>Tells the part of the target that a frame has drawn into, once it has.</summary>
+    internal void Drew(Texture target, SKRectI part) => drawn = (target, target.Made, target.Version, part);
 
     public Vector2 PixelSize => Target is null ? Display.Size : new Vector2(Target.Width, Target.Height);
 

@@ -17,10 +17,15 @@ sealed class Compositor : EngineService
 
     static Compositor() => NativeHeap.ReturnLargeBlocks();
 
+    // The view of the camera whose frame is measured before it is drawn, made once so that a frame allocates nothing.
+    readonly Action drawMeasured;
+    Camera? measured;
+
     public Compositor()
     {
         Rasters = new RasterCache(Store);
         painter = new Painter(Rasters);
+        drawMeasured = () => DrawView(measured);
     }
 
     public RasterStore Store { get; } = new();
@@ -52,11 +57,22 @@ sealed class Compositor : EngineService
         {
             if (camera.Target is not { } target)
                 continue;
+            var notClear = camera.NotClear(target);
             painter.Begin(target.Canvas, target, target.Area, camera.Frames);
             var clear = camera.Clears ? Painter.ToSkia(camera.ClearColor) : SKColors.Transparent;
+            // A camera that clears to transparent draws only the part that its frames reach: the rest stays clear.
+            var part = target.Area;
+            if (clear.Alpha == 0)
+            {
+                measured = camera;
+                part = Camera.PartToDraw(target, notClear, painter.Measure(drawMeasured).Reach);
+                measured = null;
+                painter.Narrow(part);
+            }
             painter.Clear(clear);
             DrawView(camera);
             painter.End();
+            camera.Drew(target, part);
             // Cleared to nothing, the picture holds nothing beyond what the frame reached.
             if (clear.Alpha == 0)
                 target.BoundContent(painter.Reached);

@@ -433,6 +433,16 @@ public sealed partial class Painter
         ReadClip();
     }
 
+    /// <summary>
+    /// Draws this frame only within a part of the picture, which the camera goes on framing whole: before anything is
+    /// drawn, and only where what lies outside the part is already as the frame would leave it.
+    /// </summary>
+    internal void Narrow(SKRectI part)
+    {
+        canvas.ClipRect(part);
+        ReadClip();
+    }
+
     internal void LookThrough(Camera? camera)
     {
         Camera = camera;

@@ -190,6 +190,12 @@ public sealed unsafe class Texture
     /// </summary>
     internal uint* Address => address != 0 ? (uint*)address : Allocate();
 
+    /// <summary>Whether the pixels have been made since they were last given back; until they are, all are clear.</summary>
+    internal bool HasPixels => Volatile.Read(ref address) != 0;
+
+    /// <summary>Counts the times the pixels were made, each time transparent all over.</summary>
+    internal int Made { get; private set; }
+
     /// <summary>Counts the times the pixels were marked changed.</summary>
     internal int Version { get; private set; }
     internal SKRectI Area => new(0, 0, Width, Height);
@@ -283,6 +289,7 @@ public sealed unsafe class Texture
             return (uint*)first;
         }
         mapped = pages != null;
+        Made++;
         GC.AddMemoryPressure(Bytes);
         return made;
     }
