@@ -7,7 +7,8 @@ sealed class GalleryShots : IShotSource
 {
     public void Shoot(Studio studio)
     {
-        using var host = new TestHost(studio.Sized);
+        // The kit's text styles are assets that the game's assembly declares.
+        using var host = new TestHost(options => studio.Sized(options) with { Assemblies = [typeof(Kit).Assembly] });
         Show("gallery-widgets", Widgets);
         Show("gallery-dialog", Dialog);
 
