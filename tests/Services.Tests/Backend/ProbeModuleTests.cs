@@ -33,6 +33,90 @@ public abstract class ProbeModuleTests : IDisposable
             Assert.True(Data.Get<bool>(woken, "w"));
             Assert.Equal(3L, Data.Get<long>(woken, "_.e.q[0].d.n"));
         }
+
+        [Fact]
+        public async Task Pushes_from_many_players_at_once_are_each_numbered_once_in_turn_and_one_refused_takes_none_with_it()
+        {
+            using var database = new TestDatabase(StorageKind.Postgres);
+            using var one = new ServerRig([new ProbeModule()], database.Address);
+            var senders = Enumerable.Range(0, 32).Select(i => one.Login("s" + i)).ToArray();
+            var receivers = Enumerable.Range(0, 4).Select(i => one.Login("r" + i)).ToArray();
+            var to = receivers.Select(one.PublicIdOf).ToArray();
+            // The database refuses one event, while others' pushes and saves go with it.
+            using var other = new PostgresStorage(database.Address);
+            other.Transact(db =>
+            {
+                db.Execute(
+                    System.Runtime.CompilerServices.FormattableStringFactory.Create(
+                        """
+                        CREATE FUNCTION refuse_99() RETURNS trigger AS $$ BEGIN
+                            IF position('"n":99' || chr(125) IN NEW.data) > 0 THEN RAISE EXCEPTION 'refused'; END IF;
+                            RETURN NEW; END $$ LANGUAGE plpgsql
+                        """
+                    )
+                );
+                db.Execute(
+                    $"CREATE TRIGGER refuse_99 BEFORE INSERT ON events FOR EACH ROW EXECUTE FUNCTION refuse_99()"
+                );
+                return true;
+            });
+
+            // Each sender pushes to every receiver, each starting with another, so that pushes that share a commit
+            // number the same receivers in crossing orders.
+            var pushes = senders
+                .SelectMany(
+                    (sender, i) => to.Select((_, k) => (Sender: sender, To: (i + k) % to.Length, N: 100L * i + k))
+                )
+                .Select(push => push with { N = push.N % 800 == 302 ? 99 : push.N })
+                .ToArray();
+            // A server whose requests await the database, as serve's do, so that statements that come at once share
+            // commits.
+            using var server = new LocalServer(
+                new ServerOptions
+                {
+                    Database = database.Address,
+                    Time = one.Time,
+                    Modules = [new ProbeModule()],
+                    AwaitTurns = true,
+                }
+            );
+            using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
+            async Task<long> Sent((string Sender, int To, long N) push)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/aOp")
+                {
+                    Content = new StringContent(Push(to[push.To], push.N)),
+                };
+                request.Headers.Add("X-ZR-ClientId", push.Sender);
+                try
+                {
+                    using var reply = await invoker.SendAsync(request, default);
+                    return reply.IsSuccessStatusCode ? Data.Opt<long>(ServerRig.Body(reply), "r.r") : 0;
+                }
+                catch (Npgsql.PostgresException)
+                {
+                    return 0;
+                }
+            }
+            var answers = await Task.WhenAll(pushes.Select(Sent));
+
+            // Only the refused pushes went unanswered.
+            long[] refused = [99, 99, 99, 99];
+            Assert.Equal(refused, pushes.Where((_, i) => answers[i] == 0).Select(push => push.N));
+            for (var r = 0; r < receivers.Length; r++)
+            {
+                var sent = pushes.Select((push, i) => (Number: answers[i], push.N, push.To)).Where(p => p.To == r);
+                var queued = other.Read(db =>
+                    db.Rows($"SELECT number, data FROM events WHERE player = {receivers[r]} ORDER BY number", row =>
+                        (Number: row.GetInt64(0), N: Data.Get<long>(JSON.Parse<DataMap>(row.GetString(1)), "n"))
+                    )
+                );
+                // Every push that was answered is queued once, by the number it was answered with, and the numbers
+                // follow each other from the first.
+                Assert.Equal(sent.Where(p => p.Number > 0).Select(p => (p.Number, p.N)).OrderBy(p => p.Number), queued);
+                Assert.Equal(Enumerable.Range(1, queued.Count).Select(n => (long)n), queued.Select(q => q.Number));
+            }
+        }
     }
 
     [Fact]
