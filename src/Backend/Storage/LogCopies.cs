@@ -1,15 +1,12 @@
-using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Copperpot.Backend;
 
 /// <summary>
 /// Copies SQLite's write-ahead log back into the database file on a connection of its own, so that no turn at the file
-/// waits for the copy and its flushes: the writer never copies the log within a commit, nor waits for a copy. A commit
-/// is kept once it is in the log: a copy that fails loses nothing, and the next one tries again. The log starts afresh
-/// only from a moment at which a copy has caught up with it, which a busy writer may never leave: past its bound, the
-/// writer copies what is left itself, between two commits, so that the next starts it anew. While the disk is busy, a
-/// copy takes long, and the writer's would stall every write for as long: the log then grows to a far bound first.
+/// waits for the copy and its flushes. A commit is kept once it is in the log: a copy that fails loses nothing, and the
+/// next one tries again. The log starts afresh only from a moment at which a copy has caught up with it, which a busy
+/// writer may never leave: past its bound, the writer's own commit copies what is left, so that the next starts it anew.
 /// </summary>
 sealed class LogCopies(string path) : IDisposable
 {
@@ -20,30 +17,16 @@ sealed class LogCopies(string path) : IDisposable
     /// </summary>
     const int CommitsApart = 20;
 
-    /// <summary>The log's pages beyond which the writer copies the rest itself while copies are quick, about 16 MB.</summary>
-    const int MostPages = 4096;
-
-    /// <summary>
-    /// The log's pages beyond which the writer copies the rest itself however long it takes, about 256 MB. While other
-    /// programs keep the disk busy, a copy's flushes take 0.1-0.3 s and never catch up with a fully loaded writer,
-    /// whose log then grows by some 30 MB a second; with the writer's own copy at 16 MB, every write stalled for as
-    /// long more than twice a second.
-    /// </summary>
-    const int FarthestPages = 65536;
-
-    /// <summary>The longest that the last copy took for the writer's own to be thought quick.</summary>
-    static readonly TimeSpan QuickCopy = TimeSpan.FromMilliseconds(10);
+    /// <summary>The log's pages beyond which the writer copies the rest itself, about 16 MB.</summary>
+    public const int MostPages = 4096;
 
     readonly Lock gate = new();
     SqliteConnection? connection;
     Task copying = Task.CompletedTask;
     int commits;
 
-    /// <summary>The pages in the log that the last copy found, or none once the writer's own copy caught up.</summary>
+    /// <summary>The pages in the log as the last copy found them.</summary>
     volatile int logged;
-
-    /// <summary>How long the last copy took, in the stopwatch's ticks.</summary>
-    long took;
     bool disposed;
 
     /// <summary>Called by the writer after each commit; now and then starts a copy beside it.</summary>
@@ -53,23 +36,29 @@ sealed class LogCopies(string path) : IDisposable
             return;
         lock (gate)
         {
-            // A copy still running holds the log: the writer goes on, and looks again after its next commits.
-            if (disposed || !copying.IsCompleted)
+            if (disposed)
                 return;
-            commits = 0;
-            if (logged > FarthestPages || (logged > MostPages && Stopwatch.GetElapsedTime(0, took) < QuickCopy))
+            if (!copying.IsCompleted)
             {
-                // No commit comes while the writer copies: the copy catches up, and the next commit starts the log anew.
-                if (Copy() is (var pages, var copied) && copied == pages)
-                    logged = 0;
+                // A copy that a starved machine holds back keeps the writer's own copy from the log as well; once the
+                // log is well past its bound, the writer waits for that copy rather than let the log grow on.
+                if (!OutgrowingItsBound())
+                    return;
+                copying.Wait();
             }
-            else
-                copying = Task.Run(Copy);
+            commits = 0;
+            copying = Task.Run(Copy);
         }
     }
 
-    /// <summary>Copies what it can of the log; gives the pages in the log and those copied, or null when it failed.</summary>
-    (int Pages, int Copied)? Copy()
+    /// <summary>
+    /// Whether the last copy found the log well past its bound. The log's file keeps its length as the log starts
+    /// afresh, so once a copy held back on a busy disk had let it grow past that once, the writer waited for every
+    /// copy after, however short the log: 100-250 ms at a time while every write waited.
+    /// </summary>
+    bool OutgrowingItsBound() => logged > MostPages * 3 / 2;
+
+    void Copy()
     {
         try
         {
@@ -77,21 +66,16 @@ sealed class LogCopies(string path) : IDisposable
             // A copy that waits for no reader and no writer; another copy that holds the log leaves it be.
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            var started = Stopwatch.GetTimestamp();
             using var outcome = command.ExecuteReader();
-            took = Stopwatch.GetTimestamp() - started;
             // Whether the copy was held off, the pages in the log, and the pages copied.
-            if (!outcome.Read())
-                return null;
-            logged = outcome.GetInt32(1);
-            return (outcome.GetInt32(1), outcome.GetInt32(2));
+            if (outcome.Read())
+                logged = outcome.GetInt32(1);
         }
         catch (SqliteException)
         {
             // The log still holds every commit; the next copy tries again.
             connection?.Dispose();
             connection = null;
-            return null;
         }
     }
 

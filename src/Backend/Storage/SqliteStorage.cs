@@ -468,8 +468,7 @@ public sealed class SqliteStorage : Storage
             using var command = connection.CreateCommand();
             command.CommandText =
                 $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};"
-                // With its log copied apart, the writer never copies the log within a commit.
-                + (copiedApart ? " PRAGMA wal_autocheckpoint = 0;" : "");
+                + (copiedApart ? $" PRAGMA wal_autocheckpoint = {LogCopies.MostPages};" : "");
             command.ExecuteNonQuery();
             // The log left by a killed process can hold the pages that open a damaged file, so only a look at every
             // page finds the damage before the first request does.

@@ -82,12 +82,11 @@ public sealed class SqliteStorageTests : IDisposable
     }
 
     [Fact]
-    public void The_log_is_copied_into_the_file_while_commits_go_on_and_never_outgrows_its_far_bound()
+    public void The_log_is_copied_into_the_file_while_commits_go_on_and_never_outgrows_its_bound()
     {
         var path = Path.Combine(folder.Path, "copied.db");
-        var text = new string('x', 64 * 1024);
-        // Written back to back: some 600 MB of log, were it never started anew.
-        const int Commits = 6000;
+        var text = new string('x', 16 * 1024);
+        const int Commits = 3000;
         long longestLog = 0;
         using (var busy = new SqliteStorage(path, flushToDisk: false))
         {
@@ -102,7 +101,7 @@ public sealed class SqliteStorageTests : IDisposable
                         SpinWait.SpinUntil(() => new FileInfo(path).Length > 90 * text.Length, TimeSpan.FromSeconds(30))
                     );
             }
-            Assert.True(longestLog < 448 << 20, $"The log grew to {longestLog} bytes");
+            Assert.True(longestLog < 32 << 20, $"The log grew to {longestLog} bytes");
         }
         using var reopened = new SqliteStorage(path, flushToDisk: false);
         Assert.Equal(Commits, reopened.Transact(db => db.Scalar<long>($"SELECT count(*) FROM notes")));
