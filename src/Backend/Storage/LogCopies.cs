@@ -24,6 +24,9 @@ sealed class LogCopies(string path) : IDisposable
     SqliteConnection? connection;
     Task copying = Task.CompletedTask;
     int commits;
+
+    /// <summary>The pages in the log as the last copy found them.</summary>
+    volatile int logged;
     bool disposed;
 
     /// <summary>Called by the writer after each commit; now and then starts a copy beside it.</summary>
@@ -48,11 +51,12 @@ sealed class LogCopies(string path) : IDisposable
         }
     }
 
-    bool OutgrowingItsBound()
-    {
-        var log = new FileInfo(path + "-wal");
-        return log.Exists && log.Length > MostPages * 4096L * 3 / 2;
-    }
+    /// <summary>
+    /// Whether the last copy found the log well past its bound. The log's file keeps its length as the log starts
+    /// afresh, so once a copy held back on a busy disk had let it grow past that once, the writer waited for every
+    /// copy after, however short the log: 100-250 ms at a time while every write waited.
+    /// </summary>
+    bool OutgrowingItsBound() => logged > MostPages * 3 / 2;
 
     void Copy()
     {
@@ -62,7 +66,10 @@ sealed class LogCopies(string path) : IDisposable
             // A copy that waits for no reader and no writer; another copy that holds the log leaves it be.
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            command.ExecuteNonQuery();
+            using var outcome = command.ExecuteReader();
+            // Whether the copy was held off, the pages in the log, and the pages copied.
+            if (outcome.Read())
+                logged = outcome.GetInt32(1);
         }
         catch (SqliteException)
         {
