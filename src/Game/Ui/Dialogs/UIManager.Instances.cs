@@ -107,16 +107,19 @@ partial class UIManager
             // builds it and draws it over the picture behind it blurred.
             var dialog = template is null ? null : Instantiate<T>(record, template);
             // Meanwhile the workers rasterise its pictures at the sizes its layout gives them, at the scales it will
-            // be drawn at as it appears, before the art that they were reading ahead. This frame, which builds it, waits
-            // for them while it has time to spare: the next ones, which draw the dialog over the picture behind
-            // blurred, would wait for them all the same. The dialog opens in the next frame however long it waits.
+            // be drawn at as it appears, before the art that they were reading ahead. Over a scene that no dialog
+            // covers, this frame, which builds it, waits for them while it has time to spare: the next ones, which draw
+            // the dialog over the picture behind blurred, would wait for them all the same. A dialog opened over
+            // another, which may be in motion, has it wait for nothing. The dialog opens in the next frame however
+            // long it waits.
             if (dialog is BaseDialog { Node: var node } built)
             {
                 PicturesAhead.LayOut(node);
                 var pictures = Task.WhenAll(
                     built.ScalesDrawnAppearing.Select(scale => PicturesAhead.Rasterise(node, scale, soon: true))
                 );
-                Drawing.AwaitMade(pictures, BuildingFrameTime);
+                if (!IsAnyDialogOpen)
+                    Drawing.AwaitMade(pictures, BuildingFrameTime);
             }
             void Deliver()
             {
