@@ -48,12 +48,38 @@ public static class Drawing
     /// </param>
     public static Operation Prewarm(IEnumerable<Sprite> sprites, float scale = 1f, bool keep = false)
     {
+        var work = Prepare(sprites, scale, keep, first: false);
+        return new Warmup(Compositor.Rasters.AllowsStandIns ? work : []);
+    }
+
+    /// <summary>
+    /// Rasterises sprites ahead of use as <see cref="Prewarm"/> does, and tells when their pixels are made, with a
+    /// window or without one: for what would rather not be shown until its pictures stand.
+    /// </summary>
+    /// <param name="first">
+    /// Starts them at once beside the workers rather than behind what waits for them, for what is about to be shown.
+    /// </param>
+    public static Task Made(IEnumerable<Sprite> sprites, float scale = 1f, bool keep = false, bool first = false) =>
+        Task.WhenAll(Prepare(sprites, scale, keep, first));
+
+    /// <summary>
+    /// Waits for pictures in the making while the frame that waits has taken less than <paramref name="within"/> since
+    /// it began, for a frame with time to spare whose next ones would wait for them all the same. What is shown, and
+    /// when, is the same however long it waits.
+    /// </summary>
+    public static void AwaitMade(Task made, TimeSpan within)
+    {
+        if (Engine.IsRunning && within - Engine.Current.Timing.SpentOnFrame is { Ticks: > 0 } spare)
+            made.Wait(spare);
+    }
+
+    static Task[] Prepare(IEnumerable<Sprite> sprites, float scale, bool keep, bool first)
+    {
         var rasters = Compositor.Rasters;
         if (!rasters.IsDrawing)
-            return new Warmup([]);
+            return [];
         var density = scale * Display.Height / RasterCache.DesignHeight;
-        Task[] work = [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density, keep))];
-        return new Warmup(rasters.AllowsStandIns ? work : []);
+        return [.. sprites.Select(sprite => rasters.Prepare(sprite.Artwork, density, keep, first))];
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Copperpot.Host;
 
 sealed class FrameTiming(TimeProvider provider)
@@ -6,6 +8,9 @@ sealed class FrameTiming(TimeProvider provider)
     const double LongestStep = 1.0 / 3.0;
 
     readonly long startedAt = provider.GetTimestamp();
+
+    // On the machine's own clock, however the game's time is stepped.
+    long frameBegunAt = Stopwatch.GetTimestamp();
     double fixedTime;
     float frameDelta;
 
@@ -18,8 +23,12 @@ sealed class FrameTiming(TimeProvider provider)
     public int TargetFrameRate { get; set; } = 60;
     public TimeSpan Elapsed => provider.GetElapsedTime(startedAt);
 
+    /// <summary>How long the machine has spent on this frame so far, on its own clock.</summary>
+    public TimeSpan SpentOnFrame => Stopwatch.GetElapsedTime(frameBegunAt);
+
     public void BeginFrame(double seconds)
     {
+        frameBegunAt = Stopwatch.GetTimestamp();
         (provider as SteppedTime)?.Advance(TimeSpan.FromSeconds(seconds));
         FrameCount++;
         UnscaledTime += seconds;

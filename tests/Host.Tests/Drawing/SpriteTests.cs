@@ -274,6 +274,31 @@ public sealed class SpriteTests : IDisposable
         Assert.Equal([undrawnFile], Directory.GetFiles(kept));
     }
 
+    [Fact]
+    public void Pictures_made_ahead_tell_once_their_pixels_stand_and_a_frame_that_shows_them_then_waits_for_none()
+    {
+        Start(Sheet);
+        var flag = Show("sheet#flag:blue");
+        Drawing.KeepRasters();
+        Drawing.Capture();
+        var red = Content.Require<Sprite>("sheet#flag:red");
+
+        // With no window the warming's operation is done at once; this tells when the pixels themselves are made.
+        var made = Drawing.Made([red], ScaleDrawn(flag));
+        Assert.True(SpinWait.SpinUntil(() => made.IsCompleted, TimeSpan.FromSeconds(10)));
+        flag.Sprite = red;
+        Drawing.Capture();
+
+        Assert.Equal(0.0, Drawing.LastFrameSpent.Waited);
+    }
+
+    // The scale at which a sprite of the size of the one shown is drawn as it is, read from the one raster kept so far.
+    static float ScaleDrawn(SpriteRenderer shown)
+    {
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Disk.CacheFolder, "art")));
+        return int.Parse(file.Split('-')[^1].Split('x')[0]) / shown.Sprite!.Size.X * 720f / Display.Height;
+    }
+
     // A wall as large as the camera zooms past, and one the size of a card's rays as they grow into place.
     [Theory]
     [InlineData(600)]

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using System.Threading.Tasks;
 
 namespace Copperpot.Game.Ui;
 
@@ -106,12 +107,19 @@ partial class UIManager
             // builds it and draws it over the picture behind it blurred.
             var dialog = template is null ? null : Instantiate<T>(record, template);
             // Meanwhile the workers rasterise its pictures at the sizes its layout gives them, at the scales it will
-            // be drawn at as it appears.
+            // be drawn at as it appears, before the art that they were reading ahead. Over a scene that no dialog
+            // covers, this frame, which builds it, waits for them while it has time to spare: the next ones, which draw
+            // the dialog over the picture behind blurred, would wait for them all the same. A dialog opened over
+            // another, which may be in motion, has it wait for nothing. The dialog opens in the next frame however
+            // long it waits.
             if (dialog is BaseDialog { Node: var node } built)
             {
                 PicturesAhead.LayOut(node);
-                foreach (var scale in built.ScalesDrawnAppearing)
-                    PicturesAhead.Rasterise(node, scale);
+                var pictures = Task.WhenAll(
+                    built.ScalesDrawnAppearing.Select(scale => PicturesAhead.Rasterise(node, scale, soon: true))
+                );
+                if (!IsAnyDialogOpen)
+                    Drawing.AwaitMade(pictures, BuildingFrameTime);
             }
             void Deliver()
             {
@@ -122,6 +130,10 @@ partial class UIManager
                 Deliver();
         });
     }
+
+    // How far into its time the frame that builds a dialog for its first opening may wait for the dialog's pictures:
+    // with what it draws, well within a frame at 120 a second.
+    static readonly TimeSpan BuildingFrameTime = TimeSpan.FromMilliseconds(4);
 
     T? Instantiate<T>(UIDialogData record, Template template)
         where T : class, IDialog => TakeFromStack(record) as T ?? CreateInstance<T>(record.id, template);

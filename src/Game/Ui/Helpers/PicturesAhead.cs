@@ -1,3 +1,5 @@
+using System.Threading.Tasks;
+
 namespace Copperpot.Game.Ui;
 
 /// <summary>Rasterises on worker threads the pictures that a tree of interface shows once it stands at rest.</summary>
@@ -9,16 +11,20 @@ public static class PicturesAhead
     /// </summary>
     /// <param name="scale">The root's scale, for a tree that is scaled as it appears.</param>
     /// <param name="keep">Keeps the pictures until the scene changes, for a tree that may be shown at any moment.</param>
-    public static void Rasterise(Node root, float scale = 1f, bool keep = false)
+    /// <param name="soon">Starts them before what the workers were asked for earlier, for a tree about to be shown.</param>
+    /// <returns>Done once every picture is made.</returns>
+    public static Task Rasterise(Node root, float scale = 1f, bool keep = false, bool soon = false)
     {
+        var made = new List<Task>();
         foreach (var child in root.Children)
-            Collect(child, scale, keep);
+            Collect(child, scale, keep, soon, made);
+        return Task.WhenAll(made);
     }
 
     /// <summary>
     /// Lays the tree out now as it will be shown, and fits what is sized by its panel, so that what it is about to show
     /// is rasterised at the size it is drawn: a tree switched off is laid out only as it is switched on. As with
-    /// <see cref="Rasterise(Node, float, bool)"/>, the root's own switch does not count.
+    /// <see cref="Rasterise(Node, float, bool, bool)"/>, the root's own switch does not count.
     /// </summary>
     public static void LayOut(Node root)
     {
@@ -54,7 +60,7 @@ public static class PicturesAhead
             Fit(child);
     }
 
-    static void Collect(Node node, float scale, bool keep)
+    static void Collect(Node node, float scale, bool keep, bool soon, List<Task> made)
     {
         if (!node.ActiveSelf)
             return;
@@ -63,18 +69,18 @@ public static class PicturesAhead
         foreach (var behaviour in node.Behaviours)
         {
             if (behaviour is Image { Sprite: { } sprite } image)
-                Rasterise(image, sprite, scale, keep);
+                made.Add(Rasterise(image, sprite, scale, keep, soon));
         }
         foreach (var child in node.Children)
-            Collect(child, scale, keep);
+            Collect(child, scale, keep, soon, made);
     }
 
     /// <summary>Takes a sprite that the image will be given, at the size its box gives it.</summary>
-    public static void Rasterise(Image image, Sprite sprite, float scale = 1f, bool keep = false)
-    {
-        if (ScaleOf(image, sprite) * scale is > 0f and < float.PositiveInfinity and var wanted)
-            Drawing.Prewarm([sprite], wanted, keep);
-    }
+    /// <returns>Done once its picture is made.</returns>
+    public static Task Rasterise(Image image, Sprite sprite, float scale = 1f, bool keep = false, bool soon = false) =>
+        ScaleOf(image, sprite) * scale is > 0f and < float.PositiveInfinity and var wanted
+            ? Drawing.Made([sprite], wanted, keep, soon)
+            : Task.CompletedTask;
 
     // As the image places its sprite in its box. A box that its layout has yet to size gives nothing to go by.
     static float ScaleOf(Image image, Sprite sprite)

@@ -430,6 +430,10 @@ sealed class RasterCache
     Task Start(Artwork artwork, int level, TaskScheduler? scheduler = null)
     {
         var raster = LevelsOf(artwork)[level] ??= Plan(artwork, level);
+        // One still queued behind the workers is started again at once where it is wanted soon; whichever of the two
+        // comes first makes it, and the other finds it made.
+        if (scheduler is not null && raster.Work is { Status: TaskStatus.WaitingToRun })
+            raster.Work = null;
         return raster.Work ??= scheduler is null
             ? workers.StartNew(static pixels => ((Lazy<Texture>)pixels!).Value, raster.Pixels)
             : Task.Factory.StartNew(
