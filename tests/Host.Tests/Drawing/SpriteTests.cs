@@ -385,6 +385,13 @@ public sealed class SpriteTests : IDisposable
             File.Delete(file);
         wall.Node.LocalScale = Vector3.One;
         wall.Node.SetActive(true);
+        // In a window the raster is made on a worker, which a busy machine may keep for more than a frame: a raster
+        // found standing would never be kept again, so the wait ends with none.
+        for (var i = 0; i < 400 && Directory.GetFiles(kept).Length == 0; i++)
+        {
+            Drawing.Capture();
+            Thread.Sleep(5);
+        }
         Drawing.Capture();
 
         Assert.Single(Directory.GetFiles(kept));
