@@ -146,6 +146,7 @@ public class BoardListsTests
     static readonly string[] ViewRules =
     [
         "AddViewSystem",
+        "CompileFirstMotionsSystem",
         "ChangeBubbleViewSystem",
         "EnableGameobjectOnViewAddedSystem",
         "TokenSpriteOrderingSystem",

@@ -28,6 +28,15 @@ public sealed class TokenFillSystem(Contexts contexts)
         }
     }
 
+    // A plain loop: the first refill of a launch would otherwise compile the generic query code on the frame it runs.
+    int HighestIn(int column)
+    {
+        var highest = 0;
+        foreach (var token in game.GetAllTokensInColumn(column))
+            highest = Math.Max(highest, HeightOf(token));
+        return highest;
+    }
+
     static int HeightOf(GameEntity token) =>
         token.hasViewLink ? (int)token.ViewNode.Position.Y
         : token.hasFallingIteration ? token.fallingIteration.StartPosition.y
@@ -40,7 +49,7 @@ public sealed class TokenFillSystem(Contexts contexts)
         )
         {
             var cell = free.position.Pos;
-            var height = game.GetAllTokensInColumn(top.x).Select(HeightOf).Append(0).Max();
+            var height = HighestIn(top.x);
             if (Spawn(cell, entry) is not { } piece)
                 return;
             piece.isGenerated = true;

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Board;
 public sealed class ViewSystems(Contexts contexts)
     : Feature(
         new AddViewSystem(contexts),
+        new CompileFirstMotionsSystem(),
         new ChangeBubbleViewSystem(contexts),
         new EnableGameobjectOnViewAddedSystem(contexts),
         new TokenSpriteOrderingSystem(contexts),
