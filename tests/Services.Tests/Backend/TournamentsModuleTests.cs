@@ -81,6 +81,42 @@ public abstract class TournamentsModuleTests : IDisposable
             );
             Assert.All(groups, group => Assert.Equal(group.Count(), group.First().Seated));
         }
+
+        [Fact]
+        public void Many_players_joining_at_once_through_two_processes_never_meet_in_a_deadlock()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            ServerRig[] rigs = [here, there];
+            var players = Enumerable
+                .Range(0, 240)
+                .Select(n => (Rig: rigs[n % 2], Id: rigs[n % 2].Login("p" + n)))
+                .ToList();
+            var before = Deadlocks(here);
+
+            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 32 }, player =>
+                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
+            );
+
+            // A server process hands its counts to the database's statistics about once a second.
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            Assert.Equal(before, Deadlocks(here));
+            var groups = here.Server.WithCall(null, call =>
+                call.Database.Rows(
+                    $"SELECT g.seated, COUNT(*) FROM tournament_members m JOIN tournament_groups g ON g.id = m.band GROUP BY g.id, g.seated ORDER BY g.id",
+                    row => (Seated: row.GetInt64(0), Members: row.GetInt64(1))
+                )
+            );
+            Assert.Equal(Enumerable.Repeat((5L, 5L), players.Count / 5), groups);
+
+            static long Deadlocks(ServerRig rig) =>
+                rig.Server.WithCall(null, call =>
+                    call.Database.Scalar<long>(
+                        $"SELECT deadlocks FROM pg_stat_database WHERE datname = current_database()"
+                    )
+                );
+        }
     }
 
     // Windows of ten hours, of which the first eight run; the rig's clock stands at the start of window 50000.
