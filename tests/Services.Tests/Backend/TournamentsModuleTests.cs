@@ -56,15 +56,7 @@ public abstract class TournamentsModuleTests : IDisposable
             using var shared = new TestDatabase(StorageKind.Postgres);
             using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
             using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
-            ServerRig[] rigs = [here, there];
-            var players = Enumerable
-                .Range(0, 23)
-                .Select(n => (Rig: rigs[n % 2], Id: rigs[n % 2].Login("p" + n)))
-                .ToList();
-
-            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 12 }, player =>
-                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
-            );
+            var players = JoinAtOnce([here, there], 23, 12);
 
             var seats = here.Server.WithCall(null, call =>
                 call.Database.Rows(
@@ -88,16 +80,8 @@ public abstract class TournamentsModuleTests : IDisposable
             using var shared = new TestDatabase(StorageKind.Postgres);
             using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
             using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
-            ServerRig[] rigs = [here, there];
-            var players = Enumerable
-                .Range(0, 240)
-                .Select(n => (Rig: rigs[n % 2], Id: rigs[n % 2].Login("p" + n)))
-                .ToList();
             var before = Deadlocks(here);
-
-            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 32 }, player =>
-                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
-            );
+            var players = JoinAtOnce([here, there], 240, 32);
 
             // A server process hands its counts to the database's statistics about once a second.
             Thread.Sleep(TimeSpan.FromSeconds(2));
@@ -116,6 +100,19 @@ public abstract class TournamentsModuleTests : IDisposable
                         $"SELECT deadlocks FROM pg_stat_database WHERE datname = current_database()"
                     )
                 );
+        }
+
+        /// <summary>Players signed in through each process in turn, then all joining the cup at once.</summary>
+        static List<string> JoinAtOnce(ServerRig[] rigs, int count, int together)
+        {
+            var players = Enumerable
+                .Range(0, count)
+                .Select(n => (Rig: rigs[n % rigs.Length], Id: rigs[n % rigs.Length].Login("p" + n)))
+                .ToList();
+            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = together }, player =>
+                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
+            );
+            return players.ConvertAll(player => player.Id);
         }
     }
 
