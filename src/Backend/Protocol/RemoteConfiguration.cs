@@ -8,10 +8,19 @@ static class RemoteConfiguration
 
     public static async Task PublishAsync(Database database, string gameId, DataMap document)
     {
+        var text = JSON.Stringify(document);
+        // Unchanged, the document is not written: on PostgreSQL even a write that changes nothing holds the game's row
+        // to the end of its transaction, and every other publisher of the same document would wait in line for it.
+        if (
+            await database
+                .ScalarAsync<string>($"SELECT document FROM configurations WHERE game = {gameId}")
+                .ConfigureAwait(false) == text
+        )
+            return;
         var changed = await database
             .ExecuteAsync(
                 $"""
-                INSERT INTO configurations VALUES ({gameId}, 1, {JSON.Stringify(document)})
+                INSERT INTO configurations VALUES ({gameId}, 1, {text})
                 ON CONFLICT (game) DO UPDATE SET version = configurations.version + 1, document = excluded.document
                 WHERE configurations.document <> excluded.document
                 """

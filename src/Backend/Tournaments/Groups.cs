@@ -175,6 +175,12 @@ static class Groups
         var now = call.Now.ToUnixTimeMilliseconds();
         var name = await DisplayNameAsync(call).ConfigureAwait(false);
         var holdingEvent = false;
+        // The event's turn is only ever waited for while no group is held: a look that waited for a group's holder
+        // keeps that group locked even when it was found full and passed over, and its holder may be waiting for the
+        // event's turn behind this one. What the looks locked is let go before the event's turn is asked for.
+        var marked = call.Database.Dialect == SqlDialect.Postgres;
+        if (marked)
+            await call.Database.ExecuteAsync($"SAVEPOINT seating").ConfigureAwait(false);
         while (true)
         {
             var band = await FirstOpenAsync(call, tournament, held: true).ConfigureAwait(false);
@@ -186,6 +192,9 @@ static class Groups
                 // Of players who find none open at once, the first makes the group and the others join it.
                 if (!holdingEvent)
                 {
+                    // Undone too is a count set right meanwhile: it is set right again under the event's turn.
+                    if (marked)
+                        await call.Database.ExecuteAsync($"ROLLBACK TO SAVEPOINT seating").ConfigureAwait(false);
                     await call.Database.LockAsync("tournament:" + tournament.Id).ConfigureAwait(false);
                     holdingEvent = true;
                     continue;

@@ -599,6 +599,26 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_configuration_published_again_unchanged_waits_for_no_transaction_that_holds_its_row()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        using var other = new ServerRig(database: database.Address);
+        var document = Data.Obj("lives", 5);
+        rig.Server.PublishConfiguration("copperpot", document);
+        using var holder = new NpgsqlConnection(PostgresAddress.Settings(database.Address).ConnectionString);
+        holder.Open();
+        using var holding = holder.BeginTransaction();
+        using (var hold = new NpgsqlCommand("SELECT 1 FROM configurations WHERE game = 'copperpot' FOR UPDATE", holder))
+            Assert.Equal(1, hold.ExecuteScalar());
+
+        // A start or a request that finds the document as it is leaves the row to its holder.
+        var again = Task.Run(() => other.Server.PublishConfiguration("copperpot", Data.Clone(document)));
+
+        Assert.Same(again, await Task.WhenAny(again, Task.Delay(TimeSpan.FromSeconds(20))));
+        holding.Rollback();
+    }
+
+    [Fact]
     public void A_wake_after_the_database_cut_the_link_that_sends_wakes_still_reaches_the_other_processes()
     {
         using var storage = new PostgresStorage(database.Address);

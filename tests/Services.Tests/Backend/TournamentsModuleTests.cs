@@ -56,15 +56,7 @@ public abstract class TournamentsModuleTests : IDisposable
             using var shared = new TestDatabase(StorageKind.Postgres);
             using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
             using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
-            ServerRig[] rigs = [here, there];
-            var players = Enumerable
-                .Range(0, 23)
-                .Select(n => (Rig: rigs[n % 2], Id: rigs[n % 2].Login("p" + n)))
-                .ToList();
-
-            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = 12 }, player =>
-                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
-            );
+            var players = JoinAtOnce([here, there], 23, 12);
 
             var seats = here.Server.WithCall(null, call =>
                 call.Database.Rows(
@@ -80,6 +72,47 @@ public abstract class TournamentsModuleTests : IDisposable
                 Assert.Equal(Enumerable.Range(0, group.Count()).Select(n => (long)n), group.Select(seat => seat.Seat))
             );
             Assert.All(groups, group => Assert.Equal(group.Count(), group.First().Seated));
+        }
+
+        [Fact]
+        public void Many_players_joining_at_once_through_two_processes_never_meet_in_a_deadlock()
+        {
+            using var shared = new TestDatabase(StorageKind.Postgres);
+            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            var before = Deadlocks(here);
+            var players = JoinAtOnce([here, there], 240, 32);
+
+            // A server process hands its counts to the database's statistics about once a second.
+            Thread.Sleep(TimeSpan.FromSeconds(2));
+            Assert.Equal(before, Deadlocks(here));
+            var groups = here.Server.WithCall(null, call =>
+                call.Database.Rows(
+                    $"SELECT g.seated, COUNT(*) FROM tournament_members m JOIN tournament_groups g ON g.id = m.band GROUP BY g.id, g.seated ORDER BY g.id",
+                    row => (Seated: row.GetInt64(0), Members: row.GetInt64(1))
+                )
+            );
+            Assert.Equal(Enumerable.Repeat((5L, 5L), players.Count / 5), groups);
+
+            static long Deadlocks(ServerRig rig) =>
+                rig.Server.WithCall(null, call =>
+                    call.Database.Scalar<long>(
+                        $"SELECT deadlocks FROM pg_stat_database WHERE datname = current_database()"
+                    )
+                );
+        }
+
+        /// <summary>Players signed in through each process in turn, then all joining the cup at once.</summary>
+        static List<string> JoinAtOnce(ServerRig[] rigs, int count, int together)
+        {
+            var players = Enumerable
+                .Range(0, count)
+                .Select(n => (Rig: rigs[n % rigs.Length], Id: rigs[n % rigs.Length].Login("p" + n)))
+                .ToList();
+            Parallel.ForEach(players, new ParallelOptions { MaxDegreeOfParallelism = together }, player =>
+                Assert.NotEmpty(Users(Call(player.Rig, player.Id, "pvp.getGroup")))
+            );
+            return players.ConvertAll(player => player.Id);
         }
     }
 
