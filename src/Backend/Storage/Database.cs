@@ -89,12 +89,6 @@ public sealed class Database
     /// </summary>
     public bool ReadsOnly => chores is not null && !alone;
 
-    /// <summary>
-    /// Whether the work's writes stand alone: each statement is kept or undone by itself, outside any transaction, and
-    /// may be kept by a commit shared with others'.
-    /// </summary>
-    internal bool StandsAlone => alone && transaction is null;
-
     /// <summary>Whether a statement that may write has been sent: outside a transaction, it may be kept already.</summary>
     internal bool WriteSent { get; private set; }
 

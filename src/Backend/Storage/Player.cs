@@ -141,11 +141,8 @@ public sealed class Player
             ? [$"WITH", lead.Rows(id), found, Padding(lead), rest, LedNulls, $"led"]
             : [found, Padding(lead), rest, LedNulls, $"(", lead.Rows(id), $") led"];
         var query = Database.Joined(parts);
-        // A lead that writes, for work whose writes stand alone, is a statement that stands alone too: it goes with
-        // others' in a shared commit, as a saved state does, rather than costing a commit of its own.
-        var alone = lead.Writes && database.StandsAlone;
         return (
-            await ReadWithEventsAsync(database, query, after, _ => true, writes: alone, lead).ConfigureAwait(false)
+            await ReadWithEventsAsync(database, query, after, _ => true, writes: false, lead).ConfigureAwait(false)
         ).Player;
     }
 
