@@ -122,6 +122,24 @@ public class TournamentWidgetTests
             Assert.Equal(next, button.grapeIcon.streakText.Text);
         });
 
+    [Fact]
+    public void The_grapes_that_the_next_win_picks_sit_on_the_cups_knob_in_the_maps_column() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            game.RunFor(1);
+
+            var button = Stage
+                .FindAll<EventReserveRoomButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var knob = ((RectNode)button.eventButton.Node).ScreenRect();
+            var number = button.grapeIcon.collectingNumberContainer.ScreenRect();
+            Assert.True(button.grapeIcon.collectingNumberContainer.ActiveInHierarchy);
+            // On the knob's rim, not off to its side past the button's box.
+            Assert.InRange(Vector2.Distance(knob.Center, number.Center), 0f, knob.Width / 2f + 1f);
+        });
+
     [Theory]
     [InlineData(2, 2, 1, false)]
     [InlineData(4, 4, 2, true)]

@@ -3,7 +3,6 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
@@ -31,14 +30,14 @@ public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
 
     public static Template<EventReserveRoomButtonMediator> Button { get; } =
         new(button =>
-            EventButtonLayout
-                .Build(
-                    button,
-                    EventType.RESERVE_ROOM,
-                    RRStreakIcon.Build(50f, EventType.RESERVE_ROOM, out button.grapeIcon).At(46f, 26f)
-                )
-                .Named(_name)
-        );
+        {
+            var grapes = EventButtonLayout.OnKnob(
+                RRStreakIcon.Build(50f, EventType.RESERVE_ROOM, out button.grapeIcon)
+            );
+            // The number hangs under the grapes across the knob's rim, rather than past the knob at the button's side.
+            button.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, -8f, -16f);
+            return EventButtonLayout.Build(button, EventType.RESERVE_ROOM, grapes).Named(_name);
+        });
 
     public override EventType Kind => EventType.RESERVE_ROOM;
 
