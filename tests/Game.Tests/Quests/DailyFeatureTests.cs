@@ -153,6 +153,46 @@ public class DailyFeatureTests
             Assert.Equal((1f, true), (badge.Alpha, badge.BlocksRaycasts));
         });
 
+    [Fact]
+    public void The_treats_past_days_wear_their_tick_inside_their_cards()
+    {
+        using var temp = new TempFolder();
+        var folder = PlayerAtLevelTwelve(temp);
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.ReachMap();
+            // Three days collected, the last of them yesterday.
+            Preferences.SetInt("DailyRewardConsecutiveDay", 3);
+            Preferences.SetString("DailyRewardLatestTick", Clock.LocalNow.AddDays(-1).Ticks.ToString());
+            game.Quit();
+        });
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 60);
+            game.RunFor(2);
+
+            var ticks = Stage
+                .FindAll<DailyRewardSlotView>()
+                .SelectMany(slot =>
+                    slot.Node.GetAllInChildren<Image>()
+                        .Where(image => image.Node.ActiveInHierarchy && image.Sprite == Icons.Tick)
+                        .Select(image =>
+                            (Card: ((RectNode)slot.Node).ScreenRect(), Tick: ((RectNode)image.Node).ScreenRect())
+                        )
+                )
+                .ToList();
+            Assert.Equal(3, ticks.Count);
+            Assert.All(ticks, pair =>
+                Assert.True(
+                    pair.Card.Contains(pair.Tick.Min) && pair.Card.Contains(pair.Tick.Max),
+                    $"the tick at {pair.Tick} lies inside its card at {pair.Card}"
+                )
+            );
+        });
+    }
+
     // Closing the game is the one way to leave the treat without its claim, and it may come while the claim fades out.
     [Fact]
     public void A_daily_treat_left_unclaimed_or_claimed_as_the_game_closes_is_paid_once()

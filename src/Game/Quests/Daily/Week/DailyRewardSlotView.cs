@@ -116,7 +116,9 @@ public class DailyRewardSlotView : Behaviour
                 Kit.Value(TextStyles.Outlined(28f, Tone.Go), out amountText, "x0000")
                     .AtMost(width - 24f)
                     .Pinned(Alignment.Bottom, 0f, 46f),
-                Kit.Icon(Icons.Tick, 52f).Pinned(Alignment.BottomRight, -6f, 6f).As(out tickImage),
+                // Where today's amount stands, inside the rim, so that a past day reads as done rather than as a badge
+                // hung on its corner.
+                Kit.Icon(Icons.Tick, 52f).Pinned(Alignment.Bottom, 0f, 40f).As(out tickImage),
                 Kit.Box(
                         width,
                         height,
