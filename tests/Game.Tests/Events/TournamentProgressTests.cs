@@ -253,6 +253,28 @@ public class TournamentProgressTests
         });
 
     [Fact]
+    public void Closing_the_cups_board_during_its_lesson_gives_the_map_back_its_stars_counter() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            var stars = OutgameHudAnimationController.Instance.starsAndReserveRoomPanel;
+            var bar = stars.Parent;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
+            game.RunFor(1);
+            // The lesson's first step shows the counter over its dim.
+            Assert.NotSame(bar, stars.Parent);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(2);
+
+            Assert.Same(bar, stars.Parent);
+            Assert.True(stars.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void A_collected_milestone_on_the_cups_bar_stands_open_and_ticked_apart_from_those_still_to_win() =>
         Fresh.Run(() =>
         {

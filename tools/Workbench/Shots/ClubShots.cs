@@ -89,6 +89,8 @@ sealed class ClubShots : IShotSource
         ClanToastController.Current?.QueueToast(ClanToastType.InboxHearts);
         Take("club-toast", 1.6);
 
+        // The bare map as the club leaves it, without the talk that an event's start brings meanwhile.
+        LiveEventStage.Quiet(game);
         Take("club-map", 2);
 
         void Close()

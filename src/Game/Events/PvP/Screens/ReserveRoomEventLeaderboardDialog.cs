@@ -103,6 +103,9 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         if (tutorial is not null)
         {
             ServiceLocator.Async.Stop(tutorial);
+            // Ends the lesson's steps where they wait, so that the HUD's counter lifted into the lesson goes home with
+            // the dialog rather than leaving the map's bar without it.
+            (tutorial as IDisposable)?.Dispose();
             tutorial = null;
             BackButtonListenerSystem.IsEnabled = true;
         }
