@@ -252,11 +252,20 @@ public class TournamentProgressTests
             );
         });
 
-    [Fact]
-    public void Closing_the_cups_board_during_its_lesson_gives_the_map_back_its_stars_counter() =>
+    /// <summary>
+    /// The lesson's first step lifts the stars-and-grapes counter over its dim and speaks of it from below it; closing
+    /// the board meanwhile gives the counter back to the map's bar.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_cups_lesson_speaks_of_the_grapes_counter_below_it_and_closing_gives_the_counter_back(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             ServiceLocator.UserState.ReserveRoomFTUESeen = false;
             var stars = OutgameHudAnimationController.Instance.starsAndReserveRoomPanel;
@@ -264,8 +273,13 @@ public class TournamentProgressTests
             UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
             game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
             game.RunFor(1);
-            // The lesson's first step shows the counter over its dim.
             Assert.NotSame(bar, stars.Parent);
+            var bubble = UIManager
+                .Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!
+                .Node.Children.OfType<RectNode>()
+                .Single(node => node is { Name: "Message", ActiveSelf: true })
+                .ScreenRect();
+            Assert.False(bubble.Overlaps(stars.ScreenRect()), $"the lesson at {bubble} covers {stars.ScreenRect()}");
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(2);

@@ -50,8 +50,9 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     public Vector2? CustomOffset { get; init; }
 
     /// <summary>
-    /// Over the board: the screen's rectangles, in pixels, that the message must leave in sight. They are asked for
-    /// when it comes on screen, since it may wait its turn while the window changes.
+    /// The screen's rectangles, in pixels, that the message must leave in sight: over the board it moves to an end or
+    /// beside the board for them, elsewhere it steps off them. They are asked for when it comes on screen, since it may
+    /// wait its turn while the window changes.
     /// </summary>
     public Func<IReadOnlyList<Rect>>? KeepClear { get; init; }
 
@@ -340,6 +341,8 @@ public class TutorialSequencePopup : BaseDialog
         if (message.CustomOffset is { } offset)
             return new(0f, Placement.Height + offset.Y);
         var placed = new Vector2(Placement.Start.X, Placement.Height);
+        if (!message.OverBoard && message.KeepClear is { } keep && rootTransform.Parent is RectNode holder)
+            return OffWhatItKeepsClear(holder, placed, keep());
         if (
             !message.OverBoard
             || message.Placement > TutorialSequencePopUpShowType.Middle
@@ -366,6 +369,29 @@ public class TutorialSequencePopup : BaseDialog
         Show(row);
         isBeside = false;
         return Anchor(screen, ends[0]);
+    }
+
+    /// <summary>
+    /// Away from the board a message keeps to its place, but steps down (or up, from the bottom) off what it must leave
+    /// in sight, such as a counter lifted over the dim that it speaks of.
+    /// </summary>
+    Vector2 OffWhatItKeepsClear(RectNode parent, Vector2 placed, IReadOnlyList<Rect> keep)
+    {
+        var screen = parent.Rect;
+        if (screen.Height <= 0f)
+            return placed;
+        UiLayout.RebuildNow(face.Root);
+        var size = face.Root.Rect.Size;
+        var middle = screen.Min + placed * screen.Size;
+        var covered = keep.Select(area => ToLocal(parent, area)).Where(Around(middle, size).Overlaps).ToList();
+        if (covered.Count == 0)
+            return placed;
+        var kept = covered.Aggregate(Union);
+        middle.Y =
+            message.Placement == TutorialSequencePopUpShowType.FromBottom
+                ? kept.YMax + size.Y / 2f + EdgeMargin
+                : kept.Y - size.Y / 2f - EdgeMargin;
+        return Anchor(screen, middle);
     }
 
     /// <summary>The middle of the message beside all that it must keep clear, or null where no side has the room.</summary>

@@ -140,6 +140,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
                 new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
                 {
                     Background = TutorialSequencePopup.BgType.Disabled,
+                    KeepClear = hud is null ? null : () => [hud.ScreenRect()],
                 }
             );
 
