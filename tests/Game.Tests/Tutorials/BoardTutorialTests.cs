@@ -70,6 +70,21 @@ public class BoardTutorialTests
             Assert.Single(TestGame.Board.GetGroup(GameMatcher.TutorialFinished));
         });
 
+    [Fact]
+    public void The_first_lesson_played_through_to_its_free_move_writes_no_warning_to_the_log() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var start = game.Log.Count;
+            game.OpenTutorialLevel(1);
+            while (game.RunUntilTutorialAsks())
+                game.FollowTutorial();
+            new Bot(game).Move();
+            game.RunFor(1);
+
+            Assert.DoesNotContain(game.Log.Skip(start), entry => entry.Kind >= LogKind.Warning);
+        });
+
     /// <summary>A level's lesson runs on each start until the level is won; from the second start on it can be skipped.</summary>
     [Theory]
     [InlineData(2)]
