@@ -43,6 +43,7 @@ public class BoardTutorialTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
+            var logged = game.Log.Count;
             game.OpenTutorialLevel(1);
             const string Span = "FirstPlayStarted";
             List<(bool Start, bool PopupUp, bool Collapsing)> marks = [];
@@ -68,6 +69,8 @@ public class BoardTutorialTests
             // Started while the lesson's last message was still going away, stopped by the player's own move.
             Assert.Equal([(true, true, false), (false, false, true)], marks);
             Assert.Single(TestGame.Board.GetGroup(GameMatcher.TutorialFinished));
+            // The lesson's spans, the first of which has no start, leave nothing in the player's log to worry about.
+            Assert.DoesNotContain(game.Log.Skip(logged), entry => entry.Kind >= LogKind.Warning);
         });
 
     /// <summary>A level's lesson runs on each start until the level is won; from the second start on it can be skipped.</summary>

@@ -25,4 +25,31 @@ public class LivesDialogTests
                 .Select(label => label.Text);
             Assert.Equal(saysMoreIsComing, shown.Contains(Texts.Get("ComingSoon")));
         });
+
+    [Fact]
+    public void A_press_on_the_lives_dialog_dimmed_under_the_clubs_notice_closes_the_notice_and_buys_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            GameData.Lives = 1;
+            var coins = GameData.Coins;
+            ui.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !ui.IsUIBlocked, 10, "lives");
+            var refill = Stage.FindNode("Refill")!;
+
+            // Below the club level, asking the club only says when clubs open.
+            game.Click(Texts.Get("AskFriend"));
+            game.RunUntil(
+                () => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId) && !ui.IsUIBlocked,
+                10,
+                "notice"
+            );
+            Assert.True(ui.StackShade.ActiveSelf);
+            game.Click(refill);
+            game.RunUntil(() => !ui.IsUIBlocked, 10, "the press");
+
+            Assert.Equal((1, coins), (GameData.Lives, GameData.Coins));
+            Assert.Same(ui.GetDialog<HeartDialog>(HeartDialog.DialogId), ui.TopOfDialogStack);
+        });
 }

@@ -24,7 +24,9 @@ public class TimerDataSource : AbstractBootableObject
                     (long)(Clock.Elapsed - start).TotalMilliseconds
                 )
             );
+        // A span stopped without a start, as the first lesson's opening one, measures nothing: the player's log
+        // has no use for it.
         else
-            HostLog.Warning("TimespanId not found: " + stop.timespanID);
+            HostLog.Debug("TimespanId not found: " + stop.timespanID);
     }
 }

@@ -82,8 +82,11 @@ public static class InterfaceScene
         background.bgImage.RaycastTarget = false;
         // A dialog over another treats it as one over the map treats the map: blurred and dimmed, so that nothing of
         // it reads as part of the dialog on top.
-        var shade = Kit.BlurredBackdrop(Palette.Backdrop).Named("StackShade").Inactive();
-        shade.Get<Image>()!.RaycastTarget = false;
+        // A press on it is one that missed the top dialog, never one on the dialog it dims.
+        var shade = Kit.BlurredBackdrop(Palette.Backdrop)
+            .Named("StackShade")
+            .With(new StackShadeClicks { Sheet = background })
+            .Inactive();
         return
         [
             Canvas("DialogBackground", BackgroundOrder, sheet),
