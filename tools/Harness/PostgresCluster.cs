@@ -44,8 +44,9 @@ public sealed class PostgresCluster : IDisposable
 
     /// <summary>
     /// Makes and starts a cluster. Unless durable, it never waits for the disk, which is what a throwaway one wants;
-    /// a durable one flushes its commits as a real deployment would. Clusters left behind by a killed process of an
-    /// earlier run are stopped and removed first.
+    /// a durable one flushes its commits as a real deployment would, and has the files of its log made ahead, as one
+    /// that has run for a while has. Clusters left behind by a killed process of an earlier run are stopped and removed
+    /// first.
     /// </summary>
     public static PostgresCluster Start(bool durable = false, int maxConnections = 300) =>
         Start(durable, maxConnections, synchronousStandby: false);
@@ -78,6 +79,7 @@ public sealed class PostgresCluster : IDisposable
             throw NotHere();
         var (binaries, runAs) = Programs();
         var folder = MakeFolder();
+        PostgresCluster cluster;
         try
         {
             var password = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
@@ -101,7 +103,7 @@ public sealed class PostgresCluster : IDisposable
                 "--no-instructions"
             );
             File.Delete(passwordFile);
-            return Launch(folder, binaries, runAs, password, port =>
+            cluster = Launch(folder, binaries, runAs, password, port =>
                 Settings(folder, port, durable, maxConnections)
                 + (synchronousStandby ? "synchronous_standby_names = '*'\nsynchronous_commit = on\n" : "")
             );
@@ -110,6 +112,66 @@ public sealed class PostgresCluster : IDisposable
         {
             Directory.Delete(folder, recursive: true);
             throw;
+        }
+        if (!durable)
+            return cluster;
+        try
+        {
+            cluster.MakeLogFilesAhead();
+            return cluster;
+        }
+        catch
+        {
+            cluster.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The log's files that a durable cluster has ready before its first client, each of 16 MB.</summary>
+    const int LogFilesAhead = 48;
+
+    /// <summary>
+    /// Makes the log's files of a new cluster ahead, as a cluster that has run for a while has them. Such a cluster
+    /// makes no file as its log reaches the next: each checkpoint renames the files that it is done with for the log
+    /// to come. A new one makes each as the log reaches it, writing all of its 16 MB and flushing them while every
+    /// commit waits for the log: under a busy server's writes, every second or two, each commit in flight waited some
+    /// 30 ms more. Here the files are made once, by a stretch of log written and switched past, and a checkpoint then
+    /// keeps them for the log to come.
+    /// </summary>
+    void MakeLogFilesAhead()
+    {
+        var settings = new Npgsql.NpgsqlConnectionStringBuilder
+        {
+            Host = folder,
+            Port = Port,
+            Username = User,
+            Password = Password,
+            Database = "postgres",
+            Pooling = false,
+        };
+        using var connection = new Npgsql.NpgsqlConnection(settings.ConnectionString);
+        connection.Open();
+        foreach (
+            var statement in (string[])
+                [
+                    "CREATE TABLE log_ahead (file INT)",
+                    $"""
+                        DO $$
+                        BEGIN
+                            FOR file IN 1..{LogFilesAhead} LOOP
+                                INSERT INTO log_ahead VALUES (file);
+                                PERFORM pg_switch_wal();
+                            END LOOP;
+                        END
+                        $$
+                        """,
+                    "DROP TABLE log_ahead",
+                    "CHECKPOINT",
+                ]
+        )
+        {
+            using var command = new Npgsql.NpgsqlCommand(statement, connection);
+            command.ExecuteNonQuery();
         }
     }
 
