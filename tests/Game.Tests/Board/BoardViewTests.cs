@@ -91,21 +91,31 @@ public class BoardViewTests
                 GameMatcher.AllOf(GameMatcher.ScalableOnFalling, GameMatcher.ViewLink)
             );
             Assert.NotEmpty(pieces);
-            // Each piece sets off from rest, as the pieces of a column do once one under them goes.
+            // Each piece sets off from rest at the bottom of its breath, as the pieces of a column do once one under
+            // them goes.
             foreach (var piece in pieces)
+            {
+                Body(piece).LocalScale = Vector3.One;
                 piece.AddFalling(0);
+            }
             game.Step();
             foreach (var scale in (ReadOnlySpan<Vector2>)[options.FallingScale, options.LandingSquezeScale])
             {
                 var made = Settled();
                 foreach (var piece in pieces)
+                {
                     piece.ViewNode.LocalScale = scale.WithZ(1);
+                    // At the top of its breath, too.
+                    Body(piece).LocalScale = new Vector3(1f + Breathing.Swell, 1f + Breathing.Swell, 1f);
+                }
                 Drawing.Capture();
                 Assert.Equal(made, RastersFetched());
                 foreach (var piece in pieces)
-                    piece.ViewNode.LocalScale = Vector3.One;
+                    (piece.ViewNode.LocalScale, Body(piece).LocalScale) = (Vector3.One, Vector3.One);
             }
         });
+
+    static Node Body(GameEntity piece) => piece.Pictures[0].Node.Parent!;
 
     // The pictures that a board's first frame makes once those asked for as it opened are done, at a size at which the
     // board's pictures made as it opens are of another size than those it shows.

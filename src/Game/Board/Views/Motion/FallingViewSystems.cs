@@ -31,8 +31,13 @@ public static class FallingPictures
         if (Camera.Main is not { } camera)
             return;
         var options = SettingsService.TokenOptions;
-        Drawing.PrewarmSprite(picture, camera, picture.Node.Position, Larger(options.FallingScale));
-        Drawing.PrewarmSprite(picture, camera, picture.Node.Position, Larger(options.LandingSquezeScale));
+        // A breathing piece may stand at the top of its breath where it lands, whatever it stands at now.
+        var breath =
+            picture.Node.Parent is { } body && body.Get<Breathing>() is not null
+                ? (1f + Breathing.Swell) / MathF.Abs(body.LocalScale.X)
+                : 1f;
+        Drawing.PrewarmSprite(picture, camera, picture.Node.Position, Larger(options.FallingScale) * breath);
+        Drawing.PrewarmSprite(picture, camera, picture.Node.Position, Larger(options.LandingSquezeScale) * breath);
     }
 
     static float Larger(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
