@@ -108,7 +108,10 @@ public static class Drawing
     /// the world, at the size it will be shown there: for a figure about to come into the picture from outside it, which
     /// no frame asks for until it is in view, and whose first frame there would otherwise wait for it.
     /// </summary>
-    public static void PrewarmSprite(SpriteRenderer renderer, Camera camera, Vector3 at)
+    /// <param name="stretch">
+    /// How much larger than its node's present scale the sprite will be shown, at the most, for one about to grow.
+    /// </param>
+    public static void PrewarmSprite(SpriteRenderer renderer, Camera camera, Vector3 at, float stretch = 1f)
     {
         var rasters = Compositor.Rasters;
         if (!rasters.IsDrawing || renderer.Sprite is not { } sprite || renderer.Size is not null)
@@ -119,7 +122,7 @@ public static class Drawing
         var scale = renderer.Node.LossyScale;
         rasters.Prepare(
             sprite.Artwork,
-            pixels * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / sprite.PixelsPerUnit,
+            pixels * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * stretch / sprite.PixelsPerUnit,
             first: true
         );
     }

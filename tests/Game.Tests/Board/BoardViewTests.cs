@@ -76,6 +76,47 @@ public class BoardViewTests
         );
     }
 
+    [Fact]
+    public void A_piece_stretched_as_it_falls_or_squeezed_as_it_lands_is_drawn_from_pictures_made_as_its_fall_began() =>
+        Fresh.Run(() =>
+        {
+            // At this size a piece stretched as it falls, or squeezed as it lands, is drawn from a larger picture than at
+            // rest. The five reds show the stamp of what their group would leave.
+            using var game = TestGame.OnMap(configure: options => options with { Width = 1920, Height = 1080 });
+            Drawing.Capture();
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr r r r r\nb b b r b\nr b r b r");
+            Drawing.Capture();
+            var options = SettingsService.TokenOptions;
+            var pieces = TestGame.Board.GetGroup(
+                GameMatcher.AllOf(GameMatcher.ScalableOnFalling, GameMatcher.ViewLink)
+            );
+            Assert.NotEmpty(pieces);
+            // Each piece sets off from rest at the bottom of its breath, as the pieces of a column do once one under
+            // them goes.
+            foreach (var piece in pieces)
+            {
+                Body(piece).LocalScale = Vector3.One;
+                piece.AddFalling(0);
+            }
+            game.Step();
+            foreach (var scale in (ReadOnlySpan<Vector2>)[options.FallingScale, options.LandingSquezeScale])
+            {
+                var made = Settled();
+                foreach (var piece in pieces)
+                {
+                    piece.ViewNode.LocalScale = scale.WithZ(1);
+                    // At the top of its breath, too.
+                    Body(piece).LocalScale = new Vector3(1f + Breathing.Swell, 1f + Breathing.Swell, 1f);
+                }
+                Drawing.Capture();
+                Assert.Equal(made, RastersFetched());
+                foreach (var piece in pieces)
+                    (piece.ViewNode.LocalScale, Body(piece).LocalScale) = (Vector3.One, Vector3.One);
+            }
+        });
+
+    static Node Body(GameEntity piece) => piece.Pictures[0].Node.Parent!;
+
     // The pictures that a board's first frame makes once those asked for as it opened are done, at a size at which the
     // board's pictures made as it opens are of another size than those it shows.
     static int FirstFrameMakes(string board)

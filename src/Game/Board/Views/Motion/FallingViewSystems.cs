@@ -9,10 +9,38 @@ public sealed class ScaleTokensOnFallingStartSystem(Contexts contexts)
     // A fall wakes this in every frame, so each run takes one step.
     protected override void Execute(GameEntity token)
     {
+        // A fall from rest: the pictures that it stretches and then lands to are made meanwhile.
+        if (token.ViewNode.LocalScale == Vector3.One && token.hasSpriteRenderersArray)
+            foreach (var picture in token.Pictures)
+                FallingPictures.Ready(picture);
         var options = SettingsService.TokenOptions;
         var step = 2 * Clock.DeltaTime / Math.Max(options.FallingScaleTransitionDuration, 0.001f);
         token.ViewNode.LocalScale = Maths.Lerp(token.ViewNode.LocalScale, options.FallingScale.WithZ(1), step);
     }
+}
+
+/// <summary>
+/// Readies on workers the pictures of a token's sprite at the sizes that it stretches to as it falls and squeezes to as
+/// it lands: drawn larger than at rest, it is drawn from a sharper picture, which the frame that first draws it so
+/// would otherwise wait for.
+/// </summary>
+public static class FallingPictures
+{
+    public static void Ready(SpriteRenderer picture)
+    {
+        if (Camera.Main is not { } camera)
+            return;
+        var options = SettingsService.TokenOptions;
+        // A breathing piece may stand at the top of its breath where it lands, whatever it stands at now.
+        var breath =
+            picture.Node.Parent is { } body && body.Get<Breathing>() is not null
+                ? (1f + Breathing.Swell) / MathF.Abs(body.LocalScale.X)
+                : 1f;
+        Drawing.PrewarmSprite(picture, camera, picture.Node.Position, Larger(options.FallingScale) * breath);
+        Drawing.PrewarmSprite(picture, camera, picture.Node.Position, Larger(options.LandingSquezeScale) * breath);
+    }
+
+    static float Larger(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }
 
 /// <summary>Fades a new token in over the last cell above its column. Only then can it be damaged.</summary>
