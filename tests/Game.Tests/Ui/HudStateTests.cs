@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class HudStateTests
@@ -34,6 +35,31 @@ public class HudStateTests
             }
 
             Assert.Equal(layouts, string.Join(' ', seen));
+        });
+
+    // The counters write their amounts as the store does, with the language's own mark between thousands.
+    [Theory]
+    [InlineData("en_us", "100,000", "12,345")]
+    [InlineData("es_es", "100.000", "12.345")]
+    public void The_map_s_counters_group_their_thousands_as_the_language_does(
+        string locale,
+        string stars,
+        string coins
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            (GameData.Stars, GameData.Coins) = (100_000, 12_345);
+            game.RunFor(60);
+
+            var shown = Stage
+                .FindAll<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Select(label => label.PlainText);
+            Assert.Contains(stars, shown);
+            Assert.Contains(coins, shown);
         });
 
     [Fact]
