@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Ui;
@@ -89,6 +90,26 @@ public class MapTutorialTests
                     $"{key} covers the chapter's name"
                 );
             }
+        });
+
+    [Fact]
+    public void A_press_on_the_level_button_as_the_play_lesson_ends_opens_the_briefing() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.AcceptTerms();
+            game.ClickOnUntil(() => IsShown("FTUE_Levels_2"), "the play lesson's last words", "btnContinue");
+            game.RunFor(1);
+            var play = Stage.FindAll<PlayMediator>().First().Node;
+
+            game.Click(Texts.Get("btnContinue"));
+            game.RunFor(0.2);
+            // The bubble is closing and the HUD slides back in: the press comes at the moment the player makes it.
+            Assert.True(UIManager.Instance.IsUIBlocked, "the HUD settled before the press");
+            game.Click(play);
+            game.RunFor(0.2);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 3, "the press opens the briefing");
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_PLAY));
         });
 
     static bool IsShown(string key) =>
