@@ -1,8 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class MapTutorialTests
@@ -110,6 +113,29 @@ public class MapTutorialTests
             game.RunFor(0.2);
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 3, "the press opens the briefing");
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_PLAY));
+        });
+
+    [Fact]
+    public void The_booster_lesson_speaks_beside_the_briefing_and_leaves_the_level_and_its_goals_in_sight() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 9;
+            GameManager.Instance.CallBriefingDialog(new("9", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => IsShown("FTUE_Powerup_Unlock"), 10, "the lesson speaks");
+            game.RunFor(1);
+
+            var message = ((RectNode)Stage.FindNode("Message")!).ScreenRect();
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            Assert.True(
+                message.X >= 0f && message.Y >= 0f && message.XMax <= screen.XMax && message.YMax <= screen.YMax,
+                $"the lesson leaves the screen: {message}"
+            );
+            foreach (var text in (string[])["Level 9", Texts.Get("Goal"), Texts.Get("SelectBoosters")])
+            {
+                var label = Stage.FindAll<Label>().First(label => label.IsActiveAndEnabled && label.PlainText == text);
+                Assert.False(message.Overlaps(((RectNode)label.Node).ScreenRect()), $"the lesson covers {text}");
+            }
         });
 
     static bool IsShown(string key) =>
