@@ -1,7 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class MapTutorialTests
@@ -88,6 +92,49 @@ public class MapTutorialTests
                     message.ScreenRect().Overlaps(((RectNode)chapter.Node).ScreenRect()),
                     $"{key} covers the chapter's name"
                 );
+            }
+        });
+
+    [Fact]
+    public void A_press_on_the_level_button_as_the_play_lesson_ends_opens_the_briefing() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.AcceptTerms();
+            game.ClickOnUntil(() => IsShown("FTUE_Levels_2"), "the play lesson's last words", "btnContinue");
+            game.RunFor(1);
+            var play = Stage.FindAll<PlayMediator>().First().Node;
+
+            game.Click(Texts.Get("btnContinue"));
+            game.RunFor(0.2);
+            // The bubble is closing and the HUD slides back in: the press comes at the moment the player makes it.
+            Assert.True(UIManager.Instance.IsUIBlocked, "the HUD settled before the press");
+            game.Click(play);
+            game.RunFor(0.2);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 3, "the press opens the briefing");
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_PLAY));
+        });
+
+    [Fact]
+    public void The_booster_lesson_speaks_beside_the_briefing_and_leaves_the_level_and_its_goals_in_sight() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 9;
+            GameManager.Instance.CallBriefingDialog(new("9", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => IsShown("FTUE_Powerup_Unlock"), 10, "the lesson speaks");
+            game.RunFor(1);
+
+            var message = ((RectNode)Stage.FindNode("Message")!).ScreenRect();
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            Assert.True(
+                message.X >= 0f && message.Y >= 0f && message.XMax <= screen.XMax && message.YMax <= screen.YMax,
+                $"the lesson leaves the screen: {message}"
+            );
+            foreach (var text in (string[])["Level 9", Texts.Get("Goal"), Texts.Get("SelectBoosters")])
+            {
+                var label = Stage.FindAll<Label>().First(label => label.IsActiveAndEnabled && label.PlainText == text);
+                Assert.False(message.Overlaps(((RectNode)label.Node).ScreenRect()), $"the lesson covers {text}");
             }
         });
 

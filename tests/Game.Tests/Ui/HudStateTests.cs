@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class HudStateTests
@@ -34,6 +35,30 @@ public class HudStateTests
             }
 
             Assert.Equal(layouts, string.Join(' ', seen));
+        });
+
+    // The counters write their amounts as the store does, with the language's own mark between thousands: the stars
+    // and the coins, in each language the game has.
+    [Fact]
+    public void The_map_s_counters_group_their_thousands_as_the_language_does() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            foreach (
+                var (locale, more, written) in new[] { ("en_us", 0, "100,000 12,345"), ("es_es", 1, "100.001 12.346") }
+            )
+            {
+                ServiceLocator.TranslationService.CurrentLocale = locale;
+                game.RunFor(1);
+                (GameData.Stars, GameData.Coins) = (100_000 + more, 12_345 + more);
+                game.RunFor(60);
+
+                var shown = Stage
+                    .FindAll<Label>()
+                    .Where(label => label.Node.ActiveInHierarchy)
+                    .Select(label => label.PlainText);
+                Assert.Subset(shown.ToHashSet(), written.Split(' ').ToHashSet());
+            }
         });
 
     [Fact]

@@ -80,7 +80,7 @@ public class AwardInitialPowerupsAndBoostersService : BaseService
         {
             Mode = UniversalPopupMode.Ok,
             Title = Texts.Get("PreRegistration_Header"),
-            Description = Texts.Get("PreRegistration_Body", rewards.GetAmount(RewardType.Coins)),
+            Description = Texts.Get("PreRegistration_Body", Texts.Amount(rewards.GetAmount(RewardType.Coins))),
             YesText = Texts.Get("PreRegistration_ButtonOK"),
             OnYesButtonEvent = () =>
             {

@@ -34,7 +34,7 @@ public class InitStoryChange : TrellisCoreBehaviour
 
     protected override void OnStart()
     {
-        coinsText.Text = $"+{((UserState)ServiceLocator.UserState).StoryChangeCoinRefund}";
+        coinsText.Text = "+" + Texts.Amount(((UserState)ServiceLocator.UserState).StoryChangeCoinRefund);
         confirmButton.Clicked += OnConfirm;
     }
 

@@ -204,7 +204,8 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     void ShowProgress()
     {
         var state = LiveEvent!.eventState;
-        progressText.Text = $"{state.Score}/{(Milestones is [.., var last] ? last.progressToComplete : 0)}";
+        progressText.Text =
+            $"{Texts.Amount(state.Score)}/{Texts.Amount(Milestones is [.., var last] ? last.progressToComplete : 0)}";
         foreach (var (milestone, slot) in workingMilestoneRewardIndices.Index())
         {
             milestoneRewardObjects[slot].PutRewardInState(milestone < state.RewardsCollected);

@@ -218,7 +218,8 @@ public class CollectionProgressMediator : EventProgressMediator
         CatBowl?.Sprite = Content.Require<Sprite>(
             $"art/events/emblems#bowl{BowlFor(GetCollectedRewardsCount(), milestones.Length)}"
         );
-        progressText?.Text = $"{GetProgressAmount()}/{(milestones is [.., var last] ? last.progressToComplete : 0)}";
+        progressText?.Text =
+            $"{Texts.Amount(GetProgressAmount())}/{Texts.Amount(milestones is [.., var last] ? last.progressToComplete : 0)}";
         if (Record?.collectionEventTarget is { goals: [var goal, ..] } target)
             stampedImage.SetImageForIcon(goal, target.colorTarget);
     }

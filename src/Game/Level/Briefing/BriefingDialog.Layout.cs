@@ -38,6 +38,7 @@ partial class BriefingDialog
     RectNode badgesRim = null!;
     RectNode adIcon = null!;
     RectNode tutorialHand = null!;
+    RectNode panel = null!;
     RectNode inputBlocker = null!;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -47,7 +48,7 @@ partial class BriefingDialog
                 Kit.Picture(Content.Require<Sprite>("art/level/cook#briefing"), 540f, 700f)
                     .Docked(Alignment.Bottom, -345f, -6f)
                     .Breathing(0.006f),
-                dialog.BuildPanel().At(PanelX, 6f),
+                dialog.BuildPanel().At(PanelX, 6f).As(out dialog.panel),
                 dialog.BuildOffer(),
                 Kit.Backdrop().With(Kit.Spinner()).Inactive().As(out dialog.inputBlocker)
             )

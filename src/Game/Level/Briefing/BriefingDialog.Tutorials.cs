@@ -37,16 +37,29 @@ partial class BriefingDialog
         if (!active)
             UIManager.Instance.CloseDialog(TutorialSequencePopup.DialogId);
         else if (entity.hasTutorialDialogId)
-            Explain(entity.tutorialDialogId.Id, TutorialSequencePopUpShowType.FromTop, onContinue: null);
+            // Beside the panel, at the height that the top gives, the level's name and its goals stay in sight.
+            Explain(
+                entity.tutorialDialogId.Id,
+                TutorialSequencePopUpShowType.FromTop,
+                onContinue: null,
+                keepClear: () => [panel.ScreenRect()]
+            );
     }
 
-    static void Explain(string key, TutorialSequencePopUpShowType placement, Action? onContinue) =>
+    static void Explain(
+        string key,
+        TutorialSequencePopUpShowType placement,
+        Action? onContinue,
+        Func<IReadOnlyList<Rect>>? keepClear = null
+    ) =>
         TutorialSequencePopup.Open(
             new(key, placement)
             {
                 OnContinue = onContinue,
                 IsModal = onContinue is not null,
                 Background = TutorialSequencePopup.BgType.Unchanged,
+                KeepClear = keepClear,
+                StepsAside = keepClear is not null,
             }
         );
 

@@ -42,7 +42,7 @@ partial class LevelCompleteDialog
         if (!VideoAdService.IsAdAvailable(Placement))
             return;
         adBonusCoins = (int)VideoAdService.GetRewardAmount(Placement, numCoinsEarned);
-        adBonusCoinsText.Text = Texts.Get("WatchAd", adBonusCoins);
+        adBonusCoinsText.Text = Texts.Get("WatchAd", Texts.Amount(adBonusCoins));
         ShowAdOffer(true);
         Events.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = ("coin_bonus_button", ""));
     }

@@ -59,7 +59,7 @@ public partial class IngameInfoMediator : BaseUI
         SwitchGoalsToCoinsSystem.OnGameWon += HideGoalsAndShowCoins;
         AddTurnLimitSystem.OnTurnLimitSet += SetMovesText;
         AnimateCoinFlySystem.AddCoinToScore += UpdateScoreByOne;
-        coinsAmountText.Text = score.ToString();
+        coinsAmountText.Text = Texts.Amount(score);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
@@ -125,5 +125,5 @@ public partial class IngameInfoMediator : BaseUI
             .Append(coinsCanvasGroup.TweenFade(1f, CrossFadeSeconds))
             .For(this);
 
-    void UpdateScoreByOne() => coinsAmountText.Text = (++score).ToString();
+    void UpdateScoreByOne() => coinsAmountText.Text = Texts.Amount(++score);
 }

@@ -100,7 +100,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         boostersView.SetBoostersView(offer);
         acceptPrice.Text = offer.IsPaidInTokens
             ? Texts.Get("OOMToken_PlayOnCost", "")
-            : Texts.Get("OutOfMovesCost", offer.Data.Price);
+            : Texts.Get("OutOfMovesCost", Texts.Amount(offer.Data.Price));
     }
 
     void CreateRewardView()

@@ -27,7 +27,7 @@ public class MapObjectSetCompleteDialog : BaseDialog
 
     public void SetView(int prestigePointsWon, Action? OnComplete)
     {
-        prestigePointsText.Text = $"+{prestigePointsWon}";
+        prestigePointsText.Text = "+" + Texts.Amount(prestigePointsWon);
         title.Text = Texts.Get("setCompleteTitle");
         OnCompleted = OnComplete;
         Tween

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
@@ -68,7 +66,7 @@ public sealed class TaskStarPin : Behaviour
     public void SetCost(int stars)
     {
         Cost = stars;
-        cost.Text = stars.ToString(CultureInfo.InvariantCulture);
+        cost.Text = Texts.Amount(stars);
         costBadge.SetActive(stars > 0);
     }
 

@@ -57,6 +57,12 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     public Func<IReadOnlyList<Rect>>? KeepClear { get; init; }
 
     /// <summary>
+    /// Away from the board: the message keeps its height and steps to the side of what it keeps clear where the screen
+    /// has the room, rather than down or up off it; where no side has the room it stays where its placement puts it.
+    /// </summary>
+    public bool StepsAside { get; init; }
+
+    /// <summary>
     /// Over the board: the screen's rectangles, in pixels, that the message beside the board leaves in sight where it
     /// can, such as the moves counter, though the board's ends may cover them.
     /// </summary>
@@ -387,11 +393,32 @@ public class TutorialSequencePopup : BaseDialog
         if (covered.Count == 0)
             return placed;
         var kept = covered.Aggregate(Union);
+        if (message.StepsAside)
+            return Aside(screen, middle, kept) is { } aside ? Anchor(screen, aside) : placed;
         middle.Y =
             message.Placement == TutorialSequencePopUpShowType.FromBottom
                 ? kept.YMax + size.Y / 2f + EdgeMargin
                 : kept.Y - size.Y / 2f - EdgeMargin;
         return Anchor(screen, middle);
+    }
+
+    /// <summary>The middle of the message at its height on the roomier side of what it keeps clear, or null.</summary>
+    /// Its words wrap narrower where that gives it the room.
+    Vector2? Aside(Rect screen, Vector2 middle, Rect kept)
+    {
+        var (left, right) = (kept.X - screen.X, screen.XMax - kept.XMax);
+        var room = Math.Max(left, right) - 2f * EdgeMargin;
+        var size = face.Root.Rect.Size;
+        var text = ((RectNode)face.Text.Node).Rect.Width;
+        if (size.X > room && text - (size.X - room) >= NarrowestText)
+        {
+            Wrap(face, text - (size.X - room));
+            size = face.Root.Rect.Size;
+        }
+        if (size.X > room)
+            return null;
+        middle.X = left >= right ? kept.X - EdgeMargin - size.X / 2f : kept.XMax + EdgeMargin + size.X / 2f;
+        return middle;
     }
 
     /// <summary>The middle of the message beside all that it must keep clear, or null where no side has the room.</summary>

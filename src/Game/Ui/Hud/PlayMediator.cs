@@ -34,7 +34,12 @@ public class PlayMediator : BaseUI
                 );
         });
 
-    public override void Setup() => playButton.Bind(OnClick);
+    public override void Setup()
+    {
+        playButton.Bind(OnClick);
+        // The button stands through the HUD's slides, the first lesson's last words among them, and points the way on.
+        playButton.KeepsPressThroughTransitions = true;
+    }
 
     public void OnClick()
     {

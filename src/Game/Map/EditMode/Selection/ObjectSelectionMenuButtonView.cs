@@ -232,7 +232,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     void SetPrestigeAward(int award)
     {
         prestigeIcon.SetActive(award >= 1 && ServiceLocator.UserState.PrestigeUnlocked && !isTLCDeco);
-        prestigeAwardText.Text = $"+{award}";
+        prestigeAwardText.Text = "+" + Texts.Amount(award);
     }
 
     void SetLocked(MapObjectRequirement? requirement)

@@ -162,12 +162,12 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
         SilverPriceGroup.SetActive(silver > 0);
         if (gold > 0)
         {
-            goldPriceTxt.Text = gold.ToString();
+            goldPriceTxt.Text = Texts.Amount(gold);
             ApplyVariation(GameData.Gold < gold ? GoldOutRange : GoldRange);
         }
         if (silver > 0)
         {
-            silverPriceTxt.Text = silver.ToString();
+            silverPriceTxt.Text = Texts.Amount(silver);
             ApplyVariation(GameData.Silver < silver ? SilverOutRange : SilverRange);
         }
     }

@@ -94,8 +94,8 @@ public class PDSCurrencyUIMediator : BaseUI
     {
         goldAddedText.Node.SetActive(false);
         silverAddedText.Node.SetActive(false);
-        goldText.Text = GameData.Gold.ToString();
-        silverText.Text = GameData.Silver.ToString();
+        goldText.Text = Texts.Amount(GameData.Gold);
+        silverText.Text = Texts.Amount(GameData.Silver);
         AddButtonListeners();
         GameData.OnGoldChanged += ChangeGoldValue;
         GameData.OnSilverChanged += ChangeSilverValue;
@@ -135,10 +135,10 @@ public class PDSCurrencyUIMediator : BaseUI
         for (var i = 0; i < numberOfStepsOfChangingCoinsAmount; i++)
         {
             shown += step;
-            label.Text = shown.ToString();
+            label.Text = Texts.Amount(shown);
             yield return Wait.Seconds(timeBreakBetweenStepsOfChangingCoinsAmount);
         }
-        label.Text = to.ToString();
+        label.Text = Texts.Amount(to);
     }
 
     /// <summary>After a won level, once the loading picture is gone, counts up to what the level brought.</summary>

@@ -62,7 +62,7 @@ public class PDSTileMediator : BaseTileMediator<MapObjectData>
             group.SetActive(price is { Amount: > 0 });
             if (price is not { Amount: > 0 })
                 return;
-            text.Text = price.Amount.ToString();
+            text.Text = Texts.Amount(price.Amount);
             ApplyVariation(balance < price.Amount ? outOfRange : inRange);
         }
     }
