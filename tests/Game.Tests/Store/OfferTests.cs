@@ -88,6 +88,34 @@ public class OfferTests
             Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
         });
 
+    /// <summary>
+    /// The offer's card stands beside the panel under Mira's face (her chin is just under half her picture's height
+    /// from its top) and inside the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_offer_leaves_the_cooks_face_in_sight(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
+            GameData.UserState.HardLevelFTUESeen = true;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 10, "the offer shows");
+            game.RunFor(1);
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var card = briefing.OfferCard.ScreenRect();
+            var cook = briefing
+                .Node.SelfAndDescendants()
+                .OfType<RectNode>()
+                .Single(node => node.Name == "Cook")
+                .ScreenRect();
+            var face = Rect.FromCorners(new(cook.X, cook.YMax - 0.49f * cook.Height), new(cook.XMax, cook.YMax));
+            Assert.False(card.Overlaps(face), $"the offer at {card} covers the face at {face}");
+            Assert.True(card.Y >= 0f && card.YMax <= height, $"the offer at {card} leaves the screen");
+        });
+
     /// <summary>The shipped cohorts, decided by their expressions over the offer's parameters.</summary>
     [Theory]
     [InlineData(100, 10, 0, "shortOfCoins")]
