@@ -63,12 +63,17 @@ public class OfferTests
             Assert.Equal(live, offer.buyButton.PriceText!.Text);
         });
 
-    /// <summary>The hard-level lesson speaks where the offer's card stands, so the card waits until it is read.</summary>
-    [Fact]
-    public void The_offer_waits_for_the_hard_level_lesson() =>
+    /// <summary>
+    /// The hard-level lesson speaks where the offer's card stands, so the card waits until it is read; then it stands
+    /// beside the panel under Mira's face (her chin is just under half her picture's height from its top), on screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_offer_waits_for_the_hard_level_lesson_and_leaves_the_cooks_face_in_sight(int width, int height) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
             GameData.UserState.HardLevelFTUESeen = false;
             GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
@@ -86,25 +91,8 @@ public class OfferTests
             game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 5, "the offer shows once the lesson is read");
             Assert.True(GameData.UserState.HardLevelFTUESeen);
             Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
-        });
 
-    /// <summary>
-    /// The offer's card stands beside the panel under Mira's face (her chin is just under half her picture's height
-    /// from its top) and inside the screen.
-    /// </summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void The_offer_leaves_the_cooks_face_in_sight(int width, int height) =>
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
-            GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
-            GameData.UserState.HardLevelFTUESeen = true;
-            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
-            game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 10, "the offer shows");
             game.RunFor(1);
-            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
             var card = briefing.OfferCard.ScreenRect();
             var cook = briefing
                 .Node.SelfAndDescendants()
