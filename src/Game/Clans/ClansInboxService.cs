@@ -40,6 +40,13 @@ public class ClansInboxService : BaseService
 
     public IEnumerable<ClansInboxMessage> Messages => messages;
 
+    /// <summary>
+    /// The messages that the inbox offers: a reward or gift already credited here is no longer one, though the server
+    /// lists it until it hears that the credit is saved.
+    /// </summary>
+    public IEnumerable<ClansInboxMessage> Waiting =>
+        messages.Where(message => !GameData.UserState.ClubInfo.CreditedInboxIds.Contains(message.Id));
+
     public int GiftMessageCount => messages.Count(message => message.IsGift);
 
     public DateTime LastViewed

@@ -822,6 +822,10 @@ public class ClubScreenTests
             Assert.False(news.Node.ActiveSelf);
         });
 
+    /// <summary>
+    /// The club tab and the map's envelope count what the inbox offers: a message credited here that the server still
+    /// lists (the game stopped before its delete went through) counts in neither.
+    /// </summary>
     [Fact]
     public void The_club_tabs_badge_counts_the_messages_left_once_one_is_collected() =>
         Fresh.Run(() =>
@@ -832,6 +836,15 @@ public class ClubScreenTests
             inbox.AddGiftMessage("coins", 50, ok => posted += ok ? 1 : 0);
             inbox.AddGiftMessage("coins", 20, ok => posted += ok ? 1 : 0);
             game.RunUntil(() => posted == 2 && inbox.Messages.Count() == 2, 10, "two gifts in the inbox");
+            var envelope = Stage.FindAll<ClansUIMediator>().Single();
+            var news = NewsfeedService.Instance;
+            var unreadNews = news.CanShowNewsfeed() ? news.UnreadMessagesCount : 0;
+            game.RunFor(2);
+            Assert.Equal(2 + unreadNews, envelope.inboxMessagesCounter);
+            GameData.UserState.ClubInfo.CreditedInboxIds = [inbox.Messages.First().Id];
+            game.RunFor(2);
+            Assert.Equal(1 + unreadNews, envelope.inboxMessagesCounter);
+            GameData.UserState.ClubInfo.CreditedInboxIds = [];
 
             var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
             var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;

@@ -63,12 +63,17 @@ public class OfferTests
             Assert.Equal(live, offer.buyButton.PriceText!.Text);
         });
 
-    /// <summary>The hard-level lesson speaks where the offer's card stands, so the card waits until it is read.</summary>
-    [Fact]
-    public void The_offer_waits_for_the_hard_level_lesson() =>
+    /// <summary>
+    /// The hard-level lesson speaks where the offer's card stands, so the card waits until it is read; then it stands
+    /// beside the panel under Mira's face (her chin is just under half her picture's height from its top), on screen.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_offer_waits_for_the_hard_level_lesson_and_leaves_the_cooks_face_in_sight(int width, int height) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
             GameData.UserState.HardLevelFTUESeen = false;
             GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
@@ -86,6 +91,17 @@ public class OfferTests
             game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 5, "the offer shows once the lesson is read");
             Assert.True(GameData.UserState.HardLevelFTUESeen);
             Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
+
+            game.RunFor(1);
+            var card = briefing.OfferCard.ScreenRect();
+            var cook = briefing
+                .Node.SelfAndDescendants()
+                .OfType<RectNode>()
+                .Single(node => node.Name == "Cook")
+                .ScreenRect();
+            var face = Rect.FromCorners(new(cook.X, cook.YMax - 0.49f * cook.Height), new(cook.XMax, cook.YMax));
+            Assert.False(card.Overlaps(face), $"the offer at {card} covers the face at {face}");
+            Assert.True(card.Y >= 0f && card.YMax <= height, $"the offer at {card} leaves the screen");
         });
 
     /// <summary>The shipped cohorts, decided by their expressions over the offer's parameters.</summary>

@@ -46,6 +46,7 @@ partial class BriefingDialog
         new(dialog =>
             Kit.Screen(
                 Kit.Picture(Content.Require<Sprite>("art/level/cook#briefing"), 540f, 700f)
+                    .Named("Cook")
                     .Docked(Alignment.Bottom, -345f, -6f)
                     .Breathing(0.006f),
                 dialog.BuildPanel().At(PanelX, 6f).As(out dialog.panel),

@@ -15,8 +15,8 @@ partial class BriefingDialog
     /// <summary>The offer before the level and the view that follows its purchase.</summary>
     RectNode BuildOffer()
     {
-        // Low beside the panel, so that Mira's face stays clear above it.
-        var offer = ILevelStore.Current.BuildOffer(this, out offerCard).Pinned(Alignment.Center, PanelX - 520f, -135f);
+        // Low beside the panel, its top under Mira's chin, so that her face stays clear above it.
+        var offer = ILevelStore.Current.BuildOffer(this, out offerCard).Pinned(Alignment.Center, PanelX - 520f, -180f);
         return ILevelStore.Current.FollowOfferPurchases(offer, this);
     }
 

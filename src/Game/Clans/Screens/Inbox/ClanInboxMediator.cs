@@ -168,7 +168,7 @@ public partial class ClanInboxMediator : BaseTabMediator
 
     public override void UpdatePip()
     {
-        var count = inboxService.Messages.Count(message => !Club.CreditedInboxIds.Contains(message.Id));
+        var count = inboxService.Waiting.Count();
         pipIcon.SetActive(count > 0);
         pipCounter.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }

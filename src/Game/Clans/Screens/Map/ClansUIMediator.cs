@@ -261,12 +261,13 @@ public class ClansUIMediator : BaseUI
             inboxEnvelope.SetActive(CanShowInboxEnvelope());
             AnnounceMail();
             var news = NewsfeedService.Instance;
-            var clubMail = ClansAdminService.ClansUnlocked && inboxService.HasMessages;
+            // The badge counts what the inbox's tabs count: a credited reward that the server still lists is not one.
+            var clubMail = ClansAdminService.ClansUnlocked && inboxService.Waiting.Any();
             if (clubMail || news.CanShowNewsfeed() && news.UnreadMessagesCount >= 1)
             {
                 inboxDot.SetActive(true);
                 var count =
-                    (ClansAdminService.ClansUnlocked ? inboxService.Messages.Count() : 0)
+                    (ClansAdminService.ClansUnlocked ? inboxService.Waiting.Count() : 0)
                     + (news.CanShowNewsfeed() ? news.UnreadMessagesCount : 0);
                 if (count > inboxMessagesCounter)
                     PlayInboxEnvelopeAnimation();
