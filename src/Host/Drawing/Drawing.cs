@@ -228,6 +228,34 @@ public static class Drawing
     public static void ReleaseDrawnSince(int frame) => Compositor.Rasters.DropDrawnSince(frame);
 
     /// <summary>
+    /// Gives back at once, before the next frame draws, the pixels of the drawings that the pictures in and under
+    /// <paramref name="gone"/> show: for a part of the screen that has gone for good, hidden under a cover that fills the
+    /// screen, whose large pictures would otherwise stand beside those that what follows makes on its first frame. A
+    /// drawing that something else still draws is made again there.
+    /// </summary>
+    public static void ReleasePicturesOf(Node gone)
+    {
+        var rasters = Compositor.Rasters;
+        if (!rasters.IsDrawing)
+            return;
+        rasters.ReleaseNow([
+            .. gone.SelfAndDescendants()
+                .SelectMany(node => node.BehaviourList)
+                .Select(behaviour =>
+                    behaviour switch
+                    {
+                        Image image => image.Sprite,
+                        SpriteRenderer renderer => renderer.Sprite,
+                        _ => null,
+                    }
+                )
+                .OfType<Sprite>()
+                .Select(sprite => sprite.Artwork)
+                .Distinct(),
+        ]);
+    }
+
+    /// <summary>
     /// Draws the frame over the whole texture, on the CPU, and tells which parts of it may differ from what it showed
     /// before; the list is good until the next frame is drawn.
     /// </summary>

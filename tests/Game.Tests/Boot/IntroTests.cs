@@ -17,4 +17,26 @@ public class IntroTests
             Assert.Null(Stage.FindNode("IntroScenery"));
             Assert.NotNull(Stage.FindNode("Film"));
         });
+
+    [Fact]
+    public void The_step_inside_puts_its_doorstep_away_as_it_ends_under_the_veil_and_looks_the_same() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.AtTerms();
+            game.AcceptTerms();
+            Node? doorstep = null;
+            game.RunUntil(() => (doorstep = Stage.FindNode("Threshold")) is not null, 90);
+            game.RunUntil(() => !doorstep!.ActiveSelf, 5);
+
+            // The last frame, drawn as it stands and again with the doorstep under the veil.
+            var ended = Drawing.Capture();
+            doorstep!.SetActive(true);
+            var underVeil = Drawing.Capture();
+
+            doorstep.Parent!.Find("Veil")!.SetActive(false);
+            var unveiled = Drawing.Capture();
+
+            Assert.True(ended.Pixels.SequenceEqual(underVeil.Pixels));
+            Assert.False(unveiled.Pixels.SequenceEqual(underVeil.Pixels));
+        });
 }

@@ -241,6 +241,32 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
+    public void Art_of_a_part_put_away_between_two_frames_is_given_back_before_the_next_and_the_rest_is_kept()
+    {
+        Start(Sheet);
+        Drawing.KeepRasters();
+        var kept = Path.Combine(Disk.CacheFolder, "art");
+        // A cover that stays, and a shot under it whose pictures go as it is put away.
+        Show("sheet#frame");
+        Drawing.Capture();
+        var coverFile = Assert.Single(Directory.GetFiles(kept));
+        var shot = new Node();
+        new Node(parent: shot).Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#flag:red") });
+        Drawing.Capture();
+        var shotFile = Assert.Single(Directory.GetFiles(kept), file => file != coverFile);
+        shot.SetActive(false);
+        Drawing.ReleasePicturesOf(shot);
+        foreach (var file in Directory.GetFiles(kept))
+            File.Delete(file);
+
+        shot.SetActive(true);
+        Drawing.Capture();
+
+        // The shot's drawing was made, and so kept, again on the very next frame; the cover's stood.
+        Assert.Equal([shotFile], Directory.GetFiles(kept));
+    }
+
+    [Fact]
     public void Art_of_a_folder_made_ahead_and_never_drawn_is_given_back_and_what_was_drawn_or_kept_stays()
     {
         Start(Sheet);

@@ -55,6 +55,7 @@ public class IntroVideoController : VideoController
         else if (!player.IsLooping)
         {
             Timings.StopSpan("FlyThroughEnd");
+            PutAwayUnderVeil(player.Node);
             (player.Source, player.IsLooping) = (loopUrl, true);
             inputObject.SetActive(false);
             StartVideo();
@@ -102,6 +103,44 @@ public class IntroVideoController : VideoController
         player.Prepared -= PlayPrepared;
         base.StartVideo();
     }
+
+    /// <summary>
+    /// The step inside ends under its veil, which then fills the screen. The doorstep behind it, larger than the screen
+    /// for the push-in, goes now rather than with the scene, a few frames after the map has made its first pictures
+    /// beside it. Where the veil falls short of the screen's edges, the film is left as it stands.
+    /// </summary>
+    static void PutAwayUnderVeil(Node film)
+    {
+        if (
+            film.SelfAndDescendants().FirstOrDefault(node => node.Name == "Veil") is not RectNode veil
+            || veil.Parent is not RectNode screen
+            || veil.Get<Image>() is not { Alpha: >= 1f, Color.A: >= 1f }
+            || !Covers(veil.GetWorldCorners(), screen.GetWorldCorners())
+        )
+            return;
+
+        foreach (var shot in screen.Children.Where(shot => shot != veil && shot.ActiveSelf).ToList())
+        {
+            shot.SetActive(false);
+            Drawing.ReleasePicturesOf(shot);
+        }
+    }
+
+    static bool Covers(Vector3[] cover, Vector3[] covered)
+    {
+        var (coverMin, coverMax) = (Min(cover), Max(cover));
+        var (coveredMin, coveredMax) = (Min(covered), Max(covered));
+        return coverMin.X <= coveredMin.X
+            && coverMin.Y <= coveredMin.Y
+            && coverMax.X >= coveredMax.X
+            && coverMax.Y >= coveredMax.Y;
+    }
+
+    static Vector2 Min(Vector3[] corners) =>
+        corners.Aggregate(new Vector2(float.MaxValue), (min, corner) => Vector2.Min(min, new(corner.X, corner.Y)));
+
+    static Vector2 Max(Vector3[] corners) =>
+        corners.Aggregate(new Vector2(float.MinValue), (max, corner) => Vector2.Max(max, new(corner.X, corner.Y)));
 
     void ShowDueSubtitle(VideoPlayer player)
     {

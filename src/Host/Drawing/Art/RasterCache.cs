@@ -314,6 +314,28 @@ sealed class RasterCache
         return released;
     }
 
+    /// <summary>
+    /// Gives back at once the pixels of the drawings' rasters, however lately they were drawn, for pictures that have
+    /// left the screen for good between two frames. What the scene keeps stays; a drawing that is drawn after all is
+    /// made again.
+    /// </summary>
+    public void ReleaseNow(IEnumerable<Artwork> artworks)
+    {
+        foreach (var artwork in artworks)
+        {
+            if (!rasters.TryGetValue(artwork, out var levels))
+                continue;
+            for (var level = 0; level < levels.Length; level++)
+            {
+                if (levels[level] is { Pixels.IsValueCreated: true, Kept: false } raster)
+                {
+                    levels[level] = null;
+                    raster.Texture.Release();
+                }
+            }
+        }
+    }
+
     /// <summary>Drops every raster that has gone unused since the last sweep, and tells whether there was any.</summary>
     public bool DropIdle() => Drop(static _ => true);
 
