@@ -272,9 +272,9 @@ public class GeneralEventHubTile : BaseEventHubTile
     /// <summary>A contest's tile shows its button smaller, above a few rows of the player's group.</summary>
     void ShowLeaderboard(Node item, EventType eventType)
     {
-        ((RectNode)item).Scaled(0.6f).Pinned(Alignment.Top, 0f, -32f);
+        ((RectNode)item).Scaled(0.6f).Pinned(Alignment.Top, 0f, -42f);
         progressPanel.With(
-            PowerUpEventHubTileLeaderboardMediator.Build(eventType, out _).Pinned(Alignment.Bottom, 0f, 50f)
+            PowerUpEventHubTileLeaderboardMediator.Build(eventType, out _).Pinned(Alignment.Bottom, 0f, 46f)
         );
     }
 

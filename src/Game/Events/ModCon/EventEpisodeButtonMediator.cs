@@ -177,7 +177,8 @@ public class EventEpisodeButtonMediator : Behaviour
             .GetNewEventsAddedRecently(false)
             .Concat(events.GetNewEventsAddedRecently(true))
             .Contains(EventType.MOD_CON_EPISODE);
-        NewLabel.SetActive(isNew);
+        // In the hub the tile wears its own "new" tag and countdown, where this label would lie over the countdown.
+        NewLabel.SetActive(isNew && !IsEventHubItem);
         Countdown.Node.SetActive(!isNew && !IsEventHubItem);
         if (!isNew)
             Countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
