@@ -912,6 +912,44 @@ public class EventScreenTests
             Assert.False(count.ScreenRect().Overlaps(((RectNode)tile.title.Node).ScreenRect()));
         });
 
+    /// <summary>
+    /// The button that a hub tile shows in its middle, the cup's grapes crown and the fair's "new" label included,
+    /// keeps clear of the tile's title above it and of the tile's countdown below it, at both window sizes.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_hub_tiles_button_keeps_clear_of_its_title_and_its_countdown(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            EventType[] kinds = [EventType.RESERVE_ROOM, EventType.MOD_CON_EPISODE, EventType.TIME_LIMITED_CURRENCY];
+            LiveEventStage.StartNow(game, kinds);
+            LiveEventStage.Quiet(game);
+            // The fair is new until its intro is seen, which its button on the map says where its countdown stands.
+            var events = LiveEventManager.Instance;
+            events.GetLiveEvent(EventType.MOD_CON_EPISODE)!.eventState.IsSeenIntroDialog = false;
+            events.Initialize();
+            Assert.Contains(EventType.MOD_CON_EPISODE, events.GetNewEventsAddedRecently(false));
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(2);
+
+            var tiles = Stage.FindAll<GeneralEventHubTile>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            Assert.All(kinds, kind => Assert.Contains(tiles, tile => tile.eventTypeToOpenDialog == kind));
+            var struck =
+                from tile in tiles
+                let title = ((RectNode)tile.title.Node).ScreenRect()
+                let countdown = ((RectNode)tile.timerText.Node).ScreenRect()
+                from part in Drawn(tile.progressPanel)
+                where part.Overlaps(title) || part.Overlaps(countdown)
+                select $"{tile.eventTypeToOpenDialog}'s {part} runs into its "
+                    + (part.Overlaps(title) ? "title" : "countdown");
+            Assert.True(!struck.Any(), string.Join("; ", struck));
+        });
+
     [Fact]
     public void A_hub_tile_s_tags_stand_whole_within_the_list_and_over_their_own_tile() =>
         Fresh.Run(() =>
@@ -1082,6 +1120,76 @@ public class EventScreenTests
                         );
                 }
             }
+        });
+
+    /// <summary>
+    /// The right column stands over the sea: the cup's button there, with its count and countdown under it, leaves the
+    /// boats and the jetty's lantern to be seen as the map opens.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_maps_right_column_leaves_the_boats_and_the_lantern_in_the_harbour_clear(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            // Two kinds down the left edge, so that the cup's button takes the right column's top place.
+            LiveEventStage.StartNow(
+                game,
+                EventType.TIME_LIMITED_CURRENCY,
+                EventType.MOD_CON_EPISODE,
+                EventType.RESERVE_ROOM
+            );
+            LiveEventStage.Quiet(game);
+            // Where the map opens for the chapters, as the window at a later level shows it.
+            MapManager.Instance.MoveCameraToPositionInSnap(
+                ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"].cameraStartPosition
+            );
+            game.RunFor(2);
+
+            var cup = Stage.FindAll<EventReserveRoomButtonMediator>().Single(found => found.Node.ActiveInHierarchy);
+            var button = (RectNode)cup.Node;
+            Assert.True(button.ScreenRect().X > Display.Size.X * 0.75f, $"the cup's button at {button.ScreenRect()}");
+            var camera = MapManager.Instance.MainCamera;
+            string[] seaPieces = ["#boat-prop", "#dinghy-prop", "#lantern", "#old-lantern"];
+            var pieces = Stage
+                .FindAll<SpriteRenderer>()
+                .Where(renderer =>
+                    renderer.Node.ActiveInHierarchy
+                    && seaPieces.Any(name =>
+                        renderer.Sprite?.AssetPath.EndsWith(name, StringComparison.Ordinal) == true
+                    )
+                )
+                .Select(renderer =>
+                {
+                    var (low, high) = (renderer.Bounds.Min, renderer.Bounds.Max);
+                    var corners = Enumerable
+                        .Range(0, 8)
+                        .Select(i =>
+                            camera
+                                .WorldToScreenPoint(
+                                    new(
+                                        (i & 1) == 0 ? low.X : high.X,
+                                        (i & 2) == 0 ? low.Y : high.Y,
+                                        (i & 4) == 0 ? low.Z : high.Z
+                                    )
+                                )
+                                .Xy()
+                        )
+                        .ToList();
+                    return (
+                        renderer.Sprite!.AssetPath,
+                        Rect: Rect.FromCorners(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max))
+                    );
+                })
+                .ToList();
+            Assert.True(pieces.Count >= 3, $"{pieces.Count} of the harbour's pieces shown");
+            var struck =
+                from part in Drawn(button)
+                from piece in pieces
+                where part.Overlaps(piece.Rect)
+                select $"{part} over {piece.AssetPath} at {piece.Rect}";
+            Assert.True(!struck.Any(), string.Join("; ", struck));
         });
 
     static IEnumerable<Rect> Drawn(RectNode widget) =>
