@@ -947,7 +947,16 @@ public class EventScreenTests
                 where part.Overlaps(title) || part.Overlaps(countdown)
                 select $"{tile.eventTypeToOpenDialog}'s {part} runs into its "
                     + (part.Overlaps(title) ? "title" : "countdown");
-            Assert.True(!struck.Any(), string.Join("; ", struck));
+            // The carousel's card: its countdown's stopwatch stands above the pill, under the description's last line.
+            var featured = Stage.FindAll<FeaturedEventHubTile>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(featured);
+            var touching =
+                from tile in featured
+                let description = ((RectNode)tile.description.Node).ScreenRect()
+                from part in Drawn((RectNode)tile.timerText.Node)
+                where part.Overlaps(description)
+                select $"{tile.eventTypeToOpenDialog}'s countdown {part} runs into its description {description}";
+            Assert.True(!struck.Concat(touching).Any(), string.Join("; ", struck.Concat(touching)));
         });
 
     [Fact]

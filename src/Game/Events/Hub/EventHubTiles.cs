@@ -113,6 +113,8 @@ public class FeaturedEventHubTile : BaseEventHubTile
                                     300f,
                                     out tile.description
                                 ),
+                                // The countdown's stopwatch stands above its pill, clear of the description's last line.
+                                Kit.Spacer(2f),
                                 EventLook.Timer(out tile.timerText)
                             )
                             .Padded(10f, 8f)
