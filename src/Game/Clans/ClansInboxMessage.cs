@@ -25,6 +25,9 @@ public class ClansInboxMessage(DataMap message)
     public string MessageType => Data.Get<string>(message, "type");
     public bool IsReward => MessageType == "reward";
     public string RewardType => Data.Get<string>(message, "data.type");
+
+    /// <summary>Which of the team task's milestones a reward pays, counted from 0; -1 when the message does not say.</summary>
+    public int Milestone => (int)Data.Opt(message, "data.milestone", -1L);
     public List<Reward> RewardItems =>
         [.. Data.Get<DataList>(message, "data.rewards").Select(item => new Reward((DataMap)item!))];
     public bool IsGift => MessageType is TYPE_GIFT or "adminGift";

@@ -709,12 +709,17 @@ public class ClubScreenTests
             var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
             var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
             game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
-            // The row and the pop-up name the tokens, which their picture alone does not tell.
+            // The row and the pop-up name the tokens, which their picture alone does not tell; the row says which of
+            // the task's milestones paid them, so that two rewards of one task do not read as the same one twice.
             var named = Texts.Get("ClubTokens_Amount", Texts.Amount(amount));
+            var goal = Texts.Get("ClubTaskRewardGoal", Texts.Get("ClubTaskRewardMine"), "1");
             Assert.Contains(tab.messageArea.GetAllInChildren<InboxMessageRow>(), row =>
                 row.Node.ActiveSelf
                 && row.Node.GetAllInChildren<Label>()
-                    .Any(text => text.PlainText.Contains(named, StringComparison.Ordinal))
+                    .Any(text =>
+                        text.PlainText.Contains(named, StringComparison.Ordinal)
+                        && text.PlainText.StartsWith(goal, StringComparison.Ordinal)
+                    )
             );
             var balance = GameData.ClanCurrency;
             tab.CollectRewardOrGift(paid, tab.Node);

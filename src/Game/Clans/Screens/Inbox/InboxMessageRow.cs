@@ -86,7 +86,10 @@ public class InboxMessageRow : BaseMessageRow
             collectButton?.Node.SetElementState(0);
             var key = subjectFormats.FirstOrDefault(entry => entry.RewardType == message.RewardType)?.LocKey;
             if (key is not null && DialogTranslationHelper.TranslateMessage(key) is { Length: > 0 } subject)
-                subjectField.Text = subject;
+                subjectField.Text =
+                    message.Milestone >= 0
+                        ? Texts.Get("ClubTaskRewardGoal", subject, Texts.Amount(message.Milestone + 1))
+                        : subject;
             icon.Sprite = Icons.Chest;
             // A milestone of several rewards leaves a message for each: each row says which it holds, so that they
             // do not read as the same reward twice.
