@@ -70,11 +70,16 @@ public class StoreDialogTests
             Assert.False(briefing.PromoPurchaseInProgress);
         });
 
-    [Fact]
-    public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt() =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var store = OpenStore(game);
             var sales = store.Sales;
             var first = sales.TileObjects!;
@@ -100,6 +105,11 @@ public class StoreDialogTests
                     tile.X - view.X <= margin + 2f || sales.scrollContainer.HorizontalNormalizedPosition >= 0.999f,
                     $"{tab.TabId} stops {tile.X - view.X - margin} px past its first tile"
                 );
+                Assert.Equal(tab.TabTitle, sales.headerText.Text);
+                // The row's next report of where it stands, once the glide is over, leaves the pressed tab chosen.
+                var at = sales.scrollContainer.HorizontalNormalizedPosition;
+                sales.scrollContainer.HorizontalNormalizedPosition = at + (at < 0.5f ? 0.0005f : -0.0005f);
+                game.RunFor(0.1f);
                 Assert.Equal(tab.TabTitle, sales.headerText.Text);
                 Assert.Contains(sales.TileObjects![starts].GetAllInChildren<BuyButtonMediator>(true), button =>
                     button.StoreItem!.tags.Contains(tab.TabId)
