@@ -35,6 +35,8 @@ public class StoreDialogTests
 
             var credited = PurchaseService.CatalogueItem(sku)!.item.rewards.Sum(reward => reward.quantity);
             Assert.Equal(choice.EndsWith("Buy") ? coins + credited : coins, GameData.Coins);
+            // How the price was read is for the developers, not for the player's log.
+            Assert.DoesNotContain(game.Log, entry => entry.Kind >= LogKind.Info && entry.Message.Contains(sku));
             game.Click("Purchase_Accept");
             CollectRewards(game);
             Assert.True(TestGame.IsOpen(DynamicStoreDialog.DialogId));
