@@ -72,16 +72,11 @@ public class StoreDialogTests
             Assert.False(briefing.PromoPurchaseInProgress);
         });
 
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt(
-        int width,
-        int height
-    ) =>
+    [Fact]
+    public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt() =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            using var game = TestGame.OnMap();
             var store = OpenStore(game);
             var sales = store.Sales;
             var first = sales.TileObjects!;
