@@ -568,6 +568,29 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void Chat_lines_written_before_a_change_of_language_read_in_the_new_one_when_the_club_opens_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var chat = JoinedChat(game);
+            ClansChatRow Joined() =>
+                chat
+                    .chatScroller.Views.Select(view => view.Get<ClansChatRow>())
+                    .Single(row => row is { locKey: "ChatClubJoinedSelf", Node.ActiveSelf: true })!;
+            game.RunUntil(() => Joined().senderLabel!.Text.Length > 0, 10, "the line's words");
+            Assert.Equal("You joined the club", Joined().senderLabel!.Text);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            InChat(game);
+
+            Assert.Equal("Te uniste al club", Joined().senderLabel!.Text);
+            Assert.Equal("Ahora mismo", Joined().timeLabel!.Text);
+        });
+
+    [Fact]
     public void Joining_an_invitation_only_club_uninvited_tells_the_player_and_keeps_them_out() =>
         Fresh.Run(() =>
         {

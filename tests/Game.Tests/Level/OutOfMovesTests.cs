@@ -44,4 +44,27 @@ public class OutOfMovesTests
             );
             Assert.Equal(offersAnnounced, announced);
         });
+
+    [Fact]
+    public void Looking_at_the_board_puts_the_balances_away_and_going_back_to_the_offer_brings_them() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(1);
+            var balances = LevelCompleteHud.Instance.Node.SelfAndDescendants().Single(node => node.Name == "TopLayer");
+            Assert.True(balances.ActiveInHierarchy);
+
+            game.Click("CheckBoard");
+            game.RunFor(1);
+            Assert.False(balances.ActiveInHierarchy, "the balances lie over the level's panel");
+
+            game.Click("OOM_Return");
+            game.RunFor(1);
+            Assert.True(balances.ActiveInHierarchy);
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId));
+        });
 }

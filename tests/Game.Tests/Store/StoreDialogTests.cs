@@ -35,6 +35,8 @@ public class StoreDialogTests
 
             var credited = PurchaseService.CatalogueItem(sku)!.item.rewards.Sum(reward => reward.quantity);
             Assert.Equal(choice.EndsWith("Buy") ? coins + credited : coins, GameData.Coins);
+            // How the price was read is for the developers, not for the player's log.
+            Assert.DoesNotContain(game.Log, entry => entry.Kind >= LogKind.Info && entry.Message.Contains(sku));
             game.Click("Purchase_Accept");
             CollectRewards(game);
             Assert.True(TestGame.IsOpen(DynamicStoreDialog.DialogId));
@@ -100,6 +102,11 @@ public class StoreDialogTests
                     tile.X - view.X <= margin + 2f || sales.scrollContainer.HorizontalNormalizedPosition >= 0.999f,
                     $"{tab.TabId} stops {tile.X - view.X - margin} px past its first tile"
                 );
+                Assert.Equal(tab.TabTitle, sales.headerText.Text);
+                // The row's next report of where it stands, once the glide is over, leaves the pressed tab chosen.
+                var at = sales.scrollContainer.HorizontalNormalizedPosition;
+                sales.scrollContainer.HorizontalNormalizedPosition = at + (at < 0.5f ? 0.0005f : -0.0005f);
+                game.RunFor(0.1f);
                 Assert.Equal(tab.TabTitle, sales.headerText.Text);
                 Assert.Contains(sales.TileObjects![starts].GetAllInChildren<BuyButtonMediator>(true), button =>
                     button.StoreItem!.tags.Contains(tab.TabId)

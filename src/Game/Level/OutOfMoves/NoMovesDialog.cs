@@ -34,7 +34,14 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         closeButton.Bind(TapCloseButton, Node.Name);
         acceptButton.Bind(BuyMoreMoves, Node.Name);
         checkBoardButton.Bind(() => ShowBoard(true), Node.Name);
-        returnToDialogButton.Bind(() => ShowBoard(false), Node.Name);
+        returnToDialogButton.Bind(
+            () =>
+            {
+                ShowBoard(false);
+                ShowBalances();
+            },
+            Node.Name
+        );
         // The cook comes in fretting over the moves that ran out; buying more makes her cheer.
         characterConfiguration.characterAnimationKey = CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY;
     }
@@ -61,15 +68,20 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         ShowContinuingPriceAndBonuses();
         CreateRewardView();
         Character.Show(characterConfiguration);
+        ShowBalances();
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+    }
+
+    public override void OnHide() => LevelCompleteHud.Instance.Hide();
+
+    void ShowBalances()
+    {
         var inTokens = offer is { IsPaidInTokens: true };
         LevelCompleteHud.Instance.ShowForPurchase(
             new(ShowCoinsHud: !inTokens, ShowOOMHud: inTokens, EnableCoinsPurchaseHudButton: true, ShowHeartsHud: true),
             TryOpenCoinsStore
         );
-        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
-
-    public override void OnHide() => LevelCompleteHud.Instance.Hide();
 
     public override void OnClickBackground() { }
 
@@ -132,8 +144,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         mainPanel.SetActive(!show);
         renderTarget.Node.SetActive(!show);
         returnToDialogButton.Node.SetActive(show);
+        // The balances belong with the offer: over the bare board they would lie across the level's own panel.
         if (show)
+        {
             UIManager.Instance.clickBgMediator.Hide();
+            LevelCompleteHud.Instance.Hide();
+        }
         else
             UIManager.Instance.clickBgMediator.Show(transparent: false);
     }

@@ -13,7 +13,8 @@ public static class PurchaseHistoryTracker
         if (items.FirstOrDefault(listed => listed.item.sku == sku) is not { } item)
             return;
 
-        HostLog.Info($"Parsing {item.costText} for sku {sku}");
+        // How a price is read is for whoever traces the store, not for the player's log.
+        HostLog.Debug($"Parsing {item.costText} for sku {sku}");
         var number = item.costText.Split('$') is [_, var afterSign, ..] ? afterSign : item.costText;
         // Purchase limits count the records, so one with an unreadable price is still kept.
         if (!decimal.TryParse(number, NumberStyles.Currency, CultureInfo.InvariantCulture, out var price))

@@ -386,19 +386,27 @@ public class UnifiedSalesMediator : SalesTilesMediator
     {
         if (!ContentsPopulated || scrollRoutine is { IsRunning: true } || introSpacers.Count > 0)
             return;
-        var index = RelativeToIndex(position.X);
-        if (currentScrollIndex == index)
-            return;
-        currentScrollIndex = index;
+        currentScrollIndex = RelativeToIndex(position.X);
         if (tabIndexes.Count == 0)
             return;
+        // The row is read by where each tab's press scrolls it, so that the tab just pressed stays chosen. The last
+        // tab's tiles may be too few to reach the left edge: a row scrolled to its end shows that tab.
+        var tolerance = TabTolerance();
         var best = tabIndexes.First();
         foreach (var entry in tabIndexes)
         {
-            if (index >= entry.Value && best.Value < entry.Value)
+            if (position.X + tolerance >= TabStart(entry.Value) && best.Value < entry.Value)
                 best = entry;
         }
-        if (tabButtons?.Find(button => button.TabId == best.Key) is { } selected)
+        if (tabButtons?.Find(button => button.TabId == best.Key) is { selected: not true } selected)
             SetSelectedButton(selected);
+    }
+
+    /// <summary>A few pixels of the row as a share of its scroll, so that a scroll that stopped a hair short counts.</summary>
+    float TabTolerance()
+    {
+        const float Pixels = 8f;
+        var range = scrollContainer.Content.ScreenRect().Width - scrollContainer.Viewport.ScreenRect().Width;
+        return range > 0f ? Pixels / range : 1f;
     }
 }

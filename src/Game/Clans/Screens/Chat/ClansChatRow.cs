@@ -4,6 +4,7 @@ using zr.chat;
 namespace Copperpot.Game.Clans;
 
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A chat row: a label built from players' names and the message's age, with the sender's prestige.</summary>
@@ -34,8 +35,11 @@ public class ClansChatRow : BaseUI
     public string? prestigeId;
     bool waitsForLabel;
     bool waitsForPrestige;
+    string? writtenIn;
 
     static NameLookupService Names => ServiceRegistry.Get<NameLookupService>();
+
+    static ITranslationService Translation => ServiceLocator.TranslationService;
 
     Dictionary<int, LabelPart> Parts => labelParts ??= [];
 
@@ -70,6 +74,24 @@ public class ClansChatRow : BaseUI
 
     protected override void OnDestroyed() => StopWaiting();
 
+    // A row kept while the chat was hidden says its words again in the language chosen meanwhile.
+    protected override void OnEnabled()
+    {
+        Translation.LocaleChanged += Rewrite;
+        if (writtenIn is not null && writtenIn != Translation.CurrentLocale)
+            Rewrite();
+    }
+
+    protected override void OnDisabled() => Translation.LocaleChanged -= Rewrite;
+
+    protected virtual void Rewrite()
+    {
+        if (labelParts is null)
+            return;
+        SetLabel();
+        UpdateTime();
+    }
+
     protected void SetupForMessage(ChatMessage message)
     {
         Node.SetActive(true);
@@ -78,7 +100,11 @@ public class ClansChatRow : BaseUI
         UpdateTime();
     }
 
-    public void UpdateTime() => timeLabel?.Text = ClansTimeUtils.FormatAge(Clock.LocalNow - localTimestamp);
+    public void UpdateTime()
+    {
+        timeLabel?.Text = ClansTimeUtils.FormatAge(Clock.LocalNow - localTimestamp);
+        writtenIn = Translation.CurrentLocale;
+    }
 
     public void SetLabel()
     {

@@ -57,6 +57,12 @@ public class ClansChatTextRow : ClansChatRow
         reportButton?.RemoveAllPressedListeners();
     }
 
+    protected override void Rewrite()
+    {
+        base.Rewrite();
+        reportButton?.Label = Texts.Get("ReportChatButton");
+    }
+
     public void HideReportButton() => reportContainer?.SetActive(false);
 
     public void ToggleReportButton()
