@@ -171,13 +171,24 @@ static partial class JsonTreeReader
         {
             JsonTokenType.String => reader.GetString(),
             JsonTokenType.Number => Number(reader.ValueSpan),
-            JsonTokenType.True => true,
-            JsonTokenType.False => false,
+            JsonTokenType.True => True,
+            JsonTokenType.False => False,
             JsonTokenType.Null => null,
             JsonTokenType.StartArray => ParseArray(ref reader, ref keys),
             JsonTokenType.StartObject => ParseObject(ref reader, ref keys),
             var token => throw new FormatException($"TokenType: {token}"),
         };
+
+    /// <summary>
+    /// The truth values and the small whole numbers boxed once, as a tree holds them: a body or a state holds many of
+    /// them (counts, stars, flags), and a box is never changed.
+    /// </summary>
+    static readonly object True = true,
+        False = false;
+
+    const int SmallWholeNumbers = 1024;
+
+    static readonly object[] Small = [.. Enumerable.Range(0, SmallWholeNumbers).Select(number => (object)(long)number)];
 
     /// <summary>A whole number as a long (or, beyond it, an unsigned long), any other as a double.</summary>
     static object Number(ReadOnlySpan<byte> number)
@@ -185,7 +196,7 @@ static partial class JsonTreeReader
         if (number.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0)
         {
             if (Utf8Parser.TryParse(number, out long whole, out var used) && used == number.Length)
-                return whole;
+                return whole is >= 0 and < SmallWholeNumbers ? Small[whole] : whole;
             if (Utf8Parser.TryParse(number, out ulong large, out used) && used == number.Length)
                 return large;
             throw new NumberRangeException($"The number {Encoding.ASCII.GetString(number)} is beyond 64 bits");
