@@ -261,12 +261,15 @@ static partial class JsonTreeReader
     /// </summary>
     struct ReadKeys
     {
-        const int Slots = 32;
+        const int Slots = 16;
 
         /// <summary>The longest key that is looked for among those read.</summary>
         const int Longest = 32;
 
         static readonly string[] OneCharacter = [.. Enumerable.Range(0, 128).Select(c => ((char)c).ToString())];
+
+        /// <summary>The first key of several characters; a body that names no other needs no table.</summary>
+        string? first;
 
         string?[]? seen;
 
@@ -280,12 +283,17 @@ static partial class JsonTreeReader
                 return OneCharacter[only];
             if (utf8.Length is 0 or > Longest)
                 return reader.GetString()!;
+            if (Made(first, utf8))
+                return first!;
+            if (first is null)
+                return first = reader.GetString()!;
             seen ??= new string?[Slots];
             ref var slot = ref seen[(utf8.Length * 31 + utf8[0] * 7 + utf8[^1]) & (Slots - 1)];
-            if (slot is { } earlier && earlier.Length == utf8.Length && System.Text.Ascii.Equals(utf8, earlier))
-                return earlier;
-            return slot = reader.GetString()!;
+            return Made(slot, utf8) ? slot! : slot = reader.GetString()!;
         }
+
+        static bool Made(string? earlier, ReadOnlySpan<byte> utf8) =>
+            earlier is not null && earlier.Length == utf8.Length && System.Text.Ascii.Equals(utf8, earlier);
     }
 
     static JsonTokenType Advance(ref Utf8JsonReader reader) =>
