@@ -10,9 +10,6 @@ sealed class StateEntries
     /// <summary>How a state's text stands within the text that is digested, <c>{"u":{...}}</c>.</summary>
     const string WrapStart = "{\"" + StateSync.StateKey + "\":";
 
-    /// <summary>How one entry's text stands in the text of a state of that entry alone, within its wrap.</summary>
-    const string EntryStart = WrapStart + "{";
-
     // By key, in the order of the sorted text.
     readonly string[] keys;
     readonly string[] texts;
@@ -122,12 +119,12 @@ sealed class StateEntries
         foreach (var key in keys)
             if (touched.Contains(key))
                 named++;
-        if (named == part.Count && part.Keys.All(key => Array.BinarySearch(keys, key, StringComparer.Ordinal) >= 0))
+        if (named == part.Count && AllStand(part))
         {
             // The same keys stand: most deltas only change values, and only the entries touched are written again.
             var again = (string[])texts.Clone();
             foreach (var (key, value) in part)
-                again[Array.BinarySearch(keys, key, StringComparer.Ordinal)] = Entry(key, value);
+                again[Array.BinarySearch(keys, key, Ordinal)] = Entry(key, value);
             return new StateEntries(keys, again);
         }
         var kept = new List<(string Key, string Text)>(keys.Length + part.Count);
@@ -137,12 +134,92 @@ sealed class StateEntries
         foreach (var (key, value) in part)
             kept.Add((key, Entry(key, value)));
         kept.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return new StateEntries([.. kept.Select(entry => entry.Key)], [.. kept.Select(entry => entry.Text)]);
+        var (keptKeys, keptTexts) = (new string[kept.Count], new string[kept.Count]);
+        for (var i = 0; i < kept.Count; i++)
+            (keptKeys[i], keptTexts[i]) = kept[i];
+        return new StateEntries(keptKeys, keptTexts);
     }
 
-    /// <summary>An entry's text, <c>"key":value</c>, written at the depth at which the whole state's text holds it.</summary>
-    static string Entry(string key, object? value) =>
-        JSON.WithText(Data.Obj(StateSync.StateKey, Data.Obj(key, value)), sorted: true, static text => new string(
-            text[EntryStart.Length..^2]
-        ));
+    /// <summary>Whether every key of the part stands among these entries already.</summary>
+    bool AllStand(DataMap part)
+    {
+        foreach (var key in part.Keys)
+            if (Array.BinarySearch(keys, key, Ordinal) < 0)
+                return false;
+        return true;
+    }
+
+    /// <summary>
+    /// The entries with a delta applied that only stores or deletes top-level keys, each named as it stands (no
+    /// separator, no order to append), as applying it to the parsed state would leave them: the last item that names a
+    /// key decides it, and each value stored is the delta's own, so no entry is parsed. Null for any other delta.
+    /// </summary>
+    /// <exception cref="DataError">A value is nested too deeply to be handed back.</exception>
+    public StateEntries? Stored(DataList delta)
+    {
+        var items = new (string Key, int At)[delta.Count];
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (
+                delta[i] is not IList<object?> { Count: 1 or 2 } item
+                || item[0] is not string key
+                || key.AsSpan().ContainsAny('.', '[')
+                || key.EndsWith("<<", StringComparison.Ordinal)
+            )
+                return null;
+            items[i] = (key, i);
+        }
+        // By key, and for one key in the delta's order, so that the last of them is the one that stands.
+        Array.Sort(items, static (a, b) =>
+            string.CompareOrdinal(a.Key, b.Key) is var order and not 0 ? order : a.At.CompareTo(b.At)
+        );
+        var (added, removed) = (0, 0);
+        for (var i = 0; i < items.Length; i++)
+            if (Decides(items, i))
+            {
+                var (stores, found) = (Stores(delta, items[i]), Array.BinarySearch(keys, items[i].Key, Ordinal) >= 0);
+                (added, removed) = (added + (stores && !found ? 1 : 0), removed + (!stores && found ? 1 : 0));
+            }
+        if (added == 0 && removed == 0)
+        {
+            // The same keys stand: only the texts of those stored are written again.
+            var again = (string[])texts.Clone();
+            for (var i = 0; i < items.Length; i++)
+                if (Decides(items, i) && delta[items[i].At] is IList<object?> { Count: 2 } stored)
+                    again[Array.BinarySearch(keys, items[i].Key, Ordinal)] = Entry(items[i].Key, stored[1]);
+            return new StateEntries(keys, again);
+        }
+        var count = keys.Length + added - removed;
+        var (mergedKeys, mergedTexts) = (new string[count], new string[count]);
+        var (into, at) = (0, 0);
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!Decides(items, i))
+                continue;
+            var key = items[i].Key;
+            for (; at < keys.Length && string.CompareOrdinal(keys[at], key) < 0; at++, into++)
+                (mergedKeys[into], mergedTexts[into]) = (keys[at], texts[at]);
+            if (at < keys.Length && keys[at] == key)
+                at++;
+            if (delta[items[i].At] is IList<object?> { Count: 2 } stored)
+                (mergedKeys[into], mergedTexts[into++]) = (key, Entry(key, stored[1]));
+        }
+        for (; at < keys.Length; at++, into++)
+            (mergedKeys[into], mergedTexts[into]) = (keys[at], texts[at]);
+        return new StateEntries(mergedKeys, mergedTexts);
+    }
+
+    static readonly StringComparer Ordinal = StringComparer.Ordinal;
+
+    /// <summary>Whether the item at <paramref name="i"/> of the sorted items is the last that names its key.</summary>
+    static bool Decides((string Key, int At)[] items, int i) =>
+        i + 1 == items.Length || items[i + 1].Key != items[i].Key;
+
+    static bool Stores(DataList delta, (string Key, int At) item) => delta[item.At] is IList<object?> { Count: 2 };
+
+    /// <summary>
+    /// An entry's text, <c>"key":value</c>, written as the whole state's text holds it: in the state's own map, which
+    /// stands at depth 1 within its wrap.
+    /// </summary>
+    static string Entry(string key, object? value) => JSON.EntryText(key, value, sorted: true, depth: 1);
 }

@@ -250,13 +250,18 @@ static class StateSync
 
     /// <summary>
     /// The version, text and entries of a state given by its entries, with the delta applied: only the entries that the
-    /// delta's paths name are parsed, changed and written again; every other is taken as it stands.
+    /// delta's paths name are parsed, changed and written again, and none is parsed for a delta that only stores or
+    /// deletes top-level keys; every other is taken as it stands.
     /// </summary>
     static (string Version, StateText Text, StateEntries Entries) Applied(StateEntries before, DataList delta)
     {
-        if (StateEntries.Touched(delta) is not { } touched)
+        StateEntries entries;
+        if (before.Stored(delta) is { } stored)
+            entries = stored;
+        else if (StateEntries.Touched(delta) is { } touched)
+            entries = before.With(Data.ApplyDeltaInPlace(before.Parsed(touched), delta), touched);
+        else
             return Applied(before.Parsed(), delta);
-        var entries = before.With(Data.ApplyDeltaInPlace(before.Parsed(touched), delta), touched);
         var (version, text) = entries.Written();
         return (version, text, entries);
     }

@@ -129,6 +129,10 @@ sealed class CompactJson : IDisposable
         }
     }
 
+    /// <summary>One entry, <c>"key":value</c>, as a map that stands at <paramref name="depth"/> writes it.</summary>
+    public void Entry<TFamily>(string key, object? item, bool sorted, int depth)
+        where TFamily : IDataFamily => Entry<TFamily>(key, item, first: true, sorted, depth);
+
     static IEnumerable<KeyValuePair<string, object?>> Entries(IDictionary map) =>
         map.Keys.Cast<string>().Select(k => KeyValuePair.Create(k, map[k]));
 

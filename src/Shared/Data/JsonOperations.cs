@@ -112,6 +112,17 @@ public abstract class JsonOperations<TFamily>
         return use(compact.Written);
     }
 
+    /// <summary>
+    /// The compact text of one entry of a map, <c>"key":value</c>, as the whole text writes it when that map stands at
+    /// <paramref name="depth"/>: nested too deeply there, it is refused as the whole text would be.
+    /// </summary>
+    public static string EntryText(string key, object? value, bool sorted, int depth)
+    {
+        using var compact = new CompactJson();
+        compact.Entry<TFamily>(key, value, sorted, depth);
+        return compact.ToString();
+    }
+
     static string Text(object? obj, bool indent, bool sorted)
     {
         if (!indent)

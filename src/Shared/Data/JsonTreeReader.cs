@@ -42,10 +42,11 @@ static partial class JsonTreeReader
             utf8,
             new JsonReaderOptions { MaxDepth = Tree.MaxDepth, CommentHandling = JsonCommentHandling.Disallow }
         );
+        var keys = new ReadKeys();
         try
         {
             Advance(ref reader);
-            return ParseValue(ref reader);
+            return ParseValue(ref reader, ref keys);
         }
         catch (InvalidOperationException)
         {
@@ -69,10 +70,11 @@ static partial class JsonTreeReader
             utf8,
             new JsonReaderOptions { MaxDepth = Tree.MaxDepth, CommentHandling = JsonCommentHandling.Disallow }
         );
+        var keys = new ReadKeys();
         try
         {
             Advance(ref reader);
-            var value = ParseValue(ref reader);
+            var value = ParseValue(ref reader, ref keys);
             // Past the value only blanks may stand: anything else fails this read.
             reader.Read();
             return value;
@@ -164,18 +166,29 @@ static partial class JsonTreeReader
         }
     }
 
-    static object? ParseValue(ref Utf8JsonReader reader) =>
+    static object? ParseValue(ref Utf8JsonReader reader, ref ReadKeys keys) =>
         reader.TokenType switch
         {
             JsonTokenType.String => reader.GetString(),
             JsonTokenType.Number => Number(reader.ValueSpan),
-            JsonTokenType.True => true,
-            JsonTokenType.False => false,
+            JsonTokenType.True => True,
+            JsonTokenType.False => False,
             JsonTokenType.Null => null,
-            JsonTokenType.StartArray => ParseArray(ref reader),
-            JsonTokenType.StartObject => ParseObject(ref reader),
+            JsonTokenType.StartArray => ParseArray(ref reader, ref keys),
+            JsonTokenType.StartObject => ParseObject(ref reader, ref keys),
             var token => throw new FormatException($"TokenType: {token}"),
         };
+
+    /// <summary>
+    /// The truth values and the small whole numbers boxed once, as a tree holds them: a body or a state holds many of
+    /// them (counts, stars, flags), and a box is never changed.
+    /// </summary>
+    static readonly object True = true,
+        False = false;
+
+    const int SmallWholeNumbers = 1024;
+
+    static readonly object[] Small = [.. Enumerable.Range(0, SmallWholeNumbers).Select(number => (object)(long)number)];
 
     /// <summary>A whole number as a long (or, beyond it, an unsigned long), any other as a double.</summary>
     static object Number(ReadOnlySpan<byte> number)
@@ -183,7 +196,7 @@ static partial class JsonTreeReader
         if (number.IndexOfAny((byte)'.', (byte)'e', (byte)'E') < 0)
         {
             if (Utf8Parser.TryParse(number, out long whole, out var used) && used == number.Length)
-                return whole;
+                return whole is >= 0 and < SmallWholeNumbers ? Small[whole] : whole;
             if (Utf8Parser.TryParse(number, out ulong large, out used) && used == number.Length)
                 return large;
             throw new NumberRangeException($"The number {Encoding.ASCII.GetString(number)} is beyond 64 bits");
@@ -196,7 +209,7 @@ static partial class JsonTreeReader
         return value;
     }
 
-    static DataList ParseArray(ref Utf8JsonReader reader)
+    static DataList ParseArray(ref Utf8JsonReader reader, ref ReadKeys keys)
     {
         var (lent, count) = (Items.Rent(16), 0);
         try
@@ -205,7 +218,7 @@ static partial class JsonTreeReader
             {
                 if (count == lent.Length)
                     lent = Grown(Items, lent);
-                lent[count++] = ParseValue(ref reader);
+                lent[count++] = ParseValue(ref reader, ref keys);
             }
             var list = new DataList(count);
             list.AddRange(lent.AsSpan(0, count));
@@ -217,18 +230,18 @@ static partial class JsonTreeReader
         }
     }
 
-    static DataMap ParseObject(ref Utf8JsonReader reader)
+    static DataMap ParseObject(ref Utf8JsonReader reader, ref ReadKeys keys)
     {
         var (lent, count) = (Entries.Rent(16), 0);
         try
         {
             while (Advance(ref reader) != JsonTokenType.EndObject)
             {
-                var key = reader.GetString()!;
+                var key = keys.Of(ref reader);
                 Advance(ref reader);
                 if (count == lent.Length)
                     lent = Grown(Entries, lent);
-                lent[count++] = new(key, ParseValue(ref reader));
+                lent[count++] = new(key, ParseValue(ref reader, ref keys));
             }
             var map = new DataMap(count);
             // A key given twice keeps its first place and its last value.
@@ -240,6 +253,47 @@ static partial class JsonTreeReader
         {
             Entries.Return(lent, clearArray: true);
         }
+    }
+
+    /// <summary>
+    /// The keys of one read, each made once: a list of maps alike (a state's levels, a board's rows) names the same few
+    /// keys again and again, and the wire's own keys are mostly of one character, made once for every read.
+    /// </summary>
+    struct ReadKeys
+    {
+        const int Slots = 16;
+
+        /// <summary>The longest key that is looked for among those read.</summary>
+        const int Longest = 32;
+
+        static readonly string[] OneCharacter = [.. Enumerable.Range(0, 128).Select(c => ((char)c).ToString())];
+
+        /// <summary>The first key of several characters; a body that names no other needs no table.</summary>
+        string? first;
+
+        string?[]? seen;
+
+        /// <summary>The key that the reader stands on, as the string made for it earlier in the read if there is one.</summary>
+        public string Of(ref Utf8JsonReader reader)
+        {
+            if (reader.ValueIsEscaped || reader.HasValueSequence)
+                return reader.GetString()!;
+            var utf8 = reader.ValueSpan;
+            if (utf8 is [var only] && only < 0x80)
+                return OneCharacter[only];
+            if (utf8.Length is 0 or > Longest)
+                return reader.GetString()!;
+            if (Made(first, utf8))
+                return first!;
+            if (first is null)
+                return first = reader.GetString()!;
+            seen ??= new string?[Slots];
+            ref var slot = ref seen[(utf8.Length * 31 + utf8[0] * 7 + utf8[^1]) & (Slots - 1)];
+            return Made(slot, utf8) ? slot! : slot = reader.GetString()!;
+        }
+
+        static bool Made(string? earlier, ReadOnlySpan<byte> utf8) =>
+            earlier is not null && earlier.Length == utf8.Length && System.Text.Ascii.Equals(utf8, earlier);
     }
 
     static JsonTokenType Advance(ref Utf8JsonReader reader) =>

@@ -332,6 +332,8 @@ public abstract class LocalServerTests : IDisposable
             [Data.Arr("B")],
             [Data.Arr("new.deep", Data.Obj("z", 1L, "é", 2L)), Data.Arr("A", 0L)],
             [Data.Arr("profile", 5L)],
+            [Data.Arr("C", 1L), Data.Arr("C"), Data.Arr("A"), Data.Arr("A", Data.Arr(1L)), Data.Arr("gone")],
+            [Data.Arr("b", 3L), Data.Arr("0", null), Data.Arr("b", Data.Obj("y", 2L, "x", 1L)), Data.Arr("", "")],
         ];
         foreach (var delta in deltas)
         {
