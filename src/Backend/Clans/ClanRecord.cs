@@ -90,12 +90,6 @@ sealed class ClanRecord
     public DataMap Envelope(bool withId) =>
         withId ? Data.Obj("id", Id, "v", Version, "d", Record) : Data.Obj("v", Version, "d", Record);
 
-    /// <summary>Client ids of the real members, in a fixed order.</summary>
-    public Task<List<string>> MemberClientIdsAsync() =>
-        call.Database.RowsAsync($"SELECT player FROM clan_members WHERE clan = {Id} ORDER BY player", row =>
-            row.GetString(0)
-        );
-
     /// <summary>Writes the record as the next version and sends every member the delta to it.</summary>
     public async Task SaveAsync()
     {
@@ -111,9 +105,12 @@ sealed class ClanRecord
                 $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id}"
             )
             .ConfigureAwait(false);
-        var change = Data.Obj("id", Id, "d", delta, "v", Version);
-        foreach (var member in await MemberClientIdsAsync().ConfigureAwait(false))
-            await call.PushAsync(member, "NOX_CLAN_CHANGE", Data.Clone(change)!).ConfigureAwait(false);
+        await call.PushToEachAsync(
+                $"SELECT player FROM clan_members WHERE clan = {Id}",
+                "NOX_CLAN_CHANGE",
+                Data.Obj("id", Id, "d", delta, "v", Version)
+            )
+            .ConfigureAwait(false);
         saved.Clear();
         foreach (var (key, value) in Data.Clone(Record)!)
             saved[key] = value;

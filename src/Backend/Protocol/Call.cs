@@ -62,6 +62,16 @@ public sealed class Call
     }
 
     /// <summary>
+    /// As <see cref="PushAsync"/>, to each player whose client id the query gives (a select of one column), in one
+    /// statement however many they are.
+    /// </summary>
+    public async Task PushToEachAsync(FormattableString players, string type, DataMap data)
+    {
+        foreach (var (id, number) in await Player.PushEventToEachAsync(Database, players, type, data).ConfigureAwait(false))
+            Pushed(id, number);
+    }
+
+    /// <summary>
     /// As <see cref="PushAsync"/>, to the player with the public id, who is found by the statement that queues the event.
     /// Gives its number, or null when there is no such player.
     /// </summary>
