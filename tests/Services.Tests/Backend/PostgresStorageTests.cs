@@ -403,6 +403,42 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Statements_sent_in_one_batch_each_read_what_the_one_before_held_and_wrote()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE counted (id BIGINT PRIMARY KEY, n BIGINT NOT NULL)"));
+        storage.Transact(db => db.Execute($"INSERT INTO counted VALUES (1, 0)"));
+        const int Works = 16;
+        var attempts = 0;
+
+        // Each holds the row, adds one to it and reads it again, all in one round trip; a later statement that read
+        // the table as it was before its batch began would see another's count, or its own before the addition.
+        var works = Enumerable
+            .Range(0, Works)
+            .Select(_ =>
+                Task.Run(() =>
+                    storage.TransactAsync(async db =>
+                    {
+                        Interlocked.Increment(ref attempts);
+                        var (held, added, after) = (-1L, -1L, -1L);
+                        await db.EachOfAsync(
+                            ($"SELECT n FROM counted WHERE id = 1 FOR UPDATE", row => held = row.GetInt64(0)),
+                            ($"UPDATE counted SET n = n + 1 WHERE id = 1 RETURNING n", row => added = row.GetInt64(0)),
+                            ($"SELECT n FROM counted WHERE id = 1", row => after = row.GetInt64(0))
+                        );
+                        await db.RowsAsync($"SELECT pg_sleep(0.002)", _ => 0);
+                        return (held, added, after);
+                    })
+                )
+            );
+        var counts = await Task.WhenAll(works);
+
+        Assert.Equal(Works, attempts);
+        Assert.All(counts, count => Assert.Equal((count.held + 1, count.held + 1), (count.added, count.after)));
+        Assert.Equal(Enumerable.Range(0, Works).Select(n => (long)n), counts.Select(count => count.held).Order());
+    }
+
+    [Fact]
     public async Task Work_committed_by_its_last_statement_is_kept_and_wakes_and_runs_no_statement_after_it()
     {
         using var storage = new PostgresStorage(database.Address);
