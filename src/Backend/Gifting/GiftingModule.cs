@@ -139,7 +139,9 @@ public sealed class GiftingModule : IServerModule
             .Database.EachOfAsync(
                 (Opening(call, group, id), row => open = Opened(row)),
                 (group.Pacing(call), group.Paced),
-                ($"SELECT donor FROM gift_donations WHERE request = {id} ORDER BY time, donor", row => donors.Add(row.GetString(0)))
+                ($"SELECT donor FROM gift_donations WHERE request = {id} ORDER BY time, donor", row =>
+                    donors.Add(row.GetString(0))
+                )
             )
             .ConfigureAwait(false);
         var request = open ?? throw new GiftFailure("This request is over");
@@ -165,7 +167,8 @@ public sealed class GiftingModule : IServerModule
         // The request is held as it is read. Its gifts are taken, and it is closed once it has all it asked for, in the
         // same round trip after it: each only where the asker's own request was found, which is when it stands.
         var (id, asker) = (Data.Opt<string>(parameters, "rid") ?? "", call.Player.PublicId);
-        FormattableString own = $"EXISTS (SELECT 1 FROM gift_requests WHERE id = {id} AND grp = {group.Id} AND player = {asker})";
+        FormattableString own =
+            $"EXISTS (SELECT 1 FROM gift_requests WHERE id = {id} AND grp = {group.Id} AND player = {asker})";
         OpenRequest? open = null;
         var taken = 0;
         await call
@@ -300,10 +303,10 @@ public sealed class GiftingModule : IServerModule
         /// <summary>The statement that reads when the player last asked and gave, its one row for <see cref="Paced"/>.</summary>
         public FormattableString Pacing(Call call) =>
             $"""
-            SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
-                (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
-                WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
-            """;
+                SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
+                    (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
+                    WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
+                """;
 
         public void Paced(System.Data.Common.DbDataReader row) =>
             pace = new Pacing(row.IsDBNull(0) ? null : row.GetInt64(0), row.IsDBNull(1) ? null : row.GetInt64(1));

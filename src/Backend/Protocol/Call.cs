@@ -67,7 +67,9 @@ public sealed class Call
     /// </summary>
     public async Task PushToEachAsync(FormattableString players, string type, DataMap data)
     {
-        foreach (var (id, number) in await Player.PushEventToEachAsync(Database, players, type, data).ConfigureAwait(false))
+        foreach (
+            var (id, number) in await Player.PushEventToEachAsync(Database, players, type, data).ConfigureAwait(false)
+        )
             Pushed(id, number);
     }
 

@@ -197,16 +197,14 @@ static class StateSync
         // batch, in this order.
         var now = call.Now.ToUnixTimeMilliseconds();
         await database
-            .ExecuteBatchAsync(
-                [
-                    $"INSERT INTO replaced_states (player, time, state) SELECT player, {now}, state FROM states WHERE player = {player}",
-                    $"""
-                    DELETE FROM replaced_states WHERE player = {player} AND id NOT IN
-                        (SELECT id FROM replaced_states WHERE player = {player} ORDER BY id DESC LIMIT {KeptReplacements})
-                    """,
-                    Saving(call, text, version, lastChange: null),
-                ]
-            )
+            .ExecuteBatchAsync([
+                $"INSERT INTO replaced_states (player, time, state) SELECT player, {now}, state FROM states WHERE player = {player}",
+                $"""
+                DELETE FROM replaced_states WHERE player = {player} AND id NOT IN
+                    (SELECT id FROM replaced_states WHERE player = {player} ORDER BY id DESC LIMIT {KeptReplacements})
+                """,
+                Saving(call, text, version, lastChange: null),
+            ])
             .ConfigureAwait(false);
         return version;
     }

@@ -170,7 +170,9 @@ public sealed class Database
     /// database in one round trip, each later statement read as it stands once the one before it is done: a row that
     /// one holds is read by the next as its last holder left it.
     /// </summary>
-    public async Task EachOfAsync(params IReadOnlyList<(FormattableString Statement, Action<DbDataReader> Read)> statements)
+    public async Task EachOfAsync(
+        params IReadOnlyList<(FormattableString Statement, Action<DbDataReader> Read)> statements
+    )
     {
         foreach (var (statement, _) in statements)
         {
@@ -200,7 +202,9 @@ public sealed class Database
                     at++;
                 } while (await reader.NextResultAsync().ConfigureAwait(false));
                 if (at != statements.Count)
-                    throw new InvalidOperationException($"{statements.Count - at} of the batch's statements gave no rows");
+                    throw new InvalidOperationException(
+                        $"{statements.Count - at} of the batch's statements gave no rows"
+                    );
             }
             Wrote = WriteSent;
         }

@@ -647,13 +647,11 @@ public sealed class Player
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
         await database
-            .ExecuteBatchAsync(
-                [
-                    $"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})",
-                    $"INSERT INTO public_ids VALUES ({id}, {player.PublicId})",
-                    .. with,
-                ]
-            )
+            .ExecuteBatchAsync([
+                $"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})",
+                $"INSERT INTO public_ids VALUES ({id}, {player.PublicId})",
+                .. with,
+            ])
             .ConfigureAwait(false);
         return player;
     }
