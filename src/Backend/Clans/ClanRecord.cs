@@ -100,15 +100,12 @@ sealed class ClanRecord
         Record["updatedBy"] = call.Player.PublicId;
         delta = Data.GetDelta(saved, Record);
         Version++;
-        await call
-            .Database.ExecuteAsync(
-                $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id}"
-            )
-            .ConfigureAwait(false);
+        // The record is written and every member pushed the change in one round trip.
         await call.PushToEachAsync(
                 $"SELECT player FROM clan_members WHERE clan = {Id}",
                 "NOX_CLAN_CHANGE",
-                Data.Obj("id", Id, "d", delta, "v", Version)
+                Data.Obj("id", Id, "d", delta, "v", Version),
+                $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id} RETURNING id"
             )
             .ConfigureAwait(false);
         saved.Clear();
@@ -127,8 +124,13 @@ sealed class ClanRecord
         Players[publicId] = entry;
         Pending.Remove(publicId);
         await SaveAsync().ConfigureAwait(false);
-        await call.Database.ExecuteAsync($"INSERT INTO clan_members VALUES ({clientId}, {Id})").ConfigureAwait(false);
-        await call.PushAsync(clientId, "NOX_CLAN_CONNECT", Envelope(withId: true)).ConfigureAwait(false);
+        await call.PushToEachAsync(
+                $"SELECT {clientId}",
+                "NOX_CLAN_CONNECT",
+                Envelope(withId: true),
+                $"INSERT INTO clan_members VALUES ({clientId}, {Id}) RETURNING player"
+            )
+            .ConfigureAwait(false);
     }
 
     /// <summary>Takes a member out: the others hear of it, and the member is disconnected.</summary>
@@ -136,12 +138,17 @@ sealed class ClanRecord
     {
         Players.Remove(publicId);
         await SaveAsync().ConfigureAwait(false);
-        if (await call.PlayerByPublicIdAsync(publicId).ConfigureAwait(false) is { } player)
-        {
-            await call
-                .Database.ExecuteAsync($"DELETE FROM clan_members WHERE player = {player.Id} AND clan = {Id}")
-                .ConfigureAwait(false);
-            await call.PushAsync(player.Id, "NOX_CLAN_DISCONNECT", Data.Obj("id", Id)).ConfigureAwait(false);
-        }
+        FormattableString player = $"SELECT player FROM public_ids WHERE public_id = {publicId}";
+        await call.PushToEachAsync(
+                player,
+                "NOX_CLAN_DISCONNECT",
+                Data.Obj("id", Id),
+                Database.Joined(
+                    $"DELETE FROM clan_members WHERE player = (",
+                    player,
+                    $") AND clan = {Id} RETURNING player"
+                )
+            )
+            .ConfigureAwait(false);
     }
 }

@@ -553,26 +553,9 @@ public sealed class Player
         DataMap data
     )
     {
-        var text = JSON.Stringify(data);
-        static (string, long) Numbered(System.Data.Common.DbDataReader row) => (row.GetString(0), row.GetInt64(1));
         if (database.Dialect == SqlDialect.Postgres)
-            return await database
-                .RowsAsync(
-                    Database.Joined(
-                        $"WITH held AS (SELECT id FROM players WHERE id IN (",
-                        players,
-                        $"""
-                        ) ORDER BY id FOR NO KEY UPDATE),
-                        next AS (
-                            UPDATE players SET last_event = last_event + 1 WHERE id IN (SELECT id FROM held)
-                            RETURNING id, last_event
-                        )
-                        INSERT INTO events SELECT id, last_event, {type}, {text} FROM next RETURNING player, number
-                        """
-                    ),
-                    Numbered
-                )
-                .ConfigureAwait(false);
+            return await database.RowsAsync(PushingToEach(players, type, data), Numbered).ConfigureAwait(false);
+        var text = JSON.Stringify(data);
         var numbered = await database
             .RowsAsync(
                 Database.Joined(
@@ -595,6 +578,27 @@ public sealed class Player
                 .ConfigureAwait(false);
         return numbered;
     }
+
+    /// <summary>
+    /// For PostgreSQL: the statement of <see cref="PushEventToEachAsync"/>, whose rows <see cref="Numbered"/> reads.
+    /// </summary>
+    internal static FormattableString PushingToEach(FormattableString players, string type, DataMap data) =>
+        Database.Joined(
+            $"WITH held AS (SELECT id FROM players WHERE id IN (",
+            players,
+            $"""
+            ) ORDER BY id FOR NO KEY UPDATE),
+            next AS (
+                UPDATE players SET last_event = last_event + 1 WHERE id IN (SELECT id FROM held)
+                RETURNING id, last_event
+            )
+            INSERT INTO events SELECT id, last_event, {type}, {JSON.Stringify(data)} FROM next RETURNING player, number
+            """
+        );
+
+    /// <summary>A player's client id and the number of the event queued for them.</summary>
+    internal static (string Id, long Number) Numbered(System.Data.Common.DbDataReader row) =>
+        (row.GetString(0), row.GetInt64(1));
 
     /// <summary>
     /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
