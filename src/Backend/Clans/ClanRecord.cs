@@ -55,13 +55,21 @@ sealed class ClanRecord
         ).FirstOrDefault();
     }
 
+    /// <summary>The caller's club, read by the statement that found the caller when the request led with it.</summary>
     public static async Task<ClanRecord?> OfPlayerAsync(Call call) =>
-        await call
-            .Database.ScalarAsync<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}")
-            .ConfigureAwait(false)
+        (
+            call.Player.Led(MembershipLead.Key) is { } led
+                ? led.FirstOrDefault()?[0] as string
+                : await call.Database.ScalarAsync<string>(MembershipOf(call.Player.Id)).ConfigureAwait(false)
+        )
             is { } id
             ? await FindAsync(call, id).ConfigureAwait(false)
             : null;
+
+    /// <summary>The id of the player's club, read with the player (<see cref="OfPlayerAsync"/>).</summary>
+    public static readonly Lead MembershipLead = new("clan of player", 1, MembershipOf);
+
+    static FormattableString MembershipOf(string player) => $"SELECT clan FROM clan_members WHERE player = {player}";
 
     public static async Task<ClanRecord> CreateAsync(Call call, DataMap data)
     {
