@@ -365,7 +365,6 @@ public sealed class PostgresStorageTests : IDisposable
         using var storage = new PostgresStorage(database.Address);
         storage.Transact(db => db.Execute($"CREATE TABLE numbered (n BIGINT PRIMARY KEY, work BIGINT NOT NULL)"));
         const int Works = 24;
-        var attempts = 0;
 
         // Each numbers two rows after the last, the second under the lock that it holds already, committing with it;
         // numbers that met would make a transaction run again.
@@ -379,20 +378,12 @@ public sealed class PostgresStorageTests : IDisposable
                 )
             ).Single();
 
-        var works = Enumerable
-            .Range(0, Works)
-            .Select(work =>
-                Task.Run(() =>
-                    storage.TransactAsync(async db =>
-                    {
-                        Interlocked.Increment(ref attempts);
-                        var first = await Number(db, work);
-                        await db.RowsAsync($"SELECT pg_sleep(0.005)", _ => 0);
-                        return (first, await Number(db, work, commit: true));
-                    })
-                )
-            );
-        var numbers = await Task.WhenAll(works);
+        var (numbers, attempts) = await AtOnce(storage, Works, async (db, work) =>
+        {
+            var first = await Number(db, work);
+            await db.RowsAsync($"SELECT pg_sleep(0.005)", _ => 0);
+            return (first, await Number(db, work, commit: true));
+        });
 
         Assert.Equal(Works, attempts);
         Assert.All(numbers, pair => Assert.Equal(pair.first + 1, pair.Item2));
@@ -409,29 +400,20 @@ public sealed class PostgresStorageTests : IDisposable
         storage.Transact(db => db.Execute($"CREATE TABLE counted (id BIGINT PRIMARY KEY, n BIGINT NOT NULL)"));
         storage.Transact(db => db.Execute($"INSERT INTO counted VALUES (1, 0)"));
         const int Works = 16;
-        var attempts = 0;
 
         // Each holds the row, adds one to it and reads it again, all in one round trip; a later statement that read
         // the table as it was before its batch began would see another's count, or its own before the addition.
-        var works = Enumerable
-            .Range(0, Works)
-            .Select(_ =>
-                Task.Run(() =>
-                    storage.TransactAsync(async db =>
-                    {
-                        Interlocked.Increment(ref attempts);
-                        var (held, added, after) = (-1L, -1L, -1L);
-                        await db.EachOfAsync(
-                            ($"SELECT n FROM counted WHERE id = 1 FOR UPDATE", row => held = row.GetInt64(0)),
-                            ($"UPDATE counted SET n = n + 1 WHERE id = 1 RETURNING n", row => added = row.GetInt64(0)),
-                            ($"SELECT n FROM counted WHERE id = 1", row => after = row.GetInt64(0))
-                        );
-                        await db.RowsAsync($"SELECT pg_sleep(0.002)", _ => 0);
-                        return (held, added, after);
-                    })
-                )
+        var (counts, attempts) = await AtOnce(storage, Works, async (db, _) =>
+        {
+            var (held, added, after) = (-1L, -1L, -1L);
+            await db.EachOfAsync(
+                ($"SELECT n FROM counted WHERE id = 1 FOR UPDATE", row => held = row.GetInt64(0)),
+                ($"UPDATE counted SET n = n + 1 WHERE id = 1 RETURNING n", row => added = row.GetInt64(0)),
+                ($"SELECT n FROM counted WHERE id = 1", row => after = row.GetInt64(0))
             );
-        var counts = await Task.WhenAll(works);
+            await db.RowsAsync($"SELECT pg_sleep(0.002)", _ => 0);
+            return (held, added, after);
+        });
 
         Assert.Equal(Works, attempts);
         Assert.All(counts, count => Assert.Equal((count.held + 1, count.held + 1), (count.added, count.after)));
@@ -757,6 +739,26 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.Equal(("pglz", lz4 ? "lz4" : "pglz"), (kept[ann], kept[bob]));
         Assert.Equal(State("ann"), JSON.Stringify(rig.Post(ann, "srcv", "{}")["u"]));
         Assert.Equal(State("bob"), JSON.Stringify(rig.Post(bob, "srcv", "{}")["u"]));
+    }
+
+    /// <summary>Runs the work as that many transactions at once, each told its number, and counts every try of each.</summary>
+    static async Task<(T[] Results, int Tries)> AtOnce<T>(Storage storage, int count, Func<Database, int, Task<T>> work)
+    {
+        var tries = 0;
+        var results = await Task.WhenAll(
+            Enumerable
+                .Range(0, count)
+                .Select(n =>
+                    Task.Run(() =>
+                        storage.TransactAsync(db =>
+                        {
+                            Interlocked.Increment(ref tries);
+                            return work(db, n);
+                        })
+                    )
+                )
+        );
+        return (results, tries);
     }
 }
 
