@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Copperpot.Backend.Gifting;
 
 /// <summary>
@@ -216,8 +218,16 @@ public sealed class GiftingModule : IServerModule
 
     static async Task<DataMap> ListAsync(Call call, Group group, DataMap parameters)
     {
+        // The requests and the member's pace are read in one round trip.
+        var requests = new List<Listed>();
+        await call
+            .Database.EachOfAsync(
+                Requests(group.Id, requests, asker: call.Player.PublicId),
+                (group.Pacing(call), group.Paced)
+            )
+            .ConfigureAwait(false);
         var items = new DataMap();
-        foreach (var request in await RequestsAsync(call, group.Id, asker: call.Player.PublicId).ConfigureAwait(false))
+        foreach (var request in requests)
         {
             var donors = request.Donations.Select(donation => donation.Donor);
             var waiting = (long)request.Donations.Count(donation => !donation.Accepted);
@@ -308,7 +318,7 @@ public sealed class GiftingModule : IServerModule
                     WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
                 """;
 
-        public void Paced(System.Data.Common.DbDataReader row) =>
+        public void Paced(DbDataReader row) =>
             pace = new Pacing(row.IsDBNull(0) ? null : row.GetInt64(0), row.IsDBNull(1) ? null : row.GetInt64(1));
     }
 
@@ -340,8 +350,7 @@ public sealed class GiftingModule : IServerModule
             : Database.Joined(query, kept);
     }
 
-    static OpenRequest Opened(System.Data.Common.DbDataReader row) =>
-        new(row.GetString(0), row.GetString(1), row.GetString(2));
+    static OpenRequest Opened(DbDataReader row) => new(row.GetString(0), row.GetString(1), row.GetString(2));
 
     sealed record Listed(
         string Id,
@@ -360,6 +369,18 @@ public sealed class GiftingModule : IServerModule
     static async Task<List<Listed>> RequestsAsync(Call call, string group, string? asker = null)
     {
         var requests = new List<Listed>();
+        var (query, read) = Requests(group, requests, asker);
+        await call.Database.EachAsync(query, read).ConfigureAwait(false);
+        return requests;
+    }
+
+    /// <summary>The statement of <see cref="RequestsAsync"/>, with the reader that adds what it reads to the list.</summary>
+    static (FormattableString Query, Action<DbDataReader> Read) Requests(
+        string group,
+        List<Listed> requests,
+        string? asker = null
+    )
+    {
         FormattableString select = $"""
             SELECT r.id, r.player, r.type, r.params, r.time, d.donor, d.accepted
             FROM gift_requests r LEFT JOIN gift_donations d ON d.request = r.id
@@ -371,26 +392,22 @@ public sealed class GiftingModule : IServerModule
                 (NOT r.closed OR (r.player = {asker}
                     AND EXISTS (SELECT 1 FROM gift_donations w WHERE w.request = r.id AND NOT w.accepted)))
                 """;
-        await call
-            .Database.RowsAsync(Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
-            {
-                if (requests is not [.., var last] || last.Id != row.GetString(0))
-                    requests.Add(
-                        last = new Listed(
-                            row.GetString(0),
-                            row.GetString(1),
-                            row.GetString(2),
-                            row.GetString(3),
-                            row.GetInt64(4),
-                            []
-                        )
-                    );
-                if (!row.IsDBNull(5))
-                    last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
-                return true;
-            })
-            .ConfigureAwait(false);
-        return requests;
+        return (Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
+        {
+            if (requests is not [.., var last] || last.Id != row.GetString(0))
+                requests.Add(
+                    last = new Listed(
+                        row.GetString(0),
+                        row.GetString(1),
+                        row.GetString(2),
+                        row.GetString(3),
+                        row.GetInt64(4),
+                        []
+                    )
+                );
+            if (!row.IsDBNull(5))
+                last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
+        });
     }
 
     static Task<int> GiveAsync(Call call, string request, string donor) =>
