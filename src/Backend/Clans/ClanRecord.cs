@@ -55,13 +55,21 @@ sealed class ClanRecord
         ).FirstOrDefault();
     }
 
+    /// <summary>The caller's club, read by the statement that found the caller when the request led with it.</summary>
     public static async Task<ClanRecord?> OfPlayerAsync(Call call) =>
-        await call
-            .Database.ScalarAsync<string>($"SELECT clan FROM clan_members WHERE player = {call.Player.Id}")
-            .ConfigureAwait(false)
+        (
+            call.Player.Led(MembershipLead.Key) is { } led
+                ? led.FirstOrDefault()?[0] as string
+                : await call.Database.ScalarAsync<string>(MembershipOf(call.Player.Id)).ConfigureAwait(false)
+        )
             is { } id
             ? await FindAsync(call, id).ConfigureAwait(false)
             : null;
+
+    /// <summary>The id of the player's club, read with the player (<see cref="OfPlayerAsync"/>).</summary>
+    public static readonly Lead MembershipLead = new("clan of player", 1, MembershipOf);
+
+    static FormattableString MembershipOf(string player) => $"SELECT clan FROM clan_members WHERE player = {player}";
 
     public static async Task<ClanRecord> CreateAsync(Call call, DataMap data)
     {
@@ -90,12 +98,6 @@ sealed class ClanRecord
     public DataMap Envelope(bool withId) =>
         withId ? Data.Obj("id", Id, "v", Version, "d", Record) : Data.Obj("v", Version, "d", Record);
 
-    /// <summary>Client ids of the real members, in a fixed order.</summary>
-    public Task<List<string>> MemberClientIdsAsync() =>
-        call.Database.RowsAsync($"SELECT player FROM clan_members WHERE clan = {Id} ORDER BY player", row =>
-            row.GetString(0)
-        );
-
     /// <summary>Writes the record as the next version and sends every member the delta to it.</summary>
     public async Task SaveAsync()
     {
@@ -106,14 +108,14 @@ sealed class ClanRecord
         Record["updatedBy"] = call.Player.PublicId;
         delta = Data.GetDelta(saved, Record);
         Version++;
-        await call
-            .Database.ExecuteAsync(
-                $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id}"
+        // The record is written and every member pushed the change in one round trip.
+        await call.PushToEachAsync(
+                $"SELECT player FROM clan_members WHERE clan = {Id}",
+                "NOX_CLAN_CHANGE",
+                Data.Obj("id", Id, "d", delta, "v", Version),
+                $"UPDATE clans SET version = {Version}, record = {JSON.Stringify(Record)}, members = {Players.Count} WHERE id = {Id} RETURNING id"
             )
             .ConfigureAwait(false);
-        var change = Data.Obj("id", Id, "d", delta, "v", Version);
-        foreach (var member in await MemberClientIdsAsync().ConfigureAwait(false))
-            await call.PushAsync(member, "NOX_CLAN_CHANGE", Data.Clone(change)!).ConfigureAwait(false);
         saved.Clear();
         foreach (var (key, value) in Data.Clone(Record)!)
             saved[key] = value;
@@ -130,8 +132,13 @@ sealed class ClanRecord
         Players[publicId] = entry;
         Pending.Remove(publicId);
         await SaveAsync().ConfigureAwait(false);
-        await call.Database.ExecuteAsync($"INSERT INTO clan_members VALUES ({clientId}, {Id})").ConfigureAwait(false);
-        await call.PushAsync(clientId, "NOX_CLAN_CONNECT", Envelope(withId: true)).ConfigureAwait(false);
+        await call.PushToEachAsync(
+                $"SELECT {clientId}",
+                "NOX_CLAN_CONNECT",
+                Envelope(withId: true),
+                $"INSERT INTO clan_members VALUES ({clientId}, {Id}) RETURNING player"
+            )
+            .ConfigureAwait(false);
     }
 
     /// <summary>Takes a member out: the others hear of it, and the member is disconnected.</summary>
@@ -139,12 +146,17 @@ sealed class ClanRecord
     {
         Players.Remove(publicId);
         await SaveAsync().ConfigureAwait(false);
-        if (await call.PlayerByPublicIdAsync(publicId).ConfigureAwait(false) is { } player)
-        {
-            await call
-                .Database.ExecuteAsync($"DELETE FROM clan_members WHERE player = {player.Id} AND clan = {Id}")
-                .ConfigureAwait(false);
-            await call.PushAsync(player.Id, "NOX_CLAN_DISCONNECT", Data.Obj("id", Id)).ConfigureAwait(false);
-        }
+        FormattableString player = $"SELECT player FROM public_ids WHERE public_id = {publicId}";
+        await call.PushToEachAsync(
+                player,
+                "NOX_CLAN_DISCONNECT",
+                Data.Obj("id", Id),
+                Database.Joined(
+                    $"DELETE FROM clan_members WHERE player = (",
+                    player,
+                    $") AND clan = {Id} RETURNING player"
+                )
+            )
+            .ConfigureAwait(false);
     }
 }

@@ -34,6 +34,9 @@ public sealed class ClansModule : IServerModule
         module.ReadingOperation("clan.fetch", (call, p) => ClanReply.OfAsync(() => FetchAsync(call, p)));
         foreach (var (name, operation) in Membership.Operations)
             module.Operation(name, (call, p) => ClanReply.OfAsync(() => operation(call, p)));
+        // The operations that look first for the caller's own club read it with the caller.
+        foreach (var name in (string[])["clan.user", "clan.create", "clan.join"])
+            module.Leads(name, (_, _) => ClanRecord.MembershipLead);
         module.OnStart(SeededClans.PublishAsync);
         module.Check(SeededClans.Problems);
     }

@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Copperpot.Backend.Gifting;
 
 /// <summary>
@@ -130,14 +132,27 @@ public sealed class GiftingModule : IServerModule
 
     static async Task<DataMap> FulfillAsync(Call call, Group group, DataMap parameters)
     {
-        var request = await OpenAsync(call, group, parameters).ConfigureAwait(false);
+        // The request is held as it is read; the member's pace and the request's gifts are read in the same round
+        // trip, after it.
+        var id = Data.Opt<string>(parameters, "rid") ?? "";
+        OpenRequest? open = null;
+        var donors = new List<string>();
+        await call
+            .Database.EachOfAsync(
+                (Opening(call, group, id), row => open = Opened(row)),
+                (group.Pacing(call), group.Paced),
+                ($"SELECT donor FROM gift_donations WHERE request = {id} ORDER BY time, donor", row =>
+                    donors.Add(row.GetString(0))
+                )
+            )
+            .ConfigureAwait(false);
+        var request = open ?? throw new GiftFailure("This request is over");
         if (request.Player == call.Player.PublicId)
             throw new GiftFailure("You cannot give to your own request");
         var now = call.Now.ToUnixTimeMilliseconds();
         var pace = await group.PaceAsync(call).ConfigureAwait(false);
         if (pace.NextFulfill > now)
             throw new GiftFailure("You gave a short while ago");
-        var donors = await DonorsAsync(call, request.Id).ConfigureAwait(false);
         if (donors.Contains(call.Player.PublicId))
             throw new GiftFailure("You already gave to this request");
         if (donors.Count >= MaxDonors)
@@ -151,22 +166,41 @@ public sealed class GiftingModule : IServerModule
 
     static async Task<DataMap> AcceptAsync(Call call, Group group, DataMap parameters)
     {
-        var request = await OpenAsync(call, group, parameters, asker: call.Player.PublicId).ConfigureAwait(false);
-        if (request.Player != call.Player.PublicId)
-            throw new GiftFailure("Only the one who asked can accept");
-        var taken = await call
-            .Database.ExecuteAsync(
-                $"UPDATE gift_donations SET accepted = TRUE WHERE request = {request.Id} AND NOT accepted"
-            )
-            .ConfigureAwait(false);
+        // The request is held as it is read. Its gifts are taken, and it is closed once it has all it asked for, in the
+        // same round trip after it: each only where the asker's own request was found, which is when it stands.
+        var (id, asker) = (Data.Opt<string>(parameters, "rid") ?? "", call.Player.PublicId);
+        FormattableString own =
+            $"EXISTS (SELECT 1 FROM gift_requests WHERE id = {id} AND grp = {group.Id} AND player = {asker})";
+        OpenRequest? open = null;
+        var taken = 0;
         await call
-            .Database.ExecuteAsync(
-                $"""
-                UPDATE gift_requests SET closed = TRUE
-                WHERE id = {request.Id} AND (SELECT count(*) FROM gift_donations WHERE request = {request.Id}) >= {MaxDonors}
-                """
+            .Database.EachOfAsync(
+                (Opening(call, group, id, asker), row => open = Opened(row)),
+                (
+                    Database.Joined(
+                        $"UPDATE gift_donations SET accepted = TRUE WHERE request = {id} AND NOT accepted AND",
+                        own,
+                        $"RETURNING donor"
+                    ),
+                    _ => taken++
+                ),
+                (
+                    Database.Joined(
+                        $"""
+                        UPDATE gift_requests SET closed = TRUE
+                        WHERE id = {id} AND (SELECT count(*) FROM gift_donations WHERE request = {id}) >= {MaxDonors} AND
+                        """,
+                        own,
+                        $"RETURNING id"
+                    ),
+                    _ => { }
+                ),
+                (group.Pacing(call), group.Paced)
             )
             .ConfigureAwait(false);
+        var request = open ?? throw new GiftFailure("This request is over");
+        if (request.Player != asker)
+            throw new GiftFailure("Only the one who asked can accept");
         var reply = Data.Obj("rid", request.Id, "accepted", taken);
         // Taking the lives and posting them to the asker's inbox are one step, so that a game stopped or cut off
         // between the two neither loses them nor posts them twice.
@@ -184,8 +218,16 @@ public sealed class GiftingModule : IServerModule
 
     static async Task<DataMap> ListAsync(Call call, Group group, DataMap parameters)
     {
+        // The requests and the member's pace are read in one round trip.
+        var requests = new List<Listed>();
+        await call
+            .Database.EachOfAsync(
+                Requests(group.Id, requests, asker: call.Player.PublicId),
+                (group.Pacing(call), group.Paced)
+            )
+            .ConfigureAwait(false);
         var items = new DataMap();
-        foreach (var request in await RequestsAsync(call, group.Id, asker: call.Player.PublicId).ConfigureAwait(false))
+        foreach (var request in requests)
         {
             var donors = request.Donations.Select(donation => donation.Donor);
             var waiting = (long)request.Donations.Count(donation => !donation.Accepted);
@@ -261,22 +303,23 @@ public sealed class GiftingModule : IServerModule
         /// When the player last asked and gave in the group, read once: only the player's own requests change them,
         /// and those take turns.
         /// </summary>
-        public async Task<Pacing> PaceAsync(Call call) =>
-            pace ??= (
-                await call
-                    .Database.RowsAsync(
-                        $"""
-                        SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
-                            (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
-                            WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
-                        """,
-                        row => new Pacing(
-                            row.IsDBNull(0) ? null : row.GetInt64(0),
-                            row.IsDBNull(1) ? null : row.GetInt64(1)
-                        )
-                    )
-                    .ConfigureAwait(false)
-            ).Single();
+        public async Task<Pacing> PaceAsync(Call call)
+        {
+            if (pace is null)
+                await call.Database.EachAsync(Pacing(call), Paced).ConfigureAwait(false);
+            return pace!;
+        }
+
+        /// <summary>The statement that reads when the player last asked and gave, its one row for <see cref="Paced"/>.</summary>
+        public FormattableString Pacing(Call call) =>
+            $"""
+                SELECT (SELECT max(time) FROM gift_requests WHERE grp = {Id} AND player = {call.Player.PublicId}),
+                    (SELECT max(d.time) FROM gift_donations d JOIN gift_requests r ON r.id = d.request
+                    WHERE r.grp = {Id} AND d.donor = {call.Player.PublicId})
+                """;
+
+        public void Paced(DbDataReader row) =>
+            pace = new Pacing(row.IsDBNull(0) ? null : row.GetInt64(0), row.IsDBNull(1) ? null : row.GetInt64(1));
     }
 
     /// <summary>The member's cool-downs in a group, from when they last asked and gave.</summary>
@@ -294,32 +337,20 @@ public sealed class GiftingModule : IServerModule
     sealed record OpenRequest(string Id, string Player, string Type);
 
     /// <summary>
-    /// The open request that the parameters name, or one of <paramref name="asker"/>'s own that is closed. Its row is
-    /// held for the rest of the request, so that what is given to one request, or taken from it, takes turns with the
-    /// rest: what was given to it is read after.
+    /// The statement that reads the open request with the id, or one of <paramref name="asker"/>'s own that is closed,
+    /// as a row for <see cref="Opened"/>. Its row is held for the rest of the request, so that what is given to one
+    /// request, or taken from it, takes turns with the rest: what was given to it is read by a later statement.
     /// </summary>
-    static async Task<OpenRequest> OpenAsync(Call call, Group group, DataMap parameters, string? asker = null)
+    static FormattableString Opening(Call call, Group group, string id, string? asker = null)
     {
-        var id = Data.Opt<string>(parameters, "rid") ?? "";
         FormattableString query = $"SELECT id, player, type FROM gift_requests WHERE id = {id} AND grp = {group.Id}";
         var kept = asker is null ? (FormattableString)$"AND NOT closed" : $"AND (NOT closed OR player = {asker})";
-        return (
-            await call
-                .Database.RowsAsync(
-                    call.Database.Dialect == SqlDialect.Postgres
-                        ? Database.Joined(query, kept, $"FOR NO KEY UPDATE")
-                        : Database.Joined(query, kept),
-                    row => new OpenRequest(row.GetString(0), row.GetString(1), row.GetString(2))
-                )
-                .ConfigureAwait(false)
-        ).FirstOrDefault() ?? throw new GiftFailure("This request is over");
+        return call.Database.Dialect == SqlDialect.Postgres
+            ? Database.Joined(query, kept, $"FOR NO KEY UPDATE")
+            : Database.Joined(query, kept);
     }
 
-    static Task<List<string>> DonorsAsync(Call call, string request) =>
-        call.Database.RowsAsync(
-            $"SELECT donor FROM gift_donations WHERE request = {request} ORDER BY time, donor",
-            row => row.GetString(0)
-        );
+    static OpenRequest Opened(DbDataReader row) => new(row.GetString(0), row.GetString(1), row.GetString(2));
 
     sealed record Listed(
         string Id,
@@ -338,6 +369,18 @@ public sealed class GiftingModule : IServerModule
     static async Task<List<Listed>> RequestsAsync(Call call, string group, string? asker = null)
     {
         var requests = new List<Listed>();
+        var (query, read) = Requests(group, requests, asker);
+        await call.Database.EachAsync(query, read).ConfigureAwait(false);
+        return requests;
+    }
+
+    /// <summary>The statement of <see cref="RequestsAsync"/>, with the reader that adds what it reads to the list.</summary>
+    static (FormattableString Query, Action<DbDataReader> Read) Requests(
+        string group,
+        List<Listed> requests,
+        string? asker = null
+    )
+    {
         FormattableString select = $"""
             SELECT r.id, r.player, r.type, r.params, r.time, d.donor, d.accepted
             FROM gift_requests r LEFT JOIN gift_donations d ON d.request = r.id
@@ -349,26 +392,22 @@ public sealed class GiftingModule : IServerModule
                 (NOT r.closed OR (r.player = {asker}
                     AND EXISTS (SELECT 1 FROM gift_donations w WHERE w.request = r.id AND NOT w.accepted)))
                 """;
-        await call
-            .Database.RowsAsync(Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
-            {
-                if (requests is not [.., var last] || last.Id != row.GetString(0))
-                    requests.Add(
-                        last = new Listed(
-                            row.GetString(0),
-                            row.GetString(1),
-                            row.GetString(2),
-                            row.GetString(3),
-                            row.GetInt64(4),
-                            []
-                        )
-                    );
-                if (!row.IsDBNull(5))
-                    last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
-                return true;
-            })
-            .ConfigureAwait(false);
-        return requests;
+        return (Database.Joined(select, kept, $"ORDER BY r.time, r.id, d.time, d.donor"), row =>
+        {
+            if (requests is not [.., var last] || last.Id != row.GetString(0))
+                requests.Add(
+                    last = new Listed(
+                        row.GetString(0),
+                        row.GetString(1),
+                        row.GetString(2),
+                        row.GetString(3),
+                        row.GetInt64(4),
+                        []
+                    )
+                );
+            if (!row.IsDBNull(5))
+                last.Donations.Add((row.GetString(5), row.GetBoolean(6)));
+        });
     }
 
     static Task<int> GiveAsync(Call call, string request, string donor) =>

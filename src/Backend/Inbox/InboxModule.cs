@@ -50,9 +50,7 @@ public sealed class InboxModule : IServerModule
         DataMap data
     )
     {
-        var text = JSON.Stringify(data);
-        if (text.Length > MaxText)
-            throw Refusal.TooLarge("message");
+        var text = Text(data);
         var id = (
             await call
                 .Database.RowsAsync(
@@ -64,16 +62,51 @@ public sealed class InboxModule : IServerModule
                 )
                 .ConfigureAwait(false)
         )[0];
-        // An inbox keeps its newest messages, so a flood cannot grow it without end.
-        await call
-            .Database.ExecuteAsync(
-                $"""
-                DELETE FROM inbox WHERE player = {publicId} AND id <=
-                    (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
-                """
-            )
-            .ConfigureAwait(false);
+        await call.Database.ExecuteAsync(Trimming(publicId)).ConfigureAwait(false);
         return id;
+    }
+
+    /// <summary>
+    /// For PostgreSQL: the statement that leaves the server's messages of the data in a player's inbox, one each in
+    /// order, only where <paramref name="claim"/> (a statement that writes and returns what it wrote) writes a row. Follow
+    /// the messages with <see cref="Trimming"/>.
+    /// </summary>
+    internal static FormattableString PostingOnClaim(
+        Call call,
+        FormattableString claim,
+        string publicId,
+        string type,
+        string subject,
+        IEnumerable<DataMap> data
+    )
+    {
+        string[] texts = [.. data.Select(Text)];
+        return Database.Joined(
+            $"WITH claimed AS (",
+            claim,
+            $"""
+            )
+            INSERT INTO inbox (player, sender, type, subject, data, time)
+            SELECT {publicId}, NULL, {type}, {subject}, posted.data, {call.Now.ToUnixTimeMilliseconds()}
+            FROM claimed CROSS JOIN unnest({texts}) WITH ORDINALITY AS posted (data, n) ORDER BY posted.n
+            """
+        );
+    }
+
+    /// <summary>
+    /// The statement that drops a player's oldest messages beyond the newest that an inbox keeps, so that a flood cannot
+    /// grow it without end.
+    /// </summary>
+    internal static FormattableString Trimming(string publicId) =>
+        $"""
+            DELETE FROM inbox WHERE player = {publicId} AND id <=
+                (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
+            """;
+
+    static string Text(DataMap data)
+    {
+        var text = JSON.Stringify(data);
+        return text.Length > MaxText ? throw Refusal.TooLarge("message") : text;
     }
 
     static async Task<DataMap> SendAsync(Call call, DataMap parameters)

@@ -124,13 +124,9 @@ static class Authentication
         // A device's player id is derived from its credential, so that equal runs give equal ids. A user's name is no
         // secret, so there the salt goes in too.
         var salt = proof?.Salt ?? [];
-        var player = await Player
-            .CreateAsync(database, Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}"), gameId, now)
-            .ConfigureAwait(false);
-        await database
-            .ExecuteAsync($"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {player.Id})")
-            .ConfigureAwait(false);
-        return player;
+        var id = Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}");
+        FormattableString kept = $"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {id})";
+        return await Player.CreateAsync(database, id, gameId, now, kept).ConfigureAwait(false);
 
         async Task<Player?> Known(string id) =>
             await (

@@ -62,6 +62,44 @@ public sealed class Call
     }
 
     /// <summary>
+    /// As <see cref="PushAsync"/>, to each player whose client id the query gives (a select of one column), in one
+    /// statement however many they are.
+    /// </summary>
+    /// <param name="writtenFirst">
+    /// A write of the request's own that comes first and returns what it wrote (which is not read): on PostgreSQL it
+    /// reaches the database in the push's round trip, and the query sees what it wrote.
+    /// </param>
+    public async Task PushToEachAsync(
+        FormattableString players,
+        string type,
+        DataMap data,
+        FormattableString? writtenFirst = null
+    )
+    {
+        if (Database.Dialect == SqlDialect.Postgres)
+        {
+            void Read(System.Data.Common.DbDataReader row)
+            {
+                var (id, number) = Player.Numbered(row);
+                Pushed(id, number);
+            }
+            var pushing = Player.PushingToEach(players, type, data);
+            await (
+                writtenFirst is null
+                    ? Database.EachAsync(pushing, Read)
+                    : Database.EachOfAsync((writtenFirst, _ => { }), (pushing, Read))
+            ).ConfigureAwait(false);
+            return;
+        }
+        if (writtenFirst is not null)
+            await Database.RowsAsync(writtenFirst, _ => 0).ConfigureAwait(false);
+        foreach (
+            var (id, number) in await Player.PushEventToEachAsync(Database, players, type, data).ConfigureAwait(false)
+        )
+            Pushed(id, number);
+    }
+
+    /// <summary>
     /// As <see cref="PushAsync"/>, to the player with the public id, who is found by the statement that queues the event.
     /// Gives its number, or null when there is no such player.
     /// </summary>

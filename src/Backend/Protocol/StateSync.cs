@@ -193,21 +193,19 @@ static class StateSync
         if (version == (await LockedHeadAsync(call).ConfigureAwait(false)).Version)
             return version;
 
+        // The state replaced is kept aside, the oldest kept beyond the last few dropped, and the new one saved: one
+        // batch, in this order.
         var now = call.Now.ToUnixTimeMilliseconds();
         await database
-            .ExecuteAsync(
-                $"INSERT INTO replaced_states (player, time, state) SELECT player, {now}, state FROM states WHERE player = {player}"
-            )
-            .ConfigureAwait(false);
-        await database
-            .ExecuteAsync(
+            .ExecuteBatchAsync([
+                $"INSERT INTO replaced_states (player, time, state) SELECT player, {now}, state FROM states WHERE player = {player}",
                 $"""
                 DELETE FROM replaced_states WHERE player = {player} AND id NOT IN
                     (SELECT id FROM replaced_states WHERE player = {player} ORDER BY id DESC LIMIT {KeptReplacements})
-                """
-            )
+                """,
+                Saving(call, text, version, lastChange: null),
+            ])
             .ConfigureAwait(false);
-        await SaveAsync(call, text, version, lastChange: null).ConfigureAwait(false);
         return version;
     }
 
@@ -318,18 +316,18 @@ static class StateSync
                 .ConfigureAwait(false)
         ).FirstOrDefault();
 
-    static async Task SaveAsync(Call call, StateText text, string version, string? lastChange)
+    static Task SaveAsync(Call call, StateText text, string version, string? lastChange) =>
+        call.Database.ExecuteAsync(Saving(call, text, version, lastChange));
+
+    /// <summary>The statement that saves the state as the player's, for a state that is not too large.</summary>
+    static FormattableString Saving(Call call, StateText text, string version, string? lastChange)
     {
         if (text.Length > RequestBody.MaxBytes)
             throw Refusal.TooLarge("state");
-        await call
-            .Database.ExecuteAsync(
-                $"""
-                INSERT INTO states VALUES ({call.Player.Id}, {version}, {lastChange}, {text})
-                ON CONFLICT (player) DO UPDATE SET version = excluded.version, last_change = excluded.last_change,
-                    state = excluded.state
-                """
-            )
-            .ConfigureAwait(false);
+        return $"""
+            INSERT INTO states VALUES ({call.Player.Id}, {version}, {lastChange}, {text})
+            ON CONFLICT (player) DO UPDATE SET version = excluded.version, last_change = excluded.last_change,
+                state = excluded.state
+            """;
     }
 }

@@ -164,6 +164,52 @@ public sealed class Database
         }
     }
 
+    /// <summary>
+    /// Runs statements that each give rows (a select, or a write that returns what it wrote) one after another, each
+    /// seeing what those before it did and each row handed to the statement's own reader. On PostgreSQL they reach the
+    /// database in one round trip, each later statement read as it stands once the one before it is done: a row that
+    /// one holds is read by the next as its last holder left it.
+    /// </summary>
+    public async Task EachOfAsync(
+        params IReadOnlyList<(FormattableString Statement, Action<DbDataReader> Read)> statements
+    )
+    {
+        foreach (var (statement, _) in statements)
+        {
+            if ((ReadsOnly || alone) && !Selects(statement))
+            {
+                Writing();
+                break;
+            }
+        }
+        if (holds || statements.Count <= 1 || !(await OpenedAsync().ConfigureAwait(false)).CanCreateBatch)
+        {
+            foreach (var (statement, read) in statements)
+                await Each(statement, read).ConfigureAwait(false);
+            return;
+        }
+        var batch = Batch([.. statements.Select(statement => statement.Statement)]);
+        await using (batch.ConfigureAwait(false))
+        {
+            var reader = await batch.ExecuteReaderAsync().ConfigureAwait(false);
+            await using (reader.ConfigureAwait(false))
+            {
+                var at = 0;
+                do
+                {
+                    while (await reader.ReadAsync().ConfigureAwait(false))
+                        statements[at].Read(reader);
+                    at++;
+                } while (await reader.NextResultAsync().ConfigureAwait(false));
+                if (at != statements.Count)
+                    throw new InvalidOperationException(
+                        $"{statements.Count - at} of the batch's statements gave no rows"
+                    );
+            }
+            Wrote = WriteSent;
+        }
+    }
+
     /// <summary>The statements as one batch of this transaction, each with its own arguments bound.</summary>
     DbBatch Batch(IReadOnlyList<FormattableString> statements)
     {

@@ -542,6 +542,65 @@ public sealed class Player
     }
 
     /// <summary>
+    /// Queues the same event for each player whose client id the query gives (a select of one column), all numbered
+    /// and queued by one statement on PostgreSQL, which takes the players' rows in the order of their ids. Gives each
+    /// player's client id and the event's number, in no set order.
+    /// </summary>
+    internal static async Task<List<(string Id, long Number)>> PushEventToEachAsync(
+        Database database,
+        FormattableString players,
+        string type,
+        DataMap data
+    )
+    {
+        if (database.Dialect == SqlDialect.Postgres)
+            return await database.RowsAsync(PushingToEach(players, type, data), Numbered).ConfigureAwait(false);
+        var text = JSON.Stringify(data);
+        var numbered = await database
+            .RowsAsync(
+                Database.Joined(
+                    $"UPDATE players SET last_event = last_event + 1 WHERE id IN (",
+                    players,
+                    $") RETURNING id, last_event"
+                ),
+                Numbered
+            )
+            .ConfigureAwait(false);
+        if (numbered.Count > 0)
+            await database
+                .ExecuteAsync(
+                    Database.Joined(
+                        $"INSERT INTO events SELECT id, last_event, {type}, {text} FROM players WHERE id IN (",
+                        players,
+                        $")"
+                    )
+                )
+                .ConfigureAwait(false);
+        return numbered;
+    }
+
+    /// <summary>
+    /// For PostgreSQL: the statement of <see cref="PushEventToEachAsync"/>, whose rows <see cref="Numbered"/> reads.
+    /// </summary>
+    internal static FormattableString PushingToEach(FormattableString players, string type, DataMap data) =>
+        Database.Joined(
+            $"WITH held AS (SELECT id FROM players WHERE id IN (",
+            players,
+            $"""
+            ) ORDER BY id FOR NO KEY UPDATE),
+            next AS (
+                UPDATE players SET last_event = last_event + 1 WHERE id IN (SELECT id FROM held)
+                RETURNING id, last_event
+            )
+            INSERT INTO events SELECT id, last_event, {type}, {JSON.Stringify(data)} FROM next RETURNING player, number
+            """
+        );
+
+    /// <summary>A player's client id and the number of the event queued for them.</summary>
+    internal static (string Id, long Number) Numbered(System.Data.Common.DbDataReader row) =>
+        (row.GetString(0), row.GetInt64(1));
+
+    /// <summary>
     /// Queues an event for the player with the public id, found by the statement that numbers it on PostgreSQL. Gives
     /// the player's client id and the event's number, or null when there is no such player.
     /// </summary>
@@ -581,13 +640,23 @@ public sealed class Player
         ).FirstOrDefault();
     }
 
-    internal static async Task<Player> CreateAsync(Database database, string id, string gameId, DateTimeOffset now)
+    /// <param name="with">Statements that go to the database with the player's rows, after them, in one batch.</param>
+    internal static async Task<Player> CreateAsync(
+        Database database,
+        string id,
+        string gameId,
+        DateTimeOffset now,
+        params IReadOnlyList<FormattableString> with
+    )
     {
         var player = new Player(database, id, gameId, now.ToUnixTimeMilliseconds()) { firstQueued = long.MaxValue };
         await database
-            .ExecuteAsync($"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})")
+            .ExecuteBatchAsync([
+                $"INSERT INTO players (id, game, installed) VALUES ({id}, {gameId}, {player.InstallTime})",
+                $"INSERT INTO public_ids VALUES ({id}, {player.PublicId})",
+                .. with,
+            ])
             .ConfigureAwait(false);
-        await database.ExecuteAsync($"INSERT INTO public_ids VALUES ({id}, {player.PublicId})").ConfigureAwait(false);
         return player;
     }
 

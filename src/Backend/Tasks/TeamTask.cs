@@ -81,16 +81,44 @@ sealed class TeamTask
     }
 
     /// <summary>Posts every reward that the club's real members have reached and not yet been paid, one message each.</summary>
+    /// <remarks>
+    /// On PostgreSQL every milestone's claim, the messages that it pays and each inbox's trim go in one batch, each
+    /// claim's messages left by the statement that claims it, only when it does.
+    /// </remarks>
     public async Task PayMilestonesAsync()
     {
         var (scores, paid, members) = await StandingAsync().ConfigureAwait(false);
         var team = scores.Values.Sum();
+        var batch = new List<FormattableString>();
         foreach (var (_, publicId) in members)
         {
-            await PayAsync(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid)
-                .ConfigureAwait(false);
-            await PayAsync(publicId, "clanReward", "clanRewards", team, paid).ConfigureAwait(false);
+            List<(string Kind, int Milestone, List<DataMap> Rewards)> due =
+            [
+                .. Due(publicId, "userReward", "userRewards", scores.GetValueOrDefault(publicId), paid),
+                .. Due(publicId, "clanReward", "clanRewards", team, paid),
+            ];
+            if (call.Database.Dialect != SqlDialect.Postgres)
+            {
+                foreach (var (kind, milestone, rewards) in due)
+                    await PayAsync(publicId, kind, milestone, rewards).ConfigureAwait(false);
+                continue;
+            }
+            foreach (var (kind, milestone, rewards) in due)
+                batch.Add(
+                    Inbox.InboxModule.PostingOnClaim(
+                        call,
+                        Database.Joined(Claim(publicId, kind, milestone), $"RETURNING task"),
+                        publicId,
+                        "reward",
+                        Subject,
+                        rewards.Select(reward => Message(kind, milestone, reward))
+                    )
+                );
+            if (due.Any(milestone => milestone.Rewards.Count > 0))
+                batch.Add(Inbox.InboxModule.Trimming(publicId));
         }
+        if (batch.Count > 0)
+            await call.Database.ExecuteBatchAsync(batch).ConfigureAwait(false);
     }
 
     public async Task<DataMap> RecordAsync()
@@ -217,7 +245,10 @@ sealed class TeamTask
 
     int Reached(long score, string key) => Milestones(key).Count(m => Data.Get<long>(m, "atScore") <= score);
 
-    async Task PayAsync(
+    const string Subject = "Team task reward";
+
+    /// <summary>The milestones of one kind that the score has reached and that were not paid before, each with its rewards.</summary>
+    IEnumerable<(string Kind, int Milestone, List<DataMap> Rewards)> Due(
         string publicId,
         string kind,
         string key,
@@ -228,28 +259,27 @@ sealed class TeamTask
         var milestones = Milestones(key);
         for (var i = 0; i < Reached(score, key); i++)
         {
-            if (paidBefore.Contains((publicId, kind, i)))
-                continue;
-            var paid = await call
-                .Database.ExecuteAsync(
-                    $"INSERT INTO clan_task_paid VALUES ({Id}, {publicId}, {kind}, {i}) ON CONFLICT DO NOTHING"
-                )
-                .ConfigureAwait(false);
-            if (paid == 0)
-                continue;
-            // An inbox message carries one reward, so a milestone of several leaves one message for each.
-            foreach (var reward in (Data.Opt<DataList>(milestones[i], "rewards") ?? []).OfType<DataMap>())
-                await Inbox
-                    .InboxModule.PostAsync(
-                        call,
-                        publicId,
-                        null,
-                        "reward",
-                        "Team task reward",
-                        Data.Obj("type", kind, "task", Id, "milestone", i, "rewards", Data.Arr(Data.Clone(reward)))
-                    )
-                    .ConfigureAwait(false);
+            if (!paidBefore.Contains((publicId, kind, i)))
+                yield return (kind, i, [.. (Data.Opt<DataList>(milestones[i], "rewards") ?? []).OfType<DataMap>()]);
         }
+    }
+
+    FormattableString Claim(string publicId, string kind, int milestone) =>
+        $"INSERT INTO clan_task_paid VALUES ({Id}, {publicId}, {kind}, {milestone}) ON CONFLICT DO NOTHING";
+
+    /// <summary>An inbox message carries one reward, so a milestone of several leaves one message for each.</summary>
+    DataMap Message(string kind, int milestone, DataMap reward) =>
+        Data.Obj("type", kind, "task", Id, "milestone", milestone, "rewards", Data.Arr(Data.Clone(reward)));
+
+    /// <summary>Claims a milestone and, unless it was paid meanwhile, posts its rewards.</summary>
+    async Task PayAsync(string publicId, string kind, int milestone, List<DataMap> rewards)
+    {
+        if (await call.Database.ExecuteAsync(Claim(publicId, kind, milestone)).ConfigureAwait(false) == 0)
+            return;
+        foreach (var reward in rewards)
+            await Inbox
+                .InboxModule.PostAsync(call, publicId, null, "reward", Subject, Message(kind, milestone, reward))
+                .ConfigureAwait(false);
     }
 
     /// <summary>

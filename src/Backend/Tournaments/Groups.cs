@@ -108,6 +108,12 @@ static class Groups
     {
         var rows = call.Player.Led(SeatKey(eventId))
             ?? await call.Database.RowsAsync(SeatRows(eventId, call.Player.Id), SeatValues).ConfigureAwait(false);
+        return SeatOf(call, rows);
+    }
+
+    /// <summary>The seat that the rows of <see cref="SeatRows"/> give, or null for none.</summary>
+    static Seat? SeatOf(Call call, List<object?[]> rows)
+    {
         if (rows.Count == 0)
             return null;
         var first = rows[0];
@@ -164,13 +170,17 @@ static class Groups
     /// end of the transaction, and only those who make a new group take turns on the whole event: with one turn for
     /// every joiner of an event, as many as came at once would wait in line, each on a connection of its own.
     /// </remarks>
-    public static async Task JoinAsync(Call call, Tournament tournament)
+    /// <returns>
+    /// The seat taken, with its group, where the statement after the claim read it in the claim's round trip (on
+    /// PostgreSQL); null where the caller reads it.
+    /// </returns>
+    public static async Task<Seat?> JoinAsync(Call call, Tournament tournament)
     {
         // A join always writes: on a snapshot it runs again as a transaction before it waits for any turn.
         if (call.Database.ReadsOnly)
             throw new WritesNeeded();
         if (await MemberOfAsync(call, tournament.Id).ConfigureAwait(false) is not null)
-            return;
+            return null;
 
         var now = call.Now.ToUnixTimeMilliseconds();
         var name = await DisplayNameAsync(call).ConfigureAwait(false);
@@ -208,8 +218,8 @@ static class Groups
                         .ConfigureAwait(false)
                 )[0];
             }
-            if (await ClaimAsync(call, tournament, band.Value, name, now).ConfigureAwait(false))
-                return;
+            if (await ClaimAsync(call, tournament, band.Value, name, now).ConfigureAwait(false) is (true, var seat))
+                return seat;
         }
     }
 
@@ -218,7 +228,14 @@ static class Groups
     /// free. A group found full has its count set right instead: a server of an earlier release may have seated someone
     /// without it. Either way the group chosen is the one that counting every group's members would choose.
     /// </summary>
-    static async Task<bool> ClaimAsync(Call call, Tournament tournament, long band, string name, long now)
+    /// <returns>Whether a seat was taken, and on PostgreSQL the seat as read in the same round trip.</returns>
+    static async Task<(bool Taken, Seat? Seat)> ClaimAsync(
+        Call call,
+        Tournament tournament,
+        long band,
+        string name,
+        long now
+    )
     {
         var (eventId, player, publicId, size) = (
             tournament.Id,
@@ -226,10 +243,15 @@ static class Groups
             call.Player.PublicId,
             tournament.GroupSize
         );
-        // One round trip while the group is held: its members counted as committed, the seat taken and the count set.
+        // One round trip while the group is held: its members counted as committed, the seat taken and the count set,
+        // and the seat read with its group as they then stand.
         if (call.Database.Dialect == SqlDialect.Postgres)
-            return await call
-                    .Database.ScalarAsync<long>(
+        {
+            long counted = size;
+            var rows = new List<object?[]>();
+            await call
+                .Database.EachOfAsync(
+                    (
                         $"""
                         WITH counted AS (SELECT COUNT(*) AS seated FROM tournament_members WHERE band = {band}),
                         taken AS (
@@ -242,9 +264,14 @@ static class Groups
                             WHERE id = {band}
                         )
                         SELECT seated FROM counted
-                        """
-                    )
-                    .ConfigureAwait(false) < size;
+                        """,
+                        row => counted = row.GetInt64(0)
+                    ),
+                    (SeatRows(eventId, player), row => rows.Add(SeatValues(row)))
+                )
+                .ConfigureAwait(false);
+            return counted < size ? (true, SeatOf(call, rows)) : (false, null);
+        }
         var seated = await call
             .Database.ScalarAsync<long>($"SELECT COUNT(*) FROM tournament_members WHERE band = {band}")
             .ConfigureAwait(false);
@@ -261,7 +288,7 @@ static class Groups
         await call
             .Database.ExecuteAsync($"UPDATE tournament_groups SET seated = {seated + taken} WHERE id = {band}")
             .ConfigureAwait(false);
-        return taken == 1;
+        return (taken == 1, null);
     }
 
     /// <summary>

@@ -37,8 +37,11 @@ static class TournamentOperations
             return Error(EventNotStarted, "Event has not started");
         if (call.Now > tournament.AssignmentEnd)
             return Error(GroupAssignmentOver, "Group assignment is over");
-        await Groups.JoinAsync(call, tournament).ConfigureAwait(false);
-        return Data.Obj("group", View(call, tournament, await SeatedAsync(call, tournament).ConfigureAwait(false)));
+        var joined = await Groups.JoinAsync(call, tournament).ConfigureAwait(false);
+        return Data.Obj(
+            "group",
+            View(call, tournament, joined ?? await SeatedAsync(call, tournament).ConfigureAwait(false))
+        );
     }
 
     public static async Task<DataMap> UpdateScore(Call call, DataMap parameters)

@@ -5,15 +5,18 @@ using zr.data;
 
 namespace zr.tests;
 
-public abstract class ClansModuleTests(StorageKind kind) : IDisposable
+public abstract class ClansModuleTests(StorageKind kind, bool awaitTurns = false) : IDisposable
 {
-    readonly ServerRig rig = new([new ClansModule()], kind);
+    readonly ServerRig rig = new([new ClansModule()], kind, awaitTurns: awaitTurns);
 
     public void Dispose() => rig.Dispose();
 
     public sealed class OnSqlite() : ClansModuleTests(StorageKind.Sqlite);
 
     public sealed class OnPostgres() : ClansModuleTests(StorageKind.Postgres);
+
+    /// <summary>As a shared server runs, whose batches reach the database in one round trip each.</summary>
+    public sealed class OnPostgresAwaited() : ClansModuleTests(StorageKind.Postgres, awaitTurns: true);
 
     [Fact]
     public void Check_names_a_seeded_club_whose_members_share_a_name_and_the_shipped_clubs_have_none()

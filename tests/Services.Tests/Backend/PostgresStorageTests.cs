@@ -365,7 +365,6 @@ public sealed class PostgresStorageTests : IDisposable
         using var storage = new PostgresStorage(database.Address);
         storage.Transact(db => db.Execute($"CREATE TABLE numbered (n BIGINT PRIMARY KEY, work BIGINT NOT NULL)"));
         const int Works = 24;
-        var attempts = 0;
 
         // Each numbers two rows after the last, the second under the lock that it holds already, committing with it;
         // numbers that met would make a transaction run again.
@@ -379,20 +378,12 @@ public sealed class PostgresStorageTests : IDisposable
                 )
             ).Single();
 
-        var works = Enumerable
-            .Range(0, Works)
-            .Select(work =>
-                Task.Run(() =>
-                    storage.TransactAsync(async db =>
-                    {
-                        Interlocked.Increment(ref attempts);
-                        var first = await Number(db, work);
-                        await db.RowsAsync($"SELECT pg_sleep(0.005)", _ => 0);
-                        return (first, await Number(db, work, commit: true));
-                    })
-                )
-            );
-        var numbers = await Task.WhenAll(works);
+        var (numbers, attempts) = await AtOnce(storage, Works, async (db, work) =>
+        {
+            var first = await Number(db, work);
+            await db.RowsAsync($"SELECT pg_sleep(0.005)", _ => 0);
+            return (first, await Number(db, work, commit: true));
+        });
 
         Assert.Equal(Works, attempts);
         Assert.All(numbers, pair => Assert.Equal(pair.first + 1, pair.Item2));
@@ -400,6 +391,33 @@ public sealed class PostgresStorageTests : IDisposable
             Enumerable.Range(0, Works * 2).Select(n => (long)n),
             numbers.SelectMany(pair => new[] { pair.first, pair.Item2 }).Order()
         );
+    }
+
+    [Fact]
+    public async Task Statements_sent_in_one_batch_each_read_what_the_one_before_held_and_wrote()
+    {
+        using var storage = new PostgresStorage(database.Address);
+        storage.Transact(db => db.Execute($"CREATE TABLE counted (id BIGINT PRIMARY KEY, n BIGINT NOT NULL)"));
+        storage.Transact(db => db.Execute($"INSERT INTO counted VALUES (1, 0)"));
+        const int Works = 16;
+
+        // Each holds the row, adds one to it and reads it again, all in one round trip; a later statement that read
+        // the table as it was before its batch began would see another's count, or its own before the addition.
+        var (counts, attempts) = await AtOnce(storage, Works, async (db, _) =>
+        {
+            var (held, added, after) = (-1L, -1L, -1L);
+            await db.EachOfAsync(
+                ($"SELECT n FROM counted WHERE id = 1 FOR UPDATE", row => held = row.GetInt64(0)),
+                ($"UPDATE counted SET n = n + 1 WHERE id = 1 RETURNING n", row => added = row.GetInt64(0)),
+                ($"SELECT n FROM counted WHERE id = 1", row => after = row.GetInt64(0))
+            );
+            await db.RowsAsync($"SELECT pg_sleep(0.002)", _ => 0);
+            return (held, added, after);
+        });
+
+        Assert.Equal(Works, attempts);
+        Assert.All(counts, count => Assert.Equal((count.held + 1, count.held + 1), (count.added, count.after)));
+        Assert.Equal(Enumerable.Range(0, Works).Select(n => (long)n), counts.Select(count => count.held).Order());
     }
 
     [Fact]
@@ -721,6 +739,26 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.Equal(("pglz", lz4 ? "lz4" : "pglz"), (kept[ann], kept[bob]));
         Assert.Equal(State("ann"), JSON.Stringify(rig.Post(ann, "srcv", "{}")["u"]));
         Assert.Equal(State("bob"), JSON.Stringify(rig.Post(bob, "srcv", "{}")["u"]));
+    }
+
+    /// <summary>Runs the work as that many transactions at once, each told its number, and counts every try of each.</summary>
+    static async Task<(T[] Results, int Tries)> AtOnce<T>(Storage storage, int count, Func<Database, int, Task<T>> work)
+    {
+        var tries = 0;
+        var results = await Task.WhenAll(
+            Enumerable
+                .Range(0, count)
+                .Select(n =>
+                    Task.Run(() =>
+                        storage.TransactAsync(db =>
+                        {
+                            Interlocked.Increment(ref tries);
+                            return work(db, n);
+                        })
+                    )
+                )
+        );
+        return (results, tries);
     }
 }
 

@@ -8,10 +8,12 @@ public sealed class ServerRig : IDisposable
 {
     readonly TestDatabase? database;
 
+    /// <param name="awaitTurns">Whether requests wait for the database as a shared server's do, off their threads.</param>
     public ServerRig(
         IReadOnlyList<IServerModule>? modules = null,
         string database = Database.InMemory,
-        ServerContent? content = null
+        ServerContent? content = null,
+        bool awaitTurns = false
     ) =>
         Server = new LocalServer(
             new ServerOptions
@@ -20,15 +22,21 @@ public sealed class ServerRig : IDisposable
                 Time = Time,
                 Modules = modules,
                 Content = content,
+                AwaitTurns = awaitTurns,
             }
         );
 
     /// <summary>A server on an empty database of its own of that kind.</summary>
-    public ServerRig(IReadOnlyList<IServerModule>? modules, StorageKind kind, ServerContent? content = null)
-        : this(modules, new TestDatabase(kind), content) { }
+    public ServerRig(
+        IReadOnlyList<IServerModule>? modules,
+        StorageKind kind,
+        ServerContent? content = null,
+        bool awaitTurns = false
+    )
+        : this(modules, new TestDatabase(kind), content, awaitTurns) { }
 
-    ServerRig(IReadOnlyList<IServerModule>? modules, TestDatabase database, ServerContent? content)
-        : this(modules, database.Address, content) => this.database = database;
+    ServerRig(IReadOnlyList<IServerModule>? modules, TestDatabase database, ServerContent? content, bool awaitTurns)
+        : this(modules, database.Address, content, awaitTurns) => this.database = database;
 
     public SteppedTime Time { get; } = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
 

@@ -8,16 +8,20 @@ using zr.data;
 namespace zr.tests;
 
 /// <summary>Names, inboxes, gifts and friends: what players see of each other, always by public id.</summary>
-public abstract class SocialModulesTests(StorageKind kind) : IDisposable
+public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = false) : IDisposable
 {
     readonly ServerRig rig = new(
         [new ClansModule(), new DisplayModule(), new InboxModule(), new GiftingModule(), new FriendsModule()],
-        kind
+        kind,
+        awaitTurns: awaitTurns
     );
 
     public sealed class OnSqlite() : SocialModulesTests(StorageKind.Sqlite);
 
     public sealed class OnPostgres() : SocialModulesTests(StorageKind.Postgres);
+
+    /// <summary>As a shared server runs, whose batches reach the database in one round trip each.</summary>
+    public sealed class OnPostgresAwaited() : SocialModulesTests(StorageKind.Postgres, awaitTurns: true);
 
     public void Dispose() => rig.Dispose();
 

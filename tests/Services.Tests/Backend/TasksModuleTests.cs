@@ -3,13 +3,16 @@ using zr.data;
 
 namespace zr.tests;
 
-public abstract class TasksModuleTests(StorageKind kind) : IDisposable
+public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false) : IDisposable
 {
-    readonly ServerRig rig = new([new TasksModule()], kind);
+    readonly ServerRig rig = new([new TasksModule()], kind, awaitTurns: awaitTurns);
 
     public sealed class OnSqlite() : TasksModuleTests(StorageKind.Sqlite);
 
     public sealed class OnPostgres() : TasksModuleTests(StorageKind.Postgres);
+
+    /// <summary>As a shared server runs, whose batches reach the database in one round trip each.</summary>
+    public sealed class OnPostgresAwaited() : TasksModuleTests(StorageKind.Postgres, awaitTurns: true);
 
     public void Dispose() => rig.Dispose();
 

@@ -78,8 +78,19 @@ public abstract class TournamentsModuleTests : IDisposable
         public void Many_players_joining_at_once_through_two_processes_are_seated_without_the_deadlocks_of_crossing_locks()
         {
             using var shared = new TestDatabase(StorageKind.Postgres);
-            using var here = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
-            using var there = new ServerRig([new ScheduleModule(), new TournamentsModule()], shared.Address, Content());
+            // Awaited as a shared server's requests are, so that each seat is taken and read in one round trip.
+            using var here = new ServerRig(
+                [new ScheduleModule(), new TournamentsModule()],
+                shared.Address,
+                Content(),
+                awaitTurns: true
+            );
+            using var there = new ServerRig(
+                [new ScheduleModule(), new TournamentsModule()],
+                shared.Address,
+                Content(),
+                awaitTurns: true
+            );
             var before = Deadlocks(here);
             var players = JoinAtOnce([here, there], 240, 32);
 
