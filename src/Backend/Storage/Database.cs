@@ -29,6 +29,9 @@ public sealed class Database
     /// <summary>The named locks that this transaction holds.</summary>
     HashSet<string>? locks;
 
+    /// <summary>The statements whose commands are out, one run from within another's reader loop among them.</summary>
+    int running;
+
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
@@ -156,11 +159,18 @@ public sealed class Database
             return;
         }
         Writing();
-        var batch = Batch(statements);
-        await using (batch.ConfigureAwait(false))
+        try
         {
-            await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
-            Wrote = true;
+            var batch = Batch(statements);
+            await using (batch.ConfigureAwait(false))
+            {
+                await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+                Wrote = true;
+            }
+        }
+        finally
+        {
+            GiveBack();
         }
     }
 
@@ -260,7 +270,9 @@ public sealed class Database
 
     async Task Together(FormattableString statement, Action<DbDataReader> read)
     {
-        await together!.RunAsync(OpenedAsync, statement, read, () => Each(statement, read)).ConfigureAwait(false);
+        await together!
+            .RunAsync(OpenedAsync, GiveBack, statement, read, () => Each(statement, read))
+            .ConfigureAwait(false);
         Wrote = true;
     }
 
@@ -491,6 +503,20 @@ public sealed class Database
         }
     }
 
+    /// <summary>
+    /// Work outside a transaction gives its connection back to the pool once no statement of its own is at the
+    /// database: what it does between its statements, or after its last, leaves the connection to others. Each
+    /// statement that it sends alone is kept or undone by itself, and sees what was committed when it began, on
+    /// whichever connection it runs.
+    /// </summary>
+    void GiveBack()
+    {
+        if (lent is null || connection is null || running > 0)
+            return;
+        connection = null;
+        lent.GiveBack();
+    }
+
     /// <summary>As <see cref="Connection"/>, leaving the thread while the pool has none to lend.</summary>
     async ValueTask<DbConnection> OpenedAsync()
     {
@@ -508,8 +534,8 @@ public sealed class Database
     }
 
     /// <summary>
-    /// Work without a connection has sent no statement of its own, and one that went in another's batch and was not
-    /// kept ended the work: unless one was kept, the statement that found no connection was not sent either.
+    /// A statement of the work's own that was not kept ended the work, as one that went in another's batch and was not
+    /// kept did: unless one was kept, the statement that found no connection was not sent either.
     /// </summary>
     void Unsent()
     {
@@ -536,6 +562,7 @@ public sealed class Database
     {
         if (CommitSent)
             throw new InvalidOperationException("The work's transaction was committed by its last statement");
+        running++;
         var count = statement.ArgumentCount;
         if (prepared is not null && prepared.Remove(statement.Format, out var ready))
         {
@@ -627,6 +654,8 @@ public sealed class Database
         }
         else if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
             command.Dispose();
+        running--;
+        GiveBack();
     }
 
     /// <param name="textAsBytes">
