@@ -560,9 +560,16 @@ public sealed class Database
     /// </summary>
     (DbCommand Command, StatementTexts.Statement? Kept) Command(FormattableString statement)
     {
+        var made = Made(statement);
+        // Out until released, the command holds the work's connection.
+        running++;
+        return made;
+    }
+
+    (DbCommand Command, StatementTexts.Statement? Kept) Made(FormattableString statement)
+    {
         if (CommitSent)
             throw new InvalidOperationException("The work's transaction was committed by its last statement");
-        running++;
         var count = statement.ArgumentCount;
         if (prepared is not null && prepared.Remove(statement.Format, out var ready))
         {
@@ -637,7 +644,7 @@ public sealed class Database
         }
         catch
         {
-            Release(statement, (command, kept), ran: true);
+            PutAway(statement, (command, kept), ran: true);
             throw;
         }
         return (command, kept);
@@ -645,6 +652,14 @@ public sealed class Database
 
     /// <param name="ran">Whether the command ran to its end (or not at all), so that it can run again as it is.</param>
     void Release(FormattableString statement, (DbCommand Command, StatementTexts.Statement? Kept) made, bool ran)
+    {
+        PutAway(statement, made, ran);
+        running--;
+        GiveBack();
+    }
+
+    /// <summary>Keeps the command for running again, or disposes of it.</summary>
+    void PutAway(FormattableString statement, (DbCommand Command, StatementTexts.Statement? Kept) made, bool ran)
     {
         var (command, kept) = made;
         if (kept is not null)
@@ -654,8 +669,6 @@ public sealed class Database
         }
         else if (prepared is null || prepared.Count >= MostPrepared || !prepared.TryAdd(statement.Format, command))
             command.Dispose();
-        running--;
-        GiveBack();
     }
 
     /// <param name="textAsBytes">
