@@ -7,6 +7,8 @@ namespace Copperpot.Backend;
 /// waits for the copy and its flushes. A commit is kept once it is in the log: a copy that fails loses nothing, and the
 /// next one tries again. The log starts afresh only from a moment at which a copy has caught up with it, which a busy
 /// writer may never leave: past its bound, the writer's own commit copies what is left, so that the next starts it anew.
+/// The copies run on a thread of their own: queued on a pool that blocked work keeps busy, a copy could wait for a
+/// thread while the log grew far past its bound.
 /// </summary>
 sealed class LogCopies(string path) : IDisposable
 {
@@ -21,8 +23,14 @@ sealed class LogCopies(string path) : IDisposable
     public const int MostPages = 4096;
 
     readonly Lock gate = new();
+    readonly SemaphoreSlim asked = new(0);
     SqliteConnection? connection;
     Task copying = Task.CompletedTask;
+
+    /// <summary>The copy asked for and not yet begun by the copier's thread.</summary>
+    TaskCompletionSource? waiting;
+
+    Thread? copier;
     int commits;
 
     /// <summary>The pages in the log as the last copy found them.</summary>
@@ -47,7 +55,39 @@ sealed class LogCopies(string path) : IDisposable
                 copying.Wait();
             }
             commits = 0;
-            copying = Task.Run(Copy);
+            waiting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            copying = waiting.Task;
+            copier ??= StartCopier();
+            asked.Release();
+        }
+    }
+
+    Thread StartCopier()
+    {
+        var thread = new Thread(CopyWhenAsked) { IsBackground = true, Name = "Log copies" };
+        thread.Start();
+        return thread;
+    }
+
+    void CopyWhenAsked()
+    {
+        while (true)
+        {
+            asked.Wait();
+            TaskCompletionSource? copy;
+            lock (gate)
+                (copy, waiting) = (waiting, null);
+            if (copy is null)
+                return;
+            try
+            {
+                Copy();
+                copy.SetResult();
+            }
+            catch (Exception failure)
+            {
+                copy.SetException(failure);
+            }
         }
     }
 
@@ -102,9 +142,19 @@ sealed class LogCopies(string path) : IDisposable
 
     public void Dispose()
     {
+        Thread? thread;
         lock (gate)
+        {
+            if (disposed)
+                return;
             disposed = true;
+            thread = copier;
+        }
         copying.Wait();
+        // With no copy asked for, the copier's thread ends at this call.
+        asked.Release();
+        thread?.Join();
+        asked.Dispose();
         connection?.Dispose();
     }
 }
