@@ -107,14 +107,14 @@ public class FeaturedEventHubTile : BaseEventHubTile
                                 4f,
                                 Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(320f),
                                 Kit.Paragraph(
-                                    "",
-                                    TextStyles.Caption with
-                                    {
-                                        Color = Palette.Ink,
-                                    },
-                                    300f,
-                                    out tile.description
-                                )
+                                        "",
+                                        TextStyles.Caption with
+                                        {
+                                            Color = Palette.Ink,
+                                        },
+                                        300f,
+                                        out tile.description
+                                    )
                                     // Three lines fill the card; a language whose words take more shrinks them to
                                     // fit, so that the card stays inside its banner.
                                     .AtMost(300f, DescriptionHeight),
