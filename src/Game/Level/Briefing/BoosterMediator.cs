@@ -128,11 +128,8 @@ public class BoosterMediator : BaseUI
     {
         if (!IsUnlocked)
         {
-            FlyUpTextController.InstantiateAndShow(
-                Texts.Get("PreGamePopup_ReachLevelToUnlock", UnlockLevel),
-                Node,
-                new(0f, 70f)
-            );
+            // It rises from the treat itself, so that it ends below the goals' counts above the treats.
+            FlyUpTextController.InstantiateAndShow(Texts.Get("PreGamePopup_ReachLevelToUnlock", UnlockLevel), Node);
             return;
         }
         // Pressing an unlimited power-up changes nothing, but must still end the tutorial that asks for a press.
