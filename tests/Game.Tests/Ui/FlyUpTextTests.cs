@@ -33,7 +33,8 @@ public class FlyUpTextTests
         });
 
     // A treat still locked says at which level it opens, rising from its slot: over the whole rise it stays clear of
-    // the goals' counts above the treats, at both window sizes.
+    // the goals' counts and of the heading above the treats, and is drawn over the treats beside it, at both window
+    // sizes.
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -55,6 +56,13 @@ public class FlyUpTextTests
                 .SelectMany(goals => goals.Node.GetAllInChildren<Label>())
                 .Where(label => label.Node.ActiveInHierarchy && label.PlainText.Length > 0)
                 .Select(label => ((RectNode)label.Node).ScreenRect())
+                .Append(
+                    briefing
+                        .Node.GetAllInChildren<Label>()
+                        .Where(label => label.Node.ActiveInHierarchy && label.PlainText == Texts.Get("SelectBoosters"))
+                        .Select(label => ((RectNode)label.Node).ScreenRect())
+                        .Single()
+                )
                 .ToList();
             Assert.NotEmpty(counts);
             var treat = briefing.Node.GetAllInChildren<BoosterMediator>().First(each => each.Node.ActiveInHierarchy);
@@ -63,6 +71,8 @@ public class FlyUpTextTests
             var notice = Stage
                 .FindAll<FlyUpTextController>()
                 .Single(each => each.Node.ActiveInHierarchy && each.text.PlainText.Length > 0);
+            Assert.Same(treat.Node.Parent, notice.Node.Parent);
+            Assert.Equal(notice.Node.Parent!.Children.Count - 1, notice.Node.SiblingIndex);
             for (var step = 0; step < 16 && notice.IsAlive; step++)
             {
                 var text = ((RectNode)notice.text.Node).ScreenRect();
