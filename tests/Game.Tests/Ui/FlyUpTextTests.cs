@@ -1,8 +1,6 @@
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
-using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public class FlyUpTextTests
@@ -43,14 +41,7 @@ public class FlyUpTextTests
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
-            GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
-            game.RunUntil(
-                () => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
-                10,
-                "open"
-            );
-            game.RunFor(1);
-            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var briefing = game.OpenBriefing("1");
             var counts = briefing
                 .Node.GetAllInChildren<BriefingGoalsMediator>()
                 .SelectMany(goals => goals.Node.GetAllInChildren<Label>())
