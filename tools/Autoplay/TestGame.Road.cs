@@ -63,6 +63,15 @@ partial class TestGame
     public static TestGame InLevel(int level, Func<EngineOptions, EngineOptions>? configure = null) =>
         OnMap(configure: configure).OpenLevel(level);
 
+    /// <summary>Opens a level's briefing as the map's button would, and waits until it takes presses.</summary>
+    public BriefingDialog OpenBriefing(string level)
+    {
+        GameManager.Instance.CallBriefingDialog(new(level, GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+        RunUntil(() => IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10, "the briefing opens");
+        RunFor(1);
+        return UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+    }
+
     public static bool IsOpen(string dialogId) =>
         UIManager.Instance.Exists() && UIManager.Instance.IsDialogOpen(dialogId);
 

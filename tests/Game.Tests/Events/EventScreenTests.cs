@@ -912,6 +912,32 @@ public class EventScreenTests
             Assert.False(count.ScreenRect().Overlaps(((RectNode)tile.title.Node).ScreenRect()));
         });
 
+    /// <summary>The carousel's card keeps its words inside its banner, in each language and at both window sizes.</summary>
+    [Theory]
+    [InlineData(1280, 720, "en_us")]
+    [InlineData(1280, 720, "es_es")]
+    [InlineData(1920, 1080, "es_es")]
+    public void The_hubs_featured_card_stays_inside_its_banner_in_each_language(int width, int height, string locale) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.ReachMap();
+            LiveEventStage.StartNow(game, [EventType.RESERVE_ROOM]);
+            LiveEventStage.Quiet(game);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+
+            var tile = Stage.FindAll<FeaturedEventHubTile>().First(tile => tile.Node.ActiveInHierarchy);
+            Assert.Equal(Texts.Get(tile.descriptionTextKey), tile.description.Text);
+            var banner = tile.backgroundImage.RectNode.ScreenRect();
+            var card = ((RectNode)tile.title.Node.Parent!).ScreenRect();
+            Assert.True(
+                card.X >= banner.X && card.XMax <= banner.XMax && card.Y >= banner.Y && card.YMax <= banner.YMax,
+                $"the card at {card} runs past its banner at {banner}"
+            );
+        });
+
     /// <summary>
     /// The button that a hub tile shows in its middle, the cup's grapes crown and the fair's "new" label included,
     /// keeps clear of the tile's title above it and of the tile's countdown below it, at both window sizes.

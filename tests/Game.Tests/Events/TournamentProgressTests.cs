@@ -191,6 +191,10 @@ public class TournamentProgressTests
                     shade.ActiveInHierarchy && shade.Require<Graphic>().Color.A > 0.3f,
                     $"step {step}: no shade"
                 );
+                Assert.True(
+                    UIManager.Instance.clickBgMediator.bgImage.Color.A > 0.3f,
+                    $"step {step}: the map beside the board is not dimmed"
+                );
                 var lifted = shade.Children.OfType<RectNode>().Where(node => node.ActiveInHierarchy).ToList();
                 Assert.NotEmpty(lifted);
                 foreach (var piece in lifted)

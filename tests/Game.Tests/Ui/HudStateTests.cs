@@ -145,6 +145,34 @@ public class HudStateTests
             UIManager.Instance.clickBgMediator.Hide();
         });
 
+    /// <summary>
+    /// The layout for rewards that fly to the play button leaves the bottom layer where it is; the button keeps its place
+    /// on screen, at home under a layer at home, and where a hidden layer would take it away.
+    /// </summary>
+    [Theory]
+    [InlineData(OutgameHudState.Visible)]
+    [InlineData(OutgameHudState.Hidden)]
+    public void The_play_button_kept_for_a_dialogs_rewards_stands_at_its_place_whatever_the_bottom_layer_does(
+        OutgameHudState before
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hud = OutgameHudAnimationController.Instance;
+            var home = hud.playButton.ScreenRect();
+            OutgameHudStateManager.Request("Before", before, instant: true);
+            game.RunFor(1);
+
+            OutgameHudStateManager.Request("Rewards", OutgameHudState.HiddenWithPlayLifeAndCoinsVisible);
+            game.RunFor(1);
+
+            var now = hud.playButton.ScreenRect();
+            Assert.True(Vector2.Distance(home.Min, now.Min) < 1f, $"the play button at {now}, its place {home}");
+            Assert.True(DrawnOverSheet(hud.playButton));
+            OutgameHudStateManager.Release("Rewards");
+            OutgameHudStateManager.Release("Before");
+        });
+
     static RectNode PieceOf(OutgameHudAnimationController hud, string piece) =>
         piece switch
         {

@@ -92,6 +92,8 @@ public class FeaturedEventHubTile : BaseEventHubTile
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image foregroundImage = null!;
 
+    const float DescriptionHeight = 76f;
+
     public static Template<FeaturedEventHubTile> Layout { get; } =
         new(tile =>
             Kit.Pressable(
@@ -105,14 +107,17 @@ public class FeaturedEventHubTile : BaseEventHubTile
                                 4f,
                                 Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(320f),
                                 Kit.Paragraph(
-                                    "",
-                                    TextStyles.Caption with
-                                    {
-                                        Color = Palette.Ink,
-                                    },
-                                    300f,
-                                    out tile.description
-                                ),
+                                        "",
+                                        TextStyles.Caption with
+                                        {
+                                            Color = Palette.Ink,
+                                        },
+                                        300f,
+                                        out tile.description
+                                    )
+                                    // Three lines fill the card; a language whose words take more shrinks them to
+                                    // fit, so that the card stays inside its banner.
+                                    .AtMost(300f, DescriptionHeight),
                                 // The countdown's stopwatch stands above its pill, clear of the description's last line.
                                 Kit.Spacer(2f),
                                 EventLook.Timer(out tile.timerText)

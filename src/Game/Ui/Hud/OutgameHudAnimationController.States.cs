@@ -163,7 +163,10 @@ partial class OutgameHudAnimationController
                 HideLayers();
                 bottomLayer.KillTweens();
                 Keep(-Up, instant, coinsPanel, heartsPanel);
-                Keep(-Down, instant, playButton);
+                // The bottom layer stays where it was, so the play button keeps its place on screen by moving as far
+                // as the layer is from home: raised by a hidden layer's whole drop, it would rise from a layer at home
+                // to the middle of the screen, over the dialog's sheet.
+                Keep(HomeOf(bottomLayer) - bottomLayer.AnchoredPosition.Y, instant, playButton);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(state), state, null);

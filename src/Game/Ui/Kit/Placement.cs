@@ -33,10 +33,12 @@ public static class Placement
             return node;
         }
 
-        /// <summary>Beyond this width a text wraps or shrinks.</summary>
-        public RectNode AtMost(float width)
+        /// <summary>Beyond this width a text wraps or shrinks; beyond the height, where one is given, it shrinks.</summary>
+        public RectNode AtMost(float width, float? height = null)
         {
             node.Element.MaxWidth = width;
+            if (height is not null)
+                node.Element.MaxHeight = height;
             return node;
         }
 

@@ -130,6 +130,8 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         loadingSpinner.SetActive(score >= 1);
     }
 
+    // Each step speaks over the board without a sheet of its own, and keeps the board's, so that the map beside it
+    // stays dimmed as under any dialog.
     IEnumerator Tutorial()
     {
         yield return Wait.Until(() => IsVisible);
@@ -139,7 +141,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
             yield return TutorialSequencePopup.OpenAndWait(
                 new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
                 {
-                    Background = TutorialSequencePopup.BgType.Disabled,
+                    Background = TutorialSequencePopup.BgType.Unchanged,
                     KeepClear = hud is null ? null : () => [hud.ScreenRect()],
                 }
             );
@@ -149,7 +151,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
             yield return TutorialSequencePopup.OpenAndWait(
                 new("ReserveRmAccess_FTUE3", TutorialSequencePopUpShowType.Middle)
                 {
-                    Background = TutorialSequencePopup.BgType.Disabled,
+                    Background = TutorialSequencePopup.BgType.Unchanged,
                 }
             );
 
@@ -162,7 +164,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
                     TutorialSequencePopUpShowType.FromBottom
                 )
                 {
-                    Background = TutorialSequencePopup.BgType.Disabled,
+                    Background = TutorialSequencePopup.BgType.Unchanged,
                 }
             );
 
