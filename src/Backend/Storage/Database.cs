@@ -29,9 +29,6 @@ public sealed class Database
     /// <summary>The named locks that this transaction holds.</summary>
     HashSet<string>? locks;
 
-    /// <summary>The statements whose commands are out, one run from within another's reader loop among them.</summary>
-    int running;
-
     /// <param name="transaction">The transaction, or null for one that the connection began by a statement.</param>
     /// <param name="prepared">
     /// Commands kept prepared by statement across the transactions of one connection, or null for none.
@@ -159,18 +156,11 @@ public sealed class Database
             return;
         }
         Writing();
-        try
+        var batch = Batch(statements);
+        await using (batch.ConfigureAwait(false))
         {
-            var batch = Batch(statements);
-            await using (batch.ConfigureAwait(false))
-            {
-                await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
-                Wrote = true;
-            }
-        }
-        finally
-        {
-            GiveBack();
+            await batch.ExecuteNonQueryAsync().ConfigureAwait(false);
+            Wrote = true;
         }
     }
 
@@ -316,9 +306,7 @@ public sealed class Database
 
     async Task Together(FormattableString statement, Action<DbDataReader> read)
     {
-        await together!
-            .RunAsync(OpenedAsync, GiveBack, statement, read, () => Each(statement, read))
-            .ConfigureAwait(false);
+        await together!.RunAsync(OpenedAsync, statement, read, () => Each(statement, read)).ConfigureAwait(false);
         Wrote = true;
     }
 
@@ -549,20 +537,6 @@ public sealed class Database
         }
     }
 
-    /// <summary>
-    /// Work outside a transaction gives its connection back to the pool once no statement of its own is at the
-    /// database: what it does between its statements, or after its last, leaves the connection to others. Each
-    /// statement that it sends alone is kept or undone by itself, and sees what was committed when it began, on
-    /// whichever connection it runs.
-    /// </summary>
-    void GiveBack()
-    {
-        if (lent is null || connection is null || running > 0)
-            return;
-        connection = null;
-        lent.GiveBack();
-    }
-
     /// <summary>As <see cref="Connection"/>, leaving the thread while the pool has none to lend.</summary>
     async ValueTask<DbConnection> OpenedAsync()
     {
@@ -580,8 +554,8 @@ public sealed class Database
     }
 
     /// <summary>
-    /// A statement of the work's own that was not kept ended the work, as one that went in another's batch and was not
-    /// kept did: unless one was kept, the statement that found no connection was not sent either.
+    /// Work without a connection has sent no statement of its own, and one that went in another's batch and was not
+    /// kept ended the work: unless one was kept, the statement that found no connection was not sent either.
     /// </summary>
     void Unsent()
     {
@@ -605,14 +579,6 @@ public sealed class Database
     /// store until released, so that a statement run again from within a reader's loop gets a command of its own.
     /// </summary>
     (DbCommand Command, StatementTexts.Statement? Kept) Command(FormattableString statement)
-    {
-        var made = Made(statement);
-        // Out until released, the command holds the work's connection.
-        running++;
-        return made;
-    }
-
-    (DbCommand Command, StatementTexts.Statement? Kept) Made(FormattableString statement)
     {
         if (CommitSent)
             throw new InvalidOperationException("The work's transaction was committed by its last statement");
@@ -690,7 +656,7 @@ public sealed class Database
         }
         catch
         {
-            PutAway(statement, (command, kept), ran: true);
+            Release(statement, (command, kept), ran: true);
             throw;
         }
         return (command, kept);
@@ -698,14 +664,6 @@ public sealed class Database
 
     /// <param name="ran">Whether the command ran to its end (or not at all), so that it can run again as it is.</param>
     void Release(FormattableString statement, (DbCommand Command, StatementTexts.Statement? Kept) made, bool ran)
-    {
-        PutAway(statement, made, ran);
-        running--;
-        GiveBack();
-    }
-
-    /// <summary>Keeps the command for running again, or disposes of it.</summary>
-    void PutAway(FormattableString statement, (DbCommand Command, StatementTexts.Statement? Kept) made, bool ran)
     {
         var (command, kept) = made;
         if (kept is not null)

@@ -24,12 +24,10 @@ sealed class SharedCommits(StatementTexts texts)
     /// <summary>
     /// Runs the statement with those that come meanwhile, on the connection of whichever of them leads the batch, and
     /// reads its rows once the batch is kept; <paramref name="alone"/> runs it by itself instead. Only a leader takes
-    /// its work's <paramref name="connection"/>: one that waits for a place in another's batch holds none. The leader
-    /// gives it back (<paramref name="giveBack"/>) once its batch has run, before the next leader asks for one.
+    /// its work's <paramref name="connection"/>: one that waits for a place in another's batch holds none.
     /// </summary>
     public async Task RunAsync(
         Func<ValueTask<DbConnection>> connection,
-        Action giveBack,
         FormattableString statement,
         Action<DbDataReader> read,
         Func<Task> alone
@@ -76,7 +74,6 @@ sealed class SharedCommits(StatementTexts texts)
         }
         finally
         {
-            giveBack();
             HandOver();
         }
         await Finish(own, read, alone).ConfigureAwait(false);

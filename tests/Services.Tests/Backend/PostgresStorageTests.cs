@@ -487,37 +487,6 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.Equal([2L, 2L], storage.Transact(db => db.Rows($"SELECT n FROM notes", row => row.GetInt64(0))));
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task Work_outside_a_transaction_holds_no_connection_while_it_awaits_anything_but_the_database(
-        bool alone
-    )
-    {
-        using var storage = new PostgresStorage(database.Address + "&Maximum%20Pool%20Size=1");
-        Task<long> Run(Func<Database, Task<long>> work) => alone ? storage.AloneAsync(work) : storage.ReadAsync(work);
-        var between = new TaskCompletionSource();
-        var resume = new TaskCompletionSource();
-        var first = Run(async db =>
-        {
-            var one = await db.ScalarAsync<long>($"SELECT 1");
-            between.TrySetResult();
-            await resume.Task;
-            return one + await db.ScalarAsync<long>($"SELECT 1");
-        });
-        try
-        {
-            await between.Task.WaitAsync(TimeSpan.FromSeconds(30));
-            // The pool's one connection is free while the first work waits: other work is answered meanwhile.
-            Assert.Equal(2, await Run(db => db.ScalarAsync<long>($"SELECT 2")).WaitAsync(TimeSpan.FromSeconds(10)));
-        }
-        finally
-        {
-            resume.TrySetResult();
-        }
-        Assert.Equal(2, await first.WaitAsync(TimeSpan.FromSeconds(30)));
-    }
-
     [Fact]
     public async Task Work_whose_writes_stand_alone_keeps_each_as_it_runs_and_after_one_is_never_run_again()
     {
