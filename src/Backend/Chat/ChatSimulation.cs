@@ -120,7 +120,8 @@ static class ChatSimulation
 
     /// <summary>
     /// The answers of the simulated members to the newest lines that the club's players wrote in the last minutes, due
-    /// or not: a line is answered at most once, by a draw of its own, within a minute of it.
+    /// or not: a line is answered at most once, by a draw of its own, within a minute of it; a newcomer's first greeting
+    /// or thanks always is.
     /// </summary>
     static async Task<List<(long Time, Member Bot, string Line)>> AnswersAsync(
         Call call,
