@@ -120,7 +120,8 @@ static class ChatSimulation
 
     /// <summary>
     /// The answers of the simulated members to the newest lines that the club's players wrote in the last minutes, due
-    /// or not: a line is answered at most once, by a draw of its own, within a minute of it.
+    /// or not: a line is answered at most once, by a draw of its own, within a minute of it; a newcomer's first greeting
+    /// or thanks always is.
     /// </summary>
     static async Task<List<(long Time, Member Bot, string Line)>> AnswersAsync(
         Call call,
@@ -156,7 +157,11 @@ static class ChatSimulation
         {
             var text = Data.Opt<string>(message, "b") ?? "";
             var chance = call.Chance($"chat/{topic}/answer/{number}");
-            if (kinds.FirstOrDefault(kind => kind.Hears(text)) is not { } kind || !chance.Chance(kind.Chance))
+            if (kinds.FirstOrDefault(kind => kind.Hears(text)) is not { } kind)
+                continue;
+            // The draw is made either way, so that a line's answer stays the one it was whenever it is looked at.
+            var drawn = chance.Chance(kind.Chance);
+            if (!drawn && !(kind.Words.Length > 0 && IsNewcomersFirst(recent, number, message, kind)))
                 continue;
             var bot = chance.Pick(bots);
             if (Fitting(kind.Says, bot.Prestige) is not { Count: > 0 } theirs)
@@ -165,6 +170,28 @@ static class ChatSimulation
             answers.Add((time, bot, chance.Pick(theirs)));
         }
         return answers;
+    }
+
+    /// <summary>
+    /// Whether a line is the first of its kind that its sender wrote since joining the club, with the joining among the
+    /// lines looked at: a newcomer who greets the club, or thanks it, is always answered.
+    /// </summary>
+    static bool IsNewcomersFirst(List<(long Number, DataMap Message)> recent, long number, DataMap message, Answer kind)
+    {
+        var sender = Data.Opt<string>(message, "s");
+        foreach (var (_, said) in recent.Where(line => line.Number < number))
+        {
+            // Joined by themselves, or let in by a member who accepted their request.
+            var type = Data.Opt(said, "t", 0);
+            if (
+                type == 10 && Data.Opt<string>(said, "s") == sender
+                || type == 8 && Data.Opt<string>(said, "u") == sender
+            )
+                return true;
+            if (type == 1 && Data.Opt<string>(said, "s") == sender && kind.Hears(Data.Opt<string>(said, "b") ?? ""))
+                return false;
+        }
+        return false;
     }
 
     /// <summary>

@@ -330,6 +330,8 @@ public class TournamentProgressTests
             var gift = bar.finalRewardImage.RectNode.ScreenRect();
             var under = ((RectNode)bar.FinalNumber.Node).ScreenRect();
             Assert.True(under.Center.Y < gift.Center.Y && Math.Abs(under.Center.X - gift.Center.X) < 4f, $"{under}");
+            // It stands clear of its gift and the gift's shadow, as the others' numbers stand clear of the bar.
+            Assert.True(under.YMax <= gift.Y, $"the final number {under} reaches into its gift {gift}");
             Assert.True(
                 ((RectNode)markers[^1].progressText.Node).ScreenRect().XMax < under.X,
                 "the final number stands right of the others"

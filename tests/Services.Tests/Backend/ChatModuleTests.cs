@@ -289,6 +289,50 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     }
 
     [Fact]
+    public async Task A_newcomers_first_greeting_is_always_answered_within_a_minute()
+    {
+        var answers = JSON.Parse<DataMap>(
+            File.ReadAllText(Path.Combine(ServerContent.Located().Folder!, "chat", "answers.json"))
+        );
+        HashSet<object?> greetings =
+        [
+            .. Data.Get<DataList>((DataMap)Data.Get<DataList>(answers, "en")[1]!, "says")
+                .Select(line => line is DataMap map ? map["text"] : line),
+        ];
+        // Each newcomer's greeting is a line of its own, drawn apart: at the chance of any greeting, a few would go
+        // unanswered.
+        string[] said =
+        [
+            "Hello from the harbour",
+            "hi everyone",
+            "hello friends",
+            "Hey!",
+            "hiya all",
+            "Morning, cooks",
+        ];
+        foreach (var (greeting, index) in said.Select((greeting, index) => (greeting, index)))
+        {
+            var newcomer = rig.Login($"newcomer{index}");
+            rig.Operation(newcomer, "clan.join", Data.Obj("id", "seed_01", "data", Data.Obj()));
+            var session = Connect(newcomer, "seed_01");
+            await Chat(newcomer, session, "poll", Data.Obj("t", 5));
+            var line = Data.Obj("t", 1, "b", greeting);
+            await Chat(newcomer, session, "send", Data.Obj("t", 3, "m", Data.Arr(line)));
+            var sent = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+            await Chat(newcomer, session, "poll", Data.Obj("t", 5));
+            // The held poll wakes for the answer when it is due.
+            var poll = Chat(newcomer, session, "poll", Data.Obj("t", 5));
+            rig.Time.Advance(ChatModule.LongestPoll);
+            var heard = Data.Get<DataList>(await Body(await poll), "m").Cast<DataMap>().ToList();
+            Assert.True(
+                heard.Exists(m => greetings.Contains(m["b"]) && Data.Get<long>(m, "ts") <= sent + 60_000),
+                $"nobody answered \"{greeting}\""
+            );
+            rig.Time.Advance(TimeSpan.FromMinutes(2));
+        }
+    }
+
+    [Fact]
     public async Task A_club_of_real_members_only_neither_answers_nor_gives_by_itself()
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
