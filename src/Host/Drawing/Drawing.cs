@@ -170,12 +170,6 @@ public static class Drawing
     }
 
     /// <summary>
-    /// Has the scene now shown free, as it goes on, the pixels of its large pictures that it has not drawn for some
-    /// seconds: for a scene that lasts and shows few of them at a time, as a level does. The next scene ends it.
-    /// </summary>
-    public static void ReleaseLongUnusedInScene() => Compositor.Rasters.DropLongUnusedInScene();
-
-    /// <summary>
     /// Frees the pixels of every drawing that has not been drawn for a while, and whatever nothing holds any more. They
     /// are made again when next needed. Completes on the next frame. A new scene starts here.
     /// </summary>

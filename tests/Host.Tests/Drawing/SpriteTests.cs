@@ -208,42 +208,6 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
-    public void A_scene_that_lasts_gives_back_its_large_pictures_left_unused_and_keeps_small_ones_and_those_shown()
-    {
-        Start(
-            Sheet
-                + """
-                <g id="portrait" data-box="0 0 300 300"><rect width="300" height="300" fill="#f00"/></g>
-                <g id="board" data-box="0 0 300 300"><rect width="300" height="300" fill="#00f"/></g>
-                """
-        );
-        Drawing.KeepRasters();
-        var kept = Path.Combine(Disk.CacheFolder, "art");
-        Drawing.UnloadUnused();
-        var portrait = Show("sheet#portrait");
-        Drawing.Capture();
-        var portraitFile = Assert.Single(Directory.GetFiles(kept));
-        var flag = new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#flag:red") });
-        new Node().Attach(new SpriteRenderer { Sprite = Content.Require<Sprite>("sheet#board") });
-        Drawing.Capture();
-        Assert.Equal(3, Directory.GetFiles(kept).Length);
-        portrait.Node.SetActive(false);
-        flag.Node.SetActive(false);
-        Drawing.ReleaseLongUnusedInScene();
-        for (var i = 0; i < 600; i++)
-            Drawing.Capture();
-        foreach (var file in Directory.GetFiles(kept))
-            File.Delete(file);
-
-        portrait.Node.SetActive(true);
-        flag.Node.SetActive(true);
-        Drawing.Capture();
-
-        // Only the large picture put away had to be made, and so kept, again.
-        Assert.Equal([portraitFile], Directory.GetFiles(kept));
-    }
-
-    [Fact]
     public void Art_drawn_since_a_mark_is_freed_the_frame_after_it_leaves_and_the_rest_is_kept()
     {
         Start(Sheet);

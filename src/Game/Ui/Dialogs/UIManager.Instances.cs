@@ -208,10 +208,7 @@ partial class UIManager
         // again reads back from the disk what it lacks, and the map makes them again behind the loading screen.
         var isMap = Node.Scene?.Name == SRScenes.MapScene.Name;
         if (!isMap)
-        {
             Drawing.ReleaseUndrawnFolder("art/ui");
-            Drawing.ReleaseLongUnusedInScene();
-        }
         Drawing.ReadFolderAhead("art/ui");
         Drawing.ReadFolderAhead("art/events");
         foreach (var sheet in (string[])["art/board/tokens", "art/board/obstacles", "art/map/cast"])

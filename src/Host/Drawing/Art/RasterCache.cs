@@ -31,11 +31,6 @@ sealed class RasterCache
     const int SupersededFrames = 10;
     const long LeastSuperseded = 256 << 10;
 
-    // A scene that lasts and stays well under the budget, as a level does, would hold for good the large pictures that
-    // it showed once, such as its briefing's cook, beside those that it shows. In such a scene a raster of some hundreds
-    // of kilobytes that has gone unused this many frames goes at a sweep; a dialog that shows it again makes it ahead.
-    const int LongUnusedFrames = 480;
-
     // A scene that makes much art at once, such as the map coming up behind a loading screen, passes the budget long
     // before a sweep comes round. Once this much has been made since the budget was last weighed, what has gone unused
     // for the frames that a new scene waits goes at the end of the frame, oldest first, rather than standing beside it.
@@ -81,7 +76,6 @@ sealed class RasterCache
     // The frame at which the scene now shown began, and the frames over which the one before it was shown, whose
     // rasters unused since are dropped at the frame set for it, or never.
     int sceneStart;
-    bool lasting;
     (int From, int To) left;
     int dropLeftAt = -1;
 
@@ -218,16 +212,7 @@ sealed class RasterCache
         if (frame % SweepInterval != 0)
             return;
         KeepToBudget(SweepInterval, ByteBudget * 3 / 4);
-        if (lasting && Drop(raster => raster.Bytes >= LeastSuperseded && frame - raster.LastUsed > LongUnusedFrames))
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
     }
-
-    /// <summary>
-    /// Has the sweeps of the scene now shown drop also the large rasters that it has left unused for some seconds,
-    /// though all of them fit the budget, until the scene changes. For a scene that lasts and shows few of its pictures
-    /// at a time.
-    /// </summary>
-    public void DropLongUnusedInScene() => lasting = IsDrawing;
 
     /// <summary>
     /// Drops rasters unused for <paramref name="idleFrames"/>, oldest first, down to <paramref name="target"/>, when all
@@ -394,7 +379,7 @@ sealed class RasterCache
         // a smaller screen, it stays for the scenes after. What the last frames used, as the screen that covers the
         // change, stays too.
         KeepToBudget(SceneChangeFrames, ByteBudget / 2, over: ByteBudget / 2, collect: false);
-        (left, sceneStart, lasting) = ((sceneStart, frame), frame, false);
+        (left, sceneStart) = ((sceneStart, frame), frame);
         if (keptBytes == 0)
             return;
         foreach (var levels in rasters.Values)
