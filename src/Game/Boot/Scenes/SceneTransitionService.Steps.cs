@@ -93,14 +93,6 @@ partial class SceneTransitionService
         // during a level, through the whole level. The map's come back from the disk behind the loading screen.
         if ((PrevSceneName == Level || PrevSceneName == Map) && sceneDrawnFrom >= 0)
             Drawing.ReleaseDrawnSince(sceneDrawnFrom);
-        // The next scene's first pictures come back from the disk on workers within this frame and the next, before
-        // that drop: what the scene left shows itself, no longer drawn from here on, goes now instead of standing
-        // beside them. What the loading screen still draws lies outside it.
-        if ((PrevSceneName == Level || PrevSceneName == Map) && Stage.GetScene(PrevSceneName) is { } left)
-        {
-            foreach (var root in left.Roots)
-                Drawing.ReleasePicturesOf(root);
-        }
 
         Stage.ActiveScene = Stage.GetScene(loadingSceneName!)!;
         foreach (var root in sceneRoots.Values)
