@@ -177,10 +177,12 @@ public class BoardTutorialTests
             }
         });
 
+    /// <summary>Where the board leaves room on the boosters' side, the lesson speaks there and leaves the goals in sight.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 720)]
-    public void A_booster_lesson_speaks_clear_of_the_moves_counter(int width, int height) =>
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(960, 720, false)]
+    public void A_booster_lesson_leaves_the_moves_and_where_it_has_room_the_goals(int width, int height, bool roomy) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
@@ -192,6 +194,11 @@ public class BoardTutorialTests
                 Assert.True(
                     Bubble() is { } bubble && !bubble.Overlaps(moves),
                     $"level {level}: the lesson at {Bubble()} covers the moves at {moves}"
+                );
+                var goals = ((RectNode)IngameInfoMediator.Current.GoalsPanel.Node).ScreenRect();
+                Assert.True(
+                    !roomy || Bubble() is { } over && !over.Overlaps(goals),
+                    $"level {level}: the lesson at {Bubble()} covers the goals at {goals}"
                 );
                 while (game.RunUntilTutorialAsks())
                     game.FollowTutorial();

@@ -426,13 +426,18 @@ public class TutorialSequencePopup : BaseDialog
     {
         if (clear.Count == 0)
             return null;
-        var kept = clear.Aggregate(Union);
         // The right comes first: it holds the boosters, which matter less than the moves and goals on the left while a
-        // step is explained, and a step that points at a booster keeps it clear.
+        // step is explained, and a step that points at a booster keeps it clear. A side's room runs from the screen's
+        // edge to what reaches over from the other half, the board; what stands within the side, as that booster does,
+        // is only kept clear.
+        var (toRight, toLeft) = (
+            Reach(clear, area => area.X < screen.Center.X),
+            Reach(clear, area => area.XMax > screen.Center.X)
+        );
         (float Room, float Middle)[] sides =
         [
-            (screen.XMax - kept.XMax, (kept.XMax + screen.XMax) / 2f),
-            (kept.X - screen.X, (screen.X + kept.X) / 2f),
+            (screen.XMax - toRight.XMax, (toRight.XMax + screen.XMax) / 2f),
+            (toLeft.X - screen.X, (screen.X + toLeft.X) / 2f),
         ];
         foreach (var (room, middle) in sides)
         {
@@ -442,8 +447,22 @@ public class TutorialSequencePopup : BaseDialog
             Show(stacked);
             Wrap(stacked, width);
             var size = rootTransform.Rect.Size;
-            var spot = new Vector2(middle, screen.Center.Y);
-            if (!IsClear(screen, Around(spot, size), clear))
+            // Off what stands within the side, such as the booster that the step points at, it slides down or up.
+            var middleOfSide = new Vector2(middle, screen.Center.Y);
+            var within = clear.FindAll(Around(middleOfSide, size).Overlaps);
+            float[] heights =
+            [
+                middleOfSide.Y,
+                .. within.Select(area => area.Y - size.Y / 2f - EdgeMargin),
+                .. within.Select(area => area.YMax + size.Y / 2f + EdgeMargin),
+            ];
+            if (
+                heights
+                    .Select(y => middleOfSide with { Y = y })
+                    .Where(at => IsClear(screen, Around(at, size), clear))
+                    .ToList()
+                is not [var spot, ..]
+            )
                 continue;
             isBeside = true;
             // Beside the board it slides down, or else up, off what it would rather leave in sight.
@@ -475,6 +494,10 @@ public class TutorialSequencePopup : BaseDialog
         && !clear.Exists(area.Overlaps);
 
     static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    /// <summary>What the areas that reach over the screen's middle span, or all of them where none does.</summary>
+    static Rect Reach(List<Rect> areas, Predicate<Rect> reachesOver) =>
+        (areas.FindAll(reachesOver) is { Count: > 0 } over ? over : areas).Aggregate(Union);
 
     static Vector2 Anchor(Rect screen, Vector2 middle) => (middle - screen.Min) / screen.Size;
 
