@@ -663,6 +663,49 @@ public class ClubScreenTests
     static ClansInfoTab InfoTab() =>
         UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.GetContent<ClansInfoTab>()!;
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_life_offered_while_the_lives_are_full_says_so_inside_its_own_row(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            GameData.Lives = GameData.MaxLives;
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var posted = false;
+            inbox.AddGiftMessage("hearts", 1, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the life in the inbox");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var tab = Open<InboxDialog>(game, InboxDialog.DialogId)
+                .Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            var row = Stage.FindAll<InboxMessageRow>().Single(found => found.Node.ActiveInHierarchy);
+            game.Click(Texts.Get("Collect"));
+
+            var seen = false;
+            for (var frame = 0; frame < 120; frame++)
+            {
+                foreach (var flyUp in Stage.FindAll<FlyUpTextController>().Where(found => found.Node.ActiveInHierarchy))
+                {
+                    seen |= flyUp.text.Text == Texts.Get("HeartsFull");
+                    // What the clips move: the text, and whatever backs it.
+                    var moved = ((RectNode)flyUp.Node).Children.OfType<RectNode>().Single();
+                    var (shown, within) = (moved.ScreenRect(), ((RectNode)row.Node).ScreenRect());
+                    Assert.True(
+                        within.Contains(shown.Min) && within.Contains(shown.Max),
+                        $"frame {frame}: the notice at {shown} leaves its row at {within}"
+                    );
+                }
+                game.Step();
+            }
+            Assert.True(seen, "no notice that the lives are full");
+            Assert.Equal(GameData.MaxLives, GameData.Lives);
+        });
+
     [Fact]
     public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>
         Fresh.Run(() =>
