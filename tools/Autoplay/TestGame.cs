@@ -22,7 +22,15 @@ public sealed partial class TestGame : TestHost
         string? serverDatabase = null
     )
         : base(
-            options => Wire(configure?.Invoke(options) ?? options, folder, link, serverContent, serverDatabase),
+            // The changes are made to the options of the folder that the game plays in.
+            options =>
+                Wire(
+                    configure?.Invoke(folder is null ? options : options with { DataFolder = folder }) ?? options,
+                    folder,
+                    link,
+                    serverContent,
+                    serverDatabase
+                ),
             GameProgram.FirstScene
         )
     {

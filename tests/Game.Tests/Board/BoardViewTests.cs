@@ -134,23 +134,33 @@ public class BoardViewTests
         return made;
     }
 
-    // Waits until the workers have filled every picture asked for so far, and gives their count.
+    // Waits until the workers have filled every picture asked for so far, and gives their count. A pause in their
+    // filling proves nothing: on a busy machine the workers may not run for a while with pictures still queued.
     static int Settled()
     {
-        int made;
-        do made = RastersFetched();
-        while (SpinWait.SpinUntil(() => RastersFetched() != made, TimeSpan.FromMilliseconds(200)));
-        return made;
+        var cache = Compositor().GetType().GetProperty("Rasters")!.GetValue(Compositor())!;
+        var making = cache.GetType().GetProperty("IsMaking")!;
+        Assert.True(
+            SpinWait.SpinUntil(() => !(bool)making.GetValue(cache)!, TimeSpan.FromMinutes(1)),
+            "the pictures asked for are still in the making after a minute"
+        );
+        return RastersFetched();
     }
 
     // The pictures that the drawing code has had filled, counted by its own store.
     static int RastersFetched()
     {
-        var flags = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static;
-        var compositor = typeof(Drawing).GetProperty("Compositor", flags)!.GetValue(null)!;
-        var store = compositor.GetType().GetProperty("Store")!.GetValue(compositor)!;
+        var store = Compositor().GetType().GetProperty("Store")!.GetValue(Compositor())!;
         return (int)store.GetType().GetProperty("Fetched")!.GetValue(store)!;
     }
+
+    static object Compositor() =>
+        typeof(Drawing)
+            .GetProperty(
+                "Compositor",
+                System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static
+            )!
+            .GetValue(null)!;
 
     [Fact]
     public void A_swan_squats_as_it_crouches_before_it_takes_off() =>

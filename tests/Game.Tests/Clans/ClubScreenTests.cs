@@ -25,9 +25,9 @@ public class ClubScreenTests
         return UIManager.Instance.GetDialog<T>(id)!;
     }
 
-    static TestGame ClubsOpen()
+    static TestGame ClubsOpen(Func<EngineOptions, EngineOptions>? configure = null)
     {
-        var game = TestGame.OnMap();
+        var game = TestGame.OnMap(configure: configure);
         UIManager.Instance.CloseAllDialogs();
         GameData.MaxLevel = 30;
         game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
@@ -662,6 +662,47 @@ public class ClubScreenTests
 
     static ClansInfoTab InfoTab() =>
         UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.GetContent<ClansInfoTab>()!;
+
+    /// <summary>At both window sizes, the notice neither rises across the row's rim nor over the rows beside it.</summary>
+    [Fact]
+    public void A_life_offered_while_the_lives_are_full_says_so_inside_its_own_row() =>
+        Assert.All([(1280, 720), (1920, 1080)], size => Fresh.Run(() => LivesFullInsideTheRow(size.Item1, size.Item2)));
+
+    static void LivesFullInsideTheRow(int width, int height)
+    {
+        using var game = ClubsOpen(options => options with { Width = width, Height = height });
+        GameData.Lives = GameData.MaxLives;
+        var inbox = ServiceRegistry.Get<ClansInboxService>();
+        var posted = false;
+        inbox.AddGiftMessage("hearts", 1, ok => posted = ok);
+        game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the life in the inbox");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+        var tab = Open<InboxDialog>(game, InboxDialog.DialogId)
+            .Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+        game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+        var row = Stage.FindAll<InboxMessageRow>().Single(found => found.Node.ActiveInHierarchy);
+        game.Click(Texts.Get("Collect"));
+
+        var seen = false;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            foreach (var flyUp in Stage.FindAll<FlyUpTextController>().Where(found => found.Node.ActiveInHierarchy))
+            {
+                seen |= flyUp.text.Text == Texts.Get("HeartsFull");
+                // What the clips move: the text, and whatever backs it.
+                var moved = ((RectNode)flyUp.Node).Children.OfType<RectNode>().Single();
+                var (shown, within) = (moved.ScreenRect(), ((RectNode)row.Node).ScreenRect());
+                Assert.True(
+                    within.Contains(shown.Min) && within.Contains(shown.Max),
+                    $"frame {frame}: the notice at {shown} leaves its row at {within}"
+                );
+            }
+            game.Step();
+        }
+        Assert.True(seen, "no notice that the lives are full");
+        Assert.Equal(GameData.MaxLives, GameData.Lives);
+    }
 
     [Fact]
     public void A_gift_is_credited_once_even_when_its_message_comes_back_and_only_lives_move_the_life_counter() =>

@@ -1227,6 +1227,33 @@ public class EventScreenTests
             Assert.True(!struck.Any(), string.Join("; ", struck));
         });
 
+    /// <summary>
+    /// The fair's teaser wraps its level to three lines in each language at both window sizes, and hangs them under its
+    /// book.
+    /// </summary>
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void The_fairs_teaser_hangs_its_level_clear_under_its_book(string locale) =>
+        Assert.All([(1280, 720), (1920, 1080)], size =>
+            Fresh.Run(() => TeaserUnderItsBook(locale, size.Item1, size.Item2))
+        );
+
+    static void TeaserUnderItsBook(string locale, int width, int height)
+    {
+        using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+        ServiceLocator.TranslationService.CurrentLocale = locale;
+        game.RunFor(1);
+        var fair = Stage.FindAll<EventEpisodeButtonMediator>().Single(found => found.Node.ActiveInHierarchy);
+        Assert.True(fair.LockedState.ActiveInHierarchy, "the fair is a locked teaser");
+        Assert.Equal(3, fair.UnlockText.LineCount);
+        var (book, notice) = (
+            ((RectNode)fair.button.Node).ScreenRect(),
+            ((RectNode)fair.UnlockText.Node.Parent!).ScreenRect()
+        );
+        Assert.True(notice.YMax < book.Y, $"the notice at {notice} reaches into the book at {book}");
+    }
+
     static IEnumerable<Rect> Drawn(RectNode widget) =>
         widget
             .SelfAndDescendants()

@@ -93,6 +93,20 @@ sealed class ClubShots : IShotSource
         LiveEventStage.Quiet(game);
         Take("club-map", 2);
 
+        // A life pressed while the lives are full says so over its row.
+        UIManager.Instance.OpenDialog<InboxDialog>(InboxDialog.DialogId, false, dialog =>
+            dialog.SetDefaultTab(InboxTabType.Inbox)
+        );
+        game.RunFor(3);
+        var life = Stage
+            .FindAll<InboxMessageRow>()
+            .First(row =>
+                row.Node.ActiveInHierarchy
+                && row.Node.GetAllInChildren<Label>().Exists(label => label.Text == Texts.Get("Gifted"))
+            );
+        game.Click(life.Node.GetAllInChildren<UIButton>().First(button => button.Node.ActiveInHierarchy).Node);
+        Take("club-inbox-lives-full", 0.5);
+
         void Close()
         {
             UIManager.Instance.CloseAllDialogs();

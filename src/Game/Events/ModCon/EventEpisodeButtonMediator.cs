@@ -78,15 +78,15 @@ public class EventEpisodeButtonMediator : Behaviour
                             150f,
                             Kit.Icon(Icons.Lock, 46f).At(30f, 6f),
                             // The requirement is a sentence, which wraps within the column of buttons at the
-                            // screen's edge. Its three lines hang from the knob's rim, high enough to stay clear of
-                            // the tag over the next button down.
+                            // screen's edge. Its lines hang from just under the knob's rim, whatever their number,
+                            // and three of them stay clear of the tag over the next button down.
                             Kit.Column(
                                     0f,
                                     Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 120f, out view.UnlockText)
                                 )
                                 .Padded(new Padding(12f, 4f, 12f, 12f))
                                 .On(Skin.CreamPill)
-                                .At(0f, -56f)
+                                .Docked(Alignment.Top, 0f, -95f)
                         )
                         .Inactive()
                         .As(out view.LockedState)

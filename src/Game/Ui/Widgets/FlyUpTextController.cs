@@ -20,21 +20,30 @@ public class FlyUpTextController : Behaviour
     [TemplateAt("FlyUpTextPrefab")]
     static Template<FlyUpTextController> Layout { get; } = new(flyUp => Build(flyUp, "", 90f));
 
+    /// <summary>On a backing, and rising only a little, so that it stays inside what it stands over.</summary>
+    static Template<FlyUpTextController> Inside { get; } = new(flyUp => Build(flyUp, "", 10f, backed: true));
+
     /// <summary>A fly-up for a layout to keep, and to show with <see cref="ShowAndDeactivate"/>.</summary>
     public static RectNode Placed(string key, out FlyUpTextController flyUp, float rise = 90f) =>
         Build(flyUp = new(), key, rise).With(flyUp).Inactive();
 
     /// <summary>Null while an earlier one is still on screen.</summary>
+    /// <param name="inside">
+    /// Keeps the text inside the root, on a backing, for a root among others, such as a row of a list, whose edges and
+    /// neighbours a rising text would cross.
+    /// </param>
     public static FlyUpTextController? InstantiateAndShow(
         string localizedText,
         Node root,
         Vector2 offset = default,
-        float scale = 1f
+        float scale = 1f,
+        bool inside = false
     )
     {
         if (OnScreen.Value is { IsAlive: true, IsActiveAndEnabled: true })
             return null;
-        var flyUp = UiResources.FlyUpTextPrefab.Require().Create(root).Require<FlyUpTextController>();
+        var template = inside ? Inside : UiResources.FlyUpTextPrefab.Require();
+        var flyUp = template.Create(root).Require<FlyUpTextController>();
         flyUp.Setup(localizedText, offset, scale);
         RiseAboveClipping(flyUp.Node);
         flyUp.Show();
@@ -72,7 +81,7 @@ public class FlyUpTextController : Behaviour
         UniversalSmb.Find(animator, ShowState).Exited = () => Node.SetActive(false);
     }
 
-    static RectNode Build(FlyUpTextController flyUp, string key, float rise)
+    static RectNode Build(FlyUpTextController flyUp, string key, float rise, bool backed = false)
     {
         var hidden = new Clip("Hidden", 0f).Fade("Text", (0f, 0f));
         var show = new Clip(ShowState, Seconds)
@@ -83,8 +92,21 @@ public class FlyUpTextController : Behaviour
             new AnimatorState(hidden).On(ShowState, ShowState),
             new AnimatorState(show).Then(hidden.Name).With(() => new UniversalSmb(ShowState))
         );
-        var label = Kit.Paragraph(key, TextStyles.Outlined(28f, Palette.Ink), 440f, out flyUp.text).Named("Text");
-        flyUp.text.Alpha = 0f;
-        return Kit.Box(0f, 0f, label).Named("FlyUpText").At(0f, 0f).With(new Animator(machine), out flyUp.animator);
+        // On its backing it reads as the game's other notices on a pill do.
+        var style = backed ? TextStyles.Number with { Size = 26f } : TextStyles.Outlined(28f, Palette.Ink);
+        var label = Kit.Paragraph(key, style, 440f, out flyUp.text);
+        // The backing fades with the text: the group that holds both is what the clips fade.
+        var shown = backed
+            ? Kit.Column(0f, label)
+                .Padded(new Padding(20f, 8f, 20f, 10f))
+                .With(new CanvasGroup { Alpha = 0f })
+                .On(Skin.CreamPill)
+            : label;
+        if (!backed)
+            flyUp.text.Alpha = 0f;
+        return Kit.Box(0f, 0f, shown.Named("Text"))
+            .Named("FlyUpText")
+            .At(0f, 0f)
+            .With(new Animator(machine), out flyUp.animator);
     }
 }

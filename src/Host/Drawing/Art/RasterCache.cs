@@ -169,6 +169,10 @@ sealed class RasterCache
     /// <summary>How many frames have been drawn.</summary>
     public int Frame => frame;
 
+    /// <summary>Whether a raster that has been asked for is still in the making, as seen from the drawing thread.</summary>
+    public bool IsMaking =>
+        rasters.Values.Any(levels => Array.Exists(levels, raster => raster?.Work is { IsCompleted: false }));
+
     public void EndFrame()
     {
         // The first drawings read in a process cost some hundreds of milliseconds more than later ones. When the first

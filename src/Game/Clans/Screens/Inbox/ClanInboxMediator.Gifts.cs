@@ -19,7 +19,8 @@ partial class ClanInboxMediator
         {
             var key =
                 possible == PossibilityToCollect.Impossible_LivesAreFull ? "HeartsFull" : "UnlimLivesActive_Title";
-            FlyUpTextController.InstantiateAndShow(Texts.Get(key), view, default, 1.25f);
+            // Over its own row, whose rim and neighbours a rising text would cross.
+            FlyUpTextController.InstantiateAndShow(Texts.Get(key), view, inside: true);
             return;
         }
 
