@@ -228,6 +228,12 @@ public static class Drawing
     public static void ReleaseDrawnSince(int frame) => Compositor.Rasters.DropDrawnSince(frame);
 
     /// <summary>
+    /// Whether the pixels that <see cref="ReleaseDrawnSince"/> frees are still to go, where the frames go on while
+    /// pictures are made: what comes up in their place waits for them to go before it makes its own.
+    /// </summary>
+    public static bool IsReleasingDrawn => Compositor.Rasters is { AllowsStandIns: true, DropsDrawnLater: true };
+
+    /// <summary>
     /// Gives back at once, before the next frame draws, the pixels of the drawings that the pictures in and under
     /// <paramref name="gone"/> show: for a part of the screen that has gone for good, hidden under a cover that fills the
     /// screen, whose large pictures would otherwise stand beside those that what follows makes on its first frame. A

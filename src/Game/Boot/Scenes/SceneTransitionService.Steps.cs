@@ -104,6 +104,10 @@ partial class SceneTransitionService
 
     IEnumerator PrepareMap()
     {
+        // The map's locations make their pictures in the frame that first shows them, behind the curtain, and the level's
+        // go only at the end of the frame after the level left: shown at once, the map's largest pictures would stand
+        // beside all of the level's.
+        yield return WaitFor(() => Drawing.IsReleasingDrawn ? "the last scene's pictures given back" : null);
         MapLocationManager.SetInMap(true);
         StartMilestone("LoadMapAndCharacters");
         if (firstLoad)

@@ -408,6 +408,9 @@ sealed class RasterCache
     /// </summary>
     public void DropDrawnSince(int from) => gone = (gone.To >= 0 ? Math.Min(from, gone.From) : from, frame);
 
+    /// <summary>Whether what <see cref="DropDrawnSince"/> marked has yet to go.</summary>
+    public bool DropsDrawnLater => gone.To >= 0;
+
     static int LevelFor(Artwork artwork, float density)
     {
         var limit = LongestSide / MathF.Max(artwork.Size.X, artwork.Size.Y);
