@@ -239,7 +239,7 @@ partial class Painter
                 Picture.TouchPages();
                 return true;
             });
-            backlog.Ahead(() => backlog.Add(made));
+            backlog.Ahead(() => backlog.AddApart(made));
         }
 
         /// <summary>Waits for the pages being made, or makes them here if no worker has begun.</summary>
