@@ -1,4 +1,5 @@
 using System.Reflection;
+using SkiaSharp;
 
 namespace Copperpot.Host.Tests;
 
@@ -69,5 +70,40 @@ public class BacklogTests
         }
 
         Assert.True(startedBeside, "The second part waited for the worker's raster.");
+    }
+
+    // A dialog's layer is taken a frame ahead while the rasters that the dialog asks for fill the workers' queue.
+    [Fact]
+    public async Task A_layer_taken_ahead_has_its_pages_made_while_the_workers_are_busy()
+    {
+        var workers = new TaskFactory(
+            new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, 1).ConcurrentScheduler
+        );
+        var host = typeof(Texture).Assembly;
+        var backlog = Activator.CreateInstance(
+            host.GetType("Copperpot.Host.Backlog", throwOnError: true)!,
+            workers,
+            new TaskFactory()
+        )!;
+        var layerType = host.GetType("Copperpot.Host.Painter+Layer", throwOnError: true)!;
+        var layer = Activator.CreateInstance(layerType, null, new Texture(300, 200), new SKRectI(0, 0, 300, 200))!;
+        using var rasterMay = new ManualResetEventSlim();
+        var raster = workers.StartNew(rasterMay.Wait);
+        var made = false;
+        try
+        {
+            layerType.GetMethod("MakePagesAside")!.Invoke(layer, [backlog]);
+            var pages =
+                (Lazy<bool>)
+                    layerType.GetField("pages", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(layer)!;
+            made = SpinWait.SpinUntil(() => pages.IsValueCreated, TimeSpan.FromSeconds(10));
+        }
+        finally
+        {
+            rasterMay.Set();
+            await raster;
+        }
+
+        Assert.True(made, "The layer's pages waited for the worker's raster.");
     }
 }

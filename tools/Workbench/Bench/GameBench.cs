@@ -767,11 +767,13 @@ static class GameBench
 
         public double Frame()
         {
-            var (jit, collections, thread, bytes) = (
+            var (jit, collections, thread, bytes, faults, ownFaults) = (
                 JitInfo.GetCompilationTime(currentThread: true),
                 GC.CollectionCount(0),
                 CpuClock.Thread,
-                GC.GetAllocatedBytesForCurrentThread()
+                GC.GetAllocatedBytesForCurrentThread(),
+                CpuClock.Faults,
+                CpuClock.ThreadFaults
             );
             // Timed without closures, so that the bench's own frames allocate nothing at rest.
             var started = Stopwatch.GetTimestamp();
@@ -793,7 +795,7 @@ static class GameBench
                 var spent = Drawing.LastFrameSpent;
                 Console.Error.WriteLine(
                     FormattableString.Invariant(
-                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms, changing {pixels / 1000.0:F0}k pixels (step {step:F1}, drawing {render:F1}: waiting for workers {spent.Waited:F1}, blits {spent.Blits:F1}, layers {spent.Layers:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections)"
+                        $"over budget: {scene} frame {frameInScene} took {total:F1} ms, changing {pixels / 1000.0:F0}k pixels (step {step:F1}, drawing {render:F1}: waiting for workers {spent.Waited:F1}, blits {spent.Blits:F1}, layers {spent.Layers:F1}; the drawing thread's processor {CpuClock.Thread - thread:F1} ms, compiling {(JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds:F1} ms, {(GC.GetAllocatedBytesForCurrentThread() - bytes) / 1024.0:F0} kB allocated, {GC.CollectionCount(0) - collections} collections, {CpuClock.Faults - faults} pages mapped in, {CpuClock.ThreadFaults - ownFaults} of them by the drawing thread)"
                     )
                 );
             }

@@ -46,9 +46,18 @@ sealed class Backlog(TaskFactory workers, TaskFactory helpers)
     }
 
     /// <summary>Starts the work, which must touch nothing that the drawing thread changes before <see cref="Finish"/>.</summary>
-    public Task Add<T>(Lazy<T> work)
+    public Task Add<T>(Lazy<T> work) => Start(workers, work);
+
+    /// <summary>
+    /// As <see cref="Add{T}"/>, on the threads of split jobs: work that the next frame needs whole, as a dialog's layer's
+    /// pages, would otherwise queue behind the rasters that the dialog asks for by the dozen in the same frame, and the
+    /// frame would find it not begun and do it itself.
+    /// </summary>
+    public Task AddApart<T>(Lazy<T> work) => Start(helpers, work);
+
+    Task Start<T>(TaskFactory on, Lazy<T> work)
     {
-        var started = workers.StartNew(
+        var started = on.StartNew(
             static lazy =>
             {
                 try

@@ -129,7 +129,7 @@ partial class Painter
     /// <summary>Starts drawing into the layer through this painter's camera; this painter goes on afterwards where it stood.</summary>
     internal Painter Open(Layer layer)
     {
-        layer.AwaitPages();
+        layer.ReadyPages(rasters.Backlog);
         var painter = layer.Painter;
         var picture = layer.Picture;
         painter.inLayer = true;
@@ -232,15 +232,37 @@ partial class Painter
         /// <summary>Where what the layer was taken ahead for drew, in the pixels of the painter that took it.</summary>
         public SKRectI? TakenFor { get; set; }
 
+        // Whether the pixels' pages have been made, or are being made, before the first drawing into them.
+        bool paged;
+
         public void MakePagesAside(Backlog backlog)
         {
+            paged = true;
             var made = pages = new Lazy<bool>(() =>
             {
-                Picture.TouchPages();
+                MakePages(backlog);
                 return true;
             });
-            backlog.Ahead(() => backlog.Add(made));
+            backlog.Ahead(() => backlog.AddApart(made));
         }
+
+        /// <summary>
+        /// Before the first drawing into the layer: waits for the pages being made, or makes them here if no worker has
+        /// begun. A layer taken in the frame that draws it has them made here too, the helpers sharing the work.
+        /// </summary>
+        public void ReadyPages(Backlog backlog)
+        {
+            if (!paged)
+            {
+                paged = true;
+                MakePages(backlog);
+            }
+            AwaitPages();
+        }
+
+        // The pages of a dialog's layer, some megabytes, handed over by the system one at a time, are shared out.
+        void MakePages(Backlog backlog) =>
+            backlog.Split(Picture.PageRuns, part => Picture.TouchPages(part, Picture.PageRuns));
 
         /// <summary>Waits for the pages being made, or makes them here if no worker has begun.</summary>
         public void AwaitPages()

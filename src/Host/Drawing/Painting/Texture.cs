@@ -264,12 +264,26 @@ public sealed unsafe class Texture
     /// Has the pixels' pages given to the process now, transparent as they come, so that the first drawing into them
     /// does not wait on the system for each. Nothing else may touch the pixels until it returns.
     /// </summary>
-    internal void TouchPages()
+    internal void TouchPages() => TouchPages(0, 1);
+
+    /// <summary>
+    /// As <see cref="TouchPages()"/>, for one of <paramref name="parts"/> runs of the pages, which threads may make side
+    /// by side: the system hands a mapping's pages over one at a time, a few microseconds each.
+    /// </summary>
+    internal void TouchPages(int part, int parts)
     {
         var bytes = (byte*)Address;
-        for (long at = 0; at < Bytes; at += Environment.SystemPageSize)
-            bytes[at] = 0;
+        var size = (long)Environment.SystemPageSize;
+        var pages = (Bytes + size - 1) / size;
+        for (var page = pages * part / parts; page < pages * (part + 1) / parts; page++)
+            bytes[page * size] = 0;
     }
+
+    /// <summary>How many runs of pages <see cref="TouchPages(int, int)"/> is worth sharing among threads.</summary>
+    internal int PageRuns => (int)Math.Clamp(Bytes / SharedPageRun, 1, Device.ProcessorCount);
+
+    // Below a megabyte or so waking a thread costs about as much as the pages it would make.
+    const long SharedPageRun = 1 << 20;
 
     // The slack lets the blitter read a row below the last one, and a whole vector past the end of any row.
     long Bytes => checked((long)Width * (Height + 1) + Vector<uint>.Count) * sizeof(uint);
