@@ -10,7 +10,8 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// The milestone bar of a server-scored event, with the event's own score icon beside it and a banner once every
-/// milestone is collected, which then stands in place of the milestones' scores. Collecting the golden-grape cup's last milestone tells the player so.
+/// milestone is collected, which then stands in place of the milestones' scores. Collecting the golden-grape cup's
+/// last milestone tells the player so.
 /// </summary>
 public class WinstreakProgressMediator : EventProgressMediator
 {
