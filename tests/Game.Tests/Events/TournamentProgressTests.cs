@@ -47,6 +47,15 @@ public class TournamentProgressTests
             Assert.Equal(milestones, state.RewardsCollected);
             Assert.True(bar.completeBanner.ActiveSelf);
             Assert.Equal(tells, TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
+            // No score stays half under the banner: every milestone's number gives way to it.
+            bar.SetRewardMarkers(true);
+            var banner = bar.completeBanner.ScreenRect();
+            var scores = bar.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy)
+                .Where(label => label.Text.Length > 0 && char.IsDigit(label.Text[0]))
+                .Where(label => ((RectNode)label.Node).ScreenRect().Overlaps(banner))
+                .Select(label => label.Text);
+            Assert.Empty(scores);
         });
 
     [Fact]

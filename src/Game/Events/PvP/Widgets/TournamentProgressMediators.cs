@@ -10,7 +10,8 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// The milestone bar of a server-scored event, with the event's own score icon beside it and a banner once every
-/// milestone is collected. Collecting the golden-grape cup's last milestone tells the player so.
+/// milestone is collected, which then stands in place of the milestones' scores. Collecting the golden-grape cup's
+/// last milestone tells the player so.
 /// </summary>
 public class WinstreakProgressMediator : EventProgressMediator
 {
@@ -75,7 +76,12 @@ public class WinstreakProgressMediator : EventProgressMediator
     void ShowCompletion()
     {
         var milestones = GetRewards().Length;
-        completeBanner.SetActive(milestones > 0 && GetCollectedRewardsCount() >= milestones);
+        var done = milestones > 0 && GetCollectedRewardsCount() >= milestones;
+        completeBanner.SetActive(done);
+        // The banner lies over the line of the milestones' scores: once every one is won, the scores give way to it.
+        foreach (var marker in GetAllInChildren<WinstreakProgressIcon>(includeInactive: true))
+            marker.progressText.Node.SetActive(!done);
+        FinalNumber.Node.SetActive(!done);
         grapeIcon.SetupIcon(false);
     }
 
