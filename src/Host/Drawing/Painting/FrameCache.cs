@@ -204,7 +204,8 @@ sealed class FrameCache
     /// the frames of its fade draw those same blits again under it. Tells the copy of the pixels, which the caller runs
     /// before anything more is drawn into the target or the cache draws again; none when there is nothing to keep.
     /// </summary>
-    public Lazy<bool>? KeepDrawn()
+    /// <param name="share">Copies bands of the rows side by side.</param>
+    public Lazy<bool>? KeepDrawn(Backlog share)
     {
         if (IsRecording || holds is not null)
             return null;
@@ -219,10 +220,13 @@ sealed class FrameCache
             return null;
         }
         picture = OwnPicture();
-        var (from, into) = (target, picture);
+        var (from, into, rows) = (target, picture, area);
         return new Lazy<bool>(() =>
         {
-            CopyArea(from, into);
+            // The copy is often the first to write into its picture's pages, some megabytes that the system hands over
+            // one at a time: in bands, they are made side by side.
+            var bands = into.PageRuns;
+            share.Split(bands, band => CopyRows(from, into, Band(rows, band, bands)));
             return true;
         });
     }
@@ -1019,15 +1023,21 @@ sealed class FrameCache
             into.Pixels.Slice(y * into.Width + rect.Left, rect.Width).Fill(clearPixel);
     }
 
-    void CopyArea(Texture from, Texture to)
+    void CopyArea(Texture from, Texture to) => CopyRows(from, to, area);
+
+    static void CopyRows(Texture from, Texture to, SKRectI rows)
     {
-        if (area.Left == 0 && area.Width == from.Width)
+        if (rows.Left == 0 && rows.Width == from.Width)
         {
-            from.Texels.Slice(area.Top * from.Width, area.Height * from.Width)
-                .CopyTo(to.Pixels[(area.Top * to.Width)..]);
+            from.Texels.Slice(rows.Top * from.Width, rows.Height * from.Width)
+                .CopyTo(to.Pixels[(rows.Top * to.Width)..]);
             return;
         }
-        for (var y = area.Top; y < area.Bottom; y++)
-            from.Texels.Slice(y * from.Width + area.Left, area.Width).CopyTo(to.Pixels[(y * to.Width + area.Left)..]);
+        for (var y = rows.Top; y < rows.Bottom; y++)
+            from.Texels.Slice(y * from.Width + rows.Left, rows.Width).CopyTo(to.Pixels[(y * to.Width + rows.Left)..]);
     }
+
+    /// <summary>The <paramref name="band"/>th of <paramref name="bands"/> runs of the rows, from the top.</summary>
+    static SKRectI Band(SKRectI rows, int band, int bands) =>
+        new(rows.Left, rows.Top + rows.Height * band / bands, rows.Right, rows.Top + rows.Height * (band + 1) / bands);
 }

@@ -381,7 +381,7 @@ public sealed partial class Painter
         // first frame has no use for the copy.
         var fromBlits = cache is { IsRecording: true };
         Flush();
-        if (fades && fromBlits && cache!.KeepDrawn() is { } keep)
+        if (fades && fromBlits && cache!.KeepDrawn(rasters.Backlog) is { } keep)
             MakeAside(keep);
         var (from, area, share) = (
             target!,
