@@ -217,7 +217,12 @@ sealed class RasterCache
                 PrepareDrawing(artwork);
         }
         if (frame == FirstFrames)
+        {
             store.EndFirstFramesAside();
+            // By now the launch has loaded and compiled what its first screen needs, and a window plays on for long.
+            if (AllowsStandIns)
+                LibraryPages.LetGoAside();
+        }
         if (frame == dropLeftAt)
         {
             dropLeftAt = -1;
@@ -422,6 +427,9 @@ sealed class RasterCache
     /// <summary>Marks the start of a new scene, and the end of the one before, whose kept rasters may go.</summary>
     public void BeginScene()
     {
+        // The scenes of a launch come up one after the other behind its loading screen, each having loaded what it needs.
+        if (AllowsStandIns && frame < FirstFrames)
+            LibraryPages.LetGoAside();
         // The new scene is about to make its own art. What the one before left beyond half the budget goes now, oldest
         // first, rather than standing beside it until the budget drops it a little later; within half the budget, as on
         // a smaller screen, it stays for the scenes after. What the last frames used, as the screen that covers the
