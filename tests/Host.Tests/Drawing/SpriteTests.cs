@@ -425,40 +425,6 @@ public sealed class SpriteTests : IDisposable
     }
 
     [Fact]
-    public void In_a_window_a_sprite_that_overshoots_its_size_for_a_few_frames_makes_no_raster_for_them()
-    {
-        Start("""<g id="rays" data-box="0 0 60 60"><rect width="60" height="60" fill="#f00"/></g>""");
-        Drawing.RasteriseInBackground();
-        var rays = Show("sheet#rays");
-        var kept = Path.Combine(Disk.CacheFolder, "art");
-        Drawing.Capture();
-        for (var i = 0; i < 400 && Written(kept) < 1; i++)
-        {
-            Thread.Sleep(5);
-            Drawing.Capture();
-        }
-        var atRest = Assert.Single(Directory.GetFiles(kept));
-
-        // As a card pops into place: past the next density for fewer frames than a density must be asked for.
-        rays.Node.LocalScale = new Vector3(1.2f);
-        for (var i = 0; i < 8; i++)
-            Drawing.Capture();
-        rays.Node.LocalScale = Vector3.One;
-        Drawing.Capture();
-        SpinWait.SpinUntil(() => Written(kept) != 1, TimeSpan.FromSeconds(1));
-        Assert.Equal([atRest], Directory.GetFiles(kept));
-
-        // One that stays there is made, the stand-in showing it meanwhile.
-        rays.Node.LocalScale = new Vector3(1.2f);
-        for (var i = 0; i < 400 && Written(kept) < 2; i++)
-        {
-            Assert.Equal(Color.Red, Pixel(50, 50));
-            Thread.Sleep(5);
-        }
-        Assert.Contains(Directory.GetFiles(kept), file => file.EndsWith("-75x75", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void Art_of_the_scene_before_that_passes_the_budget_goes_soon_after_the_new_scene_starts()
     {
         var (wall, kept, wallFile) = ShowTheWallOfTwoDrawingsOverTheBudget();

@@ -43,22 +43,10 @@ sealed class RasterCache
     // A tenth of enlargement cannot be seen, and keeps a breathing sprite on one raster.
     const float Tolerance = 0.9f;
 
-    // A card's rays and stars that pop into place overshoot their size for a few frames, and as they grow they pass
-    // the density below it: made for those frames alone, such rasters would stand beside the one shown at rest, the
-    // rays' together as large again as it. Where a raster of another density stands in with little enough to see, a
-    // quarter of enlargement or a shrinking by half, the right one is made only once it has been asked for this many
-    // frames running.
-    const int PassingFrames = 12;
-    const float LeastStandIn = 0.8f;
-    const float MostStandIn = 2f;
-
     static readonly float[] Densities = [0.125f, 0.25f, 0.375f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 3f, 4f, 6f, 8f];
 
     readonly RasterStore store;
     readonly Dictionary<Artwork, Raster?[]> rasters = [];
-
-    // The densities that stand-ins are drawn for while they may be passing, with the first and last frames that asked.
-    readonly Dictionary<(Artwork, int), (int Since, int Last)> passing = [];
     readonly TaskFactory workers = new(
         new ConcurrentExclusiveSchedulerPair(
             TaskScheduler.Default,
@@ -134,34 +122,13 @@ sealed class RasterCache
 
         if (Nearest(levels, level) is { } standIn)
         {
-            if (levels[level] is not null || !IsPassing(artwork, level, density, standIn))
-                Start(artwork, level);
+            Start(artwork, level);
             return Use(standIn);
         }
 
         var planned = Array.FindLastIndex(levels, raster => raster is not null);
         var first = planned >= 0 ? planned : Math.Max(level, LevelFor(artwork, firstDensity));
         return Await(levels[first] ??= Plan(artwork, first));
-    }
-
-    /// <summary>
-    /// Whether a density, for which <paramref name="standIn"/> would stand in while its raster is made, has been asked
-    /// for too few frames running to be more than passing, and the stand-in shows it closely enough meanwhile.
-    /// </summary>
-    bool IsPassing(Artwork artwork, int level, float density, Raster standIn)
-    {
-        var shown = standIn.Texture.Width / MathF.Max(1f, artwork.Size.X);
-        if (shown < density * LeastStandIn || shown > density * MostStandIn)
-            return false;
-        var key = (artwork, level);
-        var asked = passing.TryGetValue(key, out var before) && before.Last >= frame - 1 ? before.Since : frame;
-        if (frame - asked >= PassingFrames)
-        {
-            passing.Remove(key);
-            return false;
-        }
-        passing[key] = (asked, frame);
-        return true;
     }
 
     /// <summary>Starts a raster on a worker thread. It counts as used now, so that a drop made for a scene that asks
@@ -244,10 +211,7 @@ sealed class RasterCache
             );
         }
         if (frame % SupersededFrames == 0)
-        {
             DropSuperseded();
-            ForgetPassed();
-        }
         if (frame == sceneStart + SceneSettleFrames)
             KeepToBudget(SceneSettleFrames, ByteBudget);
         else if (madeSince >= WeighedAfter)
@@ -307,14 +271,6 @@ sealed class RasterCache
                 }
             }
         }
-    }
-
-    // Entries may go while the dictionary is walked: nothing is added meanwhile.
-    void ForgetPassed()
-    {
-        foreach (var (key, asked) in passing)
-            if (frame - asked.Last > 1)
-                passing.Remove(key);
     }
 
     /// <summary>
