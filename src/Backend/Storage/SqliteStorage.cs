@@ -465,6 +465,7 @@ public sealed class SqliteStorage : Storage
         try
         {
             connection.Open();
+            WaitsOutLocks(connection);
             using var command = connection.CreateCommand();
             command.CommandText =
                 $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};"
@@ -483,6 +484,18 @@ public sealed class SqliteStorage : Storage
             throw;
         }
     }
+
+    /// <summary>
+    /// A statement that finds the file locked for a moment by another of its connections (the log's copy, a read
+    /// beside) is tried again by the engine within milliseconds, for as long as the library would go on trying it.
+    /// Left to the library, it slept 150 ms before each new try, and at the writer every transaction behind the turn
+    /// waited with it.
+    /// </summary>
+    static void WaitsOutLocks(SqliteConnection connection) =>
+        SqliteException.ThrowExceptionForRC(
+            SQLitePCL.raw.sqlite3_busy_timeout(connection.Handle, connection.DefaultTimeout * 1000),
+            connection.Handle
+        );
 
     /// <summary>Moves the file aside with its log and index, so that the new file starts without either.</summary>
     static void SetAside(string path)
@@ -514,6 +527,7 @@ public sealed class SqliteStorage : Storage
             try
             {
                 Connection.Open();
+                WaitsOutLocks(Connection);
                 Run("PRAGMA query_only = ON");
             }
             catch

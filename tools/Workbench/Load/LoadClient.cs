@@ -128,10 +128,12 @@ sealed class LoadClient
             run.Settings.Rate > 0 ? run.Settings.Clients / run.Settings.Rate : 0,
             1 / run.Settings.MostStepsPerClient
         );
-        var next = Stopwatch.GetTimestamp();
-        // Clients that start at once would keep in step.
+        // Clients that start at once would keep in step: each starts at its own point of the interval and keeps its
+        // place there, its steps counted from the end of this wait. Counted from its start, every client's second step
+        // would fall due at the same moment, and each after it too, however the first were spread.
         if (interval > 0)
             await Task.Delay(TimeSpan.FromSeconds(interval * Random.NextDouble()), CancellationToken.None);
+        var next = Stopwatch.GetTimestamp();
         while (!stop.IsCancellationRequested && budget.Take())
         {
             if (Unsure)
