@@ -8,6 +8,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>
 /// The coin store's body: a scrolling row of tiles under tabs, rebuilt only when the listing changed. A bought tile
@@ -96,7 +97,7 @@ public class UnifiedSalesMediator : SalesTilesMediator
         ToPopulate = ordering.Tabs.Count + 1;
         loadingSpinner.SetActive(true);
         DynamicStorePopulation
-            .CreateStoreTiles(ordering.Items, AdditionalTileSetup, scrollContainer.Content, DuplexPrefab)
+            .CreateStoreTiles(ordering.Items, SetUpAndReady, scrollContainer.Content, DuplexPrefab)
             .WithValue(tiles =>
             {
                 if (population != populations)
@@ -105,9 +106,10 @@ public class UnifiedSalesMediator : SalesTilesMediator
                     return;
                 }
                 TileObjects = [.. tiles];
+                var placed = TilePlaces(TileObjects);
                 tabIndexes = ordering.Tabs.ToDictionary(
                     tab => tab.TabId,
-                    tab => TileIndexOf(ordering.Items[tab.Index])
+                    tab => placed.GetValueOrDefault(ordering.Items[tab.Index])
                 );
                 PieceDone(population);
             });
@@ -239,16 +241,39 @@ public class UnifiedSalesMediator : SalesTilesMediator
     }
 
     /// <summary>
-    /// The place in the row of the tile that shows an item. Large tiles stand before the pairs of small ones, so the
-    /// row's order is not the listing's, and a tab must scroll to where its first item actually stands.
+    /// The place in the row of the tile that shows each item, the first where an item shows twice. Large tiles stand
+    /// before the pairs of small ones, so the row's order is not the listing's, and a tab must scroll to where its first
+    /// item actually stands. Each tile is searched once, in the frame that shows the row.
     /// </summary>
-    int TileIndexOf(BriskStoreItem item) =>
-        Math.Max(
-            (TileObjects ?? []).FindIndex(tile =>
-                tile.GetAllInChildren<BuyButtonMediator>(true).Exists(button => button.StoreItem == item)
-            ),
-            0
-        );
+    static Dictionary<BriskStoreItem, int> TilePlaces(List<Node> tiles)
+    {
+        var places = new Dictionary<BriskStoreItem, int>(ReferenceEqualityComparer.Instance);
+        for (var index = 0; index < tiles.Count; index++)
+        {
+            foreach (var button in tiles[index].GetAllInChildren<BuyButtonMediator>(true))
+            {
+                if (button.StoreItem is { } item)
+                    places.TryAdd(item, index);
+            }
+        }
+        return places;
+    }
+
+    /// <summary>
+    /// Has the workers rasterise a tile's pictures as it is made, at the sizes it is drawn at, so that none waits for
+    /// its own as the row slides into view.
+    /// </summary>
+    void SetUpAndReady(BuyButtonMediator tile)
+    {
+        AdditionalTileSetup(tile);
+        if (GetInParent<BaseDialog>(true) is not { } dialog)
+            return;
+        var scale = 1f;
+        for (Node? node = scrollContainer.Content; node is not null && node != dialog.Node; node = node.Parent)
+            scale *= MathF.Max(MathF.Abs(node.LocalScale.X), MathF.Abs(node.LocalScale.Y));
+        PicturesAhead.LayOut(tile.Node);
+        PicturesAhead.RasteriseWithRoot(tile.Node, scale);
+    }
 
     void PieceDone(int population)
     {

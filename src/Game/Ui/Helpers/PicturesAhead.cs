@@ -22,6 +22,17 @@ public static class PicturesAhead
     }
 
     /// <summary>
+    /// As <see cref="Rasterise(Node, float, bool, bool)"/>, with the root's own images and scale, for a piece made
+    /// apart that is about to be placed under a parent at the given scale.
+    /// </summary>
+    public static Task RasteriseWithRoot(Node root, float scale = 1f, bool keep = false, bool soon = false)
+    {
+        var made = new List<Task>();
+        Collect(root, scale, keep, soon, made);
+        return Task.WhenAll(made);
+    }
+
+    /// <summary>
     /// Lays the tree out now as it will be shown, and fits what is sized by its panel, so that what it is about to show
     /// is rasterised at the size it is drawn: a tree switched off is laid out only as it is switched on. As with
     /// <see cref="Rasterise(Node, float, bool, bool)"/>, the root's own switch does not count.
