@@ -24,6 +24,7 @@ public sealed class Database
     readonly bool holds;
     readonly StatementTexts? texts;
     readonly SharedCommits? together;
+    readonly SharedCommits? readsTogether;
     bool definingSchema;
 
     /// <summary>The named locks that this transaction holds.</summary>
@@ -53,6 +54,10 @@ public sealed class Database
     /// For a null <paramref name="connection"/>: where the work takes its connection from when its first statement is
     /// sent, so that work whose statements go in others' batches holds none while it waits.
     /// </param>
+    /// <param name="readsTogether">
+    /// For a snapshot that only reads: where each of its reads may go to the database with others' in one round trip;
+    /// null for none.
+    /// </param>
     internal Database(
         DbConnection? connection,
         DbTransaction? transaction,
@@ -63,12 +68,13 @@ public sealed class Database
         StatementTexts? texts = null,
         bool holds = false,
         SharedCommits? together = null,
-        LentConnection? lent = null
+        LentConnection? lent = null,
+        SharedCommits? readsTogether = null
     )
     {
         if (connection is null && lent is null)
             throw new ArgumentNullException(nameof(connection));
-        (this.together, this.lent) = (together, lent);
+        (this.together, this.lent, this.readsTogether) = (together, lent, readsTogether);
         (this.connection, this.transaction, Dialect, this.prepared, this.chores, this.alone, this.texts) = (
             connection,
             transaction,
@@ -275,7 +281,7 @@ public sealed class Database
     {
         if (transaction is not null || Dialect != SqlDialect.Postgres || alone)
             Writing();
-        return holds ? Task.FromResult(Query(statement, read)) : QueryAsync(statement, read);
+        return holds ? Task.FromResult(Query(statement, read)) : QueryAsync(statement, read, shared: false);
     }
 
     /// <summary>
@@ -285,8 +291,17 @@ public sealed class Database
     {
         if ((ReadsOnly || alone) && !Selects(query))
             Writing();
-        return Each(query, read);
+        return Reading(query, read) ?? Each(query, read);
     }
+
+    /// <summary>
+    /// A read of a snapshot sent with the reads of others that run at once, where the storage shares round trips;
+    /// null where it goes by itself.
+    /// </summary>
+    Task? Reading(FormattableString query, Action<DbDataReader> read) =>
+        readsTogether is not null && ReadsOnly && !holds && !CommitSent
+            ? readsTogether.RunAsync(OpenedAsync, query, read, () => EachRowAsync(query, read))
+            : null;
 
     /// <summary>As <see cref="RowsAloneAsync"/>, for a reader that keeps what it reads itself.</summary>
     internal Task EachAloneAsync(FormattableString statement, Action<DbDataReader> read)
@@ -341,10 +356,12 @@ public sealed class Database
         }
     }
 
-    async Task<List<T>> QueryAsync<T>(FormattableString query, Func<DbDataReader, T> read)
+    /// <param name="shared">Whether a read of a snapshot may go with others' (<see cref="Reading"/>); never a write.</param>
+    async Task<List<T>> QueryAsync<T>(FormattableString query, Func<DbDataReader, T> read, bool shared = true)
     {
         var rows = new List<T>();
-        await EachRowAsync(query, row => rows.Add(read(row))).ConfigureAwait(false);
+        void Add(DbDataReader row) => rows.Add(read(row));
+        await ((shared ? Reading(query, Add) : null) ?? EachRowAsync(query, Add)).ConfigureAwait(false);
         return rows;
     }
 

@@ -87,11 +87,15 @@ sealed class KeptRows : DbDataReader
 
     public override Guid GetGuid(int ordinal) => (Guid)Row[ordinal];
 
-    public override short GetInt16(int ordinal) => (short)Row[ordinal];
+    public override short GetInt16(int ordinal) => Row[ordinal] is short value ? value : Whole<short>(ordinal);
 
-    public override int GetInt32(int ordinal) => (int)Row[ordinal];
+    public override int GetInt32(int ordinal) => Row[ordinal] is int value ? value : Whole<int>(ordinal);
 
-    public override long GetInt64(int ordinal) => (long)Row[ordinal];
+    public override long GetInt64(int ordinal) => Row[ordinal] is long value ? value : Whole<long>(ordinal);
+
+    /// <summary>A whole number of another width, as the driver's own reader gives it.</summary>
+    T Whole<T>(int ordinal) =>
+        (T)System.Convert.ChangeType(Row[ordinal], typeof(T), System.Globalization.CultureInfo.InvariantCulture);
 
     public override string GetName(int ordinal) => names[ordinal];
 

@@ -11,13 +11,17 @@ namespace Copperpot.Backend;
 /// and sent to the other processes as a NOTIFY, which the database delivers to every process listening on the schema's
 /// channel. Work that only reads runs outside any transaction: each of its statements sees what was committed when it
 /// began, which is all that a transaction at the database's isolation level (read committed) would show it, and it is
-/// spared the transaction's begin and commit.
+/// spared the transaction's begin and commit. Its reads go to the database with those of other requests that run at
+/// once, in one round trip, as the writes that stand alone go with others' in one commit.
 /// </summary>
 public sealed class PostgresStorage : Storage
 {
     const int Attempts = 8;
     const int AutoPrepared = 128;
     const int PoolSize = 40;
+
+    /// <summary>The most batches of reads outside a transaction at the database at once from this process.</summary>
+    const int ReadsAtOnce = 4;
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
     static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
     const int HostRecheck = 1;
@@ -35,6 +39,7 @@ public sealed class PostgresStorage : Storage
     readonly Tidier tidier;
     readonly StatementTexts texts = new();
     readonly SharedCommits together;
+    readonly SharedCommits readsTogether;
     readonly bool severalHosts;
 
     /// <summary>Marks this process's own notifications, whose wakes it has raised already.</summary>
@@ -91,6 +96,7 @@ public sealed class PostgresStorage : Storage
         source = NpgsqlDataSource.Create(settings);
         tidier = new Tidier(settings, texts);
         together = new SharedCommits(texts);
+        readsTogether = new SharedCommits(texts, ReadsAtOnce);
         listenerSource = NpgsqlDataSource.Create(
             new NpgsqlConnectionStringBuilder(settings.ConnectionString) { Pooling = false, MaxAutoPrepare = 0 }
         );
@@ -178,7 +184,8 @@ public sealed class PostgresStorage : Storage
                                 texts: texts,
                                 holds: holds,
                                 together: together,
-                                lent: connection
+                                lent: connection,
+                                readsTogether: readsTogether
                             )
                         )
                         .ConfigureAwait(false);

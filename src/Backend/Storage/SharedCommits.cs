@@ -9,10 +9,15 @@ namespace Copperpot.Backend;
 /// database refused keeps none of its statements, and each then runs by itself, so that its own answer or refusal is
 /// its own. No statement waits for another that has not come yet: with none at the database, it goes at once.
 /// </summary>
-sealed class SharedCommits(StatementTexts texts)
+/// <remarks>
+/// Reads outside any transaction go the same way, in batches of their own: each sees what was committed when it
+/// began, as it would by itself, and its batch commits nothing, so that no read waits for another's commit.
+/// </remarks>
+/// <param name="mostAtOnce">The most batches at the database at once from this process.</param>
+sealed class SharedCommits(StatementTexts texts, int mostAtOnce = SharedCommits.MostAtOnce)
 {
-    /// <summary>The most batches at the database at once from this process.</summary>
-    const int MostAtOnce = 4;
+    /// <summary>The most batches of writes at the database at once from this process.</summary>
+    public const int MostAtOnce = 4;
 
     /// <summary>The most statements of one batch; those past it wait for the next.</summary>
     const int MostInBatch = 64;
@@ -37,7 +42,7 @@ sealed class SharedCommits(StatementTexts texts)
         bool leads;
         lock (gate)
         {
-            leads = atOnce < MostAtOnce;
+            leads = atOnce < mostAtOnce;
             if (leads)
                 atOnce++;
             else
@@ -121,8 +126,21 @@ sealed class SharedCommits(StatementTexts texts)
             var sent = connection.CreateBatch();
             await using (sent.ConfigureAwait(false))
             {
-                foreach (var one in batch)
-                    sent.BatchCommands.Add(Database.BatchCommand(sent, one.Statement, texts));
+                // A statement whose argument is refused is told so alone, and the others go without it.
+                for (var at = 0; at < batch.Count; at++)
+                {
+                    try
+                    {
+                        sent.BatchCommands.Add(Database.BatchCommand(sent, batch[at].Statement, texts));
+                    }
+                    catch (Refusal refused)
+                    {
+                        batch[at].Done.TrySetException(refused);
+                        batch.RemoveAt(at--);
+                    }
+                }
+                if (batch.Count == 0)
+                    return;
                 var reader = await sent.ExecuteReaderAsync().ConfigureAwait(false);
                 await using (reader.ConfigureAwait(false))
                 {
