@@ -279,6 +279,71 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Reads_that_come_while_others_are_at_the_database_go_together_and_each_gets_its_own_rows()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        var players = Enumerable.Range(0, 40).Select(i => rig.Login("p" + i)).ToArray();
+        for (var i = 0; i < players.Length; i++)
+            rig.Post(players[i], "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("n", (long)i))));
+        using var server = new LocalServer(
+            new ServerOptions
+            {
+                Database = database.Address,
+                Time = rig.Time,
+                AwaitTurns = true,
+            }
+        );
+        using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
+
+        async Task<DataMap> Recover(int i)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/srcv")
+            {
+                Content = new StringContent("{}"),
+            };
+            request.Headers.Add("X-ZR-ClientId", players[i]);
+            using var response = await invoker.SendAsync(request, default);
+            return ServerRig.Body(response);
+        }
+
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        using var other = new PostgresStorage(database.Address);
+        var locking = Task.Run(() =>
+            other.Transact(db =>
+            {
+                db.Execute($"LOCK TABLE players IN ACCESS EXCLUSIVE MODE");
+                holding.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                return true;
+            })
+        );
+        holding.Wait(TimeSpan.FromSeconds(30));
+        var reads = Task.WhenAll(players.Select((_, i) => Recover(i)));
+        long Waiting() =>
+            other.Read(db =>
+                db.Scalar<long>(
+                    $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
+                )
+            );
+        while (Waiting() < 4)
+            await Task.Delay(10);
+        await Task.Delay(300);
+
+        // The first few reads wait at the database, each on a connection; the others wait for a place, and go together
+        // in the batches after, rather than each on a connection of its own.
+        Assert.Equal(4, Waiting());
+        Assert.False(reads.IsCompleted);
+        release.Set();
+        await locking.WaitAsync(TimeSpan.FromSeconds(30));
+        var answers = await reads.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(
+            Enumerable.Range(0, 40).Select(i => (long)i),
+            answers.Select(answer => Data.Get<long>(answer, "u.n"))
+        );
+    }
+
+    [Fact]
     public void Every_connection_plans_a_statement_once_for_all_its_values_unless_the_address_names_options()
     {
         string Mode(string address)
