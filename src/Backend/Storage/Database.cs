@@ -55,8 +55,8 @@ public sealed class Database
     /// sent, so that work whose statements go in others' batches holds none while it waits.
     /// </param>
     /// <param name="readsTogether">
-    /// For a snapshot that only reads: where each of its reads may go to the database with others' in one round trip;
-    /// null for none.
+    /// For a snapshot that only reads, or work whose writes stand alone: where each of its reads may go to the database
+    /// with others' in one round trip; null for none.
     /// </param>
     internal Database(
         DbConnection? connection,
@@ -295,11 +295,16 @@ public sealed class Database
     }
 
     /// <summary>
-    /// A read of a snapshot sent with the reads of others that run at once, where the storage shares round trips;
-    /// null where it goes by itself.
+    /// A read outside any transaction, of a snapshot or of work whose writes stand alone, sent with the reads of others
+    /// that run at once, where the storage shares round trips; null where it goes by itself.
     /// </summary>
     Task? Reading(FormattableString query, Action<DbDataReader> read) =>
-        readsTogether is not null && ReadsOnly && !holds && !CommitSent
+        readsTogether is not null
+        && (ReadsOnly || alone)
+        && transaction is null
+        && !holds
+        && !CommitSent
+        && Selects(query)
             ? readsTogether.RunAsync(OpenedAsync, query, read, () => EachRowAsync(query, read))
             : null;
 

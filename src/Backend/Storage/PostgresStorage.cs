@@ -297,7 +297,8 @@ public sealed class PostgresStorage : Storage
                         texts: texts,
                         holds: holds,
                         together: together,
-                        lent: connection
+                        lent: connection,
+                        readsTogether: readsTogether
                     );
                     var result = await work(database).ConfigureAwait(false);
                     if (tidying.Count > 0)
