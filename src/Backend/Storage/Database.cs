@@ -298,8 +298,13 @@ public sealed class Database
     /// A read outside any transaction, of a snapshot or of work whose writes stand alone, sent with the reads of others
     /// that run at once, where the storage shares round trips; null where it goes by itself.
     /// </summary>
+    /// <remarks>
+    /// Only work that holds no connection yet waits for a place in a batch: one that waited while it held one could
+    /// hold the last of the pool, which the batches before it wait for. Work that has one sends its read on it.
+    /// </remarks>
     Task? Reading(FormattableString query, Action<DbDataReader> read) =>
         readsTogether is not null
+        && connection is null
         && (ReadsOnly || alone)
         && transaction is null
         && !holds

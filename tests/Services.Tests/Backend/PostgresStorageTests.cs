@@ -344,6 +344,39 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task A_read_of_work_that_holds_a_connection_never_waits_behind_batches_that_wait_for_the_pool()
+    {
+        // A pool of two, and a wait for it longer than the test's.
+        using var storage = new PostgresStorage(database.Address + "&Maximum%20Pool%20Size=2&Timeout=60");
+        using var go = new SemaphoreSlim(0);
+        var holding = 0;
+        async Task<long> Twice(Database db)
+        {
+            await db.RowsAsync($"SELECT 1", row => row.GetInt32(0));
+            Interlocked.Increment(ref holding);
+            await go.WaitAsync();
+            return (await db.RowsAsync($"SELECT 2", row => row.GetInt32(0)))[0];
+        }
+        var twice = new[] { storage.ReadAsync(Twice), storage.ReadAsync(Twice) };
+        while (Volatile.Read(ref holding) < 2)
+            await Task.Delay(10);
+        // Both connections held, the next reads lead every batch that the process sends at once, each waiting for one.
+        var once = Enumerable
+            .Range(0, 4)
+            .Select(_ =>
+                storage.ReadAsync(async db => (long)(await db.RowsAsync($"SELECT 3", row => row.GetInt32(0)))[0])
+            )
+            .ToArray();
+        await Task.Delay(300);
+        go.Release(2);
+
+        var all = Task.WhenAll([.. twice, .. once]);
+        Assert.Same(all, await Task.WhenAny(all, Task.Delay(TimeSpan.FromSeconds(20))));
+        var answers = await all;
+        Assert.Equal([2L, 2L, 3L, 3L, 3L, 3L], answers);
+    }
+
+    [Fact]
     public void Every_connection_plans_a_statement_once_for_all_its_values_unless_the_address_names_options()
     {
         string Mode(string address)
