@@ -148,14 +148,7 @@ public sealed class PostgresStorageTests : IDisposable
                 );
                 return true;
             });
-        using var server = new LocalServer(
-            new ServerOptions
-            {
-                Database = database.Address,
-                Time = rig.Time,
-                AwaitTurns = true,
-            }
-        );
+        using var server = Awaiting(rig, database.Address);
         using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
 
         async Task<(string? Version, bool Refused)> Delta(int i, long value)
@@ -206,14 +199,7 @@ public sealed class PostgresStorageTests : IDisposable
         var players = Enumerable.Range(0, 40).Select(i => rig.Login("p" + i)).ToArray();
         var versions = players.Select(p => Data.Get<string>(rig.Post(p, "dsu", """{"u":{"n":0}}"""), "v")).ToArray();
         // A pool of six: the batches at the database take four, and two are left for everything else.
-        using var server = new LocalServer(
-            new ServerOptions
-            {
-                Database = database.Address + "&Maximum%20Pool%20Size=6",
-                Time = rig.Time,
-                AwaitTurns = true,
-            }
-        );
+        using var server = Awaiting(rig, database.Address + "&Maximum%20Pool%20Size=6");
         using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
 
         async Task<DataMap> Post(int i, string operation, string body)
@@ -241,27 +227,9 @@ public sealed class PostgresStorageTests : IDisposable
 
         // The server learns every player's saved head, so that the next deltas are each saved by one statement.
         await Round(1);
-        using var holding = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        using var other = new PostgresStorage(database.Address);
-        var locking = Task.Run(() =>
-            other.Transact(db =>
-            {
-                db.Execute($"LOCK TABLE states IN EXCLUSIVE MODE");
-                holding.Set();
-                release.Wait(TimeSpan.FromSeconds(30));
-                return true;
-            })
-        );
-        holding.Wait(TimeSpan.FromSeconds(30));
+        using var held = new HeldTable(database.Address, $"LOCK TABLE states IN EXCLUSIVE MODE");
         var deltas = Round(2);
-        while (
-            other.Read(db =>
-                db.Scalar<long>(
-                    $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
-                )
-            ) < 4
-        )
+        while (held.Waiting() < 4)
             await Task.Delay(10);
         await Task.Delay(200);
 
@@ -271,8 +239,7 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
         Assert.Equal(1L, Data.Get<long>(await read, "u.n"));
         Assert.False(deltas.IsCompleted);
-        release.Set();
-        await locking.WaitAsync(TimeSpan.FromSeconds(30));
+        await held.ReleaseAsync();
         await deltas.WaitAsync(TimeSpan.FromSeconds(30));
         for (var i = 0; i < players.Length; i++)
             Assert.Equal(2L, Data.Get<long>(rig.Post(players[i], "srcv", "{}"), "u.n"));
@@ -285,14 +252,7 @@ public sealed class PostgresStorageTests : IDisposable
         var players = Enumerable.Range(0, 40).Select(i => rig.Login("p" + i)).ToArray();
         for (var i = 0; i < players.Length; i++)
             rig.Post(players[i], "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("n", (long)i))));
-        using var server = new LocalServer(
-            new ServerOptions
-            {
-                Database = database.Address,
-                Time = rig.Time,
-                AwaitTurns = true,
-            }
-        );
+        using var server = Awaiting(rig, database.Address);
         using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
 
         async Task<DataMap> Recover(int i)
@@ -306,36 +266,17 @@ public sealed class PostgresStorageTests : IDisposable
             return ServerRig.Body(response);
         }
 
-        using var holding = new ManualResetEventSlim();
-        using var release = new ManualResetEventSlim();
-        using var other = new PostgresStorage(database.Address);
-        var locking = Task.Run(() =>
-            other.Transact(db =>
-            {
-                db.Execute($"LOCK TABLE players IN ACCESS EXCLUSIVE MODE");
-                holding.Set();
-                release.Wait(TimeSpan.FromSeconds(30));
-                return true;
-            })
-        );
-        holding.Wait(TimeSpan.FromSeconds(30));
+        using var held = new HeldTable(database.Address, $"LOCK TABLE players IN ACCESS EXCLUSIVE MODE");
         var reads = Task.WhenAll(players.Select((_, i) => Recover(i)));
-        long Waiting() =>
-            other.Read(db =>
-                db.Scalar<long>(
-                    $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
-                )
-            );
-        while (Waiting() < 4)
+        while (held.Waiting() < 4)
             await Task.Delay(10);
         await Task.Delay(300);
 
         // The first few reads wait at the database, each on a connection; the others wait for a place, and go together
         // in the batches after, rather than each on a connection of its own.
-        Assert.Equal(4, Waiting());
+        Assert.Equal(4, held.Waiting());
         Assert.False(reads.IsCompleted);
-        release.Set();
-        await locking.WaitAsync(TimeSpan.FromSeconds(30));
+        await held.ReleaseAsync();
         var answers = await reads.WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Equal(
             Enumerable.Range(0, 40).Select(i => (long)i),
@@ -375,6 +316,17 @@ public sealed class PostgresStorageTests : IDisposable
         var answers = await all;
         Assert.Equal([2L, 2L, 3L, 3L, 3L, 3L], answers);
     }
+
+    /// <summary>A server on the rig's clock whose requests wait for their turns without holding a thread.</summary>
+    static LocalServer Awaiting(ServerRig rig, string address) =>
+        new(
+            new ServerOptions
+            {
+                Database = address,
+                Time = rig.Time,
+                AwaitTurns = true,
+            }
+        );
 
     [Fact]
     public void Every_connection_plans_a_statement_once_for_all_its_values_unless_the_address_names_options()
@@ -857,6 +809,53 @@ public sealed class PostgresStorageTests : IDisposable
                 )
         );
         return (results, tries);
+    }
+}
+
+/// <summary>A table that another process's transaction holds locked until it is released.</summary>
+sealed class HeldTable : IDisposable
+{
+    readonly PostgresStorage other;
+    readonly ManualResetEventSlim holding = new();
+    readonly ManualResetEventSlim release = new();
+    readonly Task locking;
+
+    public HeldTable(string address, FormattableString locked)
+    {
+        other = new PostgresStorage(address);
+        locking = Task.Run(() =>
+            other.Transact(db =>
+            {
+                db.Execute(locked);
+                holding.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                return true;
+            })
+        );
+        holding.Wait(TimeSpan.FromSeconds(30));
+    }
+
+    /// <summary>How many statements of the database wait for a lock.</summary>
+    public long Waiting() =>
+        other.Read(db =>
+            db.Scalar<long>(
+                $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
+            )
+        );
+
+    public Task ReleaseAsync()
+    {
+        release.Set();
+        return locking.WaitAsync(TimeSpan.FromSeconds(30));
+    }
+
+    public void Dispose()
+    {
+        release.Set();
+        locking.Wait(TimeSpan.FromSeconds(30));
+        other.Dispose();
+        holding.Dispose();
+        release.Dispose();
     }
 }
 
