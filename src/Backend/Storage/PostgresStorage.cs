@@ -21,7 +21,7 @@ public sealed class PostgresStorage : Storage
     const int PoolSize = 40;
 
     /// <summary>The most batches of reads outside a transaction at the database at once from this process.</summary>
-    const int ReadsAtOnce = 4;
+    const int ReadsAtOnce = 2;
     static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(30);
     static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
     const int HostRecheck = 1;

@@ -268,13 +268,13 @@ public sealed class PostgresStorageTests : IDisposable
 
         using var held = new HeldTable(database.Address, $"LOCK TABLE players IN ACCESS EXCLUSIVE MODE");
         var reads = Task.WhenAll(players.Select((_, i) => Recover(i)));
-        while (held.Waiting() < 4)
+        while (held.Waiting() < 2)
             await Task.Delay(10);
         await Task.Delay(300);
 
-        // The first few reads wait at the database, each on a connection; the others wait for a place, and go together
+        // The first two reads wait at the database, each on a connection; the others wait for a place, and go together
         // in the batches after, rather than each on a connection of its own.
-        Assert.Equal(4, held.Waiting());
+        Assert.Equal(2, held.Waiting());
         Assert.False(reads.IsCompleted);
         await held.ReleaseAsync();
         var answers = await reads.WaitAsync(TimeSpan.FromSeconds(30));
