@@ -159,7 +159,8 @@ sealed class FrameCache
     /// Puts what was held back into the target; whatever comes after is drawn straight away. Tells whether the target
     /// was left as it was, which can only be when the frame ends here.
     /// </summary>
-    public bool Resolve(bool endsFrame)
+    /// <param name="share">Copies bands of the rows side by side into a new picture kept.</param>
+    public bool Resolve(bool endsFrame, Backlog? share = null)
     {
         if (!IsRecording)
             return false;
@@ -180,7 +181,7 @@ sealed class FrameCache
         {
             if (!shows)
                 Differing = Screen;
-            Draw();
+            Draw(share);
         }
         if (!endsFrame)
         {
@@ -716,13 +717,13 @@ sealed class FrameCache
 
     static long Size(SKRectI rect) => (long)rect.Width * rect.Height;
 
-    void Draw()
+    void Draw(Backlog? share)
     {
         if (matched.Length < now.Count)
             matched = new bool[Math.Max(now.Count, matched.Length * 2)];
         if (rebuild || !keeping || keptFor != (area, clearPixel) || !HoldsMatched())
         {
-            Rebuild();
+            Rebuild(share);
             return;
         }
 
@@ -793,7 +794,7 @@ sealed class FrameCache
         return true;
     }
 
-    void Rebuild()
+    void Rebuild(Backlog? share)
     {
         rebuild = false;
         Match(last, lastKeys, stable: true);
@@ -827,8 +828,11 @@ sealed class FrameCache
                 picture = only.Source;
             else
             {
+                // A copy that is the first to write into its picture's pages, some megabytes that the system hands
+                // over one at a time, makes them in bands side by side.
+                var fresh = own is null || own.Width != target.Width || own.Height != target.Height;
                 picture = OwnPicture();
-                CopyArea(target, picture);
+                CopyArea(target, picture, fresh ? share : null);
             }
             keptFor = (area, clearPixel);
         }
@@ -1023,7 +1027,15 @@ sealed class FrameCache
             into.Pixels.Slice(y * into.Width + rect.Left, rect.Width).Fill(clearPixel);
     }
 
-    void CopyArea(Texture from, Texture to) => CopyRows(from, to, area);
+    /// <param name="share">Copies bands of the rows side by side.</param>
+    void CopyArea(Texture from, Texture to, Backlog? share = null)
+    {
+        var (rows, bands) = (area, share is null ? 1 : to.PageRuns);
+        if (bands == 1)
+            CopyRows(from, to, rows);
+        else
+            share!.Split(bands, band => CopyRows(from, to, Band(rows, band, bands)));
+    }
 
     static void CopyRows(Texture from, Texture to, SKRectI rows)
     {

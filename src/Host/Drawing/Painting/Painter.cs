@@ -486,7 +486,7 @@ public sealed partial class Painter
     {
         rasters.Backlog.Finish();
         var started = Stopwatch.GetTimestamp();
-        var unchanged = cache?.Resolve(endsFrame: true) ?? false;
+        var unchanged = cache?.Resolve(endsFrame: true, rasters.Backlog) ?? false;
         DrawDeferred();
         Spending.AddBlits(started);
         canvas.Restore();
@@ -525,7 +525,7 @@ public sealed partial class Painter
     {
         rasters.Backlog.Finish();
         var started = Stopwatch.GetTimestamp();
-        cache?.Resolve(endsFrame: false);
+        cache?.Resolve(endsFrame: false, rasters.Backlog);
         DrawDeferred();
         Spending.AddBlits(started);
     }
