@@ -252,7 +252,8 @@ public sealed class PostgresStorageTests : IDisposable
         var players = Enumerable.Range(0, 40).Select(i => rig.Login("p" + i)).ToArray();
         for (var i = 0; i < players.Length; i++)
             rig.Post(players[i], "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("n", (long)i))));
-        using var server = Awaiting(rig, database.Address);
+        // The server's connections are told apart from the rig's, whose own tidying may wait at the lock too.
+        using var server = Awaiting(rig, database.Address + "&Application%20Name=recovering");
         using var invoker = new HttpMessageInvoker(server, disposeHandler: false);
 
         async Task<DataMap> Recover(int i)
@@ -268,13 +269,13 @@ public sealed class PostgresStorageTests : IDisposable
 
         using var held = new HeldTable(database.Address, $"LOCK TABLE players IN ACCESS EXCLUSIVE MODE");
         var reads = Task.WhenAll(players.Select((_, i) => Recover(i)));
-        while (held.Waiting() < 2)
+        while (held.Waiting("recovering") < 2)
             await Task.Delay(10);
         await Task.Delay(300);
 
         // The first two reads wait at the database, each on a connection; the others wait for a place, and go together
         // in the batches after, rather than each on a connection of its own.
-        Assert.Equal(2, held.Waiting());
+        Assert.Equal(2, held.Waiting("recovering"));
         Assert.False(reads.IsCompleted);
         await held.ReleaseAsync();
         var answers = await reads.WaitAsync(TimeSpan.FromSeconds(30));
@@ -835,11 +836,11 @@ sealed class HeldTable : IDisposable
         holding.Wait(TimeSpan.FromSeconds(30));
     }
 
-    /// <summary>How many statements of the database wait for a lock.</summary>
-    public long Waiting() =>
+    /// <summary>How many statements of the database wait for a lock; of those that one application sent, if named.</summary>
+    public long Waiting(string? application = null) =>
         other.Read(db =>
             db.Scalar<long>(
-                $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
+                $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database() AND ({application ?? ""} = '' OR application_name = {application ?? ""})"
             )
         );
 
