@@ -89,7 +89,7 @@ sealed class ScaledCopies
             (int)MathF.Ceiling(source.Width * place.X + place.Left) + 1,
             (int)MathF.Ceiling(source.Height * place.Y + place.Top) + 1
         );
-        var copy = new Texture(width, height);
+        var copy = new Texture(width, height) { FromHeap = true };
         SKMatrix.CreateScaleTranslation(place.X, place.Y, place.Left, place.Top).TryReverse(out var toTexel);
         new Blitter(copy, source, toTexel, Color.White, Blend.Normal).FillPart(
             new SKRect(0, 0, source.Width, source.Height),

@@ -196,6 +196,13 @@ public sealed unsafe class Texture
     /// <summary>Counts the times the pixels were made, each time transparent all over.</summary>
     internal int Made { get; private set; }
 
+    /// <summary>
+    /// Whether the pixels come from the C heap even where they would fill pages of their own: for small pictures made by
+    /// the dozen in a frame and dropped as often, whose mappings would each cost the drawing thread a call to the system,
+    /// a fault for every page and, when given back, a pause of every thread of the process.
+    /// </summary>
+    internal bool FromHeap { get; init; }
+
     /// <summary>Counts the times the pixels were marked changed.</summary>
     internal int Version { get; private set; }
     internal SKRectI Area => new(0, 0, Width, Height);
@@ -290,7 +297,7 @@ public sealed unsafe class Texture
 
     uint* Allocate()
     {
-        var pages = (uint*)NativeHeap.MapPages(Bytes);
+        var pages = FromHeap ? null : (uint*)NativeHeap.MapPages(Bytes);
         var made = pages != null ? pages : (uint*)NativeMemory.AllocZeroed((nuint)Bytes);
         // Two threads may touch it first at once; both must keep the same pixels.
         var first = Interlocked.CompareExchange(ref address, (nint)made, 0);
