@@ -624,9 +624,13 @@ public class EventScreenTests
             game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts again");
             string[] lessons = [Texts.Get("TLC_FTUE_00"), Texts.Get("TLC_FTUE_01"), Texts.Get("TLC_FTUE_02")];
             var said = new List<string>();
+            // The map behind the dialog stays dimmed through every step, as under any dialog.
+            var dimmest = 1f;
             game.ClickOnUntil(
                 () =>
                 {
+                    if (said.Count > 0 && main.IsTutorialRunning)
+                        dimmest = MathF.Min(dimmest, UIManager.Instance.clickBgMediator.bgImage.Color.A);
                     said.AddRange(
                         Stage
                             .FindAll<Label>()
@@ -640,6 +644,7 @@ public class EventScreenTests
             );
             game.RunFor(1);
             Assert.Equal(lessons, said.Distinct());
+            Assert.True(dimmest > 0.3f, $"the map behind the lesson is not dimmed ({dimmest})");
             Assert.Equal(1, currency.TLCFTUESeen);
             Assert.True(BackButtonListenerSystem.IsEnabled);
             Assert.True(TestHost.CanClick(Stage.FindAll<TLCDecoTileMediator>().First().button.Node));

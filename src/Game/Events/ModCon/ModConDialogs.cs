@@ -375,10 +375,10 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         tutorialRoot.SetActive(false);
     }
 
+    // Each step speaks over the fair without a sheet of its own, and keeps the fair's, so that the map behind it stays
+    // dimmed as under any dialog.
     static IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
-        TutorialSequencePopup.OpenAndWait(
-            new(key, placement) { Background = TutorialSequencePopup.BgType.Transparent }
-        );
+        TutorialSequencePopup.OpenAndWait(new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged });
 
     public override void OnClose()
     {

@@ -237,11 +237,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         EndTutorial();
     }
 
+    // Each step speaks over the fair without a sheet of its own, and keeps the fair's, so that the map behind it stays
+    // dimmed as under any dialog.
     IEnumerator Step(Node part, string key, TutorialSequencePopUpShowType placement)
     {
         tutorialLifted = new Lifted(part, tutorialElementsHolder);
         yield return TutorialSequencePopup.OpenAndWait(
-            new(key, placement) { Background = TutorialSequencePopup.BgType.Disabled }
+            new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged }
         );
         yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
         tutorialLifted.Dispose();
