@@ -21,24 +21,25 @@ public sealed class BackdropMemoryTests : IDisposable
             host.Step();
             Drawing.Render(screen);
         }
-        // The first leaves the spare, and the frames before have kept their picture of the screen.
+        // The first leaves the spare.
         var first = Backdrop();
         Frame();
         first.SetActive(false);
         Frame();
-        Frame();
-        var before = Anonymous();
 
         // Dialogs stacked, as a club's over the map's: each picture is a quarter of the screen blurred, and its rows
-        // stretched to the screen's width, 2.5 MB.
+        // stretched to the screen's width, 2.5 MB. Put away together, all but one give their pixels back at once,
+        // without waiting for a collection to find their owners dead. What goes is read on either side of putting them
+        // away, in a few microseconds, so that the runtime's own threads have no time to move the process's memory.
         RectNode[] stacked = [Backdrop(), Backdrop(), Backdrop(), Backdrop()];
         Frame();
+        var before = Anonymous();
         foreach (var dialog in stacked)
             dialog.SetActive(false);
+        var freed = before - Anonymous();
+        Assert.True(freed > 6 << 20, $"{freed >> 10} kB went back when four backdrops went.");
         Frame();
-        var held = Anonymous() - before;
 
-        Assert.True(held < 2 << 20, $"{held / (1 << 20)} MB stayed after four backdrops went.");
         Backdrop();
         Frame();
         var behind = screen.ColorAt(960, 540);
