@@ -171,8 +171,7 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     RectNode tutorialRoot = null!;
     RectNode backgroundRoot = null!;
     IEnumerator? tutorial;
-    Node barParent = null!;
-    int barIndex;
+    Lifted? lifted;
     bool turnCamera;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -227,7 +226,6 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     public override void OnCreate()
     {
         backgroundRoot.SetActive(false);
-        (barParent, barIndex) = (dayProgressMediator.Node.Parent!, dayProgressMediator.Node.SiblingIndex);
         backButton.Bind(CancelDialog, DialogId);
         infoButton.Bind(OpenInfo, DialogId);
         timer.StatusChanged += ended =>
@@ -312,18 +310,11 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         yield return Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
 
         if (taskList.Content!.Children is [RectNode first, ..])
-        {
-            var placeholder = new RectNode(Placeholder) { SizeDelta = first.SizeDelta };
-            placeholder.SetParent(taskList.Content);
-            placeholder.SiblingIndex = 0;
-            first.SetParent(tutorialRoot, keepWorld: true);
-        }
+            Lift(first, Placeholder);
         yield return Say(tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
         yield return Say(tutorialMessage3, TutorialSequencePopUpShowType.FromTop);
 
-        PutBack();
-        Shade();
-        dayProgressMediator.Node.SetParent(tutorialRoot, keepWorld: true);
+        Lift((RectNode)dayProgressMediator.Node);
         yield return Say(tutorialMessage4, TutorialSequencePopUpShowType.FromBottom);
 
         PutBack();
@@ -351,21 +342,21 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
 
     const string Placeholder = "Tutorial Placeholder";
 
+    /// <summary>
+    /// Brings a part before the shade in place of the one lifted before. Its stand-in keeps its room, so that the list
+    /// and the dialog keep their shape.
+    /// </summary>
+    void Lift(RectNode part, string? standIn = null)
+    {
+        lifted?.Dispose();
+        lifted = new Lifted(part, tutorialRoot, standIn);
+    }
+
     /// <summary>Returns what the lesson lifted before the shade, also when the dialog closes in the middle of it.</summary>
     void PutBack()
     {
-        foreach (var row in taskList.Content!.Children.Where(row => row.Name == Placeholder).ToList())
-            row.DestroyNow();
-        foreach (var row in tutorialRoot.Children.Where(row => row.Get<TaskElement>() is not null).ToList())
-        {
-            row.SetParent(taskList.Content, keepWorld: true);
-            row.SiblingIndex = 0;
-        }
-        if (dayProgressMediator.Node.Parent == tutorialRoot)
-        {
-            dayProgressMediator.Node.SetParent(barParent, keepWorld: true);
-            dayProgressMediator.Node.SiblingIndex = barIndex;
-        }
+        lifted?.Dispose();
+        lifted = null;
         if (backgroundRoot.Parent == tutorialRoot)
         {
             backgroundRoot.SetParent(tutorialRoot.Parent, keepWorld: true);
