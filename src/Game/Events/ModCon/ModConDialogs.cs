@@ -168,17 +168,18 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     Label progressText = null!;
     UIButton backButton = null!;
     UIButton infoButton = null!;
+    RectNode crest = null!;
     RectNode tutorialRoot = null!;
     RectNode backgroundRoot = null!;
     IEnumerator? tutorial;
-    Lifted? lifted;
+    (Lifted Hold, RectNode Part)? lifted;
     bool turnCamera;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
         new(dialog =>
         {
-            var crest = Kit.Ribbon("", out dialog.titleText);
+            var crest = Kit.Ribbon("", out dialog.titleText).As(out dialog.crest);
             dialog.dayProgressMediator = DayProgressMediator.Create(new Label(), 520f, out dialog.progressText);
             return Kit.Screen(
                 CharacterPicture(dialog),
@@ -348,14 +349,14 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     /// </summary>
     void Lift(RectNode part, string? standIn = null)
     {
-        lifted?.Dispose();
-        lifted = new Lifted(part, tutorialRoot, standIn);
+        lifted?.Hold.Dispose();
+        lifted = (new Lifted(part, tutorialRoot, standIn), part);
     }
 
     /// <summary>Returns what the lesson lifted before the shade, also when the dialog closes in the middle of it.</summary>
     void PutBack()
     {
-        lifted?.Dispose();
+        lifted?.Hold.Dispose();
         lifted = null;
         if (backgroundRoot.Parent == tutorialRoot)
         {
@@ -366,10 +367,10 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         tutorialRoot.SetActive(false);
     }
 
-    // Each step speaks over the fair without a sheet of its own, and keeps the fair's, so that the map behind it stays
-    // dimmed as under any dialog.
-    static IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
-        TutorialSequencePopup.OpenAndWait(new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged });
+    IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
+        TutorialSequencePopup.OpenAndWait(
+            LessonStep.Say(key, placement, crest, lifted is { Part: var part } ? [part] : [])
+        );
 
     public override void OnClose()
     {
