@@ -33,7 +33,10 @@ static class LessonLayout
                 bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= Display.Width && bubble.YMax <= Display.Height,
                 $"step {step}: the bubble at {bubble} is cut off"
             );
-            Assert.False(bubble.Overlaps(Drawn(title)), $"step {step}: the bubble at {bubble} covers the title");
+            Assert.False(
+                bubble.Overlaps(title.DrawnScreenRect()),
+                $"step {step}: the bubble at {bubble} covers the title"
+            );
             var lifted = layer
                 .Children.OfType<RectNode>()
                 .Where(node => node.ActiveSelf && !Covers(node, frame))
@@ -77,13 +80,4 @@ static class LessonLayout
         && rect.Y <= under.Y
         && rect.XMax >= under.XMax
         && rect.YMax >= under.YMax;
-
-    /// <summary>A ribbon's cloth and words reach past the box that holds them.</summary>
-    static Rect Drawn(RectNode title) =>
-        title
-            .SelfAndDescendants()
-            .OfType<RectNode>()
-            .Where(node => node.ActiveInHierarchy)
-            .Select(node => node.ScreenRect())
-            .Aggregate((a, b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 }

@@ -22,16 +22,7 @@ static class LessonStep
                 [
                     .. ((RectNode[])[title, .. shown])
                         .Where(part => part.ActiveInHierarchy)
-                        .Select(part => part == title ? Drawn(title) : part.ScreenRect()),
+                        .Select(part => part == title ? title.DrawnScreenRect() : part.ScreenRect()),
                 ],
         };
-
-    /// <summary>What a title covers on screen: a ribbon's cloth and its words reach past the box that holds them.</summary>
-    static Rect Drawn(RectNode title) =>
-        title
-            .SelfAndDescendants()
-            .OfType<RectNode>()
-            .Where(node => node.ActiveInHierarchy)
-            .Select(node => node.ScreenRect())
-            .Aggregate((a, b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max)));
 }
