@@ -18,5 +18,8 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public readonly bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 
+    /// <summary>The smallest rectangle that holds both.</summary>
+    public readonly Rect Union(Rect other) => FromCorners(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     public override readonly string ToString() => FormattableString.Invariant($"({X}, {Y}, {Width} x {Height})");
 }

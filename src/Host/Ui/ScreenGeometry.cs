@@ -32,6 +32,20 @@ public static class ScreenGeometry
         return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
+    /// <summary>
+    /// The smallest rectangle on the screen that holds the node's rectangle and those of its shown descendants, such as
+    /// a ribbon's cloth and words, which reach past the box that holds them.
+    /// </summary>
+    public static Rect DrawnScreenRect(this RectNode node, Camera? camera = null)
+    {
+        var viewer = camera ?? CameraOf(node);
+        return node.SelfAndDescendants()
+            .OfType<RectNode>()
+            .Where(part => part == node || part.ActiveInHierarchy)
+            .Select(part => part.ScreenRect(viewer))
+            .Aggregate((a, b) => a.Union(b));
+    }
+
     static Vector2 Seen(Node node, Vector2 localPoint, Camera? viewer)
     {
         var world = node.TransformPoint(localPoint.WithZ());

@@ -26,8 +26,6 @@ public class EventEpisodeTests
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
             Assert.Equal(Episode, record.modConEpisodeData!.episodeId);
 
-            static EventEpisodeButtonMediator? Shown() =>
-                Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
             game.RunUntil(() => Shown() is not null, 5);
             Assert.Matches(@"^0/[1-9]\d*$", Shown()!.ProgressText.Text);
             game.Click(Shown()!.Node);
@@ -92,6 +90,33 @@ public class EventEpisodeTests
             GameData.Stars = 5;
             game.Click(Stage.FindAll<TaskElement>().Single(row => row.Node.ActiveInHierarchy).acceptButton.Node);
             game.RunUntil(() => !TestGame.IsOpen(ModConEventQuestDialog.DialogId), 10, "the fair's task starts");
+        });
+
+    static EventEpisodeButtonMediator? Shown() =>
+        Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_fairs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            GameData.MaxLevel = 20;
+            game.StartEventNow(EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
+            game.RunUntil(() => Shown() is not null, 5);
+            game.Click(Shown()!.Node);
+            game.ClickOnUntil(() => TestGame.IsOpen(ModConEventQuestDialog.DialogId), "the fair's quests are open");
+            var quests = UIManager.Instance.GetDialog<ModConEventQuestDialog>(ModConEventQuestDialog.DialogId)!;
+
+            var said = LessonLayout.Walk(game, quests, () => GameData.UserState.EpisodeManagerState.TutorialSeen);
+
+            string[] lesson = ["ModCon_FTUE1", "ModCon_FTUE2", "ModCon_FTUE3", "ModCon_FTUE4"];
+            Assert.Equal(lesson.Select(Texts.Get), said);
         });
 
     [Fact]

@@ -658,6 +658,27 @@ public class EventScreenTests
             game.RunUntil(() => !TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the close button is back");
         });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_currency_dialogs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+
+            var said = LessonLayout.Walk(game, main, () => !main.IsTutorialRunning);
+
+            Assert.Equal([Texts.Get("TLC_FTUE_00"), Texts.Get("TLC_FTUE_01"), Texts.Get("TLC_FTUE_02")], said);
+        });
+
     [Fact]
     public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
         Fresh.Run(() =>

@@ -168,18 +168,18 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     Label progressText = null!;
     UIButton backButton = null!;
     UIButton infoButton = null!;
+    RectNode crest = null!;
     RectNode tutorialRoot = null!;
     RectNode backgroundRoot = null!;
     IEnumerator? tutorial;
-    Node barParent = null!;
-    int barIndex;
+    (Lifted Hold, RectNode Part)? lifted;
     bool turnCamera;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
         new(dialog =>
         {
-            var crest = Kit.Ribbon("", out dialog.titleText);
+            var crest = Kit.Ribbon("", out dialog.titleText).As(out dialog.crest);
             dialog.dayProgressMediator = DayProgressMediator.Create(new Label(), 520f, out dialog.progressText);
             return Kit.Screen(
                 CharacterPicture(dialog),
@@ -227,7 +227,6 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     public override void OnCreate()
     {
         backgroundRoot.SetActive(false);
-        (barParent, barIndex) = (dayProgressMediator.Node.Parent!, dayProgressMediator.Node.SiblingIndex);
         backButton.Bind(CancelDialog, DialogId);
         infoButton.Bind(OpenInfo, DialogId);
         timer.StatusChanged += ended =>
@@ -312,18 +311,11 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         yield return Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
 
         if (taskList.Content!.Children is [RectNode first, ..])
-        {
-            var placeholder = new RectNode(Placeholder) { SizeDelta = first.SizeDelta };
-            placeholder.SetParent(taskList.Content);
-            placeholder.SiblingIndex = 0;
-            first.SetParent(tutorialRoot, keepWorld: true);
-        }
+            Lift(first, Placeholder);
         yield return Say(tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
         yield return Say(tutorialMessage3, TutorialSequencePopUpShowType.FromTop);
 
-        PutBack();
-        Shade();
-        dayProgressMediator.Node.SetParent(tutorialRoot, keepWorld: true);
+        Lift((RectNode)dayProgressMediator.Node);
         yield return Say(tutorialMessage4, TutorialSequencePopUpShowType.FromBottom);
 
         PutBack();
@@ -351,21 +343,21 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
 
     const string Placeholder = "Tutorial Placeholder";
 
+    /// <summary>
+    /// Brings a part before the shade in place of the one lifted before. Its stand-in keeps its room, so that the list
+    /// and the dialog keep their shape.
+    /// </summary>
+    void Lift(RectNode part, string? standIn = null)
+    {
+        lifted?.Hold.Dispose();
+        lifted = (new Lifted(part, tutorialRoot, standIn), part);
+    }
+
     /// <summary>Returns what the lesson lifted before the shade, also when the dialog closes in the middle of it.</summary>
     void PutBack()
     {
-        foreach (var row in taskList.Content!.Children.Where(row => row.Name == Placeholder).ToList())
-            row.DestroyNow();
-        foreach (var row in tutorialRoot.Children.Where(row => row.Get<TaskElement>() is not null).ToList())
-        {
-            row.SetParent(taskList.Content, keepWorld: true);
-            row.SiblingIndex = 0;
-        }
-        if (dayProgressMediator.Node.Parent == tutorialRoot)
-        {
-            dayProgressMediator.Node.SetParent(barParent, keepWorld: true);
-            dayProgressMediator.Node.SiblingIndex = barIndex;
-        }
+        lifted?.Hold.Dispose();
+        lifted = null;
         if (backgroundRoot.Parent == tutorialRoot)
         {
             backgroundRoot.SetParent(tutorialRoot.Parent, keepWorld: true);
@@ -375,10 +367,10 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
         tutorialRoot.SetActive(false);
     }
 
-    // Each step speaks over the fair without a sheet of its own, and keeps the fair's, so that the map behind it stays
-    // dimmed as under any dialog.
-    static IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
-        TutorialSequencePopup.OpenAndWait(new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged });
+    IEnumerator Say(string key, TutorialSequencePopUpShowType placement) =>
+        TutorialSequencePopup.OpenAndWait(
+            LessonStep.Say(key, placement, crest, lifted is { Part: var part } ? [part] : [])
+        );
 
     public override void OnClose()
     {

@@ -16,14 +16,15 @@ sealed class Lifted : IDisposable
     readonly (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta) placement;
     bool returned;
 
-    public Lifted(Node node, Node layer)
+    /// <param name="standInName">The stand-in's name, where something looks for it; else it is named after the part.</param>
+    public Lifted(Node node, Node layer, string? standInName = null)
     {
         (this.node, parent, index) = (node, node.Parent, node.SiblingIndex);
         if (node is RectNode rect && parent?.Get<LayoutGroup>() is not null)
         {
             placement = (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition, rect.SizeDelta);
             var (size, world) = (rect.Size, rect.Position);
-            standIn = new RectNode(node.Name + "Held", parent).Sized(size.X, size.Y);
+            standIn = new RectNode(standInName ?? node.Name + "Held", parent).Sized(size.X, size.Y);
             standIn.SiblingIndex = index;
             node.SetParent(layer, keepWorld: true);
             rect.SetAnchors(new(0.5f), new(0.5f));

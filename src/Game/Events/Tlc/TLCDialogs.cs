@@ -107,6 +107,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     UIButton infoButton = null!;
     UIButton grandPrizeButton = null!;
     RectNode infoPopover = null!;
+    RectNode titleRibbon = null!;
     RectNode tutorialElementsHolder = null!;
     RectNode eventHudElementViewport = null!;
     RectNode decoContentElementViewport = null!;
@@ -122,7 +123,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             dialog.tutorialElementsHolder = Kit.Backdrop(Palette.Backdrop).Named("Tutorial").Solid().Inactive();
             return Kit.Screen(
                 Kit.Framed(
-                        Kit.Ribbon<Label>("", out dialog.titleText!),
+                        Kit.Ribbon<Label>("", out dialog.titleText!).As(out dialog.titleRibbon),
                         Kit.Row(
                                 EventLook.Timer(out dialog.timer!),
                                 Kit.Counter(Icons.EventCoin, out dialog.currentTLCScoreText, 170f),
@@ -230,21 +231,21 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
         SetTilesPressable(false);
         yield return Step(decoContentElementViewport, tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
-        yield return Step(dayProgressMediator.Node, tutorialMessage3, TutorialSequencePopUpShowType.FromBottom);
+        yield return Step(
+            (RectNode)dayProgressMediator.Node,
+            tutorialMessage3,
+            TutorialSequencePopUpShowType.FromBottom
+        );
         tutorial = null;
         if (Currency is { } currency)
             currency.TLCFTUESeen = 1;
         EndTutorial();
     }
 
-    // Each step speaks over the fair without a sheet of its own, and keeps the fair's, so that the map behind it stays
-    // dimmed as under any dialog.
-    IEnumerator Step(Node part, string key, TutorialSequencePopUpShowType placement)
+    IEnumerator Step(RectNode part, string key, TutorialSequencePopUpShowType placement)
     {
         tutorialLifted = new Lifted(part, tutorialElementsHolder);
-        yield return TutorialSequencePopup.OpenAndWait(
-            new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged }
-        );
+        yield return TutorialSequencePopup.OpenAndWait(LessonStep.Say(key, placement, titleRibbon, part));
         yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
         tutorialLifted.Dispose();
         tutorialLifted = null;

@@ -389,16 +389,23 @@ public class TutorialSequencePopup : BaseDialog
         UiLayout.RebuildNow(face.Root);
         var size = face.Root.Rect.Size;
         var middle = screen.Min + placed * screen.Size;
-        var covered = keep.Select(area => ToLocal(parent, area)).Where(Around(middle, size).Overlaps).ToList();
+        var areas = keep.Select(area => ToLocal(parent, area)).ToList();
+        var covered = areas.FindAll(Around(middle, size).Overlaps);
         if (covered.Count == 0)
             return placed;
-        var kept = covered.Aggregate(Union);
         if (message.StepsAside)
-            return Aside(screen, middle, kept) is { } aside ? Anchor(screen, aside) : placed;
-        middle.Y =
-            message.Placement == TutorialSequencePopUpShowType.FromBottom
-                ? kept.YMax + size.Y / 2f + EdgeMargin
-                : kept.Y - size.Y / 2f - EdgeMargin;
+            return Aside(screen, middle, covered.Aggregate(Union)) is { } aside ? Anchor(screen, aside) : placed;
+        // A step off one area can land on another, such as the part a dialog's lesson lifts just under the dialog's
+        // title, so it goes on the same way until it is clear of them all.
+        for (var steps = 0; covered.Count > 0 && steps < areas.Count; steps++)
+        {
+            var kept = covered.Aggregate(Union);
+            middle.Y =
+                message.Placement == TutorialSequencePopUpShowType.FromBottom
+                    ? kept.YMax + size.Y / 2f + EdgeMargin
+                    : kept.Y - size.Y / 2f - EdgeMargin;
+            covered = areas.FindAll(Around(middle, size).Overlaps);
+        }
         return Anchor(screen, middle);
     }
 
