@@ -1120,6 +1120,36 @@ public class ClubScreenRulesTests
         });
 
     [Fact]
+    public void The_club_buttons_dot_says_there_is_news_and_goes_once_it_has_been_looked_at() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.CloseAllDialogs();
+            GameData.MaxLevel = 30;
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var entry = Stage.FindAll<ClansUIMediator>().Single();
+            // The entry shows the club button from the level on which it is enabled.
+            entry.Node.SetActive(false);
+            entry.Node.SetActive(true);
+            var dot = entry.clanNotificationDot;
+            Assert.False(dot.ActiveSelf);
+
+            // A club id stored from before, where the player is now in none: the club was lost.
+            GameData.UserState.ClubInfo.LastClanId = "a-club-since-left";
+            entry.OnUpdateClubPip();
+            game.RunFor(0.5);
+            Assert.True(dot.ActiveInHierarchy);
+            var mark = dot.GetAllInChildren<Label>().Single();
+            Assert.False(string.IsNullOrWhiteSpace(mark.Text), "the dot is an empty badge");
+
+            ServiceRegistry.Get<ClansAdminService>().MarkClanSeen();
+            game.RunFor(2);
+            Assert.False(dot.ActiveSelf);
+        });
+
+    [Fact]
     public void Founding_a_club_charges_its_price_keeps_its_choices_and_a_refused_name_costs_nothing() =>
         Fresh.Run(() =>
         {

@@ -347,6 +347,55 @@ public class TournamentProgressTests
             );
         });
 
+    /// <summary>A score past several marks awards their gifts one after another, and each keeps its tick once claimed.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Each_mark_a_score_passed_is_ticked_on_the_cups_bar_as_its_gift_is_claimed(int collected) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+            var milestones = LiveEventData.GetRewards(record);
+            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+            (state.Score, state.RewardsCollected) = (milestones[^2].progressToComplete, collected);
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10, "the cup");
+            // Only the gifts' own button is pressed, twice a second: the cup's Play would leave for a level.
+            var frame = 0;
+            game.RunUntil(
+                () =>
+                {
+                    if (
+                        frame++ % 30 == 0
+                        && TestGame.IsOpen(ItemRewardsDialog.DialogId)
+                        && new[] { "btnClaim", "Claim", "Collect" }
+                            .Select(TestHost.FindButton)
+                            .FirstOrDefault(b => b is not null)
+                            is { } claim
+                    )
+                        game.Click(claim.Node);
+                    return state.RewardsCollected == milestones.Length - 1;
+                },
+                40,
+                "the gifts claimed"
+            );
+            game.RunFor(3);
+
+            Assert.False(TestGame.IsOpen(ItemRewardsDialog.DialogId));
+            var ticked = Stage
+                .FindAll<WinstreakProgressIcon>()
+                .Where(marker => marker.Node.ActiveInHierarchy)
+                .OrderBy(marker => ((RectNode)marker.Node).AnchorMin.X)
+                .Select(marker =>
+                    marker.Node.GetAllInChildren<Image>().Any(i => i.Node.Name == "Tick" && i.Node.ActiveInHierarchy)
+                )
+                .ToList();
+            // Every milestone but the last has a marker, and the score passed all of those.
+            Assert.Equal(Enumerable.Repeat(true, milestones.Length - 1), ticked);
+        });
+
     [Fact]
     public void A_win_that_reaches_the_cups_first_mark_opens_its_gift_once_back_on_the_map() =>
         Fresh.Run(() =>

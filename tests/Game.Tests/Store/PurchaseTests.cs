@@ -8,6 +8,7 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
 
 public class PurchaseTests
 {
@@ -116,6 +117,46 @@ public class PurchaseTests
             }
             Assert.Equal([(Status.Error, 0)], outcomes.Seen);
             Assert.False(TestGame.IsOpen(PurchaseConfirmDialog.DialogId));
+        });
+
+    /// <summary>From one coin to the largest pile the store sells, and a bundle of several things at once.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_confirmations_amounts_stand_clear_of_their_pictures(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            (string, int)[][] products =
+            [
+                [("Coins", 1)],
+                [("Coins", 300)],
+                [("Coins", 2500)],
+                [("Coins", 32000)],
+                [("Coins", 14000), ("Rainbow", 3), ("UnlimitedLivesMinutes", 180), ("Hammer", 2)],
+            ];
+            foreach (var rewards in products)
+            {
+                Ask(game, Shown(Pouch, rewards));
+                game.RunFor(0.5);
+                var dialog = UIManager.Instance.GetDialog<PurchaseConfirmDialog>(PurchaseConfirmDialog.DialogId)!;
+                var views = dialog.Node.GetAllInChildren<Rewards.EocRewardView>().ToList();
+                Assert.Equal(rewards.Length, views.Count);
+                foreach (var view in views)
+                {
+                    var (picture, amount) = (
+                        view.rewardImage.RectNode.ScreenRect(),
+                        view.rewardText.RectNode.ScreenRect()
+                    );
+                    Assert.True(view.rewardText.Text.Length > 0);
+                    Assert.False(
+                        picture.Overlaps(amount),
+                        $"{view.rewardText.Text} at {amount} crosses its picture at {picture}"
+                    );
+                }
+                game.Click("PurchaseConfirm_Cancel");
+                game.RunUntil(() => !TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation closes");
+            }
         });
 
     [Fact]

@@ -52,4 +52,41 @@ public class LivesDialogTests
             Assert.Equal((1, coins), (GameData.Lives, GameData.Coins));
             Assert.Same(ui.GetDialog<HeartDialog>(HeartDialog.DialogId), ui.TopOfDialogStack);
         });
+
+    /// <summary>The notice's buttons hang over its lower rim; over the lives dialog they stand clear of that one's.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_clubs_notice_over_the_lives_dialog_keeps_its_button_clear_of_the_buttons_beneath(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            var ui = UIManager.Instance;
+            GameData.Lives = 1;
+            ui.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !ui.IsUIBlocked, 10, "lives");
+            var lives = ui.GetDialog<HeartDialog>(HeartDialog.DialogId)!;
+            game.Click(Texts.Get("AskFriend"));
+            game.RunUntil(
+                () => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId) && !ui.IsUIBlocked,
+                10,
+                "notice"
+            );
+            game.RunFor(1);
+
+            var notice = ui.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId)!;
+            var ok = ((RectNode)TestHost.FindButton(Texts.Get("btnOk"))!.Node).ScreenRect();
+            Assert.True(ok.Y >= 0f && ok.YMax <= Display.Height, $"OK at {ok} leaves the screen");
+            var ribbon = notice.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Ribbon");
+            Assert.True(ribbon.ScreenRect().YMax <= Display.Height, $"the title at {ribbon.ScreenRect()}");
+            foreach (var beneath in lives.Node.GetAllInChildren<UIButton>().Where(b => b.Node.ActiveInHierarchy))
+            {
+                var rect = ((RectNode)beneath.Node).ScreenRect();
+                var grown = new Rect(rect.X - 4f, rect.Y - 4f, rect.Width + 8f, rect.Height + 8f);
+                Assert.False(grown.Overlaps(ok), $"OK at {ok} touches {beneath.Node.Name} at {rect}");
+            }
+        });
 }

@@ -21,6 +21,9 @@ public class EocRewardView : Behaviour
 
     public static Template<EocRewardView> Layout { get; } = new(view => view.Build(84f));
 
+    /// <summary>The amount stands under the picture rather than across its foot, clear of it, for a list with room below.</summary>
+    public static Template<EocRewardView> Stacked { get; } = new(view => view.BuildStacked(84f));
+
     public static RectNode Placed(out EocRewardView view, float size = 84f) => (view = new()).Build(size).With(view);
 
     public void SetReward(RewardData data) => SetReward(data.RewardType, data.Amount, data.OptionalRewardId);
@@ -35,4 +38,12 @@ public class EocRewardView : Behaviour
     public void SetImageActive(bool active) => rewardImage.Node.SetActive(active);
 
     RectNode Build(float size) => Kit.Reward(null, out rewardImage, out rewardText, size);
+
+    RectNode BuildStacked(float size) =>
+        Kit.Column(
+                2f,
+                Kit.Icon(null, size, out rewardImage),
+                Kit.Value(TextStyles.Outlined(MathF.Max(size * 0.3f, 21f), Palette.Ink), out rewardText)
+            )
+            .Named("Reward");
 }

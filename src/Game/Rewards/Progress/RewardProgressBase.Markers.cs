@@ -53,6 +53,20 @@ partial class RewardProgressBase
         SetFinalImage();
     }
 
+    /// <summary>
+    /// A milestone collected while the bar is shown is ticked at once, as the next showing would tick it: a win that
+    /// passes several marks awards them one after another, and each keeps its tick.
+    /// </summary>
+    void TickCollectedMarkers()
+    {
+        if (checkmarksShown is not { } shown)
+            return;
+        var collected = Math.Min(GetCollectedRewardsCount(), rewardIcons.Count);
+        for (var index = shown; index < collected; index++)
+            rewardIcons[index].ShowCheckmark(animate: true);
+        checkmarksShown = Math.Max(shown, collected);
+    }
+
     /// <summary>The tooltip over the final reward's gift at the end of the bar.</summary>
     protected MidChapterRewardToolTip? FinalRewardTooltip => rewardTooltip;
 

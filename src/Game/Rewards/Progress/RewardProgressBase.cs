@@ -145,6 +145,7 @@ public abstract partial class RewardProgressBase : BaseUI
                 OnRewardCollected = () =>
                 {
                     IncrementReward();
+                    TickCollectedMarkers();
                     AwardPendingRewards();
                 },
             };

@@ -56,7 +56,7 @@ public class PurchaseConfirmDialog : BaseDialog
         foreach (var reward in PurchaseFulfiller.RewardsOf(PurchaseService.RewardsOf(purchase)))
         {
             if (reward.RewardType != RewardType.Unknown)
-                EocRewardView.Layout.Create(rewardsContainer).SetReward(reward);
+                EocRewardView.Stacked.Create(rewardsContainer).SetReward(reward);
         }
         failButton.Node.SetActive(PurchaseService.CanFail);
     }

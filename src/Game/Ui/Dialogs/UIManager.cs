@@ -57,6 +57,9 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
 
     public IDialog? TopOfDialogStack => dialogStack is [.., var top] ? top.Dialog : null;
     public IDialog? OpenedDialog => TopOfDialogStack;
+
+    /// <summary>The dialog that the top one covers, if any.</summary>
+    public IDialog? DialogUnderTop => dialogStack is [.., var under, _] ? under.Dialog : null;
     public bool IsAnyDialogOpen => dialogStack.Count > 0;
     public bool IsVxidControllerOpen => QuillonIDServiceController.launcher.IsVxidControllerOpen();
     public bool IsUIBlocked => uiBlockedReasons.Count > 0;

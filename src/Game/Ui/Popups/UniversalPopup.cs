@@ -71,6 +71,70 @@ public class UniversalPopup : BaseDialog
         OutgameHudStateManager.Request(UniversalPopupDialogId, OutgameHudState.Hidden);
     }
 
+    public override void OnShow()
+    {
+        base.OnShow();
+        StandClearOfCovered();
+    }
+
+    /// <summary>
+    /// Its buttons straddle its lower rim. Over another dialog whose buttons stand just below the middle, as the lives
+    /// dialog's do, they would lie on those: the popup then stands higher, by as much as keeps its own clear of them.
+    /// </summary>
+    void StandClearOfCovered()
+    {
+        // The frame is the template's root, named after the dialog.
+        var frame = (RectNode)Node;
+        restingPlace ??= frame.AnchoredPosition;
+        frame.AnchoredPosition = restingPlace.Value;
+        if (
+            UIManager.Instance.DialogUnderTop is not { } covered
+            || covered == this
+            || !covered.transform.ActiveInHierarchy
+        )
+            return;
+        // Measured at rest: the popup is about to swell in from a smaller scale.
+        var scale = Node.LocalScale;
+        Node.LocalScale = Vector3.One;
+        UiLayout.RebuildNow((RectNode)Node);
+        var own = new[] { yesButton, noButton }
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => ((RectNode)button.Node).ScreenRect())
+            .ToList();
+        var under = covered
+            .transform.GetAllInChildren<UIButton>()
+            .Where(button => button.Node.ActiveInHierarchy)
+            .Select(button => ((RectNode)button.Node).ScreenRect());
+        var top = frame.ScreenRect();
+        var crest = frame
+            .SelfAndDescendants()
+            .OfType<RectNode>()
+            .Where(node => node.Name == "Ribbon")
+            .Select(node => node.ScreenRect().YMax)
+            .DefaultIfEmpty(top.YMax)
+            .Max();
+        var perUnit = top.Height / MathF.Max(frame.Size.Y, 1f);
+        var margin = ClearGap * perUnit;
+        var lift = 0f;
+        foreach (var mine in own)
+        foreach (var theirs in under)
+        {
+            var sideBySide = mine.XMax <= theirs.X || theirs.XMax <= mine.X;
+            if (!sideBySide && mine.Y < theirs.YMax + margin && mine.YMax + margin > theirs.Y)
+                lift = MathF.Max(lift, theirs.YMax + margin - mine.Y);
+        }
+        Node.LocalScale = scale;
+        if (lift <= 0f)
+            return;
+        // Never so high that its ribbon leaves the screen.
+        var room = MathF.Max(Display.Height - margin - MathF.Max(top.YMax, crest), 0f);
+        frame.AnchoredPosition = restingPlace.Value + new Vector2(0f, MathF.Min(lift, room) / perUnit);
+    }
+
+    const float ClearGap = 12f;
+
+    Vector2? restingPlace;
+
     public override void OnClose()
     {
         base.OnClose();

@@ -62,8 +62,12 @@ public class ClansUIMediator : BaseUI
     static Template<ClansUIMediator> Layout { get; } =
         new(entry =>
         {
+            // The dot counts nothing: it says that there is news to look at, a new team task or a club lost, as the
+            // tasks button says it.
             var club = Kit.RoundButton(Icons.Club, Tone.Teal, out entry.clansButton, 92f)
-                .With(Kit.Badge<Label>(out _).Pinned(Alignment.TopRight, -8f, -8f).As(out entry.clanNotificationDot));
+                .With(
+                    Kit.Badge(out Label _, "!").Pinned(Alignment.TopRight, -8f, -8f).As(out entry.clanNotificationDot)
+                );
             var envelope = Kit.RoundButton(Icons.Mail, Tone.Gold, out entry.inboxButton, 76f)
                 .With(
                     Kit.Badge(out entry.inboxCounter, "9+").Pinned(Alignment.TopRight, -6f, -6f).As(out entry.inboxDot)
@@ -258,6 +262,9 @@ public class ClansUIMediator : BaseUI
     {
         while (true)
         {
+            // The task the dot told of may have been looked at since: the dot goes with it, not at the next check.
+            if (clanNotificationDot.ActiveSelf)
+                OnUpdateClubPip();
             inboxEnvelope.SetActive(CanShowInboxEnvelope());
             AnnounceMail();
             var news = NewsfeedService.Instance;
