@@ -156,6 +156,7 @@ public class PreviewPanelTests
                 new()
                 {
                     MapObjectSetId = "CounterSet",
+                    StartSelectionId = "CounterPlum",
                     ShowCancel = true,
                     IsEditMode = true,
                     source = SelectionRequestSource.FromTLCEvent,
@@ -170,6 +171,10 @@ public class PreviewPanelTests
                 Stage.FindAll<PreviewInfoDisplay>().Single(display => display.IsActiveAndEnabled).Node;
             Assert.True(counter.ActiveInHierarchy && counter.ScreenRect().Overlaps(Display.SafeArea));
             Assert.False(panel.ScreenRect().Overlaps(counter.ScreenRect()), "the panel lies under the event counter");
+            // The event brings no art of its own for the panel, so its empty corner and side draw nothing.
+            Assert.All([PreviewInfoDisplay.CornerName, PreviewInfoDisplay.SideName], name =>
+                Assert.Null(Stage.FindNode(name))
+            );
 
             var ratio = ServiceRegistry.Get<AspectRatioService>().GetConvertedRatio();
             Assert.Equal(0.75f + 0.25f * float.Clamp(ratio, 0f, 1f), panel.LocalScale.X, 0.001f);

@@ -45,8 +45,15 @@ partial class PreviewInfoDisplay : Behaviour
     public static RectNode Panel(out PreviewInfoDisplay display)
     {
         display = new();
-        var corner = Kit.Picture(null, 100f, 100f, out display.cornerImage).Pinned(Alignment.TopLeft, 20f, -20f);
-        var side = Kit.Picture(null, 36f, 99f, out display.sideImage).Pinned(Alignment.Left, -2f, -14f);
+        // A theme shows these once it gives them their pictures; empty, they would draw as plain white boxes.
+        var corner = Kit.Picture(null, 100f, 100f, out display.cornerImage)
+            .Pinned(Alignment.TopLeft, 20f, -20f)
+            .Named(CornerName)
+            .Inactive();
+        var side = Kit.Picture(null, 36f, 99f, out display.sideImage)
+            .Pinned(Alignment.Left, -2f, -14f)
+            .Named(SideName)
+            .Inactive();
         display.themeBasedUi =
         [
             new("DecoPreviewCorner", display.cornerImage),
@@ -89,6 +96,8 @@ partial class PreviewInfoDisplay : Behaviour
 
     public const string SourceButtonName = "PreviewSource";
     public const string PreviewButtonName = "PreviewOnMap";
+    public const string CornerName = "ThemeCorner";
+    public const string SideName = "ThemeSide";
 
     protected override void OnCreated()
     {
