@@ -737,7 +737,7 @@ public class EventScreenTests
         });
 
     [Fact]
-    public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view() =>
+    public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view_and_clear_of_the_lesson_on_the_bar() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -757,6 +757,19 @@ public class EventScreenTests
                     $"price {price} outside the shelf {view}"
                 );
             }
+
+            // The bar leaves no room beneath it, so the lesson's words on it stand above, clear of the prices.
+            var onBar = Texts.Get("TLC_FTUE_02");
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+            game.ClickOnUntil(
+                () => Stage.FindAll<Label>().Any(label => label.Node.ActiveInHierarchy && label.Text == onBar),
+                "the lesson reaches the bar",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(2);
+            var bubble = BoardTutorialTests.Bubble();
+            Assert.NotNull(bubble);
+            Assert.DoesNotContain(tiles, tile => tile.unlockedState.ScreenRect().Overlaps(bubble.Value));
         });
 
     [Fact]

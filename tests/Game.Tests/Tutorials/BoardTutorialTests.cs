@@ -205,7 +205,7 @@ public class BoardTutorialTests
             }
         });
 
-    static Rect? Bubble() =>
+    internal static Rect? Bubble() =>
         UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId) is { } popup
             ? popup
                 .Node.Children.OfType<RectNode>()

@@ -231,10 +231,12 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
         SetTilesPressable(false);
         yield return Step(decoContentElementViewport, tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
+        // The bar leaves no room beneath it, so the words stand above it, over the pieces' pictures but not their prices.
         yield return Step(
             (RectNode)dayProgressMediator.Node,
             tutorialMessage3,
-            TutorialSequencePopUpShowType.FromBottom
+            TutorialSequencePopUpShowType.FromBottom,
+            [.. currentDecoTiles.Values.Select(tile => tile.unlockedState)]
         );
         tutorial = null;
         if (Currency is { } currency)
@@ -242,10 +244,12 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         EndTutorial();
     }
 
-    IEnumerator Step(RectNode part, string key, TutorialSequencePopUpShowType placement)
+    IEnumerator Step(RectNode part, string key, TutorialSequencePopUpShowType placement, RectNode[]? alsoClear = null)
     {
         tutorialLifted = new Lifted(part, tutorialElementsHolder);
-        yield return TutorialSequencePopup.OpenAndWait(LessonStep.Say(key, placement, titleRibbon, part));
+        yield return TutorialSequencePopup.OpenAndWait(
+            LessonStep.Say(key, placement, titleRibbon, [part, .. alsoClear ?? []])
+        );
         yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId));
         tutorialLifted.Dispose();
         tutorialLifted = null;
