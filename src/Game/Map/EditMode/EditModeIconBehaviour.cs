@@ -99,8 +99,12 @@ public sealed class EditModeIconBehaviour : Behaviour
     {
         var unit = Canvas.Of(Node)!.ScaleFactor;
         var reach = new Vector2(Size * Node.LocalScale.X);
-        var wanted =
-            MapManager.Instance.MainCamera.WorldToScreenPoint(mapObjectLocation).Xy() + new Vector2(0f, reach.Y * unit);
+        var decoration = MapManager.Instance.MainCamera.WorldToScreenPoint(mapObjectLocation).Xy();
+        var wanted = decoration + new Vector2(0f, reach.Y * unit);
+        // Held down under the HUD's top row, the mark would lie on the decoration it edits: while the decoration is in
+        // view below that row, the mark stands beneath it instead.
+        if (wanted.Y > Display.Size.Y - (reach.Y + TopRow) * unit && decoration.Y <= Display.Size.Y - TopRow * unit)
+            wanted = decoration - new Vector2(0f, reach.Y * unit);
         var at = Vector2.Clamp(
             wanted,
             (reach + new Vector2(0f, BottomRow)) * unit,
