@@ -20,6 +20,16 @@ public static class ScreenGeometry
     public static Vector2? ScreenToLocal(this Node node, Vector2 screenPoint, Camera? camera = null) =>
         node.ScreenToWorld(screenPoint, camera) is { } world ? node.InverseTransformPoint(world).Xy() : null;
 
+    /// <summary>The smallest rectangle in the node's plane that holds a rectangle of the screen.</summary>
+    public static Rect ScreenToLocal(this Node node, Rect area, Camera? camera = null)
+    {
+        var (a, b) = (
+            node.ScreenToLocal(area.Min, camera) ?? area.Min,
+            node.ScreenToLocal(area.Max, camera) ?? area.Max
+        );
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     public static Vector2 LocalToScreen(this Node node, Vector2 localPoint = default, Camera? camera = null) =>
         Seen(node, localPoint, camera ?? CameraOf(node));
 

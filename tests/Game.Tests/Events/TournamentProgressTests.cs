@@ -266,8 +266,9 @@ public class TournamentProgressTests
         });
 
     /// <summary>
-    /// The lesson's first step lifts the stars-and-grapes counter over its dim and speaks of it from below it; closing
-    /// the board meanwhile gives the counter back to the map's bar.
+    /// The lesson's first step lifts the stars-and-grapes counter over its dim, just under the cup's title (its home at
+    /// the top of the screen lies on the title), and speaks of it from below it; closing the board meanwhile gives the
+    /// counter back to the map's bar.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
@@ -293,6 +294,13 @@ public class TournamentProgressTests
                 .Single(node => node is { Name: "Message", ActiveSelf: true })
                 .ScreenRect();
             Assert.False(bubble.Overlaps(stars.ScreenRect()), $"the lesson at {bubble} covers {stars.ScreenRect()}");
+            var dialog = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            var title = ((RectNode)dialog.titleText.Node.GetInParent<RibbonFit>()!.Node).DrawnScreenRect();
+            var shown = stars.DrawnScreenRect();
+            Assert.True(shown.Y >= 0f && shown.YMax <= height, $"the counter at {shown} lies off the screen");
+            Assert.False(shown.Overlaps(title), $"the counter at {shown} lies on the title at {title}");
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(2);

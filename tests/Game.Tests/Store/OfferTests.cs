@@ -99,8 +99,9 @@ public class OfferTests
                 .OfType<RectNode>()
                 .Single(node => node.Name == "Cook")
                 .ScreenRect();
-            var face = Rect.FromCorners(new(cook.X, cook.YMax - 0.49f * cook.Height), new(cook.XMax, cook.YMax));
-            Assert.False(card.Overlaps(face), $"the offer at {card} covers the face at {face}");
+            // Her face, and below it the kettle, the tray and the hand that holds it.
+            var face = Rect.FromCorners(new(cook.X, cook.YMax - 0.63f * cook.Height), new(cook.XMax, cook.YMax));
+            Assert.False(card.Overlaps(face), $"the offer at {card} covers the face or the tray at {face}");
             Assert.True(card.Y >= 0f && card.YMax <= height, $"the offer at {card} leaves the screen");
         });
 

@@ -14,6 +14,7 @@ sealed class Lifted : IDisposable
     readonly int index;
     readonly RectNode? standIn;
     readonly (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Position, Vector2 SizeDelta) placement;
+    Vector3 moved;
     bool returned;
 
     /// <param name="standInName">The stand-in's name, where something looks for it; else it is named after the part.</param>
@@ -36,11 +37,22 @@ sealed class Lifted : IDisposable
         node.SetAsLastSibling();
     }
 
+    /// <summary>
+    /// Moves the part within the layer, off something the lesson shows with it that would cover it where it stands;
+    /// it goes back home all the same.
+    /// </summary>
+    public void MoveBy(Vector2 offset)
+    {
+        node.LocalPosition += offset.WithZ();
+        moved += offset.WithZ();
+    }
+
     public void Dispose()
     {
         if (returned)
             return;
         returned = true;
+        node.LocalPosition -= moved;
         node.SetParent(parent, keepWorld: true);
         if (node is RectNode rect && standIn is not null)
         {

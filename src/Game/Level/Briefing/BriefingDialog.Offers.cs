@@ -4,6 +4,8 @@ using Copperpot.Game.Ui;
 
 partial class BriefingDialog
 {
+    const float OfferScale = 0.72f;
+
     bool promoPurchaseInProgress;
     RectNode offerCard = null!;
 
@@ -15,8 +17,12 @@ partial class BriefingDialog
     /// <summary>The offer before the level and the view that follows its purchase.</summary>
     RectNode BuildOffer()
     {
-        // Low beside the panel, its top under Mira's chin, so that her face stays clear above it.
-        var offer = ILevelStore.Current.BuildOffer(this, out offerCard).Pinned(Alignment.Center, PanelX - 520f, -180f);
+        // Low beside the panel, a little smaller than the store draws it, with its top under the tray that Mira holds,
+        // so that her face, her arm and the tray stay clear above it.
+        var offer = ILevelStore
+            .Current.BuildOffer(this, out offerCard)
+            .Scaled(OfferScale)
+            .Pinned(Alignment.Center, PanelX - 520f, -235f);
         return ILevelStore.Current.FollowOfferPurchases(offer, this);
     }
 

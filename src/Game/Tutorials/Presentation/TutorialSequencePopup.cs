@@ -508,11 +508,7 @@ public class TutorialSequencePopup : BaseDialog
 
     static Vector2 Anchor(Rect screen, Vector2 middle) => (middle - screen.Min) / screen.Size;
 
-    static Rect ToLocal(RectNode parent, Rect area)
-    {
-        var (a, b) = (parent.ScreenToLocal(area.Min) ?? area.Min, parent.ScreenToLocal(area.Max) ?? area.Max);
-        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
-    }
+    static Rect ToLocal(RectNode parent, Rect area) => parent.ScreenToLocal(area);
 
     Tween Slide(Vector2 anchor, Ease ease) =>
         Tween

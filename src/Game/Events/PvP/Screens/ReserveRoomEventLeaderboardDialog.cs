@@ -18,6 +18,8 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image grapeIcon = null!;
+    const float TitleGap = 6f;
+
     LiveEventState? savedState;
     IEnumerator? tutorial;
 
@@ -120,6 +122,20 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         tutorial = ServiceLocator.Async.Run(Tutorial());
     }
 
+    /// <summary>
+    /// Stands the HUD's counters, shown in the lesson, just under the dialog's title: their home at the top of the
+    /// screen lies on the title, and they may still be on their way there or away.
+    /// </summary>
+    void StandUnderTitle(RectNode counters, Lifted lifted)
+    {
+        counters.KillTweens();
+        if (titleText.Node.GetInParent<RibbonFit>()?.Node is not RectNode ribbon)
+            return;
+        var title = tutorialElementsHolder.ScreenToLocal(ribbon.DrawnScreenRect());
+        var shown = tutorialElementsHolder.ScreenToLocal(counters.DrawnScreenRect());
+        lifted.MoveBy(new(0f, title.Y - TitleGap - shown.YMax));
+    }
+
     void ShowNoRank(long score)
     {
         noRankText.Node.SetActive(score < 1);
@@ -137,7 +153,10 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         yield return Wait.Until(() => IsVisible);
 
         var hud = OutgameHudAnimationController.Instance.OrNull()?.starsAndReserveRoomPanel;
-        using (hud is null ? null : new Lifted(hud, tutorialElementsHolder))
+        using (var lifted = hud is null ? null : new Lifted(hud, tutorialElementsHolder))
+        {
+            if (hud is not null && lifted is not null)
+                StandUnderTitle(hud, lifted);
             yield return TutorialSequencePopup.OpenAndWait(
                 new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
                 {
@@ -145,6 +164,7 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
                     KeepClear = hud is null ? null : () => [hud.ScreenRect()],
                 }
             );
+        }
 
         OutgameHudStateManager.Request(DialogName, OutgameHudState.Hidden, true);
         using (new Lifted(milestoneRewardViewport, tutorialElementsHolder))
