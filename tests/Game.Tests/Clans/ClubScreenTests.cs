@@ -253,6 +253,12 @@ public class ClubScreenTests
                 .Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!
                 .GetContent<ClansInfoTab>()!;
             Assert.Equal("Scone Society", info.clanTitle.Text);
+            // The name is the pop-up's title, on its ribbon.
+            var popup = UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.Node;
+            Assert.Contains(
+                info.clanTitle.Node.Parent!.Parent!,
+                popup.SelfAndDescendants().Where(n => n.Name == "Ribbon")
+            );
 
             var club = admin.CurrentClan!;
             club.change(
