@@ -236,7 +236,7 @@ public class ClubScreenTests
                 "the player's own row"
             );
             Assert.Equal("3", own!.prestigeLevel.Text);
-            Assert.True(own.prestigeLevel.Node.Parent!.ActiveSelf);
+            Assert.True(own.prestigeLevel.Node.ActiveSelf);
         });
 
     [Fact]
@@ -253,6 +253,12 @@ public class ClubScreenTests
                 .Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!
                 .GetContent<ClansInfoTab>()!;
             Assert.Equal("Scone Society", info.clanTitle.Text);
+            // The name is the pop-up's title, on its ribbon.
+            var popup = UIManager.Instance.GetDialog<ClansInfoPopup>(ClansInfoPopup.DialogId)!.Node;
+            Assert.Contains(
+                info.clanTitle.Node.Parent!.Parent!,
+                popup.SelfAndDescendants().Where(n => n.Name == "Ribbon")
+            );
 
             var club = admin.CurrentClan!;
             club.change(
@@ -1038,7 +1044,7 @@ public class ClubScreenRulesTests
     [InlineData(0, false)]
     [InlineData(3, true)]
     [InlineData(12, true)]
-    public void A_members_prestige_number_stands_clear_of_the_crown_on_its_shield(int prestige, bool shown) =>
+    public void A_members_prestige_number_stands_on_the_face_of_its_shield(int prestige, bool shown) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -1050,21 +1056,19 @@ public class ClubScreenRulesTests
             if (!shown)
                 return;
             Assert.Equal(prestige.ToString(System.Globalization.CultureInfo.InvariantCulture), row.prestigeLevel.Text);
-            var shield = row.prestigeBadge.RectNode.ScreenRect();
-            var number = row.prestigeLevel.RectNode.ScreenRect();
-            // The crown fills the middle of the shield's face.
-            var off = number.Center - shield.Center;
-            Assert.True(
-                Math.Abs(off.X) > shield.Width / 4f || Math.Abs(off.Y) > shield.Height / 4f,
-                $"{number} over the crown of {shield}"
-            );
+            AssertOnFace(row.prestigeLevel, row.prestigeBadge);
+            var (card, shield) = (((RectNode)row.Node).ScreenRect(), row.prestigeBadge.RectNode.ScreenRect());
+            Assert.True(card.Union(shield) == card, $"the shield {shield} leaves its card {card}");
         });
 
     [Theory]
     [InlineData(false, 3)]
     [InlineData(false, 12)]
     [InlineData(true, 12)]
-    public void A_chat_lines_prestige_number_stands_clear_of_its_bubble_and_within_its_row(bool self, int prestige) =>
+    public void A_chat_lines_prestige_number_stands_on_its_shield_clear_of_its_bubble_and_within_its_row(
+        bool self,
+        int prestige
+    ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -1074,14 +1078,25 @@ public class ClubScreenRulesTests
             ClubKit.ShowPrestige(row.prestigeBadge!, row.prestigeLevel!, prestige);
             game.RunFor(0.2);
 
-            var number = ((RectNode)row.prestigeLevel!.Node.Parent!).ScreenRect();
+            AssertOnFace(row.prestigeLevel!, row.prestigeBadge!);
+            var number = row.prestigeLevel!.RectNode.ScreenRect();
             var bubble = ((RectNode)row.Node.SelfAndDescendants().First(node => node.Name == "Bubble")).ScreenRect();
             Assert.False(number.Overlaps(bubble), $"the number {number} under the bubble {bubble}");
             // The chat's well lays rows out edge to edge: what hangs past a row's side is cut off by the well.
             var (whole, shield) = (((RectNode)row.Node).ScreenRect(), row.prestigeBadge!.RectNode.ScreenRect());
-            foreach (var part in (Rect[])[number, shield])
-                Assert.True(part.X >= whole.X && part.XMax <= whole.XMax, $"{part} hangs out of the row {whole}");
+            Assert.True(shield.X >= whole.X && shield.XMax <= whole.XMax, $"{shield} hangs out of the row {whole}");
         });
+
+    /// <summary>The number's middle lies in the inner half of its shield, as the prestige badge draws it.</summary>
+    static void AssertOnFace(Label number, Image shield)
+    {
+        var (face, middle) = (shield.RectNode.ScreenRect(), number.RectNode.ScreenRect().Center);
+        var off = middle - face.Center;
+        Assert.True(
+            Math.Abs(off.X) < face.Width / 4f && Math.Abs(off.Y) < face.Height / 4f,
+            $"the number at {middle} is off the face of {face}"
+        );
+    }
 
     [Fact]
     public void The_map_entry_offers_the_clubs_tour_once_and_caps_its_counter() =>

@@ -16,7 +16,8 @@ public class ClansInfoPopup : ClansTabPopup
         {
             var tab = ClansInfoTab.Layout.Create();
             popup.content = tab;
-            return Kit.Dialog("ClubInfo", out popup.closeButton, tab.Node).With(popup);
+            // The club's name is the pop-up's title, as it is the club home's.
+            return Kit.Dialog("", out tab.clanTitle, out popup.closeButton, tab.Node).With(popup);
         });
 
     public override bool CloseDialogOnBGClick => false;

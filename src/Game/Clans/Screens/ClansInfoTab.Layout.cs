@@ -12,15 +12,8 @@ partial class ClansInfoTab
             tab.listArea = view.Content;
             var header = Kit.Column(
                 10f,
-                Kit.Row(
-                    12f,
-                    Kit.Icon(null, 92f, out tab.clanIcon),
-                    Kit.Column(
-                        4f,
-                        Kit.Text("", TextStyles.Heading with { Size = 30f }, out tab.clanTitle).AtMost(200f),
-                        Kit.Icon(null, 40f, out tab.clanLanguageIcon)
-                    )
-                ),
+                // The club's name stands on the ribbon of the pop-up that hosts the page.
+                Kit.Row(12f, Kit.Icon(null, 92f, out tab.clanIcon), Kit.Icon(null, 40f, out tab.clanLanguageIcon)),
                 Kit.Paragraph("", TextStyles.Speech, 300f, out tab.clanDescription),
                 Kit.Paragraph("", TextStyles.Caption, 300f, out tab.clanStats),
                 Kit.Row(

@@ -10,30 +10,15 @@ public static class ClubKit
     public const float PageWidth = 760f;
     public const float PageHeight = 420f;
 
-    /// <summary>
-    /// A member's prestige shield. Its number stands on a chip at the shield's lower corner, since the crown fills the
-    /// shield's face and a number drawn on it reads as neither.
-    /// </summary>
-    /// <param name="chipLeft">Puts the chip at the lower left corner, for a shield with a speech bubble to its right.</param>
-    public static RectNode PrestigeShield(float size, out Image picture, out Label level, bool chipLeft = false) =>
-        Kit.Box(
-            size,
-            size,
-            Kit.Icon(null, size, out picture),
-            Kit.Row(Kit.Value(TextStyles.Light with { Size = 17f }, out level))
-                .Named("PrestigeLevel")
-                .Padded(6f, 0f)
-                .AtLeast(26f)
-                .Tall(24f)
-                .On(Skin.TealPill)
-                .Pinned(chipLeft ? Alignment.BottomLeft : Alignment.BottomRight, chipLeft ? -8f : 8f, -4f)
-        );
+    /// <summary>A member's prestige shield, with the number on its face as the prestige badge shows it.</summary>
+    public static RectNode PrestigeShield(float size, out Image picture, out Label level) =>
+        PrestigeMedal.Face(size, out picture, out level);
 
     /// <summary>Shows a member's prestige level on a shield made by <see cref="PrestigeShield"/>.</summary>
     public static void ShowPrestige(Image picture, Label level, int prestige)
     {
         level.Text = prestige < 1 ? "" : prestige.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        level.Node.Parent?.SetActive(prestige >= 1);
+        level.Node.SetActive(prestige >= 1);
         PrestigeHelper.ApplyPrestigeLevelIcon(Math.Max(prestige, 1), picture);
     }
 

@@ -12,10 +12,13 @@ public class PrestigeMedal : Behaviour
     public static RectNode Build(float size, out PrestigeMedal medal)
     {
         medal = new();
-        return Kit.Icon(Icons.Prestige, size, out medal.badge)
-            .With(Kit.Value(TextStyles.Outlined(size * 0.36f, Palette.Ink), out medal.number).At(0f, size * 0.06f))
-            .With(medal);
+        return Face(size, out medal.badge, out medal.number).With(medal);
     }
+
+    /// <summary>The badge with its number on its face, for a view that fills the two itself.</summary>
+    public static RectNode Face(float size, out Image badge, out Label number) =>
+        Kit.Icon(Icons.Prestige, size, out badge)
+            .With(Kit.Value(TextStyles.Outlined(size * 0.36f, Palette.Ink), out number).At(0f, size * 0.06f));
 
     /// <param name="iconLevel">For a level that has no badge of its own yet.</param>
     public void Show(int level, int? iconLevel = null)

@@ -8,9 +8,6 @@ public static class ChatRowLayouts
 {
     public const float RowWidth = 680f;
 
-    /// <summary>The room beside a text row's shield for its number's chip, whose middle sits past the shield's corner.</summary>
-    const float ChipRoom = 26f;
-
     public static Template<ClansChatTextRow> Text(bool self) =>
         new(row =>
         {
@@ -33,15 +30,11 @@ public static class ChatRowLayouts
             row.wholeRowButton = whole;
             row.bodyText.Alignment = Alignment.Left;
             row.locKey = "{0}";
-            // The number's chip hangs off the shield's outer corner, where the bubble and its tail do not cover it; the
-            // row keeps room for it on that side, so that it stays within the chat's well.
             RectNode[] parts = self
                 ? [Kit.Spring(), report, bubble, Badge(row)]
-                : [Badge(row, chipLeft: true), bubble, report, Kit.Spring()];
-            return Kit.Row(12f, parts)
-                .Padded(self ? new Padding(0f, 0f, ChipRoom, 0f) : new Padding(ChipRoom, 0f, 0f, 0f))
-                .Wide(RowWidth)
-                .Named(self ? "OwnText" : "Text");
+                : [Badge(row), bubble, report, Kit.Spring()];
+            // The bubble's tail reaches into the gap and stops short of the shield's rim.
+            return Kit.Row(20f, parts).Wide(RowWidth).Named(self ? "OwnText" : "Text");
         });
 
     public static Template<ClansChatGiftRow> Gift(bool self) =>
@@ -114,9 +107,9 @@ public static class ChatRowLayouts
                 .Named("Notice");
         });
 
-    static RectNode Badge(ClansChatRow row, bool chipLeft = false)
+    static RectNode Badge(ClansChatRow row)
     {
-        var badge = ClubKit.PrestigeShield(52f, out var picture, out var level, chipLeft);
+        var badge = ClubKit.PrestigeShield(52f, out var picture, out var level);
         (row.prestigeBadge, row.prestigeLevel) = (picture, level);
         return badge;
     }
