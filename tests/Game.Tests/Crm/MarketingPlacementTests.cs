@@ -402,6 +402,29 @@ public class MarketingPlacementTests
             game.RunUntil(() => again.saleBadgeRoot.ActiveSelf, 10, "the badge on the map shown again");
         });
 
+    /// <summary>The badge's sale, closed unbought, heads the store under its own name, as the store's packs wear theirs.</summary>
+    [Fact]
+    public void The_badge_s_sale_left_unbought_heads_the_store_under_its_own_name() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            OpenBadgeSale(game);
+            game.RunFor(1);
+            game.Click(
+                Stage
+                    .Find<UniversalPopup>()!
+                    .Node.GetAllInChildren<Button>()
+                    .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
+                    .Node
+            );
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+
+            var store = StoreDialogTests.OpenStore(game);
+            var first = store.Sales.TileObjects![0].GetInChildren<RichBuyButtonMediator>(includeInactive: true)!;
+            Assert.Equal("copperpot.bundle.teatime", first.Sku);
+            Assert.Equal(Texts.Get("Sale_TeaTime_Title"), first.saleText.Text);
+        });
+
     /// <summary>
     /// A sale bought from the map asks for its confirmation with no store beneath: the purse then opens no store over
     /// it, whose own purchase would wait behind the confirmation that the store covers.
