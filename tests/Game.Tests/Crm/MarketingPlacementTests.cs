@@ -378,22 +378,20 @@ public class MarketingPlacementTests
         game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
     }
 
+    static void LeaveBadgeSaleUnbought(TestGame game)
+    {
+        OpenBadgeSale(game);
+        game.RunFor(1);
+        game.CloseSaleUnbought();
+    }
+
     /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
     [Fact]
     public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            OpenBadgeSale(game);
-            game.RunFor(1);
-            game.Click(
-                Stage
-                    .Find<UniversalPopup>()!
-                    .Node.GetAllInChildren<Button>()
-                    .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
-                    .Node
-            );
-            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+            LeaveBadgeSaleUnbought(game);
 
             game.OpenLevel(8);
             game.QuitLevel();
@@ -408,16 +406,7 @@ public class MarketingPlacementTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            OpenBadgeSale(game);
-            game.RunFor(1);
-            game.Click(
-                Stage
-                    .Find<UniversalPopup>()!
-                    .Node.GetAllInChildren<Button>()
-                    .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
-                    .Node
-            );
-            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+            LeaveBadgeSaleUnbought(game);
 
             var store = StoreDialogTests.OpenStore(game);
             var first = store.Sales.TileObjects![0].GetInChildren<RichBuyButtonMediator>(includeInactive: true)!;
