@@ -17,5 +17,18 @@ partial class TestGame
             + base.DescribeStage();
     }
 
+    /// <summary>Closes the marketing sale's pop-up on screen by its close button, which buys nothing.</summary>
+    public void CloseSaleUnbought()
+    {
+        Click(
+            Stage
+                .Find<UniversalPopup>()!
+                .Node.GetAllInChildren<Button>()
+                .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
+                .Node
+        );
+        RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+    }
+
     static string Listed<T>(IEnumerable<T> items) => string.Join(", ", items) is { Length: > 0 } text ? text : "none";
 }

@@ -378,28 +378,40 @@ public class MarketingPlacementTests
         game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
     }
 
+    static void LeaveBadgeSaleUnbought(TestGame game)
+    {
+        OpenBadgeSale(game);
+        game.RunFor(1);
+        game.CloseSaleUnbought();
+    }
+
     /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
     [Fact]
     public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            OpenBadgeSale(game);
-            game.RunFor(1);
-            game.Click(
-                Stage
-                    .Find<UniversalPopup>()!
-                    .Node.GetAllInChildren<Button>()
-                    .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
-                    .Node
-            );
-            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes");
+            LeaveBadgeSaleUnbought(game);
 
             game.OpenLevel(8);
             game.QuitLevel();
             game.ReachMap();
             var again = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
             game.RunUntil(() => again.saleBadgeRoot.ActiveSelf, 10, "the badge on the map shown again");
+        });
+
+    /// <summary>The badge's sale, closed unbought, heads the store under its own name, as the store's packs wear theirs.</summary>
+    [Fact]
+    public void The_badge_s_sale_left_unbought_heads_the_store_under_its_own_name() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            LeaveBadgeSaleUnbought(game);
+
+            var store = StoreDialogTests.OpenStore(game);
+            var first = store.Sales.TileObjects![0].GetInChildren<RichBuyButtonMediator>(includeInactive: true)!;
+            Assert.Equal("copperpot.bundle.teatime", first.Sku);
+            Assert.Equal(Texts.Get("Sale_TeaTime_Title"), first.saleText.Text);
         });
 
     /// <summary>

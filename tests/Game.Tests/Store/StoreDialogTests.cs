@@ -228,7 +228,7 @@ public class StoreDialogTests
     [Theory]
     [InlineData("en_us")]
     [InlineData("es_es")]
-    public void A_tile_s_flag_leaves_its_name_readable_and_ends_on_its_own_tile(string locale) =>
+    public void A_tile_s_flag_leaves_its_name_and_picture_clear_and_ends_on_its_own_tile(string locale) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -239,7 +239,14 @@ public class StoreDialogTests
             var named = Stage
                 .FindAll<FeaturedBuyCoinsButtonMediator>()
                 .Where(pack => Shown(pack.Node) && Shown(pack.SaleBadge))
-                .Select(pack => (title: (Label)pack.title, Flag: (RectNode)pack.SaleBadge!, Tile: (RectNode)pack.Node))
+                .Select(pack =>
+                    (
+                        title: (Label)pack.title,
+                        Flag: (RectNode)pack.SaleBadge!,
+                        Tile: (RectNode)pack.Node,
+                        Picture: (RectNode?)pack.icon!.Node
+                    )
+                )
                 .Concat(
                     Stage
                         .FindAll<RichBuyButtonMediator>()
@@ -248,17 +255,21 @@ public class StoreDialogTests
                             (
                                 title: tile.saleText,
                                 Flag: (RectNode)tile.saleBadgeContainer.Children.First(Shown),
-                                Tile: (RectNode)tile.Node
+                                Tile: (RectNode)tile.Node,
+                                Picture: tile.salesImageInstance as RectNode
                             )
                         )
                 )
                 .ToList();
             Assert.NotEmpty(named);
-            foreach (var (title, flag, tile) in named)
+            foreach (var (title, flag, tile, picture) in named)
             {
                 Assert.False(
                     ((RectNode)title.Node).ScreenRect().Overlaps(flag.ScreenRect()),
                     $"the flag covers \"{title.Text}\""
+                );
+                Assert.DoesNotContain(Drawn(picture), drawn =>
+                    ((RectNode)drawn.Node).ScreenRect().Overlaps(flag.ScreenRect())
                 );
                 // A flag may lie over its tile's rim, but not over the gap and the next tile.
                 Assert.True(
@@ -267,6 +278,15 @@ public class StoreDialogTests
                 );
             }
         });
+
+    /// <summary>A tile's picture itself, without the rays and glints that it spreads behind and around it.</summary>
+    static IEnumerable<Image> Drawn(RectNode? picture) =>
+        picture is null ? []
+        : picture.Get<Image>() is { } own ? [own]
+        : picture
+            .Children.Select(child => child.Get<Image>())
+            .OfType<Image>()
+            .Where(image => image.Node.Name != "rays");
 
     [Theory]
     [InlineData("en_us")]

@@ -34,14 +34,7 @@ sealed class MarketingShots : IShotSource
         game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the badge's sale");
         game.RunFor(1);
         studio.Take(game, "marketing-map-badge-sale");
-        game.Click(
-            Stage
-                .Find<UniversalPopup>()!
-                .Node.GetAllInChildren<Button>()
-                .First(button => button.Node.ActiveInHierarchy && button.Node.Name is not ("Yes" or "No"))
-                .Node
-        );
-        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the badge's sale closes");
+        game.CloseSaleUnbought();
         game.RunFor(1);
 
         // The welcome back is for a player who has been away half a day.

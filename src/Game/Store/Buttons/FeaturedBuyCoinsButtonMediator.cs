@@ -18,6 +18,8 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
 
     public readonly List<RewardItem> RewardViews = new(7);
 
+    RectNode picture = null!;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LocalizableText title = null!;
 
@@ -35,8 +37,10 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
                     Kit.Box(
                         130f,
                         84f,
-                        Kit.Glow(130f),
-                        Kit.Icon(Icons.Chest, 84f, out pack.icon).With(new IconShinyEffect())
+                        new RectNode("Picture")
+                            .Stretch()
+                            .With(Kit.Glow(130f), Kit.Icon(Icons.Chest, 84f, out pack.icon).With(new IconShinyEffect()))
+                            .As(out pack.picture)
                     ),
                     rewards.Tall(138f),
                     StoreLayouts.PriceButton(out pack.button, out pack.PriceText)
@@ -58,6 +62,7 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
         CoinsText?.Node.SetActive(item.item.rewards.Count > 0);
         ShowRewards(item);
         SetSaleBadge(item);
+        StoreLayouts.MakeRoomForBadge(picture, item.saleBadgeEnabled);
         SetPriceText(item.item.sku);
         if (item.assetName.Length > 0)
             SetIcon(item.assetName);

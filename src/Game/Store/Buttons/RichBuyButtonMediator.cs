@@ -175,6 +175,7 @@ public class RichBuyButtonMediator : BuyButtonMediator
 
         salesBadgeInstance?.Destroy();
         salesBadgeInstance = null;
+        StoreLayouts.MakeRoomForBadge(saleImageContainer, item.salesBadgeAsset.Length > 0);
         LoadStoreAsset(item.salesBadgeAsset)
             ?.WithValue(template =>
             {

@@ -81,6 +81,16 @@ public static class StoreLayouts
             .Named("SaleBadge")
             .Rotated(8f);
 
+    /// <summary>The width that a corner flag as long as "150% more" takes from the right of a tile's picture.</summary>
+    public const float BadgeRoom = 60f;
+
+    /// <summary>
+    /// A tile's picture, which fills its place, stands left of a corner flag that the tile shows, so that the flag lies
+    /// beside it and not over it.
+    /// </summary>
+    public static void MakeRoomForBadge(RectNode picture, bool badge) =>
+        picture.Stretch(new Padding(0f, 0f, badge ? BadgeRoom : 0f, 0f));
+
     /// <summary>A former price, struck through.</summary>
     public static RectNode StruckPrice(out Label text) =>
         Kit.Value(TextStyles.Caption with { Size = 22f }, out text, "$19.99")
