@@ -14,6 +14,9 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>How near a corner of the bubble its tail may come, so that it leaves the straight part of the side.</summary>
     const float TailInset = 34f;
 
+    /// <summary>The room between a bubble and a task pin beside it, in design pixels.</summary>
+    public const float PinRoom = 10f;
+
     /// <summary>How often the HUD's widgets are looked for again, since they come and go while a bubble shows.</summary>
     const float HudSeconds = 0.5f;
 
@@ -29,11 +32,19 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
     protected virtual bool IsAbove => false;
 
-    /// <summary>Writes the screen boxes of the bubbles shown now after what <paramref name="into"/> holds.</summary>
+    /// <summary>
+    /// Writes the screen boxes of the bubbles shown now after what <paramref name="into"/> holds, each with the room
+    /// that a task pin keeps from it, so that the pin's point stands off the bubble rather than on its rim.
+    /// </summary>
     public static void GatherShown(List<Rect> into)
     {
         foreach (var bubble in Shown.Value)
-            into.Add(bubble.RectNode.ScreenRect());
+        {
+            var box = bubble.RectNode.ScreenRect();
+            var height = bubble.RectNode.Rect.Height;
+            var room = height > 0f ? PinRoom * box.Height / height : 0f;
+            into.Add(box.Grown(room));
+        }
     }
 
     protected override void OnEnabled()

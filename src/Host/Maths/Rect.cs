@@ -18,6 +18,9 @@ public record struct Rect(float X, float Y, float Width, float Height)
 
     public readonly bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 
+    /// <summary>This rectangle with <paramref name="by"/> more on every side.</summary>
+    public readonly Rect Grown(float by) => new(X - by, Y - by, Width + 2f * by, Height + 2f * by);
+
     /// <summary>The smallest rectangle that holds both.</summary>
     public readonly Rect Union(Rect other) => FromCorners(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 

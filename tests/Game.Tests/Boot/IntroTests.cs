@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Ui;
+
 public class IntroTests
 {
     [Fact]
@@ -8,6 +10,12 @@ public class IntroTests
         {
             using var game = TestGame.AtTerms();
             Assert.NotNull(Stage.FindNode("IntroScenery"));
+            // Over the map's HUD too, whose buttons the terms' blurred background would otherwise catch behind it.
+            var hud = Stage.FindNode("MapHud");
+            Assert.True(
+                Stage.FindNode("IntroScenery")!.Require<Canvas>().SortingOrder
+                    > (hud?.Require<Canvas>().SortingOrder ?? InterfaceScene.MapHudOrder)
+            );
 
             game.AcceptTerms();
             game.RunUntil(() => Stage.FindNode("Film") is not null, 5);

@@ -188,6 +188,29 @@ public class CharacterPlacesTests
         });
 
     [Fact]
+    public void What_a_character_says_wraps_into_even_lines() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Standing("Protagonist");
+            // At the bubble's full width this leaves its last word alone on the second line.
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                mira,
+                5f,
+                "Speech_Protagonist_OnCharacterClick"
+            );
+            game.RunFor(0.5);
+
+            var label = Stage.Find<CharacterSpeechBubbleController>()!.Node.GetAllInChildren<Label>().Single();
+            var width = ((RectNode)label.Node).Rect.Width;
+            Assert.Equal(2, label.LineCount);
+            Assert.True(
+                label.PreferredSize(width - 4f).Y > label.PreferredSize(width).Y,
+                $"{width} is wider than two even lines"
+            );
+        });
+
+    [Fact]
     public void What_a_character_under_the_huds_buttons_says_stands_clear_of_them() =>
         Fresh.Run(() =>
         {

@@ -153,7 +153,10 @@ public class TaskStarPinTests
             var tip = MapManager.Instance.MainCamera.WorldToScreenPoint(head).Xy();
             var size = ((RectNode)pin.Node).ScreenRect().Size;
             Assert.True(new Rect(tip.X - size.X / 2f, tip.Y, size.X, size.Y).Overlaps(bubble.ScreenRect()));
-            Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(bubble.ScreenRect()));
+            // It keeps some room from the bubble too, rather than touching its rim.
+            var box = bubble.ScreenRect();
+            var room = CharacterBubbleController.PinRoom * box.Height / bubble.Rect.Height - 1f;
+            Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(box.Grown(room)));
         });
 
     [Fact]

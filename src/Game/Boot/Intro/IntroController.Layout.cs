@@ -42,10 +42,11 @@ partial class IntroController
     static IEnumerable<Node> Scene()
     {
         var intro = Layout.Create();
-        // What the terms stand in front of, while the map is still hidden.
+        // What the terms stand in front of, while the map is still hidden. It covers the map's HUD as well, whose
+        // buttons may not have faded yet when the terms' background takes its blurred picture of what lies behind.
         intro.scenery = InterfaceScene.Canvas(
             "IntroScenery",
-            InterfaceScene.UnderBackgroundOrder,
+            InterfaceScene.MapHudOrder + 1,
             Overlay.Scenery("art/title")
         );
         return [intro.scenery, intro.Node];

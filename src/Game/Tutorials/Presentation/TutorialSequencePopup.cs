@@ -303,7 +303,7 @@ public class TutorialSequencePopup : BaseDialog
 
     static void Wrap(Face shown, float width)
     {
-        ((RectNode)shown.Text.Node).AtMost(shown.Text.BalancedWidth(width));
+        Kit.Balance(shown.Text, width);
         UiLayout.RebuildNow(shown.Root);
     }
 

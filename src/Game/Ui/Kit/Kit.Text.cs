@@ -42,6 +42,12 @@ partial class Kit
         return node;
     }
 
+    /// <summary>
+    /// Narrows a paragraph, up to <paramref name="width"/>, to where its lines come out even, so that no word stands
+    /// alone on the last one. Its text must be set first.
+    /// </summary>
+    public static void Balance(Label label, float width) => ((RectNode)label.Node).AtMost(label.BalancedWidth(width));
+
     public static RectNode Headline(string key) => Text(key, TextStyles.Headline);
 
     public static RectNode Headline<T>(string key, out T label)
