@@ -25,7 +25,7 @@ public class ClubScreenTests
         return UIManager.Instance.GetDialog<T>(id)!;
     }
 
-    static TestGame ClubsOpen(Func<EngineOptions, EngineOptions>? configure = null)
+    internal static TestGame ClubsOpen(Func<EngineOptions, EngineOptions>? configure = null)
     {
         var game = TestGame.OnMap(configure: configure);
         UIManager.Instance.CloseAllDialogs();
@@ -1138,12 +1138,7 @@ public class ClubScreenRulesTests
     public void The_club_buttons_dot_says_there_is_news_and_goes_once_it_has_been_looked_at() =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
-            UIManager.Instance.CloseAllDialogs();
-            GameData.MaxLevel = 30;
-            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
+            using var game = ClubScreenTests.ClubsOpen();
             var entry = Stage.FindAll<ClansUIMediator>().Single();
             // The entry shows the club button from the level on which it is enabled.
             entry.Node.SetActive(false);
@@ -1276,12 +1271,7 @@ public class ClansTabbedDialogTests
     public void A_reopened_club_dialog_lands_on_the_tab_shown_last_and_reports_each_landing_and_the_exit() =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
-            UIManager.Instance.CloseAllDialogs();
-            GameData.MaxLevel = 30;
-            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
+            using var game = ClubScreenTests.ClubsOpen();
             var heard = new List<string>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e =>
             {

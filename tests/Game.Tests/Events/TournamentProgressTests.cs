@@ -309,17 +309,29 @@ public class TournamentProgressTests
             Assert.True(stars.ActiveInHierarchy);
         });
 
+    /// <summary>
+    /// Opens the cup's board, its lesson seen, at the score and the count of gifts collected that the milestones give.
+    /// </summary>
+    static (LiveEventData.LiveEventMilestoneReward[] Milestones, LiveEventState State) CupOpen(
+        TestGame game,
+        Func<LiveEventData.LiveEventMilestoneReward[], (long Score, int Collected)> standing
+    )
+    {
+        var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
+        ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+        var milestones = LiveEventData.GetRewards(record);
+        var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
+        (state.Score, state.RewardsCollected) = standing(milestones);
+        UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+        return (milestones, state);
+    }
+
     [Fact]
     public void A_collected_milestone_on_the_cups_bar_stands_open_and_ticked_apart_from_those_still_to_win() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
-            var milestones = LiveEventData.GetRewards(record);
-            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
-            (state.Score, state.RewardsCollected) = (milestones[0].progressToComplete, 1);
-            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            var (milestones, _) = CupOpen(game, milestones => (milestones[0].progressToComplete, 1));
             game.RunFor(2);
 
             var markers = Stage
@@ -363,12 +375,7 @@ public class TournamentProgressTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
-            var milestones = LiveEventData.GetRewards(record);
-            var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
-            (state.Score, state.RewardsCollected) = (milestones[^2].progressToComplete, collected);
-            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            var (milestones, state) = CupOpen(game, milestones => (milestones[^2].progressToComplete, collected));
             game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10, "the cup");
             // Only the gifts' own button is pressed, twice a second: the cup's Play would leave for a level.
             var frame = 0;
