@@ -361,18 +361,6 @@ public class EventScreenTests
                 $"the cup at {cup} beside Play at {play}"
             );
             Assert.Single(beside);
-            // The cup's counter reads nearly as large as on the map's own button (82 %), where it read at half.
-            var onMap = Stage
-                .FindAll<EventReserveRoomButtonMediator>()
-                .Single(button => !button.IsBriefingBadge && button.Node.ActiveInHierarchy);
-            var counter = (
-                (RectNode)badges[EventType.RESERVE_ROOM].Require<EventReserveRoomButtonMediator>().tierProgress!.Node
-            ).ScreenRect();
-            var mapCounter = ((RectNode)onMap.tierProgress!.Node).ScreenRect();
-            Assert.True(
-                counter.Height >= 0.8f * mapCounter.Height,
-                $"the cup's counter is {counter.Height} px high, on the map {mapCounter.Height}"
-            );
             foreach (var badge in badges.Values)
             {
                 var onFoot = badge == badges[EventType.RESERVE_ROOM] || badge == beside[0];

@@ -8,19 +8,14 @@ partial class BriefingDialog
 {
     const float PanelX = 200f;
 
-    // Where the badge left of Play stands from the panel's side, keeping its own parts clear of Play. Its foot stands
-    // on the panel's inner rim, and it is drawn smaller, so that the bar and timer under it stay inside the frame and
-    // below the boosters.
+    // Where a badge's middle stands from the panel's sides: the cup's streak hangs past its right, so on the right it
+    // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands on the panel's inner
+    // rim, and the badges beside Play are drawn smaller, so that the bar and timer under each stay inside the frame
+    // and below the boosters.
+    const float BadgeSideRight = 97.5f;
     const float BadgeSideLeft = 56f;
     const float BadgeFoot = 10f;
     const float BadgeFootScale = 0.64f;
-
-    // The first badge, right of Play, has the room between the boosters and the panel's lower rim to itself, and is
-    // drawn as large as that room lets it be (its counter and timer at 82 % of the map's), so that they read: its
-    // knob just under the boosters' counts, its timer on the rim, the cup's streak and gift inside the right side.
-    const float FirstBadgeSide = 80f;
-    const float FirstBadgeFoot = -12f;
-    const float FirstBadgeScale = 0.82f;
     const float BadgeGap = 8f;
     const float BadgeTop = -12f;
 
@@ -103,15 +98,12 @@ partial class BriefingDialog
     }
 
     /// <summary>A row of badges beside Play.</summary>
-    static RectNode BadgeRow(Alignment corner, params IEnumerable<Node> badges)
-    {
-        var first = corner == Alignment.BottomRight;
-        return Footed(
+    static RectNode BadgeRow(Alignment corner, params IEnumerable<Node> badges) =>
+        Footed(
             Kit.Row(BadgeGap, badges)
-                .Scaled(first ? FirstBadgeScale : BadgeFootScale)
-                .Pinned(corner, first ? -FirstBadgeSide : BadgeSideLeft, first ? FirstBadgeFoot : BadgeFoot)
+                .Scaled(BadgeFootScale)
+                .Pinned(corner, corner == Alignment.BottomRight ? -BadgeSideRight : BadgeSideLeft, BadgeFoot)
         );
-    }
 
     /// <summary>Places a group of badges by the middle of its top.</summary>
     static RectNode Headed(RectNode group)
