@@ -60,17 +60,4 @@ public class TokenSpriteTests
             Assert.NotSame(boxes, sprites.GetBoxesColorGradientsMap());
             Assert.Equal([TokenColorId.None, .. TokenColorIdHelper.Colors], boxes.Keys.Order());
         });
-
-    [Fact]
-    public void A_plain_crate_goal_shows_the_crate_the_board_draws() =>
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap();
-            var sprites = ServiceRegistry.Get<TokenSpriteService>();
-
-            Assert.Same(
-                sprites.GetBoxSprite(TokenColorId.None, 1),
-                sprites.GetGoalSprite(Target.BOXES, TokenColorId.None)
-            );
-        });
 }

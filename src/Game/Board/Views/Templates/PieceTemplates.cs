@@ -57,7 +57,7 @@ static class PieceTemplates
             ["orderOrangeCarrot"] = "tokens#token:orange",
             ["orderPepperShaker"] = "obstacles#swan",
             ["orderPeppercorn2X2"] = "obstacles#big-swan",
-            ["orderBoxWhite"] = "obstacles#crate-1",
+            ["orderBoxWhite"] = "obstacles#crate-2",
             ["orderBoxRainbow"] = "obstacles#painted-crate-2:any",
             ["orderMugGrey"] = "obstacles#teacup",
             ["orderMugRainbow"] = "obstacles#painted-teacup:any",
