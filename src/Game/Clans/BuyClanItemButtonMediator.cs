@@ -14,9 +14,6 @@ using Copperpot.Game.Ui;
 /// <summary>One pack of the club shop: its price, sale badge and amount; a press asks the transaction systems for it.</summary>
 public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
 {
-    /// <summary>Raised with each request this button makes, so that the shop can follow its own.</summary>
-    public event Action<StateEntity>? Requested;
-
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image iconImage = null!;
 
@@ -96,6 +93,5 @@ public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
         purchase.AddSoftCurrencyPrice(item.currencyCost, item.costType);
         purchase.isTransactionRequest = true;
         purchase.isTransactionBegin = true;
-        Requested?.Invoke(purchase);
     }
 }

@@ -936,31 +936,63 @@ public class ClubScreenTests
         });
 
     [Fact]
-    public void The_club_shop_follows_only_its_own_purchases_and_a_short_balance_shows_nothing() =>
+    public void A_club_pack_is_charged_and_credited_while_the_shop_stays_open_and_a_short_balance_shows_nothing() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var other = Contexts.sharedInstance.state.CreateEntity();
-            other.AddSoftCurrencyTransactionRequest("elsewhere");
             var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
-            Assert.True(other.IsAlive);
+            var first = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>()[0];
+            var requests = Contexts.sharedInstance.state.GetGroup(StateMatcher.SoftCurrencyTransactionRequest);
 
-            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
-            var first = packs[0];
             GameData.ClanCurrency = first.Item!.currencyCost - 1;
             first.BuyClanItem();
             game.RunFor(1);
             Assert.True(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.False(TestGame.IsOpen(StandardSmallPopup.DialogId));
+            Assert.False(shop.inputBlocker.ActiveSelf);
             Assert.Equal(first.Item.currencyCost - 1, GameData.ClanCurrency);
+            Assert.Equal(0, requests.Count);
 
             GameData.ClanCurrency = first.Item.currencyCost;
             GameData.Lives = 0;
             first.BuyClanItem();
-            game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the purchase's pop-up");
-            Assert.False(TestGame.IsOpen(ClanShopDialog.DialogId));
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.False(TestGame.IsOpen(StandardSmallPopup.DialogId));
             Assert.Equal(0, GameData.ClanCurrency);
             Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
-            Assert.True(other.IsAlive);
+            Assert.Equal(0, requests.Count);
+        });
+
+    [Theory]
+    [InlineData("PurchaseConfirm_Buy", "PurchaseSuccessTitle")]
+    [InlineData("PurchaseConfirm_Cancel", "PurchaseFailureTitle")]
+    public void A_store_purchase_made_while_the_club_shop_is_open_covers_it_then_closes_it_and_tells_the_outcome(
+        string answer,
+        string title
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var stale = Contexts.sharedInstance.state.CreateEntity();
+            stale.AddHardCurrencyTransactionRequestListener(new IgnoresStarts());
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            shop.CloseDialog();
+            game.RunFor(1);
+            shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            Assert.False(stale.IsAlive);
+            Assert.Single(Contexts.sharedInstance.state.GetGroup(StateMatcher.HardCurrencyTransactionRequestListener));
+
+            PurchaseTests.Ask(game, PurchaseTests.Shown("copperpot.coins.pouch", ("Coins", 100)));
+            Assert.True(shop.inputBlocker.ActiveSelf);
+            Assert.True(TestGame.IsOpen(ClanShopDialog.DialogId));
+
+            game.Click(answer);
+            game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the outcome's pop-up");
+            Assert.False(TestGame.IsOpen(ClanShopDialog.DialogId));
+            Assert.False(shop.inputBlocker.ActiveSelf);
+            var popup = UIManager.Instance.GetDialog<StandardSmallPopup>(StandardSmallPopup.DialogId)!;
+            Assert.Contains(popup.Node.GetAllInChildren<Label>(), label => label.Text == Texts.Get(title));
 
             // Its button closes it, once, however the pop-up's own closing calls back.
             var closed = 0;
@@ -1012,6 +1044,11 @@ public class ClubScreenTests
                 hour.CoinsText.Text
             );
         });
+
+    sealed class IgnoresStarts : IHardCurrencyTransactionRequestListener
+    {
+        public void OnHardCurrencyTransactionRequest(StateEntity entity, string skuId) { }
+    }
 }
 
 public class ClubScreenRulesTests

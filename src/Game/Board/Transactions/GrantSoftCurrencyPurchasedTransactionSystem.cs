@@ -56,3 +56,19 @@ public sealed class GrantSoftCurrencyPurchasedTransactionSystem(Contexts context
         user.SetTutorialSeen(FirstPurchaseMark);
     }
 }
+
+/// <summary>
+/// A club store request is done with once it is refused, or once it is granted and carried out; nobody else holds on to
+/// it, so without this each press would stay in the state context until the scene ends.
+/// </summary>
+public sealed class SoftCurrencyTransactionCleanupSystem(Contexts contexts) : IExecuteSystem
+{
+    readonly Group<StateEntity> requests = contexts.state.GetGroup(StateMatcher.SoftCurrencyTransactionRequest);
+
+    public void Execute()
+    {
+        foreach (var request in requests.ToList())
+            if (request.isTransactionNotValidated || (request.isTransactionComplete && !request.isTransactionRequest))
+                request.Destroy();
+    }
+}

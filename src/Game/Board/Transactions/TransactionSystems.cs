@@ -18,6 +18,7 @@ public sealed class TransactionSystems(Contexts contexts)
         new UpdateCoinsUsedTransactionSystem(contexts),
         new TransactionNotValidatedSystem(contexts),
         new TransactionFinalizeSystem(contexts),
+        new SoftCurrencyTransactionCleanupSystem(contexts),
         StorePurchaseSystem(contexts),
         StoreCleanupSystem(contexts)
     )

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Status = Copperpot.Game.Board.TransactionComponents.TransactionStatus;
 
 namespace Copperpot.Game.Clans;
 
@@ -6,13 +7,15 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>
-/// The club shop. It follows the purchases its own buttons ask for, and no other screen's: a granted one closes the
-/// shop and says so; one that the balance refuses leaves the shop as it is.
+/// The club shop. Its packs go to the transaction systems, which charge and credit them while the shop stays open. It
+/// follows the store's purchases made while it is open: one that starts covers it, and one that ends closes it and
+/// says how it went.
 /// </summary>
-public class ClanShopDialog : BaseDialog
+public class ClanShopDialog : BaseDialog, IHardCurrencyTransactionDoneListener, IHardCurrencyTransactionRequestListener
 {
     public const string DialogId = "ClanShopDialog";
 
@@ -24,10 +27,16 @@ public class ClanShopDialog : BaseDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode inputBlocker = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public StateEntity? hardCurrencyTransactionListener;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public StateEntity? transactionStartedListener;
+
     public RectNode PackArea = null!;
     public Label BalanceLabel = null!;
     readonly List<BuyClanItemButtonMediator> packs = [];
-    readonly List<StateEntity> requests = [];
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ClanShopDialog> Layout { get; } =
@@ -61,10 +70,10 @@ public class ClanShopDialog : BaseDialog
         {
             var pack = BuyClanItemButtonMediator.Layout.Create(PackArea);
             pack.SetupButton(item);
-            pack.OnCloseDialog(CancelDialog);
-            pack.Requested += Follow;
             packs.Add(pack);
         }
+        foreach (var button in Node.GetAllInChildren<BuyButtonMediator>(includeInactive: true))
+            button.OnCloseDialog(CancelDialog);
     }
 
     public override void OnOpen()
@@ -72,7 +81,18 @@ public class ClanShopDialog : BaseDialog
         base.OnOpen();
         closeButton.Bind(CancelDialog, Node.Name);
         OutgameHudStateManager.RequestHudStateForSelf.Fire(_name, OutgameHudState.TopVisibleWithoutSettings, false);
-        requests.Clear();
+
+        // Whichever screen left a request listener behind, only one screen at a time hears that a purchase starts.
+        var state = Contexts.sharedInstance.state;
+        var stale = state.GetGroup(StateMatcher.HardCurrencyTransactionRequestListener).ToList();
+        for (var index = stale.Count - 1; index >= 0; index--)
+            if (stale[index].IsAlive)
+                stale[index].Destroy();
+
+        hardCurrencyTransactionListener = state.CreateEntity();
+        hardCurrencyTransactionListener.AddHardCurrencyTransactionDoneListener(this);
+        transactionStartedListener = state.CreateEntity();
+        transactionStartedListener.AddHardCurrencyTransactionRequestListener(this);
         BlockInput(false);
         ShowBalance();
     }
@@ -82,46 +102,23 @@ public class ClanShopDialog : BaseDialog
         base.OnClose();
         closeButton.RemoveAllPressedListeners();
         OutgameHudStateManager.RemoveSelfFromHudStateStack.Fire(_name);
-        requests.Clear();
+        // The request listener stays until a screen that listens next clears it.
+        RemovePurchaseEntityListener();
         BlockInput(false);
     }
 
     public void BlockInput(bool isBlocked) => inputBlocker.SetActive(isBlocked);
 
-    void Follow(StateEntity request)
+    public void RemovePurchaseEntityListener()
     {
-        requests.Add(request);
-        BlockInput(true);
+        if (hardCurrencyTransactionListener is { IsAlive: true })
+            hardCurrencyTransactionListener.Destroy();
+        hardCurrencyTransactionListener = null;
     }
 
-    protected override void OnFrame()
-    {
-        ShowBalance();
-        for (var index = requests.Count - 1; index >= 0; index--)
-        {
-            var request = requests[index];
-            if (!request.IsAlive)
-                requests.RemoveAt(index);
-            else if (request.isTransactionNotValidated)
-            {
-                requests.RemoveAt(index);
-                request.Destroy();
-            }
-            // The grant comes in the pass after the validation, and lets go of the request when it is done.
-            else if (request.isTransactionComplete && !request.isTransactionRequest)
-            {
-                requests.RemoveAt(index);
-                request.Destroy();
-                OnPurchaseDone(true);
-                return;
-            }
-        }
+    public void OnHardCurrencyTransactionRequest(StateEntity entity, string skuId) => BlockInput(true);
 
-        if (requests.Count == 0)
-            BlockInput(false);
-    }
-
-    public void OnPurchaseDone(bool success)
+    public void OnHardCurrencyTransactionDone(StateEntity entity, Status status, string message, int reason)
     {
         CloseDialog();
         UIManager.Instance.OpenDialog<StandardSmallPopup>(
@@ -129,6 +126,7 @@ public class ClanShopDialog : BaseDialog
             true,
             popup =>
             {
+                var success = status == Status.Success;
                 if (!success)
                     BlockInput(false);
                 popup.SetUpView(
@@ -144,6 +142,8 @@ public class ClanShopDialog : BaseDialog
             ""
         );
     }
+
+    protected override void OnFrame() => ShowBalance();
 
     void ShowBalance()
     {
