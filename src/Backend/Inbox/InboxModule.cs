@@ -103,6 +103,31 @@ public sealed class InboxModule : IServerModule
                 (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
             """;
 
+    /// <summary>
+    /// What a message that the server left in a player's inbox as a reward carries, by the id that the player's game
+    /// reads; none once it is deleted, or when it is no such message of that player.
+    /// </summary>
+    internal static async Task<DataMap?> RewardDataAsync(Call call, string publicId, string id)
+    {
+        if (
+            !long.TryParse(
+                id,
+                System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture,
+                out var number
+            )
+        )
+            return null;
+        const string reward = "reward";
+        var found = await call
+            .Database.RowsAsync(
+                $"SELECT data FROM inbox WHERE id = {number} AND player = {publicId} AND type = {reward}",
+                row => row.GetString(0)
+            )
+            .ConfigureAwait(false);
+        return found is [var text] ? JSON.Parse<DataMap>(text) : null;
+    }
+
     static string Text(DataMap data)
     {
         var text = JSON.Stringify(data);

@@ -822,47 +822,126 @@ public class ClubScreenTests
             Assert.Equal(balance + amount, GameData.ClanCurrency);
         });
 
+    static void PostTableReward(TestGame game, string table) =>
+        game.Server.WithAwaitedCall(ServiceLocator.Client.ClientId!, call =>
+            Backend.Inbox.InboxModule.PostAsync(
+                call,
+                call.Player.PublicId,
+                null,
+                "reward",
+                "Team task reward",
+                Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
+            )
+        );
+
+    static ClanInboxMediator OpenClubInbox(TestGame game, int messages)
+    {
+        var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+        var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+        var inbox = ServiceRegistry.Get<ClansInboxService>();
+        game.RunUntil(() => tab.isPopulated && inbox.Messages.Count() == messages, 10, "the club inbox");
+        return tab;
+    }
+
     [Fact]
-    public void A_reward_that_names_a_table_is_rolled_on_the_server_credited_once_and_a_refused_roll_takes_nothing() =>
+    public void A_reward_that_names_a_table_is_credited_once_however_its_pop_up_closes_and_a_refused_roll_clears_it() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
-            foreach (var table in (string[])["nowhere", "welcome-back"])
-                game.Server.WithAwaitedCall(ServiceLocator.Client.ClientId!, call =>
-                    Backend.Inbox.InboxModule.PostAsync(
-                        call,
-                        call.Player.PublicId,
-                        null,
-                        "reward",
-                        "Team task reward",
-                        Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", table, "amount", 0)))
-                    )
-                );
-            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
-            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
-            game.RunUntil(() => tab.isPopulated && inbox.Messages.Count() == 2, 10, "the club inbox");
-            ClansInboxMessage Naming(string table) => inbox.Messages.Single(m => m.RewardItems[0].Item == table);
+            foreach (var table in (string[])["nowhere", "welcome-back", "welcome-back"])
+                PostTableReward(game, table);
+            var tab = OpenClubInbox(game, 3);
             var coins = GameData.Coins;
 
             game.ExpectError("No such reward", () =>
             {
-                tab.CollectRewardOrGift(Naming("nowhere"), tab.Node);
-                game.RunFor(1);
+                tab.CollectRewardOrGift(inbox.Messages.Single(m => m.RewardItems[0].Item == "nowhere"), tab.Node);
+                game.RunUntil(() => inbox.Messages.Count() == 2, 20, "the refused message cleared");
             });
             Assert.False(tab.rewardPopup.Panel.ActiveSelf);
 
-            tab.CollectRewardOrGift(Naming("welcome-back"), tab.Node);
+            // Each message pays, though both name one table; a tap on the shade beside the pop-up collects, as Collect does.
+            tab.CollectRewardOrGift(inbox.Messages.First(), tab.Node);
             game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
             Assert.Equal("x100", tab.rewardPopup.ItemCount.PlainText);
-            // A tap on the shade beside the pop-up collects, as Collect does.
-            var shade = dialog.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Shade");
+            var shade = tab
+                .Node.GetInParent<InboxDialog>()!
+                .Node.SelfAndDescendants()
+                .OfType<RectNode>()
+                .Single(node => node.Name == "Shade");
             shade.Require<UIButton>().OnPressed();
             Assert.False(tab.rewardPopup.Panel.ActiveSelf);
-            game.RunUntil(() => inbox.Messages.Count() == 1, 20, "the collected message deleted");
             Assert.Equal(coins + 100, GameData.Coins);
-            Assert.Equal("nowhere", inbox.Messages.Single().RewardItems[0].Item);
+
+            // The inbox closed by another road than its own buttons, with the pop-up up, credits as its closing would.
+            tab.CollectRewardOrGift(inbox.Messages.Last(), tab.Node);
+            game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the second rolled reward");
+            UIManager.Instance.CloseDialogStack();
+            game.RunFor(1);
+            Assert.Equal(coins + 200, GameData.Coins);
+            tab = OpenClubInbox(game, 0);
+            game.RunUntil(() => !inbox.Messages.Any(), 20, "both collected messages deleted");
+            Assert.False(tab.rewardPopup.Panel.ActiveSelf);
+            Assert.Equal(coins + 200, GameData.Coins);
         });
+
+    /// <summary>The server answers the message's reward until the message is deleted, which follows the saved credit.</summary>
+    [Fact]
+    public void A_table_reward_shown_when_the_game_stops_is_rolled_again_after_a_restart_and_credited_once()
+    {
+        using var temp = new TempFolder();
+        // A game disposed of without quitting is killed where it stands.
+        void Playing(Action<TestGame, ClansInboxService> play, bool quit) =>
+            Fresh.Run(() =>
+            {
+                using var game = TestGame.OnMap(temp.Path);
+                UIManager.Instance.CloseAllDialogs();
+                GameData.MaxLevel = 30;
+                game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+                UIManager.Instance.CloseAllDialogs();
+                play(game, ServiceRegistry.Get<ClansInboxService>());
+                if (!quit)
+                    return;
+                ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+                game.RunFor(0.5);
+                game.Quit();
+            });
+
+        var coins = 0L;
+        Playing(
+            (game, inbox) =>
+            {
+                PostTableReward(game, "welcome-back");
+                var tab = OpenClubInbox(game, 1);
+                coins = GameData.Coins;
+                tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
+                game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
+            },
+            quit: false
+        );
+        Playing(
+            (game, inbox) =>
+            {
+                Assert.Equal(coins, GameData.Coins);
+                var tab = OpenClubInbox(game, 1);
+                tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
+                game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the reward rolled again");
+                tab.rewardPopup.CollectButton.OnPressed();
+                game.RunUntil(() => !inbox.Messages.Any(), 20, "the collected message deleted");
+                Assert.Equal(coins + 100, GameData.Coins);
+            },
+            quit: true
+        );
+        Playing(
+            (game, inbox) =>
+            {
+                OpenClubInbox(game, 0);
+                Assert.Equal(coins + 100, GameData.Coins);
+            },
+            quit: true
+        );
+    }
 
     [Fact]
     public void The_inbox_opens_on_a_tab_with_something_unread_and_else_on_the_tab_used_last() =>

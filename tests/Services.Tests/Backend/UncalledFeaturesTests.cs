@@ -1,6 +1,7 @@
 using System.Net;
 using Copperpot.Backend.Grants;
 using Copperpot.Backend.IdMapper;
+using Copperpot.Backend.Inbox;
 using Copperpot.Backend.Leaderboards;
 using Copperpot.Backend.Rating;
 using Copperpot.Backend.Skirmish;
@@ -20,6 +21,7 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
             new GrantsModule(),
             new RatingModule(),
             new IdMapperModule(),
+            new InboxModule(),
         ],
         kind
     );
@@ -159,6 +161,43 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
         Assert.Equal(100, Data.Get<int>((DataMap)Data.Get<DataList>(granted, "r.rewards")[0]!, "amount"));
         var again = rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back"));
         Assert.Equal((2, false), (Data.Get<int>(again, "r.error"), Data.Has(again, "r.id")));
+    }
+
+    [Fact]
+    public void A_grant_that_a_reward_message_names_is_answered_alike_until_its_owner_deletes_the_message()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        string Post(string grant) =>
+            rig
+                .Server.WithAwaitedCall(ann, call =>
+                    InboxModule.PostAsync(
+                        call,
+                        call.Player.PublicId,
+                        null,
+                        "reward",
+                        "Team task reward",
+                        Data.Obj("type", "userReward", "rewards", Data.Arr(Data.Obj("type", grant, "amount", 0)))
+                    )
+                )
+                .ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (welcome, other) = (Post("welcome-back"), Post("tea-party"));
+        DataMap Ask(string player, string message) =>
+            rig.Operation(player, "reward.getReward", Data.Obj("rewardId", "welcome-back", "messageId", message));
+
+        // Asked again, as by a game stopped before it credited the first answer, the message gives the same reward.
+        foreach (var _ in Enumerable.Range(0, 2))
+            Assert.Equal(
+                ("coins", 100),
+                (Data.Get<string>(Ask(ann, welcome), "r.id"), Data.Get<int>(Ask(ann, welcome), "r.value"))
+            );
+        // The message gives it, not the player's own once-only grant, which stays to be taken.
+        Assert.True(Data.Has(rig.Operation(ann, "reward.getReward", Data.Obj("rewardId", "welcome-back")), "r", "id"));
+
+        foreach (var (player, message) in new[] { (bob, welcome), (ann, other), (ann, "12x"), (ann, "999999") })
+            Assert.Equal(4, Data.Get<int>(Ask(player, message), "r.error"));
+        rig.Operation(ann, "_dm", Data.Obj("ids", Data.Arr(welcome)));
+        rig.Operation(ann, "_dm", Data.Obj("ids", Data.Arr(welcome)));
+        Assert.Equal((4, false), (Data.Get<int>(Ask(ann, welcome), "r.error"), Data.Has(Ask(ann, welcome), "r", "id")));
     }
 
     [Fact]

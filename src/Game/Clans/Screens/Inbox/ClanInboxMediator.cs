@@ -11,7 +11,8 @@ using Copperpot.Game.Ui;
 /// <summary>
 /// The club tab of the inbox: lives that members gave, team-task rewards, notices and invitations. A reward is credited
 /// before its message is deleted and at most once for each message, which the save remembers until the server has
-/// deleted it; a roll that fails leaves the message to be collected later.
+/// deleted it; a roll whose reply is lost leaves the message to be collected later, and one that the server refuses
+/// deletes it.
 /// </summary>
 public partial class ClanInboxMediator : BaseTabMediator
 {
@@ -123,6 +124,10 @@ public partial class ClanInboxMediator : BaseTabMediator
 
     public override void OnClose()
     {
+        // Whichever way the inbox closes, a reward shown is credited as its own closing would, and no pop-up waits for
+        // the next opening with buttons that no longer answer.
+        if (activePopup is not null)
+            CloseSubPopup();
         rewardPopup.CollectButton.RemoveAllPressedListeners();
         invitePopup.CloseButton.RemoveAllPressedListeners();
         shadeButton.RemoveAllPressedListeners();
@@ -202,6 +207,7 @@ public partial class ClanInboxMediator : BaseTabMediator
         if (message.RewardItems is not [var item])
         {
             HostLog.Error("Reward message with incorrect items. " + zr.data.JSON.Stringify(message.Message));
+            ForgetOnceSaved(message, 0f);
             return;
         }
 
@@ -211,14 +217,22 @@ public partial class ClanInboxMediator : BaseTabMediator
             "clanReward" => "task_club_",
             _ => "",
         };
-        // A team task posts the reward that the server rolled; a message that names only a table is rolled here.
+        // A team task posts the reward that the server rolled; a message that names only a table is rolled here, for
+        // that message, so that the server answers alike until the message is deleted after the credit.
         if (
             item.Amount > 0
             && RewardTypeHelper.GetRewardTypeFromString(item.Item) is var rolled and not RewardType.Unknown
         )
             ShowAwardPopup(message, [new RewardData(rolled, item.Amount)], origin, prefix);
         else
-            lootService.GetRewards(item.Item, rewards => ShowAwardPopup(message, [.. rewards], origin, prefix));
+            lootService.Roll(item.Item, message.Id, (rewards, refused) =>
+            {
+                if (rewards.Count > 0)
+                    ShowAwardPopup(message, rewards, origin, prefix);
+                // A refusal stands, so the message has nothing to give; one whose reply was lost stays to be asked again.
+                else if (refused)
+                    ForgetOnceSaved(message, 0f);
+            });
     }
 
     public void ShowAwardPopup(
