@@ -107,6 +107,33 @@ public sealed class AccountClientTests : IDisposable
         Assert.Equal("ann@example.org", Accounts.ActiveId);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sign_in_to_another_account_that_the_server_refuses_keeps_the_old_accounts_save(bool login)
+    {
+        SignIn("ann@example.org");
+        rig.Await((s, f) => Accounts.SendAuthCode("bob@example.org", s, f));
+        if (login)
+        {
+            // Known to this device, then forgotten by the server, as another road would have it.
+            rig.Await(
+                (s, f) => Accounts.Authorize("bob@example.org", LastCode("bob@example.org"), true, false, false, s, f)
+            );
+            rig.Sync.Server.WithCall(null, call =>
+                call.Database.Execute($"DELETE FROM account_links WHERE email = {"bob@example.org"}")
+            );
+            Assert.IsType<NotAuthorizedError>(rig.Refused((s, f) => Accounts.Login("bob@example.org", false, s, f)));
+        }
+        else
+            Assert.IsType<InvalidAuthCodeError>(
+                rig.Refused((s, f) => Accounts.Authorize("bob@example.org", "000000", true, true, false, s, f))
+            );
+
+        Assert.Equal("ann@example.org", Accounts.ActiveId);
+        rig.Host.RunUntil(() => rig.Sync.Client.SocialId == AsyncOpIdentityManager.SocialPrefix + Account());
+    }
+
     [Fact]
     public void The_client_refuses_what_it_can_tell_is_wrong_without_asking_and_names_the_servers_refusals()
     {

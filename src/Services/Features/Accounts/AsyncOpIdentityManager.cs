@@ -146,7 +146,7 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
         Action<APIError>? failure
     )
     {
-        var helper = new Helper(client, success, failure);
+        var helper = new Helper(client, success, RelinkingOnFailure(failure));
         email = Lower(email);
         if (AuthorizedAccounts.ContainsKey(email))
             helper.CallFailure(new AlreadyAuthorizedError());
@@ -173,7 +173,7 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
         bool login = true
     )
     {
-        var helper = new Helper(client, success, failure);
+        var helper = new Helper(client, success, RelinkingOnFailure(failure));
         email = Lower(email);
         if (AuthorizedAccounts.ContainsKey(email))
             helper.CallFailure(new AlreadyAuthorizedError());
@@ -215,7 +215,7 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
 
     public void Login(string email, bool forgetOnLogout, Action<DataMap>? success, Action<APIError>? failure)
     {
-        var helper = new Helper(client, success, failure);
+        var helper = new Helper(client, success, RelinkingOnFailure(failure));
         email = Lower(email);
         if (!AuthorizedAccounts.ContainsKey(email))
             helper.CallFailure(new NotAuthorizedError());
@@ -315,14 +315,25 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
         cancel = sys.DelayedExecution(DisconnectTimeout, () =>
         {
             stateManager.OnSocialDisconnect -= handler;
-            // The account that was let go of is still the active one: its save is linked again once the server
-            // confirms, so that the device does not go on playing a save of its own.
-            if (activeId is { } kept)
-                Relink(SocialPrefix + kept);
             helper.CallFailure(new APIError("The server did not confirm the sign-out in time"));
         });
         stateManager.SocialId = null;
     }
+
+    /// <summary>
+    /// A sign-in may let go of the active account's social id before it asks. Whatever way it then fails (no
+    /// confirmation in time, a refusal, a lost reply), the account that was let go of is still the active one: its save
+    /// is linked again, so that the device does not go on playing a save of its own.
+    /// </summary>
+    Action<APIError>? RelinkingOnFailure(Action<APIError>? failure) =>
+        failure is null
+            ? null
+            : error =>
+            {
+                if (activeId is { } kept)
+                    Relink(SocialPrefix + kept);
+                failure(error);
+            };
 
     void Apply(DataMap result)
     {
