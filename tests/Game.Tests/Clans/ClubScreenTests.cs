@@ -1124,6 +1124,42 @@ public class ClubScreenTests
             );
         });
 
+    /// <summary>The level is asked for after the rest of the edit, which may stand while the level is refused.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_paid_edit_keeps_its_price_only_when_the_edit_stands(bool stands) =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var club = FoundSconeSociety(game, "Warm scones").CurrentClan!;
+            GameData.Coins = 2000;
+            var edit = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
+            edit.Setup();
+            edit.Show();
+            Assert.True(edit.changeCost > 0);
+            edit.nameField.Text = "Scone Club";
+            if (!stands)
+                game.Link.Fault = LinkFault.Down;
+            // A level beyond any that the server takes.
+            edit.levelSelect.SetOptions(["1000000"], 0);
+            var completed = false;
+            edit.OnChangeComplete += () => completed = true;
+
+            game.ExpectError("", () =>
+            {
+                edit.OnUpdateClan();
+                game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the refusal");
+            });
+
+            game.Link.Fault = LinkFault.None;
+            Assert.False(completed);
+            Assert.Equal(stands ? "Scone Club" : "Scone Society", club.displayName);
+            Assert.Equal(1, ClubSettings.ClubLevel(club));
+            Assert.Equal(stands ? 2000 - edit.changeCost : 2000, GameData.Coins);
+            Assert.True(edit.updateButton.Interactable);
+        });
+
     sealed class IgnoresStarts : IHardCurrencyTransactionRequestListener
     {
         public void OnHardCurrencyTransactionRequest(StateEntity entity, string skuId) { }

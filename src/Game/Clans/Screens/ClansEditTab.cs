@@ -195,12 +195,19 @@ public class ClansEditTab : BaseClansTab
             return;
         }
 
-        club.updateData(Data.Obj("level", level), _ => OnChangeComplete?.Invoke(), ChangeError);
+        // The edit that was paid for stands, so a refused level keeps the price.
+        club.updateData(
+            Data.Obj("level", level),
+            _ => OnChangeComplete?.Invoke(),
+            error => ChangeError(error, refund: false)
+        );
     }
 
-    public void ChangeError(APIError error)
+    public void ChangeError(APIError error) => ChangeError(error, refund: true);
+
+    void ChangeError(APIError error, bool refund)
     {
-        if (changeCost > 0)
+        if (refund && changeCost > 0)
             ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(changeCost, EditItemId);
         ClanDebug.LogError(error.Message);
         ShowError(
