@@ -68,6 +68,15 @@ sealed class ClubShots : IShotSource
 
         UIManager.Instance.OpenDialog(ClanShopDialog.DialogId);
         Take("club-shop", 2);
+        // A purchase of coins made while the shop is open, whose confirmation the player turns down.
+        Copperpot.Game.Store.BuyButtonMediator.RequestPurchase(
+            Copperpot.Game.Store.PurchaseService.CatalogueItem("copperpot.coins.pouch")!,
+            null
+        );
+        game.RunUntil(() => TestGame.IsOpen(Copperpot.Game.Store.PurchaseConfirmDialog.DialogId), 10);
+        game.RunFor(1);
+        game.Click("PurchaseConfirm_Cancel");
+        Take("club-shop-purchase-failed", 1.5);
         Close();
 
         var inbox = ServiceRegistry.Get<ClansInboxService>();
