@@ -12,6 +12,7 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public class ClubScreenTests
@@ -1079,6 +1080,29 @@ public class ClubScreenTests
             game.Click(Texts.Get("btnOk"));
             game.RunUntil(() => !TestGame.IsOpen(StandardSmallPopup.DialogId), 5, "the pop-up closed");
             Assert.Equal(1, closed);
+        });
+
+    [Fact]
+    public void Coins_bought_in_the_store_opened_over_the_club_shop_close_the_shop_which_says_so_beside_the_stores_own_pop_up() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            var store = StoreDialogTests.OpenStore(game);
+            var tile = StoreDialogTests.Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            StoreDialogTests.Reveal(game, store, tile);
+            var coins = GameData.Coins;
+
+            game.Click(tile.button.Node);
+            game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+            game.Click("PurchaseConfirm_Buy");
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the store's rewards show");
+            Assert.False(TestGame.IsOpen(ClanShopDialog.DialogId));
+            var said = UIManager.Instance.GetDialog<StandardSmallPopup>(StandardSmallPopup.DialogId)!;
+            Assert.Contains(said.Node.GetAllInChildren<Label>(), label =>
+                label.Text == Texts.Get("PurchaseSuccessTitle")
+            );
+            Assert.Equal(coins + 1000, GameData.Coins);
         });
 
     [Fact]
