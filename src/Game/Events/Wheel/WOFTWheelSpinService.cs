@@ -71,6 +71,8 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
         return canShowWOFT;
     }
 
+    public bool CanShowWOFT() => canShowWOFT;
+
     public List<SpinWheelSegmentData> GetEligibleRewardItems()
     {
         if (wheelData.Count == 0 && WOFTEventState() is { } state)

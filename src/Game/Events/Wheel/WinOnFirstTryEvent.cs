@@ -10,7 +10,7 @@ public class WinOnFirstTryEvent(LiveEventData data) : RoundReportingEvent(data, 
 
     protected override void SendAnalytics(bool isLevelWon)
     {
-        if (WOFTWheelSpinService.Instance.canShowWOFT)
+        if (WOFTWheelSpinService.Instance.CanShowWOFT())
             Report(isLevelWon, [], []);
     }
 }
