@@ -37,6 +37,7 @@ public sealed class ClansModule : IServerModule
         // The operations that look first for the caller's own club read it with the caller.
         foreach (var name in (string[])["clan.user", "clan.create", "clan.join"])
             module.Leads(name, (_, _) => ClanRecord.MembershipLead);
+        module.Hears<Display.NamesShown>(ClanNames.MarkAsync);
         module.OnStart(SeededClans.PublishAsync);
         module.Check(SeededClans.Problems);
     }

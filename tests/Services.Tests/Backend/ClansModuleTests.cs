@@ -288,6 +288,51 @@ public abstract class ClansModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.False(Data.Has(rig.Operation(cat, "clan.user", []), "r.clanId"));
     }
 
+    [Fact]
+    public void A_member_who_takes_another_members_name_reads_with_a_mark_of_their_own_in_every_window()
+    {
+        var (lea, eve, ann) = (rig.Login("lea"), rig.Login("eve"), rig.Login("ann"));
+        void Name(string player, string name) => rig.Operation(player, "id.name", Data.Obj("n", name));
+        Name(ann, "Mira");
+        Name(eve, "Bob");
+        var clan = Data.Get<string>(
+            rig.Operation(lea, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        // The forger is a member before the friend, and takes her name after she has come.
+        rig.Time.Advance(TimeSpan.FromSeconds(5));
+        rig.Operation(eve, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        rig.Time.Advance(TimeSpan.FromSeconds(5));
+        rig.Operation(ann, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var ids = Data.Arr(rig.PublicIdOf(ann), rig.PublicIdOf(eve));
+        string Shown(string viewer, string player) =>
+            Data.Get<string>(
+                rig.Operation(viewer, "id.display", Data.Obj("ids", ids)),
+                $"r.d.{rig.PublicIdOf(player)}.name"
+            );
+
+        foreach (var taken in (string[])["Mira", "mira ", "M\u0456ra", "Mïra", "M1ra."])
+        {
+            rig.Time.Advance(TimeSpan.FromSeconds(5));
+            Name(eve, taken);
+            foreach (var viewer in (string[])[lea, eve, ann])
+            {
+                Assert.Equal("Mira", Shown(viewer, ann));
+                Assert.Equal($"{taken.Trim()} #{rig.PublicIdOf(eve)[1..5].ToUpperInvariant()}", Shown(viewer, eve));
+            }
+        }
+        Name(eve, "Eve");
+        Assert.Equal("Eve", Shown(ann, eve));
+        // No name may carry a mark of its own.
+        var forged = rig.Send(
+            eve,
+            "aOp",
+            JSON.Stringify(Data.Obj("n", "id.name", "p", Data.Obj("n", "Mira #" + rig.PublicIdOf(ann)[1..5])))
+        );
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, forged.StatusCode);
+        Assert.Equal("Eve", Shown(ann, eve));
+    }
+
     static DataMap Search(string[] filters, string[] ordering, int size, int offset) =>
         Data.Obj("filters", new DataList(filters), "ordering", new DataList(ordering), "size", size, "offset", offset);
 }

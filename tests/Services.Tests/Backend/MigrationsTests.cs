@@ -164,6 +164,7 @@ public sealed class ReleasedMigrationsTests
             ["CrmModule 1"] = "de2f0938a59113ec",
             ["DiagnosticsModule 1"] = "75551e83825a96ae",
             ["DisplayModule 1"] = "0ba689d570fe5533",
+            ["DisplayModule 2"] = "7335775984b6b0ab",
             ["FriendsModule 1"] = "dd9147477df8c381",
             ["GiftingModule 1"] = "095ad246c4e561e3",
             ["GrantsModule 1"] = "61bef0f252ec20d9",
