@@ -95,6 +95,12 @@ public sealed class LocalServer : HttpMessageHandler
 
     public TimeProvider Time { get; }
 
+    /// <summary>
+    /// Where a program that serves this handler over a network puts the address that a request came from, which no
+    /// header may claim.
+    /// </summary>
+    public static HttpRequestOptionsKey<IPAddress> PeerAddress => Newcomers.PeerAddress;
+
     /// <summary>The requests held by modules' routes.</summary>
     public Waits Waits { get; }
 
@@ -167,7 +173,10 @@ public sealed class LocalServer : HttpMessageHandler
         var started = Stopwatch.GetTimestamp();
         // The path is taken apart once: every way through reads its segments.
         var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        var record = new RequestRecord(request.Method.Method, segments is [.., var last] ? last : "/");
+        var record = new RequestRecord(request.Method.Method, segments is [.., var last] ? last : "/")
+        {
+            Newcomers = Newcomers.Of(request, options.NewPlayersPerHour),
+        };
         HttpResponseMessage response;
         string? refused = null;
         try
@@ -289,7 +298,16 @@ public sealed class LocalServer : HttpMessageHandler
                 {
                     var now = Time.GetUtcNow();
                     var player = await Authentication
-                        .IdentifyAsync(database, credentials, proof, now, withState, acknowledged, lead)
+                        .IdentifyAsync(
+                            database,
+                            credentials,
+                            proof,
+                            now,
+                            withState,
+                            acknowledged,
+                            lead,
+                            record?.Newcomers
+                        )
                         .ConfigureAwait(false);
                     if (digest is not null && player.Id == credentials.ClientId)
                         player.Digested(digest);

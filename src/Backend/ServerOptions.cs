@@ -38,6 +38,19 @@ public sealed record ServerOptions
     public const int SharedRequestBurst = 400;
 
     /// <summary>
+    /// The new players that one network address may make in an hour, as a burst that fills again over the hour; 0 for
+    /// no limit, as a server that one player has to themselves needs none. Only requests that come over a network name
+    /// an address.
+    /// </summary>
+    public int NewPlayersPerHour { get; init; }
+
+    /// <summary>
+    /// The new players an hour of one address on a server that players share: enough for a house of friends who each
+    /// start the game on a new computer, and a few starts afresh.
+    /// </summary>
+    public const int SharedNewPlayersPerHour = 20;
+
+    /// <summary>
     /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is
     /// hashed within its request's call, as a player alone needs.
     /// </summary>

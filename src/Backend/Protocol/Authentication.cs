@@ -90,6 +90,7 @@ static class Authentication
     /// Otherwise, the last event that the request acknowledges: the player is read with the events queued after it.
     /// </param>
     /// <param name="lead">The first rows that the request's operation reads, read with the player where they can be.</param>
+    /// <param name="newcomers">The bucket that a new player is taken from, when the request's address has one.</param>
     public static async Task<Player> IdentifyAsync(
         Database database,
         Credentials credentials,
@@ -97,7 +98,8 @@ static class Authentication
         DateTimeOffset now,
         bool withState = false,
         long acknowledged = 0,
-        Lead? lead = null
+        Lead? lead = null,
+        Newcomers? newcomers = null
     )
     {
         var gameId = credentials.GameId;
@@ -123,6 +125,8 @@ static class Authentication
 
         // A device's player id is derived from its credential, so that equal runs give equal ids. A user's name is no
         // secret, so there the salt goes in too.
+        if (newcomers is not null)
+            await newcomers.AdmitAsync(database, now).ConfigureAwait(false);
         var salt = proof?.Salt ?? [];
         var id = Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}");
         FormattableString kept = $"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {id})";

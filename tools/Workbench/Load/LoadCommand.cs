@@ -73,7 +73,11 @@ static class LoadCommand
             if (servers.Length == 0)
             {
                 var port = ServeProcess.FreePort();
-                local = ServeProcess.Start(database ?? Path.Combine(work.Path, "load.db"), port);
+                local = ServeProcess.Start(
+                    database ?? Path.Combine(work.Path, "load.db"),
+                    port,
+                    ServeProcess.ManyNewPlayers
+                );
                 servers = [new Uri($"http://127.0.0.1:{port}/")];
             }
             using var run = new LoadRun(servers, settings);

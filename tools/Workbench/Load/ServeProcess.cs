@@ -12,8 +12,15 @@ namespace Copperpot.Workbench.Load;
 /// </summary>
 static class ServeProcess
 {
+    /// <summary>
+    /// What lets a run's simulated clients, all on this machine's one address, each start as a new player: a server
+    /// that players share limits the new players of one address.
+    /// </summary>
+    public static readonly string[] ManyNewPlayers = ["--new-players", "0"];
+
     /// <summary>Starts the server with the probe on a database, and waits until it answers.</summary>
-    public static Process Start(string database, int port)
+    /// <param name="more">Further arguments of the serve program.</param>
+    public static Process Start(string database, int port, params IReadOnlyList<string> more)
     {
         // The database's password goes in the environment: a command line is shown to every user of the machine.
         var (address, password) = PostgresAddress.IsOne(database)
@@ -32,7 +39,7 @@ static class ServeProcess
         };
         foreach (
             var argument in (string[])
-                ["--probe", "--port", port.ToString(CultureInfo.InvariantCulture), "--database", address]
+                ["--probe", "--port", port.ToString(CultureInfo.InvariantCulture), "--database", address, .. more]
         )
             start.ArgumentList.Add(argument);
         if (password is not null)
