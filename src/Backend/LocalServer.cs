@@ -53,7 +53,8 @@ public sealed class LocalServer : HttpMessageHandler
                 options.Content ?? ServerContent.Located(options.Time),
                 Waits,
                 options.Seed,
-                options.Log
+                options.Log,
+                options
             );
             storage.Woken += Waits.Wake;
             storage.Missed += Waits.WakeAll;

@@ -39,6 +39,11 @@ public static class ServeCommand
             "The new players that one network address may make in an hour; 0 for no limit.",
             ServerOptions.SharedNewPlayersPerHour
         );
+        var clubsFromLevel = WithDefault(
+            "--clubs-from-level",
+            "The level a player must have reached to found or join a club, as the game opens them; 0 for any.",
+            ServerOptions.SharedClubsFromLevel
+        );
 
         var command = new RootCommand(
             "Runs the game's server over HTTP for this machine, or over HTTPS for a network, logging each request."
@@ -52,6 +57,7 @@ public static class ServeCommand
             password,
             probe,
             newPlayers,
+            clubsFromLevel,
         };
         command.SetAction(arguments =>
             Serve(
@@ -59,6 +65,7 @@ public static class ServeCommand
                 Target(arguments.GetRequiredValue(database)),
                 arguments.GetValue(probe),
                 arguments.GetValue(newPlayers),
+                arguments.GetValue(clubsFromLevel),
                 () =>
                     Listening.Of(
                         arguments.GetValue(listen),
@@ -99,7 +106,14 @@ public static class ServeCommand
     /// <summary>Enough for logins to go quickly, few enough that other requests always find a core.</summary>
     public static int HashingThreads => Math.Max(1, Environment.ProcessorCount / 2);
 
-    static int Serve(int port, string database, bool probe, int newPlayers, Func<Listening> listening)
+    static int Serve(
+        int port,
+        string database,
+        bool probe,
+        int newPlayers,
+        int clubsFromLevel,
+        Func<Listening> listening
+    )
     {
         try
         {
@@ -118,6 +132,7 @@ public static class ServeCommand
                     RequestsPerSecond = ServerOptions.SharedRequestsPerSecond,
                     RequestBurst = ServerOptions.SharedRequestBurst,
                     NewPlayersPerHour = newPlayers,
+                    ClubsFromLevel = clubsFromLevel,
                     AwaitTurns = true,
                     FlushToDisk = false,
                     Modules = probe ? ModulesWithProbe() : null,

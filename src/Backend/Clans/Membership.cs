@@ -242,9 +242,16 @@ static class Membership
     /// Refuses a player who has not reached the level that the club asks for, as the player's saved state tells it; a
     /// player with no state saved yet stands at the first level.
     /// </summary>
-    static async Task RefuseBelowLevelAsync(ClanRecord clan, Player player)
+    static Task RefuseBelowLevelAsync(ClanRecord clan, Player player) =>
+        RefuseBelowLevelAsync(clan.Call, RequiredLevel(Data.Opt<DataMap>(clan.Record, "data")), player);
+
+    /// <summary>
+    /// As <see cref="RefuseBelowLevelAsync(ClanRecord, Player)"/>, for a level that a club asks for; a server that
+    /// players share also asks for the level at which the game opens clubs, of every member and founder.
+    /// </summary>
+    internal static async Task RefuseBelowLevelAsync(Call call, long required, Player player)
     {
-        var required = RequiredLevel(Data.Opt<DataMap>(clan.Record, "data"));
+        required = Math.Max(required, call.Options.ClubsFromLevel);
         if (required <= 1)
             return;
         var state = await player.LoadStateAsync().ConfigureAwait(false);

@@ -76,7 +76,7 @@ static class LoadCommand
                 local = ServeProcess.Start(
                     database ?? Path.Combine(work.Path, "load.db"),
                     port,
-                    ServeProcess.ManyNewPlayers
+                    ServeProcess.Simulated
                 );
                 servers = [new Uri($"http://127.0.0.1:{port}/")];
             }

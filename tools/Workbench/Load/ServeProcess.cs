@@ -13,10 +13,11 @@ namespace Copperpot.Workbench.Load;
 static class ServeProcess
 {
     /// <summary>
-    /// What lets a run's simulated clients, all on this machine's one address, each start as a new player: a server
-    /// that players share limits the new players of one address.
+    /// What lets a run's simulated clients, all on this machine's one address, each start as a new player, and play in
+    /// clubs from their first request: a server that players share limits the new players of one address, and opens
+    /// clubs at the game's level.
     /// </summary>
-    public static readonly string[] ManyNewPlayers = ["--new-players", "0"];
+    public static readonly string[] Simulated = ["--new-players", "0", "--clubs-from-level", "0"];
 
     /// <summary>Starts the server with the probe on a database, and waits until it answers.</summary>
     /// <param name="more">Further arguments of the serve program.</param>

@@ -1,16 +1,22 @@
 using System.Net;
 using Copperpot.Backend;
+using Copperpot.Backend.Clans;
+using zr.clan;
+using zr.data;
 
 namespace zr.tests;
 
-/// <summary>How many new players one network address may make, counted alike by every process of a shared server.</summary>
-public abstract class NewcomersTests : IDisposable
+/// <summary>
+/// What holds a shared server against made-up players: how many new players one network address may make, counted alike
+/// by every process, and the level from which players found and join clubs.
+/// </summary>
+public abstract class CrowdingTests : IDisposable
 {
     readonly SteppedTime time = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
     readonly TestDatabase database;
     readonly LocalServer[] servers;
 
-    NewcomersTests(StorageKind kind)
+    CrowdingTests(StorageKind kind)
     {
         database = new TestDatabase(kind);
         // On PostgreSQL a second server shares the first one's database, as a second process would.
@@ -23,9 +29,10 @@ public abstract class NewcomersTests : IDisposable
                     {
                         Database = database.Address,
                         Time = time,
-                        Modules = [],
+                        Modules = [new ClansModule()],
                         Content = new ServerContent(null),
                         NewPlayersPerHour = ServerOptions.SharedNewPlayersPerHour,
+                        ClubsFromLevel = ServerOptions.SharedClubsFromLevel,
                     }
                 )),
         ];
@@ -38,9 +45,9 @@ public abstract class NewcomersTests : IDisposable
         database.Dispose();
     }
 
-    public sealed class OnSqlite() : NewcomersTests(StorageKind.Sqlite);
+    public sealed class OnSqlite() : CrowdingTests(StorageKind.Sqlite);
 
-    public sealed class OnPostgres() : NewcomersTests(StorageKind.Postgres);
+    public sealed class OnPostgres() : CrowdingTests(StorageKind.Postgres);
 
     [Fact]
     public void An_address_makes_a_burst_of_new_players_then_one_every_few_minutes_and_players_it_made_still_come_in()
@@ -74,6 +81,53 @@ public abstract class NewcomersTests : IDisposable
         Assert.Equal(HttpStatusCode.TooManyRequests, Login("one more", "2001:db8:0:1:ffff::9"));
         Assert.Equal(HttpStatusCode.OK, Login("next door", "2001:db8:0:2::1"));
     }
+
+    [Fact]
+    public void A_player_founds_or_joins_a_club_only_from_the_level_at_which_the_game_opens_clubs()
+    {
+        var (lea, made, early) = (Player("lea"), Player("made"), Player("early"));
+        Operation(lea, "dsu", Data.Obj("u", Data.Obj("max-level", ServerOptions.SharedClubsFromLevel)));
+        Operation(early, "dsu", Data.Obj("u", Data.Obj("max-level", ServerOptions.SharedClubsFromLevel - 1)));
+        DataMap Create(string player) =>
+            Clan(player, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time")));
+
+        Assert.Equal((int)ClanErrorCode.NOT_ALLOWED, Data.Get<int>(Create(made), "error"));
+        var clan = Data.Get<string>(Create(lea), "id");
+        foreach (var player in (string[])[made, early])
+            Assert.Equal(
+                (int)ClanErrorCode.NOT_ALLOWED,
+                Data.Get<int>(Clan(player, "clan.join", Data.Obj("id", clan, "data", Data.Obj())), "error")
+            );
+        Assert.Single(Data.Get<DataMap>(Clan(lea, "clan.fetch", Data.Obj("id", clan, "v", -1)), "d.players"));
+    }
+
+    string Player(string device)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/nop")
+        {
+            Content = new StringContent("{}"),
+        };
+        request.Headers.Add("X-ZR-DeviceId", device);
+        using var response = new HttpMessageInvoker(servers[0], disposeHandler: false).Send(request, default);
+        return response.Headers.GetValues("x-zr-clientid").Single();
+    }
+
+    /// <summary>The reply to a request of the player, through each server in turn.</summary>
+    DataMap Operation(string clientId, string path, DataMap body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/" + path)
+        {
+            Content = new StringContent(JSON.Stringify(body)),
+        };
+        request.Headers.Add("X-ZR-ClientId", clientId);
+        var server = servers[turn++ % servers.Length];
+        using var response = new HttpMessageInvoker(server, disposeHandler: false).Send(request, default);
+        return JSON.Parse<DataMap>(response.EnsureSuccessStatusCode().Content.ReadAsStringAsync().Result);
+    }
+
+    /// <summary>What a club operation answers: its result, or its refusal.</summary>
+    DataMap Clan(string clientId, string name, DataMap parameters) =>
+        Data.Get<DataMap>(Operation(clientId, "aOp", Data.Obj("n", name, "p", parameters)), "r.r");
 
     int turn;
 
