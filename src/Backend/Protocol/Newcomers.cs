@@ -9,7 +9,7 @@ namespace Copperpot.Backend;
 /// each make a player now and then; a script that makes one a request is refused once the bucket is empty, and the
 /// players who have one already are not touched.
 /// </summary>
-sealed class Newcomers(string origin, int perHour)
+sealed class Newcomers(IPAddress address, int perHour)
 {
     public const string Table = """
         CREATE TABLE IF NOT EXISTS newcomer_origins (
@@ -30,18 +30,23 @@ sealed class Newcomers(string origin, int perHour)
     {
         if (perHour <= 0 || !request.Options.TryGetValue(PeerAddress, out var address))
             return null;
-        if (address.IsIPv4MappedToIPv6)
-            address = address.MapToIPv4();
-        var bytes = address.GetAddressBytes();
-        if (address.AddressFamily == AddressFamily.InterNetworkV6)
+        return new Newcomers(address, perHour);
+    }
+
+    /// <summary>What the bucket is kept under: a digest, worked out only for a request that makes a player.</summary>
+    string Origin()
+    {
+        var known = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+        var bytes = known.GetAddressBytes();
+        if (known.AddressFamily == AddressFamily.InterNetworkV6)
             Array.Clear(bytes, 8, 8);
-        return new Newcomers(Digest.Of("newcomers/" + Convert.ToHexString(bytes)), perHour);
+        return Digest.Of("newcomers/" + Convert.ToHexString(bytes));
     }
 
     /// <summary>Takes one new player from the address's bucket, or refuses the request when it is empty.</summary>
     public async Task AdmitAsync(Database database, DateTimeOffset now)
     {
-        var at = now.ToUnixTimeMilliseconds();
+        var (origin, at) = (Origin(), now.ToUnixTimeMilliseconds());
         var perMillisecond = perHour / 3_600_000d;
         var burst = (double)perHour;
         // A bucket that has filled again says nothing that a missing one does not, and is dropped.
