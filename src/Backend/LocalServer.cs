@@ -22,6 +22,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly RateLimit rate;
     readonly PasswordHashing hashing;
     readonly PublicIds publicIds = new();
+    readonly UnusedPlayers unused;
 
     public LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true)
         : this(
@@ -64,6 +65,7 @@ public sealed class LocalServer : HttpMessageHandler
                 Player.GivePublicIds(database);
                 Redaction.Scrub(database);
             });
+            unused = storage.Transact(UnusedPlayers.Of);
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
                 Now(database => start(new Call(scope, database, null, Time.GetUtcNow())));
             hashing = new PasswordHashing(options.HashingThreads);
@@ -307,7 +309,8 @@ public sealed class LocalServer : HttpMessageHandler
                             withState,
                             acknowledged,
                             lead,
-                            record?.Newcomers
+                            record?.Newcomers,
+                            unused
                         )
                         .ConfigureAwait(false);
                     if (digest is not null && player.Id == credentials.ClientId)

@@ -88,8 +88,7 @@ public abstract class CrowdingTests : IDisposable
         var (lea, made, early) = (Player("lea"), Player("made"), Player("early"));
         Operation(lea, "dsu", Data.Obj("u", Data.Obj("max-level", ServerOptions.SharedClubsFromLevel)));
         Operation(early, "dsu", Data.Obj("u", Data.Obj("max-level", ServerOptions.SharedClubsFromLevel - 1)));
-        DataMap Create(string player) =>
-            Clan(player, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time")));
+        DataMap Create(string player) => Clan(player, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time")));
 
         Assert.Equal((int)ClanErrorCode.NOT_ALLOWED, Data.Get<int>(Create(made), "error"));
         var clan = Data.Get<string>(Create(lea), "id");
@@ -101,13 +100,51 @@ public abstract class CrowdingTests : IDisposable
         Assert.Single(Data.Get<DataMap>(Clan(lea, "clan.fetch", Data.Obj("id", clan, "v", -1)), "d.players"));
     }
 
-    string Player(string device)
+    [Fact]
+    public void Players_made_a_week_ago_and_never_used_are_dropped_as_new_ones_come_and_no_other_is_touched()
+    {
+        var (ghost, played, member, named) = (
+            Player("ghost"),
+            Player("played"),
+            Player("member"),
+            Player("named", ("X-ZR-User", "named"), ("X-ZR-Password", "a long secret"))
+        );
+        Operation(played, "dsu", Data.Obj("u", Data.Obj("max-level", 3)));
+        servers[0]
+            .WithCall(null, call =>
+                call.Database.Execute(
+                    $"INSERT INTO clans (id, game, version, record, members) VALUES ('c1', 'copperpot', 1, '{{}}', 1)"
+                ) + call.Database.Execute($"INSERT INTO clan_members VALUES ({member}, 'c1')")
+            );
+        bool Kept(string clientId) =>
+            servers[0]
+                .WithCall(null, call =>
+                    call.Database.Scalar<long>($"SELECT count(*) FROM players WHERE id = {clientId}")
+                ) == 1;
+
+        time.Advance(TimeSpan.FromDays(6));
+        Player("a newcomer");
+        Assert.True(Kept(ghost));
+        time.Advance(TimeSpan.FromDays(2));
+        Player("another newcomer");
+
+        Assert.False(Kept(ghost));
+        Assert.All((string[])[played, member, named], player => Assert.True(Kept(player)));
+        Assert.Equal(3, Data.Get<int>(Operation(played, "srcv", []), "u.max-level"));
+        // A device that comes back after all is made again, under the same id.
+        Assert.Equal(ghost, Player("ghost"));
+    }
+
+    string Player(string device, params (string Name, string Value)[] instead)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/nop")
         {
             Content = new StringContent("{}"),
         };
-        request.Headers.Add("X-ZR-DeviceId", device);
+        if (instead.Length == 0)
+            request.Headers.Add("X-ZR-DeviceId", device);
+        foreach (var (name, value) in instead)
+            request.Headers.Add(name, value);
         using var response = new HttpMessageInvoker(servers[0], disposeHandler: false).Send(request, default);
         return response.Headers.GetValues("x-zr-clientid").Single();
     }

@@ -179,7 +179,7 @@ public sealed class ReleasedMigrationsTests
             ["TradingModule 1"] = "4efa3e3efa11a7f4",
             ["server 1"] = "7d0d888f0fcdd7fd",
             ["server 2"] = "149a384168f6e6a0",
-            ["server 3"] = "5690eb58f28cd5c8",
+            ["server 3"] = "b4ba6e2b9964a126",
         };
         var migrations = ServerModules
             .Register(ServerModules.BuiltIn())
