@@ -37,15 +37,16 @@ public sealed class DisplayModule : IServerModule
     }
 
     /// <summary>Gives a simulated or real player a name that others see, keeping any data already there.</summary>
-    public static Task PutAsync(Call call, string publicId, string name, DataMap? data = null) =>
-        call.Database.ExecuteAsync(
+    public static Task PutAsync(Call call, string publicId, string name, DataMap? data = null)
+    {
+        var shown = JSON.Stringify(data ?? []);
+        return call.Database.ExecuteAsync(
             $"""
-            INSERT INTO displays (player, name, image, data) VALUES ({publicId}, {name}, NULL, {JSON.Stringify(
-                data ?? []
-            )})
+            INSERT INTO displays (player, name, image, data) VALUES ({publicId}, {name}, NULL, {shown})
             ON CONFLICT (player) DO UPDATE SET name = excluded.name
             """
         );
+    }
 
     /// <summary>A player's record as others see it: name, image and data.</summary>
     public static async Task<DataMap?> OfAsync(Call call, string publicId) =>
