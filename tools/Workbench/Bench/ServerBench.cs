@@ -110,7 +110,7 @@ static class ServerBench
             var address = primary.AddressWith(standby);
             var ports = servers.Select(_ => ServeProcess.FreePort()).ToArray();
             for (var i = 0; i < servers.Length; i++)
-                servers[i] = ServeProcess.Start(address, ports[i], ServeProcess.Simulated);
+                servers[i] = ServeProcess.Start(address, ports[i]);
             using var run = new LoadRun(
                 [.. ports.Select(port => new Uri($"http://127.0.0.1:{port}/"))],
                 new LoadSettings { Clients = settings.Clients, Rate = settings.Rate ?? StepsForSync(LoadMix.Steps) }
@@ -184,7 +184,7 @@ static class ServerBench
         try
         {
             for (var i = 0; i < databases.Length; i++)
-                servers[i] = ServeProcess.Start(databases[i], ports[i], ServeProcess.Simulated);
+                servers[i] = ServeProcess.Start(databases[i], ports[i]);
             var addresses = ports.Select(port => new Uri($"http://127.0.0.1:{port}/")).ToList();
             using var run = new LoadRun(
                 addresses,
@@ -267,7 +267,7 @@ static class ServerBench
             servers[0]!.Kill();
             servers[0]!.WaitForExit();
             servers[0]!.Dispose();
-            servers[0] = restart ? ServeProcess.Start(databases[0], ports[0], ServeProcess.Simulated) : null;
+            servers[0] = restart ? ServeProcess.Start(databases[0], ports[0]) : null;
             var killed = killing.GetAwaiter().GetResult();
             var killLost = run.Settle().GetAwaiter().GetResult() + killed.Lost;
             Console.WriteLine(

@@ -73,11 +73,7 @@ static class LoadCommand
             if (servers.Length == 0)
             {
                 var port = ServeProcess.FreePort();
-                local = ServeProcess.Start(
-                    database ?? Path.Combine(work.Path, "load.db"),
-                    port,
-                    ServeProcess.Simulated
-                );
+                local = ServeProcess.Start(database ?? Path.Combine(work.Path, "load.db"), port);
                 servers = [new Uri($"http://127.0.0.1:{port}/")];
             }
             using var run = new LoadRun(servers, settings);

@@ -17,11 +17,20 @@ static class ServeProcess
     /// clubs from their first request: a server that players share limits the new players of one address, and opens
     /// clubs at the game's level.
     /// </summary>
-    public static readonly string[] Simulated = ["--new-players", "0", "--clubs-from-level", "0"];
+    static readonly string[] Simulated = ["--new-players", "0", "--clubs-from-level", "0"];
 
-    /// <summary>Starts the server with the probe on a database, and waits until it answers.</summary>
-    /// <param name="more">Further arguments of the serve program.</param>
-    public static Process Start(string database, int port, params IReadOnlyList<string> more)
+    /// <summary>
+    /// Starts the server with the probe on a database, for the simulated clients of a run, and waits until it answers.
+    /// </summary>
+    public static Process Start(string database, int port) => Start(database, port, Simulated);
+
+    /// <summary>
+    /// As <see cref="Start(string, int)"/>, with the limits of a server that players share, as a host runs it: for
+    /// clients that play as the game does, from their own saved progress.
+    /// </summary>
+    public static Process StartHosted(string database, int port) => Start(database, port, []);
+
+    static Process Start(string database, int port, IReadOnlyList<string> more)
     {
         // The database's password goes in the environment: a command line is shown to every user of the machine.
         var (address, password) = PostgresAddress.IsOne(database)
