@@ -455,9 +455,12 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         var session = Connect(ann, clan);
         await Chat(ann, session, "send", Data.Obj("t", 3, "m", Data.Arr(Data.Obj("ts", 1L, "t", 1, "b", "hello"))));
 
+        // As a script does it, a few milliseconds apart: each notice is a line of its own time.
         for (var i = 0; i < 30; i++)
         {
+            rig.Time.Advance(TimeSpan.FromMilliseconds(5));
             rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+            rig.Time.Advance(TimeSpan.FromMilliseconds(5));
             rig.Operation(bob, "clan.leave", Data.Obj("id", clan));
         }
         // Once the burst has passed, a change is told again.
