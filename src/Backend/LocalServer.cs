@@ -22,6 +22,7 @@ public sealed class LocalServer : HttpMessageHandler
     readonly RateLimit rate;
     readonly PasswordHashing hashing;
     readonly PublicIds publicIds = new();
+    readonly UnusedPlayers unused;
 
     public LocalServer(string databasePath, TimeProvider time, bool flushToDisk = true)
         : this(
@@ -53,7 +54,8 @@ public sealed class LocalServer : HttpMessageHandler
                 options.Content ?? ServerContent.Located(options.Time),
                 Waits,
                 options.Seed,
-                options.Log
+                options.Log,
+                options
             );
             storage.Woken += Waits.Wake;
             storage.Missed += Waits.WakeAll;
@@ -63,6 +65,7 @@ public sealed class LocalServer : HttpMessageHandler
                 Player.GivePublicIds(database);
                 Redaction.Scrub(database);
             });
+            unused = storage.Transact(UnusedPlayers.Of);
             foreach (var start in modules.Modules.SelectMany(module => module.Starts))
                 Now(database => start(new Call(scope, database, null, Time.GetUtcNow())));
             hashing = new PasswordHashing(options.HashingThreads);
@@ -94,6 +97,12 @@ public sealed class LocalServer : HttpMessageHandler
         ];
 
     public TimeProvider Time { get; }
+
+    /// <summary>
+    /// Where a program that serves this handler over a network puts the address that a request came from, which no
+    /// header may claim.
+    /// </summary>
+    public static HttpRequestOptionsKey<IPAddress> PeerAddress => Newcomers.PeerAddress;
 
     /// <summary>The requests held by modules' routes.</summary>
     public Waits Waits { get; }
@@ -167,7 +176,10 @@ public sealed class LocalServer : HttpMessageHandler
         var started = Stopwatch.GetTimestamp();
         // The path is taken apart once: every way through reads its segments.
         var segments = request.RequestUri!.AbsolutePath.Split('/', StringSplitOptions.RemoveEmptyEntries);
-        var record = new RequestRecord(request.Method.Method, segments is [.., var last] ? last : "/");
+        var record = new RequestRecord(request.Method.Method, segments is [.., var last] ? last : "/")
+        {
+            Newcomers = Newcomers.Of(request, options.NewPlayersPerHour),
+        };
         HttpResponseMessage response;
         string? refused = null;
         try
@@ -289,7 +301,17 @@ public sealed class LocalServer : HttpMessageHandler
                 {
                     var now = Time.GetUtcNow();
                     var player = await Authentication
-                        .IdentifyAsync(database, credentials, proof, now, withState, acknowledged, lead)
+                        .IdentifyAsync(
+                            database,
+                            credentials,
+                            proof,
+                            now,
+                            withState,
+                            acknowledged,
+                            lead,
+                            record?.Newcomers,
+                            unused
+                        )
                         .ConfigureAwait(false);
                     if (digest is not null && player.Id == credentials.ClientId)
                         player.Digested(digest);

@@ -38,6 +38,29 @@ public sealed record ServerOptions
     public const int SharedRequestBurst = 400;
 
     /// <summary>
+    /// The new players that one network address may make in an hour, as a burst that fills again over the hour; 0 for
+    /// no limit, as a server that one player has to themselves needs none. Only requests that come over a network name
+    /// an address.
+    /// </summary>
+    public int NewPlayersPerHour { get; init; }
+
+    /// <summary>
+    /// The new players an hour of one address on a server that players share: enough for a house of friends who each
+    /// start the game on a new computer, and a few starts afresh.
+    /// </summary>
+    public const int SharedNewPlayersPerHour = 20;
+
+    /// <summary>
+    /// The level that a player must have reached to found or join any club, as the saved state tells it; 0 for none. The
+    /// game opens its clubs only from a level of its configuration, and a server that players share holds a script to
+    /// it too, so that made-up players cannot crowd a club.
+    /// </summary>
+    public int ClubsFromLevel { get; init; }
+
+    /// <summary>The level from which the game opens its clubs (its configuration's "minClansLevel").</summary>
+    public const int SharedClubsFromLevel = 10;
+
+    /// <summary>
     /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is
     /// hashed within its request's call, as a player alone needs.
     /// </summary>

@@ -72,6 +72,8 @@ public sealed class LoopbackServer : IDisposable
     {
         var incoming = context.Request;
         using var request = new HttpRequestMessage(HttpMethod.Parse(incoming.Method), AddressOf(context));
+        if (context.Connection.RemoteIpAddress is { } peer)
+            request.Options.Set(LocalServer.PeerAddress, peer);
         // The handler reads the body from this array as it is, without copying it again.
         request.Content = new BodyBytes(
             incoming.ContentLength is { } length and <= MaxBodyBytes

@@ -34,6 +34,17 @@ public static class ServeCommand
             Description = "Also serves the probe that `load` drives: players push events to each other and hold polls.",
         };
 
+        var newPlayers = WithDefault(
+            "--new-players",
+            "The new players that one network address may make in an hour; 0 for no limit.",
+            ServerOptions.SharedNewPlayersPerHour
+        );
+        var clubsFromLevel = WithDefault(
+            "--clubs-from-level",
+            "The level a player must have reached to found or join a club, as the game opens them; 0 for any.",
+            ServerOptions.SharedClubsFromLevel
+        );
+
         var command = new RootCommand(
             "Runs the game's server over HTTP for this machine, or over HTTPS for a network, logging each request."
         )
@@ -45,12 +56,16 @@ public static class ServeCommand
             key,
             password,
             probe,
+            newPlayers,
+            clubsFromLevel,
         };
         command.SetAction(arguments =>
             Serve(
                 arguments.GetValue(port),
                 Target(arguments.GetRequiredValue(database)),
                 arguments.GetValue(probe),
+                arguments.GetValue(newPlayers),
+                arguments.GetValue(clubsFromLevel),
                 () =>
                     Listening.Of(
                         arguments.GetValue(listen),
@@ -91,7 +106,14 @@ public static class ServeCommand
     /// <summary>Enough for logins to go quickly, few enough that other requests always find a core.</summary>
     public static int HashingThreads => Math.Max(1, Environment.ProcessorCount / 2);
 
-    static int Serve(int port, string database, bool probe, Func<Listening> listening)
+    static int Serve(
+        int port,
+        string database,
+        bool probe,
+        int newPlayers,
+        int clubsFromLevel,
+        Func<Listening> listening
+    )
     {
         try
         {
@@ -109,6 +131,8 @@ public static class ServeCommand
                     HashingThreads = HashingThreads,
                     RequestsPerSecond = ServerOptions.SharedRequestsPerSecond,
                     RequestBurst = ServerOptions.SharedRequestBurst,
+                    NewPlayersPerHour = newPlayers,
+                    ClubsFromLevel = clubsFromLevel,
                     AwaitTurns = true,
                     FlushToDisk = false,
                     Modules = probe ? ModulesWithProbe() : null,

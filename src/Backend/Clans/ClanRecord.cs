@@ -18,6 +18,9 @@ sealed class ClanRecord
 
     public string Id { get; }
 
+    /// <summary>The request that holds the record.</summary>
+    public Call Call => call;
+
     public long Version { get; private set; }
 
     /// <summary>The record as it stands; change it, then <see cref="SaveAsync"/>.</summary>

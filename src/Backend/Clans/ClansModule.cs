@@ -37,6 +37,7 @@ public sealed class ClansModule : IServerModule
         // The operations that look first for the caller's own club read it with the caller.
         foreach (var name in (string[])["clan.user", "clan.create", "clan.join"])
             module.Leads(name, (_, _) => ClanRecord.MembershipLead);
+        module.Hears<Display.NamesShown>(ClanNames.MarkAsync);
         module.OnStart(SeededClans.PublishAsync);
         module.Check(SeededClans.Problems);
     }
@@ -69,6 +70,7 @@ public sealed class ClansModule : IServerModule
             Data.Opt<DataMap>(parameters, "data") ?? throw new ClanFailure(ClanErrorCode.INVALID_ID),
             creating: true
         );
+        await Membership.RefuseBelowLevelAsync(call, 0, call.Player).ConfigureAwait(false);
         var clan = await ClanRecord.CreateAsync(call, record).ConfigureAwait(false);
         await call.TellAsync(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId)).ConfigureAwait(false);
         return clan.Envelope(withId: true);

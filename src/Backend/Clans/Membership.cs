@@ -42,6 +42,7 @@ static class Membership
         Refuse(clan.Rules.Join());
         if (await ClanRecord.OfPlayerAsync(call).ConfigureAwait(false) is { } current && current.Id != clan.Id)
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
+        await RefuseBelowLevelAsync(clan, call.Player).ConfigureAwait(false);
         var self = call.Player.PublicId;
         var permission = (JoinPermission)Data.Opt(clan.Record, "joinPermission", 0);
         if (permission == JoinPermission.Protected && !clan.Rules.IsInvited(self))
@@ -86,6 +87,7 @@ static class Membership
             await clan.SaveAsync().ConfigureAwait(false);
             throw new ClanFailure(ClanErrorCode.ALREADY_IN_CLAN);
         }
+        await RefuseBelowLevelAsync(clan, player).ConfigureAwait(false);
         await clan.AdmitAsync(player.Id, target, Rank.Member, ClanFields.Member(parameters)).ConfigureAwait(false);
         await call.TellAsync(new ClanNews(clan.Id, ClanChange.Accepted, target, call.Player.PublicId))
             .ConfigureAwait(false);
@@ -204,7 +206,11 @@ static class Membership
         if (!Data.IsDelta(delta))
             throw new ClanFailure(ClanErrorCode.NOT_ALLOWED);
         var data = Data.Opt<DataMap>(clan.Record, "data") ?? [];
-        clan.Record["data"] = ClanFields.ClubData(Data.ApplyDelta(data, delta));
+        var changed = ClanFields.ClubData(Data.ApplyDelta(data, delta));
+        // The level a player must have reached to join is the club's setting, which only its officers change.
+        if (RequiredLevel(changed) != RequiredLevel(data))
+            Refuse(clan.Rules.Change([]));
+        clan.Record["data"] = changed;
         await clan.SaveAsync().ConfigureAwait(false);
         return [];
     }
@@ -229,6 +235,41 @@ static class Membership
     static async Task<ClanRecord> ClanAsync(Call call, DataMap parameters) =>
         await ClanRecord.FindAsync(call, Data.Get<string>(parameters, "id")).ConfigureAwait(false)
         ?? throw new ClanFailure(ClanErrorCode.NOT_FOUND);
+
+    static long RequiredLevel(DataMap? data) => Data.Opt(data, "level", 0L);
+
+    /// <summary>
+    /// Refuses a player who has not reached the level that the club asks for, as the player's saved state tells it; a
+    /// player with no state saved yet stands at the first level.
+    /// </summary>
+    static Task RefuseBelowLevelAsync(ClanRecord clan, Player player) =>
+        RefuseBelowLevelAsync(clan.Call, RequiredLevel(Data.Opt<DataMap>(clan.Record, "data")), player);
+
+    /// <summary>
+    /// As <see cref="RefuseBelowLevelAsync(ClanRecord, Player)"/>, for a level that a club asks for; a server that
+    /// players share also asks for the level at which the game opens clubs, of every member and founder.
+    /// </summary>
+    internal static async Task RefuseBelowLevelAsync(Call call, long required, Player player)
+    {
+        required = Math.Max(required, call.Options.ClubsFromLevel);
+        if (required <= 1)
+            return;
+        var state = await player.LoadStateAsync().ConfigureAwait(false);
+        if (
+            (
+                state?.GetValueOrDefault(MaxLevelKey) is { } level && Data.IsNumber(level)
+                    ? Convert.ToDouble(level, System.Globalization.CultureInfo.InvariantCulture)
+                    : 1
+            ) < required
+        )
+            throw new ClanFailure(
+                ClanErrorCode.NOT_ALLOWED,
+                "This player has not reached the level that the club asks for"
+            );
+    }
+
+    /// <summary>Where the game's saved state keeps the highest level the player has reached.</summary>
+    const string MaxLevelKey = "max-level";
 
     static string Target(DataMap parameters) => Fields.Text(parameters, "player", 64, required: true)!;
 

@@ -24,6 +24,8 @@ public sealed class DisplayModule : IServerModule
             );
             """
         );
+        // When a player last changed the name shown, so that a club can tell who showed a name first.
+        module.Migration(2, "ALTER TABLE displays ADD COLUMN named_at BIGINT NOT NULL DEFAULT 0;");
         module.Operation("id.refresh", (call, _) => OwnAsync(call));
         module.Operation("id.name", (call, p) => ChangeAsync(call, name: Name(call, p), image: Keep, data: null));
         module.Operation("id.image", (call, p) => ChangeAsync(call, name: Keep, image: Image(p), data: null));
@@ -35,13 +37,16 @@ public sealed class DisplayModule : IServerModule
     }
 
     /// <summary>Gives a simulated or real player a name that others see, keeping any data already there.</summary>
-    public static Task PutAsync(Call call, string publicId, string name, DataMap? data = null) =>
-        call.Database.ExecuteAsync(
+    public static Task PutAsync(Call call, string publicId, string name, DataMap? data = null)
+    {
+        var shown = JSON.Stringify(data ?? []);
+        return call.Database.ExecuteAsync(
             $"""
-            INSERT INTO displays VALUES ({publicId}, {name}, NULL, {JSON.Stringify(data ?? [])})
+            INSERT INTO displays (player, name, image, data) VALUES ({publicId}, {name}, NULL, {shown})
             ON CONFLICT (player) DO UPDATE SET name = excluded.name
             """
         );
+    }
 
     /// <summary>A player's record as others see it: name, image and data.</summary>
     public static async Task<DataMap?> OfAsync(Call call, string publicId) =>
@@ -63,6 +68,9 @@ public sealed class DisplayModule : IServerModule
     /// <summary>The name of a player who has chosen none: from the public id, never from anything secret.</summary>
     public static string Generic(string publicId) =>
         "Player " + publicId[1..Math.Min(publicId.Length, 6)].ToUpperInvariant();
+
+    /// <summary>What comes between a name and the mark that tells two members of one name apart.</summary>
+    public const char NameMark = '#';
 
     static readonly object Keep = new();
 
@@ -117,8 +125,11 @@ public sealed class DisplayModule : IServerModule
         await call
             .Database.ExecuteAsync(
                 $"""
-                INSERT INTO displays VALUES ({id}, {newName}, {newImage}, {text})
-                ON CONFLICT (player) DO UPDATE SET name = excluded.name, image = excluded.image, data = excluded.data
+                INSERT INTO displays (player, name, image, data, named_at)
+                VALUES ({id}, {newName}, {newImage}, {text}, {call.Now.ToUnixTimeMilliseconds()})
+                ON CONFLICT (player) DO UPDATE SET name = excluded.name, image = excluded.image, data = excluded.data,
+                    named_at = CASE WHEN displays.name IS NOT DISTINCT FROM excluded.name THEN displays.named_at
+                        ELSE excluded.named_at END
                 """
             )
             .ConfigureAwait(false);
@@ -138,6 +149,7 @@ public sealed class DisplayModule : IServerModule
             else if (await Player.FindByPublicIdAsync(call.Database, id).ConfigureAwait(false) is not null)
                 found[id] = Data.Obj("name", Generic(id), "image", null, "data", new DataMap());
         }
+        await call.TellAsync(new NamesShown(found)).ConfigureAwait(false);
         return Data.Obj("r", Data.Obj("d", found));
     }
 
@@ -152,6 +164,10 @@ public sealed class DisplayModule : IServerModule
             return null;
         if (!Fields.IsPlain(name))
             throw Refusal.BadRequest("A display name holds no control or direction characters");
+        // A club marks a name that two of its members show with "#" and a mark of the member's own, which no one may
+        // write into a name.
+        if (name.Contains(NameMark))
+            throw Refusal.BadRequest($"A display name holds no {NameMark}");
         return name.Length > MaxName
             ? throw Refusal.BadRequest($"A display name holds at most {MaxName} characters")
             : name;

@@ -90,6 +90,8 @@ static class Authentication
     /// Otherwise, the last event that the request acknowledges: the player is read with the events queued after it.
     /// </param>
     /// <param name="lead">The first rows that the request's operation reads, read with the player where they can be.</param>
+    /// <param name="newcomers">The bucket that a new player is taken from, when the request's address has one.</param>
+    /// <param name="unused">The rule by which a new player's coming drops a few that were made long ago and never used.</param>
     public static async Task<Player> IdentifyAsync(
         Database database,
         Credentials credentials,
@@ -97,7 +99,9 @@ static class Authentication
         DateTimeOffset now,
         bool withState = false,
         long acknowledged = 0,
-        Lead? lead = null
+        Lead? lead = null,
+        Newcomers? newcomers = null,
+        UnusedPlayers? unused = null
     )
     {
         var gameId = credentials.GameId;
@@ -121,12 +125,17 @@ static class Authentication
                 : throw Refusal.Forbidden("Wrong password");
         }
 
+        if (newcomers is not null)
+            await newcomers.AdmitAsync(database, now).ConfigureAwait(false);
+        if (unused is not null)
+            await unused.SweepAsync(database, now).ConfigureAwait(false);
         // A device's player id is derived from its credential, so that equal runs give equal ids. A user's name is no
         // secret, so there the salt goes in too.
         var salt = proof?.Salt ?? [];
         var id = Digest.Of($"{gameId}/{login}/{Convert.ToHexString(salt)}");
         FormattableString kept = $"INSERT INTO logins VALUES ({gameId}, {login}, {salt}, {proof?.Hash ?? []}, {id})";
-        return await Player.CreateAsync(database, id, gameId, now, kept).ConfigureAwait(false);
+        FormattableString unproven = $"INSERT INTO unproven_players VALUES ({id}, {now.ToUnixTimeMilliseconds()})";
+        return await Player.CreateAsync(database, id, gameId, now, kept, unproven).ConfigureAwait(false);
 
         async Task<Player?> Known(string id) =>
             await (

@@ -38,6 +38,9 @@ public sealed class Call
 
     public ServerContent Content => scope.Content;
 
+    /// <summary>How the server was set up: for a player alone, or for players who share it.</summary>
+    internal ServerOptions Options => scope.Options;
+
     /// <summary>
     /// What a module keeps between the requests of this server, such as what it last derived from the database or
     /// the content. Only what can be derived again belongs there: the database stays the truth, shared by every

@@ -14,6 +14,9 @@ sealed class RequestRecord(string method, string operation)
     /// <summary>The public id of the player, once known.</summary>
     public string? Player { get; set; }
 
+    /// <summary>The bucket of new players of the address that the request came from, when the server limits them.</summary>
+    public Newcomers? Newcomers { get; set; }
+
     /// <summary>Whether the request was counted against its player's rate.</summary>
     public bool Admitted { get; set; }
 

@@ -7,7 +7,8 @@ sealed record ServerScope(
     ServerContent Content,
     Waits Waits,
     string Seed,
-    Action<string>? Log
+    Action<string>? Log,
+    ServerOptions Options
 )
 {
     readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> kept = new();

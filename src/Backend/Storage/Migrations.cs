@@ -23,7 +23,11 @@ public static class Migrations
 
     /// <summary>The core's tables: first as they were released, then their later changes.</summary>
     public static IReadOnlyList<Migration> OfCore { get; } =
-    [new(1, Schema.Tables), new(2, "", Postgres: Schema.PostgresTables)];
+    [
+        new(1, Schema.Tables),
+        new(2, "", Postgres: Schema.PostgresTables),
+        new(3, Newcomers.Table + "\n" + UnusedPlayers.Table),
+    ];
 
     internal static void Apply(
         Database database,

@@ -447,6 +447,38 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(("hearts", rid), (history[1]["i"], history[1]["r"]));
     }
 
+    [Fact]
+    public async Task A_member_who_leaves_and_joins_again_and_again_stands_in_the_chat_with_two_lines_and_buries_no_other()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann);
+        var session = Connect(ann, clan);
+        await Chat(ann, session, "send", Data.Obj("t", 3, "m", Data.Arr(Data.Obj("ts", 1L, "t", 1, "b", "hello"))));
+
+        // As a script does it, a few milliseconds apart: each notice is a line of its own time.
+        for (var i = 0; i < 30; i++)
+        {
+            rig.Time.Advance(TimeSpan.FromMilliseconds(5));
+            rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+            rig.Time.Advance(TimeSpan.FromMilliseconds(5));
+            rig.Operation(bob, "clan.leave", Data.Obj("id", clan));
+        }
+        // Once the burst has passed, a change is told again.
+        rig.Time.Advance(TimeSpan.FromSeconds(31));
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+
+        var lines = Data.Get<DataList>(
+                await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50))),
+                "m"
+            )
+            .Cast<DataMap>()
+            .ToList();
+        Assert.Equal(
+            ["17 ann", "1 ann", "10 bob", "11 bob", "10 bob"],
+            lines.Select(line => $"{line["t"]} {(Data.Get<string>(line, "s") == rig.PublicIdOf(ann) ? "ann" : "bob")}")
+        );
+    }
+
     /// <summary>The texts of the players' lines, without the lines that tell of the membership.</summary>
     static List<string> Texts(DataMap reply) =>
         [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => Data.Opt<string>(m, "b")).OfType<string>()];

@@ -223,6 +223,116 @@ public abstract class ClansModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Equal(unbanRefused, new ClanRules(record, "lead", now).Unban("x") is not null);
     }
 
+    [Fact]
+    public void A_club_that_asks_for_a_level_refuses_a_player_below_it_whether_joining_asking_or_accepted()
+    {
+        var (ann, bea, low, fresh, able, cat) = (
+            rig.Login("ann"),
+            rig.Login("bea"),
+            rig.Login("low"),
+            rig.Login("fresh"),
+            rig.Login("able"),
+            rig.Login("cat")
+        );
+        foreach (var (player, level) in new[] { (low, 24), (able, 25), (cat, 30) })
+            rig.Post(player, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("max-level", level))));
+        string Club(string leader, int permission) =>
+            Data.Get<string>(
+                rig.Operation(
+                    leader,
+                    "clan.create",
+                    Data.Obj(
+                        "data",
+                        Data.Obj(
+                            "name",
+                            $"High {permission}",
+                            "joinPermission",
+                            permission,
+                            "data",
+                            Data.Obj("level", 25)
+                        )
+                    )
+                ),
+                "r.id"
+            );
+        int? Refusal(DataMap reply) => reply.ContainsKey("error") ? Data.Get<int>(reply, "error") : null;
+        DataMap Join(string player, string clan) =>
+            rig.Operation(player, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var open = Club(ann, 0);
+
+        Assert.Equal((int)ClanErrorCode.NOT_ALLOWED, Refusal(Join(low, open)));
+        Assert.Equal((int)ClanErrorCode.NOT_ALLOWED, Refusal(Join(fresh, open)));
+        Assert.Null(Refusal(Join(able, open)));
+        Assert.False(Data.Has(rig.Operation(low, "clan.user", []), "r.clanId"));
+        // Only an officer changes the level: a member who lowers it is refused, and the leader is not.
+        DataMap Level(string player, int level) =>
+            rig.Operation(player, "clan.updateData", Data.Obj("id", open, "delta", Data.Arr(Data.Arr("level", level))));
+        Assert.Equal((int)ClanErrorCode.NOT_AUTHORIZED, Refusal(Level(able, 0)));
+        Assert.Null(Refusal(Level(ann, 50)));
+
+        // A request to a club that asks for its members' approval meets the level when it is made, and when accepted.
+        var asking = Club(bea, 1);
+        Assert.Equal((int)ClanErrorCode.NOT_ALLOWED, Refusal(Join(low, asking)));
+        Assert.Null(Refusal(Join(cat, asking)));
+        rig.Operation(bea, "clan.updateData", Data.Obj("id", asking, "delta", Data.Arr(Data.Arr("level", 50))));
+        Assert.Equal(
+            (int)ClanErrorCode.NOT_ALLOWED,
+            Refusal(
+                rig.Operation(
+                    bea,
+                    "clan.accept",
+                    Data.Obj("id", asking, "player", rig.PublicIdOf(cat), "data", Data.Obj())
+                )
+            )
+        );
+        Assert.False(Data.Has(rig.Operation(cat, "clan.user", []), "r.clanId"));
+    }
+
+    [Fact]
+    public void A_member_who_takes_another_members_name_reads_with_a_mark_of_their_own_in_every_window()
+    {
+        var (lea, eve, ann) = (rig.Login("lea"), rig.Login("eve"), rig.Login("ann"));
+        void Name(string player, string name) => rig.Operation(player, "id.name", Data.Obj("n", name));
+        Name(ann, "Mira");
+        Name(eve, "Bob");
+        var clan = Data.Get<string>(
+            rig.Operation(lea, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        // The forger is a member before the friend, and takes her name after she has come.
+        rig.Time.Advance(TimeSpan.FromSeconds(5));
+        rig.Operation(eve, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        rig.Time.Advance(TimeSpan.FromSeconds(5));
+        rig.Operation(ann, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var ids = Data.Arr(rig.PublicIdOf(ann), rig.PublicIdOf(eve));
+        string Shown(string viewer, string player) =>
+            Data.Get<string>(
+                rig.Operation(viewer, "id.display", Data.Obj("ids", ids)),
+                $"r.d.{rig.PublicIdOf(player)}.name"
+            );
+
+        foreach (var taken in (string[])["Mira", "mira ", "M\u0456ra", "Mïra", "M1ra."])
+        {
+            rig.Time.Advance(TimeSpan.FromSeconds(5));
+            Name(eve, taken);
+            foreach (var viewer in (string[])[lea, eve, ann])
+            {
+                Assert.Equal("Mira", Shown(viewer, ann));
+                Assert.Equal($"{taken.Trim()} #{rig.PublicIdOf(eve)[1..5].ToUpperInvariant()}", Shown(viewer, eve));
+            }
+        }
+        Name(eve, "Eve");
+        Assert.Equal("Eve", Shown(ann, eve));
+        // No name may carry a mark of its own.
+        var forged = rig.Send(
+            eve,
+            "aOp",
+            JSON.Stringify(Data.Obj("n", "id.name", "p", Data.Obj("n", "Mira #" + rig.PublicIdOf(ann)[1..5])))
+        );
+        Assert.Equal(System.Net.HttpStatusCode.BadRequest, forged.StatusCode);
+        Assert.Equal("Eve", Shown(ann, eve));
+    }
+
     static DataMap Search(string[] filters, string[] ordering, int size, int offset) =>
         Data.Obj("filters", new DataList(filters), "ordering", new DataList(ordering), "size", size, "offset", offset);
 }

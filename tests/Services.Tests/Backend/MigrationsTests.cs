@@ -164,6 +164,7 @@ public sealed class ReleasedMigrationsTests
             ["CrmModule 1"] = "de2f0938a59113ec",
             ["DiagnosticsModule 1"] = "75551e83825a96ae",
             ["DisplayModule 1"] = "0ba689d570fe5533",
+            ["DisplayModule 2"] = "7335775984b6b0ab",
             ["FriendsModule 1"] = "dd9147477df8c381",
             ["GiftingModule 1"] = "095ad246c4e561e3",
             ["GrantsModule 1"] = "61bef0f252ec20d9",
@@ -178,6 +179,7 @@ public sealed class ReleasedMigrationsTests
             ["TradingModule 1"] = "4efa3e3efa11a7f4",
             ["server 1"] = "7d0d888f0fcdd7fd",
             ["server 2"] = "149a384168f6e6a0",
+            ["server 3"] = "b4ba6e2b9964a126",
         };
         var migrations = ServerModules
             .Register(ServerModules.BuiltIn())

@@ -765,7 +765,7 @@ public sealed class PostgresStorageTests : IDisposable
             {
                 call.Database.Execute($"ALTER TABLE states ALTER COLUMN state SET COMPRESSION pglz");
                 return call.Database.Execute(
-                    $"DELETE FROM schema_migrations WHERE module = {Migrations.Core} AND number = 2"
+                    $"DELETE FROM schema_migrations WHERE module = {Migrations.Core} AND number >= 2"
                 );
             });
             ann = before.Login("ann");

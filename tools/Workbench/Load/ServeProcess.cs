@@ -12,8 +12,25 @@ namespace Copperpot.Workbench.Load;
 /// </summary>
 static class ServeProcess
 {
-    /// <summary>Starts the server with the probe on a database, and waits until it answers.</summary>
-    public static Process Start(string database, int port)
+    /// <summary>
+    /// What lets a run's simulated clients, all on this machine's one address, each start as a new player, and play in
+    /// clubs from their first request: a server that players share limits the new players of one address, and opens
+    /// clubs at the game's level.
+    /// </summary>
+    static readonly string[] Simulated = ["--new-players", "0", "--clubs-from-level", "0"];
+
+    /// <summary>
+    /// Starts the server with the probe on a database, for the simulated clients of a run, and waits until it answers.
+    /// </summary>
+    public static Process Start(string database, int port) => Start(database, port, Simulated);
+
+    /// <summary>
+    /// As <see cref="Start(string, int)"/>, with the limits of a server that players share, as a host runs it: for
+    /// clients that play as the game does, from their own saved progress.
+    /// </summary>
+    public static Process StartHosted(string database, int port) => Start(database, port, []);
+
+    static Process Start(string database, int port, IReadOnlyList<string> more)
     {
         // The database's password goes in the environment: a command line is shown to every user of the machine.
         var (address, password) = PostgresAddress.IsOne(database)
@@ -32,7 +49,7 @@ static class ServeProcess
         };
         foreach (
             var argument in (string[])
-                ["--probe", "--port", port.ToString(CultureInfo.InvariantCulture), "--database", address]
+                ["--probe", "--port", port.ToString(CultureInfo.InvariantCulture), "--database", address, .. more]
         )
             start.ArgumentList.Add(argument);
         if (password is not null)
