@@ -1031,7 +1031,7 @@ public class ClubScreenTests
             Assert.False(TestGame.IsOpen(StandardSmallPopup.DialogId));
             Assert.False(shop.inputBlocker.ActiveSelf);
             Assert.Equal(first.Item.currencyCost - 1, GameData.ClanCurrency);
-            Assert.Equal(0, requests.Count);
+            Assert.Empty(requests);
 
             GameData.ClanCurrency = first.Item.currencyCost;
             GameData.Lives = 0;
@@ -1041,7 +1041,7 @@ public class ClubScreenTests
             Assert.False(TestGame.IsOpen(StandardSmallPopup.DialogId));
             Assert.Equal(0, GameData.ClanCurrency);
             Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
-            Assert.Equal(0, requests.Count);
+            Assert.Empty(requests);
         });
 
     [Theory]
