@@ -173,6 +173,7 @@ public sealed class ReleasedMigrationsTests
             ["ScheduleModule 1"] = "1b6f7b908b67c74c",
             ["SkirmishModule 1"] = "dcf9d055ebecbf02",
             ["TasksModule 1"] = "4b8cce5a4a156e9d",
+            ["TasksModule 2"] = "bc1d9fd6ab12de52",
             ["TournamentsModule 1"] = "0eb38a11bfad7c98",
             ["TournamentsModule 2"] = "b2a95ed6ee828917",
             ["TradingModule 1"] = "4efa3e3efa11a7f4",
