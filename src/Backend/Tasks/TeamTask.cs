@@ -85,11 +85,14 @@ sealed class TeamTask
             THEN {played} - COALESCE(clan_task_scores.base, {baseRounds})
             ELSE ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} END) * {perRound}
             """;
-        FormattableString add = Database.Joined(
+        var taken = key ?? "";
+        var add = Database.Joined(
             $"""
             INSERT INTO clan_task_scores (task, player, score, base, since, keys)
-            VALUES ({Id}, {call.Player.PublicId}, {Math.Min(delta, FirstRounds * perRound)}, {baseRounds}, {since}, {key
-                ?? ""})
+            VALUES ({Id}, {call.Player.PublicId}, {Math.Min(
+                delta,
+                FirstRounds * perRound
+            )}, {baseRounds}, {since}, {taken})
             ON CONFLICT (task, player) DO UPDATE SET score = CASE
                 WHEN clan_task_scores.score + {delta} <=
             """,
