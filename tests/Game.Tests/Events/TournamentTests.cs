@@ -72,6 +72,37 @@ public class TournamentTests
             Assert.False(dialog.IsPlayerRowFloating);
         });
 
+    /// <summary>The largest score that a player can hold, and the smallest, each stand whole inside their pill and card.</summary>
+    [Fact]
+    public void A_score_of_any_size_stands_inside_its_pill_and_the_pill_inside_its_row() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+
+            Show(dialog, record.id, [long.MaxValue, 9_000_000_000_000_000_000, 123_456_789, 12_345, 9_999, 0], me: 1);
+            game.RunFor(0.5);
+
+            foreach (var row in dialog.Rows)
+            {
+                var points = row.pointsText;
+                var pill = ((RectNode)points.Node.Parent!).ScreenRect();
+                var card = ((RectNode)row.CardImage.Node).ScreenRect();
+                Assert.False(points.IsOverflowing, $"{points.Text} overflows");
+                Assert.True(
+                    pill.X >= card.X && pill.XMax <= card.XMax,
+                    $"the pill of {points.Text} at {pill} leaves its row at {card}"
+                );
+                Assert.True(
+                    row.playerNameText.Node is RectNode name && name.ScreenRect().XMax <= pill.X,
+                    $"the pill of {points.Text} covers the name"
+                );
+            }
+        });
+
     [Fact]
     public void The_cups_notice_stands_over_the_whole_leaderboard_and_only_its_own_button_takes_a_press() =>
         Fresh.Run(() =>
