@@ -131,7 +131,7 @@ public class TournamentTests
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
-            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            Scored(game, record.id, 5000);
             var coins = GameData.Coins;
 
             game.Skip(TimeSpan.FromHours(73));
@@ -173,7 +173,7 @@ public class TournamentTests
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
-            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            Scored(game, record.id, 5000);
             var coins = GameData.Coins;
             game.Skip(TimeSpan.FromHours(73));
             Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
@@ -495,6 +495,20 @@ public class TournamentTests
             );
         group.SortUserScores();
         dialog.CreateEntries(group);
+    }
+
+    /// <summary>
+    /// The player's points for the cup become the score, and reach the server with the saved state, which is where
+    /// the server looks before it takes a score.
+    /// </summary>
+    internal static void Scored(TestGame game, string eventId, long score)
+    {
+        LiveEventManager.SavedEvents.GetEventState(eventId).Score = score;
+        game.RunFor(10);
+        var sent = Ask("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), game);
+        Assert.Contains(Data.Get<DataList>(sent, "group.users").OfType<DataMap>(), one =>
+            one.Values.OfType<DataMap>().Any(own => Data.Get<long>(own, "currentVal") == score)
+        );
     }
 
     static DataMap Ask(string operation, DataMap parameters, TestGame game)
