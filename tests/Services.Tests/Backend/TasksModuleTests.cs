@@ -213,6 +213,28 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Equal(3, Data.Get<long>(Current(ann).Task, "users." + rig.PublicIdOf(ann)));
     }
 
+    /// <summary>A reply lost while the update is still at the database: the game's second try, through another server.</summary>
+    [Fact]
+    public void An_update_sent_at_once_through_two_servers_under_one_key_counts_once()
+    {
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null ? null : new ServerRig([new TasksModule()], database.Address);
+        using var two = database is null ? null : new ServerRig([new TasksModule()], database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var ann = servers[0].Login("ann");
+        servers[0].Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        var (id, _) = Current(ann, servers[0]);
+        Played(ann, 20, servers[0]);
+        servers[1].Time.Advance(servers[0].Time.GetUtcNow() - servers[1].Time.GetUtcNow());
+
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            servers[i % 2]
+                .Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, 7), "u", $"againkey{i / 4}"))
+        );
+
+        Assert.Equal(14, Data.Get<long>(Current(ann, servers[1]).Task, "users." + servers[0].PublicIdOf(ann)));
+    }
+
     /// <summary>Saves a state in which the player has played so many rounds in all, and lets the time that they take pass.</summary>
     void Played(string clientId, int rounds, ServerRig? server = null)
     {
