@@ -85,14 +85,11 @@ sealed class TeamTask
             THEN {played} - COALESCE(clan_task_scores.base, {baseRounds})
             ELSE ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} END) * {perRound}
             """;
-        var taken = key ?? "";
+        var (first, taken) = (Math.Min(delta, FirstRounds * perRound), key ?? "");
         var add = Database.Joined(
             $"""
             INSERT INTO clan_task_scores (task, player, score, base, since, keys)
-            VALUES ({Id}, {call.Player.PublicId}, {Math.Min(
-                delta,
-                FirstRounds * perRound
-            )}, {baseRounds}, {since}, {taken})
+            VALUES ({Id}, {call.Player.PublicId}, {first}, {baseRounds}, {since}, {taken})
             ON CONFLICT (task, player) DO UPDATE SET score = CASE
                 WHEN clan_task_scores.score + {delta} <=
             """,
