@@ -185,16 +185,14 @@ public sealed partial class AccountsModule : IServerModule
         var code = RandomNumberGenerator
             .GetInt32(0, 1_000_000)
             .ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
+        var hash = Hash(email, code);
         // A second request of the device within the millisecond finds the first one's code sent.
         if (
             await call
                 .Database.ExecuteAsync(
                     $"""
                     INSERT INTO account_codes (email, game, hash, time, requester)
-                    VALUES ({email}, {call.Player.GameId}, {Hash(
-                        email,
-                        code
-                    )}, {now}, {call.Player.Id}) ON CONFLICT DO NOTHING
+                    VALUES ({email}, {call.Player.GameId}, {hash}, {now}, {call.Player.Id}) ON CONFLICT DO NOTHING
                     """
                 )
                 .ConfigureAwait(false) == 0
@@ -410,13 +408,12 @@ public sealed partial class AccountsModule : IServerModule
 
     static async Task<bool> CodeHoldsAsync(Call call, string email, string code)
     {
-        var now = call.Now.ToUnixTimeMilliseconds();
+        var oldest = call.Now.ToUnixTimeMilliseconds() - CodeLife;
         var codes = await call
             .Database.RowsAsync(
                 $"""
                 SELECT hash, time, wrong FROM account_codes
-                WHERE game = {call.Player.GameId} AND email = {email} AND requester = {call.Player.Id} AND time > {now
-                    - CodeLife}
+                WHERE game = {call.Player.GameId} AND email = {email} AND requester = {call.Player.Id} AND time > {oldest}
                 """,
                 row => (Hash: row.GetString(0), Time: row.GetInt64(1), Wrong: row.GetInt64(2))
             )
