@@ -13,7 +13,17 @@ namespace Copperpot.Backend.Accounts;
 public sealed partial class AccountsModule : IServerModule
 {
     public const string SocialPrefix = "vx";
+
+    /// <summary>
+    /// Codes are counted by who asks for them, the requesting device: one device's requests for an address use up
+    /// none of another's, so a stranger who asks for codes to a player's address cannot keep the player from signing
+    /// in. A device may ask for so many codes an hour to one address, and for so many in all.
+    /// </summary>
     const int CodesPerHour = 5;
+
+    const int CodesPerHourInAll = 10;
+
+    /// <summary>Wrong guesses that void the codes that the guessing device asked for; only those confirm it.</summary>
     const int WrongCodesAllowed = 5;
     static readonly long CodeLife = (long)TimeSpan.FromMinutes(30).TotalMilliseconds;
 
@@ -55,6 +65,24 @@ public sealed partial class AccountsModule : IServerModule
                 body TEXT NOT NULL,
                 time BIGINT NOT NULL
             );
+            """
+        );
+        // A code belongs to the device that asked for it, and two devices may ask in the same millisecond.
+        module.Migration(
+            2,
+            """
+            CREATE TABLE account_codes_by_requester (
+                email TEXT NOT NULL,
+                game TEXT NOT NULL,
+                hash TEXT NOT NULL,
+                time BIGINT NOT NULL,
+                wrong BIGINT NOT NULL DEFAULT 0,
+                requester TEXT NOT NULL,
+                PRIMARY KEY (game, email, requester, time)
+            );
+            INSERT INTO account_codes_by_requester SELECT email, game, hash, time, wrong, '' FROM account_codes;
+            DROP TABLE account_codes;
+            ALTER TABLE account_codes_by_requester RENAME TO account_codes;
             """
         );
         module.Operation("id.sync", (call, _) => ReplyAsync(() => SummaryAsync(call, null)));
@@ -113,9 +141,15 @@ public sealed partial class AccountsModule : IServerModule
         }
     }
 
+    /// <summary>
+    /// Whether an account of the address exists and has a save: told only to a device that has confirmed the address
+    /// with its code, since the answer would tell anyone which addresses play here.
+    /// </summary>
     static async Task<DataMap> InfoAsync(Call call, DataMap parameters)
     {
         var email = Email(parameters);
+        if (await LinkAsync(call, email).ConfigureAwait(false) is not true)
+            throw new AccountFailure(AccountError.NotAuthorized, "Account is not authorized");
         var owner = await call
             .Database.ScalarAsync<string>(
                 $"SELECT owner FROM accounts WHERE game = {call.Player.GameId} AND email = {email}"
@@ -135,21 +169,35 @@ public sealed partial class AccountsModule : IServerModule
         if (await LinkAsync(call, email).ConfigureAwait(false) is true)
             throw new AccountFailure(AccountError.AlreadyAuthorized, "Account already authorized");
         var now = call.Now.ToUnixTimeMilliseconds();
-        var recent = await call
-            .Database.ScalarAsync<long>(
-                $"SELECT count(*) FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - 3_600_000}"
-            )
-            .ConfigureAwait(false);
-        if (recent >= CodesPerHour)
+        var (toAddress, inAll) = (
+            await call
+                .Database.RowsAsync(
+                    $"""
+                    SELECT count(CASE WHEN email = {email} THEN 1 END), count(*) FROM account_codes
+                    WHERE game = {call.Player.GameId} AND requester = {call.Player.Id} AND time > {now - 3_600_000}
+                    """,
+                    row => (row.GetInt64(0), row.GetInt64(1))
+                )
+                .ConfigureAwait(false)
+        )[0];
+        if (toAddress >= CodesPerHour || inAll >= CodesPerHourInAll)
             throw new AccountFailure(AccountError.TooManyAuthRequests, "Account has received too many auth requests");
         var code = RandomNumberGenerator
             .GetInt32(0, 1_000_000)
             .ToString("000000", System.Globalization.CultureInfo.InvariantCulture);
-        await call
-            .Database.ExecuteAsync(
-                $"INSERT INTO account_codes (email, game, hash, time) VALUES ({email}, {call.Player.GameId}, {Hash(email, code)}, {now})"
-            )
-            .ConfigureAwait(false);
+        var hash = Hash(email, code);
+        // A second request of the device within the millisecond finds the first one's code sent.
+        if (
+            await call
+                .Database.ExecuteAsync(
+                    $"""
+                    INSERT INTO account_codes (email, game, hash, time, requester)
+                    VALUES ({email}, {call.Player.GameId}, {hash}, {now}, {call.Player.Id}) ON CONFLICT DO NOTHING
+                    """
+                )
+                .ConfigureAwait(false) == 0
+        )
+            throw new AccountFailure(AccountError.TooManyAuthRequests, "Account has received too many auth requests");
         var body = $"Your Copperpot sign-in code is {code}. It works for 30 minutes.";
         await call
             .Database.ExecuteAsync(
@@ -280,11 +328,15 @@ public sealed partial class AccountsModule : IServerModule
                     )
             )
             .ConfigureAwait(false);
+        // Until its code is confirmed, an address is shown as if it had no account, whether or not one exists.
         foreach (var link in links)
         {
-            var id = link.Id ?? PendingId(link.Email);
-            (link.Authorized ? authorized : pending)[id] = Data.Obj("e", link.Email, "created", link.Created);
+            if (link.Authorized)
+                authorized[link.Id ?? PendingId(call, link.Email)] = Data.Obj("e", link.Email, "created", link.Created);
+            else
+                pending[PendingId(call, link.Email)] = Data.Obj("e", link.Email, "created", 0L);
         }
+        var authorizedEmails = links.Where(link => link.Authorized).Select(link => link.Email).ToHashSet();
         var reply = Data.Obj(
             "a",
             await call
@@ -299,7 +351,10 @@ public sealed partial class AccountsModule : IServerModule
         );
         if (email is not null)
         {
-            reply["id"] = await AccountOfAsync(call, email).ConfigureAwait(false) ?? PendingId(email);
+            reply["id"] =
+                authorizedEmails.Contains(email) && await AccountOfAsync(call, email).ConfigureAwait(false) is { } id
+                    ? id
+                    : PendingId(call, email);
             reply["eid"] = email;
         }
         return reply;
@@ -314,7 +369,7 @@ public sealed partial class AccountsModule : IServerModule
 
     static async Task<string> CreateAsync(Call call, string email)
     {
-        var id = "a" + Digest.Of($"account/{call.Player.GameId}/{email}");
+        var id = PendingId(call, email);
         await call
             .Database.ExecuteAsync(
                 $"INSERT INTO accounts VALUES ({id}, {call.Player.GameId}, {email}, {call.Player.Id}, {call.Now.ToUnixTimeMilliseconds()})"
@@ -323,8 +378,8 @@ public sealed partial class AccountsModule : IServerModule
         return id;
     }
 
-    /// <summary>A pending account has the id it will have once confirmed.</summary>
-    static string PendingId(string email) => "a" + Digest.Of($"account/copperpot/{email}");
+    /// <summary>A pending account has the id it will have once confirmed, whether it exists yet or not.</summary>
+    static string PendingId(Call call, string email) => "a" + Digest.Of($"account/{call.Player.GameId}/{email}");
 
     static async Task<string?> AccountOfAsync(Call call, string email) =>
         await call
@@ -353,10 +408,13 @@ public sealed partial class AccountsModule : IServerModule
 
     static async Task<bool> CodeHoldsAsync(Call call, string email, string code)
     {
-        var now = call.Now.ToUnixTimeMilliseconds();
+        var oldest = call.Now.ToUnixTimeMilliseconds() - CodeLife;
         var codes = await call
             .Database.RowsAsync(
-                $"SELECT hash, time, wrong FROM account_codes WHERE game = {call.Player.GameId} AND email = {email} AND time > {now - CodeLife}",
+                $"""
+                SELECT hash, time, wrong FROM account_codes
+                WHERE game = {call.Player.GameId} AND email = {email} AND requester = {call.Player.Id} AND time > {oldest}
+                """,
                 row => (Hash: row.GetString(0), Time: row.GetInt64(1), Wrong: row.GetInt64(2))
             )
             .ConfigureAwait(false);
@@ -371,10 +429,10 @@ public sealed partial class AccountsModule : IServerModule
             )
         )
             return true;
-        // Each wrong guess counts against every code that is out, so guessing soon voids them.
+        // Each wrong guess counts against every code that this device has out, so guessing soon voids them.
         await call
             .Database.ExecuteAsync(
-                $"UPDATE account_codes SET wrong = wrong + 1 WHERE game = {call.Player.GameId} AND email = {email}"
+                $"UPDATE account_codes SET wrong = wrong + 1 WHERE game = {call.Player.GameId} AND email = {email} AND requester = {call.Player.Id}"
             )
             .ConfigureAwait(false);
         return false;

@@ -7,7 +7,18 @@ namespace Copperpot.Backend.Inbox;
 public sealed class InboxModule : IServerModule
 {
     const int MaxTargets = 50;
+
+    /// <summary>
+    /// How many messages an inbox keeps of each of two sorts: those that hold a reward or a gift, and the rest. So that
+    /// what others send never pushes out what the player has yet to collect.
+    /// </summary>
     const int MaxKept = 200;
+
+    /// <summary>What a read of every message gives: both sorts, whole.</summary>
+    const int MaxListed = 2 * MaxKept;
+
+    /// <summary>How many of one other player's messages an inbox keeps: the newest, however many they send.</summary>
+    const int MaxFromOne = 3;
     const int MaxText = 4096;
     const int MaxSubject = 200;
     const int MaxType = 32;
@@ -94,13 +105,25 @@ public sealed class InboxModule : IServerModule
     }
 
     /// <summary>
-    /// The statement that drops a player's oldest messages beyond the newest that an inbox keeps, so that a flood cannot
-    /// grow it without end.
+    /// The statement that drops a player's oldest messages beyond the newest that an inbox keeps of their sort, so that
+    /// a flood cannot grow it without end, nor push out a reward or a gift with messages that hold neither.
     /// </summary>
     internal static FormattableString Trimming(string publicId) =>
         $"""
-            DELETE FROM inbox WHERE player = {publicId} AND id <=
-                (SELECT id FROM inbox WHERE player = {publicId} ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})
+            DELETE FROM inbox WHERE player = {publicId} AND (
+                (type IN ('reward', 'adminGift', 'gift') AND id <=
+                    (SELECT id FROM inbox WHERE player = {publicId} AND type IN ('reward', 'adminGift', 'gift')
+                    ORDER BY id DESC LIMIT 1 OFFSET {MaxKept}))
+                OR (type NOT IN ('reward', 'adminGift', 'gift') AND id <=
+                    (SELECT id FROM inbox WHERE player = {publicId} AND type NOT IN ('reward', 'adminGift', 'gift')
+                    ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})))
+            """;
+
+    /// <summary>The statement that drops one sender's oldest messages to a player beyond the few that are kept.</summary>
+    static FormattableString TrimmingFrom(string publicId, string sender) =>
+        $"""
+            DELETE FROM inbox WHERE player = {publicId} AND sender = {sender} AND id <=
+                (SELECT id FROM inbox WHERE player = {publicId} AND sender = {sender} ORDER BY id DESC LIMIT 1 OFFSET {MaxFromOne})
             """;
 
     /// <summary>
@@ -154,7 +177,11 @@ public sealed class InboxModule : IServerModule
                 target == call.Player.PublicId
                 || await Player.FindByPublicIdAsync(call.Database, target).ConfigureAwait(false) is not null
             )
+            {
                 await PostAsync(call, target, call.Player.PublicId, type, subject, data).ConfigureAwait(false);
+                if (target != call.Player.PublicId)
+                    await call.Database.ExecuteAsync(TrimmingFrom(target, call.Player.PublicId)).ConfigureAwait(false);
+            }
         }
         return Data.Obj("r", Data.Obj("s", true));
     }
@@ -165,8 +192,8 @@ public sealed class InboxModule : IServerModule
         var clear = Fields.Flag(parameters, "clear") ?? false;
         var offset = Fields.Integer(parameters, "offset", 0, int.MaxValue) ?? 0;
         // A maximum below 1 asks for every message kept.
-        var asked = Fields.Integer(parameters, "max", int.MinValue, int.MaxValue) ?? MaxKept;
-        var max = asked < 1 ? MaxKept : Math.Min(asked, MaxKept);
+        var asked = Fields.Integer(parameters, "max", int.MinValue, int.MaxValue) ?? MaxListed;
+        var max = asked < 1 ? MaxListed : Math.Min(asked, MaxListed);
         var messages = await call
             .Database.RowsAsync(
                 $"""

@@ -180,7 +180,7 @@ public sealed class LeaderboardsModule : IServerModule
         if (sent.Count > MaxBoards)
             throw Refusal.BadRequest($"\"scores\" names at most {MaxBoards} boards");
         var taken = new List<(string Board, long Score)>();
-        DataMap? state = null;
+        SavedPlay? saved = null;
         foreach (var (board, value) in sent)
         {
             var (_, current) = await KnownAsync(call, board).ConfigureAwait(false);
@@ -190,11 +190,11 @@ public sealed class LeaderboardsModule : IServerModule
                 continue;
             if (Data.Opt<string>(current, "serverScore") is { } path)
             {
-                state ??= await call.Player.LoadStateAsync().ConfigureAwait(false) ?? [];
-                if (Data.Opt<object>(state, path) is not { } known || !Data.IsNumber(known))
+                saved ??= await SavedPlay.OfAsync(call).ConfigureAwait(false);
+                var tolerance = Data.Opt(current, "scoreTolerance", 0d);
+                if (saved.Ceiling(tolerance, path.Split('.')) is not { } ceiling)
                     throw new Failure(Error.ServerScoreMissing, "Server score cannot be determined");
-                var tolerance = Math.Max(0, Data.Opt(current, "scoreTolerance", 0d));
-                if (score > Convert.ToDouble(known, System.Globalization.CultureInfo.InvariantCulture) + tolerance)
+                if (score > ceiling)
                     throw new Failure(Error.ScoreMismatch, "Client and server score differ by too much");
             }
             taken.Add((board, score));

@@ -31,6 +31,14 @@ public sealed class TasksModule : IServerModule
             );
             """
         );
+        module.Migration(
+            2,
+            """
+            ALTER TABLE clan_task_scores ADD COLUMN base BIGINT;
+            ALTER TABLE clan_task_scores ADD COLUMN since BIGINT;
+            ALTER TABLE clan_task_scores ADD COLUMN keys TEXT NOT NULL DEFAULT '';
+            """
+        );
         module.ReadingOperation("clan.tasks.getCurrent", (call, _) => CurrentAsync(call));
         module.Operation("clan.tasks.update", UpdateAsync);
         module.ReadingOperation("clan.tasks.getCompleted", (call, _) => CompletedAsync(call));
@@ -58,17 +66,28 @@ public sealed class TasksModule : IServerModule
     {
         if (await TeamTask.OfAsync(call).ConfigureAwait(false) is not { } found)
             return NotInClub();
+        var key = Key(parameters);
         if (found.Task is { } task)
         {
+            SavedPlay? saved = null;
             foreach (var (id, value) in Scores(parameters))
             {
                 // Progress for a task that has ended, or for another club's, counts for nothing.
-                if (id == task.Id)
-                    await task.AddAsync(Math.Min(value, MaxDelta)).ConfigureAwait(false);
+                if (id != task.Id || value <= 0)
+                    continue;
+                saved ??= await SavedPlay.OfAsync(call).ConfigureAwait(false);
+                var rounds = saved.Figure("levels", "*", "attempts") ?? 0;
+                await task.AddAsync(Math.Min(value, MaxDelta), rounds, key).ConfigureAwait(false);
             }
         }
         return await CurrentAsync(found).ConfigureAwait(false);
     }
+
+    /// <summary>The update's own key, which the game sends again with the update when its reply was lost.</summary>
+    static string? Key(DataMap parameters) =>
+        Fields.Text(parameters, "u", 40) is not { } key ? null
+        : key.Length >= 8 && key.All(char.IsAsciiLetterOrDigit) ? key
+        : throw Refusal.BadRequest("\"u\" is a key of 8 to 40 letters and digits");
 
     /// <summary>The progress sent for each task, every one a count that never takes from the task.</summary>
     static List<(string Id, long Value)> Scores(DataMap parameters) =>
@@ -123,6 +142,8 @@ public sealed class TasksModule : IServerModule
                 problems.Add($"{File}: task {i} counts no progress type that the game sends");
                 continue;
             }
+            if (Data.Opt(task, "mostPerRound", 0L) <= 0)
+                problems.Add($"{File}: task {i} needs \"mostPerRound\", the most that one round can add");
             foreach (var key in (string[])["userRewards", "clanRewards"])
             {
                 var scores = (Data.Opt<DataList>(task, key) ?? [])

@@ -24,6 +24,20 @@ sealed class TeamTask
 
     public string Id { get; }
 
+    /// <summary>The rounds whose progress a first update may bring, and how short a round can be.</summary>
+    const long FirstRounds = 2;
+
+    const long RoundMilliseconds = 20_000;
+
+    /// <summary>Beyond any count that a saved state can honestly hold, so that no sum overflows.</summary>
+    const long MostRounds = 1_000_000_000;
+
+    /// <summary>The last few keys of updates taken, newest first, as one text.</summary>
+    const int KeysKept = 400;
+
+    /// <summary>The most that one round of a level can give to this task's count.</summary>
+    long PerRound => Math.Max(1, Data.Opt(template, "mostPerRound", 1L));
+
     long End => start + Length;
 
     /// <summary>The caller's club's running task, or none and the start of the next; null when the caller is in no club.</summary>
@@ -51,15 +65,50 @@ sealed class TeamTask
         return Make(call, clan, now - window * Window >= Length ? window : window - 1, ended: true);
     }
 
-    /// <summary>Adds to the caller's score, and reads what the reply shows with the score as it now stands.</summary>
-    public async Task AddAsync(long delta)
+    /// <summary>
+    /// Adds to the caller's score as much of the delta as their own play can have given: a score grows by at most the
+    /// template's "mostPerRound" for each round that their saved state shows played since their first progress for
+    /// this task (two rounds allowed at once, for the round just played and one that may not be saved yet), and by no
+    /// more rounds than the time since allows. An update sent again under a key already taken adds nothing, so a
+    /// request repeated after its reply was lost counts once. Then reads what the reply shows.
+    /// </summary>
+    public async Task AddAsync(long delta, double rounds, string? key)
     {
         if (delta <= 0)
             return;
-        FormattableString add = $"""
-            INSERT INTO clan_task_scores VALUES ({Id}, {call.Player.PublicId}, {delta})
-            ON CONFLICT (task, player) DO UPDATE SET score = clan_task_scores.score + excluded.score
+        var perRound = PerRound;
+        var played = (long)Math.Clamp(rounds, 0, MostRounds);
+        var now = call.Now.ToUnixTimeMilliseconds();
+        var (baseRounds, since) = (played - FirstRounds, now - FirstRounds * RoundMilliseconds);
+        FormattableString allowed = $"""
+            (CASE WHEN {played} - COALESCE(clan_task_scores.base, {baseRounds}) <= ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds}
+            THEN {played} - COALESCE(clan_task_scores.base, {baseRounds})
+            ELSE ({now} - COALESCE(clan_task_scores.since, {since})) / {RoundMilliseconds} END) * {perRound}
             """;
+        var (first, taken) = (Math.Min(delta, FirstRounds * perRound), key ?? "");
+        var add = Database.Joined(
+            $"""
+            INSERT INTO clan_task_scores (task, player, score, base, since, keys)
+            VALUES ({Id}, {call.Player.PublicId}, {first}, {baseRounds}, {since}, {taken})
+            ON CONFLICT (task, player) DO UPDATE SET score = CASE
+                WHEN clan_task_scores.score + {delta} <=
+            """,
+            allowed,
+            $"THEN clan_task_scores.score + {delta} WHEN",
+            allowed,
+            $"> clan_task_scores.score THEN",
+            allowed,
+            $"""
+            ELSE clan_task_scores.score END,
+                base = COALESCE(clan_task_scores.base, {baseRounds}), since = COALESCE(clan_task_scores.since, {since})
+            """,
+            key is null
+                ? (FormattableString)$""
+                : $"""
+                , keys = substr({key + " "} || clan_task_scores.keys, 1, {KeysKept})
+                WHERE ' ' || clan_task_scores.keys || ' ' NOT LIKE {"% " + key + " %"}
+                """
+        );
         // On PostgreSQL the score is added by the statement that reads the task's rows, which sees the table as it
         // was before: the caller's row comes from what the addition returns.
         if (call.Database.Dialect == SqlDialect.Postgres)
@@ -74,6 +123,9 @@ sealed class TeamTask
                     )
                 )
                 .ConfigureAwait(false);
+            // An update whose key was taken before changes no row, so the caller's is read again.
+            if (!standing.Sent.Contains(call.Player.PublicId))
+                standing = null;
             return;
         }
         await call.Database.ExecuteAsync(add).ConfigureAwait(false);
@@ -87,7 +139,7 @@ sealed class TeamTask
     /// </remarks>
     public async Task PayMilestonesAsync()
     {
-        var (scores, paid, members) = await StandingAsync().ConfigureAwait(false);
+        var (scores, paid, members, _) = await StandingAsync().ConfigureAwait(false);
         var team = scores.Values.Sum();
         var batch = new List<FormattableString>();
         foreach (var (_, publicId) in members)
@@ -170,7 +222,8 @@ sealed class TeamTask
     sealed record Rows(
         Dictionary<string, long> Scores,
         HashSet<(string, string, long)> Paid,
-        List<(string ClientId, string PublicId)> Members
+        List<(string ClientId, string PublicId)> Members,
+        IReadOnlySet<string> Sent
     );
 
     /// <summary>
@@ -227,7 +280,7 @@ sealed class TeamTask
             else
                 scores[member] = sent.GetValueOrDefault(member);
         }
-        return new Rows(scores, paid, members);
+        return new Rows(scores, paid, members, sent.Keys.ToHashSet());
     }
 
     long BotScore(string bot, double elapsed)

@@ -48,6 +48,12 @@ public sealed record Tournament(ScheduledEvent Occurrence, DataMap Settings)
             Id
         );
 
+    /// <summary>Where the saved state keeps the event's points: where the game's own expression reads them.</summary>
+    public string[] ServerScore => ["liveEventManager", "LiveEvents", Id, "score"];
+
+    /// <summary>How many points above the saved ones a score may claim: one level's worth, not saved yet.</summary>
+    public double ScoreTolerance => Math.Max(Data.Opt(Settings, "scoreTolerance", 10d), 0d);
+
     /// <summary>The event as the list shows it to the game.</summary>
     public DataMap Listing() =>
         Data.Obj(

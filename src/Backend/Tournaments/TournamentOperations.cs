@@ -53,7 +53,12 @@ static class TournamentOperations
         if (await Groups.SeatOfAsync(call, tournament.Id).ConfigureAwait(false) is not { } seat)
             return Error(UserNotInGroup, "User not in a group");
         // A score never falls, so one no higher than the seat's writes nothing, and the group is shown as it was read.
-        if (Data.Opt<long?>(parameters, "clientScore") is { } score && score > seat.Member.Score)
+        if (
+            Fields.Count(parameters.GetValueOrDefault("clientScore"), "clientScore", 0, long.MaxValue) is { } sent
+            && sent > seat.Member.Score
+            && await BoundedAsync(call, tournament, sent).ConfigureAwait(false) is var score
+            && score > seat.Member.Score
+        )
         {
             // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
             // the group is read again.
@@ -70,6 +75,17 @@ static class TournamentOperations
             };
         }
         return Data.Obj("group", View(call, tournament, seat));
+    }
+
+    /// <summary>
+    /// The score sent, or as much of it as the player's saved state shows of the event's points (and what the last
+    /// level may have added that is not saved yet): more is taken once the save has come.
+    /// </summary>
+    static async Task<long> BoundedAsync(Call call, Tournament tournament, long sent)
+    {
+        var saved = await SavedPlay.OfAsync(call).ConfigureAwait(false);
+        var ceiling = saved.Ceiling(tournament.ScoreTolerance, tournament.ServerScore) ?? tournament.ScoreTolerance;
+        return ceiling >= sent ? sent : (long)Math.Floor(ceiling);
     }
 
     /// <summary>Ranks the group as it stood at the end. "ack" false leaves the rewards claimable.</summary>

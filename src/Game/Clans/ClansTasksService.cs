@@ -176,13 +176,44 @@ public class ClansTasksService : BaseService
             Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = 1004);
             GameData.UserState.SetTutorialSeen(FirstTaskTutorial);
         }
+        foreach (var unsent in Unsent(task.Id, progressType))
+            Send(task.Id, progressType, Data.Get<int>(unsent, "n"), Data.Get<string>(unsent, "u"));
+        Send(task.Id, progressType, total, Rng.NewGuid().ToString("N"));
+    }
+
+    /// <summary>
+    /// Sends progress under its key. Until it is answered it waits in the save, so that an update whose answer was
+    /// lost goes again as it was, and the server, knowing the key, counts it once.
+    /// </summary>
+    void Send(string taskId, string progressType, int amount, string key)
+    {
         var club = ClubId;
-        backend!.AsyncOp("clan.tasks.update", Data.Obj("scores", Data.Obj(task.Id, total)), reply =>
+        Pend(Data.Obj("u", key, "task", taskId, "type", progressType, "n", amount));
+        backend!.AsyncOp("clan.tasks.update", Data.Obj("scores", Data.Obj(taskId, amount), "u", key), reply =>
         {
-            if (reply.ContainsKey("_error"))
-                Keep(progressType, total);
+            if (!reply.ContainsKey("_error"))
+                Club.UnsentUpdates = [.. Club.UnsentUpdates.OfType<DataMap>().Where(one => !Is(one, key))];
             OnTasks(reply, CheckTaskUpdate, club);
         });
+    }
+
+    static bool Is(DataMap unsent, string key) => Data.Opt<string>(unsent, "u") == key;
+
+    static void Pend(DataMap update)
+    {
+        var key = Data.Get<string>(update, "u");
+        if (!Club.UnsentUpdates.OfType<DataMap>().Any(one => Is(one, key)))
+            Club.UnsentUpdates = [.. Club.UnsentUpdates, update];
+    }
+
+    /// <summary>The unanswered updates of the task and type; those of any other task are let go, as the server would.</summary>
+    static List<DataMap> Unsent(string taskId, string progressType)
+    {
+        var all = Club.UnsentUpdates.OfType<DataMap>().ToList();
+        var current = all.Where(one => Data.Opt<string>(one, "task") == taskId).ToList();
+        if (current.Count != all.Count)
+            Club.UnsentUpdates = [.. current];
+        return [.. current.Where(one => Data.Opt<string>(one, "type") == progressType)];
     }
 
     static void Keep(string progressType, int amount)

@@ -451,23 +451,29 @@ public class ClubServicesTests
             Assert.Equal((true, true), (chat.IsRequestOpen(newerMine), chat.IsRequestOpen(newer)));
         });
 
+    /// <summary>
+    /// The server takes an update and its answer is lost: the game keeps it in its save and sends it again, as it was
+    /// and under its key, so that the server counts it once.
+    /// </summary>
     [Fact]
-    public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_waits_in_the_save_while_the_server_fails() =>
+    public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_once_more_under_its_key_when_the_answer_is_lost() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var sent = new List<long>();
+            var keys = new List<string>();
             var failing = false;
             var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
             DataMap Task() => CoinsTask(end, sent.Sum());
             game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => Task();
             game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
             {
-                if (failing)
-                    return Data.Obj("_error", Data.Obj("message", "down"));
-                sent.Add(Data.Get<long>(parameters, "scores.t1"));
-                return Task();
+                var key = Data.Get<string>(parameters, "u");
+                if (!keys.Contains(key))
+                    sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                keys.Add(key);
+                return failing ? Data.Obj("_error", Data.Obj("message", "the answer was lost")) : Task();
             };
             // Game data is reset: the club services are made again, and the old ones must stop counting.
             DependencyResolver.Execute();
@@ -488,12 +494,15 @@ public class ClubServicesTests
             failing = true;
             game.AllowErrors = true;
             PlayLevel(30);
-            Assert.Equal(30L, Data.Opt(GameData.UserState.ClubInfo.UnsentProgress, "coins", 0L));
+            Assert.Equal(30L, Data.Get<long>((DataMap)Assert.Single(GameData.UserState.ClubInfo.UnsentUpdates)!, "n"));
 
             failing = false;
             game.AllowErrors = false;
             PlayLevel(5);
-            Assert.Equal([70L, 35L], sent);
+            Assert.Equal([70L, 30L, 5L], sent);
+            Assert.Equal(4, keys.Count);
+            Assert.Equal(keys[1], keys[2]);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentUpdates);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
 

@@ -117,7 +117,7 @@ public class HubLeaderboardTests
                         new()
                         {
                             rank = 0,
-                            currentValue = 28,
+                            currentValue = long.MaxValue,
                             display = new() { name = "Kasper" },
                         },
                         new()

@@ -72,6 +72,37 @@ public class TournamentTests
             Assert.False(dialog.IsPlayerRowFloating);
         });
 
+    /// <summary>The largest score that a player can hold, and the smallest, each stand whole inside their pill and card.</summary>
+    [Fact]
+    public void A_score_of_any_size_stands_inside_its_pill_and_the_pill_inside_its_row() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = Running(game, EventType.RESERVE_ROOM);
+            PlayOneLevel(won: true);
+            game.RunFor(1);
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+
+            Show(dialog, record.id, [long.MaxValue, 9_000_000_000_000_000_000, 123_456_789, 12_345, 9_999, 0], me: 1);
+            game.RunFor(0.5);
+
+            foreach (var row in dialog.Rows)
+            {
+                var points = row.pointsText;
+                var pill = ((RectNode)points.Node.Parent!).ScreenRect();
+                var card = ((RectNode)row.CardImage.Node).ScreenRect();
+                Assert.False(points.IsOverflowing, $"{points.Text} overflows");
+                Assert.True(
+                    pill.X >= card.X && pill.XMax <= card.XMax,
+                    $"the pill of {points.Text} at {pill} leaves its row at {card}"
+                );
+                Assert.True(
+                    row.playerNameText.Node is RectNode name && name.ScreenRect().XMax <= pill.X,
+                    $"the pill of {points.Text} covers the name"
+                );
+            }
+        });
+
     [Fact]
     public void The_cups_notice_stands_over_the_whole_leaderboard_and_only_its_own_button_takes_a_press() =>
         Fresh.Run(() =>
@@ -100,7 +131,7 @@ public class TournamentTests
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
-            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            Scored(game, record.id, 5000);
             var coins = GameData.Coins;
 
             game.Skip(TimeSpan.FromHours(73));
@@ -142,7 +173,7 @@ public class TournamentTests
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
-            Ask("pvp.updateScore", Data.Obj("eventId", record.id, "clientScore", 5000L), game);
+            Scored(game, record.id, 5000);
             var coins = GameData.Coins;
             game.Skip(TimeSpan.FromHours(73));
             Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
@@ -464,6 +495,20 @@ public class TournamentTests
             );
         group.SortUserScores();
         dialog.CreateEntries(group);
+    }
+
+    /// <summary>
+    /// The player's points for the cup become the score, and reach the server with the saved state, which is where
+    /// the server looks before it takes a score.
+    /// </summary>
+    internal static void Scored(TestGame game, string eventId, long score)
+    {
+        LiveEventManager.SavedEvents.GetEventState(eventId).Score = score;
+        game.RunFor(10);
+        var sent = Ask("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), game);
+        Assert.Contains(Data.Get<DataList>(sent, "group.users").OfType<DataMap>(), one =>
+            one.Values.OfType<DataMap>().Any(own => Data.Get<long>(own, "currentVal") == score)
+        );
     }
 
     static DataMap Ask(string operation, DataMap parameters, TestGame game)

@@ -58,6 +58,65 @@ public abstract class AccountsModuleTests(StorageKind kind) : IDisposable
         Assert.Equal(13, Data.Get<int>(rig.Operation(thief, "id.authorize3p", Data.Obj("s", "google")), "error"));
     }
 
+    /// <summary>
+    /// A stranger asks for every code an hour allows to a player's address and guesses wrong until they are void: the
+    /// player, on a new computer, still gets a code and signs in with it.
+    /// </summary>
+    [Fact]
+    public void A_strangers_requests_and_wrong_guesses_use_up_none_of_the_owners_codes()
+    {
+        var owner = rig.Login("owner");
+        rig.Post(owner, "dsu", """{"u":{"level":42}}""");
+        var account = SignIn(owner, "ann@example.org");
+        var stranger = rig.Login("stranger");
+        int Asked(string clientId, string email)
+        {
+            rig.Time.Advance(TimeSpan.FromSeconds(1));
+            return Data.Opt(rig.Operation(clientId, "id.sendAuthCode", Data.Obj("e", email)), "error", -1);
+        }
+
+        Assert.All(Enumerable.Range(0, 5), _ => Assert.Equal(-1, Asked(stranger, "ann@example.org")));
+        Assert.Equal(8, Asked(stranger, "ann@example.org"));
+        for (var i = 0; i < 5; i++)
+            Assert.Equal(7, Data.Get<int>(Authorize(stranger, "ann@example.org", "12345" + i), "r.error"));
+        Assert.All(Enumerable.Range(0, 5), i => Assert.Equal(-1, Asked(stranger, $"other{i}@example.org")));
+        Assert.Equal(8, Asked(stranger, "someone@example.org"));
+
+        var laptop = rig.Login("new computer");
+        Assert.Equal(account, SignIn(laptop, "ann@example.org"));
+        rig.Time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(-1, Asked(stranger, "ann@example.org"));
+    }
+
+    /// <summary>Before its code is confirmed, nothing that a device is told shows whether an address has an account.</summary>
+    [Fact]
+    public void Whether_an_address_has_an_account_and_a_save_is_told_only_once_its_code_is_confirmed()
+    {
+        var owner = rig.Login("owner");
+        rig.Post(owner, "dsu", """{"u":{"level":42}}""");
+        SignIn(owner, "ann@example.org");
+        var stranger = rig.Login("stranger");
+        DataMap Pending(string email)
+        {
+            var reply = rig.Operation(stranger, "id.sendAuthCode", Data.Obj("e", email));
+            var (id, entry) = Assert.Single(Data.Get<DataMap>(reply, "r.pa"), pair =>
+                Data.Get<string>(pair.Value, "e") == email
+            );
+            Assert.Equal(Data.Get<string>(reply, "r.id"), id);
+            return Data.Obj("created", Data.Get<long>(entry, "created"), "aa", Data.Get<DataMap>(reply, "r.aa").Count);
+        }
+        int? InfoError(string clientId) =>
+            Data.Opt<int?>(rig.Operation(clientId, "id.info", Data.Obj("e", "ann@example.org")), "error");
+
+        Assert.Equal(3, InfoError(stranger));
+        Assert.Equal(JSON.Stringify(Pending("nobody@example.org")), JSON.Stringify(Pending("ann@example.org")));
+        Assert.Equal(3, InfoError(stranger));
+
+        Assert.Null(InfoError(owner));
+        var info = rig.Operation(owner, "id.info", Data.Obj("e", "ann@example.org"));
+        Assert.Equal((true, true), (Data.Get<bool>(info, "r.exists"), Data.Get<bool>(info, "r.hasData")));
+    }
+
     string SignIn(string clientId, string email)
     {
         rig.Operation(clientId, "id.sendAuthCode", Data.Obj("e", email));

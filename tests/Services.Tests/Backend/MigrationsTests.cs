@@ -55,6 +55,8 @@ public abstract class MigrationsTests(StorageKind kind)
                         .Select(row => $"{row}|{members.Count(band => band == row.Split('|')[0])}")
                         .Order(StringComparer.Ordinal),
                 ],
+                // A code has come to name the device that asked for it; those of before name none.
+                ["account_codes"] = [.. before["account_codes"].Select(row => row + "|")],
             };
             Assert.Equal(upgraded, Rows(database.Address));
             var ann = before["logins"].Select(row => row.Split('|')).Single(row => row[1] == "device:fixture-ann")[4];
@@ -158,6 +160,7 @@ public sealed class ReleasedMigrationsTests
         var released = new Dictionary<string, string>
         {
             ["AccountsModule 1"] = "75915766ae8e33fe",
+            ["AccountsModule 2"] = "16bfdba5f05fcc5d",
             ["CampaignsModule 1"] = "5b07d29af457c684",
             ["ChatModule 1"] = "8b0b53522e36ece3",
             ["ClansModule 1"] = "d681a8534fc4b2c9",
@@ -174,6 +177,7 @@ public sealed class ReleasedMigrationsTests
             ["ScheduleModule 1"] = "1b6f7b908b67c74c",
             ["SkirmishModule 1"] = "dcf9d055ebecbf02",
             ["TasksModule 1"] = "4b8cce5a4a156e9d",
+            ["TasksModule 2"] = "bc1d9fd6ab12de52",
             ["TournamentsModule 1"] = "0eb38a11bfad7c98",
             ["TournamentsModule 2"] = "b2a95ed6ee828917",
             ["TradingModule 1"] = "4efa3e3efa11a7f4",

@@ -121,6 +121,44 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
         Assert.Single(Data.Get<DataList>(rig.Operation(bob, "_rm", Data.Obj("max", 0)), "r.messages"));
     }
 
+    /// <summary>
+    /// A member floods a friend's inbox with invitations: the friend's life and team-task rewards stay, and of the
+    /// flood only its newest few, while another member's message is kept beside them.
+    /// </summary>
+    [Fact]
+    public void Messages_from_others_never_push_out_a_reward_or_a_gift_and_one_sender_keeps_only_a_few()
+    {
+        var (ann, bob, cleo) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cleo"));
+        var annId = rig.PublicIdOf(ann);
+        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(annId), "type", "gift", "subject", "life"));
+        rig.Server.WithCall(null, call =>
+        {
+            for (var i = 0; i < 7; i++)
+                InboxModule.PostAsync(call, annId, null, "reward", "Team task reward", Data.Obj("n", i)).Wait();
+            return 0;
+        });
+        rig.Operation(cleo, "_sm", Data.Obj("target", Data.Arr(annId), "type", "invite", "subject", "join us"));
+
+        for (var i = 0; i < 210; i++)
+            rig.Operation(bob, "_sm", Data.Obj("target", Data.Arr(annId), "type", "invite", "subject", $"join {i}"));
+
+        var kept = Data.Get<DataList>(rig.Operation(ann, "_rm", Data.Obj("max", 0)), "r.messages")
+            .Cast<DataMap>()
+            .Select(message => (Data.Get<string>(message, "type"), Data.Get<string>(message, "subject")))
+            .ToList();
+        Assert.Equal(
+            [
+                ("gift", "life"),
+                .. Enumerable.Repeat(("reward", "Team task reward"), 7),
+                ("invite", "join us"),
+                ("invite", "join 207"),
+                ("invite", "join 208"),
+                ("invite", "join 209"),
+            ],
+            kept
+        );
+    }
+
     [Theory]
     [InlineData("reward", false)]
     [InlineData("adminGift", false)]

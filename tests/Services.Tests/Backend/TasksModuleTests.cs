@@ -23,6 +23,7 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
         var (id, task) = Current(ann);
         var first = Data.Get<long>((DataMap)Data.Get<DataList>(task, "userRewards")[0]!, "atScore");
+        Played(ann, 20);
 
         Assert.Equal(0, Data.Get<long>(task, "users." + rig.PublicIdOf(ann)));
         var updated = Data.Get<DataMap>(
@@ -50,6 +51,8 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         var (id, task) = Current(ann);
         var milestones = Data.Get<DataList>(task, "userRewards").OfType<DataMap>().ToList();
         var top = milestones.Max(m => Data.Get<long>(m, "atScore"));
+        rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, 1)));
+        Played(ann, 20);
 
         rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, top)));
         Current(ann);
@@ -91,6 +94,12 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         var (id, task) = Current(members[0], servers[0]);
         var milestones = (string[])["userRewards", "clanRewards"];
         var top = Data.Get<DataList>(task, "userRewards").Cast<DataMap>().Max(m => Data.Get<long>(m, "atScore"));
+
+        foreach (var member in members)
+            servers[0].Operation(member, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, 1)));
+        foreach (var member in members)
+            Played(member, 20, servers[0]);
+        servers[1].Time.Advance(servers[0].Time.GetUtcNow() - servers[1].Time.GetUtcNow());
 
         // Every member climbs past every milestone of their own in steps while the others do, each step and look on
         // either server, so that requests which reach one milestone meet.
@@ -141,6 +150,117 @@ public abstract class TasksModuleTests(StorageKind kind, bool awaitTurns = false
         );
         Assert.Equal("completed", Data.Get<string>((DataMap)Assert.Single(completed).Value!, "state"));
     }
+
+    /// <summary>
+    /// One member sends a team's worth of progress at once and again, having played no more; then claims hundreds of
+    /// rounds in a minute. Each time, only what their own rounds can have given in the time counts.
+    /// </summary>
+    [Fact]
+    public void Progress_counts_only_as_far_as_the_members_own_saved_play_and_the_time_since_allow()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        var (id, task) = Current(ann);
+        var perRound = PerRound(Data.Get<string>(task, "type"));
+        long Sent(long delta) =>
+            Data.Get<long>(
+                rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, delta))),
+                $"r.tasks.{id}.users.{rig.PublicIdOf(ann)}"
+            );
+
+        Played(ann, 5);
+        Assert.Equal(2 * perRound, Sent(1_000_000_000_000_000));
+        Assert.Equal(2 * perRound, Sent(1_000_000_000_000_000));
+        // Rounds that the state claims and the clock does not allow count only as the clock allows.
+        rig.Post(
+            ann,
+            "dsu",
+            JSON.Stringify(Data.Obj("u", Data.Obj("levels", Data.Obj("1", Data.Obj("attempts", 500)))))
+        );
+        rig.Time.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(5 * perRound, Sent(1_000_000_000_000_000));
+    }
+
+    [Fact]
+    public void An_update_sent_again_under_its_key_counts_once()
+    {
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        var (id, _) = Current(ann);
+        Played(ann, 20);
+        long Sent(long delta, string key) =>
+            Data.Get<long>(
+                rig.Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, delta), "u", key)),
+                $"r.tasks.{id}.users.{rig.PublicIdOf(ann)}"
+            );
+
+        Assert.Equal(1, Sent(1, "first0001"));
+        Assert.Equal(1, Sent(1, "first0001"));
+        Assert.Equal(2, Sent(1, "second002"));
+        Assert.Equal(2, Sent(1, "first0001"));
+        Assert.Equal(3, Sent(1, "third0003"));
+        foreach (var key in (string[])["short", "with space9", "under_score", new string('k', 41)])
+            Assert.Equal(
+                System.Net.HttpStatusCode.BadRequest,
+                rig.Send(
+                    ann,
+                    "aOp",
+                    JSON.Stringify(
+                        Data.Obj("n", "clan.tasks.update", "p", Data.Obj("scores", Data.Obj(id, 1), "u", key))
+                    )
+                ).StatusCode
+            );
+        Assert.Equal(3, Data.Get<long>(Current(ann).Task, "users." + rig.PublicIdOf(ann)));
+    }
+
+    /// <summary>A reply lost while the update is still at the database: the game's second try, through another server.</summary>
+    [Fact]
+    public void An_update_sent_at_once_through_two_servers_under_one_key_counts_once()
+    {
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null ? null : new ServerRig([new TasksModule()], database.Address);
+        using var two = database is null ? null : new ServerRig([new TasksModule()], database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var ann = servers[0].Login("ann");
+        servers[0].Operation(ann, "clan.join", Data.Obj("id", "seed_02", "data", Data.Obj()));
+        var (id, _) = Current(ann, servers[0]);
+        Played(ann, 20, servers[0]);
+        servers[1].Time.Advance(servers[0].Time.GetUtcNow() - servers[1].Time.GetUtcNow());
+
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            servers[i % 2]
+                .Operation(ann, "clan.tasks.update", Data.Obj("scores", Data.Obj(id, 7), "u", $"againkey{i / 4}"))
+        );
+
+        Assert.Equal(14, Data.Get<long>(Current(ann, servers[1]).Task, "users." + servers[0].PublicIdOf(ann)));
+    }
+
+    /// <summary>Saves a state in which the player has played so many rounds in all, and lets the time that they take pass.</summary>
+    void Played(string clientId, int rounds, ServerRig? server = null)
+    {
+        var on = server ?? rig;
+        on.Post(
+            clientId,
+            "dsu",
+            JSON.Stringify(Data.Obj("u", Data.Obj("levels", Data.Obj("1", Data.Obj("attempts", rounds)))))
+        );
+        on.Time.Advance(TimeSpan.FromSeconds(20 * rounds));
+    }
+
+    static long PerRound(string type) =>
+        Data.Get<long>(
+            Data.Get<DataList>(
+                    JSON.Parse<DataMap>(
+                        File.ReadAllText(
+                            Path.Combine(Copperpot.Backend.ServerContent.Located().Folder!, "tasks", "templates.json")
+                        )
+                    ),
+                    "tasks"
+                )
+                .Cast<DataMap>()
+                .First(template => Data.Get<string>(template, "type") == type),
+            "mostPerRound"
+        );
 
     (string Id, DataMap Task) Current(string clientId, ServerRig? server = null)
     {

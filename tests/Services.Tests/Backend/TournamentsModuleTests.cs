@@ -302,6 +302,8 @@ public abstract class TournamentsModuleTests : IDisposable
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         Call(ann, "pvp.getGroup");
         Call(bob, "pvp.getGroup");
+        Saved(ann, 9999);
+        Saved(bob, 9998);
         Assert.Equal(9999L, Users(Call(ann, "pvp.updateScore", "clientScore", 9999L)).Single(m => m.Id == ann).Score);
         // A raised score is shown beside the others as read, and one no higher leaves the group as it stands.
         Assert.Equal(
@@ -337,6 +339,7 @@ public abstract class TournamentsModuleTests : IDisposable
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         Call(ann, "pvp.getGroup");
         Call(bob, "pvp.getGroup");
+        Saved(ann, 10000);
         Call(ann, "pvp.updateScore", "clientScore", 9999L);
         var social = AccountsModule.SocialPrefix + SignIn(ann, "ann@example.org");
 
@@ -358,6 +361,45 @@ public abstract class TournamentsModuleTests : IDisposable
             "{\"" + social + "\":{\"rewards\":[{\"type\":\"Coins\",\"amount\":500}],\"position\":0}}",
             JSON.Stringify(Data.Get<DataMap>(Call(ann, "pvp.claimReward", "ack", false), "group.finalRewards"))
         );
+    }
+
+    /// <summary>
+    /// A score is taken as far as the saved state shows the event's points, and one level's worth more: a forged figure
+    /// leads nobody, and a malformed one changes nothing.
+    /// </summary>
+    [Fact]
+    public void A_score_counts_only_as_far_as_the_saved_state_shows_and_a_malformed_one_changes_nothing()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        Call(ann, "pvp.getGroup");
+        Call(bob, "pvp.getGroup");
+        long Own(string player, long score) =>
+            Users(Call(player, "pvp.updateScore", "clientScore", score)).Single(m => m.Id == player).Score;
+
+        Assert.Equal(10L, Own(ann, 9_000_000_000_000_000_000));
+        Saved(bob, 40);
+        Assert.Equal(45L, Own(bob, 45));
+        Saved(ann, 30);
+        Assert.Equal(40L, Own(ann, 9_000_000_000_000_000_000));
+        Assert.Equal(40L, Own(ann, 12));
+        foreach (var score in new object[] { -1, 2.5, "40", 1e300, Data.Obj("x", 1) })
+        {
+            var body = JSON.Stringify(
+                Data.Obj("n", "pvp.updateScore", "p", Data.Obj("eventId", Cup, "clientScore", score))
+            );
+            Assert.Equal(System.Net.HttpStatusCode.BadRequest, rig.Send(ann, "aOp", body).StatusCode);
+        }
+        Assert.Equal(
+            [(bob, 45L), (rig.PublicIdOf(ann), 40L)],
+            Users(Call(bob, "pvp.getGroup")).Take(2).OrderByDescending(member => member.Score)
+        );
+    }
+
+    /// <summary>Saves the points that the player's state keeps for the cup.</summary>
+    void Saved(string player, long score)
+    {
+        var events = Data.Obj("LiveEvents", Data.Obj(Cup, Data.Obj("score", score)));
+        rig.Post(player, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("liveEventManager", events))));
     }
 
     string SignIn(string player, string email)

@@ -100,6 +100,8 @@ sealed class TournamentShots : IShotSource
         Close();
 
         // The cup's end: the prize of the player's place, then the group as it stood.
+        LiveEventManager.Instance.GetLiveEvent(grapes.id)!.eventState.Score = 400;
+        game.RunFor(10);
         ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", grapes.id, "clientScore", 400L), _ => { });
         game.RunFor(1);
         game.Skip(TimeSpan.FromDays(3));
@@ -174,6 +176,8 @@ sealed class TournamentShots : IShotSource
         LiveEventManager.Instance.OnLevelWin();
         game.RunFor(1);
         LiveEventManager.Instance.GetLiveEvent(eventId)!.eventState.Score = score;
+        // The server takes no more than the saved state shows, so the state goes first.
+        game.RunFor(10);
         var sent = false;
         ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), _ => sent = true);
         game.RunUntil(() => sent, 5);

@@ -11,6 +11,7 @@ public class ClubInfo() : StateRecord("clubInfo")
     const string HAS_JOINED_CLUB_ONCE = "hasJoinedClubOnce";
     const string CREDITED_INBOX_IDS = "creditedInboxIds";
     const string UNSENT_PROGRESS = "unsentTaskProgress";
+    const string UNSENT_UPDATES = "unsentTaskUpdates";
 
     public MemberInfo MemberInfo { get; private set; } = null!;
 
@@ -62,6 +63,16 @@ public class ClubInfo() : StateRecord("clubInfo")
     {
         get => state.GetValueOrDefault(UNSENT_PROGRESS) as DataMap ?? [];
         set => SetValue<DataMap>(UNSENT_PROGRESS, value);
+    }
+
+    /// <summary>
+    /// Team-task updates sent whose answer did not come, each with its task, type, amount and key: sent again under the
+    /// same key, the server counts each once whether or not it took the first.
+    /// </summary>
+    public DataList UnsentUpdates
+    {
+        get => state.GetValueOrDefault(UNSENT_UPDATES) as DataList ?? [];
+        set => SetValue<DataList>(UNSENT_UPDATES, value);
     }
 
     public override void Setup(DataMap? parentState)

@@ -26,5 +26,38 @@ public static class Texts
             : grouped;
     }
 
+    /// <summary>
+    /// An amount in at most four digits, for a place that holds no more: written whole up to 9,999, and beyond in
+    /// thousands, millions and on, rounded down, as "12K" or "9.2B" in English. So a figure never reads larger than it is.
+    /// </summary>
+    public static string Figure(long amount)
+    {
+        if (amount is > -10_000 and < 10_000)
+            return Amount(amount);
+        var (scale, step) = (1_000L, 0);
+        while (step < LargeSteps.Length - 1 && Math.Abs(amount / scale) >= 1000)
+            (scale, step) = (scale * 1000, step + 1);
+        var whole = amount / scale;
+        var text =
+            Math.Abs(whole) >= 10
+                ? Amount(whole)
+                : whole.ToString(CultureInfo.InvariantCulture)
+                    + DecimalMark
+                    + Math.Abs(amount % scale / (scale / 10)).ToString(CultureInfo.InvariantCulture);
+        return Get(LargeSteps[step], text);
+    }
+
+    static string DecimalMark => Has("Number_DecimalMark") ? Get("Number_DecimalMark") : ".";
+
+    static readonly string[] LargeSteps =
+    [
+        "Number_Thousands",
+        "Number_Millions",
+        "Number_Billions",
+        "Number_Trillions",
+        "Number_Quadrillions",
+        "Number_Quintillions",
+    ];
+
     const string GroupMark = "Number_GroupMark";
 }

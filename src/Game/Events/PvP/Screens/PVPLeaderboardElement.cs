@@ -146,7 +146,7 @@ public class PVPLeaderboardElement : Behaviour
             _ => GoldTrophy,
         };
         (onTrophy ? placeText : nonPlaceText).Text = (rank + 1).ToString();
-        pointsText.Text = Texts.Amount(userScore.currentValue);
+        pointsText.Text = Texts.Figure(userScore.currentValue);
         // The player's own id is their credential, so an unnamed player is called "You" rather than by it.
         var name = userScore.GetUsersName();
         playerNameText.Text =
