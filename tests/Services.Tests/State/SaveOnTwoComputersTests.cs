@@ -12,11 +12,15 @@ public sealed class SaveOnTwoComputersTests
 {
     const string Email = "ann@example.org";
 
+    /// <param name="touching">Whether the first computer's unsent play touches what the second one changed.</param>
     [Theory]
-    [InlineData(StorageKind.Sqlite)]
-    [InlineData(StorageKind.Postgres)]
-    public void A_computer_that_comes_back_behind_takes_the_newer_save_and_keeps_its_own_unsent_play_beside_it(
-        StorageKind kind
+    [InlineData(StorageKind.Sqlite, false)]
+    [InlineData(StorageKind.Sqlite, true)]
+    [InlineData(StorageKind.Postgres, false)]
+    [InlineData(StorageKind.Postgres, true)]
+    public void A_computer_that_comes_back_behind_takes_the_newer_save_and_keeps_its_unsent_play_only_beside_it(
+        StorageKind kind,
+        bool touching
     )
     {
         using var servers = new Servers(kind);
@@ -51,8 +55,9 @@ public sealed class SaveOnTwoComputersTests
             rig.Host.AllowErrors = true;
             rig.Start();
             Assert.Equal(7L, Data.Get<long>(rig.Client.State, "stars"));
-            rig.Client.State["stars"] = 10L;
             rig.Client.State["won"] = Data.Obj("12", 3L);
+            if (touching)
+                rig.Client.State["stars"] = 10L;
             rig.Client.Update();
             rig.Host.RunFor(2);
             rig.Link.Fault = LinkFault.None;
@@ -61,20 +66,26 @@ public sealed class SaveOnTwoComputersTests
             rig.Host.RunUntil(() => Data.Opt(rig.Client.State, "floor", "") == "polished", maxSeconds: 60);
             rig.Host.RunFor(3);
             Assert.Equal(4L, Data.Get<long>(rig.Client.State, "stars"));
-            Assert.Equal(3L, Data.Get<long>(rig.Client.State, "won.12"));
+            Assert.Equal(touching ? 0L : 3L, Data.Opt(rig.Client.State, "won.12", 0L));
             Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
-            Assert.Contains(rig.Host.Log, entry =>
-                entry.Message.Contains("gave way to the newer save") && entry.Message.Contains("\"stars\",10")
+            // What gave way stands whole in the log, so that it can be put back by hand.
+            Assert.Equal(
+                touching,
+                rig.Host.Log.Exists(entry =>
+                    entry.Message.Contains("gave way to it")
+                    && entry.Message.Contains("""["stars",10]""")
+                    && entry.Message.Contains("""["won",{"12":3}]""")
+                )
             );
         });
         var saved = JSON.Parse<DataMap>(servers.StateOf(first.Path));
         Assert.Equal(
-            (11L, 4L, "polished", 3L),
+            (11L, 4L, "polished", touching ? 0L : 3L),
             (
                 Data.Get<long>(saved, "level"),
                 Data.Get<long>(saved, "stars"),
                 Data.Get<string>(saved, "floor"),
-                Data.Get<long>(saved, "won.12")
+                Data.Opt(saved, "won.12", 0L)
             )
         );
         Assert.Empty(servers.Replaced(first.Path));

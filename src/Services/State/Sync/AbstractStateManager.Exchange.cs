@@ -168,8 +168,8 @@ partial class AbstractStateManager
 
     /// <summary>
     /// Takes a newer save that another device wrote while this one was behind: the server took nothing of what this
-    /// device sent, which was built on an older save. What this device had not yet sent goes on top where the newer
-    /// save left it alone, and the next request carries it; what gives way to the newer save is logged in full.
+    /// device sent, which was built on an older save. What this device had not yet sent goes on top when the newer
+    /// save left it alone, and the next request carries it; when it gives way to the newer save it is logged in full.
     /// </summary>
     bool TakeNewerSave(DataMap newer)
     {
@@ -183,7 +183,7 @@ partial class AbstractStateManager
         );
         if (merged.Dropped.Count > 0)
             HostLog.Warning(
-                $"These changes of this device, not yet sent, gave way to the newer save: {JSON.Stringify(merged.Dropped)}"
+                $"These changes of this device, not yet sent, touch what the newer save changed and gave way to it: {JSON.Stringify(merged.Dropped)}"
             );
         return true;
     }

@@ -2,12 +2,13 @@ namespace zr.state;
 
 /// <summary>
 /// What a device whose save fell behind the server's keeps of its own: the changes it had not yet sent, laid over the
-/// newer save where they touch nothing that the newer save changed. Where both changed one thing, the newer save
-/// stands, since another device wrote it and this one never saw it.
+/// newer save when they touch nothing that the newer save changed. When any of them does, the newer save stands alone:
+/// the unsent changes came from one line of play (stars spent and the decoration they bought, a win and the level it
+/// opened), and a part of them laid over another device's play would make a save that neither played.
 /// </summary>
 public static class SaveMerge
 {
-    /// <param name="State">The newer save with the changes kept laid over it.</param>
+    /// <param name="State">The newer save, with this device's changes laid over it when they were kept.</param>
     /// <param name="Kept">This device's changes that went on top.</param>
     /// <param name="Dropped">This device's changes that gave way to the newer save.</param>
     public readonly record struct Outcome(DataMap State, DataList Kept, DataList Dropped);
@@ -19,16 +20,12 @@ public static class SaveMerge
     {
         var own = Data.GetDelta(from, mine);
         var theirs = Data.GetDelta(from, newer).ConvertAll(Reach);
-        var (kept, dropped) = (new DataList(), new DataList());
-        foreach (var entry in own)
-            (theirs.Exists(path => Touch(path, Reach(entry))) ? dropped : kept).Add(entry);
-
         var state = Data.Clone(newer);
-        if (kept.Count == 0)
-            return new Outcome(state, kept, dropped);
+        if (own.Count == 0 || own.Exists(entry => theirs.Exists(path => Touch(path, Reach(entry)))))
+            return new Outcome(state, [], own);
         try
         {
-            return new Outcome(Data.ApplyDeltaInPlace(state, Data.Clone(kept)), kept, dropped);
+            return new Outcome(Data.ApplyDeltaInPlace(state, Data.Clone(own)), own, []);
         }
         catch (DataError)
         {
