@@ -16,11 +16,8 @@ static class ServerWiring
             {
                 Http = new SocketsHttpHandler(),
                 ServerUrl = backend,
-                SaveFolderName = SaveFolderFor(backend),
+                SaveFolderName = EngineOptions.SaveFolderNameFor(backend),
             };
-
-    /// <summary>The store wipes a folder that was saved against another host, so each host has its own.</summary>
-    static string SaveFolderFor(Uri backend) => "saves-" + Uri.EscapeDataString(backend.IdnHost);
 
     /// <summary>Opens the server on a worker; <see cref="Refusal"/> tells why it could not be opened.</summary>
     static OpeningServer OpenLocalServer(EngineOptions engine)

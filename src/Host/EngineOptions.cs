@@ -11,6 +11,12 @@ public sealed record EngineOptions
     /// <summary>The name of the save folder inside <see cref="DataFolder"/>.</summary>
     public string SaveFolderName { get; init; } = "saves";
 
+    /// <summary>
+    /// The save folder of a program that plays on a server elsewhere: the saves wipe themselves when they meet another
+    /// server, so each host keeps its own.
+    /// </summary>
+    public static string SaveFolderNameFor(Uri server) => "saves-" + Uri.EscapeDataString(server.IdnHost);
+
     public string ContentFolder { get; init; } = Content.LocateFolder();
 
     /// <summary>Searched for load hooks, scenes, templates and content loaders.</summary>

@@ -26,6 +26,11 @@ static class AdvanceCommand
             Description =
                 "A server's SQLite file, or the postgres:// address of its database, to play against in place of the folder's own: serve it, and the game started with --backend finds its progress there.",
         };
+        var backend = new Option<string>("--backend")
+        {
+            Description =
+                "With --server-database, the address that the game will be started with: the save folder that the game keeps for that server is the one advanced, so that it opens where the play ended.",
+        };
         var command = new Command(
             "advance",
             "Plays a data folder up to a level, so that the real game goes on from it."
@@ -35,7 +40,19 @@ static class AdvanceCommand
             level,
             seed,
             database,
+            backend,
         };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(database) is not null && result.GetValue(backend) is null)
+                result.AddError(
+                    "With --server-database, name the game's --backend too: a game started with it loads the save folder it keeps for that server, which is the one to advance."
+                );
+            else if (result.GetValue(backend) is not null && result.GetValue(database) is null)
+                result.AddError("--backend goes with --server-database, the database that server shares.");
+            else if (result.GetValue(backend) is { } address && !Uri.TryCreate(address, UriKind.Absolute, out _))
+                result.AddError("--backend takes an absolute address, such as http://127.0.0.1:7080/.");
+        });
         command.SetAction(line =>
             Run(
                 line.GetRequiredValue(data).FullName,
@@ -43,7 +60,8 @@ static class AdvanceCommand
                 line.GetValue(seed),
                 line.GetValue(database) is { } named && !PostgresAddress.IsOne(named)
                     ? Path.GetFullPath(named)
-                    : line.GetValue(database)
+                    : line.GetValue(database),
+                line.GetValue(backend) is { } address ? new Uri(address) : null
             )
         );
         return command;
@@ -52,7 +70,7 @@ static class AdvanceCommand
     /// <summary>More game time than the bot takes for a level, tries again included.</summary>
     static readonly TimeSpan PlayedPerLevel = TimeSpan.FromMinutes(3);
 
-    static int Run(string folder, int level, int seed, string? database)
+    static int Run(string folder, int level, int seed, string? database, Uri? backend)
     {
         Directory.CreateDirectory(folder);
         if (database is not null && !PostgresAddress.IsOne(database))
@@ -65,7 +83,22 @@ static class AdvanceCommand
             var start = TimeProvider.System.GetUtcNow() - PlayedPerLevel * Math.Max(level, 1);
             using var game = new TestGame(
                 folder,
-                configure: options => options with { Seed = seed, Time = new SteppedTime(start) },
+                configure: options =>
+                    backend is null
+                        ? options with
+                        {
+                            Seed = seed,
+                            Time = new SteppedTime(start),
+                        }
+                        // The saves and the address that they are kept for are the game's, so that it opens on them as
+                        // they stand; the requests still go to the server in this process, on the shared database.
+                        : options with
+                        {
+                            Seed = seed,
+                            Time = new SteppedTime(start),
+                            SaveFolderName = EngineOptions.SaveFolderNameFor(backend),
+                            ServerUrl = backend,
+                        },
                 serverDatabase: database
             );
             game.ReachMap();

@@ -91,10 +91,12 @@ static class StateSync
 
     /// <summary>
     /// A whole state worked out ahead for the player whom the request names, which one statement can save with nothing
-    /// read first, within the limit of a state. Null for any other upload, and for a device signed in to an account.
+    /// read first, within the limit of a state. Null for any other upload, for a device signed in to an account, and
+    /// for one that names the version it started from, which its transaction compares with the saved one first.
     /// </summary>
     public static StateUpload.Ahead? WholeReady(DataMap parameters, StateUpload upload) =>
         !parameters.ContainsKey("s")
+        && !parameters.ContainsKey("v")
         && parameters.GetValueOrDefault("u") is DataMap
         && upload is { Player: not null, Work: { From: null } work }
         && work.Text.Length <= RequestBody.MaxBytes
@@ -171,26 +173,45 @@ static class StateSync
         var version = await (
             parameters.GetValueOrDefault("u") switch
             {
-                DataMap whole => ReplaceAsync(call, whole, upload),
+                DataMap whole => ReplaceAsync(call, from, whole, upload),
                 DataList delta when Data.IsDelta(delta) => ApplyAsync(call, from, delta, upload),
                 null when from is not null => ApplyAsync(call, from, [], upload),
                 _ => throw Refusal.BadRequest("The update is neither a state nor a delta"),
             }
         ).ConfigureAwait(false);
 
+        // A device behind the saved state is handed that state with its version, to take it and go on from there:
+        // what it sent was built on an older save, and would undo what another device saved since.
+        if (version is Behind behind)
+            return Data.Obj(
+                "s",
+                true,
+                "v",
+                behind.Version,
+                StateKey,
+                await call.Player.LoadStateAsync().ConfigureAwait(false)
+            );
         // A reply without a version makes the client send its whole state.
         return version is null ? Data.Obj("s", true) : Data.Obj("s", true, "v", version);
     }
 
-    static async Task<string?> ReplaceAsync(Call call, DataMap state, StateUpload? upload)
+    /// <summary>The outcome of an upload that started from another version than the saved one.</summary>
+    sealed record Behind(string Version);
+
+    static async Task<object?> ReplaceAsync(Call call, string? from, DataMap state, StateUpload? upload)
     {
         var (database, player) = (call.Database, call.Player.Id);
         var ahead = upload?.Work;
         var (version, made, entries) = ahead is not null ? (ahead.Version, null, ahead.Entries) : Written(state);
         using var _ = made;
         var text = ahead?.Text ?? made!;
+        var head = (await LockedHeadAsync(call).ConfigureAwait(false)).Version;
+        // A whole state from a device that names the version it started from replaces only that version. Without a
+        // version it is a device's first upload, or one made after the server was asked for its state.
+        if (from is not null && head is not null && from != head && version != head)
+            return new Behind(head);
         upload?.Saved(player, version, entries);
-        if (version == (await LockedHeadAsync(call).ConfigureAwait(false)).Version)
+        if (version == head)
             return version;
 
         // The state replaced is kept aside, the oldest kept beyond the last few dropped, and the new one saved: one
@@ -209,7 +230,7 @@ static class StateSync
         return version;
     }
 
-    static async Task<string?> ApplyAsync(Call call, string? from, DataList delta, StateUpload? upload)
+    static async Task<object?> ApplyAsync(Call call, string? from, DataList delta, StateUpload? upload)
     {
         var head = await LockedHeadAsync(call).ConfigureAwait(false);
         if (from is null || head.Version is null)
@@ -220,7 +241,7 @@ static class StateSync
             upload?.Work is { From: { } start } work && start == from && upload.Player == call.Player.Id ? work : null;
         var change = ahead?.Change ?? ChangeOf(from, delta);
         if (from != head.Version)
-            return change == head.LastChange ? head.Version : null;
+            return change == head.LastChange ? head.Version : new Behind(head.Version);
         if (delta.Count == 0)
             return from;
 

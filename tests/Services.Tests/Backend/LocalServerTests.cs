@@ -273,8 +273,12 @@ public abstract class LocalServerTests : IDisposable
 
         Restart();
         Assert.Equal(reply["v"], Post("dsu", append)["v"]);
-        Assert.DoesNotContain("v", Post("dsu", $"{{v: '{first}', u: [['a', 2]]}}").Keys);
-        Assert.DoesNotContain("v", Post("dsu", "{v: 'unheard of'}").Keys);
+        // A device behind the saved state is handed it, and changes nothing.
+        foreach (var behind in (string[])[$"{{v: '{first}', u: [['a', 2]]}}", "{v: 'unheard of'}"])
+        {
+            var handed = Post("dsu", behind);
+            Assert.Equal((reply["v"], """{"a":1,"list":[7]}"""), (handed["v"], JSON.StringifyWithOrder(handed["u"])));
+        }
         Assert.Equal("""{"a":1,"list":[7]}""", SavedState());
     }
 

@@ -118,9 +118,10 @@ public sealed class PostgresStorageTests : IDisposable
         release.Set();
         await saving.WaitAsync(TimeSpan.FromSeconds(30));
 
-        // The delta came from a version that is no longer the head: the client is asked for its whole state, and the
-        // other process's save stands.
-        Assert.False(Data.Has(await delta.WaitAsync(TimeSpan.FromSeconds(30)), "v"));
+        // The delta came from a version that is no longer the head: the client is handed the other process's save,
+        // which stands.
+        var reply = await delta.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal((true, 2L), (Data.Has(reply, "v"), Data.Get<long>(reply, "u.w")));
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
     }
 
@@ -626,7 +627,7 @@ public sealed class PostgresStorageTests : IDisposable
 
         var reply = rig.Post(ann, "dsu", JSON.Stringify(Data.Obj("v", first, "u", Data.Arr(Data.Arr("w", 3L)))));
 
-        Assert.False(Data.Has(reply, "v"));
+        Assert.Equal((true, 2L), (Data.Has(reply, "v"), Data.Get<long>(reply, "u.w")));
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
     }
 

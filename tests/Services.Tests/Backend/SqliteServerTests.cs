@@ -32,8 +32,8 @@ public sealed class SqliteServerTests
         Assert.Equal(HttpStatusCode.OK, (await holding.WaitAsync(TimeSpan.FromSeconds(30))).StatusCode);
         Assert.True(delta.Join(TimeSpan.FromSeconds(30)));
 
-        // The delta no longer starts from the head: the client is asked for its whole state, and the other save stands.
-        Assert.False(Data.Has(reply!, "v"));
+        // The delta no longer starts from the head: the client is handed the other save, which stands.
+        Assert.Equal((true, 2L), (Data.Has(reply!, "v"), Data.Get<long>(reply!, "u.w")));
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
     }
 

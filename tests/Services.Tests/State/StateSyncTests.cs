@@ -168,17 +168,23 @@ public class StateSyncTests
 
     [Theory]
     [InlineData(null)]
-    [InlineData("{v: 1, d: {s: {level: 5}, bs: {level: 4}, sv: 'old', sds: [['level', 5]], req: 8}}")]
+    [InlineData(
+        "{v: 1, d: {s: {level: 5, wallet: {coins: {}}}, bs: {level: 1, wallet: {coins: {}}}, sv: 'SAVED', sds: [['level', 5]], req: 8}}"
+    )]
     public void A_known_version_counts_as_a_finished_recovery_check(string? managerRecord)
     {
         using var rig = new SyncRig().StartAndSync();
         var path = SyncRig.SaveFile("zr.state.DeviceStateManager.json");
+        var saved = Data.Get<string>(
+            JSON.Parse<DataMap>(File.ReadAllText(SyncRig.SaveFile("zr.state.LocalState.json"))),
+            "d.sv"
+        );
 
         rig.Restart(meanwhile: () =>
         {
             File.Delete(path);
             if (managerRecord is not null)
-                File.WriteAllText(path, JSON.ToStrict(managerRecord));
+                File.WriteAllText(path, JSON.ToStrict(managerRecord.Replace("SAVED", saved)));
         });
         Assert.True(rig.Manager.stateRecoveryCheckCompleted);
         rig.Host.RunFor(4);

@@ -48,6 +48,26 @@ sealed class SyncRig : IDisposable
         Url = Device.ServerUrl;
     }
 
+    /// <summary>A computer with a data folder of its own, in front of a server that others share, on its clock.</summary>
+    public SyncRig(LocalServer server, SteppedTime time, string dataFolder)
+    {
+        Server = server;
+        sharedServer = true;
+        Link = new FaultyHttp(server);
+        Host = new TestHost(options =>
+            options with
+            {
+                Assemblies = [typeof(ZR).Assembly],
+                Time = time,
+                Http = Link,
+                DataFolder = dataFolder,
+            }
+        );
+        Url = Device.ServerUrl;
+    }
+
+    readonly bool sharedServer;
+
     public TestHost Host { get; }
 
     public LocalServer Server { get; }
@@ -134,9 +154,12 @@ sealed class SyncRig : IDisposable
         }
         finally
         {
-            Link.Server.Dispose();
-            loopback?.Dispose();
-            Server.Dispose();
+            if (!sharedServer)
+            {
+                Link.Server.Dispose();
+                loopback?.Dispose();
+                Server.Dispose();
+            }
             serverFolder.Dispose();
         }
     }

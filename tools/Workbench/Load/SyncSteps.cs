@@ -26,10 +26,20 @@ static class SyncSteps
         var reply = await client.Post(DeltaLabel, "dsu", body, retry: true);
         if (reply is null)
             client.Uncertain();
+        else if (
+            Data.Opt<DataMap>(reply.Value.Map, "u") is { } saved
+            && Data.Opt<string>(reply.Value.Map, "v") is { } head
+        )
+        {
+            // The change was built on an older save than the server's, which took none of it and handed its own: the
+            // client goes on from that save, as the game does.
+            client.Compare(saved);
+            client.Version = head;
+        }
         else if (Data.Opt<string>(reply.Value.Map, "v") is { } version)
             client.Acknowledged(version);
         else
-            // The server holds another version than the client thinks: the game then uploads the whole state.
+            // The server holds no state to build on: the game then uploads the whole state.
             await Full(client);
     }
 

@@ -44,10 +44,18 @@ partial class AbstractStateManager
     public void ProcessResponse(DataMap? data)
     {
         processing = false;
-        Acknowledge();
         var update = data?.GetValueOrDefault("u");
         logger.Debug("ProcessResponse: u={0}", GetUpdateType(update));
-        var changed = ApplyUpdate(update);
+        bool changed;
+        if (update is DataMap newer && !SignsIn(data!))
+        {
+            changed = TakeNewerSave(newer);
+        }
+        else
+        {
+            Acknowledge();
+            changed = ApplyUpdate(update);
+        }
 
         var fullUpdateRequested = data?.ContainsKey("v") != true;
         var scheduled = fullUpdateRequested ? ScheduleFullUpdate() : AdoptVersion(data!);
@@ -150,6 +158,34 @@ partial class AbstractStateManager
         else if (ServerUpdateState.StateDataSending is DataMap whole)
             BaseState.State = whole;
         ServerUpdateState.StateDataSending = null;
+    }
+
+    /// <summary>
+    /// Whether a reply hands over an account's save as the device signs in to it: that save replaces the one the device
+    /// played before, whatever it held.
+    /// </summary>
+    bool SignsIn(DataMap data) => Data.Opt(data, "sc", false) && !BaseState.ServerIsSocialConnected;
+
+    /// <summary>
+    /// Takes a newer save that another device wrote while this one was behind: the server took nothing of what this
+    /// device sent, which was built on an older save. What this device had not yet sent goes on top when the newer
+    /// save left it alone, and the next request carries it; when it gives way to the newer save it is logged in full.
+    /// </summary>
+    bool TakeNewerSave(DataMap newer)
+    {
+        var merged = SaveMerge.Over(newer, BaseState.State, State);
+        ServerUpdateState.StateDataSending = null;
+        LocalState.State = merged.State;
+        BaseState.State = newer;
+        // Into the game's log whatever the services' levels are, so that what gave way can be found and put back.
+        HostLog.Info(
+            $"The server holds a newer save from another device, which this one takes; kept on top of it: {JSON.Stringify(merged.Kept)}"
+        );
+        if (merged.Dropped.Count > 0)
+            HostLog.Warning(
+                $"These changes of this device, not yet sent, touch what the newer save changed and gave way to it: {JSON.Stringify(merged.Dropped)}"
+            );
+        return true;
     }
 
     /// <summary>Takes the server's own changes, which win over unsent local ones. True when there were any.</summary>
