@@ -142,6 +142,20 @@ public class CharacterBehaviourTests
                     (AgentDefaultBehaviourType.Disabled, false, true, true),
                     (mira.DefaultBehaviour, mira.IsVisible, cat.IsVisible, hattie.IsVisible)
                 );
+
+                // A scene that hides the guise already hidden leaves the one on show, and one that names nobody does nothing.
+                foreach (var id in (string[])["Protagonist", "Nobody"])
+                {
+                    var hide = CommandFactory.CreateCommand(
+                        new(new() { Id = "HideCharacter", Args = [id] }, new CommandReferenceResolver())
+                    )!;
+                    var warmed = false;
+                    hide.StartWarmUp(() => warmed = true);
+                    game.RunUntil(() => warmed);
+                    hide.Start();
+                    Assert.True(hide.IsDone);
+                }
+                Assert.Equal((false, true), (mira.IsVisible, cat.IsVisible));
             }
             finally
             {
