@@ -390,6 +390,49 @@ public class CharacterBehaviourTests
             Assert.Equal(270f, hattie.Yaw);
         });
 
+    [Theory]
+    [InlineData(true, "Sway")]
+    [InlineData(false, "Idle")]
+    public void A_chain_asked_to_keep_its_graph_holds_its_last_pose_until_stopped(bool keep, string afterward) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            // A cheer, then a sway of 1.2 s.
+            mira.TriggerAnimation("Celebrating", 0f, keep);
+            game.RunFor(3);
+            Assert.Equal(afterward, animator.CurrentState.Name);
+            mira.StopAnimation();
+            game.RunFor(0.5);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_chain_begun_part_way_is_timed_from_there_unless_it_replaces_one_still_playing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            // The droop lasts 1.6 s.
+            mira.TriggerAnimation("Sad", 1.5f, false);
+            game.RunFor(0.4);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+
+            mira.TriggerAnimation("Sway", 0f, false);
+            game.RunFor(0.2);
+            mira.TriggerAnimation("Sad", 1.5f, false);
+            game.RunFor(0.4);
+            Assert.Equal("Droop", animator.CurrentState.Name);
+        });
+
     [Fact]
     public void A_behaviour_is_named_by_its_member_and_a_name_that_is_none_fails_or_reads_as_none()
     {
