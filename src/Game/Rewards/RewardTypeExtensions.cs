@@ -68,8 +68,8 @@ public static class RewardTypeExtensions
         var (form, prefix, _, _) = LookOf(type);
         return form switch
         {
-            Form.Count => lead + prefix + Texts.Amount(amount),
-            Form.PlainCount => prefix + Texts.Amount(amount),
+            Form.Count => lead + prefix + StringHelper.Plain(amount),
+            Form.PlainCount => prefix + StringHelper.Plain(amount),
             Form.Minutes => lead + MinutesRewardToString(amount),
             Form.Seconds => lead + prefix + SecondsRewardToString(amount),
             _ => Invalid(type, ""),
