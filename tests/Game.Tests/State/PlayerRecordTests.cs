@@ -324,4 +324,18 @@ public class PlayerRecordTests
         User.Reinitialize();
         return (DataMap)ServiceLocator.Client.State[key]!;
     }
+
+    [Fact]
+    public void A_chapter_reward_steps_status_is_a_whole_number_under_its_key_and_unknown_until_stored()
+    {
+        var stored = new DataMap();
+        var step = new MidChapterRewardStateHandlerData();
+        step.Setup(stored);
+        Assert.Equal(MidChapterRewardStatus.Unknown, step.Status);
+
+        step.Status = MidChapterRewardStatus.ShownButNotClaimed;
+        Assert.Equal(3L, stored[MidChapterRewardStateHandlerData.KEY]);
+        stored["status"] = 4L;
+        Assert.Equal(MidChapterRewardStatus.Claimed, step.Status);
+    }
 }
