@@ -112,6 +112,8 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
                     );
                     LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
                 }
+                // Only past the first level does the briefing offer to be closed.
+                GameData.MaxLevel = Math.Max(GameData.MaxLevel, 3);
                 GameManager.Instance.CallBriefingDialog(
                     new("3", GamePlayType.LevelBased),
                     UIManager.MAP,
