@@ -26,6 +26,7 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
         new(SettingsDialog.DialogId, () => OpenById(SettingsDialog.DialogId), Close),
         new(LanguageDialog.DialogId, () => OpenById(LanguageDialog.DialogId), Close),
         new(AccountDialog.DialogId, () => OpenById(AccountDialog.DialogId), Close),
+        new(CCPADialog.DialogId, () => OpenById(CCPADialog.DialogId), Close),
         new(
             InboxDialog.DialogId,
             () =>

@@ -79,6 +79,7 @@ public interface IUser : IUserStateService, IConditionallyValidState
     bool PremiumStoreFTUEBriefingSeen { get; set; }
     bool PremiumCostumeFTUESeen { get; set; }
     bool StoreIntroSeen { get; set; }
+    bool AnalyticsSharingDeclined { get; set; }
     string LastStoreListing { get; set; }
     string LastClanId { get; set; }
 

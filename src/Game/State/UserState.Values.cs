@@ -45,6 +45,7 @@ partial class UserState
     const string STORE_INTRO_SEEN = "storeIntroSeen";
     const string LAST_STORE_LISTING = "lastStoreListing";
     const string LAST_CLAN_ID = "lastClanId";
+    const string ANALYTICS_SHARING_DECLINED = "analyticsSharingDeclined";
 
     public int MaxLevel
     {
@@ -292,6 +293,13 @@ partial class UserState
     {
         get => GetValue(LAST_STORE_LISTING, "");
         set => SetValue(LAST_STORE_LISTING, value);
+    }
+
+    /// <summary>A choice about privacy, which a reset of the game's progress leaves as it is.</summary>
+    public bool AnalyticsSharingDeclined
+    {
+        get => GetValue(ANALYTICS_SHARING_DECLINED, false);
+        set => SetValue(ANALYTICS_SHARING_DECLINED, value);
     }
 
     public string LastClanId
