@@ -434,6 +434,23 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_characters_status_tells_each_form_loading_loaded_or_put_away() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            string[] forms = ["Protagonist", "Protagonist" + CharacterActionModel.RightSuffix, "Nobody"];
+            string[] Statuses() => [.. forms.Select(Cast.GetCharacterStatus)];
+            Assert.Equal(["Loaded", "Loaded", ""], Statuses());
+
+            Cast.UnloadPlayspaceCharacters();
+            Assert.Equal(["NotLoaded", "Loaded", ""], Statuses());
+            Cast.LoadCharacters();
+            Assert.Equal(["Loading", "Loaded", ""], Statuses());
+            game.RunUntil(() => Cast.GetAgent("Protagonist") is not null, 10, "Mira is back on the map");
+            Assert.Equal(["Loaded", "Loaded", ""], Statuses());
+        });
+
+    [Fact]
     public void A_behaviour_is_named_by_its_member_and_a_name_that_is_none_fails_or_reads_as_none()
     {
         foreach (var type in Enum.GetValues<AgentDefaultBehaviourType>())
