@@ -26,6 +26,7 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
         new(SettingsDialog.DialogId, () => OpenById(SettingsDialog.DialogId), Close),
         new(LanguageDialog.DialogId, () => OpenById(LanguageDialog.DialogId), Close),
         new(AccountDialog.DialogId, () => OpenById(AccountDialog.DialogId), Close),
+        new(CCPADialog.DialogId, () => OpenById(CCPADialog.DialogId), Close),
         new(
             InboxDialog.DialogId,
             () =>
@@ -112,6 +113,8 @@ public sealed record MapDialog(string Id, Action Open, string CloseButton, bool 
                     );
                     LiveEventManager.Instance.MarkEventIntroDialogAsSeen(kind);
                 }
+                // Only past the first level does the briefing offer to be closed.
+                GameData.MaxLevel = Math.Max(GameData.MaxLevel, 3);
                 GameManager.Instance.CallBriefingDialog(
                     new("3", GamePlayType.LevelBased),
                     UIManager.MAP,

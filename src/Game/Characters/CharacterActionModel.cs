@@ -22,6 +22,15 @@ public class CharacterActionModel : BaseModel
     readonly Dictionary<string, DialogCharacter> figures = [];
     readonly Dictionary<string, BaseAgentMove> agents = [];
     readonly List<IEnumerator?> loadingRoutines = [];
+    readonly HashSet<string> figuresLoading = [];
+    readonly HashSet<string> agentsLoading = [];
+
+    public enum Status
+    {
+        NotLoaded = 0,
+        Loading = 1,
+        Loaded = 2,
+    }
 
     public static string InGameCharacterId =>
         ServiceLocator
@@ -51,8 +60,9 @@ public class CharacterActionModel : BaseModel
                 skin.id,
                 skin.id == GetDefaultSkinToUse(character, state)
             );
-            if (skin.dialogAsset.GUID != "" && !figures.ContainsKey(character.id))
+            if (skin.dialogAsset.GUID != "" && !figures.ContainsKey(character.id) && figuresLoading.Add(character.id))
                 loadingRoutines.Add(ServiceLocator.Async.Run(LoadFigure(character.id, skin)));
+            agentsLoading.Add(character.id);
             loadingRoutines.Add(ServiceLocator.Async.Run(LoadAgent(character.id, skin)));
         }
     }
@@ -66,6 +76,9 @@ public class CharacterActionModel : BaseModel
     {
         loadingRoutines.ForEach(ServiceLocator.Async.Stop);
         loadingRoutines.Clear();
+        // The figures' loads stop with the agents', so neither is under way any more.
+        figuresLoading.Clear();
+        agentsLoading.Clear();
         Destroy(agents);
     }
 
@@ -92,6 +105,30 @@ public class CharacterActionModel : BaseModel
     public IEnumerable<BaseAgentMove> Agents => agents.Values;
 
     public bool AnimableCharacterAvailable(string characterId) => Roster.ContainsKey(characterId.Split('_')[0]);
+
+    /// <summary>
+    /// How far a character of the roster has loaded, by the name of its <see cref="Status"/>: the map agent under the
+    /// character's id, the figure beside a dialogue under the id with either suffix. Empty for any other id.
+    /// </summary>
+    public string GetCharacterStatus(string characterId)
+    {
+        var id =
+            characterId.EndsWith(LeftSuffix, StringComparison.Ordinal) ? characterId[..^LeftSuffix.Length]
+            : characterId.EndsWith(RightSuffix, StringComparison.Ordinal) ? characterId[..^RightSuffix.Length]
+            : characterId;
+        if (!Roster.ContainsKey(id))
+            return "";
+        var (loaded, loading) =
+            id == characterId
+                ? (agents.ContainsKey(id), agentsLoading.Contains(id))
+                : (figures.ContainsKey(id), figuresLoading.Contains(id));
+        // Named in full: the map's locations have a Status of their own, with members of the same names.
+        return (
+            loaded ? CharacterActionModel.Status.Loaded
+            : loading ? CharacterActionModel.Status.Loading
+            : CharacterActionModel.Status.NotLoaded
+        ).ToString();
+    }
 
     public IAnimableCharacter? GetAnimableCharacterOrNull(string characterId)
     {
@@ -339,6 +376,7 @@ public class CharacterActionModel : BaseModel
     {
         var template = ServiceLocator.AssetService.Load<Template>(skin.dialogAsset);
         yield return Wait.Until(() => template.HasValue && ChatRendererController.Ready);
+        figuresLoading.Remove(id);
         if (template.Value is null)
             HostLog.Error($"Failed to create dialog char {id} for skin {skin.id}");
         else
@@ -353,6 +391,7 @@ public class CharacterActionModel : BaseModel
         yield return Wait.Until(() =>
             template.HasValue && (root = IMapStage.Current.CharacterRoot) is not null && (slot = FreeSlot()) is not null
         );
+        agentsLoading.Remove(id);
         if (template.Value is null)
             HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
         else

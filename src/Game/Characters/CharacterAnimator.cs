@@ -12,6 +12,10 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
 
     AnimationLink? activeLink;
     float timeLeftInAnimation;
+    bool keepActiveGraphChain;
+
+    // A chain that asked to keep its last clip leaves the character in that pose until the next stop.
+    bool holdingLastClip;
 
     /// <summary>Shows the things that the clips hand the character, if it holds any.</summary>
     public PropAnimationEventHandler? Props { get; set; }
@@ -26,13 +30,18 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     public float? ActiveClipTime => activeLink is null ? null : activeLink.Clip.Length - timeLeftInAnimation;
 
     /// <summary>A name that begins no chain goes to the state machine as a trigger.</summary>
-    /// <param name="startTime">Where in its first clip the chain begins, as when a timeline has already run.</param>
-    public void TriggerAnimation(string parameter, float startTime = 0f)
+    /// <param name="startTime">
+    /// Where in its first clip the chain begins, as when a timeline has already run. A chain that replaces one still
+    /// playing begins at the start of its first clip.
+    /// </param>
+    /// <param name="keepActiveGraph">Whether the last clip's pose stays once the chain has played.</param>
+    public void TriggerAnimation(string parameter, float startTime = 0f, bool keepActiveGraph = false)
     {
         Props?.ClearPropOverrides();
         if (Find(parameter) is { } link)
         {
-            Play(link, startTime);
+            keepActiveGraphChain = keepActiveGraph;
+            Play(link, activeLink is null ? startTime : 0f);
             return;
         }
 
@@ -40,10 +49,12 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
         animator.SetTrigger(parameter);
     }
 
-    public void StopActiveClip()
+    /// <summary>Unless the pose is to stay, the character goes back to standing.</summary>
+    public void StopActiveClip(bool keepActiveGraph = false)
     {
-        if (activeLink is not null)
+        if ((activeLink is not null || holdingLastClip) && !keepActiveGraph)
             animator.SetTrigger(StandardStateTrigger);
+        holdingLastClip = keepActiveGraph && (activeLink is not null || holdingLastClip);
         activeLink = null;
     }
 
@@ -55,7 +66,7 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
         if (Find(activeLink.ChainedAnimation) is { } next)
             Play(next);
         else
-            StopActiveClip();
+            StopActiveClip(keepActiveGraphChain);
     }
 
     /// <summary>Readies the things that the chain's clips hand over, and reports once they are.</summary>
@@ -86,7 +97,7 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     void Play(AnimationLink link, float startTime = 0f)
     {
         startTime = float.Clamp(startTime, 0f, link.Clip.Length);
-        (activeLink, timeLeftInAnimation) = (link, link.Clip.Length - startTime);
+        (activeLink, timeLeftInAnimation, holdingLastClip) = (link, link.Clip.Length - startTime, false);
         animator.ResetTrigger(StandardStateTrigger);
         Props?.OnAnimationStart(link.Clip);
         animator.Play(

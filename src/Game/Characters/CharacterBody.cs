@@ -60,13 +60,13 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     }
 
     /// <summary>Begins a chain part of the way into its first clip, as a cinematic that has already run asks.</summary>
-    /// <param name="keepActiveGraph">Clips here play on the character's own animator, so there is no other graph to keep.</param>
+    /// <param name="keepActiveGraph">Whether the chain's last clip holds its pose once played, until the next stop.</param>
     public void TriggerAnimation(string animationKey, float startTime, bool keepActiveGraph)
     {
         if (animationKey == "")
             return;
         Picture.Sprite = worriedFace is { } worried && CharacterMoves.Worried.Contains(animationKey) ? worried : face;
-        Chains.TriggerAnimation(animationKey, startTime);
+        Chains.TriggerAnimation(animationKey, startTime, keepActiveGraph);
     }
 
     /// <summary>Readies what the chain's clips hand the character, and reports once they are.</summary>

@@ -45,7 +45,7 @@ public static class RewardTypeExtensions
         [RewardType.CollectionPoints] = new(Form.Count, "+", null, null),
         [RewardType.ExtraMoves] = new(Form.PlainCount, "+", null, icons => icons.ExtraMoves),
         [RewardType.WinStreak] = new(Form.None, "x", null, icons => icons.ExtraMoves),
-        [RewardType.PowerUpEvent] = new(Form.Count, "+", Tag("inline_powerup"), icons => icons.PowerUpEvent),
+        [RewardType.PowerUpEvent] = new(Form.Count, "+", null, null),
         [RewardType.OOMTokens] = new(Form.Count, "x", Tag("UI_Icon_OOM"), icons => icons.OOMToken),
         [RewardType.TimeLimitedCurrency] = new(Form.Count, "+", null, icons => icons.TimeLimitedCurrency),
         [RewardType.Gold] = new(Form.Count, "x", Tag("UI_Coin_PdsBig"), icons => icons.Gold),
@@ -68,8 +68,8 @@ public static class RewardTypeExtensions
         var (form, prefix, _, _) = LookOf(type);
         return form switch
         {
-            Form.Count => lead + prefix + Texts.Amount(amount),
-            Form.PlainCount => prefix + Texts.Amount(amount),
+            Form.Count => lead + prefix + StringHelper.Plain(amount),
+            Form.PlainCount => prefix + StringHelper.Plain(amount),
             Form.Minutes => lead + MinutesRewardToString(amount),
             Form.Seconds => lead + prefix + SecondsRewardToString(amount),
             _ => Invalid(type, ""),

@@ -79,6 +79,10 @@ public interface IUser : IUserStateService, IConditionallyValidState
     bool PremiumStoreFTUEBriefingSeen { get; set; }
     bool PremiumCostumeFTUESeen { get; set; }
     bool StoreIntroSeen { get; set; }
+    bool AnalyticsSharingDeclined { get; set; }
+    string FacebookUserName { get; set; }
+    bool MustDownloadAllBundles { get; set; }
+    bool KitchenExitDoorsOpened { get; set; }
     string LastStoreListing { get; set; }
     string LastClanId { get; set; }
 

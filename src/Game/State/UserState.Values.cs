@@ -45,6 +45,12 @@ partial class UserState
     const string STORE_INTRO_SEEN = "storeIntroSeen";
     const string LAST_STORE_LISTING = "lastStoreListing";
     const string LAST_CLAN_ID = "lastClanId";
+    const string ANALYTICS_SHARING_DECLINED = "analyticsSharingDeclined";
+    const string KITCHEN_DOORS_OPEN = "kitchen-doors";
+    const string CHAPTER_OF_LATEST_COLLECTED_REWARD = "ChapterOfLatestCollectedReward";
+    const string EDIT_MODE_UNLOCKED = "editModeUnlocked";
+    const string MUSTDOWNLOADBUNDLES = "mustDownloadBundles";
+    const string FACEBOOK_USERNAME = "FacebookUserName";
 
     public int MaxLevel
     {
@@ -292,6 +298,47 @@ partial class UserState
     {
         get => GetValue(LAST_STORE_LISTING, "");
         set => SetValue(LAST_STORE_LISTING, value);
+    }
+
+    // Values that older games kept and that the save still carries; nothing in this game acts on them.
+    public bool KitchenExitDoorsOpened
+    {
+        get => GetValue(KITCHEN_DOORS_OPEN, true);
+        set => SetValue(KITCHEN_DOORS_OPEN, value);
+    }
+
+    public int ChapterOfLatestCollectedReward
+    {
+        get => GetInt(CHAPTER_OF_LATEST_COLLECTED_REWARD);
+        set => SetInt(CHAPTER_OF_LATEST_COLLECTED_REWARD, value);
+    }
+
+    public bool EditModeUnlocked
+    {
+        get => GetValue(EDIT_MODE_UNLOCKED, false);
+        set => SetValue(EDIT_MODE_UNLOCKED, value);
+    }
+
+    public bool MustDownloadAllBundles
+    {
+        get => GetValue(MUSTDOWNLOADBUNDLES, false);
+        set => SetValue(MUSTDOWNLOADBUNDLES, value);
+    }
+
+    public string FacebookUserName
+    {
+        get => GetValue(FACEBOOK_USERNAME, "");
+        set => SetValue(FACEBOOK_USERNAME, value);
+    }
+
+    /// <summary>The social id is never taken from an outside network's account.</summary>
+    public static bool CanUpdateSocialID(string facebookID) => false;
+
+    /// <summary>A choice about privacy, which a reset of the game's progress leaves as it is.</summary>
+    public bool AnalyticsSharingDeclined
+    {
+        get => GetValue(ANALYTICS_SHARING_DECLINED, false);
+        set => SetValue(ANALYTICS_SHARING_DECLINED, value);
     }
 
     public string LastClanId

@@ -11,6 +11,12 @@ public interface Analytics
     void PushGlobalParameter(string key, object? value);
     void PushGlobalParameter(DataMap parameters);
     void EmptyGlobalParameters();
+
+    /// <summary>
+    /// The player has declined to share what they do: from then on nothing is queued or sent, and what waited to be
+    /// sent is dropped. The device keeps the choice, so that the next start sends nothing either.
+    /// </summary>
+    bool SharingDeclined { get; set; }
 }
 
 public static class AnalyticsEvent

@@ -57,6 +57,8 @@ partial class DefaultAnalytics
 
     public void TrackMTX(MTXTrackingData trackingData, Action<bool>? callback = null)
     {
+        if (sharingDeclined)
+            return;
         if (startSessionDate is null)
         {
             logger.Debug("Session has not been initalized, the purchase will be sent after creating the session");
@@ -156,6 +158,8 @@ partial class DefaultAnalytics
 
     bool CanTrack(string? name)
     {
+        if (sharingDeclined)
+            return false;
         if (startSessionDate is null && name is null)
             logger.Debug("Session has not been initalized");
         else if (name == "")

@@ -22,6 +22,8 @@ partial class DefaultAnalytics
 
     void SendTrack(DataMap body)
     {
+        if (sharingDeclined)
+            return;
         CheckPendings();
         var id = NetworkUtils.ToText(serverCallsCounter++);
         var url = PathUtils.CombineFilePath(serverUrl.GetURL(), "process_queue.php");

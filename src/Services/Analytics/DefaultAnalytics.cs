@@ -31,6 +31,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
     DataMap globalParameters = [];
     string? startSessionDate;
     long? onBackgroundTime;
+    bool sharingDeclined;
 
     public DefaultAnalytics(
         Environment env,
@@ -87,6 +88,27 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
 
     public void EmptyGlobalParameters() => globalParameters.Clear();
 
+    public bool SharingDeclined
+    {
+        get => sharingDeclined;
+        set
+        {
+            if (sharingDeclined == value)
+                return;
+            sharingDeclined = value;
+            if (value)
+            {
+                eventsTracked.Clear();
+                serverCallData.Clear();
+                heldPurchases.Clear();
+            }
+            // What is sent again belongs to a session that the collector has heard of.
+            else if (startSessionDate is not null)
+                Guard("startSession", StartSession);
+            persistence.flush(this);
+        }
+    }
+
     public void OnStartup() => Guard("startSession", StartSession);
 
     public void OnBackground()
@@ -109,7 +131,9 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
             "serverCallData",
             serverCallData,
             "eventsTracked",
-            eventsTracked
+            eventsTracked,
+            "sharingDeclined",
+            sharingDeclined
         );
 
     public void recover(string key, uint storedVersion, DataMap blob)
@@ -117,6 +141,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
         serverCallData = Data.Get<DataMap>(blob, "serverCallData") ?? [];
         serverCallsCounter = Data.Get<uint>(blob, "serverCallsCounter");
         eventsTracked = Data.Opt<DataList>(blob, "eventsTracked") ?? [];
+        sharingDeclined = Data.Opt(blob, "sharingDeclined", false);
 
         // The answers to an earlier run's posts will never come.
         foreach (var entry in serverCallData.Values.OfType<DataMap>())

@@ -19,4 +19,6 @@ public sealed class NullAnalytics : Analytics
     public void PushGlobalParameter(DataMap parameters) { }
 
     public void EmptyGlobalParameters() { }
+
+    public bool SharingDeclined { get; set; }
 }

@@ -169,4 +169,16 @@ public class ObstacleTests
         var board = string.Join('\n', rows.Split('/').Select(row => $"{row} {(row.Count(' ') < 6 ? "- b b" : "b b")}"));
         game.OpenBoard($"moves 20\ngoals {goal} 50\ncolours blue\nboard\n{board}");
     }
+
+    [Fact]
+    public void A_mixers_shot_passes_over_a_piece_that_has_no_kind_and_says_so()
+    {
+        using var board = new BareBoard("r r MIXERr2>");
+        var stray = board.Game.CreateEntity();
+
+        board.Host.ExpectError("Token entity does not have TokenType component!", () =>
+            MixerActivateSystem.Interact(stray, sourceId: 1)
+        );
+        Assert.False(stray.hasDamageType);
+    }
 }

@@ -142,6 +142,20 @@ public class CharacterBehaviourTests
                     (AgentDefaultBehaviourType.Disabled, false, true, true),
                     (mira.DefaultBehaviour, mira.IsVisible, cat.IsVisible, hattie.IsVisible)
                 );
+
+                // A scene that hides the guise already hidden leaves the one on show, and one that names nobody does nothing.
+                foreach (var id in (string[])["Protagonist", "Nobody"])
+                {
+                    var hide = CommandFactory.CreateCommand(
+                        new(new() { Id = "HideCharacter", Args = [id] }, new CommandReferenceResolver())
+                    )!;
+                    var warmed = false;
+                    hide.StartWarmUp(() => warmed = true);
+                    game.RunUntil(() => warmed);
+                    hide.Start();
+                    Assert.True(hide.IsDone);
+                }
+                Assert.Equal((false, true), (mira.IsVisible, cat.IsVisible));
             }
             finally
             {
@@ -374,6 +388,66 @@ public class CharacterBehaviourTests
             game.RunUntil(hattie.ReachedDestination);
             game.RunFor(0.5);
             Assert.Equal(270f, hattie.Yaw);
+        });
+
+    [Theory]
+    [InlineData(true, "Sway")]
+    [InlineData(false, "Idle")]
+    public void A_chain_asked_to_keep_its_graph_holds_its_last_pose_until_stopped(bool keep, string afterward) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            // A cheer, then a sway of 1.2 s.
+            mira.TriggerAnimation("Celebrating", 0f, keep);
+            game.RunFor(3);
+            Assert.Equal(afterward, animator.CurrentState.Name);
+            mira.StopAnimation();
+            game.RunFor(0.5);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_chain_begun_part_way_is_timed_from_there_unless_it_replaces_one_still_playing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            // The droop lasts 1.6 s.
+            mira.TriggerAnimation("Sad", 1.5f, false);
+            game.RunFor(0.4);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+
+            mira.TriggerAnimation("Sway", 0f, false);
+            game.RunFor(0.2);
+            mira.TriggerAnimation("Sad", 1.5f, false);
+            game.RunFor(0.4);
+            Assert.Equal("Droop", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_characters_status_tells_each_form_loading_loaded_or_put_away() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            string[] forms = ["Protagonist", "Protagonist" + CharacterActionModel.RightSuffix, "Nobody"];
+            string[] Statuses() => [.. forms.Select(Cast.GetCharacterStatus)];
+            Assert.Equal(["Loaded", "Loaded", ""], Statuses());
+
+            Cast.UnloadPlayspaceCharacters();
+            Assert.Equal(["NotLoaded", "Loaded", ""], Statuses());
+            Cast.LoadCharacters();
+            Assert.Equal(["Loading", "Loaded", ""], Statuses());
+            game.RunUntil(() => Cast.GetAgent("Protagonist") is not null, 10, "Mira is back on the map");
+            Assert.Equal(["Loaded", "Loaded", ""], Statuses());
         });
 
     [Fact]

@@ -16,14 +16,20 @@ using Copperpot.Game.Ui;
 
 public class TournamentProgressTests
 {
+    // The contest's points are pictured by the contest's own widgets, after its power-up; as a reward they are written
+    // only as a count.
     [Fact]
-    public void The_power_up_contests_points_have_a_picture_of_their_own() =>
+    public void The_power_up_contests_points_are_a_count_with_no_picture_of_a_reward() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            Assert.NotNull(RewardType.PowerUpEvent.GetRewardIcon());
-            Assert.NotSame(RewardType.Coins.GetRewardIcon(), RewardType.PowerUpEvent.GetRewardIcon());
-            Assert.Contains("inline_powerup", RewardType.PowerUpEvent.GetRewardTextFromType(3, withSprite: true));
+            Assert.Equal("+3", RewardType.PowerUpEvent.GetRewardTextFromType(3));
+            const string Invalid = "Invalid reward type! Type : PowerUpEvent !";
+            (Sprite? icon, string tag, string text) shown = (null, "?", "?");
+            game.ExpectError(Invalid, () => shown.icon = RewardType.PowerUpEvent.GetRewardIcon());
+            game.ExpectError(Invalid, () => shown.tag = RewardType.PowerUpEvent.GetInlineSprite());
+            game.ExpectError(Invalid, () => shown.text = RewardType.PowerUpEvent.GetRewardTextFromType(3, true));
+            Assert.Equal((null, "", " +3"), shown);
         });
 
     [Theory]

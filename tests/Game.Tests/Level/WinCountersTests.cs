@@ -76,4 +76,29 @@ public class WinCountersTests
             Assert.Equal([Texts.Amount(before), Texts.Amount(GameData.Coins)], shown);
             Assert.InRange(frames * TestHost.FrameSeconds, 0.85, 0.95);
         });
+
+    [Fact]
+    public void Each_coin_of_a_win_flies_a_step_nearer_than_the_one_before() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            LevelCompleteService.Instance.Win();
+            var game3d = Contexts.sharedInstance.game;
+            var seen = new Dictionary<GameEntity, float>();
+            for (var frame = 0; frame < 600 && seen.Count < 4; frame++)
+            {
+                game.Step();
+                foreach (
+                    var coin in game3d.GetEntities().Where(e => e is { hasCoinFlyAnimation: true, hasViewLink: true })
+                )
+                    seen.TryAdd(coin, coin.ViewNode.Position.Z);
+            }
+
+            // Seen a frame into its flight, a coin has left its start by far less than the step between two coins.
+            var depths = seen.Values.OrderDescending().ToList();
+            Assert.True(depths.Count >= 4, $"{depths.Count} coins flew");
+            Assert.InRange(depths[0], -0.45f, -0.35f);
+            Assert.All(depths.Zip(depths.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0.25f, 0.35f));
+        });
 }

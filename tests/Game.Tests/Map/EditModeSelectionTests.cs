@@ -63,4 +63,27 @@ public class EditModeSelectionTests
             Assert.True(TestGame.IsOpen(PremiumDecoStoreDialog.DialogId));
             Assert.False(ServiceRegistry.Get<EditModeService>().IsObjectSelectionActive);
         });
+
+    [Fact]
+    public void A_sets_prestige_mark_asks_for_a_look_first_then_counts_what_is_left_to_buy() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var stove = Stove();
+            var styles = ServiceLocator.Config.Get<MapObjectSetConfig>()["KitchenStoveSet"].variantObjectIds;
+            var saved = styles.Select(id => ServiceLocator.UserState.MapObjects[id]).ToList();
+            EditModePrestigeIconType Mark() => EditModeService.ChoosePrestigeIconType(stove);
+
+            // The three coloured stoves are for sale; the plum one is a treasure, which is not.
+            foreach (var state in saved)
+                (state.Purchased, state.WasSeenByPlayer) = (false, true);
+            Assert.Equal(EditModePrestigeIconType.PrestigeBadge, Mark());
+            saved[^1].WasSeenByPlayer = false;
+            Assert.Equal(EditModePrestigeIconType.PrestigeBadge, Mark());
+            saved[0].WasSeenByPlayer = false;
+            Assert.Equal(EditModePrestigeIconType.ExclamationMark, Mark());
+            foreach (var state in saved.Take(3))
+                (state.Purchased, state.WasSeenByPlayer) = (true, true);
+            Assert.Equal(EditModePrestigeIconType.Checkmark, Mark());
+        });
 }

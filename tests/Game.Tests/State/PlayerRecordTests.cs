@@ -324,4 +324,55 @@ public class PlayerRecordTests
         User.Reinitialize();
         return (DataMap)ServiceLocator.Client.State[key]!;
     }
+
+    [Fact]
+    public void The_values_older_games_kept_read_as_a_new_player_has_them_and_are_written_under_their_keys() =>
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var user = (UserState)User;
+            var saved = ServiceLocator.Client.State;
+            Assert.Equal(
+                (true, 0, false, false, "", false),
+                (
+                    user.KitchenExitDoorsOpened,
+                    user.ChapterOfLatestCollectedReward,
+                    user.EditModeUnlocked,
+                    user.MustDownloadAllBundles,
+                    user.FacebookUserName,
+                    UserState.CanUpdateSocialID("someone")
+                )
+            );
+
+            (user.KitchenExitDoorsOpened, user.ChapterOfLatestCollectedReward, user.EditModeUnlocked) = (
+                false,
+                3,
+                true
+            );
+            (user.MustDownloadAllBundles, user.FacebookUserName) = (true, "Robin");
+            Assert.Equal(
+                (false, 3L, true, true, "Robin"),
+                (
+                    saved["kitchen-doors"],
+                    saved["ChapterOfLatestCollectedReward"],
+                    saved["editModeUnlocked"],
+                    saved["mustDownloadBundles"],
+                    saved["FacebookUserName"]
+                )
+            );
+        });
+
+    [Fact]
+    public void A_chapter_reward_steps_status_is_a_whole_number_under_its_key_and_unknown_until_stored()
+    {
+        var stored = new DataMap();
+        var step = new MidChapterRewardStateHandlerData();
+        step.Setup(stored);
+        Assert.Equal(MidChapterRewardStatus.Unknown, step.Status);
+
+        step.Status = MidChapterRewardStatus.ShownButNotClaimed;
+        Assert.Equal(3L, stored[MidChapterRewardStateHandlerData.KEY]);
+        stored["status"] = 4L;
+        Assert.Equal(MidChapterRewardStatus.Claimed, step.Status);
+    }
 }

@@ -175,7 +175,7 @@ public class StoreDialogTests
     }
 
     [Fact]
-    public void The_gift_after_a_purchase_groups_its_coins_as_the_card_did() =>
+    public void The_gift_after_a_purchase_writes_its_coins_as_the_card_did() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -187,9 +187,9 @@ public class StoreDialogTests
                 () =>
                     Stage
                         .FindAll<ChestRewardItem>()
-                        .Any(item => item.Node.ActiveInHierarchy && item.rewardText.PlainText == "2,500"),
+                        .Any(item => item.Node.ActiveInHierarchy && item.rewardText.PlainText == "2500"),
                 10,
-                "the gift shows 2,500 coins"
+                "the gift shows 2500 coins"
             );
         });
 
@@ -337,11 +337,12 @@ public class StoreDialogTests
             Assert.All(tiles.Except(endingAds), tile => Assert.False(tile.NoteText.Node.ActiveSelf, tile.Sku));
         });
 
-    // The texts write "1,500" in English and "1.500" in Spanish; the tiles and their chips write amounts alike.
+    // A pack's coins are written as the language writes an amount, "3,000" in English and "3.000" in Spanish; what a
+    // tile's chips give is a reward's text, in bare digits in every language.
     [Theory]
-    [InlineData("en_us", "2,500", "3,000")]
-    [InlineData("es_es", "2.500", "3.000")]
-    public void The_store_writes_its_amounts_as_the_texts_of_the_language_do(
+    [InlineData("en_us", "2500", "3,000")]
+    [InlineData("es_es", "2500", "3.000")]
+    public void The_store_writes_its_packs_coins_as_the_language_does_and_its_rewards_in_bare_digits(
         string locale,
         string starterCoins,
         string jarCoins
@@ -355,7 +356,8 @@ public class StoreDialogTests
             var shown = ShownTexts();
             Assert.Contains(starterCoins, shown);
             Assert.Contains(jarCoins, shown);
-            Assert.DoesNotContain(shown, text => System.Text.RegularExpressions.Regex.IsMatch(text, @"\d{4}"));
+            Assert.DoesNotContain("2,500", shown);
+            Assert.DoesNotContain("2.500", shown);
         });
 
     static List<string> ShownTexts() =>

@@ -77,4 +77,19 @@ public class BriefingPlayTests
             if (shown)
                 Assert.Equal(nextHardLevel, badge.infoIconObject.ActiveSelf ? badge.levelInfoText.Text : "");
         });
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_briefing_of_a_player_still_at_the_first_level_has_no_close_button(int maxLevel, bool closable) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = maxLevel;
+            GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");
+            game.RunFor(1);
+
+            Assert.Equal(closable, TestHost.FindButton(Glyphs.Close.Name) is not null);
+        });
 }

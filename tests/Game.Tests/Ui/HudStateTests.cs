@@ -37,15 +37,14 @@ public class HudStateTests
             Assert.Equal(layouts, string.Join(' ', seen));
         });
 
-    // The counters write their amounts as the store does, with the language's own mark between thousands: the stars
-    // and the coins, in each language the game has.
+    // The stars and the coins on the map are counters of bare digits, in each language the game has.
     [Fact]
-    public void The_map_s_counters_group_their_thousands_as_the_language_does() =>
+    public void The_map_s_counters_write_bare_digits_whatever_the_language() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             foreach (
-                var (locale, more, written) in new[] { ("en_us", 0, "100,000 12,345"), ("es_es", 1, "100.001 12.346") }
+                var (locale, more, written) in new[] { ("en_us", 0, "100000 12345"), ("es_es", 1, "100001 12346") }
             )
             {
                 ServiceLocator.TranslationService.CurrentLocale = locale;

@@ -97,6 +97,40 @@ public class SettingsTests
             );
         });
 
+    [Fact]
+    public void The_privacy_switch_from_the_settings_stops_the_analytics_and_is_kept_after_a_restart()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        static (bool Saved, bool Obeyed) Declined() =>
+            (ServiceLocator.UserState.AnalyticsSharingDeclined, ServiceLocator.Client.Analytics.SharingDeclined);
+
+        var (before, after) = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            game.Click("Settings_Privacy");
+            game.RunUntil(() => TestGame.IsOpen(CCPADialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var shown = Declined();
+            ClickToggle(game, CCPADialog.SwitchName);
+            var declined = Declined();
+            game.Quit();
+            return (shown, declined);
+        });
+        Assert.Equal(((false, false), (true, true)), (before, after));
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            Assert.Equal((true, true), Declined());
+            UIManager.Instance.OpenDialog(CCPADialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(CCPADialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            ClickToggle(game, CCPADialog.SwitchName);
+            Assert.Equal((false, false), Declined());
+        });
+    }
+
     static (bool Music, bool Sound, bool MusicMuted, bool SoundMuted) Audio() =>
         (GameData.MusicState, GameData.SoundState, Mixer.Current.Music.Group.IsMuted, Mixer.Current.Effects.IsMuted);
 

@@ -147,6 +147,44 @@ public class AnalyticsTests
         Assert.Single(client.SentTo("record_transaction.php"));
     }
 
+    [Fact]
+    public void A_player_who_declines_to_share_is_sent_for_no_more_until_they_agree_again_and_the_device_remembers_it()
+    {
+        using var client = new ScriptedClient();
+        client.Host.RunFor(1);
+        var analytics = ZR.Api.Analytics;
+        client.Host.RunFor(1);
+        analytics.TrackEvent("waiting");
+
+        analytics.SharingDeclined = true;
+        for (var i = 0; i < 6; i++)
+            analytics.TrackEvent($"e{i}");
+        analytics.TrackMTX(new MTXTrackingData("coins") { MarketId = "m" });
+        analytics.Flush();
+        client.Host.RunFor(1);
+        Assert.DoesNotContain(Posts(client), post => post.Contains("event_cd="));
+        Assert.Empty(client.SentTo("record_transaction.php"));
+
+        client.Host.Restart();
+        client.Requests.Clear();
+        client.Start();
+        analytics = ZR.Api.Analytics;
+        client.Host.RunFor(1);
+        analytics.TrackEvent("later");
+        analytics.Flush();
+        client.Host.RunFor(1);
+        Assert.True(analytics.SharingDeclined);
+        Assert.Empty(Posts(client));
+
+        analytics.SharingDeclined = false;
+        analytics.TrackEvent("again");
+        analytics.Flush();
+        client.Host.RunFor(1);
+        Assert.Single(Posts(client), post => post.Contains("library_cd"));
+        Assert.Single(Posts(client), post => post.Contains("event_cd=again"));
+        Assert.DoesNotContain(Posts(client), post => post.Contains("event_cd=later"));
+    }
+
     static List<string> Posts(ScriptedClient client) =>
         client.SentTo(Collector).ConvertAll(sent => Uri.UnescapeDataString(sent.Body));
 }

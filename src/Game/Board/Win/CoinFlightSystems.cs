@@ -54,11 +54,15 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.CoinFlyAnimation)
 {
     const float ArcHeight = 3;
+    const float DEPTH_JUMP = 0.3f;
 
     [PerEngine]
     public static partial GenericAction? AddCoinToScore { get; set; }
 
     readonly GameContext game = contexts.game;
+
+    // Each coin of the level flies a step nearer than the one before, so that a later coin passes in front.
+    float depth = -0.4f;
 
     protected override void Execute(GameEntity coin)
     {
@@ -68,13 +72,14 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
         var duration = settings.CoinFlyDuration + Rng.Rules.Pick(settings.AdditionalCoinSpeedVariants);
         var spin = Rng.Show.Range(360, 1080) * (Rng.Show.Next(2) == 0 ? 1 : -1);
         view.SetLayerRecursively(SRLayers.UI);
-        (view.Position, view.LocalScale) = (start.WithZ(), settings.CoinStartScale);
+        (view.Position, view.LocalScale) = (start.WithZ(depth), settings.CoinStartScale);
+        depth -= DEPTH_JUMP;
         Tween
             .Sequence()
             .For(view)
             .Append(
                 view.TweenPath(
-                        [((start + end) / 2 + ArcHeight * Vector2.UnitY).WithZ(), end.WithZ()],
+                        [((start + end) / 2 + ArcHeight * Vector2.UnitY).WithZ(), end.WithZ(depth)],
                         duration,
                         PathKind.CatmullRom
                     )

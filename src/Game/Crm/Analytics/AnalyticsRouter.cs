@@ -1,4 +1,5 @@
 using System.Text.Json;
+using zr;
 
 namespace Copperpot.Game.Crm;
 
@@ -15,6 +16,8 @@ public class AnalyticsRouter : AbstractBootableObject
         );
         foreach (var type in types.Where(type => type.IsSubclassOf(typeof(AnalyticsEvent)) && !type.IsAbstract))
             route.MakeGenericMethod(type).Invoke(null, null);
+        ServiceLocator.Get<Future<Client>>().WithValue(_ => AnalyticsSharing.Apply());
+        ServiceLocator.EventDispatcher.Persistent.AddEventHandler<FinishUserStateChangeEvent>(AnalyticsSharing.Apply);
     }
 
     static void Route<T>()

@@ -218,7 +218,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 name.Length > 0 ? name
                 : score.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
                 : score.userId;
-            row.countText.Text = Texts.Figure(score.currentValue);
+            row.countText.Text = StringHelper.Plain(score.currentValue);
             row.iconImage.Sprite = icon;
             row.currentPlayer.SetActive(first + j == player);
         }

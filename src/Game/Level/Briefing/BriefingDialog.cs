@@ -117,6 +117,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         PlaceBadges();
         powerupTutorialEntity = Contexts.sharedInstance.game.CreateEntity();
         powerupTutorialEntity.AddTutorialPowerupShowListener(this);
+        // The first level is not to be turned away from; the back key still closes the briefing.
+        closeButton.Node.SetActive(GameData.MaxLevel > 1);
         foreach (var booster in boosters)
             booster.OnOpen();
         if (paysPremium && GameData.UserState is { PremiumStoreFTUESeen: true, PremiumStoreFTUEBriefingSeen: false })

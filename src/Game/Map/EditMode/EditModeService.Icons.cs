@@ -89,13 +89,33 @@ partial class EditModeService
             mapObjectsRequiringNotification.Add(unseen);
     }
 
+    /// <summary>
+    /// A style that the player could have and has not looked at outweighs the rest; a set with nothing left to buy is
+    /// complete.
+    /// </summary>
+    public static EditModePrestigeIconType ChoosePrestigeIconType(MapObjectView view)
+    {
+        var (unseen, unbought) = (0, 0);
+        foreach (var variant in Variants(view.SetData))
+        {
+            var state = Saved(variant.Id);
+            if ((variant.Data.purchasable || state.Purchased) && !state.WasSeenByPlayer)
+                unseen++;
+            if (variant.Data.purchasable && !state.Purchased)
+                unbought++;
+        }
+        return unseen > 0 ? EditModePrestigeIconType.ExclamationMark
+            : unbought == 0 ? EditModePrestigeIconType.Checkmark
+            : EditModePrestigeIconType.PrestigeBadge;
+    }
+
     /// <summary>A reward can also arrive during a level, when there is no map to update.</summary>
     static MapObject? OnMap(string? id) =>
         EditModeOverlay.Current.Exists() && ServiceLocator.Config.Get<MapObjectConfig>().ContainsKey(id ?? "")
             ? MapObjectsController.Get(id)
             : null;
 
-    void TryHideNotification(string id)
+    public void TryHideNotification(string id)
     {
         if (mapObjectsRequiringNotification.Remove(id) && mapObjectsRequiringNotification.Count == 0)
             ShouldShowNotification?.Invoke(false);

@@ -176,7 +176,8 @@ public partial class EditModeService : BaseService
             is { } chosen
         && MapObjectsController.Get(chosen)?.Data.isAvailableViaTLC == true;
 
-    void ExitDialog(MapObjectView view)
+    /// <summary>Ends a choice of styles as its own buttons do.</summary>
+    public void ExitDialog(MapObjectView view)
     {
         IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = false;
         UpdateIconStatus(view);

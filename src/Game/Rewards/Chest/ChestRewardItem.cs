@@ -38,7 +38,7 @@ public class ChestRewardItem : Behaviour
         };
 
     public static string FormatRewardText(RewardType formatRewardType, long amount) =>
-        FormatterOf(formatRewardType)?.Format(amount) ?? Texts.Amount(amount);
+        FormatterOf(formatRewardType)?.Format(amount) ?? StringHelper.Plain(amount);
 
     public string FormatRewardText(long amount) =>
         textFormatter?.Format(amount) ?? FormatRewardText(rewardType, amount);

@@ -76,7 +76,7 @@ public class DecoRewardPopup : BaseDialog
         decoRewardPlaceButton.Node.SetActive(data is not null && CanPlace(data, area));
         decoRewardIcon.ShowReward(RewardType.MapObject, rewardObjectId);
         decoPrestigePointsContainer.SetActive(points > 0);
-        decoPrestigePointsText.Text = Texts.Amount(points);
+        decoPrestigePointsText.Text = StringHelper.Plain(points);
         if (points > 0)
             ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = decoPrestigePointsContainer;
         decoRewardDescText.Text = Texts.Get(DECORATION_DESC_LOC_KEY, Texts.Get(LOCATION_LOC_KEY_PREFIX + area));

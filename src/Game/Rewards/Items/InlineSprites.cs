@@ -22,7 +22,6 @@ static class InlineSprites
         ["inline_unlimited_slicer"] = RewardType.UnlimitedBoosterSlicer,
         ["inline_unlimited_bomb"] = RewardType.UnlimitedBoosterBomb,
         ["inline_unlimited_rainbow"] = RewardType.UnlimitedBoosterRainbow,
-        ["inline_powerup"] = RewardType.PowerUpEvent,
         ["UI_Icon_OOM"] = RewardType.OOMTokens,
         ["UI_Coin_PdsBig"] = RewardType.Gold,
         ["UI_Coin_PdsSmall"] = RewardType.Silver,

@@ -9,7 +9,7 @@ public interface IRewardTextFormatter
 
 public sealed class NumberPrecededByCross : IRewardTextFormatter
 {
-    public string Format(long amount) => "x " + Texts.Amount(amount);
+    public string Format(long amount) => "x " + StringHelper.Plain(amount);
 }
 
 public class TranslatedFormatString(string translationKey) : IRewardTextFormatter

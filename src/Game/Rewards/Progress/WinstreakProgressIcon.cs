@@ -39,7 +39,7 @@ public class WinstreakProgressIcon : RewardProgressIcon
     )
     {
         base.Setup(rewardProgress, progressToComplete, rewardData, rewardIndex, totalRewards, visual);
-        progressText.Text = Texts.Amount(progressToComplete);
+        progressText.Text = StringHelper.Plain(progressToComplete);
         rewardDataRewards = rewardData;
         giftIcon.Bind(ShowRewardPopover);
     }

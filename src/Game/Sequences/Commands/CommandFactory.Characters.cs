@@ -52,7 +52,11 @@ partial class CommandFactory
                 },
                 warmUp: Placed(args[0])
             ),
-            ["HideCharacter"] = args => Direct(args, agent => agent.Hide()),
+            // Hiding shows nothing first: showing would hide the other guises of the same person.
+            ["HideCharacter"] = args => new SimpleCommand(
+                () => Characters.GetAgent(args[0])?.Hide(),
+                warmUp: Placed(args[0])
+            ),
             ["ChangeCharacterSkin"] = SkinCommands.ChangeSkin,
             ["ResetAllCharacterSkinsToDefault"] = _ => SkinCommands.ResetAll(),
             ["ResetCharacterSkinToDefault"] = SkinCommands.Reset,

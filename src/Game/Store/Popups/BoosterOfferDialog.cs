@@ -35,7 +35,7 @@ public abstract class BoosterOfferDialog : BaseDialog
         boosterInfoText.Text = Texts.Get(name + "Title");
         boosterDescriptionText.Text = Texts.Get(name + "Desc");
         countText.Text = $"x{GameData.InitConfig.maxBoosterQuantity}";
-        acceptButtonText.Text = Texts.Get("BoosterCost", Texts.Amount(price));
+        acceptButtonText.Text = Texts.Get("BoosterCost", StringHelper.GetFormattedValue(price).TrimStart('\u00A0'));
         boosterIcon.Sprite = icon;
     }
 }

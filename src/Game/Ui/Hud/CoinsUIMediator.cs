@@ -78,15 +78,18 @@ public partial class CoinsUIMediator : BaseUI
         newOfferFlag?.SetActive(false);
     }
 
-    public override void Setup() => refillCoinButton.Bind(OnRefillClicked);
+    /// <summary>It first writes the balance in groups of three digits, and from then on in bare digits.</summary>
+    public override void Setup()
+    {
+        coinsText.Text = StringHelper.GetFormattedValue(GameData.Coins).TrimStart('\u00A0');
+        refillCoinButton.Bind(OnRefillClicked);
+    }
 
     protected override void OnEnabled()
     {
         OnCoinsInteractableState += SetInteractable;
         GameData.OnCoinsChanged += ChangeCoinValue;
-        // The language writes the amount, so a change of language writes it again.
-        ServiceLocator.TranslationService.LocaleChanged += ShowBalance;
-        ShowBalance();
+        coinsText.Text = StringHelper.Plain(GameData.Coins);
         if (newOfferFlag is null)
             return;
         StoreLink.WatchSales(UpdateNewOfferFlag);
@@ -104,13 +107,9 @@ public partial class CoinsUIMediator : BaseUI
     {
         OnCoinsInteractableState -= SetInteractable;
         GameData.OnCoinsChanged -= ChangeCoinValue;
-        if (ServiceLocator.Initialized)
-            ServiceLocator.TranslationService.LocaleChanged -= ShowBalance;
         StoreLink.UnwatchSales(UpdateNewOfferFlag);
         StopRoutine(updateRoutine);
     }
-
-    void ShowBalance() => coinsText.Text = Texts.Amount(GameData.Coins);
 
     static RectNode Purse(CoinsUIMediator coins) =>
         Kit.Counter(Icons.Coin, out coins.coinsText, out coins.refillCoinButton).Named("Coins");
@@ -127,10 +126,10 @@ public partial class CoinsUIMediator : BaseUI
     {
         for (var step = 1; step <= CountSteps; step++)
         {
-            coinsText.Text = Texts.Amount(previous + (next - previous) / CountSteps * step);
+            coinsText.Text = StringHelper.Plain(previous + (next - previous) / CountSteps * step);
             yield return Wait.Seconds(SecondsPerStep);
         }
-        coinsText.Text = Texts.Amount(next);
+        coinsText.Text = StringHelper.Plain(next);
     }
 
     void CheckForStoreIntro()

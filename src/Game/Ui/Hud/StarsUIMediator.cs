@@ -35,5 +35,5 @@ public class StarsUIMediator : BaseUI
 
     protected override void OnDisabled() => GameData.OnStarCurrencyChanged -= ShowStars;
 
-    public void ShowStars(int stars) => starText.Text = Texts.Amount(stars);
+    public void ShowStars(int stars) => starText.Text = StringHelper.Plain(stars);
 }

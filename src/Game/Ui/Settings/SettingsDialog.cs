@@ -6,7 +6,6 @@ using Copperpot.Game.State;
 public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {
     public const string DialogId = "SettingsDialog";
-    const string PrivacyDialogId = "CCPADialog";
 
     Label appVersionText = null!;
     Label playerIdText = null!;
@@ -20,9 +19,6 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
     UIButton accountButton = null!;
     RectNode skinButtonContainer = null!;
     bool blockBgClick;
-
-    // A button whose outside service is missing here is left out, rather than doing nothing.
-    static bool HasPrivacyDialog => Content.Load<Template>(UIManager.TemplateFolder + PrivacyDialogId) is not null;
 
     public override void OnCreate()
     {
@@ -48,7 +44,6 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
         SetPlayerData();
         rateButton.Node.SetActive(StorePage.Exists);
         helpSupportButton.Node.SetActive(CustomerSupportHelper.IsAvailable);
-        ccpaButton.Node.SetActive(HasPrivacyDialog);
         ServiceLocator.Client.OnSocialConnect += OnSocialChanged;
         ServiceLocator.Client.OnSocialDisconnect += OnSocialChanged;
         blockBgClick = UIManager.Instance.IsVxidControllerOpen;
@@ -101,7 +96,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     void OnHelpSupportClicked() => CustomerSupportHelper.ShowFaq();
 
-    void OnCCPAButtonClicked() => UIManager.Instance.OpenDialog(PrivacyDialogId);
+    void OnCCPAButtonClicked() => UIManager.Instance.OpenDialog(CCPADialog.DialogId);
 
     void OnAccountClicked() => UIManager.Instance.OpenDialog(AccountDialog.DialogId);
 

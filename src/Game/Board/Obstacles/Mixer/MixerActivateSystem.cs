@@ -67,8 +67,19 @@ public sealed class MixerActivateSystem(Contexts contexts)
         foreach (var target in covers.Count > 0 ? covers : [.. game.GetTokensAt(cell).Take(1)])
         {
             game.CreateEntity().AddExplosionSource(cell, orientation);
-            if (target.hasTokenType && GetInteraction(target.tokenType.TokenType) is { } damage)
-                target.Strike(damage, DamageSourceType.GridMechanic, sourceId);
+            Interact(target, sourceId);
         }
+    }
+
+    /// <summary>Strikes a piece in the shot's way as its kind is struck by a mixer.</summary>
+    public static void Interact(GameEntity target, int sourceId)
+    {
+        if (!target.hasTokenType)
+        {
+            HostLog.Error("Token entity does not have TokenType component!");
+            return;
+        }
+        if (GetInteraction(target.tokenType.TokenType) is { } damage)
+            target.Strike(damage, DamageSourceType.GridMechanic, sourceId);
     }
 }

@@ -1,0 +1,92 @@
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Events;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// Where an amount's way of writing is fixed, it holds in every language: rewards, the purse after its first showing, the
+/// stars and the contest's rows write bare digits.
+/// </summary>
+public class AmountFormatTests
+{
+    const char NoBreak = '\u00A0';
+
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void Rewards_stars_and_the_purse_write_bare_digits_and_the_purse_groups_only_its_first_showing(
+        string locale
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(0.5);
+
+            Assert.Equal(
+                ["1500", "+1500", "x 1500", "1500"],
+                [
+                    RewardType.Coins.GetRewardTextFromType(1500),
+                    RewardType.BonusCoins.GetRewardTextFromType(1500),
+                    new NumberPrecededByCross().Format(1500),
+                    ChestRewardItem.FormatRewardText(RewardType.Stars, 1500),
+                ]
+            );
+
+            GameData.Stars = 1234;
+            var stars = Stage.FindAll<StarsUIMediator>().Find(counter => counter.Node.ActiveInHierarchy)!;
+            Assert.Contains(stars.Node.GetAllInChildren<Label>(), label => label.Text == "1234");
+
+            // A purse set up before it is switched on shows the balance grouped until then.
+            GameData.Coins = 1500;
+            var purse = CoinsUIMediator.PlainLayout.Create(active: false);
+            purse.Enabled = false;
+            purse.Node.SetActive(true);
+            var text = purse.Node.GetInChildren<Label>()!;
+            Assert.Equal($"1{NoBreak}500", text.Text);
+
+            purse.Enabled = true;
+            Assert.Equal("1500", text.Text);
+            GameData.Coins = 12500;
+            game.RunFor(1);
+            Assert.Equal("12500", text.Text);
+        });
+
+    [Fact]
+    public void The_contests_rows_write_the_scores_in_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            PowerUpEventHubTileLeaderboardMediator? tile = null;
+            new Template(() =>
+                PowerUpEventHubTileLeaderboardMediator.Build(EventType.POWER_UP_CREATION, out tile)
+            ).Create();
+            game.RunFor(2);
+
+            tile!.PopulateEntries(
+                new PvPGroup
+                {
+                    EventId = record.id,
+                    userScores =
+                    [
+                        new()
+                        {
+                            rank = 0,
+                            currentValue = 12345,
+                            display = new() { name = "Kasper" },
+                        },
+                    ],
+                }
+            );
+
+            Assert.Equal("12345", tile.leaderboardDatas[0].countText.Text);
+        });
+}
