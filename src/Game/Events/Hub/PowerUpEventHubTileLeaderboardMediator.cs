@@ -107,9 +107,12 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 Kit.Value(style, out row.rankText, "1").Wide(24f),
                 Kit.Icon(null, 20f, out row.iconImage),
                 Kit.Value(style, out row.nameText, "Player").Aligned(Alignment.Left).Growing(),
-                Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).Wide(44f)
+                // The count is written whole, as its rules ask: a long one takes room from the name, and past that draws smaller
+                // than other labels may, rather than run out of its row.
+                Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(44f).AtMost(110f)
             )
             .Wide(RowWidth - 8f);
+        row.countText.MinFontSize = 9f;
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
         // A row waits out of sight for the group, so that its layout samples never read as somebody's rank.
         return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").Inactive().As(out row.leaderbaordObj);
