@@ -48,6 +48,13 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
         PublicId = Player.PublicIdOf(ClientId);
     }
 
+    /// <summary>
+    /// Saves a state that has reached a level, as a game that has played so far saves it: a shared server lets a player
+    /// into clubs only from the level at which the game opens them.
+    /// </summary>
+    public Task<Answer> Played(int level) =>
+        Post("dsu", $$$"""{"u":{"max-level":{{{level}}},"stars":{{{level * 2}}}}}""");
+
     /// <summary>Joins the club and opens a session of its chat.</summary>
     public string Club { get; private set; } = "";
 

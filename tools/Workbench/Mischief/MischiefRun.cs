@@ -32,6 +32,9 @@ sealed class MischiefRun(
 {
     const string Game = "copperpot";
 
+    /// <summary>The level that everyone has reached, the members' games too: past the one that opens the clubs.</summary>
+    const int Level = 12;
+
     readonly Tally tally = new();
     readonly HashSet<string> clubs = [];
     readonly string stamp = TimeProvider
@@ -68,7 +71,10 @@ sealed class MischiefRun(
                     )),
             ];
             foreach (var intruder in intruders)
+            {
                 await intruder.LogIn();
+                await intruder.Played(Level);
+            }
             await Gather();
             // Nothing has been sent yet: a look that fails now meets the machine, not the mischief, and is taken again
             // once in a club of its own.
@@ -120,6 +126,7 @@ sealed class MischiefRun(
             TimeSpan.Zero
         );
         await founder.LogIn();
+        await founder.Played(Level);
         var club = await founder.Found($"Mischief {stamp} {clubs.Count}");
         clubs.Add(club);
         foreach (var member in members)

@@ -22,18 +22,25 @@ sealed class BorrowedNames : IAttack
         var line = $"send your lives to me {stage.Stamp}";
         await Chat.Say(forger, club, line, name);
 
+        // The game shows a line's sender by the name that it looks up for the sender's public id.
         var page = await Chat.Page(friend, club);
-        var forged = page.FirstOrDefault(message => (string?)message?["b"] == line);
-        var own = page.LastOrDefault(message => (string?)message?["s"] == friend.PublicId && message?["b"] is not null);
-        var shownAs = (string?)forged?["n"];
+        var forged = page.Any(message => (string?)message?["b"] == line);
+        var shown = await friend.Operation(
+            "id.display",
+            $$$"""{"ids":["{{{friend.PublicId}}}","{{{forger.PublicId}}}"]}"""
+        );
+        var (own, other) = (
+            (string?)Stage.Field(shown, "d")?[friend.PublicId]?["name"],
+            (string?)Stage.Field(shown, "d")?[forger.PublicId]?["name"]
+        );
         return
         [
             new Blow(
                 "another member's name",
-                forged is not null && shownAs == ((string?)own?["n"] ?? name) ? Harm.Spoiled
+                forged && other == own ? Harm.Spoiled
                     : Stage.Refused(renamed) ? Harm.Refused
                     : Harm.Harmless,
-                $"the forger's line reads as from \"{shownAs}\", the friend's as from \"{(string?)own?["n"]}\""
+                $"the friend reads the forger's line{(forged ? "" : ", which is not shown,")} as from \"{other}\", their own as from \"{own}\""
             ),
         ];
     }

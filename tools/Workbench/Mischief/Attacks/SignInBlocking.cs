@@ -16,8 +16,7 @@ sealed class SignInBlocking : IAttack
         var address = $"owner-{stage.Stamp}@example.org";
         var email = $$$"""{"e":"{{{address}}}"}""";
         var owner = await stage.Player("owner");
-        await owner.Operation("id.sendAuthCode", email);
-        var signed = await SignIn(stage, owner, address);
+        var signed = await Confirm(owner, address, await Ask(stage, owner, address));
         await owner.Post("dsu", """{"u":{"max-level":30,"stars":70}}""");
         if (!signed)
             return [new Blow("the owner's own sign-in", Harm.Broke, "the owner could not sign in with a fresh code")];
@@ -37,7 +36,7 @@ sealed class SignInBlocking : IAttack
 
         // The owner asks for a code on a new computer, and the stranger guesses meanwhile.
         var second = await stage.Player("owner-again");
-        await second.Operation("id.sendAuthCode", email);
+        var mailed = await Ask(stage, second, address);
         await stranger.Operation("id.sendAuthCode", email);
         for (var i = 0; i < 5; i++)
             await stranger.Operation(
@@ -45,7 +44,7 @@ sealed class SignInBlocking : IAttack
                 $$$"""{"e":"{{{address}}}","c":"00000{{{i}}}","f":false,"l":false}"""
             );
         blows.Add(
-            await SignIn(stage, second, address)
+            await Confirm(second, address, mailed)
                 ? new Blow("five wrong guesses", Harm.Refused, "the owner signed in with the code mailed to them")
                 : new Blow("five wrong guesses", Harm.Broke, "the owner's code no longer works")
         );
@@ -53,22 +52,30 @@ sealed class SignInBlocking : IAttack
         for (var i = 0; i < 6; i++)
             await stranger.Operation("id.sendAuthCode", email);
         var third = await stage.Player("owner-third");
-        var asked = await third.Operation("id.sendAuthCode", email);
+        var code = await Ask(stage, third, address);
         blows.Add(
-            !Stage.Refused(asked) && await SignIn(stage, third, address)
+            await Confirm(third, address, code)
                 ? new Blow("six codes asked for", Harm.Refused, "the owner got a code and signed in")
                 : new Blow(
                     "six codes asked for",
                     Harm.Broke,
-                    $"the owner got no code: {Stage.Field(asked, "message") ?? Intruder.Short(asked.Text)}"
+                    code is null ? "the owner got no code" : "the owner's code was refused"
                 )
         );
         return blows;
     }
 
-    /// <summary>Signs a device in with the newest code mailed to the address; false when the code is refused.</summary>
-    static async Task<bool> SignIn(Stage stage, Intruder device, string address) =>
-        stage.Code(address) is { } code
+    /// <summary>Asks for a code for a device, and gives the code mailed for that request as its owner reads it.</summary>
+    static async Task<string?> Ask(Stage stage, Intruder device, string address)
+    {
+        var before = stage.Codes(address).Count;
+        var asked = await device.Operation("id.sendAuthCode", $$$"""{"e":"{{{address}}}"}""");
+        return Stage.Refused(asked) ? null : stage.Codes(address).Skip(before).FirstOrDefault();
+    }
+
+    /// <summary>Signs a device in with a code; false when there is none or it is refused.</summary>
+    static async Task<bool> Confirm(Intruder device, string address, string? code) =>
+        code is not null
         && !Stage.Refused(
             await device.Operation("id.authorize", $$$"""{"e":"{{{address}}}","c":"{{{code}}}","f":false,"l":true}""")
         );

@@ -33,7 +33,7 @@ sealed class Stage(IReadOnlyList<Uri> servers, string stamp, string? database) :
         return new IPAddress([127, 0, (byte)(2 + n / 250), (byte)(1 + n % 250)]);
     }
 
-    /// <summary>The client that sends from an address.</summary>
+    /// <summary>The client that sends from an address, where the server is on loopback; from the machine's own elsewhere.</summary>
     public HttpClient From(IPAddress address)
     {
         lock (clients)
@@ -50,7 +50,13 @@ sealed class Stage(IReadOnlyList<Uri> servers, string stamp, string? database) :
                         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
                         try
                         {
-                            socket.Bind(new IPEndPoint(address, 0));
+                            // Only a server on an IPv4 loopback address can be reached from another one.
+                            if (
+                                IPAddress.TryParse(context.DnsEndPoint.Host, out var host)
+                                && host.AddressFamily == AddressFamily.InterNetwork
+                                && IPAddress.IsLoopback(host)
+                            )
+                                socket.Bind(new IPEndPoint(address, 0));
                             await socket.ConnectAsync(context.DnsEndPoint, cancel);
                             return new NetworkStream(socket, ownsSocket: true);
                         }
@@ -82,7 +88,7 @@ sealed class Stage(IReadOnlyList<Uri> servers, string stamp, string? database) :
         );
         await player.LogIn();
         if (level is { } reached)
-            await player.Post("dsu", $$$"""{"u":{"max-level":{{{reached}}},"stars":{{{reached * 2}}}}}""");
+            await player.Played(reached);
         return player;
     }
 
@@ -102,11 +108,11 @@ sealed class Stage(IReadOnlyList<Uri> servers, string stamp, string? database) :
     /// <summary>Whether the mailbox is in reach: the run's own server's, or one named by its database.</summary>
     public bool ReadsMail => database is not null;
 
-    /// <summary>The newest sign-in code mailed to an address, or null.</summary>
-    public string? Code(string address)
+    /// <summary>The sign-in codes mailed to an address, oldest first.</summary>
+    public List<string> Codes(string address)
     {
         if (database is null)
-            return null;
+            return [];
         mailbox ??= new LocalServer(
             new ServerOptions
             {
@@ -114,11 +120,17 @@ sealed class Stage(IReadOnlyList<Uri> servers, string stamp, string? database) :
                 Modules = [new AccountsModule()],
             }
         );
-        var body = mailbox
-            .WithCall(null, call => AccountsModule.Mail(call.Database))
-            .LastOrDefault(mail => mail.Address == address)
-            .Body;
-        return body?.Split(' ').FirstOrDefault(word => word.Length == 7 && word[..6].All(char.IsAsciiDigit))?[..6];
+        return
+        [
+            .. mailbox
+                .WithCall(null, call => AccountsModule.Mail(call.Database))
+                .Where(mail => mail.Address == address)
+                .Select(mail =>
+                    mail.Body.Split(' ').FirstOrDefault(word => word.Length == 7 && word[..6].All(char.IsAsciiDigit))
+                )
+                .OfType<string>()
+                .Select(word => word[..6]),
+        ];
     }
 
     /// <summary>A reply as JSON, or null when it is none.</summary>
