@@ -402,7 +402,7 @@ public sealed class PostgresCluster : IDisposable
                 File.Exists(Path.Combine(folder, "initdb")) && File.Exists(Path.Combine(folder, "pg_ctl"))
             );
         return versions.Concat(onPath).FirstOrDefault()
-            ?? throw new InvalidOperationException(
+            ?? throw new PostgresMissingException(
                 "No PostgreSQL server is installed: its package (apt-get install postgresql) brings initdb and pg_ctl"
             );
     }

@@ -20,8 +20,14 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
     {
         if (libFile is null)
             return Collect();
-        if (Read(libFile) is { Libraries: { } stored } versions && versions.AppVersion == appVersion)
+        var versions = Read(libFile);
+        if (versions is { Libraries: { } stored } && versions.AppVersion == appVersion)
             return stored;
+        // A file that holds no list is damaged, unlike one of another version: say that it is made again.
+        if (versions is { Libraries: null })
+            Logger.Warn(
+                $"The library versions in {libFile} cannot be read: they are found again and saved in its place"
+            );
 
         var libraries = Collect();
         try
@@ -44,7 +50,10 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         }
         catch (Exception e)
         {
-            Logger.Warn(e, $"An error occurred parsing file {libFile}");
+            Logger.Warn(
+                e,
+                $"The library versions in {libFile} cannot be read: they are found again and saved in its place"
+            );
             return null;
         }
     }

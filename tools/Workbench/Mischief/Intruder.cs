@@ -36,16 +36,24 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
 
     public Uri Server => server;
 
+    /// <summary>Logs in as a new device, once: a server that makes no more players from its address refuses it.</summary>
     public async Task LogIn()
     {
         using var request = Request(HttpMethod.Post, "nop", "{}", [("X-ZR-DeviceId", device)], withId: false);
-        using var response = await Send(request, TimeSpan.FromSeconds(30));
+        using var response = await Send(request, TimeSpan.FromSeconds(30), tries: 1);
         ClientId =
             response?.Headers.TryGetValues(ClientIdHeader, out var ids) == true
                 ? ids.First()
                 : throw new InvalidOperationException($"{device} could not log in");
         PublicId = Player.PublicIdOf(ClientId);
     }
+
+    /// <summary>
+    /// Saves a state that has reached a level, as a game that has played so far saves it: a shared server lets a player
+    /// into clubs only from the level at which the game opens them.
+    /// </summary>
+    public Task<Answer> Played(int level) =>
+        Post("dsu", $$$"""{"u":{"max-level":{{{level}}},"stars":{{{level * 2}}}}}""");
 
     /// <summary>Joins the club and opens a session of its chat.</summary>
     public string Club { get; private set; } = "";
@@ -55,13 +63,23 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
     {
         Club = club;
         await Operation("clan.join", $$$"""{"id":"{{{club}}}","data":{}}""");
-        var user = await Operation("clan.user", "{}");
-        if (!user.Text.Contains($"\"clanId\":\"{club}\"", StringComparison.Ordinal))
+        if (!await InClub(club))
             return false;
+        await Connect();
+        return true;
+    }
+
+    /// <summary>Whether the server counts this player a member of the club.</summary>
+    public async Task<bool> InClub(string club) =>
+        (await Operation("clan.user", "{}")).Text.Contains($"\"clanId\":\"{club}\"", StringComparison.Ordinal);
+
+    /// <summary>Opens a session of the club's chat, as the game does once a member.</summary>
+    public async Task Connect()
+    {
         using var request = Request(
             HttpMethod.Post,
             "chat/connect",
-            $$"""{"t":1,"d":"{{club}}","l":-1,"n":"{{Name}}"}""",
+            $$"""{"t":1,"d":"{{Club}}","l":-1,"n":"{{Name}}"}""",
             [("X-ZR-UserId", ClientId)],
             withId: false
         );
@@ -70,11 +88,10 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
             response?.Headers.TryGetValues(SessionHeader, out var sessions) == true
                 ? sessions.First()
                 : throw new InvalidOperationException($"{device} could not open the club's chat");
-        return true;
     }
 
     /// <summary>Founds an open club with what the game's own founding sends, and gives its id.</summary>
-    public async Task<string> Found(string name)
+    public async Task<string> Found(string name, string fields = "")
     {
         // The icon is one that the game draws: a seeded club's.
         var seeded = System.Text.Json.Nodes.JsonNode.Parse(
@@ -83,7 +100,7 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
         var image = (string?)seeded?["r"]?["r"]?["d"]?["image"] ?? "";
         var made = await Operation(
             "clan.create",
-            $$$"""{"data":{"name":"{{{name}}}","description":"Where the mischief is tried.","image":"{{{image}}}","visibility":1,"joinPermission":0,"language":"en"}}"""
+            $$$"""{"data":{"name":"{{{name}}}","description":"Where the mischief is tried.","image":"{{{image}}}","visibility":1,"language":"en"{{{(fields.Length > 0 ? "," + fields : ",\"joinPermission\":0")}}}}}"""
         );
         var result = System.Text.Json.Nodes.JsonNode.Parse(made.Text)?["r"]?["r"];
         Club = (string?)(result?["id"] ?? result?["r"]?["id"])
@@ -91,6 +108,28 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
                 $"{device} could not found a club: {made.Status} {Short(made.Text)}"
             );
         return Club;
+    }
+
+    /// <summary>The same player on another computer: the same credential, sent through another client.</summary>
+    public Intruder On(HttpClient other, Uri at) =>
+        new(other, at, game, device + "-twin", gap) { ClientId = ClientId, PublicId = PublicId };
+
+    /// <summary>
+    /// Asks once to be made a player for a device id, as a new device's first request does, and gives the client id
+    /// that the server made, or null for a refusal. A refusal is not tried again.
+    /// </summary>
+    public static async Task<string?> Arrive(HttpClient http, Uri server, string game, string device)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, new Uri(server, $"{game}/nop"))
+        {
+            Content = new StringContent("{}", Encoding.UTF8, "application/json"),
+        };
+        request.Headers.TryAddWithoutValidation("X-ZR-DeviceId", device);
+        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using var response = await http.SendAsync(request, cancel.Token);
+        return response.IsSuccessStatusCode && response.Headers.TryGetValues(ClientIdHeader, out var ids)
+            ? ids.First()
+            : null;
     }
 
     public async Task Leave() => await Operation("clan.leave", $$$"""{"id":"{{{Club}}}"}""");
@@ -152,7 +191,7 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
         return request;
     }
 
-    async Task<HttpResponseMessage?> Send(HttpRequestMessage request, TimeSpan patience)
+    async Task<HttpResponseMessage?> Send(HttpRequestMessage request, TimeSpan patience, int tries = 6)
     {
         for (var attempt = 0; ; attempt++)
         {
@@ -162,10 +201,10 @@ sealed class Intruder(HttpClient http, Uri server, string game, string device, T
                 var response = await http.SendAsync(await Copy(request), cancel.Token);
                 // A refusal for pace says nothing of the body: the same request goes again a little later, and a
                 // member refused again and again is a pace set above the server's limit.
-                if (response.StatusCode != HttpStatusCode.TooManyRequests)
+                if (response.StatusCode != HttpStatusCode.TooManyRequests || tries == 1)
                     return response;
                 response.Dispose();
-                if (attempt == 5)
+                if (attempt == tries - 1)
                     throw new InvalidOperationException(
                         $"{device} was refused for its pace at {request.RequestUri}: set --pace below the server's limit for a player"
                     );

@@ -94,11 +94,13 @@ static class MischiefCommand
             }
             // The probe too, which its own servers serve as `load` has them; one served without it refuses its routes.
             var operations = ServerModules.Register(Copperpot.Serve.ServeCommand.ModulesWithProbe()).OperationNames;
-            var run = new MischiefRun(servers, settings, operations);
+            // The mailbox, where the attacks read the codes that the server mailed: the run's own server's database.
+            var mailbox = started.Count > 0 ? databases[0] : database;
+            var run = new MischiefRun(servers, settings, operations, mailbox);
             run.Run().GetAwaiter().GetResult();
             Console.Write(run.Tally.Table());
             Console.WriteLine(run.Tally.Line());
-            return run.Tally.Broke == 0 && run.Tally.Findings == 0 ? 0 : 1;
+            return run.Tally.Findings == 0 ? 0 : 1;
         }
         finally
         {

@@ -23,13 +23,20 @@ sealed record MischiefSettings
 /// operation and route spoiled field by field; after each operation the players look at their chat, inbox, gifts,
 /// team task, tournament and club screen, and whatever fails there is put down to that operation.
 /// </summary>
-sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, IReadOnlyCollection<string> operations)
+sealed class MischiefRun(
+    IReadOnlyList<Uri> servers,
+    MischiefSettings settings,
+    IReadOnlyCollection<string> operations,
+    string? database
+)
 {
     const string Game = "copperpot";
 
+    /// <summary>The level that everyone has reached, the members' games too: past the one that opens the clubs.</summary>
+    const int Level = 12;
+
     readonly Tally tally = new();
     readonly HashSet<string> clubs = [];
-    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false });
     readonly string stamp = TimeProvider
         .System.GetUtcNow()
         .ToUnixTimeSeconds()
@@ -37,6 +44,7 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
     Member[] members = [];
     Intruder[] intruders = [];
     Names names = null!;
+    Attacks.Stage stage = null!;
     int turn;
     int looks;
 
@@ -44,6 +52,9 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
 
     public async Task Run()
     {
+        // Each intruder and founder sends from a loopback address of its own, as from a computer of its own, so that
+        // a server that bounds the players made from one address counts them as it would count friends.
+        using var stage = this.stage = new Attacks.Stage(servers, stamp, database);
         try
         {
             members = [Member.Start(servers[0], "ann"), Member.Start(servers[^1], "bob")];
@@ -52,7 +63,7 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
                 .. Enumerable
                     .Range(0, settings.Intruders)
                     .Select(i => new Intruder(
-                        http,
+                        stage.From(stage.NewAddress()),
                         servers[i % servers.Count],
                         Game,
                         $"mischief-{stamp}-{i:0000}",
@@ -60,7 +71,10 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
                     )),
             ];
             foreach (var intruder in intruders)
+            {
                 await intruder.LogIn();
+                await intruder.Played(Level);
+            }
             await Gather();
             // Nothing has been sent yet: a look that fails now meets the machine, not the mischief, and is taken again
             // once in a club of its own.
@@ -82,6 +96,10 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
                     .OrderBy(route => route.Path.StartsWith("chat/", StringComparison.Ordinal))
             )
                 await Try(path, body ?? "{}", (method, path, body is not null));
+            // What a member can do with requests that are each well formed: the other members are the judges.
+            await Attacks.Attacks.Run(stage, tally, Chosen);
+            if (Look() is { } after)
+                tally.Start("after the attacks").Findings.Add($"the members cannot play: {after}");
         }
         finally
         {
@@ -92,7 +110,6 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
                 member.Leave();
                 member.Dispose();
             }
-            http.Dispose();
         }
     }
 
@@ -101,8 +118,15 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
     {
         // A club of its own for each gathering, so that what broke one club is left behind; its founder leads it and
         // sends nothing, so that the intruders are plain members.
-        var founder = new Intruder(http, servers[0], Game, $"mischief-{stamp}-founder-{clubs.Count}", TimeSpan.Zero);
+        var founder = new Intruder(
+            stage.From(stage.NewAddress()),
+            servers[0],
+            Game,
+            $"mischief-{stamp}-founder-{clubs.Count}",
+            TimeSpan.Zero
+        );
         await founder.LogIn();
+        await founder.Played(Level);
         var club = await founder.Found($"Mischief {stamp} {clubs.Count}");
         clubs.Add(club);
         foreach (var member in members)
@@ -176,9 +200,7 @@ sealed class MischiefRun(IReadOnlyList<Uri> servers, MischiefSettings settings, 
                 }
             }
         }
-        Console.WriteLine(
-            $"{operation.Name}: tried={operation.Tried} refused={operation.Refused} harmless={operation.Harmless} broke={operation.Broke}"
-        );
+        Console.WriteLine(operation.Line());
     }
 
     /// <summary>Every spoil of one operation or route, made for the club and members of the moment.</summary>

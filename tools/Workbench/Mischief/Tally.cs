@@ -1,8 +1,9 @@
 using System.Text;
+using Copperpot.Workbench.Mischief.Attacks;
 
 namespace Copperpot.Workbench.Mischief;
 
-/// <summary>How the server met what was sent to one operation, and what it broke for the other members.</summary>
+/// <summary>How the server met what was sent to one operation, and what it broke or spoiled for the other members.</summary>
 sealed class OperationTally(string name)
 {
     public string Name => name;
@@ -15,11 +16,41 @@ sealed class OperationTally(string name)
 
     public int Broke { get; set; }
 
+    /// <summary>Taken to the others' harm short of breaking their game: a buried chat, a forged name shown.</summary>
+    public int Spoiled { get; set; }
+
     /// <summary>What went wrong: a server error, or what the members could no longer do and which spoils came before.</summary>
     public List<string> Findings { get; } = [];
 
     /// <summary>The spoils that the server took without harm to the others, for a reader who judges them.</summary>
     public List<string> Taken { get; } = [];
+
+    /// <summary>Counts one try of an attack by what it did to the others, with a finding for any harm.</summary>
+    public void Count(Blow blow)
+    {
+        Tried++;
+        switch (blow.Harm)
+        {
+            case Harm.Refused:
+                Refused++;
+                break;
+            case Harm.Harmless:
+                Harmless++;
+                Taken.Add($"{blow.What} ({blow.Seen})");
+                break;
+            case Harm.Spoiled:
+                Spoiled++;
+                Findings.Add($"{blow.What}: spoiled the others' game: {blow.Seen}");
+                break;
+            default:
+                Broke++;
+                Findings.Add($"{blow.What}: broke the others: {blow.Seen}");
+                break;
+        }
+    }
+
+    public string Line() =>
+        $"{Name}: tried={Tried} refused={Refused} accepted_harmless={Harmless} broke_others={Broke} spoiled={Spoiled}";
 }
 
 /// <summary>Every operation's tally, and the run's figures.</summary>
@@ -42,6 +73,8 @@ sealed class Tally
 
     public int Broke => operations.Sum(operation => operation.Broke);
 
+    public int Spoiled => operations.Sum(operation => operation.Spoiled);
+
     public int Findings => operations.Sum(operation => operation.Findings.Count);
 
     public string Table()
@@ -49,9 +82,7 @@ sealed class Tally
         var text = new StringBuilder();
         foreach (var operation in operations)
         {
-            text.AppendLine(
-                $"{operation.Name}: tried={operation.Tried} refused={operation.Refused} accepted_harmless={operation.Harmless} broke_others={operation.Broke}"
-            );
+            text.AppendLine(operation.Line());
             foreach (var finding in operation.Findings)
                 text.AppendLine("  " + finding);
             if (operation.Taken.Count > 0)
@@ -60,5 +91,6 @@ sealed class Tally
         return text.ToString();
     }
 
-    public string Line() => $"tried={Tried} refused={Refused} accepted_harmless={Harmless} broke_others={Broke}";
+    public string Line() =>
+        $"tried={Tried} refused={Refused} accepted_harmless={Harmless} broke_others={Broke} spoiled={Spoiled}";
 }

@@ -1,0 +1,34 @@
+namespace Copperpot.Common.Tests;
+
+public sealed class LibraryBuildInfoTests : KitTest
+{
+    [Theory]
+    [InlineData("{\"AppVersion\":\"1.0\",\"Libr")]
+    [InlineData("#\u0001garbled")]
+    [InlineData("{\"AppVersion\":\"1.0\"}")]
+    public void A_damaged_list_of_versions_is_found_again_saved_whole_and_logged(string damaged)
+    {
+        var file = Disk.CacheFolder.AddPath("libs", ".library-versions.json");
+        Disk.Files.CreateDirectory(Disk.CacheFolder.AddPath("libs"));
+        Disk.Files.WriteAllText(file, damaged);
+
+        var libraries = LibraryBuildInfo.Load("1.0", file);
+
+        Assert.Contains("Quillon.CommonSdk", libraries.Keys);
+        Assert.Equal(libraries.Keys.Order(), LibraryBuildInfo.Load("1.0", file).Keys.Order());
+        Assert.Single(Host.Log, entry =>
+            entry.Kind == LogKind.Warning && entry.Message.Contains("cannot be read", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void A_list_of_another_version_is_made_again_without_a_warning()
+    {
+        var file = Disk.CacheFolder.AddPath(".library-versions.json");
+        LibraryBuildInfo.Load("1.0", file);
+
+        LibraryBuildInfo.Load("2.0", file);
+
+        Assert.DoesNotContain(Host.Log, entry => entry.Kind >= LogKind.Warning);
+    }
+}
