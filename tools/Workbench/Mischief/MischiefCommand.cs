@@ -88,7 +88,7 @@ static class MischiefCommand
                 foreach (var each in databases)
                 {
                     var port = ServeProcess.FreePort();
-                    started.Add(ServeProcess.Start(each, port));
+                    started.Add(ServeProcess.StartHosted(each, port));
                     servers = [.. servers, new Uri($"http://127.0.0.1:{port}/")];
                 }
             }
