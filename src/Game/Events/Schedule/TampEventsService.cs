@@ -56,11 +56,12 @@ public class TampEventsService : SingletonService<TampEventsService>
 
     /// <summary>
     /// Fetches the player's events once a minute, the first time at once, and repeats the pending reports in between.
-    /// A fetch waits for the server to answer a ping, so that a game without its server stays quiet.
+    /// A fetch waits until the game-services client has the player's id, which is the service's credential too, and for
+    /// the server to answer a ping, so that a game without its server stays quiet.
     /// </summary>
     void Tick()
     {
-        if (timeElapsed >= REFRESH_TIME_DELAY)
+        if (timeElapsed >= REFRESH_TIME_DELAY && ZR.Api.ClientId is { Length: > 0 })
         {
             timeElapsed = 0;
             NetworkHelper.IfNetworkReachable(
