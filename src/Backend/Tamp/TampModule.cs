@@ -47,8 +47,13 @@ public sealed class TampModule : IServerModule
         Rewarded = 4,
     }
 
+    /// <summary>The kinds of value that the description of the context names.</summary>
+    static readonly string[] ContextTypes = ["int", "long", "bool", "string", "float", "double"];
+
     static async Task<HttpResponseMessage> Answer(RouteRequest request)
     {
+        if (request.Http.Method == HttpMethod.Get && request.Path is ["context"])
+            return Description(request.Content);
         if (request.Http.Method != HttpMethod.Post)
             throw Refusal.NotFound();
         var reply = await (
@@ -67,6 +72,24 @@ public sealed class TampModule : IServerModule
     }
 
     /// <summary>The id in the address, as the client escaped it.</summary>
+    /// <summary>
+    /// What the client's context holds and of which kind, by which it checks what it sends. It is the same for every
+    /// player, so any client may read it, and keep it for an hour.
+    /// </summary>
+    static HttpResponseMessage Description(ServerContent content)
+    {
+        var reply = new HttpResponseMessage(HttpStatusCode.OK)
+        {
+            Content = new StringContent(
+                JSON.Stringify(Data.Obj("context", Data.Opt<DataMap>(content.Json(File), "context") ?? [])),
+                Encoding.UTF8,
+                "application/json"
+            ),
+        };
+        reply.Headers.CacheControl = new() { MaxAge = TimeSpan.FromHours(1) };
+        return reply;
+    }
+
     static string Checked(string segment) =>
         Uri.UnescapeDataString(segment) is { Length: > 0 and <= MaxIdLength } id && Fields.IsPlain(id)
             ? id
@@ -190,6 +213,9 @@ public sealed class TampModule : IServerModule
 
     static IEnumerable<string> Problems(ServerContent content)
     {
+        foreach (var (key, type) in Data.Opt<DataMap>(content.Json(File), "context") ?? [])
+            if (!ContextTypes.Contains(type as string))
+                yield return $"{File}: the context's {key} is of no kind of {string.Join(", ", ContextTypes)}";
         var templates = ScheduleModule.Templates(content).ToDictionary(template => template.Id);
         foreach (var entry in Entries(content))
         {

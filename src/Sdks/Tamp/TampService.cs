@@ -21,16 +21,30 @@ public sealed class TampService : ITampService
     readonly ITypedHttpService events;
     readonly DictionaryAccumulator<string, object?> context;
 
+    /// <summary>What the service expects of the context: each key's kind of value.</summary>
+    readonly IFuture<Dictionary<string, string>> description;
+
     public TampService(TampSettings settings, IHttpService shared, IExecutor executor, ICommonContext common)
     {
         (this.settings, this.executor) = (settings, executor);
-        var retried = new RetryHttpService(shared, executor, settings.MaxAttempts, settings.RetryDelay);
-        events = new JsonHttpService(new QueuedHttpService(retried, 1));
+        events = new JsonHttpService(
+            new QueuedHttpService(new RetryHttpService(shared, executor, settings.MaxAttempts, settings.RetryDelay), 1)
+        );
+        description = new JsonHttpService(
+            new RetryHttpService(shared, executor, settings.MaxAttempts, settings.RetryDelay)
+        )
+            .Request<ContextDescription>(HttpRequestBuilder.Get(new Uri(settings.BaseUri, "context")).Build)
+            .Then(reply =>
+                reply is { StatusCode: >= 200 and < 300, Body.Context: { } kinds }
+                    ? kinds
+                    : throw new TampServiceException(reply.StatusCode, Reason(reply))
+            );
         context = new(
             executor,
             new DictionaryAccumulatorValidationLogger<string, object?>("TampService", LogLevel.Warn, Log)
         );
         context.AddProvider(() => common.GetContextFuture().Then(IDictionary<string, object?>? (all) => all));
+        context.AddDictionaryValidator(Validate);
     }
 
     /// <summary>Adds what this client alone sends with its calls.</summary>
@@ -83,6 +97,46 @@ public sealed class TampService : ITampService
                     : throw new TampServiceException(response.StatusCode, Reason(response))
             );
 
+    /// <summary>
+    /// Finds the values of a kind other than the service expects. The main thread cannot wait for the description, so
+    /// until it has come the check is skipped, and says so.
+    /// </summary>
+    IEnumerable<DictionaryAccumulatorError<string, object?>> Validate(IDictionary<string, object?> facts)
+    {
+        if (description is not { IsDone: true, Exception: null })
+            return
+            [
+                new()
+                {
+                    Error =
+                        "Skipping Context validation, server context not loaded: "
+                        + (description.Exception?.Message ?? "it has not come yet"),
+                    LogLevel = LogLevel.Info,
+                },
+            ];
+        return from kind in description.Value
+            where
+                facts.TryGetValue(kind.Key, out var value)
+                && value is not null
+                && Mismatch(kind.Value, value) is not null
+            select new DictionaryAccumulatorError<string, object?>
+            {
+                Key = kind.Key,
+                Value = facts[kind.Key],
+                Error = Mismatch(kind.Value, facts[kind.Key]!),
+            };
+    }
+
+    static string? Mismatch(string kind, object value) =>
+        kind switch
+        {
+            "int" or "long" when value is not (int or long or short or byte) => "Must be of type int or long",
+            "bool" when value is not bool => "Must be of type bool",
+            "string" when value is not string => "Must be of type string",
+            "float" or "double" when value is not (float or double or decimal) => "Must be of type float or double",
+            _ => null,
+        };
+
     static string Reason<T>(HttpResponse<T> response)
     {
         var text = response.BodyAsString();
@@ -95,6 +149,8 @@ public sealed class TampService : ITampService
     );
 
     sealed record UserEvents([property: JsonProperty("events")] List<TampUserEvent>? Events);
+
+    sealed record ContextDescription([property: JsonProperty("context")] Dictionary<string, string>? Context);
 
     sealed record ChangedEvent([property: JsonProperty("event")] TampUserEvent? Event);
 }

@@ -70,6 +70,24 @@ public sealed class TampClientTests : IDisposable
         Assert.Equal([TampUserEventState.Completed], Await(tamp.GetUserEvents()).Select(userEvent => userEvent.State));
     }
 
+    /// <summary>The service describes its context, and the client warns of a value of another kind than described.</summary>
+    [Fact]
+    public void A_context_value_of_another_kind_than_described_is_warned_of_once_the_description_has_come()
+    {
+        ((TampService)tamp).AddContextProvider(() => new Dictionary<string, object?> { ["socialId"] = 12L });
+        Await(tamp.GetUserEvents());
+        Assert.Contains(host.Log, entry => entry.Message.Contains("Skipping Context validation"));
+
+        Await(tamp.GetUserEvents());
+        Assert.Contains(host.Log, entry =>
+            entry.Kind == LogKind.Warning
+            && entry.Message.Contains(
+                "TampService:Validation error for key 'socialId', value '12': Must be of type string"
+            )
+        );
+        Assert.DoesNotContain(host.Log, entry => entry.Message.Contains("'currentLevel'"));
+    }
+
     [Fact]
     public void Calls_go_out_one_at_a_time_and_each_is_tried_five_times_a_second_apart()
     {
