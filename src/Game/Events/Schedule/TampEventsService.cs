@@ -21,6 +21,7 @@ public class TampEventsService : SingletonService<TampEventsService>
     bool networkAvailable = true;
     bool stopRetryingIfEventNotFound;
     float timeElapsed;
+    bool serviceMissing;
 
     const float REFRESH_TIME_DELAY = 60f;
     const float RETRY_TIME_DELAY = 5f;
@@ -61,7 +62,9 @@ public class TampEventsService : SingletonService<TampEventsService>
     /// </summary>
     void Tick()
     {
-        if (timeElapsed >= REFRESH_TIME_DELAY && ZR.Api.ClientId is { Length: > 0 })
+        if (serviceMissing)
+            return;
+        if (timeElapsed >= REFRESH_TIME_DELAY && ZR.GetAPI()?.ClientId is { Length: > 0 })
         {
             timeElapsed = 0;
             NetworkHelper.IfNetworkReachable(
@@ -111,7 +114,17 @@ public class TampEventsService : SingletonService<TampEventsService>
         if (networkAvailable)
             Tamp.GetUserEvents(TampUserEventState.Ready, TampUserEventState.InProgress)
                 .Then(Accept)
-                .Catch(error => Fail(nameof(GetUserEvents), error));
+                .Catch(error =>
+                {
+                    // A server of an older build has no such service: its events are then switched off for the run.
+                    if (error is TampServiceException { StatusCode: 404 })
+                    {
+                        serviceMissing = true;
+                        HostLog.Info("The server has no Tamp service, so its events stay off");
+                    }
+                    else
+                        Fail(nameof(GetUserEvents), error);
+                });
         else
             TestConnection();
     }
