@@ -44,6 +44,24 @@ public class TampEventTests
             Assert.Equal([(id, TampUserEventState.Completed)], ServerEvents(game));
         });
 
+    /// <summary>Without its server the game fetches nothing and logs no error; once the server is back, the event starts.</summary>
+    [Fact]
+    public void Without_its_server_the_game_asks_for_no_tamp_events_and_asks_again_once_it_is_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 7;
+            game.Link.Fault = LinkFault.Down;
+            var before = game.Link.Requests.Count;
+
+            game.RunFor(150);
+            Assert.Null(Running());
+            Assert.DoesNotContain(game.Link.Requests.Skip(before), sent => sent.Path.Contains("/tamp/"));
+
+            game.Link.Fault = LinkFault.None;
+            game.RunUntil(() => Running() is not null, 70, "the Tide Tea event starts");
+        });
+
     static string? Running() =>
         LiveEventManager.Instance.GetActiveEventForType(EventType.LEVEL_WIN) is { Length: > 0 } id ? id : null;
 
