@@ -1,4 +1,3 @@
-using Copperpot.Backend;
 using Copperpot.Backend.Tamp;
 using Copperpot.Common;
 using Copperpot.Sdks;
