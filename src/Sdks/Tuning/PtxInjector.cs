@@ -8,7 +8,10 @@ public sealed class PtxInjector : ServiceInjector<IPtxService>
 {
     static readonly Logger Log = LoggerManager.GetLogger<PtxInjector>();
 
-    PtxInjector(PtxConfig config) => Service = new(() => new PtxService(config, SdkVersion()));
+    PtxInjector(PtxConfig config) =>
+        Service = new(() =>
+            new PtxService(config, SdkVersion(), new JsonHttpService(HttpService.Value), Executor.Value)
+        );
 
     public static PtxInjector Create(PtxConfig config) => new(config);
 

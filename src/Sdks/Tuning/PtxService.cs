@@ -1,10 +1,13 @@
-using System.Text;
-using Quillon.CommonSdk.Data;
+using System.Globalization;
+using Copperpot.Common;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Copperpot.Sdks;
 
 /// <summary>The client of the dynamic-tuning service. It always answers, if need be with the question's defaults.</summary>
-public sealed class PtxService(PtxConfig config, string sdkVersion) : IPtxService
+public sealed class PtxService(PtxConfig config, string sdkVersion, ITypedHttpService http, IExecutor executor)
+    : IPtxService
 {
     static readonly string[] SuccessPrefixes = ["OK", "2", "success"];
 
@@ -12,37 +15,29 @@ public sealed class PtxService(PtxConfig config, string sdkVersion) : IPtxServic
 
     public DataMap GetRoundEndAnalyticsData() => new(roundEnd);
 
-    public void RequestFunctionEvaluation(FunctionRequest request, Action<FunctionResponse> onAnswer)
+    public IFuture<FunctionResponse> RequestFunctionEvaluation(FunctionRequest request)
     {
-        onAnswer = Recorded(request, onAnswer);
+        var record = Recorded(request);
         var defaults = new FunctionResponse(request.Uuid, ReturnMethod.DEFAULT, request.DefaultValues);
         if (!config.EnabledFunctions.Contains(request.FunctionName))
-        {
-            onAnswer(defaults);
-            return;
-        }
+            return executor.CompletedFuture(record(defaults));
 
-        var call = new WebRequest(
-            (config.PtxDomain is "" ? Device.ServerUrl : config.PtxDomain) + config.PtxPath,
-            "POST"
-        )
-        {
-            Headers = { ["Content-Type"] = "application/json" },
-            Body = Encoding.UTF8.GetBytes(JSON.Stringify(Describe(request))),
-            Timeout = TimeSpan.FromMilliseconds(config.PtxTimeoutMs),
-        };
-        call.Completed += () =>
-        {
-            var values = call.Result == WebResult.Success ? ReadValues(call.ResponseText, request.Uuid) : null;
-            call.Dispose();
-            onAnswer(
-                values is null ? defaults : new(request.Uuid, ReturnMethod.SERVICE, FunctionRequest.AsTexts(values))
-            );
-        };
-        call.Send();
+        var question = HttpRequestBuilder<DataMap>
+            .Post((config.PtxDomain is "" ? Device.ServerUrl : config.PtxDomain) + config.PtxPath)
+            .Timeout(config.PtxTimeoutMs)
+            .Body(Describe(request))
+            .Build;
+        return http.Request<DataMap, JObject>(question)
+            .Then(reply =>
+                ReadValues(reply, request.Uuid) is { } values
+                    ? new FunctionResponse(request.Uuid, ReturnMethod.SERVICE, values)
+                    : defaults
+            )
+            .Catch(FunctionResponse (_) => defaults)
+            .Then(record);
     }
 
-    Action<FunctionResponse> Recorded(FunctionRequest request, Action<FunctionResponse> onAnswer) =>
+    Func<FunctionResponse, FunctionResponse> Recorded(FunctionRequest request) =>
         response =>
         {
             roundEnd = new()
@@ -55,28 +50,29 @@ public sealed class PtxService(PtxConfig config, string sdkVersion) : IPtxServic
                     response.ReturnValue.Select(entry => KeyValuePair.Create(entry.Key, (object?)entry.Value))
                 ),
             };
-            onAnswer(response);
+            return response;
         };
 
-    static DataMap? ReadValues(string text, string uuid)
+    /// <summary>The values of the answer to this question, when the service says it succeeded; else null.</summary>
+    static Dictionary<string, string>? ReadValues(HttpResponse<JObject> reply, string uuid)
     {
-        try
-        {
-            var reply = JSON.Parse<DataMap>(text);
-            var status = reply?.GetValueOrDefault("status")?.ToString() ?? "";
-            var succeeded = SuccessPrefixes.Any(prefix =>
-                status.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)
-            );
-            return succeeded
-                ? (reply!.GetValueOrDefault("responses") as DataMap)?.GetValueOrDefault(uuid) as DataMap
-                : null;
-        }
-        catch (Exception e)
-        {
-            HostLog.Warning($"The tuning service's reply could not be read: {e.Message}");
+        if (reply is not { StatusCode: >= 200 and < 300, Body: { } body })
             return null;
-        }
+        var status = body.Value<string>("status") ?? "";
+        if (!SuccessPrefixes.Any(prefix => status.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))
+            return null;
+        return (body["responses"] as JObject)?[uuid] is JObject values
+            ? values.Properties().ToDictionary(value => value.Name, value => Text(value.Value))
+            : null;
     }
+
+    static string Text(JToken value) =>
+        value switch
+        {
+            JValue { Value: null } => "",
+            JValue { Value: var scalar } => Convert.ToString(scalar, CultureInfo.InvariantCulture) ?? "",
+            _ => value.ToString(Formatting.None),
+        };
 
     DataMap Describe(FunctionRequest request) =>
         new()

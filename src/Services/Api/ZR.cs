@@ -30,7 +30,18 @@ public static class ZR
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     public static void Init(DataMap descriptor, Action callback, string? identifier = null) =>
-        CreateAPI(descriptor, Assembly.GetCallingAssembly(), callback, identifier);
+        CreateAPI(
+            descriptor,
+            Assembly.GetCallingAssembly(),
+            () =>
+            {
+                // A client started without the kit, as a tool's may be, has no context to join.
+                if (TrellisCommonService.IsInitialized)
+                    AddClientIdContext();
+                callback();
+            },
+            identifier
+        );
 
     /// <returns>A future of whether the client started.</returns>
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -42,11 +53,19 @@ public static class ZR
 
         void Completed()
         {
-            if (GetAPI()?.ClientId is { Length: > 0 } clientId)
-                TrellisCommonService.Service.AddContextProvider(() => Data.Obj("clientId", clientId));
+            AddClientIdContext();
             started.Value = GetAPI(identifier) is not null;
         }
     }
+
+    /// <summary>
+    /// Puts the default client's id into the common context, as it is at each read: the id changes when the player signs
+    /// in to another account. One provider serves every start, since the context keeps a provider once.
+    /// </summary>
+    static void AddClientIdContext() => TrellisCommonService.Service.AddContextProvider(ClientIdContext);
+
+    static readonly DictionaryAccumulatorProvider<string, object?> ClientIdContext = () =>
+        GetAPI()?.ClientId is { Length: > 0 } clientId ? Data.Obj("clientId", clientId) : null;
 
     public static object? Debug(string flag, object? value) => DefaultDebug.ProcessWide.SetDebug(flag, value);
 

@@ -51,10 +51,10 @@ public class EventScreenTests
     }
 
     [Theory]
-    [InlineData(false, "Rosa", "The harvest is over, Rosa. Come back for the next one!")]
-    [InlineData(false, "", "The harvest is over. Come back for the next one!")]
-    [InlineData(true, "", "Well done! You collected every harvest treat.")]
-    public void The_harvest_end_addresses_the_player_by_name_and_one_without_a_name_without_a_stray_comma(
+    [InlineData(false, "Rosa", "The event is over, Rosa. Come back for the next one!")]
+    [InlineData(false, "", "The event is over. Come back for the next one!")]
+    [InlineData(true, "", "Well done! You collected every treat.")]
+    public void A_level_win_end_addresses_the_player_by_name_and_one_without_a_name_without_a_stray_comma(
         bool complete,
         string name,
         string expected

@@ -176,6 +176,7 @@ public sealed class ReleasedMigrationsTests
             ["RatingModule 1"] = "d084470f132ecb68",
             ["ScheduleModule 1"] = "1b6f7b908b67c74c",
             ["SkirmishModule 1"] = "dcf9d055ebecbf02",
+            ["TampModule 1"] = "e141fd46be1b9bde",
             ["TasksModule 1"] = "4b8cce5a4a156e9d",
             ["TasksModule 2"] = "bc1d9fd6ab12de52",
             ["TournamentsModule 1"] = "0eb38a11bfad7c98",

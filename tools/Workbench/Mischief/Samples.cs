@@ -138,6 +138,9 @@ static class Samples
         ("POST", "diagnostics/memory", """{"report":"heap 12 MB"}"""),
         ("GET", "diagnostics/memory/1", null),
         ("POST", "probe/wait", """{"s":1,"a":0}"""),
+        ("POST", "tamp/events", """{"states":[1,2],"context":{"currentLevel":7}}"""),
+        ("POST", "tamp/events/tide_tea_1/start", "{}"),
+        ("POST", "tamp/events/tide_tea_1/complete", "{}"),
     ];
 
     /// <summary>Whether the route holds its answer until something happens or its time is up.</summary>

@@ -40,13 +40,15 @@ public sealed class DynamicTuningSharedService : SingletonService<DynamicTuningS
             request.CacheId
         );
         var client = service;
-        client.RequestFunctionEvaluation(question, response =>
-        {
-            if (request.SendAnalytics)
-                analyticsSource = client;
-            request.PtxCallback(response);
-            callback(request);
-        });
+        client
+            .RequestFunctionEvaluation(question)
+            .Then(response =>
+            {
+                if (request.SendAnalytics)
+                    analyticsSource = client;
+                request.PtxCallback(response);
+                callback(request);
+            });
         return question;
     }
 

@@ -17,13 +17,26 @@ public class TampEventsService : SingletonService<TampEventsService>
     readonly HashSet<string> retryCompleteIds = [];
     readonly HashSet<string> tampCallsStarted = [];
     readonly Dictionary<string, TampUserEvent> userEvents = [];
+    readonly IAsyncService asyncService;
     bool networkAvailable = true;
     bool stopRetryingIfEventNotFound;
+    float timeElapsed;
+    bool serviceMissing;
 
-    public TampEventsService(IAsyncService asyncService, IBlockadeService blockadeService) =>
-        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () =>
-            asyncService.OnNextFrame(() => TrellisCommonService.Service.AddContextProvider(RequestContext))
-        );
+    const float REFRESH_TIME_DELAY = 60f;
+    const float RETRY_TIME_DELAY = 5f;
+
+    public TampEventsService(IAsyncService asyncService, IBlockadeService blockadeService)
+    {
+        this.asyncService = asyncService;
+        TrellisTampService.Init();
+        blockadeService.WhenNotBlocked(BlockadeType.AppInitialized, () => asyncService.OnNextFrame(() =>
+            {
+                TrellisCommonService.Service.AddContextProvider(RequestContext);
+                timeElapsed = REFRESH_TIME_DELAY;
+                Tick();
+            }));
+    }
 
     static ITampService Tamp => TrellisTampService.Service;
 
@@ -41,6 +54,33 @@ public class TampEventsService : SingletonService<TampEventsService>
     }
 
     public void Refresh() { }
+
+    /// <summary>
+    /// Fetches the player's events once a minute, the first time at once, and repeats the pending reports in between.
+    /// A fetch waits until the game-services client has the player's id, which is the service's credential too, and for
+    /// the server to answer a ping, so that a game without its server stays quiet.
+    /// </summary>
+    void Tick()
+    {
+        if (serviceMissing)
+            return;
+        if (timeElapsed >= REFRESH_TIME_DELAY && ZR.GetAPI()?.ClientId is { Length: > 0 })
+        {
+            timeElapsed = 0;
+            NetworkHelper.IfNetworkReachable(
+                () =>
+                {
+                    networkAvailable = true;
+                    GetUserEvents();
+                },
+                () => networkAvailable = false
+            );
+        }
+        else if (retryStartIds.Count + retryCompleteIds.Count > 0)
+            RetryStartCompleteEvents();
+        timeElapsed += RETRY_TIME_DELAY;
+        asyncService.AfterDelay(RETRY_TIME_DELAY, Tick);
+    }
 
     public IReadOnlySet<string> GetReadyEventIds() => readyEvents;
 
@@ -72,9 +112,19 @@ public class TampEventsService : SingletonService<TampEventsService>
     public void GetUserEvents()
     {
         if (networkAvailable)
-            Tamp.GetUserEvents([TampUserEventState.Ready, TampUserEventState.InProgress], Accept, error =>
-                Fail(nameof(GetUserEvents), error)
-            );
+            Tamp.GetUserEvents(TampUserEventState.Ready, TampUserEventState.InProgress)
+                .Then(Accept)
+                .Catch(error =>
+                {
+                    // A server of an older build has no such service: its events are then switched off for the run.
+                    if (error is TampServiceException { StatusCode: 404 })
+                    {
+                        serviceMissing = true;
+                        HostLog.Info("The server has no Tamp service, so its events stay off");
+                    }
+                    else
+                        Fail(nameof(GetUserEvents), error);
+                });
         else
             TestConnection();
     }
@@ -92,7 +142,7 @@ public class TampEventsService : SingletonService<TampEventsService>
         bool dropIfUnknown,
         HashSet<string> retries,
         TampUserEventState dueIn,
-        Action<TampUserEvent, Action<TampUserEvent>, Action<Exception>> send
+        Func<TampUserEvent, IFuture<TampUserEvent>> send
     )
     {
         if (!networkAvailable)
@@ -108,21 +158,19 @@ public class TampEventsService : SingletonService<TampEventsService>
             return;
 
         tampCallsStarted.Add(id);
-        send(
-            userEvent,
-            updated =>
+        send(userEvent)
+            .Then(updated =>
             {
                 tampCallsStarted.Remove(id);
                 readyEvents.Remove(id);
                 userEvents[id] = updated;
-            },
-            error =>
+            })
+            .Catch(error =>
             {
                 tampCallsStarted.Remove(id);
                 retries.Add(id);
                 Fail(call, error);
-            }
-        );
+            });
     }
 
     void Accept(IReadOnlyList<TampUserEvent> fetched)
