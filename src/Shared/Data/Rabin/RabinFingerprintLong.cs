@@ -38,23 +38,17 @@ public class RabinFingerprintLong : AbstractFingerprint
 
     public override void PushBytes(byte[] bytes) => PushBytes(bytes.AsSpan());
 
-    public override void PushBytes(byte[] bytes, int offset, int length)
-    {
-        for (var i = offset; i < offset + length; i++)
-            PushByte(bytes[i]);
-    }
-
+    // Documents are fingerprinted as they stream past, so the loop keeps the value in a local.
     public void PushBytes(ReadOnlySpan<byte> bytes)
     {
+        var value = fingerprint;
         foreach (var b in bytes)
-            PushByte(b);
+            value = ((value << 8) | b) ^ pushTable[(int)((value >> shift) & 0x1FF)];
+        fingerprint = value;
     }
 
-    public override void PushByte(byte b)
-    {
-        var j = (int)((fingerprint >> shift) & 0x1FF);
-        fingerprint = ((fingerprint << 8) | b) ^ pushTable[j];
-    }
+    public override void PushByte(byte b) =>
+        fingerprint = ((fingerprint << 8) | b) ^ pushTable[(int)((fingerprint >> shift) & 0x1FF)];
 
     public override void Reset() => fingerprint = 0;
 
