@@ -12,4 +12,11 @@ public abstract class JSON : JsonOperations<ClientFamily>;
 public abstract class OverlayUtils : OverlayOperations<ClientFamily>;
 
 /// <inheritdoc/>
-public sealed class Fingerprint(ReadOnlySpan<byte> bytes = default) : Quillon.CommonSdk.Data.Fingerprint(bytes);
+public sealed class Fingerprint : Quillon.CommonSdk.Data.Fingerprint
+{
+    public Fingerprint(ReadOnlySpan<byte> bytes = default)
+        : base(bytes) { }
+
+    public Fingerprint(byte[] bytes, int index, int count)
+        : base(bytes, index, count) { }
+}

@@ -1,7 +1,7 @@
 namespace zr.util;
 
 /// <summary>A ring of bytes with a fixed capacity.</summary>
-sealed class FIFOBuffer(int capacity)
+public sealed class FIFOBuffer(int capacity)
 {
     readonly byte[] ring = new byte[capacity];
     int tail;
@@ -9,6 +9,28 @@ sealed class FIFOBuffer(int capacity)
     public int Length { get; private set; }
 
     public int Capacity => ring.Length;
+
+    /// <summary>Appends <paramref name="count"/> bytes, or the rest of the array when it is negative, or nothing.</summary>
+    /// <exception cref="ArgumentException">The offset is outside the array, or the bytes do not fit.</exception>
+    public int Write(byte[] buffer, int offset, int count)
+    {
+        count = Checked(buffer, offset, count, "write");
+        if (count > Capacity - Length)
+            throw new ArgumentException(
+                $"Bad write: count > free space ({count} > {Capacity - Length}), capacity = {Capacity}"
+            );
+        return Write(buffer.AsSpan(offset, count));
+    }
+
+    /// <summary>Moves up to <paramref name="count"/> bytes, or up to the rest of the array when it is negative.</summary>
+    /// <exception cref="ArgumentException">The offset is outside the array, or the count exceeds the capacity.</exception>
+    public int Read(byte[] buffer, int offset, int count)
+    {
+        count = Checked(buffer, offset, count, "read");
+        if (count > Capacity)
+            throw new ArgumentException($"Bad read: count > capacity ({count} > {Capacity})");
+        return Read(buffer.AsSpan(offset, count));
+    }
 
     /// <returns>How many of the bytes there was room for.</returns>
     public int Write(ReadOnlySpan<byte> bytes)
@@ -35,4 +57,13 @@ sealed class FIFOBuffer(int capacity)
     }
 
     public void Clear() => tail = Length = 0;
+
+    static int Checked(byte[] buffer, int offset, int count, string operation)
+    {
+        if (offset < 0)
+            throw new ArgumentException($"Bad {operation}: offset = {offset}");
+        if (offset >= buffer.Length)
+            throw new ArgumentException($"Bad {operation}: offset >= buffer.Length ({offset} >= {buffer.Length})");
+        return count < 0 ? buffer.Length - offset : count;
+    }
 }

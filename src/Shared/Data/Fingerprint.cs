@@ -1,3 +1,6 @@
+using zr.data.rabinfingerprint.fingerprint;
+using zr.data.rabinfingerprint.polynomial;
+
 namespace Quillon.CommonSdk.Data;
 
 /// <summary>
@@ -6,38 +9,25 @@ namespace Quillon.CommonSdk.Data;
 /// </summary>
 public class Fingerprint
 {
-    const long Polynomial = 0x25668C2632E6DD;
-    const int Degree = 53;
+    static readonly Polynomial ClientPolynomial = Polynomial.CreateFromLong(0x25668C2632E6DD);
 
-    // Indexed by the byte that a push shifts past the degree: clears that byte and adds its remainder.
-    static readonly long[] PushTable =
-    [
-        .. Enumerable.Range(0, 256).Select(i => (long)i << Degree).Select(overflow => overflow ^ Remainder(overflow)),
-    ];
+    // Shared by every fingerprint, so that making one allocates only its engine.
+    static readonly long[] PushTable = RabinFingerprintLong.PrecomputePushTable(ClientPolynomial);
 
-    long value;
+    readonly RabinFingerprintLong rabin = new(ClientPolynomial, PushTable);
 
     public Fingerprint(ReadOnlySpan<byte> bytes = default) => PushBytes(bytes);
 
-    public void PushBytes(ReadOnlySpan<byte> bytes)
-    {
-        foreach (var b in bytes)
-            PushByte(b);
-    }
+    public Fingerprint(byte[] bytes, int index, int count) => PushBytes(bytes, index, count);
 
-    public void PushByte(byte b) => value = ((value << 8) | b) ^ PushTable[value >> (Degree - 8)];
+    public void PushBytes(ReadOnlySpan<byte> bytes) => rabin.PushBytes(bytes);
 
-    public void Reset() => value = 0;
+    public void PushBytes(byte[] bytes, int index, int count) => rabin.PushBytes(bytes, index, count);
 
-    public long ToLong() => value;
+    public void PushByte(byte b) => rabin.PushByte(b);
 
-    static long Remainder(long dividend)
-    {
-        for (var shift = 7; shift >= 0; shift--)
-        {
-            if (((dividend >> (Degree + shift)) & 1) != 0)
-                dividend ^= Polynomial << shift;
-        }
-        return dividend;
-    }
+    public void Reset() => rabin.Reset();
+
+    /// <summary>Never negative: the value stays below two to the polynomial's degree.</summary>
+    public long ToLong() => rabin.GetFingerprintLong();
 }

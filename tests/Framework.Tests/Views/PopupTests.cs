@@ -91,6 +91,48 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_series_goes_by_priority_waits_for_each_close_and_its_chain_and_ends_at_a_scene_load()
+    {
+        using var app = Start();
+        var series = new PopupSequence
+        {
+            popups = [new() { priority = 2 }, new() { priority = 0 }, new() { priority = 1 }],
+        };
+        var sequencer = new TitledSequencer();
+        var done = 0;
+
+        sequencer.Execute(series, () => done++);
+        app.Host.RunFor(1);
+        Assert.Equal(["p0"], story);
+        app.Back();
+        app.Host.RunFor(1);
+        app.Back();
+        app.Host.RunFor(1);
+        Assert.Equal(["p0", "chained", "p1"], story);
+        Assert.Equal([0, 1, 2], series.popups.Select(entry => entry.priority));
+
+        Get<IEventService>().Dispatch<SceneLoadedEvent>();
+        app.Host.RunFor(1);
+        sequencer.Execute(new PopupSequence { popups = [new() { priority = 5 }] }, () => done++);
+        app.Host.RunFor(1);
+        app.Back();
+        app.Host.RunFor(1);
+
+        Assert.Equal(["p0", "chained", "p1", "p5"], story);
+        Assert.Equal(1, done);
+    }
+
+    sealed class TitledSequencer : PopupSequencer
+    {
+        protected override PopupConfig CreatePopupConfig(ISequencedPopup entry) =>
+            new GenericPopupConfig
+            {
+                title = $"p{entry.Priority}",
+                Next = entry.Priority == 0 ? new GenericPopupConfig { title = "chained" } : null,
+            };
+    }
+
+    [Fact]
     public void The_stack_shows_a_warmed_pop_up_at_once_and_keeps_the_shade_up_for_the_next()
     {
         using var app = Start(stacked: true);

@@ -95,6 +95,18 @@ public class MessagePackTests
     }
 
     [Fact]
+    public void A_type_named_to_the_facade_chooses_the_template_over_the_declared_one()
+    {
+        var bytes = msgpack.write(Map("{'n':4}"));
+
+        Assert.Equal(4, Assert.IsType<Prize>(msgpack.read<object>(bytes, typeof(Prize))).Amount);
+        Assert.Equal(4, Assert.IsType<Prize>(msgpack.read<object>(new MemoryStream(bytes), typeof(Prize))).Amount);
+        Assert.Equal(4, Assert.IsType<Prize>(msgpack.fromObject<object>(Map("{'n':4}"), typeof(Prize))).Amount);
+        Assert.Null(msgpack.read<object>(msgpack.write<object>(null), typeof(Prize)));
+        Assert.Throws<InvalidCastException>(() => msgpack.read<string>(bytes, typeof(Prize)));
+    }
+
+    [Fact]
     public void Reading_into_a_record_skips_unknown_keys_and_keeps_optional_members_over_nil()
     {
         var prize = new Prize

@@ -1,0 +1,58 @@
+using zr.data.rabinfingerprint.polynomial;
+
+namespace zr.data.rabinfingerprint.fingerprint;
+
+/// <summary>
+/// A Rabin fingerprint modulo any polynomial of degree 8 to 54, kept in one 64-bit value and advanced a byte at a
+/// time through a table made once for the polynomial.
+/// </summary>
+public class RabinFingerprintLong : AbstractFingerprint
+{
+    readonly long[] pushTable;
+    readonly int degree;
+    readonly int shift;
+    long fingerprint;
+
+    public RabinFingerprintLong(Polynomial poly, long[]? pushTable = null)
+        : base(poly)
+    {
+        degree = (int)poly.Degree();
+        shift = degree - 8;
+        this.pushTable = pushTable ?? PrecomputePushTable(poly);
+    }
+
+    public RabinFingerprintLong(RabinFingerprintLong that)
+        : this(that.Poly, that.pushTable) { }
+
+    /// <summary>For each 9 bits above the degree, those bits together with their remainder modulo the polynomial.</summary>
+    public static long[] PrecomputePushTable(Polynomial poly)
+    {
+        var table = new long[512];
+        for (var i = 0; i < table.Length; i++)
+        {
+            var f = Polynomial.CreateFromLong(i).ShiftLeft(poly.Degree());
+            table[i] = (long)f.Xor(f.Mod(poly)).ToBigInteger();
+        }
+        return table;
+    }
+
+    public override void PushBytes(byte[] bytes) => PushBytes(bytes.AsSpan());
+
+    // Documents are fingerprinted as they stream past, so the loop keeps the value in a local.
+    public void PushBytes(ReadOnlySpan<byte> bytes)
+    {
+        var value = fingerprint;
+        foreach (var b in bytes)
+            value = ((value << 8) | b) ^ pushTable[(int)((value >> shift) & 0x1FF)];
+        fingerprint = value;
+    }
+
+    public override void PushByte(byte b) =>
+        fingerprint = ((fingerprint << 8) | b) ^ pushTable[(int)((fingerprint >> shift) & 0x1FF)];
+
+    public override void Reset() => fingerprint = 0;
+
+    public override Polynomial GetFingerprint() => Polynomial.CreateFromLong(fingerprint);
+
+    public long GetFingerprintLong() => fingerprint;
+}
