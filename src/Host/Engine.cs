@@ -33,6 +33,9 @@ public sealed class Engine : IDisposable
     /// </summary>
     internal Task SystemFonts { get; } = Aside.Run(static () => _ = SKFontManager.Default);
 
+    /// <summary>The machine's typefaces that have stood in for characters the game's fonts lack.</summary>
+    internal FontFallback FontFallback { get; } = new();
+
     public event Action<bool>? PauseChanged;
     public event Action<bool>? FocusChanged;
     public event Action? Quitting;

@@ -83,7 +83,7 @@ sealed class TextLayout
             if (width > maxWidth && character != ' ' && i > start)
             {
                 BreaksWord |= lastBreak == start;
-                return lastBreak > start ? lastBreak : i;
+                return lastBreak > start ? lastBreak : ClusterEdge(start, i);
             }
 
             if (character is ' ' or '\u200B' || character == '-' && i > start && char.IsLetter(Text.CharacterOf(i - 1)))
@@ -91,6 +91,20 @@ sealed class TextLayout
         }
 
         return Text.Glyphs.Count;
+    }
+
+    // A word cut to fit is cut between clusters: a letter keeps its marks, and an emoji the parts it is made of.
+    int ClusterEdge(int start, int cut)
+    {
+        var glyphs = Text.Glyphs;
+        var edge = cut;
+        while (edge > start && glyphs[edge].Character == glyphs[edge - 1].Character)
+            edge--;
+        if (edge > start)
+            return edge;
+        while (cut < glyphs.Count && glyphs[cut].Character == glyphs[start].Character)
+            cut++;
+        return cut;
     }
 
     void AddLine(int start, int end, float lineSpacing)

@@ -146,9 +146,17 @@ sealed class TextPicture
                 canvas.Scale(scale);
                 if (isFill)
                     paint.Color = Painter.ToSkia(style.Color ?? Ink.Fill);
-                var outline = isFill ? glyph.Font.OutlineOf(glyph.Id) : glyph.Font.StrokedOutlineOf(glyph.Id, stroke);
                 paint.Style = SKPaintStyle.Fill;
-                if (outline is not null)
+                // A colour glyph is its own picture: it takes neither the text's colour nor its rim or shadow.
+                if (glyph.Font.IsColour)
+                {
+                    if (isFill)
+                        canvas.DrawText(glyph.Font.PictureOf(glyph.Id), 0f, 0f, paint);
+                }
+                else if (
+                    (isFill ? glyph.Font.OutlineOf(glyph.Id) : glyph.Font.StrokedOutlineOf(glyph.Id, stroke)) is
+                    { } outline
+                )
                     canvas.DrawPath(outline, paint);
                 if (!style.Underline)
                     continue;

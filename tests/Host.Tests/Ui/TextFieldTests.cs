@@ -27,6 +27,7 @@ public sealed class TextFieldTests : WidgetTest
     [InlineData("pots|Backspace|Home|Delete|Backspace|h", "hot")]
     [InlineData("abc|Backspace|Backspace|x|Right|Delete", "ax")]
     [InlineData("cafe\u0301|Backspace", "caf")]
+    [InlineData("tea 👍🏽|Backspace|🎉", "tea 🎉")]
     [InlineData("<size=90>a\n", "<size=90>a")]
     [InlineData("\u202Eseil\u2066 \u200Fsevil\u2028", "seil sevil")]
     public void Keys_edit_in_the_order_they_came_however_slow_the_frames(string strokes, string expected)
@@ -127,6 +128,16 @@ public sealed class TextFieldTests : WidgetTest
         Host.Step(5);
 
         Assert.Equal("ket", field.Text);
+    }
+
+    [Fact]
+    public void An_emoji_goes_in_whole_and_half_of_one_never()
+    {
+        field.CharacterLimit = 5;
+
+        Type("a\uD83Db\uDC4Dc\uD83D\uDC4D\uD83C\uDF89");
+
+        Assert.Equal("abc\U0001F44D", field.Text);
     }
 
     [Fact]

@@ -134,8 +134,7 @@ public class TextField : Control
 
     void ReadKeys()
     {
-        foreach (var character in Input.TypedText)
-            Insert(character);
+        InsertAll(Input.TypedText);
 
         var caret = CaretPosition;
         if (Input.KeyPressed(Key.SelectAll))
@@ -176,20 +175,34 @@ public class TextField : Control
     int StepBack(int index) => StringInfo.ParseCombiningCharacters(text).LastOrDefault(start => start < index);
 
     // What is typed while the whole text is selected takes its place, once the validator lets it in.
-    void Insert(char typed)
+    // A character beyond the first plane, such as an emoji, comes as a pair of halves and goes in whole or not at all;
+    // a half alone is refused.
+    void InsertAll(string typed)
+    {
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (char.IsSurrogatePair(typed, i))
+                Insert(typed.Substring(i++, 2));
+            else if (!char.IsSurrogate(typed[i]))
+                Insert(typed[i].ToString());
+        }
+    }
+
+    void Insert(string typed)
     {
         var (before, caret) = AllSelected ? ("", 0) : (text, CaretPosition);
-        var character = Validator?.Invoke(before, caret, typed) ?? typed;
+        var character = Validator?.Invoke(before, caret, typed[0]) ?? typed[0];
         if (
             char.IsControl(character)
-            || char.IsSurrogate(character)
             || TurnsOrBreaks(character)
-            || CharacterLimit > 0 && before.Length >= CharacterLimit
+            || typed.Length > 1 && character != typed[0]
+            || CharacterLimit > 0 && before.Length + typed.Length > CharacterLimit
         )
             return;
 
-        Text = before.Insert(caret, character.ToString());
-        CaretPosition = caret + 1;
+        var inserted = typed.Length > 1 ? typed : character.ToString();
+        Text = before.Insert(caret, inserted);
+        CaretPosition = caret + inserted.Length;
     }
 
     // Marks, embeddings, overrides and isolates of direction, and separators of lines, would let a text show as
@@ -207,8 +220,7 @@ public class TextField : Control
     // A field holds one line of what the player could have typed: line breaks and tabs become spaces.
     void Paste(string pasted)
     {
-        foreach (var character in pasted.ReplaceLineEndings(" "))
-            Insert(character == '\t' ? ' ' : character);
+        InsertAll(pasted.ReplaceLineEndings(" ").Replace('\t', ' '));
     }
 
     void Remove(int start, int end)
