@@ -129,8 +129,7 @@ sealed class TextPicture
             foreach (var (index, box, baseline) in Layout.Boxes(Ink.Align, Ink.VisibleCharacters))
             {
                 var (glyph, style) = (Layout.Text.Glyphs[index], Layout.Text.StyleOf(index));
-                // Glyph 0 is the typeface's empty box, for a character that no font here has.
-                if (style.Sprite is not null || char.IsControl(Layout.Text.CharacterOf(index)) || glyph.Id == 0)
+                if (style.Sprite is not null || char.IsControl(Layout.Text.CharacterOf(index)))
                     continue;
 
                 var scale = Layout.FontSize * style.Scale / Font.OutlineSize;
@@ -145,16 +144,6 @@ sealed class TextPicture
                 canvas.RotateRadians(MathF.Atan2(Ink.Arc * 4f * along, Layout.Size.X));
                 canvas.Translate(glyph.Offset.X * Layout.FontSize - box.Width / 2f, -glyph.Offset.Y * Layout.FontSize);
                 canvas.Scale(scale);
-                // A picture, such as a colour emoji, has its own colours and takes no rim.
-                if (glyph.Font.IsPictured)
-                {
-                    if (isFill && glyph.Font.PictureOf(glyph.Id) is { } picture)
-                    {
-                        paint.Color = SKColors.White;
-                        canvas.DrawText(picture, 0f, 0f, paint);
-                    }
-                    continue;
-                }
                 if (isFill)
                     paint.Color = Painter.ToSkia(style.Color ?? Ink.Fill);
                 var outline = isFill ? glyph.Font.OutlineOf(glyph.Id) : glyph.Font.StrokedOutlineOf(glyph.Id, stroke);

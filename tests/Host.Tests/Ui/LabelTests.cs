@@ -140,63 +140,6 @@ public sealed class LabelTests : WidgetTest
         Assert.Contains(Enumerable.Range(0, 1280), x => first.ColorAt(x, 600) is { B: > 0.9f, R: < 0.1f });
     }
 
-    // Players write what the game's typeface lacks. What a font of the machine has is drawn from it; what none has is
-    // left out. Neither shows the typeface's empty box, and a machine without such fonts, as CI's may be, leaves out.
-    [Theory]
-    [InlineData("H\U0010FFFDH", "HH", 0x10FFFD)] // a private character, which no font has
-    [InlineData("H\U0001F600H", "HH", 0x1F600)] // an emoji
-    [InlineData("H\u0416H", "HH", 0x416)] // a Cyrillic letter
-    [InlineData("H\u2615H", "HH", 0x2615)] // a symbol
-    [InlineData("He\u0334H", "HeH", 0x334)] // a combining mark, over the letter before it
-    public void A_character_the_typeface_lacks_comes_from_a_font_of_the_machine_or_is_left_out(
-        string written,
-        string without,
-        int character
-    )
-    {
-        var label = AddLabel(written);
-        var withIt = Picture();
-        label.Text = without;
-        var withoutIt = Picture();
-
-        Assert.Equal(!MachineHas(character), Pictures.Same(withIt, withoutIt));
-    }
-
-    [Fact]
-    public void An_emoji_keeps_its_own_colours_in_a_label_of_another_colour()
-    {
-        if (!MachineHas(0x1F600))
-            return;
-        var label = AddLabel("\U0001F600");
-        label.Color = Color.Blue;
-
-        var picture = Picture();
-        var yellow = Enumerable
-            .Range(0, picture.Width * picture.Height)
-            .Count(at =>
-                picture.ColorAt(at % picture.Width, at / picture.Width) is { R: > 0.8f, G: > 0.6f, B: < 0.3f }
-            );
-        GC.KeepAlive(picture);
-        Assert.True(yellow > 50, $"{yellow} yellow pixels");
-    }
-
-    static bool MachineHas(int character)
-    {
-        var fonts = SkiaSharp.SKFontManager.Default;
-        return fonts.FontFamilies.Any(family =>
-        {
-            using var typeface = fonts.MatchFamily(family);
-            using var font = typeface is null ? null : new SkiaSharp.SKFont(typeface);
-            return font?.ContainsGlyph(character) == true;
-        });
-    }
-
-    Texture Picture()
-    {
-        Host.Step();
-        return Drawing.Capture();
-    }
-
     List<int> ColumnsOf(Color color)
     {
         Host.Step();

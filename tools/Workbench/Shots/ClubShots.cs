@@ -54,11 +54,10 @@ sealed class ClubShots : IShotSource
         game.Click("ClubAskLives");
         Take("club-home-asked", 2);
         game.Click("ClubChatPost");
-        // With emoji and combining marks, which come from the machine's fonts where it has them.
-        InputFeed.Current.Type("Fresh scones at mine \U0001F370\U0001F44D\U0001F3FD, cafe\u0301 au lait\u0334 \u2615");
+        InputFeed.Current.Type("Fresh scones at mine");
         Take("club-home-write", 1);
         game.PressKey(Key.Enter);
-        Take("club-home-posted", 2);
+        game.RunFor(1);
         game.Click("ClubTasks");
         Take("club-home-tasks", 3);
         game.Click("ClubActivity");

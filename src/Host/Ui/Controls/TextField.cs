@@ -134,7 +134,8 @@ public class TextField : Control
 
     void ReadKeys()
     {
-        InsertAll(Input.TypedText);
+        foreach (var character in Input.TypedText)
+            Insert(character);
 
         var caret = CaretPosition;
         if (Input.KeyPressed(Key.SelectAll))
@@ -174,28 +175,6 @@ public class TextField : Control
 
     int StepBack(int index) => StringInfo.ParseCombiningCharacters(text).LastOrDefault(start => start < index);
 
-    // A character beyond the first plane, such as most emoji, comes as a pair of halves, which go in together or not
-    // at all: a half alone is no character.
-    void InsertAll(string typed)
-    {
-        for (var i = 0; i < typed.Length; i++)
-        {
-            if (char.IsHighSurrogate(typed[i]) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]))
-                InsertPair(typed[i], typed[++i]);
-            else
-                Insert(typed[i]);
-        }
-    }
-
-    void InsertPair(char high, char low)
-    {
-        var (before, caret) = AllSelected ? ("", 0) : (text, CaretPosition);
-        if (CharacterLimit > 0 && before.Length + 2 > CharacterLimit || Validator is not null)
-            return;
-        Text = before.Insert(caret, string.Concat(high, low));
-        CaretPosition = caret + 2;
-    }
-
     // What is typed while the whole text is selected takes its place, once the validator lets it in.
     void Insert(char typed)
     {
@@ -228,7 +207,8 @@ public class TextField : Control
     // A field holds one line of what the player could have typed: line breaks and tabs become spaces.
     void Paste(string pasted)
     {
-        InsertAll(pasted.ReplaceLineEndings(" ").Replace('\t', ' '));
+        foreach (var character in pasted.ReplaceLineEndings(" "))
+            Insert(character == '\t' ? ' ' : character);
     }
 
     void Remove(int start, int end)
