@@ -926,6 +926,38 @@ public class EventScreenTests
             }
         });
 
+    /// <summary>The middle of a tile shows the event's own button, or a contest's rows, which must not take the press.</summary>
+    [Theory]
+    [InlineData(EventType.LEVEL_WIN)]
+    [InlineData(EventType.RESERVE_ROOM)]
+    public void A_press_on_the_middle_of_a_tile_of_the_hubs_list_opens_its_event(EventType kind) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = 1920, Height = 1080 });
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            if (kind == EventType.RESERVE_ROOM)
+                TournamentTests.Running(game, kind);
+            else
+                Running("harvest", kind, [3]);
+            Settle(game, kind);
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.RefreshEvents();
+            game.RunFor(1);
+            var tile = Stage
+                .FindAll<GeneralEventHubTile>()
+                .Single(tile => tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == kind);
+
+            game.Click(tile.progressPanel);
+            game.RunUntil(
+                () => UIManager.Instance.OpenedDialog is { } top && top is not EventHubDialog,
+                5,
+                "the event's own dialog opens"
+            );
+        });
+
     [Fact]
     public void The_wheels_count_of_levels_to_a_hard_one_keeps_clear_of_its_hub_tiles_title() =>
         Fresh.Run(() =>

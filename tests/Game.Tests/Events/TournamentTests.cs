@@ -64,7 +64,7 @@ public class TournamentTests
             Assert.False(dialog.IsPlayerRowFloating);
 
             Show(dialog, record.id, [100, 90, 80, 70, 60, 50, 40, 30, 20, 10], me: 7);
-            dialog.leaderboardViewport.VerticalNormalizedPosition = 0.3f;
+            dialog.leaderboardViewport.VerticalNormalizedPosition = 0.32f;
             dialog.FollowScroll(default);
             Assert.True(dialog.IsPlayerRowFloating);
             dialog.leaderboardViewport.VerticalNormalizedPosition = 0.29f;
@@ -101,6 +101,34 @@ public class TournamentTests
                     $"the pill of {points.Text} covers the name"
                 );
             }
+        });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_cups_leaderboard_stands_inside_the_window_and_play_keeps_clear_of_the_players_own_row(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            var record = Running(game, EventType.RESERVE_ROOM);
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+            Show(dialog, record.id, [100, 90, 80, 70, 60, 50, 40, 30, 20, 10], me: 9);
+            dialog.FollowScroll(default);
+            game.RunFor(1);
+            Assert.True(dialog.IsPlayerRowFloating);
+
+            // The ribbon's cloth reaches a little above its words, and wants some room above it.
+            var cloth = 20f * height / 720f;
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            var title = ((RectNode)dialog.titleText.Node).ScreenRect();
+            var play = ((RectNode)dialog.playButton.Node).ScreenRect();
+            var own = ((RectNode)dialog.userElement.Node).ScreenRect();
+            Assert.True(title.YMax + cloth <= screen.YMax, $"the title at {title}");
+            Assert.True(screen.Contains(play.Min) && screen.Contains(play.Max), $"Play at {play}");
+            Assert.False(play.Overlaps(own), $"Play at {play}, the player's row at {own}");
         });
 
     [Fact]

@@ -61,6 +61,17 @@ public class OutOfMovesTests
             game.Click("CheckBoard");
             game.RunFor(1);
             Assert.False(balances.ActiveInHierarchy, "the balances lie over the level's panel");
+            // The way back stands clear of every piece, the bottom row's too, which is often what was looked for.
+            var back = ((RectNode)TestHost.FindButton("OOM_Return")!.Node).ScreenRect();
+            var camera = Camera.Main!;
+            var cell = camera.WorldToScreenPoint(Vector3.UnitX).X - camera.WorldToScreenPoint(Vector3.Zero).X;
+            var pieces = TestGame
+                .Board.GetGroup(GameMatcher.Position)
+                .Select(piece => camera.WorldToScreenPoint(new(piece.position.Pos.x, piece.position.Pos.y, 0f)).Xy())
+                .Select(middle => new Rect(middle.X - cell / 2f, middle.Y - cell / 2f, cell, cell))
+                .ToList();
+            Assert.NotEmpty(pieces);
+            Assert.DoesNotContain(pieces, back.Overlaps);
 
             game.Click("OOM_Return");
             game.RunFor(1);

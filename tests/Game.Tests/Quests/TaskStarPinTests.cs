@@ -28,7 +28,7 @@ public class TaskStarPinTests
     }
 
     [Fact]
-    public void The_next_task_pins_its_cost_over_what_it_mends_and_follows_the_map_without_taking_a_press() =>
+    public void The_next_task_pins_its_cost_over_what_it_mends_follows_the_map_and_opens_the_tasks_when_pressed() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -38,8 +38,6 @@ public class TaskStarPinTests
             var pin = PinFor(setId)!;
 
             Assert.Equal((quest.id, quest.StarCost()), (pin.QuestId, pin.Cost));
-            // A press on the pin is the map's, as on the decoration under it: the task list opens from its button.
-            Assert.False(TestHost.CanClick(pin.Node));
             Assert.InRange(Vector2.Distance(OnScreen(pin.Node), DecorationUnder(pin)), 0f, 160f);
 
             var before = OnScreen(pin.Node) - DecorationUnder(pin);
@@ -47,7 +45,7 @@ public class TaskStarPinTests
             game.RunFor(1);
             Assert.InRange(Vector2.Distance(OnScreen(pin.Node) - DecorationUnder(pin), before), 0f, 4f);
 
-            game.Click("Tasks");
+            game.Click(pin.Node);
             game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
             game.RunFor(1);
             Assert.Equal(0f, pin.Node.Require<CanvasGroup>().Alpha);

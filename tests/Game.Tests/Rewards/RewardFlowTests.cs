@@ -101,6 +101,24 @@ public class RewardFlowTests
         });
     }
 
+    /// <summary>An event's episode ends with the same dialog, but leaves the teahouse's chapter as it was.</summary>
+    [Theory]
+    [InlineData("Chapter1", "ChapterComplete_Body")]
+    [InlineData("FairEpisode", "EventEpisodeComplete_Body")]
+    public void The_end_of_an_episode_speaks_of_the_chapter_only_when_it_was_one(string episode, string body) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
+                opened.SetEpisode(episode)
+            );
+            game.RunUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), 5, "the dialog opens");
+            game.RunFor(0.5);
+
+            var texts = Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text);
+            Assert.Contains(Texts.Get(body), texts);
+        });
+
     [Fact]
     public void The_quest_dialog_awards_each_reached_milestone_in_turn()
     {

@@ -43,6 +43,8 @@ sealed class DialogShots : IShotSource
         foreach (var locale in TextTables.Locales)
         {
             ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            studio.Take(game, $"dialog-{locale}-map");
             foreach (var dialog in MapDialog.All)
             {
                 dialog.Open();

@@ -54,6 +54,10 @@ sealed class LevelScreenShots : IShotSource
         GameData.Coins += 5000;
         Contexts.sharedInstance.gameState.isCheatLoseGame = true;
         Take("out-of-moves", NoMovesDialog.DialogId);
+        game.Click("CheckBoard");
+        Take("out-of-moves-board");
+        game.Click("OOM_Return");
+        game.RunFor(0.5);
         game.PressKey(Key.Escape);
         Take("at-stake");
         game.Click("PlayOn");

@@ -49,6 +49,12 @@ sealed class RewardShots : IShotSource
         );
         Take("chapter-complete", 4);
         UIManager.Instance.CloseAllDialogs();
+        game.ReachMap();
+        UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, dialog =>
+            dialog.SetEpisode("FairEpisode")
+        );
+        Take("chapter-complete-fair", 4);
+        UIManager.Instance.CloseAllDialogs();
         game.ReachMap().Click("Tasks");
         Take("reward-milestones", 2);
 

@@ -54,6 +54,31 @@ public static class EventButtonLayout
             .With(new HudFootprint());
     }
 
+    // Beside Play a badge is drawn at half the map's size, where its counter and countdown would not read. There they
+    // are drawn larger than the rest of it, the counter tucked under the knob and the countdown under the
+    // counter, and the gift, which only repeats what the counter says, is left out to keep them inside the frame.
+    const float BriefingWords = 1.4f;
+    const float BriefingCounterY = -17f;
+    const float BriefingTimerY = -60f;
+
+    /// <summary>Makes a button into its badge for the briefing, whose counter and countdown read at its size.</summary>
+    public static void ReadableBesidePlay(GeneralEventButtonMediator button)
+    {
+        if (button.nextRewards is { } next && next.Parent is RectNode counter)
+        {
+            counter.LocalScale = new(BriefingWords, BriefingWords, 1f);
+            counter.AnchoredPosition = new(0f, BriefingCounterY);
+            button.rewardIcon?.Node.SetActive(false);
+            if (button.progressFillbar?.Node is RectNode bar && bar.Parent == next)
+                bar.AnchoredPosition = Vector2.Zero;
+        }
+        if (button.timerContainer is { } timer)
+        {
+            timer.LocalScale = new(0.85f * BriefingWords, 0.85f * BriefingWords, 1f);
+            timer.AnchoredPosition = new(0f, BriefingTimerY);
+        }
+    }
+
     /// <summary>
     /// Puts a badge on the knob's rim at its upper right (or left), so that it reads as the knob's own news rather than
     /// floating at the corner of the button's box, which the knob leaves empty.

@@ -84,6 +84,7 @@ static class EventButtonTemplates
         {
             var node = button.Create();
             node.IsBriefingBadge = true;
+            EventButtonLayout.ReadableBesidePlay(node);
             return ((RectNode)node.Node).Scaled(0.8f);
         });
 }

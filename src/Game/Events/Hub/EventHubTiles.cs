@@ -213,7 +213,12 @@ public class GeneralEventHubTile : BaseEventHubTile
                             Kit.Text("", TextStyles.Heading, out tile.title)
                                 .AtMost(210f)
                                 .Pinned(Alignment.Top, 0f, -14f),
-                            Kit.Box(EventLook.TileWidth, 160f).Named("Progress").At(0f, 0f).As(out tile.progressPanel),
+                            // The event's own button shows here for its looks only; the press is the tile's.
+                            Kit.Box(EventLook.TileWidth, 160f)
+                                .Named("Progress")
+                                .At(0f, 0f)
+                                .With(new CanvasGroup { BlocksRaycasts = false })
+                                .As(out tile.progressPanel),
                             EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 24f),
                             Kit.Tag("EventHub_New")
                                 .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)

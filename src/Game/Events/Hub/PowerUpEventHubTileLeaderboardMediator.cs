@@ -17,7 +17,8 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     public const string NO_RANK_KEY_POWERUP_EVENT = "PUC_CreatePowerUp";
     public const string NO_RANK_KEY_RESERVE_ROOM_EVENT = "ReserveRmAccess_PlayLevel";
 
-    const float RowWidth = 216f;
+    // Narrower than the card by its rim on either side, so that the player's gold row and a long score stay inside it.
+    const float RowWidth = 196f;
     const float RowHeight = 23f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

@@ -79,13 +79,14 @@ public class EventEpisodeButtonMediator : Behaviour
                             Kit.Icon(Icons.Lock, 46f).At(30f, 6f),
                             // The requirement is a sentence, which wraps within the column of buttons at the
                             // screen's edge. Its lines hang from just under the knob's rim, whatever their number,
-                            // and three of them stay clear of the tag over the next button down.
+                            // and three of them stay clear of the tag over the next button down. A card rather than
+                            // a pill, since a pill's round ends would cut into the corners of a block of lines.
                             Kit.Column(
                                     0f,
                                     Kit.Paragraph("", TextStyles.Number with { Size = 19f }, 120f, out view.UnlockText)
                                 )
-                                .Padded(new Padding(12f, 4f, 12f, 12f))
-                                .On(Skin.CreamPill)
+                                .Padded(new Padding(10f, 4f, 10f, 10f))
+                                .On(Skin.Card)
                                 .Docked(Alignment.Top, 0f, -95f)
                         )
                         .Inactive()

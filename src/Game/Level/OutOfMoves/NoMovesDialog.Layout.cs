@@ -48,7 +48,10 @@ partial class NoMovesDialog
                     )
                     .At(200f, -24f)
                     .As(out dialog.mainPanel),
-                Kit.Button("OOM_Return", Tone.Teal, out dialog.returnToDialogButton).Docked(Alignment.Bottom, 0f, 20f)
+                // In the corner under the level's panel: the board reaches the bottom of the screen, and its last row
+                // is often what the player came to look at.
+                Kit.Button("OOM_Return", Tone.Teal, out dialog.returnToDialogButton)
+                    .Docked(Alignment.BottomLeft, 24f, 20f)
             )
         );
 }

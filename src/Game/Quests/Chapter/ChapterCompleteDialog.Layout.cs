@@ -17,7 +17,7 @@ partial class ChapterCompleteDialog
             var panel = Kit.Dialog(
                 "ChapterComplete",
                 Kit.Showcase(150f, Kit.Icon(Icons.Trophy, 140f).Breathing()),
-                Kit.Body("ChapterComplete_Body"),
+                Kit.Body("", out dialog.bodyText),
                 Kit.Row(12f).Named("Rewards").With(dialog.rewardCollection = new()),
                 Kit.Footer(Kit.Box(260f, (float)ButtonSize.Medium, claim))
             );

@@ -18,6 +18,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
 
     UIButton collectButton = null!;
     Label claimButtonTitle = null!;
+    Label bodyText = null!;
     RewardCollection rewardCollection = null!;
     RectNode effects = null!;
     string currentEpisodeId = "";
@@ -48,6 +49,10 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         (rewards, mapObjectRewards) = ([.. step.RemoveReward(RewardType.MapObject)], step.Decorations());
         (isCollecting, RewardFlowInProgress) = (false, true);
         claimButtonTitle.Text = Texts.Get(step.Length > 0 ? "btnClaim" : "btnOk");
+        // An event's episode ends without touching the teahouse's own chapter, so it says so in its own words.
+        bodyText.Text = Texts.Get(
+            CurrentEpisodeData.HasTag(EpisodeData.ChapterTag) ? "ChapterComplete_Body" : "EventEpisodeComplete_Body"
+        );
         collectButton.Bind(OnCollect);
         collectButton.Node.SetActive(rewards.Count == 0);
         rewardCollection.OnRewardItemAnimationFinished = () => collectButton.Node.SetActive(!isCollecting);

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>A star pinned over a decoration that an open task will mend, showing what the task costs.</summary>
@@ -14,6 +15,7 @@ public sealed class TaskStarPin : Behaviour
     const float FadeSeconds = 0.25f;
 
     CanvasGroup canvasGroup = null!;
+    UIButton button = null!;
     Label cost = null!;
     RectNode costBadge = null!;
     Vector3 anchor;
@@ -27,13 +29,15 @@ public sealed class TaskStarPin : Behaviour
     public bool Offered { get; set; }
 
     /// <param name="hud">The rectangles on the screen of the HUD's widgets, which the pin keeps clear of.</param>
+    /// <param name="pressed">What a press of the pin does: it opens the tasks, as the tasks button does.</param>
     public static TaskStarPin Create(
         RectNode parent,
         string setId,
         string questId,
         int cost,
         Vector3 anchor,
-        IReadOnlyList<Rect>? hud = null
+        IReadOnlyList<Rect>? hud = null,
+        GenericAction? pressed = null
     )
     {
         var pin = new TaskStarPin
@@ -46,19 +50,25 @@ public sealed class TaskStarPin : Behaviour
         var root = Kit.Box(
                 Width,
                 Height,
-                Kit.Box(
-                        Width,
-                        Height,
-                        Kit.Picture(Skin.Art("effects/pin"), Width, Height),
-                        Kit.Badge(out pin.cost).Pinned(Alignment.TopRight, -14f, -6f).As(out pin.costBadge)
+                Kit.Pressable(
+                        Kit.Box(
+                                Width,
+                                Height,
+                                Kit.Picture(Skin.Art("effects/pin"), Width, Height),
+                                Kit.Badge(out pin.cost).Pinned(Alignment.TopRight, -14f, -6f).As(out pin.costBadge)
+                            )
+                            .Named(NodeName),
+                        out pin.button
                     )
-                    .Named(NodeName)
+                    .Filling()
             )
             .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }, out pin.canvasGroup);
         // The pin's point, at the bottom of its picture, is what touches the decoration.
         root.Pivot = new(0.5f, 0f);
         parent.With(root.At(0f, 0f));
         root.With(pin);
+        if (pressed is not null)
+            pin.button.Bind(pressed);
         pin.SetCost(cost);
         return pin;
     }
@@ -75,6 +85,8 @@ public sealed class TaskStarPin : Behaviour
     protected override void OnLateFrame()
     {
         canvasGroup.Alpha = float.Clamp(canvasGroup.Alpha + (Offered ? 1 : -1) * Clock.DeltaTime / FadeSeconds, 0f, 1f);
+        // A pin takes a press only while it is wanted, so that one fading out does not open the tasks over a dialog.
+        canvasGroup.BlocksRaycasts = Offered && canvasGroup.Alpha > 0f;
         if (canvasGroup.Alpha <= 0f)
             return;
 

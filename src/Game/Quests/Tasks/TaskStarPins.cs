@@ -113,7 +113,9 @@ public sealed class TaskStarPins : Behaviour
                 pin = null;
             }
             if (pin is null && anchor is { } point)
-                pins.Add(TaskStarPin.Create((RectNode)Node, setId, quest.id, quest.StarCost(), point, footprints));
+                pins.Add(
+                    TaskStarPin.Create((RectNode)Node, setId, quest.id, quest.StarCost(), point, footprints, OpenTasks)
+                );
             else if (pin is not null)
             {
                 pin.SetCost(quest.StarCost());
@@ -122,6 +124,13 @@ public sealed class TaskStarPins : Behaviour
             }
         }
     }
+
+    /// <summary>A pin says what the next stars buy, so pressing it opens the tasks, as the tasks button does.</summary>
+    static void OpenTasks() =>
+        OutgameHudAnimationController
+            .Instance.OrNull()
+            ?.taskButton.GetInChildren<TasksMediator>(includeInactive: true)
+            ?.OnTaskPressed();
 
     /// <summary>Each decoration set that an open task of the chapter changes, with the first task that does.</summary>
     public static IEnumerable<(string SetId, QuestData Quest)> Targets()

@@ -16,7 +16,10 @@ using Copperpot.Game.Ui;
 /// </summary>
 public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
 {
-    public const float ListHeight = 318f;
+    // Three rows and the top of a fourth: so much, and the panel with its ribbon and Play stands inside the window
+    // with room to spare at every shape that the game lays out for.
+    public const float ListHeight = 246f;
+    const float PlayRoom = 14f;
 
     /// <summary>The height of the list, which a dialog with more above it gives some of to what it adds.</summary>
     protected virtual float ListRoom => ListHeight;
@@ -172,6 +175,9 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
                         head,
                         .. extras,
                         list,
+                        // Play hangs over the panel's rim and up into the room above it, where the player's own row
+                        // floats at the list's foot.
+                        Kit.Spacer(PlayRoom),
                         Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton, ButtonSize.Large)),
                     ]
                 )

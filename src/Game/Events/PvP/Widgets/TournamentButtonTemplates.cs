@@ -35,6 +35,7 @@ static class TournamentButtonTemplates
         {
             var badge = button.Create();
             badge.IsBriefingBadge = true;
+            EventButtonLayout.ReadableBesidePlay(badge);
             return ((RectNode)badge.Node).Scaled(0.8f);
         });
 }
