@@ -108,16 +108,23 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 Kit.Value(style, out row.rankText, "1").Wide(24f),
                 Kit.Icon(null, 20f, out row.iconImage),
                 Kit.Value(style, out row.nameText, "Player").Aligned(Alignment.Left).Growing(),
-                // The count is written whole, as its rules ask: a long one takes room from the name, and past that draws smaller
-                // than other labels may, rather than run out of its row.
+                // A long count takes room from the name before it shrinks.
                 Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(44f).AtMost(110f)
             )
             .Wide(RowWidth - 8f);
-        row.countText.MinFontSize = 9f;
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
         // A row waits out of sight for the group, so that its layout samples never read as somebody's rank.
         return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").Inactive().As(out row.leaderbaordObj);
     }
+
+    /// <summary>
+    /// A member's count in plain digits while they fit the row, and beyond in thousands, millions and on, so that no score
+    /// runs out of its row.
+    /// </summary>
+    static string Count(long value) =>
+        value is > -PlainBelow and < PlainBelow ? StringHelper.Plain(value) : Texts.Figure(value);
+
+    const long PlainBelow = 10_000_000_000;
 
     static PvPEventsService Service => PvPEventsService.Instance;
 
@@ -222,7 +229,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 name.Length > 0 ? name
                 : score.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
                 : score.userId;
-            row.countText.Text = StringHelper.Plain(score.currentValue);
+            row.countText.Text = Count(score.currentValue);
             row.iconImage.Sprite = icon;
             row.currentPlayer.SetActive(first + j == player);
         }
