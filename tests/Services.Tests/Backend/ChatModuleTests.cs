@@ -479,6 +479,40 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         );
     }
 
+    /// <summary>However often a member joins and leaves within a moment, their newest line tells how they stand.</summary>
+    [Theory]
+    [InlineData(1, "10")]
+    [InlineData(2, "10 11")]
+    [InlineData(3, "10")]
+    [InlineData(4, "10 11")]
+    [InlineData(5, "10")]
+    public async Task A_members_newest_notice_tells_how_they_stand_however_often_they_join_and_leave(
+        int changes,
+        string shown
+    )
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Club(ann);
+        var session = Connect(ann, clan);
+
+        for (var i = 0; i < changes; i++)
+        {
+            rig.Time.Advance(TimeSpan.FromMilliseconds(5));
+            if (i % 2 == 0)
+                rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+            else
+                rig.Operation(bob, "clan.leave", Data.Obj("id", clan));
+        }
+
+        var lines = Data.Get<DataList>(
+                await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50))),
+                "m"
+            )
+            .Cast<DataMap>()
+            .Where(line => Data.Get<string>(line, "s") == rig.PublicIdOf(bob));
+        Assert.Equal(shown, string.Join(' ', lines.Select(line => line["t"])));
+    }
+
     /// <summary>The texts of the players' lines, without the lines that tell of the membership.</summary>
     static List<string> Texts(DataMap reply) =>
         [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => Data.Opt<string>(m, "b")).OfType<string>()];
