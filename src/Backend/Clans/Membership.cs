@@ -223,6 +223,7 @@ static class Membership
             creating: false
         );
         Refuse(clan.Rules.Change(data));
+        ClanWords.Check(call, data, Data.Opt<string>(data, "language") ?? Data.Opt<string>(clan.Record, "language"));
         foreach (var (key, value) in data)
         {
             if (!ServerKept.Contains(key))

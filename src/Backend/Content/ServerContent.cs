@@ -40,17 +40,19 @@ public sealed class ServerContent(string? folder, TimeProvider? time = null)
     /// <summary>The folder, or null for a server that runs without content.</summary>
     public string? Folder { get; } = folder is null ? null : Path.GetFullPath(folder);
 
-    /// <summary>The game's own configuration, which stands beside the server's content, or null without content.</summary>
-    ServerContent? Configuration =>
-        Folder is null ? null : configuration ??= new ServerContent(Path.Combine(Folder, "..", "config"), time);
+    /// <summary>The game's own content, in which the server's stands, or null without content.</summary>
+    ServerContent? Game => Folder is null ? null : game ??= new ServerContent(Path.Combine(Folder, ".."), time);
 
-    ServerContent? configuration;
+    ServerContent? game;
 
     /// <summary>
     /// A document of the configuration that the game ships with, by its name (such as "clansConfig"), or null when
     /// there is none: so that a rule that the server holds players to is the figure that their game reads.
     /// </summary>
-    public DataMap? GameConfiguration(string name) => Configuration?.Json(name + ".json");
+    public DataMap? GameConfiguration(string name) => Game?.Json($"config/{name}.json");
+
+    /// <summary>A text file of the game's resources (such as a list of its word filter), or null when there is none.</summary>
+    public string? GameResource(string path) => Game?.Text("resources/" + path);
 
     /// <summary>
     /// content/server beside the program, or above it when run from a build folder; null when there is none. Its files
