@@ -4,9 +4,9 @@ using zr.clan;
 namespace Copperpot.Backend.Clans;
 
 /// <summary>
-/// The words that a club's name and description may not hold, which every member's game shows: those that the game's
-/// own filter refuses before it sends them, from the same lists, so that a request sent by other means is refused
-/// alike, with the code that the club screens tell the player of.
+/// The words that what every member of a club reads may not hold: those that the game's own filter refuses in a club's
+/// name and description, and masks in a chat line, before it sends them, from the same lists. So a request sent by
+/// other means is refused or masked alike, with the codes that the club screens tell the player of.
 /// </summary>
 sealed class ClanWords
 {
@@ -18,13 +18,8 @@ sealed class ClanWords
     /// <param name="language">The club's language, whose list the game of a player who speaks it also reads.</param>
     public static void Check(Call call, DataMap record, string? language)
     {
-        if (!Data.Opt(call.Content.GameConfiguration("clansConfig"), "enableLocalFiltering", false))
+        if (Filter(call) is not { } filter)
             return;
-        var (kept, content) = (call.Kept<ClanWords>(), call.Content);
-        // Read once a server: the lists change only with the game's content.
-        var filter = kept.filter ??= new WordFilter(source =>
-            content.GameResource(WordFilter.Folder + source + ".txt")
-        );
         var sources = Sources(language);
         if (Data.Opt<string>(record, "name") is { } name && filter.HasBadWord(name, sources))
             throw new ClanFailure(ClanErrorCode.NAME_FILTERED, "Clan name was filtered for violating policy");
@@ -35,9 +30,29 @@ sealed class ClanWords
             );
     }
 
-    /// <summary>The lists for a club of the language: its own, when it names one, and those of every language.</summary>
+    /// <summary>A chat line's text with its bad words masked, as the sender's game masks them in its language.</summary>
+    public static string Masked(Call call, string text, string? language) =>
+        text.Length == 0 || Filter(call) is not { } filter ? text : filter.Censor(text, Sources(language));
+
+    /// <summary>The filter, while the game's configuration filters club texts; else null.</summary>
+    static WordFilter? Filter(Call call)
+    {
+        if (!call.Content.FromGameConfiguration("clansConfig", Filtering.Of).On)
+            return null;
+        var (kept, content) = (call.Kept<ClanWords>(), call.Content);
+        // Read once a server: the lists change only with the game's content.
+        return kept.filter ??= new WordFilter(source => content.GameResource(WordFilter.Folder + source + ".txt"));
+    }
+
+    /// <summary>The lists for a text of the language: its own, when it names one, and those of every language.</summary>
     static string[] Sources(string? language) =>
         language is { Length: > 0 } && language.All(c => char.IsAsciiLetterOrDigit(c) || c == '_')
             ? [language.ToLowerInvariant(), .. Universal]
             : Universal;
+
+    /// <summary>Whether the game's configuration filters club texts.</summary>
+    sealed record Filtering(bool On)
+    {
+        public static Filtering Of(DataMap? clubs) => new(Data.Opt(clubs, "enableLocalFiltering", false));
+    }
 }

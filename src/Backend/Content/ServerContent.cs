@@ -51,6 +51,18 @@ public sealed class ServerContent(string? folder, TimeProvider? time = null)
     /// </summary>
     public DataMap? GameConfiguration(string name) => Game?.Json($"config/{name}.json");
 
+    /// <summary>
+    /// What <paramref name="make"/> makes of a document of the game's configuration (null when there is none), made
+    /// again only once the file has changed: for what requests read at every turn. It is shared and must not be changed.
+    /// </summary>
+    public T FromGameConfiguration<T>(string name, Func<DataMap?, T> make)
+        where T : class =>
+        Game is { } game
+            ? game.FromFiles("config", name + ".json", documents =>
+                make(documents is [var document, ..] ? document : null)
+            )
+            : make(null);
+
     /// <summary>A text file of the game's resources (such as a list of its word filter), or null when there is none.</summary>
     public string? GameResource(string path) => Game?.Text("resources/" + path);
 

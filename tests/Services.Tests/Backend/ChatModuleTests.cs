@@ -479,6 +479,51 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         );
     }
 
+    /// <summary>A line that its sender's game would have masked reaches the others masked all the same.</summary>
+    [Fact]
+    public async Task A_line_with_a_word_that_the_games_filter_masks_reaches_the_others_masked()
+    {
+        using var folder = new TempFolder();
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder.Path, path))!);
+            File.WriteAllText(Path.Combine(folder.Path, path), text);
+        }
+        Write("server/clans/settings.json", "{}");
+        Write("config/clansConfig.json", JSON.Stringify(Data.Obj("enableLocalFiltering", true)));
+        Write("resources/wordfilter/global.txt", "grot\n");
+        Write("resources/wordfilter/es_es.txt", "zorro\n");
+        using var server = new ServerRig(
+            [new ClansModule(), new ChatModule()],
+            kind,
+            new ServerContent(Path.Combine(folder.Path, "server"))
+        );
+        var (ann, bob) = (server.Login("ann"), server.Login("bob"));
+        var clan = Data.Get<string>(
+            server.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+        server.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var session = Connect(ann, clan, server);
+        DataMap Line(long ts, string text, string language) => Data.Obj("ts", ts, "t", 1, "b", text, "l", language);
+
+        await Chat(
+            ann,
+            session,
+            "send",
+            Data.Obj(
+                "t",
+                3,
+                "m",
+                Data.Arr(Line(1, "you Gr0t", "en_us"), Line(2, "hola zorro", "es_es"), Line(3, "a zorro", "en_us"))
+            ),
+            server
+        );
+
+        var lines = Texts(await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50), server)));
+        Assert.Equal(["you ****", "hola *****", "a zorro"], lines);
+    }
+
     /// <summary>However often a member joins and leaves within a moment, their newest line tells how they stand.</summary>
     [Theory]
     [InlineData(1, "10")]
