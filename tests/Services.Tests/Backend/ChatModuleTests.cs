@@ -536,25 +536,35 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         string shown
     )
     {
-        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
-        var clan = Club(ann);
-        var session = Connect(ann, clan);
+        // On PostgreSQL the member joins through one server and leaves through another, as behind two processes.
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null
+            ? null
+            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+        using var two = database is null
+            ? null
+            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var (ann, bob) = (servers[0].Login("ann"), servers[0].Login("bob"));
+        var clan = Club(servers[0], ann);
+        var session = Connect(ann, clan, servers[0]);
 
         for (var i = 0; i < changes; i++)
         {
-            rig.Time.Advance(TimeSpan.FromMilliseconds(5));
+            foreach (var server in servers.Distinct())
+                server.Time.Advance(TimeSpan.FromMilliseconds(5));
             if (i % 2 == 0)
-                rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+                servers[0].Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
             else
-                rig.Operation(bob, "clan.leave", Data.Obj("id", clan));
+                servers[1].Operation(bob, "clan.leave", Data.Obj("id", clan));
         }
 
         var lines = Data.Get<DataList>(
-                await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50))),
+                await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50), servers[1])),
                 "m"
             )
             .Cast<DataMap>()
-            .Where(line => Data.Get<string>(line, "s") == rig.PublicIdOf(bob));
+            .Where(line => Data.Get<string>(line, "s") == servers[0].PublicIdOf(bob));
         Assert.Equal(shown, string.Join(' ', lines.Select(line => line["t"])));
     }
 
