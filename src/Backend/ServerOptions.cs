@@ -51,14 +51,11 @@ public sealed record ServerOptions
     public const int SharedNewPlayersPerHour = 20;
 
     /// <summary>
-    /// The level that a player must have reached to found or join any club, as the saved state tells it; 0 for none. The
-    /// game opens its clubs only from a level of its configuration, and a server that players share holds a script to
-    /// it too, so that made-up players cannot crowd a club.
+    /// The level that a player must have reached to found or join any club, as the saved state tells it; 0 for none, and
+    /// null for the level from which the game opens its clubs, as the configuration that it ships with says. A server
+    /// that players share holds a script to that level too, so that made-up players cannot crowd a club.
     /// </summary>
-    public int ClubsFromLevel { get; init; }
-
-    /// <summary>The level from which the game opens its clubs (its configuration's "minClansLevel").</summary>
-    public const int SharedClubsFromLevel = 10;
+    public int? ClubsFromLevel { get; init; } = 0;
 
     /// <summary>
     /// Threads that hash passwords, so that many logins at once stall no other request; with none, a password is

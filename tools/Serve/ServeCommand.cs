@@ -39,11 +39,11 @@ public static class ServeCommand
             "The new players that one network address may make in an hour; 0 for no limit.",
             ServerOptions.SharedNewPlayersPerHour
         );
-        var clubsFromLevel = WithDefault(
-            "--clubs-from-level",
-            "The level a player must have reached to found or join a club, as the game opens them; 0 for any.",
-            ServerOptions.SharedClubsFromLevel
-        );
+        var clubsFromLevel = new Option<int?>("--clubs-from-level")
+        {
+            Description =
+                "The level a player must have reached to found or join a club; 0 for any. By default the level at which the game's configuration opens them.",
+        };
 
         var command = new RootCommand(
             "Runs the game's server over HTTP for this machine, or over HTTPS for a network, logging each request."
@@ -111,7 +111,7 @@ public static class ServeCommand
         string database,
         bool probe,
         int newPlayers,
-        int clubsFromLevel,
+        int? clubsFromLevel,
         Func<Listening> listening
     )
     {

@@ -169,6 +169,7 @@ public sealed partial class AccountsModule : IServerModule
         if (await LinkAsync(call, email).ConfigureAwait(false) is true)
             throw new AccountFailure(AccountError.AlreadyAuthorized, "Account already authorized");
         var now = call.Now.ToUnixTimeMilliseconds();
+        await LockCodesAsync(call).ConfigureAwait(false);
         var (toAddress, inAll) = (
             await call
                 .Database.RowsAsync(
@@ -409,6 +410,7 @@ public sealed partial class AccountsModule : IServerModule
     static async Task<bool> CodeHoldsAsync(Call call, string email, string code)
     {
         var oldest = call.Now.ToUnixTimeMilliseconds() - CodeLife;
+        await LockCodesAsync(call).ConfigureAwait(false);
         var codes = await call
             .Database.RowsAsync(
                 $"""
@@ -437,6 +439,13 @@ public sealed partial class AccountsModule : IServerModule
             .ConfigureAwait(false);
         return false;
     }
+
+    /// <summary>
+    /// Holds the requesting device's codes until the request ends, in every process: requests of one device that came
+    /// at once would each count the codes sent and the wrong guesses made before the others, and so pass the limits
+    /// together.
+    /// </summary>
+    static Task LockCodesAsync(Call call) => call.Database.LockAsync("sign-in codes " + call.Player.Id);
 
     static string Hash(string email, string code) => Digest.Of($"code/{email}/{code}");
 

@@ -23,11 +23,13 @@ static class ChatNotices
             ClanChange.Demoted => 16,
             _ => throw new ArgumentOutOfRangeException(nameof(news), news.Change, "No chat line for this change"),
         };
-        if (
-            news.Change is ClanChange.Joined or ClanChange.Left
-            && await FoldsAsync(call, news, tag).ConfigureAwait(false)
-        )
-            return;
+        long[] folded = [];
+        if (news.Change is ClanChange.Joined or ClanChange.Left)
+        {
+            if (await FoldedAsync(call, news, tag).ConfigureAwait(false) is not { } older)
+                return;
+            folded = older;
+        }
         var sender = news.By ?? news.Player;
         var message = Data.Obj(
             "ts",
@@ -43,26 +45,35 @@ static class ChatNotices
         );
         if (news.By is not null)
             message["u"] = news.Player;
-        if (await ChatSession.PostAsync(call, news.Clan, message).ConfigureAwait(false))
-            call.Wake(ChatSession.TopicChannel(news.Clan));
+        if (!await ChatSession.PostAsync(call, news.Clan, message).ConfigureAwait(false))
+            return;
+        // Dropped only once the true notice stands after them, so that the topic's last number never falls back.
+        foreach (var number in folded)
+            await call
+                .Database.ExecuteAsync($"DELETE FROM chat_messages WHERE topic = {news.Clan} AND number = {number}")
+                .ConfigureAwait(false);
+        call.Wake(ChatSession.TopicChannel(news.Clan));
     }
 
     /// <summary>How long a member's joining or leaving folds into the notice of it just before.</summary>
     static readonly TimeSpan FoldWithin = TimeSpan.FromSeconds(30);
 
     /// <summary>
-    /// Whether the notice of a member's joining or leaving is left out, folded into the club's newest lines: a notice
-    /// that says what the newest line says already, or one that would only undo the pair of that member's notices just
-    /// before. So a member who leaves and joins again and again stands in the chat with two lines at most, and the
-    /// others' lines are never buried.
+    /// How the notice of a member's joining or leaving folds into the club's newest lines, where they are that member's
+    /// own notices of a moment ago: null when the newest says so already, and it is left out; else the numbers of the
+    /// older notices that it replaces, which are dropped once it is stored. A notice that undoes the pair just before
+    /// it replaces both. So a member who leaves and joins again and again stands in the chat with two lines at most,
+    /// the others' lines are never buried, and the member's newest line always tells how they stand.
     /// </summary>
-    static async Task<bool> FoldsAsync(Call call, ClanNews news, int tag)
+    static async Task<long[]?> FoldedAsync(Call call, ClanNews news, int tag)
     {
         var since = (call.Now - FoldWithin).ToUnixTimeMilliseconds();
+        // The topic's lines take turns with its new ones, so that none comes between the two read here and the notice.
+        await call.Database.LockAsync("chat/" + news.Clan).ConfigureAwait(false);
         var newest = await call
             .Database.RowsAsync(
-                $"SELECT message FROM chat_messages WHERE topic = {news.Clan} ORDER BY number DESC LIMIT 2",
-                row => JSON.Parse<DataMap>(row.GetString(0))
+                $"SELECT number, message FROM chat_messages WHERE topic = {news.Clan} ORDER BY number DESC LIMIT 2",
+                row => (Number: row.GetInt64(0), Line: JSON.Parse<DataMap>(row.GetString(1)))
             )
             .ConfigureAwait(false);
         bool Notice(DataMap line, int kind) =>
@@ -73,9 +84,13 @@ static class ChatNotices
         var opposite = tag == JoinedTag ? LeftTag : JoinedTag;
         return newest switch
         {
-            [var last, ..] when Notice(last, tag) => true,
-            [var last, var before] when Notice(last, opposite) && Notice(before, tag) => true,
-            _ => false,
+            [var last, ..] when Notice(last.Line, tag) => null,
+            [var last, var before] when Notice(last.Line, opposite) && Notice(before.Line, tag) =>
+            [
+                last.Number,
+                before.Number,
+            ],
+            _ => [],
         };
     }
 

@@ -55,7 +55,8 @@ static class SentLine
         {
             if (item.Length > 0 || request.Length > 0)
                 throw Refusal.BadRequest("A text line names no item and no request");
-            line["b"] = body;
+            // What the sender's game masks before it sends, every member's game would show as it came.
+            line["b"] = icon ? body : Clans.ClanWords.Masked(call, body, Fields.Text(message, "l", MaxLanguage));
         }
         else
         {

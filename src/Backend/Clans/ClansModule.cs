@@ -70,6 +70,7 @@ public sealed class ClansModule : IServerModule
             Data.Opt<DataMap>(parameters, "data") ?? throw new ClanFailure(ClanErrorCode.INVALID_ID),
             creating: true
         );
+        ClanWords.Check(call, record, Data.Opt<string>(record, "language"));
         await Membership.RefuseBelowLevelAsync(call, 0, call.Player).ConfigureAwait(false);
         var clan = await ClanRecord.CreateAsync(call, record).ConfigureAwait(false);
         await call.TellAsync(new ClanNews(clan.Id, ClanChange.Created, call.Player.PublicId)).ConfigureAwait(false);

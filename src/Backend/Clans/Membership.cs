@@ -223,6 +223,7 @@ static class Membership
             creating: false
         );
         Refuse(clan.Rules.Change(data));
+        ClanWords.Check(call, data, Data.Opt<string>(data, "language") ?? Data.Opt<string>(clan.Record, "language"));
         foreach (var (key, value) in data)
         {
             if (!ServerKept.Contains(key))
@@ -251,7 +252,7 @@ static class Membership
     /// </summary>
     internal static async Task RefuseBelowLevelAsync(Call call, long required, Player player)
     {
-        required = Math.Max(required, call.Options.ClubsFromLevel);
+        required = Math.Max(required, call.Options.ClubsFromLevel ?? GameClubsLevel(call.Content));
         if (required <= 1)
             return;
         var state = await player.LoadStateAsync().ConfigureAwait(false);
@@ -267,6 +268,12 @@ static class Membership
                 "This player has not reached the level that the club asks for"
             );
     }
+
+    /// <summary>The level from which the game opens its clubs, as its configuration says; 0 without one.</summary>
+    static long GameClubsLevel(ServerContent content) =>
+        content.GameConfiguration("clansConfig") is { } clubs && Data.IsNumber(clubs.GetValueOrDefault("minClansLevel"))
+            ? Convert.ToInt64(clubs["minClansLevel"], System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
 
     /// <summary>Where the game's saved state keeps the highest level the player has reached.</summary>
     const string MaxLevelKey = "max-level";

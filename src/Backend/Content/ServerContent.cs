@@ -40,6 +40,32 @@ public sealed class ServerContent(string? folder, TimeProvider? time = null)
     /// <summary>The folder, or null for a server that runs without content.</summary>
     public string? Folder { get; } = folder is null ? null : Path.GetFullPath(folder);
 
+    /// <summary>The game's own content, in which the server's stands, or null without content.</summary>
+    ServerContent? Game => Folder is null ? null : game ??= new ServerContent(Path.Combine(Folder, ".."), time);
+
+    ServerContent? game;
+
+    /// <summary>
+    /// A document of the configuration that the game ships with, by its name (such as "clansConfig"), or null when
+    /// there is none: so that a rule that the server holds players to is the figure that their game reads.
+    /// </summary>
+    public DataMap? GameConfiguration(string name) => Game?.Json($"config/{name}.json");
+
+    /// <summary>
+    /// What <paramref name="make"/> makes of a document of the game's configuration (null when there is none), made
+    /// again only once the file has changed: for what requests read at every turn. It is shared and must not be changed.
+    /// </summary>
+    public T FromGameConfiguration<T>(string name, Func<DataMap?, T> make)
+        where T : class =>
+        Game is { } game
+            ? game.FromFiles("config", name + ".json", documents =>
+                make(documents is [var document, ..] ? document : null)
+            )
+            : make(null);
+
+    /// <summary>A text file of the game's resources (such as a list of its word filter), or null when there is none.</summary>
+    public string? GameResource(string path) => Game?.Text("resources/" + path);
+
     /// <summary>
     /// content/server beside the program, or above it when run from a build folder; null when there is none. Its files
     /// are looked at again at most once each <see cref="Recheck"/> of the clock.

@@ -171,6 +171,10 @@ public sealed class InboxModule : IServerModule
         var subject = Fields.Text(parameters, "subject", MaxSubject) ?? "";
         // The game reads what a message carries when its owner opens it: a club to join, who invited them.
         var data = Fields.Flat(parameters, "params", MaxSubject) ?? [];
+        // One sender's sends take turns, in every process: two at once would each count the other's newest message
+        // as not yet there, and keep one more than the few that are kept of that sender.
+        if (targets.Any(target => target != call.Player.PublicId))
+            await call.Database.LockAsync("inbox from " + call.Player.PublicId).ConfigureAwait(false);
         foreach (var target in targets.Distinct())
         {
             if (

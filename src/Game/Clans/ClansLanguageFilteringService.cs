@@ -5,6 +5,7 @@ namespace Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Shared.Words;
 
 /// <summary>
 /// Finds and masks bad words in club names, descriptions, player names and chat, with the word lists of the player's
@@ -14,7 +15,7 @@ public class ClansLanguageFilteringService : BaseService
 {
     public static readonly string[] UNIVERSAL_SOURCES = ["global", "emoji"];
 
-    readonly WordFilter filter = new();
+    readonly WordFilter filter = new(source => Content.Load<TextFile>(WordFilter.Folder + source)?.Text);
     ClansConfig? config;
     string[]? cachedSources;
 

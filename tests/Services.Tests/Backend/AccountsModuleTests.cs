@@ -117,6 +117,47 @@ public abstract class AccountsModuleTests(StorageKind kind) : IDisposable
         Assert.Equal((true, true), (Data.Get<bool>(info, "r.exists"), Data.Get<bool>(info, "r.hasData")));
     }
 
+    /// <summary>
+    /// A script asks for codes at once through two servers, whose clocks stand a millisecond apart, with one code left
+    /// of the hour's: one more goes out, and no other.
+    /// </summary>
+    [Fact]
+    public void Codes_asked_for_at_once_through_two_servers_stay_within_the_hours_limit()
+    {
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null
+            ? null
+            : new ServerRig([new AccountsModule()], database.Address, awaitTurns: true);
+        using var two = database is null
+            ? null
+            : new ServerRig([new AccountsModule()], database.Address, awaitTurns: true);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        static DataMap Ask(ServerRig server, string clientId) =>
+            server.Operation(clientId, "id.sendAuthCode", Data.Obj("e", "ann@example.org"));
+
+        for (var round = 0; round < 6; round++)
+        {
+            var device = servers[0].Login($"script {round}");
+            for (var i = 0; i < 4; i++)
+            {
+                servers[0].Time.Advance(TimeSpan.FromSeconds(1));
+                Ask(servers[0], device);
+            }
+            servers[0].Time.Advance(TimeSpan.FromSeconds(1));
+            servers[1].Time.Advance(servers[0].Time.GetUtcNow().AddMilliseconds(1) - servers[1].Time.GetUtcNow());
+
+            Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => Ask(servers[i % 2], device));
+
+            Assert.Equal(
+                5,
+                servers[0]
+                    .Server.WithCall(null, call =>
+                        call.Database.Scalar<long>($"SELECT count(*) FROM account_codes WHERE requester = {device}")
+                    )
+            );
+        }
+    }
+
     string SignIn(string clientId, string email)
     {
         rig.Operation(clientId, "id.sendAuthCode", Data.Obj("e", email));

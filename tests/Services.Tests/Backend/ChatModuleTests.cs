@@ -479,6 +479,95 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
         );
     }
 
+    /// <summary>A line that its sender's game would have masked reaches the others masked all the same.</summary>
+    [Fact]
+    public async Task A_line_with_a_word_that_the_games_filter_masks_reaches_the_others_masked()
+    {
+        using var folder = new TempFolder();
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder.Path, path))!);
+            File.WriteAllText(Path.Combine(folder.Path, path), text);
+        }
+        Write("server/clans/settings.json", "{}");
+        Write("config/clansConfig.json", JSON.Stringify(Data.Obj("enableLocalFiltering", true)));
+        Write("resources/wordfilter/global.txt", "grot\n");
+        Write("resources/wordfilter/es_es.txt", "zorro\n");
+        using var server = new ServerRig(
+            [new ClansModule(), new ChatModule()],
+            kind,
+            new ServerContent(Path.Combine(folder.Path, "server"))
+        );
+        var (ann, bob) = (server.Login("ann"), server.Login("bob"));
+        var clan = Data.Get<string>(
+            server.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+        server.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var session = Connect(ann, clan, server);
+        DataMap Line(long ts, string text, string language) => Data.Obj("ts", ts, "t", 1, "b", text, "l", language);
+
+        await Chat(
+            ann,
+            session,
+            "send",
+            Data.Obj(
+                "t",
+                3,
+                "m",
+                Data.Arr(Line(1, "you Gr0t", "en_us"), Line(2, "hola zorro", "es_es"), Line(3, "a zorro", "en_us"))
+            ),
+            server
+        );
+
+        var lines = Texts(await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50), server)));
+        Assert.Equal(["you ****", "hola *****", "a zorro"], lines);
+    }
+
+    /// <summary>However often a member joins and leaves within a moment, their newest line tells how they stand.</summary>
+    [Theory]
+    [InlineData(1, "10")]
+    [InlineData(2, "10 11")]
+    [InlineData(3, "10")]
+    [InlineData(4, "10 11")]
+    [InlineData(5, "10")]
+    public async Task A_members_newest_notice_tells_how_they_stand_however_often_they_join_and_leave(
+        int changes,
+        string shown
+    )
+    {
+        // On PostgreSQL the member joins through one server and leaves through another, as behind two processes.
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        using var one = database is null
+            ? null
+            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+        using var two = database is null
+            ? null
+            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var (ann, bob) = (servers[0].Login("ann"), servers[0].Login("bob"));
+        var clan = Club(servers[0], ann);
+        var session = Connect(ann, clan, servers[0]);
+
+        for (var i = 0; i < changes; i++)
+        {
+            foreach (var server in servers.Distinct())
+                server.Time.Advance(TimeSpan.FromMilliseconds(5));
+            if (i % 2 == 0)
+                servers[0].Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+            else
+                servers[1].Operation(bob, "clan.leave", Data.Obj("id", clan));
+        }
+
+        var lines = Data.Get<DataList>(
+                await Body(await Chat(ann, session, "get", Data.Obj("t", 4, "i", 0, "c", 50), servers[1])),
+                "m"
+            )
+            .Cast<DataMap>()
+            .Where(line => Data.Get<string>(line, "s") == servers[0].PublicIdOf(bob));
+        Assert.Equal(shown, string.Join(' ', lines.Select(line => line["t"])));
+    }
+
     /// <summary>The texts of the players' lines, without the lines that tell of the membership.</summary>
     static List<string> Texts(DataMap reply) =>
         [.. Data.Get<DataList>(reply, "m").Cast<DataMap>().Select(m => Data.Opt<string>(m, "b")).OfType<string>()];

@@ -35,6 +35,61 @@ public abstract class ClansModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Empty(SeededClans.Problems(ServerContent.Located()));
     }
 
+    /// <summary>
+    /// A club text that the game's word filter would not send, sent all the same, is refused as the game's screens
+    /// expect: by the lists of every language and of the club's own, as the game reads them, while it filters.
+    /// </summary>
+    [Theory]
+    [InlineData("Grot Club", "", "en_us", true, (int)ClanErrorCode.NAME_FILTERED)]
+    [InlineData("Tea Time", "any gr0t welcome", "en_us", true, (int)ClanErrorCode.DESCRIPTION_FILTERED)]
+    [InlineData("Club Zorro", "", "es_es", true, (int)ClanErrorCode.NAME_FILTERED)]
+    [InlineData("Club Zorro", "", "en_us", true, 0)]
+    [InlineData("Grot Club", "", "en_us", false, 0)]
+    public void A_club_text_that_the_games_word_filter_refuses_is_refused_on_founding_and_on_editing(
+        string name,
+        string description,
+        string language,
+        bool filtering,
+        int refused
+    )
+    {
+        using var folder = new TempFolder();
+        void Write(string path, string text)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(folder.Path, path))!);
+            File.WriteAllText(Path.Combine(folder.Path, path), text);
+        }
+        Write("server/clans/settings.json", "{}");
+        Write("config/clansConfig.json", JSON.Stringify(Data.Obj("enableLocalFiltering", filtering)));
+        Write("resources/wordfilter/global.txt", "# every language\ngrot\n");
+        Write("resources/wordfilter/es_es.txt", "zorro\n");
+        using var server = new ServerRig(
+            [new ClansModule()],
+            kind,
+            new ServerContent(Path.Combine(folder.Path, "server")),
+            awaitTurns
+        );
+        var (ann, bob) = (server.Login("ann"), server.Login("bob"));
+        static int Error(DataMap reply) => Data.Opt(reply, "r.error", 0);
+        var club = Data.Obj("name", name, "description", description, "language", language);
+
+        Assert.Equal(refused, Error(server.Operation(ann, "clan.create", Data.Obj("data", club))));
+        var tea = Data.Get<string>(
+            server.Operation(bob, "clan.create", Data.Obj("data", Data.Obj("name", "Tea", "language", language))),
+            "r.id"
+        );
+        Assert.Equal(
+            refused,
+            Error(
+                server.Operation(
+                    bob,
+                    "clan.updateClan",
+                    Data.Obj("id", tea, "data", Data.Obj("name", name, "description", description))
+                )
+            )
+        );
+    }
+
     [Fact]
     public void A_player_alone_finds_the_seeded_clubs_by_filter_and_order_and_pages_to_the_end()
     {

@@ -16,8 +16,19 @@ public abstract class CrowdingTests : IDisposable
     readonly TestDatabase database;
     readonly LocalServer[] servers;
 
+    /// <summary>Content whose game configuration opens clubs at a level of its own, which the server reads.</summary>
+    readonly TempFolder content = new();
+
+    const int ClubsFromLevel = 12;
+
     CrowdingTests(StorageKind kind)
     {
+        Directory.CreateDirectory(Path.Combine(content.Path, "server"));
+        Directory.CreateDirectory(Path.Combine(content.Path, "config"));
+        File.WriteAllText(
+            Path.Combine(content.Path, "config", "clansConfig.json"),
+            JSON.Stringify(Data.Obj("enableClans", true, "minClansLevel", ClubsFromLevel))
+        );
         database = new TestDatabase(kind);
         // On PostgreSQL a second server shares the first one's database, as a second process would.
         servers =
@@ -30,9 +41,9 @@ public abstract class CrowdingTests : IDisposable
                         Database = database.Address,
                         Time = time,
                         Modules = [new ClansModule()],
-                        Content = new ServerContent(null),
+                        Content = new ServerContent(Path.Combine(content.Path, "server")),
                         NewPlayersPerHour = ServerOptions.SharedNewPlayersPerHour,
-                        ClubsFromLevel = ServerOptions.SharedClubsFromLevel,
+                        ClubsFromLevel = null,
                     }
                 )),
         ];
@@ -43,6 +54,7 @@ public abstract class CrowdingTests : IDisposable
         foreach (var server in servers)
             server.Dispose();
         database.Dispose();
+        content.Dispose();
     }
 
     public sealed class OnSqlite() : CrowdingTests(StorageKind.Sqlite);
@@ -86,8 +98,8 @@ public abstract class CrowdingTests : IDisposable
     public void A_player_founds_or_joins_a_club_only_from_the_level_at_which_the_game_opens_clubs()
     {
         var (lea, made, early) = (Player("lea"), Player("made"), Player("early"));
-        Operation(lea, "dsu", Data.Obj("u", Data.Obj("max-level", ServerOptions.SharedClubsFromLevel)));
-        Operation(early, "dsu", Data.Obj("u", Data.Obj("max-level", ServerOptions.SharedClubsFromLevel - 1)));
+        Operation(lea, "dsu", Data.Obj("u", Data.Obj("max-level", ClubsFromLevel)));
+        Operation(early, "dsu", Data.Obj("u", Data.Obj("max-level", ClubsFromLevel - 1)));
         DataMap Create(string player) => Clan(player, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time")));
 
         Assert.Equal((int)ClanErrorCode.NOT_ALLOWED, Data.Get<int>(Create(made), "error"));

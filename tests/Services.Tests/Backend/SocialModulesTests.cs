@@ -159,6 +159,36 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
         );
     }
 
+    /// <summary>A member sends to a friend through two servers at once: the friend's inbox keeps only a few of them.</summary>
+    [Fact]
+    public void One_senders_messages_sent_at_once_through_two_servers_are_kept_only_a_few()
+    {
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        ServerRig Server() => new([new InboxModule()], database!.Address, awaitTurns: awaitTurns);
+        using var one = database is null ? null : Server();
+        using var two = database is null ? null : Server();
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var (ann, bob) = (servers[0].Login("ann"), servers[0].Login("bob"));
+        var annId = servers[0].PublicIdOf(ann);
+
+        for (var round = 0; round < 5; round++)
+        {
+            Parallel.For(0, 16, new ParallelOptions { MaxDegreeOfParallelism = 16 }, i =>
+                servers[i % 2]
+                    .Operation(
+                        bob,
+                        "_sm",
+                        Data.Obj("target", Data.Arr(annId), "type", "invite", "subject", $"join {round}.{i}")
+                    )
+            );
+
+            Assert.Equal(
+                3,
+                Data.Get<DataList>(servers[1].Operation(ann, "_rm", Data.Obj("max", 0)), "r.messages").Count
+            );
+        }
+    }
+
     [Theory]
     [InlineData("reward", false)]
     [InlineData("adminGift", false)]

@@ -1,18 +1,23 @@
+using System.Collections.Concurrent;
 using System.Text;
 
-namespace Copperpot.Game.Clans;
+namespace Copperpot.Shared.Words;
 
 /// <summary>
-/// Bad words by list name, read from content/resources/wordfilter/NAME.txt (one word or phrase a line, '#' starts a
-/// comment). A word matches whole, ignoring case and the letters that stand in for others; a list holding a phrase of
-/// symbols (emoji) matches it anywhere.
+/// Bad words by list name, from content/resources/wordfilter/NAME.txt (one word or phrase a line, '#' starts a
+/// comment), the same for the game that masks and checks what a player writes and for the server that refuses a club
+/// text that every member would read. A word matches whole, ignoring case and the letters that stand in for others; a
+/// list holding a phrase of symbols (emoji) matches it anywhere.
 /// </summary>
-public sealed class WordFilter
+/// <param name="read">The text of a list by its name, or null when there is no such list.</param>
+public sealed class WordFilter(Func<string, string?> read)
 {
-    const string Folder = "wordfilter/";
+    /// <summary>Where the lists stand under the game's resources.</summary>
+    public const string Folder = "wordfilter/";
+
     const char Mask = '*';
 
-    readonly Dictionary<string, HashSet<string>> lists = new(StringComparer.OrdinalIgnoreCase);
+    readonly ConcurrentDictionary<string, HashSet<string>> lists = new(StringComparer.OrdinalIgnoreCase);
 
     public bool HasBadWord(string text, IEnumerable<string> sources) => Matches(text, sources).Any();
 
@@ -67,22 +72,16 @@ public sealed class WordFilter
                 };
         });
 
-    HashSet<string> List(string source)
-    {
-        if (lists.TryGetValue(source, out var words))
-            return words;
-        var file = Content.Load<TextFile>(Folder + source);
-        words = file is null
-            ? []
-            :
-            [
-                .. file
-                    .Text.Split('\n')
-                    .Select(line => line.Trim())
-                    .Where(line => line.Length > 0 && line[0] != '#')
-                    .Select(line => line.Any(char.IsLetterOrDigit) ? Fold(line) : line),
-            ];
-        lists[source] = words;
-        return words;
-    }
+    HashSet<string> List(string source) =>
+        lists.GetOrAdd(source, name =>
+            read(name) is not { } text
+                ? []
+                :
+                [
+                    .. text.Split('\n')
+                        .Select(line => line.Trim())
+                        .Where(line => line.Length > 0 && line[0] != '#')
+                        .Select(line => line.Any(char.IsLetterOrDigit) ? Fold(line) : line),
+                ]
+        );
 }
