@@ -887,7 +887,11 @@ public class ClubScreenTests
             Assert.Equal(coins + 200, GameData.Coins);
         });
 
-    /// <summary>The server answers the message's reward until the message is deleted, which follows the saved credit.</summary>
+    /// <summary>
+    /// The server answers the message's reward until the message is deleted, which follows the saved credit. The day's
+    /// login rewards are marked as taken in each launch: a player as far as this one is offered them at the map, where
+    /// reaching it takes them, and the coins are to count the club's reward alone.
+    /// </summary>
     [Fact]
     public void A_table_reward_shown_when_the_game_stops_is_rolled_again_after_a_restart_and_credited_once()
     {
@@ -899,6 +903,11 @@ public class ClubScreenTests
                 using var game = TestGame.OnMap(temp.Path);
                 UIManager.Instance.CloseAllDialogs();
                 GameData.MaxLevel = 30;
+                Preferences.SetString(
+                    "DailyRewardLatestTick",
+                    Clock.LocalNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                );
+                TestGame.User.DailyLoginState.NextRewardTime = Copperpot.Game.Quests.DailyLoginService.Now + 86400;
                 game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
                 UIManager.Instance.CloseAllDialogs();
                 play(game, ServiceRegistry.Get<ClansInboxService>());
