@@ -451,6 +451,28 @@ public class QuestTests
             game.RunUntil(() => QuestsTool.IsPlaying, 5, "the quest's own scene plays");
         });
 
+    [Fact]
+    public void A_quest_update_of_a_kind_the_map_does_not_know_is_named_and_the_others_still_apply() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            quest.preReqUpdates =
+            [
+                new() { updateType = (QuestData.QuestObjectUpdate.Type)7, updateId = "no-such-set" },
+                .. quest.preReqUpdates,
+            ];
+
+            game.ExpectError("Failed to apply quest object update with type : 7", () =>
+            {
+                episodes.Restart();
+                game.RunFor(1);
+            });
+            Assert.Contains(episodes.GetActiveChapterQuests(), open => open.id == quest.id);
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())
