@@ -473,6 +473,37 @@ public class QuestTests
             Assert.Contains(episodes.GetActiveChapterQuests(), open => open.id == quest.id);
         });
 
+    [Fact]
+    public void The_rest_of_a_chapter_is_paid_in_stars_and_won_levels_and_a_timed_level_or_an_unknown_cost_is_named_and_passed_by() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var quest = episodes.GetActiveChapterQuests().First();
+            GameData.Stars = 100000;
+            Assert.True(episodes.CanAffordWholeActiveEpisode());
+
+            quest.costs =
+            [
+                .. quest.costs,
+                new() { type = QuestData.QuestCost.Type.TimedLevel, timedLevels = [new() { id = "9999" }] },
+            ];
+            game.ExpectError("Unsupported quest cost type : TimedLevel !", () =>
+                Assert.True(episodes.CanAffordWholeActiveEpisode())
+            );
+            // One quest asks for the timed level itself.
+            Assert.False(EpisodeManager.CanAffordQuest(quest, chapter));
+
+            quest.costs[^1] = new() { type = (QuestData.QuestCost.Type)9 };
+            game.ExpectError("Unsupported quest cost type : 9 !", () =>
+                Assert.True(EpisodeManager.CanAffordQuest(quest, chapter))
+            );
+            quest.costs[^1] = new() { type = QuestData.QuestCost.Type.Level, id = "9999" };
+            Assert.False(episodes.CanAffordWholeActiveEpisode());
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

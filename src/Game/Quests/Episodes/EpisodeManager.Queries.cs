@@ -52,12 +52,21 @@ partial class EpisodeManager
         return TimeSpan.Zero;
     }
 
-    public static bool CanAffordQuest(QuestData questData, string episodeId) =>
-        questData.costs.All(cost =>
-            cost.type == QuestData.QuestCost.Type.Stars
-                ? GameData.Stars >= cost.amount
-                : IsWon(cost, GetQuestState(episodeId, questData.id))
-        );
+    public static bool CanAffordQuest(QuestData questData, string episodeId)
+    {
+        var state = GetQuestState(episodeId, questData.id);
+        var affordable = true;
+        foreach (var cost in questData.costs)
+        {
+            if (cost.type == QuestData.QuestCost.Type.Stars)
+                affordable &= GameData.Stars >= cost.amount;
+            else if (cost.type is QuestData.QuestCost.Type.Level or QuestData.QuestCost.Type.TimedLevel)
+                affordable &= IsWon(cost, state);
+            else
+                ReportUnsupported(cost);
+        }
+        return affordable;
+    }
 
     /// <summary>When no chapter is active, the highest that was ever begun.</summary>
     public string GetActiveChapterEpisodeId() =>
@@ -119,14 +128,42 @@ partial class EpisodeManager
 
     public bool CanAffordAnyQuestsInActiveChapter() => CanAffordAnyQuestsInEpisode(GetActiveChapterEpisodeId());
 
+    /// <summary>
+    /// Whether the stars in hand pay for every open quest of the chapter, one after the other, and each of their levels
+    /// is won. A timed level stands outside this sum.
+    /// </summary>
     public bool CanAffordWholeActiveEpisode()
     {
         var chapter = GetActiveChapterEpisodeId();
-        var open = GetAllQuestsInEpisode(chapter).Where(quest => !IsQuestFinished(quest.id)).ToList();
-        return chapter != ""
-            && open.Sum(quest => quest.BaseStarCost()) <= GameData.Stars
-            && open.All(quest => CanAffordQuest(quest, chapter));
+        if (chapter == "")
+            return false;
+        var stars = 0;
+        foreach (var quest in GetAllQuestsInEpisode(chapter).Where(quest => !IsQuestFinished(quest.id)))
+        {
+            foreach (var cost in quest.costs)
+            {
+                if (cost.type == QuestData.QuestCost.Type.Stars)
+                {
+                    stars += cost.amount;
+                    if (GameData.Stars < stars)
+                        return false;
+                }
+                else if (cost.type == QuestData.QuestCost.Type.Level)
+                {
+                    if (!GetQuestState(chapter, quest.id).IsLevelFinished(cost.id))
+                        return false;
+                }
+                else
+                {
+                    ReportUnsupported(cost);
+                }
+            }
+        }
+        return true;
     }
+
+    static void ReportUnsupported(QuestData.QuestCost cost) =>
+        HostLog.Error($"Unsupported quest cost type : {cost.type} !");
 
     public int GetStarsLeftInAvailableEpisodes() => GetAllActiveEpisodes().Sum(StarsLeftFrom);
 
