@@ -504,6 +504,26 @@ public class QuestTests
             Assert.False(episodes.CanAffordWholeActiveEpisode());
         });
 
+    [Fact]
+    public void A_testers_shortcut_finishes_the_quests_up_to_the_one_that_earns_the_next_reward() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeData();
+            var (done, next) = (
+                EpisodeManager.GetNumQuestsCompleted(chapter.id),
+                chapter.episodeRewards[EpisodeManager.GetNumRewardsCollected(chapter.id)].progressToComplete
+            );
+
+            episodes.finishQuestsUntillNextReward(chapter.id);
+
+            var last = int.Min(next, chapter.questIds.Length - 1);
+            Assert.All(chapter.questIds[done..(last + 1)], id => Assert.True(episodes.IsQuestFinished(id), id));
+            Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

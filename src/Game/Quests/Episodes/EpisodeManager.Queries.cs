@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -31,6 +33,21 @@ partial class EpisodeManager
         && episode.episodeRewards.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is { } next
             ? next.rewardVisual
             : RewardVisual.Purple;
+
+    /// <summary>
+    /// Finishes the quests from the first one not yet done to the one that earns the episode's next reward, so that a
+    /// tester reaches that reward at once.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void finishQuestsUntillNextReward(string episodeId)
+    {
+        var episode = Episodes[episodeId];
+        if (episode.episodeRewards.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is not { } next)
+            return;
+        var last = int.Min(next.progressToComplete, episode.questIds.Length - 1);
+        for (var index = GetNumQuestsCompleted(episodeId); index <= last; index++)
+            FinishQuest(episode.questIds[index]);
+    }
 
     /// <summary>The last reward, which completes the episode, never counts.</summary>
     public static bool IsRewardAvailable(string episodeId) =>
