@@ -17,6 +17,9 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     // A chain that asked to keep its last clip leaves the character in that pose until the next stop.
     bool holdingLastClip;
 
+    // A state asked for before the animator has its state machine waits for it.
+    string? pendingState;
+
     /// <summary>Shows the things that the clips hand the character, if it holds any.</summary>
     public PropAnimationEventHandler? Props { get; set; }
 
@@ -40,14 +43,26 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
         Props?.ClearPropOverrides();
         if (Find(parameter) is { } link)
         {
+            if (Props is null)
+                ReportPropsWithoutHandler(PropEventsOfChain(parameter));
             keepActiveGraphChain = keepActiveGraph;
             Play(link, activeLink is null ? startTime : 0f);
             return;
         }
 
         StopActiveClip();
-        animator.SetTrigger(parameter);
+        SetAnimatorTrigger(parameter);
     }
+
+    /// <summary>Plays a state of the animator as soon as it has its state machine.</summary>
+    public void SetAnimationState(string stateName)
+    {
+        pendingState = stateName;
+        PlayPendingState();
+    }
+
+    /// <summary>A trigger waits for the state machine by itself: it stays set until a transition takes it.</summary>
+    public void SetAnimatorTrigger(string trigger) => animator.SetTrigger(trigger);
 
     /// <summary>Unless the pose is to stay, the character goes back to standing.</summary>
     public void StopActiveClip(bool keepActiveGraph = false)
@@ -60,6 +75,7 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
 
     public void TickAnimationTime(float seconds)
     {
+        PlayPendingState();
         if (activeLink is not { Clip.Loops: false } || (timeLeftInAnimation -= seconds) >= 0f)
             return;
 
@@ -72,12 +88,10 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     /// <summary>Readies the things that the chain's clips hand over, and reports once they are.</summary>
     public void LoadAnimation(string name, Action onLoaded)
     {
-        var events = new List<PropEvent>();
-        var seen = new HashSet<string>();
-        for (var link = Find(name); link is not null && seen.Add(link.Name); link = Find(link.ChainedAnimation))
-            events.AddRange(CharacterMoves.PropEventsOf(link.Clip));
+        var events = PropEventsOfChain(name);
         if (Props is not { } props || events.Count == 0)
         {
+            ReportPropsWithoutHandler(events);
             onLoaded();
             return;
         }
@@ -93,6 +107,37 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     }
 
     AnimationLink? Find(string name) => links.FirstOrDefault(link => link.Name == name);
+
+    List<PropEvent> PropEventsOfChain(string name)
+    {
+        var events = new List<PropEvent>();
+        var seen = new HashSet<string>();
+        for (var link = Find(name); link is not null && seen.Add(link.Name); link = Find(link.ChainedAnimation))
+            events.AddRange(CharacterMoves.PropEventsOf(link.Clip));
+        return events;
+    }
+
+    // The chain still plays, only without the things it would hand the character.
+    void ReportPropsWithoutHandler(List<PropEvent> events)
+    {
+        if (Props is not null)
+            return;
+        foreach (var timed in events)
+            HostLog.Error(
+                "Character cannot play animations! Prefab : "
+                    + animator.Node?.Name
+                    + " | Event Data : "
+                    + timed.Data.Name
+            );
+    }
+
+    void PlayPendingState()
+    {
+        if (pendingState is not { } state || animator.Machine is null)
+            return;
+        pendingState = null;
+        animator.Play(state);
+    }
 
     void Play(AnimationLink link, float startTime = 0f)
     {

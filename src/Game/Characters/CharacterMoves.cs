@@ -106,6 +106,7 @@ static class CharacterMoves
     static PropAnimationEventData Prop(string propId, int lifetime, Clip? clip) =>
         new()
         {
+            Name = propId,
             propId = propId,
             attachPoint = Hand,
             lifetime = lifetime,

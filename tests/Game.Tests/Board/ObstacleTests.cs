@@ -180,5 +180,12 @@ public class ObstacleTests
             MixerActivateSystem.Interact(stray, sourceId: 1)
         );
         Assert.False(stray.hasDamageType);
+
+        // A kind that the shot's table does not know is named and left whole, never struck as a plain piece.
+        stray.AddTokenType((TokenType)99);
+        board.Host.ExpectError("Interaction of Mixer with type 99 has not been implemented!", () =>
+            MixerActivateSystem.Interact(stray, sourceId: 1)
+        );
+        Assert.False(stray.hasDamageType);
     }
 }

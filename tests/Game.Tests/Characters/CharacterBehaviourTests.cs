@@ -412,6 +412,26 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_state_asked_for_before_the_animator_has_its_machine_is_played_once_it_has_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var animator = new Node("figure").Attach(new Animator());
+            var chains = new CharacterAnimator(animator, []);
+
+            chains.SetAnimationState("Bow");
+            chains.TickAnimationTime(0.1f);
+            animator.Step(0.1f);
+            animator.Machine = new StateMachine(new AnimatorState("Rest"), new AnimatorState("Bow"));
+            animator.Step(0.1f);
+            Assert.Equal("Rest", animator.CurrentState.Name);
+
+            chains.TickAnimationTime(0.1f);
+            animator.Step(0.1f);
+            Assert.Equal("Bow", animator.CurrentState.Name);
+        });
+
+    [Fact]
     public void A_chain_begun_part_way_is_timed_from_there_unless_it_replaces_one_still_playing() =>
         Fresh.Run(() =>
         {

@@ -45,10 +45,13 @@ public class TournamentWidgetTests
             (state.Score, state.RewardsCollected) = (40, 2);
             button.RefreshSelf();
             Assert.Equal(("40", 1f), (button.totalScoreText.Text, button.progressFillbar.Value));
-            // A total writes its thousands as the store writes its coins.
+            // A total is a bare decimal number, ungrouped in every language.
             state.Score = 1234;
             button.RefreshSelf();
-            Assert.Equal("1,234", button.totalScoreText.Text);
+            Assert.Equal("1234", button.totalScoreText.Text);
+            var counter = ReserveRoomUIMediator.Layout.Create();
+            counter.Refresh();
+            Assert.Equal("1234", counter.reserveRoomText.Text);
             state.Score = 40;
 
             state.WinStreak = 3;

@@ -451,6 +451,79 @@ public class QuestTests
             game.RunUntil(() => QuestsTool.IsPlaying, 5, "the quest's own scene plays");
         });
 
+    [Fact]
+    public void A_quest_update_of_a_kind_the_map_does_not_know_is_named_and_the_others_still_apply() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            quest.preReqUpdates =
+            [
+                new() { updateType = (QuestData.QuestObjectUpdate.Type)7, updateId = "no-such-set" },
+                .. quest.preReqUpdates,
+            ];
+
+            game.ExpectError("Failed to apply quest object update with type : 7", () =>
+            {
+                episodes.Restart();
+                game.RunFor(1);
+            });
+            Assert.Contains(episodes.GetActiveChapterQuests(), open => open.id == quest.id);
+        });
+
+    [Fact]
+    public void The_rest_of_a_chapter_is_paid_in_stars_and_won_levels_and_a_timed_level_or_an_unknown_cost_is_named_and_passed_by() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var quest = episodes.GetActiveChapterQuests().First();
+            GameData.Stars = 100000;
+            Assert.True(episodes.CanAffordWholeActiveEpisode());
+
+            quest.costs =
+            [
+                .. quest.costs,
+                new() { type = QuestData.QuestCost.Type.TimedLevel, timedLevels = [new() { id = "9999" }] },
+            ];
+            game.ExpectError("Unsupported quest cost type : TimedLevel !", () =>
+                Assert.True(episodes.CanAffordWholeActiveEpisode())
+            );
+            // One quest asks for the timed level itself.
+            Assert.False(EpisodeManager.CanAffordQuest(quest, chapter));
+
+            quest.costs[^1] = new() { type = (QuestData.QuestCost.Type)9 };
+            game.ExpectError("Unsupported quest cost type : 9 !", () =>
+                Assert.True(EpisodeManager.CanAffordQuest(quest, chapter))
+            );
+            quest.costs[^1] = new() { type = QuestData.QuestCost.Type.Level, id = "9999" };
+            Assert.False(episodes.CanAffordWholeActiveEpisode());
+        });
+
+    [Fact]
+    public void A_testers_shortcut_finishes_the_quests_up_to_the_one_that_earns_the_next_reward() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeData();
+            var (done, next) = (
+                EpisodeManager.GetNumQuestsCompleted(chapter.id),
+                chapter.episodeRewards[EpisodeManager.GetNumRewardsCollected(chapter.id)].progressToComplete
+            );
+
+            episodes.finishQuestsUntillNextReward(chapter.id);
+
+            var last = int.Min(next, chapter.questIds.Length - 1);
+            Assert.All(chapter.questIds[done..(last + 1)], id => Assert.True(episodes.IsQuestFinished(id), id));
+            Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

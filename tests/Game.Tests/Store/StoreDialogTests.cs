@@ -337,15 +337,13 @@ public class StoreDialogTests
             Assert.All(tiles.Except(endingAds), tile => Assert.False(tile.NoteText.Node.ActiveSelf, tile.Sku));
         });
 
-    // A pack's coins are written as the language writes an amount, "3,000" in English and "3.000" in Spanish; what a
-    // tile's chips give is a reward's text, in bare digits in every language.
+    // A big pack's coins are bare digits and a small pack's are grouped by no-break spaces, whatever the language; what a
+    // tile's chips give is a reward's text, in bare digits too.
     [Theory]
-    [InlineData("en_us", "2500", "3,000")]
-    [InlineData("es_es", "2500", "3.000")]
-    public void The_store_writes_its_packs_coins_as_the_language_does_and_its_rewards_in_bare_digits(
-        string locale,
-        string starterCoins,
-        string jarCoins
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void The_store_writes_a_big_packs_coins_bare_a_small_ones_in_groups_and_its_rewards_in_bare_digits(
+        string locale
     ) =>
         Fresh.Run(() =>
         {
@@ -354,17 +352,19 @@ public class StoreDialogTests
             game.RunFor(1);
             OpenStore(game);
             var shown = ShownTexts();
-            Assert.Contains(starterCoins, shown);
-            Assert.Contains(jarCoins, shown);
-            Assert.DoesNotContain("2,500", shown);
-            Assert.DoesNotContain("2.500", shown);
+            Assert.Contains("2500", shown);
+            Assert.Contains("3000", shown);
+            Assert.Contains("1\u00A0000", shown);
+            Assert.All(["2,500", "2.500", "3,000", "3.000", "1,000", "1.000"], grouped =>
+                Assert.DoesNotContain(grouped, shown)
+            );
         });
 
     static List<string> ShownTexts() =>
         [.. Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.PlainText)];
 
     [Fact]
-    public void A_store_opened_again_after_a_change_of_language_writes_its_amounts_in_the_new_one() =>
+    public void A_store_opened_again_after_a_change_of_language_writes_its_texts_in_the_new_one() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -375,8 +375,9 @@ public class StoreDialogTests
             game.RunFor(1);
             OpenStore(game);
             var shown = ShownTexts();
-            Assert.Contains("3.000", shown);
-            Assert.DoesNotContain("3,000", shown);
+            Assert.Contains("Monedas", shown);
+            Assert.DoesNotContain("Coins", shown);
+            Assert.Contains("3000", shown);
         });
 
     [Fact]

@@ -243,6 +243,28 @@ public class StoreWidgetTests
             Assert.Equal("", BuyButtonMediator.GetPriceText("no.such.product"));
         });
 
+    [Fact]
+    public void A_big_coin_pack_writes_its_coins_bare_and_a_small_one_in_groups_of_three() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var item = PurchaseTests.Shown("copperpot.coins.pouch", ("Coins", 12500));
+            var big = Content.Require<Template>(BigBuyCoinsButtonMediator.TemplatePath).Create();
+            var small = Content.Require<Template>(SmallBuyCoinsButtonMediator.TemplatePath).Create();
+            var (bigPack, smallPack) = (
+                big.Require<BigBuyCoinsButtonMediator>(),
+                small.Require<SmallBuyCoinsButtonMediator>()
+            );
+
+            bigPack.SetupButton(item);
+            smallPack.SetupButton(item);
+            Assert.Equal(("12500", "12\u00A0500"), (bigPack.CoinsText!.Text, smallPack.CoinsText!.Text));
+            // A change of language writes them again the same way.
+            bigPack.Translate();
+            smallPack.Translate();
+            Assert.Equal(("12500", "12\u00A0500"), (bigPack.CoinsText.Text, smallPack.CoinsText.Text));
+        });
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]

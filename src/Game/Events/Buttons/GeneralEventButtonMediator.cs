@@ -175,7 +175,7 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
             SetProgressSlider(1f);
             nextRewards?.SetActive(false);
             totalScoreText?.Node.SetActive(true);
-            totalScoreText?.Text = Texts.Amount(state.Score - (levelWon ? GetPointsForVictory() : 0));
+            totalScoreText?.Text = StringHelper.Plain(state.Score - (levelWon ? GetPointsForVictory() : 0));
         }
     }
 

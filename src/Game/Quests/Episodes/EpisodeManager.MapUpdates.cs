@@ -65,9 +65,18 @@ partial class EpisodeManager
                 if (!User.DiscoveryObjectsState[update.updateId])
                     User.DiscoveryObjectsState[update.updateId] = true;
             }
-            else
+            else if (
+                update.updateType
+                is UpdateType.ShowMapObjectSet
+                    or UpdateType.HideMapObjectSet
+                    or UpdateType.ShowMapObjectSetAtPosition
+            )
             {
                 updates.TryAdd(update.updateId, update);
+            }
+            else
+            {
+                HostLog.Error($"Failed to apply quest object update with type : {update.updateType}");
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -32,6 +34,21 @@ partial class EpisodeManager
             ? next.rewardVisual
             : RewardVisual.Purple;
 
+    /// <summary>
+    /// Finishes the quests from the first one not yet done to the one that earns the episode's next reward, so that a
+    /// tester reaches that reward at once.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void finishQuestsUntillNextReward(string episodeId)
+    {
+        var episode = Episodes[episodeId];
+        if (episode.episodeRewards.ElementAtOrDefault(GetNumRewardsCollected(episodeId)) is not { } next)
+            return;
+        var last = int.Min(next.progressToComplete, episode.questIds.Length - 1);
+        for (var index = GetNumQuestsCompleted(episodeId); index <= last; index++)
+            FinishQuest(episode.questIds[index]);
+    }
+
     /// <summary>The last reward, which completes the episode, never counts.</summary>
     public static bool IsRewardAvailable(string episodeId) =>
         Episodes[episodeId]
@@ -52,12 +69,21 @@ partial class EpisodeManager
         return TimeSpan.Zero;
     }
 
-    public static bool CanAffordQuest(QuestData questData, string episodeId) =>
-        questData.costs.All(cost =>
-            cost.type == QuestData.QuestCost.Type.Stars
-                ? GameData.Stars >= cost.amount
-                : IsWon(cost, GetQuestState(episodeId, questData.id))
-        );
+    public static bool CanAffordQuest(QuestData questData, string episodeId)
+    {
+        var state = GetQuestState(episodeId, questData.id);
+        var affordable = true;
+        foreach (var cost in questData.costs)
+        {
+            if (cost.type == QuestData.QuestCost.Type.Stars)
+                affordable &= GameData.Stars >= cost.amount;
+            else if (cost.type is QuestData.QuestCost.Type.Level or QuestData.QuestCost.Type.TimedLevel)
+                affordable &= IsWon(cost, state);
+            else
+                ReportUnsupported(cost);
+        }
+        return affordable;
+    }
 
     /// <summary>When no chapter is active, the highest that was ever begun.</summary>
     public string GetActiveChapterEpisodeId() =>
@@ -119,14 +145,42 @@ partial class EpisodeManager
 
     public bool CanAffordAnyQuestsInActiveChapter() => CanAffordAnyQuestsInEpisode(GetActiveChapterEpisodeId());
 
+    /// <summary>
+    /// Whether the stars in hand pay for every open quest of the chapter, one after the other, and each of their levels
+    /// is won. A timed level stands outside this sum.
+    /// </summary>
     public bool CanAffordWholeActiveEpisode()
     {
         var chapter = GetActiveChapterEpisodeId();
-        var open = GetAllQuestsInEpisode(chapter).Where(quest => !IsQuestFinished(quest.id)).ToList();
-        return chapter != ""
-            && open.Sum(quest => quest.BaseStarCost()) <= GameData.Stars
-            && open.All(quest => CanAffordQuest(quest, chapter));
+        if (chapter == "")
+            return false;
+        var stars = 0;
+        foreach (var quest in GetAllQuestsInEpisode(chapter).Where(quest => !IsQuestFinished(quest.id)))
+        {
+            foreach (var cost in quest.costs)
+            {
+                if (cost.type == QuestData.QuestCost.Type.Stars)
+                {
+                    stars += cost.amount;
+                    if (GameData.Stars < stars)
+                        return false;
+                }
+                else if (cost.type == QuestData.QuestCost.Type.Level)
+                {
+                    if (!GetQuestState(chapter, quest.id).IsLevelFinished(cost.id))
+                        return false;
+                }
+                else
+                {
+                    ReportUnsupported(cost);
+                }
+            }
+        }
+        return true;
     }
+
+    static void ReportUnsupported(QuestData.QuestCost cost) =>
+        HostLog.Error($"Unsupported quest cost type : {cost.type} !");
 
     public int GetStarsLeftInAvailableEpisodes() => GetAllActiveEpisodes().Sum(StarsLeftFrom);
 

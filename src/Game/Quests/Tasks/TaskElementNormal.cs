@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.State;
@@ -13,7 +15,8 @@ public class TaskElementNormal : TaskElement
     [AssetAt(Label.InlineSpriteFolder + PriceSprite)]
     static Sprite InlinePrice => Icons.Star;
 
-    public static string Price(int stars) => $"<sprite name=\"{PriceSprite}\"> {stars}";
+    public static string Price(int stars) =>
+        $"<sprite name=\"{PriceSprite}\"> {stars.ToString(CultureInfo.InvariantCulture)}";
 
     protected override void SetupTaskElement()
     {

@@ -20,6 +20,9 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
 
     protected static int FirstRewardQuantity(BriskStoreItem item) => item.item.rewards.FirstOrDefault()?.quantity ?? 0;
 
+    /// <summary>How this pack writes its coins.</summary>
+    protected virtual string CoinsLabel(int quantity) => Texts.Amount(quantity);
+
     public void SetSaleBadge(BriskStoreItem item)
     {
         SaleBadge?.SetActive(item.saleBadgeEnabled);
@@ -33,7 +36,7 @@ public abstract class BuyCoinsButtonMediator : BuyButtonMediator
         if (storeItem is null)
             return;
         SetSaleBadge(storeItem);
-        CoinsText?.Text = Texts.Amount(FirstRewardQuantity(storeItem));
+        CoinsText?.Text = CoinsLabel(FirstRewardQuantity(storeItem));
     }
 
     public void SetIcon(string? id)
@@ -89,11 +92,13 @@ public class BigBuyCoinsButtonMediator : BuyCoinsButtonMediator
     static Template<BigBuyCoinsButtonMediator> Layout { get; } =
         new(pack => Pack(pack, 210f, StoreLayouts.TileHeight, 150f, 40f));
 
+    protected override string CoinsLabel(int quantity) => StringHelper.Plain(quantity);
+
     public override void SetupButton(BriskStoreItem item)
     {
         storeItem = item;
         PriceText?.Text = item.costText;
-        CoinsText?.Text = Texts.Amount(FirstRewardQuantity(item));
+        CoinsText?.Text = CoinsLabel(FirstRewardQuantity(item));
         SetSaleBadge(item);
         if (item.assetName.Length > 0)
             SetIcon(item.assetName);
@@ -111,10 +116,13 @@ public class SmallBuyCoinsButtonMediator : BuyCoinsButtonMediator
     static Template<SmallBuyCoinsButtonMediator> Layout { get; } =
         new(pack => Pack(pack, 210f, StoreLayouts.SmallTileHeight, 72f, 30f));
 
+    // The groups' leading marks stand for digits a small pack never has, and would push its figure off centre.
+    protected override string CoinsLabel(int quantity) => StringHelper.GetFormattedValue(quantity).TrimStart('\u00A0');
+
     public override void SetupButton(BriskStoreItem item)
     {
         storeItem = item;
-        CoinsText?.Text = Texts.Amount(FirstRewardQuantity(item));
+        CoinsText?.Text = CoinsLabel(FirstRewardQuantity(item));
         SetSaleBadge(item);
         SetPriceText(item.item.sku);
         SetIcon(item.assetName);

@@ -44,22 +44,73 @@ public sealed class MixerActivateSystem(Contexts contexts)
         mixer.AddDestroyAfterTimeToEntity(settings.AnimationDuration);
     }
 
-    /// <summary>Null for the kinds that the shot passes by.</summary>
-    static DamageType? GetInteraction(TokenType kind) =>
-        kind switch
+    /// <summary>What the shot does to a piece of each kind.</summary>
+    public enum Interaction
+    {
+        None = 0,
+        ForceKill = 1,
+        KillContainerAndContent = 2,
+        ForceDamage = 3,
+        Ignore = 4,
+    }
+
+    static Interaction GetInteraction(TokenType kind)
+    {
+        switch (kind)
         {
-            _ when !TokenHelper.IsDamageable(kind) => null,
-            TokenType.MarmaladeJar or TokenType.Fence or TokenType.BrickWall or TokenType.Bowl =>
-                DamageType.KillContainerAndContent,
-            TokenType.BerryBasket
+            case TokenType.Standard
+            or TokenType.Mug
+            or TokenType.Strawberry
+            or TokenType.SpreadingJelly
+            or TokenType.Pinata
+            or TokenType.Box
+            or TokenType.PaintableBreaker
+            or TokenType.CanToss
+            or TokenType.BigPinata
+            or TokenType.ColoredBottles
+            or TokenType.Platter
+            or TokenType.Armored
+            or TokenType.GiftBox
+            or TokenType.SwitchyRocketHorizontal
+            or TokenType.SwitchyRocketVertical
+            or TokenType.SlicerHorizontal
+            or TokenType.SlicerVertical
+            or TokenType.Bomb
+            or TokenType.Rainbow
+            or TokenType.Wildcard
+            or TokenType.CrossSection
+            or TokenType.Dice
+            or TokenType.BigGiftBox
+            or TokenType.Ice
+            or TokenType.Ivy
+            or TokenType.Chains:
+                return Interaction.ForceKill;
+            case TokenType.MarmaladeJar or TokenType.Fence or TokenType.BrickWall or TokenType.Bowl:
+                return Interaction.KillContainerAndContent;
+            case TokenType.BerryBasket
             or TokenType.Candle
             or TokenType.BubbleGenerator
             or TokenType.CupGenerator
             or TokenType.CuckooClock
             or TokenType.Honeycomb
-            or TokenType.ColorSplasher => DamageType.Forced,
-            _ => DamageType.Kill,
-        };
+            or TokenType.ColorSplasher:
+                return Interaction.ForceDamage;
+            case TokenType.None
+            or TokenType.Ingredient
+            or TokenType.Empty
+            or TokenType.BigIngredient
+            or TokenType.Key
+            or TokenType.Mixer
+            or TokenType.KeyLock
+            or TokenType.CrossSectionAffected
+            or TokenType.FlowerPotBed
+            or TokenType.FlowerPotSeeds:
+                return Interaction.Ignore;
+            default:
+                HostLog.Error(string.Format("Interaction of Mixer with type {0} has not been implemented!", kind));
+                return Interaction.None;
+        }
+    }
 
     void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
     {
@@ -79,7 +130,18 @@ public sealed class MixerActivateSystem(Contexts contexts)
             HostLog.Error("Token entity does not have TokenType component!");
             return;
         }
-        if (GetInteraction(target.tokenType.TokenType) is { } damage)
-            target.Strike(damage, DamageSourceType.GridMechanic, sourceId);
+        var interaction = GetInteraction(target.tokenType.TokenType);
+        DamageType? damage = interaction switch
+        {
+            Interaction.None or Interaction.Ignore => null,
+            Interaction.ForceKill => DamageType.Kill,
+            Interaction.KillContainerAndContent => DamageType.KillContainerAndContent,
+            Interaction.ForceDamage => DamageType.Forced,
+            _ => null,
+        };
+        if (damage is null && !Enum.IsDefined(interaction))
+            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
+        if (damage is { } hit)
+            target.Strike(hit, DamageSourceType.GridMechanic, sourceId);
     }
 }

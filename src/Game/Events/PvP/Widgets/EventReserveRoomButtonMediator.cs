@@ -102,7 +102,7 @@ public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
         {
             SetProgressSlider(1f);
             totalScoreText?.Node.SetActive(true);
-            totalScoreText?.Text = Texts.Amount(state.Score);
+            totalScoreText?.Text = StringHelper.Plain(state.Score);
             nextRewards?.SetActive(false);
         }
     }

@@ -42,6 +42,6 @@ public class ReserveRoomUIMediator : BaseUI
             return;
         }
         Node.SetActive(true);
-        reserveRoomText.Text = Texts.Amount(LiveEventManager.SavedEvents.GetEventState(id).Score);
+        reserveRoomText.Text = StringHelper.Plain(LiveEventManager.SavedEvents.GetEventState(id).Score);
     }
 }
