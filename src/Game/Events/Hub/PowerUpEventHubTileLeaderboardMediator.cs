@@ -107,8 +107,8 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 Kit.Value(style, out row.rankText, "1").Wide(24f),
                 Kit.Icon(null, 20f, out row.iconImage),
                 Kit.Value(style, out row.nameText, "Player").Aligned(Alignment.Left).Growing(),
-                // The count is written whole, as its rules ask: a long one takes room from the name, and past that draws smaller
-                // than other labels may, rather than run out of its row.
+                // A count cut short would misstate a rank, so it is written whole: a long one takes room from the name,
+                // and past that draws smaller than other labels may, rather than run out of its row.
                 Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(44f).AtMost(110f)
             )
             .Wide(RowWidth - 8f);
