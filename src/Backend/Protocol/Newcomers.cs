@@ -51,24 +51,27 @@ sealed class Newcomers(IPAddress address, int perHour)
         var burst = (double)perHour;
         // A bucket that has filled again says nothing that a missing one does not, and is dropped.
         await database.ExecuteAsync($"DELETE FROM newcomer_origins WHERE at < {at - 3_600_000L}").ConfigureAwait(false);
-        // The two databases name the lesser of two numbers differently, and a statement's text is fixed.
-        FormattableString take = $"""
+        // The bucket fills again since it was last taken from, up to its burst. Both databases read this form alike,
+        // though they name the lesser of two numbers differently.
+        FormattableString filled = $"newcomer_origins.tokens + ({at} - newcomer_origins.at) * {perMillisecond}";
+        var take = Database.Joined(
+            $"""
             INSERT INTO newcomer_origins VALUES ({origin}, {burst - 1}, {at})
-            ON CONFLICT (origin) DO UPDATE
-            SET tokens = least({burst}, newcomer_origins.tokens + ({at} - newcomer_origins.at) * {perMillisecond}) - 1,
-                at = {at}
-            WHERE least({burst}, newcomer_origins.tokens + ({at} - newcomer_origins.at) * {perMillisecond}) >= 1
+            ON CONFLICT (origin) DO UPDATE SET tokens = CASE WHEN
+            """,
+            filled,
+            $"> {burst} THEN {burst} ELSE",
+            filled,
+            $"""
+            END - 1, at = {at}
+            WHERE
+            """,
+            filled,
+            $"""
+            >= 1
             RETURNING tokens
-            """;
-        if (database.Dialect != SqlDialect.Postgres)
-            take = $"""
-                INSERT INTO newcomer_origins VALUES ({origin}, {burst - 1}, {at})
-                ON CONFLICT (origin) DO UPDATE
-                SET tokens = min({burst}, newcomer_origins.tokens + ({at} - newcomer_origins.at) * {perMillisecond}) - 1,
-                    at = {at}
-                WHERE min({burst}, newcomer_origins.tokens + ({at} - newcomer_origins.at) * {perMillisecond}) >= 1
-                RETURNING tokens
-                """;
+            """
+        );
         if ((await database.RowsAsync(take, row => row.GetDouble(0)).ConfigureAwait(false)).Count == 0)
             throw new Refusal(
                 HttpStatusCode.TooManyRequests,

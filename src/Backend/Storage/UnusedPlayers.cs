@@ -82,6 +82,14 @@ sealed partial class UnusedPlayers
             .ConfigureAwait(false);
         foreach (var player in made)
         {
+            // A write, so that a request which only read so far goes on as a transaction, which the hold below needs.
+            await database.ExecuteAsync($"DELETE FROM unproven_players WHERE player = {player}").ConfigureAwait(false);
+            // Another process may be writing the player's first row elsewhere: holding the player first waits for it,
+            // so that the look below sees that row, and a row written after it waits until the player is gone.
+            if (database.Dialect == SqlDialect.Postgres)
+                await database
+                    .RowsAsync($"SELECT id FROM players WHERE id = {player} FOR UPDATE", row => row.GetString(0))
+                    .ConfigureAwait(false);
             if (await database.ScalarAsync<string>(Unused(player)).ConfigureAwait(false) is not null)
                 await database
                     .ExecuteBatchAsync([
@@ -91,7 +99,6 @@ sealed partial class UnusedPlayers
                         $"DELETE FROM players WHERE id = {player}",
                     ])
                     .ConfigureAwait(false);
-            await database.ExecuteAsync($"DELETE FROM unproven_players WHERE player = {player}").ConfigureAwait(false);
         }
     }
 

@@ -71,7 +71,6 @@ public sealed class TampModule : IServerModule
         };
     }
 
-    /// <summary>The id in the address, as the client escaped it.</summary>
     /// <summary>
     /// What the client's context holds and of which kind, by which it checks what it sends. It is the same for every
     /// player, so any client may read it, and keep it for an hour.
@@ -90,6 +89,7 @@ public sealed class TampModule : IServerModule
         return reply;
     }
 
+    /// <summary>The id in the address, as the client escaped it.</summary>
     static string Checked(string segment) =>
         Uri.UnescapeDataString(segment) is { Length: > 0 and <= MaxIdLength } id && Fields.IsPlain(id)
             ? id

@@ -125,6 +125,45 @@ public sealed class PostgresStorageTests : IDisposable
         Assert.Equal(2L, Data.Get<long>(rig.Post(ann, "srcv", "{}"), "u.w"));
     }
 
+    /// <summary>
+    /// A player made long ago saves for the first time in another process just as a new player's coming looks them over
+    /// to be dropped: the newcomer is made, and the save stands with its player.
+    /// </summary>
+    [Fact]
+    public async Task A_player_whose_first_save_another_process_is_writing_is_not_dropped_and_the_newcomer_is_made()
+    {
+        using var rig = new ServerRig(database: database.Address);
+        var ghost = rig.Login("ghost");
+        rig.Time.Advance(TimeSpan.FromDays(8));
+        using var other = new PostgresStorage(database.Address);
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var saving = Task.Run(() =>
+            other.Transact(db =>
+            {
+                db.Execute($"INSERT INTO states VALUES ({ghost}, 'first', NULL, '{{\"w\":1}}')");
+                holding.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+            })
+        );
+        holding.Wait(TimeSpan.FromSeconds(30));
+
+        var newcomer = Task.Run(() => rig.Send(null, "nop", "{}", ("X-ZR-DeviceId", "newcomer")).StatusCode);
+        while (
+            other.Transact(db =>
+                db.Scalar<long>(
+                    $"SELECT count(*) FROM pg_stat_activity WHERE wait_event_type = 'Lock' AND datname = current_database()"
+                )
+            ) == 0
+        )
+            await Task.Delay(10);
+        release.Set();
+        await saving.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(System.Net.HttpStatusCode.OK, await newcomer.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Equal(1L, Data.Get<long>(rig.Post(ghost, "srcv", "{}"), "u.w"));
+    }
+
     [Fact]
     public async Task Deltas_of_many_players_at_once_are_each_kept_and_answered_as_their_own_and_one_refused_takes_none_with_it()
     {
