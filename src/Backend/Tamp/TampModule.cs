@@ -101,7 +101,15 @@ public sealed class TampModule : IServerModule
         Fields.Only(body, "A request of events", "states", "context");
         // No state asked for is every state.
         var states = Data.Opt<DataList>(body, "states") is { Count: > 0 } asked
-            ? asked.Take(8).Select(state => (State)Fields.Count(state, "states", 0, 4)!.Value).ToHashSet()
+            ? asked
+                .Take(8)
+                .Select(state =>
+                    (State)(
+                        Fields.Count(state, "states", 0, 4)
+                        ?? throw Refusal.BadRequest("\"states\" holds whole numbers from 0 to 4")
+                    )
+                )
+                .ToHashSet()
             : [.. Enum.GetValues<State>()];
         var context = Fields.Map(body, "context", 4096) ?? [];
         var level = Fields.Integer(context, "currentLevel", 0, 1_000_000) ?? 0;

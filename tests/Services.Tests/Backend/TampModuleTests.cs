@@ -91,6 +91,7 @@ public abstract class TampModuleTests(StorageKind kind) : IDisposable
             {
                 Data.Obj("states", new DataList { 9L }),
                 Data.Obj("states", new DataList { "Ready" }),
+                Data.Obj("states", new DataList { null }),
                 Data.Obj("context", Data.Obj("currentLevel", "high")),
                 Data.Obj("context", Data.Obj("currentLevel", -1L)),
                 Data.Obj("userId", "someone-else"),
