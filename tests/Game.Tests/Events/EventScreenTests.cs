@@ -1056,6 +1056,68 @@ public class EventScreenTests
             Assert.True(!struck.Concat(touching).Any(), string.Join("; ", struck.Concat(touching)));
         });
 
+    /// <summary>
+    /// The cup's tile draws its knob small to leave room for the rows, yet its counter and the number the next win
+    /// adds read at the smallest window, and neither runs into the title, the knob, the rows, the countdown or each other.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_contest_tiles_counter_and_number_read_and_keep_clear_of_the_rest_of_the_tile(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            LiveEventStage.StartNow(game, [EventType.RESERVE_ROOM]);
+            LiveEventStage.Quiet(game);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(2);
+
+            var tile = Stage
+                .FindAll<GeneralEventHubTile>()
+                .Single(tile => tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == EventType.RESERVE_ROOM);
+            var cup = tile.Node.GetInChildren<EventReserveRoomButtonMediator>()!;
+            var (count, number) = (cup.tierProgress!, cup.grapeIcon.streakText);
+            Assert.True(count.IsActiveAndEnabled && number.IsActiveAndEnabled, "the counter and the number show");
+            Assert.Equal(("+1", false), (number.PlainText, count.IsOverflowing));
+            // Figures stand at about seven tenths of the font's size; fourteen pixels read at arm's length.
+            var readable = 14f * height / 720f;
+            foreach (var label in new[] { count, number })
+            {
+                var node = (RectNode)label.Node;
+                var shown = label.ShownFontSize * 0.7f * node.ScreenRect().Height / node.Size.Y;
+                Assert.True(shown >= readable, $"'{label.PlainText}' stands {shown:0.#} px tall, under {readable:0.#}");
+            }
+
+            var parts = new (string Name, Rect[] Drawn)[]
+            {
+                ("the counter", [.. Drawn((RectNode)cup.progressFillbar!.Node)]),
+                ("the number", [.. Drawn(cup.grapeIcon.collectingNumberContainer)]),
+                ("the knob", [((RectNode)cup.eventButton.Node).ScreenRect()]),
+                ("the title", [((RectNode)tile.title.Node).ScreenRect()]),
+                (
+                    "the rows",
+                    [((RectNode)tile.Node.GetInChildren<PowerUpEventHubTileLeaderboardMediator>()!.Node).ScreenRect()]
+                ),
+                ("the countdown", [((RectNode)tile.timerText.Node).ScreenRect()]),
+            };
+            var card = ((RectNode)tile.Node).ScreenRect();
+            var struck =
+                from mine in parts.Take(2)
+                from part in mine.Drawn
+                from other in parts
+                where other.Name != mine.Name && other.Drawn.Any(theirs => theirs.Overlaps(part))
+                select $"{mine.Name} at {part} runs into {other.Name}";
+            var outside =
+                from mine in parts.Take(2)
+                from part in mine.Drawn
+                where part.X < card.X || part.XMax > card.XMax || part.Y < card.Y || part.YMax > card.YMax
+                select $"{mine.Name} at {part} leaves the tile {card}";
+            Assert.True(!struck.Concat(outside).Any(), string.Join("; ", struck.Concat(outside)));
+        });
+
     [Fact]
     public void A_hub_tile_s_tags_stand_whole_within_the_list_and_over_their_own_tile() =>
         Fresh.Run(() =>

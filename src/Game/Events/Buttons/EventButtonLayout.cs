@@ -11,7 +11,7 @@ public static class EventButtonLayout
     public const float Width = 132f;
 
     const float KnobSize = 92f;
-    const float KnobRise = 30f;
+    public const float KnobRise = 30f;
 
     /// <summary>How far a badge on the knob's rim stands from its middle on each axis: the rim at 45 degrees.</summary>
     static readonly float RimOffset = KnobSize / 2f * MathF.Sqrt(0.5f);
@@ -76,6 +76,40 @@ public static class EventButtonLayout
         {
             timer.LocalScale = new(0.85f * BriefingWords, 0.85f * BriefingWords, 1f);
             timer.AnchoredPosition = new(0f, BriefingTimerY);
+        }
+    }
+
+    // A contest's hub tile draws the knob small, to leave its middle to the rows of the player's group, so the
+    // counter and the number that the next win adds stand beside the knob at a size that reads, the number above the
+    // counter. The figures are in the tile's units, from the knob's middle.
+    const float HubWords = 1.1f;
+    const float HubCounterX = 85f;
+    const float HubCounterY = -18f;
+    const float HubNumberY = 20f;
+
+    /// <summary>
+    /// Makes a button drawn at <paramref name="scale"/> on a hub tile keep its counter and the number on its emblem
+    /// readable, beside the knob rather than under it.
+    /// </summary>
+    public static void ReadableBesideKnob(GeneralEventButtonMediator button, float scale, RectNode? number)
+    {
+        var words = HubWords / scale;
+        if (button.nextRewards is { } next && next.Parent is RectNode counter)
+        {
+            counter.LocalScale = new(words, words, 1f);
+            counter.AnchoredPosition = new(HubCounterX / scale, KnobRise + HubCounterY / scale);
+            button.rewardIcon?.Node.SetActive(false);
+            if (button.progressFillbar?.Node is RectNode bar && bar.Parent == next)
+                bar.AnchoredPosition = Vector2.Zero;
+        }
+        // The number hangs from a badge on the knob's rim; it moves in that badge's frame.
+        if (number?.Parent is RectNode badge)
+        {
+            number.LocalScale = new(words, words, 1f);
+            number.At(
+                HubCounterX / scale - badge.AnchoredPosition.X,
+                KnobRise + HubNumberY / scale - badge.AnchoredPosition.Y
+            );
         }
     }
 

@@ -281,10 +281,24 @@ public class GeneralEventHubTile : BaseEventHubTile
         ShowBadges();
     }
 
-    /// <summary>A contest's tile shows its button smaller, above a few rows of the player's group.</summary>
+    // The contest's knob stands at the left of the band between the title and the rows, its counter to its right.
+    const float ContestButtonScale = 0.55f;
+    const float ContestKnobX = -50f;
+    const float ContestKnobY = 41f;
+
+    /// <summary>A contest's tile shows its knob smaller, above a few rows of the player's group.</summary>
     void ShowLeaderboard(Node item, EventType eventType)
     {
-        ((RectNode)item).Scaled(0.6f).Pinned(Alignment.Top, 0f, -42f);
+        var button = (RectNode)item;
+        button
+            .Scaled(ContestButtonScale)
+            .At(ContestKnobX, ContestKnobY - EventButtonLayout.KnobRise * ContestButtonScale);
+        if (item.Get<GeneralEventButtonMediator>() is { } mediator)
+            EventButtonLayout.ReadableBesideKnob(
+                mediator,
+                ContestButtonScale,
+                (mediator as EventReserveRoomButtonMediator)?.grapeIcon.collectingNumberContainer
+            );
         progressPanel.With(
             PowerUpEventHubTileLeaderboardMediator.Build(eventType, out _).Pinned(Alignment.Bottom, 0f, 46f)
         );
