@@ -5,6 +5,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -40,6 +41,36 @@ public class PurchaseTests
             Assert.Single(TestGame.User.PurchaseHistory.AllPurchases(), purchase => purchase.sku == Pouch);
             Assert.Empty(TestGame.User.PendingPurchases.Ids);
             Assert.False(request.IsAlive);
+        });
+
+    /// <summary>The purchase is credited at once, but the purse shows the coins only once they have flown to it.</summary>
+    [Fact]
+    public void The_purse_counts_a_purchases_coins_only_once_they_have_landed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            string Purse() =>
+                purse.Node.SelfAndDescendants().Select(node => node.Get<Label>()).OfType<Label>().First().Text;
+            var coins = GameData.Coins;
+            Ask(game, Shown(Pouch, ("Coins", 1234)));
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+            UIManager.Instance.CloseAllDialogs();
+            var done = false;
+
+            PurchasePopup.ShowCredited(() => done = true);
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the purchase pop-up opens");
+            game.RunFor(1);
+            Assert.Equal((coins + 1234, StringHelper.Plain(coins)), (GameData.Coins, Purse()));
+
+            game.Click("Purchase_Accept");
+            game.RunUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), 5, "the coins are shown to collect");
+            game.RunFor(1);
+            Assert.Equal(StringHelper.Plain(coins), Purse());
+            game.ClickOnUntil(() => done, "the coins are collected", "btnClaim");
+            game.RunFor(1);
+            Assert.Equal(StringHelper.Plain(coins + 1234), Purse());
         });
 
     [Fact]

@@ -57,7 +57,8 @@ public static class EventButtonLayout
     // Beside Play a badge is drawn at half the map's size, where its counter and countdown would not read. There they
     // are drawn larger than the rest of it, the counter tucked under the knob and the countdown under the
     // counter, and the gift, which only repeats what the counter says, is left out to keep them inside the frame.
-    const float BriefingWords = 1.4f;
+    const float BriefingWords = 1.9f;
+    const float BriefingClock = 1.5f;
     const float BriefingCounterY = -17f;
     const float BriefingTimerY = -60f;
 
@@ -74,7 +75,7 @@ public static class EventButtonLayout
         }
         if (button.timerContainer is { } timer)
         {
-            timer.LocalScale = new(0.85f * BriefingWords, 0.85f * BriefingWords, 1f);
+            timer.LocalScale = new(BriefingClock, BriefingClock, 1f);
             timer.AnchoredPosition = new(0f, BriefingTimerY);
         }
     }

@@ -80,7 +80,8 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
         SetProgressSlider(progressToComplete == 0 ? 1f : (float)score / progressToComplete);
         tierProgress?.Text = TierText(score, progressToComplete);
         nextRewards?.SetActive(true);
-        rewardIcon?.Node.SetActive(true);
+        // Beside Play the counter stands in the gift's room.
+        rewardIcon?.Node.SetActive(!IsBriefingBadge);
     }
 
     public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)

@@ -12,8 +12,8 @@ partial class BriefingDialog
     // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands on the panel's inner
     // rim, and the badges beside Play are drawn smaller, so that the bar and timer under each stay inside the frame
     // and below the boosters.
-    const float BadgeSideRight = 91f;
-    const float BadgeSideLeft = 56f;
+    const float BadgeSideRight = 78f;
+    const float BadgeSideLeft = 61f;
     const float BadgeFoot = 10f;
     const float BadgeFootScale = 0.64f;
     const float BadgeGap = 8f;

@@ -29,6 +29,7 @@ public class PurchasePopup : BaseDialog
     List<RewardData> rewardItemsdata = [];
     Action? callback;
     bool applyRewards;
+    int heldCoins;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     public static Template<PurchasePopup> Layout { get; } =
@@ -67,6 +68,7 @@ public class PurchasePopup : BaseDialog
             .FindAll(reward => reward.RewardType != RewardType.PrestigePoints)
             .ConvertAll(DeepCopy.Of);
         staticRewardsCache.Clear();
+        HoldCoins();
 
         rewardsContainer.Children.ToList().ForEach(view => view.DestroyNow());
         foreach (var reward in rewardItemsdata)
@@ -97,6 +99,24 @@ public class PurchasePopup : BaseDialog
         Tween.Delay(FlipTime, CancelDialog, unscaled: false).For(this);
     }
 
+    /// <summary>
+    /// The purchase is credited before its coins fly, so the purse goes back to the balance before it, and counts up to
+    /// the new one only once they have landed.
+    /// </summary>
+    void HoldCoins()
+    {
+        heldCoins = applyRewards ? 0 : rewardItemsdata.GetAmount(RewardType.Coins);
+        if (heldCoins > 0)
+            GameData.OnCoinsChanged.Fire(GameData.Coins - heldCoins, GameData.Coins - heldCoins);
+    }
+
+    void ReleaseCoins()
+    {
+        if (heldCoins > 0)
+            GameData.OnCoinsChanged.Fire(GameData.Coins - heldCoins, GameData.Coins);
+        heldCoins = 0;
+    }
+
     static void Turn(RectNode face, float from, float to)
     {
         face.KillTweens();
@@ -111,6 +131,7 @@ public class PurchasePopup : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
         if (Stage.ActiveScene.Name != SRScenes.MapScene.Name || rewardItemsdata.Count == 0)
         {
+            ReleaseCoins();
             callback?.Invoke();
             return;
         }
@@ -119,7 +140,11 @@ public class PurchasePopup : BaseDialog
             new()
             {
                 RewardData = rewardItemsdata,
-                OnRewardCollected = () => callback?.Invoke(),
+                OnRewardCollected = () =>
+                {
+                    ReleaseCoins();
+                    callback?.Invoke();
+                },
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
                 RewardVisual = RewardVisual.Purple,
                 isCollectButton = true,
