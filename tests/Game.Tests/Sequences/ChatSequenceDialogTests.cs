@@ -1,0 +1,70 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Ui;
+
+public class ChatSequenceDialogTests
+{
+    /// <summary>
+    /// A line types out where it will stand: every letter shown mid-way is drawn on the pixels that the whole line,
+    /// wrapped and centred, gives it, so no word moves as the typing ends.
+    /// </summary>
+    [Fact]
+    public void A_line_types_out_in_the_places_of_the_whole_line() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
+            UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
+                dialog.PopulateDialog(
+                    new()
+                    {
+                        Data = new(
+                            new("Protagonist", ChatBehaviors.SlideIn, "Owner", ChatBehaviors.SlideInListening),
+                            "Ch1_Arrival_2"
+                        ),
+                    }
+                )
+            );
+            game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
+            var label = Spoken(line)!;
+
+            var typed = new List<(int Shown, bool[] Ink)>();
+            while (label.MaxVisibleCharacters < label.CharacterCount)
+            {
+                typed.Add((label.MaxVisibleCharacters, InkOf(label)));
+                game.Step(4);
+            }
+            game.RunFor(0.5);
+            var whole = InkOf(label);
+
+            Assert.True(label.LineCount > 1, "the line is long enough to wrap");
+            Assert.True(typed.Count > 3, $"only {typed.Count} frames typed");
+            foreach (var (shown, ink) in typed)
+            {
+                var (inked, astray) = (ink.Count(dark => dark), ink.Where((dark, i) => dark && !whole[i]).Count());
+                Assert.True(inked > 0 && inked < whole.Count(dark => dark), $"{shown} letters drew {inked} pixels");
+                Assert.True(astray <= inked / 50, $"with {shown} letters shown, {astray} of {inked} pixels moved");
+            }
+        });
+
+    static Label? Spoken(string line) => Stage.FindAll<Label>().FirstOrDefault(label => label.Text == line);
+
+    // The dark pixels of the text over its pale box, over the label's own rectangle.
+    static bool[] InkOf(Label label)
+    {
+        var picture = Drawing.Capture();
+        var rect = ((RectNode)label.Node).ScreenRect();
+        // The screen counts up from its bottom edge, the picture down from its top.
+        var (left, top) = ((int)rect.X, picture.Height - (int)rect.YMax);
+        var (width, height) = ((int)rect.Width, (int)rect.Height);
+        var ink = new bool[width * height];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var color = picture.ColorAt(left + x, top + y);
+            ink[y * width + x] = color.R + color.G + color.B < 1.2f;
+        }
+        return ink;
+    }
+}
