@@ -953,6 +953,62 @@ public class ClubScreenTests
         );
     }
 
+    /// <summary>
+    /// Another computer of the player saves a newer wallet while this one, offline, credits a table's reward: this
+    /// computer's upload is found behind, and its credit gives way to the newer save. The message must outlive that, to
+    /// be collected again and paid once; it is deleted only after the server has saved a credit.
+    /// </summary>
+    [Fact]
+    public void A_credit_that_gives_way_to_a_newer_save_from_another_computer_leaves_its_reward_to_collect_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            PostTableReward(game, "welcome-back");
+            var tab = OpenClubInbox(game, 1);
+            game.RunFor(3);
+            var coins = GameData.Coins;
+
+            tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
+            game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
+            game.Link.Fault = LinkFault.Down;
+            game.AllowErrors = true;
+            // The other computer's save: this one's, with 50 coins more.
+            GameData.Coins = coins + 50;
+            var theirs = JSON.Stringify(ServiceLocator.Client.State);
+            GameData.Coins = coins;
+            game.RunFor(1);
+            using (
+                var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
+                {
+                    Content = new StringContent($$"""{"u":{{theirs}}}"""),
+                }
+            )
+            {
+                request.Headers.Add("X-ZR-ClientId", ServiceLocator.Client.ClientId);
+                using var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
+                invoker.Send(request, default).EnsureSuccessStatusCode();
+            }
+
+            tab.rewardPopup.CollectButton.OnPressed();
+            Assert.Equal(coins + 100, GameData.Coins);
+            game.Link.Fault = LinkFault.None;
+            game.RunUntil(() => GameData.Coins == coins + 50, 60, "the newer save taken");
+            game.AllowErrors = false;
+            Assert.Contains(game.Log, entry => entry.Message.Contains("gave way to it"));
+            game.RunFor(10);
+            inbox.UpdateContents(null, true);
+            game.RunFor(2);
+            Assert.Single(inbox.Waiting);
+
+            tab.CollectRewardOrGift(inbox.Waiting.Single(), tab.Node);
+            game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the reward rolled again");
+            tab.rewardPopup.CollectButton.OnPressed();
+            game.RunUntil(() => !inbox.Messages.Any(), 30, "the collected message deleted");
+            game.RunFor(3);
+            Assert.Equal(coins + 150, GameData.Coins);
+        });
+
     [Fact]
     public void The_inbox_opens_on_a_tab_with_something_unread_and_else_on_the_tab_used_last() =>
         Fresh.Run(() =>
