@@ -730,16 +730,21 @@ public class ClubScreenTests
             var gift = inbox.Messages.Single();
             tab.CollectRewardOrGift(gift, tab.Node);
             game.RunUntil(() => GameData.Coins == coins + 50, 20, "the gift credited");
-            // The server keeps the message until the credit is saved, and the inbox no longer offers it.
+            // The server keeps the message until it has saved the credit, and the inbox no longer offers it.
             long listed() =>
                 game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
                     call.Database.Scalar<long>($"SELECT count(*) FROM inbox WHERE player = {call.Player.PublicId}")
                 );
-            game.RunFor(1);
             Assert.Equal(1L, listed());
             Assert.DoesNotContain(tab.messageArea.Children, row => row.ActiveSelf);
+            game.RunUntil(() => listed() == 0, 20, "the gift's message deleted");
+            Assert.True(
+                ClubInfo.Credits(
+                    game.Server.WithPlayer(ServiceLocator.Client.ClientId!, player => player.LoadState())!,
+                    gift.Id
+                )
+            );
             game.RunUntil(() => !inbox.Messages.Any() && !UIManager.Instance.IsUIBlocked, 20, "the gift collected");
-            Assert.Equal(0L, listed());
             Assert.Equal(coins + 50, GameData.Coins);
             Assert.Equal(0, livesMoved);
 
