@@ -26,6 +26,9 @@ public class ClansInboxService : BaseService
     IEnumerator? updateRoutine;
     readonly List<Action?> updateCallbacks = [];
     readonly HashSet<string> removedNotices = [];
+
+    /// <summary>Messages that the server has deleted, which a listing asked for before the delete may still name.</summary>
+    readonly HashSet<string> deleted = [];
     DateTime updateTime = DateTime.MinValue;
 
     public ClansInboxService(Future<Client> client, IAsyncService asyncService)
@@ -120,8 +123,15 @@ public class ClansInboxService : BaseService
     {
         if (inbox is null)
             onResult?.Invoke(false);
+        else if (deleted.Contains(message.Id))
+            onResult?.Invoke(true);
         else
-            inbox.Del(message.Id, result => HandleChangeResult(result, onResult));
+            inbox.Del(message.Id, result =>
+            {
+                if (result && deleted.Add(message.Id))
+                    messages = [.. messages.Where(listed => listed.Id != message.Id)];
+                HandleChangeResult(result, onResult);
+            });
     }
 
     public void MarkInboxSeen() => LastViewed = Clock.LocalNow;
@@ -163,7 +173,13 @@ public class ClansInboxService : BaseService
             yield return null;
         // A failed fetch keeps the list as it was: an empty one would read as "nothing new" and be marked seen.
         if (delivered is not null)
-            messages = [.. delivered.OfType<DataMap>().Select(message => new ClansInboxMessage(message))];
+            messages =
+            [
+                .. delivered
+                    .OfType<DataMap>()
+                    .Select(message => new ClansInboxMessage(message))
+                    .Where(message => !deleted.Contains(message.Id)),
+            ];
         var waiting = updateCallbacks.ToList();
         updateCallbacks.Clear();
         foreach (var callback in waiting)

@@ -43,6 +43,9 @@ public interface Client
     event EventHandler<StateEventArgs>? OnStateNotRecovered;
     event EventHandler<StateEventArgs>? OnStateRecoverAttemptFailed;
     event EventHandler? OnStateUpdateFailure;
+
+    /// <summary>The server saved what this device sent; the state it holds comes with the event.</summary>
+    event EventHandler<StateSavedEventArgs>? OnStateSaved;
     event EventHandler? OnWalletRefresh;
     event EventHandler? OnClientIdChange;
     event EventHandler? OnStorageLow;

@@ -21,6 +21,7 @@ partial class ConcreteAPI
     public event EventHandler? OnSocialDisconnect;
     public event EventHandler? OnStateFullUpdateRequested;
     public event EventHandler? OnStateUpdateFailure;
+    public event EventHandler<StateSavedEventArgs>? OnStateSaved;
     public event EventHandler? OnClientIdChange;
     public event EventHandler? OnWalletRefresh;
     public event EventHandler? OnStorageLow;
@@ -50,6 +51,7 @@ partial class ConcreteAPI
         StateManager.OnSocialDisconnect += (_, args) => OnSocialDisconnect?.Invoke(this, args);
         StateManager.OnFullUpdateRequested += (_, _) => Raise(OnStateFullUpdateRequested);
         StateManager.OnStateUpdateFailure += (_, _) => Raise(OnStateUpdateFailure);
+        StateManager.OnSaved += (_, args) => OnStateSaved?.Invoke(this, args);
         backend.OnClientIdChange += (_, _) => Raise(OnClientIdChange);
         wallet.OnRefresh += (_, _) => Raise(OnWalletRefresh);
         store.OnStorageLow += (_, _) => Raise(OnStorageLow);

@@ -730,16 +730,21 @@ public class ClubScreenTests
             var gift = inbox.Messages.Single();
             tab.CollectRewardOrGift(gift, tab.Node);
             game.RunUntil(() => GameData.Coins == coins + 50, 20, "the gift credited");
-            // The server keeps the message until the credit is saved, and the inbox no longer offers it.
+            // The server keeps the message until it has saved the credit, and the inbox no longer offers it.
             long listed() =>
                 game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
                     call.Database.Scalar<long>($"SELECT count(*) FROM inbox WHERE player = {call.Player.PublicId}")
                 );
-            game.RunFor(1);
             Assert.Equal(1L, listed());
             Assert.DoesNotContain(tab.messageArea.Children, row => row.ActiveSelf);
+            game.RunUntil(() => listed() == 0, 20, "the gift's message deleted");
+            Assert.True(
+                ClubInfo.Credits(
+                    game.Server.WithPlayer(ServiceLocator.Client.ClientId!, player => player.LoadState())!,
+                    gift.Id
+                )
+            );
             game.RunUntil(() => !inbox.Messages.Any() && !UIManager.Instance.IsUIBlocked, 20, "the gift collected");
-            Assert.Equal(0L, listed());
             Assert.Equal(coins + 50, GameData.Coins);
             Assert.Equal(0, livesMoved);
 
@@ -952,6 +957,62 @@ public class ClubScreenTests
             quit: true
         );
     }
+
+    /// <summary>
+    /// Another computer of the player saves a newer wallet while this one, offline, credits a table's reward: this
+    /// computer's upload is found behind, and its credit gives way to the newer save. The message must outlive that, to
+    /// be collected again and paid once; it is deleted only after the server has saved a credit.
+    /// </summary>
+    [Fact]
+    public void A_credit_that_gives_way_to_a_newer_save_from_another_computer_leaves_its_reward_to_collect_again() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            PostTableReward(game, "welcome-back");
+            var tab = OpenClubInbox(game, 1);
+            game.RunFor(3);
+            var coins = GameData.Coins;
+
+            tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
+            game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the rolled reward");
+            game.Link.Fault = LinkFault.Down;
+            game.AllowErrors = true;
+            // The other computer's save: this one's, with 50 coins more.
+            GameData.Coins = coins + 50;
+            var theirs = JSON.Stringify(ServiceLocator.Client.State);
+            GameData.Coins = coins;
+            game.RunFor(1);
+            using (
+                var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost/copperpot/dsu")
+                {
+                    Content = new StringContent($$"""{"u":{{theirs}}}"""),
+                }
+            )
+            {
+                request.Headers.Add("X-ZR-ClientId", ServiceLocator.Client.ClientId);
+                using var invoker = new HttpMessageInvoker(game.Server, disposeHandler: false);
+                invoker.Send(request, default).EnsureSuccessStatusCode();
+            }
+
+            tab.rewardPopup.CollectButton.OnPressed();
+            Assert.Equal(coins + 100, GameData.Coins);
+            game.Link.Fault = LinkFault.None;
+            game.RunUntil(() => GameData.Coins == coins + 50, 60, "the newer save taken");
+            game.AllowErrors = false;
+            Assert.Contains(game.Log, entry => entry.Message.Contains("gave way to it"));
+            game.RunFor(10);
+            inbox.UpdateContents(null, true);
+            game.RunFor(2);
+            Assert.Single(inbox.Waiting);
+
+            tab.CollectRewardOrGift(inbox.Waiting.Single(), tab.Node);
+            game.RunUntil(() => tab.rewardPopup.Panel.ActiveSelf, 10, "the reward rolled again");
+            tab.rewardPopup.CollectButton.OnPressed();
+            game.RunUntil(() => !inbox.Messages.Any(), 30, "the collected message deleted");
+            game.RunFor(3);
+            Assert.Equal(coins + 150, GameData.Coins);
+        });
 
     [Fact]
     public void The_inbox_opens_on_a_tab_with_something_unread_and_else_on_the_tab_used_last() =>

@@ -54,6 +54,9 @@ public sealed class SaveOnTwoComputersTests
             rig.Link.Fault = LinkFault.Down;
             rig.Host.AllowErrors = true;
             rig.Start();
+            // What the server said it saved; a takeover in place of an upload says nothing.
+            var confirmed = new List<DataMap>();
+            rig.Client.OnStateSaved += (_, args) => confirmed.Add(Data.Clone(args.State));
             Assert.Equal(7L, Data.Get<long>(rig.Client.State, "stars"));
             rig.Client.State["won"] = Data.Obj("12", 3L);
             if (touching)
@@ -68,6 +71,14 @@ public sealed class SaveOnTwoComputersTests
             Assert.Equal(4L, Data.Get<long>(rig.Client.State, "stars"));
             Assert.Equal(touching ? 0L : 3L, Data.Opt(rig.Client.State, "won.12", 0L));
             Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
+            Assert.Equal(
+                (true, !touching),
+                (
+                    confirmed.Exists(state => Data.Opt(state, "floor", "") == "polished"),
+                    confirmed.Exists(state => Data.Opt(state, "won.12", 0L) == 3)
+                )
+            );
+            Assert.DoesNotContain(confirmed, state => Data.Opt(state, "stars", 0L) == 10);
             // What gave way stands whole in the log, so that it can be put back by hand.
             Assert.Equal(
                 touching,

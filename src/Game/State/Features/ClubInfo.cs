@@ -1,8 +1,9 @@
 namespace Copperpot.Game.State;
 
 /// <summary>What the game has last seen and announced of the player's club.</summary>
-public class ClubInfo() : StateRecord("clubInfo")
+public class ClubInfo() : StateRecord(KEY)
 {
+    const string KEY = "clubInfo";
     const string LAST_CLAN_ID = "lastClanId";
     const string LAST_TASK_ID = "lastTaskId";
     const string LAST_USER_MILESTONE = "lastUserMilestone";
@@ -27,6 +28,12 @@ public class ClubInfo() : StateRecord("clubInfo")
         get => GetValue(CREDITED_INBOX_IDS, "").Split(',', StringSplitOptions.RemoveEmptyEntries);
         set => SetValue(CREDITED_INBOX_IDS, string.Join(',', value));
     }
+
+    /// <summary>Whether a whole state, such as the one that the server saved, marks the message as credited.</summary>
+    public static bool Credits(DataMap state, string messageId) =>
+        state.GetValueOrDefault(KEY) is DataMap info
+        && info.GetValueOrDefault(CREDITED_INBOX_IDS) is string ids
+        && ids.Split(',').Contains(messageId);
 
     public string LastTaskId
     {

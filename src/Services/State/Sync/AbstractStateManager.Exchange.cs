@@ -58,10 +58,14 @@ partial class AbstractStateManager
         }
 
         var fullUpdateRequested = data?.ContainsKey("v") != true;
+        // A reply without a version took nothing and asks for the whole state; one that signs in hands over another save.
+        var saved = update is not DataMap && !fullUpdateRequested;
         var scheduled = fullUpdateRequested ? ScheduleFullUpdate() : AdoptVersion(data!);
         changed |= AdoptSocialFlag(Data.Opt(data, "sc", false));
         PersistenceFlush(false);
 
+        if (saved)
+            DispatchSavedEvent(BaseState.State);
         if (changed)
             DispatchStateChangeEvent(ReportedSocialFlag, update is DataMap or DataList ? Data.GetKeys(update) : []);
         if (!scheduled)

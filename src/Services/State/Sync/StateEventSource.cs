@@ -14,6 +14,7 @@ public abstract class StateEventSource
     public event EventHandler? OnSocialDisconnect;
     public event EventHandler? OnFullUpdateRequested;
     public event EventHandler<StateUpdateFailureEventArgs>? OnStateUpdateFailure;
+    public event EventHandler<StateSavedEventArgs>? OnSaved;
 
     protected static APIError Unsupported(string operation) => new("Unsupported API: {0}", operation);
 
@@ -40,6 +41,8 @@ public abstract class StateEventSource
 
     protected void DispatchFullUpdateRequestedEvent(bool isSocialConnected) =>
         OnFullUpdateRequested?.Invoke(this, new StateEventArgs { IsSocialConnected = isSocialConnected });
+
+    protected void DispatchSavedEvent(DataMap saved) => OnSaved?.Invoke(this, new(saved));
 
     protected void DispatchStateUpdateFailureEvent(int consecutiveFailures) =>
         OnStateUpdateFailure?.Invoke(this, new(consecutiveFailures));

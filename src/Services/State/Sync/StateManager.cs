@@ -24,6 +24,12 @@ public interface StateManager
     event EventHandler? OnFullUpdateRequested;
     event EventHandler<StateUpdateFailureEventArgs>? OnStateUpdateFailure;
 
+    /// <summary>
+    /// Raised by a reply in which the server took this device's upload. A save that the device took over from the
+    /// server in its place raises none, so what the device had not sent is saved only if this follows.
+    /// </summary>
+    event EventHandler<StateSavedEventArgs>? OnSaved;
+
     string? SocialId { get; set; }
 
     DataMap State { get; }

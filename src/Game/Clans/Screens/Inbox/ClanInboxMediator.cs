@@ -11,8 +11,8 @@ using Copperpot.Game.Ui;
 /// <summary>
 /// The club tab of the inbox: lives that members gave, team-task rewards, notices and invitations. A reward is credited
 /// before its message is deleted and at most once for each message, which the save remembers until the server has
-/// deleted it; a roll whose reply is lost leaves the message to be collected later, and one that the server refuses
-/// deletes it.
+/// deleted it; the delete waits for the server to have saved the credit. A roll whose reply is lost leaves the message
+/// to be collected later, and one that the server refuses deletes it.
 /// </summary>
 public partial class ClanInboxMediator : BaseTabMediator
 {
@@ -151,7 +151,7 @@ public partial class ClanInboxMediator : BaseTabMediator
         var messages = inboxService.Messages.ToList();
         // A credited message is done for the player; the server forgets it once the credit is saved.
         foreach (var message in messages.Where(message => Club.CreditedInboxIds.Contains(message.Id)))
-            ForgetOnceSaved(message, 0f);
+            ForgetOnceSaved(message);
         foreach (var message in messages.Where(message => !Club.CreditedInboxIds.Contains(message.Id)))
             rowPool.AddResult(row =>
                 row.SetMessage(
@@ -190,7 +190,7 @@ public partial class ClanInboxMediator : BaseTabMediator
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(e => (e.ItemID, e.Src) = (origin, "inbox"));
         if (Club.CreditedInboxIds.Contains(message.Id))
         {
-            ForgetOnceSaved(message, 0f);
+            ForgetOnceSaved(message);
             return;
         }
 
@@ -207,7 +207,7 @@ public partial class ClanInboxMediator : BaseTabMediator
         if (message.RewardItems is not [var item])
         {
             HostLog.Error("Reward message with incorrect items. " + zr.data.JSON.Stringify(message.Message));
-            ForgetOnceSaved(message, 0f);
+            Forget(message);
             return;
         }
 
@@ -231,7 +231,7 @@ public partial class ClanInboxMediator : BaseTabMediator
                     ShowAwardPopup(message, rewards, origin, prefix);
                 // A refusal stands, so the message has nothing to give; one whose reply was lost stays to be asked again.
                 else if (refused)
-                    ForgetOnceSaved(message, 0f);
+                    Forget(message);
             });
     }
 
@@ -264,34 +264,58 @@ public partial class ClanInboxMediator : BaseTabMediator
     /// <summary>Credits the message's rewards unless they were credited before, then asks the server to delete it.</summary>
     public void AwardItems(ClansInboxMessage message, IEnumerable<RewardData> rewards, string origin, string prefix)
     {
-        var saving = 0f;
         if (!Club.CreditedInboxIds.Contains(message.Id))
         {
             Club.CreditedInboxIds = [.. Club.CreditedInboxIds, message.Id];
             RewardProvider.ApplyRewardToUser(rewards, origin, prefix, purchased: false);
-            saving = SaveSeconds;
         }
         if (activePopup is not null)
             CloseSubPopup();
-        ForgetOnceSaved(message, saving);
+        ForgetOnceSaved(message);
         PopulateMessages();
     }
 
-    /// <summary>
-    /// The longest that the save holds a change back. The credit and its mark are saved together; deleting the message
-    /// on the server before they are would lose the reward to a game stopped in between.
-    /// </summary>
-    public const float SaveSeconds = 6f;
-
     readonly HashSet<string> forgetting = [];
 
-    void ForgetOnceSaved(ClansInboxMessage message, float seconds)
+    /// <summary>
+    /// Deletes a credited message once the server has saved its credit and mark: deleting it sooner would lose the
+    /// reward to a game stopped in between, or to a newer save from another computer that this one takes in place of
+    /// its own unsent play. When the mark is gone from the state that way, the message is listed again, to be collected
+    /// once more.
+    /// </summary>
+    void ForgetOnceSaved(ClansInboxMessage message)
     {
         if (!forgetting.Add(message.Id))
             return;
-        ServiceLocator.Async.AfterDelay(seconds, () =>
-            CollectItem(message, _ => forgetting.Remove(message.Id), () => forgetting.Remove(message.Id))
-        );
+        var client = ServiceLocator.Client;
+        client.OnStateSaved += OnSaved;
+        // Asks for an exchange even with nothing new to send, so that a credit saved before is confirmed as well.
+        client.Update();
+
+        void OnSaved(object? sender, zr.StateSavedEventArgs saved)
+        {
+            var confirmed = ClubInfo.Credits(saved.State, message.Id);
+            if (!confirmed && ClubInfo.Credits(client.State, message.Id))
+                return;
+            client.OnStateSaved -= OnSaved;
+            // Not inside the client's own dispatch.
+            ServiceLocator.Async.AtEndOfFrame(() =>
+            {
+                forgetting.Remove(message.Id);
+                if (confirmed)
+                    Forget(message);
+                else if (isPopulated)
+                    PopulateMessages();
+            });
+        }
+    }
+
+    /// <summary>Deletes a message on the server; a credited one only through <see cref="ForgetOnceSaved"/>.</summary>
+    void Forget(ClansInboxMessage message)
+    {
+        if (!forgetting.Add(message.Id))
+            return;
+        CollectItem(message, _ => forgetting.Remove(message.Id), () => forgetting.Remove(message.Id));
     }
 
     public PossibilityToCollect GetPossibilityToCollectGiftStatus(ClansInboxMessage message)
