@@ -155,7 +155,7 @@ partial class DefaultQuestManager
             null => null,
             { } quest when quest.GetValueOrDefault(X_PROMO_GAME_ID_KEY) is string game =>
                 xPromoUserStates.GetValueOrDefault(game) as DataMap,
-            _ => stateManager.UserState,
+            _ => PlayerState,
         };
 
     public void EvalLocals(string id, Parser parser, DataMap? stateData, bool isXPromo, DataMap? localData)

@@ -153,12 +153,9 @@ partial class DefaultQuestManager
         if (entry.GetValueOrDefault(SOURCE_KEY) is not string source)
             return null;
         var found = Data.Opt(entry, USE_EXPR_KEY, false)
-            ? new ExpressionEvaluator(sys, parser.parse(Regex.Unescape(source))).evaluate(
-                stateManager.UserState,
-                quest,
-                false
-            ) as DataMap
-            : Data.Opt<object?>(stateManager.UserState, source, null) as DataMap;
+            ? new ExpressionEvaluator(sys, parser.parse(Regex.Unescape(source))).evaluate(PlayerState, quest, false)
+                as DataMap
+            : Data.Opt<object?>(PlayerState, source, null) as DataMap;
         if (found is not null && found.TryGetValue(VALUE_KEY, out var value))
         {
             logger.Warn("Old format in custom reward source was detected: {0}", JSON.Stringify(found));

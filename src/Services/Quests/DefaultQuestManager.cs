@@ -65,14 +65,31 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>The player state, with the quest engine's own error while there is none yet.</summary>
+    DataMap PlayerState
+    {
+        get
+        {
+            DataMap? state;
+            try
+            {
+                state = stateManager.UserState;
+            }
+            catch (APIError e)
+            {
+                throw new APIError("state object has not been created yet", e);
+            }
+            return state ?? throw new APIError("state object has not been created yet");
+        }
+    }
+
     /// <summary>The quest-state dictionary: every quest's state record by id.</summary>
-    DataMap? QuestStates =>
-        version == 1 ? questStatesObjectV1 : stateManager.UserState.GetValueOrDefault(QUESTS_KEY) as DataMap;
+    DataMap? QuestStates => version == 1 ? questStatesObjectV1 : PlayerState.GetValueOrDefault(QUESTS_KEY) as DataMap;
 
     public void OnStartup()
     {
         if (version == 1)
-            questStatesObjectV1 = Data.Clone(stateManager.UserState.GetValueOrDefault(QUESTS_KEY) as DataMap);
+            questStatesObjectV1 = Data.Clone(PlayerState.GetValueOrDefault(QUESTS_KEY) as DataMap);
         ReadFlavour();
         questsConfigData = Data.Clone(ResolveQuests());
         if (questsConfigData is not null)
@@ -149,7 +166,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
         {
             if (StateOf(record) != QuestState.InProgress || GetQuestConfig(id) is not { } quest)
                 continue;
-            var global = Data.Opt(quest, EXP_QUEST_STATE_CONTEXT_KEY, true) ? QuestStates : stateManager.UserState;
+            var global = Data.Opt(quest, EXP_QUEST_STATE_CONTEXT_KEY, true) ? QuestStates : PlayerState;
             if (CheckExpireRequirements(id, global))
                 Expire(id);
         }
@@ -159,7 +176,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     public void RunUnlockRequirementsCheck()
     {
         foreach (var (id, record) in Records())
-            if (StateOf(record) == QuestState.Locked && CheckUnlockedRequirements(id, stateManager.UserState))
+            if (StateOf(record) == QuestState.Locked && CheckUnlockedRequirements(id, PlayerState))
                 ChangeState(id, QuestState.Available);
         SaveIfDirty();
     }
@@ -186,7 +203,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
         var quest = GetQuestConfig(id);
         DataMap? local = null;
         GetLocalDataForRecurrence(quest, id, ref local);
-        EvalLocals(id, parser, stateManager.UserState, false, local);
+        EvalLocals(id, parser, PlayerState, false, local);
         if (quest?.GetValueOrDefault(X_PROMO_GAME_ID_KEY) is string gameId)
         {
             XPromoUserStateOp(gameId, response => OnXPromoActivated(gameId, id, response));
@@ -224,7 +241,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     {
         if (GetQuestConfig(id) is not { } quest || !ChangeState(id, QuestState.Locked, force: true))
             return;
-        EvalLocals(id, parser, stateManager.UserState, false, null);
+        EvalLocals(id, parser, PlayerState, false, null);
         if (quest.GetValueOrDefault(X_PROMO_GAME_ID_KEY) is string gameId)
             EvalLocals(id, parser, xPromoUserStates.GetValueOrDefault(gameId) as DataMap, true, null);
         foreach (var sub in Subquests(quest))
@@ -332,7 +349,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     void OnStateChanged(object? sender, StateEventArgs args)
     {
         if (version == 1)
-            questStatesObjectV1 = Data.Clone(stateManager.UserState.GetValueOrDefault(QUESTS_KEY) as DataMap);
+            questStatesObjectV1 = Data.Clone(PlayerState.GetValueOrDefault(QUESTS_KEY) as DataMap);
     }
 
     // The dictionary is copied so that the configuration's own data stays as the server sent it.
@@ -354,7 +371,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
             if (version == 1)
                 IsDirty |= questStatesObjectV1 is not null;
             else
-                IsDirty |= stateManager.UserState.Remove(QUESTS_KEY);
+                IsDirty |= PlayerState.Remove(QUESTS_KEY);
             if (version == 1)
                 questStatesObjectV1 = null;
             SaveIfDirty();
@@ -391,7 +408,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
                 var old = record.GetValueOrDefault(VARIABLES_KEY) as DataMap;
                 DataMap? local = null;
                 GetLocalDataForRecurrence(quest, id, ref local);
-                EvalLocals(id, parser, stateManager.UserState, false, local);
+                EvalLocals(id, parser, PlayerState, false, local);
                 KeepOldValues(quest, record, VARIABLES_KEY, old);
             }
             ValidateSubquests(quest);
@@ -435,7 +452,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
             else
                 try
                 {
-                    stateManager.UserState[QUESTS_KEY] = states;
+                    PlayerState[QUESTS_KEY] = states;
                 }
                 catch (Exception e)
                 {

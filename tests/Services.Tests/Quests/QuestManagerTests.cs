@@ -183,4 +183,21 @@ public sealed class QuestManagerTests : IDisposable
         Assert.Equal(QuestState.Completed, State("stars"));
         Assert.NotNull(Manager.GetReward("stars"));
     }
+
+    [Fact]
+    public void Quests_read_before_the_player_state_exists_fail_with_their_own_error()
+    {
+        var manager = new DefaultQuestManager(
+            rig.Service<zr.system.SystemServices>(),
+            rig.Service<zr.configuration.Configuration>(),
+            rig.Service<zr.configurationv2.ConfigurationV2>(),
+            new zr.state.NullStateManager(),
+            rig.Service<zr.expr.Parser>(),
+            rig.Service<zr.async.AsyncOpManager>(),
+            rig.Service<zr.environment.Environment>()
+        );
+
+        var error = Assert.Throws<zr.api.APIError>(() => manager.GetQuestStates(QuestState.Locked));
+        Assert.Equal("state object has not been created yet", error.Message);
+    }
 }
