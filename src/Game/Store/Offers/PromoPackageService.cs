@@ -12,17 +12,6 @@ using Copperpot.Game.State;
 public class PromoPackageService : BaseService
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    static readonly Dictionary<string, (string TextKey, Func<bool> Criteria)> flagsInfo = new()
-    {
-        ["EventActive"] = ("PreGamePurchase2", () => LiveEventManager.Instance.IsAnyEventActive()),
-        ["RecentPurchaseMade"] = ("PreGamePurchase6", PreGameOfferHelper.IsPurchasedMadeRecently),
-        ["FirstTimeLevel"] = ("PreGamePurchase3", PreGameOfferHelper.IsFirstTimeLevel),
-        ["HardLevel"] = ("PreGamePurchase1", PreGameOfferHelper.IsHardLevel),
-        ["StuckOnLevel"] = ("PreGamePurchase1", PreGameOfferHelper.IsStuckOnLevel),
-        ["Default"] = ("PreGamePurchase1", PreGameOfferHelper.DefaultFlag),
-    };
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool selectedPackagePurchased;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -30,13 +19,63 @@ public class PromoPackageService : BaseService
 
     string currentUserFlagSelected = "";
 
+    Dictionary<string, UserStateFlagInfo>? flagsInfo;
+
     static IUser User => ServiceLocator.UserState;
 
     public PlayerCohortPackageData? GetPromoPackage() =>
         selectedPackageData = MayOffer() ? RollPackage() : Refuse("Player does not meet any criteria");
 
     public string GetSelectedTextConstant() =>
-        flagsInfo.TryGetValue(currentUserFlagSelected, out var flag) ? flag.TextKey : "";
+        GetFlagsInfo().TryGetValue(currentUserFlagSelected, out var flag) ? flag.LocalizedTextConstant : "";
+
+    /// <summary>The situations that a level may name, each with its banner text; built once, on first use.</summary>
+    public Dictionary<string, UserStateFlagInfo> GetFlagsInfo()
+    {
+        if (flagsInfo != null)
+            return flagsInfo;
+        var events = LiveEventManager.Instance;
+        return flagsInfo = new()
+        {
+            ["EventActive"] = new("PreGamePurchase2", events.IsAnyEventActive),
+            ["RecentPurchaseMade"] = new("PreGamePurchase6", PreGameOfferHelper.IsPurchasedMadeRecently),
+            ["FirstTimeLevel"] = new("PreGamePurchase3", PreGameOfferHelper.IsFirstTimeLevel),
+            ["HardLevel"] = new("PreGamePurchase1", PreGameOfferHelper.IsHardLevel),
+            ["StuckOnLevel"] = new("PreGamePurchase1", PreGameOfferHelper.IsStuckOnLevel),
+            ["Default"] = new("PreGamePurchase1", PreGameOfferHelper.DefaultFlag),
+        };
+    }
+
+    /// <summary>The first of the level's situations that holds now is remembered for the banner.</summary>
+    public bool IsAnyUserStateCriteriaMet(int level)
+    {
+        var flags = GetFlagsInfo();
+        var passed = GetUserStateFlagsByLevel(level)
+            .FirstOrDefault(name => flags.TryGetValue(name, out var flag) && flag.Criteria());
+        currentUserFlagSelected = passed ?? currentUserFlagSelected;
+        return passed != null;
+    }
+
+    public static List<string> GetUserStateFlagsByLevel(int level) =>
+        [
+            .. ServiceLocator
+                .Config.Get<LevelConfig>()
+                .Values.FirstOrDefault(record => int.TryParse(record.id, out var number) && number == level)
+                ?.userStateFlags
+                ?? [],
+        ];
+
+    /// <summary>Since the last pre-game offer bought; since 1970 when none was.</summary>
+    public static float GetElapsedMinutesSinceLastPromoPurchase() =>
+        (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchasePromoPackageDate()).TotalMinutes;
+
+    public static float GetElapsedHoursSinceLastPromoPurchase() => GetElapsedMinutesSinceLastPromoPurchase() / 60f;
+
+    public static float GetLastActivityElapsedDays() =>
+        (float)PreGameOfferHelper.Since(User.EndOfRound.LastActivityTimeStamp).TotalDays;
+
+    public static float GetElapsedDaysSinceLastPurchase() =>
+        (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchaseDate()).TotalDays;
 
     public string DeterminePlayerCohortType()
     {
@@ -51,11 +90,11 @@ public class PromoPackageService : BaseService
     public DataMap PrepareDataForExpression() =>
         new()
         {
-            ["LastActivityDate"] = (float)PreGameOfferHelper.Since(User.EndOfRound.LastActivityTimeStamp).TotalDays,
+            ["LastActivityDate"] = GetLastActivityElapsedDays(),
             ["AverageRoundsPerDay"] = User.EndOfRound.AverageRoundsPerDaySinceUserCreation(),
             ["AverageWinsPerDay"] = User.EndOfRound.AverageWinsPerDaySinceUserCreation(),
             ["UserLifeTimeRevenue"] = User.PurchaseHistory.TotalPurchasesAmount(),
-            ["LastPurchaseDate"] = (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchaseDate()).TotalDays,
+            ["LastPurchaseDate"] = GetElapsedDaysSinceLastPurchase(),
             ["MaxLevel"] = GameData.MaxLevel,
             ["Coins"] = GameData.Coins,
             ["Hammer"] = GameData.HammerBoosterCount,
@@ -102,26 +141,19 @@ public class PromoPackageService : BaseService
 
     bool MayOffer()
     {
+        var elapsedMinutes = GetElapsedMinutesSinceLastPromoPurchase();
         var config = ServiceLocator.Config.Get<PreGameOfferConfig>();
-        var remainingMinutes =
-            config.coolDownTimeInHours * 60f
-            - (float)PreGameOfferHelper.Since(User.PurchaseHistory.LastPurchasePromoPackageDate()).TotalMinutes;
         if (!config.preGameOffersEnabled)
             LogPreGameOfferMessage("Offers disabled via config flag preGameOffersEnabled");
-        else if (remainingMinutes > 0f)
+        else if (elapsedMinutes / 60f < config.coolDownTimeInHours)
+        {
+            var remainingMinutes = config.coolDownTimeInHours * 60f - GetElapsedMinutesSinceLastPromoPurchase();
             LogPreGameOfferMessage($"Recent purchase found. Cool Down Time remaining : {remainingMinutes} minutes");
+        }
+        // Always the furthest level reached, whichever level the briefing is about to open.
         else
-            return IsAnyUserStateCriteriaMet();
+            return IsAnyUserStateCriteriaMet(GameData.MaxLevel);
         return false;
-    }
-
-    bool IsAnyUserStateCriteriaMet()
-    {
-        var passed = PreGameOfferHelper.CurrentLevel?.userStateFlags?.FirstOrDefault(name =>
-            flagsInfo.TryGetValue(name, out var flag) && flag.Criteria()
-        );
-        currentUserFlagSelected = passed ?? currentUserFlagSelected;
-        return passed != null;
     }
 
     PlayerCohortPackageData? RollPackage()
@@ -137,9 +169,18 @@ public class PromoPackageService : BaseService
         if (candidates.Count == 0)
             return Refuse("No package found for Player Cohort : " + cohortName);
 
-        var left = Rng.Rules.Range(0f, candidates.Sum(package => package.weight));
-        var chosen = candidates.Find(package => (left -= package.weight) <= 0f) ?? candidates[^1];
+        var totalWeight = candidates.Sum(package => package.weight);
+        var rollValue = Rng.Rules.Range(0f, totalWeight);
+        var sum = 0f;
+        // A roll that rounding leaves above every running sum chooses nothing.
+        if (candidates.Find(package => (sum += package.weight) >= rollValue) is not { } chosen)
+            return null;
         LogPreGameOfferMessage("Selected Package = " + chosen.id);
         return chosen;
     }
+
+    /// <param name="LocalizedTextConstant">The key of the banner text that the situation shows.</param>
+    public sealed record UserStateFlagInfo(string LocalizedTextConstant, CriteriaAction Criteria);
+
+    public delegate bool CriteriaAction();
 }

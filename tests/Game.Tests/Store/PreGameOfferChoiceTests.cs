@@ -1,0 +1,54 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+
+public class PreGameOfferChoiceTests
+{
+    [Fact]
+    public void A_level_passes_by_its_first_situation_that_holds_and_the_offer_asks_about_the_furthest_level() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 8;
+            Flags("7", "NoSuchSituation", "Default");
+            Flags("8");
+            var offers = ServiceRegistry.Get<PromoPackageService>();
+
+            Assert.Equal(["NoSuchSituation", "Default"], PromoPackageService.GetUserStateFlagsByLevel(7));
+            Assert.Empty(PromoPackageService.GetUserStateFlagsByLevel(9999));
+            Assert.True(offers.IsAnyUserStateCriteriaMet(7));
+            Assert.Equal("PreGamePurchase1", offers.GetSelectedTextConstant());
+            Assert.False(offers.IsAnyUserStateCriteriaMet(9999));
+            Assert.Equal("PreGamePurchase1", offers.GetSelectedTextConstant());
+            Assert.Null(offers.GetPromoPackage());
+        });
+
+    [Theory]
+    [InlineData(3.5, false)]
+    [InlineData(4.5, true)]
+    public void A_bought_offer_holds_the_next_one_back_for_the_cool_down(double hoursAgo, bool offered) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 8;
+            Flags("8", "Default");
+            var config = ServiceLocator.Config;
+            config.Get<PreGameOfferConfig>().coolDownTimeInHours = 4;
+            var sku = config
+                .Get<StoreConfig>()
+                .entries.First(entry => entry.storeName == PromoPackageConstants.PRE_GAME_OFFER_LIVE)
+                .skus[0]
+                .item.sku;
+            var bought = new DateTimeOffset(Clock.UtcNow.AddHours(-hoursAgo)).ToUnixTimeMilliseconds();
+            TestGame.User.PurchaseHistory.Add(sku, "t1", bought, 1f);
+
+            Assert.Equal(hoursAgo, PromoPackageService.GetElapsedHoursSinceLastPromoPurchase(), 0.01);
+            Assert.Equal(offered, ServiceRegistry.Get<PromoPackageService>().GetPromoPackage() != null);
+        });
+
+    static void Flags(string level, params string[] flags) =>
+        ServiceLocator.Config.Get<LevelConfig>()[level].userStateFlags = flags;
+}
