@@ -178,6 +178,27 @@ public class DailyChallengeTests
         });
 
     [Fact]
+    public void Progress_set_outright_holds_for_a_challenge_of_the_day_and_touches_no_other() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            OpenHub(game);
+            var challenge = Service.GetActiveChallenges()[0];
+            Service.UpdateChallenge(DailyChallengeService.TypeOf(challenge)!.Value, 4);
+            var outside = ServiceLocator
+                .Config.Get<DailyChallengesConfig>()
+                .Values.First(record => !Service.GetActiveChallenges().Contains(record));
+
+            Service.ReplaceChallengeProgress(challenge.id, 1);
+            Service.ReplaceChallengeProgress(outside.id, 9);
+
+            Assert.Equal(1, StateOf(challenge).Progression);
+            Assert.Equal(0, StateOf(outside).Progression);
+        });
+
+    [Fact]
     public void Every_kind_of_challenge_has_a_picture_beside_its_bar() =>
         Fresh.Run(() =>
         {

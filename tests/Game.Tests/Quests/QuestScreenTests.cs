@@ -111,6 +111,25 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void A_prestige_badge_arrives_for_a_level_of_the_table_and_a_level_beyond_it_leaves_the_picture_as_it_was() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var beyond = PrestigeHelper.Levels.Max(level => level.Number()) + 1;
+            var badge = PrestigeHelper.GetPrestigeLevelIcon(2);
+            var tick = Icons.Tick;
+            var (shown, kept) = (new Image(), new Image { Sprite = tick });
+
+            PrestigeHelper.ApplyPrestigeLevelIcon(2, shown);
+            PrestigeHelper.ApplyPrestigeLevelIcon(beyond, kept);
+            game.RunUntil(() => badge.HasValue && shown.Sprite is not null, 5, "the badge arrives");
+
+            Assert.NotNull(badge.Value);
+            Assert.Same(badge.Value, shown.Sprite);
+            Assert.Same(tick, kept.Sprite);
+        });
+
+    [Fact]
     public void The_prestige_bar_stays_out_of_sight_and_out_of_reach_until_the_first_points_arrive() =>
         Fresh.Run(() =>
         {

@@ -22,12 +22,26 @@ public static class PrestigeHelper
 
     public static WeakReference? GetPrestigeLevelIconRef(int levelId) => GetPrestigeLevelUpConfig(levelId)?.asset;
 
-    public static void ApplyPrestigeLevelIcon(int levelId, Image image) =>
-        UIHelper.LoadAndSetSprite(image, GetPrestigeLevelIconRef(levelId), sprite =>
-        {
-            if (sprite is null)
-                HostLog.Error("Null reference in PerformIconAssignment");
-        });
+    public static Future<Sprite?> GetPrestigeLevelIcon(int levelId) =>
+        ServiceLocator.AssetService.Load<Sprite>(GetPrestigeLevelIconRef(levelId));
+
+    /// <summary>
+    /// A badge that does not arrive leaves the image as it was. A level past the table, as another player's may be, has
+    /// no badge to ask for, and its image keeps the one it shows.
+    /// </summary>
+    public static void ApplyPrestigeLevelIcon(int levelId, Image image)
+    {
+        if (string.IsNullOrEmpty(GetPrestigeLevelIconRef(levelId)?.GUID))
+            return;
+        GetPrestigeLevelIcon(levelId)
+            .WithValue(sprite =>
+            {
+                if (sprite is null || !image.Exists())
+                    HostLog.Error("Null reference in PerformIconAssignment");
+                else
+                    image.Sprite = sprite;
+            });
+    }
 
     /// <summary>A level that has no entry pays what the last one does.</summary>
     public static PrestigeRewardBalancingData GetPrestigeReward(int levelId) => EntryOf(levelId, Rewards);

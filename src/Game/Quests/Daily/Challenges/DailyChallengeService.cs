@@ -234,6 +234,13 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         }
     }
 
+    /// <summary>Sets a current challenge's saved progress outright; an id outside the day's set changes nothing.</summary>
+    public void ReplaceChallengeProgress(string id, int quantity)
+    {
+        if (GetDailyChallengeDataByID(id) is { } challenge)
+            StateOf(challenge).Progression = quantity;
+    }
+
     public void OnLevelWin()
     {
         var level = LevelSetupService.activeLevelInfo;
