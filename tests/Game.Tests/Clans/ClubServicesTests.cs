@@ -439,14 +439,15 @@ public class ClubServicesTests
 
             game.Skip(TimeSpan.FromHours(2));
             var newer = AskedInChat(game, bea, club, "bea's new request in the club's chat");
-            game.RunFor(1);
+            // The server's closing of the older request reaches the chat with its next poll.
+            game.RunUntil(() => !beasRow.Node.ActiveSelf, 10, "bea's older request closed");
             Assert.Equal((false, false), (chat.IsRequestOpen(older), beasRow.Node.ActiveSelf));
             Assert.Equal((true, true), (chat.IsRequestOpen(mine), ownRow.Node.ActiveSelf));
 
             string? newerMine = null;
             chat.SendRequest("hearts", rid => newerMine = rid, Assert.Fail);
             game.RunUntil(() => newerMine is not null, 10, "the player's new request");
-            game.RunFor(1);
+            game.RunUntil(() => !ownRow.Node.ActiveSelf, 10, "the player's older request closed");
             Assert.Equal((false, false), (chat.IsRequestOpen(mine), ownRow.Node.ActiveSelf));
             Assert.Equal((true, true), (chat.IsRequestOpen(newerMine), chat.IsRequestOpen(newer)));
         });
