@@ -459,6 +459,30 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_wheels_prize_is_credited_when_claimed_and_its_showing_on_the_map_pays_nothing_more() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            RunningWheelOf("coins", 50, jackpot: false);
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            var coins = GameData.Coins;
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.5);
+            game.Click("WOFT_Spin");
+            game.ClickOnUntil(() => !TestGame.IsOpen(WOFTSpinWheelDialog.DialogId), "the prize is claimed", "btnClaim");
+
+            // The claim is recorded at once, so a game stopped before the map shows the prize must not lose it.
+            Assert.Equal(coins + 50, GameData.Coins);
+
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), 20, "the prize shows on the map");
+            game.ClickOnUntil(() => !TestGame.IsOpen(ItemRewardsDialog.DialogId), "the prize is collected", "Collect");
+            Assert.Equal(coins + 50, GameData.Coins);
+        });
+
+    [Fact]
     public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
         Fresh.Run(() =>
         {
