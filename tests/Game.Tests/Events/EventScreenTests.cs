@@ -531,6 +531,29 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_balance_and_a_decorations_price_are_written_as_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            currency.eventState.Score = 12345;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+
+            var counters = Stage.FindAll<EventTLCUIMediator>();
+            Assert.NotEmpty(counters);
+            foreach (var counter in counters)
+            {
+                counter.SetAmountText();
+                Assert.Contains(counter.Node.GetAllInChildren<Label>(), label => label.Text == "12345");
+            }
+            var tile = TLCDecoTileMediator.Layout.Create();
+            tile.SetupTileData("GardenBenchHoney", 1500);
+            Assert.Equal("1500", tile.decoPriceText.Text);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
         Fresh.Run(() =>
         {
