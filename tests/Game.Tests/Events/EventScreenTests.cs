@@ -189,6 +189,24 @@ public class EventScreenTests
             Assert.NotEqual(new Vector2(bar.Node.Position.X, bar.Node.Position.Y), start);
         });
 
+    [Theory]
+    [InlineData(EventType.LEVEL_WIN, LevelWinEvent.ProgressDialogId)]
+    [InlineData(EventType.COLLECT_ITEM, CollectionEvent.MainDialogId)]
+    public void An_event_dialog_writes_its_progress_against_the_goal_as_bare_digits(EventType kind, string dialogId) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("goal", kind, [1800, 2000]);
+            Settle(game, kind);
+            LiveEventManager.Instance.GetLiveEvent(kind)!.eventState.Score = 1500;
+
+            UIManager.Instance.OpenDialog(dialogId);
+            game.RunFor(1);
+
+            Assert.Contains(Stage.FindAll<Label>(), label => label.Node.ActiveInHierarchy && label.Text == "1500/2000");
+        });
+
     [Fact]
     public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
         Fresh.Run(() =>
