@@ -208,6 +208,24 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_level_win_milestones_write_the_wins_they_need_as_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("goal", EventType.LEVEL_WIN, [1800, 2000]);
+            Settle(game, EventType.LEVEL_WIN);
+
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+
+            var placards = Stage.FindAll<LevelWinEventMilestoneReward>().Where(slot => slot.Node.ActiveInHierarchy);
+            var texts = placards.SelectMany(slot => slot.Node.GetAllInChildren<Label>()).Select(label => label.Text);
+            Assert.Contains("1800", texts);
+            Assert.Contains("2000", texts);
+        });
+
+    [Fact]
     public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
         Fresh.Run(() =>
         {
