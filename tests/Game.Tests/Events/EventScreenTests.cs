@@ -590,6 +590,26 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game, data => data.currencyRewardPerLevelAttempts = [1500]);
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            game.RunFor(3);
+
+            currency.eventState.Score += 1500;
+            currency.GetTLCurrencyForLevelAttempts("7", true, false);
+            button.RefreshSelf();
+            game.RunFor(0.5);
+
+            Assert.Equal("+1500", button.amountEarnedText.Text);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
         Fresh.Run(() =>
         {
