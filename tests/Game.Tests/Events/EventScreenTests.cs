@@ -189,6 +189,42 @@ public class EventScreenTests
             Assert.NotEqual(new Vector2(bar.Node.Position.X, bar.Node.Position.Y), start);
         });
 
+    [Theory]
+    [InlineData(EventType.LEVEL_WIN, LevelWinEvent.ProgressDialogId)]
+    [InlineData(EventType.COLLECT_ITEM, CollectionEvent.MainDialogId)]
+    public void An_event_dialog_writes_its_progress_against_the_goal_as_bare_digits(EventType kind, string dialogId) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("goal", kind, [1800, 2000]);
+            Settle(game, kind);
+            LiveEventManager.Instance.GetLiveEvent(kind)!.eventState.Score = 1500;
+
+            UIManager.Instance.OpenDialog(dialogId);
+            game.RunFor(1);
+
+            Assert.Contains(Stage.FindAll<Label>(), label => label.Node.ActiveInHierarchy && label.Text == "1500/2000");
+        });
+
+    [Fact]
+    public void The_level_win_milestones_write_the_wins_they_need_as_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("goal", EventType.LEVEL_WIN, [1800, 2000]);
+            Settle(game, EventType.LEVEL_WIN);
+
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+
+            var placards = Stage.FindAll<LevelWinEventMilestoneReward>().Where(slot => slot.Node.ActiveInHierarchy);
+            var texts = placards.SelectMany(slot => slot.Node.GetAllInChildren<Label>()).Select(label => label.Text);
+            Assert.Contains("1800", texts);
+            Assert.Contains("2000", texts);
+        });
+
     [Fact]
     public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
         Fresh.Run(() =>
@@ -459,6 +495,30 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_wheels_prize_is_credited_when_claimed_and_its_showing_on_the_map_pays_nothing_more() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            RunningWheelOf("coins", 50, jackpot: false);
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            var coins = GameData.Coins;
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.5);
+            game.Click("WOFT_Spin");
+            game.ClickOnUntil(() => !TestGame.IsOpen(WOFTSpinWheelDialog.DialogId), "the prize is claimed", "btnClaim");
+
+            // The claim is recorded at once, so a game stopped before the map shows the prize must not lose it.
+            Assert.Equal(coins + 50, GameData.Coins);
+
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), 20, "the prize shows on the map");
+            game.ClickOnUntil(() => !TestGame.IsOpen(ItemRewardsDialog.DialogId), "the prize is collected", "Collect");
+            Assert.Equal(coins + 50, GameData.Coins);
+        });
+
+    [Fact]
     public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
         Fresh.Run(() =>
         {
@@ -504,6 +564,49 @@ public class EventScreenTests
             game.RunFor(1);
             UIManager.Instance.GetDialog<HolidayDialog>(HolidayDialog.DialogId)!.Claim();
             Assert.Equal(coins + 250, GameData.Coins);
+        });
+
+    [Fact]
+    public void The_currency_balance_and_a_decorations_price_are_written_as_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game);
+            currency.eventState.Score = 12345;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+
+            var counters = Stage.FindAll<EventTLCUIMediator>();
+            Assert.NotEmpty(counters);
+            foreach (var counter in counters)
+            {
+                counter.SetAmountText();
+                Assert.Contains(counter.Node.GetAllInChildren<Label>(), label => label.Text == "12345");
+            }
+            var tile = TLCDecoTileMediator.Layout.Create();
+            tile.SetupTileData("GardenBenchHoney", 1500);
+            Assert.Equal("1500", tile.decoPriceText.Text);
+        });
+
+    [Fact]
+    public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var currency = StartCurrency(game, data => data.currencyRewardPerLevelAttempts = [1500]);
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            game.RunFor(3);
+
+            currency.eventState.Score += 1500;
+            currency.GetTLCurrencyForLevelAttempts("7", true, false);
+            button.RefreshSelf();
+            game.RunFor(0.5);
+
+            Assert.Equal("+1500", button.amountEarnedText.Text);
         });
 
     [Fact]

@@ -78,7 +78,7 @@ public class LevelWinEventMilestoneReward : Behaviour
         Action<LevelWinEventMilestoneReward>? tooltipPressed = null
     )
     {
-        requirementText.Text = Texts.Amount(milestone.progressToComplete);
+        requirementText.Text = StringHelper.Plain(milestone.progressToComplete);
         singleReward = milestone.rewards is [{ RewardType: not RewardType.MapObject }];
         if (milestone.rewards is [{ RewardType: not RewardType.MapObject } single])
         {

@@ -205,7 +205,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     {
         var state = LiveEvent!.eventState;
         progressText.Text =
-            $"{Texts.Amount(state.Score)}/{Texts.Amount(Milestones is [.., var last] ? last.progressToComplete : 0)}";
+            $"{StringHelper.Plain(state.Score)}/{StringHelper.Plain(Milestones is [.., var last] ? last.progressToComplete : 0)}";
         foreach (var (milestone, slot) in workingMilestoneRewardIndices.Index())
         {
             milestoneRewardObjects[slot].PutRewardInState(milestone < state.RewardsCollected);

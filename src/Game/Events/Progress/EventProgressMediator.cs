@@ -219,7 +219,7 @@ public class CollectionProgressMediator : EventProgressMediator
             $"art/events/emblems#bowl{BowlFor(GetCollectedRewardsCount(), milestones.Length)}"
         );
         progressText?.Text =
-            $"{Texts.Amount(GetProgressAmount())}/{Texts.Amount(milestones is [.., var last] ? last.progressToComplete : 0)}";
+            $"{StringHelper.Plain(GetProgressAmount())}/{StringHelper.Plain(milestones is [.., var last] ? last.progressToComplete : 0)}";
         if (Record?.collectionEventTarget is { goals: [var goal, ..] } target)
             stampedImage.SetImageForIcon(goal, target.colorTarget);
     }

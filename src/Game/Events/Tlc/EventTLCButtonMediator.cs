@@ -207,7 +207,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         if (numberUp)
         {
             amountEarnedText?.Node.Parent?.SetActive(true);
-            amountEarnedText?.Text = "+" + Texts.Amount(currency.CurrencyForAttemptsCache);
+            amountEarnedText?.Text = "+" + StringHelper.Plain(currency.CurrencyForAttemptsCache);
             ServiceLocator.Async.AfterDelay(BADGE_ANIMATION_DELAY * 4, () =>
             {
                 if (amountEarnedText.Exists())

@@ -45,7 +45,7 @@ public partial class EventTLCUIMediator : Behaviour
         foreach (var child in Node.Children)
             child.SetActive(currency is not null);
         if (currency is not null)
-            tlcEventText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
+            tlcEventText.Text = StringHelper.Plain(currency.GetCurrentTLCAvilable());
     }
 }
 
@@ -290,7 +290,7 @@ public partial class TLCDecoTileMediator : Behaviour
     public void SetupTileData(string id, int price)
     {
         (decoId, decoPrice) = (id, price);
-        decoPriceText.Text = Texts.Amount(price);
+        decoPriceText.Text = StringHelper.Plain(price);
         if (RewardIcons.FindDecoration(id) is { } data)
         {
             // The piece's own name, not its style's: a fair offers several pieces in one style.

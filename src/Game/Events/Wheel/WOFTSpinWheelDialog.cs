@@ -7,6 +7,7 @@ using Copperpot.Game.Characters;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>
@@ -22,6 +23,7 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     public const float DECO_REWARD_SCALE = 1.5f;
     public const float REWARD_SCALE = 1.1f;
     public const float ANIMATION_CLIP_DELAY = 5.56f;
+    const string AnalyticsPrefix = "woft_event_";
     const int Slots = 8;
     const float Radius = 150f;
 
@@ -204,6 +206,11 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
         var prize = eligibleRewards.ElementAtOrDefault(rewardIndex)?.itemBundle ?? [];
         service.OnRewardClaimed();
         var rewardId = service.GetCurrentRewardID();
+        // The claim is saved at once, so its prize is too: the map that shows it may never load. A decoration waits
+        // for the map, where the player places it.
+        var creditedNow = prize.Decorations().Count == 0;
+        if (creditedNow)
+            RewardProvider.ApplyRewardToUser([.. prize], rewardId, AnalyticsPrefix);
         Tween
             .Delay(
                 SCENE_LOAD_DELAY,
@@ -218,7 +225,8 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
                             {
                                 RewardData = [.. prize],
                                 AnalyticsBundleId = rewardId,
-                                AnalyticsPrefix = "woft_event_",
+                                AnalyticsPrefix = AnalyticsPrefix,
+                                skipApplyRewardToUser = creditedNow,
                                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
                             }
                         );
