@@ -152,6 +152,12 @@ public sealed class TasksModule : IServerModule
                     .ToList();
                 if (scores.Count == 0 || scores.Any(score => score <= 0) || !scores.SequenceEqual(scores.Order()))
                     problems.Add($"{File}: task {i} needs {key} in rising order of \"atScore\"");
+                // What a first update may bring before any play shows in the save must not pay out the club's first
+                // prize by itself.
+                else if (key == "clanRewards" && scores[0] <= TeamTask.FirstRounds * Data.Opt(task, "mostPerRound", 0L))
+                    problems.Add(
+                        $"{File}: task {i}'s first club prize is within what one member's first update may bring"
+                    );
             }
         }
         return problems;

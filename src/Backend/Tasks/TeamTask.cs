@@ -25,7 +25,7 @@ sealed class TeamTask
     public string Id { get; }
 
     /// <summary>The rounds whose progress a first update may bring, and how short a round can be.</summary>
-    const long FirstRounds = 2;
+    internal const long FirstRounds = 2;
 
     const long RoundMilliseconds = 20_000;
 
