@@ -11,13 +11,8 @@ sealed class ClubShots : IShotSource
 {
     public void Shoot(Studio studio)
     {
-        using var game = TestGame.OnMap(configure: studio.Sized);
-        UIManager.Instance.CloseAllDialogs();
-        GameData.MaxLevel = 30;
-        GameData.Coins = 5000;
-        var admin = ServiceRegistry.Get<ClansAdminService>();
-        game.RunUntil(() => admin.ClansSynced, 30);
-        UIManager.Instance.CloseAllDialogs();
+        using var game = ClubShotSteps.OnMapWithClubs(studio);
+        var admin = ClubShotSteps.Admin;
         // The club button shows from the next activation of the map's club entry after clubs unlock.
         var entry = Stage.FindAll<ClansUIMediator>().First().Node;
         entry.SetActive(false);
