@@ -58,12 +58,7 @@ public static class ExecutorExtensions
                 return value;
             });
 
-    public static Task ToAsync(this IFuture future) => future.Then(() => true).ToAsync();
+    public static async Task ToAsync(this IFuture future) => await new AsyncFutureAwaiter(future);
 
-    public static Task<T> ToAsync<T>(this IFuture<T> future)
-    {
-        var completion = new TaskCompletionSource<T>();
-        future.Then(completion.SetResult).Catch(completion.SetException);
-        return completion.Task;
-    }
+    public static async Task<T> ToAsync<T>(this IFuture<T> future) => await new AsyncFutureResultAwaiter<T>(future);
 }

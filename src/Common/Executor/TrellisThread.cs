@@ -1,3 +1,5 @@
+using System.Threading;
+
 namespace Copperpot.Common;
 
 /// <summary>Runs the queued actions and then the due timers, once every few frames.</summary>
@@ -7,6 +9,7 @@ public sealed class TrellisThread
 
     readonly ITimeFunctions timeFunctions;
     readonly int framesPerCheck;
+    readonly Lock pendingGate = new();
     readonly List<TrellisTimerTask> pendingTimers = [];
     readonly PriorityQueue<TrellisTimerTask, (long Expiration, long Order)> timers = new();
     List<Action> pendingActions = [];
@@ -22,9 +25,13 @@ public sealed class TrellisThread
         appBehavior.OnUpdate += Update;
     }
 
+    /// <summary>Queues an action for the next check. A pool timer's expiry hands its action over here too, so the
+    /// queue alone takes a lock.</summary>
     public void ExecuteInUpdate(Action? action)
     {
-        if (action is not null)
+        if (action is null)
+            return;
+        lock (pendingGate)
             pendingActions.Add(action);
     }
 
@@ -41,7 +48,8 @@ public sealed class TrellisThread
 
     void RunActions()
     {
-        (actionsQueue, pendingActions) = (pendingActions, actionsQueue);
+        lock (pendingGate)
+            (actionsQueue, pendingActions) = (pendingActions, actionsQueue);
         foreach (var action in actionsQueue)
         {
             try

@@ -44,6 +44,47 @@ public sealed class ExecutorTests : KitTest
     }
 
     [Fact]
+    public void A_pool_timer_hands_its_action_to_the_main_thread_once_unless_stopped_or_started_again()
+    {
+        var fired = new SystemTimerTask(Note("fired"), 100, Executor, Host.Time);
+        var restarted = new SystemTimerTask(Note("restarted"), 100, Executor, Host.Time);
+        var stopped = new SystemTimerTask(Note("stopped"), 100, Executor, Host.Time);
+        fired.Start();
+        restarted.Start();
+        stopped.Start();
+
+        Host.Skip(TimeSpan.FromMilliseconds(60));
+        restarted.Start();
+        stopped.Stop();
+        Host.Skip(TimeSpan.FromMilliseconds(60));
+        Assert.Empty(Calls);
+        Host.Step();
+        Assert.Equal(["fired"], Calls);
+        Assert.False(fired.Enabled);
+
+        Host.Skip(TimeSpan.FromSeconds(1));
+        Host.Step(2);
+        Assert.Equal(["fired", "restarted"], Calls);
+    }
+
+    [Fact]
+    public void Actions_queued_from_many_threads_at_once_all_run_at_the_next_check()
+    {
+        var frames = new Frames();
+        var thread = new TrellisThread(frames, TimeFunctions.Instance, 1);
+        var ran = 0;
+
+        Parallel.For(0, 8, _ =>
+        {
+            for (var i = 0; i < 20_000; i++)
+                thread.ExecuteInUpdate(() => ran++);
+        });
+        frames.Tick();
+
+        Assert.Equal(160_000, ran);
+    }
+
+    [Fact]
     public void Native_replies_find_their_request_until_it_times_out()
     {
         var node = new Node("bridge");

@@ -108,6 +108,30 @@ public sealed class FutureTests : KitTest
     }
 
     [Fact]
+    public async Task An_awaited_future_resumes_where_it_completes_with_its_value_or_its_own_failure()
+    {
+        var pending = Executor.CreateSettableFuture<string?>();
+        var awaiter = new AsyncFutureResultAwaiter<string?>(pending);
+        var typed = pending.ToAsync();
+        var untyped = ((IFuture)pending).ToAsync();
+        awaiter.OnCompleted(Note("resumed"));
+        Assert.False(awaiter.IsCompleted || typed.IsCompleted || untyped.IsCompleted);
+
+        pending.Value = null;
+
+        Assert.Equal(["resumed"], Calls);
+        Assert.True(awaiter.IsCompleted && typed.IsCompletedSuccessfully && untyped.IsCompletedSuccessfully);
+        Assert.Null(await typed);
+        awaiter.OnCompleted(Note("at once"));
+        Assert.Equal(["resumed", "at once"], Calls);
+
+        var failed = new AsyncFutureAwaiter(Executor.FailedFuture(Boom));
+        Assert.True(failed.IsCompleted);
+        Assert.Same(Boom, Record.Exception(failed.GetResult));
+        Assert.Same(Boom, await Record.ExceptionAsync(() => Executor.FailedFuture<int>(Boom).ToAsync()));
+    }
+
+    [Fact]
     public void A_chain_follows_inner_futures_and_recovers_from_their_failure()
     {
         var inner = Executor.CreateSettableFuture<int>();

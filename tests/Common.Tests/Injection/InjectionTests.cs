@@ -1,3 +1,6 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
 namespace Copperpot.Common.Tests;
 
 public sealed class InjectionTests : KitTest
@@ -85,6 +88,33 @@ public sealed class InjectionTests : KitTest
             (prefs.HttpServiceTimeout.TotalSeconds, prefs.HttpCacheMaxStorageBytes.Value, prefs.NetworkStateMaxFailures)
         );
         Assert.Equal(LogLevel.Debug, LoggerManager.Categories["Http"]);
+    }
+
+    [Fact]
+    public void A_preference_record_loads_its_editor_records_saves_once_more_and_writes_only_what_ships()
+    {
+        var json =
+            """{"defaultLogLevel":"Warn","version":"7","ultTool":{"useExclude":true,"matchPackages":[{"name":"a"}]}}""";
+        Content.Declare("vx-settings/commonSdk", () => new TextFile(json.ToBytes()));
+        var prefs = new CommonSdkPrefs();
+        var calls = new List<string>();
+        prefs.PreSave += () => calls.Add("pre");
+        prefs.PostSave += () => calls.Add("post");
+        Assert.Null(new CommonSdkPrefs().UltTool);
+
+        prefs.Reload();
+
+        Assert.Equal(["pre", "pre", "post", "post"], calls);
+        Assert.Equal((LogLevel.Warn, LogLevel.Info), (prefs.DefaultLogLevel, prefs.LogServiceMinLogLevel));
+        Assert.Equal(["a"], prefs.UltTool.MatchList!.Select(package => package.Name));
+        Assert.True(prefs.UltTool.UseExcludeList && prefs.UltTool.ExcludedList is [] && prefs.HasResources);
+        Assert.Single(prefs.PackageCatalog.Repos!);
+        var written = JObject.Parse(JsonConvert.SerializeObject(prefs, QuillonPrefs.SerializerSettings));
+        Assert.Equal("Warn", (string?)written["defaultLogLevel"]);
+        Assert.Equal("MB", (string?)written["httpCacheMaxMemoryBytes"]?["Units"]);
+        Assert.All<string>(["version", "ultTool", "packageManager", "settingDialog", "packageCatalog"], member =>
+            Assert.False(written.ContainsKey(member), member)
+        );
     }
 
     [Fact]

@@ -19,6 +19,22 @@ public class CatalogueTests
         Assert.Equal(("_Grid", "Grid/Grid"), (SRResources.Grid._Grid.Name, SRResources.Grid._Grid.Path));
         Assert.Equal("3dCoin", BoardResources._3dCoin.Path);
         Assert.Equal(36, SRResources.Sprites.GetContentsRecursive<Sprite>().Count);
+        Assert.Empty(SRResources.Sprites.GetContents());
+    }
+
+    [Fact]
+    public void A_typed_list_of_a_folder_keeps_its_own_entries_of_exactly_that_type()
+    {
+        Assert.Equal(
+            ["PlusOne", "Rectangle"],
+            BoardResources.Effects.Texture.GetContents<Sprite>().Select(e => e.Name)
+        );
+        Assert.Equal(
+            ["PlusOne_Material", "Rectangle_Material"],
+            BoardResources.Effects.Texture.GetContents<Material>().Select(e => e.Name)
+        );
+        Assert.Equal(["ray_outeronly"], BoardResources.Effects.GetContents<Sprite>().Select(e => e.Name));
+        Assert.Empty(SRResources.GetContents<object>());
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public class ConfigRetrieverTests
         Assert.Equal(["7"], LevelMetaConfig.levelDeltas!.Keys);
         Assert.Equal(["Ahoy", "Odd"], app.Get<LocaleConfig>()["en_us"].overrideTranslations.Values);
         Assert.Same(app.Get<AssetConfig>(), app.Get<IAssetConfig>());
+        Assert.Same(app.BuiltIn, Services.Container.Resolve<CopperpotConfigRetrieverInstaller>().baseDatabase);
     }
 
     [Theory]

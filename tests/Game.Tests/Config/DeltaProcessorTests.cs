@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using zr.data;
 
 namespace Copperpot.Game.Tests;
 
@@ -63,6 +65,58 @@ public class DeltaProcessorTests
 
         Assert.Equal(expected, string.Join(' ', app.Get<ClansConfig>().randomNameKeys));
         Assert.Equal(expected, string.Join(' ', app.Get<EOCConfig>().disallowedLevels));
+    }
+
+    [Theory]
+    [InlineData("[9, null, null]", "9")]
+    [InlineData("[9, 8]", "9 8 3 4 5")]
+    [InlineData("[null, 7]", "1 7 3 4 5")]
+    [InlineData("[null]", "")]
+    [InlineData("[]", "1 2 3 4 5")]
+    [InlineData("[null, null, null, null, null, null, 7]", "1 2 3 4 5 0 7")]
+    public void The_positional_rules_are_the_same_through_the_typed_routines(string delta, string expected)
+    {
+        using var app = new ConfigApp();
+        int[]? numbers = [1, 2, 3, 4, 5];
+        List<string>? texts = ["1", "2", "3", "4", "5"];
+
+        DeltaProcessor.ApplyArray(ref numbers, Parse<DataList>(delta), DeltaProcessor.ElementInt);
+        DeltaProcessor.ApplyList(
+            ref texts,
+            Parse<DataList>(Regex.Replace(delta, @"\d+", "'$0'")),
+            DeltaProcessor.ElementBasic
+        );
+
+        Assert.Equal(expected, string.Join(' ', numbers!));
+        Assert.Equal(expected.Replace(" 0 ", "  "), string.Join(' ', texts!));
+    }
+
+    [Fact]
+    public void The_typed_routines_make_missing_records_keep_unknown_members_and_lose_no_entry()
+    {
+        using var app = new ConfigApp();
+        EocLevelDifficulty[]? order = [EocLevelDifficulty.Hard];
+        int[]? missing = null;
+        List<string>? names = null;
+        var levels = new Dictionary<string, LevelData?> { ["1"] = new() { id = "1" } };
+
+        DeltaProcessor.ApplyArray(ref order, Parse<DataList>("['Tough', null, 1]"), DeltaProcessor.ElementEnum);
+        DeltaProcessor.ApplyArray(ref missing, [], DeltaProcessor.ElementInt);
+        DeltaProcessor.ApplyDictionary(
+            levels,
+            Parse<DataMap>("{'2': {'id': '2', 'difficulty': 'Hard'}, '1': {'levelNumber': 1}}"),
+            DeltaProcessor.ElementOther<LevelData?>(DeltaProcessor.ApplyDelta)
+        );
+
+        Assert.Equal([EocLevelDifficulty.Hard, EocLevelDifficulty.Easy, EocLevelDifficulty.Medium], order);
+        Assert.Empty(missing!);
+        Assert.Equal(["1", "2"], levels.Keys);
+        Assert.Equal(("1", EocLevelDifficulty.Hard), (levels["1"]!.id, levels["2"]!.difficulty));
+        Assert.Equal(["Invalid Key: levelData.levelNumber"], DeltaProcessor.ErrorLog);
+        Assert.Throws<InvalidCastException>(() =>
+            DeltaProcessor.ApplyList(ref names, Parse<DataList>("[1]"), DeltaProcessor.ElementBasic)
+        );
+        Assert.NotNull(names);
     }
 
     [Fact]
@@ -166,4 +220,6 @@ public class DeltaProcessorTests
 
         Assert.Equal(2.5f, app.Get<TimerConfig>().minimumLoadScreenTime);
     }
+
+    static T Parse<T>(string json) => JSON.Parse<T>(json.Replace('\'', '"'));
 }

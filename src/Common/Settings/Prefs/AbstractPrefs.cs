@@ -1,3 +1,7 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Quillon.CommonSdk.Editor;
+
 namespace Copperpot.Common;
 
 public interface ISdkPrefs
@@ -6,12 +10,31 @@ public interface ISdkPrefs
 }
 
 /// <summary>A record that takes its defaults first and then whatever its built-in text says.</summary>
-public abstract class AbstractPrefs(string prefsKey) : ISdkPrefs
+public abstract class AbstractPrefs : ISdkPrefs
 {
+    // The kinds of record made through Create, which loads them itself, so their constructors do not.
+    static readonly EngineLocal<HashSet<Type>> UsedCreate = new(() => []);
+
+    readonly string prefsKey;
+    bool? hasResources;
     bool inSave;
+
+    protected AbstractPrefs(string prefsKey)
+    {
+        this.prefsKey = prefsKey;
+        if (!UsedCreate.Value.Contains(GetType()))
+            Load();
+    }
 
     public event Action? PreSave;
     public event Action? PostSave;
+
+    /// <summary>Whether the record has members that its built-in text carries.</summary>
+    [JsonIgnore, ObjectEditorProperty(Hide = true)]
+    public bool HasResources =>
+        hasResources ??= GetType()
+            .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Any(property => property.IsDefined(typeof(ResourceAttribute)));
 
     public void Reload() => Load();
 
@@ -41,9 +64,10 @@ public abstract class AbstractPrefs(string prefsKey) : ISdkPrefs
     public virtual bool Validate() => true;
 
     protected static T Create<T>()
-        where T : AbstractPrefs, new()
+        where T : AbstractPrefs
     {
-        var prefs = new T();
+        UsedCreate.Value.Add(typeof(T));
+        var prefs = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
         prefs.Load();
         return prefs;
     }

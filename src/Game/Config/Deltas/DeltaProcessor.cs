@@ -47,6 +47,93 @@ public static class DeltaProcessor
     /// <summary>The length without the trailing nulls.</summary>
     public static int DeltaLength(DataList delta) => delta.FindLastIndex(element => element is not null) + 1;
 
+    /// <summary>Changes a record by the keys of its delta. A missing class record is made first.</summary>
+    public static void ApplyDelta<T>(ref T record, DataMap? delta)
+    {
+        object boxed = record ?? Activator.CreateInstance<T>()!;
+        try
+        {
+            ApplyRecord(boxed, delta, JsonNamingPolicy.CamelCase.ConvertName(typeof(T).Name));
+        }
+        finally
+        {
+            record = (T)boxed;
+        }
+    }
+
+    public static void ApplyArray<T>(ref T[]? array, DataList delta, ElementConverter<T> converter)
+    {
+        var current = array;
+        try
+        {
+            ApplyPositional(typeof(T[]), current, delta, resized => current = (T[])resized, Converting(converter));
+        }
+        finally
+        {
+            array = current;
+        }
+    }
+
+    public static void ApplyList<T>(ref List<T>? list, DataList delta, ElementConverter<T> converter)
+    {
+        var current = list ?? [];
+        try
+        {
+            ApplyPositional(
+                typeof(List<T>),
+                current,
+                delta,
+                resized => current = (List<T>)resized,
+                Converting(converter)
+            );
+        }
+        finally
+        {
+            list = current;
+        }
+    }
+
+    /// <summary>Adds or changes the entries that the delta names; none is removed.</summary>
+    public static void ApplyDictionary<T>(
+        IDictionary<string, T> dictionary,
+        DataMap delta,
+        ElementConverter<T> converter
+    )
+    {
+        foreach (var (key, value) in delta)
+        {
+            dictionary.TryGetValue(key, out var element);
+            converter(ref element!, value);
+            dictionary[key] = element;
+        }
+    }
+
+    public static void CreateIfNull<T>(ref T? record)
+        where T : class, new() => record ??= new();
+
+    /// <summary>A plain reference: the value itself, or nothing for null.</summary>
+    public static void ElementBasic<T>(ref T element, object? value) =>
+        element = value is null ? default! : Expect<T>(value, typeof(T).Name);
+
+    public static void ElementInt(ref int element, object? value) =>
+        element = (int)ToScalar(typeof(int), value, "element");
+
+    public static void ElementFloat(ref float element, object? value) =>
+        element = (float)ToScalar(typeof(float), value, "element");
+
+    public static void ElementDouble(ref double element, object? value) =>
+        element = (double)ToScalar(typeof(double), value, "element");
+
+    /// <summary>A text that names no member leaves the element as it was.</summary>
+    public static void ElementEnum<T>(ref T element, object? value)
+        where T : struct, Enum => element = (T?)ParseEnum(typeof(T), value, typeof(T).Name) ?? element;
+
+    /// <summary>Hands an element's delta to the applier of its record type; what is no map passes none.</summary>
+    public static ElementConverter<T> ElementOther<T>(Applier<T> applier) =>
+        (ref element, value) => applier(ref element, value as DataMap);
+
+    public static void HandleException(Exception error) => ExceptionReport.LogOrShow(error);
+
     static void ApplyLibrary(IConfigDataLibrary library, object? delta, string path)
     {
         try
@@ -55,7 +142,7 @@ public static class DeltaProcessor
         }
         catch (Exception error)
         {
-            ExceptionReport.LogOrShow(error);
+            HandleException(error);
         }
     }
 
@@ -135,20 +222,41 @@ public static class DeltaProcessor
         }
     }
 
-    static void ApplyList(Type type, IList? list, DataList delta, string path, Action<object?> store)
+    static void ApplyList(Type type, IList? list, DataList delta, string path, Action<object?> store) =>
+        ApplyPositional(type, list, delta, store, (list, index, element) =>
+            Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value => list[index] = value)
+        );
+
+    /// <summary>
+    /// A delta list addresses elements by place: a null keeps one, trailing nulls cut the collection to the last named
+    /// place, and a longer delta lengthens it. A resized collection is stored at once, before any element is converted.
+    /// </summary>
+    static void ApplyPositional(
+        Type type,
+        IList? list,
+        DataList delta,
+        Action<IList> store,
+        Action<IList, int, object> convert
+    )
     {
         var length = DeltaLength(delta);
         if (list is null || length < delta.Count || list.Count < length)
             store(list = ConfigSchema.Resized(type, list, length));
 
-        foreach (var (index, element) in delta.Index())
+        for (var index = 0; index < length; index++)
         {
-            if (element is not null)
-                Apply(ConfigSchema.ElementOf(type)!, list[index], element, $"{path}[{index}]", value =>
-                    list[index] = value
-                );
+            if (delta[index] is { } element)
+                convert(list, index, element);
         }
     }
+
+    static Action<IList, int, object> Converting<T>(ElementConverter<T> converter) =>
+        (list, index, value) =>
+        {
+            var element = (T)list[index]!;
+            converter(ref element, value);
+            list[index] = element;
+        };
 
     static object ToScalar(Type type, object? delta, string path) =>
         Type.GetTypeCode(type) switch

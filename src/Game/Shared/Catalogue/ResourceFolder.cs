@@ -13,6 +13,10 @@ public abstract class ResourceFolder<TSelf>
 
     public static IReadOnlyList<Resource> GetContents() => Own.Value ??= [.. EntriesOf(typeof(TSelf))];
 
+    /// <summary>The folder's own entries of exactly that asset type.</summary>
+    public static List<Resource<T>> GetContents<T>()
+        where T : class => [.. GetContents().OfType<Resource<T>>()];
+
     /// <summary>The folder's own entries, then those of each subfolder in turn.</summary>
     public static IReadOnlyList<Resource> GetContentsRecursive() =>
         Recursive.Value ??= [.. EntriesUnder(typeof(TSelf))];
