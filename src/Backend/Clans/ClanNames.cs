@@ -73,16 +73,25 @@ public static class ClanNames
     /// <summary>The members of one club whose names another member's name looks like, each with the name it shows.</summary>
     static async Task<Dictionary<string, string>> MarkedAsync(Call call, DataMap players)
     {
+        if (players.Count == 0)
+            return [];
+        var listed = players.Keys.Select((id, i) => i == 0 ? (FormattableString)$"{id}" : $", {id}");
+        var displays = (
+            await call
+                .Database.RowsAsync(
+                    Database.Joined([
+                        $"SELECT player, name, named_at FROM displays WHERE player IN (",
+                        .. listed,
+                        $")",
+                    ]),
+                    row => (row.GetString(0), row.IsDBNull(1) ? null : row.GetString(1), row.GetInt64(2))
+                )
+                .ConfigureAwait(false)
+        ).ToDictionary(row => row.Item1, row => (Name: row.Item2, Named: row.Item3), StringComparer.Ordinal);
         var members = new List<(string Id, string Name, long Since)>();
         foreach (var (id, entry) in players)
         {
-            var (name, named) = (
-                await call
-                    .Database.RowsAsync($"SELECT name, named_at FROM displays WHERE player = {id}", row =>
-                        (row.IsDBNull(0) ? null : row.GetString(0), row.GetInt64(1))
-                    )
-                    .ConfigureAwait(false)
-            ).FirstOrDefault();
+            var (name, named) = displays.GetValueOrDefault(id);
             var joined = Data.Opt(entry as DataMap, "joinedAt", 0L);
             members.Add((id, name ?? DisplayModule.Generic(id), Math.Max(joined, named)));
         }

@@ -24,8 +24,14 @@ public sealed class InboxModule : IServerModule
     const int MaxType = 32;
     const int MaxId = 64;
 
+    /// <summary>A reward that the server grants, such as a team task's.</summary>
+    const string Reward = "reward";
+
+    /// <summary>A gift that the server's admin sends.</summary>
+    const string AdminGift = "adminGift";
+
     /// <summary>Kinds of message that carry what the server grants: its own gifts and the team tasks' rewards.</summary>
-    static readonly string[] ServerKinds = ["reward", "adminGift"];
+    static readonly string[] ServerKinds = [Reward, AdminGift];
 
     /// <summary>A gift of lives, which a player's game leaves only in the player's own inbox.</summary>
     const string Gift = "gift";
@@ -111,11 +117,11 @@ public sealed class InboxModule : IServerModule
     internal static FormattableString Trimming(string publicId) =>
         $"""
             DELETE FROM inbox WHERE player = {publicId} AND (
-                (type IN ('reward', 'adminGift', 'gift') AND id <=
-                    (SELECT id FROM inbox WHERE player = {publicId} AND type IN ('reward', 'adminGift', 'gift')
+                (type IN ({Reward}, {AdminGift}, {Gift}) AND id <=
+                    (SELECT id FROM inbox WHERE player = {publicId} AND type IN ({Reward}, {AdminGift}, {Gift})
                     ORDER BY id DESC LIMIT 1 OFFSET {MaxKept}))
-                OR (type NOT IN ('reward', 'adminGift', 'gift') AND id <=
-                    (SELECT id FROM inbox WHERE player = {publicId} AND type NOT IN ('reward', 'adminGift', 'gift')
+                OR (type NOT IN ({Reward}, {AdminGift}, {Gift}) AND id <=
+                    (SELECT id FROM inbox WHERE player = {publicId} AND type NOT IN ({Reward}, {AdminGift}, {Gift})
                     ORDER BY id DESC LIMIT 1 OFFSET {MaxKept})))
             """;
 
@@ -141,10 +147,9 @@ public sealed class InboxModule : IServerModule
             )
         )
             return null;
-        const string reward = "reward";
         var found = await call
             .Database.RowsAsync(
-                $"SELECT data FROM inbox WHERE id = {number} AND player = {publicId} AND type = {reward}",
+                $"SELECT data FROM inbox WHERE id = {number} AND player = {publicId} AND type = {Reward}",
                 row => row.GetString(0)
             )
             .ConfigureAwait(false);
