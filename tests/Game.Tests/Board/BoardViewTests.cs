@@ -300,4 +300,38 @@ public class RestingBoardTests
             Assert.InRange(blinks, 5, 15);
             Assert.InRange(longest, 5, 12);
         });
+
+    [Fact]
+    public void A_row_of_pictures_plays_once_through_its_time_in_even_steps_then_hides_and_ignores_a_start_meanwhile() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var image = new Image();
+            var node = new RectNode("Flash", new RectNode("Screen").With(new Canvas())).With(image);
+            var animation = new CustomAnimation();
+            node.With(animation).SetActive(false);
+            game.RunFor(0.1);
+            Sprite[] row = [Sprite.SoftBand, Sprite.White, Sprite.SoftDot, Sprite.SoftBand];
+            var shownAt = new List<(Sprite? Picture, double Time)>();
+            var frames = 0;
+
+            animation.EnableAndFireAnimation([.. row]);
+            var shown = image.Sprite;
+            while (node.ActiveSelf && frames < 120)
+            {
+                if (frames == 20)
+                    animation.EnableAndFireAnimation([Sprite.SoftDot]);
+                game.Step();
+                frames++;
+                if (image.Sprite != shown)
+                    shownAt.Add((shown = image.Sprite, frames * TestHost.FrameSeconds));
+            }
+
+            // The first picture is the one the image starts with; each later one is due a quarter of the time on.
+            Assert.Equal(row[1..], shownAt.Select(each => each.Picture));
+            foreach (var ((_, time), due) in shownAt.Zip([0.25, 0.5, 0.75]))
+                Assert.InRange(time, due - 0.01, due + 2 * TestHost.FrameSeconds);
+            Assert.InRange(frames * TestHost.FrameSeconds, 1.0, 1.0 + 3 * TestHost.FrameSeconds);
+            Assert.False(node.ActiveSelf);
+        });
 }

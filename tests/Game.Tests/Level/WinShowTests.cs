@@ -80,4 +80,25 @@ public class WinShowTests
             Assert.Null(show.FirstFired);
             Assert.Equal(3, TestGame.Board.GetMovesLeft());
         });
+
+    [Fact]
+    public void The_fading_board_starts_on_an_edge_cell_with_a_piece_and_never_in_the_top_right_corner() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b r\nb r b r b\nr b r b r");
+            var draw = new Rng(7);
+
+            var starts = Enumerable
+                .Range(0, 4000)
+                .Select(_ => GridDisappearSystem.DrawWaveStart(TestGame.Board, draw))
+                .ToHashSet();
+
+            // Each edge draws from all but its last cell: the left and right edges rows 0 and 1, the bottom and top
+            // edges columns 0 to 3.
+            Assert.Equal(
+                [(0, 0), (0, 1), (0, 2), (1, 0), (1, 2), (2, 0), (2, 2), (3, 0), (3, 2), (4, 0), (4, 1)],
+                starts.Select(cell => (cell.x, cell.y)).Order()
+            );
+        });
 }

@@ -64,16 +64,35 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
         }
     }
 
-    IntVector2 GetWaveInitPos()
+    IntVector2 GetWaveInitPos() => DrawWaveStart(game, Rng.Show);
+
+    /// <summary>
+    /// A cell on one of the four edges, each edge as likely as the others, where a piece stands. Each edge leaves out
+    /// its last cell, so the top right corner never starts the wave. When the draws find no piece, it starts at the
+    /// origin.
+    /// </summary>
+    public static IntVector2 DrawWaveStart(GameContext game, Rng draw)
     {
-        var (right, top) = (game.gameBoard.Columns - 1, game.gameBoard.Rows - 1);
-        List<IntVector2> edge =
-        [
-            .. game.GetBoardCells()
-                .Where(cell =>
-                    (cell.x == 0 || cell.y == 0 || cell.x == right || cell.y == top) && game.GetGridAt(cell) is not null
-                ),
-        ];
-        return edge.Count > 0 ? Rng.Show.Pick(edge) : IntVector2.Zero;
+        const int Draws = 100;
+        var (columns, rows) = (game.gameBoard.Columns, game.gameBoard.Rows);
+        for (var attempt = 0; attempt < Draws; attempt++)
+        {
+            var edge = draw.Value;
+            var along = draw.Range(0, Math.Max((edge <= 0.5f ? rows : columns) - 1, 1));
+            IntVector2 cell =
+                edge <= 0.25f ? new(0, along)
+                : edge <= 0.5f ? new(columns - 1, along)
+                : edge <= 0.75f ? new(along, 0)
+                : new(along, rows - 1);
+            if (HasElementAt(game, cell))
+                return cell;
+        }
+        return IntVector2.Zero;
     }
+
+    static bool HasElementAt(GameContext game, IntVector2 cell) =>
+        game.GetGroup(GameMatcher.ViewLink)
+            .Any(element =>
+                (element.hasViewPosition ? new IntVector2(element.viewPosition.Position) : CellOf(element)) == cell
+            );
 }
