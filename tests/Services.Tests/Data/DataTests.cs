@@ -175,6 +175,20 @@ public class DataTests
     }
 
     [Fact]
+    public void A_delta_can_be_built_below_a_prefix_and_one_key_or_list_at_a_time()
+    {
+        var delta = new DataList { Data.Arr("x", 1) };
+        Assert.Same(delta, Data.BuildDelta(Map("{'a':1,'b':2}"), Map("{'a':3,'b':4}"), "p", delta, null));
+        Assert.Equal("[['x',1],['p',{'a':3,'b':4}]]", Text(delta));
+
+        var entries = new DataList();
+        Assert.True(Data.ProcessDelta("q", Map("{'q':{'x':1}}"), Map("{'q':{'x':2}}"), "p.", entries, null));
+        Assert.False(Data.ProcessDelta("a.b", Map("{'a.b':1}"), Map("{'a.b':2}"), "", entries, null));
+        Data.BuildArrayDelta(Data.Arr(1, 2, 3), Data.Arr(1, 5), "l", entries, null, "l");
+        Assert.Equal(@"[['p.q.x',2],['a\\.b',2],['l[1]',5],['l[2]']]", Text(entries));
+    }
+
+    [Fact]
     public void Both_layers_build_no_delta_to_a_number_that_is_not_one()
     {
         Assert.Empty(Data.GetDelta(Map("{'a':1}"), Data.Obj("a", double.NaN)));
@@ -281,6 +295,39 @@ public class DataTests
             $"Invalid JSON: {reason}",
             Assert.Throws<ArgumentException>(() => JSON.Parse<DataMap>(json)).Message
         );
+
+    [Fact]
+    public void The_sorted_form_writes_a_sorted_copy_and_leaves_the_tree_as_it_was()
+    {
+        var tree = Map("{'b':{'d':1,'c':2},'a':[{'z':1,'y':2}],'B':null}");
+
+        var copy = Assert.IsType<SortedDictionary<string, object?>>(JSON.UpdateDictsToSorted(tree));
+
+        Assert.NotSame(tree["a"], copy["a"]);
+        Assert.Equal(
+            "{'B':null,'a':[{'y':2,'z':1}],'b':{'c':2,'d':1}}",
+            JSON.StringifyWithOrder(tree).Replace('"', '\'')
+        );
+        Assert.Equal("{'b':{'d':1,'c':2},'a':[{'z':1,'y':2}],'B':null}", Text(tree));
+        Assert.Equal("null", JSON.StringifyWithOrder(null));
+    }
+
+    [Fact]
+    public void One_value_is_read_and_written_at_the_tokens_as_the_whole_text_has_it()
+    {
+        const string json = """{"a":[1,2.5,"x"],"b":{"c":null}}""";
+        using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(json));
+        reader.Read();
+
+        var tree = Assert.IsType<DataMap>(JSON.ParseValue(reader));
+        var text = new StringWriter();
+        using (var writer = new Newtonsoft.Json.JsonTextWriter(text))
+            JSON.StringifyValue(writer, tree);
+
+        Assert.Equal(json, text.ToString());
+        Assert.Equal(JSON.Stringify(tree), json);
+        Assert.Equal("id:", JSON.RegexAddJsonKeyQuotes.Match("{id:1}").Value);
+    }
 
     [Fact]
     public void Json_has_a_text_for_every_value_and_a_relaxed_syntax()
