@@ -235,10 +235,34 @@ public class DataTests
     [InlineData("{'l':[1,2,3,4,5,6],'b':2}", "{'l':[1,2,3,4,5,6,7]}", "{'l':{'+':[7]},'-':['b']}")]
     [InlineData("{'l':['aaaaa','bbbbb','ccccc','d','e']}", "{'l':['aaaaa','x','ccccc']}", "{'l':{'1':'x','-':3}}")]
     [InlineData("{'d':{'x':1},'':1}", "{'d':{'x':2},'':2}", "{'=d':{'x':2},'=':2}")]
+    [InlineData("{'d':{'x':1,'y':2,'z':3}}", "{'d':{'x':1,'y':2,'z':4}}", "{'d':{'z':4}}")]
+    [InlineData("{'k':5}", "{'k':{'a':1}}", "{'=k':{'a':1}}")]
+    [InlineData("{'l':[1,2]}", "{'l':[1,2,3]}", "{'l':[1,2,3]}")]
+    [InlineData("{'a':1,'\\\\y':2}", "{'a':1,'-x':3}", "{'\\\\-x':3,'-':['\\\\\\\\y']}")]
     public void An_overlay_nests_only_where_that_is_shorter(string from, string to, string expected)
     {
         Assert.Equal(expected, Text(OverlayUtils.ConstructOverlay(Map(from), Map(to))));
         AssertSame(Map(to), OverlayUtils.Apply(Map(from), Map(expected)));
+    }
+
+    [Fact]
+    public void An_overlay_node_gives_its_estimate_from_the_text_lengths_of_its_kinds()
+    {
+        var list = new Kit.ListNode<ClientFamily>();
+        list.Construct(Data.Arr(1L, 2L), Data.Arr(1L, 2L, 3L));
+        var map = new Kit.DictionaryNode<ClientFamily>();
+        map.Construct(Data.Obj("n", 5, "same", Data.Arr(1L)), Data.Obj("n", 5L, "same", Data.Arr(1L)));
+
+        Assert.Equal((2, false, true), (list.GetOverlayCost(), list.ShouldOverlay(), list.HasChanges()));
+        Assert.Equal("{'n':5}", Text(map.AsOverlay()));
+        Assert.Equal(
+            [4, 1, 5, 3, 10, 7, 0],
+            new object?[] { null, 5L, false, "x", Map("{'ab':[1]}"), Data.Arr(1L, "x"), DayOfWeek.Monday }.Select(
+                value => Kit.Kind.Of(value).Cost(value)
+            )
+        );
+        Assert.Equal(["b"], Kit.KeyUtils.DiffKeys(Map("{'a':1,'b':2}"), Map("{'a':3}")).Keys);
+        Assert.Equal(["a"], Kit.KeyUtils.CommonKeys(Map("{'a':1,'b':2}"), Map("{'a':3}")).Keys);
     }
 
     [Theory]
@@ -325,7 +349,7 @@ public class DataTests
             JSON.StringifyValue(writer, tree);
 
         Assert.Equal(json, text.ToString());
-        Assert.Equal(JSON.Stringify(tree), json);
+        Assert.Equal(json, JSON.Stringify(tree));
         Assert.Equal("id:", JSON.RegexAddJsonKeyQuotes.Match("{id:1}").Value);
     }
 
