@@ -82,6 +82,50 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void A_worker_pumps_only_for_work_waits_for_its_delegate_and_stays_stopped()
+    {
+        using var client = new ScriptedClient();
+        var worker = client.Get<zr.worker.Worker>();
+        var work = new Work();
+        worker.Delegate = work;
+
+        Assert.Equal("resume(): timer worker !waiting", Assert.ThrowsAny<Exception>(() => worker.resume(0)).Message);
+        worker.notify(immediate: true);
+        Assert.Equal(("s=0", 0), (worker.ToString(), work.Rounds));
+
+        work.Pending = 2;
+        worker.notify(immediate: true);
+        Assert.Equal(("s=2", 1, true), (worker.ToString(), work.Rounds, worker.Running));
+        worker.resume(0);
+        client.Host.RunFor(0.1);
+        Assert.Equal(("s=2", 2), (worker.ToString(), work.Rounds));
+        worker.resume(0);
+        Assert.True(worker.Idle);
+
+        worker.stop();
+        work.Pending = 1;
+        worker.restart();
+        worker.notify(immediate: true);
+        Assert.Equal(("s=3", 2), (worker.ToString(), work.Rounds));
+    }
+
+    sealed class Work : zr.worker.WorkerDelegate
+    {
+        public int Pending { get; set; }
+        public int Rounds { get; private set; }
+
+        public bool hasWork(zr.worker.Worker worker) => Pending > 0;
+
+        public void doWork(zr.worker.Worker worker)
+        {
+            Pending--;
+            Rounds++;
+        }
+
+        public void idle(zr.worker.Worker worker) { }
+    }
+
+    [Fact]
     public void A_request_held_up_by_the_probe_times_out_on_its_own_clock()
     {
         using var client = new ScriptedClient(start: false) { ProbeHangs = true };
