@@ -214,6 +214,56 @@ public class ConnectionTests
         Assert.Equal(!diskFull, target.Position == 50_000);
     }
 
+    [Fact]
+    public void A_download_completes_when_its_announced_length_is_written_or_its_body_ends_after_its_last_write()
+    {
+        var counted = new DownloadHandlerStream(new MemoryStream());
+        counted.ReceiveContentLength(10);
+        counted.ReceiveData(new byte[16], 6);
+        Assert.False(counted.IsCompleted);
+        counted.ReceiveData(new byte[16], 4);
+        Assert.True(counted.IsCompleted);
+
+        var held = new HeldStream();
+        var unannounced = new DownloadHandlerAsyncStream(held);
+        var chunk = "abc"u8.ToArray();
+        unannounced.ReceiveData(chunk, 3);
+        chunk[0] = (byte)'x';
+        unannounced.CompleteContent();
+        Assert.False(unannounced.IsCompleted);
+        held.EndWrites();
+        Assert.True(unannounced.IsCompleted);
+        Assert.Equal("abc", Encoding.UTF8.GetString(held.ToArray()));
+    }
+
+    /// <summary>A stream whose writes end only when the test says so.</summary>
+    sealed class HeldStream : MemoryStream
+    {
+        readonly List<Action> writes = [];
+
+        public override IAsyncResult BeginWrite(
+            byte[] buffer,
+            int offset,
+            int count,
+            AsyncCallback? callback,
+            object? state
+        )
+        {
+            var done = new TaskCompletionSource(state);
+            writes.Add(() =>
+            {
+                Write(buffer, offset, count);
+                done.SetResult();
+                callback?.Invoke(done.Task);
+            });
+            return done.Task;
+        }
+
+        public override void EndWrite(IAsyncResult asyncResult) { }
+
+        public void EndWrites() => writes.ForEach(write => write());
+    }
+
     [Theory]
     [InlineData("zr.net.TrellisNetwork", NetworkResult.Success)]
     [InlineData("zr.net.DefaultNetwork", NetworkResult.ConnectFailure)]
