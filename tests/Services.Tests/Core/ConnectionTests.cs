@@ -265,6 +265,33 @@ public class ConnectionTests
     }
 
     [Theory]
+    [InlineData(
+        "zr.net.TrellisNetwork",
+        NetworkCallbackStatus.Error,
+        """{"id":"q","result":"gone","responseCode":404,"server":null}"""
+    )]
+    [InlineData(
+        "zr.net.DefaultNetwork",
+        NetworkCallbackStatus.Error,
+        """{"id":"q","result":"gone","error":"HTTP 404"}"""
+    )]
+    public void A_dictionary_answer_to_an_error_status_keeps_its_body(
+        string transport,
+        NetworkCallbackStatus expected,
+        string answer
+    )
+    {
+        using var client = new ScriptedClient(Data.Obj("di", Data.Obj("zr.net.Network", transport)));
+        client.Server = _ => Json("gone", 404);
+        (NetworkCallbackStatus Status, DataMap Answer)? reply = null;
+
+        client.Get<Network>().Get("q", "http://localhost/x", null, 5, (status, map) => reply = (status, map), true);
+        client.Host.RunUntil(() => reply is not null);
+
+        Assert.Equal((expected, answer), (reply!.Value.Status, JSON.Stringify(reply.Value.Answer)));
+    }
+
+    [Theory]
     [InlineData("zr.net.TrellisNetwork", NetworkResult.Success)]
     [InlineData("zr.net.DefaultNetwork", NetworkResult.ConnectFailure)]
     public void The_transports_differ_on_an_error_status_but_both_honour_headers_in_the_body(
