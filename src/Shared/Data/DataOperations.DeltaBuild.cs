@@ -41,6 +41,9 @@ partial class DataOperations<TFamily>
         string name
     ) => BuildArrayDelta(o1, o2, prefix, delta, root, name, 0);
 
+    /// <summary>Stands for a list position beyond the old list while two lists are compared.</summary>
+    public static readonly object NotFound = new();
+
     public static bool ValuesEqual(object? o1, object? o2) => Scalars.Equal(o1, o2);
 
     static DataList BuildDelta(
@@ -119,14 +122,7 @@ partial class DataOperations<TFamily>
     {
         for (var i = 0; i < o2.Count; i++)
         {
-            if (i >= o1.Count)
-            {
-                if (IsValidNumber(o2[i]))
-                    delta.Add(new DataList { $"{prefix}[{i}]", o2[i] });
-                continue;
-            }
-
-            var before = o1[i];
+            var before = i < o1.Count ? o1[i] : NotFound;
             if (!IsValidNumber(before))
             {
                 TFamily.LogDeltaError($"Detected invalid number in delta array: {name}");
