@@ -282,7 +282,7 @@ public class ConnectionTests
     )
     {
         using var client = new ScriptedClient(Data.Obj("di", Data.Obj("zr.net.Network", transport)));
-        client.Server = _ => Json("gone", 404);
+        client.Server = sent => sent.Url.AbsolutePath == "/x" ? Json("gone", 404) : Json("{}");
         (NetworkCallbackStatus Status, DataMap Answer)? reply = null;
 
         client.Get<Network>().Get("q", "http://localhost/x", null, 5, (status, map) => reply = (status, map), true);
