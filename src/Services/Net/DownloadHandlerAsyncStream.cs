@@ -66,12 +66,11 @@ public sealed class DownloadHandlerAsyncStream(Stream stream) : DownloadHandlerS
         logger.Debug("DownloadHandlerStream.CompleteContent");
         lock (Gate)
         {
-            if (HasContentLength)
-                return;
             contentEnded = true;
-            if (writesInFlight > 0)
+            if (writesInFlight > 0 || HasContentLength && pendingWriteCount > 0)
                 return;
-            logger.Debug("No pendingWriteCount - setting IsCompleted");
+            if (!HasContentLength)
+                logger.Debug("No pendingWriteCount - setting IsCompleted");
             IsCompleted = true;
         }
     }

@@ -32,12 +32,17 @@ public class DownloadHandlerStream(Stream stream) : AbstractDownloadHandlerStrea
         return true;
     }
 
+    // An announced length of 0 has no piece to count down, so the body's end completes it.
     public override void CompleteContent()
     {
         logger.Debug("DownloadHandlerStream.CompleteContent");
-        if (HasContentLength)
-            return;
-        logger.Debug("No pendingWriteCount - setting IsCompleted");
-        IsCompleted = true;
+        lock (Gate)
+        {
+            if (HasContentLength && pendingWriteCount > 0)
+                return;
+            if (!HasContentLength)
+                logger.Debug("No pendingWriteCount - setting IsCompleted");
+            IsCompleted = true;
+        }
     }
 }

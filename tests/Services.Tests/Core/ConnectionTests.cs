@@ -214,6 +214,31 @@ public class ConnectionTests
         Assert.Equal(!diskFull, target.Position == 50_000);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_streamed_download_of_an_empty_body_ends_with_its_status(bool useAsync)
+    {
+        using var client = new ScriptedClient { Server = _ => Json("", 404) };
+        using var target = new MemoryStream();
+        NetworkResponse? response = null;
+
+        client
+            .Get<Network>()
+            .Load(
+                new(
+                    "http://localhost/file",
+                    timeout: 1000,
+                    downloadStream: target,
+                    streamUseAsync: useAsync,
+                    callback: r => response = r
+                )
+            );
+        client.Host.RunFor(0.5);
+
+        Assert.Equal((NetworkResult.Success, 404), (response?.Result, response?.Status));
+    }
+
     [Fact]
     public void A_download_completes_when_its_announced_length_is_written_or_its_body_ends_after_its_last_write()
     {
@@ -223,6 +248,10 @@ public class ConnectionTests
         Assert.False(counted.IsCompleted);
         counted.ReceiveData(new byte[16], 4);
         Assert.True(counted.IsCompleted);
+        var empty = new DownloadHandlerStream(new MemoryStream());
+        empty.ReceiveContentLength(0);
+        empty.CompleteContent();
+        Assert.True(empty.IsCompleted);
 
         var held = new HeldStream();
         var unannounced = new DownloadHandlerAsyncStream(held);
