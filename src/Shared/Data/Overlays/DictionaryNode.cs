@@ -43,7 +43,8 @@ public sealed class DictionaryNode<TFamily> : Node<DataMap>
                 changed[key] = child ?? now;
         }
 
-        var changedCost = changed.Values.Sum(OverlayNodes.Saving);
+        // The empty key's change travels whole, so its child saves nothing.
+        var changedCost = changed.Where(entry => entry.Key != "").Sum(entry => OverlayNodes.Saving(entry.Value));
         var unchangedCost = Kind.DICTIONARY.Cost(unchanged) - 1;
         var deletionCost =
             deletions.Count == 0
