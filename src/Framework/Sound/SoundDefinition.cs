@@ -34,6 +34,19 @@ public class SoundDefinition : SettingsAsset
 
     int sequenceIndex = -1;
 
+    public SoundCategory? Category => category;
+
+    /// <summary>Seconds after a play starts during which the effect is refused; 0 or less blocks nothing.</summary>
+    public float RepeatDelay => repeatDelay;
+
+    /// <summary>The most copies of this effect that its group plays at once.</summary>
+    public int MaxSimultaneous => maxSimultaneous;
+
+    public bool Loop => loop;
+
+    // The first clip is chosen once the values are read, so a sequence starts at its first clip.
+    protected override void OnLoaded() => UpdateToNextSequenceIndex();
+
     public WeakReference PeekResource()
     {
         if (sequenceIndex < 0)
@@ -50,10 +63,9 @@ public class SoundDefinition : SettingsAsset
 
     public void UpdateToNextSequenceIndex()
     {
-        if (resources.Count > 0)
-            sequenceIndex =
-                type == SoundDefinitionType.Sequence
-                    ? (sequenceIndex + 1) % resources.Count
-                    : Rng.Show.Range(0, resources.Count);
+        if (type == SoundDefinitionType.Sequence)
+            sequenceIndex = resources.Count > 0 ? (sequenceIndex + 1) % resources.Count : sequenceIndex + 1;
+        else if (resources.Count > 0)
+            sequenceIndex = Rng.Show.Range(0, resources.Count);
     }
 }

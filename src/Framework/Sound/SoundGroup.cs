@@ -128,17 +128,17 @@ public class SoundGroup : TrellisCoreBehaviour, IUpdateReceiver, ISoundGroup, ID
 
         if (
             blockedSounds.Contains(definition)
-            || activeSoundCounts.GetValueOrDefault(definition) >= definition.maxSimultaneous
+            || activeSoundCounts.GetValueOrDefault(definition) >= definition.MaxSimultaneous
         )
             return null;
 
         var channel = PlayClip(clip, definition);
-        if (definition.repeatDelay > 0)
+        if (definition.RepeatDelay > 0)
         {
             blockedSounds.Add(definition);
             Services
                 .Container.Resolve<IAsyncService>()
-                .AfterDelay(definition.repeatDelay, () => blockedSounds.Remove(definition));
+                .AfterDelay(definition.RepeatDelay, () => blockedSounds.Remove(definition));
         }
         return channel;
     }
@@ -150,7 +150,7 @@ public class SoundGroup : TrellisCoreBehaviour, IUpdateReceiver, ISoundGroup, ID
 
         freeChannels.RemoveAt(0);
         // A channel that ended while effects were off would otherwise stay silent for good.
-        (channel.Clip, channel.Loop, channel.Volume, channel.Mute) = (clip, definition.loop, 1f, false);
+        (channel.Clip, channel.Loop, channel.Volume, channel.Mute) = (clip, definition.Loop, 1f, false);
         channel.Play();
         activeChannels.Add(new(definition, channel));
         activeSoundCounts[definition] = activeSoundCounts.GetValueOrDefault(definition) + 1;

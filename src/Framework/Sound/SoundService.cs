@@ -44,7 +44,7 @@ public class SoundService : ISoundService, IDisposable
 
     public void PlaySound(SoundDefinition definition, Action<ISoundController?>? callback = null)
     {
-        if (!SoundOn || GetGroupByCategory(definition.category) is not { } group)
+        if (!SoundOn || GetGroupByCategory(definition.Category) is not { } group)
             return;
 
         LoadClip(definition.PopResource())

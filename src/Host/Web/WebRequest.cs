@@ -30,7 +30,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
     public byte[]? Body { get; set; }
 
     /// <summary>Takes the response piece by piece, on any thread, in place of <see cref="ResponseBody"/>.</summary>
-    public Func<ReadOnlyMemory<byte>, ValueTask>? Receiver { get; set; }
+    public DownloadHandlerScript? DownloadHandler { get; set; }
 
     /// <summary>Zero waits for ever.</summary>
     public TimeSpan Timeout { get; set; }
@@ -61,7 +61,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
             throw new InvalidOperationException("The request has been sent already.");
 
         sentAt = Clock.Elapsed;
-        exchange = IsFileAddress(url) ? Task.FromResult(ReadLocal(url)) : Exchange(Engine.Current.Options.Http);
+        exchange = IsFileAddress(url) ? ReadLocalHanded() : Exchange(Engine.Current.Options.Http);
         Engine.Current.Service<WebPump>().Add(this);
         return this;
     }
@@ -117,6 +117,8 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
 
         using var response = await invoker.SendAsync(request, cancellation.Token).ConfigureAwait(false);
         expectedBytes = response.Content.Headers.ContentLength ?? 0;
+        if (response.Content.Headers.ContentLength is { } length)
+            DownloadHandler?.ReceiveContentLength((ulong)length);
         var body = await ReadBody(response.Content).ConfigureAwait(false);
         var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
         foreach (var (name, values) in response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated))
@@ -128,16 +130,55 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
     {
         using var stream = await content.ReadAsStreamAsync(cancellation.Token).ConfigureAwait(false);
         var body = new MemoryStream();
-        var buffer = new byte[8192];
+        var buffer = new byte[DownloadHandler?.BufferSize ?? 8192];
         while (await stream.ReadAsync(buffer, cancellation.Token).ConfigureAwait(false) is > 0 and var count)
         {
-            if (Receiver == null)
+            if (DownloadHandler == null)
                 body.Write(buffer, 0, count);
             else
-                await Receiver(buffer.AsMemory(0, count)).ConfigureAwait(false);
+                Hand(buffer, count);
             Interlocked.Add(ref downloadedBytes, count);
         }
+        DownloadHandler?.CompleteContent();
         return body.ToArray();
+    }
+
+    void Hand(byte[] buffer, int count)
+    {
+        if (!DownloadHandler!.ReceiveData(buffer, count))
+            throw new IOException("The download was stopped by its handler");
+    }
+
+    Task<Answer> ReadLocalHanded()
+    {
+        try
+        {
+            return Task.FromResult(Handed(ReadLocal(url)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Task.FromException<Answer>(e);
+        }
+    }
+
+    // A file's bytes reach a handler as a server's would.
+    Answer Handed(Answer answer)
+    {
+        if (DownloadHandler is not { } handler)
+            return answer;
+
+        if (answer.Body.Length > 0)
+            handler.ReceiveContentLength((ulong)answer.Body.Length);
+        var buffer = new byte[handler.BufferSize];
+        for (var start = 0; start < answer.Body.Length; start += buffer.Length)
+        {
+            var count = Math.Min(buffer.Length, answer.Body.Length - start);
+            answer.Body.AsSpan(start, count).CopyTo(buffer);
+            Hand(buffer, count);
+            Interlocked.Add(ref downloadedBytes, count);
+        }
+        handler.CompleteContent();
+        return answer with { Body = [] };
     }
 
     static bool IsFileAddress(string address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.IsFile;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.connection;
 
 namespace zr.backend;
@@ -20,4 +21,7 @@ public sealed class NullBackend : Backend
     public void sendRequest(Request request) { }
 
     public void cancelRequest(uint requestId) { }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public void processEvents() { }
 }

@@ -1,27 +1,12 @@
 namespace zr.worker;
 
-public sealed class TimerWorker(SystemServices system) : Worker
+public sealed class TimerWorker(SystemServices system) : AbstractWorker
 {
-    State state;
     Action? runTimer;
-
-    enum State
-    {
-        Idle,
-        Running,
-        Waiting,
-        Stopped,
-    }
-
-    public WorkerDelegate? Delegate { get; set; }
-    public bool Idle => state == State.Idle;
-    public bool Running => state is State.Running or State.Waiting;
-    public bool Waiting => state == State.Waiting;
-    public bool Stopped => state == State.Stopped;
 
     bool HasWork => Delegate?.hasWork(this) == true;
 
-    public void notify(bool immediate)
+    public override void notify(bool immediate)
     {
         if (!Idle || !HasWork)
             return;
@@ -31,7 +16,7 @@ public sealed class TimerWorker(SystemServices system) : Worker
             Schedule(0);
     }
 
-    public void resume(int delay)
+    public override void resume(int delay)
     {
         if (!Waiting)
             throw new APIError("resume(): timer worker !waiting");
@@ -41,7 +26,7 @@ public sealed class TimerWorker(SystemServices system) : Worker
             Rest();
     }
 
-    public void restart()
+    public override void restart()
     {
         if (Waiting)
             resume(0);
@@ -49,18 +34,16 @@ public sealed class TimerWorker(SystemServices system) : Worker
             notify(false);
     }
 
-    public void stop()
+    public override void stop()
     {
         runTimer?.Invoke();
         runTimer = null;
-        state = State.Stopped;
+        _state = STATE_STOPPED;
     }
-
-    public override string ToString() => $"s={(int)state}";
 
     void Schedule(int delay)
     {
-        state = State.Running;
+        _state = STATE_RUNNING;
         runTimer = system.DelayedExecution(delay, Pump);
     }
 
@@ -72,13 +55,13 @@ public sealed class TimerWorker(SystemServices system) : Worker
             Rest();
             return;
         }
-        state = State.Waiting;
+        _state = STATE_WAITING;
         Delegate?.doWork(this);
     }
 
     void Rest()
     {
-        state = State.Idle;
+        _state = STATE_IDLE;
         Delegate?.idle(this);
     }
 }

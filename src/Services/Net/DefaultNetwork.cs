@@ -30,9 +30,10 @@ public sealed class DefaultNetwork(SystemServices system, ConnectionChecker conn
         {
             var response = await Exchange(request).ConfigureAwait(false);
             var succeeded = response.Result == NetworkResult.Success;
-            if (succeeded)
+            // An error status still has its body, which the caller may read beside the error.
+            if (succeeded || response.Body is { Length: > 0 })
                 answer["result"] = response.GetStringBody();
-            else
+            if (!succeeded)
                 answer["error"] = response.ErrorMessage ?? $"HTTP {response.Status}";
             engine.Post(() =>
                 callback?.Invoke(succeeded ? NetworkCallbackStatus.Success : NetworkCallbackStatus.Error, answer)

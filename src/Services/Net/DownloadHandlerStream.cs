@@ -1,27 +1,48 @@
 using System.IO;
-using System.Threading.Tasks;
 
 namespace zr.net;
 
-/// <summary>Writes a download into the caller's stream as it arrives. The next chunk waits for the last write.</summary>
-sealed class DownloadHandlerStream(Stream stream, bool useAsync)
+/// <summary>Writes each piece of a download before the next is read.</summary>
+public class DownloadHandlerStream(Stream stream) : AbstractDownloadHandlerStream(stream)
 {
-    /// <summary>Why the stream is incomplete, when a write is to blame.</summary>
-    public Exception? Failure { get; private set; }
-
-    public async ValueTask ReceiveData(ReadOnlyMemory<byte> chunk)
+    public override bool ReceiveData(byte[] data, int dataLength)
     {
+        logger.Debug("DownloadHandlerStream.ReceiveData: count={0}", dataLength);
         try
         {
-            if (useAsync)
-                await stream.WriteAsync(chunk).ConfigureAwait(false);
-            else
-                stream.Write(chunk.Span);
+            stream.Write(data, 0, dataLength);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
         {
-            Failure = e;
-            throw;
+            Failed(e, "Error downloading stream");
+            return false;
+        }
+
+        lock (Gate)
+        {
+            if (!HasContentLength)
+                return true;
+            pendingWriteCount -= dataLength;
+            if (pendingWriteCount < 1)
+            {
+                logger.Debug("DownloadHandlerStream.ReceiveData: remainingLength={0}", pendingWriteCount);
+                IsCompleted = true;
+            }
+        }
+        return true;
+    }
+
+    // An announced length of 0 has no piece to count down, so the body's end completes it.
+    public override void CompleteContent()
+    {
+        logger.Debug("DownloadHandlerStream.CompleteContent");
+        lock (Gate)
+        {
+            if (HasContentLength && pendingWriteCount > 0)
+                return;
+            if (!HasContentLength)
+                logger.Debug("No pendingWriteCount - setting IsCompleted");
+            IsCompleted = true;
         }
     }
 }

@@ -19,18 +19,11 @@ public sealed class TrellisNetwork(SystemServices system, Environment env, Conne
     protected override void Send(NetworkRequest request)
     {
         var web = CreateRequest(request);
-        var download = request.DownloadStream is { } stream
-            ? new DownloadHandlerStream(stream, request.StreamUseAsync)
-            : null;
-        web.Receiver = download is null ? null : download.ReceiveData;
-
         Component.WaitForRequest(web, request.Timeout / 1000f, request.RequestId, result =>
         {
-            if (download?.Failure is { } failure)
-            {
-                Logger.Error("Error downloading stream: {0}", failure.Message, failure);
+            // A write that failed leaves the caller's stream short, whatever the server said.
+            if (web.DownloadHandler is AbstractDownloadHandlerStream { Failure: not null })
                 result = NetworkResult.Unknown;
-            }
             Logger.Debug("Load callback: id={0} result={1}", request.RequestId, result);
             request.Callback?.Invoke(CreateNetworkResponse(result, web, request));
         });
@@ -49,6 +42,12 @@ public sealed class TrellisNetwork(SystemServices system, Environment env, Conne
         var web = new WebRequest(request.BuildUrl(), request.Method == NetworkRequestMethod.Post ? "POST" : "GET")
         {
             Body = request.Body ?? (request.Method == NetworkRequestMethod.Post ? [] : null),
+            DownloadHandler = request.DownloadStream switch
+            {
+                null => null,
+                var stream when request.StreamUseAsync => new DownloadHandlerAsyncStream(stream),
+                var stream => new DownloadHandlerStream(stream),
+            },
         };
         foreach (var (name, value) in request.Headers)
             web.Headers[name] = value;
@@ -86,6 +85,7 @@ public sealed class TrellisNetwork(SystemServices system, Environment env, Conne
         response.Headers = web.ResponseHeaders;
         response.Body = request.DownloadStream is null ? web.ResponseBody : null;
         var bodyHeaders = response.MergeBodyHeaders();
+        Logger.Debug("trellisRequest.isDone: {0}", web.IsDone);
         Logger.Debug("GetResponseHeaders: {0}", web.ResponseHeaders);
         Logger.Debug("_h headers: {0}", bodyHeaders);
         Logger.Debug("merged headers: {0}", response.Headers);

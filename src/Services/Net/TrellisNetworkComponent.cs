@@ -40,10 +40,18 @@ public sealed class TrellisNetworkComponent : Behaviour
             _ => NetworkResult.Unknown,
         };
 
+    // A download written into a stream is finished once its last write has ended, which may be after the exchange.
+    static bool Finished(WebRequest request) =>
+        request.IsDone
+        && (
+            request.Result == WebResult.ConnectionError
+            || request.DownloadHandler is not AbstractDownloadHandlerStream { IsCompleted: false }
+        );
+
     IEnumerator Watch(WebRequest request, float timeout, Action<NetworkResult> callback)
     {
         var (downloaded, idle) = (0L, 0f);
-        while (running.ContainsKey(request) && !request.IsDone && idle < timeout)
+        while (running.ContainsKey(request) && !Finished(request) && idle < timeout)
         {
             yield return Wait.EndOfFrame;
             idle = request.DownloadedBytes == downloaded ? idle + Clock.UnscaledDeltaTime : 0;
@@ -51,7 +59,7 @@ public sealed class TrellisNetworkComponent : Behaviour
         }
 
         if (End(request))
-            callback(Verdict(request));
+            callback(Finished(request) ? Verdict(request) : NetworkResult.Timeout);
     }
 
     bool End(WebRequest request)

@@ -3,12 +3,6 @@ namespace Quillon.CommonSdk.Data;
 // A delta is a list of entries: [path] deletes, [path, value] stores, and [path + "<<", value] appends.
 partial class DataOperations<TFamily>
 {
-    /// <summary>The delta that turns the first tree into the second. It shares its values with the second.</summary>
-    public static DataList GetDelta(IDictionary<string, object?> o1, IDictionary<string, object?> o2) =>
-        DeltaBuilder<TFamily>.Build(o1, o2);
-
-    public static bool ValuesEqual(object? o1, object? o2) => Scalars.Equal(o1, o2);
-
     public static DataMap ApplyDeltaInPlace(DataMap v, IEnumerable<object?>? delta) => ApplyDelta(v, delta, true);
 
     /// <summary>Stops at the first bad entry; those before it stay applied.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 
 namespace Quillon.CommonSdk.Data;
@@ -93,13 +94,39 @@ public abstract class JsonOperations<TFamily>
 
     public static string ToStrict(string json) => JsonTreeReader.ToStrict(json);
 
-    public static string Stringify(object? obj, bool indent = false) => Text(obj, indent, sorted: false);
+    /// <summary>A word that starts at a word boundary and is followed by a colon: a bare key of relaxed text.</summary>
+    public static Regex RegexAddJsonKeyQuotes => JsonTreeReader.RegexAddJsonKeyQuotes;
 
-    public static void Stringify(object? obj, TextWriter writer, bool indent = false) =>
-        Write(obj, writer, indent, sorted: false);
+    /// <summary>The value at the reader's current token; a container is read to its end.</summary>
+    /// <exception cref="FormatException">The token starts no value, or the number is beyond what a tree holds.</exception>
+    public static object? ParseValue(JsonReader reader) => JsonTreeReader.ParseValue(reader);
+
+    /// <summary>The object whose start is the reader's current token.</summary>
+    public static DataMap ParseObject(JsonReader reader) => JsonTreeReader.ParseObject(reader);
+
+    /// <summary>The array whose start is the reader's current token.</summary>
+    public static DataList ParseArray(JsonReader reader) => JsonTreeReader.ParseArray(reader);
+
+    public static string Stringify(object? obj, bool indent = false) => Text(obj, indent);
+
+    public static void Stringify(object? obj, TextWriter writer, bool indent = false) => Write(obj, writer, indent);
 
     /// <summary>As <see cref="Stringify(object, bool)"/>, with the keys of every dictionary sorted.</summary>
-    public static string StringifyWithOrder(object? obj, bool indent = false) => Text(obj, indent, sorted: true);
+    public static string StringifyWithOrder(object? obj, bool indent = false) => Text(UpdateDictsToSorted(obj), indent);
+
+    /// <summary>
+    /// A copy in which every dictionary with text keys is sorted by key and every list is new. Other values are shared,
+    /// and the argument is left as it is.
+    /// </summary>
+    public static object? UpdateDictsToSorted(object? obj) => Sorted(obj, depth: 0);
+
+    /// <summary>Writes one value as the compact or indented text has it.</summary>
+    public static void StringifyValue(JsonWriter writer, object? value) => WriteValue(writer, value, depth: 0);
+
+    public static void StringifyDictionary(JsonWriter writer, IDictionary<string, object?> value) =>
+        WriteObject(writer, value, depth: 0);
+
+    public static void StringifyList(JsonWriter writer, IEnumerable value) => WriteList(writer, value, depth: 0);
 
     /// <summary>
     /// Hands the compact text of <paramref name="obj"/>, keys sorted or not, to <paramref name="use"/> without making a
@@ -123,25 +150,25 @@ public abstract class JsonOperations<TFamily>
         return compact.ToString();
     }
 
-    static string Text(object? obj, bool indent, bool sorted)
+    static string Text(object? obj, bool indent)
     {
         if (!indent)
         {
             using var compact = new CompactJson();
-            compact.Value<TFamily>(obj, sorted, depth: 0);
+            compact.Value<TFamily>(obj, sorted: false, depth: 0);
             return compact.ToString();
         }
         var text = new StringWriter(new(128), CultureInfo.InvariantCulture);
-        Write(obj, text, indent, sorted);
+        Write(obj, text, indent);
         return text.ToString();
     }
 
-    static void Write(object? obj, TextWriter text, bool indent, bool sorted)
+    static void Write(object? obj, TextWriter text, bool indent)
     {
         if (!indent)
         {
             using var compact = new CompactJson();
-            compact.Value<TFamily>(obj, sorted, depth: 0);
+            compact.Value<TFamily>(obj, sorted: false, depth: 0);
             text.Write(compact.Written);
             return;
         }
@@ -152,10 +179,10 @@ public abstract class JsonOperations<TFamily>
             CloseOutput = false,
             AutoCompleteOnClose = false,
         };
-        WriteValue(writer, obj, sorted, depth: 0);
+        WriteValue(writer, obj, depth: 0);
     }
 
-    static void WriteValue(JsonWriter writer, object? value, bool sorted, int depth)
+    static void WriteValue(JsonWriter writer, object? value, int depth)
     {
         switch (value)
         {
@@ -167,16 +194,13 @@ public abstract class JsonOperations<TFamily>
             case IEnumerable when depth >= Tree.MaxDepth:
                 throw TFamily.Error(Tree.TooDeep);
             case IDictionary<string, object?> map:
-                WriteObject(writer, map, sorted, depth);
+                WriteObject(writer, map, depth);
                 break;
             case IDictionary map:
-                WriteObject(writer, map.Keys.Cast<string>().Select(k => KeyValuePair.Create(k, map[k])), sorted, depth);
+                WriteObject(writer, map.Keys.Cast<string>().Select(k => KeyValuePair.Create(k, map[k])), depth);
                 break;
             case IList or IList<object?>:
-                writer.WriteStartArray();
-                foreach (var item in (IEnumerable)value)
-                    WriteValue(writer, item, sorted, depth + 1);
-                writer.WriteEndArray();
+                WriteList(writer, (IEnumerable)value, depth);
                 break;
             default:
                 TFamily.LogJsonInfo($"Stringify(): Unsupported type {value.GetType().Name}, ignoring");
@@ -185,27 +209,51 @@ public abstract class JsonOperations<TFamily>
         }
     }
 
-    static void WriteObject(
-        JsonWriter writer,
-        IEnumerable<KeyValuePair<string, object?>> entries,
-        bool sorted,
-        int depth
-    )
+    static void WriteObject(JsonWriter writer, IEnumerable<KeyValuePair<string, object?>> entries, int depth)
     {
         writer.WriteStartObject();
-        foreach (var (key, value) in sorted ? Ordered(entries) : entries)
+        foreach (var (key, value) in entries)
         {
             writer.WritePropertyName(key);
-            WriteValue(writer, value, sorted, depth + 1);
+            WriteValue(writer, value, depth + 1);
         }
         writer.WriteEndObject();
     }
 
-    /// <summary>The entries by key. Keys are unique, so a plain sort gives the one order there is.</summary>
-    static KeyValuePair<string, object?>[] Ordered(IEnumerable<KeyValuePair<string, object?>> entries)
+    static void WriteList(JsonWriter writer, IEnumerable items, int depth)
     {
-        var ordered = entries.ToArray();
-        Array.Sort(ordered, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return ordered;
+        writer.WriteStartArray();
+        foreach (var item in items)
+            WriteValue(writer, item, depth + 1);
+        writer.WriteEndArray();
+    }
+
+    // Keys are unique, so the ordinal order is the one order there is, and the one that digests of sorted text use.
+    static object? Sorted(object? value, int depth)
+    {
+        switch (value)
+        {
+            case null or string:
+                return value;
+            case IEnumerable when depth >= Tree.MaxDepth:
+                throw TFamily.Error(Tree.TooDeep);
+            case IDictionary<string, object?> map:
+                var sorted = new SortedDictionary<string, object?>(StringComparer.Ordinal);
+                foreach (var (key, item) in map)
+                    sorted.Add(key, Sorted(item, depth + 1));
+                return sorted;
+            case IDictionary map when map.Keys.Cast<object>().All(key => key is string):
+                var sortedKeys = new SortedDictionary<string, object?>(StringComparer.Ordinal);
+                foreach (DictionaryEntry entry in map)
+                    sortedKeys.Add((string)entry.Key, Sorted(entry.Value, depth + 1));
+                return sortedKeys;
+            case IList or IList<object?>:
+                var list = new DataList();
+                foreach (var item in (IEnumerable)value)
+                    list.Add(Sorted(item, depth + 1));
+                return list;
+            default:
+                return value;
+        }
     }
 }

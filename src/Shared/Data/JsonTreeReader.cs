@@ -17,7 +17,7 @@ static partial class JsonTreeReader
     const string ColonPlaceholder = "<colon>";
 
     [GeneratedRegex(@"\b(\w+):")]
-    static partial Regex RegexAddJsonKeyQuotes { get; }
+    internal static partial Regex RegexAddJsonKeyQuotes { get; }
 
     public static object? Read(TextReader text)
     {
@@ -98,7 +98,7 @@ static partial class JsonTreeReader
             .Replace(ColonPlaceholder, ":")
             .Replace('\'', '"');
 
-    static object? ParseValue(JsonReader reader) =>
+    internal static object? ParseValue(JsonReader reader) =>
         reader.TokenType switch
         {
             JsonToken.Integer when reader.Value is BigInteger big => big.Sign > 0 && big <= ulong.MaxValue
@@ -117,7 +117,7 @@ static partial class JsonTreeReader
 
     // A container is made at its size once its items are read, in a lent array meanwhile, rather than grown item by
     // item: every body and saved state is read so.
-    static DataList ParseArray(JsonReader reader)
+    internal static DataList ParseArray(JsonReader reader)
     {
         var (lent, count) = (Items.Rent(16), 0);
         try
@@ -138,7 +138,7 @@ static partial class JsonTreeReader
         }
     }
 
-    static DataMap ParseObject(JsonReader reader)
+    internal static DataMap ParseObject(JsonReader reader)
     {
         var (lent, count) = (Entries.Rent(16), 0);
         try

@@ -59,6 +59,47 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void A_repeat_delay_refuses_an_effect_even_on_a_free_channel_and_starts_when_no_channel_was_free()
+    {
+        var node = new Node();
+        node.SetActive(false);
+        var group = node.Add<SoundGroup>();
+        (group.soundCategory, group.maxChannels) = (new("effects"), 1);
+        node.SetActive(true);
+        app.Host.RunUntil(() => group.Category is not null);
+        var drone = new SoundDefinition
+        {
+            category = group.Category,
+            loop = true,
+            resources = [new("dong")],
+        };
+        var chime = new SoundDefinition
+        {
+            category = group.Category,
+            repeatDelay = 0.5f,
+            resources = [new("ding")],
+        };
+        var answers = new List<ISoundController?>();
+
+        Sounds.PlaySound(drone);
+        app.Host.RunUntil(() => Sounds.SoundsPlaying == 1);
+        Sounds.PlaySound(chime, answers.Add);
+        app.Host.RunUntil(() => answers.Count == 1);
+        Sounds.StopSounds();
+        app.Host.RunUntil(() => group.AllChannelsFree);
+        Sounds.PlaySound(chime, answers.Add);
+        app.Host.RunUntil(() => answers.Count == 2);
+
+        Assert.Equal([null, null], answers);
+        Assert.Empty(Heard);
+        app.Host.RunFor(0.5);
+        Sounds.PlaySound(chime, answers.Add);
+        app.Host.RunUntil(() => answers.Count == 3);
+        Assert.NotNull(answers[2]);
+        Assert.Equal(["ding"], Heard);
+    }
+
+    [Fact]
     public void An_intro_gives_way_to_its_loop_which_follows_the_music_switch()
     {
         new Node().Add<MusicGroup>();

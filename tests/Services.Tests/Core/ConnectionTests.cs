@@ -82,6 +82,50 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void A_worker_pumps_only_for_work_waits_for_its_delegate_and_stays_stopped()
+    {
+        using var client = new ScriptedClient();
+        var worker = client.Get<zr.worker.Worker>();
+        var work = new Work();
+        worker.Delegate = work;
+
+        Assert.Equal("resume(): timer worker !waiting", Assert.ThrowsAny<Exception>(() => worker.resume(0)).Message);
+        worker.notify(immediate: true);
+        Assert.Equal(("s=0", 0), (worker.ToString(), work.Rounds));
+
+        work.Pending = 2;
+        worker.notify(immediate: true);
+        Assert.Equal(("s=2", 1, true), (worker.ToString(), work.Rounds, worker.Running));
+        worker.resume(0);
+        client.Host.RunFor(0.1);
+        Assert.Equal(("s=2", 2), (worker.ToString(), work.Rounds));
+        worker.resume(0);
+        Assert.True(worker.Idle);
+
+        worker.stop();
+        work.Pending = 1;
+        worker.restart();
+        worker.notify(immediate: true);
+        Assert.Equal(("s=3", 2), (worker.ToString(), work.Rounds));
+    }
+
+    sealed class Work : zr.worker.WorkerDelegate
+    {
+        public int Pending { get; set; }
+        public int Rounds { get; private set; }
+
+        public bool hasWork(zr.worker.Worker worker) => Pending > 0;
+
+        public void doWork(zr.worker.Worker worker)
+        {
+            Pending--;
+            Rounds++;
+        }
+
+        public void idle(zr.worker.Worker worker) { }
+    }
+
+    [Fact]
     public void A_request_held_up_by_the_probe_times_out_on_its_own_clock()
     {
         using var client = new ScriptedClient(start: false) { ProbeHangs = true };
@@ -168,6 +212,112 @@ public class ConnectionTests
 
         Assert.Equal(diskFull ? NetworkResult.Unknown : NetworkResult.Success, response!.Result);
         Assert.Equal(!diskFull, target.Position == 50_000);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_streamed_download_of_an_empty_body_ends_with_its_status(bool useAsync)
+    {
+        using var client = new ScriptedClient { Server = _ => Json("", 404) };
+        using var target = new MemoryStream();
+        NetworkResponse? response = null;
+
+        client
+            .Get<Network>()
+            .Load(
+                new(
+                    "http://localhost/file",
+                    timeout: 1000,
+                    downloadStream: target,
+                    streamUseAsync: useAsync,
+                    callback: r => response = r
+                )
+            );
+        client.Host.RunFor(0.5);
+
+        Assert.Equal((NetworkResult.Success, 404), (response?.Result, response?.Status));
+    }
+
+    [Fact]
+    public void A_download_completes_when_its_announced_length_is_written_or_its_body_ends_after_its_last_write()
+    {
+        var counted = new DownloadHandlerStream(new MemoryStream());
+        counted.ReceiveContentLength(10);
+        counted.ReceiveData(new byte[16], 6);
+        Assert.False(counted.IsCompleted);
+        counted.ReceiveData(new byte[16], 4);
+        Assert.True(counted.IsCompleted);
+        var empty = new DownloadHandlerStream(new MemoryStream());
+        empty.ReceiveContentLength(0);
+        empty.CompleteContent();
+        Assert.True(empty.IsCompleted);
+
+        var held = new HeldStream();
+        var unannounced = new DownloadHandlerAsyncStream(held);
+        var chunk = "abc"u8.ToArray();
+        unannounced.ReceiveData(chunk, 3);
+        chunk[0] = (byte)'x';
+        unannounced.CompleteContent();
+        Assert.False(unannounced.IsCompleted);
+        held.EndWrites();
+        Assert.True(unannounced.IsCompleted);
+        Assert.Equal("abc", Encoding.UTF8.GetString(held.ToArray()));
+    }
+
+    /// <summary>A stream whose writes end only when the test says so.</summary>
+    sealed class HeldStream : MemoryStream
+    {
+        readonly List<Action> writes = [];
+
+        public override IAsyncResult BeginWrite(
+            byte[] buffer,
+            int offset,
+            int count,
+            AsyncCallback? callback,
+            object? state
+        )
+        {
+            var done = new TaskCompletionSource(state);
+            writes.Add(() =>
+            {
+                Write(buffer, offset, count);
+                done.SetResult();
+                callback?.Invoke(done.Task);
+            });
+            return done.Task;
+        }
+
+        public override void EndWrite(IAsyncResult asyncResult) { }
+
+        public void EndWrites() => writes.ForEach(write => write());
+    }
+
+    [Theory]
+    [InlineData(
+        "zr.net.TrellisNetwork",
+        NetworkCallbackStatus.Error,
+        """{"id":"q","result":"gone","responseCode":404,"server":null}"""
+    )]
+    [InlineData(
+        "zr.net.DefaultNetwork",
+        NetworkCallbackStatus.Error,
+        """{"id":"q","result":"gone","error":"HTTP 404"}"""
+    )]
+    public void A_dictionary_answer_to_an_error_status_keeps_its_body(
+        string transport,
+        NetworkCallbackStatus expected,
+        string answer
+    )
+    {
+        using var client = new ScriptedClient(Data.Obj("di", Data.Obj("zr.net.Network", transport)));
+        client.Server = sent => sent.Url.AbsolutePath == "/x" ? Json("gone", 404) : Json("{}");
+        (NetworkCallbackStatus Status, DataMap Answer)? reply = null;
+
+        client.Get<Network>().Get("q", "http://localhost/x", null, 5, (status, map) => reply = (status, map), true);
+        client.Host.RunUntil(() => reply is not null);
+
+        Assert.Equal((expected, answer), (reply!.Value.Status, JSON.Stringify(reply.Value.Answer)));
     }
 
     [Theory]

@@ -175,6 +175,20 @@ public class DataTests
     }
 
     [Fact]
+    public void A_delta_can_be_built_below_a_prefix_and_one_key_or_list_at_a_time()
+    {
+        var delta = new DataList { Data.Arr("x", 1) };
+        Assert.Same(delta, Data.BuildDelta(Map("{'a':1,'b':2}"), Map("{'a':3,'b':4}"), "p", delta, null));
+        Assert.Equal("[['x',1],['p',{'a':3,'b':4}]]", Text(delta));
+
+        var entries = new DataList();
+        Assert.True(Data.ProcessDelta("q", Map("{'q':{'x':1}}"), Map("{'q':{'x':2}}"), "p.", entries, null));
+        Assert.False(Data.ProcessDelta("a.b", Map("{'a.b':1}"), Map("{'a.b':2}"), "", entries, null));
+        Data.BuildArrayDelta(Data.Arr(1, 2, 3), Data.Arr(1, 5), "l", entries, null, "l");
+        Assert.Equal(@"[['p.q.x',2],['a\\.b',2],['l[1]',5],['l[2]']]", Text(entries));
+    }
+
+    [Fact]
     public void Both_layers_build_no_delta_to_a_number_that_is_not_one()
     {
         Assert.Empty(Data.GetDelta(Map("{'a':1}"), Data.Obj("a", double.NaN)));
@@ -221,10 +235,34 @@ public class DataTests
     [InlineData("{'l':[1,2,3,4,5,6],'b':2}", "{'l':[1,2,3,4,5,6,7]}", "{'l':{'+':[7]},'-':['b']}")]
     [InlineData("{'l':['aaaaa','bbbbb','ccccc','d','e']}", "{'l':['aaaaa','x','ccccc']}", "{'l':{'1':'x','-':3}}")]
     [InlineData("{'d':{'x':1},'':1}", "{'d':{'x':2},'':2}", "{'=d':{'x':2},'=':2}")]
+    [InlineData("{'d':{'x':1,'y':2,'z':3}}", "{'d':{'x':1,'y':2,'z':4}}", "{'d':{'z':4}}")]
+    [InlineData("{'k':5}", "{'k':{'a':1}}", "{'=k':{'a':1}}")]
+    [InlineData("{'l':[1,2]}", "{'l':[1,2,3]}", "{'l':[1,2,3]}")]
+    [InlineData("{'a':1,'\\\\y':2}", "{'a':1,'-x':3}", "{'\\\\-x':3,'-':['\\\\\\\\y']}")]
     public void An_overlay_nests_only_where_that_is_shorter(string from, string to, string expected)
     {
         Assert.Equal(expected, Text(OverlayUtils.ConstructOverlay(Map(from), Map(to))));
         AssertSame(Map(to), OverlayUtils.Apply(Map(from), Map(expected)));
+    }
+
+    [Fact]
+    public void An_overlay_node_gives_its_estimate_from_the_text_lengths_of_its_kinds()
+    {
+        var list = new Kit.ListNode<ClientFamily>();
+        list.Construct(Data.Arr(1L, 2L), Data.Arr(1L, 2L, 3L));
+        var map = new Kit.DictionaryNode<ClientFamily>();
+        map.Construct(Data.Obj("n", 5, "same", Data.Arr(1L)), Data.Obj("n", 5L, "same", Data.Arr(1L)));
+
+        Assert.Equal((2, false, true), (list.GetOverlayCost(), list.ShouldOverlay(), list.HasChanges()));
+        Assert.Equal("{'n':5}", Text(map.AsOverlay()));
+        Assert.Equal(
+            [4, 1, 5, 3, 10, 7, 0],
+            new object?[] { null, 5L, false, "x", Map("{'ab':[1]}"), Data.Arr(1L, "x"), DayOfWeek.Monday }.Select(
+                value => Kit.Kind.Of(value).Cost(value)
+            )
+        );
+        Assert.Equal(["b"], Kit.KeyUtils.DiffKeys(Map("{'a':1,'b':2}"), Map("{'a':3}")).Keys);
+        Assert.Equal(["a"], Kit.KeyUtils.CommonKeys(Map("{'a':1,'b':2}"), Map("{'a':3}")).Keys);
     }
 
     [Theory]
@@ -281,6 +319,39 @@ public class DataTests
             $"Invalid JSON: {reason}",
             Assert.Throws<ArgumentException>(() => JSON.Parse<DataMap>(json)).Message
         );
+
+    [Fact]
+    public void The_sorted_form_writes_a_sorted_copy_and_leaves_the_tree_as_it_was()
+    {
+        var tree = Map("{'b':{'d':1,'c':2},'a':[{'z':1,'y':2}],'B':null}");
+
+        var copy = Assert.IsType<SortedDictionary<string, object?>>(JSON.UpdateDictsToSorted(tree));
+
+        Assert.NotSame(tree["a"], copy["a"]);
+        Assert.Equal(
+            "{'B':null,'a':[{'y':2,'z':1}],'b':{'c':2,'d':1}}",
+            JSON.StringifyWithOrder(tree).Replace('"', '\'')
+        );
+        Assert.Equal("{'b':{'d':1,'c':2},'a':[{'z':1,'y':2}],'B':null}", Text(tree));
+        Assert.Equal("null", JSON.StringifyWithOrder(null));
+    }
+
+    [Fact]
+    public void One_value_is_read_and_written_at_the_tokens_as_the_whole_text_has_it()
+    {
+        const string json = """{"a":[1,2.5,"x"],"b":{"c":null}}""";
+        using var reader = new Newtonsoft.Json.JsonTextReader(new StringReader(json));
+        reader.Read();
+
+        var tree = Assert.IsType<DataMap>(JSON.ParseValue(reader));
+        var text = new StringWriter();
+        using (var writer = new Newtonsoft.Json.JsonTextWriter(text))
+            JSON.StringifyValue(writer, tree);
+
+        Assert.Equal(json, text.ToString());
+        Assert.Equal(json, JSON.Stringify(tree));
+        Assert.Equal("id:", JSON.RegexAddJsonKeyQuotes.Match("{id:1}").Value);
+    }
 
     [Fact]
     public void Json_has_a_text_for_every_value_and_a_relaxed_syntax()

@@ -13,12 +13,13 @@ public abstract class OverlayOperations<TFamily>
     public const string DELETE_KEY = "-";
 
     /// <summary>The overlay shares sub-trees with <paramref name="to"/>.</summary>
-    public static DataMap ConstructOverlay(DataMap? from, DataMap? to) =>
-        new DictionaryNode<TFamily>(
-            from ?? throw TFamily.Error(nameof(from)),
-            to ?? throw TFamily.Error(nameof(to)),
-            depth: 0
-        ).Overlay;
+    /// <summary>The top level is an overlay whatever its estimate says.</summary>
+    public static DataMap ConstructOverlay(DataMap? from, DataMap? to)
+    {
+        var node = new DictionaryNode<TFamily>();
+        node.Construct(from ?? throw TFamily.Error(nameof(from)), to ?? throw TFamily.Error(nameof(to)));
+        return node.AsOverlay();
+    }
 
     /// <summary>Stops at the first bad entry; those before it stay applied.</summary>
     public static DataMap Apply(DataMap tree, DataMap overlay, bool clone = false)
@@ -34,7 +35,8 @@ public abstract class OverlayOperations<TFamily>
 
     public static string UnescapeKey(string key) => key.StartsWith('\\') ? key[1..] : key;
 
-    static void RecurseOverlay(object? target, DataMap overlay)
+    /// <summary>Applies one level of the overlay to a dictionary or a list, and leaves any other target as it is.</summary>
+    public static void RecurseOverlay(object? target, DataMap overlay)
     {
         foreach (var (key, value) in overlay)
         {
