@@ -118,6 +118,42 @@ public class DailyChallengeTests
             Assert.Empty(Service.GetRemainingUnrewardedCompletedChallenges());
         });
 
+    [Fact]
+    public void The_map_HUD_stands_over_the_hub_while_rewards_fly_and_goes_back_under_it_after_or_when_shut_midway() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var hud = OutgameHudAnimationController.Instance;
+            (bool, int)[] Layers() =>
+                [
+                    .. new[] { hud.topLayer, hud.bottomLayer }.Select(layer =>
+                        layer.Get<Canvas>() is { } canvas ? (canvas.OverrideSorting, canvas.SortingOrder) : (false, 0)
+                    ),
+                ];
+            var panel = () => (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
+            var rewardsShown = () => panel().Children.Single(child => child.Name == "RewardItems").ActiveSelf;
+
+            foreach (var shutMidway in new[] { false, true })
+            {
+                var challenge = Service.GetActiveChallenges()[shutMidway ? 1 : 0];
+                StateOf(challenge).Progression = challenge.quantity;
+                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && rewardsShown(), 20);
+                Assert.All(Layers(), layer => Assert.Equal((true, DailyChallengeMediator.HUD_SORT_ORDER), layer));
+
+                if (shutMidway)
+                    UIManager.Instance.CloseAllDialogs();
+                game.RunUntil(() => !Service.isInputBlocked, 20);
+                game.RunFor(2);
+                Assert.All(Layers(), layer => Assert.False(layer.Item1));
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+        });
+
     // The intro of an important new event takes the hub's place; the week met it while a challenge's rewards flew,
     // and the hub's HUD request outlived the hub, so the map kept no HUD and no Play button.
     [Fact]
