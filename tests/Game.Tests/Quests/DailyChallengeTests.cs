@@ -143,6 +143,8 @@ public class DailyChallengeTests
                 StateOf(challenge).Progression = challenge.quantity;
                 game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && rewardsShown(), 20);
                 Assert.All(Layers(), layer => Assert.Equal((true, DailyChallengeMediator.HUD_SORT_ORDER), layer));
+                // The coin counter, kept in sight on a canvas of its own, rises with them over the hub.
+                Assert.Equal(DailyChallengeMediator.HUD_SORT_ORDER, hud.coinsPanel.Get<Canvas>()!.SortingOrder);
 
                 if (shutMidway)
                     UIManager.Instance.CloseAllDialogs();
