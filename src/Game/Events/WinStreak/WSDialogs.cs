@@ -5,6 +5,9 @@ namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The win-streak event on the map: its tiers and what each pays, with the reached one lit.</summary>
@@ -157,16 +160,31 @@ public class WSEventIntroMediator : Behaviour
         var service = WinStreakEventService.Instance;
         currentWinStreak = service.GetCurrentWinStreak();
         var milestones = service.GetRewardDataForWinStreakEvent() ?? [];
+        // A tier beyond the milestones or the panels lights none, and dims none.
+        var lit = currentWinStreak >= 1 && currentWinStreak <= milestones.Length && currentWinStreak <= entries.Count;
         foreach (var (index, (parent, highlight, rewards)) in entries.Index())
         {
-            var isActive = index == currentWinStreak - 1;
-            highlight.SetActive(isActive);
-            parent.Alpha =
-                currentWinStreak >= 1 && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
-            EventLook.ShowRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? [], 56f);
+            highlight.SetActive(lit && index == currentWinStreak - 1);
+            parent.Alpha = lit && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
+            ShowTierRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? []);
             var angles = FanAngles(rewards.Children.Count, rewardAngle);
             foreach (var (slot, child) in rewards.Children.Index())
                 child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angles[slot] * MathF.PI / 180f);
+        }
+    }
+
+    /// <summary>A tier's rewards by their pictures alone, but for extra moves, which say how many.</summary>
+    static void ShowTierRewards(RectNode row, IEnumerable<RewardData> rewards)
+    {
+        foreach (var child in row.Children.ToList())
+            child.DestroyNow();
+        foreach (var reward in rewards)
+        {
+            row.With(Kit.Reward<Label>(null, out var image, out var amount, 56f));
+            image.ShowReward(reward.RewardType, reward.OptionalRewardId);
+            var counted = reward.RewardType == RewardType.ExtraMoves;
+            amount.Text = counted ? $"+{reward.Amount}" : "";
+            amount.Node.SetActive(counted);
         }
     }
 }
