@@ -334,8 +334,10 @@ public class EventScreenTests
             using var game = TestGame.OnMap();
             game.ReachMap();
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2, 3, 4], record =>
-                record.rewards[0].rewards = [new(RewardType.ExtraMoves, 2), new(RewardType.Coins, 100)]
-            );
+            {
+                foreach (var milestone in record.rewards)
+                    milestone.rewards = [new(RewardType.ExtraMoves, 2), new(RewardType.Coins, 100)];
+            });
             Settle(game, EventType.WIN_STREAK_EVENT);
             var state = LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT)!.eventState;
             state.WinStreak = state.winStreakCache = streak;
@@ -350,6 +352,17 @@ public class EventScreenTests
             Assert.Equal(
                 ["+2", "1"],
                 tiers[0].GetAllInChildren<Label>().Select(label => label.Text).Order(StringComparer.Ordinal)
+            );
+
+            // The hub's tile counts the reached tier's extra moves alone too.
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);
+            Assert.Equal(
+                streak > 0 ? [RewardType.ExtraMoves.GetRewardTextFromType(2, false)] : [],
+                tile.RewardSlots.GetAllInChildren<Label>().Select(label => label.Text)
             );
         });
 

@@ -166,7 +166,9 @@ public class WSEventIntroMediator : Behaviour
         {
             highlight.SetActive(lit && index == currentWinStreak - 1);
             parent.Alpha = lit && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
-            ShowTierRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? []);
+            ShowTierRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? [], 56f, reward =>
+                $"+{reward.Amount}"
+            );
             var angles = FanAngles(rewards.Children.Count, rewardAngle);
             foreach (var (slot, child) in rewards.Children.Index())
                 child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angles[slot] * MathF.PI / 180f);
@@ -174,16 +176,21 @@ public class WSEventIntroMediator : Behaviour
     }
 
     /// <summary>A tier's rewards by their pictures alone, but for extra moves, which say how many.</summary>
-    static void ShowTierRewards(RectNode row, IEnumerable<RewardData> rewards)
+    internal static void ShowTierRewards(
+        RectNode row,
+        IEnumerable<RewardData> rewards,
+        float size,
+        Func<RewardData, string> moves
+    )
     {
         foreach (var child in row.Children.ToList())
             child.DestroyNow();
         foreach (var reward in rewards)
         {
-            row.With(Kit.Reward<Label>(null, out var image, out var amount, 56f));
+            row.With(Kit.Reward<Label>(null, out var image, out var amount, size));
             image.ShowReward(reward.RewardType, reward.OptionalRewardId);
             var counted = reward.RewardType == RewardType.ExtraMoves;
-            amount.Text = counted ? $"+{reward.Amount}" : "";
+            amount.Text = counted ? moves(reward) : "";
             amount.Node.SetActive(counted);
         }
     }
