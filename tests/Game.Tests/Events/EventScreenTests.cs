@@ -345,6 +345,8 @@ public class EventScreenTests
             UIManager.Instance.OpenDialog(WSEventIntroDialog.DialogId);
             game.RunFor(1);
 
+            // The cook stands beside the tiers, and goes when the dialog does.
+            Assert.True(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
             var tiers = Stage.Find<WSEventIntroMediator>()!.Node.Children.Cast<RectNode>().ToList();
             Assert.Equal(alphas, string.Join(" ", tiers.Select(tier => tier.Require<CanvasGroup>().Alpha)));
             Assert.Equal(lit, tiers.FindIndex(tier => tier.Children[0].ActiveSelf));
@@ -357,6 +359,7 @@ public class EventScreenTests
             // The hub's tile counts the reached tier's extra moves alone too.
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
+            Assert.False(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
             game.RunFor(2);
             var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);

@@ -4,8 +4,10 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -22,11 +24,20 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
     RectNode introPopover = null!;
     RectNode infoPopover = null!;
     WSEventIntroMediator tiers = null!;
+    CameraImage characterPicture = null!;
+    Texture? characterTexture;
+
+    /// <summary>The figure beside the tiers, and what it plays while they show.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "DL_F_Happy03" };
+
+    static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<WSEventIntroDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var frame = EventFrame.Build(
                 EventType.WIN_STREAK_EVENT,
                 out dialog.titleText!,
                 out dialog.closeButton,
@@ -47,8 +58,12 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
                     )
                     .Inactive()
                     .As(out dialog.infoPopover)
-            )
-        );
+            );
+            // The figure stands behind the panel, at its side.
+            frame.With(new RectNode("Character").Stretch().With(new CameraImage(), out dialog.characterPicture));
+            dialog.characterPicture.Node.SetAsFirstSibling();
+            return frame;
+        });
 
     public override void OnCreate()
     {
@@ -73,11 +88,36 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
         infoPopover.SetActive(false);
     }
 
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        characterTexture = DialogWithRenderTexture.FilmInto(characterPicture, characterTexture);
+    }
+
     protected override void Refresh()
     {
         ResetToDefaultPanelVisibility();
         tiers.Show();
+        Character.Hide();
+        Character.ShowForDialogueInMapSceneWithOffset(
+            characterConfiguration.characterID,
+            characterConfiguration.characterAnimationKey,
+            characterConfiguration.CalculateCharacterPositionOffset(),
+            1f
+        );
         Events.MarkEventIntroDialogAsSeen(EventType.WIN_STREAK_EVENT);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Character.Hide();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        DialogWithRenderTexture.PutFilmAway(this, characterTexture);
     }
 
     void LetsGo()
