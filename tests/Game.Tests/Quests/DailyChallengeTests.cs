@@ -366,7 +366,7 @@ public class DailyChallengeTests
                 Assert.Equal(home, tabs.Select(tab => tab.ScreenRect()));
                 var countdown = Stage.FindAll<Label>().Single(label => label.Text.StartsWith(prefix));
                 Assert.True(countdown.Node.ActiveInHierarchy);
-                Assert.StartsWith(prefix + ": ", countdown.Text, StringComparison.Ordinal);
+                Assert.StartsWith(prefix + " : ", countdown.Text, StringComparison.Ordinal);
                 Assert.DoesNotContain(home, tab => tab.Overlaps(((RectNode)countdown.Node).ScreenRect()));
                 countdowns.Add(countdown.Text);
             }
