@@ -134,14 +134,18 @@ public class DailyChallengeTests
                         layer.Get<Canvas>() is { } canvas ? (canvas.OverrideSorting, canvas.SortingOrder) : (false, 0)
                     ),
                 ];
-            var panel = () => (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
-            var rewardsShown = () => panel().Children.Single(child => child.Name == "RewardItems").ActiveSelf;
+            static bool RewardsShown() =>
+                Stage
+                    .FindAll<DailyChallengeMediator>()
+                    .Single()
+                    .Node.Children.Single(child => child.Name == "RewardItems")
+                    .ActiveSelf;
 
             foreach (var shutMidway in new[] { false, true })
             {
                 var challenge = Service.GetActiveChallenges()[shutMidway ? 1 : 0];
                 StateOf(challenge).Progression = challenge.quantity;
-                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && rewardsShown(), 20);
+                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && RewardsShown(), 20);
                 Assert.All(Layers(), layer => Assert.Equal((true, DailyChallengeMediator.HUD_SORT_ORDER), layer));
                 // The coin counter, kept in sight on a canvas of its own, rises with them over the hub.
                 Assert.Equal(DailyChallengeMediator.HUD_SORT_ORDER, hud.coinsPanel.Get<Canvas>()!.SortingOrder);
