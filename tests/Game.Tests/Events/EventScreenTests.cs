@@ -384,9 +384,21 @@ public class EventScreenTests
 
             var shown = 0;
             UIManager.OnDialogOpen += dialog => shown += dialog is WSRewardsApplicationDialog ? 1 : 0;
+            // The cook cheers beside the board while the rewards go on, and is still sliding away as the dialog goes.
+            bool? filmedAtTheClose = null;
+            UIManager.OnDialogClosed += dialog =>
+            {
+                if (dialog is WSRewardsApplicationDialog)
+                    filmedAtTheClose = WinLevelCharacterImageController
+                        .Current!.Node.GetInChildren<CameraImage>()!
+                        .Enabled;
+            };
             game.OpenLevel(30);
             var service = WinStreakEventService.Instance;
             game.RunUntil(() => shown == 1 && !service.IsRewardDialogInProgress, 20, "the rewards show and go");
+            Assert.True(filmedAtTheClose);
+            game.RunFor(2);
+            Assert.False(WinLevelCharacterImageController.Current!.Node.GetInChildren<CameraImage>()!.Enabled);
             Assert.True(Contexts.sharedInstance.game.GetMovesLeft() > 0);
 
             var released = false;

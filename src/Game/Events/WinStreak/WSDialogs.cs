@@ -246,8 +246,15 @@ public class WSRewardsApplicationDialog : BaseDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float dialogHideDelay = 0.5f;
+
+    /// <summary>The figure that cheers the streak on beside the board while its rewards go on.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "DL_F_Excited" };
+
     RectNode rewards = null!;
     Label tierText = null!;
+    WinLevelCharacterImageController? figure;
+    string figureId = "";
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<WSRewardsApplicationDialog> Layout { get; } =
@@ -277,7 +284,14 @@ public class WSRewardsApplicationDialog : BaseDialog
         tierText.Text = tier.ToString();
         EventLook.ShowRewards(rewards, service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 80f);
         service.ApplyWinStreakRewards();
+        figure = service.characterImageController.OrNull();
+        // No id of its own is the level's own cook.
+        figureId = characterConfiguration.characterID is { Length: > 0 } id
+            ? id
+            : CharacterActionModel.InGameCharacterId;
+        figure?.Show(characterConfiguration);
         LiveEventManager.Instance.MarkEventIntroDialogAsSeen(EventType.WIN_STREAK_EVENT);
+        Tween.Delay(characterHideDelay, HideFigure, unscaled: true).For(this);
         Tween.Delay(characterHideDelay + dialogHideDelay, CloseDialog, unscaled: true).For(this);
     }
 
@@ -285,6 +299,14 @@ public class WSRewardsApplicationDialog : BaseDialog
     {
         base.OnClose();
         this.KillTweens();
+        // Closed before its time, the dialog still takes its figure off the board.
+        HideFigure();
         WinStreakEventService.Instance.IsRewardDialogInProgress = false;
+    }
+
+    void HideFigure()
+    {
+        figure.OrNull()?.HideCustomCharacter(figureId);
+        figure = null;
     }
 }
