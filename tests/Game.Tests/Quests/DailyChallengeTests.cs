@@ -5,6 +5,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -158,6 +159,36 @@ public class DailyChallengeTests
                 UIManager.Instance.CloseAllDialogs();
                 game.RunFor(1);
             }
+        });
+
+    [Fact]
+    public void A_challenge_paying_prestige_and_a_booster_asks_for_play_alone_and_starts_the_badges_from_its_card() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var states = new List<OutgameHudState>();
+            OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) =>
+            {
+                if (who == EventHubDialog.DialogId)
+                    states.Add(state);
+            };
+            var (challenge, hammers) = (Service.GetActiveChallenges()[0], GameData.HammerBoosterCount);
+            challenge.rewards = [new(RewardType.PrestigePoints, 5), new(RewardType.Hammer, 1)];
+
+            StateOf(challenge).Progression = challenge.quantity;
+            game.RunUntil(() => StateOf(challenge).IsRewarded && !Service.isInputBlocked, 20);
+
+            Assert.Contains(OutgameHudState.HiddenWithPlayVisible, states);
+            Assert.DoesNotContain(OutgameHudState.HiddenWithCoinsAndLifeVisible, states);
+            Assert.Equal(hammers + 1, GameData.HammerBoosterCount);
+            var start = ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject;
+            Assert.NotNull(
+                start?.GetInParent<DailyChallengeCard>(includeInactive: true) ?? start?.Get<DailyChallengeCard>()
+            );
         });
 
     // The intro of an important new event takes the hub's place; the week met it while a challenge's rewards flew,

@@ -71,6 +71,9 @@ partial class DailyChallengeMediator
         foreach (var challenge in rewardsDataList.ToList())
         {
             var from = pendingRewardsChallengePrefab.Find(card => card.dailyChallengeID == challenge.id)?.Node ?? Node;
+            // Prestige points fly no item of their own: the prestige bar's badges set off from the card instead.
+            if (challenge.rewards.Any(reward => reward.RewardType == RewardType.PrestigePoints))
+                ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = from;
             foreach (var reward in challenge.rewards.Where(reward => reward.RewardType != RewardType.PrestigePoints))
             {
                 flightsStarted++;
