@@ -15,6 +15,9 @@ public sealed class TampModule : IServerModule
     internal const string File = "tamp/events.json";
     const int MaxIdLength = 64;
 
+    /// <summary>Where the game's saved state keeps the highest level the player has reached.</summary>
+    const string MaxLevelKey = "max-level";
+
     public void Register(ModuleBuilder module)
     {
         module.Requires<ScheduleModule>();
@@ -112,9 +115,13 @@ public sealed class TampModule : IServerModule
                 .ToHashSet()
             : [.. Enum.GetValues<State>()];
         var context = Fields.Map(body, "context", 4096) ?? [];
-        var level = Fields.Integer(context, "currentLevel", 0, 1_000_000) ?? 0;
+        var claimed = Fields.Integer(context, "currentLevel", 0, 1_000_000) ?? 0;
         return request.TransactAsync(async call =>
         {
+            // A level counts only as far as the player's save shows it reached. The game saves within seconds of a
+            // win and asks for its events far less often, so a fresh level is seen at the next asking.
+            var reached = (await SavedPlay.OfAsync(call).ConfigureAwait(false)).Figure(MaxLevelKey) ?? 1;
+            var level = Math.Min(claimed, (long)reached);
             var now = call.Now.ToUnixTimeMilliseconds();
             var open = OpenWindows(call).ToList();
             foreach (var (window, minLevel) in open)

@@ -318,6 +318,57 @@ public class EventScreenTests
             }
         });
 
+    [Theory]
+    [InlineData(0, "1 1 1", -1)]
+    [InlineData(2, "0.6 1 1", 1)]
+    [InlineData(3, "0.6 0.6 1", 2)]
+    // Four milestones over three panels: the fourth tier has no panel to light.
+    [InlineData(4, "1 1 1", -1)]
+    public void The_win_streak_intro_lights_the_reached_tier_dims_those_below_and_counts_only_extra_moves(
+        int streak,
+        string alphas,
+        int lit
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2, 3, 4], record =>
+            {
+                foreach (var milestone in record.rewards)
+                    milestone.rewards = [new(RewardType.ExtraMoves, 2), new(RewardType.Coins, 100)];
+            });
+            Settle(game, EventType.WIN_STREAK_EVENT);
+            var state = LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT)!.eventState;
+            state.WinStreak = state.winStreakCache = streak;
+
+            UIManager.Instance.OpenDialog(WSEventIntroDialog.DialogId);
+            game.RunFor(1);
+
+            // The cook stands beside the tiers, and goes when the dialog does.
+            Assert.True(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
+            var tiers = Stage.Find<WSEventIntroMediator>()!.Node.Children.Cast<RectNode>().ToList();
+            Assert.Equal(alphas, string.Join(" ", tiers.Select(tier => tier.Require<CanvasGroup>().Alpha)));
+            Assert.Equal(lit, tiers.FindIndex(tier => tier.Children[0].ActiveSelf));
+            // The first tier's number, and the count of its extra moves alone.
+            Assert.Equal(
+                ["+2", "1"],
+                tiers[0].GetAllInChildren<Label>().Select(label => label.Text).Order(StringComparer.Ordinal)
+            );
+
+            // The hub's tile counts the reached tier's extra moves alone too.
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            Assert.False(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);
+            Assert.Equal(
+                streak > 0 ? [RewardType.ExtraMoves.GetRewardTextFromType(2, false)] : [],
+                tile.RewardSlots.GetAllInChildren<Label>().Select(label => label.Text)
+            );
+        });
+
     [Fact]
     public void A_win_streak_level_gives_the_board_back_after_its_rewards_and_also_when_their_dialog_cannot_open() =>
         Fresh.Run(() =>
@@ -333,9 +384,21 @@ public class EventScreenTests
 
             var shown = 0;
             UIManager.OnDialogOpen += dialog => shown += dialog is WSRewardsApplicationDialog ? 1 : 0;
+            // The cook cheers beside the board while the rewards go on, and is still sliding away as the dialog goes.
+            bool? filmedAtTheClose = null;
+            UIManager.OnDialogClosed += dialog =>
+            {
+                if (dialog is WSRewardsApplicationDialog)
+                    filmedAtTheClose = WinLevelCharacterImageController
+                        .Current!.Node.GetInChildren<CameraImage>()!
+                        .Enabled;
+            };
             game.OpenLevel(30);
             var service = WinStreakEventService.Instance;
             game.RunUntil(() => shown == 1 && !service.IsRewardDialogInProgress, 20, "the rewards show and go");
+            Assert.True(filmedAtTheClose);
+            game.RunFor(2);
+            Assert.False(WinLevelCharacterImageController.Current!.Node.GetInChildren<CameraImage>()!.Enabled);
             Assert.True(Contexts.sharedInstance.game.GetMovesLeft() > 0);
 
             var released = false;

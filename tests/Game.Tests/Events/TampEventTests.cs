@@ -58,8 +58,9 @@ public class TampEventTests
             Assert.Null(Running());
             Assert.DoesNotContain(game.Link.Requests.Skip(before), sent => sent.Path.Contains("/tamp/"));
 
+            // The server counts the level once the save that shows it has come through, after the save's own wait.
             game.Link.Fault = LinkFault.None;
-            game.RunUntil(() => Running() is not null, 70, "the Tide Tea event starts");
+            game.RunUntil(() => Running() is not null, 200, "the Tide Tea event starts");
         });
 
     static string? Running() =>

@@ -5,6 +5,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -116,6 +117,78 @@ public class DailyChallengeTests
 
             Assert.Equal(coins + CoinsOf(first) + CoinsOf(second), GameData.Coins);
             Assert.Empty(Service.GetRemainingUnrewardedCompletedChallenges());
+        });
+
+    [Fact]
+    public void The_map_HUD_stands_over_the_hub_while_rewards_fly_and_goes_back_under_it_after_or_when_shut_midway() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var hud = OutgameHudAnimationController.Instance;
+            (bool, int)[] Layers() =>
+                [
+                    .. new[] { hud.topLayer, hud.bottomLayer }.Select(layer =>
+                        layer.Get<Canvas>() is { } canvas ? (canvas.OverrideSorting, canvas.SortingOrder) : (false, 0)
+                    ),
+                ];
+            static bool RewardsShown() =>
+                Stage
+                    .FindAll<DailyChallengeMediator>()
+                    .Single()
+                    .Node.Children.Single(child => child.Name == "RewardItems")
+                    .ActiveSelf;
+
+            foreach (var shutMidway in new[] { false, true })
+            {
+                var challenge = Service.GetActiveChallenges()[shutMidway ? 1 : 0];
+                StateOf(challenge).Progression = challenge.quantity;
+                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && RewardsShown(), 20);
+                Assert.All(Layers(), layer => Assert.Equal((true, DailyChallengeMediator.HUD_SORT_ORDER), layer));
+                // The coin counter, kept in sight on a canvas of its own, rises with them over the hub.
+                Assert.Equal(DailyChallengeMediator.HUD_SORT_ORDER, hud.coinsPanel.Get<Canvas>()!.SortingOrder);
+
+                if (shutMidway)
+                    UIManager.Instance.CloseAllDialogs();
+                game.RunUntil(() => !Service.isInputBlocked, 20);
+                game.RunFor(2);
+                Assert.All(Layers(), layer => Assert.False(layer.Item1));
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+        });
+
+    [Fact]
+    public void A_challenge_paying_prestige_and_a_booster_asks_for_play_alone_and_starts_the_badges_from_its_card() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var states = new List<OutgameHudState>();
+            OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) =>
+            {
+                if (who == EventHubDialog.DialogId)
+                    states.Add(state);
+            };
+            var (challenge, hammers) = (Service.GetActiveChallenges()[0], GameData.HammerBoosterCount);
+            challenge.rewards = [new(RewardType.PrestigePoints, 5), new(RewardType.Hammer, 1)];
+
+            StateOf(challenge).Progression = challenge.quantity;
+            game.RunUntil(() => StateOf(challenge).IsRewarded && !Service.isInputBlocked, 20);
+
+            Assert.Contains(OutgameHudState.HiddenWithPlayVisible, states);
+            Assert.DoesNotContain(OutgameHudState.HiddenWithCoinsAndLifeVisible, states);
+            Assert.Equal(hammers + 1, GameData.HammerBoosterCount);
+            var start = ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject;
+            Assert.NotNull(
+                start?.GetInParent<DailyChallengeCard>(includeInactive: true) ?? start?.Get<DailyChallengeCard>()
+            );
         });
 
     // The intro of an important new event takes the hub's place; the week met it while a challenge's rewards flew,
@@ -328,7 +401,7 @@ public class DailyChallengeTests
                 Assert.Equal(home, tabs.Select(tab => tab.ScreenRect()));
                 var countdown = Stage.FindAll<Label>().Single(label => label.Text.StartsWith(prefix));
                 Assert.True(countdown.Node.ActiveInHierarchy);
-                Assert.StartsWith(prefix + ": ", countdown.Text, StringComparison.Ordinal);
+                Assert.StartsWith(prefix + " : ", countdown.Text, StringComparison.Ordinal);
                 Assert.DoesNotContain(home, tab => tab.Overlaps(((RectNode)countdown.Node).ScreenRect()));
                 countdowns.Add(countdown.Text);
             }

@@ -75,6 +75,7 @@ public class QuestScreenTests
                 10,
                 "the bar fills towards the milestone"
             );
+            Assert.True(Stage.Find<DayProgressMediator>()!.CheckRewardAvailability());
             // As a change of scene puts every dialog away.
             UIManager.Instance.CloseAllDialogs();
             game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list is put away");

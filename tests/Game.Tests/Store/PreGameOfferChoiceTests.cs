@@ -49,6 +49,28 @@ public class PreGameOfferChoiceTests
             Assert.Equal(offered, ServiceRegistry.Get<PromoPackageService>().GetPromoPackage() != null);
         });
 
+    [Fact]
+    public void An_offer_refused_by_the_switch_says_why_in_the_players_log() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 8;
+            ServiceLocator.Config.Get<PreGameOfferConfig>().preGameOffersEnabled = false;
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
+
+            Assert.Null(ServiceRegistry.Get<PromoPackageService>().GetPromoPackage());
+
+            HostLog.Logged -= logged.Add;
+            Assert.Equal(
+                [
+                    new(LogKind.Info, "[Pre Game Offer] : Offers disabled via config flag preGameOffersEnabled"),
+                    new(LogKind.Info, "[Pre Game Offer] : Player does not meet any criteria"),
+                ],
+                logged.Where(entry => entry.Message.StartsWith("[Pre Game Offer]", StringComparison.Ordinal))
+            );
+        });
+
     static void Flags(string level, params string[] flags) =>
         ServiceLocator.Config.Get<LevelConfig>()[level].userStateFlags = flags;
 }

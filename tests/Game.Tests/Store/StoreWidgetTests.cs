@@ -174,6 +174,30 @@ public class StoreWidgetTests
         });
 
     [Fact]
+    public void The_stores_tiles_gleam_now_and_then_by_the_panels_settings() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var settings = ServiceLocator.Config.Get<StorePacksAnimationConfig>().panelShineParams!;
+            var store = StoreDialogTests.OpenStore(game);
+            var shines = store.Node.GetAllInChildren<PanelShinyEffect>().ToList();
+            Assert.NotEmpty(shines);
+            Assert.All(shines, shine => Assert.Equal((true, settings.shineWidth), (shine.inited, shine.width)));
+
+            var swept = false;
+            for (
+                var frame = 0;
+                frame < 60 * (settings.initialDelay + settings.duration + settings.repeatDelay);
+                frame++
+            )
+            {
+                game.Step();
+                swept |= shines[0].location is > 0f and < 1f;
+            }
+            Assert.True(swept, "the light crossed the tile");
+        });
+
+    [Fact]
     public void A_purchase_pop_up_turns_its_rewards_over_and_on_the_map_hands_them_on_to_be_collected() =>
         Fresh.Run(() =>
         {

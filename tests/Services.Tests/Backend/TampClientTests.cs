@@ -1,6 +1,7 @@
 using Copperpot.Backend.Tamp;
 using Copperpot.Common;
 using Copperpot.Sdks;
+using zr.data;
 
 namespace zr.tests;
 
@@ -18,6 +19,7 @@ public sealed class TampClientTests : IDisposable
         host = new(options => options with { Http = link, Assemblies = [typeof(IFuture).Assembly] });
         TrellisCommonService.Init(CommonSettingsBuilder.Create("copperpot").Build);
         var clientId = rig.Login("ann");
+        rig.Post(clientId, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("max-level", 7))));
         TrellisCommonService.Service.AddContextProvider(() =>
             new Dictionary<string, object?>
             {

@@ -39,13 +39,20 @@ public abstract class TampModuleTests(StorageKind kind) : IDisposable
                 .Cast<DataMap>(),
         ];
 
+    /// <summary>The player's save shows the level reached, as the game's state sync sends it.</summary>
+    string Reached(string player, long level)
+    {
+        rig.Post(player, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("max-level", level))));
+        return player;
+    }
+
     static (string Id, long State) Of(DataMap userEvent) =>
         (Data.Get<string>(userEvent, "id"), Data.Get<long>(userEvent, "state"));
 
     [Fact]
     public void A_player_with_the_level_starts_and_completes_the_event_once_and_another_cannot_touch_it()
     {
-        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var (ann, bob) = (Reached(rig.Login("ann"), 6), Reached(rig.Login("bob"), 5));
         Assert.Empty(Events(bob, level: 5));
         var ready = Assert.Single(Events(ann, level: 6, 1, 2));
         var id = Data.Get<string>(ready, "id");
@@ -70,7 +77,7 @@ public abstract class TampModuleTests(StorageKind kind) : IDisposable
     [Fact]
     public void The_next_window_brings_a_new_event_and_one_never_started_is_no_longer_offered()
     {
-        var ann = rig.Login("ann");
+        var ann = Reached(rig.Login("ann"), 9);
         var first = Of(Assert.Single(Events(ann, 9, 1))).Id;
 
         rig.Time.Advance(TimeSpan.FromDays(7));
@@ -78,6 +85,17 @@ public abstract class TampModuleTests(StorageKind kind) : IDisposable
         var next = Of(Assert.Single(Events(ann, 9, 1))).Id;
         Assert.NotEqual(first, next);
         Assert.DoesNotContain(first, Events(ann, 9).Select(userEvent => Of(userEvent).Id));
+    }
+
+    [Fact]
+    public void A_level_claimed_beyond_what_the_players_save_shows_makes_no_event_ready()
+    {
+        var (fresh, ann) = (rig.Login("fresh"), Reached(rig.Login("ann"), 5));
+        Assert.Empty(Events(fresh, level: 40));
+        Assert.Empty(Events(ann, level: 40));
+
+        Reached(ann, 6);
+        Assert.Equal([1L], Events(ann, level: 40).Select(userEvent => Of(userEvent).State));
     }
 
     [Fact]

@@ -203,7 +203,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         if (!UIManager.Instance.IsDialogOpen(EventHubStartDialog.DialogId))
             UIManager.Instance.CloseDialog(EventHubStartDialog.DialogId);
         Service.forceScrollToDC += ScrollToDailyChallenges;
-        timerPrefix = Texts.Get("DC_Resets") + ": ";
+        timerPrefix = Texts.Get("DC_Resets") + " : ";
         dailyChallengeAnalyticsSent = false;
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         RefreshEvents();

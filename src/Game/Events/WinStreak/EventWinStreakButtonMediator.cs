@@ -4,6 +4,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
@@ -55,7 +56,12 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
         nextRewards?.SetActive(false);
         RewardSlots.SetActive(tier > 0);
         if (tier > 0)
-            EventLook.ShowRewards(RewardSlots, Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 40f);
+            WSEventIntroMediator.ShowTierRewards(
+                RewardSlots,
+                Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [],
+                40f,
+                reward => reward.RewardType.GetRewardTextFromType(reward.Amount, false)
+            );
     }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)

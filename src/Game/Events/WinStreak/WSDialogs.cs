@@ -4,7 +4,12 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The win-streak event on the map: its tiers and what each pays, with the reached one lit.</summary>
@@ -19,11 +24,20 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
     RectNode introPopover = null!;
     RectNode infoPopover = null!;
     WSEventIntroMediator tiers = null!;
+    CameraImage characterPicture = null!;
+    Texture? characterTexture;
+
+    /// <summary>The figure beside the tiers, and what it plays while they show.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "DL_F_Happy03" };
+
+    static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<WSEventIntroDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var frame = EventFrame.Build(
                 EventType.WIN_STREAK_EVENT,
                 out dialog.titleText!,
                 out dialog.closeButton,
@@ -44,8 +58,12 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
                     )
                     .Inactive()
                     .As(out dialog.infoPopover)
-            )
-        );
+            );
+            // The figure stands behind the panel, at its side.
+            frame.With(new RectNode("Character").Stretch().With(new CameraImage(), out dialog.characterPicture));
+            dialog.characterPicture.Node.SetAsFirstSibling();
+            return frame;
+        });
 
     public override void OnCreate()
     {
@@ -70,11 +88,36 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
         infoPopover.SetActive(false);
     }
 
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        characterTexture = DialogWithRenderTexture.FilmInto(characterPicture, characterTexture);
+    }
+
     protected override void Refresh()
     {
         ResetToDefaultPanelVisibility();
         tiers.Show();
+        Character.Hide();
+        Character.ShowForDialogueInMapSceneWithOffset(
+            characterConfiguration.characterID,
+            characterConfiguration.characterAnimationKey,
+            characterConfiguration.CalculateCharacterPositionOffset(),
+            1f
+        );
         Events.MarkEventIntroDialogAsSeen(EventType.WIN_STREAK_EVENT);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Character.Hide();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        DialogWithRenderTexture.PutFilmAway(this, characterTexture);
     }
 
     void LetsGo()
@@ -157,16 +200,38 @@ public class WSEventIntroMediator : Behaviour
         var service = WinStreakEventService.Instance;
         currentWinStreak = service.GetCurrentWinStreak();
         var milestones = service.GetRewardDataForWinStreakEvent() ?? [];
+        // A tier beyond the milestones or the panels lights none, and dims none.
+        var lit = currentWinStreak >= 1 && currentWinStreak <= milestones.Length && currentWinStreak <= entries.Count;
         foreach (var (index, (parent, highlight, rewards)) in entries.Index())
         {
-            var isActive = index == currentWinStreak - 1;
-            highlight.SetActive(isActive);
-            parent.Alpha =
-                currentWinStreak >= 1 && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
-            EventLook.ShowRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? [], 56f);
+            highlight.SetActive(lit && index == currentWinStreak - 1);
+            parent.Alpha = lit && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
+            ShowTierRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? [], 56f, reward =>
+                $"+{reward.Amount}"
+            );
             var angles = FanAngles(rewards.Children.Count, rewardAngle);
             foreach (var (slot, child) in rewards.Children.Index())
                 child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angles[slot] * MathF.PI / 180f);
+        }
+    }
+
+    /// <summary>A tier's rewards by their pictures alone, but for extra moves, which say how many.</summary>
+    internal static void ShowTierRewards(
+        RectNode row,
+        IEnumerable<RewardData> rewards,
+        float size,
+        Func<RewardData, string> moves
+    )
+    {
+        foreach (var child in row.Children.ToList())
+            child.DestroyNow();
+        foreach (var reward in rewards)
+        {
+            row.With(Kit.Reward<Label>(null, out var image, out var amount, size));
+            image.ShowReward(reward.RewardType, reward.OptionalRewardId);
+            var counted = reward.RewardType == RewardType.ExtraMoves;
+            amount.Text = counted ? moves(reward) : "";
+            amount.Node.SetActive(counted);
         }
     }
 }
@@ -181,8 +246,15 @@ public class WSRewardsApplicationDialog : BaseDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float dialogHideDelay = 0.5f;
+
+    /// <summary>The figure that cheers the streak on beside the board while its rewards go on.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "DL_F_Excited" };
+
     RectNode rewards = null!;
     Label tierText = null!;
+    WinLevelCharacterImageController? figure;
+    string figureId = "";
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<WSRewardsApplicationDialog> Layout { get; } =
@@ -212,7 +284,14 @@ public class WSRewardsApplicationDialog : BaseDialog
         tierText.Text = tier.ToString();
         EventLook.ShowRewards(rewards, service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [], 80f);
         service.ApplyWinStreakRewards();
+        figure = service.characterImageController.OrNull();
+        // No id of its own is the level's own cook.
+        figureId = characterConfiguration.characterID is { Length: > 0 } id
+            ? id
+            : CharacterActionModel.InGameCharacterId;
+        figure?.Show(characterConfiguration);
         LiveEventManager.Instance.MarkEventIntroDialogAsSeen(EventType.WIN_STREAK_EVENT);
+        Tween.Delay(characterHideDelay, HideFigure, unscaled: true).For(this);
         Tween.Delay(characterHideDelay + dialogHideDelay, CloseDialog, unscaled: true).For(this);
     }
 
@@ -220,6 +299,14 @@ public class WSRewardsApplicationDialog : BaseDialog
     {
         base.OnClose();
         this.KillTweens();
+        // Closed before its time, the dialog still takes its figure off the board.
+        HideFigure();
         WinStreakEventService.Instance.IsRewardDialogInProgress = false;
+    }
+
+    void HideFigure()
+    {
+        figure.OrNull()?.HideCustomCharacter(figureId);
+        figure = null;
     }
 }

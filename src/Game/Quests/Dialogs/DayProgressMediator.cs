@@ -65,6 +65,9 @@ public partial class DayProgressMediator : RewardProgressBase
             UIHelper.LoadAndSetSprite(finalRewardImage, RewardTypeHelper.GetRewardVisualId(last.rewardVisual));
     }
 
+    /// <summary>Whether a milestone is due, for a caller outside the bar.</summary>
+    public bool CheckRewardAvailability() => IsRewardAvailable();
+
     public override bool IsRewardAvailable() => EpisodeManager.IsRewardAvailable(latestChapter);
 
     public override bool GetRewardReady() => IsRewardAvailable();

@@ -13,9 +13,16 @@ public static class StoreLayouts
     /// <summary>The widest a tile's name runs: inside the card's rim, with room to spare on either side.</summary>
     public const float TitleWidth = 232f;
 
-    /// <summary>A tile's frame: a copper-rimmed card that pops in with its neighbours.</summary>
+    /// <summary>A tile's frame: a copper-rimmed card that pops in with its neighbours, and now and then gleams.</summary>
     public static RectNode Tile(float width, float height, params IEnumerable<Node> content) =>
-        Kit.Box(width, height, content).Named("StoreTile").On(Skin.Panel).Solid().With(new StorePackAnimation());
+        Kit.Box(width, height, content)
+            .Named("StoreTile")
+            .On(Skin.Panel)
+            .Solid()
+            .With(new StorePackAnimation())
+            .With(
+                new RectNode("Shine").Stretch().With(new ShineBand { CornerRadius = 16f }).With(new PanelShinyEffect())
+            );
 
     /// <summary>A green button with a money price on it, and a shine that its tile starts.</summary>
     public static RectNode PriceButton(out UIButton button, out Label price, ButtonSize size = ButtonSize.Medium)

@@ -131,7 +131,7 @@ public class PromoPackageService : BaseService
         }
     }
 
-    static void LogPreGameOfferMessage(string message) => HostLog.Debug("[Pre Game Offer] : " + message);
+    static void LogPreGameOfferMessage(string message) => HostLog.Info("[Pre Game Offer] : " + message);
 
     static PlayerCohortPackageData? Refuse(string reason)
     {

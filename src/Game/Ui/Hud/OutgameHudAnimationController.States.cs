@@ -10,6 +10,11 @@ partial class OutgameHudAnimationController
 
     readonly Dictionary<RectNode, float> homes = [];
 
+    int? liftedOrder;
+
+    /// <summary>Where a piece kept in sight sorts: over the dialogs' background, or with its layers where they are lifted.</summary>
+    int KeptOrder => int.Max(InterfaceScene.BesideDialogOrder, liftedOrder ?? int.MinValue);
+
     RectNode[] Counters => [coinsPanel, heartsPanel, starsAndReserveRoomPanel];
 
     RectNode[] Pieces =>
@@ -213,7 +218,7 @@ partial class OutgameHudAnimationController
     {
         Move(offset, instant, pieces);
         foreach (var piece in pieces)
-            Sort(piece, shown, shown ? InterfaceScene.BesideDialogOrder : InterfaceScene.MapHudOrder);
+            Sort(piece, shown, shown ? KeptOrder : InterfaceScene.MapHudOrder);
     }
 
     void Move(float offset, bool instant, params ReadOnlySpan<RectNode> pieces)

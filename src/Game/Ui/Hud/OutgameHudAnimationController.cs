@@ -142,10 +142,20 @@ public partial class OutgameHudAnimationController : Behaviour
             _ => throw new ArgumentOutOfRangeException(nameof(location), location, null),
         };
 
+    /// <summary>
+    /// Lifts the top and bottom layers to <paramref name="sortingOrder"/>, or lays them back. The pieces that a state
+    /// keeps in sight sort on canvases of their own, so they rise with the layers and stay there through the states
+    /// asked for meanwhile.
+    /// </summary>
     public void LayerSorting(bool overrideSorting, int sortingOrder)
     {
         Sort(topLayer, overrideSorting, sortingOrder);
         Sort(bottomLayer, overrideSorting, sortingOrder);
+        var was = KeptOrder;
+        liftedOrder = overrideSorting ? sortingOrder : null;
+        foreach (var piece in Pieces)
+            if (piece.Get<Canvas>() is { OverrideSorting: true } canvas && canvas.SortingOrder == was)
+                canvas.SortingOrder = KeptOrder;
     }
 
     /// <summary>Whether the club's button stands in its place beside the tasks' button, as it does once the clubs open.</summary>

@@ -36,6 +36,7 @@ partial class DailyChallengeMediator
         yield return Wait.Seconds(REWARD_DELAY);
         yield return Wait.Until(() => lastSlider is not { IsAnimateSliderProgressCompleted: false });
 
+        SortHudOverHub(true);
         var rewards = rewardsDataList.SelectMany(challenge => challenge.rewards).ToList();
         var counted = rewards.Count(reward => Counters.Contains(reward.RewardType));
         RequestHudForHub(
@@ -70,6 +71,9 @@ partial class DailyChallengeMediator
         foreach (var challenge in rewardsDataList.ToList())
         {
             var from = pendingRewardsChallengePrefab.Find(card => card.dailyChallengeID == challenge.id)?.Node ?? Node;
+            // Prestige points fly no item of their own: the prestige bar's badges set off from the card instead.
+            if (challenge.rewards.Any(reward => reward.RewardType == RewardType.PrestigePoints))
+                ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = from;
             foreach (var reward in challenge.rewards.Where(reward => reward.RewardType != RewardType.PrestigePoints))
             {
                 flightsStarted++;
@@ -175,8 +179,13 @@ partial class DailyChallengeMediator
             OutgameHudStateManager.Request(HubDialogId, state);
     }
 
+    /// <summary>The map HUD's layers stand over the hub while the rewards fly into its counters.</summary>
+    static void SortHudOverHub(bool over) =>
+        OutgameHudAnimationController.Instance.OrNull()?.LayerSorting(over, over ? HUD_SORT_ORDER : 0);
+
     void FlyBackChallenges()
     {
+        SortHudOverHub(false);
         RequestHudForHub(OutgameHudState.Hidden);
         onDoobersCompletion -= FlyBackChallenges;
         dailyChallengeRewardRoot.SetActive(false);

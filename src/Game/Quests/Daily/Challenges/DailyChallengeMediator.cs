@@ -78,6 +78,8 @@ public partial class DailyChallengeMediator : LevelRewardView
         onDoobersCompletion = null;
         StopAllRoutines();
         this.KillTweens();
+        // A sequence stopped midway never flies back, and the HUD would stay over every dialog after it.
+        SortHudOverHub(false);
         // At a quit the saved state is gone before the scene.
         if (isQuitting)
             return;
