@@ -48,7 +48,8 @@ partial class BriefingDialog
                 Kit.Picture(Content.Require<Sprite>("art/level/cook#briefing"), 540f, 700f)
                     .Named("Cook")
                     .Docked(Alignment.Bottom, -345f, -6f)
-                    .Breathing(0.006f),
+                    .Breathing(0.006f)
+                    .With(new CookAside(dialog.WantsTheCookAside)),
                 dialog.BuildPanel().At(PanelX, 6f).As(out dialog.panel),
                 dialog.BuildOffer(),
                 Kit.Backdrop().With(Kit.Spinner()).Inactive().As(out dialog.inputBlocker)
