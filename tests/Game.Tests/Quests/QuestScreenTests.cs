@@ -32,6 +32,39 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    /// <summary>A lesson hides the chapter's prize, and the tasks stand where they stand beside it.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_tasks_stand_still_whether_the_chapters_prize_shows_or_not(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            (Rect Task, bool Prize) Open(bool lesson)
+            {
+                OutGameTutorialHelper.IsInTutorial = lesson;
+                UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+                game.RunFor(1.5);
+                var dialog = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!;
+                var seen = (
+                    ((RectNode)dialog.GetTaskElement(0)!.GetButton().Node).ScreenRect(),
+                    dialog
+                        .Node.SelfAndDescendants()
+                        .Single(node => node.Name == "PrizeRoom")
+                        .Children.Any(prize => prize.ActiveInHierarchy)
+                );
+                OutGameTutorialHelper.IsInTutorial = false;
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return seen;
+            }
+
+            var during = Open(lesson: true);
+            var after = Open(lesson: false);
+            Assert.Equal((false, true), (during.Prize, after.Prize));
+            Assert.Equal(after.Task, during.Task);
+        });
+
     [Fact]
     public void A_task_list_opened_during_a_lesson_can_be_closed_once_the_lesson_is_over() =>
         Fresh.Run(() =>
