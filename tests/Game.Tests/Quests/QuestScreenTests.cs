@@ -32,6 +32,31 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_new_tasks_toast_passes_under_the_tasks_button(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            MapHud.SettleAt(game, 9);
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var toast = (RectNode)toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!.Node;
+            var button = TestHost.FindButton(TasksMediator.ButtonName)!.Node;
+            toaster.LaunchToasts([new(null, "Paper the walls", 3)]);
+            var crossings = 0;
+            for (var frame = 0; frame < 90; frame++)
+            {
+                game.RunFor(1.0 / 60);
+                if (!toast.ActiveInHierarchy || !toast.ScreenRect().Contains(((RectNode)button).ScreenRect().Center))
+                    continue;
+                crossings++;
+                Assert.True(TestHost.CanClick(button), $"the toast at {toast.ScreenRect()} covers the tasks button");
+            }
+            Assert.True(crossings > 0, "the toast passes the tasks button");
+        });
+
     /// <summary>A lesson hides the chapter's prize, and the tasks stand where they stand beside it.</summary>
     [Theory]
     [InlineData(1280, 720)]
