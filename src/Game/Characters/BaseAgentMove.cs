@@ -42,6 +42,9 @@ public class BaseAgentMove : CharacterBody
 
     static readonly EngineLocal<EligibleMoves> Shared = new(() => new());
 
+    /// <summary>The characters on the map now, which the task pins stand clear of.</summary>
+    static readonly EngineLocal<List<BaseAgentMove>> OnMap = new(() => []);
+
     readonly Queue<Vector3> path = [];
     Vector3 lastCorner;
 
@@ -614,12 +617,47 @@ public class BaseAgentMove : CharacterBody
 
     NavMeshLink? CurrentOffMeshLink() => path.TryPeek(out var next) ? Ground.NavMesh.LinkBetween(reached, next) : null;
 
-    protected override void OnEnabled() => StartLinkWatcher();
+    protected override void OnEnabled()
+    {
+        StartLinkWatcher();
+        OnMap.Value.Add(this);
+    }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
         StopLinkWatcher();
+        OnMap.Value.Remove(this);
+    }
+
+    /// <summary>
+    /// Writes the screen boxes of the characters in sight after what <paramref name="into"/> holds, so that a task's
+    /// pin stands clear of whoever stands or passes where it points rather than over their face.
+    /// </summary>
+    public static void GatherShown(List<Rect> into, Camera camera)
+    {
+        foreach (var character in OnMap.Value)
+        {
+            if (!character.IsVisible || !character.Picture.Node.ActiveInHierarchy)
+                continue;
+            var (min, max) = (character.Bounds.Min, character.Bounds.Max);
+            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            var behind = false;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var at = camera.WorldToScreenPoint(
+                    new(
+                        (corner & 1) == 0 ? min.X : max.X,
+                        (corner & 2) == 0 ? min.Y : max.Y,
+                        (corner & 4) == 0 ? min.Z : max.Z
+                    )
+                );
+                behind |= at.Z <= 0f;
+                (low, high) = (Vector2.Min(low, at.Xy()), Vector2.Max(high, at.Xy()));
+            }
+            if (!behind)
+                into.Add(Rect.FromCorners(low, high));
+        }
     }
 
     void StartLinkWatcher()

@@ -472,7 +472,7 @@ public class EventScreenTests
                     Assert.True(
                         rect.X >= within.X - 2f
                             && rect.XMax <= within.XMax + 2f
-                            && rect.Y >= (onFoot ? panel.Y - 2f : screen.Y),
+                            && rect.Y >= (onFoot ? panel.Y + Rim : screen.Y),
                         $"{badge.Name}'s {part.Name} at {rect} leaves {within}"
                     );
                     if (!onFoot)
@@ -482,6 +482,9 @@ public class EventScreenTests
                 }
             }
         });
+
+    /// <summary>How far the panel's frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
+    const float Rim = 14f;
 
     /// <summary>Opens level 105's briefing and tells where its panel and its Play button stand.</summary>
     static (Rect Panel, Rect Play) Briefing(TestGame game, out BriefingDialog briefing)

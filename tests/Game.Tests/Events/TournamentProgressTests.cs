@@ -371,6 +371,10 @@ public class TournamentProgressTests
                 ((RectNode)markers[^1].progressText.Node).ScreenRect().XMax < under.X,
                 "the final number stands right of the others"
             );
+            // All the scores read along one line.
+            Assert.All(markers, marker =>
+                Assert.Equal(under.Center.Y, ((RectNode)marker.progressText.Node).ScreenRect().Center.Y, 0.5f)
+            );
         });
 
     /// <summary>A score past several marks awards their gifts one after another, and each keeps its tick once claimed.</summary>

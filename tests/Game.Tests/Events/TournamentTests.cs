@@ -421,11 +421,10 @@ public class TournamentTests
             Assert.True(TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog));
         });
 
-    /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
-    // The cup begins at a level below the one that opens the events' hub, which would announce it: it introduces itself
-    // when the player asks the map for a level, before the level whose win would pick its first grapes.
+    // The cup begins at a level below the one that opens the events' hub. One that begins while the map stands leaves
+    // the map's Play to open the briefing, as it says, and introduces itself when the player next comes to the map.
     [Fact]
-    public void A_cup_that_began_before_the_hub_opened_introduces_itself_before_the_first_level_it_counts() =>
+    public void A_cup_that_began_while_the_map_stood_leaves_Play_to_the_briefing_and_introduces_itself_at_the_next_visit() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -437,25 +436,23 @@ public class TournamentTests
             game.RunFor(2);
             Assert.False(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
 
-            var play = Stage.Find<PlayMediator>()!;
-            play.OnClick();
-            game.RunFor(2);
-            Assert.True(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId), "the cup's introduction");
-            Assert.False(TestGame.IsOpen(Boot.GameManager.BriefingDialogId));
+            Stage.Find<PlayMediator>()!.OnClick();
+            game.RunUntil(() => TestGame.IsOpen(Boot.GameManager.BriefingDialogId), 10, "the briefing");
+            Assert.False(TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId));
 
-            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(2);
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
-            play.OnClick();
+            GameData.Lives = 5;
+            game.ClickOnUntil(() => TestGame.IsInLevel, "the level opens", "LevelBegin");
+            game.RunUntilReady();
+            Boot.GameManager.Instance.OnWinLevel();
+            game.RunUntil(() => TestGame.IsOnMap, 60, "back on the map");
             game.RunUntil(
-                () => TestGame.IsOpen(Boot.GameManager.BriefingDialogId),
-                10,
-                "the briefing, once introduced"
+                () => TestGame.IsOpen(ReserveRoomEventNotifierDialog.DialogId),
+                30,
+                "the cup's introduction at the next visit"
             );
         });
 
+    /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
     internal static LiveEventData Running(TestGame game, EventType kind)
     {
         GameData.MaxLevel = 12;

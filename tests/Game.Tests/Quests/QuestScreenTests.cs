@@ -32,6 +32,64 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_new_tasks_toast_passes_under_the_tasks_button(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            MapHud.SettleAt(game, 9);
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var toast = (RectNode)toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!.Node;
+            var button = TestHost.FindButton(TasksMediator.ButtonName)!.Node;
+            toaster.LaunchToasts([new(null, "Paper the walls", 3)]);
+            var crossings = 0;
+            for (var frame = 0; frame < 90; frame++)
+            {
+                game.RunFor(1.0 / 60);
+                if (!toast.ActiveInHierarchy || !toast.ScreenRect().Contains(((RectNode)button).ScreenRect().Center))
+                    continue;
+                crossings++;
+                Assert.True(TestHost.CanClick(button), $"the toast at {toast.ScreenRect()} covers the tasks button");
+            }
+            Assert.True(crossings > 0, "the toast passes the tasks button");
+        });
+
+    /// <summary>A lesson hides the chapter's prize, and the tasks stand where they stand beside it.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_tasks_stand_still_whether_the_chapters_prize_shows_or_not(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            (Rect Task, bool Prize) Open(bool lesson)
+            {
+                OutGameTutorialHelper.IsInTutorial = lesson;
+                UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+                game.RunFor(1.5);
+                var dialog = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!;
+                var seen = (
+                    ((RectNode)dialog.GetTaskElement(0)!.GetButton().Node).ScreenRect(),
+                    dialog
+                        .Node.SelfAndDescendants()
+                        .Single(node => node.Name == "PrizeRoom")
+                        .Children.Any(prize => prize.ActiveInHierarchy)
+                );
+                OutGameTutorialHelper.IsInTutorial = false;
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return seen;
+            }
+
+            var during = Open(lesson: true);
+            var after = Open(lesson: false);
+            Assert.Equal((false, true), (during.Prize, after.Prize));
+            Assert.Equal(after.Task, during.Task);
+        });
+
     [Fact]
     public void A_task_list_opened_during_a_lesson_can_be_closed_once_the_lesson_is_over() =>
         Fresh.Run(() =>

@@ -158,6 +158,32 @@ public class TaskStarPinTests
         });
 
     [Fact]
+    public void A_pin_whose_point_lies_on_a_character_stands_clear_of_them() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var pin = Pins[0];
+            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            game.RunFor(0.5);
+            // The pin's point on her waist would stand its picture over her face.
+            pin.MoveTo(mira.Bounds.Center);
+            game.RunFor(0.5);
+
+            var camera = MapManager.Instance.MainCamera;
+            var (low, high) = (
+                camera.WorldToScreenPoint(mira.Bounds.Min).Xy(),
+                camera.WorldToScreenPoint(mira.Bounds.Max).Xy()
+            );
+            var figure = Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high));
+            var tip = camera.WorldToScreenPoint(mira.Bounds.Center).Xy();
+            var size = ((RectNode)pin.Node).ScreenRect().Size;
+            Assert.True(new Rect(tip.X - size.X / 2f, tip.Y, size.X, size.Y).Overlaps(figure));
+            Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(figure), $"the pin over her at {figure}");
+        });
+
+    [Fact]
     public void A_pin_whose_point_lies_under_a_decorations_edit_mark_stands_clear_of_it() =>
         Fresh.Run(() =>
         {

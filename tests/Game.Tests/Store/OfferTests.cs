@@ -64,13 +64,14 @@ public class OfferTests
         });
 
     /// <summary>
-    /// The hard-level lesson speaks where the offer's card stands, so the card waits until it is read; then it stands
-    /// beside the panel under Mira's face (her chin is just under half her picture's height from its top), on screen.
+    /// The hard-level lesson speaks where the offer's card stands, so the card waits until it is read. The cook beside
+    /// the panel steps aside for the lesson's bubble, which brings a small cook of its own, and for the card, which then
+    /// stands in her place on screen and clear of the panel; she comes back once neither stands there.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void The_offer_waits_for_the_hard_level_lesson_and_leaves_the_cooks_face_in_sight(int width, int height) =>
+    public void The_cook_steps_aside_for_the_hard_level_lesson_and_the_offer_that_waits_for_it(int width, int height) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
@@ -84,25 +85,26 @@ public class OfferTests
             );
             game.RunFor(1);
             var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var cook = briefing.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Cook");
+            float Seen() => cook.Get<CanvasGroup>()!.Alpha;
             Assert.False(briefing.OfferCard.ActiveInHierarchy);
             Assert.Null(TestHost.FindButton("PromoBuy"));
+            Assert.Equal(0f, Seen());
 
             game.Click(TutorialMessage.ContinueKey);
             game.RunUntil(() => TestHost.FindButton("PromoBuy") != null, 5, "the offer shows once the lesson is read");
             Assert.True(GameData.UserState.HardLevelFTUESeen);
             Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
-
             game.RunFor(1);
+            Assert.Equal(0f, Seen());
             var card = briefing.OfferCard.ScreenRect();
-            var cook = briefing
-                .Node.SelfAndDescendants()
-                .OfType<RectNode>()
-                .Single(node => node.Name == "Cook")
-                .ScreenRect();
-            // Her face, and below it the kettle, the tray and the hand that holds it.
-            var face = Rect.FromCorners(new(cook.X, cook.YMax - 0.63f * cook.Height), new(cook.XMax, cook.YMax));
-            Assert.False(card.Overlaps(face), $"the offer at {card} covers the face or the tray at {face}");
-            Assert.True(card.Y >= 0f && card.YMax <= height, $"the offer at {card} leaves the screen");
+            var panel = briefing.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Dialog");
+            Assert.False(card.Overlaps(panel.ScreenRect()), $"the offer at {card} covers the panel");
+            Assert.True(card.X >= 0f && card.Y >= 0f && card.YMax <= height, $"the offer at {card} leaves the screen");
+
+            briefing.OfferCard.SetActive(false);
+            game.RunFor(1);
+            Assert.Equal(1f, Seen());
         });
 
     /// <summary>The shipped cohorts, decided by their expressions over the offer's parameters.</summary>

@@ -182,7 +182,11 @@ public class HudStateTests
             _ => throw new ArgumentOutOfRangeException(nameof(piece)),
         };
 
-    static Node ButtonIn(RectNode piece) => piece.GetInChildren<Button>()!.Node;
+    /// <summary>The piece's own button: the tasks button also holds the toasts that slide out from under it.</summary>
+    static Node ButtonIn(RectNode piece) =>
+        piece.GetAllInChildren<Button>().First(button => !InToaster(button.Node)).Node;
+
+    static bool InToaster(Node? node) => node is not null && (node.Name == "Toaster" || InToaster(node.Parent));
 
     static bool DrawnOverSheet(RectNode piece) =>
         Canvas.Of(ButtonIn(piece))!.Sorter.SortingOrder

@@ -6,7 +6,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
-using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -56,8 +55,6 @@ public partial class GameManager : Singleton<GameManager>
 
     public void CallBriefingDialog(LevelSetupService.LevelInfo displayInfo, string entrySource, string triggerby)
     {
-        if (IntroducesAWaitingEvent(entrySource, triggerby))
-            return;
         BriefingDialog? briefing = null;
         LevelSetupService.LoadLevelSetup(displayInfo, tuningRequired: false, Open, setup =>
             briefing?.UpdateLevelSetup(setup)
@@ -79,22 +76,6 @@ public partial class GameManager : Singleton<GameManager>
                 Contexts.sharedInstance.game.CreateEntity().isBriefingPopupShow = true
             );
         }
-    }
-
-    /// <summary>
-    /// An important event that began while the map was busy, such as the cup, introduces itself when the player asks
-    /// for a level from the map, before the level that would count for it; it leads on to its own Play.
-    /// </summary>
-    static bool IntroducesAWaitingEvent(string entrySource, string triggerby)
-    {
-        if (
-            entrySource != UIManager.MAP
-            || triggerby != UIManager.USER
-            || LiveEventManager.Instance.GetNewEventsAddedRecently(isImportant: true) is not [var waiting, ..]
-        )
-            return false;
-        LiveEventManager.Instance.OpenEventIntroDialog(waiting, queueDialog: false);
-        return true;
     }
 
     public void CallLevelFailedDialog() =>

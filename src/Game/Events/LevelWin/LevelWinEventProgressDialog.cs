@@ -38,9 +38,17 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     CameraImage characterPicture = null!;
     Texture? characterTexture;
 
-    /// <summary>The figure beside the dialog, and what it plays while the dialog awards a milestone.</summary>
+    /// <summary>
+    /// The figure beside the dialog, and what it plays while the dialog awards a milestone. She stands a little further
+    /// out than a speaker does, so that her hat and shoulder keep clear of the panel's rim.
+    /// </summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public CharacterConfiguration characterConfiguration = new() { characterAnimationKey = "Celebrating" };
+    public CharacterConfiguration characterConfiguration = new()
+    {
+        characterAnimationKey = "Celebrating",
+        charPositionOffsetX_4_to_3 = -0.1f,
+        charPositionOffsetX_39_to_18 = -0.1f,
+    };
 
     /// <summary>What the figure plays when the dialog opens with a milestone to award, and when it opens without.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

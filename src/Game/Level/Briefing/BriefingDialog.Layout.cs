@@ -9,12 +9,12 @@ partial class BriefingDialog
     const float PanelX = 200f;
 
     // Where a badge's middle stands from the panel's sides: the cup's streak hangs past its right, so on the right it
-    // stands further in, and on the left it keeps its own parts clear of Play. Its foot stands on the panel's inner
-    // rim, and the badges beside Play are drawn smaller, so that the bar and timer under each stay inside the frame
-    // and below the boosters.
+    // stands further in, and on the left it keeps its own parts clear of Play and of the side of the frame. Its foot
+    // stands just above the frame's bottom rim, and the badges beside Play are drawn smaller, so that the bar and timer
+    // under each stay clear of the frame and below the boosters.
     const float BadgeSideRight = 78f;
-    const float BadgeSideLeft = 61f;
-    const float BadgeFoot = 10f;
+    const float BadgeSideLeft = 66f;
+    const float BadgeFoot = 14f;
     const float BadgeFootScale = 0.64f;
     const float BadgeGap = 8f;
     const float BadgeTop = -12f;
@@ -48,7 +48,8 @@ partial class BriefingDialog
                 Kit.Picture(Content.Require<Sprite>("art/level/cook#briefing"), 540f, 700f)
                     .Named("Cook")
                     .Docked(Alignment.Bottom, -345f, -6f)
-                    .Breathing(0.006f),
+                    .Breathing(0.006f)
+                    .With(new CookAside(dialog.WantsTheCookAside)),
                 dialog.BuildPanel().At(PanelX, 6f).As(out dialog.panel),
                 dialog.BuildOffer(),
                 Kit.Backdrop().With(Kit.Spinner()).Inactive().As(out dialog.inputBlocker)

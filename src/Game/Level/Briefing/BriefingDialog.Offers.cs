@@ -4,7 +4,7 @@ using Copperpot.Game.Ui;
 
 partial class BriefingDialog
 {
-    const float OfferScale = 0.72f;
+    const float OfferScale = 0.9f;
 
     bool promoPurchaseInProgress;
     RectNode offerCard = null!;
@@ -17,12 +17,11 @@ partial class BriefingDialog
     /// <summary>The offer before the level and the view that follows its purchase.</summary>
     RectNode BuildOffer()
     {
-        // Low beside the panel, a little smaller than the store draws it, with its top under the tray that Mira holds,
-        // so that her face, her arm and the tray stay clear above it.
+        // In the middle of the room beside the panel, where the cook stands: she steps aside while the card shows.
         var offer = ILevelStore
             .Current.BuildOffer(this, out offerCard)
             .Scaled(OfferScale)
-            .Pinned(Alignment.Center, PanelX - 520f, -235f);
+            .Pinned(Alignment.Center, PanelX - 520f, 0f);
         return ILevelStore.Current.FollowOfferPurchases(offer, this);
     }
 

@@ -63,6 +63,11 @@ partial class BriefingDialog
             }
         );
 
+    /// <summary>A lesson speaks over the briefing, or the offer's card shows, where the cook stands.</summary>
+    bool WantsTheCookAside() =>
+        offerCard.ActiveInHierarchy
+        || UIManager.IsInstantiated && UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId);
+
     void SetBoostersInteractable(bool interactable)
     {
         foreach (var booster in boosters)

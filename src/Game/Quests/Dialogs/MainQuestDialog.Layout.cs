@@ -6,6 +6,8 @@ using Copperpot.Game.Ui;
 partial class MainQuestDialog
 {
     const float ListWidth = 700f;
+    const float PrizeWidth = 172f;
+    const float PrizeHeight = 240f;
 
     // The panel sits low, which leaves the star counter in view above it.
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -44,7 +46,11 @@ partial class MainQuestDialog
         var frame = Kit.Framed(
                 crest,
                 progressArea,
-                Kit.Row(Kit.ScrollList(out taskList, ListWidth, 330f), grandPrize, mapObjectGrandPrize)
+                // The prize keeps its room while it is hidden, as during a lesson, so that the tasks stand still.
+                Kit.Row(
+                    Kit.ScrollList(out taskList, ListWidth, 330f),
+                    Kit.Box(PrizeWidth, PrizeHeight, grandPrize, mapObjectGrandPrize).Named("PrizeRoom")
+                )
             )
             .WithClose(out backButton);
         dayProgressMediator.questDialogBackButton = backButton;

@@ -80,13 +80,14 @@ public sealed class TaskStarPins : Behaviour
     }
 
     /// <summary>
-    /// Where the HUD, the characters' bubbles and the decorations' edit marks stand on the screen, so that no pin hides
-    /// under them.
+    /// Where the HUD, the characters and their bubbles and the decorations' edit marks stand on the screen, so that no
+    /// pin hides under them or stands over a face.
     /// </summary>
     void MeasureHud()
     {
         hud.Measure(footprints);
         CharacterBubbleController.GatherShown(footprints);
+        BaseAgentMove.GatherShown(footprints, MapManager.Instance.MainCamera);
         EditModeIconBehaviour.GatherShown(footprints);
     }
 

@@ -28,6 +28,8 @@ public class TasksMediator : BaseUI
             Kit.Box(
                 130f,
                 140f,
+                // Under the button, so that a toast slides out from behind it and shrinks back into it.
+                (tasks.questToasterVc = QuestToasterVc.Layout.Create()).Node,
                 Kit.Pressable(
                         Kit.Box(
                             130f,
@@ -43,7 +45,6 @@ public class TasksMediator : BaseUI
                     )
                     .Named(ButtonName)
                     .With(new QuestToasterButtonBump()),
-                (tasks.questToasterVc = QuestToasterVc.Layout.Create()).Node,
                 Kit.Box(80f, 80f, Kit.Icon(Icons.Arrow, 80f).Bobbing(12f, 0.9f))
                     .At(0f, 124f)
                     .Inactive()

@@ -16,6 +16,12 @@ public class WinstreakProgressIcon : RewardProgressIcon
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton giftIcon = null!;
 
+    /// <summary>
+    /// How far under the bar's middle a milestone's score stands. The final gift at the bar's end is larger and hangs
+    /// lower, and its score stands at this height too, so that all the scores read along one line clear of its shadow.
+    /// </summary>
+    public const float NumberDrop = -50f;
+
     RewardPopover? currentPopover;
     IReadOnlyCollection<RewardData> rewardDataRewards = [];
 
@@ -25,7 +31,7 @@ public class WinstreakProgressIcon : RewardProgressIcon
         new(marker =>
             marker.Build(
                 Kit.Pressable(marker.Gift(), out marker.giftIcon),
-                Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out marker.progressText).At(0f, -34f)
+                Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out marker.progressText).At(0f, NumberDrop)
             )
         );
 

@@ -36,8 +36,8 @@ public class WinstreakProgressMediator : EventProgressMediator
         // The icon caps the bar's start, so its number hangs below it rather than over the track.
         bar.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, 0f, -18f);
         bar.completeBanner = banner;
-        // The final gift is larger and hangs lower than the milestones' gifts: its number stands clear under its shadow.
-        var final = Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out bar.FinalNumber).At(width / 2f - 6f, -50f);
+        var final = Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out bar.FinalNumber)
+            .At(width / 2f - 6f, WinstreakProgressIcon.NumberDrop);
         track.With(icon, final, banner).With(bar);
         return bar;
     }
