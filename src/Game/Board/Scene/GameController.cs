@@ -55,23 +55,10 @@ public sealed partial class GameController : AbstractSceneController
         );
     }
 
-    /// <summary>Releases every view from its entity, so that no view of a left board still holds one.</summary>
-    public static void UnlinkGameObjects()
-    {
-        foreach (var entity in Contexts.sharedInstance.game.GetGroup(GameMatcher.ViewLink))
-        {
-            // A pooled view that has moved on to another entity belongs to that one.
-            var view = entity.viewLink.ViewLinkGameObject;
-            if (view.Entity == entity)
-                view.Unbind();
-        }
-    }
-
     void TearDownSystems()
     {
         Systems?.Deactivate();
         Systems?.TearDown();
-        UnlinkGameObjects();
         var game = Contexts.sharedInstance.game;
         game.DestroyAllEntities();
         game.ResetCreationIndex();
