@@ -18,8 +18,13 @@ public class InGameTutorialCanvasRoot : Behaviour, ITutorialBlockViewListener
     GameEntity? tutorialBlockEntity;
 
     /// <summary>Asks every listener of the board, this canvas among them, to block the board or to let it go.</summary>
-    public static void Block(bool shouldBlock) =>
-        Contexts.sharedInstance.game.CreateEntity().AddTutorialBlockView(shouldBlock);
+    public static void Block(bool shouldBlock)
+    {
+        // A message put away as its level ends would otherwise leave its entity behind for the next board.
+        var board = Contexts.sharedInstance.game;
+        if (board.hasGameBoard)
+            board.CreateEntity().AddTutorialBlockView(shouldBlock);
+    }
 
     public void OnTutorialBlockView(GameEntity entity, bool shouldBlock) => clickBlocker.Shade(shouldBlock);
 
