@@ -74,6 +74,21 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_hit_on_a_row_meets_each_cell_s_cover_before_its_token_and_passes_over_empty_cells()
+    {
+        using var board = new BareBoard("r r _ b+ICE2");
+        var row = Enumerable.Range(0, 4).Select(column => new IntVector2(column, 0)).ToList();
+        var expected = new[] { board[0, 0], board[1, 0], board.Game.GetLayerTokenAt(new(3, 0))! };
+
+        Assert.Equal(expected, TokenHelper.GetTokensInPositions(board.Game, row));
+        List<GameEntity>? made = null;
+        TokenHelper.GetTokensInPositions(board.Game, row, ref made);
+        Assert.Equal(expected, made);
+        TokenHelper.GetTokensInPositions(board.Game, row.Take(1), ref made);
+        Assert.Equal([.. expected, board[0, 0]], made);
+    }
+
+    [Fact]
     public void A_source_hits_once_and_the_cover_takes_the_hit()
     {
         using var board = new BareBoard("r r b+ICE2");

@@ -36,6 +36,20 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void Leaving_a_board_releases_every_view_from_its_entity() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard(SampleBoards.Pieces);
+            var linked = Stage.FindAll<ViewLinks>().Where(view => view.Entity is not null).ToList();
+            Assert.NotEmpty(linked);
+
+            game.OpenBoard(SampleBoards.Pieces);
+
+            Assert.All(linked, view => Assert.Null(view.Entity));
+        });
+
+    [Fact]
     public void The_pieces_that_two_rainbows_break_burst_from_pictures_made_while_the_rainbows_melt_together() =>
         Fresh.Run(() =>
         {

@@ -205,6 +205,38 @@ public class BoardTutorialTests
             }
         });
 
+    [Fact]
+    public void A_lesson_over_the_board_blocks_it_through_the_board_s_event_and_lets_it_go_when_it_ends() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 1;
+            GameData.Lives = GameData.MaxLives;
+            LevelSetupService.OpenLevel(1, GamePlayType.LevelBased);
+            game.RunUntil(() => !TestGame.IsInLevel, 60);
+            game.RunUntil(() => TestGame.IsInLevel, 60);
+            var heard = new BlockHeard();
+            TestGame.Board.CreateEntity().AddTutorialBlockViewListener(heard);
+            var blocker = Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker;
+
+            Assert.True(game.RunUntilTutorialAsks());
+            Assert.Equal([true], heard.Values);
+            Assert.True(blocker.BlocksRaycasts);
+
+            while (game.RunUntilTutorialAsks())
+                game.FollowTutorial();
+            game.RunFor(1);
+            Assert.False(heard.Values[^1]);
+            Assert.False(blocker.BlocksRaycasts);
+        });
+
+    sealed class BlockHeard : ITutorialBlockViewListener
+    {
+        public List<bool> Values { get; } = [];
+
+        public void OnTutorialBlockView(GameEntity entity, bool shouldBlock) => Values.Add(shouldBlock);
+    }
+
     internal static Rect? Bubble() =>
         UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId) is { } popup
             ? popup

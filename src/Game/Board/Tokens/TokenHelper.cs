@@ -44,6 +44,13 @@ public static partial class TokenHelper
     public static List<GameEntity> GetTokensInPositions(GameContext gameContext, IEnumerable<IntVector2> positions) =>
         [.. positions.Select(cell => gameContext.GetTokenOrLayerTokenAt(cell)).OfType<GameEntity>()];
 
+    /// <summary>Adds to the caller's list, made first when there is none.</summary>
+    public static void GetTokensInPositions(
+        GameContext gameContext,
+        IEnumerable<IntVector2> positions,
+        ref List<GameEntity>? tokenList
+    ) => (tokenList ??= []).AddRange(GetTokensInPositions(gameContext, positions));
+
     public static int GetRemainingLayerCount(Target target, GameEntity token) =>
         target switch
         {

@@ -15,9 +15,25 @@ public sealed class AddViewSystem(Contexts contexts) : ReactiveSystem<GameEntity
     }
 }
 
+/// <summary>Takes the views of destroyed entities away, and lets every view go of its entity when the board ends.</summary>
 public sealed class RemoveViewSystem(Contexts contexts)
-    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed),
+        ITearDownSystem
 {
+    static void UnlinkGameObjects(GameContext game)
+    {
+        foreach (var entity in game.GetGroup(GameMatcher.ViewLink))
+        {
+            // A pooled view that has moved on to another entity belongs to that one.
+            var view = entity.viewLink.ViewLinkGameObject;
+            if (view.Entity == entity)
+                view.Unbind();
+        }
+    }
+
+    // The level's lists are torn down before its entities are destroyed, so no view of a board that ended holds one.
+    public void TearDown() => UnlinkGameObjects(contexts.game);
+
     protected override bool Filter(GameEntity e) => e.hasViewLink;
 
     protected override void Execute(GameEntity e)

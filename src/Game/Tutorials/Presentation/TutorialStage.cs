@@ -6,14 +6,41 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
-/// <summary>The canvas from which tutorials speak in a level, and the sheet with which they darken it.</summary>
-public class InGameTutorialCanvasRoot : Behaviour
+/// <summary>
+/// The canvas from which tutorials speak in a level, and the sheet with which they darken it. The sheet follows the
+/// board's <c>TutorialBlockView</c> event, so that whatever else listens hears the same.
+/// </summary>
+public class InGameTutorialCanvasRoot : Behaviour, ITutorialBlockViewListener
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CanvasGroup clickBlocker = null!;
 
-    public static void Block(bool shouldBlock) =>
-        Stage.Find<InGameTutorialCanvasRoot>()?.clickBlocker.Shade(shouldBlock);
+    GameEntity? tutorialBlockEntity;
+
+    /// <summary>Asks every listener of the board, this canvas among them, to block the board or to let it go.</summary>
+    public static void Block(bool shouldBlock)
+    {
+        // A message put away as its level ends would otherwise leave its entity behind for the next board.
+        var board = Contexts.sharedInstance.game;
+        if (board.hasGameBoard)
+            board.CreateEntity().AddTutorialBlockView(shouldBlock);
+    }
+
+    public void OnTutorialBlockView(GameEntity entity, bool shouldBlock) => clickBlocker.Shade(shouldBlock);
+
+    protected override void OnEnabled()
+    {
+        (clickBlocker.Alpha, clickBlocker.BlocksRaycasts) = (0f, false);
+        tutorialBlockEntity = Contexts.sharedInstance.game.CreateEntity();
+        tutorialBlockEntity.AddTutorialBlockViewListener(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (tutorialBlockEntity is { IsAlive: true })
+            tutorialBlockEntity.isDestroyed = true;
+        tutorialBlockEntity = null;
+    }
 }
 
 /// <summary>Brings the board, the goals or single pieces out of a darkened level.</summary>
