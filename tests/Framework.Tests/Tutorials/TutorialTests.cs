@@ -30,6 +30,33 @@ public sealed class TutorialTests
         Assert.Single(launcher.Node.Children);
     }
 
+    [Fact]
+    public void A_configuration_or_template_that_does_not_load_leaves_nothing_shown_and_nothing_thrown()
+    {
+        using var app = Start();
+        var launcher = Launcher(app);
+        var events = BootedApp.Resolve<IEventService>();
+
+        app.Host.ExpectError("Failed to load Tutorial Config with GUID.", () =>
+            _ = new TutorialManager(
+                TestUser.Current,
+                events,
+                app.Assets,
+                BootedApp.Resolve<ILogger>(),
+                BootedApp.Resolve<IRewardService>(),
+                new("nowhere")
+            )
+        );
+        app.Host.ExpectError("Failed to load asset with guid 'missing'", () =>
+        {
+            events.Dispatch<ShowTutorialEvent>(show => (show.id, show.asset) = ("dig", new("missing")));
+            app.Host.RunFor(1);
+        });
+
+        Assert.Empty(launcher.Node.Children);
+        Assert.False(launcher.overlay.ActiveSelf);
+    }
+
     AssetApp Start() =>
         new AssetApp(root =>
         {
