@@ -44,6 +44,25 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_widget_that_does_not_load_still_lets_its_pop_up_close_and_the_next_show()
+    {
+        using var app = Start();
+        app.Host.ExpectError("Failed to load asset with guid 'nowhere'", () =>
+        {
+            Queue.Enqueue(new GenericPopupConfig { title = "widgets", Type = Widgets });
+            app.Host.RunFor(1);
+        });
+        Assert.Equal("widget", Assert.Single(Queue.CurrentPopup!.Node.Find("Wide/Widgets")!.Children).Name);
+
+        Queue.ForceEnqueue(Request("next"));
+        app.Back();
+        app.Back();
+
+        Assert.Equal(["widgets", "next", "no"], story);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input));
+    }
+
+    [Fact]
     public void A_limited_series_repeats_up_to_its_limit_and_still_shows_the_exempt()
     {
         using var app = Start();
