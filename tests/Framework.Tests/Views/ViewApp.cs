@@ -13,6 +13,7 @@ sealed class ViewApp : IDisposable
     public const int Shop = 101;
     public const int Broken = 102;
     public const int Widgets = 103;
+    public const int Online = 104;
 
     readonly AssetApp app;
 
@@ -27,6 +28,13 @@ sealed class ViewApp : IDisposable
                 new() { Type = CanvasViewType.SETTINGS, Prefab = new("popup") },
                 new() { Type = CanvasViewType.DEFAULT_STORE, Prefab = new("popup") },
                 new() { Type = Broken, Prefab = new("nowhere") },
+                new() { Type = CanvasViewType.NO_CONNECTION, Prefab = new("notice") },
+                new()
+                {
+                    Type = Online,
+                    Prefab = new("popup"),
+                    RequiresConnectivity = true,
+                },
                 new DynamicPopupDefinition
                 {
                     Type = Widgets,
@@ -41,6 +49,7 @@ sealed class ViewApp : IDisposable
                 Content.Declare("popup", () => new Template<GenericPopup>(BuildPopup));
                 Content.Declare("screen", () => new Template<CanvasView>(BuildScreen));
                 Content.Declare("debug", () => new Template<DebugPopup>(BuildDebugPopup));
+                Content.Declare("notice", () => new Template<BasicPopup>(popup => Frame(popup, "Notice")));
                 Content.Declare("widget", () => new Template(() => new RectNode("Widget")));
                 Content.Declare("effects", () => new SoundCategory { Name = "effects" });
                 foreach (var name in (string[])["ding", "dong"])
