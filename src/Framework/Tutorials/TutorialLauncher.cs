@@ -37,8 +37,8 @@ public class TutorialLauncher : TrellisCoreBehaviour
                     template?.Create(Node).Get<IConfigurableTutorialAsset>()?.Text = text;
                     overlay.SetActive(false);
                 }
-                if (asset is not null)
-                    assetService.ReleaseAsset(asset);
+                if (assetService.IsValidAssetGuid(asset?.GUID))
+                    assetService.ReleaseAsset(asset!);
             });
     }
 }

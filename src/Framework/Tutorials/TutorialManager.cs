@@ -40,7 +40,9 @@ public class TutorialManager : ITutorialService
             .WithValue(config =>
             {
                 ConfigSetup(config);
-                assetService.ReleaseAsset(configAsset);
+                // A reference that the manifest does not know was never taken.
+                if (assetService.IsValidAssetGuid(configAsset.GUID))
+                    assetService.ReleaseAsset(configAsset);
             });
     }
 

@@ -44,6 +44,66 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void A_widget_that_does_not_load_still_lets_its_pop_up_close_and_the_next_show()
+    {
+        using var app = Start();
+        app.Host.ExpectError("Failed to load asset with guid 'nowhere'", () =>
+        {
+            Queue.Enqueue(new GenericPopupConfig { title = "widgets", Type = Widgets });
+            app.Host.RunFor(1);
+        });
+        Assert.Equal("widget", Assert.Single(Queue.CurrentPopup!.Node.Find("Wide/Widgets")!.Children).Name);
+
+        Queue.ForceEnqueue(Request("next"));
+        app.Back();
+        app.Back();
+
+        Assert.Equal(["widgets", "next", "no"], story);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input));
+    }
+
+    [Fact]
+    public void Offline_a_pop_up_that_needs_the_network_gives_way_to_the_no_connection_notice()
+    {
+        using var app = Start();
+        var skipped = new List<PopupConfig>();
+        Get<IEventService>().AddEventHandler<PopupSkippedEvent>(skip => skipped.Add(skip.PopupConfig!));
+        var request = Request("online", Online);
+
+        app.App.Link.Fault = LinkFault.Down;
+        Queue.Enqueue(request);
+        app.Host.RunUntil(() => Queue.CurrentPopup is not null, maxSeconds: 10);
+
+        Assert.Equal(PopupPriority.High, Queue.CurrentPopup!.PopupConfig.Priority);
+        Assert.Same(request, Assert.Single(skipped));
+        app.Back();
+        Assert.Equal(["no connection"], story);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input));
+    }
+
+    [Fact]
+    public void A_scene_load_empties_the_queue_destroys_what_is_not_pooled_and_frees_the_input()
+    {
+        using var app = Start();
+        var cleared = 0;
+        Get<IEventService>().AddEventHandler<PopupQueueClearedEvent>(() => cleared++);
+        var unpooled = Request("unpooled");
+        unpooled.UsePooling = false;
+        Queue.Enqueue(unpooled);
+        Queue.ForceEnqueue(Request("waiting"));
+        app.Host.RunFor(1);
+        var shown = Queue.CurrentPopup!.Node;
+
+        Get<IEventService>().Dispatch<SceneLoadedEvent>();
+        Assert.Equal(0, cleared);
+        app.Host.RunFor(1);
+
+        Assert.Equal(["unpooled"], story);
+        Assert.False(shown.IsAlive);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input | BlockadeType.Popups));
+    }
+
+    [Fact]
     public void A_limited_series_repeats_up_to_its_limit_and_still_shows_the_exempt()
     {
         using var app = Start();
@@ -158,7 +218,7 @@ public sealed class PopupTests
         var app = new ViewApp(stacked);
         Get<IEventService>()
             .AddEventHandler<PopupDisplayedEvent>(shown =>
-                story.Add(((GenericPopupConfig)shown.PopupConfig!).title ?? "")
+                story.Add(shown.PopupConfig is GenericPopupConfig generic ? generic.title ?? "" : "no connection")
             );
         return app;
     }

@@ -2,6 +2,7 @@ using Quillon.Core.Service.Popup;
 using Quillon.Core.Service.Popup.PopupsV2;
 using Quillon.Core.Service.Sound;
 using Quillon.Core.Service.UserInterface;
+using Quillon.Core.UI.Popups;
 
 namespace Copperpot.Framework.Tests;
 
@@ -11,6 +12,8 @@ sealed class ViewApp : IDisposable
     public const int Home = 100;
     public const int Shop = 101;
     public const int Broken = 102;
+    public const int Widgets = 103;
+    public const int Online = 104;
 
     readonly AssetApp app;
 
@@ -25,6 +28,19 @@ sealed class ViewApp : IDisposable
                 new() { Type = CanvasViewType.SETTINGS, Prefab = new("popup") },
                 new() { Type = CanvasViewType.DEFAULT_STORE, Prefab = new("popup") },
                 new() { Type = Broken, Prefab = new("nowhere") },
+                new() { Type = CanvasViewType.NO_CONNECTION, Prefab = new("notice") },
+                new()
+                {
+                    Type = Online,
+                    Prefab = new("popup"),
+                    RequiresConnectivity = true,
+                },
+                new DynamicPopupDefinition
+                {
+                    Type = Widgets,
+                    Prefab = new("debug"),
+                    Widgets = [new("widget"), new("nowhere")],
+                },
             ],
         };
         app = new(
@@ -32,6 +48,9 @@ sealed class ViewApp : IDisposable
             {
                 Content.Declare("popup", () => new Template<GenericPopup>(BuildPopup));
                 Content.Declare("screen", () => new Template<CanvasView>(BuildScreen));
+                Content.Declare("debug", () => new Template<DebugPopup>(BuildDebugPopup));
+                Content.Declare("notice", () => new Template<BasicPopup>(popup => Frame(popup, "Notice")));
+                Content.Declare("widget", () => new Template(() => new RectNode("Widget")));
                 Content.Declare("effects", () => new SoundCategory { Name = "effects" });
                 foreach (var name in (string[])["ding", "dong"])
                     Content.Declare(name, () => new Sound(name, 0.5f));
@@ -122,11 +141,25 @@ sealed class ViewApp : IDisposable
 
     static Node BuildPopup(GenericPopup popup)
     {
-        var node = new RectNode("Popup");
-        popup.raycaster = popup.canvasGroup = node.Add<CanvasGroup>();
-        (popup.portraitRoot, popup.landscapeRoot) = (new RectNode("Tall", node), new RectNode("Wide", node));
+        var node = Frame(popup, "Popup");
         popup.landscapeBannerText = new RectNode("Title", popup.landscapeRoot).Add<Label>();
         Control<Button>("Yes", popup.landscapeRoot, 200).Clicked += popup.Affirmative;
+        return node;
+    }
+
+    static Node BuildDebugPopup(DebugPopup popup)
+    {
+        var node = Frame(popup, "Debug");
+        popup.widgetContainer = new RectNode("Widgets", popup.landscapeRoot);
+        return node;
+    }
+
+    static Node Frame<T>(AutoRotatingPopup<T> popup, string name)
+        where T : PopupConfig
+    {
+        var node = new RectNode(name);
+        popup.raycaster = popup.canvasGroup = node.Add<CanvasGroup>();
+        (popup.portraitRoot, popup.landscapeRoot) = (new RectNode("Tall", node), new RectNode("Wide", node));
         popup.animator = node.Attach(
             new Animator(
                 StateMachine.Triggered(

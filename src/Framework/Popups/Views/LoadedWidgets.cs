@@ -21,7 +21,8 @@ sealed class LoadedWidgets
         )
             return;
 
-        references.AddRange(definition.Widgets);
+        // Only a load that the manifest knows takes a reference to give back.
+        references.AddRange(definition.Widgets.Where(widget => AssetService.IsValidAssetGuid(widget.GUID)));
         foreach (var widget in definition.Widgets)
         {
             AssetService
