@@ -20,8 +20,9 @@ public class PlaySoundClip : PlaySoundAnimationEvent, IDisposable
 
     public void Dispose()
     {
-        if (futureDefinition is not null)
-            Services.Container.Resolve<IAssetService>().ReleaseAsset(definition);
+        var assets = Services.Container.Resolve<IAssetService>();
+        if (futureDefinition is not null && assets.IsValidAssetGuid(definition.GUID))
+            assets.ReleaseAsset(definition);
         futureDefinition = null;
     }
 

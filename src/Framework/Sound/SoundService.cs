@@ -95,7 +95,8 @@ public class SoundService : ISoundService, IDisposable
 
     public void Dispose()
     {
-        foreach (var (guid, _) in soundCache.Keys)
+        // Only a load that the manifest knows took a reference to give back.
+        foreach (var (guid, _) in soundCache.Keys.Where(key => assetService.IsValidAssetGuid(key.Guid)))
             assetService.ReleaseAsset(guid);
     }
 

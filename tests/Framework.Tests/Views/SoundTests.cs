@@ -115,4 +115,26 @@ public sealed class SoundTests : IDisposable
         Get<ISoundSettings>().musicOn = true;
         Assert.Equal(["dong"], Heard);
     }
+
+    [Fact]
+    public void A_sound_that_does_not_load_is_passed_over_and_the_cache_still_clears()
+    {
+        var node = new Node();
+        node.SetActive(false);
+        var group = node.Add<SoundGroup>();
+        group.soundCategory = new("effects");
+        node.SetActive(true);
+        app.Host.RunUntil(() => group.Category is not null);
+
+        app.Host.ExpectError("Failed to load asset with guid 'nowhere'", () =>
+        {
+            Sounds.PlaySound(new SoundDefinition { category = group.Category, resources = [new("nowhere")] });
+            app.Host.RunFor(1);
+        });
+        Sounds.PlaySound(new SoundDefinition { category = group.Category, resources = [new("ding")] });
+        app.Host.RunUntil(() => Sounds.SoundsPlaying == 1);
+        Sounds.ClearSoundCache();
+        Sounds.PlaySound(new SoundDefinition { category = group.Category, resources = [new("dong")] });
+        app.Host.RunUntil(() => Heard.Contains("dong"));
+    }
 }
