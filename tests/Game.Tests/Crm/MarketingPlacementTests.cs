@@ -280,6 +280,9 @@ public class MarketingPlacementTests
             Assert.Contains("Oferta de la merienda", shownTexts);
             Assert.Contains(Texts.Get("Sale_TeaTime_Text"), shownTexts);
             Assert.Contains("cuchara", Texts.Get("Sale_TeaTime_Text"));
+            // The card's amount and its caption write the coins alike.
+            Assert.Contains("1500", shownTexts);
+            Assert.Contains("1500 monedas", Texts.Get("Sale_TeaTime_Text"));
         });
 
     /// <summary>The server's own pop-ups name their words by key, and read in the player's language.</summary>
@@ -301,7 +304,7 @@ public class MarketingPlacementTests
                     crm.CheckForEvent(CRMService.Placement.game_launch);
                 }),
                 ("btn-collect", "¿Sin vidas?", Texts.Get("Crm_LivesGift_Card"), () => RunOutOfLives(game)),
-                ("btn-buy", "Monedas en oferta", "2.500 monedas y un rodillo, por el precio de las monedas.", () =>
+                ("btn-buy", "Monedas en oferta", "2500 monedas y un rodillo, por el precio de las monedas.", () =>
                     crm.CheckForEvent(CRMService.Placement.out_of_currency)
                 ),
             };
