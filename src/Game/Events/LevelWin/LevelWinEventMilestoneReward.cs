@@ -55,7 +55,7 @@ public class LevelWinEventMilestoneReward : Behaviour
                         90f,
                         // The amount stands under the picture, clear of it, as in the slot's tooltip.
                         Kit.Column(
-                                -2f,
+                                0f,
                                 Kit.Icon(null, 52f, out reward.icon),
                                 Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out reward.amountText)
                             )
