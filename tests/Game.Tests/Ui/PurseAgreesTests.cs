@@ -56,6 +56,22 @@ public class PurseAgreesTests
             );
         });
 
+    /// <summary>Over a dialog that sells, the level's counter follows the wallet as coins are bought under it.</summary>
+    [Fact]
+    public void The_level_counter_over_a_sale_follows_the_wallet() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = LevelCompleteHud.Instance;
+            hud.ShowForPurchase(new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true), () => { });
+            game.RunFor(0.5);
+
+            GameData.Coins += 1234;
+            game.RunFor(0.5);
+
+            Assert.Equal(StringHelper.Plain(GameData.Coins), hud.coinsHudDisplay.Amount.Text);
+        });
+
     [Fact]
     public void A_style_bought_with_coins_counts_the_map_purse_down() =>
         Fresh.Run(() =>
