@@ -280,6 +280,20 @@ public class MarketingPlacementTests
             Assert.Contains("Oferta de la merienda", shownTexts);
             Assert.Contains(Texts.Get("Sale_TeaTime_Text"), shownTexts);
             Assert.Contains("cuchara", Texts.Get("Sale_TeaTime_Text"));
+            // The card's amount and its caption write the coins alike, and each amount stands clear of its picture.
+            Assert.Contains("1500", shownTexts);
+            Assert.Contains("1500 monedas", Texts.Get("Sale_TeaTime_Text"));
+            var contents = Stage
+                .FindAll<EocRewardView>()
+                .Where(view => view.Node.ActiveInHierarchy && view.rewardText.Text.Length > 0)
+                .ToList();
+            Assert.Equal(4, contents.Count);
+            Assert.All(contents, view =>
+                Assert.False(
+                    view.rewardText.RectNode.ScreenRect().Overlaps(((RectNode)view.rewardImage.Node).ScreenRect()),
+                    $"{view.rewardText.Text} lies on its picture"
+                )
+            );
         });
 
     /// <summary>The server's own pop-ups name their words by key, and read in the player's language.</summary>
@@ -301,7 +315,7 @@ public class MarketingPlacementTests
                     crm.CheckForEvent(CRMService.Placement.game_launch);
                 }),
                 ("btn-collect", "¿Sin vidas?", Texts.Get("Crm_LivesGift_Card"), () => RunOutOfLives(game)),
-                ("btn-buy", "Monedas en oferta", "2.500 monedas y un rodillo, por el precio de las monedas.", () =>
+                ("btn-buy", "Monedas en oferta", "2500 monedas y un rodillo, por el precio de las monedas.", () =>
                     crm.CheckForEvent(CRMService.Placement.out_of_currency)
                 ),
             };

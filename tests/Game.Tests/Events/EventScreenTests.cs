@@ -101,6 +101,25 @@ public class EventScreenTests
             game.Click(buttons[1]!);
             Assert.Equal([false, true, false], slots.Select(slot => slot.TooltipShown));
             var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
+            // Each amount stands clear of its picture, in the slots and in the gift box's list.
+            var amounts = dialog
+                .Node.SelfAndDescendants()
+                .Where(node => node.Name == "Reward" && node.ActiveInHierarchy)
+                .Select(reward =>
+                    (Picture: reward.GetAllInChildren<Image>().FirstOrDefault(), Amount: reward.GetInChildren<Label>())
+                )
+                .Where(pair =>
+                    pair is { Picture: not null, Amount: { Text.Length: > 0, Node.ActiveInHierarchy: true } }
+                )
+                .Select(pair => (Picture: (RectNode)pair.Picture!.Node, Amount: pair.Amount!))
+                .ToList();
+            Assert.True(amounts.Count >= 3, $"{amounts.Count} amounts shown");
+            Assert.All(amounts, pair =>
+                Assert.False(
+                    pair.Amount.RectNode.ScreenRect().Overlaps(pair.Picture.ScreenRect()),
+                    $"{pair.Amount.Text} lies on its picture"
+                )
+            );
             game.Click(TestHost.MiddleOf(dialog.Node) + new Vector2(0f, 200f));
             Assert.False(slots[1].TooltipShown);
 

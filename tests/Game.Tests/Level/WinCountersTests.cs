@@ -40,11 +40,14 @@ public class WinCountersTests
 
             Assert.Equal((3, 7L), (state.WinStreak, state.Score));
             Assert.Equal(2, LiveEventManager.Instance.GetLiveEvent(record.id)!.GetLevelRewardData()!.Amount);
-            Assert.Equal((Texts.Amount(5), Texts.Amount(stars)), (grapes.Amount.Text, hud.starsHudDisplay.Amount.Text));
+            Assert.Equal(
+                (StringHelper.Plain(5), StringHelper.Plain(stars)),
+                (grapes.Amount.Text, hud.starsHudDisplay.Amount.Text)
+            );
 
             game.Click("Collect", 5);
-            game.RunUntil(() => grapes.Amount.Text == Texts.Amount(7), 5, "the grapes are counted in");
-            Assert.Equal(Texts.Amount(stars + 1), hud.starsHudDisplay.Amount.Text);
+            game.RunUntil(() => grapes.Amount.Text == StringHelper.Plain(7), 5, "the grapes are counted in");
+            Assert.Equal(StringHelper.Plain(stars + 1), hud.starsHudDisplay.Amount.Text);
         });
 
     [Fact]
@@ -61,11 +64,11 @@ public class WinCountersTests
             );
             var coins = LevelCompleteHud.Instance.coinsHudDisplay.Amount;
             Assert.True(GameData.Coins > before);
-            Assert.Equal(Texts.Amount(before), coins.Text);
+            Assert.Equal(StringHelper.Plain(before), coins.Text);
 
             game.Click("Collect", 5);
             var (shown, frames) = (new List<string> { coins.Text }, 0);
-            while (coins.Text != Texts.Amount(GameData.Coins) && frames++ < 120)
+            while (coins.Text != StringHelper.Plain(GameData.Coins) && frames++ < 120)
             {
                 game.Step();
                 if (coins.Text != shown[^1])
@@ -73,7 +76,7 @@ public class WinCountersTests
             }
 
             // The earnings fly for 0.6 s, then their toast rises for 0.6 s; the counter takes them at its middle.
-            Assert.Equal([Texts.Amount(before), Texts.Amount(GameData.Coins)], shown);
+            Assert.Equal([StringHelper.Plain(before), StringHelper.Plain(GameData.Coins)], shown);
             Assert.InRange(frames * TestHost.FrameSeconds, 0.85, 0.95);
         });
 

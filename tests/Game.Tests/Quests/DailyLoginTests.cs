@@ -32,6 +32,30 @@ public class DailyLoginTests
             }
         });
 
+    /// <summary>The purse waits for a pick's coins to land; a change of scene that closes the dialog first lets it count them.</summary>
+    [Fact]
+    public void The_purse_shows_a_picks_coins_when_the_dialog_is_closed_before_they_land() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+            var purse = Stage.FindAll<CoinsUIMediator>().Single().Node.GetAllInChildren<Label>().First();
+            var coins = GameData.Coins;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            game.Click("DailyLoginCard", 10);
+            game.Click("Collect", 5);
+            game.RunFor(0.2);
+            Assert.True(GameData.Coins > coins, "the pick pays coins");
+            Assert.Equal(StringHelper.Plain(coins), purse.Text);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(3);
+
+            Assert.Equal(StringHelper.Plain(GameData.Coins), purse.Text);
+        });
+
     [Fact]
     public void A_card_picked_before_the_game_and_its_server_stop_is_paid_once_and_the_pick_resumes_with_it()
     {

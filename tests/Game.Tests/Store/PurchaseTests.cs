@@ -73,6 +73,31 @@ public class PurchaseTests
             Assert.Equal(StringHelper.Plain(coins + 1234), Purse());
         });
 
+    /// <summary>A change of scene closes every dialog before the coins are collected; the purse shows them all the same.</summary>
+    [Fact]
+    public void The_purse_shows_a_purchases_coins_when_its_rewards_are_closed_before_they_are_collected() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            var coins = GameData.Coins;
+            Ask(game, Shown(Pouch, ("Coins", 1234)));
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+            UIManager.Instance.CloseAllDialogs();
+            PurchasePopup.ShowCredited(() => { });
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the purchase pop-up opens");
+            game.RunFor(1);
+            game.Click("Purchase_Accept");
+            game.RunUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), 5, "the coins are shown to collect");
+            game.RunFor(1);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            Assert.Equal(StringHelper.Plain(coins + 1234), purse.Node.GetAllInChildren<Label>().First().Text);
+        });
+
     [Fact]
     public void The_pop_up_lists_what_a_purchase_credited_in_the_order_that_rewards_are_shown_in() =>
         Fresh.Run(() =>

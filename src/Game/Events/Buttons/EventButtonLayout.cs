@@ -35,7 +35,10 @@ public static class EventButtonLayout
         button.rewardIcon = giftImage;
         var next = Kit.Box(Width, 30f, bar.At(-8f, 0f), gift).Named("NextReward");
         button.nextRewards = next;
-        var total = Kit.Value(TextStyles.Outlined(24f, Palette.Ink), out Label totalText).Inactive();
+        // The total's place also carries a lost level's words, which shrink to stay within the button's own width.
+        var total = Kit.Value(TextStyles.Outlined(24f, Palette.Ink), out Label totalText)
+            .AtMost(Width - 24f, 30f)
+            .Inactive();
         button.totalScoreText = totalText;
         var timer = EventLook.Timer(out button.timerText).Scaled(0.85f);
         button.timerContainer = timer;

@@ -107,6 +107,11 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
                 tierProgress?.Text = Texts.Get(LevelWinEvent.LEVEL_LOSE_BADGE_KEY);
                 rewardIcon?.Node.SetActive(false);
                 progressFillbar?.Node.SetActive(false);
+                // The counter's words are drawn across the bar, which a loss puts away with its gift; the total's place
+                // shows them.
+                nextRewards?.SetActive(false);
+                totalScoreText?.Text = Texts.Get(LevelWinEvent.LEVEL_LOSE_BADGE_KEY);
+                totalScoreText?.Node.SetActive(true);
                 lossPanel?.SetActive(true);
             }
         }

@@ -53,7 +53,13 @@ public class LevelWinEventMilestoneReward : Behaviour
                 Kit.Glow(150f).At(0f, 14f).Inactive().As(out reward.spotlight),
                 Kit.Saucer(
                         90f,
-                        Kit.Reward<Label>(null, out reward.icon, out reward.amountText, 66f),
+                        // The amount stands under the picture, clear of it, as in the slot's tooltip.
+                        Kit.Column(
+                                0f,
+                                Kit.Icon(null, 52f, out reward.icon),
+                                Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out reward.amountText)
+                            )
+                            .Named("Reward"),
                         Kit.Icon(null, 66f, out reward.claimedPicture).Inactive(),
                         Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.BottomRight).Inactive().As(out reward.checkmark)
                     )

@@ -31,21 +31,21 @@ public class HudDisplay : Behaviour
     {
         this.KillTweens();
         toast.Node.SetActive(false);
-        amount.Text = Texts.Amount(value);
+        amount.Text = StringHelper.Plain(value);
     }
 
     /// <summary>Lifts the earnings into the counter, which counts them on to the balance.</summary>
     public void ToastEarnedAmount(long earned, long balance, float seconds)
     {
         SetAmount(balance - earned);
-        toast.Text = "+" + Texts.Amount(earned);
+        toast.Text = "+" + StringHelper.Plain(earned);
         toast.RectNode.At(20f, ToastDrop).SetActive(true);
         Tween
             .Sequence()
             .Append(toast.RectNode.TweenAnchoredY(0f, seconds).Eased(Ease.InQuad))
             .Join(
                 Tween.Between(0f, 1f, seconds, share =>
-                    amount.Text = Texts.Amount(balance - earned + (long)(earned * share))
+                    amount.Text = StringHelper.Plain(balance - earned + (long)(earned * share))
                 )
             )
             .OnComplete(() => SetAmount(balance))
@@ -59,14 +59,14 @@ public class HudDisplay : Behaviour
     public void ToastCoinsEarnedAmount(long earned, Func<long> balance, float seconds)
     {
         toast.Node.SetActive(false);
-        toast.Text = "+" + Texts.Amount(earned);
+        toast.Text = "+" + StringHelper.Plain(earned);
         toast
             .RectNode.At(20f, ToastDrop)
             .TweenAnchoredY(0f, seconds)
             .Eased(Ease.InQuad)
             .OnStart(() => toast.Node.SetActive(true))
             .OnComplete(() => toast.Node.SetActive(false));
-        Tween.Delay(seconds * 0.5f, () => amount.Text = Texts.Amount(balance())).For(this);
+        Tween.Delay(seconds * 0.5f, () => amount.Text = StringHelper.Plain(balance())).For(this);
     }
 
     /// <summary>Stops what runs on the toast's text; its rise and the counter's update go on.</summary>

@@ -31,6 +31,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     Node heartsHudDisplay = null!;
     UIButton coinsHudButton = null!;
     RectNode topLayer = null!;
+    bool coinsFollowWallet;
 
     public readonly record struct HudDisplayParams(
         bool ShowCoinsHud = false,
@@ -115,8 +116,21 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         Slide(HiddenY).OnComplete(() => topLayer.SetActive(false));
     }
 
-    public void SetCoinsAmount(bool withAllPlayerCoins, int earnedInLevel) =>
+    /// <summary>
+    /// Shown with the whole balance, the counter follows the wallet from then on, as coins are bought or spent under
+    /// it; the balance before a win's earnings stays until the win counts them in.
+    /// </summary>
+    public void SetCoinsAmount(bool withAllPlayerCoins, int earnedInLevel)
+    {
+        coinsFollowWallet = withAllPlayerCoins;
         coinsHudDisplay.SetAmount(GameData.Coins - (withAllPlayerCoins ? 0 : earnedInLevel));
+    }
+
+    void FollowWallet(int previous, int next)
+    {
+        if (coinsFollowWallet)
+            coinsHudDisplay.SetAmount(next);
+    }
 
     /// <param name="withAllPlayerAmounts">False for the balances as they were before this level's win was credited.</param>
     public void SetAllAmounts(bool withAllPlayerAmounts, int earnedInLevel)
@@ -169,9 +183,17 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     public RectNode? GetHudElementForRewardType(RewardType type) =>
         type is RewardType.Gold or RewardType.Silver ? DisplayOf(type)?.Icon : null;
 
-    protected override void OnEnabled() => RewardHud.InLevelElementFor += GetHudElementForRewardType;
+    protected override void OnEnabled()
+    {
+        RewardHud.InLevelElementFor += GetHudElementForRewardType;
+        GameData.OnCoinsChanged += FollowWallet;
+    }
 
-    protected override void OnDisabled() => RewardHud.InLevelElementFor -= GetHudElementForRewardType;
+    protected override void OnDisabled()
+    {
+        RewardHud.InLevelElementFor -= GetHudElementForRewardType;
+        GameData.OnCoinsChanged -= FollowWallet;
+    }
 
     Tween Slide(float y)
     {

@@ -35,6 +35,6 @@ public partial class TLCEventHudDisplay : Behaviour
             return;
         }
         currencyIcon.Sprite = BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin;
-        tlcEventScore.Text = Texts.Amount(amount);
+        tlcEventScore.Text = StringHelper.Plain(amount);
     }
 }

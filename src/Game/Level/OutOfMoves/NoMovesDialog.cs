@@ -20,6 +20,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     const int MAX_EVENTBADGES = 3;
 
     readonly List<LevelRewardView> badges = [];
+    readonly List<LevelRewardData> badgeRewards = [];
     ContinueOffer? offer;
     bool canContinue;
     bool tappedCloseOnce;
@@ -119,6 +120,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         badges.ForEach(badge => badge.Node.DestroyNow());
         badges.Clear();
+        badgeRewards.Clear();
         foreach (var reward in GetLevelRewardsData())
         {
             var badge = LevelRewards.CreateView(
@@ -129,6 +131,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             badge.isOOMBadge = true;
             badge.SetReward(reward, false);
             badges.Add(badge);
+            badgeRewards.Add(reward);
         }
     }
 
@@ -136,6 +139,11 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         tappedCloseOnce = show;
         eventBadgesPanel.SetActive(show);
+        // An event's badge first wakes when its panel shows, and then sets itself up as the event's button; told again
+        // what the level puts at stake, it shows that in place of the event's progress.
+        if (show)
+            foreach (var (badge, reward) in badges.Zip(badgeRewards))
+                badge.SetReward(reward, false);
         goalsPanel.SetActive(!show);
     }
 

@@ -27,7 +27,7 @@ public class RewardsInfoMediator : Behaviour
     {
         ClearRewards();
         foreach (var reward in rewardsList)
-            EocRewardView.Layout.Create(rewardsContainer).SetReward(reward);
+            EocRewardView.Stacked.Create(rewardsContainer).SetReward(reward);
     }
 
     public void ClearRewards() => rewardsContainer.Children.ToList().ForEach(item => item.DestroyNow());

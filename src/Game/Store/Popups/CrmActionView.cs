@@ -38,7 +38,7 @@ public static class CrmActionView
                 FillContents =
                     holds.Count == 0
                         ? null
-                        : well => holds.ForEach(reward => EocRewardView.Layout.Create(well).SetReward(reward)),
+                        : well => holds.ForEach(reward => EocRewardView.Stacked.Create(well).SetReward(reward)),
             }
         );
     }

@@ -117,6 +117,14 @@ public class PurchasePopup : BaseDialog
         heldCoins = 0;
     }
 
+    void ReleaseWhenRewardsClose(IDialog closed)
+    {
+        if (closed is not ItemRewardsDialog)
+            return;
+        UIManager.OnDialogClosed -= ReleaseWhenRewardsClose;
+        ReleaseCoins();
+    }
+
     static void Turn(RectNode face, float from, float to)
     {
         face.KillTweens();
@@ -136,6 +144,9 @@ public class PurchasePopup : BaseDialog
             return;
         }
 
+        // The rewards' dialog may also be closed with every other one, by a change of scene, before it reports them
+        // collected; the purse shows the balance again whichever way it closes.
+        UIManager.OnDialogClosed += ReleaseWhenRewardsClose;
         ItemRewardsDialog.Show(
             new()
             {

@@ -26,6 +26,7 @@ public partial class DailyLoginDialogVc : BaseDialog
     Action? onShuffleAnimationFinished;
     bool cardsShuffled;
     int rewardCoins;
+    bool coinsHeld;
     bool canChooseReward;
     bool adPending;
     bool adSuccess;
@@ -102,12 +103,30 @@ public partial class DailyLoginDialogVc : BaseDialog
     {
         base.OnClose();
         this.KillTweens();
+        // The last flight may close the dialog before the delay that counts the purse on has run.
+        ReleaseCoins();
         OutgameHudStateManager.Release(_name);
         RemoveButtonListeners();
         canvasGroupRoot.Alpha = 1f;
     }
 
     public override void OnClickBackground() { }
+
+    /// <summary>The coins are credited before they fly, so the purse keeps the balance before them until they land.</summary>
+    void HoldCoins()
+    {
+        coinsHeld = rewardCoins > 0;
+        var before = GameData.Coins - rewardCoins;
+        GameData.OnCoinsChanged.Fire(before, before);
+    }
+
+    void ReleaseCoins()
+    {
+        if (!coinsHeld)
+            return;
+        coinsHeld = false;
+        GameData.OnCoinsChanged.Fire(GameData.Coins - rewardCoins, GameData.Coins);
+    }
 
     public override void CancelDialog() { }
 
@@ -174,8 +193,7 @@ public partial class DailyLoginDialogVc : BaseDialog
             .Select(card => card.RewardInfo!)
             .Where(info => info.item == nameof(RewardType.Coins))
             .Sum(info => info.quantity);
-        var before = GameData.Coins - rewardCoins;
-        GameData.OnCoinsChanged.Fire(before, before);
+        HoldCoins();
 
         OutgameHudStateManager.Request(_name, OutgameHudState.Visible, instant: true);
         foreach (var faded in new IFaded[] { sublabelText, ribbon, headerText })
@@ -435,11 +453,7 @@ public partial class DailyLoginDialogVc : BaseDialog
             card.RemoveListeners();
         }
 
-        Tween
-            .Delay(look.holdDuration + look.flyDuration, () =>
-                GameData.OnCoinsChanged.Fire(GameData.Coins - rewardCoins, GameData.Coins)
-            )
-            .For(this);
+        Tween.Delay(look.holdDuration + look.flyDuration, ReleaseCoins).For(this);
         PlayClosingAnimation();
         if (remaining == 0)
             CloseDialog();

@@ -1,0 +1,50 @@
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Events;
+using Copperpot.Game.Level;
+using Copperpot.Game.Ui;
+
+public class AtStakeTests
+{
+    /// <summary>
+    /// A lost level costs the level-win event the win it would have counted, never the wins it holds: its badge among
+    /// what a give-up loses says so, rather than showing the event's progress, which the give-up leaves as it stands.
+    /// </summary>
+    [Fact]
+    public void Giving_up_lists_the_level_win_events_next_win_and_leaves_its_wins() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            var wins = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!;
+            wins.eventState.Score = 2;
+            game.OpenLevel(20);
+            Contexts.sharedInstance.gameState.isCheatLoseGame = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 20, "out of moves");
+            game.RunFor(2);
+
+            game.PressKey(Key.Escape);
+            game.RunFor(3);
+            var badge = UIManager
+                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                .Node.GetAllInChildren<EventLevelWinButtonMediator>()
+                .Single();
+            var shown = badge.Node.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy);
+            Assert.Equal(
+                ("Win to count", false, true),
+                (
+                    string.Join(" | ", shown.Select(label => label.Text)),
+                    badge.progressFillbar!.Node.ActiveInHierarchy,
+                    badge.lossPanel!.ActiveInHierarchy
+                )
+            );
+
+            game.PressKey(Key.Escape);
+            game.RunFor(4);
+            Assert.Equal(2, wins.GetScore());
+        });
+}
