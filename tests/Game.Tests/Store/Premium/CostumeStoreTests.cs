@@ -116,11 +116,16 @@ public class CostumeStoreTests
             Assert.Equal(180f, preview.Rotation);
         });
 
-    [Fact]
-    public void The_first_visit_opens_on_the_lesson_costume_and_ends_its_lesson_after_two_messages() =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1560, 720)]
+    public void The_first_visit_opens_on_the_lesson_costume_and_ends_its_lesson_after_two_messages(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId = "HattieGarden";
             Open(game);
             game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
@@ -128,6 +133,18 @@ public class CostumeStoreTests
                 tile.SkinId == "HattieGarden"
             );
             Assert.False(BackButtonListenerSystem.IsEnabled);
+            // The first message stands over the strip, leaving the figure that a tap dresses in sight.
+            game.RunFor(1);
+            var message = (RectNode)
+                UIManager
+                    .Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!
+                    .Node.SelfAndDescendants()
+                    .First(node => node.Name == "Message");
+            var figure = (RectNode)Store.Node.GetInChildren<CharacterPreviewMediator>()!.Node;
+            Assert.True(
+                message.LocalToScreen(message.Rect.Min).X > figure.LocalToScreen(figure.Rect.Max).X,
+                "the lesson's first message covers the figure"
+            );
 
             game.Click("btnContinue", 10);
             game.RunUntil(

@@ -36,6 +36,13 @@ public partial class PremiumCostumeStoreDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly CharacterSkinUnlockSequenceProperties unlockSequenceProperties = new();
 
+    /// <summary>
+    /// Where the lesson's first message stands, over the strip and clear of the figure: across from the left edge of a
+    /// screen of the laid-out width, and up or down from where a message from the top rests.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Vector2 firstTutorialOffsetValue = new(774f, 0f);
+
     UIButton closeButton = null!;
     CharacterPreviewMediator characterPreview = null!;
     RectNode tabContent = null!;
