@@ -238,4 +238,23 @@ public class CostumeStoreTests
             Assert.All(Tab().ContainerList, column => Assert.True(column.Children.Count <= 2));
             Assert.NotNull(TestHost.FindButton("TileForSale"));
         });
+
+    [Fact]
+    public void A_first_visit_closed_while_the_tiles_slide_in_gives_its_lesson_on_the_next_visit() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            PremiumCostumeService.Instance.InitUnlockedCostumes();
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            game.RunUntil(() => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store opens");
+            game.RunFor(0.3);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store closes");
+            game.RunFor(0.5);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+
+            Open(game);
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
+            Assert.DoesNotContain(Store!.Node.SelfAndDescendants(), node => node.Name == "IntroSpacer");
+        });
 }

@@ -176,6 +176,7 @@ public partial class PremiumCostumeStoreDialog
         Node.KillTweens();
         OutgameHudStateManager.Release(DialogId);
         closeButton.RemoveAllPressedListeners();
+        loadingSpinner.SetActive(false);
         ServiceRegistry.Get<CharacterAnimationService>()?.Hide();
     }
 
@@ -209,8 +210,8 @@ public partial class PremiumCostumeStoreDialog
             isAnimating = true;
             ServiceLocator.Async.AfterDelay(COSTUME_TILES_INSTANTIATE_DELAY, () =>
             {
-                if (Node.ActiveInHierarchy && opened.ContainerList.Count == 0)
-                    StartRoutine(opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
+                if (opened.ContainerList.Count == 0)
+                    StartFirstBuild(opened, opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
             });
         }
         UpdateEdges();
