@@ -24,6 +24,15 @@ sealed class PremiumShots : IShotSource
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
+        // The costume store's lesson, at its first message.
+        PremiumCostumeService.Instance.InitUnlockedCostumes();
+        UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+        game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the wardrobe's lesson speaks");
+        game.RunFor(1);
+        studio.Take(game, "premium-CostumeStore-lesson");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
         user.PremiumStoreFTUESeen = true;
         UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
             store.SetDefaultTab()

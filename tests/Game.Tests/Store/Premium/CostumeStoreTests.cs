@@ -116,11 +116,16 @@ public class CostumeStoreTests
             Assert.Equal(180f, preview.Rotation);
         });
 
-    [Fact]
-    public void The_first_visit_opens_on_the_lesson_costume_and_ends_its_lesson_after_two_messages() =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1560, 720)]
+    public void The_first_visit_opens_on_the_lesson_costume_and_ends_its_lesson_after_two_messages(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId = "HattieGarden";
             Open(game);
             game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
@@ -128,6 +133,18 @@ public class CostumeStoreTests
                 tile.SkinId == "HattieGarden"
             );
             Assert.False(BackButtonListenerSystem.IsEnabled);
+            // The first message stands over the strip, leaving the figure that a tap dresses in sight.
+            game.RunFor(1);
+            var message = (RectNode)
+                UIManager
+                    .Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!
+                    .Node.SelfAndDescendants()
+                    .First(node => node.Name == "Message");
+            var figure = (RectNode)Store.Node.GetInChildren<CharacterPreviewMediator>()!.Node;
+            Assert.True(
+                message.LocalToScreen(message.Rect.Min).X > figure.LocalToScreen(figure.Rect.Max).X,
+                "the lesson's first message covers the figure"
+            );
 
             game.Click("btnContinue", 10);
             game.RunUntil(
@@ -220,5 +237,24 @@ public class CostumeStoreTests
             game.RunFor(3);
             Assert.All(Tab().ContainerList, column => Assert.True(column.Children.Count <= 2));
             Assert.NotNull(TestHost.FindButton("TileForSale"));
+        });
+
+    [Fact]
+    public void A_first_visit_closed_while_the_tiles_slide_in_gives_its_lesson_on_the_next_visit() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            PremiumCostumeService.Instance.InitUnlockedCostumes();
+            UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
+            game.RunUntil(() => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store opens");
+            game.RunFor(0.3);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store closes");
+            game.RunFor(0.5);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+
+            Open(game);
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
+            Assert.DoesNotContain(Store!.Node.SelfAndDescendants(), node => node.Name == "IntroSpacer");
         });
 }

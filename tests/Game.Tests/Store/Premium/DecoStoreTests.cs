@@ -253,4 +253,30 @@ public class DecoStoreTests
             Assert.True(Stage.Find<PDSCurrencyUIMediator>(includeInactive: true)!.Node.ActiveSelf);
         });
     }
+
+    [Theory]
+    [InlineData(0.15)]
+    [InlineData(0.3)]
+    public void A_store_closed_while_a_tab_first_builds_or_slides_shows_that_tab_whole_when_reopened(
+        double closeAfter
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TestGame.User.PremiumStoreFTUESeen = true;
+            Open(game);
+            game.Click(WholeTeahouse);
+            game.RunFor(closeAfter);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId), 10, "the store closes");
+
+            Open(game);
+            game.Click(WholeTeahouse);
+            game.RunFor(2);
+
+            var tab = Tab(WholeTeahouse);
+            var decos = PremiumDecoStoreService.Instance.GetDecoCount(tab.TabData!.tabId, tab.TabData.isFeaturedTab);
+            Assert.Equal(decos, Store!.Node.GetAllInChildren<PDSTileMediator>().Count);
+            Assert.DoesNotContain(Store.Node.SelfAndDescendants(), node => node.Name == "IntroSpacer");
+        });
 }

@@ -36,4 +36,30 @@ public class PremiumPurseTests
             Assert.Empty(PremiumCurrencySystemService.Instance.GetPdsRewardsApplied(reset: false));
             purse.Destroy();
         });
+
+    [Fact]
+    public void The_purse_shows_and_counts_thousands_in_bare_digits() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.Gold, GameData.Silver) = (2500, 1188);
+            var purse = Content.Require<Template>("hud/PremiumCurrencyPanel").Create(UIManager.Instance.Node.Parent);
+            purse.SetActive(true);
+            var panel = purse.Require<PDSCurrencyUIMediator>();
+            game.Step();
+            Assert.Equal(("2500", "1188"), (panel.goldText.Text, panel.silverText.Text));
+
+            GameData.Silver = 1238;
+            var shown = new HashSet<string>();
+            for (var frame = 0; frame < 120; frame++)
+            {
+                shown.Add(panel.silverText.Text);
+                game.Step();
+            }
+
+            Assert.Contains("1213", shown);
+            Assert.All(shown, text => Assert.Matches("^[0-9]+$", text));
+            Assert.Equal("1238", panel.silverText.Text);
+            purse.Destroy();
+        });
 }

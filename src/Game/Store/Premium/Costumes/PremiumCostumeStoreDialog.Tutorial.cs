@@ -21,7 +21,15 @@ partial class PremiumCostumeStoreDialog
         BackButtonListenerSystem.IsEnabled = false;
         HudCurrency?.RemoveButtonListeners();
         closeButton.Node.SetActive(false);
-        yield return TutorialSequencePopup.OpenAndWait(Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop));
+        yield return TutorialSequencePopup.OpenAndWait(
+            Say(tutorialMessage1, TutorialSequencePopUpShowType.FromTop) with
+            {
+                // A wider screen moves the store, which stands in its middle, by half the extra width.
+                CustomOffset =
+                    firstTutorialOffsetValue
+                    + new Vector2((((RectNode)Node).Size.X - Canvas.DefaultReferenceSize.X) / 2f, 0f),
+            }
+        );
         yield return null;
 
         inputBlocker.SetActive(true);

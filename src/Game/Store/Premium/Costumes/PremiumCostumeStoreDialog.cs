@@ -36,6 +36,13 @@ public partial class PremiumCostumeStoreDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly CharacterSkinUnlockSequenceProperties unlockSequenceProperties = new();
 
+    /// <summary>
+    /// Where the lesson's first message stands, over the strip and clear of the figure: across from the left edge of a
+    /// screen of the laid-out width, and up or down from where a message from the top rests.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Vector2 firstTutorialOffsetValue = new(774f, 0f);
+
     UIButton closeButton = null!;
     CharacterPreviewMediator characterPreview = null!;
     RectNode tabContent = null!;
@@ -169,6 +176,7 @@ public partial class PremiumCostumeStoreDialog
         Node.KillTweens();
         OutgameHudStateManager.Release(DialogId);
         closeButton.RemoveAllPressedListeners();
+        loadingSpinner.SetActive(false);
         ServiceRegistry.Get<CharacterAnimationService>()?.Hide();
     }
 
@@ -202,8 +210,8 @@ public partial class PremiumCostumeStoreDialog
             isAnimating = true;
             ServiceLocator.Async.AfterDelay(COSTUME_TILES_INSTANTIATE_DELAY, () =>
             {
-                if (Node.ActiveInHierarchy && opened.ContainerList.Count == 0)
-                    StartRoutine(opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
+                if (opened.ContainerList.Count == 0)
+                    StartFirstBuild(opened, opened.InstantiateTiles(() => loadingSpinner.SetActive(false)));
             });
         }
         UpdateEdges();

@@ -156,6 +156,14 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
 
     public bool IsTileInstantiated(string skinId) => tiles.Count > 0 && tileDatabase.ContainsKey(skinId);
 
+    public override void DiscardTiles()
+    {
+        base.DiscardTiles();
+        tileDatabase.Clear();
+        unlockSequenceTiles.Clear();
+        isSlideSequenceFinished = false;
+    }
+
     public void BlockInput(bool blocked) => unlockSequenceProperties?.inputBlocker.SetActive(blocked);
 
     public IEnumerator InstantiateTiles(Action? callback)

@@ -69,12 +69,13 @@ public class PDSCurrencyUIMediator : BaseUI
         subscribed = true;
     }
 
+    /// <summary>It first writes the balances in groups of three digits, and from then on in bare digits.</summary>
     public override void Setup()
     {
         if (!Currency.IsPremiumCurrencyUnlocked())
             return;
-        goldText.Text = Texts.Amount(GameData.Gold);
-        silverText.Text = Texts.Amount(GameData.Silver);
+        goldText.Text = StringHelper.GetFormattedValue(GameData.Gold).TrimStart('\u00A0');
+        silverText.Text = StringHelper.GetFormattedValue(GameData.Silver).TrimStart('\u00A0');
     }
 
     public void AddButtonListeners()
@@ -94,8 +95,8 @@ public class PDSCurrencyUIMediator : BaseUI
     {
         goldAddedText.Node.SetActive(false);
         silverAddedText.Node.SetActive(false);
-        goldText.Text = Texts.Amount(GameData.Gold);
-        silverText.Text = Texts.Amount(GameData.Silver);
+        goldText.Text = StringHelper.Plain(GameData.Gold);
+        silverText.Text = StringHelper.Plain(GameData.Silver);
         AddButtonListeners();
         GameData.OnGoldChanged += ChangeGoldValue;
         GameData.OnSilverChanged += ChangeSilverValue;
@@ -135,10 +136,10 @@ public class PDSCurrencyUIMediator : BaseUI
         for (var i = 0; i < numberOfStepsOfChangingCoinsAmount; i++)
         {
             shown += step;
-            label.Text = Texts.Amount(shown);
+            label.Text = StringHelper.Plain(shown);
             yield return Wait.Seconds(timeBreakBetweenStepsOfChangingCoinsAmount);
         }
-        label.Text = Texts.Amount(to);
+        label.Text = StringHelper.Plain(to);
     }
 
     /// <summary>After a won level, once the loading picture is gone, counts up to what the level brought.</summary>

@@ -176,6 +176,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         OutgameHudStateManager.Release(DialogId);
         closeButton.RemoveAllPressedListeners();
         headerTitleButton.RemoveAllPressedListeners();
+        loadingSpinner.SetActive(false);
         OnPremiumDecoStoreDialogClosed.Fire();
     }
 
@@ -202,8 +203,9 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
             isAnimating = true;
             ServiceLocator.Async.AfterDelay(DECO_TILES_INSTANTIATE_DELAY, () =>
             {
-                if (Node.ActiveInHierarchy && opened.GetTileCount() == 0)
-                    StartRoutine(
+                if (opened.GetTileCount() == 0)
+                    StartFirstBuild(
+                        opened,
                         opened.InstantiateDeco(
                             () => loadingSpinner.SetActive(false),
                             (PremiumDecoStoreService.SortType)selectedSortOption

@@ -150,6 +150,17 @@ public abstract class PremiumBaseTabMediator<TTile, TData> : Behaviour
         tabDivitor?.SetActive(true);
     }
 
+    /// <summary>Puts away the tiles of a first build that was cut short, so that the tab's next showing builds it afresh.</summary>
+    public virtual void DiscardTiles()
+    {
+        ContainerList.ForEach(column => column.DestroyNow());
+        ContainerList.Clear();
+        tiles.Clear();
+        tabDivitor?.DestroyNow();
+        tabDivitor = null;
+        (currentHolder, totalInstantitatedCount, isSlideDone) = (0, 0, false);
+    }
+
     /// <summary>Where tiles wait, out of sight, while the columns are dealt again.</summary>
     protected Node Shelf => field ??= new Node("Shelf", Node).Inactive();
 

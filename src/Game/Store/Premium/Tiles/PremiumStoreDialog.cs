@@ -47,10 +47,51 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
 
     readonly List<(RectNode Spacer, float Width)> introSpacers = [];
 
+    /// <summary>The first builds started since the store opened, the latest last, and the slide of their tiles.</summary>
+    readonly List<(PremiumBaseTabMediator<TTile, TData> Tab, Routine Build)> firstBuilds = [];
+    Routine? slide;
+    bool closing;
+
     /// <summary>The tab whose columns the strip shows.</summary>
     protected abstract PremiumBaseTabMediator<TTile, TData>? StripTab { get; }
 
     List<RectNode> Columns => StripTab?.ContainerList.Where(column => column.Children.Count > 0).ToList() ?? [];
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        closing = false;
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        closing = true;
+        // Closing stops the store's routines. A tab whose first build or slide it cut short would keep its tiles half
+        // made and half shown for as long as the store lives, so they go, and its next showing builds it afresh.
+        foreach (var (tab, build) in firstBuilds.Where(entry => entry.Build.IsRunning))
+        {
+            build.Stop();
+            tab.DiscardTiles();
+        }
+        if (slide is { IsRunning: true })
+        {
+            slide.Stop();
+            ClearSpacers();
+            if (firstBuilds.Count > 0)
+                firstBuilds[^1].Tab.DiscardTiles();
+        }
+        firstBuilds.Clear();
+        slide = null;
+        isAnimating = false;
+    }
+
+    /// <summary>Runs a tab's first build on the store, unless the store is closing, which would cut it short.</summary>
+    protected void StartFirstBuild(PremiumBaseTabMediator<TTile, TData> tab, IEnumerator build)
+    {
+        if (!closing && Node.ActiveInHierarchy)
+            firstBuilds.Add((tab, StartRoutine(build)));
+    }
 
     public void ScrollbarCallback(Vector2 position)
     {
@@ -92,7 +133,7 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
             spacer.SiblingIndex = Math.Max(first + 2 * k, 0);
             introSpacers.Add((spacer, (float)width));
         }
-        StartRoutine(Slide(afterSlide));
+        slide = StartRoutine(Slide(afterSlide));
     }
 
     IEnumerator Slide(Action? afterSlide)
