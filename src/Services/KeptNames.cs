@@ -1113,6 +1113,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.getHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.jxform.JXform.getString(System.Boolean,System.Boolean)",
     Justification = "Named by the design"
 )]
@@ -1128,6 +1135,20 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.jxform.JXform.isError",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.nonEmpty",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.setHeader(zr.data.jxform.JXformHeader)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3115,6 +3136,27 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.computeBaseFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.computeOutputFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.computeXformFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:zr.data.jxform.JXform.errorMessage",
     Justification = "Named by the design"
 )]
@@ -3123,6 +3165,27 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:zr.data.jxform.JXform.header",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.isReplacement",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.isUnoptimized",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.recordOriginalValues",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using zr.data;
 using zr.data.jxform;
 using static zr.tests.Trees;
@@ -71,6 +72,32 @@ public class TransformTests
         Assert.Null(transform.transform(Pack(other)));
         Assert.Null(transform.transform(Pack(a)));
         Assert.Equal($"Invalid transform attempt: {message}", transform.errorMessage);
+    }
+
+    [Fact]
+    public void Streams_and_named_options_make_the_same_transform_as_bytes_and_flags()
+    {
+        var (a, b) = (Pack("{'x':1}"), Pack("{'y':1}"));
+        var flagged = new JXform(a, b, Flags.IsUnoptimized | Flags.HasOldValues | Flags.BaseFP);
+
+        var named = new JXform(new MemoryStream(a), new MemoryStream(b), true, true, false, true, false);
+
+        Assert.Equal(flagged.toByteArray(), named.toByteArray());
+        Assert.Equal(
+            (true, true, false, true),
+            (named.isUnoptimized, named.recordOriginalValues, named.isReplacement, named.nonEmpty())
+        );
+        var stored = new JXform(new MemoryStream(named.toByteArray()!));
+        Assert.Equal((named.getHeader(), true), (stored.getHeader(), stored.recordOriginalValues));
+        Assert.Equal(b, stored.transform(a));
+        Assert.True(new JXform(new MemoryStream(a), new MemoryStream(b)).isReplacement);
+        Assert.Equal(a, new JXform().transform(a));
+
+        var oneWay = new GZipStream(new MemoryStream(), CompressionMode.Decompress);
+        Assert.Equal(
+            "getPosition() not supported for stream: GZipStream",
+            new JXform(oneWay, new MemoryStream(b)).errorMessage
+        );
     }
 
     [Fact]
