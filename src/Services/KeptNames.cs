@@ -1211,6 +1211,27 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.toByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.GenericTemplate.build(zr.data.msgpack.Template[])",
     Justification = "Named by the design"
 )]
@@ -1267,6 +1288,41 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createPacker(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createUnpacker(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.MessagePack.fromObject``1(System.Object,zr.data.msgpack.Template{``0},``0)",
     Justification = "Named by the design"
 )]
@@ -1310,6 +1366,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.appendFrom(zr.data.msgpack.Unpacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.reset",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -81,6 +81,24 @@ public class MessagePackTests
     }
 
     [Fact]
+    public void A_buffer_packer_starts_a_new_document_when_cleared_and_a_buffer_unpacker_reads_only_its_slice()
+    {
+        var packer = msgpack.createBufferPacker();
+        packer.writeArrayBegin(2).write(1);
+        Assert.Equal(2, packer.getBufferSize());
+        Assert.Equal(Hex("92 01"), packer.toByteArray());
+
+        packer.clear();
+        Assert.Empty(packer.toByteArray());
+        packer.write(7).write(8).write(9);
+        Assert.Equal(Hex("07 08 09"), packer.toByteArray());
+
+        var slice = msgpack.createBufferUnpacker(packer.toByteArray(), 1, 1);
+        Assert.Equal(8, slice.readInt());
+        Assert.Throws<EndOfStreamException>(() => slice.readInt());
+    }
+
+    [Fact]
     public void A_record_maps_to_the_same_tree_as_bytes_and_as_data()
     {
         const string Tree =
