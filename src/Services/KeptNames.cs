@@ -1113,6 +1113,41 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node.getLength",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node.output(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node`1.isObject",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node`1.useNestedOrReplacement(zr.data.jxform.Document,zr.data.jxform.Document,zr.data.jxform.JXform.Node,`0,System.Int64,System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Op.#ctor(zr.data.jxform.JXformOpType,System.ReadOnlyMemory{System.Byte},System.Nullable{System.ReadOnlyMemory{System.Byte}},zr.data.jxform.JXform.Node,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.jxform.JXform.getHeader",
     Justification = "Named by the design"
 )]
@@ -3193,6 +3228,34 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:zr.data.AsyncOpResponse.result",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node.jxform",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node`1.adjustment",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node`1.ops",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node`1.unoptimized",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -13,6 +13,18 @@ public class TransformTests
     [InlineData("{'a':[1]}", "{'a':[1,7,8,9]}", Flags.IsUnoptimized, "0020 00 c061 83 c3 070809")]
     [InlineData("{'x':1}", "{'y':1}", Flags.IsUnoptimized | Flags.HasOldValues, "0030 00 007801 a07901c0")]
     [InlineData("{'x':1}", "{'y':1}", Flags.None, "0008 81a17901")]
+    [InlineData(
+        "{'a':[1,2],'z':'stays as it is'}",
+        "{'a':[1,3],'z':'stays as it is'}",
+        Flags.None,
+        "0000 00 a061 920103"
+    )]
+    [InlineData(
+        "{'a':[1,2,3],'z':'stays as it is'}",
+        "{'a':[1,2,5],'z':'stays as it is'}",
+        Flags.None,
+        "0000 00 c061 80 9205"
+    )]
     public void A_transform_has_the_bytes_that_the_backend_expects(
         string a,
         string b,

@@ -6,7 +6,7 @@ namespace zr.data.jxform;
 /// A patch from one MessagePack document to another. Both are maps whose text keys are in ordinal order at every level.
 /// No operation throws: a failure is kept in <see cref="errorMessage"/>, and the transform then refuses to run.
 /// </summary>
-public sealed class JXform
+public sealed partial class JXform
 {
     byte[]? data;
 
@@ -65,7 +65,7 @@ public sealed class JXform
         Attempt(() =>
         {
             var (a, b) = documents();
-            Load(new TransformCalculator(a, b, options).Run());
+            Load(new TransformCalculator(this, a, b, options).Run());
         });
     }
 
