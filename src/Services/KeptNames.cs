@@ -1701,6 +1701,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.getReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.readArrayBegin",
     Justification = "Named by the design"
 )]
@@ -1835,6 +1842,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.read``1(zr.data.msgpack.Template{``0},``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.resetReadByteCount",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

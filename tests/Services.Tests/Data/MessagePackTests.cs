@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using zr.data;
 using zr.data.msgpack;
@@ -96,6 +97,26 @@ public class MessagePackTests
         var slice = msgpack.createBufferUnpacker(packer.toByteArray(), 1, 1);
         Assert.Equal(8, slice.readInt());
         Assert.Throws<EndOfStreamException>(() => slice.readInt());
+    }
+
+    [Fact]
+    public void An_unpacker_counts_the_bytes_it_takes_and_tells_its_position_only_on_a_seekable_stream()
+    {
+        var unpacker = new Unpacker(new MemoryStream(Hex("92 01 a161 c3")));
+        unpacker.readArrayBegin();
+        Assert.Equal(1, unpacker.getReadByteCount());
+        unpacker.readArrayEnd();
+        Assert.Equal(4, unpacker.getReadByteCount());
+
+        unpacker.resetReadByteCount();
+        Assert.True(unpacker.readBoolean());
+        Assert.Equal(1, unpacker.getReadByteCount());
+
+        var oneWay = new Unpacker(new GZipStream(new MemoryStream(), CompressionMode.Decompress));
+        Assert.Equal(
+            "getPosition() not supported for stream: GZipStream",
+            Assert.Throws<NotSupportedException>(() => oneWay.Position).Message
+        );
     }
 
     [Fact]
