@@ -1113,6 +1113,48 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node.getLength",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node.output(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node`1.isObject",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node`1.useNestedOrReplacement(zr.data.jxform.Document,zr.data.jxform.Document,zr.data.jxform.JXform.Node,`0,System.Int64,System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Op.#ctor(zr.data.jxform.JXformOpType,System.ReadOnlyMemory{System.Byte},System.Nullable{System.ReadOnlyMemory{System.Byte}},zr.data.jxform.JXform.Node,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.getHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.jxform.JXform.getString(System.Boolean,System.Boolean)",
     Justification = "Named by the design"
 )]
@@ -1128,6 +1170,20 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.jxform.JXform.isError",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.nonEmpty",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.setHeader(zr.data.jxform.JXformHeader)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1190,6 +1246,27 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.toByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.GenericTemplate.build(zr.data.msgpack.Template[])",
     Justification = "Named by the design"
 )]
@@ -1246,6 +1323,41 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createPacker(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createUnpacker(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.MessagePack.fromObject``1(System.Object,zr.data.msgpack.Template{``0},``0)",
     Justification = "Named by the design"
 )]
@@ -1289,6 +1401,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.appendFrom(zr.data.msgpack.Unpacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.reset",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1582,6 +1701,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.getReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.readArrayBegin",
     Justification = "Named by the design"
 )]
@@ -1716,6 +1842,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.read``1(zr.data.msgpack.Template{``0},``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.resetReadByteCount",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3115,6 +3248,55 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node.jxform",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node`1.adjustment",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node`1.ops",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node`1.unoptimized",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.computeBaseFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.computeOutputFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.computeXformFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:zr.data.jxform.JXform.errorMessage",
     Justification = "Named by the design"
 )]
@@ -3123,6 +3305,27 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:zr.data.jxform.JXform.header",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.isReplacement",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.isUnoptimized",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.recordOriginalValues",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using zr.data;
 using zr.data.msgpack;
@@ -78,6 +79,44 @@ public class MessagePackTests
         Assert.Throws<MessagePackException>(() => unpacker.readMapEnd(check: true));
         unpacker.readMapEnd();
         Assert.True(unpacker.readBoolean());
+    }
+
+    [Fact]
+    public void A_buffer_packer_starts_a_new_document_when_cleared_and_a_buffer_unpacker_reads_only_its_slice()
+    {
+        var packer = msgpack.createBufferPacker();
+        packer.writeArrayBegin(2).write(1);
+        Assert.Equal(2, packer.getBufferSize());
+        Assert.Equal(Hex("92 01"), packer.toByteArray());
+
+        packer.clear();
+        Assert.Empty(packer.toByteArray());
+        packer.write(7).write(8).write(9);
+        Assert.Equal(Hex("07 08 09"), packer.toByteArray());
+
+        var slice = msgpack.createBufferUnpacker(packer.toByteArray(), 1, 1);
+        Assert.Equal(8, slice.readInt());
+        Assert.Throws<EndOfStreamException>(() => slice.readInt());
+    }
+
+    [Fact]
+    public void An_unpacker_counts_the_bytes_it_takes_and_tells_its_position_only_on_a_seekable_stream()
+    {
+        var unpacker = new Unpacker(new MemoryStream(Hex("92 01 a161 c3")));
+        unpacker.readArrayBegin();
+        Assert.Equal(1, unpacker.getReadByteCount());
+        unpacker.readArrayEnd();
+        Assert.Equal(4, unpacker.getReadByteCount());
+
+        unpacker.resetReadByteCount();
+        Assert.True(unpacker.readBoolean());
+        Assert.Equal(1, unpacker.getReadByteCount());
+
+        var oneWay = new Unpacker(new GZipStream(new MemoryStream(), CompressionMode.Decompress));
+        Assert.Equal(
+            "getPosition() not supported for stream: GZipStream",
+            Assert.Throws<NotSupportedException>(() => oneWay.Position).Message
+        );
     }
 
     [Fact]

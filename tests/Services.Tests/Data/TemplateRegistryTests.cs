@@ -70,6 +70,8 @@ public class TemplateRegistryTests
         Assert.Same(built.Made, registry.lookupOLD(typeof(Box<string>)));
         Assert.Same(registry.lookup(typeof(string)), Assert.Single(built.Parameters!));
         Assert.Same(built.Made, registry.lookup(typeof(Box<string>)));
+        Assert.Same(built.Made, registry.lookupOLD(typeof(BigBox<long>)));
+        Assert.Same(registry.lookup(typeof(long)), Assert.Single(built.Parameters!));
     }
 
     [Fact]
@@ -197,7 +199,9 @@ public class TemplateRegistryTests
         public int value;
     }
 
-    public sealed class Box<T>;
+    public class Box<T>;
+
+    public sealed class BigBox<T> : Box<T>;
 
     public interface IShape;
 

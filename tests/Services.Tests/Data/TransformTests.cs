@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using zr.data;
 using zr.data.jxform;
 using static zr.tests.Trees;
@@ -12,6 +13,18 @@ public class TransformTests
     [InlineData("{'a':[1]}", "{'a':[1,7,8,9]}", Flags.IsUnoptimized, "0020 00 c061 83 c3 070809")]
     [InlineData("{'x':1}", "{'y':1}", Flags.IsUnoptimized | Flags.HasOldValues, "0030 00 007801 a07901c0")]
     [InlineData("{'x':1}", "{'y':1}", Flags.None, "0008 81a17901")]
+    [InlineData(
+        "{'a':[1,2],'z':'stays as it is'}",
+        "{'a':[1,3],'z':'stays as it is'}",
+        Flags.None,
+        "0000 00 a061 920103"
+    )]
+    [InlineData(
+        "{'a':[1,2,3],'z':'stays as it is'}",
+        "{'a':[1,2,5],'z':'stays as it is'}",
+        Flags.None,
+        "0000 00 c061 80 9205"
+    )]
     public void A_transform_has_the_bytes_that_the_backend_expects(
         string a,
         string b,
@@ -71,6 +84,32 @@ public class TransformTests
         Assert.Null(transform.transform(Pack(other)));
         Assert.Null(transform.transform(Pack(a)));
         Assert.Equal($"Invalid transform attempt: {message}", transform.errorMessage);
+    }
+
+    [Fact]
+    public void Streams_and_named_options_make_the_same_transform_as_bytes_and_flags()
+    {
+        var (a, b) = (Pack("{'x':1}"), Pack("{'y':1}"));
+        var flagged = new JXform(a, b, Flags.IsUnoptimized | Flags.HasOldValues | Flags.BaseFP);
+
+        var named = new JXform(new MemoryStream(a), new MemoryStream(b), true, true, false, true, false);
+
+        Assert.Equal(flagged.toByteArray(), named.toByteArray());
+        Assert.Equal(
+            (true, true, false, true),
+            (named.isUnoptimized, named.recordOriginalValues, named.isReplacement, named.nonEmpty())
+        );
+        var stored = new JXform(new MemoryStream(named.toByteArray()!));
+        Assert.Equal((named.getHeader(), true), (stored.getHeader(), stored.recordOriginalValues));
+        Assert.Equal(b, stored.transform(a));
+        Assert.True(new JXform(new MemoryStream(a), new MemoryStream(b)).isReplacement);
+        Assert.Equal(a, new JXform().transform(a));
+
+        var oneWay = new GZipStream(new MemoryStream(), CompressionMode.Decompress);
+        Assert.Equal(
+            "getPosition() not supported for stream: GZipStream",
+            new JXform(oneWay, new MemoryStream(b)).errorMessage
+        );
     }
 
     [Fact]

@@ -27,6 +27,13 @@ sealed class ContainerStack(string verb)
 
     public void Pop() => Depth--;
 
+    /// <summary>Back to the top of a new document.</summary>
+    public void Clear()
+    {
+        Depth = 0;
+        levels[0] = default;
+    }
+
     public void RequireRoom()
     {
         if (!IsExhausted)

@@ -18,16 +18,30 @@ public sealed class MessagePack(TemplateRegistry registry)
 
     public TemplateRegistry Registry { get; } = registry;
 
+    /// <summary>A packer that writes each value straight to <paramref name="outs"/>.</summary>
+    public Packer createPacker(Stream outs) => new(outs);
+
+    public BufferPacker createBufferPacker() => new();
+
+    public Unpacker createUnpacker(Stream ins) => new(ins);
+
+    public Unpacker createBufferUnpacker(byte[] bytes) => createBufferUnpacker(bytes, 0, bytes.Length);
+
+    /// <summary>An unpacker over <paramref name="len"/> bytes of <paramref name="bytes"/> from <paramref name="off"/>.</summary>
+    public Unpacker createBufferUnpacker(byte[] bytes, int off, int len) =>
+        new(new MemoryStream(bytes, off, len, writable: false));
+
     public byte[] write<T>(T? v, Template<T>? template = null)
     {
-        var bytes = new MemoryStream();
-        write(bytes, v, template);
-        return bytes.ToArray();
+        var packer = createBufferPacker();
+        Write(packer, v, template);
+        return packer.toByteArray();
     }
 
-    public void write<T>(Stream outs, T? v, Template<T>? template = null)
+    public void write<T>(Stream outs, T? v, Template<T>? template = null) => Write(createPacker(outs), v, template);
+
+    void Write<T>(Packer packer, T? v, Template<T>? template)
     {
-        var packer = new Packer(outs);
         if (template is not null)
             template.write(packer, v);
         else if (v is null)
@@ -40,17 +54,20 @@ public sealed class MessagePack(TemplateRegistry registry)
 
     /// <param name="v">An instance that the template may fill and return.</param>
     public T? read<T>(byte[] bytes, Template<T>? template = null, T? v = default) =>
-        read(new MemoryStream(bytes, writable: false), template, v);
+        ReadWith(createBufferUnpacker(bytes), template, v);
 
     public T? read<T>(Stream ins, Template<T>? template = null, T? v = default) =>
-        template is not null ? template.read(new Unpacker(ins), v) : Read(new Unpacker(ins), v, TypeOf(v));
+        ReadWith(createUnpacker(ins), template, v);
 
     /// <summary>Reads with the template of <paramref name="t"/>, which may differ from <typeparamref name="T"/>.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public T? read<T>(byte[] bytes, Type t) => read<T>(new MemoryStream(bytes, writable: false), t);
+    public T? read<T>(byte[] bytes, Type t) => Read<T>(createBufferUnpacker(bytes), default, t);
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public T? read<T>(Stream ins, Type t) => Read<T>(new Unpacker(ins), default, t);
+    public T? read<T>(Stream ins, Type t) => Read<T>(createUnpacker(ins), default, t);
+
+    T? ReadWith<T>(Unpacker u, Template<T>? template, T? v) =>
+        template is not null ? template.read(u, v) : Read(u, v, TypeOf(v));
 
     /// <summary>Converts a data-tree value.</summary>
     public T? fromObject<T>(object? from, Template<T>? template = null, T? v = default) =>

@@ -83,6 +83,9 @@ public class Packer(Stream output)
         return this;
     }
 
+    /// <summary>Forgets the open containers, so that what follows starts a new document.</summary>
+    public void reset() => stack.Clear();
+
     /// <summary>Whether the open container has received more values than it announced.</summary>
     internal bool IsOverfull => stack.Due < 0;
 
@@ -114,5 +117,29 @@ public class Packer(Stream output)
         output.WriteField(field, Head.FieldWidth(head));
         stack.Count();
         return this;
+    }
+}
+
+/// <summary>A packer that writes into memory.</summary>
+public sealed class BufferPacker : Packer
+{
+    readonly MemoryStream buffer;
+
+    public BufferPacker()
+        : this(new MemoryStream()) { }
+
+    BufferPacker(MemoryStream buffer)
+        : base(buffer) => this.buffer = buffer;
+
+    public int getBufferSize() => (int)buffer.Length;
+
+    /// <summary>A copy of the bytes written so far.</summary>
+    public byte[] toByteArray() => buffer.ToArray();
+
+    /// <summary>Empties the buffer and starts a new document.</summary>
+    public void clear()
+    {
+        buffer.SetLength(0);
+        reset();
     }
 }

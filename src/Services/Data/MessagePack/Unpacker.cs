@@ -8,6 +8,7 @@ public sealed partial class Unpacker(Stream input)
 {
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    readonly CountedInput input = new(input);
     readonly ContainerStack stack = new("read");
     byte? heldHead;
     int rawSizeLimit = 1 << 27;
@@ -15,7 +16,15 @@ public sealed partial class Unpacker(Stream input)
     int mapSizeLimit = 1 << 21;
 
     /// <summary>Where the next item starts. The stream must be seekable.</summary>
-    public long Position => input.Position - (heldHead is null ? 0 : 1);
+    public long Position =>
+        input.CanSeek
+            ? input.Position - (heldHead is null ? 0 : 1)
+            : throw new NotSupportedException($"getPosition() not supported for stream: {input.Name}");
+
+    /// <summary>The bytes taken from the stream since the reader was made or the count was last reset.</summary>
+    public long getReadByteCount() => input.Count;
+
+    public void resetReadByteCount() => input.Count = 0;
 
     public bool IsAtContainerEnd => stack.IsExhausted;
 
@@ -226,5 +235,53 @@ public sealed partial class Unpacker(Stream input)
     {
         public MessagePackException Unexpected(string expected) =>
             new($"Expected {expected} but got {Head.Describe(First)} value");
+    }
+}
+
+/// <summary>Passes a stream's bytes through and counts them.</summary>
+sealed class CountedInput(Stream stream) : Stream
+{
+    public long Count { get; set; }
+
+    public string Name => stream.GetType().Name;
+
+    public override bool CanRead => true;
+
+    public override bool CanSeek => stream.CanSeek;
+
+    public override bool CanWrite => false;
+
+    public override long Length => stream.Length;
+
+    public override long Position
+    {
+        get => stream.Position;
+        set => stream.Position = value;
+    }
+
+    public override int Read(byte[] buffer, int offset, int count) => Counted(stream.Read(buffer, offset, count));
+
+    public override int Read(Span<byte> buffer) => Counted(stream.Read(buffer));
+
+    public override int ReadByte()
+    {
+        var read = stream.ReadByte();
+        if (read >= 0)
+            Count++;
+        return read;
+    }
+
+    public override long Seek(long offset, SeekOrigin origin) => stream.Seek(offset, origin);
+
+    public override void Flush() { }
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    int Counted(int read)
+    {
+        Count += read;
+        return read;
     }
 }

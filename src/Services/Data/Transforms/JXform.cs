@@ -6,26 +6,104 @@ namespace zr.data.jxform;
 /// A patch from one MessagePack document to another. Both are maps whose text keys are in ordinal order at every level.
 /// No operation throws: a failure is kept in <see cref="errorMessage"/>, and the transform then refuses to run.
 /// </summary>
-public sealed class JXform
+public sealed partial class JXform
 {
     byte[]? data;
 
     /// <summary>Calculates the transform from <paramref name="a"/> to <paramref name="b"/>.</summary>
     /// <param name="options">The fingerprints to record, and whether to keep old values and every nested node.</param>
-    public JXform(byte[] a, byte[] b, Flags options = Flags.None) =>
-        Attempt(() => Load(new TransformCalculator(a, b, options & ~Flags.IsReplacement).Run()));
+    public JXform(byte[] a, byte[] b, Flags options = Flags.None)
+        : this(() => (a, b), options) { }
+
+    public JXform(
+        byte[] a,
+        byte[] b,
+        bool unoptimized,
+        bool recordOriginalValues,
+        bool computeXformFP,
+        bool computeBaseFP,
+        bool computeOutputFP
+    )
+        : this(() => (a, b), Options(unoptimized, recordOriginalValues, computeXformFP, computeBaseFP, computeOutputFP))
+    { }
+
+    /// <summary>Calculates from each stream's position on; both must be able to seek.</summary>
+    public JXform(Stream a, Stream b)
+        : this(a, b, false, false, false, false, false) { }
+
+    public JXform(
+        Stream a,
+        Stream b,
+        bool unoptimized,
+        bool recordOriginalValues,
+        bool computeXformFP,
+        bool computeBaseFP,
+        bool computeOutputFP
+    )
+        : this(
+            () => (Rest(a), Rest(b)),
+            Options(unoptimized, recordOriginalValues, computeXformFP, computeBaseFP, computeOutputFP)
+        ) { }
 
     /// <summary>Takes a stored transform; no bytes make the empty one.</summary>
     public JXform(byte[]? src) => Attempt(() => Load(src?.ToArray()));
 
+    /// <summary>Takes a stored transform from what the stream holds after its position.</summary>
+    public JXform(Stream? src) => Attempt(() => Load(src is null ? null : Held(src)));
+
+    /// <summary>The empty transform.</summary>
+    public JXform() { }
+
+    JXform(Func<(byte[] A, byte[] B)> documents, Flags options)
+    {
+        options &= ~Flags.IsReplacement;
+        recordOriginalValues = options.HasFlag(Flags.HasOldValues);
+        isUnoptimized = options.HasFlag(Flags.IsUnoptimized);
+        computeXformFP = options.HasFlag(Flags.XformFP);
+        computeBaseFP = options.HasFlag(Flags.BaseFP);
+        computeOutputFP = options.HasFlag(Flags.OutputFP);
+        Attempt(() =>
+        {
+            var (a, b) = documents();
+            Load(new TransformCalculator(this, a, b, options).Run());
+        });
+    }
+
     /// <summary>Null for the empty transform.</summary>
     public JXformHeader? header { get; private set; }
+
+    public bool computeXformFP { get; }
+
+    public bool computeBaseFP { get; }
+
+    public bool computeOutputFP { get; }
+
+    /// <summary>Operations carry the values that they replace or remove.</summary>
+    public bool recordOriginalValues { get; private set; }
+
+    /// <summary>The body is the whole output document.</summary>
+    public bool isReplacement { get; private set; }
+
+    public bool isUnoptimized { get; private set; }
+
+    public JXformHeader? getHeader() => header;
+
+    /// <summary>Keeps <paramref name="h"/> and takes the options that its flags record.</summary>
+    public void setHeader(JXformHeader h)
+    {
+        header = h;
+        isReplacement = h.isReplacement();
+        recordOriginalValues = h.hasOriginalValues();
+        isUnoptimized = h.flags.HasFlag(Flags.IsUnoptimized);
+    }
 
     public string errorMessage { get; private set; } = "";
 
     public bool isError() => errorMessage != "";
 
     public bool isEmpty() => data is null;
+
+    public bool nonEmpty() => !isEmpty();
 
     public byte[]? toByteArray() => isError() ? null : data;
 
@@ -82,8 +160,30 @@ public sealed class JXform
     {
         if (bytes is null or [])
             return;
-        header = JXformHeader.Read(new MemoryStream(bytes));
+        setHeader(JXformHeader.Read(new MemoryStream(bytes)));
         data = bytes;
+    }
+
+    static Flags Options(bool unoptimized, bool originals, bool xformFP, bool baseFP, bool outputFP) =>
+        (unoptimized ? Flags.IsUnoptimized : 0)
+        | (originals ? Flags.HasOldValues : 0)
+        | (xformFP ? Flags.XformFP : 0)
+        | (baseFP ? Flags.BaseFP : 0)
+        | (outputFP ? Flags.OutputFP : 0);
+
+    /// <summary>A document is read by its positions, so its stream must be able to seek.</summary>
+    static byte[] Rest(Stream input)
+    {
+        if (!input.CanSeek)
+            throw new NotSupportedException($"getPosition() not supported for stream: {input.GetType().Name}");
+        return Held(input);
+    }
+
+    static byte[] Held(Stream input)
+    {
+        var output = new MemoryStream();
+        input.CopyTo(output);
+        return output.ToArray();
     }
 
     void Attempt(Action action)

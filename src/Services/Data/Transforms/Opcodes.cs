@@ -34,9 +34,18 @@ readonly record struct JXformNodeHeader(bool isObject, int sizeAdjustment)
             _ => new(false, 0),
         };
 
+    /// <summary>The encoded size in bytes.</summary>
+    public int Size => 1 + Encoded.Width;
+
     public void Write(Stream output)
     {
-        var (first, width) = (isObject, sizeAdjustment) switch
+        var (first, width) = Encoded;
+        output.WriteByte((byte)first);
+        output.WriteField(sizeAdjustment, width);
+    }
+
+    (int First, int Width) Encoded =>
+        (isObject, sizeAdjustment) switch
         {
             (true, >= -32 and <= 63) => (sizeAdjustment, 0),
             (false, >= -32 and <= 31) => (0x80 | (sizeAdjustment & 0x3f), 0),
@@ -44,9 +53,6 @@ readonly record struct JXformNodeHeader(bool isObject, int sizeAdjustment)
             (_, >= short.MinValue and <= short.MaxValue) => (isObject ? 0x50 : 0xd0, 2),
             _ => (isObject ? 0x60 : 0x70, 4),
         };
-        output.WriteByte((byte)first);
-        output.WriteField(sizeAdjustment, width);
-    }
 }
 
 /// <summary>
@@ -80,22 +86,38 @@ readonly record struct Opcode(JXformOpType Type, string? Key = null, int Index =
             };
     }
 
+    /// <summary>The encoded size in bytes, the key's included.</summary>
+    public int Size
+    {
+        get
+        {
+            var keyLength = Key is null ? 0 : Encoding.UTF8.GetByteCount(Key);
+            return 1 + Field(Key is null ? Index : keyLength, isObject: Key is not null).Width + keyLength;
+        }
+    }
+
     public void Write(Stream output)
     {
         var key = Key is null ? null : Encoding.UTF8.GetBytes(Key);
         var number = key?.Length ?? Index;
-        var (codeBits, smallest) = Layout(isObject: key is not null);
+        var (code, width) = Field(number, isObject: key is not null);
+        var (codeBits, _) = Layout(isObject: key is not null);
+        output.WriteByte((byte)((IsLast ? LastBit : 0) | ((int)Type << codeBits) | code));
+        output.WriteField(number, width);
+        output.Write(key);
+    }
+
+    static (int Code, int Width) Field(int number, bool isObject)
+    {
+        var (codeBits, smallest) = Layout(isObject);
         var wide = FirstWideCode(codeBits);
-        var (code, width) = number switch
+        return number switch
         {
             _ when number - smallest < wide => (number - smallest, 0),
             <= sbyte.MaxValue => (wide, 1),
             <= short.MaxValue => (wide + 1, 2),
             _ => (wide + 2, 4),
         };
-        output.WriteByte((byte)((IsLast ? LastBit : 0) | ((int)Type << codeBits) | code));
-        output.WriteField(number, width);
-        output.Write(key);
     }
 
     // No key is empty, so code 0 stands for a length of 1.

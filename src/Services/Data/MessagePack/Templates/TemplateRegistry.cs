@@ -123,14 +123,13 @@ public sealed class TemplateRegistry
             ? BuildAndRegister(builder, type, false, null)
             : null;
 
-    Template? LookupSuperclasses(Type type)
+    Template? LookupSuperclasses(Type type) =>
+        BaseTypes(type).Select(LookupCache).FirstOrDefault(template => template is not null);
+
+    static IEnumerable<Type> BaseTypes(Type type)
     {
         for (var level = type.BaseType; level is not null && level != typeof(object); level = level.BaseType)
-        {
-            if (LookupCache(level) is { } template)
-                return template;
-        }
-        return null;
+            yield return level;
     }
 
     Template? LookupInterfaceTypes(Type type) =>
@@ -141,7 +140,8 @@ public sealed class TemplateRegistry
         var definition = type.GetGenericTypeDefinition();
         var generic = genericCache.GetValueOrDefault(definition)
             ?? parent?.genericCache.GetValueOrDefault(definition)
-            ?? definition.GetInterfaces().Select(Generic).FirstOrDefault(found => found is not null);
+            ?? definition.GetInterfaces().Select(Generic).FirstOrDefault(found => found is not null)
+            ?? BaseTypes(definition).Select(Generic).FirstOrDefault(found => found is not null);
         if (generic is null)
             return null;
         var template = generic.build([.. type.GenericTypeArguments.Select(lookup)]);
