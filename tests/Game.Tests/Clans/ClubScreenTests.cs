@@ -759,6 +759,44 @@ public class ClubScreenTests
             Assert.Equal(coins + 50, GameData.Coins);
         });
 
+    /// <summary>The flight moves the purse as the coins land and the credit follows; the purse counts up once.</summary>
+    [Fact]
+    public void A_coin_gift_counts_the_purse_up_once_from_the_figure_it_showed() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var posted = false;
+            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the gift in the inbox");
+            var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
+            var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
+            game.RunUntil(() => tab.isPopulated, 10, "the club inbox");
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            var text = purse.Node.GetAllInChildren<Label>().First();
+            var coins = GameData.Coins;
+
+            tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
+            var figures = new List<string> { text.Text };
+            for (var frame = 0; frame < 600 && (inbox.Messages.Any() || UIManager.Instance.IsUIBlocked); frame++)
+            {
+                game.Step();
+                if (text.Text != figures[^1])
+                    figures.Add(text.Text);
+            }
+            game.RunFor(1);
+            if (text.Text != figures[^1])
+                figures.Add(text.Text);
+
+            var counted = figures.Select(int.Parse).ToList();
+            Assert.Equal((coins, coins + 50), (counted[0], counted[^1]));
+            Assert.True(
+                counted.Zip(counted.Skip(1)).All(pair => pair.First < pair.Second),
+                "the purse went " + string.Join(" ", figures)
+            );
+            Assert.Equal(coins + 50, GameData.Coins);
+        });
+
     [Fact]
     public void A_team_task_milestone_pays_club_money_into_the_inbox_and_collecting_it_raises_the_balance() =>
         Fresh.Run(() =>

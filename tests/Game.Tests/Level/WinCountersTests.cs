@@ -5,6 +5,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -37,6 +38,8 @@ public class WinCountersTests
             );
             var hud = LevelCompleteHud.Instance;
             var grapes = hud.DisplayOf(RewardType.GoldenGrapes)!;
+            // The grapes that fly in on a win land on the picture the map's grape counter shows.
+            Assert.Same(RewardType.GoldenGrapes.GetRewardIcon(), grapes.Icon.Get<Image>()?.Sprite);
 
             Assert.Equal((3, 7L), (state.WinStreak, state.Score));
             Assert.Equal(2, LiveEventManager.Instance.GetLiveEvent(record.id)!.GetLevelRewardData()!.Amount);

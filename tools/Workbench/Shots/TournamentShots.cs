@@ -1,6 +1,8 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -97,6 +99,14 @@ sealed class TournamentShots : IShotSource
         LiveEventStage.Quiet(game);
         GameManager.Instance.CallBriefingDialog(new("20", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
         Take("tournament-briefing-more-badges", 2);
+        Close();
+
+        // A win in the cup: the level's top bar counts the picked grapes in beside the stars.
+        game.OpenLevel(20);
+        LevelCompleteService.Instance.Win();
+        game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90);
+        Take("tournament-grapes-win", 2);
+        game.ReachMap();
         Close();
 
         // The cup's end: the prize of the player's place, then the group as it stood.

@@ -27,6 +27,8 @@ public partial class CoinsUIMediator : BaseUI
     RectNode? newOfferFlag;
     RectNode? storeBadge;
     Routine? updateRoutine;
+    int shown;
+    int countingTo;
 
     public static bool CoinsInteractable
     {
@@ -81,7 +83,8 @@ public partial class CoinsUIMediator : BaseUI
     /// <summary>It first writes the balance in groups of three digits, and from then on in bare digits.</summary>
     public override void Setup()
     {
-        coinsText.Text = StringHelper.GetFormattedValue(GameData.Coins).TrimStart('\u00A0');
+        shown = countingTo = GameData.Coins;
+        coinsText.Text = StringHelper.GetFormattedValue(shown).TrimStart('\u00A0');
         refillCoinButton.Bind(OnRefillClicked);
     }
 
@@ -89,7 +92,7 @@ public partial class CoinsUIMediator : BaseUI
     {
         OnCoinsInteractableState += SetInteractable;
         GameData.OnCoinsChanged += ChangeCoinValue;
-        coinsText.Text = StringHelper.Plain(GameData.Coins);
+        Show(countingTo = GameData.Coins);
         if (newOfferFlag is null)
             return;
         StoreLink.WatchSales(UpdateNewOfferFlag);
@@ -116,20 +119,39 @@ public partial class CoinsUIMediator : BaseUI
 
     void SetInteractable(bool interactable) => refillCoinButton.Interactable = interactable;
 
+    /// <summary>
+    /// A flight raises its change as its coins land, ahead of the credit, which raises the same change again: a change
+    /// to the figure the purse already counts to leaves its count alone. Any other change counts on from the figure
+    /// shown, so the purse never goes back to an older one; a change to the balance it names is shown at once, which is
+    /// how a dialog keeps the purse at the balance before coins that are still to fly.
+    /// </summary>
     void ChangeCoinValue(int previous, int next)
     {
+        if (next == countingTo && previous != next)
+            return;
         StopRoutine(updateRoutine);
-        updateRoutine = StartRoutine(Count(previous, next));
+        updateRoutine = null;
+        countingTo = next;
+        if (previous == next)
+            Show(next);
+        else
+            updateRoutine = StartRoutine(Count(shown, next));
     }
 
-    IEnumerator Count(int previous, int next)
+    IEnumerator Count(int from, int next)
     {
         for (var step = 1; step <= CountSteps; step++)
         {
-            coinsText.Text = StringHelper.Plain(previous + (next - previous) / CountSteps * step);
+            Show(from + (next - from) / CountSteps * step);
             yield return Wait.Seconds(SecondsPerStep);
         }
-        coinsText.Text = StringHelper.Plain(next);
+        Show(next);
+    }
+
+    void Show(int coins)
+    {
+        shown = coins;
+        coinsText.Text = StringHelper.Plain(coins);
     }
 
     void CheckForStoreIntro()
