@@ -19,6 +19,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     const float BadgesFlyIn = 0.4f;
     const int MAX_EVENTBADGES = 3;
 
+    /// <summary>
+    /// How long the offer stands before its buttons take a press. It comes up the moment the board settles, while the
+    /// player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the level up.
+    /// </summary>
+    const float SettleBeforePresses = 0.5f;
+
     readonly List<LevelRewardView> badges = [];
     ContinueOffer? offer;
     bool canContinue;
@@ -58,6 +64,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         if (isDecided)
             return;
         base.OnShow();
+        HoldPresses(true);
         ShowBoard(false);
         ShowWarning(false);
         goals.SetGoals(
@@ -72,7 +79,24 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        Tween
+            .Sequence()
+            .AppendInterval(SettleBeforePresses)
+            .AppendCallback(() => HoldPresses(false))
+            .Unscaled()
+            .For(this);
+    }
+
     public override void OnHide() => LevelCompleteHud.Instance.Hide();
+
+    void HoldPresses(bool held)
+    {
+        foreach (var button in (ReadOnlySpan<UIButton>)[closeButton, acceptButton, checkBoardButton])
+            button.Interactable = !held;
+    }
 
     void ShowBalances()
     {
