@@ -82,7 +82,7 @@ public class OutOfMovesTests
 
     /// <summary>
     /// The offer comes up as the board settles, under a player who may still be tapping at the pieces: neither a press
-    /// begun while it swells in nor a tap the moment it stands buys moves. Once it has stood, Play on buys.
+    /// begun while it swells in nor the taps that go on after it stands buy moves. Once they stop, Play on buys.
     /// </summary>
     [Fact]
     public void Taps_meant_for_the_board_as_the_offer_comes_up_buy_nothing() =>
@@ -102,8 +102,11 @@ public class OutOfMovesTests
             Assert.True(PointerRouter.Current.Raycast(TestHost.MiddleOf(playOn))?.Node.IsInside(playOn));
             game.RunUntil(() => !dialogs.IsUIBlocked, 5, "the offer stands");
             game.Release();
-            game.Click(playOn);
-            game.RunFor(1);
+            for (var tap = 0; tap < 10; tap++)
+            {
+                game.Click(playOn);
+                game.RunFor(0.3);
+            }
             Assert.Equal(5000, GameData.Coins);
             Assert.False(TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId));
 

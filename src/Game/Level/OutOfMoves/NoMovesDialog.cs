@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -20,8 +22,9 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     const int MAX_EVENTBADGES = 3;
 
     /// <summary>
-    /// How long the offer stands before its buttons take a press. It comes up the moment the board settles, while the
-    /// player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the level up.
+    /// How long the offer stands, untouched, before its buttons take a press. It comes up the moment the board settles,
+    /// while the player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the
+    /// level up: so every tap in that moment starts it again.
     /// </summary>
     const float SettleBeforePresses = 0.5f;
 
@@ -82,12 +85,18 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     public override void OnPostShow()
     {
         base.OnPostShow();
-        Tween
-            .Sequence()
-            .AppendInterval(SettleBeforePresses)
-            .AppendCallback(() => HoldPresses(false))
-            .Unscaled()
-            .For(this);
+        StartRoutine(TakePressesOnceSettled());
+    }
+
+    /// <summary>Lets the buttons take presses once the offer has stood through a quiet moment, with no tap in it.</summary>
+    IEnumerator TakePressesOnceSettled()
+    {
+        for (var quiet = 0f; quiet < SettleBeforePresses; )
+        {
+            yield return null;
+            quiet = Input.PointerPressed || Input.PointerHeld ? 0f : quiet + Clock.UnscaledDeltaTime;
+        }
+        HoldPresses(false);
     }
 
     public override void OnHide() => LevelCompleteHud.Instance.Hide();
