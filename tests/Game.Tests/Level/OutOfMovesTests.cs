@@ -105,7 +105,7 @@ public class OutOfMovesTests
             for (var tap = 0; tap < 10; tap++)
             {
                 game.Click(playOn);
-                game.RunFor(0.3);
+                game.RunFor(0.6);
             }
             Assert.Equal(5000, GameData.Coins);
             Assert.False(TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId));

@@ -26,7 +26,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     /// while the player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the
     /// level up: so every tap in that moment starts it again.
     /// </summary>
-    const float SettleBeforePresses = 0.5f;
+    const float SettleBeforePresses = 0.8f;
 
     readonly List<LevelRewardView> badges = [];
     ContinueOffer? offer;
