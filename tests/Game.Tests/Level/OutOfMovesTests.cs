@@ -82,7 +82,7 @@ public class OutOfMovesTests
 
     /// <summary>
     /// The offer comes up as the board settles, under a player who may still be tapping at the pieces: neither a press
-    /// begun while it swells in nor the taps that go on after it stands buy moves. Once they stop, Play on buys.
+    /// begun while it swells in nor the taps that go on in the moment after it stands buy moves. Then Play on buys.
     /// </summary>
     [Fact]
     public void Taps_meant_for_the_board_as_the_offer_comes_up_buy_nothing() =>
@@ -102,10 +102,10 @@ public class OutOfMovesTests
             Assert.True(PointerRouter.Current.Raycast(TestHost.MiddleOf(playOn))?.Node.IsInside(playOn));
             game.RunUntil(() => !dialogs.IsUIBlocked, 5, "the offer stands");
             game.Release();
-            for (var tap = 0; tap < 10; tap++)
+            for (var tap = 0; tap < 3; tap++)
             {
                 game.Click(playOn);
-                game.RunFor(0.6);
+                game.RunFor(0.25);
             }
             Assert.Equal(5000, GameData.Coins);
             Assert.False(TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId));

@@ -72,7 +72,7 @@ public class DialogStackTests
 
     /// <summary>
     /// Taps that go on as a dialog comes up were meant for the screen it covers: beside the dialog they do not close it,
-    /// until the pointer has rested a moment.
+    /// until it has stood a moment.
     /// </summary>
     [Fact]
     public void Taps_made_as_a_dialog_comes_up_do_not_close_it_from_beside_it() =>
@@ -85,7 +85,7 @@ public class DialogStackTests
             for (var tap = 0; tap < 8; tap++)
                 game.Click(beside);
             game.RunUntil(() => ui.IsDialogOpen(SettingsDialog.DialogId) && !ui.IsUIBlocked, 10, "the settings");
-            for (var tap = 0; tap < 4; tap++)
+            for (var tap = 0; tap < 2; tap++)
             {
                 game.Click(beside);
                 game.RunFor(0.2);

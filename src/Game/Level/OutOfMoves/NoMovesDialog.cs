@@ -22,11 +22,10 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     const int MAX_EVENTBADGES = 3;
 
     /// <summary>
-    /// How long the offer stands, untouched, before its buttons take a press. It comes up the moment the board settles,
-    /// while the player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the
-    /// level up: so every tap in that moment starts it again.
+    /// How long the offer stands before its buttons take a press. It comes up the moment the board settles, while the
+    /// player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the level up.
     /// </summary>
-    const float SettleBeforePresses = 0.8f;
+    const float SettleBeforePresses = 1f;
 
     readonly List<LevelRewardView> badges = [];
     ContinueOffer? offer;
@@ -88,14 +87,10 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         StartRoutine(TakePressesOnceSettled());
     }
 
-    /// <summary>Lets the buttons take presses once the offer has stood through a quiet moment, with no tap in it.</summary>
     IEnumerator TakePressesOnceSettled()
     {
-        for (var quiet = 0f; quiet < SettleBeforePresses; )
-        {
+        for (var stood = 0f; stood < SettleBeforePresses; stood += Clock.UnscaledDeltaTime)
             yield return null;
-            quiet = Input.PointerPressed || Input.PointerHeld ? 0f : quiet + Clock.UnscaledDeltaTime;
-        }
         HoldPresses(false);
     }
 

@@ -11,10 +11,10 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     const float FadeSeconds = 0.25f;
 
     /// <summary>
-    /// How long the pointer must rest, once taps have come while a dialog was on its way, before a tap beside the
-    /// dialog closes it: a player who taps on as it comes up meant the screen it covers, not to dismiss it unseen.
+    /// How long a dialog stands, once taps have come while it was on its way, before a tap beside it closes it: a
+    /// player who taps on as it comes up meant the screen it covers, not to dismiss it unseen.
     /// </summary>
-    const float QuietAfterTapsAhead = 0.5f;
+    const float StandAfterTapsAhead = 0.6f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image bgImage = null!;
@@ -29,7 +29,7 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     bool shouldBeEnabled;
     bool transparent;
     bool tappedAhead;
-    float quiet;
+    float stood;
     bool pressBeganAhead;
 
     static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
@@ -75,13 +75,16 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
 
     protected override void OnFrame()
     {
-        var pressing = Input.PointerPressed || Input.PointerHeld;
-        if (pressing && DialogOnItsWay())
-            (tappedAhead, quiet) = (true, 0f);
+        if (DialogOnItsWay())
+        {
+            if (Input.PointerPressed || Input.PointerHeld)
+                tappedAhead = true;
+            stood = 0f;
+        }
         else if (tappedAhead)
         {
-            quiet = pressing ? 0f : quiet + Clock.UnscaledDeltaTime;
-            tappedAhead = quiet < QuietAfterTapsAhead;
+            stood += Clock.UnscaledDeltaTime;
+            tappedAhead = stood < StandAfterTapsAhead;
         }
     }
 
