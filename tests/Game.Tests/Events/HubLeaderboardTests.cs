@@ -139,6 +139,17 @@ public class HubLeaderboardTests
 
             var labels = tile.leaderboardDatas.SelectMany(row => new[] { row.rankText, row.nameText, row.countText });
             Assert.DoesNotContain(labels, label => label.IsActiveAndEnabled && label.IsOverflowing);
+            // The player's rank and count stand inside the round ends of the card that marks the row.
+            var mine = tile.leaderboardDatas.Single(row => row.currentPlayer.ActiveSelf);
+            var card = mine.currentPlayer.ScreenRect();
+            foreach (var label in (Label[])[mine.rankText, mine.countText])
+            {
+                var place = ((RectNode)label.Node).ScreenRect();
+                Assert.True(
+                    place.X >= card.X + card.Height / 2f - 1f && place.XMax <= card.XMax - card.Height / 2f + 1f,
+                    $"{label.Text} at {place} lies on the rim of the player's card at {card}"
+                );
+            }
         });
 
     [Fact]

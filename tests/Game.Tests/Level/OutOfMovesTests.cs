@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class OutOfMovesTests
 {
@@ -77,5 +78,41 @@ public class OutOfMovesTests
             game.RunFor(1);
             Assert.True(balances.ActiveInHierarchy);
             Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId));
+        });
+
+    /// <summary>
+    /// The offer comes up as the board settles, under a player who may still be tapping at the pieces: neither a press
+    /// begun while it swells in nor the taps that go on in the moment after it stands buy moves. Then Play on buys.
+    /// </summary>
+    [Fact]
+    public void Taps_meant_for_the_board_as_the_offer_comes_up_buy_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            GameData.Coins = 5000;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            var playOn = Stage.FindAll<UIButton>().Single(button => button.Node.Name == "PlayOn").Node;
+            var dialogs = UIManager.Instance;
+            Assert.True(dialogs.IsUIBlocked, "the offer is still coming in");
+
+            game.Press(TestHost.MiddleOf(playOn));
+            Assert.True(PointerRouter.Current.Raycast(TestHost.MiddleOf(playOn))?.Node.IsInside(playOn));
+            game.RunUntil(() => !dialogs.IsUIBlocked, 5, "the offer stands");
+            game.Release();
+            for (var tap = 0; tap < 3; tap++)
+            {
+                game.Click(playOn);
+                game.RunFor(0.25);
+            }
+            Assert.Equal(5000, GameData.Coins);
+            Assert.False(TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId));
+
+            game.Click("PlayOn");
+            game.RunUntil(() => TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 5, "the fanfare");
+            game.RunFor(3);
+            Assert.True(GameData.Coins < 5000, "Play on pays once the offer stands");
         });
 }

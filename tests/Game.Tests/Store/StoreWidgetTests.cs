@@ -418,6 +418,27 @@ public class StoreWidgetTests
             Assert.DoesNotContain(buttons, button => button.Overlaps(face));
         });
 
+    /// <summary>Whether it counts down or says it is for the player, the badge keeps the top bar's margin.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_badge_of_a_sale_stands_as_clear_of_the_top_edge_as_the_purse(bool counted) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            var end = new DateTimeOffset(Clock.UtcNow.AddHours(5)).ToUnixTimeMilliseconds();
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(counted ? end : -1));
+            game.RunFor(1);
+
+            var purse = Stage.FindAll<CoinsUIMediator>().Single(found => badge.Node.IsInside(found.Node));
+            var bar = ((RectNode)purse.Node).ScreenRect();
+            var face = ((RectNode)badge.saleBadgeButton.Node).ScreenRect();
+            // The screen counts upward here.
+            Assert.True(face.YMax <= bar.YMax + 1f, $"the badge at {face} stands higher than the purse at {bar}");
+        });
+
     /// <summary>A sale that the marketing client hands out, with only its end.</summary>
     sealed record Sale(long expireAt) : zr.crm.CustomerRelationshipEvent
     {

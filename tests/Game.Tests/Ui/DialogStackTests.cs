@@ -70,6 +70,33 @@ public class DialogStackTests
             Assert.Equal(sheet.bgImageAlpha, sheet.bgImage.Color.A, 3);
         });
 
+    /// <summary>
+    /// Taps that go on as a dialog comes up were meant for the screen it covers: beside the dialog they do not close it,
+    /// until it has stood a moment.
+    /// </summary>
+    [Fact]
+    public void Taps_made_as_a_dialog_comes_up_do_not_close_it_from_beside_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            var beside = new Vector2(8f, 8f);
+            ui.OpenDialog(SettingsDialog.DialogId);
+            for (var tap = 0; tap < 8; tap++)
+                game.Click(beside);
+            game.RunUntil(() => ui.IsDialogOpen(SettingsDialog.DialogId) && !ui.IsUIBlocked, 10, "the settings");
+            for (var tap = 0; tap < 2; tap++)
+            {
+                game.Click(beside);
+                game.RunFor(0.2);
+            }
+            Assert.True(ui.IsDialogOpen(SettingsDialog.DialogId), "a tap ahead closed the dialog it came over");
+
+            game.RunFor(1);
+            game.Click(beside);
+            game.RunUntil(() => !ui.IsDialogOpen(SettingsDialog.DialogId), 5, "a tap beside the settings closes them");
+        });
+
     [Fact]
     public void The_sheet_stays_dark_while_a_dialog_closes_over_another_and_fades_once_the_last_has_gone() =>
         Fresh.Run(() =>

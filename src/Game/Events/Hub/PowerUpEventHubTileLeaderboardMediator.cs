@@ -21,6 +21,9 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     const float RowWidth = 196f;
     const float RowHeight = 23f;
 
+    // The player's row is marked by a card with round ends: the rank and the count stand clear of its rim.
+    const float RowInset = 11f;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int maxLeaderBoardElements = 3;
 
@@ -111,7 +114,7 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 // A long count takes room from the name before it shrinks.
                 Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(44f).AtMost(110f)
             )
-            .Wide(RowWidth - 8f);
+            .Wide(RowWidth - 2f * RowInset);
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
         // A row waits out of sight for the group, so that its layout samples never read as somebody's rank.
         return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").Inactive().As(out row.leaderbaordObj);

@@ -61,6 +61,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
                             ),
                         HudDisplay.Build(Icons.Moves, out hud.oomHudDisplay),
                         HudDisplay.Build(Icons.Star, out hud.starsHudDisplay, 140f),
+                        // The cup's score, in the grapes that its counter on the map shows.
                         HudDisplay.Build(RewardType.GoldenGrapes.GetRewardIcon()!, out hud.reserveRoomHudDisplay),
                         TLCEventHudDisplay.Build(out hud.tlcEventHudDisplay, out hud.tlcEventHud),
                         HudDisplay.Build(Icons.Gold, out hud.goldDisplay),

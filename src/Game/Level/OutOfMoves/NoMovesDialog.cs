@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -18,6 +20,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     const float CharacterSlideOut = 0.375f;
     const float BadgesFlyIn = 0.4f;
     const int MAX_EVENTBADGES = 3;
+
+    /// <summary>
+    /// How long the offer stands before its buttons take a press. It comes up the moment the board settles, while the
+    /// player may still be tapping at the pieces, and a tap meant for them must not buy moves or give the level up.
+    /// </summary>
+    const float SettleBeforePresses = 1f;
 
     readonly List<LevelRewardView> badges = [];
     readonly List<LevelRewardData> badgeRewards = [];
@@ -59,6 +67,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         if (isDecided)
             return;
         base.OnShow();
+        HoldPresses(true);
         ShowBoard(false);
         ShowWarning(false);
         goals.SetGoals(
@@ -73,7 +82,26 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        StartRoutine(TakePressesOnceSettled());
+    }
+
+    IEnumerator TakePressesOnceSettled()
+    {
+        for (var stood = 0f; stood < SettleBeforePresses; stood += Clock.UnscaledDeltaTime)
+            yield return null;
+        HoldPresses(false);
+    }
+
     public override void OnHide() => LevelCompleteHud.Instance.Hide();
+
+    void HoldPresses(bool held)
+    {
+        foreach (var button in (ReadOnlySpan<UIButton>)[closeButton, acceptButton, checkBoardButton])
+            button.Interactable = !held;
+    }
 
     void ShowBalances()
     {

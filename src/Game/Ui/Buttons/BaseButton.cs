@@ -41,14 +41,26 @@ public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, 
         set => button?.Interactable = value;
     }
 
+    /// <summary>
+    /// A press counts from where it began. One that began while the button could not take it (its dialog still coming
+    /// in, or the button held) is no press when it ends, though the button may take presses by then: so a tap meant
+    /// for what stood there before is never taken for a choice made on the dialog.
+    /// </summary>
+    bool pressBeganRefused;
+
     public void OnPointerClick(PointerEvent pointer)
     {
-        if (isEnabled)
+        var refused = pressBeganRefused;
+        pressBeganRefused = false;
+        if (isEnabled && !refused)
             OnPressed();
     }
 
     public void OnPointerDown(PointerEvent pointer)
     {
+        pressBeganRefused =
+            !Interactable
+            || UIManager.Instance.OrNull()?.BlockedReasons.Contains(UIBlockedReason.OpeningDialog) == true;
         if (isEnabled)
             downEvent.Fire();
     }

@@ -5,10 +5,16 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.Shared;
 
 /// <summary>The darkened sheet behind the top dialog, which catches the clicks that miss it.</summary>
-public class ClickBgMediator : Behaviour, IPointerClickHandler
+public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHandler
 {
     public const int DEFAULT_SORTORDER = InterfaceScene.BackgroundOrder;
     const float FadeSeconds = 0.25f;
+
+    /// <summary>
+    /// How long a dialog stands, once taps have come while it was on its way, before a tap beside it closes it: a
+    /// player who taps on as it comes up meant the screen it covers, not to dismiss it unseen.
+    /// </summary>
+    const float StandAfterTapsAhead = 0.6f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image bgImage = null!;
@@ -22,6 +28,9 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
 
     bool shouldBeEnabled;
     bool transparent;
+    bool tappedAhead;
+    float stood;
+    bool pressBeganAhead;
 
     static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
 
@@ -54,7 +63,34 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler
     /// <summary>Blurs afresh what lies behind, as when a camera in front of the scene has gone.</summary>
     public void RetakeBehind() => (bgImage as BlurredBackdrop)?.Retake();
 
-    public void OnPointerClick(PointerEvent pointer) => OnCLickBgPressed.Fire();
+    public void OnPointerDown(PointerEvent pointer) => pressBeganAhead = tappedAhead || DialogOnItsWay();
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        var ahead = pressBeganAhead;
+        pressBeganAhead = false;
+        if (!ahead)
+            OnCLickBgPressed.Fire();
+    }
+
+    protected override void OnFrame()
+    {
+        if (DialogOnItsWay())
+        {
+            if (Input.PointerPressed || Input.PointerHeld)
+                tappedAhead = true;
+            stood = 0f;
+        }
+        else if (tappedAhead)
+        {
+            stood += Clock.UnscaledDeltaTime;
+            tappedAhead = stood < StandAfterTapsAhead;
+        }
+    }
+
+    static bool DialogOnItsWay() =>
+        UIManager.Instance.OrNull()?.BlockedReasons is { } reasons
+        && (reasons.Contains(UIBlockedReason.LoadingDialog) || reasons.Contains(UIBlockedReason.OpeningDialog));
 
     protected override void OnCreated() => IdentityIsActive.OnValueChanged += OnIdentityChanged;
 

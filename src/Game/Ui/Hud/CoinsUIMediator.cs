@@ -51,7 +51,7 @@ public partial class CoinsUIMediator : BaseUI
             if (StoreLink.SaleBadge() is not { } badge)
                 return purse;
             coins.storeBadge = badge.With(new CanvasGroup());
-            return purse.With(badge.Pinned(Alignment.Bottom, 490f, 10f));
+            return purse.With(badge.Pinned(Alignment.Bottom, 490f, -4f));
         });
 
     /// <summary>
