@@ -67,6 +67,27 @@ public class EventHubScrollTests
             Assert.True(Headed("EventHub_Events"));
         });
 
+    // The map's button asks for the day's panel as a new day's challenges arrive, and the hub clears the ask once there.
+    [Fact]
+    public void A_hub_asked_to_scroll_to_the_challenges_opens_on_their_panel_and_clears_the_ask() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hub = OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            DailyChallengeService.Instance.autoScrollToDailyChallenges = true;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+            Assert.Equal(-MathF.Round(hub.eventHubPanelsCalculatedPositions[1]), ScrolledX(hub));
+            Assert.Equal(
+                (1, false),
+                (hub.currentShowingPanel, DailyChallengeService.Instance.autoScrollToDailyChallenges)
+            );
+            Assert.True(Headed("EventHub_Title"));
+        });
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]

@@ -106,7 +106,9 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                     8f,
                     featured,
                     // A tile's tag sticks up from its corner, out of the well.
-                    Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles),
+                    // A few tiles stand in the middle of the window; more run on to the right.
+                    Kit.Row(Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles))
+                        .AtLeast(ViewWidth - 12f),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
                         .AtLeast(ViewWidth)
                         .Inactive()
