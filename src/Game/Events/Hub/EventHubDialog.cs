@@ -105,8 +105,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
             var events = Kit.Column(
                     8f,
                     featured,
-                    // A tile's tag sticks up from its corner, out of the well.
-                    // A few tiles stand in the middle of the window; more run on to the right.
+                    // A few tiles stand in the middle of the window and more run on to the right. A tile's tag sticks
+                    // up from its corner, out of the well.
                     Kit.Row(Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles))
                         .AtLeast(ViewWidth - 12f),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
@@ -246,7 +246,6 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public void RefreshEvents()
     {
         Service.AutoOpenEventHub = false;
-        dailyTimerPill.SetActive(false);
         UpdateHeaderAndTimer(EventsPanel);
         dailyTimerPill.SetActive(false);
         SetTabsInteractable(false);
@@ -285,8 +284,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         EnableFirstFeaturedItemOnStart();
     }
 
-    // The challenges' content stays enabled while hidden from the strip's layout, since enabling it plays the day's
-    // shuffle again.
+    // Switched-off challenges leave the strip, which then holds the events alone.
     void ShowDailyByItsSwitch()
     {
         eventHubPanels[DailyPanel].SetActive(DailyEnabled);
@@ -325,6 +323,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 foreach (var tile in eventBadgeCache.Values)
                     tile.Node.DestroyNow();
                 eventBadgeCache.Clear();
+                // The challenges stay in the strip while the tiles are remade, since enabling them again would play
+                // the day's shuffle again.
                 loadingSpinner.SetActive(true);
                 tilesLoaded = false;
                 eventsTabSelected.SetActive(false);
