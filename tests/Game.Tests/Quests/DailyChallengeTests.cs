@@ -351,7 +351,7 @@ public class DailyChallengeTests
             // With no event running the hub turns to the challenges again at each refresh.
             hub.RefreshEvents();
             hub.RefreshEvents();
-            game.RunFor(1);
+            game.RunFor(2);
             Assert.Equal(active, seen);
             var clicks = new List<(string?, string?)>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(click =>
@@ -368,6 +368,7 @@ public class DailyChallengeTests
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
             OpenHub(game);
+            game.RunFor(2);
             Assert.Equal([.. active, .. active], seen);
         });
 

@@ -57,6 +57,8 @@ sealed class DailyShots : IShotSource
 
     static void ShootChallenges(TestGame game, Studio studio, string locale)
     {
+        // The events' own openings are pictured elsewhere; here they would stand in front of the hub.
+        LiveEventStage.Quiet(game);
         var service = DailyChallengeService.Instance;
         var saved = ServiceLocator.UserState.DailyChallengeManagerState;
         // A new day each time, so that every language sees a fresh set slide in.

@@ -5,7 +5,6 @@ namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -22,6 +21,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
     const float PanelHeight = 480f;
+    const float ViewWidth = 820f;
 
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
@@ -66,33 +66,20 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     UIButton eventsButton = null!;
     UIButton dailyChallengesButton = null!;
     Label header = null!;
-    RectNode eventsPanel = null!;
     RectNode dailyPanel = null!;
+    RectNode eventTiles = null!;
+    RectNode loadingSpinner = null!;
     RectNode featuredPanelParent = null!;
     RectNode featuredContent = null!;
     RectNode pipHolder = null!;
-    ScrollView eventsList = null!;
     RectNode eventsCommingSoonObject = null!;
     RectNode eventsTabSelected = null!;
     RectNode dailyTabSelected = null!;
     RectNode dailyTimerPill = null!;
     Label dailyChallengesTimerText = null!;
     string timerPrefix = "";
+    bool tilesLoaded;
     bool dailyChallengeAnalyticsSent;
-
-    // The tiles are cut off where the list's rounded ends begin, so that its rim never curves over a tile half shown.
-    // Above the list the view reaches higher than its rim, and the tiles stand as low as before, so that a tile's
-    // tag that sticks up from its corner is seen whole.
-    static RectNode InsetEnds(RectNode list)
-    {
-        var viewport = list.Children.OfType<RectNode>().Single(node => node.Name == "Viewport");
-        viewport.Stretch(new Padding(16f, 6f - TagRoom, 16f, 12f));
-        viewport
-            .Children.OfType<RectNode>()
-            .Single(node => node.Name == "Content")
-            .Padded(new(8f, 8f + TagRoom, 8f, 8f));
-        return list;
-    }
 
     /// <summary>How far a tile's tag stands above the tile.</summary>
     public const float TagRoom = 30f;
@@ -113,16 +100,28 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                         .As(out dialog.featuredContent),
                     Kit.Row(6f).Named("Pips").As(out dialog.pipHolder)
                 )
+                .AtLeast(ViewWidth)
                 .As(out dialog.featuredPanelParent);
             var events = Kit.Column(
                     8f,
                     featured,
-                    InsetEnds(Kit.ScrollList(out dialog.eventsList, 780f, 256f, Axis.Horizontal)),
+                    // A few tiles stand in the middle of the window and more run on to the right. A tile's tag sticks
+                    // up from its corner, out of the well.
+                    Kit.Row(Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles))
+                        .AtLeast(ViewWidth - 12f),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
+                        .AtLeast(ViewWidth)
                         .Inactive()
                         .As(out dialog.eventsCommingSoonObject)
                 )
-                .As(out dialog.eventsPanel);
+                .Padded(new(6f, 0f, 6f, 0f))
+                .Aligned(Alignment.Left)
+                .Named("EventsPanel");
+            // Switched on only as the hub first opens: see PrimeDailyPanel.
+            var daily = ((RectNode)DailyChallengeMediator.Section.Create().Node)
+                .Named("Daily")
+                .Inactive()
+                .As(out dialog.dailyPanel);
             var tabs = Kit.Row(
                 Tab("EventHub_EventsTab", out dialog.eventsButton, out dialog.eventsTabSelected),
                 Tab("EventHub_DailyTab", out dialog.dailyChallengesButton, out dialog.dailyTabSelected)
@@ -140,14 +139,10 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                         Kit.Ribbon("EventHub_Events", out dialog.header),
                         tabs,
                         Kit.Box(
-                            820f,
+                            ViewWidth,
                             PanelHeight,
-                            events,
-                            // Switched on only as the hub first opens: see PrimeDailyPanel.
-                            ((RectNode)DailyChallengeMediator.Section.Create().Node)
-                                .Named("Daily")
-                                .Inactive()
-                                .As(out dialog.dailyPanel),
+                            ContentArea(dialog, events, Kit.Row(daily).AtLeast(ViewWidth).Named("DailyPanel")),
+                            Kit.Spinner().Inactive().As(out dialog.loadingSpinner),
                             timer
                         )
                     )
@@ -177,8 +172,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public override void OnCreate()
     {
         closeButton.Bind(CancelDialog, DialogId);
-        eventsButton.Bind(() => ShowPanel(0), AnalyticsSource, "EventsButton");
-        dailyChallengesButton.Bind(() => ShowPanel(1), AnalyticsSource, "DailyButton");
+        eventsButton.Bind(() => AutoScrollToTab(EventsPanel), AnalyticsSource, "EventsButton");
+        dailyChallengesButton.Bind(() => AutoScrollToTab(DailyPanel), AnalyticsSource, "DailyButton");
     }
 
     /// <summary>Rasterises the pictures at the sizes they are drawn as the dialog appears.</summary>
@@ -227,6 +222,9 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public override void OnClose()
     {
         base.OnClose();
+        dailyTimerPill.SetActive(false);
+        ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
+        StopPanelRoutines();
         Service.forceScrollToDC -= ScrollToDailyChallenges;
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         OnClosedEventHubDialog?.Invoke();
@@ -247,10 +245,13 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     public void RefreshEvents()
     {
-        var scrollToDaily = Service.AutoOpenEventHub || Service.autoScrollToDailyChallenges;
-        (Service.AutoOpenEventHub, Service.autoScrollToDailyChallenges) = (false, false);
+        Service.AutoOpenEventHub = false;
+        UpdateHeaderAndTimer(EventsPanel);
+        dailyTimerPill.SetActive(false);
+        SetTabsInteractable(false);
         activeEventsDict.Clear();
         activeImportantEventsDict.Clear();
+        StopListeningToScroll();
         foreach (var (kind, id) in Events.activeEventsDictionary)
         {
             if (kind == EventType.SEASONAL_REWARD)
@@ -261,7 +262,15 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         }
         var anyActive = activeEventsDict.Count > 0;
         eventsCommingSoonObject.SetActive(!anyActive);
-        dailyChallengesButton.Node.SetActive(ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled);
+        if (!anyActive)
+        {
+            loadingSpinner.SetActive(false);
+            ShowDailyByItsSwitch();
+            RunPanelRoutine(AutoScrollToDailyChallenge());
+        }
+        RestartScrollPositions();
+        if (eventBadgeCache.Count == 0 && anyActive)
+            loadingSpinner.SetActive(true);
 
         CheckAndCreateEvents(false, activeEventsDict, false);
         if (activeImportantEventsDict.Count > 0)
@@ -273,8 +282,16 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         featuredPanelParent.SetActive(anyActive);
         (featuredItemActiveIndex, previousActiveIndex, featuredAreaAutoScrollCurrentLerpTime) = (0, 0, 0f);
         EnableFirstFeaturedItemOnStart();
-        ShowPanel(!anyActive || scrollToDaily ? 1 : 0);
     }
+
+    // Switched-off challenges leave the strip, which then holds the events alone.
+    void ShowDailyByItsSwitch()
+    {
+        eventHubPanels[DailyPanel].SetActive(DailyEnabled);
+        dailyChallengesButton.Node.SetActive(DailyEnabled);
+    }
+
+    bool ScrollToDailyWanted => Service.AutoOpenEventHub || Service.autoScrollToDailyChallenges;
 
     /// <summary>
     /// The kinds to show in order: highest priority first, equal ones in the reverse of the manager's order; a forced
@@ -306,16 +323,31 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 foreach (var tile in eventBadgeCache.Values)
                     tile.Node.DestroyNow();
                 eventBadgeCache.Clear();
+                // The challenges stay in the strip while the tiles are remade, since enabling them again would play
+                // the day's shuffle again.
+                loadingSpinner.SetActive(true);
+                tilesLoaded = false;
+                eventsTabSelected.SetActive(false);
+                dailyTabSelected.SetActive(false);
+                dailyChallengesButton.Node.SetActive(DailyEnabled);
+                SetTabsInteractable(false);
                 foreach (var kind in kinds)
                 {
-                    var tile = GeneralEventHubTile.Layout.Create(eventsList.Content);
+                    var tile = GeneralEventHubTile.Layout.Create(eventTiles);
                     eventBadgeCache[kind.ToString()] = tile;
                     tile.OnEventExpired = OnEventExpired;
-                    tile.SetUpHubItem(kind, _ => { });
+                    tile.SetUpHubItem(kind, OnNonFeaturePrefabInstantiated);
+                    tile.Node.SetActive(false);
                 }
+                return;
             }
             foreach (var kind in kinds)
                 eventBadgeCache[kind.ToString()].Node.SetActive(true);
+            if (tilesLoaded)
+            {
+                RunPanelRoutine(ScrollToDailyWanted ? AutoScrollToDailyChallenge() : ShowEventsPanelOnStart());
+                SetTabsInteractable(true);
+            }
             return;
         }
 
@@ -345,6 +377,28 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
             pip.Node.DestroyNow();
         pipsPrefabsList.Clear();
         featuredPrefabsList.Clear();
+    }
+
+    void OnNonFeaturePrefabInstantiated(EventType kind)
+    {
+        if (!eventBadgeCache.TryGetValue(kind.ToString(), out var tile) || !Node.Exists())
+            return;
+        if (!tilesLoaded)
+        {
+            tilesLoaded = true;
+            loadingSpinner.SetActive(false);
+            ShowDailyByItsSwitch();
+            RestartScrollPositions();
+            if (ScrollToDailyWanted)
+                RunPanelRoutine(AutoScrollToDailyChallenge());
+            else
+            {
+                AutoScrollToTab(EventsPanel);
+                UpdateHeaderAndTimer(EventsPanel);
+                SetTabsInteractable(true);
+            }
+        }
+        tile.Node.SetActive(true);
     }
 
     void OnFeaturedPrefabInstantiated(EventType kind)
@@ -439,30 +493,5 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         next.AnchoredPosition = new Vector2(-sign * FeaturedWidth, 0f);
         next.TweenAnchoredX(0f, SlideDuration).For(next);
         pipsPrefabsList[featuredItemActiveIndex].ActivateIcon();
-    }
-
-    void ScrollToDailyChallenges() => ShowPanel(1);
-
-    void ShowPanel(int panel)
-    {
-        if (panel == 1 && !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled)
-            panel = 0;
-        currentShowingPanel = panel;
-        eventsPanel.SetActive(panel == 0);
-        // The challenges stay enabled behind the events, since enabling them plays the day's shuffle again.
-        var daily = dailyPanel.Get<CanvasGroup>() ?? dailyPanel.Add<CanvasGroup>();
-        (daily.Alpha, daily.BlocksRaycasts, daily.Interactable) = panel == 1 ? (1f, true, true) : (0f, false, false);
-        eventsTabSelected.SetActive(panel == 0);
-        dailyTabSelected.SetActive(panel == 1);
-        dailyTimerPill.SetActive(panel == 1 && Service.HasUnfinishedChallenges());
-        header.Text = Texts.Get(panel == 0 ? "EventHub_Events" : "EventHub_Title");
-        // The day's challenges count as seen once an opening, however often the player turns back to them.
-        if (panel != 1 || dailyChallengeAnalyticsSent || !Service.HasUnfinishedChallenges())
-            return;
-        foreach (var challenge in Service.GetActiveChallenges())
-            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
-                (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
-            );
-        dailyChallengeAnalyticsSent = true;
     }
 }

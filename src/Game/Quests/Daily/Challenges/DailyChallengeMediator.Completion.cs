@@ -34,6 +34,11 @@ partial class DailyChallengeMediator
         Service.autoScrollToDailyChallenges = true;
         Service.forceScrollToDC?.Invoke();
         yield return Wait.Seconds(REWARD_DELAY);
+        // The cards fly between points of the screen, so they set off once the hub has brought their panel into view.
+        var waited = 0f;
+        yield return Wait.Until(() =>
+            !Service.autoScrollToDailyChallenges || (waited += Clock.UnscaledDeltaTime) > HubScrollWait
+        );
         yield return Wait.Until(() => lastSlider is not { IsAnimateSliderProgressCompleted: false });
 
         SortHudOverHub(true);

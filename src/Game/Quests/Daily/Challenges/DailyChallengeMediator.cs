@@ -16,6 +16,9 @@ public partial class DailyChallengeMediator : LevelRewardView
 {
     public const int HUD_SORT_ORDER = 2;
     public const float REWARD_DELAY = 0.1f;
+
+    /// <summary>The longest that paid cards wait for the hub to scroll to them.</summary>
+    const float HubScrollWait = 2f;
     const string HubDialogId = DialogIds.EventHub;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

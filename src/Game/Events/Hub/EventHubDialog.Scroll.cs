@@ -1,0 +1,268 @@
+using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+
+namespace Copperpot.Game.Events;
+
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// The events and the day's challenges lie side by side in one strip that the player drags across, and the tabs
+/// scroll it to either. The header and the tabs follow whichever panel the strip shows.
+/// </summary>
+partial class EventHubDialog
+{
+    const int EventsPanel = 0;
+    const int DailyPanel = 1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode eventsContentPanelRect = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public ScrollView eventsAreaScrollView = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Scrollbar eventsScrollBar = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> eventHubPanels = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<float> eventHubPanelsCalculatedPositions = [];
+
+    /// <summary>How far into the window a panel must come before the header names it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float scrollOffset = ViewWidth / 2f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float minimunScrollDisplacement = 8f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float scrollForceDisplacement = 8f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float snapDurationDelay = 0.15f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool checkHeader;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool isScrollPositionsCalculated;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool isCalculatingPadding = true;
+
+    IEnumerator? calculateScrollPositionEnumerator;
+    IEnumerator? panelRoutine;
+    IEnumerator? eventsPanelRoutine;
+    bool listeningToScroll;
+
+    static RectNode ContentArea(EventHubDialog dialog, params RectNode[] panels)
+    {
+        dialog.eventHubPanels.AddRange(panels);
+        var content = Kit.Row(0f, panels).Named("Content");
+        content.Pivot = new(0f, 0.5f);
+        content.SetAnchors(Vector2.Zero, Vector2.UnitY);
+        content.SizeDelta = Vector2.Zero;
+        dialog.eventsContentPanelRect = content;
+        var viewport = new RectNode("Viewport").Stretch().With(new ClipMask()).With(content);
+        var thumb = new RectNode("Thumb").Stretch().On(Skin.Rounded, Palette.Cocoa.WithAlpha(0.7f));
+        thumb.Require<Image>().BorderScale = 0.15f;
+        var lane = new RectNode("Scrollbar")
+            .With(thumb)
+            .Solid()
+            .With(new Scrollbar { Handle = thumb }, out dialog.eventsScrollBar);
+        lane.SetAnchors(Vector2.Zero, Vector2.UnitX);
+        lane.SetOffsets(new(22f, 0f), new(-22f, 8f));
+        dialog.eventsAreaScrollView = new ScrollView
+        {
+            Content = content,
+            Vertical = false,
+            Horizontal = true,
+            HorizontalScrollbar = dialog.eventsScrollBar,
+        };
+        // The panels stand a little taller than the room between the tabs and the frame, whose rims they may cross.
+        return new RectNode("EventsArea")
+            .Stretch(new Padding(0f, -12f, 0f, -14f))
+            .Solid()
+            .With(viewport, lane)
+            .With(dialog.eventsAreaScrollView);
+    }
+
+    float ContentWidth => eventsContentPanelRect.Size.X;
+
+    float WindowWidth => eventsAreaScrollView.Viewport.Size.X;
+
+    bool ContentIsWider => ContentWidth > WindowWidth;
+
+    static bool DailyEnabled => ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled;
+
+    void RestartScrollPositions()
+    {
+        ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
+        isScrollPositionsCalculated = false;
+        calculateScrollPositionEnumerator = ServiceLocator.Async.Run(CalculateScrollPosition());
+    }
+
+    void StopListeningToScroll()
+    {
+        eventsAreaScrollView.ValueChanged -= ScrollbarCallback;
+        listeningToScroll = false;
+    }
+
+    IEnumerator CalculateScrollPosition()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (!Node.Exists())
+            yield break;
+        UiLayout.RefreshAll();
+        eventHubPanelsCalculatedPositions.Clear();
+        var end = MathF.Max(0f, ContentWidth - WindowWidth);
+        for (var index = 0; index < eventHubPanels.Count; index++)
+            eventHubPanelsCalculatedPositions.Add(
+                index == 0 ? 0f : Math.Clamp(LeftEdge(eventHubPanels[index]), 0f, end)
+            );
+        if (isCalculatingPadding)
+        {
+            isCalculatingPadding = false;
+            CheckAndApplyDailChallengesPadding();
+        }
+        UiLayout.RefreshAll();
+        eventsAreaScrollView.StopMovement();
+        eventsAreaScrollView.HorizontalNormalizedPosition = 0f;
+        yield return Wait.Seconds(0.5f);
+        if (!Node.Exists())
+            yield break;
+        if (!listeningToScroll)
+            eventsAreaScrollView.ValueChanged += ScrollbarCallback;
+        listeningToScroll = true;
+        isScrollPositionsCalculated = true;
+    }
+
+    // A panel's centre less half its width: where it starts along the strip.
+    float LeftEdge(RectNode panel) =>
+        MathF.Abs(panel.LocalPosition.X - eventsContentPanelRect.Rect.Min.X - panel.Size.X / 2f);
+
+    /// <summary>With every challenge done, a window wider than both panels centres what the day's panel shows.</summary>
+    public void CheckAndApplyDailChallengesPadding()
+    {
+        if (Service.HasUnfinishedChallenges())
+            return;
+        var sum = eventHubPanels.Sum(panel => panel.Size.X);
+        if (WindowWidth <= sum)
+            return;
+        var side = MathF.Round((WindowWidth - sum) / 2f, MidpointRounding.ToEven);
+        eventHubPanels[DailyPanel].Padded(new(side, 0f, side, 0f));
+        UiLayout.RefreshAll();
+    }
+
+    void ScrollbarCallback(Vector2 _)
+    {
+        if (Node.ActiveInHierarchy && ContentIsWider && DailyEnabled)
+            checkHeader = true;
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        if (!checkHeader)
+            return;
+        checkHeader = false;
+        var off = ContentWidth > WindowWidth + scrollOffset ? scrollOffset : 0f;
+        var shown = off - eventsContentPanelRect.AnchoredPosition.X;
+        for (var panel = eventHubPanelsCalculatedPositions.Count - 1; panel >= 0; panel--)
+        {
+            if (eventHubPanelsCalculatedPositions[panel] <= shown)
+            {
+                currentShowingPanel = panel;
+                break;
+            }
+        }
+        UpdateHeaderAndTimer(currentShowingPanel);
+    }
+
+    /// <summary>Scrolls the strip to a panel, settling on whole units.</summary>
+    public void AutoScrollToTab(int index)
+    {
+        if (!ContentIsWider || index >= eventHubPanelsCalculatedPositions.Count)
+        {
+            UpdateHeaderAndTimer(index);
+            return;
+        }
+        var target = Math.Clamp(eventHubPanelsCalculatedPositions[index], 0f, ContentWidth - WindowWidth);
+        var at = eventsContentPanelRect.AnchoredPosition.X;
+        if (target != 0f && MathF.Abs(target - at) < minimunScrollDisplacement)
+            target += scrollForceDisplacement;
+        eventsAreaScrollView.StopMovement();
+        var content = eventsContentPanelRect;
+        content.KillTweens();
+        Tween
+            .To(
+                () => content.AnchoredPosition.X,
+                x => content.AnchoredPosition = content.AnchoredPosition with { X = MathF.Round(x) },
+                -target,
+                snapDurationDelay
+            )
+            .OnComplete(() => Service.autoScrollToDailyChallenges = false)
+            .For(content);
+    }
+
+    void SetTabsInteractable(bool interactable) =>
+        (eventsButton.Interactable, dailyChallengesButton.Interactable) = (interactable, interactable);
+
+    void RunPanelRoutine(IEnumerator routine)
+    {
+        StopPanelRoutines();
+        panelRoutine = ServiceLocator.Async.Run(routine);
+    }
+
+    void StopPanelRoutines()
+    {
+        ServiceLocator.Async.Stop(panelRoutine);
+        ServiceLocator.Async.Stop(eventsPanelRoutine);
+    }
+
+    IEnumerator AutoScrollToDailyChallenge()
+    {
+        yield return Wait.Until(() => isScrollPositionsCalculated || !Node.Exists());
+        if (!Node.Exists())
+            yield break;
+        AutoScrollToTab(DailyPanel);
+        if (!DailyEnabled)
+            eventsPanelRoutine = ServiceLocator.Async.Run(ShowEventsPanelOnStart());
+        yield return Wait.Seconds(0.5f);
+        if (Node.Exists())
+            SetTabsInteractable(true);
+    }
+
+    IEnumerator ShowEventsPanelOnStart()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (!Node.Exists())
+            yield break;
+        AutoScrollToTab(EventsPanel);
+        UpdateHeaderAndTimer(EventsPanel);
+    }
+
+    void ScrollToDailyChallenges() => RunPanelRoutine(AutoScrollToDailyChallenge());
+
+    /// <summary>Names the panel in the header and on the tabs; the reset countdown belongs to the day's panel.</summary>
+    public void UpdateHeaderAndTimer(int panel)
+    {
+        eventsTabSelected.SetActive(panel == EventsPanel);
+        dailyTabSelected.SetActive(panel == DailyPanel);
+        dailyChallengesButton.Node.SetActive(DailyEnabled);
+        header.Text = Texts.Get(panel == EventsPanel ? "EventHub_Events" : "EventHub_Title");
+        dailyTimerPill.SetActive(panel == DailyPanel);
+        // The day's challenges count as seen once an opening, however often the player turns back to them.
+        if (panel != DailyPanel || dailyChallengeAnalyticsSent || !Service.HasUnfinishedChallenges())
+            return;
+        foreach (var challenge in Service.GetActiveChallenges())
+            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+                (shown.ItemID, shown.Src) = (challenge.id, "daily_challenges")
+            );
+        dailyChallengeAnalyticsSent = true;
+    }
+}

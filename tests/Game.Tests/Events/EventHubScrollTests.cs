@@ -1,0 +1,130 @@
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+public class EventHubScrollTests
+{
+    static readonly EventType[] Kinds =
+    [
+        EventType.LEVEL_WIN,
+        EventType.COLLECT_ITEM,
+        EventType.WIN_ON_FIRST_TRY,
+        EventType.WIN_STREAK_EVENT,
+        EventType.TIME_LIMITED_CURRENCY,
+    ];
+
+    static EventHubDialog OpenHub(TestGame game)
+    {
+        game.ReachMap();
+        ServiceLocator.UserState.ShownEventHubStartDialog = true;
+        LiveEventStage.StartNow(game, Kinds);
+        LiveEventStage.Quiet(game);
+        UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.RunFor(2);
+        // A new day's challenges open the hub on their panel.
+        game.Click(Texts.Get("EventHub_EventsTab"));
+        game.RunFor(1);
+        return UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+    }
+
+    static float ScrolledX(EventHubDialog hub) => hub.eventsContentPanelRect.AnchoredPosition.X;
+
+    static bool Headed(string key) =>
+        Stage.FindAll<Label>().Any(label => label.Node.ActiveInHierarchy && label.Text == Texts.Get(key));
+
+    [Fact]
+    public void Each_panel_has_a_scroll_position_and_the_tabs_snap_the_strip_to_it_in_whole_units() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hub = OpenHub(game);
+            var (content, window) = (hub.eventsContentPanelRect.Size.X, hub.eventsAreaScrollView.Viewport.Size.X);
+            var daily = hub.eventHubPanels[1];
+            Assert.True(content > window, $"the strip ({content}) is wider than its window ({window})");
+            // The day's panel stands at the strip's end, so its position is where the strip can scroll no further.
+            Assert.Equal([0f, content - window], hub.eventHubPanelsCalculatedPositions);
+            Assert.Equal(content - daily.Size.X, hub.eventHubPanelsCalculatedPositions[1], 0.5f);
+            Assert.Equal((0f, 0), (ScrolledX(hub), hub.currentShowingPanel));
+
+            DailyChallengeService.Instance.autoScrollToDailyChallenges = true;
+            game.Click(Texts.Get("EventHub_DailyTab"));
+            game.RunFor(hub.snapDurationDelay + 0.2f);
+            Assert.Equal(-MathF.Round(hub.eventHubPanelsCalculatedPositions[1]), ScrolledX(hub));
+            Assert.Equal(
+                (1, false),
+                (hub.currentShowingPanel, DailyChallengeService.Instance.autoScrollToDailyChallenges)
+            );
+            Assert.True(Headed("EventHub_Title") && !Headed("EventHub_Events"));
+
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(hub.snapDurationDelay + 0.2f);
+            Assert.Equal((0f, 0), (ScrolledX(hub), hub.currentShowingPanel));
+            Assert.True(Headed("EventHub_Events"));
+        });
+
+    // The map's button asks for the day's panel as a new day's challenges arrive, and the hub clears the ask once there.
+    [Fact]
+    public void A_hub_asked_to_scroll_to_the_challenges_opens_on_their_panel_and_clears_the_ask() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hub = OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            DailyChallengeService.Instance.autoScrollToDailyChallenges = true;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+            Assert.Equal(-MathF.Round(hub.eventHubPanelsCalculatedPositions[1]), ScrolledX(hub));
+            Assert.Equal(
+                (1, false),
+                (hub.currentShowingPanel, DailyChallengeService.Instance.autoScrollToDailyChallenges)
+            );
+            Assert.True(Headed("EventHub_Title"));
+        });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Dragging_the_strip_past_the_offset_turns_the_header_and_tabs_to_the_panel_it_shows(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            var hub = OpenHub(game);
+            var view = hub.eventsAreaScrollView.Viewport.ScreenRect();
+            // Along the row of tiles, which the player takes hold of as the store's rows.
+            var y = ((RectNode)Stage.FindAll<GeneralEventHubTile>().First(tile => tile.Node.ActiveInHierarchy).Node)
+                .ScreenRect()
+                .Center.Y;
+            var (right, left) = (new Vector2(view.Max.X - 40f, y), new Vector2(view.Min.X + 40f, y));
+            var unit = view.Width / hub.eventsAreaScrollView.Viewport.Size.X;
+
+            // A short pull leaves the events in the header.
+            game.Drag(right, right - new Vector2(hub.scrollOffset * 0.5f * unit, 0f));
+            game.RunFor(1);
+            Assert.True(ScrolledX(hub) < -1f, "the strip moved under the drag");
+            Assert.Equal(0, hub.currentShowingPanel);
+            Assert.True(Headed("EventHub_Events"));
+
+            game.Drag(right, left);
+            game.RunFor(1);
+            Assert.Equal(1, hub.currentShowingPanel);
+            Assert.True(Headed("EventHub_Title"));
+            Assert.True(hub.Node.GetInChildren<DailyChallengeMediator>()!.Node.ActiveInHierarchy);
+
+            game.Drag(left, right);
+            game.Drag(left, right);
+            game.RunFor(1);
+            Assert.Equal(0, hub.currentShowingPanel);
+            Assert.Equal(0f, ScrolledX(hub), 0.5f);
+            Assert.True(Headed("EventHub_Events"));
+        });
+}
