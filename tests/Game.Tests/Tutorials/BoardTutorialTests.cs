@@ -230,6 +230,43 @@ public class BoardTutorialTests
             Assert.False(blocker.BlocksRaycasts);
         });
 
+    /// <summary>
+    /// The level's sheet follows the message's click background, wherever the message stands; putting any message away
+    /// lets the level go.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_message_in_a_level_blocks_it_exactly_when_it_shows_its_click_background(
+        bool overBoard,
+        bool clickBg
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var heard = new BlockHeard();
+            TestGame.Board.CreateEntity().AddTutorialBlockViewListener(heard);
+            var blocker = Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker;
+
+            TutorialSequencePopup.Open(
+                new("FTUE_Coins", TutorialSequencePopUpShowType.FromTop)
+                {
+                    OverBoard = overBoard,
+                    IsClickBgShown = clickBg,
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 5, "the message shows");
+            game.RunFor(0.5);
+            Assert.Equal(clickBg ? [true] : [], heard.Values);
+            Assert.Equal(clickBg, blocker.BlocksRaycasts);
+
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+            Assert.False(heard.Values[^1]);
+            Assert.False(blocker.BlocksRaycasts);
+        });
+
     sealed class BlockHeard : ITutorialBlockViewListener
     {
         public List<bool> Values { get; } = [];
