@@ -7,12 +7,30 @@ public abstract class Context(string name, IReadOnlyList<string> componentNames)
     readonly Stack<object>?[] spareComponents = new Stack<object>?[componentNames.Count];
     readonly Stack<object?[]> spareSlots = [];
     readonly object?[] blankSlots = new object?[componentNames.Count];
+    readonly Dictionary<string, object> entityIndices = [];
 
     public string Name { get; } = name;
 
     public IReadOnlyList<string> ComponentNames { get; } = componentNames;
 
     public override string ToString() => Name;
+
+    /// <summary>Keeps an entity index under its name, for whoever looks it up by that name, and hands it back.</summary>
+    public TIndex AddEntityIndex<TIndex>(string indexName, TIndex index)
+        where TIndex : class
+    {
+        if (!entityIndices.TryAdd(indexName, index))
+            throw new EntityException(
+                $"{Name} already has an entity index named '{indexName}'.",
+                "Give each index of a context a name of its own."
+            );
+        return index;
+    }
+
+    public TIndex GetEntityIndex<TIndex>(string indexName)
+        where TIndex : class =>
+        entityIndices.GetValueOrDefault(indexName) as TIndex
+        ?? throw new EntityException($"{Name} has no entity index '{indexName}' of type {typeof(TIndex).Name}.");
 
     internal abstract void OnAddedOrRemoved(Entity entity, int index, object component);
 

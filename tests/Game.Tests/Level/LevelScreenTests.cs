@@ -57,6 +57,33 @@ public class LevelScreenTests
     }
 
     [Fact]
+    public void The_whole_vocabulary_of_obstacle_tutorials_holds_every_one_that_a_grid_can_name()
+    {
+        var all = TutorialNonProgressionHelper.GetAllObstacleTutorials([]);
+        GridContent[] everything =
+        [
+            .. Enum.GetValues<TokenType>()
+                .SelectMany(type =>
+                    (GridContent[])
+                        [new() { TokenType = type }, new() { TokenType = type, TokenColor = TokenColorId.Purple }]
+                ),
+            new()
+            {
+                HasBubble = true,
+                HasFence = true,
+                PortalExit = PortalId.One,
+                HasCrossSection = true,
+                HasIce = true,
+                IvyLives = 1,
+                ChainsLives = 1,
+            },
+        ];
+
+        Assert.Equal(34, all.Count);
+        Assert.Equal(all.Order(), TutorialNonProgressionHelper.GetObstacleTutorials(everything).Order());
+    }
+
+    [Fact]
     public void A_booster_is_spent_only_by_using_it_and_frees_the_back_key() =>
         Fresh.Run(() =>
         {

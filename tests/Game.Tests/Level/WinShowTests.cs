@@ -59,6 +59,24 @@ public class WinShowTests
         });
 
     [Fact]
+    public void The_level_score_starts_at_the_win_bonus_and_counts_every_coin_that_the_bonus_power_ups_release() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            TestGame.GiveMoves(3);
+            var coins = 0;
+            TestGame.Board.GetGroup(GameMatcher.CoinFlyAnimation).Added += (_, _) => coins++;
+            LevelCompleteService.Instance.Win();
+            var board = TestGame.Board.gameBoardEntity!;
+            Assert.Equal(LevelCompleteService.BonusScore, board.scoreCounter.Counter);
+
+            Watch(game);
+
+            Assert.True(coins >= 3, $"{coins} coins");
+            Assert.Equal(LevelCompleteService.BonusScore + coins, board.scoreCounter.Counter);
+        });
+
+    [Fact]
     public void A_tap_during_the_comets_stops_them_and_the_result_opens_without_any_power_up() =>
         Fresh.Run(() =>
         {

@@ -230,6 +230,88 @@ public class BoardTutorialTests
             Assert.False(blocker.BlocksRaycasts);
         });
 
+    /// <summary>
+    /// The level's sheet follows the message's click background, wherever the message stands; putting any message away
+    /// lets the level go.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_message_in_a_level_blocks_it_exactly_when_it_shows_its_click_background(
+        bool overBoard,
+        bool clickBg
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var heard = new BlockHeard();
+            TestGame.Board.CreateEntity().AddTutorialBlockViewListener(heard);
+            var blocker = Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker;
+
+            TutorialSequencePopup.Open(
+                new("FTUE_Coins", TutorialSequencePopUpShowType.FromTop)
+                {
+                    OverBoard = overBoard,
+                    IsClickBgShown = clickBg,
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 5, "the message shows");
+            game.RunFor(0.5);
+            Assert.Equal(clickBg ? [true] : [], heard.Values);
+            Assert.Equal(clickBg, blocker.BlocksRaycasts);
+
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+            Assert.False(heard.Values[^1]);
+            Assert.False(blocker.BlocksRaycasts);
+        });
+
+    [Fact]
+    public void The_hand_drags_from_one_point_to_the_other_over_and_over_and_taps_only_once_it_is_free() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hand = Stage.Find<HandTutorialController>()!;
+            var shown = (RectNode)Stage.FindNode("TutorialHand")!.Children[0];
+            var look = shown.Require<CanvasGroup>();
+            var (from, to) = (new Vector3(1f, 1f, 0f), new Vector3(5f, 4f, 0f));
+            Vector2 At(Vector3 point) => Camera.Main!.WorldToScreenPoint(point).Xy();
+            // Halfway, a frame or two of the second's travel may lie either side.
+            void Near(Vector3 point, float within = 1f) =>
+                Assert.True(
+                    Vector2.Distance(At(point), shown.Position.Xy()) < within,
+                    $"{shown.Position} for {At(point)}"
+                );
+
+            hand.StartTutorial(from, to);
+            Assert.True(shown.ActiveSelf);
+            game.RunFor(0.1);
+            Near(from);
+            game.RunFor(0.6);
+            Near(Vector3.Lerp(from, to, 0.5f), Vector2.Distance(At(from), At(to)) / 10f);
+            hand.StartTiltTutorial(to, forcePosition: false);
+            game.RunFor(0.6);
+            Near(to);
+            game.RunFor(0.3);
+            Assert.Equal(0f, look.Alpha);
+            game.RunFor(0.2);
+            Assert.Equal(1f, look.Alpha);
+            Near(from);
+
+            hand.StopTutorial();
+            Assert.False(shown.ActiveSelf);
+            hand.StartTiltTutorial(to, forcePosition: false);
+            hand.StartTiltTutorial(from, forcePosition: false);
+            game.RunFor(0.1);
+            Assert.True(shown.ActiveSelf);
+            Near(to);
+            hand.StartTiltTutorial(from, forcePosition: true);
+            Near(from);
+            hand.StopTiltTutorial();
+            Assert.False(shown.ActiveSelf);
+        });
+
     sealed class BlockHeard : ITutorialBlockViewListener
     {
         public List<bool> Values { get; } = [];

@@ -50,6 +50,20 @@ public class MapTutorialTests
         });
 
     [Fact]
+    public void The_first_clubs_lesson_reports_its_step_and_queues_the_clubs_tour() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            List<float> steps = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
+
+            OutGameTutorialHelper.ShowFirstClansTutorial();
+            game.RunUntil(() => TestGame.IsOpen(DialogIds.ClubsTour), 10, "the clubs tour opens");
+
+            Assert.Equal([1001f], steps);
+        });
+
+    [Fact]
     public void Closing_the_task_list_without_a_choice_leaves_the_tasks_lesson_waiting_for_one() =>
         Fresh.Run(() =>
         {

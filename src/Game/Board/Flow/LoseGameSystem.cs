@@ -11,6 +11,7 @@ public sealed class LoseGameSystem(Contexts contexts)
 {
     protected override void Execute(List<GameStateEntity> requests)
     {
+        contexts.gameState.CreateEntity().isLevelLost = true;
         LevelCompleteService.Instance.isInputEnabled = false;
         LevelSetupService.activeLevelInfo.levelWon = false;
         contexts.LiveEvents.OnLevelLose();
@@ -28,6 +29,7 @@ public sealed class LoseGameSystem(Contexts contexts)
             ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
                 (shown.ItemID, shown.Src) = ("map", "game_lose")
             );
+            contexts.gameState.CreateEntity().isDestroyBoard = true;
             ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
         }
 

@@ -5,6 +5,14 @@ public sealed class Contexts
 {
     static readonly EngineLocal<Contexts> Shared = new(() => new());
 
+    // The names under which the contexts keep their entity indices.
+    public const string Id = "Id";
+    public const string Position = "Position";
+    public const string TokenColor = "TokenColor";
+    public const string TokensGroupId = "TokensGroupId";
+    public const string TokenType = "TokenType";
+    public const string ViewPosition = "ViewPosition";
+
     /// <summary>This engine's contexts. Code that runs per entity keeps them rather than asking each time.</summary>
     public static Contexts sharedInstance => Shared.Value;
 

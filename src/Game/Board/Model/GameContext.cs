@@ -21,12 +21,52 @@ public sealed partial class GameContext
     public GameContext()
         : base("Game", GameComponentsLookup.componentNames)
     {
-        byId = new(this, GameComponentsLookup.Id, component => component.Id);
-        byPosition = new(this, GameComponentsLookup.Position, component => component.Pos);
-        byTokenColor = new(this, GameComponentsLookup.TokenColor, component => component.Value);
-        byTokensGroupId = new(this, GameComponentsLookup.TokensGroupId, component => component.GroupId);
-        byTokenType = new(this, GameComponentsLookup.TokenType, component => component.TokenType);
-        byViewPosition = new(this, GameComponentsLookup.ViewPosition, component => component.Position);
+        byId = AddEntityIndex(
+            Contexts.Id,
+            new PrimaryEntityIndex<GameEntity, CollapseComponents.IdComponent, int>(
+                this,
+                GameComponentsLookup.Id,
+                component => component.Id
+            )
+        );
+        byPosition = AddEntityIndex(
+            Contexts.Position,
+            new EntityIndex<GameEntity, PositionComponent, IntVector2>(this, GameComponentsLookup.Position, component =>
+                component.Pos
+            )
+        );
+        byTokenColor = AddEntityIndex(
+            Contexts.TokenColor,
+            new EntityIndex<GameEntity, TokenColorComponent, TokenColorId>(
+                this,
+                GameComponentsLookup.TokenColor,
+                component => component.Value
+            )
+        );
+        byTokensGroupId = AddEntityIndex(
+            Contexts.TokensGroupId,
+            new EntityIndex<GameEntity, CollapseComponents.TokensGroupIdComponent, int>(
+                this,
+                GameComponentsLookup.TokensGroupId,
+                component => component.GroupId
+            )
+        );
+        byTokenType = AddEntityIndex(
+            Contexts.TokenType,
+            new EntityIndex<GameEntity, TokenTypeComponent, TokenType>(
+                this,
+                GameComponentsLookup.TokenType,
+                component => component.TokenType
+            )
+        );
+        byViewPosition = AddEntityIndex(
+            Contexts.ViewPosition,
+            new EntityIndex<GameEntity, ViewPositionComponent, Vector2>(
+                this,
+                GameComponentsLookup.ViewPosition,
+                component => component.Position
+            )
+        );
     }
 
     public GameEntity? GetEntityWithId(int id) => byId[id];

@@ -6,7 +6,14 @@ public sealed partial class GameStateContext
 
     public GameStateContext()
         : base("GameState", GameStateComponentsLookup.componentNames) =>
-        byId = new(this, GameStateComponentsLookup.Id, component => component.Id);
+        byId = AddEntityIndex(
+            Contexts.Id,
+            new PrimaryEntityIndex<GameStateEntity, CollapseComponents.IdComponent, int>(
+                this,
+                GameStateComponentsLookup.Id,
+                component => component.Id
+            )
+        );
 
     public GameStateEntity? GetEntityWithId(int id) => byId[id];
 }

@@ -12,16 +12,32 @@ public static class TutorialNonProgressionHelper
     /// <summary>The tutorials that the main progression has shown by the end of a level.</summary>
     public static List<string> GetObstacleTutorials(int level) => Tutorials.ObstacleTutorialsTaughtBy(level);
 
+    /// <summary>Every obstacle tutorial that any grid can ask for; the grid given does not narrow it.</summary>
+    public static List<string> GetAllObstacleTutorials(IEnumerable<GridContent> gridContents) =>
+        [
+            .. Enum.GetValues<TokenType>()
+                .SelectMany(type => (string?[])[IdOf(type, ""), IdOf(type, "colored_")])
+                .Concat(Layers.Select(layer => layer.Id))
+                .OfType<string>()
+                .Distinct(),
+        ];
+
+    /// <summary>The layers of a cell that have tutorials of their own, in the order in which a cell names them.</summary>
+    static readonly (Func<GridContent, bool> Has, string Id)[] Layers =
+    [
+        (cell => cell.HasBubble, "bubble"),
+        (cell => cell.HasFence, "fence"),
+        (cell => cell.PortalEntrance != 0 || cell.PortalExit != 0, "portal"),
+        (cell => cell.HasCrossSection, "vine"),
+        (cell => cell.HasIce, "ice"),
+        (cell => cell.IvyLives > 0, "ivy"),
+        (cell => cell.ChainsLives > 0, "thorny_vines"),
+    ];
+
     static string?[] IdsOf(GridContent cell) =>
         [
             IdOf(cell.TokenType, cell.TokenColor >= 0 ? "colored_" : ""),
-            cell.HasBubble ? "bubble" : null,
-            cell.HasFence ? "fence" : null,
-            cell.PortalEntrance != 0 || cell.PortalExit != 0 ? "portal" : null,
-            cell.HasCrossSection ? "vine" : null,
-            cell.HasIce ? "ice" : null,
-            cell.IvyLives > 0 ? "ivy" : null,
-            cell.ChainsLives > 0 ? "thorny_vines" : null,
+            .. Layers.Where(layer => layer.Has(cell)).Select(layer => layer.Id),
         ];
 
     static string? IdOf(TokenType type, string colored) =>

@@ -153,7 +153,11 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         if (isWon)
             return;
         var gameState = Contexts.sharedInstance.gameState;
-        Game.gameBoardEntity!.ReplaceBonusScore(CalculateScore());
+        var board = Game.gameBoardEntity!;
+        var score = CalculateScore();
+        board.ReplaceBonusScore(score);
+        // The coins that the bonus power-ups release as they go off are counted on top.
+        board.ReplaceScoreCounter(score);
         foreach (var type in PowerupHelper.PreLevelPowerups)
             BoosterService.Instance.SetActive(type, false);
 

@@ -133,6 +133,7 @@ public partial class LevelCompleteDialog : BaseDialog
                 ButtonKey = "btnGotIt",
                 Background = TutorialSequencePopup.BgType.Visible,
                 IsModal = true,
+                IsClickBgShown = true,
             }
         );
     }

@@ -16,6 +16,7 @@ public static partial class OutGameTutorialHelper
     public const string FIRST_SELECTION_ITEM = "CounterSet";
     public const string ExcitedAnimation = "DL_F_Excited";
     public const string HappyAnimation = "DL_F_Happy03";
+    const int FirstClansTutorialStep = 1001;
 
     /// <summary>Whoever sets it must clear it: queued dialogs wait until then.</summary>
     public static bool IsInTutorial
@@ -37,6 +38,13 @@ public static partial class OutGameTutorialHelper
         };
 
     public static void ShowOutgameTutorial(string tutorial) => OutgameTutorialController.StartTutorial(tutorial);
+
+    /// <summary>Queues the tour of the clubs, as the first of their lessons.</summary>
+    public static void ShowFirstClansTutorial()
+    {
+        TutorialHelper.SendStep(FirstClansTutorialStep);
+        UIManager.Instance.QueueDialog(DialogIds.ClubsTour, null, UIManager.MAP, UIManager.GAME);
+    }
 
     public static void HighlightGoalsPanel() => TutorialSystemInGame.Instance.ChangeGoalsPannelState(true);
 

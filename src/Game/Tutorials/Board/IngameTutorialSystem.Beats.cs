@@ -112,7 +112,7 @@ partial class IngameTutorialSystem
         {
             board.boosterActiveEntity!.AddTutorialHammerActive(cell);
             board.CreateEntity().AddTutorialBackgroundHighlight(true);
-            Hand.StartTiltTutorial(target.ViewNode.Position);
+            Hand.StartTiltTutorial(target.ViewNode.Position, forcePosition: false);
         }
         Interactive = true;
         while (board.hasBoosterActive)
@@ -174,7 +174,7 @@ partial class IngameTutorialSystem
         Highlight(shown);
         foreach (var frame in Say(key, placement))
             yield return frame;
-        Hand.StartTiltTutorial(first.ViewNode.Position);
+        Hand.StartTiltTutorial(first.ViewNode.Position, forcePosition: false);
         Interactive = true;
         while (
             !tappable.Exists(token => !token.IsAlive || token.isDestroyed || token.hasCollapsing)

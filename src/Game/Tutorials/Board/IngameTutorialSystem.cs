@@ -179,6 +179,7 @@ public sealed partial class IngameTutorialSystem(
                 OnContinue = onContinue,
                 OnSkip = isReplay ? () => isSkipped = true : null,
                 OverBoard = true,
+                IsClickBgShown = true,
                 Background = TutorialSequencePopup.BgType.Disabled,
                 KeepClear = () => InSight(shown),
                 Spare = () => ILessonHud.Current.MovesCounter is { } moves ? [moves.ScreenRect()] : [],

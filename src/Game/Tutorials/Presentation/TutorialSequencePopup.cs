@@ -36,11 +36,14 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     public Action? OnSkip { get; init; }
     public TutorialSequencePopup.BgType Background { get; init; }
 
-    /// <summary>In a level: darkens the scene, and speaks from above whatever is highlighted.</summary>
+    /// <summary>In a level: speaks from the tutorial canvas, above whatever is highlighted.</summary>
     public bool OverBoard { get; init; }
 
     /// <summary>Keeps presses from the dialogs beneath.</summary>
     public bool IsModal { get; init; }
+
+    /// <summary>In a level: switches on the sheet that darkens the scene and keeps presses from it while it shows.</summary>
+    public bool IsClickBgShown { get; init; }
 
     /// <summary>
     /// Places the message from the screen's bottom-left corner instead: x in canvas units to the right, y added to
@@ -228,7 +231,8 @@ public class TutorialSequencePopup : BaseDialog
         Tween.KillAll(this);
         if (message.Placement <= TutorialSequencePopUpShowType.FromBottomLeft && !isBeside)
             Slide(new(rootTransform.AnchorMin.X, Placement.Start.Y + (message.CustomOffset?.Y ?? 0f)), Ease.InBack);
-        if (message.OverBoard)
+        // Whichever message is put away lets the level go, though it never darkened it.
+        if (OnScreen.Value == this)
             InGameTutorialCanvasRoot.Block(false);
         containerGroup.TweenFade(0f, fadeDuration).Unscaled().OnComplete(onTransitionComplete);
     }
@@ -239,8 +243,7 @@ public class TutorialSequencePopup : BaseDialog
         if (OnScreen.Value != this)
             return;
         OnScreen.Value = null;
-        if (message.OverBoard)
-            InGameTutorialCanvasRoot.Block(false);
+        InGameTutorialCanvasRoot.Block(false);
     }
 
     // The window can change its shape while a message rests over the board, and the board with it.
@@ -314,7 +317,7 @@ public class TutorialSequencePopup : BaseDialog
         onTransitionComplete();
         yield return Wait.While(() => IsTutorialSequenceInProgress);
         OnScreen.Value = this;
-        if (message.OverBoard)
+        if (message.IsClickBgShown)
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);
         var rest = Rest();
