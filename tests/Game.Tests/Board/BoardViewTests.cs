@@ -348,4 +348,51 @@ public class RestingBoardTests
             Assert.InRange(frames * TestHost.FrameSeconds, 1.0, 1.0 + 3 * TestHost.FrameSeconds);
             Assert.False(node.ActiveSelf);
         });
+
+    /// <summary>
+    /// A new piece comes out from within the board: above its column's top cell, where it fades in, it is drawn only
+    /// below that cell's upper edge, so none of it lies on the frame or the wall, even where a column ends lower.
+    /// </summary>
+    [Fact]
+    public void A_new_piece_is_drawn_only_within_the_board_until_it_stands_in_its_columns_top_cell() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nb r b -\nb b r r\nr b r b");
+            var entering = 0;
+
+            game.Tap(new(3, 1));
+            game.RunUntil(
+                () =>
+                {
+                    foreach (
+                        var token in TestGame.Board.GetGroup(
+                            GameMatcher.AllOf(
+                                GameMatcher.SpriteRenderersArray,
+                                GameMatcher.ViewLink,
+                                GameMatcher.Position
+                            )
+                        )
+                    )
+                    {
+                        var pictures = token.spriteRenderersArray.Component.SpriteRenderers;
+                        var window = token.ViewNode.GetAllInChildren<SpriteMask>();
+                        var top = GameBoardLogic.GetTopPositionInColumn(TestGame.Board, token.position.Column).y;
+                        if (!token.isFadeOnSpawn || token.ViewNode.Position.Y <= top)
+                        {
+                            Assert.Empty(window);
+                            Assert.All(pictures, picture => Assert.Equal(Masking.None, picture.Masking));
+                            continue;
+                        }
+                        entering++;
+                        Assert.All(pictures, picture => Assert.Equal(Masking.Inside, picture.Masking));
+                        var edge = window.Single().Node.TransformPoint(new(0f, window.Single().Area.YMax, 0f)).Y;
+                        Assert.Equal(top + 0.5f, edge, 3);
+                    }
+                    return entering > 0 && BoardMotion.HasComeToRest(TestGame.Board);
+                },
+                10,
+                "the new pieces come in and the board rests"
+            );
+        });
 }

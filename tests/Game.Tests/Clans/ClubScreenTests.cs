@@ -115,6 +115,26 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void The_team_tasks_milestone_figures_read_as_plainly_as_its_score_reached_or_not() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var meter = ClansTasksTab.Layout.Create().groupProgress;
+            meter.Setup([2000, 5000, 10000], "{0}/{1}");
+
+            meter.SetProgress(2500, animate: false);
+
+            var labels = meter.milestones.Select(marker => marker.label).ToArray();
+            Assert.Equal(["2,000", "5,000", "10,000"], labels.Select(label => label.Text));
+            Assert.All(labels, label =>
+            {
+                Assert.True(label.FontSize >= meter.fullLabel.FontSize, $"{label.Text} at {label.FontSize}");
+                Assert.True(EventScreenTests.Contrast(label.Color, Palette.Cream) >= 4.5f, $"{label.Text}");
+            });
+            Assert.NotEqual(labels[0].Color, labels[1].Color);
+        });
+
+    [Fact]
     public void Club_errors_read_as_the_players_messages_and_a_filtered_name_is_known_by_its_code_too() =>
         Fresh.Run(() =>
         {

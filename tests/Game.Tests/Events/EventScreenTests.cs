@@ -1338,7 +1338,7 @@ public class EventScreenTests
             }
         });
 
-    static float Contrast(Color a, Color b)
+    internal static float Contrast(Color a, Color b)
     {
         static float Luminance(Color c)
         {

@@ -272,14 +272,14 @@ public class TournamentProgressTests
         });
 
     /// <summary>
-    /// The lesson's first step lifts the stars-and-grapes counter over its dim, just under the cup's title (its home at
-    /// the top of the screen lies on the title), and speaks of it from below it; closing the board meanwhile gives the
-    /// counter back to the map's bar.
+    /// The lesson's first step lifts the stars-and-grapes counter over its dim, beside the cup's title (its home at the
+    /// top of the screen lies on the title) and off the board's bar, gifts and countdown, and speaks of it clear of it and of the title;
+    /// closing the board meanwhile gives the counter back to the map's bar.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void The_cups_lesson_speaks_of_the_grapes_counter_below_it_and_closing_gives_the_counter_back(
+    public void The_cups_lesson_speaks_of_the_grapes_counter_clear_of_it_and_closing_gives_the_counter_back(
         int width,
         int height
     ) =>
@@ -307,6 +307,10 @@ public class TournamentProgressTests
             var shown = stars.DrawnScreenRect();
             Assert.True(shown.Y >= 0f && shown.YMax <= height, $"the counter at {shown} lies off the screen");
             Assert.False(shown.Overlaps(title), $"the counter at {shown} lies on the title at {title}");
+            Assert.False(bubble.Overlaps(title), $"the lesson at {bubble} lies on the title at {title}");
+            Assert.True(shown.X >= 0f && shown.XMax <= width, $"the counter at {shown} lies off the screen");
+            foreach (var part in new[] { dialog.milestoneRewardViewport, (RectNode)dialog.timerText.Node })
+                Assert.False(shown.Overlaps(part.DrawnScreenRect()), $"the counter at {shown} lies on {part.Name}");
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(2);

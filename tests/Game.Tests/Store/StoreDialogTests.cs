@@ -72,6 +72,25 @@ public class StoreDialogTests
             Assert.False(briefing.PromoPurchaseInProgress);
         });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_tile_of_the_row_stands_whole_in_its_view_above_the_scroll_bar(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            var sales = OpenStore(game).Sales;
+            game.RunFor(2);
+            var view = sales.scrollContainer.Viewport.ScreenRect();
+            var bar = ((RectNode)sales.scrollContainer.HorizontalScrollbar!.Node).ScreenRect();
+
+            Assert.All(sales.TileObjects!.Cast<RectNode>().Select(tile => tile.ScreenRect()), tile =>
+            {
+                Assert.True(tile.Y >= view.Y - 1f && tile.YMax <= view.YMax + 1f, $"{tile} cut by {view}");
+                Assert.False(tile.Overlaps(bar), $"{tile} under the bar {bar}");
+            });
+        });
+
     [Fact]
     public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt() =>
         Fresh.Run(() =>

@@ -114,7 +114,7 @@ public class SmallBuyCoinsButtonMediator : BuyCoinsButtonMediator
 
     [TemplateAt(TemplatePath)]
     static Template<SmallBuyCoinsButtonMediator> Layout { get; } =
-        new(pack => Pack(pack, 210f, StoreLayouts.SmallTileHeight, 72f, 30f));
+        new(pack => Pack(pack, 210f, StoreLayouts.SmallTileHeight, 56f, 28f));
 
     // The groups' leading marks stand for digits a small pack never has, and would push its figure off centre.
     protected override string CoinsLabel(int quantity) => StringHelper.GetFormattedValue(quantity).TrimStart('\u00A0');

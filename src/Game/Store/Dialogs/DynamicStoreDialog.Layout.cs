@@ -6,7 +6,9 @@ using Copperpot.Game.Ui;
 partial class DynamicStoreDialog
 {
     const float RowWidth = 820f;
-    const float RowHeight = 412f;
+
+    // A full tile stands between the scroll list's rim, its content's margin and the bar along its foot.
+    const float RowHeight = StoreLayouts.TileHeight + 34f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<DynamicStoreDialog> Layout { get; } =

@@ -43,9 +43,15 @@ public static class FallingPictures
     static float Larger(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 }
 
-/// <summary>Fades a new token in over the last cell above its column. Only then can it be damaged.</summary>
+/// <summary>
+/// Fades a new token in over the last cell above its column. Only then can it be damaged. Until it stands in its
+/// column's top cell it is drawn only below that cell's upper edge, so that it comes out from within the board rather
+/// than over the frame and the wall above it.
+/// </summary>
 public sealed class TokenAppearFadeSystem(Contexts contexts) : IExecuteSystem
 {
+    const string EntranceName = "Entrance";
+
     readonly Group<GameEntity> entering = contexts.game.GetGroup(
         GameMatcher.AllOf(GameMatcher.FadeOnSpawn, GameMatcher.SpriteRenderersArray, GameMatcher.ViewLink)
     );
@@ -54,12 +60,40 @@ public sealed class TokenAppearFadeSystem(Contexts contexts) : IExecuteSystem
     {
         foreach (var token in entering)
         {
-            var above =
-                token.ViewNode.Position.Y
-                - GameBoardLogic.GetTopPositionInColumn(contexts.game, token.position.Column).y;
-            token.spriteRenderersArray.Component.SetAlpha(Maths.Clamp01(1 - above));
+            var top = GameBoardLogic.GetTopPositionInColumn(contexts.game, token.position.Column).y;
+            var above = token.ViewNode.Position.Y - top;
+            var pictures = token.spriteRenderersArray.Component;
+            pictures.SetAlpha(Maths.Clamp01(1 - above));
             if (above <= 0)
+            {
                 token.isGenerated = token.isFadeOnSpawn = false;
+                Enter(token.ViewNode, pictures);
+                continue;
+            }
+            ClipAbove(token.ViewNode, pictures, top + 0.5f);
         }
+    }
+
+    // The window lies in the token's own sorting group, so it clips that token's pictures and no other.
+    static void ClipAbove(Node view, SpriteRenderersArray pictures, float edge)
+    {
+        var entrance = view.Children.FirstOrDefault(child => child.Name == EntranceName);
+        if (entrance is null)
+            view.With(entrance = new Node(EntranceName).With(new SpriteMask()));
+        var local = entrance.InverseTransformPoint(new Vector3(view.Position.X, edge, view.Position.Z)).Y;
+        const float Reach = 4f;
+        entrance.Require<SpriteMask>().Area = Rect.FromCorners(
+            new(-Reach, -Reach),
+            new(Reach, Math.Max(local, -Reach))
+        );
+        foreach (var picture in pictures.SpriteRenderers)
+            picture.Masking = Masking.Inside;
+    }
+
+    static void Enter(Node view, SpriteRenderersArray pictures)
+    {
+        foreach (var picture in pictures.SpriteRenderers)
+            picture.Masking = Masking.None;
+        view.Children.FirstOrDefault(child => child.Name == EntranceName)?.Destroy();
     }
 }

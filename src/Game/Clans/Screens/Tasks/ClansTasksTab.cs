@@ -118,7 +118,7 @@ public class ClansTasksTab : BaseClansTab
                         Kit.Icon(Icons.Chest, 44f),
                         Kit.Icon(Icons.Tick, 30f).As(out marker.completeImage)
                     ),
-                    Kit.Value(TextStyles.Caption, out marker.label)
+                    Kit.Value(TextStyles.Number, out marker.label)
                 )
                 .Pinned(Alignment.Top, -270f + 270f * index, -30f);
         }

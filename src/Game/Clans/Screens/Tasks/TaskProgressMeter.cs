@@ -33,7 +33,7 @@ public class TaskProgressMeter : Behaviour
     public Color completeMilestoneColor = Palette.Ink;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Color pendingMilestoneColor = Palette.Shabby;
+    public Color pendingMilestoneColor = Palette.Cocoa;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float animationTime = 1.5f;

@@ -123,18 +123,31 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
     }
 
     /// <summary>
-    /// Stands the HUD's counters, shown in the lesson, just under the dialog's title: their home at the top of the
-    /// screen lies on the title, and they may still be on their way there or away.
+    /// Stands the HUD's counters, shown in the lesson, where they cover nothing of the board: in the list's room below
+    /// the lesson's one row, else just under the title. Their home at the top of the screen lies on the title, and they may still be on their way
+    /// there or away.
     /// </summary>
-    void StandUnderTitle(RectNode counters, Lifted lifted)
+    void StandInTheEmptyList(RectNode counters, Lifted lifted)
     {
         counters.KillTweens();
-        if (titleText.Node.GetInParent<RibbonFit>()?.Node is not RectNode ribbon)
-            return;
-        var title = tutorialElementsHolder.ScreenToLocal(ribbon.DrawnScreenRect());
+        var list = tutorialElementsHolder.ScreenToLocal(((RectNode)leaderboardViewport.Node).DrawnScreenRect());
+        var rows = leaderboardPanel.Children.OfType<RectNode>().Where(row => row.ActiveSelf).ToList();
+        var top =
+            rows.Count == 0
+                ? list.YMax
+                : rows.Min(row => tutorialElementsHolder.ScreenToLocal(row.DrawnScreenRect()).Y);
+        var room = Rect.FromCorners(new(list.X, list.Y), new(list.XMax, Math.Min(top, list.YMax)));
         var shown = tutorialElementsHolder.ScreenToLocal(counters.DrawnScreenRect());
-        lifted.MoveBy(new(0f, title.Y - TitleGap - shown.YMax));
+        if (room.Height >= shown.Height)
+            lifted.MoveBy(room.Center - shown.Center);
+        else if (titleText.Node.GetInParent<RibbonFit>()?.Node is RectNode ribbon)
+            lifted.MoveBy(
+                new(0f, tutorialElementsHolder.ScreenToLocal(ribbon.DrawnScreenRect()).Y - TitleGap - shown.YMax)
+            );
     }
+
+    IEnumerable<Rect> TitleArea() =>
+        titleText.Node.GetInParent<RibbonFit>()?.Node is RectNode ribbon ? [ribbon.DrawnScreenRect()] : [];
 
     void ShowNoRank(long score)
     {
@@ -156,12 +169,13 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
         using (var lifted = hud is null ? null : new Lifted(hud, tutorialElementsHolder))
         {
             if (hud is not null && lifted is not null)
-                StandUnderTitle(hud, lifted);
+                StandInTheEmptyList(hud, lifted);
             yield return TutorialSequencePopup.OpenAndWait(
                 new("ReserveRmAccess_FTUE2", TutorialSequencePopUpShowType.FromTop)
                 {
                     Background = TutorialSequencePopup.BgType.Unchanged,
-                    KeepClear = hud is null ? null : () => [hud.ScreenRect()],
+                    // The words speak from under the title, over the dimmed bar, not on the title itself.
+                    KeepClear = hud is null ? null : () => [hud.ScreenRect(), .. TitleArea()],
                 }
             );
         }
