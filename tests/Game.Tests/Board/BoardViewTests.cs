@@ -395,4 +395,34 @@ public class RestingBoardTests
                 "the new pieces come in and the board rests"
             );
         });
+
+    [Fact]
+    public void A_view_reused_after_its_piece_came_in_above_the_board_is_drawn_whole() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nb r b -\nb b r r\nr b r b");
+            GameEntity? entering = null;
+
+            game.Tap(new(3, 1));
+            game.RunUntil(
+                () =>
+                    (
+                        entering = TestGame
+                            .Board.GetGroup(GameMatcher.AllOf(GameMatcher.FadeOnSpawn, GameMatcher.ViewLink))
+                            .FirstOrDefault(token => token.ViewNode.GetAllInChildren<SpriteMask>().Count > 0)
+                    )
+                        is not null,
+                10,
+                "a piece comes in above the board"
+            );
+            // Its view goes to a piece that is not coming in, as a pooled view does.
+            (entering!.isFadeOnSpawn, entering.isResetPoolable) = (false, true);
+            game.RunFor(0.1);
+
+            Assert.Empty(entering.ViewNode.GetAllInChildren<SpriteMask>());
+            Assert.All(entering.spriteRenderersArray.Component.SpriteRenderers, picture =>
+                Assert.Equal(Masking.None, picture.Masking)
+            );
+        });
 }

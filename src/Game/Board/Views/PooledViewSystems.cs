@@ -93,6 +93,8 @@ public sealed class ResetPoolableViewSystem(Contexts contexts)
             Straighten(e.tokenExplosionShakeView.Component.Node);
         if (e.hasSpriteRenderersArray)
         {
+            // A view pooled while it still came in above the board keeps no window that would clip its next token.
+            TokenAppearFadeSystem.Enter(e.ViewNode, e.spriteRenderersArray.Component);
             foreach (var picture in e.Pictures)
             {
                 picture.KillTweens();

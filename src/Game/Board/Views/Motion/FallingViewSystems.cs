@@ -90,7 +90,8 @@ public sealed class TokenAppearFadeSystem(Contexts contexts) : IExecuteSystem
             picture.Masking = Masking.Inside;
     }
 
-    static void Enter(Node view, SpriteRenderersArray pictures)
+    /// <summary>Draws the token whole again and drops its window, as when it enters, and as a reused view must be.</summary>
+    internal static void Enter(Node view, SpriteRenderersArray pictures)
     {
         foreach (var picture in pictures.SpriteRenderers)
             picture.Masking = Masking.None;
