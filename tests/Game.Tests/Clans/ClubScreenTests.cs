@@ -9,6 +9,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -36,6 +37,36 @@ public class ClubScreenTests
         game.RunFor(1);
         return game;
     }
+
+    [Fact]
+    public void The_map_names_the_club_button_as_it_names_tasks_and_no_lower() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            // The button shows from the next activation of the entry after clubs unlock.
+            var entry = Stage.FindAll<ClansUIMediator>().Single();
+            entry.Node.SetActive(false);
+            entry.Node.SetActive(true);
+            game.RunFor(1);
+
+            static Rect Tag(Node button, string key) =>
+                (
+                    (RectNode)
+                        button
+                            .GetAllInChildren<Label>()
+                            .Single(label => label.Text == Texts.Get(key) && label.Node.ActiveInHierarchy)
+                            .Node
+                ).ScreenRect();
+            var tasksButton = Stage.FindAll<TasksMediator>().Single().Node;
+            var (club, tasks) = (Tag(entry.clansButton.Node, "ClubsTitle"), Tag(tasksButton, "Quests_Tasks"));
+            // The tasks' name stands inside the window's bottom edge; the club's, beside it, must not hang below it.
+            Assert.True(club.Y >= tasks.Y - 1f, $"the club's name at {club} hangs below the tasks' at {tasks}");
+            var tasksRect = ((RectNode)tasksButton).ScreenRect();
+            Assert.False(
+                club.Overlaps(tasksRect),
+                $"the club's name at {club} runs into the tasks button at {tasksRect}"
+            );
+        });
 
     [Fact]
     public void A_club_of_the_search_keeps_its_emblem_name_and_button_within_its_card() =>

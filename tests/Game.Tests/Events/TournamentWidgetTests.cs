@@ -139,8 +139,11 @@ public class TournamentWidgetTests
             var knob = ((RectNode)button.eventButton.Node).ScreenRect();
             var number = button.grapeIcon.collectingNumberContainer.ScreenRect();
             Assert.True(button.grapeIcon.collectingNumberContainer.ActiveInHierarchy);
-            // On the knob's rim, not off to its side past the button's box.
-            Assert.InRange(Vector2.Distance(knob.Center, number.Center), 0f, knob.Width / 2f + 1f);
+            // Across the knob's rim: the map's column keeps it inside the window and clear of its neighbours.
+            Assert.True(number.Overlaps(knob), $"the number at {number} is off the knob at {knob}");
+            // Beside the cup's grapes in the middle of the knob, rather than over them.
+            var emblem = ((RectNode)button.bgImage!.Node).ScreenRect();
+            Assert.False(number.Overlaps(emblem), $"the number at {number} covers the emblem at {emblem}");
         });
 
     [Theory]

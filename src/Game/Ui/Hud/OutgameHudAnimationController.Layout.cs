@@ -18,7 +18,7 @@ partial class OutgameHudAnimationController
                     hud.BuildMiddleLayer(),
                     hud.BuildTopLayer(),
                     // Under the bottom layer, so that the tasks' toasts pass in front of the club and its mail.
-                    Slot("ClanButton", 96f, 96f).Pinned(Alignment.BottomLeft, 226f, 66f).As(out hud.clanButton),
+                    Slot("ClanButton", 96f, 96f).Pinned(Alignment.BottomLeft, 226f, 84f).As(out hud.clanButton),
                     hud.BuildBottomLayer()
                 )
                 .With(new OutgameHudStateManager { outgameHudAnimationController = hud })

@@ -66,6 +66,8 @@ public class ClansUIMediator : BaseUI
             // tasks button says it.
             var club = Kit.RoundButton(Icons.Club, Tone.Teal, out entry.clansButton, 92f)
                 .With(
+                    // Named as the tasks button is, and hidden with the button while clubs are locked.
+                    Kit.Tag("ClubsTitle").Pinned(Alignment.Bottom, 0f, -4f),
                     Kit.Badge(out Label _, "!").Pinned(Alignment.TopRight, -8f, -8f).As(out entry.clanNotificationDot)
                 );
             var envelope = Kit.RoundButton(Icons.Mail, Tone.Gold, out entry.inboxButton, 76f)

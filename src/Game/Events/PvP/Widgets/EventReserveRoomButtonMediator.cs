@@ -34,8 +34,8 @@ public class EventReserveRoomButtonMediator : GeneralEventButtonMediator
             var grapes = EventButtonLayout.OnKnob(
                 RRStreakIcon.Build(50f, EventType.RESERVE_ROOM, out button.grapeIcon)
             );
-            // The number hangs under the grapes across the knob's rim, rather than past the knob at the button's side.
-            button.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, -8f, -16f);
+            // The number hangs under the small grapes across the knob's rim, clear of the cup's grapes in the middle.
+            button.grapeIcon.collectingNumberContainer.Pinned(Alignment.Bottom, 42f, -22f);
             return EventButtonLayout.Build(button, EventType.RESERVE_ROOM, grapes).Named(_name);
         });
 
