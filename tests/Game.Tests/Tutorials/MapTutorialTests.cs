@@ -109,6 +109,24 @@ public class MapTutorialTests
             }
         });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_play_lesson_speaks_clear_of_the_level_button(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(configure: options => options with { Width = width, Height = height });
+            game.AcceptTerms();
+            foreach (var key in (string[])["FTUE_Levels_1", "FTUE_Levels_2"])
+            {
+                game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
+                game.RunFor(1);
+                var play = (RectNode)Stage.FindAll<PlayMediator>().First().Node;
+                var message = ((RectNode)Stage.FindNode("Message")!).ScreenRect();
+                Assert.False(message.Overlaps(play.ScreenRect()), $"{key} at {message} covers {play.ScreenRect()}");
+            }
+        });
+
     [Fact]
     public void A_press_on_the_level_button_as_the_play_lesson_ends_opens_the_briefing() =>
         Fresh.Run(() =>

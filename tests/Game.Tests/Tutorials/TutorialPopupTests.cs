@@ -27,7 +27,7 @@ public class TutorialPopupTests
                 UIManager
                     .Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!
                     .Node.Find("Message")!;
-            var (expectedAnchor, expectedX) = offset ? (new Vector2(0f, 0.26f), 300f) : (new Vector2(0.5f, 0.16f), 0f);
+            var (expectedAnchor, expectedX) = offset ? (new Vector2(0f, 0.35f), 300f) : (new Vector2(0.5f, 0.25f), 0f);
             Assert.Equal(expectedAnchor.X, root.AnchorMin.X, 3);
             Assert.Equal(expectedAnchor.Y, root.AnchorMin.Y, 3);
             Assert.Equal(expectedX, root.AnchoredPosition.X, 3);

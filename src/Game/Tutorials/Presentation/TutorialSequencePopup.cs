@@ -178,11 +178,11 @@ public class TutorialSequencePopup : BaseDialog
     (Vector2 Start, float Height) Placement =>
         message.Placement switch
         {
-            TutorialSequencePopUpShowType.FromTop => (new(0.5f, 1f), 0.84f),
-            TutorialSequencePopUpShowType.FromBottom => (new(0.5f, 0f), 0.16f),
+            TutorialSequencePopUpShowType.FromTop => (new(0.5f, 1f), 0.75f),
+            TutorialSequencePopUpShowType.FromBottom => (new(0.5f, 0f), 0.25f),
             TutorialSequencePopUpShowType.Middle => (new(0.5f, 1f), 0.5f),
             TutorialSequencePopUpShowType.FromBottomLeft => (new(0.25f, 0f), 0.25f),
-            TutorialSequencePopUpShowType.MiddleLeft => (new(0f, 0f), 0.34f),
+            TutorialSequencePopUpShowType.MiddleLeft => (new(0.25f, 0f), 0.35f),
             TutorialSequencePopUpShowType.OutgameBottomLeft => (new(0.4f, 0f), 0.15f),
             TutorialSequencePopUpShowType.OutgameBottomRight => (new(0.5f, 0f), 0.15f),
             TutorialSequencePopUpShowType.OutgameTopRight => (new(0.7f, 1f), 0.8f),
