@@ -71,11 +71,18 @@ public class DialogStackTests
         });
 
     /// <summary>
-    /// Taps that go on as a dialog comes up were meant for the screen it covers: beside the dialog they do not close it,
-    /// until it has stood a moment.
+    /// Taps that go on as a dialog comes up were meant for the screen it covers: beside the dialog they do not close it
+    /// while they keep coming at a player's quick pace, even well after it stands, nor in the moment after it stands.
+    /// Taps at a steady slower pace, as the bot's, close it once that moment is over.
     /// </summary>
-    [Fact]
-    public void Taps_made_as_a_dialog_comes_up_do_not_close_it_from_beside_it() =>
+    [Theory]
+    [InlineData(0.2, 8, true)]
+    [InlineData(0.5, 3, false)]
+    public void Taps_made_as_a_dialog_comes_up_do_not_close_it_from_beside_it(
+        double pace,
+        int tapsAfter,
+        bool staysOpen
+    ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -85,12 +92,14 @@ public class DialogStackTests
             for (var tap = 0; tap < 8; tap++)
                 game.Click(beside);
             game.RunUntil(() => ui.IsDialogOpen(SettingsDialog.DialogId) && !ui.IsUIBlocked, 10, "the settings");
-            for (var tap = 0; tap < 2; tap++)
+            for (var tap = 0; tap < tapsAfter && ui.IsDialogOpen(SettingsDialog.DialogId); tap++)
             {
                 game.Click(beside);
-                game.RunFor(0.2);
+                game.RunFor(pace);
             }
-            Assert.True(ui.IsDialogOpen(SettingsDialog.DialogId), "a tap ahead closed the dialog it came over");
+            Assert.Equal(staysOpen, ui.IsDialogOpen(SettingsDialog.DialogId));
+            if (!staysOpen)
+                return;
 
             game.RunFor(1);
             game.Click(beside);

@@ -16,6 +16,12 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     /// </summary>
     const float StandAfterTapsAhead = 0.6f;
 
+    /// <summary>
+    /// The longest pause between two taps that keeps them one run: a player still tapping on at that pace after the
+    /// dialog stands has not yet looked at it. Slower, steady taps are meant for the dialog and close it.
+    /// </summary>
+    const float PauseWithinRun = 0.35f;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image bgImage = null!;
 
@@ -30,6 +36,7 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     bool transparent;
     bool tappedAhead;
     float stood;
+    float sinceTapAhead;
     bool pressBeganAhead;
 
     static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
@@ -78,14 +85,18 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
         if (DialogOnItsWay())
         {
             if (Input.PointerPressed || Input.PointerHeld)
-                tappedAhead = true;
+                (tappedAhead, sinceTapAhead) = (true, 0f);
             stood = 0f;
+            return;
         }
-        else if (tappedAhead)
-        {
-            stood += Clock.UnscaledDeltaTime;
-            tappedAhead = stood < StandAfterTapsAhead;
-        }
+        if (!tappedAhead)
+            return;
+        // A tap that comes while the run goes on carries it on.
+        if (Input.PointerPressed)
+            sinceTapAhead = 0f;
+        stood += Clock.UnscaledDeltaTime;
+        sinceTapAhead += Clock.UnscaledDeltaTime;
+        tappedAhead = stood < StandAfterTapsAhead || sinceTapAhead < PauseWithinRun;
     }
 
     static bool DialogOnItsWay() =>
