@@ -27,6 +27,16 @@ public class ClubScreenTests
         return UIManager.Instance.GetDialog<T>(id)!;
     }
 
+    /// <summary>A gift of 50 coins waiting in the player's club inbox.</summary>
+    static ClansInboxService CoinGiftWaiting(TestGame game)
+    {
+        var inbox = ServiceRegistry.Get<ClansInboxService>();
+        var posted = false;
+        inbox.AddGiftMessage("coins", 50, ok => posted = ok);
+        game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the gift in the inbox");
+        return inbox;
+    }
+
     internal static TestGame ClubsOpen(Func<EngineOptions, EngineOptions>? configure = null)
     {
         var game = TestGame.OnMap(configure: configure);
@@ -767,10 +777,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var inbox = ServiceRegistry.Get<ClansInboxService>();
-            var posted = false;
-            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
-            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the gift in the inbox");
+            var inbox = CoinGiftWaiting(game);
             var livesMoved = 0;
             GameData.OnLivesChanged += _ => livesMoved++;
 
@@ -800,9 +807,7 @@ public class ClubScreenTests
             Assert.Equal(0, livesMoved);
 
             // As after a crash between the credit and the delete: the message is there, its credit is remembered.
-            posted = false;
-            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
-            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "a second gift");
+            CoinGiftWaiting(game);
             var again = inbox.Messages.Single();
             GameData.UserState.ClubInfo.CreditedInboxIds = [again.Id];
             tab.CollectRewardOrGift(again, tab.Node);
@@ -816,10 +821,7 @@ public class ClubScreenTests
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
-            var inbox = ServiceRegistry.Get<ClansInboxService>();
-            var posted = false;
-            inbox.AddGiftMessage("coins", 50, ok => posted = ok);
-            game.RunUntil(() => posted && inbox.Messages.Any(), 10, "the gift in the inbox");
+            var inbox = CoinGiftWaiting(game);
             var dialog = Open<InboxDialog>(game, InboxDialog.DialogId);
             var tab = dialog.Node.GetInChildren<ClanInboxMediator>(includeInactive: true)!;
             game.RunUntil(() => tab.isPopulated, 10, "the club inbox");

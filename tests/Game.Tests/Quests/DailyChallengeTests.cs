@@ -33,6 +33,15 @@ public class DailyChallengeTests
         game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId) && !Service.isInputBlocked, 20);
     }
 
+    /// <summary>The day's challenges picked by a first opening of the hub, which is then shut: a finished one reopens it.</summary>
+    static void HubOpenedOnceAndShut(TestGame game, int maxLevel)
+    {
+        ChallengesAlone(maxLevel);
+        OpenHub(game);
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(1);
+    }
+
     static DailyChallengeState StateOf(DailyChallengesData challenge) =>
         TestGame.User.DailyChallengeManagerState.GetDailyChallengeState(challenge.id);
 
@@ -124,10 +133,7 @@ public class DailyChallengeTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            ChallengesAlone(12);
-            OpenHub(game);
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
+            HubOpenedOnceAndShut(game, 12);
             var hud = OutgameHudAnimationController.Instance;
             (bool, int)[] Layers() =>
                 [
@@ -166,10 +172,7 @@ public class DailyChallengeTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            ChallengesAlone(12);
-            OpenHub(game);
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
+            HubOpenedOnceAndShut(game, 12);
             var states = new List<OutgameHudState>();
             OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) =>
             {
@@ -198,10 +201,7 @@ public class DailyChallengeTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            ChallengesAlone(20);
-            OpenHub(game);
-            UIManager.Instance.CloseAllDialogs();
-            game.RunFor(1);
+            HubOpenedOnceAndShut(game, 20);
 
             var first = Service.GetActiveChallenges()[0];
             StateOf(first).Progression = first.quantity;

@@ -13,6 +13,15 @@ public class TaskStarPinTests
 {
     static IReadOnlyList<TaskStarPin> Pins => Stage.Find<TaskStarPins>()!.Pins;
 
+    /// <summary>The map's first pin, and Mira standing still, so that what stands over her stays where she was.</summary>
+    static (TaskStarPin Pin, BaseAgentMove Mira) FirstPinAndMiraStanding(TestGame game)
+    {
+        game.RunFor(1);
+        var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
+        mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+        return (Pins[0], mira);
+    }
+
     static TaskStarPin? PinFor(string setId) => Pins.FirstOrDefault(pin => pin.SetId == setId);
 
     static Vector2 OnScreen(Node node) => TestHost.MiddleOf(node);
@@ -133,11 +142,7 @@ public class TaskStarPinTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            game.RunFor(1);
-            var pin = Pins[0];
-            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
-            // Standing, so that the bubble stays where its speaker was.
-            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var (pin, mira) = FirstPinAndMiraStanding(game);
             CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(mira, 10f, "FTUE_Tasks_2");
             game.RunFor(0.5);
             var bubble = (RectNode)Stage.Find<CharacterSpeechBubbleController>()!.Node;
@@ -162,10 +167,7 @@ public class TaskStarPinTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            game.RunFor(1);
-            var pin = Pins[0];
-            var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
-            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var (pin, mira) = FirstPinAndMiraStanding(game);
             game.RunFor(0.5);
             // The pin's point on her waist would stand its picture over her face.
             pin.MoveTo(mira.Bounds.Center);

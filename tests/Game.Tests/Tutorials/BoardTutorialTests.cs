@@ -10,16 +10,22 @@ using Copperpot.Game.Ui;
 
 public class BoardTutorialTests
 {
+    /// <summary>Opens the first level, which teaches the first tap, for a player who has reached no other.</summary>
+    static void OpenFirstLevel(TestGame game)
+    {
+        GameData.MaxLevel = 1;
+        GameData.Lives = GameData.MaxLives;
+        LevelSetupService.OpenLevel(1, GamePlayType.LevelBased);
+        game.RunUntil(() => !TestGame.IsInLevel, 60);
+        game.RunUntil(() => TestGame.IsInLevel, 60);
+    }
+
     [Fact]
     public void A_tap_as_the_goals_leave_cannot_break_the_group_that_the_first_level_teaches() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            GameData.MaxLevel = 1;
-            GameData.Lives = GameData.MaxLives;
-            LevelSetupService.OpenLevel(1, GamePlayType.LevelBased);
-            game.RunUntil(() => !TestGame.IsInLevel, 60);
-            game.RunUntil(() => TestGame.IsInLevel, 60);
+            OpenFirstLevel(game);
             var taught = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data;
             game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 60);
 
@@ -210,11 +216,7 @@ public class BoardTutorialTests
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
-            GameData.MaxLevel = 1;
-            GameData.Lives = GameData.MaxLives;
-            LevelSetupService.OpenLevel(1, GamePlayType.LevelBased);
-            game.RunUntil(() => !TestGame.IsInLevel, 60);
-            game.RunUntil(() => TestGame.IsInLevel, 60);
+            OpenFirstLevel(game);
             var heard = new BlockHeard();
             TestGame.Board.CreateEntity().AddTutorialBlockViewListener(heard);
             var blocker = Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker;
