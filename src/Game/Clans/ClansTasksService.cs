@@ -156,6 +156,7 @@ public class ClansTasksService : BaseService
         {
             // The answer under way decides which task this counts for; until then the progress waits with the player.
             Keep(progressType, delta);
+            onUpdated.Add(() => AddProgress(progressType, 0, retried: true));
             return;
         }
         if (UpdateRequired)

@@ -552,6 +552,32 @@ public class ClubServicesTests
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
 
+    /// <summary>Progress made while another caller's asking for the task is under way goes as soon as the answer is in.</summary>
+    [Fact]
+    public void Task_progress_made_while_the_task_is_asked_for_goes_once_the_answer_is_in() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var sent = new List<long>();
+            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => CoinsTask(end, sent.Sum());
+            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+            {
+                sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                return CoinsTask(end, sent.Sum());
+            };
+            DependencyResolver.Execute();
+
+            // As the tasks tab asks when it is shown.
+            ServiceRegistry.Get<ClansTasksService>().UpdateCurrentTask(null);
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 30)], "daily_gift");
+            game.RunFor(1);
+
+            Assert.Equal([30L], sent);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
+        });
+
     [Fact]
     public void The_coins_of_a_team_tasks_reward_collected_from_the_inbox_do_not_count_towards_a_coins_task() =>
         Fresh.Run(() =>
