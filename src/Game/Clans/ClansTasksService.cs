@@ -156,18 +156,23 @@ public class ClansTasksService : BaseService
         {
             // The answer under way decides which task this counts for; until then the progress waits with the player.
             Keep(progressType, delta);
+            onUpdated.Add(() => AddProgress(progressType, 0, retried: true));
             return;
         }
         if (UpdateRequired)
         {
-            if (retried)
-                Keep(progressType, delta);
-            else
-                UpdateCurrentTask(() => AddProgress(progressType, delta, retried: true));
+            // It waits with the player until the answer says which task it counts for: a refused asking loses nothing.
+            Keep(progressType, delta);
+            if (!retried)
+                UpdateCurrentTask(() => AddProgress(progressType, 0, retried: true));
             return;
         }
         if (currentTask is not { Completed: false } task || task.TaskType != progressType)
+        {
+            // What waited for the answer counts for no task that runs now.
+            Take(progressType);
             return;
+        }
         var total = delta + Take(progressType);
         if (total <= 0)
             return;

@@ -57,8 +57,8 @@ public class ClubServicesTests
         return made!;
     }
 
-    /// <summary>The server's answer that one coins task runs, with the player's score in it where one is given.</summary>
-    static DataMap CoinsTask(long end, long? score = null) =>
+    /// <summary>The server's answer that one task runs, of coins unless said, with the player's score where one is given.</summary>
+    static DataMap CoinsTask(long end, long? score = null, string type = "coins") =>
         Data.Obj(
             "r",
             Data.Obj(
@@ -67,7 +67,7 @@ public class ClubServicesTests
                     "t1",
                     Data.Obj(
                         "type",
-                        "coins",
+                        type,
                         "endTime",
                         end,
                         "userRewards",
@@ -504,6 +504,77 @@ public class ClubServicesTests
             Assert.Equal(4, keys.Count);
             Assert.Equal(keys[1], keys[2]);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentUpdates);
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
+        });
+
+    /// <summary>
+    /// Coins earned on the map while the task is out of date ask for it first; a refused asking keeps them for the
+    /// next progress of the kind, and a task of another kind lets them go, as it counts none of them.
+    /// </summary>
+    [Theory]
+    [InlineData("coins", 35L)]
+    [InlineData("levels", 0L)]
+    public void Task_progress_that_waits_on_a_refused_asking_for_the_task_goes_with_the_next_progress(
+        string task,
+        long counted
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var sent = new List<long>();
+            var refusing = true;
+            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) =>
+                refusing
+                    ? Data.Obj("_error", Data.Obj("message", "the server is away"))
+                    : CoinsTask(end, sent.Sum(), task);
+            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+            {
+                sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                return CoinsTask(end, sent.Sum(), task);
+            };
+            // The club services are made again, so that they know no task yet.
+            DependencyResolver.Execute();
+            game.AllowErrors = true;
+
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 30)], "daily_gift");
+            game.RunFor(1);
+            Assert.Empty(sent);
+
+            refusing = false;
+            game.AllowErrors = false;
+            game.Skip(ClansTasksService.UpdateFrequency + TimeSpan.FromMinutes(1));
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 5)], "daily_gift");
+            game.RunFor(1);
+
+            Assert.Equal(counted, sent.Sum());
+            Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
+        });
+
+    /// <summary>Progress made while another caller's asking for the task is under way goes as soon as the answer is in.</summary>
+    [Fact]
+    public void Task_progress_made_while_the_task_is_asked_for_goes_once_the_answer_is_in() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            JoinSeededClub(game);
+            var sent = new List<long>();
+            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => CoinsTask(end, sent.Sum());
+            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+            {
+                sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                return CoinsTask(end, sent.Sum());
+            };
+            DependencyResolver.Execute();
+
+            // As the tasks tab asks when it is shown.
+            ServiceRegistry.Get<ClansTasksService>().UpdateCurrentTask(null);
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 30)], "daily_gift");
+            game.RunFor(1);
+
+            Assert.Equal([30L], sent);
             Assert.Empty(GameData.UserState.ClubInfo.UnsentProgress);
         });
 

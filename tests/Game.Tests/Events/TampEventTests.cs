@@ -44,6 +44,42 @@ public class TampEventTests
             Assert.Equal([(id, TampUserEventState.Completed)], ServerEvents(game));
         });
 
+    /// <summary>
+    /// The server completes the event but its answers are lost: the game's copy still says in progress, and the server
+    /// refuses to complete it again. The game lets that copy go, and the next fetch, which no longer lists the event,
+    /// ends the retries instead of sending the refused call every few seconds.
+    /// </summary>
+    [Fact]
+    public void A_completion_whose_answer_was_lost_is_not_sent_again_for_ever() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            GameData.MaxLevel = 7;
+            game.RunUntil(() => Running() is not null, 70, "the Tide Tea event starts");
+            var id = Running()!;
+            game.RunFor(1);
+            game.ReachMap();
+
+            game.AllowErrors = true;
+            game.Skip(TimeSpan.FromDays(1));
+            game.RunUntil(() => TestGame.IsOpen(LevelWinEvent.EndDialogId), 10, "the end screen shows");
+            game.Link.Fault = LinkFault.DropsReplies;
+            game.Click("btnOkay");
+            game.RunUntil(() => Running() is null, 10, "the event finishes");
+            game.RunFor(90);
+            game.Link.Fault = LinkFault.None;
+            game.RunFor(5);
+            var sent = Completions(game);
+
+            game.RunFor(180);
+
+            Assert.Equal([(id, TampUserEventState.Completed)], ServerEvents(game));
+            Assert.InRange(Completions(game) - sent, 0, 2);
+        });
+
+    static int Completions(TestGame game) =>
+        game.Link.Requests.Count(sent => sent.Path.Contains("/tamp/") && sent.Path.EndsWith("/complete"));
+
     /// <summary>Without its server the game fetches nothing and logs no error; once the server is back, the event starts.</summary>
     [Fact]
     public void Without_its_server_the_game_asks_for_no_tamp_events_and_asks_again_once_it_is_back() =>

@@ -105,6 +105,33 @@ public class TournamentProgressTests
             Assert.False(TestHost.CanClick(dialog.playButton.Node));
         });
 
+    /// <summary>The gift box of a contest's row is the picture that the interface's sprite list names for its tier.</summary>
+    [Fact]
+    public void A_contest_rows_gift_box_is_the_picture_the_sprite_list_names_for_its_tier() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            var tier = RewardTypeHelper.GetRewardVisual(record.pvpRewardVisuals, 0);
+            var other = tier == RewardVisual.Diamond ? RewardVisual.Bronze : RewardVisual.Diamond;
+            var sprites = ServiceLocator.Config.Get<UISpriteConfig>();
+            sprites[RewardTypeHelper.GetRewardVisualId(tier)] = sprites[RewardTypeHelper.GetRewardVisualId(other)];
+            Sprite? named = null;
+            UIHelper.LoadAndSetSprite(null, RewardTypeHelper.GetRewardVisualId(other), sprite => named = sprite);
+
+            var row = PowerUpLeaderboardElement.Layout.Create(null);
+            row.Initialize(
+                new PvPGroup.UserScore { userId = "rival", rank = 0 },
+                [new() { TopOfRange = 1, Rewards = [new(RewardType.Coins, 10)] }],
+                PowerupType.Bomb
+            );
+            game.RunFor(0.5);
+
+            Assert.NotNull(named);
+            Assert.True(row.giftButton.Node.ActiveSelf);
+            Assert.Same(named, row.GiftImage.Sprite);
+        });
+
     /// <summary>
     /// The prizes of the first place, which the contest shows by itself as it opens, hang under its row at the top of
     /// the list, clear of the dialog's close and info buttons and of its words.

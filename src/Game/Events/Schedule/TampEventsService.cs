@@ -169,6 +169,10 @@ public class TampEventsService : SingletonService<TampEventsService>
             {
                 tampCallsStarted.Remove(id);
                 retries.Add(id);
+                // The service holds the event in another state, as after a call that it took whose answer was lost: the
+                // copy here is stale, and only the next fetch may bring it back, or let the retry go.
+                if (error is TampServiceException { StatusCode: 409 })
+                    userEvents.Remove(id);
                 Fail(call, error);
             });
     }

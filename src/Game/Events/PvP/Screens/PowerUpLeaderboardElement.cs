@@ -61,7 +61,7 @@ public partial class PowerUpLeaderboardElement : PVPLeaderboardElement
     void SetGiftBox(LiveEventData data)
     {
         var visual = RewardTypeHelper.GetRewardVisual(data.pvpRewardVisuals, userRank);
-        GiftImage.Sprite = RewardIcons.GiftBox(visual);
+        UIHelper.LoadAndSetSprite(GiftImage, RewardTypeHelper.GetRewardVisualId(visual));
         giftButton.Node.SetActive(true);
     }
 
