@@ -61,7 +61,7 @@ public class TemplateRegistryTests
     }
 
     [Fact]
-    public void A_generic_template_serves_the_older_lookup_for_every_type_of_its_definition()
+    public void A_generic_template_serves_the_older_lookup_for_every_type_of_its_definition_and_is_filed_when_inherited()
     {
         var registry = new TemplateRegistry(null);
         var built = new Built();
@@ -69,9 +69,10 @@ public class TemplateRegistryTests
 
         Assert.Same(built.Made, registry.lookupOLD(typeof(Box<string>)));
         Assert.Same(registry.lookup(typeof(string)), Assert.Single(built.Parameters!));
-        Assert.Same(built.Made, registry.lookup(typeof(Box<string>)));
+        Assert.Null(registry.cacheGet(typeof(Box<string>)));
         Assert.Same(built.Made, registry.lookupOLD(typeof(BigBox<long>)));
         Assert.Same(registry.lookup(typeof(long)), Assert.Single(built.Parameters!));
+        Assert.Same(built.Made, registry.cacheGet(typeof(BigBox<long>)));
     }
 
     [Fact]
