@@ -54,6 +54,9 @@ public class TemplateRegistryTests
         Assert.IsType<EnumTemplateBuilder>(chain.select(typeof(DayOfWeek), false));
         Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Base), false));
         Assert.Null(chain.select(typeof(Base), true));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Marked), true));
+        Assert.IsType<DictionaryTemplateBuilder>(chain.select(typeof(IDictionary<string, int>), false));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(IDictionary<int, string>), false));
         Assert.Equal(
             "registry is null (Parameter 'registry')",
             Assert.Throws<ArgumentNullException>(() => chain.reset(null!)).Message
@@ -99,6 +102,26 @@ public class TemplateRegistryTests
                 () => any.read(new Unpacker(new MemoryStream(Hex("C0"))), new Square(), required: true),
                 () => any.fromObject(new DataMap()),
             }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
+        );
+    }
+
+    [Fact]
+    public void Builders_give_a_scalar_array_its_shared_template_and_make_the_list_to_fill_before_reading_the_source()
+    {
+        var registry = new TemplateRegistry();
+        var lists = new ListTemplateBuilder(registry).buildTemplate(typeof(Sized<int>));
+
+        Assert.Same(
+            registry.cacheGet(typeof(byte[])),
+            new ArrayTemplateBuilder(registry).buildTemplate(typeof(byte[]))
+        );
+        Assert.All(
+            new Action[]
+            {
+                () => lists.fromObjectUntyped(new DataMap()),
+                () => lists.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
+            }.Select(operation => Assert.Throws<MessagePackException>(operation)),
+            refusal => Assert.IsType<MissingMethodException>(refusal.InnerException)
         );
     }
 
@@ -199,6 +222,11 @@ public class TemplateRegistryTests
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int value;
     }
+
+    [MessagePackTemplate(typeof(JSONValueTemplate))]
+    public sealed class Marked;
+
+    public sealed class Sized<T>(int capacity) : List<T>(capacity);
 
     public class Box<T>;
 

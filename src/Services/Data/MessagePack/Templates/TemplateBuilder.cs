@@ -61,7 +61,8 @@ public sealed class ArrayTemplateBuilder(TemplateRegistry registry) : AbstractTe
         Matched(Log, targetType, targetType.IsArray);
 
     public override Template buildTemplate(Type targetType) =>
-        new ArrayTemplate(targetType, Registry.lookup(targetType.GetElementType()!));
+        PrimitiveTemplates.ArrayOf(targetType)
+        ?? new ArrayTemplate(targetType, Registry.lookup(targetType.GetElementType()!));
 }
 
 public sealed class ListTemplateBuilder(TemplateRegistry registry) : AbstractTemplateBuilder(registry)
@@ -97,7 +98,10 @@ public sealed class DictionaryTemplateBuilder(TemplateRegistry registry) : Abstr
             Log,
             targetType,
             targetType.IsAssignableTo(typeof(System.Collections.IDictionary))
-                || ListTemplateBuilder.Definition(targetType) == typeof(IDictionary<,>)
+                || (
+                    ListTemplateBuilder.Definition(targetType) == typeof(IDictionary<,>)
+                    && targetType.GenericTypeArguments[0] == typeof(string)
+                )
         );
 
     public override Template buildTemplate(Type targetType) =>
