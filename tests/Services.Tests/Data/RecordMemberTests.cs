@@ -27,6 +27,25 @@ public class RecordMemberTests
     }
 
     [Fact]
+    public void A_member_list_pads_with_ignored_entries_up_to_the_place_it_fills()
+    {
+        var list = new MemberList();
+        list.put(2, "c");
+        list.put(3, "d");
+        list.put(0, "a", MemberOption.OPTIONAL);
+
+        Assert.Equal(
+            [
+                ("a", MemberOption.OPTIONAL, true),
+                (null, MemberOption.IGNORE, false),
+                ("c", MemberOption.DEFAULT, true),
+                ("d", MemberOption.DEFAULT, true),
+            ],
+            list.getList().Select(entry => (entry.name, entry.option, entry.isAvailable()))
+        );
+    }
+
+    [Fact]
     public void An_ignored_member_has_a_name_and_nothing_else()
     {
         var ignored = new IgnoredMember("gone", MemberOption.OPTIONAL);

@@ -19,7 +19,7 @@ public enum MemberOption
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct | AttributeTargets.Field)]
 public sealed class MessagePackAttribute(MemberOption option = MemberOption.DEFAULT) : Attribute
 {
-    public MemberOption Option { get; } = option;
+    public MemberOption Option { get; set; } = option;
 }
 
 /// <summary>The member's key, in place of its name.</summary>

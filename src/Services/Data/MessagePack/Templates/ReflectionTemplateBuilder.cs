@@ -31,9 +31,9 @@ public sealed class ReflectionTemplateBuilder(TemplateRegistry registry) : Abstr
     {
         Validate(targetClass);
         var members = new SortedDictionary<string, Member>(StringComparer.Ordinal);
-        foreach (var (name, option) in mlist.getList())
+        foreach (var entry in mlist.getList())
         {
-            if (name is null || option == MemberOption.IGNORE)
+            if (entry is not { name: { } name, option: var option } || !entry.isAvailable())
                 continue;
             if (targetClass.GetProperty(name) is { } property)
                 members.Add(name, new PropertyMember(property, option));
