@@ -37,9 +37,9 @@ public class TemplateRegistryTests
 
         Assert.Same(template, registry.lookup(typeof(decimal)));
         Assert.Same(template, registry.cacheGet(typeof(decimal)));
-        Assert.StartsWith(
-            "Cannot find template for type: System.DBNull. Try to add [MessagePack]",
-            Assert.Throws<MessagePackException>(() => new TemplateRegistry(null).lookup(typeof(DBNull))).Message
+        Assert.Matches(
+            @"^Cannot find template for type: System\.Nullable`1\[\[System\.Int32, .*\]\]\. Try to add \[MessagePack\]",
+            Assert.Throws<MessagePackException>(() => new TemplateRegistry(null).lookup(typeof(int?))).Message
         );
     }
 
@@ -53,6 +53,8 @@ public class TemplateRegistryTests
         Assert.IsType<DictionaryTemplateBuilder>(chain.select(typeof(Dictionary<string, Base>), false));
         Assert.IsType<EnumTemplateBuilder>(chain.select(typeof(DayOfWeek), false));
         Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Base), false));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(DBNull), false));
+        Assert.Null(chain.select(typeof(decimal), false));
         Assert.Null(chain.select(typeof(Base), true));
         Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Marked), true));
         Assert.IsType<DictionaryTemplateBuilder>(chain.select(typeof(IDictionary<string, int>), false));

@@ -128,8 +128,13 @@ public sealed class ReflectionTemplateBuilder(TemplateRegistry registry) : Abstr
             _ => classOption,
         };
 
+    /// <summary>Every class and interface but the root, and every structure: a value type that is no scalar.</summary>
     static bool IsRecord(Type type) =>
-        type != typeof(object) && !type.IsPrimitive && Type.GetTypeCode(type) == TypeCode.Object;
+        type != typeof(object)
+        && (
+            !type.IsValueType
+            || (!type.IsEnum && !type.IsPrimitive && type != typeof(decimal) && type != typeof(DateTime))
+        );
 
     static void Validate(Type type)
     {
