@@ -108,10 +108,11 @@ public class TemplateRegistryTests
     }
 
     [Fact]
-    public void Builders_give_a_scalar_array_its_shared_template_and_make_the_list_to_fill_before_reading_the_source()
+    public void Builders_give_a_scalar_array_its_shared_template_and_make_the_collection_to_fill_before_reading()
     {
         var registry = new TemplateRegistry();
         var lists = new ListTemplateBuilder(registry).buildTemplate(typeof(Sized<int>));
+        var maps = new DictionaryTemplateBuilder(registry).buildTemplate(typeof(Keyed<string, int>));
 
         Assert.Same(
             registry.cacheGet(typeof(byte[])),
@@ -122,8 +123,13 @@ public class TemplateRegistryTests
             {
                 () => lists.fromObjectUntyped(new DataMap()),
                 () => lists.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
+                () => maps.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
             }.Select(operation => Assert.Throws<MessagePackException>(operation)),
             refusal => Assert.IsType<MissingMethodException>(refusal.InnerException)
+        );
+        Assert.StartsWith(
+            "Expected Dictionary<string, object>",
+            Assert.Throws<MessagePackException>(() => maps.fromObjectUntyped(new DataList())).Message
         );
     }
 
@@ -229,6 +235,9 @@ public class TemplateRegistryTests
     public sealed class Marked;
 
     public sealed class Sized<T>(int capacity) : List<T>(capacity);
+
+    public sealed class Keyed<TKey, TValue>(int capacity) : Dictionary<TKey, TValue>(capacity)
+        where TKey : notnull;
 
     public class Box<T>;
 

@@ -14,15 +14,21 @@ sealed class DictionaryTemplate(Type dictionaryType, Template values)
         p.writeMapEnd();
     }
 
-    protected override object Read(Unpacker u, object? to, bool required) =>
-        Fill(to, JSONObjectTemplate.ReadMap(u, null, () => values.readUntyped(u, null, required)), value => value);
-
-    protected override object FromObject(object? from, object? to, bool required) =>
-        Fill(to, ExpectMap(from), value => values.fromObjectUntyped(value, null, required));
-
-    IDictionary Fill(object? to, DataMap entries, Func<object?, object?> convert)
+    // The dictionary to fill is made before the entries are read; a converted source is checked first.
+    protected override object Read(Unpacker u, object? to, bool required)
     {
         var map = Target(to);
+        return Fill(map, JSONObjectTemplate.ReadMap(u, null, () => values.readUntyped(u, null, required)), v => v);
+    }
+
+    protected override object FromObject(object? from, object? to, bool required)
+    {
+        var entries = ExpectMap(from);
+        return Fill(Target(to), entries, value => values.fromObjectUntyped(value, null, required));
+    }
+
+    static IDictionary Fill(IDictionary map, DataMap entries, Func<object?, object?> convert)
+    {
         map.Clear();
         foreach (var (key, value) in entries)
             map.Add(key, convert(value));
