@@ -108,7 +108,7 @@ public class TemplateRegistryTests
     }
 
     [Fact]
-    public void Builders_give_a_scalar_array_its_shared_template_and_make_the_collection_to_fill_before_reading()
+    public void Builders_give_a_scalar_array_its_shared_template_and_make_the_collection_to_fill_before_reading_into_it()
     {
         var registry = new TemplateRegistry();
         var lists = new ListTemplateBuilder(registry).buildTemplate(typeof(Sized<int>));
@@ -130,6 +130,11 @@ public class TemplateRegistryTests
         Assert.StartsWith(
             "Expected Dictionary<string, object>",
             Assert.Throws<MessagePackException>(() => maps.fromObjectUntyped(new DataList())).Message
+        );
+        Assert.Throws<ArgumentException>(() =>
+            registry
+                .lookup(typeof(Dictionary<string, int>))
+                .readUntyped(new Unpacker(new MemoryStream(Hex("82 A161 01 A161 02"))))
         );
     }
 

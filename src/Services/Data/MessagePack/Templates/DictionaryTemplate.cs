@@ -14,11 +14,19 @@ sealed class DictionaryTemplate(Type dictionaryType, Template values)
         p.writeMapEnd();
     }
 
-    // The dictionary to fill is made before the entries are read; a converted source is checked first.
+    // The dictionary to fill is made before the entries are read; a converted source is checked first. A key that
+    // comes twice is the dictionary's own refusal.
     protected override object Read(Unpacker u, object? to, bool required)
     {
         var map = Target(to);
-        return Fill(map, JSONObjectTemplate.ReadMap(u, null, () => values.readUntyped(u, null, required)), v => v);
+        map.Clear();
+        for (var left = u.readMapBegin(); left > 0; left--)
+        {
+            var key = u.readString();
+            map.Add(key, values.readUntyped(u, null, required));
+        }
+        u.readMapEnd();
+        return map;
     }
 
     protected override object FromObject(object? from, object? to, bool required)
