@@ -28,9 +28,11 @@ partial class DataOperations<TFamily>
             if (!result.TryGetValue(key, out var kept))
                 result[key] = added;
             else if (kept is DataList list)
-                result[key] = (into[key] as DataList ?? list).Concat(added as DataList ?? [added]).ToList();
+                result[key] = (into[key] as IList<object?> ?? list).Concat(added as IList<object?> ?? [added]).ToList();
             else if (kept is DataMap map)
-                result[key] = added is DataMap addedMap ? MergeData(addedMap, into[key] as DataMap ?? map) : added;
+                result[key] = added is IDictionary<string, object?> addedMap
+                    ? MergeData(addedMap, into[key] as IDictionary<string, object?> ?? map)
+                    : added;
         }
         return result;
     }

@@ -158,6 +158,22 @@ public class DataTests
             )
         );
 
+    [Fact]
+    public void A_merge_takes_any_dictionary_and_list_of_the_tree_kinds_for_its_own() =>
+        Assert.Equal(
+            "{'b':{'y':2,'x':1},'l':[1,3,4]}",
+            Text(
+                Data.MergeData(
+                    new Dictionary<string, object?>
+                    {
+                        ["b"] = new Dictionary<string, object?> { ["x"] = 1 },
+                        ["l"] = new object?[] { 3, 4 },
+                    },
+                    new Dictionary<string, object?> { ["b"] = Map("{'y':2}"), ["l"] = new object?[] { 1 } }
+                )
+            )
+        );
+
     [Theory]
     [InlineData("{'n':1.5}", "{'n':2}", "[['n',2]]")]
     [InlineData("{'n':5}", "{'n':'5'}", "[['n','5']]")]

@@ -37,9 +37,9 @@ public class TemplateRegistryTests
 
         Assert.Same(template, registry.lookup(typeof(decimal)));
         Assert.Same(template, registry.cacheGet(typeof(decimal)));
-        Assert.StartsWith(
-            "Cannot find template for type: System.DBNull. Try to add [MessagePack]",
-            Assert.Throws<MessagePackException>(() => new TemplateRegistry(null).lookup(typeof(DBNull))).Message
+        Assert.Matches(
+            @"^Cannot find template for type: System\.Nullable`1\[\[System\.Int32, .*\]\]\. Try to add \[MessagePack\]",
+            Assert.Throws<MessagePackException>(() => new TemplateRegistry(null).lookup(typeof(int?))).Message
         );
     }
 
@@ -53,7 +53,12 @@ public class TemplateRegistryTests
         Assert.IsType<DictionaryTemplateBuilder>(chain.select(typeof(Dictionary<string, Base>), false));
         Assert.IsType<EnumTemplateBuilder>(chain.select(typeof(DayOfWeek), false));
         Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Base), false));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(DBNull), false));
+        Assert.Null(chain.select(typeof(decimal), false));
         Assert.Null(chain.select(typeof(Base), true));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(Marked), true));
+        Assert.IsType<DictionaryTemplateBuilder>(chain.select(typeof(IDictionary<string, int>), false));
+        Assert.IsType<ReflectionTemplateBuilder>(chain.select(typeof(IDictionary<int, string>), false));
         Assert.Equal(
             "registry is null (Parameter 'registry')",
             Assert.Throws<ArgumentNullException>(() => chain.reset(null!)).Message
@@ -61,7 +66,7 @@ public class TemplateRegistryTests
     }
 
     [Fact]
-    public void A_generic_template_serves_the_older_lookup_for_every_type_of_its_definition()
+    public void A_generic_template_serves_the_older_lookup_for_every_type_of_its_definition_and_is_filed_when_inherited()
     {
         var registry = new TemplateRegistry(null);
         var built = new Built();
@@ -69,9 +74,10 @@ public class TemplateRegistryTests
 
         Assert.Same(built.Made, registry.lookupOLD(typeof(Box<string>)));
         Assert.Same(registry.lookup(typeof(string)), Assert.Single(built.Parameters!));
-        Assert.Same(built.Made, registry.lookup(typeof(Box<string>)));
+        Assert.Null(registry.cacheGet(typeof(Box<string>)));
         Assert.Same(built.Made, registry.lookupOLD(typeof(BigBox<long>)));
         Assert.Same(registry.lookup(typeof(long)), Assert.Single(built.Parameters!));
+        Assert.Same(built.Made, registry.cacheGet(typeof(BigBox<long>)));
     }
 
     [Fact]
@@ -98,6 +104,37 @@ public class TemplateRegistryTests
                 () => any.read(new Unpacker(new MemoryStream(Hex("C0"))), new Square(), required: true),
                 () => any.fromObject(new DataMap()),
             }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
+        );
+    }
+
+    [Fact]
+    public void Builders_give_a_scalar_array_its_shared_template_and_make_the_collection_to_fill_before_reading_into_it()
+    {
+        var registry = new TemplateRegistry();
+        var lists = new ListTemplateBuilder(registry).buildTemplate(typeof(Sized<int>));
+        var maps = new DictionaryTemplateBuilder(registry).buildTemplate(typeof(Keyed<string, int>));
+
+        Assert.Same(
+            registry.cacheGet(typeof(byte[])),
+            new ArrayTemplateBuilder(registry).buildTemplate(typeof(byte[]))
+        );
+        Assert.All(
+            new Action[]
+            {
+                () => lists.fromObjectUntyped(new DataMap()),
+                () => lists.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
+                () => maps.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
+            }.Select(operation => Assert.Throws<MessagePackException>(operation)),
+            refusal => Assert.IsType<MissingMethodException>(refusal.InnerException)
+        );
+        Assert.StartsWith(
+            "Expected Dictionary<string, object>",
+            Assert.Throws<MessagePackException>(() => maps.fromObjectUntyped(new DataList())).Message
+        );
+        Assert.Throws<ArgumentException>(() =>
+            registry
+                .lookup(typeof(Dictionary<string, int>))
+                .readUntyped(new Unpacker(new MemoryStream(Hex("82 A161 01 A161 02"))))
         );
     }
 
@@ -198,6 +235,14 @@ public class TemplateRegistryTests
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public int value;
     }
+
+    [MessagePackTemplate(typeof(JSONValueTemplate))]
+    public sealed class Marked;
+
+    public sealed class Sized<T>(int capacity) : List<T>(capacity);
+
+    public sealed class Keyed<TKey, TValue>(int capacity) : Dictionary<TKey, TValue>(capacity)
+        where TKey : notnull;
 
     public class Box<T>;
 

@@ -4,4 +4,4 @@ public class MessagePackException(string? message = null, Exception? cause = nul
 
 public sealed class SizeLimitException(string message) : System.IO.IOException(message);
 
-public sealed class TemplateBuildException(string message) : Exception(message);
+public sealed class TemplateBuildException(string message, Exception? cause = null) : Exception(message, cause);

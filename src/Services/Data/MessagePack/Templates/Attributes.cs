@@ -19,7 +19,7 @@ public enum MemberOption
 [AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct | AttributeTargets.Field)]
 public sealed class MessagePackAttribute(MemberOption option = MemberOption.DEFAULT) : Attribute
 {
-    public MemberOption Option { get; } = option;
+    public MemberOption Option { get; set; } = option;
 }
 
 /// <summary>The member's key, in place of its name.</summary>
@@ -29,7 +29,11 @@ public sealed class MessagePackNameAttribute(string name) : Attribute
     public string Name { get; } = name;
 }
 
-[AttributeUsage(AttributeTargets.Field)]
+/// <summary>
+/// On a member, the type of the template that its values go through, made anew for it; on a record, a mark that it is
+/// mapped, as <see cref="MessagePackAttribute"/> is.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct | AttributeTargets.Field)]
 public sealed class MessagePackTemplateAttribute(Type templateType) : Attribute
 {
     public Type TemplateType { get; } = templateType;

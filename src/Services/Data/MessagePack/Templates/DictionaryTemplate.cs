@@ -14,15 +14,29 @@ sealed class DictionaryTemplate(Type dictionaryType, Template values)
         p.writeMapEnd();
     }
 
-    protected override object Read(Unpacker u, object? to, bool required) =>
-        Fill(to, JSONObjectTemplate.ReadMap(u, null, () => values.readUntyped(u, null, required)), value => value);
-
-    protected override object FromObject(object? from, object? to, bool required) =>
-        Fill(to, ExpectMap(from), value => values.fromObjectUntyped(value, null, required));
-
-    IDictionary Fill(object? to, DataMap entries, Func<object?, object?> convert)
+    // The dictionary to fill is made before the entries are read; a converted source is checked first. A key that
+    // comes twice is the dictionary's own refusal.
+    protected override object Read(Unpacker u, object? to, bool required)
     {
         var map = Target(to);
+        map.Clear();
+        for (var left = u.readMapBegin(); left > 0; left--)
+        {
+            var key = u.readString();
+            map.Add(key, values.readUntyped(u, null, required));
+        }
+        u.readMapEnd();
+        return map;
+    }
+
+    protected override object FromObject(object? from, object? to, bool required)
+    {
+        var entries = ExpectMap(from);
+        return Fill(Target(to), entries, value => values.fromObjectUntyped(value, null, required));
+    }
+
+    static IDictionary Fill(IDictionary map, DataMap entries, Func<object?, object?> convert)
+    {
         map.Clear();
         foreach (var (key, value) in entries)
             map.Add(key, convert(value));

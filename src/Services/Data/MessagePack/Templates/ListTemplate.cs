@@ -13,15 +13,21 @@ sealed class ListTemplate(Type listType, Template item) : CollectionTemplate<ILi
         p.writeArrayEnd();
     }
 
-    protected override object Read(Unpacker u, object? to, bool required) =>
-        Fill(to, JSONArrayTemplate.ReadList(u, null, () => item.readUntyped(u, null, required)));
-
-    protected override object FromObject(object? from, object? to, bool required) =>
-        Fill(to, ExpectList(from).ConvertAll(element => item.fromObjectUntyped(element, null, required)));
-
-    IList Fill(object? to, DataList elements)
+    // The list to fill is found before the items are read or converted, so a type that makes none fails first.
+    protected override object Read(Unpacker u, object? to, bool required)
     {
         var list = Target(to);
+        return Fill(list, JSONArrayTemplate.ReadList(u, null, () => item.readUntyped(u, null, required)));
+    }
+
+    protected override object FromObject(object? from, object? to, bool required)
+    {
+        var list = Target(to);
+        return Fill(list, ExpectList(from).ConvertAll(element => item.fromObjectUntyped(element, null, required)));
+    }
+
+    static IList Fill(IList list, DataList elements)
+    {
         list.Clear();
         foreach (var element in elements)
             list.Add(element);

@@ -16,5 +16,8 @@ public sealed class MemberList
 
     public IReadOnlyList<Member> getList() => list;
 
-    public readonly record struct Member(string? name, MemberOption option);
+    public readonly record struct Member(string? name, MemberOption option)
+    {
+        public bool isAvailable() => option != MemberOption.IGNORE;
+    }
 }

@@ -26,6 +26,10 @@ static class PrimitiveTemplates
             .OrderBy(entry => entry.Type.IsArray),
     ];
 
+    /// <summary>The shared template of a one-dimensional array of a scalar type, or null for any other type.</summary>
+    public static Template? ArrayOf(Type type) =>
+        type.IsArray ? All.FirstOrDefault(entry => entry.Type == type).Template : null;
+
     static ((Type Type, Template Template) Scalar, (Type Type, Template Template) Array) Of<T>()
     {
         var scalar = new PrimitiveTemplate<T>();

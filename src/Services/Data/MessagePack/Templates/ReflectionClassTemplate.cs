@@ -1,14 +1,8 @@
 namespace zr.data.msgpack;
 
-sealed record RecordMember(
-    MemberOption Option,
-    Template Template,
-    Func<object, object?> Get,
-    Action<object, object?> Set
-);
-
 /// <summary>A record as a map keyed by member name. Unknown keys are skipped, and absent members keep their values.</summary>
-sealed class ReflectionClassTemplate(Type targetClass, SortedDictionary<string, RecordMember> members)
+/// <param name="members">By key, in the order of the map; each member holds its template.</param>
+sealed class ReflectionClassTemplate(Type targetClass, SortedDictionary<string, Member> members)
     : AbstractTemplate<object>
 {
     protected override string NullRefusal => "attempted to write null";
@@ -19,9 +13,9 @@ sealed class ReflectionClassTemplate(Type targetClass, SortedDictionary<string, 
         foreach (var (key, member) in members)
         {
             p.write(key);
-            if (member.Get(value) is { } present)
-                member.Template.writeUntyped(p, present, required: true);
-            else if (member.Option == MemberOption.NOTNULLABLE)
+            if (member.get(value) is { } present)
+                Template(member).writeUntyped(p, present, required: true);
+            else if (member.isNotNullable())
                 throw new MessagePackException($"{key} cannot be null by [NotNullable]");
             else
                 p.writeNil();
@@ -37,8 +31,8 @@ sealed class ReflectionClassTemplate(Type targetClass, SortedDictionary<string, 
             var key = u.readString();
             if (!members.TryGetValue(key, out var member))
                 u.skip();
-            else if (member.Option != MemberOption.OPTIONAL || !u.tryReadNil())
-                Assign(record, key, member, current => member.Template.readUntyped(u, current));
+            else if (!member.isOptional() || !u.tryReadNil())
+                Wrapped(key, () => Template(member).readUntyped(u, record));
         }
         u.readMapEnd();
         return record;
@@ -49,24 +43,19 @@ sealed class ReflectionClassTemplate(Type targetClass, SortedDictionary<string, 
         var record = to ?? Construct(targetClass);
         foreach (var (key, value) in ExpectMap(from))
         {
-            if (
-                members.TryGetValue(key, out var member)
-                && (value is not null || member.Option != MemberOption.OPTIONAL)
-            )
-                Assign(record, key, member, current => member.Template.fromObjectUntyped(value, current));
+            if (members.TryGetValue(key, out var member) && (value is not null || !member.isOptional()))
+                Wrapped(key, () => Template(member).fromObjectUntyped(value, record));
         }
         return record;
     }
 
-    void Assign(object record, string key, RecordMember member, Func<object?, object?> produce)
+    static ReflectionMemberTemplate Template(Member member) => member.getTemplate()!;
+
+    void Wrapped(string key, Action fill)
     {
         try
         {
-            var current = member.Get(record);
-            var value = produce(current);
-            // A structure is filled in its box, which is a copy.
-            if (value is System.ValueType || !ReferenceEquals(value, current))
-                member.Set(record, value);
+            fill();
         }
         catch (MessagePackException e)
         {

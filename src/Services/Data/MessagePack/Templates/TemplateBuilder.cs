@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.data.msgpack;
 
 /// <summary>Makes the templates of one kind of type from the type's description.</summary>
@@ -14,16 +16,27 @@ public interface TemplateBuilder
     Template? loadTemplate(Type targetType);
 }
 
-/// <summary>The builders keep no templates on disk, and only records are built from a member list.</summary>
+/// <summary>The builders keep no templates on disk, and only records are built from a member list or members.</summary>
 public abstract class AbstractTemplateBuilder(TemplateRegistry registry) : TemplateBuilder
 {
     protected TemplateRegistry Registry { get; } = registry;
+
+    /// <summary>Whether a record's members that are not public are mapped; they are.</summary>
+    protected static bool IncludePrivate => true;
+
+    /// <summary>Whether a record's properties are mapped; they are not, only its fields (backing fields included).</summary>
+    protected static bool IncludeProperties => false;
 
     public abstract bool matchType(Type targetType, bool requireAttribute);
 
     public abstract Template buildTemplate(Type targetType);
 
     public virtual Template buildTemplate(Type targetClass, MemberList mlist) =>
+        throw new NotSupportedException(targetClass.Name);
+
+    /// <param name="members">By key, in the order in which the record is written.</param>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public virtual Template buildTemplate(Type targetClass, SortedDictionary<string, Member> members) =>
         throw new NotSupportedException(targetClass.Name);
 
     public void writeTemplate(Type targetType, string directoryName) =>
@@ -48,7 +61,8 @@ public sealed class ArrayTemplateBuilder(TemplateRegistry registry) : AbstractTe
         Matched(Log, targetType, targetType.IsArray);
 
     public override Template buildTemplate(Type targetType) =>
-        new ArrayTemplate(targetType, Registry.lookup(targetType.GetElementType()!));
+        PrimitiveTemplates.ArrayOf(targetType)
+        ?? new ArrayTemplate(targetType, Registry.lookup(targetType.GetElementType()!));
 }
 
 public sealed class ListTemplateBuilder(TemplateRegistry registry) : AbstractTemplateBuilder(registry)
@@ -84,7 +98,10 @@ public sealed class DictionaryTemplateBuilder(TemplateRegistry registry) : Abstr
             Log,
             targetType,
             targetType.IsAssignableTo(typeof(System.Collections.IDictionary))
-                || ListTemplateBuilder.Definition(targetType) == typeof(IDictionary<,>)
+                || (
+                    ListTemplateBuilder.Definition(targetType) == typeof(IDictionary<,>)
+                    && targetType.GenericTypeArguments[0] == typeof(string)
+                )
         );
 
     public override Template buildTemplate(Type targetType) =>

@@ -135,17 +135,21 @@ public sealed class TemplateRegistry
     Template? LookupInterfaceTypes(Type type) =>
         type.GetInterfaces().Select(LookupCache).FirstOrDefault(template => template is not null);
 
+    /// <summary>A template found through a base type of the definition is filed under the type as well.</summary>
     Template? LookupGeneric(Type type)
     {
         var definition = type.GetGenericTypeDefinition();
         var generic = genericCache.GetValueOrDefault(definition)
             ?? parent?.genericCache.GetValueOrDefault(definition)
-            ?? definition.GetInterfaces().Select(Generic).FirstOrDefault(found => found is not null)
-            ?? BaseTypes(definition).Select(Generic).FirstOrDefault(found => found is not null);
+            ?? definition.GetInterfaces().Select(Generic).FirstOrDefault(found => found is not null);
+        var inherited = generic is null;
+        generic ??= BaseTypes(definition).Select(Generic).FirstOrDefault(found => found is not null);
         if (generic is null)
             return null;
         var template = generic.build([.. type.GenericTypeArguments.Select(lookup)]);
-        return cache[type] = template;
+        if (inherited)
+            cache[type] = template;
+        return template;
 
         GenericTemplate? Generic(Type face) =>
             genericCache.GetValueOrDefault(face.IsGenericType ? face.GetGenericTypeDefinition() : face);
