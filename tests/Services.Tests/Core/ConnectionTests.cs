@@ -262,6 +262,32 @@ public class ConnectionTests
         }
 
         public void idle(zr.worker.Worker worker) { }
+
+        public event zr.worker.WorkerDelegateEvent Dispatch
+        {
+            add { }
+            remove { }
+        }
+    }
+
+    [Fact]
+    public void The_connection_takes_dispatch_listeners_from_any_thread_and_tells_them_nothing()
+    {
+        using var client = new ScriptedClient();
+        var connection = (zr.worker.WorkerDelegate)client.Get<Connection>();
+        var heard = 0;
+        void Heard(object sender, string message) => Interlocked.Increment(ref heard);
+
+        Parallel.For(0, 64, _ =>
+        {
+            connection.Dispatch += Heard;
+            connection.Dispatch -= Heard;
+        });
+        connection.Dispatch += Heard;
+        client.Post();
+        client.Post(timeout: 1);
+
+        Assert.Equal(0, heard);
     }
 
     [Fact]
