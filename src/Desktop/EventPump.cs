@@ -79,9 +79,9 @@ sealed unsafe class EventPump(Engine engine, Window window)
                 input.MovePointer(window.ToDisplay(e.motion.x, e.motion.y));
                 break;
             case SDL_EVENT_MOUSE_BUTTON_DOWN
-            or SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+            or SDL_EVENT_MOUSE_BUTTON_UP when ButtonNumber(e.button.Button) is { } button:
                 input.MovePointer(window.ToDisplay(e.button.x, e.button.y));
-                input.SetPointer(e.button.down);
+                input.SetButton(button, e.button.down);
                 break;
             case SDL_EVENT_MOUSE_WHEEL:
                 input.Scroll(new Vector2(e.wheel.x, e.wheel.y));
@@ -94,6 +94,15 @@ sealed unsafe class EventPump(Engine engine, Window window)
                 break;
         }
     }
+
+    static int? ButtonNumber(SDLButton button) =>
+        button switch
+        {
+            SDLButton.SDL_BUTTON_LEFT => Input.PrimaryButton,
+            SDLButton.SDL_BUTTON_RIGHT => Input.SecondaryButton,
+            SDLButton.SDL_BUTTON_MIDDLE => Input.MiddleButton,
+            _ => null,
+        };
 
     // Editing shortcuts: Ctrl on most systems, Command on a Mac.
     static Key? TranslateShortcut(SDL_KeyboardEvent e) =>

@@ -18,9 +18,9 @@ partial class TestGame
     /// <summary>Sets the moves left, as a designer does to see how many a level takes.</summary>
     public static void GiveMoves(int moves) => Board.gameBoardEntity!.ReplaceTurnLimit(moves);
 
-    public TestGame Tap(IntVector2 cell)
+    public TestGame Tap(IntVector2 cell, int button = Input.PrimaryButton)
     {
-        Click(Camera.Main!.WorldToScreenPoint(new(cell.x, cell.y, 0f)).Xy());
+        Click(Camera.Main!.WorldToScreenPoint(new(cell.x, cell.y, 0f)).Xy(), button);
         return this;
     }
 

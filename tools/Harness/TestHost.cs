@@ -114,34 +114,35 @@ public partial class TestHost : IDisposable
     /// <summary>Moves the wall clock and the stopwatch on with no frames, as when the machine sleeps.</summary>
     public void Skip(TimeSpan span) => Time.Advance(span);
 
-    public void Press(Vector2 position)
+    /// <param name="button">0 the primary mouse button, 1 the secondary, 2 the middle one.</param>
+    public void Press(Vector2 position, int button = Input.PrimaryButton)
     {
         InputFeed.Current.MovePointer(position);
-        InputFeed.Current.SetPointer(down: true);
+        InputFeed.Current.SetButton(button, down: true);
         Step();
     }
 
-    public void Release()
+    public void Release(int button = Input.PrimaryButton)
     {
-        InputFeed.Current.SetPointer(down: false);
+        InputFeed.Current.SetButton(button, down: false);
         Step();
     }
 
-    public void Click(Vector2 position)
+    public void Click(Vector2 position, int button = Input.PrimaryButton)
     {
-        Press(position);
-        Release();
+        Press(position, button);
+        Release(button);
     }
 
-    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    public void Drag(Vector2 from, Vector2 to, int frames = 10, int button = Input.PrimaryButton)
     {
-        Press(from);
+        Press(from, button);
         for (var i = 1; i <= frames; i++)
         {
             InputFeed.Current.MovePointer(Vector2.Lerp(from, to, (float)i / frames));
             Step();
         }
-        Release();
+        Release(button);
     }
 
     public void PressKey(Key key)

@@ -37,13 +37,30 @@ public class CanvasSwipeListener : SwipeListener, IBeginDragHandler, IDragHandle
     public void OnEndDrag(PointerEvent pointer) => CheckForSwipe(pointer.Position - beginDragPosition);
 }
 
+/// <summary>Which mouse button a <see cref="ScreenSwipeListener"/> follows, by its number.</summary>
+public enum TouchCount
+{
+    /// <summary>The primary button.</summary>
+    One = 0,
+
+    /// <summary>The secondary button.</summary>
+    Two = 1,
+
+    /// <summary>The middle button.</summary>
+    Three = 2,
+}
+
 public class ScreenSwipeListener : SwipeListener
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public TouchCount touchCount = TouchCount.One;
+
     protected override void OnFrame()
     {
-        if (Input.PointerPressed)
+        var button = (int)touchCount;
+        if (Input.ButtonPressed(button))
             beginDragPosition = Input.PointerPosition;
-        else if (Input.PointerReleased)
+        else if (Input.ButtonReleased(button))
             CheckForSwipe(Input.PointerPosition - beginDragPosition);
     }
 }

@@ -143,6 +143,16 @@ public class CharacterActionModel : BaseModel
     public static string GetDefaultSkinToUse(CharacterData character, CharacterState state) =>
         state.DefaultSkinOverride.Length > 0 ? state.DefaultSkinOverride : character.defaultSkinId;
 
+    /// <summary>Starts reading a costume's two forms, so that a change into it does not wait on them.</summary>
+    public static void LoadSkinAhead(string skinId)
+    {
+        if (!ServiceLocator.Config.Get<CharacterSkinConfig>().TryGetValue(skinId, out var skin))
+            return;
+        foreach (var asset in (WeakReference[])[skin.playSpaceAsset, skin.dialogAsset])
+            if (asset.GUID != "")
+                ServiceLocator.AssetService.Load<Template>(asset);
+    }
+
     /// <summary>
     /// Dresses both forms of the character in a costume, the empty id standing for its default look. Only with
     /// <paramref name="save"/> is the costume kept as the one it wears.

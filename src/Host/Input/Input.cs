@@ -3,6 +3,10 @@ namespace Copperpot.Host;
 /// <summary>This frame's input. The left mouse button is the pointer, and is also the only touch.</summary>
 public static class Input
 {
+    public const int PrimaryButton = 0;
+    public const int SecondaryButton = 1;
+    public const int MiddleButton = 2;
+
     /// <summary>In pixels from the bottom left of the <see cref="Display"/>; it stays readable after a release.</summary>
     public static Vector2 PointerPosition => Feed.Position;
 
@@ -13,6 +17,18 @@ public static class Input
     public static bool PointerPressed => Feed.IsHeld && Feed.PointerChanged;
 
     public static bool PointerReleased => !Feed.IsHeld && Feed.PointerChanged;
+
+    /// <summary>Whether a mouse button is down; button 0 is the pointer.</summary>
+    public static bool ButtonHeld(int button) =>
+        button == PrimaryButton ? PointerHeld : Feed.HeldButtons.Contains(button);
+
+    /// <summary>Whether a mouse button went down in this frame.</summary>
+    public static bool ButtonPressed(int button) =>
+        button == PrimaryButton ? PointerPressed : Feed.PressedButtons.Contains(button);
+
+    /// <summary>Whether a mouse button came up in this frame.</summary>
+    public static bool ButtonReleased(int button) =>
+        button == PrimaryButton ? PointerReleased : Feed.ReleasedButtons.Contains(button);
 
     /// <summary>In notches; y is positive away from the player.</summary>
     public static Vector2 Wheel => Feed.Wheel;

@@ -9,6 +9,7 @@ public sealed class InputFeed : EngineService
     {
         Move,
         Pointer,
+        Button,
         Key,
         Wheel,
         Text,
@@ -24,6 +25,9 @@ public sealed class InputFeed : EngineService
     internal bool PointerChanged { get; private set; }
     internal Vector2 Wheel { get; private set; }
     internal string Text { get; private set; } = "";
+    internal HashSet<int> HeldButtons { get; } = [];
+    internal HashSet<int> PressedButtons { get; } = [];
+    internal HashSet<int> ReleasedButtons { get; } = [];
     internal HashSet<Key> HeldKeys { get; } = [];
     internal HashSet<Key> PressedKeys { get; } = [];
     internal HashSet<Key> ReleasedKeys { get; } = [];
@@ -34,6 +38,16 @@ public sealed class InputFeed : EngineService
     public void MovePointer(Vector2 position) => queue.Enqueue(new(Kind.Move, position));
 
     public void SetPointer(bool down) => queue.Enqueue(new(Kind.Pointer, Down: down));
+
+    /// <summary>
+    /// A mouse button by its number: 0 the primary, which is the pointer, 1 the secondary and 2 the middle one. Only
+    /// the primary presses what lies under the pointer.
+    /// </summary>
+    public void SetButton(int button, bool down)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((uint)button, (uint)Input.MiddleButton, nameof(button));
+        queue.Enqueue(button == 0 ? new(Kind.Pointer, Down: down) : new(Kind.Button, Button: button, Down: down));
+    }
 
     /// <summary>A press of a held key counts as a repeat.</summary>
     public void SetKey(Key key, bool down) => queue.Enqueue(new(Kind.Key, Key: key, Down: down));
@@ -51,9 +65,16 @@ public sealed class InputFeed : EngineService
         (PointerChanged, Wheel, Text) = (false, Vector2.Zero, "");
         PressedKeys.Clear();
         ReleasedKeys.Clear();
+        PressedButtons.Clear();
+        ReleasedButtons.Clear();
 
         // A frame shows at most one press or release, where it happened; the rest waits for the next frame.
-        while (!PointerChanged && PressedKeys.Count == 0 && queue.TryDequeue(out var next))
+        while (
+            !PointerChanged
+            && PressedKeys.Count == 0
+            && PressedButtons.Count + ReleasedButtons.Count == 0
+            && queue.TryDequeue(out var next)
+        )
             Apply(next);
         Delta = IsHeld && PointerChanged ? Vector2.Zero : Position - before;
     }
@@ -68,6 +89,13 @@ public sealed class InputFeed : EngineService
             case Kind.Pointer:
                 PointerChanged = IsHeld != input.Down;
                 IsHeld = input.Down;
+                break;
+            case Kind.Button when input.Down:
+                if (HeldButtons.Add(input.Button))
+                    PressedButtons.Add(input.Button);
+                break;
+            case Kind.Button when HeldButtons.Remove(input.Button):
+                ReleasedButtons.Add(input.Button);
                 break;
             case Kind.Key when input.Down:
                 HeldKeys.Add(input.Key);
@@ -89,6 +117,7 @@ public sealed class InputFeed : EngineService
         Kind Kind,
         Vector2 Vector = default,
         Key Key = default,
+        int Button = 0,
         bool Down = false,
         string Text = ""
     );

@@ -20,6 +20,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
     TimeSpan sentAt;
     long expectedBytes;
     long downloadedBytes;
+    long uploadedBytes;
 
     public string Url => url;
 
@@ -50,6 +51,15 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
 
     public long DownloadedBytes => Interlocked.Read(ref downloadedBytes);
 
+    /// <summary>The bytes of <see cref="Body"/> that have gone out so far.</summary>
+    public long UploadedBytes => Interlocked.Read(ref uploadedBytes);
+
+    /// <summary>From 0 to 1; a request without a body has nothing to send, and 1 from the start.</summary>
+    public float UploadProgress =>
+        Body is not { Length: > 0 } body ? 1f : Math.Min(1f, (float)UploadedBytes / body.Length);
+
+    public bool IsUploadComplete => UploadedBytes >= (Body?.Length ?? 0);
+
     public override float Progress =>
         IsDone ? 1f
         : expectedBytes > 0 ? Maths.Clamp01((float)DownloadedBytes / expectedBytes)
@@ -61,7 +71,16 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
             throw new InvalidOperationException("The request has been sent already.");
 
         sentAt = Clock.Elapsed;
-        exchange = IsFileAddress(url) ? ReadLocalHanded() : Exchange(Engine.Current.Options.Http);
+        if (IsFileAddress(url))
+        {
+            // A file is only read: there is nothing to send.
+            uploadedBytes = Body?.Length ?? 0;
+            exchange = ReadLocalHanded();
+        }
+        else
+        {
+            exchange = Exchange(Engine.Current.Options.Http);
+        }
         Engine.Current.Service<WebPump>().Add(this);
         return this;
     }
@@ -106,7 +125,7 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         );
         using var request = new HttpRequestMessage(new HttpMethod(method), url);
         if (Body != null)
-            request.Content = new ByteArrayContent(Body);
+            request.Content = new CountedContent(Body, count => Interlocked.Add(ref uploadedBytes, count));
         foreach (var (name, value) in Headers)
         {
             if (value.AsSpan().ContainsAny('\r', '\n'))
@@ -199,4 +218,33 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
     }
 
     sealed record Answer(int Status, string? Reason, Dictionary<string, string> Headers, byte[] Body);
+
+    /// <summary>A body sent piece by piece, counting each piece once the connection has taken it.</summary>
+    sealed class CountedContent(byte[] body, Action<int> sent) : HttpContent
+    {
+        const int PieceSize = 16384;
+
+        protected override Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context) =>
+            SerializeToStreamAsync(stream, context, CancellationToken.None);
+
+        protected override async Task SerializeToStreamAsync(
+            Stream stream,
+            System.Net.TransportContext? context,
+            CancellationToken cancellationToken
+        )
+        {
+            for (var start = 0; start < body.Length; start += PieceSize)
+            {
+                var count = Math.Min(PieceSize, body.Length - start);
+                await stream.WriteAsync(body.AsMemory(start, count), cancellationToken).ConfigureAwait(false);
+                sent(count);
+            }
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = body.Length;
+            return true;
+        }
+    }
 }

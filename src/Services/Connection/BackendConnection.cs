@@ -20,6 +20,10 @@ public sealed class BackendConnection : Connection, BackendDelegate, WorkerDeleg
     readonly Worker worker;
     readonly ConnectionChecker checker;
     readonly OrderedDictionary<uint, Request> queue = [];
+
+    // Listeners may come and go on any thread, so the list has a lock of its own; the connection tells them nothing.
+    readonly System.Threading.Lock dispatchLock = new();
+    readonly List<WorkerDelegateEvent> dispatchListeners = [];
     uint requestCounter;
 
     public BackendConnection(
@@ -89,6 +93,20 @@ public sealed class BackendConnection : Connection, BackendDelegate, WorkerDeleg
         foreach (var request in queue.Values)
             request.Pending = true;
         worker.restart();
+    }
+
+    event WorkerDelegateEvent WorkerDelegate.Dispatch
+    {
+        add
+        {
+            lock (dispatchLock)
+                dispatchListeners.Add(value);
+        }
+        remove
+        {
+            lock (dispatchLock)
+                dispatchListeners.Remove(value);
+        }
     }
 
     bool WorkerDelegate.hasWork(Worker _) => queue.Values.Any(request => request.Pending);

@@ -17,9 +17,15 @@ public interface Worker
     void stop();
 }
 
+/// <summary>A notice from a worker's delegate: who sent it, and what it says.</summary>
+public delegate void WorkerDelegateEvent(object sender, string message);
+
 public interface WorkerDelegate
 {
     bool hasWork(Worker worker);
     void doWork(Worker worker);
     void idle(Worker worker);
+
+    /// <summary>Notices about the delegate's work, for whoever listens. A delegate may keep listeners it never tells.</summary>
+    event WorkerDelegateEvent Dispatch;
 }

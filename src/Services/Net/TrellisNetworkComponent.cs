@@ -48,14 +48,19 @@ public sealed class TrellisNetworkComponent : Behaviour
             || request.DownloadHandler is not AbstractDownloadHandlerStream { IsCompleted: false }
         );
 
+    // While the body goes out, the bytes sent show progress; once all of it is out, the bytes received do.
+    static (bool Uploaded, long Bytes) Progress(WebRequest request) =>
+        request.IsUploadComplete ? (true, request.DownloadedBytes) : (false, request.UploadedBytes);
+
     IEnumerator Watch(WebRequest request, float timeout, Action<NetworkResult> callback)
     {
-        var (downloaded, idle) = (0L, 0f);
+        var (progress, idle) = (Progress(request), 0f);
         while (running.ContainsKey(request) && !Finished(request) && idle < timeout)
         {
             yield return Wait.EndOfFrame;
-            idle = request.DownloadedBytes == downloaded ? idle + Clock.UnscaledDeltaTime : 0;
-            downloaded = request.DownloadedBytes;
+            var now = Progress(request);
+            idle = now == progress ? idle + Clock.UnscaledDeltaTime : 0;
+            progress = now;
         }
 
         if (End(request))

@@ -129,6 +129,29 @@ public sealed class ViewStackTests : IDisposable
         Assert.Equal(expected, heard);
     }
 
+    [Theory]
+    [InlineData(TouchCount.One, Input.PrimaryButton, true)]
+    [InlineData(TouchCount.One, Input.SecondaryButton, false)]
+    [InlineData(TouchCount.Two, Input.SecondaryButton, true)]
+    [InlineData(TouchCount.Two, Input.PrimaryButton, false)]
+    [InlineData(TouchCount.Three, Input.MiddleButton, true)]
+    [InlineData(TouchCount.Three, Input.SecondaryButton, false)]
+    public void A_screen_swipe_follows_the_button_that_its_touch_count_names(
+        TouchCount touchCount,
+        int button,
+        bool heard
+    )
+    {
+        var swipes = 0;
+        var listener = new Node().Add<ScreenSwipeListener>();
+        listener.touchCount = touchCount;
+        listener.handlers = [new SwipeHandler { direction = SwipeDirection.Right, onSwipe = _ => swipes++ }];
+
+        app.Host.Drag(new(100, 100), new(1200, 100), button: button);
+
+        Assert.Equal(heard ? 1 : 0, swipes);
+    }
+
     ICanvasView Load(int type)
     {
         ICanvasView? loaded = null;

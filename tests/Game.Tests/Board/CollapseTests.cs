@@ -89,6 +89,23 @@ public class CollapseTests
             Assert.Equal(19, TestGame.Board.GetMovesLeft());
         });
 
+    [Fact]
+    public void A_piece_is_tapped_by_the_primary_button_alone() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenBoard(
+                "moves 20\ngoals blue 50\ncolours blue\nspawners -main -main -main -main -main -main\nboard\nr r g b g b"
+            );
+
+            game.Tap(new(0, 0), Input.SecondaryButton).RunFor(2);
+            game.Tap(new(0, 0), Input.MiddleButton).RunFor(2);
+            Assert.Equal(20, TestGame.Board.GetMovesLeft());
+
+            game.Tap(new(0, 0)).RunUntilReady();
+            Assert.Equal(19, TestGame.Board.GetMovesLeft());
+        });
+
     static void Play(TestGame game, string board)
     {
         game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\n" + board).Tap(new(0, 0)).RunFor(5);

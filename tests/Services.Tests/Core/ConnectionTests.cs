@@ -81,6 +81,145 @@ public class ConnectionTests
         Assert.Equal(connectionsOwnLimit ? true : NetworkResult.Timeout, result);
     }
 
+    /// <summary>
+    /// The transport's limit is on silence: a body that goes out, or an answer that comes in, a piece every four
+    /// seconds keeps a five-second limit from running out, for as long as it takes; a stream that stops ends in it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 15, 15, NetworkResult.Success)]
+    [InlineData(true, 15, 3, NetworkResult.Timeout)]
+    [InlineData(false, 15, 15, NetworkResult.Success)]
+    [InlineData(false, 10, 6, NetworkResult.Timeout)]
+    public void A_slow_exchange_times_out_only_once_its_stream_stands_still(
+        bool uploads,
+        int pieces,
+        int delivered,
+        NetworkResult expected
+    )
+    {
+        using var client = new ScriptedClient();
+        using var trickle = new Trickle(uploads ? 0 : pieces);
+        client.Exchange = async (request, cancellation) =>
+        {
+            if (request.Content is { } content)
+            {
+                await content.CopyToAsync(trickle, cancellation).ConfigureAwait(false);
+                trickle.BodyTaken = true;
+            }
+            return trickle.Answer();
+        };
+        using var target = new MemoryStream();
+        NetworkResponse? response = null;
+        client
+            .Get<Network>()
+            .Load(
+                new(
+                    "http://localhost/slow",
+                    uploads ? NetworkRequestMethod.Post : NetworkRequestMethod.Get,
+                    timeout: 5000,
+                    contentType: "text/plain",
+                    body: uploads ? new string('x', pieces * 16384) : null,
+                    downloadStream: uploads ? null : target,
+                    callback: r => response = r,
+                    ignoreConnectivity: true,
+                    compressBody: false
+                )
+            );
+
+        client.Host.RunUntil(() => trickle.Arrived == 1);
+        for (var piece = 1; piece <= delivered; piece++)
+        {
+            client.Host.RunFor(4);
+            Assert.Null(response);
+            trickle.Let(piece);
+        }
+        client.Host.RunUntil(() => response is not null, 6);
+
+        Assert.Equal(expected, response!.Result);
+        if (!uploads)
+            Assert.Equal(delivered * Trickle.PieceSize, target.Position);
+    }
+
+    /// <summary>
+    /// A wire that takes a body, or gives an answer, a piece at a time when let. A piece has been counted on the
+    /// other side once the next one is asked for.
+    /// </summary>
+    sealed class Trickle(int answerPieces) : Stream
+    {
+        public const int PieceSize = 10_000;
+        readonly SemaphoreSlim gate = new(0);
+        int arrived;
+        int given;
+        volatile bool bodyTaken;
+
+        public int Arrived => Volatile.Read(ref arrived);
+
+        public bool BodyTaken
+        {
+            set => bodyTaken = value;
+        }
+
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public HttpResponseMessage Answer()
+        {
+            if (answerPieces == 0)
+                return Json("{}");
+            var content = new StreamContent(this);
+            content.Headers.ContentLength = answerPieces * PieceSize;
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content };
+        }
+
+        /// <summary>Lets one more piece through and waits until the other side has taken it.</summary>
+        public void Let(int piece)
+        {
+            gate.Release();
+            SpinWait.SpinUntil(() => Arrived > piece || bodyTaken, 10_000);
+        }
+
+        public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken)
+        {
+            Interlocked.Increment(ref arrived);
+            await gate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        }
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken)
+        {
+            Interlocked.Increment(ref arrived);
+            if (Volatile.Read(ref given) == answerPieces)
+                return 0;
+            await gate.WaitAsync(cancellationToken).ConfigureAwait(false);
+            Interlocked.Increment(ref given);
+            var count = Math.Min(PieceSize, buffer.Length);
+            buffer.Span[..count].Fill((byte)'x');
+            return count;
+        }
+
+        public override void Flush() { }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            gate.Dispose();
+            base.Dispose(disposing);
+        }
+    }
+
     [Fact]
     public void A_worker_pumps_only_for_work_waits_for_its_delegate_and_stays_stopped()
     {
@@ -123,6 +262,32 @@ public class ConnectionTests
         }
 
         public void idle(zr.worker.Worker worker) { }
+
+        public event zr.worker.WorkerDelegateEvent Dispatch
+        {
+            add { }
+            remove { }
+        }
+    }
+
+    [Fact]
+    public void The_connection_takes_dispatch_listeners_from_any_thread_and_tells_them_nothing()
+    {
+        using var client = new ScriptedClient();
+        var connection = (zr.worker.WorkerDelegate)client.Get<Connection>();
+        var heard = 0;
+        void Heard(object sender, string message) => Interlocked.Increment(ref heard);
+
+        Parallel.For(0, 64, _ =>
+        {
+            connection.Dispatch += Heard;
+            connection.Dispatch -= Heard;
+        });
+        connection.Dispatch += Heard;
+        client.Post();
+        client.Post(timeout: 1);
+
+        Assert.Equal(0, heard);
     }
 
     [Fact]

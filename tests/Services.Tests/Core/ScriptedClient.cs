@@ -36,6 +36,10 @@ sealed class ScriptedClient : HttpMessageHandler
 
     /// <summary>Answers everything but the probe. Null leaves the request hanging.</summary>
     public Func<Sent, HttpResponseMessage?> Server { get; set; } = _ => Json("{}");
+
+    /// <summary>When set, takes every request but the probe whole, for a server that answers as it pleases.</summary>
+    public Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>>? Exchange { get; set; }
+
     public bool Offline { get; set; }
     public bool ProbeHangs { get; set; }
 
@@ -93,6 +97,9 @@ sealed class ScriptedClient : HttpMessageHandler
     {
         if (Offline)
             throw new HttpRequestException("Connection refused");
+
+        if (Exchange is { } exchange && request.RequestUri!.AbsolutePath != "/crossdomain.xml")
+            return exchange(request, cancellationToken);
 
         var body = request.Content?.ReadAsStringAsync(cancellationToken).Result ?? "";
         var sent = new Sent(

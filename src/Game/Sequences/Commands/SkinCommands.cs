@@ -43,7 +43,7 @@ static class SkinCommands
             report =>
             {
                 if (skinId != "")
-                    LoadAhead(skinId);
+                    CharacterActionModel.LoadSkinAhead(skinId);
                 report();
             }
         );
@@ -89,7 +89,7 @@ static class SkinCommands
             report =>
             {
                 if (characterId != "" && Config.Get<CharacterConfig>().TryGetValue(characterId, out var character))
-                    LoadAhead(
+                    CharacterActionModel.LoadSkinAhead(
                         CharacterActionModel.GetDefaultSkinToUse(
                             character,
                             ServiceLocator.UserState.CharactersState.GetCharacterState(characterId)
@@ -98,16 +98,6 @@ static class SkinCommands
                 report();
             }
         );
-    }
-
-    /// <summary>Starts reading a costume's two forms, so that the change does not wait on them.</summary>
-    static void LoadAhead(string skinId)
-    {
-        if (!Config.Get<CharacterSkinConfig>().TryGetValue(skinId, out var skin))
-            return;
-        foreach (var asset in (WeakReference[])[skin.playSpaceAsset, skin.dialogAsset])
-            if (asset.GUID != "")
-                ServiceLocator.AssetService.Load<Template>(asset);
     }
 }
 

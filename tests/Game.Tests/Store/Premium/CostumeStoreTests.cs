@@ -38,8 +38,15 @@ public class CostumeStoreTests
             TestGame.User.PremiumCostumeFTUESeen = true;
             GameData.Gold = 10;
             Open(game);
+            var loads = new List<string>();
+            ServiceLocator.AssetService.OnLoadStart += loads.Add;
 
             game.Click("TileForSale");
+            // Both forms of the costume are asked for as it is tried on, so that the figure does not wait on the agent.
+            Assert.Subset(
+                loads.ToHashSet(),
+                new HashSet<string>(["characters/mira-festival", "characters/mira-festival-close"])
+            );
             game.RunFor(0.5);
             Assert.Equal("MiraFestival", Store!.PreviewedSkin);
             Assert.Equal("Mira", States.GetCharacterState("Protagonist").CurrentSkin);

@@ -224,6 +224,7 @@ public partial class PremiumCostumeStoreDialog
         if (ActiveCharacter is not { } character)
             return;
         var skin = skinID == character.id ? "" : skinID;
+        CharacterActionModel.LoadSkinAhead(skin);
         PreviewedSkin = skin == "" ? CostumeLook.WornSkinOf(character.id) : skin;
         var figure = CostumeLook.Figure(skin == "" ? character.id : skin);
         characterPreview.previewCharacter!.Sprite = figure;
@@ -239,7 +240,11 @@ public partial class PremiumCostumeStoreDialog
             save
         );
         foreach (var connected in character.connectedCharacter)
-            Characters.ChangeCharacterSkin(connected, skin == connected ? "" : skin, null, save);
+        {
+            var connectedSkin = skin == connected ? "" : skin;
+            CharacterActionModel.LoadSkinAhead(connectedSkin);
+            Characters.ChangeCharacterSkin(connected, connectedSkin, null, save);
+        }
     }
 
     void OnBuy(string tileID, Action? onFocused)
