@@ -1113,20 +1113,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.jxform.JXform.Node.getLength",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.jxform.JXform.Node.output(System.IO.Stream)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.data.jxform.JXform.Node`1.isObject",
     Justification = "Named by the design"
 )]
@@ -1218,55 +1204,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.jxform.JXformHeader.#ctor(zr.data.jxform.Flags,System.Int64,System.Int64,System.Int64,System.Byte,System.Byte)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.jxform.JXformHeader.hasOriginalValues",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.jxform.JXformHeader.isReplacement",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.jxform.JXformNodeHeader.#ctor(System.Boolean,System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.BufferPacker.clear",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.BufferPacker.getBufferSize",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.BufferPacker.toByteArray",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.data.msgpack.GenericTemplate.build(zr.data.msgpack.Template[])",
     Justification = "Named by the design"
 )]
@@ -1317,181 +1254,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.MemberList.put(System.Int32,System.String,zr.data.msgpack.MemberOption)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.createBufferPacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[])",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[],System.Int32,System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.createPacker(System.IO.Stream)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.createUnpacker(System.IO.Stream)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.fromObject``1(System.Object,zr.data.msgpack.Template{``0},``0)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.lookup``1(System.Type)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.read``1(System.Byte[],zr.data.msgpack.Template{``0},``0)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.read``1(System.IO.Stream,zr.data.msgpack.Template{``0},``0)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.write``1(System.IO.Stream,``0,zr.data.msgpack.Template{``0})",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.MessagePack.write``1(``0,zr.data.msgpack.Template{``0})",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.appendFrom(zr.data.msgpack.Unpacker)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.reset",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.Boolean)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.Byte[])",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.Double)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.Int64)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.Single)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.String)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.write(System.UInt64)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.writeArrayBegin(System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.writeArrayEnd(System.Boolean)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.writeMapBegin(System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.writeMapEnd(System.Boolean)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.writeNil",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1653,244 +1415,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Template`1.write(zr.data.msgpack.Packer,`0,System.Boolean)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unconverter.getResult",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unconverter.hasResult",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unconverter.resetResult",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unconverter.write(System.Byte[],System.Int32,System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.copyRaw(System.IO.Stream)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.getNextType",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.getReadByteCount",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readArrayBegin",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readArrayEnd(System.Boolean)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readBoolean",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readByte",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readByteArray",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readDouble",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readFloat",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readInt",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readLong",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readMapBegin",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readMapEnd(System.Boolean)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readNil",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readShort",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readString",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readUByte",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readUInt",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readULong",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readUShort",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.readValue",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.read``1(zr.data.msgpack.Template{``0},``0)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.resetReadByteCount",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.setArraySizeLimit(System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.setMapSizeLimit(System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.setRawSizeLimit(System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.skip",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.tryReadNil",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.trySkipNil",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3248,13 +2772,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~P:zr.data.jxform.JXform.Node.jxform",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~P:zr.data.jxform.JXform.Node`1.adjustment",
     Justification = "Named by the design"
 )]
@@ -3340,13 +2857,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:zr.data.msgpack.JSONValueTemplate.instanceRaw",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~P:zr.data.msgpack.MessagePack.globalMessagePack",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3745,7 +3255,315 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
+    Target = "~T:zr.data.jxform.JXform.Node",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformArrayOpcode",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformBufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformNodeHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformObjectOpcode",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformOpType",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.JXformUnpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingByteArrayInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingOutput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingStreamInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingStreamOutput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.AbstractInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.AbstractPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.AbstractUnpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Accept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ArrayAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.BufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.BufferReferer",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.BufferUnpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ByteArrayAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ByteArrayInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ContainerStack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.DoubleAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.FloatAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
     Target = "~T:zr.data.msgpack.GenericTemplate",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Input",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.IntAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.LongAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.MapAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.MessagePack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.MessagePackBufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.MessagePackBufferUnpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.MessagePackPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.MessagePackUnpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ModifiableUnpackerStack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Output",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Packer",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.PackerStack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.SkipAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.StreamInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.StreamOutput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.StringAccept",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3767,6 +3585,48 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "type",
     Target = "~T:zr.data.msgpack.Template`1",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.UIntAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ULongAccept",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Unconverter",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Unpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.UnpackerStack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.ValueAccept",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -1,57 +1,82 @@
 namespace zr.data.msgpack;
 
-/// <summary>The open containers of a document and how many values each still expects. A map entry counts two.</summary>
-sealed class ContainerStack(string verb)
+/// <summary>
+/// The open containers of a document and how many values each still expects; a map entry counts two. Level 0 is the
+/// top of the document, which takes any number of values and is never checked.
+/// </summary>
+public abstract class ContainerStack(string verb)
 {
-    const int MAX_STACK_SIZE = 128;
+    public const int MAX_STACK_SIZE = 128;
+    public const byte TYPE_INVALID = 0;
+    public const byte TYPE_ARRAY = 1;
+    public const byte TYPE_MAP = 2;
 
-    // Level 0 is the top of the document, which takes any number of values.
-    readonly (bool IsMap, long Due)[] levels = new (bool, long)[MAX_STACK_SIZE];
+    readonly byte[] types = new byte[MAX_STACK_SIZE];
+    readonly long[] counts = new long[MAX_STACK_SIZE];
+    int top;
 
-    public int Depth { get; private set; }
+    public void pushArray(int size) => Push(TYPE_ARRAY, size);
 
-    public long Due => levels[Depth].Due;
+    public void pushMap(int size) => Push(TYPE_MAP, 2L * size);
 
-    public bool IsExhausted => Depth > 0 && Due <= 0;
+    public void reduceCount() => counts[top]--;
 
-    public bool IsMap => levels[Depth].IsMap;
-
-    public void Count() => levels[Depth].Due--;
-
-    public void Push(bool isMap, int size)
+    /// <summary>Fails when the open container has received every value it announced.</summary>
+    public void checkCount()
     {
-        if (Depth + 1 == MAX_STACK_SIZE)
-            throw new MessagePackException($"More than {Depth} nested containers");
-        levels[++Depth] = (isMap, isMap ? 2L * size : size);
-    }
-
-    public void Pop() => Depth--;
-
-    /// <summary>Back to the top of a new document.</summary>
-    public void Clear()
-    {
-        Depth = 0;
-        levels[0] = default;
-    }
-
-    public void RequireRoom()
-    {
-        if (!IsExhausted)
+        if (top == 0 || counts[top] > 0)
             return;
-        var kind = Kind(levels[Depth].IsMap);
+        var kind = Kind(topIsMap());
         throw new MessagePackException($"{kind} is end but {verb}{kind}End() is not called");
     }
 
-    public void RequireOpen(bool isMap)
+    public long getTopCount() => counts[top];
+
+    public bool topIsArray() => types[top] == TYPE_ARRAY;
+
+    public bool topIsMap() => types[top] == TYPE_MAP;
+
+    public void pop()
     {
-        if (Depth == 0 || levels[Depth].IsMap != isMap)
+        if (top == 0)
+            throw new MessagePackException("No container is open");
+        top--;
+    }
+
+    public int getDepth() => top;
+
+    /// <summary>Back to the top of a new document.</summary>
+    public void clear()
+    {
+        top = 0;
+        types[0] = TYPE_INVALID;
+        counts[0] = 0;
+    }
+
+    /// <summary>Whether a container is open that has received every value it announced.</summary>
+    internal bool IsExhausted => top > 0 && counts[top] <= 0;
+
+    protected void RaiseCount(int values) => counts[top] += values;
+
+    internal void RequireOpen(bool isMap)
+    {
+        if (isMap ? !topIsMap() : !topIsArray())
             throw new MessagePackException(
                 $"{verb}{Kind(isMap)}End() is called but {verb}{Kind(isMap)}Begin() is not called"
             );
     }
 
-    public string UnfinishedText(bool isMap) =>
+    internal string UnfinishedText(bool isMap) =>
         $"{verb}{Kind(isMap)}End(check=true) is called but the {Kind(isMap).ToLowerInvariant()} is not end";
+
+    void Push(byte type, long count)
+    {
+        if (top + 1 == MAX_STACK_SIZE)
+            throw new MessagePackException($"More than {top} nested containers");
+        top++;
+        types[top] = type;
+        counts[top] = count;
+    }
 
     static string Kind(bool isMap) => isMap ? "Map" : "Array";
 }

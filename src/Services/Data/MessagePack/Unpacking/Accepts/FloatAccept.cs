@@ -1,0 +1,31 @@
+namespace zr.data.msgpack;
+
+/// <summary>Any number as a 32-bit float; a 64-bit one must lie within the float's range.</summary>
+public sealed class FloatAccept() : Accept("float")
+{
+    public float value;
+
+    public override void acceptInteger(sbyte v) => value = v;
+
+    public override void acceptInteger(short v) => value = v;
+
+    public override void acceptInteger(int v) => value = v;
+
+    public override void acceptInteger(long v) => value = v;
+
+    public override void acceptUnsignedInteger(byte v) => value = v;
+
+    public override void acceptUnsignedInteger(ushort v) => value = v;
+
+    public override void acceptUnsignedInteger(uint v) => value = (float)(double)v;
+
+    public override void acceptUnsignedInteger(ulong v) => value = (float)(double)v;
+
+    public override void acceptFloat(float v) => value = v;
+
+    // NaN passes; the infinities do not.
+    public override void acceptDouble(double v) =>
+        value = Math.Abs(v) is > float.MaxValue or (> 0 and < float.Epsilon)
+            ? throw new MessagePackException("Double outside range of float")
+            : (float)v;
+}
