@@ -3521,6 +3521,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
+    Target = "~T:zr.data.msgpack.NumberAccept`1",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
     Target = "~T:zr.data.msgpack.Output",
     Justification = "Named by the design"
 )]

@@ -1,11 +1,23 @@
+using System.Globalization;
+
 namespace zr.data.msgpack;
 
 /// <summary>
 /// The open containers of a document and how many values each still expects; a map entry counts two. Level 0 is the
 /// top of the document, which takes any number of values and is never checked.
 /// </summary>
-public abstract class ContainerStack(string verb)
+public abstract class ContainerStack(ContainerStack.Texts texts)
 {
+    /// <summary>The errors of a stack; the texts of an unfinished container may show the count still due as {0}.</summary>
+    public sealed record Texts(
+        string ArrayIsEnd,
+        string MapIsEnd,
+        string ArrayNotBegun,
+        string MapNotBegun,
+        string ArrayNotEnd,
+        string MapNotEnd
+    );
+
     public const int MAX_STACK_SIZE = 128;
     public const byte TYPE_INVALID = 0;
     public const byte TYPE_ARRAY = 1;
@@ -26,8 +38,7 @@ public abstract class ContainerStack(string verb)
     {
         if (top == 0 || counts[top] > 0)
             return;
-        var kind = Kind(topIsMap());
-        throw new MessagePackException($"{kind} is end but {verb}{kind}End() is not called");
+        throw new MessagePackException(topIsMap() ? texts.MapIsEnd : texts.ArrayIsEnd);
     }
 
     public long getTopCount() => counts[top];
@@ -61,13 +72,12 @@ public abstract class ContainerStack(string verb)
     internal void RequireOpen(bool isMap)
     {
         if (isMap ? !topIsMap() : !topIsArray())
-            throw new MessagePackException(
-                $"{verb}{Kind(isMap)}End() is called but {verb}{Kind(isMap)}Begin() is not called"
-            );
+            throw new MessagePackException(isMap ? texts.MapNotBegun : texts.ArrayNotBegun);
     }
 
-    internal string UnfinishedText(bool isMap) =>
-        $"{verb}{Kind(isMap)}End(check=true) is called but the {Kind(isMap).ToLowerInvariant()} is not end";
+    /// <summary>The error of closing, with check, a container that still expects values.</summary>
+    internal MessagePackException Unfinished(bool isMap) =>
+        new(string.Format(CultureInfo.InvariantCulture, isMap ? texts.MapNotEnd : texts.ArrayNotEnd, counts[top]));
 
     void Push(byte type, long count)
     {
@@ -77,6 +87,4 @@ public abstract class ContainerStack(string verb)
         types[top] = type;
         counts[top] = count;
     }
-
-    static string Kind(bool isMap) => isMap ? "Map" : "Array";
 }

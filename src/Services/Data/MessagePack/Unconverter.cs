@@ -117,7 +117,7 @@ public sealed class Unconverter(MessagePack? msgpack = null) : AbstractPacker(ms
     {
         stack.RequireOpen(isMap);
         if (check && stack.getTopCount() > 0)
-            throw new MessagePackException(stack.UnfinishedText(isMap));
+            throw stack.Unfinished(isMap);
         var items = values[stack.getDepth()]!;
         for (; stack.getTopCount() > 0; stack.reduceCount())
             items.Add(null);

@@ -104,7 +104,7 @@ public class MessagePackPacker(MessagePack? msgpack, Output outp) : AbstractPack
         stack.RequireOpen(isMap);
         var due = stack.getTopCount();
         if (check && due > 0)
-            throw new MessagePackException($"{stack.UnfinishedText(isMap)}: {due}");
+            throw stack.Unfinished(isMap);
         for (; due > 0; due--)
             writeNil();
         stack.pop();

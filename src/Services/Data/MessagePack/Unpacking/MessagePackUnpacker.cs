@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO;
 using Heads = zr.data.msgpack.Head;
 
@@ -78,41 +79,16 @@ public class MessagePackUnpacker : AbstractUnpacker
         return head == Heads.True;
     }
 
-    public override sbyte readByte()
-    {
-        var value = ReadUncounted(intAccept).value;
-        if (value is < sbyte.MinValue or > sbyte.MaxValue)
-            throw new MessagePackException($"{value} out of range for sbyte");
-        stack.reduceCount();
-        return (sbyte)value;
-    }
+    public override sbyte readByte() =>
+        (sbyte)InRange(ReadUncounted(intAccept).value, sbyte.MinValue, sbyte.MaxValue, "sbyte");
 
-    public override short readShort()
-    {
-        var value = ReadUncounted(intAccept).value;
-        if (value is < short.MinValue or > short.MaxValue)
-            throw new MessagePackException($"{value} out of range for short");
-        stack.reduceCount();
-        return (short)value;
-    }
+    public override short readShort() =>
+        (short)InRange(ReadUncounted(intAccept).value, short.MinValue, short.MaxValue, "short");
 
-    public override byte readUByte()
-    {
-        var value = ReadUncounted(uintAccept).value;
-        if (value > byte.MaxValue)
-            throw new MessagePackException($"{value} out of range for byte");
-        stack.reduceCount();
-        return (byte)value;
-    }
+    public override byte readUByte() => (byte)InRange(ReadUncounted(uintAccept).value, 0, byte.MaxValue, "byte");
 
-    public override ushort readUShort()
-    {
-        var value = ReadUncounted(uintAccept).value;
-        if (value > ushort.MaxValue)
-            throw new MessagePackException($"{value} out of range for ushort");
-        stack.reduceCount();
-        return (ushort)value;
-    }
+    public override ushort readUShort() =>
+        (ushort)InRange(ReadUncounted(uintAccept).value, 0, ushort.MaxValue, "ushort");
 
     public override int readInt() => readOne(intAccept).value;
 
@@ -239,16 +215,17 @@ public class MessagePackUnpacker : AbstractUnpacker
     }
 
     /// <summary>The size in a field, refused at or above its limit; a 4-byte size with its top bit set is refused too.</summary>
-    protected static int Limited(int size, int limit, string name) =>
+    protected static int Limited(int size, int limit, string text) =>
         size >= 0 && size < limit
             ? size
-            : throw new SizeLimitException($"Size of {name} ({size}) over limit at {limit}");
+            : throw new SizeLimitException(string.Format(CultureInfo.InvariantCulture, text, size, limit));
 
-    protected int RawSize(int head) => Limited(FieldSize(head), rawSizeLimit, "raw");
+    protected int RawSize(int head) => Limited(FieldSize(head), rawSizeLimit, "Size of raw ({0}) over limit at {1}");
 
-    protected int ArraySize(int head) => Limited(FieldSize(head), arraySizeLimit, "array");
+    protected int ArraySize(int head) =>
+        Limited(FieldSize(head), arraySizeLimit, "Size of array ({0}) over limit at {1}");
 
-    protected int MapSize(int head) => Limited(FieldSize(head), mapSizeLimit, "map");
+    protected int MapSize(int head) => Limited(FieldSize(head), mapSizeLimit, "Size of map ({0}) over limit at {1}");
 
     /// <summary>The size in the field after a head byte; 1- and 2-byte sizes are unsigned.</summary>
     protected int FieldSize(int head) =>
@@ -258,6 +235,15 @@ public class MessagePackUnpacker : AbstractUnpacker
             2 => (ushort)inp.getShort(),
             _ => inp.getInt(),
         };
+
+    // A value that does not fit is consumed but not counted.
+    long InRange(long value, long smallest, long largest, string name)
+    {
+        if (value < smallest || value > largest)
+            throw new MessagePackException($"{value} out of range for {name}");
+        stack.reduceCount();
+        return value;
+    }
 
     T ReadUncounted<T>(T a)
         where T : Accept
@@ -428,7 +414,7 @@ public class MessagePackUnpacker : AbstractUnpacker
     {
         stack.RequireOpen(isMap);
         if (check && stack.getTopCount() > 0)
-            throw new MessagePackException(stack.UnfinishedText(isMap));
+            throw stack.Unfinished(isMap);
         while (stack.getTopCount() > 0)
             skip();
         stack.pop();

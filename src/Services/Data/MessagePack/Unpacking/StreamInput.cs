@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.IO;
 
 namespace zr.data.msgpack;
@@ -60,12 +61,13 @@ public class StreamInput(Stream? ins) : AbstractInput
 
     public override bool canSeek() => ins?.CanSeek ?? false;
 
-    public override long getPosition() => canSeek() ? ins!.Position - filled : throw Unseekable("getPosition");
+    public override long getPosition() =>
+        canSeek() ? ins!.Position - filled : throw Unseekable("getPosition() not supported for stream: {0}");
 
     public override void setPosition(long position)
     {
         if (!canSeek())
-            throw Unseekable("setPosition");
+            throw Unseekable("setPosition() not supported for stream: {0}");
         filled = 0;
         Consumed(position - ins!.Position);
         ins.Position = position;
@@ -95,6 +97,6 @@ public class StreamInput(Stream? ins) : AbstractInput
         return swizzleBuffer.AsSpan(0, width);
     }
 
-    NotSupportedException Unseekable(string operation) =>
-        new($"{operation}() not supported for stream: {ins?.GetType().Name ?? "null"}");
+    NotSupportedException Unseekable(string text) =>
+        new(string.Format(CultureInfo.InvariantCulture, text, ins?.GetType().Name ?? "null"));
 }

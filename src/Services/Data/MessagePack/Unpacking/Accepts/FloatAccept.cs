@@ -1,24 +1,9 @@
 namespace zr.data.msgpack;
 
 /// <summary>Any number as a 32-bit float; a 64-bit one must lie within the float's range.</summary>
-public sealed class FloatAccept() : Accept("float")
+public sealed class FloatAccept() : NumberAccept<float>("float")
 {
-    public float value;
-
-    public override void acceptInteger(sbyte v) => value = v;
-
-    public override void acceptInteger(short v) => value = v;
-
-    public override void acceptInteger(int v) => value = v;
-
-    public override void acceptInteger(long v) => value = v;
-
-    public override void acceptUnsignedInteger(byte v) => value = v;
-
-    public override void acceptUnsignedInteger(ushort v) => value = v;
-
-    public override void acceptUnsignedInteger(uint v) => value = (float)(double)v;
-
+    // An unsigned value passes through a 64-bit float first, which holds a 32-bit one exactly.
     public override void acceptUnsignedInteger(ulong v) => value = (float)(double)v;
 
     public override void acceptFloat(float v) => value = v;
