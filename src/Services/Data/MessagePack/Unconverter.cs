@@ -14,7 +14,7 @@ public sealed class Unconverter(MessagePack? msgpack = null) : AbstractPacker(ms
     // A container reserves room for no more than this on the word of a document; its items come in order anyway.
     const int TrustedCount = 1024;
 
-    readonly PackerStack stack = new();
+    readonly TreeStack stack = new();
 
     // Slot 0 holds the outermost container; slot k the items of the container open at level k, in their order.
     readonly List<object?>?[] values = new List<object?>?[ContainerStack.MAX_STACK_SIZE];
@@ -136,4 +136,14 @@ public sealed class Unconverter(MessagePack? msgpack = null) : AbstractPacker(ms
         }
         return values[stack.getDepth()]![^1]!;
     }
+
+    /// <summary>A writer's stack whose unfinished containers name no count.</summary>
+    sealed class TreeStack()
+        : ContainerStack(
+            PackerStack.Writing with
+            {
+                ArrayNotEnd = "writeArrayEnd(check=true) is called but the array is not end",
+                MapNotEnd = "writeMapEnd(check=true) is called but the map is not end",
+            }
+        );
 }
