@@ -149,6 +149,26 @@ public class MessagePackTests
     }
 
     [Fact]
+    public void A_codec_registers_and_drops_its_own_templates_and_reads_a_type_from_an_open_reader()
+    {
+        var codec = new Codec(msgpack);
+        Assert.StartsWith(
+            "Template object is null",
+            Assert.Throws<ArgumentNullException>(() => codec.register(typeof(Prize), null!)).Message
+        );
+        codec.register(typeof(Prize), JSONValueTemplate.instance);
+        Assert.Same(JSONValueTemplate.instance, codec.lookup(typeof(Prize)));
+        Assert.True(codec.unregister(typeof(Prize)));
+        Assert.False(codec.unregister(typeof(Prize)));
+        codec.register(typeof(Prize), JSONValueTemplate.instance);
+        codec.unregister();
+        Assert.NotSame(JSONValueTemplate.instance, codec.lookup(typeof(Prize)));
+
+        var reader = codec.createBufferUnpacker(msgpack.write(Map("{'n':4}")));
+        Assert.Equal(4, Assert.IsType<Prize>(codec.read<object>(reader, null, typeof(Prize))).Amount);
+    }
+
+    [Fact]
     public void Reading_into_a_record_skips_unknown_keys_and_keeps_optional_members_over_nil()
     {
         var prize = new Prize

@@ -30,6 +30,9 @@ public class TransformFormatTests
         Assert.Equal(header, new JXformHeader(packer.toByteArray()));
         Assert.Equal(header, new JXformUnpacker(packer.toByteArray()).readHeader());
         Assert.Equal(header.getSize(), Hex(hex).Length);
+        var text = new System.Text.StringBuilder();
+        header.buildString(text, pretty: false, indentLevel: 0);
+        Assert.StartsWith("{\"version\":0.1,\"flags\":\"", text.ToString());
     }
 
     [Fact]
