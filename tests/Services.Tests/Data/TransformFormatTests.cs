@@ -99,6 +99,14 @@ public class TransformFormatTests
         );
     }
 
+    [Fact]
+    public void A_key_that_is_not_utf8_or_is_cut_short_is_refused()
+    {
+        var error = Assert.Throws<MessagePackException>(() => new JXformUnpacker(Hex("a0 ff")).readObjectOpcode());
+        Assert.IsType<System.Text.DecoderFallbackException>(error.InnerException);
+        Assert.Throws<EndOfStreamException>(() => new JXformUnpacker(Hex("a1 61")).readObjectOpcode());
+    }
+
     [Theory]
     [InlineData(false, JXformOpType.SET, 12, "1c")]
     [InlineData(false, JXformOpType.SET, 13, "1d 0d")]

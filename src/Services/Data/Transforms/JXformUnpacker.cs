@@ -1,4 +1,5 @@
 using System.IO;
+using System.Text;
 using zr.data.jxform.msgpack;
 using zr.data.msgpack;
 using Heads = zr.data.msgpack.Head;
@@ -16,6 +17,9 @@ public class JXformUnpacker(Input inp) : MessagePackUnpacker(null, inp, new Modi
     const int CopyChunk = 4096;
 
     readonly FingerprintingInput? fin = inp as FingerprintingInput;
+
+    // Keys must be UTF-8 as they stand.
+    readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
     byte[]? copyBuffer;
 
     /// <param name="fingerprint">Whether to fingerprint every byte consumed.</param>
@@ -66,7 +70,7 @@ public class JXformUnpacker(Input inp) : MessagePackUnpacker(null, inp, new Modi
     {
         var (isEnd, type, length) = Opcode(isObject: true);
         var key = ReadBody(length);
-        (into.isEnd, into.opType, into.key) = (isEnd, type, StringAccept.Decode(key, 0, key.Length));
+        (into.isEnd, into.opType, into.key) = (isEnd, type, StringAccept.Decode(utf8, key, 0, key.Length));
         return into;
     }
 

@@ -9,17 +9,18 @@ public sealed class StringAccept() : Accept("string")
 
     public string value = "";
 
-    public override void acceptRaw(byte[] raw) => value = Decode(raw, 0, raw.Length);
+    public override void acceptRaw(byte[] raw) => value = Decode(Strict, raw, 0, raw.Length);
 
     public override void acceptEmptyRaw() => value = "";
 
-    public override void refer(byte[] bytes, int index, int count) => value = Decode(bytes, index, count);
+    public override void refer(byte[] bytes, int index, int count) => value = Decode(Strict, bytes, index, count);
 
-    internal static string Decode(byte[] bytes, int index, int count)
+    /// <exception cref="MessagePackException">The bytes are not UTF-8; the decoder's error is its cause.</exception>
+    internal static string Decode(UTF8Encoding strict, byte[] bytes, int index, int count)
     {
         try
         {
-            return Strict.GetString(bytes, index, count);
+            return strict.GetString(bytes, index, count);
         }
         catch (DecoderFallbackException e)
         {
