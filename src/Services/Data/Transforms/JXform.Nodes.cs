@@ -70,11 +70,13 @@ partial class JXform
             if (nestedLength <= 0)
                 return;
 
-            var now = b.Since(b0);
-            ops[key] =
-                unoptimized || nestedLength < now.Length
-                    ? new Op(RECUR, child: nested)
-                    : new Op(SET, now, jxform.recordOriginalValues ? a.Since(a0) : null);
+            if (unoptimized || nestedLength < b.Since(b0).Length)
+            {
+                ops[key] = new Op(RECUR, child: nested);
+                return;
+            }
+            var old = jxform.recordOriginalValues ? a.Reread(a0) : (Bytes?)null;
+            ops[key] = new Op(SET, b.Reread(b0), old);
         }
 
         public override int getLength()

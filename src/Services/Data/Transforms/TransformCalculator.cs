@@ -6,13 +6,22 @@ using ValueType = zr.data.msgpack.ValueType;
 namespace zr.data.jxform;
 
 /// <summary>Walks two documents in step and builds the nodes of what turns the first into the second.</summary>
-sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Flags options)
+sealed class TransformCalculator
 {
-    readonly Document a = new(source, options.HasFlag(Flags.BaseFP));
-    readonly Document b = new(target, options.HasFlag(Flags.OutputFP));
-
     // Packs the single values that the nodes hold.
     readonly JXformBufferPacker fieldPacker = new();
+    readonly Document a;
+    readonly Document b;
+
+    readonly JXform jxform;
+    readonly Flags options;
+
+    public TransformCalculator(JXform jxform, byte[] source, byte[] target, Flags options)
+    {
+        (this.jxform, this.options) = (jxform, options);
+        a = new Document(source, options.HasFlag(Flags.BaseFP), fieldPacker);
+        b = new Document(target, options.HasFlag(Flags.OutputFP), fieldPacker);
+    }
 
     bool Unoptimized => options.HasFlag(Flags.IsUnoptimized);
 
@@ -165,7 +174,8 @@ sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Fl
 
 /// <summary>One of the two documents of a calculation, read in step with the other.</summary>
 /// <param name="fingerprint">Whether to fingerprint the document as it is read.</param>
-sealed class Document(byte[] bytes, bool fingerprint)
+/// <param name="fieldPacker">Where a value read again is packed.</param>
+sealed class Document(byte[] bytes, bool fingerprint, JXformBufferPacker fieldPacker)
 {
     public JXformUnpacker Reader { get; } = new(bytes, fingerprint);
 
@@ -173,6 +183,19 @@ sealed class Document(byte[] bytes, bool fingerprint)
     public long Fingerprint => fingerprint ? Reader.getFingerprintLong() : JXformHeader.Absent;
 
     public Bytes Since(long start) => bytes.AsMemory((int)start..(int)Reader.getPosition());
+
+    /// <summary>
+    /// The value that began at <paramref name="start"/> and ends where the reader stands, read again. Its bytes enter
+    /// the fingerprint once, at their first reading.
+    /// </summary>
+    public Bytes Reread(long start)
+    {
+        Reader.enableFingerprinting(false);
+        Reader.setPosition(start, rereadCount: 1);
+        var value = fieldPacker.packBytesFrom(Reader);
+        Reader.enableFingerprinting(fingerprint);
+        return value;
+    }
 
     public Bytes Take(int values = 1)
     {
