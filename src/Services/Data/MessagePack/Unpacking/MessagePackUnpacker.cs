@@ -80,15 +80,16 @@ public class MessagePackUnpacker : AbstractUnpacker
     }
 
     public override sbyte readByte() =>
-        (sbyte)InRange(ReadUncounted(intAccept).value, sbyte.MinValue, sbyte.MaxValue, "sbyte");
+        (sbyte)InRange(ReadUncounted(intAccept).value, sbyte.MinValue, sbyte.MaxValue, " out of range for sbyte");
 
     public override short readShort() =>
-        (short)InRange(ReadUncounted(intAccept).value, short.MinValue, short.MaxValue, "short");
+        (short)InRange(ReadUncounted(intAccept).value, short.MinValue, short.MaxValue, " out of range for short");
 
-    public override byte readUByte() => (byte)InRange(ReadUncounted(uintAccept).value, 0, byte.MaxValue, "byte");
+    public override byte readUByte() =>
+        (byte)InRange(ReadUncounted(uintAccept).value, 0, byte.MaxValue, " out of range for byte");
 
     public override ushort readUShort() =>
-        (ushort)InRange(ReadUncounted(uintAccept).value, 0, ushort.MaxValue, "ushort");
+        (ushort)InRange(ReadUncounted(uintAccept).value, 0, ushort.MaxValue, " out of range for ushort");
 
     public override int readInt() => readOne(intAccept).value;
 
@@ -237,10 +238,10 @@ public class MessagePackUnpacker : AbstractUnpacker
         };
 
     // A value that does not fit is consumed but not counted.
-    long InRange(long value, long smallest, long largest, string name)
+    long InRange(long value, long smallest, long largest, string refusal)
     {
         if (value < smallest || value > largest)
-            throw new MessagePackException($"{value} out of range for {name}");
+            throw new MessagePackException(value.ToString(CultureInfo.InvariantCulture) + refusal);
         stack.reduceCount();
         return value;
     }
