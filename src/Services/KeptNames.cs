@@ -21,6 +21,118 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractPacker.msgpack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.arraySizeLimit",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.mapSizeLimit",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.msgpack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.rawSizeLimit",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.Accept.expected",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.ArrayAccept.size",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.ByteArrayAccept.value",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MapAccept.size",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackPacker.outp",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackPacker.stack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackUnpacker.inp",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackUnpacker.stack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.NumberAccept`1.value",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.StreamInput.ins",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.StringAccept.value",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.DescriptorEnvironment.#ctor(System.String,zr.ServerEndpoint,zr.ServerEndpoint)",
     Justification = "Named by the design"
 )]
@@ -1113,6 +1225,20 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node.getLength",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXform.Node.output(zr.data.jxform.JXformPacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.jxform.JXform.Node`1.isObject",
     Justification = "Named by the design"
 )]
@@ -1204,6 +1330,748 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.packBytes(System.Object)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.packBytesFrom(zr.data.jxform.JXformUnpacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.toByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.buildString(System.Text.StringBuilder,System.Boolean,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.getLong(System.Byte[],System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.getSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.hasOriginalValues",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.isReplacement",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.isUnoptimized",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformNodeHeader.#ctor(System.Boolean,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.append(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.append(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.appendField(System.String,System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.appendFrom(zr.data.jxform.JXformUnpacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.output",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.outputRawInt(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.outputRawShort(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeArrayOpcode(System.Boolean,zr.data.jxform.JXformOpType,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeField(System.String,System.Object)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeHeader(System.Byte,System.Byte,System.Int64,System.Int64,System.Int64,System.Boolean,System.Boolean,System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeHeader(zr.data.jxform.JXformHeader)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeNodeHeader(System.Boolean,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeObjectOpcode(System.Boolean,zr.data.jxform.JXformOpType,System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.canSeek",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.copyRaw(zr.data.jxform.JXformPacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.getPosition",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.increaseStackCount(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readArrayOpcode",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readArrayOpcode(zr.data.jxform.JXformArrayOpcode)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readNodeHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readObjectOpcode",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readObjectOpcode(zr.data.jxform.JXformObjectOpcode)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawInt",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawShort",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.setPosition(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.setPosition(System.Int64,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.setInitialFingerprint(zr.data.Fingerprint)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeBoolean(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeByte(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeByteArray(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeByteArray(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeDouble(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeFloat(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeInt(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeLong(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeShort(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeString(System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeUByte(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeUInt(System.UInt32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeULong(System.UInt64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeUShort(System.UInt16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptArray(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptBoolean(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptDouble(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptEmptyRaw",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptFloat(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptMap(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptNil",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptRaw(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.UInt16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.UInt32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.UInt64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferPacker.toByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferReferer.refer(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferUnpacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferUnpacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ByteArrayInput.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ByteArrayInput.getSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.checkCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.getDepth",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.getTopCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.pop",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.pushArray(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.pushMap(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.reduceCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.topIsArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.topIsMap",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.GenericTemplate.build(zr.data.msgpack.Template[])",
     Justification = "Named by the design"
 )]
@@ -1232,6 +2100,118 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.advance",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.canSeek",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getDouble",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getFloat",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getInt",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getPosition",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getShort",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.read(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.readByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.resetReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.setPosition(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.tryRefer(zr.data.msgpack.BufferReferer,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.MemberList.Member.#ctor(System.String,zr.data.msgpack.MemberOption)",
     Justification = "Named by the design"
 )]
@@ -1254,6 +2234,454 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.MemberList.put(System.Int32,System.String,zr.data.msgpack.MemberOption)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createBufferUnpacker(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createPacker(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.createUnpacker(System.IO.Stream)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.fromObject``1(System.Object,zr.data.msgpack.Template{``0},``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.lookup(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.lookup``1(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.read``1(System.Byte[],zr.data.msgpack.Template{``0},``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.read``1(System.IO.Stream,zr.data.msgpack.Template{``0},``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.register(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.register(System.Type,zr.data.msgpack.Template)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.unregister",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.unregister(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.write``1(System.IO.Stream,``0,zr.data.msgpack.Template{``0})",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.write``1(``0,zr.data.msgpack.Template{``0})",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackPacker.reset",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.getHeadByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.readOneWithoutStack(zr.data.msgpack.Accept)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.readOne``1(``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.reset",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ModifiableUnpackerStack.increaseCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ModifiableUnpackerStack.increaseCount(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.flush",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.write(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByte(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByte(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndByte(System.Byte,System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndDouble(System.Byte,System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndFloat(System.Byte,System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndInt(System.Byte,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndLong(System.Byte,System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndShort(System.Byte,System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeDouble(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeFloat(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeInt(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeLong(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeShort(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.flush",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Object)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.UInt16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.UInt32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.UInt64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeArrayBegin(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeArrayEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeArrayEnd(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeMapBegin(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeMapEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeMapEnd(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeNil",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1415,6 +2843,272 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Template`1.write(zr.data.msgpack.Packer,`0,System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unconverter.getResult",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unconverter.hasResult",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unconverter.resetResult",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.getNextType",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.getReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readArrayBegin",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readArrayEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readArrayEnd(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readBoolean",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readDouble",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readFloat",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readInt",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readMapBegin",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readMapEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readMapEnd(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readNil",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readShort",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readString",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readUByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readUInt",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readULong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readUShort",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readValue",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readValue(zr.data.msgpack.Unconverter)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.read``1(``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.read``1(``0,zr.data.msgpack.Template{``0})",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.read``1(zr.data.msgpack.Template{``0})",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.resetReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.setArraySizeLimit(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.setMapSizeLimit(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.setRawSizeLimit(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.skip",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.tryReadNil",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.trySkipNil",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ValueAccept.setUnconverter(zr.data.msgpack.Unconverter)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -2772,6 +4466,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:zr.data.jxform.JXform.Node.jxform",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:zr.data.jxform.JXform.Node`1.adjustment",
     Justification = "Named by the design"
 )]
@@ -2849,6 +4550,90 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:zr.data.jxform.JXformArrayOpcode.isEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformArrayOpcode.key",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformArrayOpcode.opType",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.baseFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.flags",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.major",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.minor",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.outputFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.xformFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformObjectOpcode.isEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformObjectOpcode.key",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformObjectOpcode.opType",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:zr.data.msgpack.JSONValueTemplate.instance",
     Justification = "Named by the design"
 )]
@@ -2857,6 +4642,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:zr.data.msgpack.JSONValueTemplate.instanceRaw",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.msgpack.MessagePack.globalMessagePack",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3255,76 +5047,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
-    Target = "~T:zr.data.jxform.JXform.Node",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformArrayOpcode",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformBufferPacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformHeader",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformNodeHeader",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformObjectOpcode",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformOpType",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformPacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.JXformUnpacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.msgpack.FingerprintingByteArrayInput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
     Target = "~T:zr.data.jxform.msgpack.FingerprintingInput",
     Justification = "Named by the design"
 )]
@@ -3333,55 +5055,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "type",
     Target = "~T:zr.data.jxform.msgpack.FingerprintingOutput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.msgpack.FingerprintingStreamInput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.jxform.msgpack.FingerprintingStreamOutput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.AbstractInput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.AbstractPacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.AbstractUnpacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.Accept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.ArrayAccept",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3409,41 +5082,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
-    Target = "~T:zr.data.msgpack.ByteArrayAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.ByteArrayInput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.ContainerStack",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.DoubleAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.FloatAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
     Target = "~T:zr.data.msgpack.GenericTemplate",
     Justification = "Named by the design"
 )]
@@ -3458,76 +5096,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
-    Target = "~T:zr.data.msgpack.IntAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.LongAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.MapAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.MessagePack",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.MessagePackBufferPacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.MessagePackBufferUnpacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.MessagePackPacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.MessagePackUnpacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.ModifiableUnpackerStack",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.NumberAccept`1",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
     Target = "~T:zr.data.msgpack.Output",
     Justification = "Named by the design"
 )]
@@ -3536,41 +5104,6 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "type",
     Target = "~T:zr.data.msgpack.Packer",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.PackerStack",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.SkipAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.StreamInput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.StreamOutput",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.StringAccept",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3598,42 +5131,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
-    Target = "~T:zr.data.msgpack.UIntAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.ULongAccept",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.Unconverter",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
     Target = "~T:zr.data.msgpack.Unpacker",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.UnpackerStack",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.data.msgpack.ValueAccept",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
