@@ -21,6 +21,118 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractPacker.msgpack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.arraySizeLimit",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.mapSizeLimit",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.msgpack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.AbstractUnpacker.rawSizeLimit",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.Accept.expected",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.ArrayAccept.size",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.ByteArrayAccept.value",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MapAccept.size",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackPacker.outp",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackPacker.stack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackUnpacker.inp",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.MessagePackUnpacker.stack",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.NumberAccept`1.value",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.StreamInput.ins",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~F:zr.data.msgpack.StringAccept.value",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.DescriptorEnvironment.#ctor(System.String,zr.ServerEndpoint,zr.ServerEndpoint)",
     Justification = "Named by the design"
 )]
@@ -1120,7 +1232,7 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.jxform.JXform.Node.output(System.IO.Stream)",
+    Target = "~M:zr.data.jxform.JXform.Node.output(zr.data.jxform.JXformPacker)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1218,7 +1330,56 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.jxform.JXformHeader.#ctor(zr.data.jxform.Flags,System.Int64,System.Int64,System.Int64,System.Byte,System.Byte)",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.packBytes(System.Object)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.packBytesFrom(zr.data.jxform.JXformUnpacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformBufferPacker.toByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.buildString(System.Text.StringBuilder,System.Boolean,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.getLong(System.Byte[],System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.getSize",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1239,7 +1400,546 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.jxform.JXformHeader.isUnoptimized",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.jxform.JXformNodeHeader.#ctor(System.Boolean,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.append(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.append(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.appendField(System.String,System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.appendFrom(zr.data.jxform.JXformUnpacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.output",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.outputRawInt(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.outputRawShort(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeArrayOpcode(System.Boolean,zr.data.jxform.JXformOpType,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeField(System.String,System.Object)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeHeader(System.Byte,System.Byte,System.Int64,System.Int64,System.Int64,System.Boolean,System.Boolean,System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeHeader(zr.data.jxform.JXformHeader)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeNodeHeader(System.Boolean,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformPacker.writeObjectOpcode(System.Boolean,zr.data.jxform.JXformOpType,System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.canSeek",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.copyRaw(zr.data.jxform.JXformPacker)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.getPosition",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.increaseStackCount(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readArrayOpcode",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readArrayOpcode(zr.data.jxform.JXformArrayOpcode)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readNodeHeader",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readObjectOpcode",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readObjectOpcode(zr.data.jxform.JXformObjectOpcode)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawInt",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.readRawShort",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.setPosition(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.JXformUnpacker.setPosition(System.Int64,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingInput.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.enableFingerprinting(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.getFingerprint",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.getFingerprintLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.isFingerprintingEnabled",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.jxform.msgpack.FingerprintingOutput.setInitialFingerprint(zr.data.Fingerprint)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeBoolean(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeByte(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeByteArray(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeByteArray(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeDouble(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeFloat(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeInt(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeLong(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeShort(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeString(System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeUByte(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeUInt(System.UInt32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeULong(System.UInt64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.AbstractPacker.writeUShort(System.UInt16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptArray(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptBoolean(System.Boolean)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptDouble(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptEmptyRaw",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptFloat(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptInteger(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptMap(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptNil",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptRaw(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.UInt16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.UInt32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Accept.acceptUnsignedInteger(System.UInt64)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1261,6 +1961,111 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.BufferPacker.toByteArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferReferer.refer(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferUnpacker.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.BufferUnpacker.getBufferSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ByteArrayInput.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ByteArrayInput.getSize",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.checkCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.clear",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.getDepth",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.getTopCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.pop",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.pushArray(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.pushMap(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.reduceCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.topIsArray",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ContainerStack.topIsMap",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1289,6 +2094,118 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.IPrimitiveAdapter`1.write(zr.data.msgpack.Packer,`0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.advance",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.canSeek",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getDouble",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getFloat",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getInt",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getLong",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getPosition",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.getShort",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.read(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.readByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.resetReadByteCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.setPosition(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Input.tryRefer(zr.data.msgpack.BufferReferer,System.Int32)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1365,6 +2282,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.lookup(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.MessagePack.lookup``1(System.Type)",
     Justification = "Named by the design"
 )]
@@ -1386,6 +2310,34 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.register(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.register(System.Type,zr.data.msgpack.Template)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.unregister",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePack.unregister(System.Type)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.MessagePack.write``1(System.IO.Stream,``0,zr.data.msgpack.Template{``0})",
     Justification = "Named by the design"
 )]
@@ -1400,14 +2352,182 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.appendFrom(zr.data.msgpack.Unpacker)",
+    Target = "~M:zr.data.msgpack.MessagePackPacker.reset",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.msgpack.Packer.reset",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.getHeadByte",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.readOneWithoutStack(zr.data.msgpack.Accept)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.readOne``1(``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.MessagePackUnpacker.reset",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ModifiableUnpackerStack.increaseCount",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ModifiableUnpackerStack.increaseCount(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.flush",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.write(System.Byte[],System.Int32,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByte(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByte(System.SByte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndByte(System.Byte,System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndDouble(System.Byte,System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndFloat(System.Byte,System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndInt(System.Byte,System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndLong(System.Byte,System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeByteAndShort(System.Byte,System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeDouble(System.Double)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeFloat(System.Single)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeInt(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeLong(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Output.writeShort(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.close",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.flush",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1421,7 +2541,21 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Byte)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.write(System.Byte[])",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Byte[],System.Int32,System.Int32)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1435,7 +2569,35 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Int16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.write(System.Int64)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.Object)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.SByte)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1456,6 +2618,20 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.UInt16)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.write(System.UInt32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.write(System.UInt64)",
     Justification = "Named by the design"
 )]
@@ -1470,6 +2646,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeArrayEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.writeArrayEnd(System.Boolean)",
     Justification = "Named by the design"
 )]
@@ -1478,6 +2661,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Packer.writeMapBegin(System.Int32)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Packer.writeMapEnd",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1680,20 +2870,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.msgpack.Unconverter.write(System.Byte[],System.Int32,System.Int32)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.copyRaw(System.IO.Stream)",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.getNextType",
     Justification = "Named by the design"
 )]
@@ -1709,6 +2885,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.readArrayBegin",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readArrayEnd",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1778,6 +2961,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.readMapEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.readMapEnd(System.Boolean)",
     Justification = "Named by the design"
 )]
@@ -1841,7 +3031,28 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
-    Target = "~M:zr.data.msgpack.Unpacker.read``1(zr.data.msgpack.Template{``0},``0)",
+    Target = "~M:zr.data.msgpack.Unpacker.readValue(zr.data.msgpack.Unconverter)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.read``1(``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.read``1(``0,zr.data.msgpack.Template{``0})",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.Unpacker.read``1(zr.data.msgpack.Template{``0})",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -1891,6 +3102,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.data.msgpack.Unpacker.trySkipNil",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.data.msgpack.ValueAccept.setUnconverter(zr.data.msgpack.Unconverter)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3332,6 +4550,90 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~P:zr.data.jxform.JXformArrayOpcode.isEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformArrayOpcode.key",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformArrayOpcode.opType",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.baseFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.flags",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.major",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.minor",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.outputFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformHeader.xformFP",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformObjectOpcode.isEnd",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformObjectOpcode.key",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.data.jxform.JXformObjectOpcode.opType",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~P:zr.data.msgpack.JSONValueTemplate.instance",
     Justification = "Named by the design"
 )]
@@ -3745,7 +5047,63 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingInput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.jxform.msgpack.FingerprintingOutput",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.BufferPacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.BufferReferer",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.BufferUnpacker",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
     Target = "~T:zr.data.msgpack.GenericTemplate",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Input",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Output",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Packer",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3767,6 +5125,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "type",
     Target = "~T:zr.data.msgpack.Template`1",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.data.msgpack.Unpacker",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

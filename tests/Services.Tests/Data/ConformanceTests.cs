@@ -263,7 +263,7 @@ public class ConformanceTests
         object? read;
         try
         {
-            read = new Unpacker(new MemoryStream(Hex(hex))).readValue();
+            read = new MessagePackUnpacker(null, new MemoryStream(Hex(hex))).readValue();
         }
         catch (Exception error)
         {

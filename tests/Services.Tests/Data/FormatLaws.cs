@@ -40,7 +40,7 @@ public class FormatLaws
         var bytes = Pack(trees.A);
 
         AssertSame(trees.A, new BinaryData(bytes).Obj);
-        AssertSame(trees.A, new Unpacker(new MemoryStream(bytes)).readValue());
+        AssertSame(trees.A, new MessagePackUnpacker(null, new MemoryStream(bytes)).readValue());
         Assert.Equal(bytes, Pack(new DataMap(trees.A.Reverse())));
     }
 
@@ -86,7 +86,7 @@ public class FormatLaws
 
         var jsonError = Record.Exception(() => JSON.Parse(json));
         var binaryError = Record.Exception(() =>
-            JSONValueTemplate.instance.read(new Unpacker(new MemoryStream(document)))
+            JSONValueTemplate.instance.read(new MessagePackUnpacker(null, new MemoryStream(document)))
         );
         var (output, transformError) = Apply(a, transform);
 
@@ -98,9 +98,9 @@ public class FormatLaws
         );
         if (transformError is null)
         {
-            var reader = new Unpacker(new MemoryStream(output));
+            var reader = new JXformUnpacker(output);
             reader.skip();
-            Assert.Equal(output.Length, reader.Position);
+            Assert.Equal(output.Length, reader.getPosition());
         }
 
         byte[] Garble(byte[] bytes)

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using zr.data;
+using zr.data.jxform;
 using zr.data.msgpack;
 using static zr.tests.Trees;
 using Codec = zr.data.msgpack.MessagePack;
@@ -58,7 +59,9 @@ public class MessagePackTests
         Assert.Equal(
             message,
             Record
-                .Exception(() => msgpack.Registry.lookup(type).readUntyped(new Unpacker(new MemoryStream(Hex(hex)))))
+                .Exception(() =>
+                    msgpack.Registry.lookup(type).readUntyped(new MessagePackUnpacker(null, new MemoryStream(Hex(hex))))
+                )
                 ?.Message
         );
 
@@ -66,7 +69,7 @@ public class MessagePackTests
     public void An_unfinished_container_is_an_error_or_is_padded_and_skipped()
     {
         var bytes = new MemoryStream();
-        var packer = new Packer(bytes).writeMapBegin(2).write("a").write(1);
+        var packer = new MessagePackPacker(null, new StreamOutput(bytes)).writeMapBegin(2).write("a").write(1);
 
         Assert.EndsWith(
             "the map is not end: 2",
@@ -74,7 +77,7 @@ public class MessagePackTests
         );
         packer.writeMapEnd(check: false).write(true);
 
-        var unpacker = new Unpacker(new MemoryStream(bytes.ToArray()));
+        var unpacker = new MessagePackUnpacker(null, new MemoryStream(bytes.ToArray()));
         unpacker.readMapBegin();
         Assert.Throws<MessagePackException>(() => unpacker.readMapEnd(check: true));
         unpacker.readMapEnd();
@@ -102,7 +105,7 @@ public class MessagePackTests
     [Fact]
     public void An_unpacker_counts_the_bytes_it_takes_and_tells_its_position_only_on_a_seekable_stream()
     {
-        var unpacker = new Unpacker(new MemoryStream(Hex("92 01 a161 c3")));
+        var unpacker = new MessagePackUnpacker(null, new MemoryStream(Hex("92 01 a161 c3")));
         unpacker.readArrayBegin();
         Assert.Equal(1, unpacker.getReadByteCount());
         unpacker.readArrayEnd();
@@ -112,10 +115,10 @@ public class MessagePackTests
         Assert.True(unpacker.readBoolean());
         Assert.Equal(1, unpacker.getReadByteCount());
 
-        var oneWay = new Unpacker(new GZipStream(new MemoryStream(), CompressionMode.Decompress));
+        var oneWay = new JXformUnpacker(new GZipStream(new MemoryStream(), CompressionMode.Decompress));
         Assert.Equal(
             "getPosition() not supported for stream: GZipStream",
-            Assert.Throws<NotSupportedException>(() => oneWay.Position).Message
+            Assert.Throws<NotSupportedException>(() => oneWay.getPosition()).Message
         );
     }
 
@@ -143,6 +146,26 @@ public class MessagePackTests
         Assert.Equal(4, Assert.IsType<Prize>(msgpack.fromObject<object>(Map("{'n':4}"), typeof(Prize))).Amount);
         Assert.Null(msgpack.read<object>(msgpack.write<object>(null), typeof(Prize)));
         Assert.Throws<InvalidCastException>(() => msgpack.read<string>(bytes, typeof(Prize)));
+    }
+
+    [Fact]
+    public void A_codec_registers_and_drops_its_own_templates_and_reads_a_type_from_an_open_reader()
+    {
+        var codec = new Codec(msgpack);
+        Assert.StartsWith(
+            "Template object is null",
+            Assert.Throws<ArgumentNullException>(() => codec.register(typeof(Prize), null!)).Message
+        );
+        codec.register(typeof(Prize), JSONValueTemplate.instance);
+        Assert.Same(JSONValueTemplate.instance, codec.lookup(typeof(Prize)));
+        Assert.True(codec.unregister(typeof(Prize)));
+        Assert.False(codec.unregister(typeof(Prize)));
+        codec.register(typeof(Prize), JSONValueTemplate.instance);
+        codec.unregister();
+        Assert.NotSame(JSONValueTemplate.instance, codec.lookup(typeof(Prize)));
+
+        var reader = codec.createBufferUnpacker(msgpack.write(Map("{'n':4}")));
+        Assert.Equal(4, Assert.IsType<Prize>(codec.read<object>(reader, null, typeof(Prize))).Amount);
     }
 
     [Fact]

@@ -86,10 +86,10 @@ public class TemplateRegistryTests
         var registry = new TemplateRegistry(null);
         var any = Assert.IsType<AnyTemplate<IShape>>(registry.lookupOLD(typeof(IShape)));
         var bytes = new MemoryStream();
-        any.write(new Packer(bytes), new Square { Side = 3 });
+        any.write(new MessagePackPacker(null, new StreamOutput(bytes)), new Square { Side = 3 });
 
         var into = new Square();
-        Assert.Same(into, any.read(new Unpacker(new MemoryStream(bytes.ToArray())), into));
+        Assert.Same(into, any.read(new MessagePackUnpacker(null, new MemoryStream(bytes.ToArray())), into));
         Assert.Equal(3, into.Side);
         Assert.Same(any, registry.lookupOLD(typeof(IShape)));
         Assert.Equal(
@@ -100,8 +100,9 @@ public class TemplateRegistryTests
             ],
             new Action[]
             {
-                () => any.read(new Unpacker(new MemoryStream(bytes.ToArray()))),
-                () => any.read(new Unpacker(new MemoryStream(Hex("C0"))), new Square(), required: true),
+                () => any.read(new MessagePackUnpacker(null, new MemoryStream(bytes.ToArray()))),
+                () =>
+                    any.read(new MessagePackUnpacker(null, new MemoryStream(Hex("C0"))), new Square(), required: true),
                 () => any.fromObject(new DataMap()),
             }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
         );
@@ -161,8 +162,8 @@ public class TemplateRegistryTests
             ],
             new Action[]
             {
-                () => adapter.write(new Packer(new MemoryStream()), new()),
-                () => adapter.read(new Unpacker(new MemoryStream())),
+                () => adapter.write(new MessagePackPacker(null, new StreamOutput(new MemoryStream())), new()),
+                () => adapter.read(new MessagePackUnpacker(null, new MemoryStream())),
                 () => adapter.fromObject(null),
             }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
         );
@@ -222,11 +223,11 @@ public class TemplateRegistryTests
     public void A_tree_read_from_bytes_takes_invalid_text_as_replacement_characters()
     {
         // A one-entry map whose value is the text of the bytes 61 FF 62.
-        var read = new Unpacker(new MemoryStream(Hex("81 A1 6B A3 61 FF 62"))).readValue();
+        var read = new MessagePackUnpacker(null, new MemoryStream(Hex("81 A1 6B A3 61 FF 62"))).readValue();
 
         Assert.Equal(new DataMap { ["k"] = "a\uFFFDb" }, read);
         Assert.Throws<MessagePackException>(() =>
-            new Unpacker(new MemoryStream(Hex("82 A1 6B 01 A1 6B 02"))).readValue()
+            new MessagePackUnpacker(null, new MemoryStream(Hex("82 A1 6B 01 A1 6B 02"))).readValue()
         );
     }
 

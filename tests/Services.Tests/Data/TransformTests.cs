@@ -25,6 +25,18 @@ public class TransformTests
         Flags.None,
         "0000 00 c061 80 9205"
     )]
+    [InlineData(
+        "{'a':[1,2,3],'b':'x'}",
+        "{'a':[1],'b':'y'}",
+        Flags.IsUnoptimized | Flags.HasOldValues,
+        "0030 00 4061 be b1 920203 a062 a179 a178"
+    )]
+    [InlineData(
+        "{'a':[1],'b':'x'}",
+        "{'a':[1,4,5],'b':'x'}",
+        Flags.IsUnoptimized | Flags.HasOldValues | Flags.XformFP | Flags.BaseFP | Flags.OutputFP,
+        "0037 001f36aa16aa53cf 001b2873e73ba5f2 0012deb30a3a366c 00 c061 82 c2 0405 01"
+    )]
     public void A_transform_has_the_bytes_that_the_backend_expects(
         string a,
         string b,

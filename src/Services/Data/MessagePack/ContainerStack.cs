@@ -1,57 +1,90 @@
+using System.Globalization;
+
 namespace zr.data.msgpack;
 
-/// <summary>The open containers of a document and how many values each still expects. A map entry counts two.</summary>
-sealed class ContainerStack(string verb)
+/// <summary>
+/// The open containers of a document and how many values each still expects; a map entry counts two. Level 0 is the
+/// top of the document, which takes any number of values and is never checked.
+/// </summary>
+public abstract class ContainerStack(ContainerStack.Texts texts)
 {
-    const int MAX_STACK_SIZE = 128;
+    /// <summary>The errors of a stack; the texts of an unfinished container may show the count still due as {0}.</summary>
+    public sealed record Texts(
+        string ArrayIsEnd,
+        string MapIsEnd,
+        string ArrayNotBegun,
+        string MapNotBegun,
+        string ArrayNotEnd,
+        string MapNotEnd
+    );
 
-    // Level 0 is the top of the document, which takes any number of values.
-    readonly (bool IsMap, long Due)[] levels = new (bool, long)[MAX_STACK_SIZE];
+    public const int MAX_STACK_SIZE = 128;
+    public const byte TYPE_INVALID = 0;
+    public const byte TYPE_ARRAY = 1;
+    public const byte TYPE_MAP = 2;
 
-    public int Depth { get; private set; }
+    readonly byte[] types = new byte[MAX_STACK_SIZE];
+    readonly long[] counts = new long[MAX_STACK_SIZE];
+    int top;
 
-    public long Due => levels[Depth].Due;
+    public void pushArray(int size) => Push(TYPE_ARRAY, size);
 
-    public bool IsExhausted => Depth > 0 && Due <= 0;
+    public void pushMap(int size) => Push(TYPE_MAP, 2L * size);
 
-    public bool IsMap => levels[Depth].IsMap;
+    public void reduceCount() => counts[top]--;
 
-    public void Count() => levels[Depth].Due--;
-
-    public void Push(bool isMap, int size)
+    /// <summary>Fails when the open container has received every value it announced.</summary>
+    public void checkCount()
     {
-        if (Depth + 1 == MAX_STACK_SIZE)
-            throw new MessagePackException($"More than {Depth} nested containers");
-        levels[++Depth] = (isMap, isMap ? 2L * size : size);
+        if (top == 0 || counts[top] > 0)
+            return;
+        throw new MessagePackException(topIsMap() ? texts.MapIsEnd : texts.ArrayIsEnd);
     }
 
-    public void Pop() => Depth--;
+    public long getTopCount() => counts[top];
+
+    public bool topIsArray() => types[top] == TYPE_ARRAY;
+
+    public bool topIsMap() => types[top] == TYPE_MAP;
+
+    public void pop()
+    {
+        if (top == 0)
+            throw new MessagePackException("No container is open");
+        top--;
+    }
+
+    public int getDepth() => top;
 
     /// <summary>Back to the top of a new document.</summary>
-    public void Clear()
+    public void clear()
     {
-        Depth = 0;
-        levels[0] = default;
+        top = 0;
+        types[0] = TYPE_INVALID;
+        counts[0] = 0;
     }
 
-    public void RequireRoom()
+    /// <summary>Whether a container is open that has received every value it announced.</summary>
+    internal bool IsExhausted => top > 0 && counts[top] <= 0;
+
+    protected void RaiseCount(int values) => counts[top] += values;
+
+    internal void RequireOpen(bool isMap)
     {
-        if (!IsExhausted)
-            return;
-        var kind = Kind(levels[Depth].IsMap);
-        throw new MessagePackException($"{kind} is end but {verb}{kind}End() is not called");
+        if (isMap ? !topIsMap() : !topIsArray())
+            throw new MessagePackException(isMap ? texts.MapNotBegun : texts.ArrayNotBegun);
     }
 
-    public void RequireOpen(bool isMap)
+    /// <summary>The error of closing, with check, a container that still expects values.</summary>
+    internal MessagePackException Unfinished(bool isMap) =>
+        new(string.Format(CultureInfo.InvariantCulture, isMap ? texts.MapNotEnd : texts.ArrayNotEnd, counts[top]));
+
+    void Push(byte type, long count)
     {
-        if (Depth == 0 || levels[Depth].IsMap != isMap)
-            throw new MessagePackException(
-                $"{verb}{Kind(isMap)}End() is called but {verb}{Kind(isMap)}Begin() is not called"
-            );
+        if (top + 1 == MAX_STACK_SIZE)
+            throw new MessagePackException($"More than {top} nested containers");
+        top++;
+        types[top] = type;
+        counts[top] = count;
     }
-
-    public string UnfinishedText(bool isMap) =>
-        $"{verb}{Kind(isMap)}End(check=true) is called but the {Kind(isMap).ToLowerInvariant()} is not end";
-
-    static string Kind(bool isMap) => isMap ? "Map" : "Array";
 }

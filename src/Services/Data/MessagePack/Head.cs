@@ -60,11 +60,14 @@ static class Head
             Float32 or Float64 => ValueType.FLOAT,
             UInt32 or Int64 => ValueType.LONG,
             UInt64 => ValueType.ULONG,
-            0xc7 or 0xc8 or 0xc9 or (>= 0xd4 and <= 0xd8) => throw new MessagePackException(
-                $"Invalid sbyte: {head} (an ext value, timestamps included, which is not supported)"
-            ),
-            _ => throw new MessagePackException($"Invalid sbyte: {head}"),
+            _ => throw Invalid(head),
         };
+
+    /// <summary>The error of a byte that starts no item.</summary>
+    public static MessagePackException Invalid(byte head) =>
+        head is 0xc7 or 0xc8 or 0xc9 or (>= 0xd4 and <= 0xd8)
+            ? new($"Invalid sbyte: {head} (an ext value, timestamps included, which is not supported)")
+            : new($"Invalid sbyte: {head}");
 
     /// <summary>The width in bytes of the number or size that follows the head.</summary>
     public static int FieldWidth(byte head) =>
@@ -75,28 +78,5 @@ static class Head
             UInt32 or Int32 or Float32 or Bin32 or Raw32 or Array32 or Map32 => 4,
             UInt64 or Int64 or Float64 => 8,
             _ => 0,
-        };
-
-    public static string Describe(byte head) =>
-        head switch
-        {
-            < FixMap or Int32 => "int",
-            >= NegativeFixInt or Int8 => "sbyte",
-            Int16 => "short",
-            Int64 => "long",
-            UInt8 => "byte",
-            UInt16 => "ushort",
-            UInt32 => "uint",
-            UInt64 => "ulong",
-            Float32 => "float",
-            Float64 => "double",
-            False or True => "bool",
-            Nil => "nil",
-            _ => KindOf(head) switch
-            {
-                ValueType.ARRAY => "array",
-                ValueType.MAP => "map",
-                _ => "byte[] or string",
-            },
         };
 }

@@ -19,17 +19,17 @@ public sealed class MessagePack(TemplateRegistry registry)
     public TemplateRegistry Registry { get; } = registry;
 
     /// <summary>A packer that writes each value straight to <paramref name="outs"/>.</summary>
-    public Packer createPacker(Stream outs) => new(outs);
+    public Packer createPacker(Stream outs) => new MessagePackPacker(this, new StreamOutput(outs));
 
-    public BufferPacker createBufferPacker() => new();
+    public BufferPacker createBufferPacker() => new MessagePackBufferPacker(this);
 
-    public Unpacker createUnpacker(Stream ins) => new(ins);
+    public Unpacker createUnpacker(Stream ins) => new MessagePackUnpacker(this, ins);
 
-    public Unpacker createBufferUnpacker(byte[] bytes) => createBufferUnpacker(bytes, 0, bytes.Length);
+    public BufferUnpacker createBufferUnpacker(byte[] bytes) => new MessagePackBufferUnpacker(this, bytes);
 
     /// <summary>An unpacker over <paramref name="len"/> bytes of <paramref name="bytes"/> from <paramref name="off"/>.</summary>
-    public Unpacker createBufferUnpacker(byte[] bytes, int off, int len) =>
-        new(new MemoryStream(bytes, off, len, writable: false));
+    public BufferUnpacker createBufferUnpacker(byte[] bytes, int off, int len) =>
+        new MessagePackBufferUnpacker(this, bytes, off, len);
 
     public byte[] write<T>(T? v, Template<T>? template = null)
     {
@@ -75,6 +75,24 @@ public sealed class MessagePack(TemplateRegistry registry)
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public T? fromObject<T>(object? from, Type t) => FromObject<T>(from, default, t);
+
+    /// <summary>Reads with the template of <paramref name="t"/> from a reader that is already open.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public T? read<T>(Unpacker unpacker, T? v, Type t) => Read(unpacker, v, t);
+
+    /// <summary>Has the registry build and keep a template for the type.</summary>
+    public void register(Type type) => Registry.register(type);
+
+    /// <exception cref="ArgumentNullException">The template is null.</exception>
+    public void register(Type type, Template template) => Registry.register(type, template);
+
+    /// <returns>Whether the type had a template here.</returns>
+    public bool unregister(Type type) => Registry.unregister(type);
+
+    /// <summary>Drops every template kept here, though not those of the parent registry.</summary>
+    public void unregister() => Registry.unregister();
+
+    public Template lookup(Type type) => Registry.lookup(type);
 
     /// <returns>Null when the type's template is not typed over <typeparamref name="T"/>.</returns>
     public Template<T>? lookup<T>(Type type) => Registry.lookup(type) as Template<T>;

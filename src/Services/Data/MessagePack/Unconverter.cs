@@ -1,4 +1,3 @@
-using System.IO;
 using System.Text;
 
 namespace zr.data.msgpack;
@@ -7,20 +6,18 @@ namespace zr.data.msgpack;
 /// A packer that builds a data tree instead of bytes. A container is placed when it begins and filled when it ends, so
 /// the tree holds each value where a document would.
 /// </summary>
-public sealed class Unconverter() : Packer(Stream.Null)
+public sealed class Unconverter(MessagePack? msgpack = null) : AbstractPacker(msgpack)
 {
-    const int MaxLevels = 128;
-
     // Unlike the unpacker's own text, a tree read here takes invalid bytes as replacement characters.
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
-
-    readonly ContainerStack stack = new("write");
 
     // A container reserves room for no more than this on the word of a document; its items come in order anyway.
     const int TrustedCount = 1024;
 
+    readonly TreeStack stack = new();
+
     // Slot 0 holds the outermost container; slot k the items of the container open at level k, in their order.
-    readonly List<object?>?[] values = new List<object?>?[MaxLevels];
+    readonly List<object?>?[] values = new List<object?>?[ContainerStack.MAX_STACK_SIZE];
     object? outermost;
     object? result;
     bool resultValid;
@@ -31,46 +28,54 @@ public sealed class Unconverter() : Packer(Stream.Null)
 
     public void resetResult() => (result, resultValid) = (null, false);
 
+    /// <summary>Places the value itself, whatever it is.</summary>
+    public override Packer write(object? o) => Place(o);
+
     public override Packer writeNil() => Place(null);
 
-    public override Packer write(bool value) => Place(value);
+    public override void writeBoolean(bool v) => Place(v);
 
-    public override Packer write(long value) => Place(value);
+    // Every integer but an unsigned 64-bit one is kept as a long, as a data tree holds it.
+    public override void writeByte(sbyte v) => Place((long)v);
 
-    public override Packer write(ulong value) => Place(value);
+    public override void writeUByte(byte v) => Place((long)v);
 
-    public override Packer write(float value) => Place(value);
+    public override void writeShort(short v) => Place((long)v);
 
-    public override Packer write(double value) => Place(value);
+    public override void writeUShort(ushort v) => Place((long)v);
 
-    public override Packer write(string? text) => Place(text);
+    public override void writeInt(int v) => Place((long)v);
 
-    public override Packer write(byte[]? bytes) => Place(bytes is null ? null : Utf8.GetString(bytes));
+    public override void writeUInt(uint v) => Place((long)v);
 
-    public Packer write(byte[] bytes, int offset, int count) => Place(Utf8.GetString(bytes, offset, count));
+    public override void writeLong(long v) => Place(v);
 
-    /// <summary>
-    /// Places the value itself, whatever it is. It has a name of its own, since an overload of <c>write</c> over any
-    /// value would take the calls of every other <c>write</c> on this type.
-    /// </summary>
-    public Packer WriteValue(object? value) => Place(value);
+    public override void writeULong(ulong v) => Place(v);
+
+    public override void writeFloat(float v) => Place(v);
+
+    public override void writeDouble(double v) => Place(v);
+
+    public override void writeString(string s) => Place(s);
+
+    public override void writeByteArray(byte[] b, int off, int len) => Place(Utf8.GetString(b, off, len));
 
     public override Packer writeArrayBegin(int size) => Begin(isMap: false, size, new DataList());
 
     public override Packer writeMapBegin(int size)
     {
-        stack.RequireRoom();
+        stack.checkCount();
         return Begin(isMap: true, size, new DataMap());
     }
 
-    public override Packer writeArrayEnd(bool check = true)
+    public override Packer writeArrayEnd(bool check)
     {
         var items = End(isMap: false, check);
         ((DataList)Opened()).AddRange(items);
         return this;
     }
 
-    public override Packer writeMapEnd(bool check = true)
+    public override Packer writeMapEnd(bool check)
     {
         var items = End(isMap: true, check);
         var map = (DataMap)Opened();
@@ -79,30 +84,31 @@ public sealed class Unconverter() : Packer(Stream.Null)
         return this;
     }
 
-    public override Packer appendFrom(Unpacker source) => Place(source.readValue());
-
     Packer Place(object? value)
     {
-        if (stack.Depth == 0)
+        if (stack.getDepth() == 0)
         {
             (result, resultValid) = (value, true);
             return this;
         }
-        stack.RequireRoom();
-        values[stack.Depth]!.Add(value);
-        stack.Count();
+        stack.checkCount();
+        values[stack.getDepth()]!.Add(value);
+        stack.reduceCount();
         return this;
     }
 
     Packer Begin(bool isMap, int size, object container)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(size);
-        if (stack.Depth == 0)
+        if (stack.getDepth() == 0)
             outermost = container;
         else
             Place(container);
-        stack.Push(isMap, size);
-        values[stack.Depth] = new List<object?>((int)Math.Min(isMap ? 2L * size : size, TrustedCount));
+        if (isMap)
+            stack.pushMap(size);
+        else
+            stack.pushArray(size);
+        values[stack.getDepth()] = new List<object?>((int)Math.Min(isMap ? 2L * size : size, TrustedCount));
         return this;
     }
 
@@ -110,27 +116,34 @@ public sealed class Unconverter() : Packer(Stream.Null)
     List<object?> End(bool isMap, bool check)
     {
         stack.RequireOpen(isMap);
-        if (check && !stack.IsExhausted)
-            throw new MessagePackException(stack.UnfinishedText(isMap));
-        var items = values[stack.Depth]!;
-        while (!stack.IsExhausted)
-        {
+        if (check && stack.getTopCount() > 0)
+            throw stack.Unfinished(isMap);
+        var items = values[stack.getDepth()]!;
+        for (; stack.getTopCount() > 0; stack.reduceCount())
             items.Add(null);
-            stack.Count();
-        }
-        values[stack.Depth] = null;
-        stack.Pop();
+        values[stack.getDepth()] = null;
+        stack.pop();
         return items;
     }
 
     /// <summary>The container just closed: the outermost one, which is then the result, or the enclosing one's last item.</summary>
     object Opened()
     {
-        if (stack.Depth == 0)
+        if (stack.getDepth() == 0)
         {
             (result, resultValid) = (outermost, true);
             return outermost!;
         }
-        return values[stack.Depth]![^1]!;
+        return values[stack.getDepth()]![^1]!;
     }
+
+    /// <summary>A writer's stack whose unfinished containers name no count.</summary>
+    sealed class TreeStack()
+        : ContainerStack(
+            PackerStack.Writing with
+            {
+                ArrayNotEnd = "writeArrayEnd(check=true) is called but the array is not end",
+                MapNotEnd = "writeMapEnd(check=true) is called but the map is not end",
+            }
+        );
 }

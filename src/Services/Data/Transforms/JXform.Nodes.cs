@@ -1,4 +1,5 @@
-using System.IO;
+using System.Runtime.InteropServices;
+using System.Text;
 using zr.data.msgpack;
 using static zr.data.jxform.JXformOpType;
 using Bytes = System.ReadOnlyMemory<byte>;
@@ -7,6 +8,15 @@ namespace zr.data.jxform;
 
 partial class JXform
 {
+    /// <summary>Writes encoded values that lie in memory.</summary>
+    internal static void Append(JXformPacker xform, Bytes bytes)
+    {
+        if (MemoryMarshal.TryGetArray(bytes, out var segment))
+            xform.append(segment.Array!, segment.Offset, segment.Count);
+        else
+            xform.append(bytes.ToArray());
+    }
+
     /// <summary>One operation of a node while a transform is calculated.</summary>
     /// <param name="oldValue">The value replaced or removed; kept only where the transform records it.</param>
     /// <param name="overrideIndex">The number that an array opcode carries in place of the operation's position.</param>
@@ -26,7 +36,7 @@ partial class JXform
         /// <summary>The encoded size of the node's operations; 0 when it has none.</summary>
         public abstract int getLength();
 
-        public abstract void output(Stream xform);
+        public abstract void output(JXformPacker xform);
 
         /// <summary>The format cannot name the empty key, so a node that holds one can only be replaced whole.</summary>
         public abstract bool HasBlankKey { get; }
@@ -60,11 +70,13 @@ partial class JXform
             if (nestedLength <= 0)
                 return;
 
-            var now = b.Since(b0);
-            ops[key] =
-                unoptimized || nestedLength < now.Length
-                    ? new Op(RECUR, child: nested)
-                    : new Op(SET, now, jxform.recordOriginalValues ? a.Since(a0) : null);
+            if (unoptimized || nestedLength < b.Since(b0).Length)
+            {
+                ops[key] = new Op(RECUR, child: nested);
+                return;
+            }
+            var old = jxform.recordOriginalValues ? a.Reread(a0) : (Bytes?)null;
+            ops[key] = new Op(SET, b.Reread(b0), old);
         }
 
         public override int getLength()
@@ -76,36 +88,37 @@ partial class JXform
             if (ops.Count == 0)
                 return length;
 
-            length = NodeHeader.Size;
+            length = OpcodeLayout.NodeHeaderSize(isObject(), adjustment);
             foreach (var (key, op) in ops)
-                length += Opcode(key, op).Size + (op.child?.getLength() ?? 0) + PayloadSize(op);
+                length += OpcodeSize(key, op) + (op.child?.getLength() ?? 0) + PayloadSize(op);
             return length;
         }
 
-        public override void output(Stream xform)
+        public override void output(JXformPacker xform)
         {
             if (ops.Count == 0)
                 return;
 
-            NodeHeader.Write(xform);
+            xform.writeNodeHeader(isObject(), adjustment);
             var last = ops.Count - 1;
             foreach (var (i, (key, op)) in ops.Index())
             {
-                (Opcode(key, op) with { IsLast = i == last }).Write(xform);
+                WriteOpcode(xform, i == last, key, op);
                 if (op.child is not null)
                 {
                     op.child.output(xform);
                     continue;
                 }
-                xform.Write(op.value.Span);
+                Append(xform, op.value);
                 if (jxform.recordOriginalValues)
-                    xform.Write((op.oldValue ?? Nil).Span);
+                    Append(xform, op.oldValue ?? Nil);
             }
         }
 
-        protected abstract Opcode Opcode(K key, Op op);
+        /// <summary>The encoded size of the operation's opcode, the key's bytes included.</summary>
+        protected abstract int OpcodeSize(K key, Op op);
 
-        JXformNodeHeader NodeHeader => new(isObject(), adjustment);
+        protected abstract void WriteOpcode(JXformPacker xform, bool isLast, K key, Op op);
 
         int PayloadSize(Op op) =>
             op.child is not null ? 0 : op.value.Length + (jxform.recordOriginalValues ? op.oldValue?.Length ?? 1 : 0);
@@ -119,7 +132,14 @@ partial class JXform
 
         public override bool HasBlankKey => ops.ContainsKey("") || base.HasBlankKey;
 
-        protected override Opcode Opcode(string key, Op op) => new(op.opType, Key: key);
+        protected override int OpcodeSize(string key, Op op)
+        {
+            var length = Encoding.UTF8.GetByteCount(key);
+            return OpcodeLayout.OpcodeSize(length, isObject: true) + length;
+        }
+
+        protected override void WriteOpcode(JXformPacker xform, bool isLast, string key, Op op) =>
+            xform.writeObjectOpcode(isLast, op.opType, key);
     }
 
     /// <summary>The operations on an array, by position; a cut comes first and an addition at the end last.</summary>
@@ -129,7 +149,11 @@ partial class JXform
         public const int TruncateKey = int.MinValue;
         public const int AppendKey = int.MaxValue;
 
-        protected override Opcode Opcode(int key, Op op) =>
-            new(op.opType, Index: op.overrideIndex >= 0 ? op.overrideIndex : key);
+        protected override int OpcodeSize(int key, Op op) => OpcodeLayout.OpcodeSize(Index(key, op), isObject: false);
+
+        protected override void WriteOpcode(JXformPacker xform, bool isLast, int key, Op op) =>
+            xform.writeArrayOpcode(isLast, op.opType, Index(key, op));
+
+        static int Index(int key, Op op) => op.overrideIndex >= 0 ? op.overrideIndex : key;
     }
 }

@@ -94,7 +94,7 @@ public sealed partial class JXform
         header = h;
         isReplacement = h.isReplacement();
         recordOriginalValues = h.hasOriginalValues();
-        isUnoptimized = h.flags.HasFlag(Flags.IsUnoptimized);
+        isUnoptimized = h.isUnoptimized();
     }
 
     public string errorMessage { get; private set; } = "";
@@ -160,7 +160,7 @@ public sealed partial class JXform
     {
         if (bytes is null or [])
             return;
-        setHeader(JXformHeader.Read(new MemoryStream(bytes)));
+        setHeader(new JXformHeader(bytes));
         data = bytes;
     }
 

@@ -1,5 +1,5 @@
-using System.IO;
-using zr.data.msgpack;
+using System.Buffers.Binary;
+using System.Text;
 
 namespace zr.data.jxform;
 
@@ -23,38 +23,140 @@ public enum Flags : ushort
     IsUnoptimized = 0x20,
 }
 
-/// <summary>The start of a transform. A fingerprint whose flag is clear is -1.</summary>
-public sealed record JXformHeader(Flags flags, long xformFP, long baseFP, long outputFP, byte major = 0, byte minor = 1)
+/// <summary>The start of a transform. A fingerprint that is absent is -1, and its flag is clear.</summary>
+public sealed record JXformHeader
 {
+    public const byte MAJOR = 0;
+    public const byte MINOR = 1;
     public const long Absent = -1;
 
-    static ReadOnlySpan<byte> Magic => "JXFM"u8;
+    static readonly string[] FlagNames = ["xformFP", "baseFP", "outputFP", "replacement", "originals", "unoptimized"];
+
+    /// <summary>The empty header: the current version, no flags and no fingerprints.</summary>
+    public JXformHeader()
+        : this(MAJOR, MINOR, Flags.None, Absent, Absent, Absent) { }
+
+    public JXformHeader(
+        long xformFP,
+        long baseFP,
+        long outputFP,
+        bool isReplacement,
+        bool hasOldValues,
+        bool isUnoptimized
+    )
+        : this(MAJOR, MINOR, xformFP, baseFP, outputFP, isReplacement, hasOldValues, isUnoptimized) { }
+
+    public JXformHeader(
+        byte major,
+        byte minor,
+        long xformFP,
+        long baseFP,
+        long outputFP,
+        bool isReplacement,
+        bool hasOldValues,
+        bool isUnoptimized
+    )
+        : this(
+            major,
+            minor,
+            (xformFP != Absent ? Flags.XformFP : 0)
+                | (baseFP != Absent ? Flags.BaseFP : 0)
+                | (outputFP != Absent ? Flags.OutputFP : 0)
+                | (isReplacement ? Flags.IsReplacement : 0)
+                | (hasOldValues ? Flags.HasOldValues : 0)
+                | (isUnoptimized ? Flags.IsUnoptimized : 0),
+            xformFP,
+            baseFP,
+            outputFP
+        ) { }
+
+    /// <summary>Parses the first bytes of a transform.</summary>
+    /// <exception cref="JXformFormatException">The bytes do not start with the magic number.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The bytes end before the fingerprints that the flags announce.</exception>
+    public JXformHeader(byte[] data)
+    {
+        if (!data.AsSpan().StartsWith(Magic))
+            throw new JXformFormatException("JXFM magic number not found");
+        var version = data.AsSpan(Magic.Length, 4);
+        major = version[0];
+        minor = version[1];
+        flags = (Flags)BinaryPrimitives.ReadUInt16BigEndian(version[2..]);
+        var index = 8;
+        xformFP = Next(Flags.XformFP);
+        baseFP = Next(Flags.BaseFP);
+        outputFP = Next(Flags.OutputFP);
+
+        long Next(Flags flag)
+        {
+            if (!flags.HasFlag(flag))
+                return Absent;
+            index += sizeof(long);
+            return getLong(data, index - sizeof(long));
+        }
+    }
+
+    internal JXformHeader(byte major, byte minor, Flags flags, long xformFP, long baseFP, long outputFP)
+    {
+        this.major = major;
+        this.minor = minor;
+        this.flags = flags;
+        this.xformFP = xformFP;
+        this.baseFP = baseFP;
+        this.outputFP = outputFP;
+    }
+
+    /// <summary>The four bytes that every transform starts with.</summary>
+    public static ReadOnlySpan<byte> Magic => "JXFM"u8;
+
+    public byte major { get; }
+
+    public byte minor { get; }
+
+    public Flags flags { get; }
+
+    public long xformFP { get; internal set; }
+
+    public long baseFP { get; }
+
+    public long outputFP { get; }
+
+    /// <summary>8 bytes, and 8 more for each fingerprint present.</summary>
+    public int getSize() =>
+        8
+        + sizeof(long) * (xformFP != Absent ? 1 : 0)
+        + sizeof(long) * (baseFP != Absent ? 1 : 0)
+        + sizeof(long) * (outputFP != Absent ? 1 : 0);
 
     public bool isReplacement() => flags.HasFlag(Flags.IsReplacement);
 
     public bool hasOriginalValues() => flags.HasFlag(Flags.HasOldValues);
 
-    public static JXformHeader Read(Stream input)
+    public bool isUnoptimized() => flags.HasFlag(Flags.IsUnoptimized);
+
+    /// <summary>The big-endian 64-bit value at <paramref name="index"/>.</summary>
+    public static long getLong(byte[] data, int index) => BinaryPrimitives.ReadInt64BigEndian(data.AsSpan(index, 8));
+
+    /// <summary>Appends the header as JSON text, for people to read; a pretty text's lines are indented to the level.</summary>
+    public void buildString(StringBuilder sb, bool pretty, int indentLevel)
     {
-        if (!input.ReadBody(Magic.Length).AsSpan().SequenceEqual(Magic))
-            throw new JXformFormatException("JXFM magic number not found");
-
-        var major = (byte)input.ReadUnsigned(1);
-        var minor = (byte)input.ReadUnsigned(1);
-        var flags = (Flags)input.ReadUnsigned(2);
-        return new JXformHeader(flags, Next(Flags.XformFP), Next(Flags.BaseFP), Next(Flags.OutputFP), major, minor);
-
-        long Next(Flags flag) => flags.HasFlag(flag) ? input.ReadSigned(sizeof(long)) : Absent;
+        var text = JSON.Stringify(Describe(), pretty);
+        sb.Append(pretty ? text.Replace("\n", "\n" + new string(' ', 2 * indentLevel)) : text);
     }
 
-    public void Write(Stream output)
+    /// <summary>The version, the names of the flags that are set, and the fingerprints present.</summary>
+    internal DataMap Describe()
     {
-        output.Write([.. Magic, major, minor]);
-        output.WriteField((long)flags, 2);
-        foreach (var fingerprint in (ReadOnlySpan<long>)[xformFP, baseFP, outputFP])
+        var text = Data.Obj(
+            "version",
+            major + minor / 10m,
+            "flags",
+            string.Join('|', FlagNames.Where((_, bit) => flags.HasFlag((Flags)(1 << bit))))
+        );
+        foreach (var (name, fingerprint) in FlagNames.Zip([xformFP, baseFP, outputFP]))
         {
             if (fingerprint != Absent)
-                output.WriteField(fingerprint, sizeof(long));
+                text[name] = fingerprint;
         }
+        return text;
     }
 }

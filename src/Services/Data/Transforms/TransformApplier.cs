@@ -8,14 +8,14 @@ namespace zr.data.jxform;
 /// <summary>Merges a source document with a transform, reading and writing each stream once, front to back.</summary>
 sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outputStream)
 {
-    readonly Unpacker source = new(sourceStream);
-    readonly Unpacker values = new(transform);
-    readonly Packer output = new(outputStream);
+    readonly JXformUnpacker source = new(sourceStream);
+    readonly JXformUnpacker values = new(transform);
+    readonly JXformPacker output = new(new StreamOutput(outputStream));
     bool hasOldValues;
 
     public void Run()
     {
-        var header = JXformHeader.Read(transform);
+        var header = values.readHeader();
         hasOldValues = header.hasOriginalValues();
         if (header.isReplacement())
             output.appendFrom(values);
@@ -31,11 +31,14 @@ sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outp
         for (var i = 0; i < count; i++)
         {
             var key = source.readString();
-            while (!ops.IsDone && string.CompareOrdinal(key, ops.Current.Key) > 0)
+            while (!ops.IsDone && string.CompareOrdinal(key, ops.Key) > 0)
                 AddEntry(ops, path);
 
-            if (ops.IsDone || key != ops.Current.Key)
-                output.write(key).appendFrom(source);
+            if (ops.IsDone || key != ops.Key)
+            {
+                output.write(key);
+                output.appendFrom(source);
+            }
             else if (ops.IsAt(DELETE))
             {
                 source.skip();
@@ -62,13 +65,13 @@ sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outp
         output.writeArrayBegin(AdjustedSize(kept, ops, path));
         if (ops.IsAt(TRUNCATE))
         {
-            kept = ops.Current.Index;
+            kept = ops.Index;
             ops.SkipOldValueAndAdvance(values);
         }
 
         for (var i = 0; i < kept; i++)
         {
-            if (ops.IsDone || ops.IsAt(APPEND) || ops.Current.Index != i)
+            if (ops.IsDone || ops.IsAt(APPEND) || ops.Index != i)
                 output.appendFrom(source);
             else
                 Change(ops, "Element", $"{path}/{i}");
@@ -77,12 +80,12 @@ sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outp
 
         if (ops.IsAt(APPEND))
         {
-            for (var i = 0; i < ops.Current.Index; i++)
+            for (var i = 0; i < ops.Index; i++)
                 output.appendFrom(values);
             ops.SkipOldValueAndAdvance(values);
         }
         if (!ops.IsDone)
-            throw new TransformException($"Non-matching {ops.Current.Type} element {path}/{ops.Current.Index}");
+            throw new TransformException($"Non-matching {ops.Type} element {path}/{ops.Index}");
 
         RequireFit(path);
         output.writeArrayEnd();
@@ -91,14 +94,15 @@ sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outp
     void AddEntry(NodeReader ops, string path)
     {
         if (!ops.IsAt(SET))
-            throw new TransformException($"Non-matching {ops.Current.Type} field {path}/{ops.Current.Key}");
-        output.write(ops.Current.Key).appendFrom(values);
+            throw new TransformException($"Non-matching {ops.Type} field {path}/{ops.Key}");
+        output.write(ops.Key);
+        output.appendFrom(values);
         ops.SkipOldValueAndAdvance(values);
     }
 
     void Change(NodeReader ops, string noun, string path)
     {
-        switch (ops.Current.Type, source.getNextType())
+        switch (ops.Type, source.getNextType())
         {
             case (SET, _):
                 source.skip();
@@ -113,16 +117,16 @@ sealed class TransformApplier(Stream sourceStream, Stream transform, Stream outp
             case (RECUR, var kind):
                 throw new TransformException($"{noun} {path}, type {kind}, illegal RECUR");
             default:
-                throw new TransformException($"{noun} {path} illegal op: {ops.Current.Type}");
+                throw new TransformException($"{noun} {path} illegal op: {ops.Type}");
         }
         ops.SkipOldValueAndAdvance(values);
     }
 
     NodeReader OpenNode(bool isObject, string path)
     {
-        var header = JXformNodeHeader.Read(transform);
+        var header = values.readNodeHeader();
         return header.isObject == isObject
-            ? new NodeReader(transform, header, hasOldValues)
+            ? new NodeReader(values, header, hasOldValues)
             : throw new TransformException($"Non-{(isObject ? "object" : "array")} JXform node: {path}");
     }
 

@@ -1,5 +1,4 @@
-using System.IO;
-using zr.data.msgpack;
+using System.Buffers.Binary;
 using static zr.data.jxform.JXformOpType;
 using Bytes = System.ReadOnlyMemory<byte>;
 using ValueType = zr.data.msgpack.ValueType;
@@ -7,10 +6,22 @@ using ValueType = zr.data.msgpack.ValueType;
 namespace zr.data.jxform;
 
 /// <summary>Walks two documents in step and builds the nodes of what turns the first into the second.</summary>
-sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Flags options)
+sealed class TransformCalculator
 {
-    readonly Document a = new(source);
-    readonly Document b = new(target);
+    // Packs the single values that the nodes hold.
+    readonly JXformBufferPacker fieldPacker = new();
+    readonly Document a;
+    readonly Document b;
+
+    readonly JXform jxform;
+    readonly Flags options;
+
+    public TransformCalculator(JXform jxform, byte[] source, byte[] target, Flags options)
+    {
+        (this.jxform, this.options) = (jxform, options);
+        a = new Document(source, options.HasFlag(Flags.BaseFP), fieldPacker);
+        b = new Document(target, options.HasFlag(Flags.OutputFP), fieldPacker);
+    }
 
     bool Unoptimized => options.HasFlag(Flags.IsUnoptimized);
 
@@ -24,25 +35,36 @@ sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Fl
         if (length <= 0)
             return null;
 
-        var replaces = !Unoptimized && length >= b.Reader.Position;
+        var replaces = !Unoptimized && length >= b.Reader.getPosition();
         if (!replaces && root.HasBlankKey)
             throw new ArgumentException("key is blank");
 
-        var body = new MemoryStream();
-        if (replaces)
-            body.Write(b.Since(0).Span);
-        else
-            root.output(body);
+        // The transform's own fingerprint covers the body alone, so the header holds a placeholder until it is known.
+        var computeXformFP = options.HasFlag(Flags.XformFP);
+        var output = new JXformBufferPacker(fingerprint: computeXformFP);
+        output.enableFingerprinting(false);
         var header = new JXformHeader(
-            replaces ? options | Flags.IsReplacement : options,
-            FingerprintIf(Flags.XformFP, body.ToArray()),
-            FingerprintIf(Flags.BaseFP, a.Since(0)),
-            FingerprintIf(Flags.OutputFP, b.Since(0))
+            computeXformFP ? 0 : JXformHeader.Absent,
+            a.Fingerprint,
+            b.Fingerprint,
+            replaces,
+            RecordsOld,
+            Unoptimized
         );
-        var output = new MemoryStream();
-        header.Write(output);
-        body.WriteTo(output);
-        return output.ToArray();
+        output.writeHeader(header);
+        output.enableFingerprinting(true);
+        if (replaces)
+            JXform.Append(output, b.Since(0));
+        else
+            root.output(output);
+
+        var data = output.toByteArray();
+        if (computeXformFP)
+        {
+            header.xformFP = output.getFingerprintLong();
+            BinaryPrimitives.WriteInt64BigEndian(data.AsSpan(8), header.xformFP);
+        }
+        return data;
     }
 
     JXform.ObjectNode CompareMaps()
@@ -92,7 +114,7 @@ sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Fl
             node.ops[JXform.ArrayNode.AppendKey] = new JXform.Op(
                 APPEND,
                 b.Take(node.adjustment),
-                RecordsOld ? Pack(p => p.write(oldCount)) : null,
+                RecordsOld ? Packed(oldCount) : null,
                 overrideIndex: node.adjustment
             );
 
@@ -104,7 +126,7 @@ sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Fl
     void CompareMember<K>(JXform.Node<K> node, K key)
         where K : notnull
     {
-        var (oldStart, newStart) = (a.Reader.Position, b.Reader.Position);
+        var (oldStart, newStart) = (a.Reader.getPosition(), b.Reader.getPosition());
         JXform.Node? nested = (a.Reader.getNextType(), b.Reader.getNextType()) switch
         {
             (ValueType.MAP, ValueType.MAP) => CompareMaps(),
@@ -134,29 +156,50 @@ sealed class TransformCalculator(JXform jxform, byte[] source, byte[] target, Fl
         return null;
     }
 
-    Bytes Removed(int values) => (byte[])[.. Pack(p => p.writeArrayBegin(values)), .. a.Take(values).Span];
-
-    long FingerprintIf(Flags flag, Bytes bytes) =>
-        options.HasFlag(flag) ? new Fingerprint(bytes.Span).ToLong() : JXformHeader.Absent;
-
-    static byte[] Pack(Action<Packer> write)
+    Bytes Removed(int values)
     {
-        var output = new MemoryStream();
-        write(new Packer(output));
-        return output.ToArray();
+        fieldPacker.clear();
+        fieldPacker.writeArrayBegin(values);
+        JXform.Append(fieldPacker, a.Take(values));
+        return fieldPacker.toByteArray();
+    }
+
+    Bytes Packed(int number)
+    {
+        fieldPacker.clear();
+        fieldPacker.write(number);
+        return fieldPacker.toByteArray();
     }
 }
 
 /// <summary>One of the two documents of a calculation, read in step with the other.</summary>
-sealed class Document(byte[] bytes)
+/// <param name="fingerprint">Whether to fingerprint the document as it is read.</param>
+/// <param name="fieldPacker">Where a value read again is packed.</param>
+sealed class Document(byte[] bytes, bool fingerprint, JXformBufferPacker fieldPacker)
 {
-    public Unpacker Reader { get; } = new(new MemoryStream(bytes, writable: false));
+    public JXformUnpacker Reader { get; } = new(bytes, fingerprint);
 
-    public Bytes Since(long start) => bytes.AsMemory((int)start..(int)Reader.Position);
+    /// <summary>The fingerprint of the bytes read so far, or absent when the document is not fingerprinted.</summary>
+    public long Fingerprint => fingerprint ? Reader.getFingerprintLong() : JXformHeader.Absent;
+
+    public Bytes Since(long start) => bytes.AsMemory((int)start..(int)Reader.getPosition());
+
+    /// <summary>
+    /// The value that began at <paramref name="start"/> and ends where the reader stands, read again. Its bytes enter
+    /// the fingerprint once, at their first reading.
+    /// </summary>
+    public Bytes Reread(long start)
+    {
+        Reader.enableFingerprinting(false);
+        Reader.setPosition(start, rereadCount: 1);
+        var value = fieldPacker.packBytesFrom(Reader);
+        Reader.enableFingerprinting(fingerprint);
+        return value;
+    }
 
     public Bytes Take(int values = 1)
     {
-        var start = Reader.Position;
+        var start = Reader.getPosition();
         for (var i = 0; i < values; i++)
             Reader.skip();
         return Since(start);
