@@ -92,7 +92,10 @@ public class RecordMemberTests
 
         var template = builder.buildTemplate(typeof(Coin), members);
         var bytes = new MemoryStream();
-        template.writeUntyped(new Packer(bytes), new Coin { Face = "heads", Worth = 2 });
+        template.writeUntyped(
+            new MessagePackPacker(null, new StreamOutput(bytes)),
+            new Coin { Face = "heads", Worth = 2 }
+        );
 
         Assert.Equal("{'f':'heads','w':2}", Text(new BinaryData(bytes.ToArray()).Obj));
         Assert.Same(JSONValueTemplate.instance, GetValueTemplate(face.getTemplate()!));

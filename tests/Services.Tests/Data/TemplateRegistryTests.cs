@@ -123,8 +123,8 @@ public class TemplateRegistryTests
             new Action[]
             {
                 () => lists.fromObjectUntyped(new DataMap()),
-                () => lists.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
-                () => maps.readUntyped(new Unpacker(new MemoryStream(Hex("A1 61")))),
+                () => lists.readUntyped(new MessagePackUnpacker(null, new MemoryStream(Hex("A1 61")))),
+                () => maps.readUntyped(new MessagePackUnpacker(null, new MemoryStream(Hex("A1 61")))),
             }.Select(operation => Assert.Throws<MessagePackException>(operation)),
             refusal => Assert.IsType<MissingMethodException>(refusal.InnerException)
         );
@@ -135,7 +135,7 @@ public class TemplateRegistryTests
         Assert.Throws<ArgumentException>(() =>
             registry
                 .lookup(typeof(Dictionary<string, int>))
-                .readUntyped(new Unpacker(new MemoryStream(Hex("82 A161 01 A161 02"))))
+                .readUntyped(new MessagePackUnpacker(null, new MemoryStream(Hex("82 A161 01 A161 02"))))
         );
     }
 
