@@ -60,12 +60,16 @@ public class CharacterAnimationService : BaseService
         });
     }
 
-    public void PlayAnimation(string characterId, string animationName)
+    public void PlayAnimation(string characterId, string animationName) =>
+        PlayAnimation(characterId, animationName, "out of moves");
+
+    /// <param name="occasion">What the animation was for, in the error when the character is missing.</param>
+    internal static void PlayAnimation(string characterId, string animationName, string occasion)
     {
         if (Characters.GetAnimableCharacterOrNull(characterId) is { } character)
             character.TriggerAnimation(animationName);
         else if (!GameData.LevelEditorMode)
-            HostLog.Error($"Missing character to show out of moves animation! | Character : {characterId}!");
+            HostLog.Error($"Missing character to show {occasion} animation! | Character : {characterId}!");
     }
 
     internal static void SlideIn(CharacterConfiguration configuration, CharacterPosition side)
@@ -79,9 +83,9 @@ public class CharacterAnimationService : BaseService
         figures.SetCamerasActive(true);
         figures.SetCharacterPositionAction(data);
         figures.SetCharactersOrientation(id, configuration.characterLookOrientation);
-        Characters
-            .GetAnimableCharacterOrNull(id + CharacterActionModel.RightSuffix)
-            ?.TriggerAnimation(configuration.characterAnimationKey);
+        var suffix =
+            side == CharacterPosition.Left ? CharacterActionModel.LeftSuffix : CharacterActionModel.RightSuffix;
+        Characters.GetAnimableCharacterOrNull(id + suffix)?.TriggerAnimation(configuration.characterAnimationKey);
     }
 
     internal static void SlideOut(string id, CharacterPosition side) =>

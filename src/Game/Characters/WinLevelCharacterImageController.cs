@@ -4,12 +4,13 @@ namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Sequences;
-using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
 public class WinLevelCharacterImageController : Behaviour
 {
+    const string InitialWinKey = CharacterAnimationService.DL_F_WinGame_KEY;
+
     static readonly EngineLocal<WinLevelCharacterImageController?> Registered = new();
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -36,9 +37,7 @@ public class WinLevelCharacterImageController : Behaviour
         while (leaving.Count == 0)
             yield return null;
         Show();
-        ServiceRegistry
-            .Get<CharacterAnimationService>()
-            .PlayAnimation(CharacterActionModel.InGameCharacterDialogId, CharacterAnimationService.DL_F_WinGame_KEY);
+        CharacterAnimationService.PlayAnimation(CharacterActionModel.InGameCharacterDialogId, InitialWinKey, "win");
     }
 
     // Counts the showings, so that a putting away that a new showing overtakes leaves the film alone.

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Copperpot.Common.Tests;
 
 public sealed class CollectionTests : KitTest
@@ -97,5 +99,33 @@ public sealed class CollectionTests : KitTest
         nested["a"] = 3;
 
         Assert.Equal(["""[{"a":2}]""", "[]"], Calls);
+    }
+
+    /// <summary>Bound to their classes they keep the plain form; among a serializer's converters they read the
+    /// collection interfaces as tracking collections, and leave concrete collections alone.</summary>
+    [Fact]
+    public void Tracking_converters_given_to_a_serializer_read_collection_interfaces_as_tracking_collections()
+    {
+        var settings = new JsonSerializerSettings
+        {
+            Converters = [new ChangeTrackingDictionaryConverter(), new ChangeTrackingListConverter()],
+        };
+        const string Json = """{"Map":{"a":1},"Items":[2],"Plain":{"b":3},"None":null}""";
+
+        var read = JsonConvert.DeserializeObject<Holder>(Json, settings)!;
+
+        Assert.IsType<ChangeTrackingDictionary<string, int>>(read.Map);
+        Assert.IsType<ChangeTrackingList<int>>(read.Items);
+        Assert.IsType<Dictionary<string, int>>(read.Plain);
+        Assert.Null(read.None);
+        Assert.Equal(Json, JsonConvert.SerializeObject(read, settings));
+    }
+
+    sealed class Holder
+    {
+        public IDictionary<string, int> Map { get; set; } = null!;
+        public IList<int> Items { get; set; } = null!;
+        public Dictionary<string, int> Plain { get; set; } = null!;
+        public IList<int>? None { get; set; }
     }
 }
