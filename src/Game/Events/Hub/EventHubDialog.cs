@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
@@ -18,7 +19,6 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {
     public const string DialogId = DialogIds.EventHub;
     const string AnalyticsSource = "EventHub";
-    const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
     const float PanelHeight = 480f;
     const float ViewWidth = 820f;
@@ -80,6 +80,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     string timerPrefix = "";
     bool tilesLoaded;
     bool dailyChallengeAnalyticsSent;
+    IEnumerator? slideRoutine;
 
     /// <summary>How far a tile's tag stands above the tile.</summary>
     public const float TagRoom = 30f;
@@ -224,6 +225,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         base.OnClose();
         dailyTimerPill.SetActive(false);
         ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
+        ServiceLocator.Async.Stop(slideRoutine);
         StopPanelRoutines();
         Service.forceScrollToDC -= ScrollToDailyChallenges;
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
@@ -370,6 +372,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     void ClearFeatured()
     {
+        ServiceLocator.Async.Stop(slideRoutine);
         foreach (var tile in featuredEventBadgeCache.Values)
             tile.Node.DestroyNow();
         featuredEventBadgeCache.Clear();
@@ -423,18 +426,23 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         Tween.Delay(0.5f, RefreshEvents, unscaled: true).For(this);
     }
 
+    /// <summary>
+    /// Shows the carousel's page anew, the first after a refresh. A tile that becomes ready after the carousel has
+    /// turned starts it on the page the carousel stands at, so that the page shown and its lit dot stay one.
+    /// </summary>
     void EnableFirstFeaturedItemOnStart()
     {
         if (featuredPrefabsList.Count == 0)
             return;
+        ServiceLocator.Async.Stop(slideRoutine);
         foreach (var tile in featuredPrefabsList)
             tile.Node.SetActive(false);
         pipsPrefabsList.ForEach(pip => pip.DeActivateIcon());
         featuredItemActiveIndex = Math.Clamp(featuredItemActiveIndex, 0, featuredPrefabsList.Count - 1);
         var first = featuredPrefabsList[featuredItemActiveIndex];
         first.Node.SetActive(true);
-        ((RectNode)first.Node).AnchoredPosition = Vector2.Zero;
         pipsPrefabsList.ElementAtOrDefault(featuredItemActiveIndex)?.ActivateIcon();
+        first.PlayInitialSlideInAnimation();
     }
 
     protected override void OnFrame()
@@ -473,25 +481,55 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     void PlayFeaturedItemSlideAnim()
     {
+        ServiceLocator.Async.Stop(slideRoutine);
+        slideRoutine = ServiceLocator.Async.Run(SlideFeaturedItems());
+    }
+
+    /// <summary>
+    /// The page shown goes out and the next comes in at the moments that the page going out reports, and the page
+    /// that went out is hidden once it is gone.
+    /// </summary>
+    IEnumerator SlideFeaturedItems()
+    {
         if (pipsPrefabsList.Count == 0 || featuredPrefabsList.Count == 0)
-            return;
+            yield break;
         pipsPrefabsList.ElementAtOrDefault(previousActiveIndex)?.DeActivateIcon();
         if (featuredItemActiveIndex > pipsPrefabsList.Count - 1)
             featuredItemActiveIndex = 0;
         if (featuredItemActiveIndex < 0)
             featuredItemActiveIndex = pipsPrefabsList.Count - 1;
-        var sign = featuredAreaSlideDirection == FeaturedAreaSlideDirection.LEFT ? -1f : 1f;
-        var previous = (RectNode)featuredPrefabsList[previousActiveIndex].Node;
-        var next = (RectNode)featuredPrefabsList[featuredItemActiveIndex].Node;
-        previous.KillTweens(true);
-        next.KillTweens(true);
-        previous
-            .TweenAnchoredX(sign * FeaturedWidth, SlideDuration)
-            .OnComplete(() => previous.SetActive(false))
-            .For(previous);
-        next.SetActive(true);
-        next.AnchoredPosition = new Vector2(-sign * FeaturedWidth, 0f);
-        next.TweenAnchoredX(0f, SlideDuration).For(next);
-        pipsPrefabsList[featuredItemActiveIndex].ActivateIcon();
+        if (
+            featuredPrefabsList.ElementAtOrDefault(previousActiveIndex) is not { } previous
+            || featuredPrefabsList.ElementAtOrDefault(featuredItemActiveIndex) is not { } next
+        )
+            yield break;
+        var direction = featuredAreaSlideDirection;
+        var right = direction == FeaturedAreaSlideDirection.RIGHT;
+        // A slide that cuts in on another turns from the page that was coming in; the one on its way out is gone.
+        foreach (var tile in featuredPrefabsList.Where(tile => tile != previous))
+            tile.Node.SetActive(false);
+        var turning = previous.Node.ActiveSelf;
+        if (turning)
+        {
+            previous.PlaySlideOutAnimation(direction);
+            yield return Wait.Until(() =>
+                Gone(previous) || (right ? previous.SlideInFinished : previous.StartNextSlideReverseScrollIn)
+            );
+            // The carousel was started again or emptied meanwhile, and shows what it now holds.
+            if (Gone(previous))
+                yield break;
+        }
+        next.Node.SetActive(true);
+        next.PlaySlideInAnimation(direction);
+        pipsPrefabsList.ElementAtOrDefault(featuredItemActiveIndex)?.ActivateIcon();
+        if (!turning)
+            yield break;
+        yield return Wait.Until(() =>
+            Gone(previous) || (right ? previous.SlideOutFinished : previous.ReverseSlideOutScrollFinished)
+        );
+        if (!Gone(previous) && previous != next)
+            previous.Node.SetActive(false);
     }
+
+    static bool Gone(FeaturedEventHubTile tile) => !tile.Node.Exists() || !tile.Node.ActiveSelf;
 }

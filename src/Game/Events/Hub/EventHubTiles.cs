@@ -92,7 +92,77 @@ public class FeaturedEventHubTile : BaseEventHubTile
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image foregroundImage = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator eventAnimator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator eventDescriptionAnimator = null!;
+
+    public const string INITIAL_SLIDE_IN = "InitialSlideIn";
+    public const string SLIDE_IN = "SlideIn";
+    public const string SLIDE_OUT = "SlideOut";
+    public const string SLIDE_IN_REVERSE = "Reverse_SlideIn";
+    public const string SLIDE_OUT_REVERSE = "Reverse_SlideOut";
+
+    /// <summary>The slide-out's end, to the right.</summary>
+    public bool SlideOutFinished { get; private set; }
+
+    /// <summary>The moment in the slide-out to the right at which the next tile starts in.</summary>
+    public bool SlideInFinished { get; private set; }
+
+    /// <summary>The moment in the slide-out to the left at which the next tile starts in.</summary>
+    public bool StartNextSlideReverseScrollIn { get; private set; }
+
+    /// <summary>The slide-out's end, to the left.</summary>
+    public bool ReverseSlideOutScrollFinished { get; private set; }
+
     const float DescriptionHeight = 76f;
+    const float Width = 560f;
+    const float SlideSeconds = 0.35f;
+
+    // The next tile comes in right behind the one going out, so that the two move as one strip.
+    const float NextStartsAt = 0.02f;
+
+    /// <summary>
+    /// A tile going out passes the carousel's edge in the direction of the slide, and the next comes in from the other
+    /// side; the first tile shown comes in a little way as it fades in.
+    /// </summary>
+    static StateMachine Slides { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            new Clip(INITIAL_SLIDE_IN, SlideSeconds)
+                .MoveX("", (0f, 60f), (SlideSeconds, 0f, Ease.OutCubic))
+                .Fade("", (0f, 0f), (SlideSeconds * 0.6f, 1f)),
+            Moving(SLIDE_IN, -Width, 0f),
+            Moving(SLIDE_IN_REVERSE, Width, 0f),
+            Moving(SLIDE_OUT, 0f, Width)
+                .Event<FeaturedEventHubTile>(NextStartsAt, tile => tile.OnSlideIn())
+                .Event<FeaturedEventHubTile>(SlideSeconds, tile => tile.OnSlideOut()),
+            Moving(SLIDE_OUT_REVERSE, 0f, -Width)
+                .Event<FeaturedEventHubTile>(NextStartsAt, tile => tile.ReverseScrollOut())
+                .Event<FeaturedEventHubTile>(SlideSeconds, tile => tile.ReverseScrollOutFinished())
+        );
+
+    // A slide that cuts in on the first tile's fade shows the tile whole.
+    static Clip Moving(string name, float from, float to) =>
+        new Clip(name, SlideSeconds).MoveX("", (0f, from), (SlideSeconds, to)).Fade("", (0f, 1f));
+
+    /// <summary>The description rises into place once its picture has arrived, and fades as it leaves.</summary>
+    static StateMachine DescriptionSlides { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            In(SLIDE_IN),
+            In(SLIDE_IN_REVERSE),
+            Out(SLIDE_OUT),
+            Out(SLIDE_OUT_REVERSE)
+        );
+
+    static Clip In(string name) =>
+        new Clip(name, SlideSeconds + 0.2f)
+            .Fade("", (0f, 0f), (SlideSeconds * 0.5f, 0f), (SlideSeconds + 0.2f, 1f))
+            .MoveY("", (0f, -14f), (SlideSeconds * 0.5f, -14f), (SlideSeconds + 0.2f, 0f, Ease.OutCubic));
+
+    static Clip Out(string name) => new Clip(name, 0.15f).Fade("", (0f, 1f), (0.15f, 0f));
 
     public static Template<FeaturedEventHubTile> Layout { get; } =
         new(tile =>
@@ -125,11 +195,55 @@ public class FeaturedEventHubTile : BaseEventHubTile
                             .Padded(10f, 8f)
                             .On(Skin.Card)
                             .At(100f, -10f)
+                            .With(new CanvasGroup())
+                            .With(tile.eventDescriptionAnimator = new(DescriptionSlides))
                     ),
                     out tile.eventButton
                 )
                 .Named("FeaturedTile")
+                .With(new CanvasGroup())
+                .With(tile.eventAnimator = new(Slides))
         );
+
+    void OnSlideOut() => SlideOutFinished = true;
+
+    void OnSlideIn() => SlideInFinished = true;
+
+    void ReverseScrollOut() => StartNextSlideReverseScrollIn = true;
+
+    void ReverseScrollOutFinished() => ReverseSlideOutScrollFinished = true;
+
+    public void PlayInitialSlideInAnimation()
+    {
+        eventAnimator.SetTrigger(INITIAL_SLIDE_IN);
+        eventDescriptionAnimator.SetTrigger(SLIDE_IN);
+    }
+
+    public void PlaySlideInAnimation(FeaturedAreaSlideDirection direction) =>
+        Trigger(
+            direction switch
+            {
+                FeaturedAreaSlideDirection.RIGHT => SLIDE_IN,
+                FeaturedAreaSlideDirection.LEFT => SLIDE_IN_REVERSE,
+                _ => null,
+            }
+        );
+
+    public void PlaySlideOutAnimation(FeaturedAreaSlideDirection direction) =>
+        Trigger(
+            direction switch
+            {
+                FeaturedAreaSlideDirection.RIGHT => SLIDE_OUT,
+                FeaturedAreaSlideDirection.LEFT => SLIDE_OUT_REVERSE,
+                _ => null,
+            }
+        );
+
+    void Trigger(string? name)
+    {
+        eventAnimator.SetTrigger(name);
+        eventDescriptionAnimator.SetTrigger(name);
+    }
 
     public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
     {
@@ -183,6 +297,12 @@ public class FeaturedEventHubTile : BaseEventHubTile
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        (SlideOutFinished, SlideInFinished, StartNextSlideReverseScrollIn, ReverseSlideOutScrollFinished) = (
+            false,
+            false,
+            false,
+            false
+        );
         description.Text = EventLook.Translate(descriptionTextKey);
     }
 }
