@@ -65,7 +65,6 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     UIButton closeButton = null!;
     UIButton eventsButton = null!;
     UIButton dailyChallengesButton = null!;
-    Label header = null!;
     RectNode dailyPanel = null!;
     RectNode eventTiles = null!;
     RectNode loadingSpinner = null!;
@@ -73,10 +72,28 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     RectNode featuredContent = null!;
     RectNode pipHolder = null!;
     RectNode eventsCommingSoonObject = null!;
-    RectNode eventsTabSelected = null!;
-    RectNode dailyTabSelected = null!;
-    RectNode dailyTimerPill = null!;
     Label dailyChallengesTimerText = null!;
+
+    /// <summary>The panels' headers, one for each panel, of which the one of the panel shown stands in the ribbon.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> headerTexts = [];
+
+    /// <summary>The tabs' looks when selected, the events' tab first.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> activeButtons = [];
+
+    /// <summary>The tabs' looks when not selected, the events' tab first.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> inActiveButtons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode dailyChallengesTimer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode dailyChallengesTab = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode dailyChallengesObject = null!;
     string timerPrefix = "";
     bool tilesLoaded;
     bool dailyChallengeAnalyticsSent;
@@ -124,8 +141,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 .Inactive()
                 .As(out dialog.dailyPanel);
             var tabs = Kit.Row(
-                Tab("EventHub_EventsTab", out dialog.eventsButton, out dialog.eventsTabSelected),
-                Tab("EventHub_DailyTab", out dialog.dailyChallengesButton, out dialog.dailyTabSelected)
+                Tab(dialog, "EventHub_EventsTab", out dialog.eventsButton),
+                Tab(dialog, "EventHub_DailyTab", out dialog.dailyChallengesButton).As(out dialog.dailyChallengesTab)
             );
             // Above the day's challenges rather than beside the tabs, which would move as its digits change width.
             var timer = Kit.Pill(
@@ -134,35 +151,50 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 )
                 .At(0f, PanelHeight / 2f - 24f)
                 .Inactive()
-                .As(out dialog.dailyTimerPill);
+                .As(out dialog.dailyChallengesTimer);
+            // One header a panel, in the same place on the ribbon.
+            dialog.headerTexts.AddRange([Kit.Ribbon("EventHub_Events"), Kit.Ribbon("EventHub_Title").Inactive()]);
             return Kit.Screen(
                 Kit.Framed(
-                        Kit.Ribbon("EventHub_Events", out dialog.header),
+                        dialog.headerTexts[EventsPanel],
                         tabs,
                         Kit.Box(
                             ViewWidth,
                             PanelHeight,
-                            ContentArea(dialog, events, Kit.Row(daily).AtLeast(ViewWidth).Named("DailyPanel")),
+                            ContentArea(
+                                dialog,
+                                events,
+                                Kit.Row(daily)
+                                    .AtLeast(ViewWidth)
+                                    .Named("DailyPanel")
+                                    .As(out dialog.dailyChallengesObject)
+                            ),
                             Kit.Spinner().Inactive().As(out dialog.loadingSpinner),
                             timer
                         )
                     )
+                    .With(dialog.headerTexts[DailyPanel].Pinned(Alignment.Top, 0f, -2f))
                     .WithClose(out dialog.closeButton)
                     .At(0f, -20f)
             );
         });
 
-    static RectNode Tab(string key, out UIButton button, out RectNode selected) =>
-        Kit.Pressable(
+    static RectNode Tab(EventHubDialog dialog, string key, out UIButton button)
+    {
+        var looks = (Selected: Kit.Box(200f, 56f).On(Skin.Button(Tone.Gold)).Inactive(), Not: Kit.Box(200f, 56f));
+        dialog.activeButtons.Add(looks.Selected);
+        dialog.inActiveButtons.Add(looks.Not.On(Skin.Button(Tone.Teal)));
+        return Kit.Pressable(
             Kit.Box(
                 200f,
                 56f,
-                Kit.Box(200f, 56f).On(Skin.Button(Tone.Teal)),
-                Kit.Box(200f, 56f).On(Skin.Button(Tone.Gold)).Inactive().As(out selected),
+                looks.Not,
+                looks.Selected,
                 Kit.Text(key, TextStyles.Light with { Size = 24f }).AtMost(180f)
             ),
             out button
         );
+    }
 
     static DailyChallengeService Service => DailyChallengeService.Instance;
 
@@ -223,7 +255,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public override void OnClose()
     {
         base.OnClose();
-        dailyTimerPill.SetActive(false);
+        dailyChallengesTimer.SetActive(false);
         ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
         ServiceLocator.Async.Stop(slideRoutine);
         StopPanelRoutines();
@@ -249,7 +281,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     {
         Service.AutoOpenEventHub = false;
         UpdateHeaderAndTimer(EventsPanel);
-        dailyTimerPill.SetActive(false);
+        dailyChallengesTimer.SetActive(false);
         SetTabsInteractable(false);
         activeEventsDict.Clear();
         activeImportantEventsDict.Clear();
@@ -289,8 +321,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     // Switched-off challenges leave the strip, which then holds the events alone.
     void ShowDailyByItsSwitch()
     {
-        eventHubPanels[DailyPanel].SetActive(DailyEnabled);
-        dailyChallengesButton.Node.SetActive(DailyEnabled);
+        dailyChallengesObject.SetActive(DailyEnabled);
+        dailyChallengesTab.SetActive(DailyEnabled);
     }
 
     bool ScrollToDailyWanted => Service.AutoOpenEventHub || Service.autoScrollToDailyChallenges;
@@ -329,9 +361,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 // the day's shuffle again.
                 loadingSpinner.SetActive(true);
                 tilesLoaded = false;
-                eventsTabSelected.SetActive(false);
-                dailyTabSelected.SetActive(false);
-                dailyChallengesButton.Node.SetActive(DailyEnabled);
+                ShowTabLooks(selected: null);
                 SetTabsInteractable(false);
                 foreach (var kind in kinds)
                 {
