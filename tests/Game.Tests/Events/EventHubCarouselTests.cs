@@ -11,11 +11,12 @@ public class EventHubCarouselTests
 {
     static readonly EventType[] Kinds = [EventType.LEVEL_WIN, EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT];
 
-    static EventHubDialog OpenHub(TestGame game)
+    static EventHubDialog OpenHub(TestGame game, bool running = true)
     {
         game.ReachMap();
         ServiceLocator.UserState.ShownEventHubStartDialog = true;
-        LiveEventStage.StartNow(game, Kinds);
+        if (running)
+            LiveEventStage.StartNow(game, Kinds);
         LiveEventStage.Quiet(game);
         ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = Kinds.Length;
         // None of the running events important, so that the carousel holds as many as it may.
@@ -138,5 +139,62 @@ public class EventHubCarouselTests
             Assert.Equal([true, false, false], pages.Select(page => page.Node.ActiveSelf));
             Assert.Equal(FeaturedEventHubTile.INITIAL_SLIDE_IN, Playing(pages[0].eventAnimator));
             Assert.Equal([true, false, false], hub.pipsPrefabsList.Select(pip => pip.activeIcon.ActiveSelf));
+        });
+
+    /// <summary>
+    /// The events' tiles start beside the carousel, or near the strip's left end when no event runs; a carousel that
+    /// may hold no page still keeps its place. The carousel and the first tile both stand in the window as it opens.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3, true, 860f)]
+    [InlineData(true, 0, true, 860f)]
+    [InlineData(false, 3, false, 80f)]
+    public void The_events_tiles_start_beside_the_carousel_or_near_the_strips_end_without_one(
+        bool running,
+        int carouselLength,
+        bool carouselShown,
+        float left
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            if (!running)
+            {
+                foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                    record.enabled = false;
+                LiveEventManager.Instance.Initialize();
+            }
+            var hub = OpenHub(game, running);
+            ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = carouselLength;
+            hub.RefreshEvents();
+            game.RunFor(2);
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(1);
+
+            var panel = hub.eventHubPanels[0].ScreenRect();
+            var unit = panel.Width / hub.eventHubPanels[0].Size.X;
+            var events = hub.eventPanelParent.ScreenRect();
+            Assert.Equal(carouselShown, hub.featuredPanelParent.ActiveSelf);
+            Assert.Equal(running && carouselLength > 0, hub.featuredPrefabsList.Count > 0);
+            Assert.Equal(left, (events.X - panel.X) / unit, 0.5f);
+
+            var window = hub.eventsAreaScrollView.Viewport.ScreenRect();
+            if (carouselShown)
+            {
+                var carousel = hub.featuredPanelParent.ScreenRect();
+                Assert.True(
+                    carousel.X >= window.X && carousel.XMax <= events.X,
+                    $"the carousel at {carousel} stands in the window {window}, left of the tiles at {events}"
+                );
+            }
+            if (running)
+            {
+                var first = (
+                    (RectNode)hub.eventBadgeCache.Values.First(tile => tile.Node.ActiveSelf).Node
+                ).ScreenRect();
+                Assert.True(first.XMax <= window.XMax, $"the first tile at {first} shows in the window {window}");
+            }
+            else
+                Assert.True(hub.eventsCommingSoonObject.ActiveInHierarchy);
         });
 }

@@ -21,7 +21,12 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     const string AnalyticsSource = "EventHub";
     const float FeaturedWidth = 560f;
     const float PanelHeight = 480f;
-    const float ViewWidth = 820f;
+    const float ViewWidth = 1100f;
+    const float FeaturedScale = 1.4f;
+    const float FeaturedLeft = 30f;
+
+    // Room after the last tile, as at the start of the strip without a carousel.
+    const float EventPanelRight = 40f;
 
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
@@ -62,16 +67,31 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentShowingPanel;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode eventsCommingSoonObject = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode featuredPanelParent = null!;
+
+    /// <summary>The events' tiles, which start beside the carousel or, without it, near the strip's left end.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode eventPanelParent = null!;
+
+    /// <summary>Where the events' tiles start along their panel while the carousel stands to their left.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float eventPanelParentPosWithFeaturedEvents = 860f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float eventPanelParentPosWithNoFeaturedEvents = 80f;
+
     UIButton closeButton = null!;
     UIButton eventsButton = null!;
     UIButton dailyChallengesButton = null!;
     RectNode dailyPanel = null!;
     RectNode eventTiles = null!;
     RectNode loadingSpinner = null!;
-    RectNode featuredPanelParent = null!;
     RectNode featuredContent = null!;
     RectNode pipHolder = null!;
-    RectNode eventsCommingSoonObject = null!;
     Label dailyChallengesTimerText = null!;
 
     /// <summary>The panels' headers, one for each panel, of which the one of the panel shown stands in the ribbon.</summary>
@@ -107,6 +127,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         new(dialog =>
         {
             var swipe = new PlayerSwipeDetection { eventHubDialog = dialog };
+            // The carousel fills the room left of where the events' tiles start, and its page dots stay under it.
             var featured = Kit.Column(
                     6f,
                     // A slide on its way in or out is cut at the carousel's edge, not drawn over the dialog's frame.
@@ -118,21 +139,21 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                         .As(out dialog.featuredContent),
                     Kit.Row(6f).Named("Pips").As(out dialog.pipHolder)
                 )
-                .AtLeast(ViewWidth)
+                .Scaled(FeaturedScale)
+                .Docked(Alignment.Left, FeaturedLeft, 0f)
                 .As(out dialog.featuredPanelParent);
             var events = Kit.Column(
                     8f,
-                    featured,
-                    // A few tiles stand in the middle of the window and more run on to the right. A tile's tag sticks
-                    // up from its corner, out of the well.
-                    Kit.Row(Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles))
-                        .AtLeast(ViewWidth - 12f),
+                    // A tile's tag sticks up from its corner, out of the well.
+                    Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
-                        .AtLeast(ViewWidth)
+                        .AtLeast(ViewWidth - dialog.eventPanelParentPosWithNoFeaturedEvents - EventPanelRight)
                         .Inactive()
                         .As(out dialog.eventsCommingSoonObject)
                 )
-                .Padded(new(6f, 0f, 6f, 0f))
+                .As(out dialog.eventPanelParent);
+            var panel = Kit.Row(0f, events, featured)
+                .Padded(new(dialog.eventPanelParentPosWithFeaturedEvents, 0f, EventPanelRight, 0f))
                 .Aligned(Alignment.Left)
                 .Named("EventsPanel");
             // Switched on only as the hub first opens: see PrimeDailyPanel.
@@ -163,7 +184,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                             PanelHeight,
                             ContentArea(
                                 dialog,
-                                events,
+                                panel,
                                 Kit.Row(daily)
                                     .AtLeast(ViewWidth)
                                     .Named("DailyPanel")
@@ -313,7 +334,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
             CheckAndCreateEvents(true, activeEventsDict, true);
         else
             ClearFeatured();
-        featuredPanelParent.SetActive(anyActive);
+        ShowFeaturedArea(anyActive);
         (featuredItemActiveIndex, previousActiveIndex, featuredAreaAutoScrollCurrentLerpTime) = (0, 0, 0f);
         EnableFirstFeaturedItemOnStart();
     }
@@ -444,7 +465,19 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         pip.OnPipButtonPressed += OnPipButtonPressed;
         pipsPrefabsList.Add(pip);
         pipHolder.SetActive(pipsPrefabsList.Count > 1);
+        ShowFeaturedArea(true);
         EnableFirstFeaturedItemOnStart();
+    }
+
+    /// <summary>The carousel stands left of the events' tiles, or without it the tiles start near the strip's end.</summary>
+    void ShowFeaturedArea(bool shown)
+    {
+        featuredPanelParent.SetActive(shown);
+        var panel = eventHubPanels[EventsPanel].Require<LayoutGroup>();
+        panel.Padding = panel.Padding with
+        {
+            Left = shown ? eventPanelParentPosWithFeaturedEvents : eventPanelParentPosWithNoFeaturedEvents,
+        };
     }
 
     void OnEventExpired()
