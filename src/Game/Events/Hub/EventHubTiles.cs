@@ -322,6 +322,19 @@ public class GeneralEventHubTile : BaseEventHubTile
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float startAndEndBadgesDelay = 0.3f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator newAndEndAnimatorController = null!;
+
+    public const string NEW_BADGE_ANIM = "NewBadge";
+    public const string END_BADGE_ANIM = "EndBadge";
+
+    /// <summary>A badge pops onto its corner as it appears.</summary>
+    static StateMachine BadgePops { get; } =
+        StateMachine.Triggered(new AnimatorState("Rest"), Pop(NEW_BADGE_ANIM), Pop(END_BADGE_ANIM));
+
+    static Clip Pop(string badge) =>
+        new Clip(badge, 0.4f).Scale(badge, (0f, 0.3f), (0.25f, 1.15f, Ease.OutBack), (0.4f, 1f));
+
     public string eventId => Events.GetActiveEventForType(eventTypeToOpenDialog);
 
     public static Template<GeneralEventHubTile> Layout { get; } =
@@ -341,10 +354,12 @@ public class GeneralEventHubTile : BaseEventHubTile
                                 .As(out tile.progressPanel),
                             EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 24f),
                             Kit.Tag("EventHub_New")
+                                .Named(NEW_BADGE_ANIM)
                                 .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)
                                 .Inactive()
                                 .As(out tile.newEventBadgeIcon),
                             Kit.Tag("EventHub_Ending")
+                                .Named(END_BADGE_ANIM)
                                 .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)
                                 .Inactive()
                                 .As(out tile.endEventBadgeIcon)
@@ -353,6 +368,7 @@ public class GeneralEventHubTile : BaseEventHubTile
                     out tile.eventButton
                 )
                 .Named("EventTile")
+                .With(tile.newAndEndAnimatorController = new(BadgePops))
         );
 
     /// <summary>The kind's own button, made for the hub.</summary>
@@ -437,6 +453,7 @@ public class GeneralEventHubTile : BaseEventHubTile
             Events.GetTimeRemaining(id),
             ServiceLocator.Config.Get<EventHubConfig>().timeInHoursToShowEventEndBadge
         );
+        // Of an event both new and ending, the end is the badge that stays.
         Tween
             .Delay(
                 startAndEndBadgesDelay,
@@ -446,6 +463,11 @@ public class GeneralEventHubTile : BaseEventHubTile
                         return;
                     newEventBadgeIcon.SetActive(isNew && !isEnding);
                     endEventBadgeIcon.SetActive(isEnding);
+                    newAndEndAnimatorController.SetTrigger(
+                        isEnding ? END_BADGE_ANIM
+                        : isNew ? NEW_BADGE_ANIM
+                        : null
+                    );
                 },
                 unscaled: true
             )
