@@ -131,7 +131,15 @@ public class EventHubCarouselTests
             );
             Assert.Equal([false, false, true], hub.pipsPrefabsList.Select(pip => pip.activeIcon.ActiveSelf));
 
-            // Swiped to the left on the last page, the carousel wraps to the first.
+            // Swiped to the left on the last page, the carousel wraps to the first, and to the right on the first, to
+            // the last.
+            hub.IncrementPip(1, FeaturedAreaSlideDirection.LEFT);
+            game.RunFor(1);
+            Assert.Equal([true, false, false], pages.Select(page => page.Node.ActiveSelf));
+            hub.IncrementPip(-1, FeaturedAreaSlideDirection.RIGHT);
+            game.RunFor(1);
+            Assert.Equal([false, false, true], pages.Select(page => page.Node.ActiveSelf));
+
             hub.IncrementPip(1, FeaturedAreaSlideDirection.LEFT);
             game.Step(3);
             hub.RefreshEvents();

@@ -469,7 +469,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         EnableFirstFeaturedItemOnStart();
     }
 
-    /// <summary>The carousel stands left of the events' tiles, or without it the tiles start near the strip's end.</summary>
+    /// <summary>The carousel stands left of the events' tiles; without it the tiles start near the strip's left end.</summary>
     void ShowFeaturedArea(bool shown)
     {
         featuredPanelParent.SetActive(shown);
