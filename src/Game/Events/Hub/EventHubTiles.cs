@@ -120,8 +120,9 @@ public class FeaturedEventHubTile : BaseEventHubTile
     const float Width = 560f;
     const float SlideSeconds = 0.35f;
 
-    // The next tile comes in right behind the one going out, so that the two move as one strip.
-    const float NextStartsAt = 0.02f;
+    // The next tile is told to come in as the one going out starts, and starts a frame later; the one going out waits
+    // that frame, so that the two move as one strip.
+    const float Hold = 1f / 60f;
 
     /// <summary>
     /// A tile going out passes the carousel's edge in the direction of the slide, and the next comes in from the other
@@ -135,17 +136,19 @@ public class FeaturedEventHubTile : BaseEventHubTile
                 .Fade("", (0f, 0f), (SlideSeconds * 0.6f, 1f)),
             Moving(SLIDE_IN, -Width, 0f),
             Moving(SLIDE_IN_REVERSE, Width, 0f),
-            Moving(SLIDE_OUT, 0f, Width)
-                .Event<FeaturedEventHubTile>(NextStartsAt, tile => tile.OnSlideIn())
-                .Event<FeaturedEventHubTile>(SlideSeconds, tile => tile.OnSlideOut()),
-            Moving(SLIDE_OUT_REVERSE, 0f, -Width)
-                .Event<FeaturedEventHubTile>(NextStartsAt, tile => tile.ReverseScrollOut())
-                .Event<FeaturedEventHubTile>(SlideSeconds, tile => tile.ReverseScrollOutFinished())
+            Moving(SLIDE_OUT, 0f, Width, Hold)
+                .Event<FeaturedEventHubTile>(0f, tile => tile.OnSlideIn())
+                .Event<FeaturedEventHubTile>(Hold + SlideSeconds, tile => tile.OnSlideOut()),
+            Moving(SLIDE_OUT_REVERSE, 0f, -Width, Hold)
+                .Event<FeaturedEventHubTile>(0f, tile => tile.ReverseScrollOut())
+                .Event<FeaturedEventHubTile>(Hold + SlideSeconds, tile => tile.ReverseScrollOutFinished())
         );
 
     // A slide that cuts in on the first tile's fade shows the tile whole.
-    static Clip Moving(string name, float from, float to) =>
-        new Clip(name, SlideSeconds).MoveX("", (0f, from), (SlideSeconds, to)).Fade("", (0f, 1f));
+    static Clip Moving(string name, float from, float to, float hold = 0f) =>
+        new Clip(name, hold + SlideSeconds)
+            .MoveX("", (0f, from), (hold, from), (hold + SlideSeconds, to))
+            .Fade("", (0f, 1f));
 
     /// <summary>The description rises into place once its picture has arrived, and fades as it leaves.</summary>
     static StateMachine DescriptionSlides { get; } =
