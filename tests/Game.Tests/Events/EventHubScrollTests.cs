@@ -67,6 +67,35 @@ public class EventHubScrollTests
             Assert.True(Headed("EventHub_Events"));
         });
 
+    /// <summary>Each panel has its own header, and each tab its own look when selected and when not.</summary>
+    [Fact]
+    public void The_panel_shown_has_its_header_up_and_its_tab_alone_in_the_selected_look() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var hub = OpenHub(game);
+            (bool, bool, bool, bool, bool, bool) Looks() =>
+                (
+                    hub.headerTexts[0].ActiveSelf,
+                    hub.headerTexts[1].ActiveSelf,
+                    hub.activeButtons[0].ActiveSelf,
+                    hub.inActiveButtons[0].ActiveSelf,
+                    hub.activeButtons[1].ActiveSelf,
+                    hub.inActiveButtons[1].ActiveSelf
+                );
+            Assert.Equal((true, false, true, false, false, true), Looks());
+
+            game.Click(Texts.Get("EventHub_DailyTab"));
+            game.RunFor(hub.snapDurationDelay + 0.2f);
+            Assert.Equal((false, true, false, true, true, false), Looks());
+            Assert.True(hub.dailyChallengesTimer.ActiveSelf);
+
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(hub.snapDurationDelay + 0.2f);
+            Assert.Equal((true, false, true, false, false, true), Looks());
+            Assert.False(hub.dailyChallengesTimer.ActiveSelf);
+        });
+
     // The map's button asks for the day's panel as a new day's challenges arrive, and the hub clears the ask once there.
     [Fact]
     public void A_hub_asked_to_scroll_to_the_challenges_opens_on_their_panel_and_clears_the_ask() =>

@@ -152,6 +152,64 @@ public class HubLeaderboardTests
             }
         });
 
+    /// <summary>A rival's long name keeps to its place between the rank and the score, ending in an ellipsis.</summary>
+    [Theory]
+    [InlineData("Lemon Drop", 25L)]
+    [InlineData("Lemon Drop", 123_456_789L)]
+    [InlineData("Pavel", 22L)]
+    [InlineData("Wilhelmina Featherstonehaugh", long.MaxValue)]
+    public void A_long_name_ends_in_an_ellipsis_inside_its_row_and_clear_of_the_score(string name, long score) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            var tile = Tile(EventType.POWER_UP_CREATION);
+            game.RunFor(2);
+            tile.PopulateEntries(
+                new PvPGroup
+                {
+                    EventId = record.id,
+                    userScores =
+                    [
+                        new()
+                        {
+                            rank = 0,
+                            currentValue = score,
+                            display = new() { name = name },
+                        },
+                        new()
+                        {
+                            rank = 1,
+                            currentValue = 20,
+                            userId = ServiceLocator.PVPEventManager.UserId,
+                        },
+                    ],
+                }
+            );
+            game.RunFor(0.1);
+
+            var row = tile.leaderboardDatas[0];
+            var (place, label) = (((RectNode)row.nameText.Node).ScreenRect(), row.nameText);
+            var (line, count) = (
+                ((RectNode)row.nameText.Node.Parent!).ScreenRect(),
+                ((RectNode)row.countText.Node).ScreenRect()
+            );
+            Assert.False(label.IsOverflowing, $"'{label.Text}' runs out of its place {place}");
+            Assert.False(row.countText.IsOverflowing, $"'{row.countText.Text}' runs out of its place");
+            Assert.True(
+                place.X >= line.X - 0.5f && place.XMax <= line.XMax + 0.5f && place.XMax <= count.X + 0.5f,
+                $"the name at {place} leaves its row {line} or runs into the score at {count}"
+            );
+            var shown = label.Text;
+            Assert.True(
+                shown == name
+                    || shown.EndsWith(Elision.Mark) && name.StartsWith(shown[..^1].TrimEnd()) && shown.Length >= 2,
+                $"'{shown}' is '{name}' or its start and an ellipsis"
+            );
+            Assert.Equal(name == "Pavel", shown == name);
+        });
+
     [Fact]
     public void The_contest_button_in_the_hub_leaves_the_place_to_the_rows_below_it() =>
         Fresh.Run(() =>

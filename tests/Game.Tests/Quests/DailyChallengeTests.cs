@@ -84,6 +84,7 @@ public class DailyChallengeTests
 
             OpenHub(game);
             game.Click("Events");
+            game.RunFor(0.5);
             // The hub shows its events: neither the map's Play nor a challenge's can be pressed.
             Assert.Null(TestHost.FindButton("Play"));
             game.PlayNextLevel();

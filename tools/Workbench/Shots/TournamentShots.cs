@@ -149,7 +149,15 @@ sealed class TournamentShots : IShotSource
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
             game.RunFor(2);
             game.Click(Texts.Get("EventHub_EventsTab"));
-            Take(name, 2);
+            game.RunFor(1);
+            // The contests' rows are in the tiles beside the carousel: the strip is drawn from where the tiles start.
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            var strip = hub.eventsContentPanelRect;
+            strip.AnchoredPosition = strip.AnchoredPosition with
+            {
+                X = 20f - hub.eventPanelParentPosWithFeaturedEvents,
+            };
+            Take(name, 1);
             Close();
         }
 

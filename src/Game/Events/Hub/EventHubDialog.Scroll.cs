@@ -209,6 +209,17 @@ partial class EventHubDialog
             .For(content);
     }
 
+    /// <summary>Every tab in its unselected look but the one given; the day's tab shows only while they are on.</summary>
+    void ShowTabLooks(int? selected)
+    {
+        for (var tab = 0; tab < activeButtons.Count; tab++)
+        {
+            activeButtons[tab].SetActive(tab == selected);
+            inActiveButtons[tab].SetActive(tab != selected);
+        }
+        dailyChallengesTab.SetActive(DailyEnabled);
+    }
+
     void SetTabsInteractable(bool interactable) =>
         (eventsButton.Interactable, dailyChallengesButton.Interactable) = (interactable, interactable);
 
@@ -251,11 +262,11 @@ partial class EventHubDialog
     /// <summary>Names the panel in the header and on the tabs; the reset countdown belongs to the day's panel.</summary>
     public void UpdateHeaderAndTimer(int panel)
     {
-        eventsTabSelected.SetActive(panel == EventsPanel);
-        dailyTabSelected.SetActive(panel == DailyPanel);
-        dailyChallengesButton.Node.SetActive(DailyEnabled);
-        header.Text = Texts.Get(panel == EventsPanel ? "EventHub_Events" : "EventHub_Title");
-        dailyTimerPill.SetActive(panel == DailyPanel);
+        headerTexts.ForEach(header => header.SetActive(false));
+        dailyChallengesTimer.SetActive(false);
+        ShowTabLooks(panel);
+        headerTexts[panel].SetActive(true);
+        dailyChallengesTimer.SetActive(panel == DailyPanel);
         // The day's challenges count as seen once an opening, however often the player turns back to them.
         if (panel != DailyPanel || dailyChallengeAnalyticsSent || !Service.HasUnfinishedChallenges())
             return;

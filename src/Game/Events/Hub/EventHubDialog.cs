@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
@@ -18,10 +19,14 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {
     public const string DialogId = DialogIds.EventHub;
     const string AnalyticsSource = "EventHub";
-    const float SlideDuration = 0.35f;
     const float FeaturedWidth = 560f;
     const float PanelHeight = 480f;
-    const float ViewWidth = 820f;
+    const float ViewWidth = 1100f;
+    const float FeaturedScale = 1.4f;
+    const float FeaturedLeft = 30f;
+
+    // Room after the last tile, as at the start of the strip without a carousel.
+    const float EventPanelRight = 40f;
 
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
@@ -62,24 +67,57 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentShowingPanel;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode eventsCommingSoonObject = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode featuredPanelParent = null!;
+
+    /// <summary>The events' tiles, which start beside the carousel or, without it, near the strip's left end.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode eventPanelParent = null!;
+
+    /// <summary>Where the events' tiles start along their panel while the carousel stands to their left.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float eventPanelParentPosWithFeaturedEvents = 860f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float eventPanelParentPosWithNoFeaturedEvents = 80f;
+
     UIButton closeButton = null!;
     UIButton eventsButton = null!;
     UIButton dailyChallengesButton = null!;
-    Label header = null!;
     RectNode dailyPanel = null!;
     RectNode eventTiles = null!;
     RectNode loadingSpinner = null!;
-    RectNode featuredPanelParent = null!;
     RectNode featuredContent = null!;
     RectNode pipHolder = null!;
-    RectNode eventsCommingSoonObject = null!;
-    RectNode eventsTabSelected = null!;
-    RectNode dailyTabSelected = null!;
-    RectNode dailyTimerPill = null!;
     Label dailyChallengesTimerText = null!;
+
+    /// <summary>The panels' headers, one for each panel, of which the one of the panel shown stands in the ribbon.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> headerTexts = [];
+
+    /// <summary>The tabs' looks when selected, the events' tab first.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> activeButtons = [];
+
+    /// <summary>The tabs' looks when not selected, the events' tab first.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<RectNode> inActiveButtons = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode dailyChallengesTimer = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode dailyChallengesTab = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode dailyChallengesObject = null!;
     string timerPrefix = "";
     bool tilesLoaded;
     bool dailyChallengeAnalyticsSent;
+    IEnumerator? slideRoutine;
 
     /// <summary>How far a tile's tag stands above the tile.</summary>
     public const float TagRoom = 30f;
@@ -89,6 +127,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         new(dialog =>
         {
             var swipe = new PlayerSwipeDetection { eventHubDialog = dialog };
+            // The carousel fills the room left of where the events' tiles start, and its page dots stay under it.
             var featured = Kit.Column(
                     6f,
                     // A slide on its way in or out is cut at the carousel's edge, not drawn over the dialog's frame.
@@ -100,21 +139,21 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                         .As(out dialog.featuredContent),
                     Kit.Row(6f).Named("Pips").As(out dialog.pipHolder)
                 )
-                .AtLeast(ViewWidth)
+                .Scaled(FeaturedScale)
+                .Docked(Alignment.Left, FeaturedLeft, 0f)
                 .As(out dialog.featuredPanelParent);
             var events = Kit.Column(
                     8f,
-                    featured,
-                    // A few tiles stand in the middle of the window and more run on to the right. A tile's tag sticks
-                    // up from its corner, out of the well.
-                    Kit.Row(Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles))
-                        .AtLeast(ViewWidth - 12f),
+                    // A tile's tag sticks up from its corner, out of the well.
+                    Kit.Row(12f).Named("Tiles").Padded(8f).On(Skin.Inset).As(out dialog.eventTiles),
                     Kit.Column(Kit.Icon(Icons.Clock, 90f), Kit.Body("EventHub_NoEvents", 600f))
-                        .AtLeast(ViewWidth)
+                        .AtLeast(ViewWidth - dialog.eventPanelParentPosWithNoFeaturedEvents - EventPanelRight)
                         .Inactive()
                         .As(out dialog.eventsCommingSoonObject)
                 )
-                .Padded(new(6f, 0f, 6f, 0f))
+                .As(out dialog.eventPanelParent);
+            var panel = Kit.Row(0f, events, featured)
+                .Padded(new(dialog.eventPanelParentPosWithFeaturedEvents, 0f, EventPanelRight, 0f))
                 .Aligned(Alignment.Left)
                 .Named("EventsPanel");
             // Switched on only as the hub first opens: see PrimeDailyPanel.
@@ -123,8 +162,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 .Inactive()
                 .As(out dialog.dailyPanel);
             var tabs = Kit.Row(
-                Tab("EventHub_EventsTab", out dialog.eventsButton, out dialog.eventsTabSelected),
-                Tab("EventHub_DailyTab", out dialog.dailyChallengesButton, out dialog.dailyTabSelected)
+                Tab(dialog, "EventHub_EventsTab", out dialog.eventsButton),
+                Tab(dialog, "EventHub_DailyTab", out dialog.dailyChallengesButton).As(out dialog.dailyChallengesTab)
             );
             // Above the day's challenges rather than beside the tabs, which would move as its digits change width.
             var timer = Kit.Pill(
@@ -133,35 +172,50 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 )
                 .At(0f, PanelHeight / 2f - 24f)
                 .Inactive()
-                .As(out dialog.dailyTimerPill);
+                .As(out dialog.dailyChallengesTimer);
+            // One header a panel, in the same place on the ribbon.
+            dialog.headerTexts.AddRange([Kit.Ribbon("EventHub_Events"), Kit.Ribbon("EventHub_Title").Inactive()]);
             return Kit.Screen(
                 Kit.Framed(
-                        Kit.Ribbon("EventHub_Events", out dialog.header),
+                        dialog.headerTexts[EventsPanel],
                         tabs,
                         Kit.Box(
                             ViewWidth,
                             PanelHeight,
-                            ContentArea(dialog, events, Kit.Row(daily).AtLeast(ViewWidth).Named("DailyPanel")),
+                            ContentArea(
+                                dialog,
+                                panel,
+                                Kit.Row(daily)
+                                    .AtLeast(ViewWidth)
+                                    .Named("DailyPanel")
+                                    .As(out dialog.dailyChallengesObject)
+                            ),
                             Kit.Spinner().Inactive().As(out dialog.loadingSpinner),
                             timer
                         )
                     )
+                    .With(dialog.headerTexts[DailyPanel].Pinned(Alignment.Top, 0f, -2f))
                     .WithClose(out dialog.closeButton)
                     .At(0f, -20f)
             );
         });
 
-    static RectNode Tab(string key, out UIButton button, out RectNode selected) =>
-        Kit.Pressable(
+    static RectNode Tab(EventHubDialog dialog, string key, out UIButton button)
+    {
+        var looks = (Selected: Kit.Box(200f, 56f).On(Skin.Button(Tone.Gold)).Inactive(), Not: Kit.Box(200f, 56f));
+        dialog.activeButtons.Add(looks.Selected);
+        dialog.inActiveButtons.Add(looks.Not.On(Skin.Button(Tone.Teal)));
+        return Kit.Pressable(
             Kit.Box(
                 200f,
                 56f,
-                Kit.Box(200f, 56f).On(Skin.Button(Tone.Teal)),
-                Kit.Box(200f, 56f).On(Skin.Button(Tone.Gold)).Inactive().As(out selected),
+                looks.Not,
+                looks.Selected,
                 Kit.Text(key, TextStyles.Light with { Size = 24f }).AtMost(180f)
             ),
             out button
         );
+    }
 
     static DailyChallengeService Service => DailyChallengeService.Instance;
 
@@ -222,8 +276,9 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public override void OnClose()
     {
         base.OnClose();
-        dailyTimerPill.SetActive(false);
+        dailyChallengesTimer.SetActive(false);
         ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
+        ServiceLocator.Async.Stop(slideRoutine);
         StopPanelRoutines();
         Service.forceScrollToDC -= ScrollToDailyChallenges;
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
@@ -247,7 +302,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     {
         Service.AutoOpenEventHub = false;
         UpdateHeaderAndTimer(EventsPanel);
-        dailyTimerPill.SetActive(false);
+        dailyChallengesTimer.SetActive(false);
         SetTabsInteractable(false);
         activeEventsDict.Clear();
         activeImportantEventsDict.Clear();
@@ -279,7 +334,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
             CheckAndCreateEvents(true, activeEventsDict, true);
         else
             ClearFeatured();
-        featuredPanelParent.SetActive(anyActive);
+        ShowFeaturedArea(anyActive);
         (featuredItemActiveIndex, previousActiveIndex, featuredAreaAutoScrollCurrentLerpTime) = (0, 0, 0f);
         EnableFirstFeaturedItemOnStart();
     }
@@ -287,8 +342,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     // Switched-off challenges leave the strip, which then holds the events alone.
     void ShowDailyByItsSwitch()
     {
-        eventHubPanels[DailyPanel].SetActive(DailyEnabled);
-        dailyChallengesButton.Node.SetActive(DailyEnabled);
+        dailyChallengesObject.SetActive(DailyEnabled);
+        dailyChallengesTab.SetActive(DailyEnabled);
     }
 
     bool ScrollToDailyWanted => Service.AutoOpenEventHub || Service.autoScrollToDailyChallenges;
@@ -327,9 +382,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 // the day's shuffle again.
                 loadingSpinner.SetActive(true);
                 tilesLoaded = false;
-                eventsTabSelected.SetActive(false);
-                dailyTabSelected.SetActive(false);
-                dailyChallengesButton.Node.SetActive(DailyEnabled);
+                ShowTabLooks(selected: null);
                 SetTabsInteractable(false);
                 foreach (var kind in kinds)
                 {
@@ -370,6 +423,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     void ClearFeatured()
     {
+        ServiceLocator.Async.Stop(slideRoutine);
         foreach (var tile in featuredEventBadgeCache.Values)
             tile.Node.DestroyNow();
         featuredEventBadgeCache.Clear();
@@ -411,7 +465,19 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         pip.OnPipButtonPressed += OnPipButtonPressed;
         pipsPrefabsList.Add(pip);
         pipHolder.SetActive(pipsPrefabsList.Count > 1);
+        ShowFeaturedArea(true);
         EnableFirstFeaturedItemOnStart();
+    }
+
+    /// <summary>The carousel stands left of the events' tiles; without it the tiles start near the strip's left end.</summary>
+    void ShowFeaturedArea(bool shown)
+    {
+        featuredPanelParent.SetActive(shown);
+        var panel = eventHubPanels[EventsPanel].Require<LayoutGroup>();
+        panel.Padding = panel.Padding with
+        {
+            Left = shown ? eventPanelParentPosWithFeaturedEvents : eventPanelParentPosWithNoFeaturedEvents,
+        };
     }
 
     void OnEventExpired()
@@ -423,18 +489,23 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         Tween.Delay(0.5f, RefreshEvents, unscaled: true).For(this);
     }
 
+    /// <summary>
+    /// Shows the carousel's page anew, the first after a refresh. A tile that becomes ready after the carousel has
+    /// turned starts it on the page the carousel stands at, so that the page shown and its lit dot stay one.
+    /// </summary>
     void EnableFirstFeaturedItemOnStart()
     {
         if (featuredPrefabsList.Count == 0)
             return;
+        ServiceLocator.Async.Stop(slideRoutine);
         foreach (var tile in featuredPrefabsList)
             tile.Node.SetActive(false);
         pipsPrefabsList.ForEach(pip => pip.DeActivateIcon());
         featuredItemActiveIndex = Math.Clamp(featuredItemActiveIndex, 0, featuredPrefabsList.Count - 1);
         var first = featuredPrefabsList[featuredItemActiveIndex];
         first.Node.SetActive(true);
-        ((RectNode)first.Node).AnchoredPosition = Vector2.Zero;
         pipsPrefabsList.ElementAtOrDefault(featuredItemActiveIndex)?.ActivateIcon();
+        first.PlayInitialSlideInAnimation();
     }
 
     protected override void OnFrame()
@@ -473,25 +544,55 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     void PlayFeaturedItemSlideAnim()
     {
+        ServiceLocator.Async.Stop(slideRoutine);
+        slideRoutine = ServiceLocator.Async.Run(SlideFeaturedItems());
+    }
+
+    /// <summary>
+    /// The page shown goes out and the next comes in at the moments that the page going out reports, and the page
+    /// that went out is hidden once it is gone.
+    /// </summary>
+    IEnumerator SlideFeaturedItems()
+    {
         if (pipsPrefabsList.Count == 0 || featuredPrefabsList.Count == 0)
-            return;
+            yield break;
         pipsPrefabsList.ElementAtOrDefault(previousActiveIndex)?.DeActivateIcon();
         if (featuredItemActiveIndex > pipsPrefabsList.Count - 1)
             featuredItemActiveIndex = 0;
         if (featuredItemActiveIndex < 0)
             featuredItemActiveIndex = pipsPrefabsList.Count - 1;
-        var sign = featuredAreaSlideDirection == FeaturedAreaSlideDirection.LEFT ? -1f : 1f;
-        var previous = (RectNode)featuredPrefabsList[previousActiveIndex].Node;
-        var next = (RectNode)featuredPrefabsList[featuredItemActiveIndex].Node;
-        previous.KillTweens(true);
-        next.KillTweens(true);
-        previous
-            .TweenAnchoredX(sign * FeaturedWidth, SlideDuration)
-            .OnComplete(() => previous.SetActive(false))
-            .For(previous);
-        next.SetActive(true);
-        next.AnchoredPosition = new Vector2(-sign * FeaturedWidth, 0f);
-        next.TweenAnchoredX(0f, SlideDuration).For(next);
-        pipsPrefabsList[featuredItemActiveIndex].ActivateIcon();
+        if (
+            featuredPrefabsList.ElementAtOrDefault(previousActiveIndex) is not { } previous
+            || featuredPrefabsList.ElementAtOrDefault(featuredItemActiveIndex) is not { } next
+        )
+            yield break;
+        var direction = featuredAreaSlideDirection;
+        var right = direction == FeaturedAreaSlideDirection.RIGHT;
+        // A slide that cuts in on another turns from the page that was coming in; the one on its way out is gone.
+        foreach (var tile in featuredPrefabsList.Where(tile => tile != previous))
+            tile.Node.SetActive(false);
+        var turning = previous.Node.ActiveSelf;
+        if (turning)
+        {
+            previous.PlaySlideOutAnimation(direction);
+            yield return Wait.Until(() =>
+                Gone(previous) || (right ? previous.SlideInFinished : previous.StartNextSlideReverseScrollIn)
+            );
+            // The carousel was started again or emptied meanwhile, and shows what it now holds.
+            if (Gone(previous))
+                yield break;
+        }
+        next.Node.SetActive(true);
+        next.PlaySlideInAnimation(direction);
+        pipsPrefabsList.ElementAtOrDefault(featuredItemActiveIndex)?.ActivateIcon();
+        if (!turning)
+            yield break;
+        yield return Wait.Until(() =>
+            Gone(previous) || (right ? previous.SlideOutFinished : previous.ReverseSlideOutScrollFinished)
+        );
+        if (!Gone(previous) && previous != next)
+            previous.Node.SetActive(false);
     }
+
+    static bool Gone(FeaturedEventHubTile tile) => !tile.Node.Exists() || !tile.Node.ActiveSelf;
 }

@@ -92,7 +92,80 @@ public class FeaturedEventHubTile : BaseEventHubTile
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image foregroundImage = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator eventAnimator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator eventDescriptionAnimator = null!;
+
+    public const string INITIAL_SLIDE_IN = "InitialSlideIn";
+    public const string SLIDE_IN = "SlideIn";
+    public const string SLIDE_OUT = "SlideOut";
+    public const string SLIDE_IN_REVERSE = "Reverse_SlideIn";
+    public const string SLIDE_OUT_REVERSE = "Reverse_SlideOut";
+
+    /// <summary>The slide-out's end, to the right.</summary>
+    public bool SlideOutFinished { get; private set; }
+
+    /// <summary>The moment in the slide-out to the right at which the next tile starts in.</summary>
+    public bool SlideInFinished { get; private set; }
+
+    /// <summary>The moment in the slide-out to the left at which the next tile starts in.</summary>
+    public bool StartNextSlideReverseScrollIn { get; private set; }
+
+    /// <summary>The slide-out's end, to the left.</summary>
+    public bool ReverseSlideOutScrollFinished { get; private set; }
+
     const float DescriptionHeight = 76f;
+    const float Width = 560f;
+    const float SlideSeconds = 0.35f;
+
+    // The next tile is told to come in as the one going out starts, and starts a frame later; the one going out waits
+    // that frame, so that the two move as one strip.
+    const float Hold = 1f / 60f;
+
+    /// <summary>
+    /// A tile going out passes the carousel's edge in the direction of the slide, and the next comes in from the other
+    /// side; the first tile shown comes in a little way as it fades in.
+    /// </summary>
+    static StateMachine Slides { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            new Clip(INITIAL_SLIDE_IN, SlideSeconds)
+                .MoveX("", (0f, 60f), (SlideSeconds, 0f, Ease.OutCubic))
+                .Fade("", (0f, 0f), (SlideSeconds * 0.6f, 1f)),
+            Moving(SLIDE_IN, -Width, 0f),
+            Moving(SLIDE_IN_REVERSE, Width, 0f),
+            Moving(SLIDE_OUT, 0f, Width, Hold)
+                .Event<FeaturedEventHubTile>(0f, tile => tile.OnSlideIn())
+                .Event<FeaturedEventHubTile>(Hold + SlideSeconds, tile => tile.OnSlideOut()),
+            Moving(SLIDE_OUT_REVERSE, 0f, -Width, Hold)
+                .Event<FeaturedEventHubTile>(0f, tile => tile.ReverseScrollOut())
+                .Event<FeaturedEventHubTile>(Hold + SlideSeconds, tile => tile.ReverseScrollOutFinished())
+        );
+
+    // A slide that cuts in on the first tile's fade shows the tile whole.
+    static Clip Moving(string name, float from, float to, float hold = 0f) =>
+        new Clip(name, hold + SlideSeconds)
+            .MoveX("", (0f, from), (hold, from), (hold + SlideSeconds, to))
+            .Fade("", (0f, 1f));
+
+    /// <summary>The description rises into place once its picture has arrived, and fades as it leaves.</summary>
+    static StateMachine DescriptionSlides { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            In(SLIDE_IN),
+            In(SLIDE_IN_REVERSE),
+            Out(SLIDE_OUT),
+            Out(SLIDE_OUT_REVERSE)
+        );
+
+    static Clip In(string name) =>
+        new Clip(name, SlideSeconds + 0.2f)
+            .Fade("", (0f, 0f), (SlideSeconds * 0.5f, 0f), (SlideSeconds + 0.2f, 1f))
+            .MoveY("", (0f, -14f), (SlideSeconds * 0.5f, -14f), (SlideSeconds + 0.2f, 0f, Ease.OutCubic));
+
+    static Clip Out(string name) => new Clip(name, 0.15f).Fade("", (0f, 1f), (0.15f, 0f));
 
     public static Template<FeaturedEventHubTile> Layout { get; } =
         new(tile =>
@@ -125,11 +198,55 @@ public class FeaturedEventHubTile : BaseEventHubTile
                             .Padded(10f, 8f)
                             .On(Skin.Card)
                             .At(100f, -10f)
+                            .With(new CanvasGroup())
+                            .With(tile.eventDescriptionAnimator = new(DescriptionSlides))
                     ),
                     out tile.eventButton
                 )
                 .Named("FeaturedTile")
+                .With(new CanvasGroup())
+                .With(tile.eventAnimator = new(Slides))
         );
+
+    void OnSlideOut() => SlideOutFinished = true;
+
+    void OnSlideIn() => SlideInFinished = true;
+
+    void ReverseScrollOut() => StartNextSlideReverseScrollIn = true;
+
+    void ReverseScrollOutFinished() => ReverseSlideOutScrollFinished = true;
+
+    public void PlayInitialSlideInAnimation()
+    {
+        eventAnimator.SetTrigger(INITIAL_SLIDE_IN);
+        eventDescriptionAnimator.SetTrigger(SLIDE_IN);
+    }
+
+    public void PlaySlideInAnimation(FeaturedAreaSlideDirection direction) =>
+        Trigger(
+            direction switch
+            {
+                FeaturedAreaSlideDirection.RIGHT => SLIDE_IN,
+                FeaturedAreaSlideDirection.LEFT => SLIDE_IN_REVERSE,
+                _ => null,
+            }
+        );
+
+    public void PlaySlideOutAnimation(FeaturedAreaSlideDirection direction) =>
+        Trigger(
+            direction switch
+            {
+                FeaturedAreaSlideDirection.RIGHT => SLIDE_OUT,
+                FeaturedAreaSlideDirection.LEFT => SLIDE_OUT_REVERSE,
+                _ => null,
+            }
+        );
+
+    void Trigger(string? name)
+    {
+        eventAnimator.SetTrigger(name);
+        eventDescriptionAnimator.SetTrigger(name);
+    }
 
     public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
     {
@@ -183,6 +300,12 @@ public class FeaturedEventHubTile : BaseEventHubTile
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        (SlideOutFinished, SlideInFinished, StartNextSlideReverseScrollIn, ReverseSlideOutScrollFinished) = (
+            false,
+            false,
+            false,
+            false
+        );
         description.Text = EventLook.Translate(descriptionTextKey);
     }
 }
@@ -201,6 +324,19 @@ public class GeneralEventHubTile : BaseEventHubTile
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float startAndEndBadgesDelay = 0.3f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator newAndEndAnimatorController = null!;
+
+    public const string NEW_BADGE_ANIM = "NewBadge";
+    public const string END_BADGE_ANIM = "EndBadge";
+
+    /// <summary>A badge pops onto its corner as it appears.</summary>
+    static StateMachine BadgePops { get; } =
+        StateMachine.Triggered(new AnimatorState("Rest"), Pop(NEW_BADGE_ANIM), Pop(END_BADGE_ANIM));
+
+    static Clip Pop(string badge) =>
+        new Clip(badge, 0.4f).Scale(badge, (0f, 0.3f), (0.25f, 1.15f, Ease.OutBack), (0.4f, 1f));
 
     public string eventId => Events.GetActiveEventForType(eventTypeToOpenDialog);
 
@@ -221,10 +357,12 @@ public class GeneralEventHubTile : BaseEventHubTile
                                 .As(out tile.progressPanel),
                             EventLook.Timer(out tile.timerText).Pinned(Alignment.Bottom, 0f, 24f),
                             Kit.Tag("EventHub_New")
+                                .Named(NEW_BADGE_ANIM)
                                 .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)
                                 .Inactive()
                                 .As(out tile.newEventBadgeIcon),
                             Kit.Tag("EventHub_Ending")
+                                .Named(END_BADGE_ANIM)
                                 .Docked(Alignment.TopRight, -4f, EventHubDialog.TagRoom)
                                 .Inactive()
                                 .As(out tile.endEventBadgeIcon)
@@ -233,6 +371,7 @@ public class GeneralEventHubTile : BaseEventHubTile
                     out tile.eventButton
                 )
                 .Named("EventTile")
+                .With(tile.newAndEndAnimatorController = new(BadgePops))
         );
 
     /// <summary>The kind's own button, made for the hub.</summary>
@@ -317,6 +456,7 @@ public class GeneralEventHubTile : BaseEventHubTile
             Events.GetTimeRemaining(id),
             ServiceLocator.Config.Get<EventHubConfig>().timeInHoursToShowEventEndBadge
         );
+        // Of an event both new and ending, the end is the badge that stays.
         Tween
             .Delay(
                 startAndEndBadgesDelay,
@@ -326,6 +466,11 @@ public class GeneralEventHubTile : BaseEventHubTile
                         return;
                     newEventBadgeIcon.SetActive(isNew && !isEnding);
                     endEventBadgeIcon.SetActive(isEnding);
+                    newAndEndAnimatorController.SetTrigger(
+                        isEnding ? END_BADGE_ANIM
+                        : isNew ? NEW_BADGE_ANIM
+                        : null
+                    );
                 },
                 unscaled: true
             )

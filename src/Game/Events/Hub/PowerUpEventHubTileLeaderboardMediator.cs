@@ -110,7 +110,11 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 4f,
                 Kit.Value(style, out row.rankText, "1").Wide(24f),
                 Kit.Icon(null, 20f, out row.iconImage),
-                Kit.Value(style, out row.nameText, "Player").Aligned(Alignment.Left).Growing(),
+                // A name too long for the row even at the smallest size keeps its start and ends in an ellipsis.
+                Kit.Value(style, out row.nameText, "Player")
+                    .Aligned(Alignment.Left)
+                    .Growing()
+                    .With(new Elision { Label = row.nameText }),
                 // A long count takes room from the name before it shrinks.
                 Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(44f).AtMost(110f)
             )
