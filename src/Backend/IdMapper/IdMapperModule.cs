@@ -1,8 +1,10 @@
 namespace Copperpot.Backend.IdMapper;
 
 /// <summary>
-/// Links between social ids. An account's id ("vx" and its id) is linked to its owner's public id ("c" and that id);
-/// links to outside networks are refused, since nothing here can confirm that the player holds such an id.
+/// Links between social ids. An account's id ("vx" and its id) is linked to its owner's public id ("c" and that id),
+/// as its owner and the devices signed in to it see; to anyone else it links nothing, since an account's id follows
+/// from its address. Links to outside networks are refused, since nothing here can confirm that the player holds such
+/// an id.
 /// </summary>
 public sealed class IdMapperModule : IServerModule
 {
@@ -24,7 +26,7 @@ public sealed class IdMapperModule : IServerModule
             {
                 var owner = await call
                     .Database.ScalarAsync<string>(
-                        $"SELECT p.public_id FROM accounts a JOIN public_ids p ON p.player = a.owner WHERE a.id = {id[2..]}"
+                        $"SELECT p.public_id FROM accounts a JOIN public_ids p ON p.player = a.owner WHERE a.id = {id[2..]} AND (a.owner = {call.Player.Id} OR EXISTS (SELECT 1 FROM account_active v WHERE v.account = a.id AND v.player = {call.Player.Id}))"
                     )
                     .ConfigureAwait(false);
                 if (owner is not null)

@@ -42,6 +42,30 @@ public sealed class Font : Asset
         this.fallback = fallback;
     }
 
+    /// <summary>The fonts tried, in order, for the characters that this one lacks, before the engine's own list.</summary>
+    public IReadOnlyList<Font> FallbackTable => fallbackTable;
+
+    Font[] fallbackTable = [];
+
+    /// <summary>The fonts that every font of the engine tries, in order, for the characters that it lacks.</summary>
+    public static IReadOnlyList<Font> GlobalFallbacks => EngineScope.Current.Engine?.FontFallback.Global ?? [];
+
+    /// <summary>Appends a font to this one's table unless it is there; false when it was.</summary>
+    public bool AddFallback(Font font)
+    {
+        lock (outlining)
+        {
+            if (font == this || fallbackTable.Contains(font))
+                return false;
+            fallbackTable = [.. fallbackTable, font];
+            return true;
+        }
+    }
+
+    /// <summary>Appends a font to the engine's list unless it is there; false when it was, or outside an engine.</summary>
+    public static bool AddGlobalFallback(Font font) =>
+        EngineScope.Current.Engine?.FontFallback.AddGlobal(font) ?? false;
+
     public static Font Regular => Content.Require<Font>("fonts/Fredoka-SemiBold");
 
     public static Font Bold => Content.Require<Font>("fonts/Fredoka-Bold");

@@ -17,6 +17,23 @@ sealed class FontFallback
     const string StandIn = "\u2022";
 
     readonly Lock gate = new();
+    Font[] global = [];
+
+    /// <summary>The fonts that the game adds for scripts that its own fonts lack, tried before the machine's.</summary>
+    internal IReadOnlyList<Font> Global => global;
+
+    internal bool AddGlobal(Font font)
+    {
+        lock (gate)
+        {
+            if (global.Contains(font))
+                return false;
+            // Replaced whole, since texts are shaped on several threads at once.
+            global = [.. global, font];
+            return true;
+        }
+    }
+
     readonly Dictionary<(int CodePoint, bool Emoji, int Weight, SKFontStyleSlant Slant), Font?> matches = [];
     readonly Dictionary<(string Family, int Weight, SKFontStyleSlant Slant), Font> opened = [];
     readonly Dictionary<(int Weight, SKFontStyleSlant Slant), Candidate[]> candidates = [];
@@ -86,6 +103,11 @@ sealed class FontFallback
     {
         if (Covers(font, cluster))
             return font;
+        foreach (var added in font.FallbackTable.Concat(global))
+        {
+            if (added != font && Covers(added, cluster))
+                return added;
+        }
 
         var emoji = AsksForEmoji(cluster);
         Font? partial = null;

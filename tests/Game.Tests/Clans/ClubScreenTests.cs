@@ -1205,6 +1205,25 @@ public class ClubScreenTests
             Assert.Empty(requests);
         });
 
+    [Fact]
+    public void Two_presses_in_one_frame_buy_a_club_pack_once_when_the_balance_pays_for_one() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
+            var first = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>()[0];
+            GameData.ClanCurrency = first.Item!.currencyCost;
+            GameData.Lives = 0;
+
+            first.BuyClanItem();
+            first.BuyClanItem();
+            game.RunFor(1);
+
+            Assert.Equal(0, GameData.ClanCurrency);
+            Assert.Equal(first.Item.item.rewards[0].Quantity, GameData.Lives);
+            Assert.Empty(Contexts.sharedInstance.state.GetGroup(StateMatcher.SoftCurrencyTransactionRequest));
+        });
+
     [Theory]
     [InlineData("PurchaseConfirm_Buy", "PurchaseSuccessTitle")]
     [InlineData("PurchaseConfirm_Cancel", "PurchaseFailureTitle")]

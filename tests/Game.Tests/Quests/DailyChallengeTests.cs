@@ -129,6 +129,28 @@ public class DailyChallengeTests
             Assert.Empty(Service.GetRemainingUnrewardedCompletedChallenges());
         });
 
+    // A refresh of the panel while it pays, such as the turn of the day, finds the same challenges still unpaid.
+    [Fact]
+    public void A_challenge_found_again_by_a_refresh_while_it_is_being_paid_is_paid_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ChallengesAlone(12);
+            OpenHub(game);
+            var first = Service.GetActiveChallenges()[0];
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            var coins = GameData.Coins;
+            StateOf(first).Progression = first.quantity;
+            game.RunUntil(() => Service.isInputBlocked, 10, "the hub pays");
+            Stage.Find<DailyChallengeMediator>()!.RefreshMediator();
+            game.RunUntil(() => StateOf(first).IsRewarded && !Service.isInputBlocked, 20);
+            game.RunFor(3);
+
+            Assert.Equal(coins + CoinsOf(first), GameData.Coins);
+        });
+
     [Fact]
     public void The_map_HUD_stands_over_the_hub_while_rewards_fly_and_goes_back_under_it_after_or_when_shut_midway() =>
         Fresh.Run(() =>

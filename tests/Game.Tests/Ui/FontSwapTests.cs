@@ -89,4 +89,42 @@ public class FontSwapTests
             game.RunFor(0.2);
             Assert.Equal(("Fredoka-Bold - Shadow", "Shadow"), (text.FontMaterial?.Name, text.materialPresetName));
         });
+
+    /// <summary>
+    /// A locale whose settings name a dynamic font wires it once, onto the engine's list and the table of that locale's
+    /// own font; a locale without one is ready at once; a change of the downloaded content wires them again.
+    /// </summary>
+    [Fact]
+    public void A_locale_wires_its_dynamic_fallback_font_once_until_the_downloaded_content_changes() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var fonts = ServiceLocator.Config.Get<DynamicFontConfig>();
+            fonts.dynamicFonts = [new() { locale = "es_es", font = new("fonts/Fredoka-Bold") }];
+            fonts.dynamicFallbackStyleDefinition = new() { defaultFont = new("fonts/Fredoka-SemiBold") };
+            int Said(string text) => game.Log.Count(entry => entry.Message == "LIS: " + text);
+
+            foreach (var locale in (string[])["es_es", "en_us", "es_es", "en_us"])
+            {
+                ServiceLocator.TranslationService.CurrentLocale = locale;
+                game.RunFor(0.2);
+            }
+            Assert.Equal(
+                (1, 1, 1),
+                (
+                    Said("es_es dynamic fallback loaded."),
+                    Said("es_es dynamic fallback added."),
+                    Said("en_us has no dynamic fallback.")
+                )
+            );
+            Assert.Contains(Font.Bold, Font.GlobalFallbacks);
+            Assert.Contains(Font.Regular, Font.GlobalFallbacks);
+            Assert.Equal([Font.Bold], Font.Regular.FallbackTable);
+
+            ServiceLocator.EventDispatcher.Dispatch<ManifestAssetMapUpdatedEvent>();
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunFor(0.2);
+            Assert.Equal((2, 1), (Said("es_es dynamic fallback loaded."), Said("es_es dynamic fallback added.")));
+            Assert.Equal([Font.Bold], Font.Regular.FallbackTable);
+        });
 }

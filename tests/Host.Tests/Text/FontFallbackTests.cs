@@ -102,6 +102,37 @@ public sealed class FontFallbackTests : WidgetTest
         }
     }
 
+    // The game's fonts have no Cyrillic; a machine font that has it stands in for the font that a game adds.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_font_on_a_fonts_own_table_or_on_the_engines_list_draws_what_it_lacks_before_the_machines(bool own)
+    {
+        if (SKFontManager.Default.MatchCharacter('\u0416') is not { } machine)
+            return;
+        var file = Path.Combine(Path.GetTempPath(), $"added-{Guid.NewGuid():N}.ttf");
+        using (var stream = machine.OpenStream())
+        using (var copy = File.Create(file))
+            copy.Write(stream.GetData().ToArray());
+        try
+        {
+            var added = (Font)Content.Read(new ContentFile("fonts/added.ttf", file, "", typeof(Font)))!;
+            var label = AddLabel("\u0416a");
+            var font = GlyphsOf(label)[1].Font;
+            Assert.True(own ? font.AddFallback(added) : Font.AddGlobalFallback(added));
+            Assert.False(own ? font.AddFallback(added) : Font.AddGlobalFallback(added));
+
+            var glyphs = GlyphsOf(AddLabel("\u0416b"));
+
+            Assert.Same(added, glyphs[0].Font);
+            Assert.Same(font, glyphs[1].Font);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     Label AddLabel(string text, float width = 1200f, float size = 40f) =>
         new RectNode("Label", Screen) { SizeDelta = new(width, 400f) }.Attach(
             new Label

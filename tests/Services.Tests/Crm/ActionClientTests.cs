@@ -191,6 +191,32 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal("b2", Manager.AssetBundleId);
     }
 
+    // The state stays Started while a completion report is out, so the action can still be cancelled or completed again.
+    [Theory]
+    [InlineData(false, ActionLifecycleState.Cancelled)]
+    [InlineData(true, ActionLifecycleState.Completed)]
+    public void An_action_ended_again_while_its_completion_report_is_out_ends_once(
+        bool completeAgain,
+        ActionLifecycleState ended
+    )
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var gift = (GiftAction)Check("game_launch")[0];
+        var (completed, cancelled) = (0, 0);
+        gift.OnCompleted += (_, _) => completed++;
+        gift.OnCancelled += (_, _) => cancelled++;
+        gift.Start();
+
+        gift.Complete();
+        if (completeAgain)
+            gift.Complete();
+        else
+            gift.Cancel();
+        client.Host.RunFor(1);
+
+        Assert.Equal((ended, completeAgain ? 1 : 0, completeAgain ? 0 : 1), (gift.State, completed, cancelled));
+    }
+
     [Fact]
     public void A_closed_gift_is_cancelled_and_grants_nothing()
     {

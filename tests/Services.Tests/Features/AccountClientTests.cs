@@ -182,6 +182,14 @@ public sealed class AccountClientTests : IDisposable
         Assert.Equal(rig.PublicId, Assert.Single(Data.Get<DataMap>(links[social], "c")).Key);
         Assert.IsType<NetworkNotFoundError>(rig.Refused((s, f) => mapper.AddMapping("fb123", s, f)));
         Assert.True(Data.Get<DataMap>(rig.Await(mapper.GetIdentity), "c").ContainsKey(rig.PublicId));
+
+        // An account's social id follows from its address, so another player learns nothing from it: not even that
+        // the account is there.
+        var stranger = rig.Login("stranger");
+        foreach (var id in (string[])[social, AsyncOpIdentityManager.SocialPrefix + "anobody"])
+            Assert.Empty(
+                Data.Get<DataMap>(rig.Operation(stranger, "idmapper.get", Data.Obj("ids", Data.Arr(id))), "r." + id)
+            );
     }
 
     /// <summary>Signs in on this device.</summary>

@@ -59,14 +59,28 @@ public sealed class TransactionBeginValidationSystem(Contexts contexts)
     protected override bool Filter(StateEntity purchase) =>
         purchase is { isTransaction: true, isTransactionComplete: false, isTransactionGranted: false };
 
-    protected override void Execute(StateEntity purchase)
+    // Purchases that begin in one pass are all validated before any of them is charged (a double click during a
+    // stalled frame), so each is checked against the balance less what those before it in the pass will take.
+    protected override void Execute(List<StateEntity> purchases)
     {
-        var isValid =
-            !purchase.hasSoftCurrencyPrice
-            || ValidateSoftCurrency(purchase.softCurrencyPrice.Amount, purchase.softCurrencyPrice.CurrencyType);
-        purchase.isTransactionValidated = isValid;
-        purchase.isTransactionNotValidated = !isValid;
-        purchase.isTransactionBegin = false;
+        var (coins, club) = (0, 0);
+        foreach (var purchase in purchases)
+        {
+            var isValid = true;
+            if (purchase.hasSoftCurrencyPrice)
+            {
+                var (amount, currency) = (purchase.softCurrencyPrice.Amount, purchase.softCurrencyPrice.CurrencyType);
+                var taken = currency == nameof(GameData.CurrencyTypes.COINS) ? coins : club;
+                isValid = ValidateSoftCurrency(taken + amount, currency);
+                if (isValid && currency == nameof(GameData.CurrencyTypes.COINS))
+                    coins += amount;
+                else if (isValid)
+                    club += amount;
+            }
+            purchase.isTransactionValidated = isValid;
+            purchase.isTransactionNotValidated = !isValid;
+            purchase.isTransactionBegin = false;
+        }
     }
 }
 

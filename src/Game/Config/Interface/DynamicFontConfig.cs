@@ -11,6 +11,10 @@ public partial class DynamicFontConfig : AbstractConfigRoot
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public FontEntry[] dynamicFonts = [];
 
+    /// <summary>Names, for each locale, the font whose own fallbacks take in that locale's dynamic font.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+    public TextStyleDefinition dynamicFallbackStyleDefinition = new();
+
     public WeakReference? GetFontForLocale(string locale) =>
         dynamicFonts.FirstOrDefault(entry => entry.locale == locale)?.font;
 

@@ -11,6 +11,9 @@ using Copperpot.Game.State;
 public class LanguageInitializerService : SingletonService<LanguageInitializerService>
 {
     readonly Dictionary<(string Style, string Locale, bool IsDynamic), Future<Font?>> cachedFonts = [];
+
+    // The locales whose dynamic fallback is wired, or that have none.
+    readonly HashSet<string> readyLocales = [];
     readonly IAssetService assetService;
     readonly ITranslationService translationService;
 
@@ -22,7 +25,11 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
     )
     {
         (this.assetService, this.translationService) = (assetService, translationService);
-        eventService.AddEventHandler<ManifestAssetMapUpdatedEvent>(cachedFonts.Clear);
+        eventService.AddEventHandler<ManifestAssetMapUpdatedEvent>(() =>
+        {
+            readyLocales.Clear();
+            cachedFonts.Clear();
+        });
         asyncService.Run(RestoreLocale());
     }
 
@@ -78,9 +85,94 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
             yield return null;
         if (ServiceLocator.UserState.CurrentLanguage is { Length: > 0 } selected)
             translationService.CurrentLocale = selected;
-        translationService.LocaleChanged += OnLocaleChanged;
-        OnLocaleChanged();
+        try
+        {
+            translationService.LocaleChanged += OnLocaleChanged;
+            TrackLocale(translationService.CurrentLocale);
+        }
+        catch (Exception error)
+        {
+            HostLog.Error("LIS: the locale could not be followed: " + error);
+        }
+        PreloadFallbacks();
     }
 
-    void OnLocaleChanged() => TrackLocale(translationService.CurrentLocale);
+    void OnLocaleChanged()
+    {
+        var locale = translationService.CurrentLocale;
+        TrackLocale(locale);
+        UpdateFont(locale);
+    }
+
+    static DynamicFontConfig DynamicFonts => ServiceLocator.Config.Get<DynamicFontConfig>();
+
+    /// <summary>Wires the dynamic fallback font of a locale into the text engine, once.</summary>
+    public void UpdateFont(string locale)
+    {
+        if (readyLocales.Contains(locale))
+            return;
+        GetFallbackIfExtant(locale, fallback =>
+        {
+            if (fallback is null)
+                return;
+            HostLog.Info("LIS: " + locale + " dynamic fallback loaded.");
+            Wire(locale, fallback, announce: true);
+        });
+    }
+
+    /// <summary>Loads the dynamic fallback font of a locale when the settings name one.</summary>
+    public void GetFallbackIfExtant(string locale, Action<Font?> onLoaded)
+    {
+        if (DynamicFonts.GetFontForLocale(locale) is not { GUID.Length: > 0 } font)
+        {
+            HostLog.Info("LIS: " + locale + " has no dynamic fallback.");
+            readyLocales.Add(locale);
+            return;
+        }
+        HostLog.Info("LIS: " + locale + " dynamic fallback is loading.");
+        assetService.Load<Font>(font).WithValue(onLoaded);
+    }
+
+    // Each font is loaded once however many locales share it.
+    void PreloadFallbacks()
+    {
+        List<WeakReference> loaded = [];
+        foreach (var entry in DynamicFonts.dynamicFonts)
+        {
+            if (entry.font is not { GUID.Length: > 0 } font || loaded.Exists(seen => ReferenceEquals(seen, font)))
+                continue;
+            loaded.Add(font);
+            var locale = entry.locale;
+            assetService
+                .Load<Font>(font)
+                .WithValue(fallback =>
+                {
+                    if (fallback is not null)
+                        Wire(locale, fallback, announce: false);
+                });
+        }
+    }
+
+    /// <summary>
+    /// The fallback goes on the engine's list and on the table of the locale's own font; a font that fails to load
+    /// leaves the locale unready, so the next change to it tries again.
+    /// </summary>
+    void Wire(string locale, Font fallback, bool announce)
+    {
+        Font.AddGlobalFallback(fallback);
+        DynamicFonts
+            .dynamicFallbackStyleDefinition.GetFont(locale, assetService)
+            .WithValue(font =>
+            {
+                if (font is null)
+                    return;
+                Font.AddGlobalFallback(font);
+                readyLocales.Add(locale);
+                if (font.FallbackTable.Contains(fallback))
+                    return;
+                if (announce)
+                    HostLog.Info("LIS: " + locale + " dynamic fallback added.");
+                font.AddFallback(fallback);
+            });
+    }
 }

@@ -311,8 +311,14 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
         eventTracker.TrackCompleteEvent(EventId, EventReport(), OnCompletionResolved);
     }
 
-    void OnCompletionResolved(object? sender, TrackingEventResolvedArgs args) =>
-        CompleteAction(sender as TrackingEvent);
+    // Only an action still started ends here: one cancelled, or completed by an earlier report, keeps its end.
+    void OnCompletionResolved(object? sender, TrackingEventResolvedArgs args)
+    {
+        if (State == ActionLifecycleState.Started)
+            CompleteAction(sender as TrackingEvent);
+        else
+            (sender as TrackingEvent)?.RemoveTrackingEventResponseHandler();
+    }
 
     protected virtual void CompleteAction(TrackingEvent? trackingEvent)
     {

@@ -10,9 +10,14 @@ partial class DailyChallengeMediator
 {
     static readonly RewardType[] Counters = [RewardType.Coins, RewardType.Life, RewardType.Gold, RewardType.Silver];
 
+    // From the collection of the completed challenges to the check that ends their payment.
+    bool IsPaying => completedChallengesID.Count > 0;
+
     /// <summary>Starts the hand-out when challenges are complete and unpaid, or else the end-of-refresh check.</summary>
     public void CheckIfDailyChallengeCompleted()
     {
+        if (IsPaying)
+            return;
         var completed = Service.GetRemainingUnrewardedCompletedChallenges();
         if (completed.Count == 0)
         {

@@ -103,8 +103,14 @@ public partial class DailyChallengeMediator : LevelRewardView
     public static string Countdown(TimeSpan left) =>
         left.ToString(left.Days > 0 ? @"d\.hh\:mm\:ss" : @"hh\:mm\:ss", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Does nothing while challenges are being paid: their cards are in flight and their rewards not all credited, and
+    /// the end of the payment refreshes the panel again, for a new day too.
+    /// </summary>
     public void RefreshMediator()
     {
+        if (IsPaying)
+            return;
         onCompleted = false;
         if (Service.IsNewDay)
             NewDayFlow();
