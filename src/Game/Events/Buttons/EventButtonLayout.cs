@@ -83,6 +83,18 @@ public static class EventButtonLayout
         }
     }
 
+    // On the list of what a give-up loses, the badges stand apart in a row, with room between them: a lost level's
+    // words, which on the map must keep to the button's width, may there take the room they need to read at the size
+    // of the list's other words.
+    const float GiveUpWordsWidth = Width + 40f;
+
+    /// <summary>Lets a lost level's words on a badge of the give-up list run wider than the button.</summary>
+    public static void ReadableInGiveUpList(GeneralEventButtonMediator button)
+    {
+        if (button.totalScoreText?.Node is RectNode total)
+            total.AtMost(GiveUpWordsWidth, 30f);
+    }
+
     // A contest's hub tile draws the knob small, to leave its middle to the rows of the player's group, so the
     // counter and the number that the next win adds stand beside the knob at a size that reads, the number above the
     // counter. The figures are in the tile's units, from the knob's middle.

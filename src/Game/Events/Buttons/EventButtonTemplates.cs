@@ -41,7 +41,7 @@ static class EventButtonTemplates
     static Template LevelWinRow { get; } = Row(EventLevelWinButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/LevelWin")]
-    static Template LevelWinDangler { get; } = Row(EventLevelWinButtonMediator.Button);
+    static Template LevelWinDangler { get; } = Dangler(EventLevelWinButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/TimeLimitedCurrency")]
     static Template CurrencyRow { get; } = Row(EventTLCButtonMediator.Button);
@@ -75,6 +75,15 @@ static class EventButtonTemplates
         new(() =>
         {
             var node = button.Create();
+            return ((RectNode)node.Node).Scaled(0.9f);
+        });
+
+    static Template Dangler<T>(Template<T> button)
+        where T : GeneralEventButtonMediator =>
+        new(() =>
+        {
+            var node = button.Create();
+            EventButtonLayout.ReadableInGiveUpList(node);
             return ((RectNode)node.Node).Scaled(0.9f);
         });
 
