@@ -84,9 +84,17 @@ sealed class EventShots : IShotSource
         ShootAtStake(game, studio);
     }
 
-    /// <summary>What a give-up costs the events under way, as the out-of-moves offer lists it.</summary>
+    /// <summary>What a win brings the events under way, and what a give-up costs them, as the out-of-moves offer lists it.</summary>
     static void ShootAtStake(TestGame game, Studio studio)
     {
+        game.OpenLevel(20);
+        game.RunUntilReady();
+        TestGame.User.SetTutorialSeen("FTUE_Coins");
+        LevelCompleteService.Instance.Win();
+        game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90, "the win");
+        game.RunFor(4);
+        studio.Take(game, "event-complete");
+        game.ReachMap();
         game.OpenLevel(20);
         Contexts.sharedInstance.gameState.isCheatLoseGame = true;
         game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 20, "out of moves");
