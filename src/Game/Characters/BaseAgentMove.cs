@@ -675,6 +675,7 @@ public class BaseAgentMove : CharacterBody
     // The longest that one sent to its place waits for another to go ahead, so that a scene never stands for it.
     const float LongestWait = 2f;
     float waited;
+    bool holding;
 
     /// <summary>
     /// Whether one sent to its place holds back, this frame, from stepping in front of another who walks ahead of it,
@@ -699,10 +700,13 @@ public class BaseAgentMove : CharacterBody
         );
     }
 
+    // It stands still while it waits, rather than walking on the spot.
     bool Waited(bool waits)
     {
         if (waits)
             waited += Clock.DeltaTime;
+        if (waits != holding)
+            animator.SetBool(CharacterMoves.Walking, !(holding = waits));
         return waits;
     }
 
@@ -727,7 +731,7 @@ public class BaseAgentMove : CharacterBody
         if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
             StartLinkWatcher();
         reached = Ground.NavMesh.Sample(Node.Position) ?? Node.Position;
-        waited = 0f;
+        (waited, holding) = (0f, false);
         foreach (var corner in way)
             path.Enqueue(lastCorner = corner);
     }
