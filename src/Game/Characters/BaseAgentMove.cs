@@ -409,7 +409,8 @@ public class BaseAgentMove : CharacterBody
 
     void WalkTo(Vector3 position, float? yaw, bool strolling)
     {
-        if (Ground.NavMesh.FindPath(Ground.NavMesh.Sample(Node.Position) ?? Node.Position, position) is not { } way)
+        var from = Ground.NavMesh.Sample(Node.Position) ?? Node.Position;
+        if ((strolling ? Ground.NavMesh.FindPath(from, position) : WayTo(position)) is not { } way)
         {
             HostLog.Error($"Failed to navigate {Node.Name} to final destination, warping instead");
             Place(position, yaw);
@@ -420,6 +421,113 @@ public class BaseAgentMove : CharacterBody
         BeginWay(way);
         (yawOnArrival, isStrolling) = (yaw, strolling);
         animator.SetBool(CharacterMoves.Walking, true);
+    }
+
+    /// <summary>
+    /// The corners of the way it walks to a place it is sent to: the shortest, unless that crosses in front of someone
+    /// who stands or is bound somewhere on its way; then, where the ground allows, round that one's side and behind
+    /// them, so that no one sent to their place is drawn over another who waits at theirs. Null where no way leads.
+    /// </summary>
+    public List<Vector3>? WayTo(Vector3 position)
+    {
+        var mesh = Ground.NavMesh;
+        var from = mesh.Sample(Node.Position) ?? Node.Position;
+        if (mesh.FindPath(from, position) is not { } shortest)
+            return null;
+        var others = OnMap
+            .Value.Where(agent => agent != this && agent.IsVisible)
+            .Select(agent => agent.Goal)
+            // Where it is bound to stand in front of one of them, or starts there, no way round spares that one.
+            .Where(other => !InFrontOf(position, other) && !InFrontOf(from, other))
+            .ToList();
+        if (!others.Any(other => CrossesInFront(from, shortest, other)))
+            return shortest;
+        List<Vector3>? best = null;
+        foreach (var other in others.Where(other => CrossesInFront(from, shortest, other)))
+        foreach (var corners in AroundBehind(other))
+        {
+            if (WayThrough(from, corners, position) is not { } way || others.Any(one => CrossesInFront(from, way, one)))
+                continue;
+            if (best is null || Length(from, way) < Length(from, best))
+                best = way;
+        }
+        return best ?? shortest;
+    }
+
+    static readonly float[] Sides = [-1f, 1f];
+
+    // Close behind the one it would cross, or up their side at the width of a pair of shoulders and on behind them, or
+    // across behind them to their other side.
+    static IEnumerable<Vector3[]> AroundBehind(Vector3 other)
+    {
+        var behind = other.Z + DepthRoom / 4;
+        yield return [other with { Z = behind }];
+        foreach (var side in Sides)
+        {
+            var beside = other with { X = other.X + side * ShoulderRoom * 1.1f };
+            yield return [beside];
+            yield return [beside with { Z = behind }];
+            yield return [beside, beside with { Z = behind }];
+            yield return [beside with { Z = other.Z - DepthRoom }, beside];
+            // Across behind them, from one side to the other.
+            yield return
+            [
+                beside with
+                {
+                    Z = behind,
+                },
+                beside with
+                {
+                    X = other.X - side * ShoulderRoom * 1.1f,
+                    Z = behind,
+                },
+            ];
+        }
+    }
+
+    static List<Vector3>? WayThrough(Vector3 from, Vector3[] corners, Vector3 to)
+    {
+        var mesh = Ground.NavMesh;
+        List<Vector3> way = [];
+        var at = from;
+        foreach (var corner in corners)
+        {
+            if (mesh.Sample(corner, 0.25f) is not { } onGround || mesh.FindPath(at, onGround) is not { } leg)
+                return null;
+            way.AddRange(leg);
+            at = onGround;
+        }
+        if (mesh.FindPath(at, to) is not { } last)
+            return null;
+        way.AddRange(last);
+        return way;
+    }
+
+    static float Length(Vector3 from, List<Vector3> way)
+    {
+        var length = 0f;
+        foreach (var corner in way)
+            (length, from) = (length + Vector3.Distance(from, corner), corner);
+        return length;
+    }
+
+    // Nearer the camera than the other, and close enough to hide some of them.
+    static bool InFrontOf(Vector3 one, Vector3 other) => one.Z < other.Z && !StandClear(one, other);
+
+    static bool CrossesInFront(Vector3 from, List<Vector3> way, Vector3 other)
+    {
+        const float Step = 0.25f;
+        foreach (var corner in way)
+        {
+            var steps = (int)float.Ceiling(Vector3.Distance(from, corner) / Step);
+            for (var step = 1; step <= steps; step++)
+            {
+                if (InFrontOf(Vector3.Lerp(from, corner, step / (float)steps), other))
+                    return true;
+            }
+            from = corner;
+        }
+        return false;
     }
 
     /// <summary>
@@ -546,7 +654,7 @@ public class BaseAgentMove : CharacterBody
         if (path.TryPeek(out var corner))
         {
             // A link is crossed by the watcher, or, while the watcher is not set to, walked like any other stretch.
-            if (autoTraverseOffMeshLink || CurrentOffMeshLink() is null)
+            if ((autoTraverseOffMeshLink || CurrentOffMeshLink() is null) && !GivesWay(corner))
                 Step(corner);
         }
         else if (randomWalking)
@@ -562,6 +670,44 @@ public class BaseAgentMove : CharacterBody
 
         if (TouchInputHelper.TouchBegan(ignoreUI: true) && !CharacterStory.IsQuestUnderWay && IsUnderPointer())
             CharacterSpeechBubbleManager.Instance.OnCharacterClick(Id);
+    }
+
+    // The longest that one sent to its place waits for another to go ahead, so that a scene never stands for it.
+    const float LongestWait = 2f;
+    float waited;
+    bool holding;
+
+    /// <summary>
+    /// Whether one sent to its place holds back, this frame, from stepping in front of another who walks ahead of it,
+    /// as two sent through the same door at once would: the one behind lets the other go in first.
+    /// </summary>
+    bool GivesWay(Vector3 corner)
+    {
+        var ahead = corner - Node.Position;
+        if (isStrolling || ahead == Vector3.Zero || waited >= LongestWait)
+            return Waited(false);
+        var next =
+            Node.Position + Vector3.Normalize(ahead) * float.Min(ahead.Length(), BaseAgentSpeed * Clock.DeltaTime);
+        return Waited(
+            OnMap.Value.Any(other =>
+                other != this
+                && other.IsVisible
+                && !other.ReachedDestination()
+                && InFrontOf(next, other.Node.Position)
+                // Stepping away from them parts them sooner than waiting.
+                && Vector3.Distance(next, other.Node.Position) <= Vector3.Distance(Node.Position, other.Node.Position)
+            )
+        );
+    }
+
+    // It stands still while it waits, rather than walking on the spot.
+    bool Waited(bool waits)
+    {
+        if (waits)
+            waited += Clock.DeltaTime;
+        if (waits != holding)
+            animator.SetBool(CharacterMoves.Walking, !(holding = waits));
+        return waits;
     }
 
     bool IsUnderPointer() =>
@@ -585,6 +731,7 @@ public class BaseAgentMove : CharacterBody
         if (moveAcrossOffMeshLinkCoroutine is null && CharacterEnabled)
             StartLinkWatcher();
         reached = Ground.NavMesh.Sample(Node.Position) ?? Node.Position;
+        (waited, holding) = (0f, false);
         foreach (var corner in way)
             path.Enqueue(lastCorner = corner);
     }

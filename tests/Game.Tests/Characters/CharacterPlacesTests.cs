@@ -1,4 +1,5 @@
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 
 namespace Copperpot.Game.Tests;
 
@@ -82,6 +83,148 @@ public class CharacterPlacesTests
             }
             Assert.Empty(overlaps.Distinct());
         });
+
+    /// <summary>
+    /// A character a scene sends to its place, from wherever it strolled, never crosses in front of one who already
+    /// stands at theirs, so that no one is drawn over another while the scene waits for them.
+    /// </summary>
+    [Fact]
+    public void A_character_sent_to_a_scenes_place_walks_behind_those_who_stand_at_theirs() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var slots = Content
+                .Require<DecorationLayout>("map/Teahouse_Grounds")
+                .slots.ToDictionary(slot => slot.Key, slot => MapPicture.Ground(slot.Value.X, slot.Value.Y));
+            var areas = Content.Require<WalkingGround>("settings/walking-ground").areas;
+            // Before each task's scene the characters stroll in the parts of the grounds that the tasks before it opened.
+            HashSet<string> open = ["Teahouse"];
+            Dictionary<string, string[]> openBefore = [];
+            foreach (var quest in ServiceLocator.Config.Get<Copperpot.Game.Config.QuestConfig>().data)
+            {
+                openBefore[quest.sequenceId] = [.. open];
+                open.UnionWith(
+                    quest
+                        .questObjectUpdates.Where(update => update.updateType == UpdateType.UnlockArea)
+                        .Select(update => update.updateId)
+                );
+            }
+            List<string> crossings = [];
+            foreach (var scene in Content.LoadAll<SequenceDescriptionSo>("sequences").Select(asset => asset.Data))
+            {
+                var starts = openBefore
+                    .GetValueOrDefault(scene.Id, [.. areas.Keys])
+                    .SelectMany(area => areas[area])
+                    .Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))
+                    .ToList();
+                Dictionary<string, string> placed = [];
+                foreach (var command in scene.SubSequences.SelectMany(line => line.Commands))
+                {
+                    if (command is { Id: "CharacterSetPosition", Args: [var moved, ..] })
+                        placed.Remove(moved);
+                    if (command is not { Id: "CharacterGoToActionSlot", Args: [var who, var slot, ..] })
+                        continue;
+                    // Biscuit, who comes up to their knees, may pass at their feet.
+                    if (who == "Cat")
+                    {
+                        placed[who] = slot;
+                        continue;
+                    }
+                    var waiting = placed.Where(pair => pair.Key != who).ToList();
+                    foreach (var (name, at) in waiting)
+                        Standing(name).SetPositionTo(slots[at]);
+                    var walker = Standing(who);
+                    bool InFront(string name) =>
+                        walker.Node.Position.Z < Standing(name).Node.Position.Z
+                        && OnScreen(walker).Overlaps(OnScreen(Standing(name)));
+                    foreach (var start in starts)
+                    {
+                        walker.SetPositionTo(start);
+                        // Setting out in front of one of them, it cannot but cross them.
+                        if (waiting.Any(pair => InFront(pair.Key)))
+                            continue;
+                        var way = walker.WayTo(slots[slot]);
+                        Assert.NotNull(way);
+                        List<Vector3> points = [];
+                        var from = walker.Node.Position;
+                        foreach (var corner in way)
+                            points.AddRange(Along(from, from = corner));
+                        // A link's crossing, a step or a plank, lies off the ground between its ends.
+                        foreach (var point in points.Where(point => Ground.Sample(point, 0.05f) is not null))
+                        {
+                            walker.SetPositionTo(point);
+                            crossings.AddRange(
+                                waiting
+                                    .Where(pair => InFront(pair.Key))
+                                    .Select(pair =>
+                                        $"{scene.Id}: {who} to {slot} crosses {pair.Key} at {pair.Value} from {MapPicture.Pixel(start)}"
+                                    )
+                            );
+                        }
+                    }
+                    placed[who] = slot;
+                }
+            }
+            Assert.Empty(crossings.Distinct());
+        });
+
+    /// <summary>
+    /// Two sent through the tearoom's one door at once, as its first scene sends Mira and Hattie from the yard, go in
+    /// one after the other: the one behind waits rather than walking over the other, but for a blink where the two
+    /// meet as they set out.
+    /// </summary>
+    [Fact]
+    public void Two_sent_through_one_door_at_once_go_in_one_after_the_other() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var slots = Content.Require<DecorationLayout>("map/Teahouse_Grounds").slots;
+            var yard = Content
+                .Require<WalkingGround>("settings/walking-ground")
+                .areas["Teahouse"]
+                .Select(pixel => MapPicture.Ground(pixel.X, pixel.Y))
+                .ToList();
+            var (mira, hattie) = (Standing("Protagonist"), Standing("Owner"));
+            Standing("Cat").Hide();
+            const double Frame = 0.05;
+            List<string> crossings = [];
+            foreach (
+                var (miraStart, hattieStart) in yard.SelectMany(
+                    one => yard.Where(other => other != one),
+                    (one, other) => (one, other)
+                )
+            )
+            {
+                mira.SetPositionTo(miraStart);
+                hattie.SetPositionTo(hattieStart);
+                mira.SetDestinationTo(MapPicture.Ground(slots["Tearoom"].X, slots["Tearoom"].Y));
+                hattie.SetDestinationTo(MapPicture.Ground(slots["TearoomBack"].X, slots["TearoomBack"].Y));
+                var over = 0;
+                for (var frame = 0; frame < 200 && !(mira.ReachedDestination() && hattie.ReachedDestination()); frame++)
+                {
+                    game.RunFor(Frame);
+                    if (
+                        new[] { (mira, hattie), (hattie, mira) }.Any(pair =>
+                            pair.Item1.Node.Position.Z < pair.Item2.Node.Position.Z
+                            && OnScreen(pair.Item1).Contains(OnScreen(pair.Item2).Center)
+                        )
+                    )
+                        over++;
+                }
+                Assert.True(mira.ReachedDestination() && hattie.ReachedDestination(), "both reach their places");
+                if (over * Frame > 0.2)
+                    crossings.Add(
+                        $"from {MapPicture.Pixel(miraStart)} and {MapPicture.Pixel(hattieStart)}: {over * Frame:0.##} s"
+                    );
+            }
+            Assert.Empty(crossings);
+        });
+
+    static IEnumerable<Vector3> Along(Vector3 from, Vector3 to)
+    {
+        var steps = (int)float.Ceiling(Vector3.Distance(from, to) / 0.25f);
+        return Enumerable.Range(1, steps).Select(step => Vector3.Lerp(from, to, step / (float)steps));
+    }
 
     [Fact]
     public void Characters_who_come_onto_the_map_and_stroll_about_rest_and_walk_clear_of_each_other()

@@ -12,12 +12,15 @@ public class AtStakeTests
     /// <summary>
     /// A lost level costs the level-win event the win it would have counted, never the wins it holds: its badge among
     /// what a give-up loses says so, rather than showing the event's progress, which the give-up leaves as it stands.
+    /// Its words read as large as the list's other small words, at either size of the window.
     /// </summary>
-    [Fact]
-    public void Giving_up_lists_the_level_win_events_next_win_and_leaves_its_wins() =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Giving_up_lists_the_level_win_events_next_win_and_leaves_its_wins(int width, int height) =>
         Fresh.Run(() =>
         {
-            using var game = TestGame.OnMap();
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             var wins = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!;
@@ -42,6 +45,11 @@ public class AtStakeTests
                     badge.lossPanel!.ActiveInHierarchy
                 )
             );
+
+            // Eighteen pixels of font at 720 lines, as the list's counters and amounts stand.
+            var words = (RectNode)shown.Single().Node;
+            var size = shown.Single().ShownFontSize * words.ScreenRect().Height / words.Size.Y;
+            Assert.True(size >= 18f * height / 720f, $"the words stand at {size:0.#} px");
 
             game.PressKey(Key.Escape);
             game.RunFor(4);

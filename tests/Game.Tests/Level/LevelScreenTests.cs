@@ -107,6 +107,27 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenLevel(100).RunUntilReady();
+
+            game.Click("Settings");
+            game.RunFor(0.5);
+            Assert.True(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.False(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
+            Assert.False(TestGame.IsOpen(PauseDialog.DialogId), "the back key paused the level over the open settings");
+            Assert.Null(TestHost.FindButton("Exit"));
+
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
+        });
+
+    [Fact]
     public void A_power_up_that_the_player_lacks_is_offered_for_coins_at_the_briefing() =>
         Fresh.Run(() =>
         {

@@ -82,10 +82,15 @@ public class OutOfMovesTests
 
     /// <summary>
     /// The offer comes up as the board settles, under a player who may still be tapping at the pieces: neither a press
-    /// begun while it swells in nor the taps that go on in the moment after it stands buy moves. Then Play on buys.
+    /// begun while it swells in nor the taps that go on at a quick pace after it stands buy moves, however long they go
+    /// on. Taps at a slower, steady pace are choices once the offer has stood a moment, and a tap after a rest buys.
     /// </summary>
-    [Fact]
-    public void Taps_meant_for_the_board_as_the_offer_comes_up_buy_nothing() =>
+    [Theory]
+    [InlineData(0.25, 3, false)]
+    [InlineData(0.2, 12, false)]
+    [InlineData(0.3, 8, false)]
+    [InlineData(0.6, 3, true)]
+    public void Taps_meant_for_the_board_as_the_offer_comes_up_buy_nothing(double pace, int taps, bool buys) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(20);
@@ -102,15 +107,18 @@ public class OutOfMovesTests
             Assert.True(PointerRouter.Current.Raycast(TestHost.MiddleOf(playOn))?.Node.IsInside(playOn));
             game.RunUntil(() => !dialogs.IsUIBlocked, 5, "the offer stands");
             game.Release();
-            for (var tap = 0; tap < 3; tap++)
+            for (var tap = 0; tap < taps && !TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId); tap++)
             {
                 game.Click(playOn);
-                game.RunFor(0.25);
+                game.RunFor(pace);
             }
+            Assert.Equal(buys, TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId));
+            if (buys)
+                return;
             Assert.Equal(5000, GameData.Coins);
-            Assert.False(TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId));
 
-            game.Click("PlayOn");
+            game.RunFor(0.4);
+            game.Click(playOn);
             game.RunUntil(() => TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 5, "the fanfare");
             game.RunFor(3);
             Assert.True(GameData.Coins < 5000, "Play on pays once the offer stands");

@@ -12,6 +12,45 @@ using Copperpot.Game.Ui;
 
 public class WinCountersTests
 {
+    /// <summary>
+    /// A level-win event's row on the win screen keeps its counter readable, at the size of the screen's other small
+    /// figures, and its gift on the bar's end rather than beside it, at either size of the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void An_events_row_on_the_win_screen_reads_and_holds_its_gift_on_the_bar(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            game.OpenLevel(20);
+            game.RunUntilReady();
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            game.RunFor(2);
+
+            var row = UIManager
+                .Instance.GetDialog<LevelCompleteDialog>(LevelCompleteDialog.DialogId)!
+                .Node.GetAllInChildren<EventLevelWinButtonMediator>()
+                .Single();
+            var count = row.tierProgress!;
+            var words = (RectNode)count.Node;
+            var size = count.ShownFontSize * words.ScreenRect().Height / words.Size.Y;
+            Assert.True(size >= 18f * height / 720f, $"the counter '{count.PlainText}' stands at {size:0.#} px");
+            var bar = ((RectNode)row.progressFillbar!.Node).ScreenRect();
+            var gift = ((RectNode)row.rewardIcon!.Node).ScreenRect();
+            Assert.True(
+                gift.X <= bar.Max.X && gift.Center.X > bar.Max.X,
+                $"the gift at {gift} stands on the end of the bar at {bar}"
+            );
+        });
+
     [Fact]
     public void After_a_win_in_the_grape_cup_its_counter_starts_at_the_score_before_and_ends_at_the_score_after() =>
         Fresh.Run(() =>

@@ -193,6 +193,50 @@ public class DailyFeatureTests
         });
     }
 
+    /// <summary>Today's amount stands on the card's face, inside its rim, at either size of the window.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_treats_amount_for_today_stands_inside_its_cards_rim(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            GameData.MaxLevel = 12;
+            UIManager.Instance.OpenDialog(DailyRewardService.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 10);
+            game.RunFor(2);
+
+            var (slot, amount) = Stage
+                .FindAll<DailyRewardSlotView>()
+                .SelectMany(slot => slot.Node.GetAllInChildren<Label>().Select(label => (slot, label)))
+                .Single(pair => pair.label.Node.ActiveInHierarchy && pair.label.PlainText.StartsWith('x'));
+            Assert.Equal("x" + Texts.Amount(1000), amount.PlainText);
+            var card = (RectNode)
+                slot.Node.GetAllInChildren<Image>().First(image => image.Sprite == Skin.Art("daily/today")).Node;
+            // The card's face lies 11 units in from its sides, 10 below its top and 16 above its bottom, under the rim.
+            var units = card.ScreenRect().Width / card.Size.X;
+            var picture = card.ScreenRect();
+            var face = new Rect(
+                picture.X + 11f * units,
+                picture.Y + 16f * units,
+                picture.Width - 22f * units,
+                picture.Height - 26f * units
+            );
+            var node = (RectNode)amount.Node;
+            // The outline reaches a sixth of the font's size beyond the letters' box, and its drop a fourteenth further
+            // down.
+            var (outline, drop) = (0.17f * amount.ShownFontSize * units, 0.07f * amount.ShownFontSize * units);
+            var letters = amount.TextSize * units;
+            var ink = new Rect(
+                node.ScreenRect().Center - letters / 2f - new Vector2(outline, outline + drop),
+                letters + new Vector2(2f * outline, 2f * outline + drop)
+            );
+            Assert.True(
+                face.Contains(ink.Min) && face.Contains(ink.Max),
+                $"the amount at {ink} lies on the face at {face}"
+            );
+        });
+
     // Closing the game is the one way to leave the treat without its claim, and it may come while the claim fades out.
     [Fact]
     public void A_daily_treat_left_unclaimed_or_claimed_as_the_game_closes_is_paid_once()

@@ -1,5 +1,7 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Board;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -79,6 +81,27 @@ sealed class EventShots : IShotSource
         game.RunFor(8);
         Take(game, studio, WOFTSpinWheelDialog.DialogId + "-won");
         ShootEpisode(game, studio);
+        ShootAtStake(game, studio);
+    }
+
+    /// <summary>What a win brings the events under way, and what a give-up costs them, as the out-of-moves offer lists it.</summary>
+    static void ShootAtStake(TestGame game, Studio studio)
+    {
+        game.OpenLevel(20);
+        game.RunUntilReady();
+        TestGame.User.SetTutorialSeen("FTUE_Coins");
+        LevelCompleteService.Instance.Win();
+        game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90, "the win");
+        game.RunFor(4);
+        studio.Take(game, "event-complete");
+        game.ReachMap();
+        game.OpenLevel(20);
+        Contexts.sharedInstance.gameState.isCheatLoseGame = true;
+        game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 20, "out of moves");
+        game.RunFor(2);
+        game.PressKey(Key.Escape);
+        game.RunFor(2);
+        studio.Take(game, "event-at-stake");
     }
 
     /// <summary>The jam fair: its intro, its quest list with and without the first lesson, its teaser and its map corner.</summary>

@@ -11,6 +11,7 @@ public static class EventButtonLayout
     public const float Width = 132f;
 
     const float KnobSize = 92f;
+    const float BarWidth = 96f;
     public const float KnobRise = 30f;
 
     /// <summary>How far a badge on the knob's rim stands from its middle on each axis: the rim at 45 degrees.</summary>
@@ -29,7 +30,7 @@ public static class EventButtonLayout
         button.bgImage = emblem;
         var lost = OnKnob(Kit.Icon(Icons.HeartBroken, 46f)).Inactive();
         button.lossPanel = lost;
-        var bar = Kit.ProgressBar(out var slider, 96f, 26f, Tone.Gold).WithProgressText(out Label tier);
+        var bar = Kit.ProgressBar(out var slider, BarWidth, 26f, Tone.Gold).WithProgressText(out Label tier);
         (button.progressFillbar, button.tierProgress) = (slider, tier);
         var gift = Kit.Icon(Icons.Gift, 38f, out var giftImage).Pinned(Alignment.Right, 20f, 0f);
         button.rewardIcon = giftImage;
@@ -81,6 +82,38 @@ public static class EventButtonLayout
             timer.LocalScale = new(BriefingClock, BriefingClock, 1f);
             timer.AnchoredPosition = new(0f, BriefingTimerY);
         }
+    }
+
+    // On the win screen a row's badges stand apart, drawn smaller than on the map, where the counter would not read:
+    // there it is drawn larger, and the gift, which the map's column pins at the button's edge, at the bar's end.
+    const float RowWords = 1.4f;
+    const float GiftOnBarEnd = 10f;
+
+    /// <summary>Makes a button into a row of the win screen, whose counter reads and whose gift stands on its bar.</summary>
+    public static void ReadableInRow(GeneralEventButtonMediator button)
+    {
+        if (button.nextRewards is not { } next || next.Parent is not RectNode counter)
+            return;
+        counter.LocalScale = new(RowWords, RowWords, 1f);
+        if (
+            button.progressFillbar?.Node is RectNode bar
+            && bar.Parent == next
+            && button.rewardIcon?.Node is RectNode gift
+            && gift.Parent == next
+        )
+            gift.At(bar.AnchoredPosition.X + BarWidth / 2f + GiftOnBarEnd, 0f);
+    }
+
+    // On the list of what a give-up loses, the badges stand apart in a row, with room between them: a lost level's
+    // words, which on the map must keep to the button's width, may there take the room they need to read at the size
+    // of the list's other words.
+    const float GiveUpWordsWidth = Width + 40f;
+
+    /// <summary>Lets a lost level's words on a badge of the give-up list run wider than the button.</summary>
+    public static void ReadableInGiveUpList(GeneralEventButtonMediator button)
+    {
+        if (button.totalScoreText?.Node is RectNode total)
+            total.AtMost(GiveUpWordsWidth, 30f);
     }
 
     // A contest's hub tile draws the knob small, to leave its middle to the rows of the player's group, so the

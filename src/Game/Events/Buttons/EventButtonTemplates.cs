@@ -32,19 +32,19 @@ static class EventButtonTemplates
         });
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/CollectionPoints")]
-    static Template CollectionRow { get; } = Row(EventCollectionButtonMediator.Button);
+    static Template CollectionRow { get; } = WinRow(EventCollectionButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/CollectionPoints")]
     static Template CollectionDangler { get; } = Row(EventCollectionButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/LevelWin")]
-    static Template LevelWinRow { get; } = Row(EventLevelWinButtonMediator.Button);
+    static Template LevelWinRow { get; } = WinRow(EventLevelWinButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/LevelWin")]
-    static Template LevelWinDangler { get; } = Row(EventLevelWinButtonMediator.Button);
+    static Template LevelWinDangler { get; } = Dangler(EventLevelWinButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/TimeLimitedCurrency")]
-    static Template CurrencyRow { get; } = Row(EventTLCButtonMediator.Button);
+    static Template CurrencyRow { get; } = WinRow(EventTLCButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/TimeLimitedCurrency")]
     static Template CurrencyDangler { get; } = Row(EventTLCButtonMediator.Button);
@@ -53,7 +53,7 @@ static class EventButtonTemplates
     static Template WheelDangler { get; } = Row(WOFTEventMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/WinStreak")]
-    static Template StreakRow { get; } = Row(EventWinStreakButtonMediator.Button);
+    static Template StreakRow { get; } = WinRow(EventWinStreakButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/WinStreak")]
     static Template StreakDangler { get; } = Row(EventWinStreakButtonMediator.Button);
@@ -75,6 +75,25 @@ static class EventButtonTemplates
         new(() =>
         {
             var node = button.Create();
+            return ((RectNode)node.Node).Scaled(0.9f);
+        });
+
+    /// <summary>A button as a row of the win screen.</summary>
+    internal static Template WinRow<T>(Template<T> button)
+        where T : GeneralEventButtonMediator =>
+        new(() =>
+        {
+            var node = button.Create();
+            EventButtonLayout.ReadableInRow(node);
+            return ((RectNode)node.Node).Scaled(0.9f);
+        });
+
+    static Template Dangler<T>(Template<T> button)
+        where T : GeneralEventButtonMediator =>
+        new(() =>
+        {
+            var node = button.Create();
+            EventButtonLayout.ReadableInGiveUpList(node);
             return ((RectNode)node.Node).Scaled(0.9f);
         });
 

@@ -27,6 +27,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     /// </summary>
     const float SettleBeforePresses = 1f;
 
+    /// <summary>
+    /// The longest pause between two taps that keeps them one run. A player who taps on at that pace past the moment
+    /// the offer settles is still tapping at the board, not choosing to pay: the buttons wait for the run to end.
+    /// </summary>
+    const float PauseWithinRun = 0.35f;
+
     readonly List<LevelRewardView> badges = [];
     readonly List<LevelRewardData> badgeRewards = [];
     ContinueOffer? offer;
@@ -90,8 +96,13 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     IEnumerator TakePressesOnceSettled()
     {
-        for (var stood = 0f; stood < SettleBeforePresses; stood += Clock.UnscaledDeltaTime)
+        var sinceTap = float.PositiveInfinity;
+        for (var stood = 0f; stood < SettleBeforePresses || sinceTap < PauseWithinRun; )
+        {
             yield return null;
+            var elapsed = Clock.UnscaledDeltaTime;
+            (stood, sinceTap) = (stood + elapsed, Input.PointerPressed ? 0f : sinceTap + elapsed);
+        }
         HoldPresses(false);
     }
 

@@ -61,6 +61,7 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     protected override void OnDisabled()
     {
         LevelCompleteService.OnWinAction -= OnWinLevel;
+        BackButtonListenerSystem.OnBackButton -= SetAsFolded;
         if (tutorialActiveListener.IsAlive)
             tutorialActiveListener.Destroy();
     }
@@ -83,6 +84,14 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
 
     void SetUnfolded(bool unfolded)
     {
+        // While unfolded the panel owns the back key, which folds it, as a tap beside it does.
+        if (unfolded != isUnfolded)
+        {
+            if (unfolded)
+                BackButtonListenerSystem.OnBackButton += SetAsFolded;
+            else
+                BackButtonListenerSystem.OnBackButton -= SetAsFolded;
+        }
         Contexts.sharedInstance.gameState.isSettingsPanelUnfolded = isUnfolded = unfolded;
         backgroundTapGesture.Node.SetActive(unfolded);
         foreach (var (index, button) in new[] { musicButton, soundButton, exitButton }.Index())

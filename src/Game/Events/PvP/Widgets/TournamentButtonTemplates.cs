@@ -9,13 +9,13 @@ using Copperpot.Game.Ui;
 static class TournamentButtonTemplates
 {
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/" + nameof(RewardType.GoldenGrapes))]
-    static Template GrapesRow { get; } = Row(EventReserveRoomButtonMediator.Button);
+    static Template GrapesRow { get; } = EventButtonTemplates.WinRow(EventReserveRoomButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/" + nameof(RewardType.GoldenGrapes))]
     static Template GrapesDangler { get; } = Row(EventReserveRoomButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelWinAdditional/" + nameof(RewardType.PowerUpEvent))]
-    static Template PowerUpRow { get; } = Row(EventPowerUpButtonMediator.Button);
+    static Template PowerUpRow { get; } = EventButtonTemplates.WinRow(EventPowerUpButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/" + nameof(RewardType.PowerUpEvent))]
     static Template PowerUpDangler { get; } = Row(EventPowerUpButtonMediator.Button);

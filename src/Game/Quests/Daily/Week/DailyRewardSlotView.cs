@@ -112,13 +112,19 @@ public class DailyRewardSlotView : Behaviour
                             .At(0f, 24f)
                     )
                     .As(out imagesRect),
-                // Inside the card's rim, so that it crosses neither this card's frame nor the one below.
-                Kit.Value(TextStyles.Outlined(28f, Tone.Go), out amountText, "x0000")
-                    .AtMost(width - 24f)
-                    .Pinned(Alignment.Bottom, 0f, 46f),
-                // Where today's amount stands, inside the rim, so that a past day reads as done rather than as a badge
-                // hung on its corner.
-                Kit.Icon(Icons.Tick, 52f).Pinned(Alignment.Bottom, 0f, 40f).As(out tickImage),
+                // Placed on the card's picture rather than on the slot, which the week's grid makes taller to leave
+                // room for the day's label: so they stand on the face, inside the rim.
+                Kit.Box(
+                    width,
+                    height,
+                    // Inside the card's rim, so that it crosses neither this card's frame nor the one below.
+                    Kit.Value(TextStyles.Outlined(28f, Tone.Go), out amountText, "x0000")
+                        .AtMost(width - 24f)
+                        .Pinned(Alignment.Bottom, 0f, 46f),
+                    // Where today's amount stands, inside the rim, so that a past day reads as done rather than as a
+                    // badge hung on its corner.
+                    Kit.Icon(Icons.Tick, 52f).Pinned(Alignment.Bottom, 0f, 40f).As(out tickImage)
+                ),
                 Kit.Box(
                         width,
                         height,
