@@ -189,4 +189,20 @@ public class BoardRulesTests
 
         Assert.Equal(helps, board.Game.CanReshuffleToPlayableBoard());
     }
+
+    [Fact]
+    public void A_dice_is_left_alone_by_a_hit_from_the_tokens_of_a_match()
+    {
+        using var board = new BareBoard("DICEr3 r r");
+        var dice = board[0, 0];
+        var hits = new DiceOnSuperDamageSystem(board.Contexts);
+
+        dice.AddDamageToToken(DamageSourceType.Match, IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID);
+        hits.Execute();
+        var afterMatch = dice.dice.Pips;
+        dice.AddDamageToToken(DamageSourceType.Powerup, 7);
+        hits.Execute();
+
+        Assert.Equal((3, 2), (afterMatch, dice.dice.Pips));
+    }
 }
