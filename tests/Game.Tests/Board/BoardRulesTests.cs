@@ -190,6 +190,33 @@ public class BoardRulesTests
         Assert.Equal(helps, board.Game.CanReshuffleToPlayableBoard());
     }
 
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("ice", true)]
+    [InlineData("gift", false)]
+    [InlineData("big gift", false)]
+    public void A_key_freed_from_a_big_piece_is_collected_unless_a_gift_box_still_holds_it(string cover, bool collected)
+    {
+        using var board = new BareBoard("g+LOCK1 r b / KEY1 r b");
+        var key = board[0, 0];
+        var layer = board.Game.CreateEntity();
+        if (cover == "ice")
+            layer.AddIce(1, new SquareBlocks());
+        if (cover == "gift")
+            layer.AddGiftBoxToken(1, new SquareBlocks());
+        if (cover == "big gift")
+            layer.AddBigGiftBoxToken(1, []);
+        if (cover != "none")
+            key.AddObstructed(layer);
+        key.isBigTokenObstructed = true;
+        var keys = new KeyCollectSystem(board.Contexts);
+
+        key.isBigTokenObstructed = false;
+        keys.Execute();
+
+        Assert.Equal(collected, key.isDestroyed);
+    }
+
     [Fact]
     public void A_dice_is_left_alone_by_a_hit_from_the_tokens_of_a_match()
     {
