@@ -232,4 +232,22 @@ public class BoardRulesTests
 
         Assert.Equal((3, 2), (afterMatch, dice.dice.Pips));
     }
+
+    [Fact]
+    public void A_lone_free_token_is_swept_a_thousand_times_in_each_of_a_thousand_tries_and_stays_on_its_cell()
+    {
+        int afterReshuffle;
+        using (var board = new BareBoard("r r"))
+        {
+            board[1, 0].AddObstructed(board.Game.CreateEntity());
+            board.Game.Reshuffle();
+            Assert.Equal(new IntVector2(0, 0), board[0, 0].position.Pos);
+            afterReshuffle = Rng.Rules.Next();
+        }
+
+        using var twin = new BareBoard("r r");
+        for (var draw = 0; draw < 1000 * 1000; draw++)
+            Rng.Rules.Range(0, 1);
+        Assert.Equal(Rng.Rules.Next(), afterReshuffle);
+    }
 }
