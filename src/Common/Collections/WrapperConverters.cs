@@ -12,8 +12,6 @@ interface IWrapper
 /// <param name="wrapperType">The open generic wrapper made when the converter reads for an interface.</param>
 public abstract class WrapperConverter(Type plainType, Type wrapperType) : JsonConverter
 {
-    public override bool CanConvert(Type objectType) => objectType.IsAssignableTo(typeof(IWrapper));
-
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         serializer.Serialize(writer, (value as IWrapper)?.Wrapped);
 
@@ -35,8 +33,15 @@ public abstract class WrapperConverter(Type plainType, Type wrapperType) : JsonC
         objectType.IsInterface && objectType.IsGenericType && objectType.GetGenericTypeDefinition() == openInterface;
 }
 
+/// <summary>
+/// Acts only through being bound to the class: among a serializer's converters it claims no dictionary of particular
+/// types, nor any other wrapper.
+/// </summary>
 public sealed class ReadOnlyDictionaryConverter()
-    : WrapperConverter(typeof(Dictionary<,>), typeof(ReadOnlyDictionary<,>));
+    : WrapperConverter(typeof(Dictionary<,>), typeof(ReadOnlyDictionary<,>))
+{
+    public override bool CanConvert(Type objectType) => objectType == typeof(ReadOnlyDictionary<,>);
+}
 
 /// <summary>Among a serializer's converters, it reads every dictionary interface as a change-tracking dictionary.</summary>
 public sealed class ChangeTrackingDictionaryConverter()

@@ -121,6 +121,28 @@ public sealed class CollectionTests : KitTest
         Assert.Equal(Json, JsonConvert.SerializeObject(read, settings));
     }
 
+    [Theory]
+    [InlineData(typeof(ReadOnlyDictionary<,>), true, false, false)]
+    [InlineData(typeof(ReadOnlyDictionary<string, int>), false, false, false)]
+    [InlineData(typeof(ChangeTrackingList<int>), false, false, false)]
+    [InlineData(typeof(ChangeTrackingDictionary<string, int>), false, false, false)]
+    [InlineData(typeof(IDictionary<string, int>), false, true, false)]
+    [InlineData(typeof(IList<int>), false, false, true)]
+    public void Each_wrapper_converter_claims_only_its_own_type(
+        Type type,
+        bool readOnly,
+        bool trackingDictionary,
+        bool trackingList
+    ) =>
+        Assert.Equal(
+            (readOnly, trackingDictionary, trackingList),
+            (
+                new ReadOnlyDictionaryConverter().CanConvert(type),
+                new ChangeTrackingDictionaryConverter().CanConvert(type),
+                new ChangeTrackingListConverter().CanConvert(type)
+            )
+        );
+
     sealed class Holder
     {
         public IDictionary<string, int> Map { get; set; } = null!;

@@ -189,4 +189,65 @@ public class BoardRulesTests
 
         Assert.Equal(helps, board.Game.CanReshuffleToPlayableBoard());
     }
+
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("ice", true)]
+    [InlineData("gift", false)]
+    [InlineData("big gift", false)]
+    public void A_key_freed_from_a_big_piece_is_collected_unless_a_gift_box_still_holds_it(string cover, bool collected)
+    {
+        using var board = new BareBoard("g+LOCK1 r b / KEY1 r b");
+        var key = board[0, 0];
+        var layer = board.Game.CreateEntity();
+        if (cover == "ice")
+            layer.AddIce(1, new SquareBlocks());
+        if (cover == "gift")
+            layer.AddGiftBoxToken(1, new SquareBlocks());
+        if (cover == "big gift")
+            layer.AddBigGiftBoxToken(1, []);
+        if (cover != "none")
+            key.AddObstructed(layer);
+        key.isBigTokenObstructed = true;
+        var keys = new KeyCollectSystem(board.Contexts);
+
+        key.isBigTokenObstructed = false;
+        keys.Execute();
+
+        Assert.Equal(collected, key.isDestroyed);
+    }
+
+    [Fact]
+    public void A_dice_is_left_alone_by_a_hit_from_the_tokens_of_a_match()
+    {
+        using var board = new BareBoard("DICEr3 r r");
+        var dice = board[0, 0];
+        var hits = new DiceOnSuperDamageSystem(board.Contexts);
+
+        dice.AddDamageToToken(DamageSourceType.Match, IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID);
+        hits.Execute();
+        var afterMatch = dice.dice.Pips;
+        dice.AddDamageToToken(DamageSourceType.Powerup, 7);
+        hits.Execute();
+
+        Assert.Equal((3, 2), (afterMatch, dice.dice.Pips));
+    }
+
+    [Fact]
+    public void A_lone_free_token_is_swept_a_thousand_times_in_each_of_a_thousand_tries_and_stays_on_its_cell()
+    {
+        int afterReshuffle;
+        using (var board = new BareBoard("r r"))
+        {
+            board[1, 0].AddObstructed(board.Game.CreateEntity());
+            board.Game.Reshuffle();
+            Assert.Equal(new IntVector2(0, 0), board[0, 0].position.Pos);
+            afterReshuffle = Rng.Rules.Next();
+        }
+
+        using var twin = new BareBoard("r r");
+        for (var draw = 0; draw < 1000 * 1000; draw++)
+            Rng.Rules.Range(0, 1);
+        Assert.Equal(Rng.Rules.Next(), afterReshuffle);
+    }
 }

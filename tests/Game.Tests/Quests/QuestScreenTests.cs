@@ -12,6 +12,21 @@ using Copperpot.Game.Ui;
 public class QuestScreenTests
 {
     [Fact]
+    public void The_star_explanation_sounds_its_opening_and_then_its_closing_as_it_is_shown() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(2);
+            var before = Mixer.Current.Voices.ToList();
+            game.Click("Stars");
+            game.RunUntil(() => TestGame.IsOpen(QuestNoStarDialog.DialogId), 5, "the explanation is open");
+
+            var playing = Mixer.Current.Voices.Except(before).Select(voice => voice.Sound.Name).ToList();
+            Assert.Contains(AudioController.ON_DIALOG_OPENED.Clip, playing);
+            Assert.Contains(AudioController.ON_DIALOG_CLOSED.Clip, playing);
+        });
+
+    [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         Fresh.Run(() =>
         {

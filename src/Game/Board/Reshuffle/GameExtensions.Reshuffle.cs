@@ -32,13 +32,23 @@ public static partial class GameExtensions
     static List<GameEntity> GetReshuffleableTokens(this GameContext context) =>
         [.. context.GetBoardCells().Select(context.GetFreeStandardTokenAt).OfType<GameEntity>()];
 
+    /// <summary>
+    /// Sweeps that draw any index for every slot, repeated until no token keeps its own cell; a single token
+    /// cannot move, so the sweeps are bounded.
+    /// </summary>
     static int[] DrawDerangement(int count)
     {
         int[] order = [.. Enumerable.Range(0, count)];
-        for (var sweep = 0; sweep < MaxShuffleAttempts && order.Where((from, to) => from == to).Any(); sweep++)
-            order.Shuffle(Rng.Rules);
+        for (var sweep = 0; sweep < MaxShuffleAttempts && (sweep == 0 || HasFixedPoint(order)); sweep++)
+        for (var slot = 0; slot < count; slot++)
+        {
+            var other = Rng.Rules.Range(0, count);
+            (order[slot], order[other]) = (order[other], order[slot]);
+        }
         return order;
     }
+
+    static bool HasFixedPoint(int[] order) => order.Where((from, to) => from == to).Any();
 
     static void AnimateReshuffle(GameEntity token)
     {

@@ -39,6 +39,7 @@ public class QuestNoStarDialog() : HudHidingDialog(DialogId)
     public override void OnShow()
     {
         base.OnShow();
+        PlayCloseSound();
         animationController.Play(LoopAnimation);
     }
 

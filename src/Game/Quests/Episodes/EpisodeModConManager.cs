@@ -14,7 +14,7 @@ public class EpisodeModConManager : SingletonService<EpisodeModConManager>
             ? ""
             : Episodes
                 .Select(pair => pair.Value)
-                .Where(episode => TeaserRequirementsCompleted(episode.id))
+                .Where(episode => episode.priority > int.MinValue && TeaserRequirementsCompleted(episode.id))
                 .MaxBy(episode => episode.priority)
                 ?.id
                 ?? "";

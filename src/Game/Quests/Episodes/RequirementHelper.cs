@@ -8,12 +8,18 @@ using Copperpot.Game.State;
 
 public static class RequirementHelper
 {
-    /// <summary>A number that does not parse counts as met.</summary>
+    /// <summary>Readers evaluate the time requirements while this holds.</summary>
+    public static bool CheckTimes => true;
+
+    /// <summary>
+    /// A number that does not parse counts as met. Every requirement is tested, so that each unknown kind is reported
+    /// whatever the others give.
+    /// </summary>
     public static bool RequirementsCompleted(
         IEnumerable<FilteringRequirement>? episodeRequirements,
         string episodeCounterID = "",
         bool ignoreTimes = false
-    ) => !(episodeRequirements ?? []).Any(requirement => !Holds(requirement, ignoreTimes));
+    ) => (episodeRequirements ?? []).Aggregate(true, (met, requirement) => Holds(requirement, ignoreTimes) & met);
 
     public static DateTime GetUtcDateTime(long ms) => DateTime.UnixEpoch.AddMilliseconds(ms);
 
@@ -39,12 +45,15 @@ public static class RequirementHelper
     static long? Number(FilteringRequirement requirement) =>
         long.TryParse(requirement.id, CultureInfo.InvariantCulture, out var number) ? number : null;
 
+    static int? LevelOf(FilteringRequirement requirement) =>
+        int.TryParse(requirement.id, CultureInfo.InvariantCulture, out var level) ? level : null;
+
     static bool Holds(FilteringRequirement requirement, bool ignoreTimes) =>
         requirement.type switch
         {
             Kind.Episode => ServiceLocator.UserState.EpisodeManagerState.CompletionCount(requirement.id) > 0,
             Kind.Quest => EpisodeManager.Instance.IsQuestFinished(requirement.id),
-            Kind.Level => !(ServiceLocator.UserState.MaxLevel < Number(requirement)),
+            Kind.Level => !(ServiceLocator.UserState.MaxLevel < LevelOf(requirement)),
             Kind.StartTime => ignoreTimes || !(Clock.UtcNow <= TimeOf(requirement)),
             Kind.EndTime => ignoreTimes || !(Clock.UtcNow >= TimeOf(requirement)),
             Kind.LiveEvent => LiveEventLinks.IsLive(requirement.id),

@@ -27,14 +27,18 @@ public sealed class DiceOnMatchDamageSystem(Contexts contexts)
     }
 }
 
-/// <summary>Any other hit takes pips off one by one.</summary>
+/// <summary>Any other hit takes pips off one by one; the match's own tokens are left to the rule above.</summary>
 public sealed class DiceOnSuperDamageSystem(Contexts contexts) : DamageSystem(contexts)
 {
     protected override bool Takes(GameEntity piece) => piece.hasDice && !piece.isDestroyed;
 
     protected override void Execute(GameEntity dice)
     {
-        dice.ReplaceDice(dice.LivesAfterHit(dice.dice.Pips));
+        if (
+            !dice.hasDamageSources
+            || !dice.damageSources.Sources.ContainsKey(IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID)
+        )
+            dice.ReplaceDice(dice.LivesAfterHit(dice.dice.Pips));
         dice.ForgetHit();
     }
 }

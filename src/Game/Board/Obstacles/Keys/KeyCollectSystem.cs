@@ -8,14 +8,18 @@ public sealed class KeyCollectSystem(Contexts contexts)
         contexts.game,
         GameMatcher.Falling.Removed(),
         GameMatcher.ViewLink,
-        GameMatcher.Obstructed.Removed()
+        GameMatcher.Obstructed.Removed(),
+        GameMatcher.BigTokenObstructed.Removed()
     )
 {
     readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasKey: true, hasFalling: false, isDestroyed: false }
-        && !(piece.hasObstructed && piece.obstructed.LayerToken.hasGiftBoxToken)
+        && !(
+            piece.hasObstructed
+            && piece.obstructed.LayerToken is { hasGiftBoxToken: true } or { hasBigGiftBoxToken: true }
+        )
         && SmallIngredientCollectSystem.IsBottomOfColumn(game, piece.position.Pos);
 
     protected override void Execute(GameEntity key)
