@@ -34,6 +34,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     UIButton okButton = null!;
     UIButton closeButton = null!;
     UIButton infoButton = null!;
+    UIButton dismissInfoButton = null!;
     RectNode infoPanel = null!;
     CameraImage characterPicture = null!;
     Texture? characterTexture;
@@ -82,7 +83,12 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
                 row,
                 dialog.bar.Node,
                 Kit.Body<Label>("", out dialog.nextMilestoneText),
-                Kit.Card(Kit.Body("LevelWin_Info_Body")).Inactive().As(out dialog.infoPanel),
+                // The rules open over the row and the bar, so that the panel keeps its height in a short window.
+                Kit.Pressable(Kit.Card(Kit.Body("LevelWin_Info_Body")), out dialog.dismissInfoButton)
+                    .Named("Rules")
+                    .At(0f, -20f)
+                    .Inactive()
+                    .As(out dialog.infoPanel),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.okButton))
             );
             // The figure stands behind the panel, at its side.
@@ -102,6 +108,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
             },
             DialogName
         );
+        dismissInfoButton.Bind(() => infoPanel.SetActive(false), DialogName);
         infoButton.Bind(
             () =>
             {
