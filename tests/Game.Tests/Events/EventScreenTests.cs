@@ -148,11 +148,17 @@ public class EventScreenTests
             Assert.True(slots[0].Claimed);
         });
 
-    /// <summary>The rules open over the row and the bar, so the panel keeps its height and stays in the window.</summary>
+    /// <summary>
+    /// The tip over the bar's gift leaves the milestones whole, and the rules open over the row and the bar, so the panel
+    /// keeps its height and stays in the window.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void The_level_win_rules_open_over_the_row_and_a_tap_on_them_puts_them_away(int width, int height) =>
+    public void The_level_win_dialog_keeps_its_milestones_clear_of_the_gifts_tip_and_its_rules_inside_the_window(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
@@ -164,6 +170,11 @@ public class EventScreenTests
             var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
             var panel = (RectNode)dialog.Node.Find("Panel")!;
             var closed = panel.ScreenRect();
+            // The tip that points out the final reward as the dialog opens leaves the row's milestones whole.
+            var tip = (RectNode)Stage.FindAll<RewardsInfoMediator>().Single(list => list.Node.ActiveInHierarchy).Node;
+            Assert.All(Stage.FindAll<LevelWinEventMilestoneReward>().Where(slot => slot.Node.ActiveInHierarchy), slot =>
+                Assert.False(((RectNode)slot.Node).ScreenRect().Overlaps(tip.ScreenRect()), $"{tip.ScreenRect()}")
+            );
             game.Click(
                 dialog.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name == Glyphs.Info.Name).Node
             );

@@ -65,7 +65,8 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         new(dialog =>
         {
             dialog.bar = LiveEventProgressMediator.Create(440f, out dialog.progressText);
-            var row = Kit.Row(8f).Named("Milestones");
+            // A little left of the middle, so that the last milestone stands clear of the tip over the bar's gift.
+            var row = Kit.Row(8f).Named("Milestones").Padded(new Padding(0f, 0f, 28f, 0f));
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 row.With(LevelWinEventMilestoneReward.Build(out var reward));
