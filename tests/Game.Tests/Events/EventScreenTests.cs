@@ -148,6 +148,57 @@ public class EventScreenTests
             Assert.True(slots[0].Claimed);
         });
 
+    /// <summary>
+    /// The tip over the bar's gift leaves the milestones whole, and the rules open over the row and the bar, so the panel
+    /// keeps its height and stays in the window.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_level_win_dialog_keeps_its_milestones_clear_of_the_gifts_tip_and_its_rules_inside_the_window(
+        int width,
+        int height
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            Running("harvest", EventType.LEVEL_WIN, [2, 4, 6]);
+            Settle(game, EventType.LEVEL_WIN);
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
+            var panel = (RectNode)dialog.Node.Find("Panel")!;
+            var closed = panel.ScreenRect();
+            // The tip that points out the final reward as the dialog opens leaves the row's milestones whole.
+            var tip = (RectNode)Stage.FindAll<RewardsInfoMediator>().Single(list => list.Node.ActiveInHierarchy).Node;
+            Assert.All(Stage.FindAll<LevelWinEventMilestoneReward>().Where(slot => slot.Node.ActiveInHierarchy), slot =>
+                Assert.False(((RectNode)slot.Node).ScreenRect().Overlaps(tip.ScreenRect()), $"{tip.ScreenRect()}")
+            );
+            game.Click(
+                dialog.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name == Glyphs.Info.Name).Node
+            );
+            game.RunFor(0.5);
+
+            var rules = dialog.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Rules");
+            Assert.True(rules.ActiveInHierarchy);
+            Assert.Equal(closed, panel.ScreenRect());
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            foreach (var part in panel.SelfAndDescendants().OfType<RectNode>())
+            {
+                if (part.ActiveInHierarchy && part.Get<Graphic>() is not null)
+                    Assert.True(
+                        screen.Contains(part.ScreenRect().Min) && screen.Contains(part.ScreenRect().Max),
+                        $"{part.Name} at {part.ScreenRect()} leaves the window"
+                    );
+            }
+            Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Min));
+            Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Max));
+            Assert.True(rules.ScreenRect().Height > 40f, $"the rules at {rules.ScreenRect()}");
+            game.Click(rules);
+            Assert.False(rules.ActiveInHierarchy);
+        });
+
     [Fact]
     public void A_gift_box_without_a_picture_is_named_in_the_log() =>
         Fresh.Run(() =>

@@ -119,4 +119,39 @@ public class WinShowTests
                 starts.Select(cell => (cell.x, cell.y)).Order()
             );
         });
+
+    /// <summary>
+    /// The hint that a tap skips the show stands under a short board, and beside a tall one, whose frame reaches the
+    /// window's bottom edge; in neither case on the frame.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1280, 720)]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(1, 1280, 720)]
+    public void The_tap_to_skip_hint_stands_clear_of_the_boards_frame(int level, int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(level, configure: options =>
+                options with
+                {
+                    Width = width,
+                    Height = height,
+                }
+            );
+            TestGame.GiveMoves(3);
+            LevelCompleteService.Instance.Win();
+            var hint = Stage.FindAll<Ui.TapToSkipEnabler>().Single().Node.GetInChildren<Label>(includeInactive: true)!;
+            game.RunUntil(() => hint.Node.ActiveInHierarchy, 5, "the hint shows");
+            game.RunFor(0.6);
+
+            var board = TestGame.Board.gameBoard;
+            var frame = Ui.TapToSkipEnabler.FrameOnScreen(Camera.Main!, board.Columns, board.Rows);
+            var words = hint.RectNode.ScreenRect();
+            Assert.False(words.Overlaps(frame), $"the hint at {words} lies on the frame at {frame}");
+            Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(words.Min), $"the hint at {words}");
+            Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(words.Max), $"the hint at {words}");
+            var panels = Stage.FindAll<UILayerController>().Single();
+            foreach (var panel in new[] { panels.mainHud, panels.boostersHud })
+                Assert.False(words.Overlaps(panel.ScreenRect()), $"the hint at {words} lies on {panel.Name}");
+        });
 }

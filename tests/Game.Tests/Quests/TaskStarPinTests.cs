@@ -160,6 +160,8 @@ public class TaskStarPinTests
             var box = bubble.ScreenRect();
             var room = CharacterBubbleController.PinRoom * box.Height / bubble.Rect.Height - 1f;
             Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(box.Grown(room)));
+            // So does the cost badge at its corner, which reaches past the pin's box.
+            Assert.False(((RectNode)pin.Node).DrawnScreenRect().Overlaps(box.Grown(room)), "the badge on the bubble");
         });
 
     [Fact]

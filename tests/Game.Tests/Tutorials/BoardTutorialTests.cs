@@ -79,10 +79,14 @@ public class BoardTutorialTests
             Assert.DoesNotContain(game.Log.Skip(logged), entry => entry.Kind >= LogKind.Warning);
         });
 
-    /// <summary>A level's lesson runs on each start until the level is won; from the second start on it can be skipped.</summary>
+    /// <summary>
+    /// A level's lesson runs on each start until the level is won; from the second start on it can be skipped, and its
+    /// message, with the skip button, still stands clear of the board.
+    /// </summary>
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
+    [InlineData(6)]
     public void A_lesson_seen_on_an_earlier_start_can_be_skipped_and_leaves_the_whole_board_free(int level) =>
         Fresh.Run(() =>
         {
@@ -98,6 +102,9 @@ public class BoardTutorialTests
 
             game.OpenTutorialLevel(level);
             Assert.True(game.RunUntilTutorialAsks(), "the lesson runs again");
+            game.RunFor(1);
+            var bubble = Bubble()!.Value;
+            Assert.DoesNotContain(Cells(), cell => cell.Area.Overlaps(bubble));
             game.Click(TestHost.FindButton(TutorialMessage.SkipKey)!.Node);
             game.RunFor(1);
 

@@ -34,6 +34,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
     UIButton okButton = null!;
     UIButton closeButton = null!;
     UIButton infoButton = null!;
+    UIButton dismissInfoButton = null!;
     RectNode infoPanel = null!;
     CameraImage characterPicture = null!;
     Texture? characterTexture;
@@ -64,7 +65,8 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         new(dialog =>
         {
             dialog.bar = LiveEventProgressMediator.Create(440f, out dialog.progressText);
-            var row = Kit.Row(8f).Named("Milestones");
+            // A little left of the middle, so that the last milestone stands clear of the tip over the bar's gift.
+            var row = Kit.Row(8f).Named("Milestones").Padded(new Padding(0f, 0f, 28f, 0f));
             for (var slot = 0; slot < SlotCount; slot++)
             {
                 row.With(LevelWinEventMilestoneReward.Build(out var reward));
@@ -82,7 +84,12 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
                 row,
                 dialog.bar.Node,
                 Kit.Body<Label>("", out dialog.nextMilestoneText),
-                Kit.Card(Kit.Body("LevelWin_Info_Body")).Inactive().As(out dialog.infoPanel),
+                // The rules open over the row and the bar, so that the panel keeps its height in a short window.
+                Kit.Pressable(Kit.Card(Kit.Body("LevelWin_Info_Body")), out dialog.dismissInfoButton)
+                    .Named("Rules")
+                    .At(0f, -20f)
+                    .Inactive()
+                    .As(out dialog.infoPanel),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.okButton))
             );
             // The figure stands behind the panel, at its side.
@@ -102,6 +109,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
             },
             DialogName
         );
+        dismissInfoButton.Bind(() => infoPanel.SetActive(false), DialogName);
         infoButton.Bind(
             () =>
             {

@@ -35,7 +35,12 @@ public class UILayerController : BaseUI
 
     HUDService? hud;
 
-    protected override void OnStart() => (hud = ServiceRegistry.Get<HUDService>()).Controller = this;
+    protected override void OnStart()
+    {
+        (hud = ServiceRegistry.Get<HUDService>()).Controller = this;
+        foreach (var hint in Stage.FindAll<TapToSkipEnabler>())
+            hint.SidePanels = [mainHud, boostersHud];
+    }
 
     /// <summary>Forgets this display in the service once its level has been left, which would otherwise hold the level's scene.</summary>
     protected override void OnDestroyed()

@@ -98,8 +98,22 @@ public sealed class TaskStarPin : Behaviour
             canvasGroup.Alpha = 0f;
             return;
         }
-        var onScreen = ClearOf(at.Xy(), ((RectNode)Node).ScreenRect().Size, hud, Display.Size) / Display.Size;
+        var onScreen = ClearOf(at.Xy(), Footprint(), hud, Display.Size) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
+    }
+
+    /// <summary>
+    /// The pin's size on the screen with the cost badge, which reaches past the pin's box at its top right corner: as
+    /// much again on the left, since a pin stands centred over its point.
+    /// </summary>
+    Vector2 Footprint()
+    {
+        var box = ((RectNode)Node).ScreenRect();
+        if (!costBadge.ActiveSelf)
+            return box.Size;
+        var badge = costBadge.ScreenRect();
+        var wider = Math.Max(0f, Math.Max(badge.XMax - box.XMax, box.X - badge.X));
+        return box.Size + new Vector2(2f * wider, Math.Max(0f, badge.YMax - box.YMax));
     }
 
     /// <summary>

@@ -151,7 +151,7 @@ public class TutorialSequencePopup : BaseDialog
                     .With(new TutorialSequencePositioner())
                     .With(new CanvasGroup(), out popup.row.Group)
                     .As(out popup.row.Root),
-                Kit.Column(10f, Cook(), Speech(Alignment.Top, popup.stacked))
+                Kit.Column(10f, Cook(), Speech(Alignment.Top, popup.stacked, stackButtons: true))
                     .Named("Beside")
                     .With(new TutorialSequencePositioner())
                     .With(new CanvasGroup(), out popup.stacked.Group)
@@ -161,18 +161,25 @@ public class TutorialSequencePopup : BaseDialog
 
     static RectNode Cook() => Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f));
 
-    static RectNode Speech(Alignment tail, Face face) =>
-        Kit.Bubble(
+    /// <param name="stackButtons">
+    /// Beside the board the buttons stand one over the other, so that a replay's skip button leaves the bubble as narrow
+    /// as its words.
+    /// </param>
+    static RectNode Speech(Alignment tail, Face face, bool stackButtons = false)
+    {
+        RectNode[] buttons =
+        [
+            Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
+                .Ref(out face.ButtonText),
+            Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small),
+        ];
+        return Kit.Bubble(
                 tail,
                 Kit.Body("", out face.Text, TextWidth),
-                Kit.Row(
-                    12f,
-                    Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
-                        .Ref(out face.ButtonText),
-                    Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small)
-                )
+                stackButtons ? Kit.Column(10f, buttons) : Kit.Row(12f, buttons)
             )
             .Padded(BubblePadding, 16f);
+    }
 
     /// <summary>Where it starts, as a share of the screen, and the height at which it rests.</summary>
     (Vector2 Start, float Height) Placement =>

@@ -6,16 +6,27 @@ using Copperpot.Game.Board;
 public class TapToSkipEnabler : Behaviour
 {
     const float FadeSeconds = 0.5f;
+    const float BottomGap = 34f;
+
+    /// <summary>How far the copper frame reaches past the cells, in cells.</summary>
+    const float FrameRim = 0.45f;
+
+    const float SmallestScale = 0.75f;
 
     CanvasGroup canvasGroup = null!;
+    RectNode words = null!;
+
+    /// <summary>The panels at the board's sides, which the hint keeps clear of when it moves beside the board.</summary>
+    public IReadOnlyList<RectNode> SidePanels { get; set; } = [];
 
     public static Template<TapToSkipEnabler> Layout { get; } =
         new(hint =>
             Kit.Screen(
                 Kit.Screen(
                         Kit.Text("TapToSkip", TextStyles.Outlined(30f, Palette.Ink))
-                            .Pinned(Alignment.Bottom, 0f, 34f)
+                            .Pinned(Alignment.Bottom, 0f, BottomGap)
                             .Breathing()
+                            .As(out hint.words)
                     )
                     .Ref(out hint.canvasGroup)
             )
@@ -41,7 +52,53 @@ public class TapToSkipEnabler : Behaviour
     void Show()
     {
         canvasGroup.Node.SetActive(true);
+        Place();
         Fade(0f, 1f);
+    }
+
+    /// <summary>
+    /// Under the board, where a short board leaves room; beside a tall one, in the wider gap between its frame and a
+    /// side panel, so that the words never lie on the frame. Where neither has room, it stays under the board.
+    /// </summary>
+    void Place()
+    {
+        (words.AnchoredPosition, words.LocalScale) = (new(0f, BottomGap), Vector3.One);
+        if (Camera.Main is not { } camera || Contexts.sharedInstance.game is not { hasGameBoard: true } game)
+            return;
+        var frame = FrameOnScreen(camera, game.gameBoard.Columns, game.gameBoard.Rows);
+        var spot = words.ScreenRect();
+        if (!spot.Overlaps(frame) || spot.Height <= 0f)
+            return;
+        var panels = SidePanels.Where(panel => panel.ActiveInHierarchy).Select(panel => panel.ScreenRect()).ToList();
+        var left = panels.Where(panel => panel.Center.X < frame.Center.X).Select(panel => panel.XMax).Append(0f).Max();
+        var right = panels
+            .Where(panel => panel.Center.X > frame.Center.X)
+            .Select(panel => panel.X)
+            .Append(Display.Size.X)
+            .Min();
+        var (room, middle) =
+            frame.X - left > right - frame.XMax
+                ? (frame.X - left, (left + frame.X) / 2f)
+                : (right - frame.XMax, (frame.XMax + right) / 2f);
+        var margin = spot.Height * 0.4f;
+        var scale = Math.Min(1f, (room - 2f * margin) / spot.Width);
+        if (scale < SmallestScale)
+            return;
+        // A little below the board's middle, where the side panels hold nothing the hint could hide.
+        var target = new Vector2(middle, frame.Center.Y - frame.Height * 0.15f);
+        var perPixel = words.Rect.Height / spot.Height;
+        words.AnchoredPosition += (target - spot.Center) * perPixel;
+        words.LocalScale = new(scale, scale, 1f);
+    }
+
+    /// <summary>The screen rectangle of the board's frame: the cells stand one unit apart from the origin.</summary>
+    public static Rect FrameOnScreen(Camera camera, int columns, int rows)
+    {
+        var (a, b) = (
+            camera.WorldToScreenPoint(new(-0.5f - FrameRim, -0.5f - FrameRim, 0f)).Xy(),
+            camera.WorldToScreenPoint(new(columns - 0.5f + FrameRim, rows - 0.5f + FrameRim, 0f)).Xy()
+        );
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     void Hide() => Fade(1f, 0f).OnComplete(() => canvasGroup.Node.SetActive(false));
