@@ -56,8 +56,6 @@ public class NewsfeedService : SingletonService<NewsfeedService>
             return;
         StateOf(id).ReadTimestamp = Now;
         UnreadMessagesCount--;
-        // A player who has read a letter has found the post: its introduction would come too late.
-        State.NewsfeedFTUESeen = true;
     }
 
     static NewsfeedMessageState StateOf(string id) => State.newsfeedMessageStates[id];
