@@ -27,6 +27,25 @@ public class LivesDialogTests
         });
 
     [Fact]
+    public void The_lives_dialogs_refill_fills_the_lives_and_two_quick_presses_pay_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            var price = GameData.HeartsConfig.heartRefillCost;
+            (GameData.Lives, GameData.Coins) = (1, 3 * price);
+            ui.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !ui.IsUIBlocked, 10, "lives");
+            var refill = Stage.FindNode("Refill")!;
+
+            game.Click(refill);
+            game.Click(refill);
+            game.RunFor(1);
+
+            Assert.Equal((GameData.MaxLives, 2 * price), (GameData.Lives, GameData.Coins));
+        });
+
+    [Fact]
     public void The_refill_offer_fills_the_lives_for_its_price_once_however_often_pressed_and_without_the_coins_does_nothing() =>
         Fresh.Run(() =>
         {
