@@ -1,7 +1,5 @@
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Rewards;
-using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>
@@ -33,13 +31,15 @@ public class BuyHeartsPopup : BasePopup
                 .Named(nameof(BuyHeartsPopup))
         );
 
+    const string CoinTag = "<sprite name=inline_coin>";
+
     static int Price => GameData.HeartsConfig.heartRefillCost;
 
     protected override void OnEnabled()
     {
         refillHeartButton.Bind(Refill, nameof(BuyHeartsPopup));
         closeHeartButton.Bind(OnCallClosePopup, nameof(BuyHeartsPopup));
-        refillText.Text = RewardType.Coins.GetInlineSprite() + Price;
+        refillText.Text = CoinTag + Price;
         base.OnEnabled();
     }
 
