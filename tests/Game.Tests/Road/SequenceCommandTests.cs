@@ -189,6 +189,31 @@ public class SequenceCommandTests
         });
 
     [Fact]
+    public void Only_placing_a_character_who_is_not_on_the_map_is_logged_as_an_error() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.RunFor(1);
+            var resolver = new CommandReferenceResolver();
+            foreach (
+                var (id, args) in new (string, string[])[]
+                {
+                    ("CharacterGoToPosition", ["0,0,0"]),
+                    ("CharacterGoToPositionAndRotate", ["0,0,0", "90"]),
+                    ("CharacterSetRotation", ["90"]),
+                    ("CharacterSetRotationToCamera", []),
+                    ("CharacterSetRotationToPosition", ["0,0,0", "0", "0", ""]),
+                    ("CharacterStartBehaviour", ["Idle"]),
+                }
+            )
+                Assert.True(Started(resolver, id, ["Nobody", .. args]).IsDone, id);
+
+            game.ExpectError("Failed to find character with id Nobody", () =>
+                Started(resolver, "CharacterSetPosition", "Nobody", "0,0,0")
+            );
+        });
+
+    [Fact]
     public void Skip_turning_snapping_and_replaced_moves_act_on_the_cast() =>
         Fresh.Run(() =>
         {

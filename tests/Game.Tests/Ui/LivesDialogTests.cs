@@ -27,6 +27,50 @@ public class LivesDialogTests
         });
 
     [Fact]
+    public void The_lives_dialogs_refill_fills_the_lives_and_two_quick_presses_pay_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var ui = UIManager.Instance;
+            var price = GameData.HeartsConfig.heartRefillCost;
+            (GameData.Lives, GameData.Coins) = (1, 3 * price);
+            ui.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId) && !ui.IsUIBlocked, 10, "lives");
+            var refill = Stage.FindNode("Refill")!;
+
+            game.Click(refill);
+            game.Click(refill);
+            game.RunFor(1);
+
+            Assert.Equal((GameData.MaxLives, 2 * price), (GameData.Lives, GameData.Coins));
+        });
+
+    [Fact]
+    public void The_refill_offer_fills_the_lives_for_its_price_once_however_often_pressed_and_without_the_coins_does_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var price = GameData.HeartsConfig.heartRefillCost;
+            var screen = InterfaceScene.Canvas("Offer", InterfaceScene.OverDialogOrder);
+            var offer = BuyHeartsPopup.Layout.Create(screen, active: false);
+            (GameData.Lives, GameData.Coins) = (1, price - 1);
+            offer.Node.SetActive(true);
+            game.RunFor(1);
+            var refill = offer.Node.SelfAndDescendants().First(node => node.Name == "Refill");
+            Assert.Contains(price.ToString(), refill.GetInChildren<Label>()!.Text);
+
+            game.Click(refill);
+            game.RunFor(0.5);
+            Assert.Equal((1, price - 1, true), (GameData.Lives, GameData.Coins, offer.Node.ActiveSelf));
+
+            GameData.Coins = 2 * price;
+            game.Click(refill);
+            game.Click(refill);
+            game.RunFor(1);
+            Assert.Equal((GameData.MaxLives, price, false), (GameData.Lives, GameData.Coins, offer.Node.ActiveSelf));
+        });
+
+    [Fact]
     public void A_press_on_the_lives_dialog_dimmed_under_the_clubs_notice_closes_the_notice_and_buys_nothing() =>
         Fresh.Run(() =>
         {

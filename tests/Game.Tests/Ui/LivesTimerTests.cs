@@ -33,6 +33,22 @@ public class LivesTimerTests
         });
 
     [Fact]
+    public void The_lives_counter_says_full_in_a_newly_chosen_language_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            GameData.Lives = GameData.MaxLives;
+            game.RunFor(1.5);
+            var counter = Stage.Find<HeartsMediator>()!;
+
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.Step(2);
+
+            Assert.Contains("Lleno", counter.GetAllInChildren<Label>().Select(label => label.Text));
+        });
+
+    [Fact]
     public void A_refill_bonus_as_long_as_the_interval_leaves_one_second_between_lives() =>
         Fresh.Run(() =>
         {

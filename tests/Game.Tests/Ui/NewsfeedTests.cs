@@ -39,7 +39,7 @@ public class NewsfeedTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_post_is_introduced_at_the_club_level_only_to_a_player_who_has_read_no_letter(bool hasRead) =>
+    public void The_post_is_introduced_at_the_club_level_whether_or_not_a_letter_was_read(bool hasRead) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
@@ -51,7 +51,8 @@ public class NewsfeedTests
 
             ServiceRegistry.Get<SceneChanges>().OnMapSceneLoaded?.Invoke();
 
-            Assert.Equal(!hasRead, UIManager.Instance.IsDialogInQueueOrStack(NewsfeedIntroDialog.DialogId));
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(NewsfeedIntroDialog.DialogId));
+            Assert.True(GameData.UserState.NewsfeedMessageManagerState.NewsfeedFTUESeen);
         });
 
     [Fact]

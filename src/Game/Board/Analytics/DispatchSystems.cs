@@ -18,7 +18,11 @@ public sealed class GameRoundStartEventSystem(Contexts contexts)
     : NoticeSystem(contexts, StateMatcher.GameRoundStartEvent)
 {
     protected override void Handle(StateEntity notice) =>
-        ServiceLocator.EventDispatcher.Dispatch<GameRoundStartEvent>(RoundReport.FillStart);
+        ServiceLocator.EventDispatcher.Dispatch<GameRoundStartEvent>(report =>
+        {
+            RoundReport.FillStart(report);
+            report.EntryType = GameEventDataSource.RoundStartEntry;
+        });
 }
 
 public sealed class GamePowerupUsedEventSystem(Contexts contexts)

@@ -107,6 +107,7 @@ public static class GameInstallers
                         new TrellisSceneManagerAdapter(),
                         new AnalyticsRouter(),
                         new TimerDataSource(),
+                        new GameEventDataSource(),
                         new SequenceTracker(),
                         new CPBackendEventHandler(),
                         new UserStateSyncEventHandler(),

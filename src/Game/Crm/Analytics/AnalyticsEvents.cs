@@ -39,6 +39,9 @@ public class GameRoundStartEvent : AnalyticsEvent
     public long BombTimerRemaining;
     public long RainbowTimerRemaining;
     public string? RoundUniqueID;
+
+    /// <summary>Where the player started the level from, as the briefing was called: the map, the club's tasks.</summary>
+    public string? EntryType;
 }
 
 public class MoveByMoveDataEvent : AnalyticsEvent

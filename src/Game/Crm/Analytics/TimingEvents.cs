@@ -22,3 +22,12 @@ public class StopAnalyticsEvent : IGameEvent
 
     public void Reset() => timespanID = suffix = "";
 }
+
+/// <summary>Tells the analytics how the player came to the next attempt at a level.</summary>
+public class UpdateRoundStartEntryEvent : IGameEvent
+{
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public string entryType = "";
+
+    public void Reset() => entryType = "";
+}

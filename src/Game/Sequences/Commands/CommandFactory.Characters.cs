@@ -14,7 +14,8 @@ partial class CommandFactory
     static Dictionary<string, Func<CommandArguments, Command>> CharacterCommands() =>
         new()
         {
-            ["CharacterSetPosition"] = args => Direct(args, agent => agent.SetPositionTo(args.Position(1) ?? default)),
+            ["CharacterSetPosition"] = args =>
+                Direct(args, agent => agent.SetPositionTo(args.Position(1) ?? default), reportsMissing: true),
             ["CharacterGoToPosition"] = args => Direct(args, agent => GoTo(agent, args.Position(1) ?? default)),
             ["CharacterGoToPositionAndRotate"] = args =>
                 Direct(args, agent =>
@@ -181,14 +182,16 @@ partial class CommandFactory
 
     static float? SlotYaw(CommandArguments args) => args.Flag(2) ? args.Slot(1).Rot.Y : null;
 
-    // The first quest starts in the frame in which the map appears, before anyone has been placed on it.
-    static SimpleCommand Direct(CommandArguments args, Action<BaseAgentMove> direct) =>
+    // The first quest starts in the frame in which the map appears, before anyone has been placed on it. Only a
+    // placing names a missing character in the log: the other directions pass over one.
+    static SimpleCommand Direct(CommandArguments args, Action<BaseAgentMove> direct, bool reportsMissing = false) =>
         new(
             () =>
             {
                 if (Characters.GetAgent(args[0]) is not { } agent)
                 {
-                    HostLog.Error($"Failed to find character with id {args[0]} | Sequence Id : {Playing?.Id} !");
+                    if (reportsMissing)
+                        HostLog.Error($"Failed to find character with id {args[0]} | Sequence Id : {Playing?.Id} !");
                     return;
                 }
 

@@ -10,13 +10,15 @@ public static class NameValidation
 
     public static bool IsAcceptable(string text) => ClubLink.IsLocallyAcceptable(text);
 
+    public static string Loc(string key, params object?[] formatParams) => Texts.Get(key, formatParams);
+
     /// <summary>A message for the player, or null when both texts will do.</summary>
     public static string? GetProblemWithClubText(string? name, string? desc)
     {
         if (!NameIsVisible(name))
-            return Texts.Get("ClubNameRequired");
+            return Loc("ClubNameRequired");
         if (!IsAcceptable(name!))
-            return Texts.Get("NotValidClubName", name);
-        return string.IsNullOrEmpty(desc) || IsAcceptable(desc) ? null : Texts.Get("NotValidClubDescription");
+            return Loc("NotValidClubName", name);
+        return string.IsNullOrEmpty(desc) || IsAcceptable(desc) ? null : Loc("NotValidClubDescription");
     }
 }

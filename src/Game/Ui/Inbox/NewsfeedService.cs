@@ -15,11 +15,16 @@ public class NewsfeedService : SingletonService<NewsfeedService>
 
     public int UnreadMessagesCount { get; private set; }
 
-    static NewsfeedConfig NewsConfig => ServiceLocator.Config.Get<NewsfeedConfig>();
+    public static NewsfeedConfig NewsConfig => ServiceLocator.Config.Get<NewsfeedConfig>();
+    public static bool EnableNewsfeed => NewsConfig.enableNewsfeed;
+    public static int MinimunLevel => NewsConfig.minimumLevel;
+
+    /// <summary>Offered with the settings; the feed itself shows whole titles.</summary>
+    public static int HeaderLength => NewsConfig.headerLength;
     static NewsfeedMessageManagerState State => GameData.UserState.NewsfeedMessageManagerState;
     static long Now => ClansTimeUtils.LocalToTimestamp(Clock.UtcNow);
 
-    public bool CanShowNewsfeed() => NewsConfig.enableNewsfeed && GameData.MaxLevel >= NewsConfig.minimumLevel;
+    public bool CanShowNewsfeed() => EnableNewsfeed && GameData.MaxLevel >= MinimunLevel;
 
     /// <summary>Also recounts the unread messages, and starts the lifetime of those that are listed for the first time.</summary>
     public List<NewsfeedMessageData> GetMessages()
@@ -56,8 +61,6 @@ public class NewsfeedService : SingletonService<NewsfeedService>
             return;
         StateOf(id).ReadTimestamp = Now;
         UnreadMessagesCount--;
-        // A player who has read a letter has found the post: its introduction would come too late.
-        State.NewsfeedFTUESeen = true;
     }
 
     static NewsfeedMessageState StateOf(string id) => State.newsfeedMessageStates[id];

@@ -41,10 +41,15 @@ public class HeartsMediator : BaseUI
     protected override void OnEnabled()
     {
         GameData.OnLivesChanged += ShowLives;
+        ServiceLocator.TranslationService.LocaleChanged += ShowAtOnce;
         ShowLives(GameData.Lives);
     }
 
-    protected override void OnDisabled() => GameData.OnLivesChanged -= ShowLives;
+    protected override void OnDisabled()
+    {
+        GameData.OnLivesChanged -= ShowLives;
+        ServiceLocator.TranslationService.LocaleChanged -= ShowAtOnce;
+    }
 
     // Late, so that the timer has had its turn in this frame.
     protected override void OnLateFrame()
@@ -64,4 +69,7 @@ public class HeartsMediator : BaseUI
     }
 
     void ShowLives(int lives) => (heartValueText.Text, nextUpdateAt) = (lives.ToString(), 0f);
+
+    // "Full" is written in the new language at the next frame, not at the next second.
+    void ShowAtOnce() => nextUpdateAt = 0f;
 }

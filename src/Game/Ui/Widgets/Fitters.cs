@@ -51,6 +51,12 @@ public class BoxColliderFitter : UiBehaviour
     protected override void OnEnabled() => Node.Require<BoxCollider2D>().Size = RectNode.Size + _boundryOffset;
 }
 
+/// <summary>Gives the collider the size of its rectangle, once laid out.</summary>
+public class Collider2DToRectSize : UiBehaviour
+{
+    protected override void OnStart() => Node.Require<BoxCollider2D>().Size = RectNode.Size;
+}
+
 /// <summary>Sizes a grid's cells so that the given columns or rows fill its rectangle.</summary>
 public class DynamicGrid : UiBehaviour
 {

@@ -1,0 +1,48 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Ui;
+
+public class ScreenWidgetTests
+{
+    [Theory]
+    [InlineData(90f, 2310f, 2400f, 90f, 2310f)]
+    [InlineData(0f, 2310f, 2400f, 90f, 2310f)]
+    [InlineData(60f, 2280f, 2400f, 60f, 2340f)]
+    [InlineData(0f, 1280f, 1280f, 0f, 1280f)]
+    public void The_wide_screen_span_mirrors_a_one_sided_inset_and_keeps_a_two_sided_one(
+        float safeX,
+        float safeWidth,
+        float screenWidth,
+        float left,
+        float right
+    )
+    {
+        var (min, max) = WideScreenPositionAdjuster.Anchors(new(safeX, 0f, safeWidth, 1080f), screenWidth, screenWidth);
+
+        Assert.Equal((left / screenWidth, 0f, right / screenWidth, 1f), (min.X, min.Y, max.X, max.Y));
+    }
+
+    [Fact]
+    public void A_list_shows_its_scrollbar_only_while_there_is_more_than_fits_and_a_tint_follows_its_source() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var screen = InterfaceScene.Canvas("Widgets", InterfaceScene.OverDialogOrder);
+            var list = Kit.ScrollList(out ScrollView view, 300f, 200f).With(new AutoHideScrollbar());
+            list.SetParent(screen, keepWorld: false);
+            var source = Kit.Icon(Icons.Heart, 40f).Require<Image>();
+            var tinted = Kit.Icon(Icons.Heart, 40f).With(new ApplyColorTint { colorSource = source });
+            source.Node.SetParent(screen, keepWorld: false);
+            tinted.SetParent(screen, keepWorld: false);
+            game.RunFor(0.2);
+            Assert.False(view.VerticalScrollbar!.Node.ActiveSelf);
+
+            for (var row = 0; row < 12; row++)
+                Kit.Body("Row").Sized(280f, 60f).SetParent(view.Content, keepWorld: false);
+            source.Color = Palette.Backdrop;
+            game.RunFor(0.2);
+
+            Assert.True(view.VerticalScrollbar.Node.ActiveSelf);
+            Assert.Equal(Palette.Backdrop, tinted.Require<Image>().Color);
+        });
+}
