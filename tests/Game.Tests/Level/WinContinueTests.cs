@@ -24,4 +24,28 @@ public class WinContinueTests
             game.Click("Collect", 5);
             game.RunUntil(() => TestGame.IsOnMap, 10, "one press on Continue has left the level");
         });
+
+    /// <summary>
+    /// The board puts its back key away with the win; where a screen has brought it back, the back key continues once
+    /// the rewards stand, and not while they still arrive.
+    /// </summary>
+    [Fact]
+    public void Once_the_rewards_stand_the_back_key_continues_where_the_board_takes_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 60, "the win");
+            BackButtonListenerSystem.IsEnabled = true;
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(LevelCompleteDialog.DialogId), "the rewards were still arriving");
+
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the rewards stand");
+            game.RunFor(1);
+            BackButtonListenerSystem.IsEnabled = true;
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => TestGame.IsOnMap, 10, "the back key has left the level");
+        });
 }
