@@ -148,4 +148,48 @@ public class WinCountersTests
             if (grapes.rewardAmount is { } words)
                 Assert.True(words.Node.ActiveSelf);
         });
+
+    /// <summary>Among the rows that slide in from the side, a level-win event's row rises into its place from below.</summary>
+    [Fact]
+    public void A_level_win_events_row_rises_into_its_place_while_the_others_slide_in_from_the_side() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            game.OpenLevel(20);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 60, "the win");
+            static List<LevelRewardView> Rows() =>
+                [
+                    .. Stage
+                        .FindAll<LevelCompleteDialog>()
+                        .Single()
+                        .Node.SelfAndDescendants()
+                        .Select(node => node.Get<LevelRewardView>())
+                        .OfType<LevelRewardView>(),
+                ];
+            var first = new Dictionary<RewardType, Vector3>();
+            for (var frame = 0; frame * TestHost.FrameSeconds < 4; frame++)
+            {
+                game.Step();
+                foreach (var row in Rows().Where(row => row.Node.ActiveInHierarchy))
+                    first.TryAdd(row.GetRewardType, row.Node.LocalPosition);
+            }
+            var rows = Rows();
+            var settled = rows.ToDictionary(row => row.GetRewardType, row => row.Node.LocalPosition);
+
+            Assert.Contains(RewardType.LevelWin, first.Keys);
+            Assert.True(first[RewardType.LevelWin].Y < settled[RewardType.LevelWin].Y - 50f, "from below");
+            // Up at its place among the rows shown so far, from which those after it still move it aside.
+            Assert.InRange(
+                first[RewardType.LevelWin].X,
+                settled[RewardType.LevelWin].X,
+                settled[RewardType.LevelWin].X + 200f
+            );
+            Assert.True(first[RewardType.Coins].X > settled[RewardType.Coins].X + 50f, "from the side");
+        });
 }
