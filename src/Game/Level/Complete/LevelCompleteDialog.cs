@@ -146,9 +146,18 @@ public partial class LevelCompleteDialog : BaseDialog
     /// </summary>
     void BindBackKey(bool bind)
     {
-        BackButtonListenerSystem.OnBackButton -= OnContinueButton;
+        BackButtonListenerSystem.OnBackButton -= OnBackKey;
         if (bind)
-            BackButtonListenerSystem.OnBackButton += OnContinueButton;
+            BackButtonListenerSystem.OnBackButton += OnBackKey;
+    }
+
+    // A lesson or a dialog over this one takes the back key for itself, through the dialogs' own listener.
+    void OnBackKey()
+    {
+        if (ReferenceEquals(UIManager.Instance.TopOfDialogStack, this))
+            OnContinueButton();
+        else
+            UIManager.Instance.OnBackButtonPressed();
     }
 
     void OnSkipButton()
