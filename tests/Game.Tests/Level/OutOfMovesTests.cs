@@ -1,6 +1,8 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -122,5 +124,62 @@ public class OutOfMovesTests
             game.RunUntil(() => TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 5, "the fanfare");
             game.RunFor(3);
             Assert.True(GameData.Coins < 5000, "Play on pays once the offer stands");
+        });
+
+    /// <summary>
+    /// Playing on pays once, in tokens when they cover the price and in coins otherwise, and lays the bought moves and
+    /// bomb on the board only after the offer has gone: the row stands still for the offer's leave-taking first.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Playing_on_pays_once_and_lays_the_bought_moves_and_bomb_on_the_board(int tokens) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.Config.Get<ContinueGameDataBalancing>().data =
+            [
+                new()
+                {
+                    ContinuesUsed = 0,
+                    OOMTokensPrice = 2,
+                    Price = 300,
+                    BonusMoves = 5,
+                    BonusBombsAmount = 1,
+                },
+            ];
+            (GameData.OOMTokens, GameData.Coins, ServiceLocator.UserState.OOMTokenFTUESeen) = (tokens, 5000, true);
+            List<string?> bought = [];
+            List<(string?, int, int)> tokensSpent = [];
+            List<(string?, string?)> bonuses = [];
+            var events = ServiceLocator.EventDispatcher;
+            events.AddEventHandler<GameItemBuyEvent>(e => bought.Add($"{e.ItemID} {e.Amount} {e.ItemBalance}"));
+            events.AddEventHandler<GamePowerupEvent>(e => tokensSpent.Add((e.ItemID, e.ItemQuantity, e.ItemBalance)));
+            events.AddEventHandler<GameBonusEvent>(e => bonuses.Add((e.ItemID, e.BundleID)));
+            var boostersBefore = Contexts.sharedInstance.state.roundSessionData.data.postgameBoosters;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(2);
+
+            game.Click("PlayOn");
+            game.RunUntil(() => TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 5, "the fanfare");
+            var fanfare = Stage.FindAll<ContinuePurchaseFanfareDialog>().Single().Node;
+            var flyers = fanfare
+                .SelfAndDescendants()
+                .Where(node => node.Get<OutOfMovesPurchasedBoosterFlyers>() is not null);
+            game.RunFor(1.4);
+            Assert.Equal([-80f, 80f], flyers.Select(flyer => MathF.Round(flyer.LocalPosition.X)));
+            game.RunUntil(() => !TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 10, "the fanfare's end");
+            game.RunFor(1);
+
+            Assert.Equal(5, TestGame.Board.gameBoardEntity!.turnLimit.Value);
+            Assert.Single(TestGame.Board.GetEntities(), piece => piece is { isAreaKiller: true, isBooster: true });
+            Assert.Equal(1, Contexts.sharedInstance.gameState.continuesUsed.Value);
+            Assert.Equal(boostersBefore + 1, Contexts.sharedInstance.state.roundSessionData.data.postgameBoosters);
+            Assert.Equal([("kp_pgb_bomb", "keep_playing_1")], bonuses);
+            Assert.Equal(tokens > 0 ? 5000 : 4700, GameData.Coins);
+            Assert.Equal(tokens > 0 ? [] : ["keep_playing_1 300 -1"], bought);
+            Assert.Equal(tokens > 0 ? [("oom_token", 2, 0)] : [], tokensSpent);
         });
 }

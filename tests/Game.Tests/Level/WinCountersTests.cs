@@ -146,4 +146,89 @@ public class WinCountersTests
             Assert.InRange(depths[0], -0.45f, -0.35f);
             Assert.All(depths.Zip(depths.Skip(1)), pair => Assert.InRange(pair.First - pair.Second, 0.25f, 0.35f));
         });
+
+    /// <summary>
+    /// At Collect the coins and the cup's points fly to their counters, the coins without their words, the points with
+    /// theirs; the row of an event that has no counter here goes away at once.
+    /// </summary>
+    [Fact]
+    public void Collecting_flies_the_coins_and_the_cups_points_home_and_puts_another_events_row_away_at_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            var contest = game.StartEventNow(EventType.POWER_UP_CREATION);
+            TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(contest.id) is not null);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            game.OpenLevel(20);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            var rows = Stage
+                .FindAll<LevelCompleteDialog>()
+                .Single()
+                .Node.SelfAndDescendants()
+                .Select(node => node.Get<LevelRewardView>())
+                .OfType<LevelRewardView>()
+                .ToDictionary(row => row.GetRewardType);
+            Assert.Contains(RewardType.PowerUpEvent, rows.Keys);
+            var (coins, grapes) = (rows[RewardType.Coins], rows[RewardType.GoldenGrapes]);
+            var grapesFrom = grapes.Node.Position;
+
+            game.Click("Collect", 5);
+            game.RunFor(0.2);
+
+            Assert.False(rows[RewardType.PowerUpEvent].Node.ActiveSelf, "the contest's row has no counter to fly to");
+            Assert.True(grapes.Node.ActiveSelf && grapes.Node.Position != grapesFrom, "the points are on their way");
+            Assert.False(coins.rewardAmount?.Node.ActiveSelf ?? false);
+            if (grapes.rewardAmount is { } words)
+                Assert.True(words.Node.ActiveSelf);
+        });
+
+    /// <summary>Among the rows that slide in from the side, a level-win event's row rises into its place from below.</summary>
+    [Fact]
+    public void A_level_win_events_row_rises_into_its_place_while_the_others_slide_in_from_the_side() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            game.OpenLevel(20);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 60, "the win");
+            static List<LevelRewardView> Rows() =>
+                [
+                    .. Stage
+                        .FindAll<LevelCompleteDialog>()
+                        .Single()
+                        .Node.SelfAndDescendants()
+                        .Select(node => node.Get<LevelRewardView>())
+                        .OfType<LevelRewardView>(),
+                ];
+            var first = new Dictionary<RewardType, Vector3>();
+            for (var frame = 0; frame * TestHost.FrameSeconds < 4; frame++)
+            {
+                game.Step();
+                foreach (var row in Rows().Where(row => row.Node.ActiveInHierarchy))
+                    first.TryAdd(row.GetRewardType, row.Node.LocalPosition);
+            }
+            var rows = Rows();
+            var settled = rows.ToDictionary(row => row.GetRewardType, row => row.Node.LocalPosition);
+
+            Assert.Contains(RewardType.LevelWin, first.Keys);
+            Assert.True(first[RewardType.LevelWin].Y < settled[RewardType.LevelWin].Y - 50f, "from below");
+            // Up at its place among the rows shown so far, from which those after it still move it aside.
+            Assert.InRange(
+                first[RewardType.LevelWin].X,
+                settled[RewardType.LevelWin].X,
+                settled[RewardType.LevelWin].X + 200f
+            );
+            Assert.True(first[RewardType.Coins].X > settled[RewardType.Coins].X + 50f, "from the side");
+        });
 }

@@ -158,6 +158,26 @@ public class BoardTutorialTests
             Assert.Equal([true, false, true, false, true, false], backgroundShown);
         });
 
+    /// <summary>While the lesson's booster waits for its cell its button takes no press and shows it, faded to half.</summary>
+    [Fact]
+    public void The_booster_lesson_fades_the_armed_boosters_button_until_it_has_been_used() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.OpenLevel(10);
+            game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
+            game.RunFor(0.5);
+            var button = Stage.FindAll<BoosterButtonMediator>().Single(found => found.Node.Name == "Hammer");
+            var pictures = button.GetAllInChildren<Image>(includeInactive: true);
+            Assert.False(button.Node.Require<UIButton>().Interactable);
+            Assert.All(pictures, picture => Assert.Equal(0.5f, picture.Alpha));
+
+            game.Tap(LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data[0]).RunFor(2);
+            game.RunUntil(() => !TestGame.Board.hasBoosterActive, 10);
+            Assert.True(button.Node.Require<UIButton>().Interactable);
+            Assert.All(pictures, picture => Assert.Equal(1f, picture.Alpha));
+        });
+
     // The first levels fill the screen's height, and their power-ups are taught on a full board.
     [Theory]
     [InlineData(1280, 720)]

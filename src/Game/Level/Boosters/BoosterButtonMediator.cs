@@ -81,7 +81,13 @@ public class BoosterButtonMediator : BaseUI
         counter.Text = BoosterHelpers.GetBoostersCountLimited(count, MostShown);
     }
 
-    public void SetBoosterInteractable(bool isInteractable) => button.Interactable = isInteractable;
+    /// <summary>A button that takes no press says so by fading to half; its pictures keep their own colours.</summary>
+    public void SetBoosterInteractable(bool isInteractable)
+    {
+        button.Interactable = isInteractable;
+        foreach (var image in button.GetAllInChildren<Image>(includeInactive: true))
+            image.Alpha = isInteractable ? 1f : 0.5f;
+    }
 
     public void ShowArmed(bool isArmed)
     {

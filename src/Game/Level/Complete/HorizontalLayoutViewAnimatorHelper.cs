@@ -3,12 +3,16 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 
 /// <summary>A centred row whose members slide in one after another while the earlier ones make room.</summary>
 public class HorizontalLayoutViewAnimatorHelper : Behaviour
 {
     const float Pitch = 160f;
     const float StartX = 900f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float newElementStartPositionBotY = -300f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float individualElementSlideInDuration = 0.35f;
@@ -54,7 +58,14 @@ public class HorizontalLayoutViewAnimatorHelper : Behaviour
     {
         var arriving = actualElements[index];
         arriving.Node.SetActive(true);
-        arriving.Node.LocalPosition = new(StartX, 0f, 0f);
+        // A level-win event's row rises into its own place; every other row comes in from the side.
+        arriving.Node.LocalPosition =
+            arriving.GetRewardType == RewardType.LevelWin
+                ? PlaceOf(index, index + 1) with
+                {
+                    Y = newElementStartPositionBotY,
+                }
+                : new(StartX, 0f, 0f);
         var slide = Tween.Sequence().For(this);
         for (var i = 0; i <= index; i++)
             slide.Insert(

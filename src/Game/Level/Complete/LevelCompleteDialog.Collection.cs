@@ -61,11 +61,19 @@ partial class LevelCompleteDialog
     static void JoinAdditionalRewardCollectionSequence(Host.Sequence collection, LevelRewardView row)
     {
         var type = row.GetRewardType;
+        // What a win does not pay here only gets out of the way: its badge neither collects nor loses its words.
+        if (type is RewardType.DroppedCoins or RewardType.WinStreak)
+        {
+            SlideAway(row);
+            return;
+        }
         row.SetupForCollection();
-        if (type is RewardType.Coins or RewardType.GoldenGrapes or RewardType.TimeLimitedCurrency)
+        if (type is RewardType.Coins or RewardType.Gold or RewardType.Silver)
         {
             row.HideAmountText();
             row.HideDescriptionText();
+        }
+        if (type is RewardType.Coins or RewardType.GoldenGrapes or RewardType.TimeLimitedCurrency)
             Fly(
                 collection,
                 row.Node,
@@ -74,20 +82,19 @@ partial class LevelCompleteDialog
                 curveToLeft: type == RewardType.Coins,
                 distortion: 0.15f
             );
-        }
+        else if (type is RewardType.Gold or RewardType.Silver)
+            collection.Insert(0f, SlideAway(row));
         else
-        {
-            collection.Insert(
-                0f,
-                row.Node.TweenLocalMoveY(bottomOffScreenYPosition, elementsFlyDuration).Eased(Ease.InBack)
-            );
-        }
+            row.Node.SetActive(false);
         if (type == RewardType.Coins)
             collection.InsertCallback(elementsFlyDuration, () =>
                 Contexts.sharedInstance.game.CreateCoinCollectedEffect(Hud.coinsHudDisplay.Icon.Position.Xy())
             );
         row.AppendOnCollectionTween(collection);
     }
+
+    static Tween SlideAway(LevelRewardView row) =>
+        row.Node.TweenLocalMoveY(bottomOffScreenYPosition, elementsFlyDuration).Eased(Ease.InBack);
 
     static Host.Sequence Fly(
         Host.Sequence collection,

@@ -59,6 +59,7 @@ partial class LevelCompleteDialog
     {
         if (isBonusPending)
             return;
+        BindBackKey(false);
         (isBonusPending, adPending, adSuccess, adClickedTime) = (true, true, false, Clock.UtcNow);
         VideoAdService.Play(Placement, WatchedTheAdSuccessfully, FailedTheAd, AdViewClosed, "");
         Events.Dispatch<GameAppItemClickedEvent>(e => (e.ItemID, e.Src) = ("OOM AdColonyVideo", UIManager.MAP));
@@ -128,5 +129,6 @@ partial class LevelCompleteDialog
     {
         isBonusPending = false;
         ShowAdOffer(false);
+        BindBackKey(true);
     }
 }

@@ -61,6 +61,7 @@ public partial class LevelCompleteDialog : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
+        BindBackKey(false);
         BackButtonListenerSystem.IsEnabled = true;
         if (!ILevelLiveEvents.Current.FirstTryWheelDue() && !isPDSRewardAvailable)
             LevelCharacters.HideCheering();
@@ -122,6 +123,7 @@ public partial class LevelCompleteDialog : BaseDialog
         star.Rotated(0f);
         horizontalLayoutHelper.ForceSetupFinalLayout();
         OfferAd();
+        BindBackKey(true);
         if (ServiceLocator.UserState.GetTutorialSeen(CoinsTutorial))
             return;
         TutorialHelper.SendStep(0);
@@ -136,6 +138,26 @@ public partial class LevelCompleteDialog : BaseDialog
                 IsClickBgShown = true,
             }
         );
+    }
+
+    /// <summary>
+    /// Once the rewards stand, the back key continues as the button does. The board switches its back key off with the
+    /// win, so this counts only where another screen has switched it on again.
+    /// </summary>
+    void BindBackKey(bool bind)
+    {
+        BackButtonListenerSystem.OnBackButton -= OnBackKey;
+        if (bind)
+            BackButtonListenerSystem.OnBackButton += OnBackKey;
+    }
+
+    // A lesson or a dialog over this one takes the back key for itself, through the dialogs' own listener.
+    void OnBackKey()
+    {
+        if (ReferenceEquals(UIManager.Instance.TopOfDialogStack, this))
+            OnContinueButton();
+        else
+            UIManager.Instance.OnBackButtonPressed();
     }
 
     void OnSkipButton()

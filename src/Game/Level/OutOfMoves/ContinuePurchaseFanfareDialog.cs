@@ -27,7 +27,9 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
 
     readonly List<OutOfMovesPurchasedBoosterFlyers> purchasedFlyers = [];
     ContinueOffer? offer;
+    ContinueOffer? continueData;
     Func<PowerupType, Vector3> startOf = null!;
+    float moveToTargetDelay;
     int landed;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -40,8 +42,12 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
 
     static EventDispatcher Events => ServiceLocator.EventDispatcher;
 
-    public void SetupForFanfare(ContinueOffer accepted, Func<PowerupType, Vector3> startPositions) =>
-        (offer, startOf) = (accepted, startPositions);
+    /// <param name="sequenceDelay">How much longer the row stands before it flies, while the opener takes its leave.</param>
+    public void SetupForFanfare(
+        ContinueOffer accepted,
+        Func<PowerupType, Vector3> startPositions,
+        float sequenceDelay
+    ) => (offer, startOf, moveToTargetDelay) = (accepted, startPositions, sequenceDelay);
 
     public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
 
@@ -61,10 +67,18 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
         offer = null;
         Pay(bought);
         SpawnNewFlyerObjects(bought);
-        landed = 0;
+        continueData = bought;
+        StartFanfare();
+    }
 
+    /// <summary>Brings the flyers into their row and, after a pause, flies each to where it lands.</summary>
+    public void StartFanfare()
+    {
+        if (continueData is not { } bought)
+            return;
+        landed = 0;
         var show = Tween.Sequence().Unscaled().For(this);
-        var flyAt = flyToFocusDuration + delayAfterFocusBeforeFlyingToTarget;
+        var flyAt = flyToFocusDuration + delayAfterFocusBeforeFlyingToTarget + moveToTargetDelay;
         foreach (var (index, flyer) in purchasedFlyers.Index())
         {
             var x =
@@ -129,6 +143,7 @@ public class ContinuePurchaseFanfareDialog : BaseDialog
     {
         purchasedFlyers.ForEach(flyer => flyer.FinalizeReplacement());
         purchasedFlyers.Clear();
+        continueData = null;
         foreach (var type in ContinueOffer.Powerups.Where(type => bought.AmountOf(type) > 0))
             Events.Dispatch<GameBonusEvent>(e =>
                 (e.ItemID, e.BundleID, e.ItemQuantity) = ("kp_" + TaxonomyHelper.GetName(type), bought.BundleId, 1)

@@ -17,6 +17,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     const float CHARACTER_HIDE_DELAY = 1.5f;
     const float CHARACTER_HIDE_DELAY_LOOSE = 0.75f;
+    const float MOVE_TO_TARGET_DELAY = 0.5f;
     const float CharacterSlideOut = 0.375f;
     const float BadgesFlyIn = 0.4f;
     const int MAX_EVENTBADGES = 3;
@@ -216,7 +217,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         UIManager.Instance.OpenDialog<ContinuePurchaseFanfareDialog>(
             ContinuePurchaseFanfareDialog.DialogId,
             true,
-            fanfare => fanfare.SetupForFanfare(accepted, boostersView.PositionOf)
+            fanfare => fanfare.SetupForFanfare(accepted, boostersView.PositionOf, MOVE_TO_TARGET_DELAY)
         );
         LeaveAfter(CHARACTER_HIDE_DELAY, CloseDialog);
     }
