@@ -1080,6 +1080,42 @@ public class EventScreenTests
             void OnOpened(IDialog dialog) => introduced |= dialog is EventHubStartDialog;
         });
 
+    /// <summary>
+    /// A won level that completes one of the day's challenges opens the hub for its reward; when the map's own timely
+    /// opening falls due in the same return, the player still closes a single hub to reach the map.
+    /// </summary>
+    [Fact]
+    public void The_map_opens_the_hub_once_when_the_days_challenges_have_already_opened_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            var opened = 0;
+            UIManager.OnDialogOpen += OnOpened;
+            try
+            {
+                UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
+                ServiceLocator.UserState.NextEventHubTime = 0;
+                button.AutoOpenEventHubDialog();
+                game.RunFor(3);
+                Assert.Equal(1, opened);
+                UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+                game.RunFor(3);
+            }
+            finally
+            {
+                UIManager.OnDialogOpen -= OnOpened;
+            }
+
+            Assert.Equal(1, opened);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
+        });
+
     [Fact]
     public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
         Fresh.Run(() =>

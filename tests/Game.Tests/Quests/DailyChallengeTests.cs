@@ -190,6 +190,38 @@ public class DailyChallengeTests
             }
         });
 
+    // A challenge that counts one kind of obstacle is offered only once a won level has shown that obstacle, so that a
+    // newcomer is never asked for a piece never yet seen on a board.
+    [Theory]
+    [InlineData("strawberries", "strawberry")]
+    [InlineData("crates", "crate")]
+    public void An_obstacle_challenge_is_first_offered_after_the_level_that_teaches_the_obstacle(
+        string kind,
+        string lesson
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var taught = ServiceLocator.Config.Get<TutorialNonProgressionConfig>()[lesson].Level;
+            var challenge = ServiceLocator
+                .Config.Get<DailyChallengesConfig>()
+                .Values.Single(candidate => candidate.challengeType == kind);
+            var hubOpens = ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub;
+
+            var offered = Enumerable
+                .Range(1, int.Max(taught, hubOpens) + 1)
+                .First(level =>
+                {
+                    GameData.MaxLevel = level;
+                    return level >= hubOpens && RequirementHelper.RequirementsCompleted(challenge.startRequirements);
+                });
+
+            Assert.True(
+                offered > taught,
+                $"'{kind}' is offered at level {offered}, its obstacle is taught at {taught}"
+            );
+        });
+
     [Fact]
     public void A_challenge_paying_prestige_and_a_booster_asks_for_play_alone_and_starts_the_badges_from_its_card() =>
         Fresh.Run(() =>

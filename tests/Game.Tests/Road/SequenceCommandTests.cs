@@ -348,4 +348,28 @@ public class SequenceCommandTests
             }
             Assert.True(TestGame.User.DiscoveryObjectsState["RecipePageFloor"]);
         });
+
+    // Mira keeps the left side and the other speaker the right in every scene, so the portraits do not swap places
+    // from one line to the next; the speaking side is marked by the behaviour alone.
+    [Fact]
+    public void Every_shipped_scene_keeps_the_protagonist_on_the_left()
+    {
+        var files = Directory.GetFiles(Path.Combine(Content.LocateFolder(), "sequences"), "*.json");
+        Assert.NotEmpty(files);
+        var misplaced = new List<string>();
+        foreach (var file in files)
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+            foreach (var sub in document.RootElement.GetProperty("Data").GetProperty("SubSequences").EnumerateArray())
+            foreach (var line in sub.GetProperty("Commands").EnumerateArray())
+            {
+                if (line.GetProperty("Id").GetString() != "ShowDialog")
+                    continue;
+                var args = line.GetProperty("Args").EnumerateArray().Select(arg => arg.GetString()).ToList();
+                if (args[2] == "Protagonist")
+                    misplaced.Add($"{Path.GetFileName(file)}: {args[^1]}");
+            }
+        }
+        Assert.Empty(misplaced);
+    }
 }

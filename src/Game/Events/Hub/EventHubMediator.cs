@@ -185,10 +185,7 @@ public class EventHubMediator : BaseUI
         if (user.NextEventHubTime < now)
         {
             user.NextEventHubTime = now + Config.secondsUntilNextAutoOpenEventHubDialog;
-            UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
-            ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
-                (shown.ItemID, shown.Src) = ("EventHub", "game_launch")
-            );
+            QueueHubUnlessWaiting();
         }
         AutoOpenEventHubDialogForModConQuest();
         AutoOpenEventHubDialogForDC();
@@ -206,20 +203,22 @@ public class EventHubMediator : BaseUI
         if (BriefingDialog.lastLevelInfo.episodeId == episodeId)
             ServiceLocator.Async.AfterDelay(0.1f, () => Events.OpenEventMainModal(EventType.MOD_CON_EPISODE, true));
         else if (ready)
-            Tween
-                .Delay(
-                    DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG,
-                    () =>
-                    {
-                        UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
-                        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
-                            (shown.ItemID, shown.Src) = ("EventHub", "game_launch")
-                        );
-                    },
-                    unscaled: true
-                )
-                .For(this);
+            Tween.Delay(DELAY_TO_AUTO_OPEN_EVENT_HUB_DIALOG, QueueHubUnlessWaiting, unscaled: true).For(this);
         isAppLoadedFromInitScene.Value = false;
+    }
+
+    /// <summary>
+    /// The hub that comes up with the map, unless it is already open or waiting: the day's challenges may have asked
+    /// for it as the level ended, and a second one would stand behind the first, to be closed again.
+    /// </summary>
+    static void QueueHubUnlessWaiting()
+    {
+        if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId))
+            return;
+        UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+        ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
+            (shown.ItemID, shown.Src) = ("EventHub", "game_launch")
+        );
     }
 
     /// <summary>A quest of the episode whose levels are all won, waiting to be finished.</summary>
