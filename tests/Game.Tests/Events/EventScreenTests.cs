@@ -1081,6 +1081,48 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// The day's finished challenges ask for the hub as the map comes back, and the map's return asks for it too: it
+    /// opens once, on the challenges, rather than a second time as soon as the player shuts it.
+    /// </summary>
+    [Fact]
+    public void The_challenges_and_the_maps_return_asking_for_the_hub_together_open_it_once() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.ReachMap();
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            var opened = 0;
+            UIManager.OnDialogOpen += OnOpened;
+            try
+            {
+                DailyChallengeService.Instance.AutoOpenEventHub = true;
+                button.AutoOpenEventHubDialogForDC();
+                button.AutoOpenEventHubDialog();
+                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
+                game.RunFor(2);
+                Assert.Equal(
+                    1,
+                    UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.currentShowingPanel
+                );
+                UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+                game.RunFor(3);
+            }
+            finally
+            {
+                UIManager.OnDialogOpen -= OnOpened;
+            }
+
+            Assert.Equal(1, opened);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
+        });
+
+
+    /// <summary>
     /// A won level that completes one of the day's challenges opens the hub for its reward; when the map's own timely
     /// opening falls due in the same return, the player still closes a single hub to reach the map.
     /// </summary>
