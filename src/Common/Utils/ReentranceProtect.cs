@@ -3,20 +3,23 @@ namespace Quillon.CommonSdk.Utils;
 /// <summary>Skips a section that is entered again while it runs.</summary>
 public sealed class ReentranceProtect
 {
-    public bool InSection { get; private set; }
+    // Loggers on other threads test it too, so every read and write goes to memory.
+    volatile bool inSection;
+
+    public bool InSection => inSection;
 
     public T Execute<T>(Func<T> critSection, Func<T> defVal)
     {
-        if (InSection)
+        if (inSection)
             return defVal();
-        InSection = true;
+        inSection = true;
         try
         {
             return critSection();
         }
         finally
         {
-            InSection = false;
+            inSection = false;
         }
     }
 

@@ -86,6 +86,10 @@ public sealed class DecimalStorageValue(ulong bytes, DecimalStorageValue.Decimal
     public DecimalStorageValue()
         : this(0, default) { }
 
+    /// <summary>A negative count is taken as its two's complement, as the unsigned view reads it.</summary>
+    public DecimalStorageValue(long bytes, DecimalStorageUnits units)
+        : this(unchecked((ulong)bytes), units) { }
+
     protected override int Step => 1000;
 }
 
@@ -104,6 +108,10 @@ public sealed class BinaryStorageValue(ulong bytes, BinaryStorageValue.BinarySto
 
     public BinaryStorageValue()
         : this(0, default) { }
+
+    /// <summary>A negative count is taken as its two's complement, as the unsigned view reads it.</summary>
+    public BinaryStorageValue(long bytes, BinaryStorageUnits units)
+        : this(unchecked((ulong)bytes), units) { }
 
     protected override int Step => 1024;
 }

@@ -11,6 +11,9 @@ public sealed class ThreadLocal<T>
             throw new ArgumentException("Type of ThreadLocal must be nullable.");
     }
 
+    [Obsolete("Set DefaultValue instead.")]
+    public ThreadLocal(T? defaultValue) => DefaultValue = defaultValue;
+
     public T? DefaultValue { get; set; }
 
     public T? Get() => value ?? DefaultValue;

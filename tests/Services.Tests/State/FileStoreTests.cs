@@ -378,6 +378,26 @@ public class FileStoreTests
     }
 
     [Fact]
+    public void A_damaged_record_of_the_backend_is_written_afresh_and_keeps_the_save()
+    {
+        using var rig = new SyncRig(describe: descriptor =>
+            Data.Get<DataMap>(descriptor, "di")["zr.store.Store"] = "zr.store.FileStoreV1"
+        ).Start();
+        Save(rig, "old", "a");
+
+        rig.Restart(meanwhile: () =>
+        {
+            var file = SyncRig.SaveFile("zrFileStore.json");
+            var store = (DataMap)JSON.Parse(File.ReadAllText(file))!;
+            store[AbstractStore.IDENTIFIERS] = "damaged";
+            File.WriteAllText(file, JSON.Stringify(store));
+        });
+
+        Assert.Equal("old", Read(rig, "a"));
+        Assert.Equal(rig.Url, Data.Opt<string>(rig.Store.GetValue(AbstractStore.IDENTIFIERS), "http.url"));
+    }
+
+    [Fact]
     public void Entries_written_while_the_migration_marker_cannot_be_are_never_laid_over_by_the_single_file()
     {
         var binding = "zr.store.FileStoreV1";

@@ -128,7 +128,8 @@ public abstract class AbstractStore : Store
     /// <summary>Records the watched identifiers and tells whether one of them changed in a way that calls for a wipe.</summary>
     bool UpdateIdentifiers()
     {
-        var ids = GetValue(IDENTIFIERS) ?? [];
+        // A damaged record is written afresh rather than failing the start.
+        var ids = (HasValue(IDENTIFIERS) ? Store[MapKey(IDENTIFIERS, writeAccess: false)!] : null) as DataMap ?? [];
         var isSimulator = Data.Opt(env.StartupInfo, "isSimulator", false);
         var (changed, reset) = (false, false);
 
