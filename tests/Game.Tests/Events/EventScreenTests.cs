@@ -195,6 +195,22 @@ public class EventScreenTests
             RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, panel.ScreenRect());
         });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_currency_dialogs_rules_open_over_its_tiles_inside_the_window(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var panel = dialog.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Dialog");
+            RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, panel.ScreenRect());
+        });
+
     /// <summary>
     /// Opens a dialog's rules with its (i): they stand inside the panel, which keeps its place and stays in the window,
     /// and a tap on them puts them away.
