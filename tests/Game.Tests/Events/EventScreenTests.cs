@@ -175,29 +175,69 @@ public class EventScreenTests
             Assert.All(Stage.FindAll<LevelWinEventMilestoneReward>().Where(slot => slot.Node.ActiveInHierarchy), slot =>
                 Assert.False(((RectNode)slot.Node).ScreenRect().Overlaps(tip.ScreenRect()), $"{tip.ScreenRect()}")
             );
-            game.Click(
-                dialog.Node.GetAllInChildren<UIButton>().Single(button => button.Node.Name == Glyphs.Info.Name).Node
-            );
-            game.RunFor(0.5);
-
-            var rules = dialog.Node.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Rules");
-            Assert.True(rules.ActiveInHierarchy);
-            Assert.Equal(closed, panel.ScreenRect());
-            var screen = new Rect(Vector2.Zero, Display.Size);
-            foreach (var part in panel.SelfAndDescendants().OfType<RectNode>())
-            {
-                if (part.ActiveInHierarchy && part.Get<Graphic>() is not null)
-                    Assert.True(
-                        screen.Contains(part.ScreenRect().Min) && screen.Contains(part.ScreenRect().Max),
-                        $"{part.Name} at {part.ScreenRect()} leaves the window"
-                    );
-            }
-            Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Min));
-            Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Max));
-            Assert.True(rules.ScreenRect().Height > 40f, $"the rules at {rules.ScreenRect()}");
-            game.Click(rules);
-            Assert.False(rules.ActiveInHierarchy);
+            RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, closed);
         });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_collection_dialogs_rules_open_over_its_row_inside_the_window(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            Running("berries", EventType.COLLECT_ITEM, [5, 10]);
+            Settle(game, EventType.COLLECT_ITEM);
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<CollectionEventDialog>(CollectionEvent.MainDialogId)!;
+            var panel = (RectNode)dialog.Node.Find("Panel")!;
+            RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, panel.ScreenRect());
+        });
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_currency_dialogs_rules_open_over_its_tiles_inside_the_window(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            game.ReachMap();
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var panel = dialog.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Dialog");
+            RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, panel.ScreenRect());
+        });
+
+    /// <summary>
+    /// Opens a dialog's rules with its (i): they stand inside the panel, which keeps its place and stays in the window,
+    /// and a tap on them puts them away.
+    /// </summary>
+    static void RulesOpenOverTheRowInsideTheWindow(TestGame game, Node dialog, RectNode panel, Rect closed)
+    {
+        game.Click(dialog.GetAllInChildren<UIButton>().Single(button => button.Node.Name == Glyphs.Info.Name).Node);
+        game.RunFor(0.5);
+
+        var rules = dialog.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Rules");
+        Assert.True(rules.ActiveInHierarchy);
+        Assert.Equal(closed, panel.ScreenRect());
+        var screen = new Rect(Vector2.Zero, Display.Size);
+        foreach (var part in panel.SelfAndDescendants().OfType<RectNode>())
+        {
+            if (part.ActiveInHierarchy && part.Get<Graphic>() is not null)
+                Assert.True(
+                    screen.Contains(part.ScreenRect().Min) && screen.Contains(part.ScreenRect().Max),
+                    $"{part.Name} at {part.ScreenRect()} leaves the window"
+                );
+        }
+        Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Min));
+        Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Max));
+        Assert.True(rules.ScreenRect().Height > 40f, $"the rules at {rules.ScreenRect()}");
+        game.Click(rules);
+        Assert.False(rules.ActiveInHierarchy);
+    }
 
     [Fact]
     public void A_gift_box_without_a_picture_is_named_in_the_log() =>

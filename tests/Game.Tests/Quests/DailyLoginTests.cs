@@ -32,6 +32,30 @@ public class DailyLoginTests
             }
         });
 
+    /// <summary>The frame stands still when the pick turns its line over and its buttons come.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_card_picks_frame_keeps_its_size_and_place_when_a_card_is_picked(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            var dialog = UIManager.Instance.GetDialog<DailyLoginDialogVc>(DailyLoginService.DailyLoginDialogId)!;
+            var frame = dialog.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Dialog");
+            var choosing = frame.ScreenRect();
+            Assert.Null(TestGame.FindButton("Collect"));
+
+            game.Click("DailyLoginCard", 10);
+            game.RunUntil(() => TestGame.FindButton("Collect") is not null, 10, "the Collect button");
+            game.RunFor(1);
+
+            Assert.Equal(choosing, frame.ScreenRect());
+        });
+
     /// <summary>The purse waits for a pick's coins to land; a change of scene that closes the dialog first lets it count them.</summary>
     [Fact]
     public void The_purse_shows_a_picks_coins_when_the_dialog_is_closed_before_they_land() =>

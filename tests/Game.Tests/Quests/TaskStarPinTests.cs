@@ -110,6 +110,19 @@ public class TaskStarPinTests
     }
 
     [Fact]
+    public void A_pin_keeps_its_gap_from_a_widget_it_steps_off_and_from_one_it_would_only_touch()
+    {
+        const float gap = 12f;
+
+        // Under the widget's right part it steps right, past the gap as well.
+        Assert.Equal(new Vector2(148f, 600f), TaskStarPin.ClearOf(new(80f, 600f), PinSize, [Widget], Screen, gap));
+        // Just clear of the widget's right edge, it is still too near.
+        var near = TaskStarPin.ClearOf(new(140f, 600f), PinSize, [Widget], Screen, gap);
+        Assert.Equal(new Vector2(148f, 600f), near);
+        Assert.Equal(new Vector2(200f, 600f), TaskStarPin.ClearOf(new(200f, 600f), PinSize, [Widget], Screen, gap));
+    }
+
+    [Fact]
     public void A_pin_that_steps_off_one_widget_onto_another_settles_clear_of_both()
     {
         Rect[] cluster = [Widget, new(100f, 560f, 100f, 160f)];

@@ -185,6 +185,27 @@ public class AccountDialogTests
         Assert.Equal(Palette.Coral, Message(wrong).Color);
     }
 
+    [Fact]
+    public void Send_code_with_no_address_or_a_malformed_one_says_so_and_asks_the_server_nothing()
+    {
+        using var game = TestGame.OnMap();
+        var dialog = OpenAccountScreen(game);
+        var nodes = dialog.Node.SelfAndDescendants().ToList();
+        var fields = nodes.Select(node => node.Get<TextField>()).OfType<TextField>().ToList();
+        var bad = Texts.Get("Account_BadEmail");
+        foreach (var typed in new[] { "", "abc", "@example.org", "hattie@" })
+        {
+            fields[0].Text = typed;
+            game.RunFor(0.2);
+            game.Click("Account_SendCode");
+            game.RunFor(0.5);
+            var said = nodes.Select(node => node.Get<Label>()).OfType<Label>().Single(label => label.Text == bad);
+            Assert.Equal(Palette.Coral, said.Color);
+            Assert.False(fields[1].Node.ActiveInHierarchy, typed);
+        }
+        Assert.Empty(game.Server.WithCall(null, call => AccountsModule.Mail(call.Database)));
+    }
+
     [Theory]
     [InlineData("en_us")]
     [InlineData("es_es")]

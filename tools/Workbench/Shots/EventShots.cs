@@ -59,6 +59,28 @@ sealed class EventShots : IShotSource
             }
         )
             Open(game, studio, id);
+        // Each event's rules, opened with its (i).
+        foreach (
+            var id in new[]
+            {
+                LevelWinEvent.ProgressDialogId,
+                CollectionEvent.MainDialogId,
+                TLCEventMainDialog.DialogId,
+            }
+        )
+        {
+            UIManager.Instance.OpenDialog(id, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(0.8);
+            if (
+                UIManager
+                    .Instance.GetDialog<EventDialog>(id)
+                    ?.Node.GetAllInChildren<UIButton>()
+                    .FirstOrDefault(button => button.Node.Name == Glyphs.Info.Name && button.Node.ActiveInHierarchy) is
+                { } info
+            )
+                game.Click(info.Node);
+            Take(game, studio, id + "-rules", 0.5);
+        }
         // The event's first visit walks through its purse, its decorations and its prize bar.
         if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent tlc)
         {

@@ -14,6 +14,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
     UIButton playButton = null!;
     UIButton closeButton = null!;
     UIButton infoButton = null!;
+    UIButton dismissInfoButton = null!;
     RectNode infoPopover = null!;
 
     [TemplateAt(UIManager.TemplateFolder + CollectionEvent.MainDialogId)]
@@ -33,7 +34,12 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
                 // Narrow enough to stay clear of the final reward's tip, which opens over the gift at the bar's end.
                 Kit.Body<Label>("", out dialog.headerText).AtMost(360f),
                 Kit.Row(dialog.bar.Goal, Kit.Icon(null, 70f, out dialog.bar.CatBowl), dialog.bar.Node),
-                Kit.Card(Kit.Body("Collections_Info_Body")).Inactive().As(out dialog.infoPopover),
+                // The rules open over the row and the bar, so that the panel keeps its height in a short window.
+                Kit.Pressable(Kit.Card(Kit.Body("Collections_Info_Body")), out dialog.dismissInfoButton)
+                    .Named("Rules")
+                    .At(0f, -20f)
+                    .Inactive()
+                    .As(out dialog.infoPopover),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))
             );
         });
@@ -43,6 +49,7 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
         closeButton.Bind(CancelDialog, DialogName);
         playButton.Bind(Play, DialogName);
         infoButton.Bind(() => infoPopover.SetActive(!infoPopover.ActiveSelf), DialogName);
+        dismissInfoButton.Bind(() => infoPopover.SetActive(false), DialogName);
     }
 
     protected override void Refresh()

@@ -105,6 +105,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     ScrollView scrollContainer = null!;
     UIButton closeButton = null!;
     UIButton infoButton = null!;
+    UIButton dismissInfoButton = null!;
     UIButton grandPrizeButton = null!;
     RectNode infoPopover = null!;
     RectNode titleRibbon = null!;
@@ -135,7 +136,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                         Kit.ScrollList(out dialog.scrollContainer, 760f, 220f, Axis.Horizontal)
                             .As(out dialog.decoContentElementViewport),
                         dialog.dayProgressMediator.Node,
-                        Kit.Card(Kit.Body("TLC_Info_Body", 680f)).Inactive().As(out dialog.infoPopover)
+                        // The rules open over the tiles and the bar, so that the frame keeps its height in a short
+                        // window.
+                        Kit.Pressable(Kit.Card(Kit.Body("TLC_Info_Body", 680f)), out dialog.dismissInfoButton)
+                            .Named("Rules")
+                            .At(0f, -20f)
+                            .Inactive()
+                            .As(out dialog.infoPopover)
                     )
                     .WithClose(out dialog.closeButton),
                 dialog.tutorialElementsHolder
@@ -149,6 +156,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     public override void OnCreate()
     {
         infoButton.Bind(TapInfoButton, DialogId);
+        dismissInfoButton.Bind(() => infoPopover.SetActive(false), DialogId);
         grandPrizeButton.Bind(OpenPreview, DialogId);
         closeButton.Bind(OnCloseButton, DialogId);
     }

@@ -14,6 +14,12 @@ public sealed class TaskStarPin : Behaviour
     const float Height = 82f;
     const float FadeSeconds = 0.25f;
 
+    /// <summary>
+    /// The room a pin keeps around itself on the screen, in design units: a pin that only touches the button beside it
+    /// still reads as one with it.
+    /// </summary>
+    const float Gap = 12f;
+
     CanvasGroup canvasGroup = null!;
     UIButton button = null!;
     Label cost = null!;
@@ -98,7 +104,9 @@ public sealed class TaskStarPin : Behaviour
             canvasGroup.Alpha = 0f;
             return;
         }
-        var onScreen = ClearOf(at.Xy(), Footprint(), hud, Display.Size) / Display.Size;
+        // The box is Width design units wide, which gives the gap's size on this screen.
+        var gap = Gap * ((RectNode)Node).ScreenRect().Width / Width;
+        var onScreen = ClearOf(at.Xy(), Footprint(), hud, Display.Size, gap) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
     }
 
@@ -119,14 +127,21 @@ public sealed class TaskStarPin : Behaviour
     /// <summary>
     /// Where to stand a pin whose point is at <paramref name="tip"/>: there, or moved the shortest way that takes the
     /// picture above the point out from under every widget of the HUD, without leaving the screen the way it moves. A
-    /// pin under a button would say nothing, and a short step aside still points at what it mends.
+    /// pin under a button would say nothing, and a short step aside still points at what it mends. It keeps
+    /// <paramref name="gap"/> between itself and every widget.
     /// </summary>
-    public static Vector2 ClearOf(Vector2 tip, Vector2 size, IReadOnlyList<Rect> widgets, Vector2 screen)
+    public static Vector2 ClearOf(
+        Vector2 tip,
+        Vector2 size,
+        IReadOnlyList<Rect> widgets,
+        Vector2 screen,
+        float gap = 0f
+    )
     {
-        if (IsClear(tip, size, widgets))
+        if (IsClear(tip, size, widgets, gap))
             return tip;
         Vector2? best = null;
-        var pin = PinAt(tip, size);
+        var pin = PinAt(tip, size, gap);
         // A step off one widget, and where that lands on a neighbour, a second step off that one. Run every frame
         // that a pin stands under the HUD, so it allocates nothing.
         for (var i = 0; i < widgets.Count; i++)
@@ -138,12 +153,12 @@ public sealed class TaskStarPin : Behaviour
                 var once = tip + StepOff(pin, widgets[i], way);
                 if (!StaysOnScreen(tip, once, size, screen))
                     continue;
-                if (IsClear(once, size, widgets))
+                if (IsClear(once, size, widgets, gap))
                 {
                     Keep(once);
                     continue;
                 }
-                var moved = PinAt(once, size);
+                var moved = PinAt(once, size, gap);
                 for (var j = 0; j < widgets.Count; j++)
                 {
                     if (!moved.Overlaps(widgets[j]))
@@ -151,7 +166,7 @@ public sealed class TaskStarPin : Behaviour
                     for (var next = 0; next < 4; next++)
                     {
                         var twice = once + StepOff(moved, widgets[j], next);
-                        if (StaysOnScreen(tip, twice, size, screen) && IsClear(twice, size, widgets))
+                        if (StaysOnScreen(tip, twice, size, screen) && IsClear(twice, size, widgets, gap))
                             Keep(twice);
                     }
                 }
@@ -166,12 +181,13 @@ public sealed class TaskStarPin : Behaviour
         }
     }
 
-    /// <summary>The pin's picture stands above its point.</summary>
-    static Rect PinAt(Vector2 tip, Vector2 size) => new(tip.X - size.X / 2f, tip.Y, size.X, size.Y);
+    /// <summary>The pin's picture stands above its point; the gap is kept on every side.</summary>
+    static Rect PinAt(Vector2 tip, Vector2 size, float gap) =>
+        new(tip.X - size.X / 2f - gap, tip.Y - gap, size.X + 2f * gap, size.Y + 2f * gap);
 
-    static bool IsClear(Vector2 tip, Vector2 size, IReadOnlyList<Rect> widgets)
+    static bool IsClear(Vector2 tip, Vector2 size, IReadOnlyList<Rect> widgets, float gap)
     {
-        var pin = PinAt(tip, size);
+        var pin = PinAt(tip, size, gap);
         for (var i = 0; i < widgets.Count; i++)
         {
             if (pin.Overlaps(widgets[i]))

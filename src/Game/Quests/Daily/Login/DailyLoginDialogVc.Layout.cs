@@ -29,7 +29,9 @@ partial class DailyLoginDialogVc
                 Kit.Framed(
                         Kit.Ribbon(DAILY_LOGIN_HEADER_KEY, out dialog.headerText)
                             .With(new CanvasGroup(), out dialog.ribbon),
-                        Kit.Paragraph(DAILY_LOGIN_TAP_A_CARD_KEY, TextStyles.Body, 720f, out dialog.sublabelText),
+                        // As wide as the longer of its two lines, so that the frame keeps its width when they swap.
+                        Kit.Paragraph(DAILY_LOGIN_TAP_A_CARD_KEY, TextStyles.Body, 720f, out dialog.sublabelText)
+                            .Wide(640f),
                         Kit.Row(18f).Tall(DailyLoginReward.Height + 20f).As(out dialog.viewport),
                         Kit.Column(
                                 8f,

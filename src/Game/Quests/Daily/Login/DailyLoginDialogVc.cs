@@ -239,8 +239,8 @@ public partial class DailyLoginDialogVc : BaseDialog
         sublabelText.Alpha = controlGroupSublabelText.Alpha = 0f;
         sublabelText.SetKey(DAILY_LOGIN_TAP_A_CARD_KEY);
         controlGroupSublabelText.SetKey(DAILY_LOGIN_WATCH_AD_KEY);
-        buttonsRoot.SetActive(false);
         buttonsCanvas.Alpha = 0f;
+        buttonsCanvas.BlocksRaycasts = false;
     }
 
     void StartShuffleAnim()
@@ -320,17 +320,19 @@ public partial class DailyLoginDialogVc : BaseDialog
     void ShowButtons(bool show)
     {
         buttonsCanvas.KillTweens();
+        // A hidden panel only fades out and stops taking presses: it keeps its room, so that the frame does not grow
+        // under the player's eye when the buttons come.
         if (show)
         {
-            buttonsRoot.SetActive(true);
+            buttonsCanvas.BlocksRaycasts = true;
             buttonsCanvas.TweenFade(1f, BUTTONS_SHOW_OR_HIDE_DURATION).Unscaled();
             SetAdAvailability();
         }
-        else if (buttonsRoot.ActiveSelf)
-            buttonsCanvas
-                .TweenFade(0f, BUTTONS_SHOW_OR_HIDE_DURATION)
-                .Unscaled()
-                .OnComplete(() => buttonsRoot.SetActive(false));
+        else
+        {
+            buttonsCanvas.BlocksRaycasts = false;
+            buttonsCanvas.TweenFade(0f, BUTTONS_SHOW_OR_HIDE_DURATION).Unscaled();
+        }
     }
 
     // With no video to offer, the button and the line that speaks of it stay away.

@@ -74,7 +74,9 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
         // The footer goes with its button: left empty, its lowered edge would still pull the panel's foot up to the
         // message under the fields.
         footer.SetActive(active is not null);
-        Enable(sendCodeButton, !busy && LooksLikeAddress(Address));
+        // Send code stays pressable with a field that holds no address, so that pressing it can say what is wrong
+        // instead of only turning paler.
+        Enable(sendCodeButton, !busy);
         Enable(signInButton, !busy && LooksLikeAddress(Address) && codeField.Text.Length == CodeLength);
         Enable(signOutButton, !busy);
     }
@@ -87,6 +89,12 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     void OnSendCode()
     {
         var address = Address;
+        if (!LooksLikeAddress(address))
+        {
+            Say(Texts.Get("Account_BadEmail"), failure: true);
+            emailField.Focus();
+            return;
+        }
         if (Accounts.AuthorizedAccounts.ContainsKey(address))
         {
             SignIn(address, (s, f) => Accounts.Login(address, false, s, f));
