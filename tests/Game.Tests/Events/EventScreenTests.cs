@@ -1121,69 +1121,48 @@ public class EventScreenTests
         });
 
     /// <summary>
-    /// The day's finished challenges ask for the hub as the map comes back, and the map's return asks for it too: it
-    /// opens once, on the challenges, rather than a second time as soon as the player shuts it.
+    /// The hub asked for twice as the map comes back (a won level's finished challenge of the day, and the map's own
+    /// timely opening) opens once, on the challenges when they asked through their own opening, and the player closes a
+    /// single hub to reach the map.
     /// </summary>
-    [Fact]
-    public void The_challenges_and_the_maps_return_asking_for_the_hub_together_open_it_once() =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hub_asked_for_by_the_days_challenges_and_by_the_maps_return_opens_once(bool throughTheChallenges) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             game.ReachMap();
             LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
             LiveEventStage.Quiet(game);
-            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
             var button = Stage.FindAll<EventHubMediator>().Single();
             var opened = 0;
             UIManager.OnDialogOpen += OnOpened;
             try
             {
-                DailyChallengeService.Instance.AutoOpenEventHub = true;
-                button.AutoOpenEventHubDialogForDC();
+                if (throughTheChallenges)
+                {
+                    (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (
+                        true,
+                        0
+                    );
+                    DailyChallengeService.Instance.AutoOpenEventHub = true;
+                    button.AutoOpenEventHubDialogForDC();
+                }
+                else
+                {
+                    UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
+                    ServiceLocator.UserState.NextEventHubTime = 0;
+                }
                 button.AutoOpenEventHubDialog();
                 game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
                 game.RunFor(2);
-                Assert.Equal(
-                    1,
-                    UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.currentShowingPanel
-                );
-                UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
-                game.RunFor(3);
-            }
-            finally
-            {
-                UIManager.OnDialogOpen -= OnOpened;
-            }
-
-            Assert.Equal(1, opened);
-            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
-
-            void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
-        });
-
-
-    /// <summary>
-    /// A won level that completes one of the day's challenges opens the hub for its reward; when the map's own timely
-    /// opening falls due in the same return, the player still closes a single hub to reach the map.
-    /// </summary>
-    [Fact]
-    public void The_map_opens_the_hub_once_when_the_days_challenges_have_already_opened_it() =>
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap();
-            game.ReachMap();
-            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
-            LiveEventStage.Quiet(game);
-            var button = Stage.FindAll<EventHubMediator>().Single();
-            var opened = 0;
-            UIManager.OnDialogOpen += OnOpened;
-            try
-            {
-                UIManager.Instance.QueueDialog(EventHubDialog.DialogId, null, UIManager.MAP, UIManager.USER);
-                ServiceLocator.UserState.NextEventHubTime = 0;
-                button.AutoOpenEventHubDialog();
-                game.RunFor(3);
                 Assert.Equal(1, opened);
+                if (throughTheChallenges)
+                    Assert.Equal(
+                        1,
+                        UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!.currentShowingPanel
+                    );
                 UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
                 game.RunFor(3);
             }
