@@ -19,6 +19,22 @@ using Copperpot.Game.Ui;
 public class TournamentTests
 {
     [Fact]
+    public void A_tournament_milestone_is_a_reward_list_with_the_score_that_earns_it()
+    {
+        var data = JSON.Parse<DataMap>(
+            "{ \"intermediateRewards\": [{ \"score\": 40, \"type\": \"Coins\", \"amount\": 25 }] }"
+        )!;
+
+        RewardsList milestone = PvPEvent.FromObject("cup", data).intermediateRewards.Single();
+
+        Assert.Equal(40, ((MilestoneRewards)milestone).ScoreToBeat);
+        Assert.Equal(
+            [(Copperpot.Game.Shared.RewardType.Coins, 25L)],
+            milestone.Rewards.Select(reward => (reward.RewardType, reward.Amount))
+        );
+    }
+
+    [Fact]
     public void A_first_win_seats_the_player_among_nineteen_rivals_and_the_leaderboard_ranks_them() =>
         Fresh.Run(() =>
         {

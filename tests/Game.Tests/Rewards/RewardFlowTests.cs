@@ -10,6 +10,18 @@ using Copperpot.Game.Ui;
 
 public class RewardFlowTests
 {
+    [Fact]
+    public void Flights_without_their_settings_say_so_in_the_log() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            FlyRewardsService.InstallSettings(() => null);
+
+            game.ExpectError("Could not load flying rewards settings options from config!", () =>
+                Assert.Throws<InvalidOperationException>(() => FlyRewardsService.FlyingRewardsSettings)
+            );
+        });
+
     [Theory]
     [InlineData(true, true, 40)]
     [InlineData(false, true, 0)]

@@ -40,6 +40,27 @@ public class RewardTooltipTests
         });
 
     [Fact]
+    public void A_reward_panel_lists_its_items_in_order_and_says_when_it_has_no_item_to_copy() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            new Template(() => RewardsInfoMediator.InBubble(out _)).Create();
+            var panel = Stage.FindAll<RewardsInfoMediator>().Single();
+            new RectNode("Leftover").SetParent(panel.rewardsContainer);
+
+            panel.SetRewards([new(RewardType.Coins, 5_000_000_000L), new(RewardType.Bomb, 2)]);
+            panel.SetRewards([new(RewardType.Life, 3), new(RewardType.Coins, 40)]);
+
+            Assert.Equal(["x3", "40"], panel.rewardItemsList.Select(item => item.rewardText.Text));
+            Assert.Equal(panel.rewardItemsList.Select(item => item.Node), panel.rewardsContainer.Children);
+
+            panel.rewardItemTemplate = null;
+            game.ExpectError("Reward item template is missing", () => panel.SetRewards([new(RewardType.Coins, 1)]));
+            Assert.Empty(panel.rewardItemsList);
+            Assert.Empty(panel.rewardsContainer.Children);
+        });
+
+    [Fact]
     public void A_streak_milestone_names_its_score_and_its_gift_lists_what_it_pays() =>
         Fresh.Run(() =>
         {

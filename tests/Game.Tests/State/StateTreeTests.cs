@@ -74,6 +74,48 @@ public class StateTreeTests
         });
     }
 
+    [Theory]
+    [InlineData(4, false, false, 1)]
+    [InlineData(3, false, true, 0)]
+    [InlineData(4, true, true, 0)]
+    public void A_save_from_before_episodes_finishes_the_earlier_chapters_and_resumes_the_current_one(
+        int lastQuestStatus,
+        bool rewardsPending,
+        bool stillActive,
+        int completions
+    )
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var config = ServiceLocator.Config.Get<EpisodeConfig>();
+            var current = config[EpisodeManagerState.ChapterId(2)];
+            var episodes = User.EpisodeManagerState;
+            episodes.TutorialSeen = true;
+            DataMap old = [];
+            foreach (var id in current.questIds)
+                old[id] = new DataMap { ["status"] = 4L };
+            old[current.questIds[^1]] = new DataMap { ["status"] = (long)lastQuestStatus };
+
+            episodes.TransferFromQuestsState(old, rewardsCollected: 1, currentChapter: 2, rewardsPending);
+
+            var first = episodes.GetEpisodeState(EpisodeManagerState.ChapterId(1));
+            Assert.Equal(
+                (1, config[first.Key!].episodeRewards.Length),
+                (first.CompletionCount, first.RewardsCollected)
+            );
+            Assert.Equal(
+                (stillActive, completions),
+                (episodes.IsActive(current.id), episodes.CompletionCount(current.id))
+            );
+            var resumed = episodes.GetEpisodeState(current.id);
+            Assert.Equal(1, resumed.RewardsCollected);
+            Assert.Equal(lastQuestStatus == 4, resumed.IsQuestFinished(current.questIds[^1]));
+            Assert.False(episodes.IsActive(EpisodeManagerState.ChapterId(3)));
+            Assert.False(episodes.TutorialSeen);
+        });
+    }
+
     sealed class TwoStepRecord() : VersionedStateHandler("twoSteps")
     {
         protected override IEnumerable<(int Version, Action Step)> Upgrades => [(1, () => { }), (2, () => { })];

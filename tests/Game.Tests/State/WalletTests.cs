@@ -43,6 +43,41 @@ public class WalletTests
     }
 
     [Theory]
+    [InlineData("Special", "bundle_")]
+    [InlineData("Coins", null)]
+    public void A_purchase_reports_its_rewards_only_for_a_listed_offer_and_never_its_coins(
+        string listedIn,
+        string? reportedPrefix
+    )
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            ServiceLocator.Config.Get<StoreConfig>().entries =
+            [
+                new() { storeName = listedIn, skus = [new() { item = new() { sku = "pack" } }] },
+            ];
+            List<(string? Item, string? Bundle)> reported = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameBonusEvent>(bonus =>
+                reported.Add((bonus.ItemID, bonus.BundleID))
+            );
+
+            var hammers = GameData.HammerBoosterCount;
+
+            Store.PurchaseFulfiller.FulfillPurchase("pack", [new(RewardType.Coins, 500), new(RewardType.Hammer, 3)]);
+
+            Assert.Equal(hammers + 3, GameData.HammerBoosterCount);
+            if (reportedPrefix is null)
+                Assert.Empty(reported);
+            else
+                Assert.Equal(
+                    [(reportedPrefix + TaxonomyHelper.GetRewardEventData(RewardType.Hammer, 3, "", "").itemId, "pack")],
+                    reported
+                );
+        });
+    }
+
+    [Theory]
     [InlineData(new long[] { 2, 3 }, 5)]
     [InlineData(new long[] { int.MaxValue, 1 }, int.MaxValue)]
     [InlineData(new long[] { int.MinValue, -1 }, int.MinValue)]

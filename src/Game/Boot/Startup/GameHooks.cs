@@ -69,7 +69,7 @@ public static class GameHooks
             trigger => CharacterSpeechBubbleManager.CurrentTriggerType = trigger
         );
         MapLocationManager.InstallInstance(() => ServiceRegistry.Get<SceneTransitionService>().MapLocationManager);
-        FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Require());
+        FlyRewardsService.InstallSettings(() => SRResources.SO.FlyingRewardsSettingsSO.Load());
         IngameTutorialSystem.InstallLoadingScreenShown(() => LoadingImageMediator.IsAnyStillShown);
         LoadingImageMediator.HoldBoardUntilFirstCurtain(Contexts.sharedInstance.InputHold);
         Contexts.sharedInstance.PlayReports = new QuestPlayReports();

@@ -82,12 +82,9 @@ public class PvPEvent
     }
 
     static MilestoneRewards Milestone(DataMap milestone) =>
-        new()
-        {
-            ScoreToBeat = (int)Long(milestone, SCORE_TO_BEAT_KEY),
-            Reward = new(
-                RewardTypeOf(milestone.GetValueOrDefault(REWARD_TYPE_KEY)),
-                Long(milestone, REWARD_AMOUNT_KEY)
-            ),
-        };
+        new(
+            (int)Long(milestone, SCORE_TO_BEAT_KEY),
+            [new(RewardTypeOf(milestone.GetValueOrDefault(REWARD_TYPE_KEY)), Long(milestone, REWARD_AMOUNT_KEY))],
+            ""
+        );
 }

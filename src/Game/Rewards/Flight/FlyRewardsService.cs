@@ -11,16 +11,24 @@ public class FlyRewardsService : BaseService
     const float ShakeDegrees = 15f;
     const float ObjectBend = 0.4f;
 
-    static readonly EngineLocal<Func<FlyingRewardsSettingsSO>?> InstalledSettings = new();
+    const string MissingSettings = "Could not load flying rewards settings options from config!";
+
+    static readonly EngineLocal<Func<FlyingRewardsSettingsSO?>?> InstalledSettings = new();
 
     /// <summary>Installed at start-up: where the flights' settings are read from.</summary>
-    public static void InstallSettings(Func<FlyingRewardsSettingsSO> read) => InstalledSettings.Value = read;
+    public static void InstallSettings(Func<FlyingRewardsSettingsSO?> read) => InstalledSettings.Value = read;
 
-    public static FlyingRewardsSettingsSO FlyingRewardsSettings =>
-        (
-            InstalledSettings.Value
-            ?? throw new InvalidOperationException("The flying rewards' settings are not installed")
-        )();
+    /// <summary>A flight cannot be timed without them, so their absence stops it after saying why.</summary>
+    public static FlyingRewardsSettingsSO FlyingRewardsSettings
+    {
+        get
+        {
+            if (InstalledSettings.Value?.Invoke() is { } settings)
+                return settings;
+            HostLog.Error(MissingSettings);
+            throw new InvalidOperationException(MissingSettings);
+        }
+    }
 
     static FlyingRewardsSettingsSO Options => FlyingRewardsSettings;
 

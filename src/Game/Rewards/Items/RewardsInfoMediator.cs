@@ -7,10 +7,15 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A row that lists rewards.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public class RewardsInfoMediator : Behaviour
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode rewardsContainer = null!;
+
+    /// <summary>What one listed reward looks like; a panel without it lists nothing.</summary>
+    public Template<EocRewardView>? rewardItemTemplate = EocRewardView.Stacked;
+
+    public readonly List<EocRewardView> rewardItemsList = [];
 
     /// <summary>The row in a speech bubble, whose tail points down at the bubble's origin.</summary>
     public static RectNode InBubble(out RewardsInfoMediator list)
@@ -26,9 +31,25 @@ public class RewardsInfoMediator : Behaviour
     public void SetRewards(IEnumerable<RewardData> rewardsList)
     {
         ClearRewards();
+        if (rewardItemTemplate is null)
+        {
+            HostLog.Error($"Reward item template is missing on {Node.Name}");
+            return;
+        }
         foreach (var reward in rewardsList)
-            EocRewardView.Stacked.Create(rewardsContainer).SetReward(reward);
+        {
+            var item = GetPrestigeRewardItem();
+            item.SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
+            rewardItemsList.Add(item);
+        }
     }
 
-    public void ClearRewards() => rewardsContainer.Children.ToList().ForEach(item => item.DestroyNow());
+    public void ClearRewards()
+    {
+        rewardItemsList.ForEach(item => item.Node.DestroyNow());
+        rewardsContainer.Children.ToList().ForEach(child => child.DestroyNow());
+        rewardItemsList.Clear();
+    }
+
+    public EocRewardView GetPrestigeRewardItem() => rewardItemTemplate!.Create(rewardsContainer, active: true);
 }

@@ -15,7 +15,7 @@ public static class PurchaseFulfiller
     /// </summary>
     public static void FulfillPurchase(string sku, List<RewardData> rewards)
     {
-        RewardProvider.ApplyRewardToUser(rewards, sku, "", true);
+        RewardProvider.ApplyRewardToUser(rewards, sku, "bundle_", true);
         PurchasePopup.staticRewardsCache = new List<RewardData>(rewards.Select(DeepCopy.Of)).SortRewards();
     }
 }
