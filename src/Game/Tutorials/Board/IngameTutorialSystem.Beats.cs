@@ -98,7 +98,7 @@ partial class IngameTutorialSystem
         }
         finally
         {
-            // A lesson skipped before its booster was picked up takes back what it lent.
+            // A lesson skipped before its booster was picked up takes back the one it gave.
             if (!isArmed)
             {
                 BoosterHelpers.SetBoosterCount(id, owned);
