@@ -108,7 +108,7 @@ public class TuningTests
 
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
             LevelCompleteService.Instance.Win();
-            game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win's result");
+            WinCountersTests.UntilTheRewardsStand(game);
             game.Click("Collect", 5);
             game.RunUntil(() => sent is not null, 10, "the round's end is reported");
 

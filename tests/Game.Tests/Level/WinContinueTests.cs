@@ -2,16 +2,20 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 
 public class WinContinueTests
 {
-    /// <summary>After a win the player presses Continue once, whenever they like, and is taken to the map.</summary>
+    /// <summary>
+    /// A press on Continue while the rewards still arrive puts every row in place and leaves the dialog up; the next
+    /// press leaves the level. Once the rewards stand, one press leaves.
+    /// </summary>
     [Theory]
-    [InlineData(0.2)]
-    [InlineData(3)]
-    public void One_press_on_continue_after_a_win_leads_to_the_map(double wait) =>
+    [InlineData(0.2, 2)]
+    [InlineData(3, 1)]
+    public void Continue_first_puts_arriving_rewards_in_place_and_then_leads_to_the_map(double wait, int presses) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(20);
@@ -22,8 +26,23 @@ public class WinContinueTests
                 60
             );
             game.RunFor(wait);
+            if (presses == 2)
+            {
+                game.Click("Collect", 5);
+                game.RunFor(3);
+                Assert.True(TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestGame.IsInLevel, "the dialog stays up");
+                var rows = Stage
+                    .FindAll<LevelCompleteDialog>()
+                    .Single()
+                    .Node.SelfAndDescendants()
+                    .Select(node => node.Get<LevelRewardView>())
+                    .OfType<LevelRewardView>()
+                    .ToList();
+                Assert.NotEmpty(rows);
+                Assert.All(rows, row => Assert.True(row.Node.ActiveSelf, $"the {row.GetRewardType} row stands"));
+            }
             game.Click("Collect", 5);
-            game.RunUntil(() => TestGame.IsOnMap, 10, "one press on Continue has left the level");
+            game.RunUntil(() => TestGame.IsOnMap, 10, "Continue has left the level");
         });
 
     /// <summary>

@@ -71,10 +71,7 @@ public class WinCountersTests
             // Two wins in a row before this level, which has reset the saved streak while it is played.
             (state.Score, state.WinStreak, state.winStreakCache) = (5, 0, 2);
             LevelCompleteService.Instance.Win();
-            game.RunUntil(
-                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
-                60
-            );
+            UntilTheRewardsStand(game);
             var hud = LevelCompleteHud.Instance;
             var grapes = hud.DisplayOf(RewardType.GoldenGrapes)!;
             // The grapes that fly in on a win land on the picture the map's grape counter shows.
@@ -100,10 +97,7 @@ public class WinCountersTests
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
             var before = GameData.Coins;
             LevelCompleteService.Instance.Win();
-            game.RunUntil(
-                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
-                60
-            );
+            UntilTheRewardsStand(game);
             var coins = LevelCompleteHud.Instance.coinsHudDisplay.Amount;
             Assert.True(GameData.Coins > before);
             Assert.Equal(StringHelper.Plain(before), coins.Text);
@@ -163,10 +157,7 @@ public class WinCountersTests
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
             game.OpenLevel(20);
             LevelCompleteService.Instance.Win();
-            game.RunUntil(
-                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
-                60
-            );
+            UntilTheRewardsStand(game);
             var rows = Stage
                 .FindAll<LevelCompleteDialog>()
                 .Single()
@@ -231,4 +222,16 @@ public class WinCountersTests
             );
             Assert.True(first[RewardType.Coins].X > settled[RewardType.Coins].X + 50f, "from the side");
         });
+
+    /// <summary>Waits until the win's rewards stand, so that the next press on Continue collects them.</summary>
+    internal static void UntilTheRewardsStand(TestGame game) =>
+        game.RunUntil(
+            () =>
+                TestGame.IsOpen(LevelCompleteDialog.DialogId)
+                && UIManager.Instance.GetDialog<LevelCompleteDialog>(LevelCompleteDialog.DialogId)
+                    is { RewardsStand: true }
+                && TestHost.FindButton("Collect") != null,
+            60,
+            "the rewards stand"
+        );
 }

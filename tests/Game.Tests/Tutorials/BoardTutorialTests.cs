@@ -119,28 +119,50 @@ public class BoardTutorialTests
             Assert.False(TutorialHelper.IsIngameTutorialActive);
         });
 
-    /// <summary>The spoon's lesson lends its spoon, so a player who keeps failing its level never pays for it.</summary>
+    /// <summary>
+    /// The spoon's lesson gives a spoon only to a player who has none, and says so only then; using it spends one as
+    /// any use does, on each start of the level.
+    /// </summary>
     [Theory]
     [InlineData(0)]
-    [InlineData(1)]
     [InlineData(3)]
-    public void The_booster_lesson_costs_the_player_nothing_on_each_start(int owned) =>
+    public void The_booster_lesson_gives_a_spoon_only_to_a_player_without_one(int owned) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             BoosterHelpers.SetBoosterCount(BoosterId.Hammer, owned);
-            var counts = new List<int>();
+            List<(int Before, int Armed, int After, bool SaysFree)> starts = [];
             List<bool> backgroundShown = [];
-            for (var start = 0; start < 3; start++)
+            // The level's first start also brings the spoons that its unlock gives.
+            for (var start = 0; start < 4; start++)
             {
-                game.OpenLevel(10);
-                // Opening the level has picked up the spoon that the lesson asks for.
+                var before = BoosterHelpers.GetBoosterCount(BoosterId.Hammer);
+                // The level is opened by hand, so that the lesson's line can be read before the spoon is picked up.
+                GameData.MaxLevel = 10;
+                GameData.Lives = int.MaxValue;
+                LevelSetupService.OpenLevel(10, GamePlayType.LevelBased);
+                game.RunUntil(() => !TestGame.IsInLevel, 30);
+                game.RunUntil(() => TestGame.IsInLevel, 30);
+                var line = "";
+                game.RunUntil(
+                    () =>
+                        Stage
+                            .FindAll<Label>()
+                            .FirstOrDefault(label => label.Node.ActiveInHierarchy && label.PlainText.Contains("spoon"))
+                            is { } found
+                        && (line = found.PlainText) != "",
+                    30,
+                    "the lesson's line"
+                );
+                var saysFree = line.Contains("on the house");
+                game.RunUntilReady();
                 game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
                 var cell = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data[0];
+                var armed = BoosterHelpers.GetBoosterCount(BoosterId.Hammer);
                 game.RunFor(0.5);
                 game.Tap(cell).RunFor(2);
                 game.RunUntil(() => !TestGame.Board.hasBoosterActive, 10);
-                counts.Add(BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+                starts.Add((before, armed, BoosterHelpers.GetBoosterCount(BoosterId.Hammer), saysFree));
                 backgroundShown.AddRange(
                     TestGame
                         .Board.GetGroup(GameMatcher.TutorialBackgroundHighlight)
@@ -151,11 +173,13 @@ public class BoardTutorialTests
                 game.ReachMap();
             }
 
-            // The level that unlocks the spoon gives some once; the lesson on each start takes none of them.
-            Assert.All(counts, count => Assert.Equal(counts[0], count));
-            Assert.True(counts[0] >= owned, $"{counts[0]} spoons after the lesson, {owned} before");
+            var told = string.Join("; ", starts);
+            Assert.All(starts, start => Assert.True(start.After == start.Armed - 1, $"the use spends one: {told}"));
+            Assert.All(starts.Skip(1), start => Assert.True(start.Armed == Math.Max(start.Before, 1), told));
+            Assert.All(starts, start => Assert.True(start.SaysFree == start is (0, 1, _, _), $"the line: {told}"));
+            Assert.Equal(owned == 0, starts.Any(start => start.SaysFree));
             // The lesson's background lets taps through only while the spoon is waiting for its cell.
-            Assert.Equal([true, false, true, false, true, false], backgroundShown);
+            Assert.Equal([true, false, true, false, true, false, true, false], backgroundShown);
         });
 
     /// <summary>While the lesson's booster waits for its cell its button takes no press and shows it, faded to half.</summary>

@@ -30,10 +30,7 @@ public class PurseAgreesTests
             ClubMembership.Install(() => inClub, () => inClub);
             var before = GameData.Coins;
             LevelCompleteService.Instance.Win();
-            game.RunUntil(
-                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
-                60
-            );
+            WinCountersTests.UntilTheRewardsStand(game);
             var hud = LevelCompleteHud.Instance.coinsHudDisplay;
             var start = hud.Amount.Text;
             game.Click("Collect", 5);

@@ -31,6 +31,9 @@ public partial class LevelCompleteDialog : BaseDialog
 
     public override bool CloseDialogOnBGClick => false;
 
+    /// <summary>The rewards have all arrived, or been put in place, so that Continue now collects them.</summary>
+    public bool RewardsStand => state != State.Showcasing;
+
     static LevelCompleteHud Hud => LevelCompleteHud.Instance;
 
     public override void OnBackKeyPressed() { }
@@ -162,14 +165,9 @@ public partial class LevelCompleteDialog : BaseDialog
 
     void OnSkipButton()
     {
-        // A press while the rewards still arrive shows them at once and goes on, so that one press leaves; only the
-        // coins lesson of a first win holds the dialog until it has been read.
+        // A press while the rewards still arrive puts them in place and offers what follows; the next press goes on.
         if (state == State.Showcasing)
-        {
             OnShowcasingComplete();
-            if (ServiceLocator.UserState.GetTutorialSeen(CoinsTutorial))
-                OnContinueButton();
-        }
         else if (state == State.Idle)
             OnContinueButton();
         else

@@ -10,6 +10,9 @@ partial class IngameTutorialSystem
 {
     const float QuietSeconds = 0.4f;
 
+    // A booster lesson for a player who owns some already says the same without the gift.
+    const string OwnedLineSuffix = "_owned";
+
     /// <summary>Shows a step's pieces, and talks about them until the player continues.</summary>
     /// <param name="everywhere">Picks pieces to show wherever they are, in place of those on the step's cells.</param>
     /// <param name="onContinue">Runs as the player continues, while the pop-up is still going away.</param>
@@ -74,9 +77,10 @@ partial class IngameTutorialSystem
     /// <summary>Has the player arm a booster and use it. The hammer must hit the first cell of the first step.</summary>
     public IEnumerable UseBooster(BoosterId id)
     {
-        // The lesson lends the booster that it asks for: a player who owns some has as many after it as before.
+        // A player who owns none is given one, and the lesson's line says so; the use then spends it as any use does.
         var owned = BoosterHelpers.GetBoosterCount(id);
-        if (owned == 0)
+        var isGiven = owned == 0;
+        if (isGiven)
             BoosterHelpers.SetBoosterCount(id, 1);
         var hud = ILessonHud.Current;
         AllowOnly([]);
@@ -84,7 +88,8 @@ partial class IngameTutorialSystem
         var isArmed = false;
         try
         {
-            foreach (var frame in Say(tutorialId, TutorialSequencePopUpShowType.FromTop, shown: button))
+            var line = isGiven ? tutorialId : tutorialId + OwnedLineSuffix;
+            foreach (var frame in Say(line, TutorialSequencePopUpShowType.FromTop, shown: button))
                 yield return frame;
             hud.HighlightBooster(id, isHighlight: true, isInteractable: false);
             while (!board.hasBoosterActive)
@@ -93,7 +98,7 @@ partial class IngameTutorialSystem
         }
         finally
         {
-            // A lesson skipped before its booster was picked up takes back what it lent.
+            // A lesson skipped before its booster was picked up takes back the one it gave.
             if (!isArmed)
             {
                 BoosterHelpers.SetBoosterCount(id, owned);
@@ -119,8 +124,6 @@ partial class IngameTutorialSystem
             yield return null;
         if (id == BoosterId.Hammer)
             board.CreateEntity().AddTutorialBackgroundHighlight(false);
-        if (BoosterHelpers.GetBoosterCount(id) < owned)
-            BoosterHelpers.SetBoosterCount(id, owned);
         hud.HighlightBooster(id, isHighlight: false, isInteractable: false);
     }
 

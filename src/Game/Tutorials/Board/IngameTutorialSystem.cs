@@ -97,7 +97,7 @@ public sealed partial class IngameTutorialSystem(
         SetTutorialState(true);
         foreach (var beat in script(this))
         {
-            // Leaving a beat early runs what it has to put back, such as a lent booster.
+            // Leaving a beat early runs what it has to put back, such as a booster it gave.
             foreach (var frame in beat)
             {
                 if (isSkipped)
