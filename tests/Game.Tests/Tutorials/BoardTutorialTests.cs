@@ -284,8 +284,7 @@ public class BoardTutorialTests
                 .ToList();
             var taught = placed.FindAll(piece => cells.Contains(piece.position.Pos));
             Assert.NotEmpty(taught);
-            Assert.All(taught, piece => Assert.True(piece.isInteractive));
-            Assert.Contains(placed, piece => !taught.Contains(piece) && !piece.isInteractive);
+            Assert.All(placed, piece => Assert.Equal(taught.Contains(piece), piece.isInteractive));
             Assert.True(IngameTutorialSystem.Interactive);
             Assert.False(Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker.BlocksRaycasts);
             Assert.True(TutorialHelper.IsIngameTutorialActive);

@@ -45,7 +45,12 @@ partial class IngameTutorialSystem
         )
             yield return frame;
         while (!continued || TutorialSequencePopup.IsTutorialSequenceInProgress)
+        {
+            // Pieces that arrive while the message is open stay off limits like the rest of the board.
+            if (isPlayable)
+                AllowOnly(TokensOf(step));
             yield return null;
+        }
         Dim();
     }
 
