@@ -148,6 +148,26 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_level_display_writes_counts_up_and_places_the_moves_number_for_those_that_aim_at_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = IngameInfoMediator.Current;
+            var number = hud
+                .MovesCounter.Node.GetAllInChildren<Label>()
+                .First(label => int.TryParse(label.Text, out _));
+
+            hud.SetMovesRemainingText(42);
+            Assert.Equal("42", number.Text);
+
+            var landed = 0;
+            hud.CountUpMovesRemaining(0, 3, () => landed++);
+            game.RunFor(1.5);
+            Assert.Equal(("3", 1), (number.Text, landed));
+            Assert.Equal(number.Node.Position, hud.GetMovesRemainingCounterPosition());
+        });
+
+    [Fact]
     public void The_coins_tip_after_the_first_win_asks_for_a_press_that_the_dialog_beneath_does_not() =>
         Fresh.Run(() =>
         {

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
@@ -260,6 +261,35 @@ public class BoardTutorialTests
                 while (game.RunUntilTutorialAsks())
                     game.FollowTutorial();
             }
+        });
+
+    [Fact]
+    public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            // A player this far has been told of every changed obstacle already.
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(1201);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial();
+            game.RunUntil(() => TestHost.FindButton("btnContinue") is not null, 30, "the second message asks to go on");
+            game.RunFor(0.6);
+
+            var cells = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[1].Data;
+            var placed = TestGame
+                .Board.GetGroup(GameMatcher.Position)
+                .Where(piece => piece is { hasViewLink: true, isToken: true })
+                .ToList();
+            var taught = placed.FindAll(piece => cells.Contains(piece.position.Pos));
+            Assert.NotEmpty(taught);
+            Assert.All(placed, piece => Assert.Equal(taught.Contains(piece), piece.isInteractive));
+            Assert.True(IngameTutorialSystem.Interactive);
+            Assert.False(Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker.BlocksRaycasts);
+            Assert.True(TutorialHelper.IsIngameTutorialActive);
+            game.ClickOnUntil(() => !TestGame.Board.isInIngameTutorial, "the tutorial has ended", "btnContinue");
+            Assert.True(IngameTutorialSystem.Interactive);
         });
 
     [Fact]

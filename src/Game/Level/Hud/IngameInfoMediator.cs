@@ -41,6 +41,15 @@ public partial class IngameInfoMediator : BaseUI
 
     public PDSIngameMediator GetPdsInGameMediator() => pdsIngamemediator;
 
+    /// <summary>Counts the moves number up from one value to another, then calls back.</summary>
+    public void CountUpMovesRemaining(int from, int to, Action? callback) =>
+        movesCounter.CountUpMovesCounter(from, to, callback);
+
+    public void SetMovesRemainingText(int movesRemaining) => movesCounter.SetMoves(movesRemaining);
+
+    /// <summary>Where the moves number stands in the world, the end of what flies to it.</summary>
+    public Vector3 GetMovesRemainingCounterPosition() => movesCounter.GetMovesCounterPosition();
+
     public override void Setup()
     {
         score = ActiveLevel.WinCoins;
@@ -80,7 +89,7 @@ public partial class IngameInfoMediator : BaseUI
 
     void SetMovesText(int limitValue)
     {
-        movesCounter.SetMoves(limitValue);
+        SetMovesRemainingText(limitValue);
         movesCounter.ShowNearlyOutOfMoves(limitValue is >= 1 and <= LowMoves && !gameIsWon);
     }
 

@@ -36,7 +36,7 @@ public sealed class LevelHud : IBoardHud
 
     public Vector2 MovesCounter => Moves.Node.Position.Xy();
 
-    public Vector2 MovesNumber => Moves.CounterPosition.Xy();
+    public Vector2 MovesNumber => IngameInfoMediator.Current.GetMovesRemainingCounterPosition().Xy();
 
     public void CollectCoin() => Coins.FireCollectAnimation();
 

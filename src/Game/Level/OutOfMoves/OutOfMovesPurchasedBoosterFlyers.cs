@@ -37,9 +37,11 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 
     public void FlyAndReplaceEntity(Action onLanded)
     {
-        var counter = IngameInfoMediator.Current.MovesCounter;
+        var hud = IngameInfoMediator.Current;
         var start = Node.Position;
-        var end = entityToReplace is null ? counter.CounterPosition : OverBoard(entityToReplace.ViewNode.Position);
+        var end = entityToReplace is null
+            ? hud.GetMovesRemainingCounterPosition()
+            : OverBoard(entityToReplace.ViewNode.Position);
         var top = (start + end) / 2f + Vector3.UnitY * Vector3.Distance(start, end) * Rng.Show.Range(0.3f, 0.6f);
         var flight = Tween
             .Sequence()
@@ -56,7 +58,7 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
             .For(this);
         if (entityToReplace is not { } token)
         {
-            flight.OnComplete(() => counter.CountUpMovesCounter(0, noOfBonusMoves, onLanded));
+            flight.OnComplete(() => hud.CountUpMovesRemaining(0, noOfBonusMoves, onLanded));
             return;
         }
         if (powerupType == PowerupType.Slicer)

@@ -16,25 +16,41 @@ partial class IngameTutorialSystem
     /// <summary>Shows a step's pieces, and talks about them until the player continues.</summary>
     /// <param name="everywhere">Picks pieces to show wherever they are, in place of those on the step's cells.</param>
     /// <param name="onContinue">Runs as the player continues, while the pop-up is still going away.</param>
+    /// <param name="isPlayable">Leaves the step's tokens tappable while the pop-up is open, with the board unblocked.</param>
     public IEnumerable Explain(
         int step,
         TutorialSequencePopUpShowType placement,
         Func<GameEntity, bool>? everywhere = null,
         string? key = null,
-        Action? onContinue = null
+        Action? onContinue = null,
+        bool isPlayable = false
     )
     {
         var continued = false;
-        AllowOnly([]);
+        AllowOnly(isPlayable ? TokensOf(step) : []);
         Highlight(everywhere is null ? ElementsOf(step) : Visible.Where(everywhere));
-        foreach (var frame in Say(key ?? GetTutorialDescriptionKey(step), placement, () =>
-            {
-                continued = true;
-                onContinue?.Invoke();
-            }))
+        if (isPlayable)
+            Interactive = true;
+        foreach (
+            var frame in Say(
+                key ?? GetTutorialDescriptionKey(step),
+                placement,
+                () =>
+                {
+                    continued = true;
+                    onContinue?.Invoke();
+                },
+                blocksBoard: !isPlayable
+            )
+        )
             yield return frame;
         while (!continued || TutorialSequencePopup.IsTutorialSequenceInProgress)
+        {
+            // Pieces that arrive while the message is open stay off limits like the rest of the board.
+            if (isPlayable)
+                AllowOnly(TokensOf(step));
             yield return null;
+        }
         Dim();
     }
 

@@ -166,11 +166,13 @@ public sealed partial class IngameTutorialSystem(
 
     /// <summary>Returns once the pop-up is open, so that a quick move cannot close it before it exists.</summary>
     /// <param name="shown">A part of the interface that the step points at, which the pop-up leaves in sight.</param>
+    /// <param name="blocksBoard">Whether the pop-up's click background keeps taps off the board while it is open.</param>
     IEnumerable Say(
         string key,
         TutorialSequencePopUpShowType placement,
         Action? onContinue = null,
-        RectNode? shown = null
+        RectNode? shown = null,
+        bool blocksBoard = true
     )
     {
         TutorialSequencePopup.Open(
@@ -179,7 +181,7 @@ public sealed partial class IngameTutorialSystem(
                 OnContinue = onContinue,
                 OnSkip = isReplay ? () => isSkipped = true : null,
                 OverBoard = true,
-                IsClickBgShown = true,
+                IsClickBgShown = blocksBoard,
                 Background = TutorialSequencePopup.BgType.Disabled,
                 KeepClear = () => InSight(shown),
                 Spare = () => ILessonHud.Current.MovesCounter is { } moves ? [moves.ScreenRect()] : [],

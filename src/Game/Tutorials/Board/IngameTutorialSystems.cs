@@ -85,7 +85,7 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
         ["brick_wall"] = t => [t.Guide(0, Bottom), t.Settle(), t.Guide(1, Bottom), t.Settle()],
         ["thorny_vines"] = t => [t.Guide(0, Top), t.Settle(), t.Explain(1, Bottom)],
         ["paint_bucket"] = t => [t.Guide(0, Bottom), t.Settle(SplashSeconds), t.Explain(1, Bottom)],
-        ["bowl"] = t => [t.Guide(0, Bottom), t.Settle(), t.Explain(1, Top)],
+        ["bowl"] = t => [t.Guide(0, Bottom), t.Settle(), t.Explain(1, Top, isPlayable: true)],
     };
 
     readonly IngameTutorialSystem[] tutorials;
