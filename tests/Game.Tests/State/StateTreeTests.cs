@@ -116,6 +116,29 @@ public class StateTreeTests
         });
     }
 
+    [Fact]
+    public void The_conversion_helpers_tolerate_missing_and_foreign_values()
+    {
+        DataMap old = new()
+        {
+            ["done"] = new DataMap { ["status"] = 4L },
+            ["bare"] = new DataMap(),
+            ["odd"] = "not a record",
+        };
+        Assert.Equal(
+            [4L, 0L, 0L, 0L],
+            new[] { "done", "bare", "odd", "absent" }.Select(id => EpisodeManagerState.GetQuestStatus(id, old))
+        );
+
+        DataMap episodes = new() { ["Odd"] = 7L };
+        var made = EpisodeManagerState.GetEpisodeStateData("Chapter1", episodes);
+        Assert.Same(made, episodes["Chapter1"]);
+        Assert.Equal(new DataMap(), made!["quests"]);
+        Assert.Same(made, EpisodeManagerState.GetEpisodeStateData("Chapter1", episodes));
+        Assert.Null(EpisodeManagerState.GetEpisodeStateData("Odd", episodes));
+        Assert.Equal(7L, episodes["Odd"]);
+    }
+
     sealed class TwoStepRecord() : VersionedStateHandler("twoSteps")
     {
         protected override IEnumerable<(int Version, Action Step)> Upgrades => [(1, () => { }), (2, () => { })];

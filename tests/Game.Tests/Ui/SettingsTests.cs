@@ -2,6 +2,7 @@ using Copperpot.Identity;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -41,6 +42,27 @@ public class SettingsTests
         Assert.Equal(((false, false, true, true), "Idioma"), changed);
         Assert.Equal(((false, false, true, true), "Ajustes", "es_es"), restarted);
     }
+
+    [Fact]
+    public void The_account_entry_is_the_identity_button_made_in_its_place_and_opens_the_account_screen() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var dialog = UIManager.Instance.GetDialog<SettingsDialog>(SettingsDialog.DialogId)!;
+            var place = dialog.Node.GetAllInChildren<QuillonIDButtonHandler>().Single().Node;
+            var button = Assert.Single(place.GetAllInChildren<UIButton>());
+
+            game.Click(button.Node);
+            game.RunUntil(() => TestGame.IsOpen(AccountDialog.DialogId));
+
+            game.ExpectError("ui/settings/Nothing", () =>
+            {
+                new RectNode("Elsewhere").With(new QuillonIDButtonHandler { resourcePath = "ui/settings/Nothing" });
+                game.RunFor(1);
+            });
+        });
 
     [Fact]
     public void While_the_account_pop_up_is_open_a_tap_beside_the_settings_leaves_them_open() =>

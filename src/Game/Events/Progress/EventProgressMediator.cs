@@ -35,6 +35,9 @@ public abstract class EventProgressMediator : RewardProgressBase
 
     protected override bool SpacesMarkersEvenly => true;
 
+    protected override RewardProgressIcon CreateMarker(RectNode parent) =>
+        ModconRewardProgressIcon.Layout.Create(parent);
+
     public abstract string GetActiveEventID();
 
     public abstract EventType GetActiveEventType();

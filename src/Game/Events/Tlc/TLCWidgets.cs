@@ -85,6 +85,8 @@ public partial class TLCEventProgressMediator : EventProgressMediator
 
     public override EventType GetActiveEventType() => EventType.TIME_LIMITED_CURRENCY;
 
+    protected override RewardProgressIcon CreateMarker(RectNode parent) => TLCProgressIcon.Layout.Create(parent);
+
     public override string GetAnalyticsPrefix(int rewardIndex) =>
         LiveEventManager.GetMilestoneRewardAnalyticsPrefixForEventType(EventType.TIME_LIMITED_CURRENCY)
         + (rewardIndex + 1);

@@ -20,7 +20,8 @@ partial class RewardProgressBase
         (float)milestone.progressToComplete / GetRewards()[^1].progressToComplete;
 
     /// <summary>The kind of marker that the bar's milestones get.</summary>
-    protected virtual RewardProgressIcon CreateMarker(RectNode parent) => RewardProgressIcon.Layout.Create(parent);
+    protected virtual RewardProgressIcon CreateMarker(RectNode parent) =>
+        MidChapterRewardProgressIcon.Layout.Create(parent);
 
     public void SetOnlyRewardMarkers(bool addRewards) => SetRewardMarkers(addRewards);
 

@@ -20,6 +20,10 @@ public class RewardProgressIcon : Behaviour
     protected Image iconImage = null!;
     protected RectNode Checkmark = null!;
 
+    /// <summary>The stroke under the gift that ties it to the bar, for a marker that has one.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected Image? barImage;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected MidChapterRewardToolTip? rewardTooltip;
     Animator iconAnimator = null!;
@@ -30,6 +34,7 @@ public class RewardProgressIcon : Behaviour
     public static Template<RewardProgressIcon> Layout { get; } =
         new(marker => marker.Build(MidChapterRewardToolTip.On(marker.Gift(), out marker.rewardTooltip)));
 
+    /// <summary>Dresses the marker; where it stands on the bar is left to the kind of marker.</summary>
     /// <param name="rewardProgress">The place along the bar, from 0 to 1.</param>
     /// <param name="rewardIndex">Counted from 1.</param>
     public virtual void Setup(
@@ -41,7 +46,6 @@ public class RewardProgressIcon : Behaviour
         RewardVisual visual
     )
     {
-        PlaceAt(rewardProgress);
         tier = visual;
         rewardTooltip?.SetRewards(rewardData, onOpenTooltip);
         var sprites = ServiceLocator.Config.Get<UISpriteConfig>();
@@ -109,7 +113,15 @@ public class RewardProgressIcon : Behaviour
             iconImage.Sprite = RewardIcons.GiftBox(tier, open: true);
     }
 
-    void PlaceAt(float rewardProgress)
+    /// <summary>Takes the gift, its stroke and its tick off the bar.</summary>
+    protected void HideImages()
+    {
+        iconImage.Enabled = false;
+        barImage?.Enabled = false;
+        Checkmark.Get<Image>()?.Enabled = false;
+    }
+
+    protected void PlaceAt(float rewardProgress)
     {
         var rect = (RectNode)Node;
         rect.SetAnchors(rect.AnchorMin with { X = rewardProgress }, rect.AnchorMax with { X = rewardProgress });

@@ -45,6 +45,8 @@ public class WinstreakProgressIcon : RewardProgressIcon
     )
     {
         base.Setup(rewardProgress, progressToComplete, rewardData, rewardIndex, totalRewards, visual);
+        Node.SetActive(true);
+        EvenlySpaceReward(rewardIndex, totalRewards);
         progressText.Text = StringHelper.Plain(progressToComplete);
         rewardDataRewards = rewardData;
         giftIcon.Bind(ShowRewardPopover);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static System.FormattableString;
 
 namespace Copperpot.Game.State;
@@ -77,22 +78,44 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
         DataMap episodes = [];
         foreach (var episode in config.Values)
         {
-            if (GetChapterNumber(episode, config) is > 0 and var number && number < currentChapter)
-                episodes[episode.id] = EpisodeState.CreateEntry([], completed: true, episode.episodeRewards.Length);
+            if (
+                GetChapterNumber(episode, config) is > 0 and var number
+                && number < currentChapter
+                && GetEpisodeStateData(episode.id, episodes) is { } earlier
+            )
+                EpisodeState.FillConverted(earlier, completed: true, episode.episodeRewards.Length);
         }
-        if (config.TryGetValue(ChapterId(currentChapter), out var current))
+        if (
+            config.TryGetValue(ChapterId(currentChapter), out var current)
+            && GetEpisodeStateData(current.id, episodes) is { } entry
+        )
         {
-            DataMap quests = [];
+            var quests = EpisodeState.QuestsOf(entry) ?? [];
+            var finished = true;
             foreach (var id in current.questIds)
-                quests[id] = new DataMap { [QuestState.STATUS_KEY] = (long)OldStatus(id) };
-            var finished = current.questIds.All(id => OldStatus(id) == (int)QuestStatusId.Finished);
-            episodes[current.id] = EpisodeState.CreateEntry(quests, finished && !rewardsPending, rewardsCollected);
+            {
+                var status = GetQuestStatus(id, oldQuestsState);
+                quests[id] = new DataMap { [QuestState.STATUS_KEY] = status };
+                finished &= status == (long)QuestStatusId.Finished;
+            }
+            EpisodeState.FillConverted(entry, finished && !rewardsPending, rewardsCollected);
         }
         state.Clear();
         state[EPISODES_KEY] = episodes;
         Rebind();
-
-        int OldStatus(string id) =>
-            (oldQuestsState.GetValueOrDefault(id) as DataMap)?.GetInt(QuestState.STATUS_KEY) ?? 0;
     }
+
+    /// <summary>The entry of an episode, made with an empty quest list when missing; null when something else is stored there.</summary>
+    public static DataMap? GetEpisodeStateData(string episodeId, DataMap newState)
+    {
+        if (!newState.TryGetValue(episodeId, out var stored))
+            newState[episodeId] = stored = EpisodeState.NewEntry();
+        return stored as DataMap;
+    }
+
+    /// <summary>A quest's status in a save from before there were episodes; 0 when it has none.</summary>
+    public static long GetQuestStatus(string questId, DataMap oldQuestState) =>
+        (oldQuestState.GetValueOrDefault(questId) as DataMap)?.GetValueOrDefault(QuestState.STATUS_KEY) is { } status
+            ? Convert.ToInt64(status, CultureInfo.InvariantCulture)
+            : 0;
 }

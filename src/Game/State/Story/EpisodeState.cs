@@ -50,14 +50,17 @@ public class EpisodeState : VersionedStateHandler
     DataMap StoredQuests => state.GetValueOrDefault(QUESTS_KEY) as DataMap ?? [];
 
     /// <summary>An entry without a version, so that its quests' statuses are renumbered when it is first read.</summary>
-    internal static DataMap CreateEntry(DataMap quests, bool completed, int rewardsCollected) =>
-        new()
-        {
-            [QUESTS_KEY] = quests,
-            [ACTIVE_KEY] = !completed,
-            [COMPLETION_COUNT_KEY] = completed ? 1L : 0L,
-            [REWARDS_COLLECTED_KEY] = (long)rewardsCollected,
-        };
+    /// <summary>Writes what a converted save knows of an episode into its entry.</summary>
+    internal static void FillConverted(DataMap entry, bool completed, int rewardsCollected)
+    {
+        entry[ACTIVE_KEY] = !completed;
+        entry[COMPLETION_COUNT_KEY] = completed ? 1L : 0L;
+        entry[REWARDS_COLLECTED_KEY] = (long)rewardsCollected;
+    }
+
+    internal static DataMap NewEntry() => new() { [QUESTS_KEY] = new DataMap() };
+
+    internal static DataMap? QuestsOf(DataMap entry) => entry.GetValueOrDefault(QUESTS_KEY) as DataMap;
 
     public override void Setup(DataMap? parentState)
     {

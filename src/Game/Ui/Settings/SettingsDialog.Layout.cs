@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 
 partial class SettingsDialog
 {
@@ -25,7 +26,7 @@ partial class SettingsDialog
                         Entry("RateUs", out dialog.rateButton),
                         Entry("HelpSupport", out dialog.helpSupportButton),
                         Entry("Settings_Privacy", out dialog.ccpaButton),
-                        Entry("Settings_Account", out dialog.accountButton)
+                        AccountEntry(dialog)
                     )
                 ),
                 Kit.Column(
@@ -43,6 +44,17 @@ partial class SettingsDialog
         grid.Require<GridLayout>().CentreLastRow = true;
         return grid;
     }
+
+    public const string AccountButtonPath = "ui/settings/AccountButton";
+
+    [TemplateAt(AccountButtonPath)]
+    static Template AccountButton { get; } = new(() => Entry("Settings_Account", out _));
+
+    /// <summary>The account entry's place, which the identity button fills once it is made.</summary>
+    static RectNode AccountEntry(SettingsDialog dialog) =>
+        Kit.Box(250f, (float)ButtonSize.Small)
+            .Named("Account")
+            .With(new QuillonIDButtonHandler { resourcePath = AccountButtonPath, clickEvent = dialog.accountClicked });
 
     static RectNode Entry(string key, out UIButton button) =>
         Kit.Button(key, Tone.Teal, out button, ButtonSize.Small).Wide(250f);

@@ -16,7 +16,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
     UIButton languageButton = null!;
     UIButton renameButton = null!;
     UIButton ccpaButton = null!;
-    UIButton accountButton = null!;
+    readonly ScriptableEvent accountClicked = new();
     RectNode skinButtonContainer = null!;
     bool blockBgClick;
 
@@ -28,7 +28,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
         languageButton.Bind(OnLanguageClicked, Node.Name);
         ccpaButton.Bind(OnCCPAButtonClicked, Node.Name);
         renameButton.Bind(OnRenameClicked);
-        accountButton.Bind(OnAccountClicked, Node.Name);
+        accountClicked.AddListener(OnAccountClicked);
     }
 
     /// <summary>Rasterises the pictures at the sizes they are drawn as the dialog appears.</summary>

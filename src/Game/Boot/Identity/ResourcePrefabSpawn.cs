@@ -1,0 +1,37 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Copperpot.Game.Boot;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+/// <summary>Puts a button made from a built-in template into its container, a frame after it is made, and raises its click event when the button is pressed.</summary>
+public class ResourcePrefabSpawn : Behaviour
+{
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public string resourcePath = "";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode? container;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public ScriptableEvent? clickEvent;
+
+    protected override void OnCreated() => ServiceLocator.Async.OnNextFrame(Spawn);
+
+    void Spawn()
+    {
+        if (!Node.Exists())
+            return;
+        if (Content.Load<Template>(resourcePath) is not { } template)
+        {
+            HostLog.Error($"There is no button template at '{resourcePath}'");
+            return;
+        }
+        var instance = template.Create(container ?? (RectNode)Node);
+        instance.GetInChildren<UIButton>(true)?.Bind(() => clickEvent?.Raise());
+    }
+}
+
+/// <summary>The settings' way into the player's account.</summary>
+public class QuillonIDButtonHandler : ResourcePrefabSpawn;
