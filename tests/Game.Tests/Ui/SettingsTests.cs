@@ -2,7 +2,6 @@ using Copperpot.Identity;
 
 namespace Copperpot.Game.Tests;
 
-using Copperpot.Game.Boot;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

@@ -1,9 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Copperpot.Game.Boot;
+namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Puts a button made from a built-in template into its container, a frame after it is made, and raises its click event when the button is pressed.</summary>
 public class ResourcePrefabSpawn : Behaviour
