@@ -227,6 +227,21 @@ public sealed class WebRequest(string url, string method = "GET") : Operation, I
         protected override Task SerializeToStreamAsync(Stream stream, System.Net.TransportContext? context) =>
             SerializeToStreamAsync(stream, context, CancellationToken.None);
 
+        // A handler in this process may read the body at once, as the embedded server does.
+        protected override void SerializeToStream(
+            Stream stream,
+            System.Net.TransportContext? context,
+            CancellationToken cancellationToken
+        )
+        {
+            for (var start = 0; start < body.Length; start += PieceSize)
+            {
+                var count = Math.Min(PieceSize, body.Length - start);
+                stream.Write(body, start, count);
+                sent(count);
+            }
+        }
+
         protected override async Task SerializeToStreamAsync(
             Stream stream,
             System.Net.TransportContext? context,
