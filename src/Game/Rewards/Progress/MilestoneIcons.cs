@@ -43,34 +43,24 @@ public class MidChapterRewardProgressIcon : RewardProgressIcon
 }
 
 /// <summary>A milestone of a live event's bar, where every milestone owns an equal stretch.</summary>
-public class ModconRewardProgressIcon : RewardProgressIcon
+public class ModconRewardProgressIcon : EvenlySpacedProgressIcon
 {
     public static new Template<ModconRewardProgressIcon> Layout { get; } =
         new(marker => marker.Build(MidChapterRewardToolTip.On(marker.Gift(), out marker.rewardTooltip)));
-
-    public override void Setup(
-        float rewardProgress,
-        int progressToComplete,
-        IReadOnlyCollection<RewardData> rewardData,
-        int rewardIndex,
-        int totalRewards,
-        RewardVisual visual
-    )
-    {
-        base.Setup(rewardProgress, progressToComplete, rewardData, rewardIndex, totalRewards, visual);
-        Node.SetActive(true);
-        EvenlySpaceReward(rewardIndex, totalRewards);
-    }
 
     public void Hide() => HideImages();
 }
 
 /// <summary>A milestone of the event currency's bar, where every milestone owns an equal stretch.</summary>
-public class TLCProgressIcon : RewardProgressIcon
+public class TLCProgressIcon : EvenlySpacedProgressIcon
 {
     public static new Template<TLCProgressIcon> Layout { get; } =
         new(marker => marker.Build(MidChapterRewardToolTip.On(marker.Gift(), out marker.rewardTooltip)));
+}
 
+/// <summary>A milestone that shows itself on its bar, where every milestone owns an equal stretch.</summary>
+public abstract class EvenlySpacedProgressIcon : RewardProgressIcon
+{
     public override void Setup(
         float rewardProgress,
         int progressToComplete,

@@ -8,7 +8,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>A milestone of a streak: its gift opens a list of what it pays, and the score it needs stands under it.</summary>
-public class WinstreakProgressIcon : RewardProgressIcon
+public class WinstreakProgressIcon : EvenlySpacedProgressIcon
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label progressText = null!;
@@ -45,8 +45,6 @@ public class WinstreakProgressIcon : RewardProgressIcon
     )
     {
         base.Setup(rewardProgress, progressToComplete, rewardData, rewardIndex, totalRewards, visual);
-        Node.SetActive(true);
-        EvenlySpaceReward(rewardIndex, totalRewards);
         progressText.Text = StringHelper.Plain(progressToComplete);
         rewardDataRewards = rewardData;
         giftIcon.Bind(ShowRewardPopover);
