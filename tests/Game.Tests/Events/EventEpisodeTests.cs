@@ -95,8 +95,7 @@ public class EventEpisodeTests
         Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_fairs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(
         int width,
         int height

@@ -115,8 +115,7 @@ public class EventHubScrollTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void Dragging_the_strip_past_the_offset_turns_the_header_and_tabs_to_the_panel_it_shows(
         int width,
         int height

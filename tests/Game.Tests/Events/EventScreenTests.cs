@@ -151,8 +151,7 @@ public class EventScreenTests
     /// keeps its height and stays in the window.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_level_win_dialog_keeps_its_milestones_clear_of_the_gifts_tip_and_its_rules_inside_the_window(
         int width,
         int height
@@ -175,8 +174,7 @@ public class EventScreenTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_collection_dialogs_rules_open_over_its_row_inside_the_window(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -191,8 +189,7 @@ public class EventScreenTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_currency_dialogs_rules_open_over_its_tiles_inside_the_window(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -912,8 +909,7 @@ public class EventScreenTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_currency_dialogs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(
         int width,
         int height
@@ -1311,8 +1307,7 @@ public class EventScreenTests
     /// keeps clear of the tile's title above it and of the tile's countdown below it, at both window sizes.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_hub_tiles_button_keeps_clear_of_its_title_and_its_countdown(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -1357,8 +1352,7 @@ public class EventScreenTests
     /// adds read at the smallest window, and neither runs into the title, the knob, the rows, the countdown or each other.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_contest_tiles_counter_and_number_read_and_keep_clear_of_the_rest_of_the_tile(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -1587,8 +1581,7 @@ public class EventScreenTests
     /// boats and the jetty's lantern to be seen as the map opens.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_maps_right_column_leaves_the_boats_and_the_lantern_in_the_harbour_clear(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

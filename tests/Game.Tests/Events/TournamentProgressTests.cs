@@ -132,8 +132,7 @@ public class TournamentProgressTests
     /// the list, clear of the dialog's close and info buttons and of its words.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_contests_first_prizes_open_under_the_top_row_clear_of_the_header(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -194,8 +193,7 @@ public class TournamentProgressTests
     /// keeps its frame: the header, its countdown and Play stay where they stood, and nothing lifted lies over them.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cups_lesson_lifts_each_part_over_a_shade_and_the_dialog_keeps_its_frame(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -296,8 +294,7 @@ public class TournamentProgressTests
     /// closing the board meanwhile gives the counter back to the map's bar.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cups_lesson_speaks_of_the_grapes_counter_clear_of_it_and_closing_gives_the_counter_back(
         int width,
         int height

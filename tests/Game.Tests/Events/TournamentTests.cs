@@ -117,8 +117,7 @@ public class TournamentTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cups_leaderboard_stands_inside_the_window_and_play_keeps_clear_of_the_players_own_row(
         int width,
         int height

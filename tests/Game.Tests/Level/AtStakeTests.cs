@@ -15,8 +15,7 @@ public class AtStakeTests
     /// Its words read as large as the list's other small words, at either size of the window.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void Giving_up_lists_the_level_win_events_next_win_and_leaves_its_wins(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

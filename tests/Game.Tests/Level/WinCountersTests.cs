@@ -17,8 +17,7 @@ public class WinCountersTests
     /// figures, and its gift on the bar's end rather than beside it, at either size of the window.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void An_events_row_on_the_win_screen_reads_and_holds_its_gift_on_the_bar(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

@@ -194,8 +194,7 @@ public class DailyFeatureTests
 
     /// <summary>Today's amount stands on the card's face, inside its rim, at either size of the window.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_treats_amount_for_today_stands_inside_its_cards_rim(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

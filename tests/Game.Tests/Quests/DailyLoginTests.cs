@@ -33,8 +33,7 @@ public class DailyLoginTests
 
     /// <summary>The frame stands still when the pick turns its line over and its buttons come.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_card_picks_frame_keeps_its_size_and_place_when_a_card_is_picked(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

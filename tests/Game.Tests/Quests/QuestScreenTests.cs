@@ -47,8 +47,7 @@ public class QuestScreenTests
 
     /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_new_tasks_toast_passes_under_the_tasks_button(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
@@ -71,8 +70,7 @@ public class QuestScreenTests
 
     /// <summary>A lesson hides the chapter's prize, and the tasks stand where they stand beside it.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_tasks_stand_still_whether_the_chapters_prize_shows_or_not(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

@@ -66,8 +66,7 @@ public class OfferTests
     /// stands in her place on screen and clear of the panel; she comes back once neither stands there.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cook_steps_aside_for_the_hard_level_lesson_and_the_offer_that_waits_for_it(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

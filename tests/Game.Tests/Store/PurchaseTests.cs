@@ -171,8 +171,7 @@ public class PurchaseTests
 
     /// <summary>From one coin to the largest pile the store sells, and a bundle of several things at once.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_confirmations_amounts_stand_clear_of_their_pictures(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

@@ -71,8 +71,7 @@ public class StoreDialogTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void Every_tile_of_the_row_stands_whole_in_its_view_above_the_scroll_bar(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

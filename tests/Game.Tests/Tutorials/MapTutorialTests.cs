@@ -109,8 +109,7 @@ public class MapTutorialTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_play_lesson_speaks_clear_of_the_level_button(int width, int height) =>
         Fresh.Run(() =>
         {

@@ -33,8 +33,7 @@ public class FlyUpTextTests
     // the goals' counts and of the heading above the treats, and is drawn over the treats beside it, at both window
     // sizes.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_locked_treats_notice_rises_clear_of_the_goals_counts(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {

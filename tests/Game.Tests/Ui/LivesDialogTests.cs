@@ -95,8 +95,7 @@ public class LivesDialogTests
 
     /// <summary>The notice's buttons hang over its lower rim; over the lives dialog they stand clear of that one's.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_clubs_notice_over_the_lives_dialog_keeps_its_button_clear_of_the_buttons_beneath(
         int width,
         int height
