@@ -48,6 +48,30 @@ partial class TestGame
     public static TestGame OnMap(string? folder = null, Func<EngineOptions, EngineOptions>? configure = null) =>
         new TestGame(folder, configure: configure).ReachMap();
 
+    /// <summary>Runs a test in an engine of its own, on a fresh game that has reached the map.</summary>
+    public static void OnFreshMap(Action<TestGame> test) =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            test(game);
+        });
+
+    /// <summary>Runs a test in an engine of its own, on a fresh game that has reached the map, and hands back what it found.</summary>
+    public static T OnFreshMap<T>(Func<TestGame, T> test) =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap();
+            return test(game);
+        });
+
+    /// <summary>Runs a test in an engine of its own, on a fresh game that has reached the map in a window of this size.</summary>
+    public static void OnFreshMap(int width, int height, Action<TestGame> test) =>
+        Fresh.Run(() =>
+        {
+            using var game = OnMap(configure: options => options with { Width = width, Height = height });
+            test(game);
+        });
+
     /// <summary>
     /// Leaves a data folder whose next launch follows two in a row that never reached the map, so that it starts with
     /// the crash dialog. The game is killed, since a window closed in order counts as no crash.

@@ -6,9 +6,8 @@ public class BoardViewTests
 {
     [Fact]
     public void Every_kind_of_piece_can_be_played_and_views_come_to_rest_on_their_cells() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             foreach (var board in SampleBoards.All)
             {
                 var bot = new Bot(game.OpenBoard(board));
@@ -37,9 +36,8 @@ public class BoardViewTests
 
     [Fact]
     public void Leaving_a_board_releases_every_view_from_its_entity() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard(SampleBoards.Pieces);
             var linked = Stage.FindAll<ViewLinks>().Where(view => view.Entity is not null).ToList();
             Assert.NotEmpty(linked);
@@ -178,9 +176,8 @@ public class BoardViewTests
 
     [Fact]
     public void A_swan_squats_as_it_crouches_before_it_takes_off() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals ingredient 1\ncolours red blue\nboard\nI b\nb r");
             game.RunFor(1);
 
@@ -200,9 +197,8 @@ public class BoardViewTests
 
     [Fact]
     public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_five_at_a_time() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
             game.RunFor(1);
             const string blast = "Effects/BombFX";
@@ -227,9 +223,8 @@ public class RestingBoardTests
 {
     [Fact]
     public void Pieces_at_rest_breathe_by_a_fiftieth_out_of_step_with_their_neighbours() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard(
                 "moves 20\ngoals blue 50\ncolours red blue\nboard\n"
                     + string.Join('\n', Enumerable.Repeat("r b r b", 4))
@@ -255,9 +250,8 @@ public class RestingBoardTests
 
     [Fact]
     public void Pieces_hold_their_breath_while_a_move_plays_out_and_take_it_up_where_they_left_off() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr r b b\nr r b b\nb b r r\nb b r r");
             game.RunFor(2);
             // The two right-hand columns stay where they are through a move in the lower left corner.
@@ -297,9 +291,8 @@ public class RestingBoardTests
 
     [Fact]
     public void The_kitchen_cat_blinks_every_few_seconds_and_only_for_a_moment() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
             var lids = Stage.FindAll<CatBlink>().Single().Lids;
             var (blinks, longest, shut, wasShut) = (0, 0, 0, false);
@@ -317,9 +310,8 @@ public class RestingBoardTests
 
     [Fact]
     public void A_row_of_pictures_plays_once_through_its_time_in_even_steps_then_hides_and_ignores_a_start_meanwhile() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var image = new Image();
             var node = new RectNode("Flash", new RectNode("Screen").With(new Canvas())).With(image);
             var animation = new CustomAnimation();
@@ -355,9 +347,8 @@ public class RestingBoardTests
     /// </summary>
     [Fact]
     public void A_new_piece_is_drawn_only_within_the_board_until_it_stands_in_its_columns_top_cell() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nb r b -\nb b r r\nr b r b");
             var entering = 0;
 
@@ -398,9 +389,8 @@ public class RestingBoardTests
 
     [Fact]
     public void A_view_reused_after_its_piece_came_in_above_the_board_is_drawn_whole() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nb r b -\nb b r r\nr b r b");
             GameEntity? entering = null;
 

@@ -6,10 +6,8 @@ public class CollapseTests
 {
     [Fact]
     public void Bigger_groups_leave_stronger_powerups() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             var left = Enumerable
                 .Range(4, 6)
                 .Select(size =>
@@ -36,10 +34,8 @@ public class CollapseTests
 
     [Fact]
     public void A_board_left_with_no_move_is_reshuffled_at_no_cost() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             Play(game, "spawners -main -main -main -main -main -main\nboard\nr r g b g b");
 
             Assert.Equal(4, TestGame.Board.GetGroup(GameMatcher.StandardToken).Count);
@@ -49,10 +45,8 @@ public class CollapseTests
 
     [Fact]
     public void A_board_left_with_no_move_takes_no_tap_until_it_is_reshuffled() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             // The wildcard changes colour after the move, which holds back the game's judgement of the rest.
             game.OpenBoard(
                     "moves 20\ngoals blue 50\ncolours blue\n"
@@ -67,9 +61,8 @@ public class CollapseTests
 
     [Fact]
     public void A_held_board_takes_no_tap_until_every_reason_that_holds_it_is_lowered() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard(
                 "moves 20\ngoals blue 50\ncolours blue\nspawners -main -main -main -main -main -main\nboard\nr r g b g b"
             );
@@ -91,9 +84,8 @@ public class CollapseTests
 
     [Fact]
     public void A_piece_is_tapped_by_the_primary_button_alone() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard(
                 "moves 20\ngoals blue 50\ncolours blue\nspawners -main -main -main -main -main -main\nboard\nr r g b g b"
             );

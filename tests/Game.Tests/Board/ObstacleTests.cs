@@ -94,9 +94,8 @@ public class ObstacleTests
 
     [Fact]
     public void A_cup_generator_remembers_who_hit_it_so_a_repeated_source_sends_no_second_cup() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals mug 5\ncolours blue\nboard\nb b b CUPS\nb b b b");
             game.RunUntilReady();
             var generator = TestGame.Board.GetGroup(GameMatcher.CupGenerator).Single();

@@ -8,9 +8,8 @@ public class RandomBoardTests
     [InlineData(3)]
     [InlineData(4)]
     public void A_board_of_mixed_kinds_comes_to_rest_after_every_move(int seed) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             RandomBoards.Play(game, new Random(seed), moves: 15);
         });
 }

@@ -7,9 +7,8 @@ public class TokenSpriteTests
 {
     [Fact]
     public void Pictures_by_lives_layer_and_colour_come_from_the_token_settings() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var sprites = ServiceRegistry.Get<TokenSpriteService>();
             var so = sprites.GetTokenSO();
 

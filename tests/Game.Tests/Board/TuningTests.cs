@@ -75,9 +75,8 @@ public class TuningTests
     /// </summary>
     [Fact]
     public void A_question_answered_by_its_defaults_is_recorded_for_the_round_with_the_clients_version() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var tuning = DynamicTuningSharedService.Instance;
             LevelTuningRequest? answered = null;
 
@@ -98,9 +97,8 @@ public class TuningTests
     /// <summary>With tuning on, a level's start asks its question, and the record of the round's end carries the answer.</summary>
     [Fact]
     public void A_won_rounds_end_record_carries_the_tuning_record_of_its_level() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<DynamicTuningConfig>().enabled = true;
             string? sent = null;
             ServiceLocator.EventDispatcher.AddEventHandler<GameRoundEndEvent>(round => sent = round.PtxData);

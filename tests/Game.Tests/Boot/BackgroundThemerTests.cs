@@ -62,9 +62,8 @@ public class BackgroundThemerTests
 
     [Fact]
     public void The_loading_picture_shows_its_own_once_the_theme_answers_with_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             AddThemeNotOnDevice();
             var own = Content.Require<Sprite>("art/title");
             var picture = new Image { Sprite = own };

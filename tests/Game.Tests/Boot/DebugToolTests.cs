@@ -8,9 +8,8 @@ public class DebugToolTests
 {
     [Fact]
     public void The_shipped_game_has_its_cheats_and_debug_aids_off() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var debug = DebugSettings.GetSettings();
             var prod = debug.builds.Prod;
 
@@ -73,9 +72,8 @@ public class DebugToolTests
     [InlineData(3, 3)]
     [InlineData(12, 5)]
     public void The_error_pop_up_shows_the_message_and_at_most_five_lines_of_the_stack(int lines, int shown) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var stack = string.Join('\n', Enumerable.Range(1, lines).Select(line => $"at Line{line}"));
 
             DebugHelper.HandleException(new LogEntry(LogKind.Exception, "Broken", stack));

@@ -24,10 +24,8 @@ public class GameHooksTests
     /// <summary>A lower folder asks a higher one through a hook; a game that has started has them all installed.</summary>
     [Fact]
     public void A_started_game_answers_what_the_lower_folders_ask_of_the_higher_ones() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             GameData.Coins = 0;
             GameData.UnlimitedLives.Buy(TimeSpan.FromHours(1), 100);
             game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the coins store opens");

@@ -8,9 +8,8 @@ public class IdentityHooksTests
 {
     [Fact]
     public void The_account_screens_hear_that_the_game_is_ready_only_while_the_map_is_active() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ready = new List<bool>();
             QuillonIDServiceController.State.IsGameReady.OnValueChanged += ready.Add;
 
@@ -24,9 +23,8 @@ public class IdentityHooksTests
 
     [Fact]
     public void While_the_account_screens_are_up_the_back_key_does_not_reach_the_game() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.OpenDialog(SettingsDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
 

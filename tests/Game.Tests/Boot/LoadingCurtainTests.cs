@@ -6,9 +6,8 @@ public class LoadingCurtainTests
 {
     [Fact]
     public void A_curtain_that_covers_the_screen_shows_its_tip() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var curtain = Stage.Find<LoadingImageMediator>()!;
             var covered = false;
             curtain.ShowFullscreen(() => covered = true);
@@ -24,9 +23,8 @@ public class LoadingCurtainTests
 
     [Fact]
     public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var curtain = Stage.Find<LoadingImageMediator>()!;
             var covers = 0;
             curtain.ShowFullscreen(() => covers++);

@@ -44,9 +44,8 @@ public class MemoryDiagnosticsTests
 
     [Fact]
     public void A_memory_report_is_kept_by_the_games_server_and_its_address_remembered() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             MemoryDiagnosticsHelper.LogAssetMemorySize();
             game.RunUntil(() => MemoryDiagnosticsHelper.LatestDiagnosticsReport.Length > 0, 10, "the report is kept");
 

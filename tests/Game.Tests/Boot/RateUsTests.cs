@@ -12,9 +12,8 @@ public class RateUsTests
     /// <summary>A build from no store still asks; a yes is never asked again, though it has no page to open.</summary>
     [Fact]
     public void Winning_the_level_that_unlocks_the_prompt_asks_for_a_rating_once_back_on_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var unlock = ServiceLocator.Config.Get<RateUsConfig>().levelUnlock;
             game.OpenLevel(unlock);
             LevelCompleteService.Instance.Win();
@@ -31,10 +30,8 @@ public class RateUsTests
 
     [Fact]
     public void A_game_that_starts_over_asks_through_its_new_service_alone() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             DependencyResolver.Execute();
 
             var askers = UIManager.OnUIManagerReady!.GetInvocationList().Select(each => each.Target);

@@ -15,9 +15,8 @@ public class SceneEventsTests
 
     [Fact]
     public void Scene_changes_reach_the_bus_and_a_whole_new_scene_empties_the_transient_updates() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var events = ServiceLocator.Get<IEventService>();
             var loads = new List<(string Name, SceneMode Mode)>();
             var activations = new List<string?>();

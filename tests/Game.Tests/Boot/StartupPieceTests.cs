@@ -7,9 +7,8 @@ public class StartupPieceTests
 {
     [Fact]
     public void Low_memory_frees_unused_assets_one_clean_up_at_a_time() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var start = game.Log.Count;
 
             game.ExpectError("has completed", () =>
@@ -28,10 +27,8 @@ public class StartupPieceTests
     /// <summary>The development settings come after the backend's in the shipped list, and the kit keeps the first.</summary>
     [Fact]
     public void The_kit_keeps_the_backends_settings_over_the_launch_installers() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             Assert.Contains(GameInstallers.CreateRootContext().scriptableObjectInstallers, installer =>
                 installer is OnLaunchInitializationInstaller
             );

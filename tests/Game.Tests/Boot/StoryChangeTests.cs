@@ -8,9 +8,8 @@ public class StoryChangeTests
 {
     [Fact]
     public void The_story_change_notice_shows_the_refund_and_goes_on_to_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ((UserState)ServiceLocator.UserState).StoryChangeCoinRefund = 25;
             var notice = Stage.LoadAsync(InitScene.PRE_GAME_SCENE, SceneMode.Additive);
             game.RunUntil(() => notice.IsDone, 5);

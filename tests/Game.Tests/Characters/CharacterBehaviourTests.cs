@@ -30,9 +30,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_stroller_plays_one_of_its_own_moves_where_it_stops() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (_, state) = StrollerAtItsGoal(game);
             HashSet<string> states = [];
             for (var step = 0; step < 20; step++)
@@ -47,9 +46,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_stroller_sets_out_again_only_once_its_move_has_played_and_it_stands_as_before() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (mira, state) = StrollerAtItsGoal(game);
 
             game.RunUntil(() => state() is not ("Idle" or "Walk"), 1, "its move begins");
@@ -64,9 +62,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void What_a_scene_sets_a_character_to_do_is_saved_when_a_sequence_finishes_and_not_before() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var saved = TestGame.User.CharactersState.GetCharacterState("Owner");
             static void SequenceFinishes() => SequenceFinishedDispatcherService.OnSequenceFinished?.Invoke("any");
             SequenceFinishes();
@@ -101,9 +98,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_character_fades_out_and_back_in_at_five_alphas_a_second_and_tells_each_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var mira = Cast.GetAgent("Protagonist")!;
             var picture = mira.GetInChildren<SpriteRenderer>()!;
             List<string> told = [];
@@ -125,9 +121,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void Showing_one_guise_of_a_person_hides_every_other() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var roster = ServiceLocator.Config.Get<CharacterConfig>();
             var (mira, cat, hattie) = (Cast.GetAgent("Protagonist")!, Cast.GetAgent("Cat")!, Cast.GetAgent("Owner")!);
             try
@@ -165,9 +160,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void The_costume_a_character_is_put_on_the_map_in_is_kept_as_the_one_it_wears() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var state = TestGame.User.CharactersState.GetCharacterState("Protagonist");
             Assert.Equal(("Mira", true), (state.CurrentSkin, state.IsDefaultSkinApplied));
 
@@ -200,9 +194,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_costume_whose_map_picture_is_missing_leaves_the_character_as_it_was_and_is_not_worn() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var skins = ServiceLocator.Config.Get<CharacterSkinConfig>();
             var state = TestGame.User.CharactersState.GetCharacterState("Protagonist");
             var (agent, figure) = (
@@ -241,9 +234,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void Every_walk_first_fires_the_last_end_trigger_of_the_moves_which_brings_a_hidden_character_out_standing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = Cast.GetAgent("Owner")!;
             var animator = hattie.GetInChildren<Animator>()!;
             hattie.UpdateOverrideController(
@@ -273,9 +265,8 @@ public class CharacterBehaviourTests
     /// <summary>Its animator off, nothing brings it out, so it cannot walk: it is put at the destination instead.</summary>
     [Fact]
     public void A_character_that_cannot_walk_is_put_on_the_ground_at_its_destination_and_walks_again_or_just_put_there() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = Cast.GetAgent("Owner")!;
             var animator = hattie.GetInChildren<Animator>()!;
             var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
@@ -301,9 +292,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void An_emotion_bubble_opens_toward_the_side_its_character_faces() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = Cast.GetAgent("Owner")!;
             hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
@@ -331,9 +321,8 @@ public class CharacterBehaviourTests
     /// </summary>
     [Fact]
     public void A_character_put_off_the_ground_is_placed_by_hand_from_then_on_and_one_put_on_it_stands_on_the_floor() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = Cast.GetAgent("Owner")!;
             hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             var floor = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new(0, 0, -5))!.Value;
@@ -360,9 +349,8 @@ public class CharacterBehaviourTests
     /// <summary>Only the last of two walks that each end in a turn turns the character, once it has arrived.</summary>
     [Fact]
     public void A_walk_that_ends_in_a_turn_turns_on_arrival_and_a_later_one_takes_its_place() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = Cast.GetAgent("Owner")!;
             hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
@@ -394,9 +382,8 @@ public class CharacterBehaviourTests
     [InlineData(true, "Sway")]
     [InlineData(false, "Idle")]
     public void A_chain_asked_to_keep_its_graph_holds_its_last_pose_until_stopped(bool keep, string afterward) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var mira = Cast.GetAgent("Protagonist")!;
             mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             var animator = mira.GetInChildren<Animator>()!;
@@ -413,9 +400,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_state_asked_for_before_the_animator_has_its_machine_is_played_once_it_has_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var animator = new Node("figure").Attach(new Animator());
             var chains = new CharacterAnimator(animator, []);
 
@@ -433,9 +419,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_chain_begun_part_way_is_timed_from_there_unless_it_replaces_one_still_playing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var mira = Cast.GetAgent("Protagonist")!;
             mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             var animator = mira.GetInChildren<Animator>()!;
@@ -455,9 +440,8 @@ public class CharacterBehaviourTests
 
     [Fact]
     public void A_characters_status_tells_each_form_loading_loaded_or_put_away() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             string[] forms = ["Protagonist", "Protagonist" + CharacterActionModel.RightSuffix, "Nobody"];
             string[] Statuses() => [.. forms.Select(Cast.GetCharacterStatus)];
             Assert.Equal(["Loaded", "Loaded", ""], Statuses());

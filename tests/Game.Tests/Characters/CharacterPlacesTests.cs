@@ -19,9 +19,8 @@ public class CharacterPlacesTests
 
     [Fact]
     public void Walk_positions_lie_on_the_ground_and_two_characters_at_any_two_of_them_stand_clear() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             // The two widest: any other pair needs less room.
             var (mira, hattie) = (Standing("Protagonist"), Standing("Owner"));
             var positions = Content
@@ -46,9 +45,8 @@ public class CharacterPlacesTests
 
     [Fact]
     public void The_characters_that_a_scene_sends_to_its_places_stand_clear_of_each_other() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var slots = Content
                 .Require<DecorationLayout>("map/Teahouse_Grounds")
                 .slots.ToDictionary(slot => slot.Key, slot => MapPicture.Ground(slot.Value.X, slot.Value.Y));
@@ -90,9 +88,8 @@ public class CharacterPlacesTests
     /// </summary>
     [Fact]
     public void A_character_sent_to_a_scenes_place_walks_behind_those_who_stand_at_theirs() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var slots = Content
                 .Require<DecorationLayout>("map/Teahouse_Grounds")
                 .slots.ToDictionary(slot => slot.Key, slot => MapPicture.Ground(slot.Value.X, slot.Value.Y));
@@ -175,9 +172,8 @@ public class CharacterPlacesTests
     /// </summary>
     [Fact]
     public void Two_sent_through_one_door_at_once_go_in_one_after_the_other() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var slots = Content.Require<DecorationLayout>("map/Teahouse_Grounds").slots;
             var yard = Content
                 .Require<WalkingGround>("settings/walking-ground")
@@ -264,9 +260,8 @@ public class CharacterPlacesTests
 
     [Fact]
     public void Characters_are_put_only_in_the_parts_of_the_grounds_that_are_open() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var areas = Content.Require<DecorationLayout>("map/Teahouse_Grounds").areaSlots;
             static HashSet<string> Drawn() =>
                 [
@@ -293,9 +288,8 @@ public class CharacterPlacesTests
 
     [Fact]
     public void What_a_character_at_the_edge_of_the_screen_says_is_shown_whole() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var mira = Standing("Protagonist");
             // Beyond the paths, as a scene can stand her.
             mira.EnableManualPositioning();
@@ -332,9 +326,8 @@ public class CharacterPlacesTests
 
     [Fact]
     public void What_a_character_says_wraps_into_even_lines() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var mira = Standing("Protagonist");
             // At the bubble's full width this leaves its last word alone on the second line.
             CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
@@ -355,9 +348,8 @@ public class CharacterPlacesTests
 
     [Fact]
     public void What_a_character_under_the_huds_buttons_says_stands_clear_of_them() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             // The cup's button, with its bar and countdown, stands high on the left beside the tasks.
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);

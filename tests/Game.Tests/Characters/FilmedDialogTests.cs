@@ -9,9 +9,8 @@ public class FilmedDialogTests
 {
     [Fact]
     public void A_dialog_put_away_gives_its_film_back_and_films_its_figure_afresh_when_it_opens_again() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var film = OpenAndFilm(game);
             // With the camera still, the film holds the figure's last frame for as long as its pixels stand.
             ChatRendererController.Instance.SetCamerasActive(false);

@@ -52,9 +52,8 @@ public class LinkCrossingTests
         double seconds,
         double top
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = Cast.GetAgent("Owner")!;
             hattie.navLinkMoveCurve = Curve.Through((0f, 0f), (0.5f, 0.75f), (1f, 0f));
             hattie = SentDownTheStep(game, method);
@@ -73,9 +72,8 @@ public class LinkCrossingTests
     [InlineData(Method.Original)]
     [InlineData(Method.NormalSpeed)]
     public void A_walked_crossing_goes_at_the_walking_pace_on_the_ground(Method method) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = SentDownTheStep(game, method);
             var path = Crossing(game, hattie);
 
@@ -88,9 +86,8 @@ public class LinkCrossingTests
 
     [Fact]
     public void An_unknown_way_of_crossing_is_reported_and_the_link_is_crossed_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = SentDownTheStep(game, (Method)7);
             game.ExpectError("Unknown mesh link method specified : 7", () => Crossing(game, hattie));
             Assert.Equal(Step.End - Vector3.UnitZ, hattie.Node.Position);
@@ -98,9 +95,8 @@ public class LinkCrossingTests
 
     [Fact]
     public void A_character_whose_routines_a_scene_stopped_still_crosses_the_next_link_it_is_sent_over() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = SentDownTheStep(game, Method.Teleport);
             Crossing(game, hattie);
 
@@ -113,9 +109,8 @@ public class LinkCrossingTests
 
     [Fact]
     public void A_character_stopped_on_a_link_waits_there_until_it_is_enabled_again() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hattie = SentDownTheStep(game, Method.Original);
             game.RunUntil(() => hattie.Node.Position.Z < Step.Start.Z - 0.2f, 5);
 

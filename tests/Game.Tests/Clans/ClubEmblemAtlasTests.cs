@@ -10,9 +10,8 @@ public class ClubEmblemAtlasTests
 {
     [Fact]
     public void The_first_emblem_wanted_asks_for_the_clubs_atlas_which_then_answers_every_later_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var atlases = ServiceLocator.Get<ISpriteAtlasService>();
             const string path = DeclaredAtlasNames.Folder + ClanIconSO.AtlasName;
             Assert.False(atlases.IsAtlasRegistered(path));

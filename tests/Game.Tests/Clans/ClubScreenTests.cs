@@ -80,9 +80,8 @@ public class ClubScreenTests
 
     [Fact]
     public void A_club_of_the_search_keeps_its_emblem_name_and_button_within_its_card() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var row = ClansSearchRow.Layout.Create(UIManager.Instance.Node.Parent);
             row.nameField.Text = "The Copper Kettles";
             row.playersField.Text = "30";
@@ -101,9 +100,8 @@ public class ClubScreenTests
 
     [Fact]
     public void A_task_request_that_the_clients_own_limit_holds_back_waits_its_turn_and_the_tab_never_says_tasks_are_off() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ClubServicesTests.JoinSeededClub(game);
             var tasks = ServiceRegistry.Get<ClansTasksService>();
             var fetched = false;
@@ -136,9 +134,8 @@ public class ClubScreenTests
 
     [Fact]
     public void The_team_tasks_switch_wears_gold_on_the_view_that_is_shown() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var tab = ClansTasksTab.Layout.Create();
 
             foreach (var group in new[] { true, false, true })
@@ -157,9 +154,8 @@ public class ClubScreenTests
 
     [Fact]
     public void The_team_tasks_milestone_figures_read_as_plainly_as_its_score_reached_or_not() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var meter = ClansTasksTab.Layout.Create().groupProgress;
             meter.Setup([2000, 5000, 10000], "{0}/{1}");
 
@@ -177,9 +173,8 @@ public class ClubScreenTests
 
     [Fact]
     public void Club_errors_read_as_the_players_messages_and_a_filtered_name_is_known_by_its_code_too() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Assert.Equal(Texts.Get("NotValidClubName", "Kettle"), ClanErrorMessaging.For("16", false, "Kettle"));
             Assert.Equal(Texts.Get("NotValidClubDescription"), ClanErrorMessaging.For("17", false));
             Assert.Equal(
@@ -852,9 +847,8 @@ public class ClubScreenTests
 
     [Fact]
     public void A_team_task_milestone_pays_club_money_into_the_inbox_and_collecting_it_raises_the_balance() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ClubServicesTests.JoinSeededClub(game);
             var tasks = ServiceRegistry.Get<ClansTasksService>();
             var fetched = false;
@@ -1385,9 +1379,8 @@ public class ClubScreenRulesTests
         bool administers,
         bool self
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var row = ClansPlayerRow.Layout.Create();
             row.SetPlayer(self ? "me" : "them", "Tilly", member, 0).SetOperator("me", viewer, (_, _, _) => { });
 
@@ -1401,9 +1394,8 @@ public class ClubScreenRulesTests
     [InlineData(3, true)]
     [InlineData(12, true)]
     public void A_members_prestige_number_stands_on_the_face_of_its_shield(int prestige, bool shown) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var row = ClansPlayerRow.Layout.Create(UIManager.Instance.Node.Parent);
             row.SetPlayer("them", "Tilly", Rank.Member, prestige);
             game.RunFor(0.1);
@@ -1425,9 +1417,8 @@ public class ClubScreenRulesTests
         bool self,
         int prestige
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var row = ChatRowLayouts.Text(self).Create(UIManager.Instance.Node.Parent);
             row.senderLabel!.Text = "Hal Biscuit";
             row.bodyText.Text = "Combo tip: make the bomb next to the rocket, then tap them together.";
@@ -1456,9 +1447,8 @@ public class ClubScreenRulesTests
 
     [Fact]
     public void The_map_entry_offers_the_clubs_tour_once_and_caps_its_counter() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.CloseAllDialogs();
             GameData.MaxLevel = 30;
             var admin = ServiceRegistry.Get<ClansAdminService>();
@@ -1517,9 +1507,8 @@ public class ClubScreenRulesTests
 
     [Fact]
     public void Founding_a_club_charges_its_price_keeps_its_choices_and_a_refused_name_costs_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.CloseAllDialogs();
             (GameData.MaxLevel, GameData.Coins) = (30, 2000);
             var admin = ServiceRegistry.Get<ClansAdminService>();
@@ -1564,9 +1553,8 @@ public class ClubScreenRulesTests
 
     [Fact]
     public void An_edit_asked_for_by_a_player_whose_club_is_gone_costs_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.CloseAllDialogs();
             (GameData.MaxLevel, GameData.Coins) = (30, 2000);
             game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
@@ -1598,9 +1586,8 @@ public class ClanToastTests
         int notices,
         bool stacked
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var toasts = ClanToastController.Current!;
             toasts.toastStackingDelay = delay;
             for (var index = 0; index < notices; index++)
@@ -1665,9 +1652,8 @@ public class ClansTabbedDialogTests
 
     [Fact]
     public void The_wheel_pulling_the_explore_list_past_its_end_asks_for_the_next_page_and_keeps_the_rows() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.CloseAllDialogs();
             GameData.MaxLevel = 30;
             game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");

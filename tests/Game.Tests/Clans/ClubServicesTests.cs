@@ -105,9 +105,8 @@ public class ClubServicesTests
 
     [Fact]
     public void A_relayed_line_the_game_cannot_read_is_skipped_with_a_warning_in_the_games_log() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var club = JoinSeededClub(game);
             var chat = ServiceRegistry.Get<ClansChatService>();
             // A line of a kind that this game does not know, as a newer server might store it.
@@ -131,9 +130,8 @@ public class ClubServicesTests
 
     [Fact]
     public void A_member_chats_censored_asks_for_lives_and_each_life_given_reaches_the_inbox_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var chat = ServiceRegistry.Get<ClansChatService>();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
@@ -182,9 +180,8 @@ public class ClubServicesTests
     // server closes the older request then, and its lives must still arrive.
     [Fact]
     public void A_life_given_to_a_request_the_player_asked_again_over_still_reaches_the_inbox_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var chat = ServiceRegistry.Get<ClansChatService>();
             var inbox = ServiceRegistry.Get<ClansInboxService>();
             var club = FoundOwnClub(game);
@@ -210,9 +207,8 @@ public class ClubServicesTests
 
     [Fact]
     public void A_held_poll_refused_because_the_player_left_the_club_ends_the_chat_session_without_an_error() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var chat = ServiceRegistry.Get<ClansChatService>();
             UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
@@ -231,9 +227,8 @@ public class ClubServicesTests
 
     [Fact]
     public void Task_and_chat_requests_answered_after_the_player_left_the_club_end_without_an_error() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var chat = ServiceRegistry.Get<ClansChatService>();
             var tasks = ServiceRegistry.Get<ClansTasksService>();
@@ -261,9 +256,8 @@ public class ClubServicesTests
 
     [Fact]
     public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var chat = ServiceRegistry.Get<ClansChatService>();
             string? request = null;
@@ -282,9 +276,8 @@ public class ClubServicesTests
 
     [Fact]
     public void A_member_who_joins_shows_in_the_club_record_of_a_player_who_only_hears_of_it_in_the_chat() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var admin = ServiceRegistry.Get<ClansAdminService>();
             var chat = ServiceRegistry.Get<ClansChatService>();
             var club = FoundOwnClub(game);
@@ -390,9 +383,8 @@ public class ClubServicesTests
 
     [Fact]
     public void A_request_the_player_gave_to_counts_their_gift_once_and_offers_no_give_after_the_gifts_are_listed_again() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var chat = ServiceRegistry.Get<ClansChatService>();
             // A club of the player's own, where no simulated member gives to the request.
             var club = FoundOwnClub(game);
@@ -425,9 +417,8 @@ public class ClubServicesTests
     // The server closes a member's older request of a kind when they make a new one; the chat must not keep offering it.
     [Fact]
     public void A_new_request_for_lives_takes_its_askers_older_one_off_the_chat_as_the_server_closed_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var chat = ServiceRegistry.Get<ClansChatService>();
             var club = FoundOwnClub(game);
             var bea = Joins(game, club, "bea");
@@ -458,9 +449,8 @@ public class ClubServicesTests
     /// </summary>
     [Fact]
     public void Task_progress_of_a_level_is_sent_once_after_a_reset_and_once_more_under_its_key_when_the_answer_is_lost() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var sent = new List<long>();
             var keys = new List<string>();
@@ -518,9 +508,8 @@ public class ClubServicesTests
         string task,
         long counted
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var sent = new List<long>();
             var refusing = true;
@@ -555,9 +544,8 @@ public class ClubServicesTests
     /// <summary>Progress made while another caller's asking for the task is under way goes as soon as the answer is in.</summary>
     [Fact]
     public void Task_progress_made_while_the_task_is_asked_for_goes_once_the_answer_is_in() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var sent = new List<long>();
             var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
@@ -580,9 +568,8 @@ public class ClubServicesTests
 
     [Fact]
     public void The_coins_of_a_team_tasks_reward_collected_from_the_inbox_do_not_count_towards_a_coins_task() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             JoinSeededClub(game);
             var sent = new List<long>();
             var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
@@ -610,9 +597,8 @@ public class ClubServicesTests
 
     [Fact]
     public void Search_pages_reach_the_last_clubs_and_a_reset_drops_only_its_own_waiting_requests() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var search = ServiceRegistry.Get<ClansSearchService>();
             // Every seeded club, of any permission: more than a page, and not a whole number of pages.
             var explore = search.NameSearch("");
@@ -651,9 +637,8 @@ public class ClubServicesTests
 
     [Fact]
     public void Clubs_open_at_their_level_and_a_club_made_by_the_player_is_current_and_seen() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var admin = ServiceRegistry.Get<ClansAdminService>();
             var level = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
             GameData.MaxLevel = level - 1;
@@ -690,9 +675,8 @@ public class ClubServicesTests
 
     [Fact]
     public void The_notice_that_the_player_is_out_of_their_club_goes_once_they_are_in_one_again() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.CloseAllDialogs();
             // Saves brought from another server remember that server's club, which this one has never heard of.
             GameData.UserState.ClubInfo.LastClanId = "c-of-another-server";

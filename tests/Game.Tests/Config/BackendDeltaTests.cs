@@ -17,9 +17,8 @@ public class BackendDeltaTests
 
     [Fact]
     public void What_the_server_publishes_reaches_the_roots_at_the_next_loading_screen() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var config = ServiceLocator.Config;
             var builtIn = Values();
 

@@ -21,9 +21,8 @@ public class ShippedLookTests
 
     [Fact]
     public void A_label_of_the_kit_takes_the_font_of_its_weight_for_the_current_language() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var regular = ServiceLocator.Config.Get<UIFontStyleConfig>()[TextStyles.RegularFontStyle];
             regular.styles = [new() { locale = "es_es", font = new("fonts/Fredoka-Bold") }];
             game.Click("Settings");
@@ -43,9 +42,8 @@ public class ShippedLookTests
 
     [Fact]
     public void A_player_who_met_flower_beds_before_their_new_look_is_told_once_and_a_newcomer_never() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var seen = ServiceLocator.UserState.UpdatedObstaclePopups;
             var shown = new List<string[]>();
             void Count(IDialog dialog)

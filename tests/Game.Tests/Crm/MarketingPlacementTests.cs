@@ -74,9 +74,8 @@ public class MarketingPlacementTests
     /// <summary>The coins sale goes through the purchase store, which grants the sale's own items.</summary>
     [Fact]
     public void The_coins_sale_sells_through_the_store_and_its_purchase_completes_the_action() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             var coins = GameData.Coins;
             bool? shown = null;
@@ -97,9 +96,8 @@ public class MarketingPlacementTests
     /// <summary>A sale shown and closed stays on offer: the featured panel of the store sells it, once.</summary>
     [Fact]
     public void A_sale_closed_at_its_placement_is_the_featured_offer_of_the_store_until_it_is_bought() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             var crm = ServiceRegistry.Get<CRMService>();
             crm.CheckForEvent(CRMService.Placement.out_of_currency);
@@ -167,9 +165,8 @@ public class MarketingPlacementTests
     /// </summary>
     [Fact]
     public void The_map_badge_of_a_marketing_sale_opens_the_sale_and_goes_once_it_is_bought() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
             var crm = ServiceRegistry.Get<CRMService>();
@@ -205,9 +202,8 @@ public class MarketingPlacementTests
     /// </summary>
     [Fact]
     public void The_badge_s_sale_shows_its_items_and_amounts_before_the_press_as_its_confirmation_does() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenBadgeSale(game);
             static List<(Sprite?, string)> Shown(Node dialog) =>
                 [
@@ -246,9 +242,8 @@ public class MarketingPlacementTests
     /// </summary>
     [Fact]
     public void The_badge_and_its_sale_speak_the_language_chosen_on_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
             bool? shown = null;
@@ -299,9 +294,8 @@ public class MarketingPlacementTests
     /// <summary>The server's own pop-ups name their words by key, and read in the player's language.</summary>
     [Fact]
     public void The_servers_own_pop_ups_speak_the_players_language() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
             game.RunUntil(() => Texts.Get("SettingsTitle") == "Ajustes", 10, "the Spanish texts");
@@ -402,9 +396,8 @@ public class MarketingPlacementTests
     /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
     [Fact]
     public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             LeaveBadgeSaleUnbought(game);
 
             game.OpenLevel(8);
@@ -417,9 +410,8 @@ public class MarketingPlacementTests
     /// <summary>The badge's sale, closed unbought, heads the store under its own name, as the store's packs wear theirs.</summary>
     [Fact]
     public void The_badge_s_sale_left_unbought_heads_the_store_under_its_own_name() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             LeaveBadgeSaleUnbought(game);
 
             var store = StoreDialogTests.OpenStore(game);
@@ -434,9 +426,8 @@ public class MarketingPlacementTests
     /// </summary>
     [Fact]
     public void The_purse_opens_no_store_over_a_purchase_that_waits_for_its_confirmation() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenBadgeSale(game);
             game.Click("Yes");
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 10, "the store's confirmation");
@@ -458,9 +449,8 @@ public class MarketingPlacementTests
     /// </summary>
     [Fact]
     public void Sales_left_pending_by_an_earlier_run_settle_when_the_store_settles_or_fails_their_product() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunUntil(() => MarketingReady, 10, "the marketing client");
             static DataMap Record(string sku) =>
                 zr.data.Data.Obj(

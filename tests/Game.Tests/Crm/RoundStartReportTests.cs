@@ -11,9 +11,8 @@ public class RoundStartReportTests
 {
     [Fact]
     public void A_level_starts_reported_with_where_its_briefing_was_called_from() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var entries = new List<string?>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameRoundStartEvent>(start =>

@@ -18,9 +18,8 @@ public class EventEpisodeTests
 
     [Fact]
     public void The_fair_runs_its_own_episode_and_its_map_button_opens_the_quests_of_the_live_event() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 20;
             var record = game.StartEventNow(EventType.MOD_CON_EPISODE);
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
@@ -96,15 +95,12 @@ public class EventEpisodeTests
         Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_fairs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             GameData.MaxLevel = 20;
             game.StartEventNow(EventType.MOD_CON_EPISODE);
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
@@ -121,9 +117,8 @@ public class EventEpisodeTests
 
     [Fact]
     public void A_fair_quest_whose_levels_are_won_opens_the_hub_by_itself_once_and_reports_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 20;
             game.StartEventNow(EventType.MOD_CON_EPISODE);
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);

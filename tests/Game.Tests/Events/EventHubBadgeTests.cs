@@ -15,9 +15,8 @@ public class EventHubBadgeTests
     [InlineData(true, true, GeneralEventHubTile.END_BADGE_ANIM)]
     [InlineData(false, false, "Rest")]
     public void A_tiles_badge_pops_as_it_appears_and_the_end_badge_stands_alone(bool isNew, bool ending, string pop) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);

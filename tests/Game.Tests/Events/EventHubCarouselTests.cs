@@ -48,9 +48,8 @@ public class EventHubCarouselTests
         string goingOut,
         string comingIn
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hub = OpenHub(game);
             var pages = hub.featuredPrefabsList;
             Assert.Equal(Kinds.Length, pages.Count);
@@ -115,9 +114,8 @@ public class EventHubCarouselTests
 
     [Fact]
     public void A_turn_that_cuts_in_on_another_leaves_one_page_and_its_dot_and_a_refresh_starts_on_the_first() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hub = OpenHub(game);
             var pages = hub.featuredPrefabsList;
 
@@ -163,9 +161,8 @@ public class EventHubCarouselTests
         bool carouselShown,
         float left
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             if (!running)
             {
                 foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)

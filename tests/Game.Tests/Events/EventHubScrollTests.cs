@@ -39,9 +39,8 @@ public class EventHubScrollTests
 
     [Fact]
     public void Each_panel_has_a_scroll_position_and_the_tabs_snap_the_strip_to_it_in_whole_units() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hub = OpenHub(game);
             var (content, window) = (hub.eventsContentPanelRect.Size.X, hub.eventsAreaScrollView.Viewport.Size.X);
             var daily = hub.eventHubPanels[1];
@@ -70,9 +69,8 @@ public class EventHubScrollTests
     /// <summary>Each panel has its own header, and each tab its own look when selected and when not.</summary>
     [Fact]
     public void The_panel_shown_has_its_header_up_and_its_tab_alone_in_the_selected_look() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hub = OpenHub(game);
             (bool, bool, bool, bool, bool, bool) Looks() =>
                 (
@@ -99,9 +97,8 @@ public class EventHubScrollTests
     // The map's button asks for the day's panel as a new day's challenges arrive, and the hub clears the ask once there.
     [Fact]
     public void A_hub_asked_to_scroll_to_the_challenges_opens_on_their_panel_and_clears_the_ask() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hub = OpenHub(game);
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
@@ -118,15 +115,12 @@ public class EventHubScrollTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void Dragging_the_strip_past_the_offset_turns_the_header_and_tabs_to_the_panel_it_shows(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var hub = OpenHub(game);
             var view = hub.eventsAreaScrollView.Viewport.ScreenRect();
             // Along the row of tiles, which the player takes hold of as the store's rows.

@@ -59,9 +59,8 @@ public class EventScreenTests
         string name,
         string expected
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.UsersName = name;
 
             Assert.Equal(expected, LevelWinEventEndDialog.EndText(complete));
@@ -69,9 +68,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_harvest_row_lights_the_next_milestone_lists_a_gift_boxs_rewards_and_claims_a_reached_one_before_ok() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("harvest", EventType.LEVEL_WIN, [1, 2, 3], record =>
             {
@@ -153,15 +151,12 @@ public class EventScreenTests
     /// keeps its height and stays in the window.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_level_win_dialog_keeps_its_milestones_clear_of_the_gifts_tip_and_its_rules_inside_the_window(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             Running("harvest", EventType.LEVEL_WIN, [2, 4, 6]);
             Settle(game, EventType.LEVEL_WIN);
@@ -179,12 +174,10 @@ public class EventScreenTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_collection_dialogs_rules_open_over_its_row_inside_the_window(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [5, 10]);
             Settle(game, EventType.COLLECT_ITEM);
@@ -196,12 +189,10 @@ public class EventScreenTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_currency_dialogs_rules_open_over_its_tiles_inside_the_window(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             StartCurrency(game).TLCFTUESeen = 1;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -241,9 +232,8 @@ public class EventScreenTests
 
     [Fact]
     public void A_gift_box_without_a_picture_is_named_in_the_log() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("harvest", EventType.LEVEL_WIN, [1], record =>
             {
@@ -260,9 +250,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_collection_bar_shows_the_stamped_picture_of_what_is_collected_in_its_colour() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
                 record.collectionEventTarget = new() { colorTarget = TokenColorId.Blue, goals = [Target.STANDARD] }
@@ -280,9 +269,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_last_milestone_of_an_event_bar_sends_its_gift_from_the_gift_at_the_end_of_the_bar() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [1, 2]);
             Settle(game, EventType.COLLECT_ITEM);
@@ -303,9 +291,8 @@ public class EventScreenTests
     [InlineData(EventType.LEVEL_WIN, LevelWinEvent.ProgressDialogId)]
     [InlineData(EventType.COLLECT_ITEM, CollectionEvent.MainDialogId)]
     public void An_event_dialog_writes_its_progress_against_the_goal_as_bare_digits(EventType kind, string dialogId) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("goal", kind, [1800, 2000]);
             Settle(game, kind);
@@ -319,9 +306,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_level_win_milestones_write_the_wins_they_need_as_bare_digits() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("goal", EventType.LEVEL_WIN, [1800, 2000]);
             Settle(game, EventType.LEVEL_WIN);
@@ -337,9 +323,8 @@ public class EventScreenTests
 
     [Fact]
     public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
                 record.rewards[1].rewards = [new(RewardType.Coins, 500)]
@@ -364,9 +349,8 @@ public class EventScreenTests
 
     [Fact]
     public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first_and_the_button_bumps_as_they_go() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             LiveEventStage.Quiet(game);
             var hub = Stage.FindAll<EventHubMediator>().Single();
@@ -439,9 +423,8 @@ public class EventScreenTests
         string alphas,
         int lit
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2, 3, 4], record =>
             {
@@ -481,9 +464,8 @@ public class EventScreenTests
 
     [Fact]
     public void A_win_streak_level_gives_the_board_back_after_its_rewards_and_also_when_their_dialog_cannot_open() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2], record =>
                 record.rewards[0].rewards = [new(RewardType.ExtraMoves, 2)]
@@ -519,9 +501,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_briefings_badges_stand_on_its_foot_beside_Play_and_leave_the_panel_and_Play_where_they_were() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             // A level of three goals, the most a briefing shows, first without any event.
             var (panel, play) = Briefing(game, out _);
@@ -637,9 +618,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_cook_gets_excited_at_the_wheel_and_celebrates_its_prize() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             RunningWheelOf("coins", 50, jackpot: false);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
@@ -672,9 +652,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_wheels_prize_is_credited_when_claimed_and_its_showing_on_the_map_pays_nothing_more() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             RunningWheelOf("coins", 50, jackpot: false);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
@@ -696,9 +675,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             RunningWheelOf("jackpot", 1000, jackpot: true);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
@@ -719,9 +697,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Running("gift", EventType.SEASONAL_REWARD, [1], record =>
                 record.rewards[0].rewards = [new(RewardType.Coins, 250)]
@@ -744,9 +721,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_balance_and_a_decorations_price_are_written_as_bare_digits() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var currency = StartCurrency(game);
             currency.eventState.Score = 12345;
@@ -767,9 +743,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var currency = StartCurrency(game, data => data.currencyRewardPerLevelAttempts = [1500]);
             var button = Stage
@@ -787,9 +762,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var currency = StartCurrency(game);
             var button = Stage
@@ -825,9 +799,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             StartCurrency(game);
             var level = TestGame.User.Levels["7"];
@@ -851,9 +824,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_events_end_opens_its_end_screen_at_once_without_a_sequence_for_its_outcome_and_pays_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var currency = StartCurrency(game, data => data.eventEndCompleteChatSequenceId = "SomeEnding");
             currency.eventState.Score = 40;
@@ -881,9 +853,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var currency = StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -938,15 +909,12 @@ public class EventScreenTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_currency_dialogs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -960,9 +928,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             StartCurrency(game).TLCFTUESeen = 1;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -979,9 +946,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_the_dialogs_ticks_its_final_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var currency = StartCurrency(game);
             var milestones = LiveEventData.GetRewards(currency.eventData);
@@ -1017,9 +983,8 @@ public class EventScreenTests
 
     [Fact]
     public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view_and_clear_of_the_lesson_on_the_bar() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -1053,9 +1018,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_pooled_currency_dialog_leaves_end_mode_for_a_running_event_and_makes_new_tiles_for_another() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -1087,9 +1051,8 @@ public class EventScreenTests
     /// </summary>
     [Fact]
     public void A_player_who_has_had_the_hub_open_is_not_introduced_to_it_afterwards() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
             LiveEventStage.Quiet(game);
@@ -1129,9 +1092,8 @@ public class EventScreenTests
     [InlineData(false)]
     [InlineData(true)]
     public void The_hub_asked_for_by_the_days_challenges_and_by_the_maps_return_opens_once(bool throughTheChallenges) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
             LiveEventStage.Quiet(game);
@@ -1179,9 +1141,8 @@ public class EventScreenTests
 
     [Fact]
     public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             Running("harvest", EventType.LEVEL_WIN, [3], record => record.isImportant = false);
@@ -1197,9 +1158,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_hub_orders_its_events_keeps_a_truncated_carousel_and_ignores_a_press_on_the_page_shown() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = 2;
@@ -1232,9 +1192,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_hubs_page_dots_stand_out_from_the_cream_card_and_only_the_page_shown_is_marked() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = 2;
@@ -1296,9 +1255,8 @@ public class EventScreenTests
 
     [Fact]
     public void The_wheels_count_of_levels_to_a_hard_one_keeps_clear_of_its_hub_tiles_title() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             Running("w", EventType.WIN_ON_FIRST_TRY, [1], record => record.featuredInfo!.title = "WOFT_Wheel_Title");
@@ -1325,9 +1283,8 @@ public class EventScreenTests
     [InlineData(1280, 720, "es_es")]
     [InlineData(1920, 1080, "es_es")]
     public void The_hubs_featured_card_stays_inside_its_banner_in_each_language(int width, int height, string locale) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.ReachMap();
             LiveEventStage.StartNow(game, [EventType.RESERVE_ROOM]);
@@ -1350,12 +1307,10 @@ public class EventScreenTests
     /// keeps clear of the tile's title above it and of the tile's countdown below it, at both window sizes.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_hub_tiles_button_keeps_clear_of_its_title_and_its_countdown(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             EventType[] kinds = [EventType.RESERVE_ROOM, EventType.MOD_CON_EPISODE, EventType.TIME_LIMITED_CURRENCY];
             LiveEventStage.StartNow(game, kinds);
@@ -1397,12 +1352,10 @@ public class EventScreenTests
     /// adds read at the smallest window, and neither runs into the title, the knob, the rows, the countdown or each other.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_contest_tiles_counter_and_number_read_and_keep_clear_of_the_rest_of_the_tile(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             LiveEventStage.StartNow(game, [EventType.RESERVE_ROOM]);
             LiveEventStage.Quiet(game);
@@ -1456,9 +1409,8 @@ public class EventScreenTests
 
     [Fact]
     public void A_hub_tile_s_tags_stand_whole_within_the_list_and_over_their_own_tile() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             Running("berries", EventType.COLLECT_ITEM, [5, 10]);
@@ -1554,10 +1506,8 @@ public class EventScreenTests
         int width,
         int height,
         bool fairBetweenWeeks
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             EventType[] kinds = fairBetweenWeeks
                 ? [EventType.WIN_STREAK_EVENT, EventType.RESERVE_ROOM, EventType.POWER_UP_CREATION]
                 :
@@ -1631,12 +1581,10 @@ public class EventScreenTests
     /// boats and the jetty's lantern to be seen as the map opens.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_maps_right_column_leaves_the_boats_and_the_lantern_in_the_harbour_clear(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             // Two kinds down the left edge, so that the cup's button takes the right column's top place.
             LiveEventStage.StartNow(
                 game,

@@ -30,9 +30,8 @@ public class HubLeaderboardTests
 
     [Fact]
     public void A_ranked_player_sees_their_group_around_them_and_a_group_of_another_event_is_ignored() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
             var tile = Tile(EventType.POWER_UP_CREATION);
@@ -59,9 +58,8 @@ public class HubLeaderboardTests
 
     [Fact]
     public void A_tile_shows_the_group_it_knows_at_once_and_one_the_server_will_not_give_stops_waiting() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
             Tile(EventType.POWER_UP_CREATION);
@@ -101,9 +99,8 @@ public class HubLeaderboardTests
     [InlineData(EventType.RESERVE_ROOM)]
     [InlineData(EventType.POWER_UP_CREATION)]
     public void Every_row_of_the_group_fits_its_tile(EventType kind) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, kind);
             LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
             var tile = Tile(kind);
@@ -159,9 +156,8 @@ public class HubLeaderboardTests
     [InlineData("Pavel", 22L)]
     [InlineData("Wilhelmina Featherstonehaugh", long.MaxValue)]
     public void A_long_name_ends_in_an_ellipsis_inside_its_row_and_clear_of_the_score(string name, long score) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
             var tile = Tile(EventType.POWER_UP_CREATION);
@@ -212,9 +208,8 @@ public class HubLeaderboardTests
 
     [Fact]
     public void The_contest_button_in_the_hub_leaves_the_place_to_the_rows_below_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             var hub = EventPowerUpButtonMediator.Button.Create();
             game.RunFor(0.1);
@@ -227,10 +222,8 @@ public class HubLeaderboardTests
 
     [Fact]
     public void A_tile_whose_event_has_ended_shows_nothing_and_reports_no_error() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             var tile = Tile(EventType.POWER_UP_CREATION);
             game.RunFor(0.1);
 
@@ -252,9 +245,8 @@ public class HubLeaderboardTests
     [InlineData(EventType.RESERVE_ROOM, true)]
     [InlineData(EventType.RESERVE_ROOM, false)]
     public void Without_points_the_tile_says_how_to_earn_one_and_offline_it_says_so(EventType kind, bool online) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, kind);
             PvPEventsService.Instance.networkAvailable = online;
 

@@ -81,9 +81,8 @@ public class LiveEventTests
 
     [Fact]
     public void Staging_events_on_a_new_map_runs_every_kind_asked_for_also_those_whose_windows_lie_days_ahead() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             EventType[] kinds = [EventType.COLLECT_ITEM, EventType.WIN_ON_FIRST_TRY, EventType.WIN_STREAK_EVENT];
             Copperpot.Autoplay.LiveEventStage.StartNow(game, kinds);
@@ -92,9 +91,8 @@ public class LiveEventTests
 
     [Fact]
     public void A_level_win_event_counts_wins_up_to_its_goal_and_finishes_after_its_end() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var reports = Reports();
             var record = Running("wins", EventType.LEVEL_WIN, milestones: [2, 8]);
             game.RunFor(0.5);
@@ -118,9 +116,8 @@ public class LiveEventTests
 
     [Fact]
     public void Golden_grapes_follow_the_win_streak_and_an_event_the_backend_does_not_list_ends_without_rewards() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Running("grapes", EventType.RESERVE_ROOM, milestones: [10], record =>
             {
                 record.winstreakPoints = [new() { streakRequired = 2, pointsAwarded = 3 }];
@@ -152,9 +149,8 @@ public class LiveEventTests
         bool afterLoss,
         int expected
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var currency = StartCurrencyEvent(game);
             TestGame.User.Levels["7"].attempts = attempts;
 
@@ -163,9 +159,8 @@ public class LiveEventTests
 
     [Fact]
     public void Event_currency_starts_with_a_gift_and_converts_by_the_highest_tier_it_reaches() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var currency = StartCurrencyEvent(game);
             Assert.Equal(100, currency.GetCurrentTLCAvilable());
 
@@ -180,9 +175,8 @@ public class LiveEventTests
 
     [Fact]
     public void An_event_episode_starts_again_only_after_its_cool_down_and_never_once_completed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<EpisodeConfig>().Add("Fair", new EpisodeData { id = "Fair", enabled = true });
             var fair = new ModConEvent(
                 new LiveEventData
@@ -214,9 +208,8 @@ public class LiveEventTests
 
     [Fact]
     public void The_time_left_and_the_reminder_times_read_the_start_and_end_times_in_their_listed_order() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var events = LiveEventManager.Instance;
             var config = ServiceLocator.Config.Get<LiveEventConfig>();
             FilteringRequirement Start(TimeSpan fromNow) => Requirement(Kind.StartTime, At(fromNow));

@@ -15,9 +15,8 @@ public class TampEventTests
     /// </summary>
     [Fact]
     public void A_tamp_triggered_event_starts_when_the_server_has_it_ready_and_completes_there_when_it_ends() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Assert.Empty(ServerEvents(game));
             GameData.MaxLevel = 7;
 
@@ -51,9 +50,8 @@ public class TampEventTests
     /// </summary>
     [Fact]
     public void A_completion_whose_answer_was_lost_is_not_sent_again_for_ever() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 7;
             game.RunUntil(() => Running() is not null, 70, "the Tide Tea event starts");
             var id = Running()!;
@@ -83,9 +81,8 @@ public class TampEventTests
     /// <summary>Without its server the game fetches nothing and logs no error; once the server is back, the event starts.</summary>
     [Fact]
     public void Without_its_server_the_game_asks_for_no_tamp_events_and_asks_again_once_it_is_back() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 7;
             game.Link.Fault = LinkFault.Down;
             var before = game.Link.Requests.Count;

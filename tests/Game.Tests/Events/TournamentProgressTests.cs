@@ -20,9 +20,8 @@ public class TournamentProgressTests
     // only as a count.
     [Fact]
     public void The_power_up_contests_points_are_a_count_with_no_picture_of_a_reward() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Assert.Equal("+3", RewardType.PowerUpEvent.GetRewardTextFromType(3));
             const string Invalid = "Invalid reward type! Type : PowerUpEvent !";
             (Sprite? icon, string tag, string text) shown = (null, "?", "?");
@@ -36,9 +35,8 @@ public class TournamentProgressTests
     [InlineData(EventType.RESERVE_ROOM, true)]
     [InlineData(EventType.POWER_UP_CREATION, false)]
     public void Collecting_the_last_milestone_shows_the_banner_and_only_the_cup_says_so(EventType kind, bool tells) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, kind);
             var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
             var milestones = LiveEventData.GetRewards(record).Length;
@@ -66,9 +64,8 @@ public class TournamentProgressTests
 
     [Fact]
     public void The_grapes_number_on_the_cups_bar_leaves_the_track_and_the_line_under_it_clear() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             ServiceLocator.UserState.ReserveRoomFTUESeen = true;
             UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
@@ -89,9 +86,8 @@ public class TournamentProgressTests
 
     [Fact]
     public void While_the_cups_lesson_runs_its_Play_cannot_be_pressed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             ServiceLocator.UserState.ReserveRoomFTUESeen = false;
             UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
@@ -108,9 +104,8 @@ public class TournamentProgressTests
     /// <summary>The gift box of a contest's row is the picture that the interface's sprite list names for its tier.</summary>
     [Fact]
     public void A_contest_rows_gift_box_is_the_picture_the_sprite_list_names_for_its_tier() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             var tier = RewardTypeHelper.GetRewardVisual(record.pvpRewardVisuals, 0);
             var other = tier == RewardVisual.Diamond ? RewardVisual.Bronze : RewardVisual.Diamond;
@@ -137,12 +132,10 @@ public class TournamentProgressTests
     /// the list, clear of the dialog's close and info buttons and of its words.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_contests_first_prizes_open_under_the_top_row_clear_of_the_header(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             LiveEventManager.Instance.OnGameRoundInitialization();
             LiveEventManager.Instance.OnLevelWin();
@@ -200,12 +193,10 @@ public class TournamentProgressTests
     /// keeps its frame: the header, its countdown and Play stay where they stood, and nothing lifted lies over them.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cups_lesson_lifts_each_part_over_a_shade_and_the_dialog_keeps_its_frame(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             ServiceLocator.UserState.ReserveRoomFTUESeen = false;
             UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
@@ -260,9 +251,8 @@ public class TournamentProgressTests
     [InlineData(1, "ReserveRmAccess_FTUE4")]
     [InlineData(60, "ReserveRmAccess_FTUE4_Late")]
     public void The_cups_lesson_speaks_of_rivals_only_to_a_player_who_can_still_be_given_them(int hours, string last) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             game.Skip(TimeSpan.FromHours(hours));
             game.RunFor(1);
@@ -304,15 +294,12 @@ public class TournamentProgressTests
     /// closing the board meanwhile gives the counter back to the map's bar.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cups_lesson_speaks_of_the_grapes_counter_clear_of_it_and_closing_gives_the_counter_back(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             ServiceLocator.UserState.ReserveRoomFTUESeen = false;
             var stars = OutgameHudAnimationController.Instance.starsAndReserveRoomPanel;
@@ -365,9 +352,8 @@ public class TournamentProgressTests
 
     [Fact]
     public void A_collected_milestone_on_the_cups_bar_stands_open_and_ticked_apart_from_those_still_to_win() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (milestones, _) = CupOpen(game, milestones => (milestones[0].progressToComplete, 1));
             game.RunFor(2);
 
@@ -413,9 +399,8 @@ public class TournamentProgressTests
     [InlineData(0)]
     [InlineData(1)]
     public void Each_mark_a_score_passed_is_ticked_on_the_cups_bar_as_its_gift_is_claimed(int collected) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (milestones, state) = CupOpen(game, milestones => (milestones[^2].progressToComplete, collected));
             game.RunUntil(() => TestGame.IsOpen(ReserveRoomEvent.LeaderboardDialog), 10, "the cup");
             // Only the gifts' own button is pressed, twice a second: the cup's Play would leave for a level.
@@ -454,9 +439,8 @@ public class TournamentProgressTests
 
     [Fact]
     public void A_win_that_reaches_the_cups_first_mark_opens_its_gift_once_back_on_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
             var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
             var first = LiveEventData.GetRewards(record)[0].progressToComplete;
@@ -497,9 +481,8 @@ public class TournamentProgressTests
 
     [Fact]
     public void A_milestone_that_is_gone_by_the_time_the_bar_has_filled_leaves_the_screen_free() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
             var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
             state.Score = LiveEventData.GetRewards(record)[0].progressToComplete;
@@ -516,9 +499,8 @@ public class TournamentProgressTests
 
     [Fact]
     public void A_notifier_that_another_dialog_covered_still_says_what_it_said() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             UIManager.Instance.OpenDialog<ReserveRoomEventNotifierDialog>(
                 ReserveRoomEventNotifierDialog.DialogId,

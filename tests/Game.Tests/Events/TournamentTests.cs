@@ -36,9 +36,8 @@ public class TournamentTests
 
     [Fact]
     public void A_first_win_seats_the_player_among_nineteen_rivals_and_the_leaderboard_ranks_them() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.RESERVE_ROOM);
             var grapes = LiveEventManager.Instance.GetLiveEvent(record.id)!;
 
@@ -65,9 +64,8 @@ public class TournamentTests
 
     [Fact]
     public void Shared_places_and_a_floating_row_follow_the_ranks_and_the_scroll() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
@@ -91,9 +89,8 @@ public class TournamentTests
     /// <summary>The largest score that a player can hold, and the smallest, each stand whole inside their pill and card.</summary>
     [Fact]
     public void A_score_of_any_size_stands_inside_its_pill_and_the_pill_inside_its_row() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
@@ -120,15 +117,12 @@ public class TournamentTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cups_leaderboard_stands_inside_the_window_and_play_keeps_clear_of_the_players_own_row(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var record = Running(game, EventType.RESERVE_ROOM);
             var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
             Show(dialog, record.id, [100, 90, 80, 70, 60, 50, 40, 30, 20, 10], me: 9);
@@ -149,9 +143,8 @@ public class TournamentTests
 
     [Fact]
     public void The_cups_notice_stands_over_the_whole_leaderboard_and_only_its_own_button_takes_a_press() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Running(game, EventType.RESERVE_ROOM);
             var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
 
@@ -169,9 +162,8 @@ public class TournamentTests
 
     [Fact]
     public void Final_rewards_are_credited_once_and_acknowledged_so_that_a_second_end_only_shows_the_leaderboard() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
@@ -253,9 +245,8 @@ public class TournamentTests
 
     [Fact]
     public void An_event_whose_start_is_refused_is_made_once_and_adds_no_handlers() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var registry = (PersistentEventRegistry)ServiceLocator.EventDispatcher.Registries["PERSISTENT"];
             var before = registry.GetHandlersCount<EpisodeRefreshedEvent>();
             Add(
@@ -278,9 +269,8 @@ public class TournamentTests
 
     [Fact]
     public void A_win_and_the_way_back_to_the_map_ask_for_each_events_group_once_and_the_map_still_shows_the_rank() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var grapes = Running(game, EventType.RESERVE_ROOM);
             var contest = game.StartEventNow(EventType.POWER_UP_CREATION);
             Idle(game, () => LiveEventManager.Instance.GetLiveEvent(contest.id) is not null);
@@ -317,9 +307,8 @@ public class TournamentTests
 
     [Fact]
     public void Asks_for_a_group_under_way_or_just_received_share_its_request_and_a_later_ask_sends_again() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
@@ -345,9 +334,8 @@ public class TournamentTests
 
     [Fact]
     public void An_event_the_server_does_not_know_is_asked_about_once_and_its_rewards_are_never_sent_for() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var service = PvPEventsService.Instance;
 
             service.SyncUserGroupForEvent("nope");
@@ -365,9 +353,8 @@ public class TournamentTests
 
     [Fact]
     public void A_player_who_comes_after_the_groups_were_made_is_told_so_and_the_wins_still_fill_the_bar() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.RESERVE_ROOM);
             var grapes = LiveEventManager.Instance.GetLiveEvent(record.id)!;
             // Past the share of the cup in which players are put in groups, short of its end.
@@ -394,9 +381,8 @@ public class TournamentTests
 
     [Fact]
     public void A_power_up_win_without_the_power_up_adds_nothing_and_tells_the_server_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = Running(game, EventType.POWER_UP_CREATION);
             var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
 
@@ -414,9 +400,8 @@ public class TournamentTests
 
     [Fact]
     public void The_reserve_room_notice_still_leads_on_after_another_dialog_covered_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Running(game, EventType.RESERVE_ROOM);
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
@@ -441,9 +426,8 @@ public class TournamentTests
     // the map's Play to open the briefing, as it says, and introduces itself when the player next comes to the map.
     [Fact]
     public void A_cup_that_began_while_the_map_stood_leaves_Play_to_the_briefing_and_introduces_itself_at_the_next_visit() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             GameData.MaxLevel = 9;
             var record = game.StartEventNow(EventType.RESERVE_ROOM);

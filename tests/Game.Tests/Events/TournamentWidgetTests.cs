@@ -26,9 +26,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void The_grape_button_counts_to_the_next_milestone_then_shows_the_total_and_a_row_takes_off_the_levels_points() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (record, state) = WithMilestones(game, EventType.RESERVE_ROOM, 10, 25);
             var button = EventReserveRoomButtonMediator.Button.Create();
             game.RunFor(0.1);
@@ -61,9 +60,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void The_harvest_button_shows_its_milestones_trophy_and_a_row_that_reaches_the_milestone_pulses_until_skipped() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 20;
             var record = game.StartEventNow(EventType.LEVEL_WIN);
             TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(record.id) is not null);
@@ -107,9 +105,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void After_a_restart_the_cups_map_button_shows_the_grapes_that_the_saved_streak_gives_the_next_win() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
             var state = LiveEventManager.Instance.GetLiveEvent(record.id)!.eventState;
             // Three wins in a row are saved; the streak that a level began with is not, so a restart or a sign-in
@@ -127,9 +124,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void The_grapes_that_the_next_win_picks_sit_on_the_cups_knob_in_the_maps_column() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             game.RunFor(1);
 
@@ -151,9 +147,8 @@ public class TournamentWidgetTests
     [InlineData(4, 4, 2, true)]
     [InlineData(0, 1, 0, false)]
     public void The_grapes_show_what_the_next_win_picks(int cachedStreak, int points, int picture, bool stars) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
             record.winstreakPoints =
             [
@@ -173,9 +168,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void The_power_up_button_shows_unranked_without_points_and_the_place_once_ranked() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             var button = EventPowerUpButtonMediator.Button.Create();
             game.RunFor(1);
@@ -191,9 +185,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void The_power_up_button_counts_to_its_next_gift_and_fills_once_every_gift_is_collected() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (_, state) = WithMilestones(game, EventType.POWER_UP_CREATION, 4, 8);
             var button = EventPowerUpButtonMediator.Button.Create();
             game.RunFor(0.1);
@@ -211,9 +204,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void A_power_up_result_row_counts_the_levels_power_ups_apart_from_the_way_to_the_next_gift() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (_, state) = WithMilestones(game, EventType.POWER_UP_CREATION, 4, 8);
             state.Score = 1;
             var row = EventPowerUpButtonMediator.Button.Create();
@@ -233,9 +225,8 @@ public class TournamentWidgetTests
 
     [Fact]
     public void Without_a_cup_the_grape_counter_and_button_hide_but_a_hub_copy_stays() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var counter = ReserveRoomUIMediator.Layout.Create();
             var button = EventReserveRoomButtonMediator.Button.Create();
             var hub = EventReserveRoomButtonMediator.Button.Create();

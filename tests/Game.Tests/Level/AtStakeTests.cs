@@ -15,12 +15,10 @@ public class AtStakeTests
     /// Its words read as large as the list's other small words, at either size of the window.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void Giving_up_lists_the_level_win_events_next_win_and_leaves_its_wins(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             var wins = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!;

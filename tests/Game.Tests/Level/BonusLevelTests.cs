@@ -8,9 +8,8 @@ public class BonusLevelTests
 {
     [Fact]
     public void A_bonus_level_won_past_the_end_is_marked_finished_and_the_next_one_is_picked() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
             GameData.Lives = int.MaxValue;
             var (stars, saved) = (GameData.Stars, ServiceLocator.UserState.EOCBonusLevelsState);

@@ -13,9 +13,8 @@ public class LeavingLevelTests
 
     [Fact]
     public void Trips_between_map_and_level_keep_nothing_of_the_scenes_left_behind() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var left = new List<(string Path, WeakReference<Node> Node)>();
             var onMap = new List<(int Nodes, int Entities)>();
             for (var trip = 0; trip < Trips; trip++)

@@ -9,9 +9,8 @@ public class LevelDeltaTests
 {
     [Fact]
     public void The_backends_change_to_a_level_reaches_its_copy_and_never_the_stored_level() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var designed = Load("20");
             LevelMetaConfig.levelDeltas = JSON.Parse<DataMap>(
                 "{'20': [['LevelLimitCount', 30], ['GridContentList<<', {'GridExists': true, 'Position': {'x': 0, 'y': 0}}]]}".Replace(

@@ -85,9 +85,8 @@ public class LevelScreenTests
 
     [Fact]
     public void A_booster_is_spent_only_by_using_it_and_frees_the_back_key() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenLevel(100).RunUntilReady();
             BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 2);
 
@@ -108,9 +107,8 @@ public class LevelScreenTests
 
     [Fact]
     public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenLevel(100).RunUntilReady();
 
             game.Click("Settings");
@@ -129,9 +127,8 @@ public class LevelScreenTests
 
     [Fact]
     public void A_power_up_that_the_player_lacks_is_offered_for_coins_at_the_briefing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
             PowerupHelper.SetPowerupCount(PowerupType.Bomb, 0);
             game.ReachMap();

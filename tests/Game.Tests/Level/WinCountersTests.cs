@@ -17,12 +17,10 @@ public class WinCountersTests
     /// figures, and its gift on the bar's end rather than beside it, at either size of the window.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void An_events_row_on_the_win_screen_reads_and_holds_its_gift_on_the_bar(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
@@ -53,9 +51,8 @@ public class WinCountersTests
 
     [Fact]
     public void After_a_win_in_the_grape_cup_its_counter_starts_at_the_score_before_and_ends_at_the_score_after() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var record = TournamentTests.Running(game, EventType.RESERVE_ROOM);
             var state = LiveEventManager.SavedEvents.GetEventState(record.id);
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
@@ -147,9 +144,8 @@ public class WinCountersTests
     /// </summary>
     [Fact]
     public void Collecting_flies_the_coins_and_the_cups_points_home_and_puts_another_events_row_away_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             var contest = game.StartEventNow(EventType.POWER_UP_CREATION);
             TournamentTests.Idle(game, () => LiveEventManager.Instance.GetLiveEvent(contest.id) is not null);
@@ -182,9 +178,8 @@ public class WinCountersTests
     /// <summary>Among the rows that slide in from the side, a level-win event's row rises into its place from below.</summary>
     [Fact]
     public void A_level_win_events_row_rises_into_its_place_while_the_others_slide_in_from_the_side() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);

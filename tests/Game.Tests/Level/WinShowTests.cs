@@ -101,9 +101,8 @@ public class WinShowTests
 
     [Fact]
     public void The_fading_board_starts_on_an_edge_cell_with_a_piece_and_never_in_the_top_right_corner() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b r\nb r b r b\nr b r b r");
             var draw = new Rng(7);
 

@@ -14,9 +14,8 @@ public class AreaUnlockTests
     /// </summary>
     [Fact]
     public void The_kitchen_s_opening_scene_celebrates_it_and_the_celebration_leaves_by_itself_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var closings = 0;
             UIManager.OnDialogClosed += dialog => closings += dialog is AreaUnlockDialog ? 1 : 0;
             var scene = ServiceLocator.Config.Get<SequenceConfig>()["Ch2_Kitchen"].sequence;

@@ -13,9 +13,8 @@ public class BillboardTests
         bool reverseFace,
         CameraFacingBillboard.Axis axis
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var camera = Camera.Main!;
             var sign = new Node("Sign").With(new CameraFacingBillboard { reverseFace = reverseFace, axis = axis });
             sign.Position = new(3f, 0f, 5f);

@@ -18,9 +18,8 @@ public class ChapterOpeningTests
         string info,
         string area
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Play(scene);
 
             game.RunUntil(() => TestGame.IsOpen(ChapterStartDialog.DialogId), 10, "the chapter's title card");
@@ -37,9 +36,8 @@ public class ChapterOpeningTests
 
     [Fact]
     public void The_garden_s_first_scene_says_a_week_has_passed_over_the_faded_map_and_then_clears_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var caption = Texts.Get("Ch3_AWeekLater");
             Play("Ch3_Garden");
 

@@ -29,9 +29,8 @@ public class DecorationQualityTests
         bool unloadActiveTextures,
         float detailAway
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var config = ServiceLocator.Config;
             var profile = DeviceProfileService.Instance.ActiveProfile;
             (profile.enableLOD, profile.activeMode, profile.initialMode) = (

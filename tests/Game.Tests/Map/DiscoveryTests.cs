@@ -10,9 +10,8 @@ public class DiscoveryTests
 {
     [Fact]
     public void A_discovery_is_announced_by_its_sound_and_its_sting() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             DiscoveryManager.Instance!.ShowItem("RecipePageFloor", "RecipePageFloor", "RecipePageFloor", null);
             game.RunFor(0.1);
 
@@ -23,9 +22,8 @@ public class DiscoveryTests
 
     [Fact]
     public void A_prestige_gain_that_ends_while_a_discovery_is_shown_leaves_it_open_and_its_reward_to_the_close_tap() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var closed = 0;
             DiscoveryManager.Instance!.ShowItem("RecipePageFloor", "RecipePageFloor", "RecipePageFloor", () =>
                 closed++

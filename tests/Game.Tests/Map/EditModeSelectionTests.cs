@@ -24,9 +24,8 @@ public class EditModeSelectionTests
 
     [Fact]
     public void A_choice_from_edit_mode_stages_its_set_s_view_only_when_asked() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var stove = Stove();
             ServiceRegistry.Get<EditModeService>().TriggerObjectSelection(stove, stove.Id);
             game.RunFor(2);
@@ -38,9 +37,8 @@ public class EditModeSelectionTests
 
     [Fact]
     public void A_first_choice_from_the_treasure_store_points_at_its_button_and_a_cancel_goes_back_to_the_store() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var stove = Stove();
             Assert.False(TestGame.User.PremiumStoreFTUESeen);
             ServiceRegistry
@@ -66,9 +64,8 @@ public class EditModeSelectionTests
 
     [Fact]
     public void A_sets_prestige_mark_asks_for_a_look_first_then_counts_what_is_left_to_buy() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var stove = Stove();
             var styles = ServiceLocator.Config.Get<MapObjectSetConfig>()["KitchenStoveSet"].variantObjectIds;
             var saved = styles.Select(id => ServiceLocator.UserState.MapObjects[id]).ToList();

@@ -8,9 +8,8 @@ public class LocationStateTests
 {
     [Fact]
     public void A_set_missing_from_the_configuration_or_without_a_variant_list_is_named_in_the_log_and_adds_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var counters = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"];
             var variants = counters.variantObjectIds;
             counters.variantObjectIds = null!;

@@ -20,9 +20,8 @@ public class LockedAreaTests
     /// </summary>
     [Fact]
     public void A_tapped_locked_area_says_it_comes_later_once_at_a_time_and_not_during_a_conversation() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var kitchen = Area("Kitchen");
             Assert.False(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked("Kitchen"));
 

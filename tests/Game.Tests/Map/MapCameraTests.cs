@@ -15,9 +15,8 @@ public class MapCameraTests
     /// </summary>
     [Fact]
     public void Back_from_an_event_s_level_whose_place_is_not_on_the_map_the_camera_starts_at_the_chapter_s() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 20;
             game.StartEventNow(LiveEventData.EventType.MOD_CON_EPISODE);
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() != "");

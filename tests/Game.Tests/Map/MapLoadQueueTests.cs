@@ -36,9 +36,8 @@ public class MapLoadQueueTests
 
     [Fact]
     public void The_first_loading_update_gathers_the_map_under_one_common_root_that_lasts_across_scenes() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
 
             var root = Assert.Single(Stage.Roots, node => node.Name == "All Location Roots");

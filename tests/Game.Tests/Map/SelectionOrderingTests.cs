@@ -9,9 +9,8 @@ public class SelectionOrderingTests
 {
     [Fact]
     public void Styles_stand_by_sort_order_then_by_the_prestige_of_their_first_award_and_equals_keep_their_order() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var records = ServiceLocator.Config.Get<MapObjectConfig>();
             void Set(string id, float sortOrder, params int[] prestige)
             {

@@ -49,9 +49,8 @@ public class DailyChallengeTests
     // the player looks, and ask for the hub over whatever the day offers first.
     [Fact]
     public void A_hub_built_ahead_on_the_idle_map_turns_no_day_before_it_opens_and_then_shows_the_new_set_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var saved = TestGame.User.DailyChallengeManagerState;
             var (turned, picked) = (saved.LastResetTime, saved.GetCurrentDayChallengeIds().ToList());
             game.RunUntil(
@@ -75,9 +74,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void The_hub_opened_over_the_map_after_it_was_reached_is_closed_on_the_way_to_the_next_level() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ChallengesAlone(12);
             game.ReachMap();
             var level = GameData.MaxLevel;
@@ -95,9 +93,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void A_completed_challenge_brings_the_hub_back_and_is_paid_once_even_if_the_hub_is_shut_midway() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ChallengesAlone(12);
 
             OpenHub(game);
@@ -132,9 +129,8 @@ public class DailyChallengeTests
     // A refresh of the panel while it pays, such as the turn of the day, finds the same challenges still unpaid.
     [Fact]
     public void A_challenge_found_again_by_a_refresh_while_it_is_being_paid_is_paid_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ChallengesAlone(12);
             OpenHub(game);
             var first = Service.GetActiveChallenges()[0];
@@ -153,9 +149,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void The_map_HUD_stands_over_the_hub_while_rewards_fly_and_goes_back_under_it_after_or_when_shut_midway() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             HubOpenedOnceAndShut(game, 12);
             var hud = OutgameHudAnimationController.Instance;
             (bool, int)[] Layers() =>
@@ -199,9 +194,8 @@ public class DailyChallengeTests
         string kind,
         string lesson
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var taught = ServiceLocator.Config.Get<TutorialNonProgressionConfig>()[lesson].Level;
             var challenge = ServiceLocator
                 .Config.Get<DailyChallengesConfig>()
@@ -224,9 +218,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void A_challenge_paying_prestige_and_a_booster_asks_for_play_alone_and_starts_the_badges_from_its_card() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             HubOpenedOnceAndShut(game, 12);
             var states = new List<OutgameHudState>();
             OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) =>
@@ -253,9 +246,8 @@ public class DailyChallengeTests
     // and the hub's HUD request outlived the hub, so the map kept no HUD and no Play button.
     [Fact]
     public void An_important_event_that_starts_while_the_hubs_rewards_fly_waits_for_them_and_leaves_the_map_whole() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             HubOpenedOnceAndShut(game, 20);
 
             var first = Service.GetActiveChallenges()[0];
@@ -282,9 +274,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void Progress_follows_the_kind_and_a_challenge_that_counts_on_a_win_keeps_nothing_from_a_loss() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
             OpenHub(game);
@@ -307,9 +298,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void Progress_set_outright_holds_for_a_challenge_of_the_day_and_touches_no_other() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
             OpenHub(game);
@@ -328,10 +318,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void Every_kind_of_challenge_has_a_picture_beside_its_bar() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             Assert.DoesNotContain(Enum.GetValues<DailyChallengeType>(), kind =>
                 Service.GetChallengeSprite(kind) is null
             );
@@ -343,9 +331,8 @@ public class DailyChallengeTests
     [InlineData(TokenColorId.Any, DailyChallengeType.Blocks)]
     [InlineData(TokenColorId.None, null)]
     public void A_colour_names_its_kind_of_challenge(TokenColorId colour, DailyChallengeType? expected) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Assert.Equal(expected, Service.GetChallengeByTokenColorId(colour));
         });
 
@@ -359,9 +346,8 @@ public class DailyChallengeTests
     // The hub is made afresh after a level, and a dialog's panel is briefly enabled as it is made.
     [Fact]
     public void Cards_paid_together_after_a_level_gather_side_by_side_in_the_middle_of_the_hub() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
             OpenHub(game);
@@ -389,9 +375,8 @@ public class DailyChallengeTests
 
     [Fact]
     public void The_hub_reports_the_days_challenges_as_seen_once_each_opening() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ChallengesAlone(12);
             var seen = new List<string>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemShowedEvent>(item =>
@@ -430,9 +415,8 @@ public class DailyChallengeTests
     // The countdown beside the tabs once moved them on every tick, and away from where they stood for the events.
     [Fact]
     public void The_hubs_tabs_stand_still_while_the_countdown_to_new_challenges_runs() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ChallengesAlone(12);
             OpenHub(game);
             var tabs = new[] { "EventHub_EventsTab", "EventHub_DailyTab" }

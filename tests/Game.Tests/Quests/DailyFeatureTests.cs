@@ -115,9 +115,8 @@ public class DailyFeatureTests
     // The ribbon of the treat reaches up among the counters, and the treat's coins fly to theirs.
     [Fact]
     public void The_daily_treat_leaves_only_the_coins_among_the_counters_until_it_closes() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
             var hud = OutgameHudAnimationController.Instance;
             UIManager.Instance.OpenDialog(DailyRewardService.DialogId);
@@ -195,12 +194,10 @@ public class DailyFeatureTests
 
     /// <summary>Today's amount stands on the card's face, inside its rim, at either size of the window.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_treats_amount_for_today_stands_inside_its_cards_rim(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             GameData.MaxLevel = 12;
             UIManager.Instance.OpenDialog(DailyRewardService.DialogId);
             game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 10);
@@ -324,9 +321,8 @@ public class DailyFeatureTests
     /// <summary>The desktop shows nothing, so the queue is what there is to see.</summary>
     [Fact]
     public void Going_away_queues_the_card_pick_reminder_for_after_it_falls_due_and_coming_back_withdraws_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var notifications = ServiceLocator.Get<INotificationService>();
             var config = ServiceLocator.Config.Get<DailyLoginConfig>();
             var queued = new List<string>();

@@ -11,9 +11,8 @@ public class DailyLoginTests
 
     [Fact]
     public void A_pick_that_falls_due_again_on_the_same_visit_shuffles_again_and_can_be_collected() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
             GameData.MaxLevel = 12;
 
@@ -34,12 +33,10 @@ public class DailyLoginTests
 
     /// <summary>The frame stands still when the pick turns its line over and its buttons come.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_card_picks_frame_keeps_its_size_and_place_when_a_card_is_picked(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
             GameData.MaxLevel = 12;
             game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
@@ -59,9 +56,8 @@ public class DailyLoginTests
     /// <summary>The purse waits for a pick's coins to land; a change of scene that closes the dialog first lets it count them.</summary>
     [Fact]
     public void The_purse_shows_a_picks_coins_when_the_dialog_is_closed_before_they_land() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
             GameData.MaxLevel = 12;
             var purse = Stage.FindAll<CoinsUIMediator>().Single().Node.GetAllInChildren<Label>().First();
@@ -139,9 +135,8 @@ public class DailyLoginTests
 
     [Fact]
     public void A_resumed_pick_with_every_card_taken_offers_collect_at_once_and_pays_nothing_twice() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var wanted = ServiceLocator.Config.Get<DailyLoginConfig>().numberOfDisplayedRewards;
             var taken = ServiceLocator.Config.Get<DailyLoginRewardSetConfig>()["Starter"].rewardId.Take(wanted);
             State.UnfinishedRewardSet = "Starter";
@@ -161,9 +156,8 @@ public class DailyLoginTests
 
     [Fact]
     public void Picks_grant_the_claim_order_and_sets_follow_the_players_standing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var sets = ServiceLocator.Config.Get<DailyLoginRewardSetConfig>();
             var rewards = ServiceLocator.Config.Get<DailyLoginRewardConfig>();
             var starter = sets["Starter"];

@@ -13,9 +13,8 @@ public class QuestScreenTests
 {
     [Fact]
     public void The_star_explanation_sounds_its_opening_and_then_its_closing_as_it_is_shown() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var before = Mixer.Current.Voices.ToList();
             game.Click("Stars");
@@ -28,9 +27,8 @@ public class QuestScreenTests
 
     [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var quest = EpisodeManager.Instance.GetActiveChapterQuests().First();
 
             GameData.Stars = quest.StarCost() - 1;
@@ -49,12 +47,10 @@ public class QuestScreenTests
 
     /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_new_tasks_toast_passes_under_the_tasks_button(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             MapHud.SettleAt(game, 9);
             var toaster = Stage.Find<QuestToasterVc>()!;
             var toast = (RectNode)toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!.Node;
@@ -74,12 +70,10 @@ public class QuestScreenTests
 
     /// <summary>A lesson hides the chapter's prize, and the tasks stand where they stand beside it.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_tasks_stand_still_whether_the_chapters_prize_shows_or_not(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             (Rect Task, bool Prize) Open(bool lesson)
             {
                 OutGameTutorialHelper.IsInTutorial = lesson;
@@ -107,9 +101,8 @@ public class QuestScreenTests
 
     [Fact]
     public void A_task_list_opened_during_a_lesson_can_be_closed_once_the_lesson_is_over() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OutGameTutorialHelper.IsInTutorial = true;
             UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
             game.RunFor(1);
@@ -123,9 +116,8 @@ public class QuestScreenTests
 
     [Fact]
     public void A_task_list_put_away_while_its_bar_fills_to_a_milestone_frees_the_map_and_pays_the_milestone_next_time() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             const string chapter = "Chapter1";
             var milestone = ServiceLocator.Config.Get<EpisodeConfig>()[chapter].episodeRewards[0].progressToComplete;
             GameData.Stars = 200;
@@ -162,9 +154,8 @@ public class QuestScreenTests
 
     [Fact]
     public void A_gain_across_two_prestige_levels_pays_both_and_keeps_every_point() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (total, coins) = (PrestigeHelper.GetPointsForLevel(3) + 7, GameData.Coins);
             var due = new[] { 2, 3 }
                 .SelectMany(level => PrestigeHelper.GetPrestigeReward(level).Rewards)
@@ -186,9 +177,8 @@ public class QuestScreenTests
 
     [Fact]
     public void A_prestige_badge_arrives_for_a_level_of_the_table_and_a_level_beyond_it_leaves_the_picture_as_it_was() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var beyond = PrestigeHelper.Levels.Max(level => level.Number()) + 1;
             var badge = PrestigeHelper.GetPrestigeLevelIcon(2);
             var tick = Icons.Tick;
@@ -205,9 +195,8 @@ public class QuestScreenTests
 
     [Fact]
     public void The_prestige_bar_stays_out_of_sight_and_out_of_reach_until_the_first_points_arrive() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var bar = Stage.Find<PrestigeProgressMediator>()!.Node;
             Assert.Equal((0f, false), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
 
@@ -227,9 +216,8 @@ public class QuestScreenTests
     [InlineData(1280, 720, false)]
     [InlineData(1920, 1080, false)]
     public void A_new_tasks_toast_waits_clear_of_the_huds_other_buttons(int width, int height, bool clubsOpen) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             // The club's button shows from the level that opens the clubs.
             MapHud.SettleAt(game, clubsOpen ? 15 : 9);
             var hud = OutgameHudAnimationController.Instance;

@@ -10,9 +10,8 @@ public class RequirementTests
 {
     [Fact]
     public void Every_requirement_is_tested_and_a_level_beyond_a_whole_number_is_ignored() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 12;
 
             game.ExpectError("unknown episode requirement type : 9", () =>
@@ -23,9 +22,8 @@ public class RequirementTests
 
     [Fact]
     public void The_teased_event_episode_is_the_first_of_the_highest_priority_above_the_lowest_number() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var episodes = ServiceLocator.Config.Get<EpisodeConfig>();
             foreach (var id in episodes.Keys.ToList())
                 episodes[id].enabled = false;

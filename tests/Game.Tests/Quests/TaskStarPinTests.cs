@@ -38,9 +38,8 @@ public class TaskStarPinTests
 
     [Fact]
     public void The_next_task_pins_its_cost_over_what_it_mends_follows_the_map_and_opens_the_tasks_when_pressed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
             var quest = EpisodeManager.Instance.GetActiveChapterQuests().First();
             var (setId, _) = TaskStarPins.Targets().First(target => target.Quest == quest);
@@ -62,9 +61,8 @@ public class TaskStarPinTests
 
     [Fact]
     public void A_paid_task_takes_its_pin_away_and_the_next_one_pins_even_a_piece_still_out_of_sight() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.Stars = 50;
             game.RunFor(1);
             Assert.NotNull(PinFor("JunkSet"));
@@ -152,9 +150,8 @@ public class TaskStarPinTests
 
     [Fact]
     public void A_pin_whose_point_lies_under_a_characters_bubble_stands_clear_of_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (pin, mira) = FirstPinAndMiraStanding(game);
             CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(mira, 10f, "FTUE_Tasks_2");
             game.RunFor(0.5);
@@ -179,9 +176,8 @@ public class TaskStarPinTests
 
     [Fact]
     public void A_pin_whose_point_lies_on_a_character_stands_clear_of_them() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (pin, mira) = FirstPinAndMiraStanding(game);
             game.RunFor(0.5);
             // The pin's point on her waist would stand its picture over her face.
@@ -202,9 +198,8 @@ public class TaskStarPinTests
 
     [Fact]
     public void A_pin_whose_point_lies_under_a_decorations_edit_mark_stands_clear_of_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var camera = MapManager.Instance.MainCamera;
             game.RunFor(1);
             var pin = Pins[0];

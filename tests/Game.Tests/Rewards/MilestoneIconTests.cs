@@ -10,9 +10,8 @@ public class MilestoneIconTests
     /// <summary>The plain marker stays where it was made; each kind of bar's marker shows and places itself.</summary>
     [Fact]
     public void Each_kind_of_milestone_places_and_shows_itself_even_without_its_tiers_picture() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<UISpriteConfig>().Remove("UI_Icon_Giftbox_Gold");
             var lane = new RectNode("Lane");
             RewardProgressIcon[] markers =
@@ -37,9 +36,8 @@ public class MilestoneIconTests
 
     [Fact]
     public void A_hidden_milestone_takes_its_gift_and_tick_off_the_bar() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var lane = new RectNode("Lane");
             var chapter = MidChapterRewardProgressIcon.Layout.Create(lane);
             var modcon = ModconRewardProgressIcon.Layout.Create(lane);

@@ -12,9 +12,8 @@ public class RewardFlowTests
 {
     [Fact]
     public void Flights_without_their_settings_say_so_in_the_log() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             FlyRewardsService.InstallSettings(() => null);
 
             game.ExpectError("Could not load flying rewards settings options from config!", () =>
@@ -32,9 +31,8 @@ public class RewardFlowTests
         int expectedPoints
     )
     {
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PrestigeUnlocked = prestigeUnlocked;
             OutgameHudStateManager.SetFeatureActiveState.Fire(UnlockableFeature.Prestige);
             var (coins, points, collected) = (GameData.Coins, GameData.PrestigePoints, 0);
@@ -63,9 +61,8 @@ public class RewardFlowTests
     /// <summary>A won decoration's pop-up leads to the map, where the player chooses its place among its set.</summary>
     [Fact]
     public void A_won_decoration_is_placed_from_its_pop_up_among_the_variants_of_its_set() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
             TestGame.User.MapObjects["Counter"].Purchased = true;
             MapObjectsController.Show("Counter");
@@ -85,9 +82,8 @@ public class RewardFlowTests
     [Fact]
     public void A_chapter_pays_once_however_often_the_back_key_is_pressed()
     {
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards =
             [
                 new(RewardType.Coins, 50),
@@ -118,9 +114,8 @@ public class RewardFlowTests
     [InlineData("Chapter1", "ChapterComplete_Body")]
     [InlineData("FairEpisode", "EventEpisodeComplete_Body")]
     public void The_end_of_an_episode_speaks_of_the_chapter_only_when_it_was_one(string episode, string body) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
                 opened.SetEpisode(episode)
             );
@@ -134,9 +129,8 @@ public class RewardFlowTests
     [Fact]
     public void The_quest_dialog_awards_each_reached_milestone_in_turn()
     {
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
             ProgressReward reached = new() { progressToComplete = 1, rewards = [new(RewardType.Coins, 10)] };
             chapter.episodeRewards = [reached, reached, chapter.episodeRewards[^1]];
@@ -155,9 +149,8 @@ public class RewardFlowTests
 
     [Fact]
     public void A_chest_clears_the_map_for_its_rewards_flight_and_darkens_it_again_before_it_goes() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.Coins, 50)] });
             game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 10, "the chest");
             var gray = UIManager

@@ -8,9 +8,8 @@ public class RewardTooltipTests
 {
     [Fact]
     public void A_place_shows_its_first_decoration_as_the_prize_and_keeps_its_list_whole() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             RewardToolTip? tip = null;
             new Template(() => RewardToolTip.Placed(out tip)).Create();
             List<RewardData> place =
@@ -41,9 +40,8 @@ public class RewardTooltipTests
 
     [Fact]
     public void A_reward_panel_lists_its_items_in_order_and_says_when_it_has_no_item_to_copy() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             new Template(() => RewardsInfoMediator.InBubble(out _)).Create();
             var panel = Stage.FindAll<RewardsInfoMediator>().Single();
             new RectNode("Leftover").SetParent(panel.rewardsContainer);
@@ -62,9 +60,8 @@ public class RewardTooltipTests
 
     [Fact]
     public void A_streak_milestone_names_its_score_and_its_gift_lists_what_it_pays() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var marker = WinstreakProgressIcon.Layout.Create(new RectNode("Bar"));
             marker.Setup(0.5f, 12, [new(RewardType.Coins, 10), new(RewardType.Bomb, 1)], 1, 2, RewardVisual.Gold);
 
@@ -80,9 +77,8 @@ public class RewardTooltipTests
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void A_collection_milestone_shows_its_first_reward_until_it_is_collected(int rewards, bool infoShown) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var marker = CollectionProgressIcon.Layout.Create(new RectNode("Bar"));
             List<RewardData> milestone = [new(RewardType.Coins, 25), new(RewardType.Life, 1)];
             marker.Setup(0.25f, 3, milestone[..rewards], 1, 4, RewardVisual.Purple);

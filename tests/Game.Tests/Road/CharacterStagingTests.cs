@@ -9,9 +9,8 @@ public class CharacterStagingTests
 {
     [Fact]
     public void A_staged_character_stands_idle_where_it_is_put_and_goes_back_to_its_place_and_ways() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var mira = ModelRegistry.Get<CharacterActionModel>().GetAgent("Protagonist")!;
             var home = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(new Vector3(1f, 0f, -4f))!.Value;
 

@@ -37,9 +37,8 @@ public class CinematicTests
 
     [Fact]
     public void A_cinematic_stages_its_cast_hands_them_their_props_and_clears_up_after_its_timeline() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var play = Warmed(game, "PlayCinematic", "Cin_TeaForTwo", "3");
             var cinematic = MapObjectsController.Get("Cin_TeaForTwo")!;
@@ -101,9 +100,8 @@ public class CinematicTests
 
     [Fact]
     public void Props_stay_for_their_lifetime_share_a_pool_and_refuse_an_unknown_hand() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var (mira, hattie) = (Characters.GetAgent("Protagonist")!, Characters.GetAgent("Owner")!);
             // Standing, so that no stroll's moves take the cups away.
@@ -169,9 +167,8 @@ public class CinematicTests
 
     [Fact]
     public void Skin_commands_keep_a_chosen_costume_in_scenes_and_an_unknown_command_is_reported_at_load() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var state = ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist");
 
@@ -228,9 +225,8 @@ public class CinematicTests
 
     [Fact]
     public void A_chosen_style_holds_its_scene_until_it_stands_in_place_of_the_old_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
             choice.Start();
@@ -254,9 +250,8 @@ public class CinematicTests
 
     [Fact]
     public void A_choice_that_something_else_closes_lets_its_scene_go_on_and_gives_the_interface_back() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
             choice.Start();
@@ -277,9 +272,8 @@ public class CinematicTests
 
     [Fact]
     public void A_cinematic_offers_the_skip_button_and_once_pressed_plays_on_at_its_own_speed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var sequence = new QuestSequence(
                 new()
@@ -331,9 +325,8 @@ public class CinematicTests
 
     [Fact]
     public void A_character_dressed_anew_keeps_its_place_its_facing_and_whether_it_is_hidden() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             foreach (
                 var (behaviour, skin) in new[]
@@ -367,9 +360,8 @@ public class CinematicTests
     )]
     [InlineData("Nobody", "", "Failed to change skin. Config for character Nobody is not found")]
     public void A_costume_that_is_not_the_characters_own_is_refused(string characterId, string skinId, string error) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var mira = Characters.GetAgent("Protagonist");
             bool? changed = null;

@@ -67,10 +67,8 @@ public class MainRoadTests
 
     [Fact]
     public void The_first_ten_levels_follow_one_another_from_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
-
             for (var round = 0; round < 20 && GameData.MaxLevel <= 10; round++)
             {
                 var level = GameData.MaxLevel;

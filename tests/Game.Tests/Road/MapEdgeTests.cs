@@ -10,9 +10,8 @@ public class MapEdgeTests
     [InlineData(1920, 1080)]
     [InlineData(1560, 720)]
     public void The_view_never_shows_past_the_edge_of_the_map_s_art(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var map = MapManager.Instance;
             var faults = new List<string>();
             foreach (var distance in new[] { 13f, float.MaxValue })

@@ -12,9 +12,8 @@ public class PreviewPanelTests
 {
     [Fact]
     public void Each_source_tells_how_to_get_the_decoration_and_only_a_reachable_one_offers_a_way_there() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             (Source, string?, string?, string?)[] cases =
             [
                 (Source.Owned, null, null, null),
@@ -46,9 +45,8 @@ public class PreviewPanelTests
 
     [Fact]
     public void The_panel_is_dressed_as_the_store_for_a_premium_style_and_in_the_running_event_s_art_for_its_own() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var plum = ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"];
             string Dress(string id)
             {
@@ -82,9 +80,8 @@ public class PreviewPanelTests
 
     [Fact]
     public void An_event_decoration_asks_for_more_currency_only_from_its_event_and_nothing_once_it_is_affordable() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var currency = SelectionDialogTests.StartCurrencyEvent(game, price: 50);
             currency.eventState.Score = 20;
             string? Keys(bool fromModal) =>
@@ -101,9 +98,8 @@ public class PreviewPanelTests
 
     [Fact]
     public void An_area_preview_stands_the_latest_style_of_each_set_and_several_decorations_can_be_told_in_one_line() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var sets = ServiceLocator.Config.Get<MapObjectSetConfig>();
             sets["CounterSet"].canPreview = true;
             var teahouse = ServiceLocator
@@ -147,9 +143,8 @@ public class PreviewPanelTests
 
     [Fact]
     public void A_choice_from_the_currency_event_keeps_its_panel_clear_of_the_event_counter_and_narrow_windows_draw_it_smaller() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"].isAvailableViaTLC = true;
             SelectionDialogTests.StartCurrencyEvent(game, price: 50);
             ObjectSelectionDialog.Open(
@@ -184,9 +179,8 @@ public class PreviewPanelTests
 
     [Fact]
     public void The_preview_holds_the_hud_back_only_while_it_is_seen_and_takes_input_once_the_camera_has_arrived() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var top = OutgameHudAnimationController.Instance.topLayer;
             var home = top.AnchoredPosition.Y;
             var flight = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties.cameraMoveDuration;
@@ -221,9 +215,8 @@ public class PreviewPanelTests
 
     [Fact]
     public void A_preview_after_one_told_in_a_single_line_shows_its_panel_again() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var teahouse = ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"];
             foreach (
                 var next in new Action<PreviewDialog>[]

@@ -148,9 +148,8 @@ public class QuestTests
 
     [Fact]
     public void A_style_is_chosen_in_its_quest_and_changed_by_a_long_press_only_when_confirmed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.Stars = 12;
             while (!EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"))
             {
@@ -249,9 +248,8 @@ public class QuestTests
 
     [Fact]
     public void A_quest_taken_over_the_club_screen_plays_over_the_map_alone_and_a_skip_ends_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ClubServicesTests.JoinSeededClub(game);
             GameData.Stars = AllStars;
             UIManager.Instance.OpenDialog(ClansHomeDialog.HomeDialogId);
@@ -267,9 +265,8 @@ public class QuestTests
 
     [Fact]
     public void Dragging_pans_the_map_and_the_wheel_zooms_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var map = MapManager.Instance;
             var (start, distance) = (map.cameraHolder.Position, map.GetCameraDistance());
@@ -289,9 +286,8 @@ public class QuestTests
 
     [Fact]
     public void The_set_complete_dialog_ignores_the_back_key_and_closes_itself() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var completed = 0;
             UIManager.Instance.OpenDialog<MapObjectSetCompleteDialog>(
                 MapObjectSetCompleteDialog.DialogId,
@@ -312,9 +308,8 @@ public class QuestTests
 
     [Fact]
     public void A_set_that_lost_its_style_gets_the_cheapest_one_for_coins_and_never_one_sold_for_gold() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.Stars = StarsThrough("ch_01_q_06");
             FinishQuestsWhile(game, () => !EpisodeManager.Instance.IsQuestFinished("ch_01_q_06"));
             var objects = ServiceLocator.Config.Get<MapObjectConfig>();
@@ -341,9 +336,8 @@ public class QuestTests
 
     [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var editMode = ServiceRegistry.Get<EditModeService>();
             GameData.Stars = StarsThrough("ch_01_q_06");
             Assert.Equal((PreviewInfoDisplay.Source.ChapterQuest, "ch_01_q_04"), SourceOf("WallsRose"));
@@ -407,9 +401,8 @@ public class QuestTests
 
     [Fact]
     public void A_quest_that_the_scene_starts_plays_once_and_a_finished_one_is_left_with_its_reason() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.Stars = 5;
             new Node("AutoQuest").With(
                 new AutoTriggerQuestMediator { questId = "ch_01_q_01", mapLocationId = "Teahouse" }
@@ -430,9 +423,8 @@ public class QuestTests
 
     [Fact]
     public void The_counter_quest_without_its_prestige_scene_still_finishes_and_an_unknown_mode_plays_its_own() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var prestige = ServiceLocator.Config.Get<PrestigeInitConfig>();
             var finished = false;
@@ -453,9 +445,8 @@ public class QuestTests
 
     [Fact]
     public void A_quest_update_of_a_kind_the_map_does_not_know_is_named_and_the_others_still_apply() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
             var episodes = EpisodeManager.Instance;
             var quest = episodes.GetActiveChapterQuests().First();
@@ -475,9 +466,8 @@ public class QuestTests
 
     [Fact]
     public void The_rest_of_a_chapter_is_paid_in_stars_and_won_levels_and_a_timed_level_or_an_unknown_cost_is_named_and_passed_by() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
             var episodes = EpisodeManager.Instance;
             var chapter = episodes.GetActiveChapterEpisodeId();
@@ -506,9 +496,8 @@ public class QuestTests
 
     [Fact]
     public void A_testers_shortcut_finishes_the_quests_up_to_the_one_that_earns_the_next_reward() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
             var episodes = EpisodeManager.Instance;
             var chapter = episodes.GetActiveChapterEpisodeData();

@@ -102,9 +102,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void A_locked_style_is_shown_but_cannot_be_chosen_and_says_what_unlocks_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Record("CounterHoney").unlockedRequirement = new()
             {
                 requirementType = MapObjectRequirement.RequirementType.QuestFinished,
@@ -128,9 +127,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void A_replacement_swaps_the_standing_variant_and_a_foreign_one_is_refused_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var confirmed = 0;
             foreach (
                 var (newId, error) in new[]
@@ -179,9 +177,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var cancelled = 0;
             void Place() =>
                 UIManager.Instance.OpenDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId, false, dialog =>
@@ -218,9 +215,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void The_old_style_stays_in_sight_until_the_sweep_has_passed_and_only_then_the_choice_is_done() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (finished, confirmed) = (0, 0);
             ObjectSelectionDialog.Open(
                 new()
@@ -264,9 +260,8 @@ public class SelectionDialogTests
         bool bar,
         string[] expected
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
             Record("CounterCoral").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
             TestGame.User.PrestigeUnlocked = unlocked;
@@ -296,9 +291,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void Prestige_that_a_style_earns_flies_from_the_mark_on_its_own_button() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
             TestGame.User.PrestigeUnlocked = true;
             var prestige = ServiceRegistry.Get<PrestigeService>();
@@ -321,9 +315,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void The_styles_of_the_menu_pop_up_one_after_another_each_in_its_own_place() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ObjectSelectionDialog.Open(new() { MapObjectSetId = "WallsSet", ShowCancel = true });
             game.RunUntil(() => Stage.FindAll<ObjectSelectionMenuButtonView>().Count > 1, 5, "the menu stands");
             var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
@@ -346,9 +339,8 @@ public class SelectionDialogTests
         bool tap,
         string pulsed
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ObjectSelectionDialog.Open(new() { MapObjectSetId = setId, ShowCancel = true });
             game.RunFor(0.5);
             var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
@@ -369,9 +361,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void A_set_with_more_styles_than_fit_pages_through_them_from_the_chosen_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             string[] styles =
             [
                 "Counter",
@@ -432,9 +423,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void Gold_is_taken_for_a_premium_style_only_when_its_coins_went_through() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             // With the store open a shortfall of coins leads to it; the notice answers where it is closed.
             PurchaseSettings.Current.enabled = false;
             var plum = Record("CounterPlum");
@@ -467,9 +457,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void An_event_style_shows_only_while_its_event_runs_and_is_bought_with_its_currency_from_the_event() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Record("CounterPlum").isAvailableViaTLC = true;
             Choose(game);
             Assert.Null(TestGame.FindButton("CounterPlum"));
@@ -518,9 +507,8 @@ public class SelectionDialogTests
 
     [Fact]
     public void A_currency_milestone_with_a_scene_of_its_own_plays_it_with_edit_mode_released_and_pays_after_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Record("CounterPlum").isAvailableViaTLC = true;
             var currency = StartCurrencyEvent(game, price: 50);
             var milestone = LiveEventData.GetRewards(currency.eventData)[0];

@@ -20,9 +20,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void A_line_pans_the_map_until_its_speakers_stand_clear_of_the_talk_box() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             MapManager.Instance.MoveCameraToPositionInSnap(Vector3.Zero);
             game.RunFor(0.1);
@@ -57,9 +56,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void Staging_commands_show_what_they_name_and_wait_for_the_player() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var resolver = new CommandReferenceResolver();
 
@@ -113,9 +111,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void A_figure_plays_what_it_was_asked_when_the_next_line_shows_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var resolver = new CommandReferenceResolver();
             var figure = (DialogCharacter)
@@ -147,9 +144,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void A_line_names_the_side_that_speaks_and_no_one_when_neither_does() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var resolver = new CommandReferenceResolver();
             foreach (
@@ -190,9 +186,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void Only_placing_a_character_who_is_not_on_the_map_is_logged_as_an_error() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
             var resolver = new CommandReferenceResolver();
             foreach (
@@ -215,9 +210,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void Skip_turning_snapping_and_replaced_moves_act_on_the_cast() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var resolver = new CommandReferenceResolver();
             bool Offered() => TestGame.FindButton(SequenceSkipMediator.ButtonName) != null;
@@ -314,9 +308,8 @@ public class SequenceCommandTests
 
     [Fact]
     public void A_found_page_pays_once_and_its_command_waits_until_the_panel_is_closed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(2);
             var resolver = new CommandReferenceResolver();
             var coins = GameData.Coins;

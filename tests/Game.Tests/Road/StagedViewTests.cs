@@ -26,9 +26,8 @@ public class StagedViewTests
 
     [Fact]
     public void The_preview_button_stages_the_set_s_view_with_its_character_and_gives_everything_back() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.RunFor(1);
             var (owner, others) = (Agent("Owner"), ModelRegistry.Get<CharacterActionModel>().Agents.ToList());
             var (home, active) = (owner.Node.Position, others.Where(agent => agent.Node.ActiveSelf).ToList());
@@ -62,9 +61,8 @@ public class StagedViewTests
 
     [Fact]
     public void A_preview_of_a_style_stages_its_set_s_view_until_it_closes_and_a_marker_without_camera_is_not_found() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
                 dialog.Init("KitchenStoveHoney")
             );

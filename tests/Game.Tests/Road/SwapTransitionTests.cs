@@ -22,9 +22,8 @@ public class SwapTransitionTests
     public void A_sweep_carries_its_plane_across_the_old_decoration_and_gives_every_picture_its_colour_back(
         bool horizontal
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
             var colours = Pictures(old)
                 .Concat(Pictures(fresh))
@@ -60,9 +59,8 @@ public class SwapTransitionTests
 
     [Fact]
     public void A_sweep_that_cannot_run_or_must_wait_still_calls_its_caller_back_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
             var transition = FadingTransition.Instance;
             var calls = new List<string>();
@@ -91,9 +89,8 @@ public class SwapTransitionTests
 
     [Fact]
     public void A_sweep_cut_short_by_disabling_still_restores_the_pictures_and_calls_every_caller_back() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
             var colours = Pictures(old)
                 .Concat(Pictures(fresh))
@@ -117,9 +114,8 @@ public class SwapTransitionTests
 
     [Fact]
     public void A_sweep_bursts_its_emitters_over_each_box_of_the_new_decoration_sized_to_it_and_clears_them_after() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
             var box = new Node("Box").With(new BoxCollider { Size = new(2f, 1f, 3f) });
             box.SetParent(fresh, keepWorld: false);
@@ -154,9 +150,8 @@ public class SwapTransitionTests
 
     [Fact]
     public void A_decoration_without_colliders_gets_its_bursts_over_its_pictures() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
             Assert.Empty(fresh.GetAllInChildren<Collider>());
             var transition = FadingTransition.Instance;

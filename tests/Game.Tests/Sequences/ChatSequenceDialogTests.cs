@@ -11,9 +11,8 @@ public class ChatSequenceDialogTests
     /// </summary>
     [Fact]
     public void A_line_types_out_in_the_places_of_the_whole_line() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
             UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
                 dialog.PopulateDialog(

@@ -9,9 +9,8 @@ public class NoMoneyPopupTests
     /// <summary>Over the lives dialog, whose refill the player cannot pay for; the dialog beneath must stay.</summary>
     [Fact]
     public void A_player_short_of_coins_is_told_so_and_each_way_out_closes_only_the_notice() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             // With the store open the player is sent to it; the notice answers where it is closed.
             PurchaseSettings.Current.enabled = false;
             (GameData.Lives, GameData.Coins) = (1, 0);

@@ -18,17 +18,15 @@ public class OfferTests
     [InlineData("1,299.00", 1299f)]
     [InlineData("€ 12.50", 12.5f)]
     public void A_price_reads_as_its_number(string cost, float expected) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Assert.Equal(expected, PromoPackageMediator.RetrieveCurrencyValue(Item("a", cost)), 3);
         });
 
     [Fact]
     public void A_price_without_digits_reads_as_nothing_and_says_so() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var value = -1f;
             game.ExpectError("Could not parse Free for sku a", () =>
                 value = PromoPackageMediator.RetrieveCurrencyValue(Item("a", "Free"))
@@ -48,9 +46,8 @@ public class OfferTests
         string banner,
         bool showsReference
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var briefing = StoreDialogTests.OpenBriefingWithOffer(game);
             var offer = briefing.Node.GetInChildren<PromoPackageMediator>()!;
 
@@ -69,12 +66,10 @@ public class OfferTests
     /// stands in her place on screen and clear of the panel; she comes back once neither stands there.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_cook_steps_aside_for_the_hard_level_lesson_and_the_offer_that_waits_for_it(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             GameData.MaxLevel = Math.Max(GameData.MaxLevel, 8);
             GameData.UserState.HardLevelFTUESeen = false;
             GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
@@ -118,9 +113,8 @@ public class OfferTests
         int powerups,
         string cohort
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             (GameData.Coins, GameData.MaxLevel) = (coins, level);
             foreach (var type in (PowerupType[])[PowerupType.Slicer, PowerupType.Bomb, PowerupType.Rainbow])
                 PowerupHelper.AddPowerupCount(type, powerups - PowerupHelper.GetPowerupCount(type));
@@ -132,9 +126,8 @@ public class OfferTests
 
     [Fact]
     public void A_bought_package_shows_as_bought_once_and_its_rewards_arrive() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var briefing = StoreDialogTests.OpenBriefingWithOffer(game);
             var offer = briefing.Node.GetInChildren<PromoPackageMediator>()!;
             var package = offer.playerCohortPackageData!;

@@ -9,9 +9,8 @@ public class PreGameOfferChoiceTests
 {
     [Fact]
     public void A_level_passes_by_its_first_situation_that_holds_and_the_offer_asks_about_the_furthest_level() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 8;
             Flags("7", "NoSuchSituation", "Default");
             Flags("8");
@@ -30,9 +29,8 @@ public class PreGameOfferChoiceTests
     [InlineData(3.5, false)]
     [InlineData(4.5, true)]
     public void A_bought_offer_holds_the_next_one_back_for_the_cool_down(double hoursAgo, bool offered) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 8;
             Flags("8", "Default");
             var config = ServiceLocator.Config;
@@ -51,9 +49,8 @@ public class PreGameOfferChoiceTests
 
     [Fact]
     public void An_offer_refused_by_the_switch_says_why_in_the_players_log() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 8;
             ServiceLocator.Config.Get<PreGameOfferConfig>().preGameOffersEnabled = false;
             var logged = new List<LogEntry>();

@@ -17,9 +17,8 @@ public class PurchaseTests
 
     [Fact]
     public void Buying_credits_what_the_tile_showed_once_leaves_only_that_for_the_pop_up_and_records_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var coins = GameData.Coins;
             var catalogue = PurchaseService.CatalogueItem(Pouch)!;
             var shown = Shown(Pouch, ("Coins", 1234), ("Hammer", 2));
@@ -46,9 +45,8 @@ public class PurchaseTests
     /// <summary>The purchase is credited at once, but the purse shows the coins only once they have flown to it.</summary>
     [Fact]
     public void The_purse_counts_a_purchases_coins_only_once_they_have_landed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
             string Purse() =>
                 purse.Node.SelfAndDescendants().Select(node => node.Get<Label>()).OfType<Label>().First().Text;
@@ -76,9 +74,8 @@ public class PurchaseTests
     /// <summary>A change of scene closes every dialog before the coins are collected; the purse shows them all the same.</summary>
     [Fact]
     public void The_purse_shows_a_purchases_coins_when_its_rewards_are_closed_before_they_are_collected() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
             var coins = GameData.Coins;
             Ask(game, Shown(Pouch, ("Coins", 1234)));
@@ -100,9 +97,8 @@ public class PurchaseTests
 
     [Fact]
     public void The_pop_up_lists_what_a_purchase_credited_in_the_order_that_rewards_are_shown_in() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var decoration = ServiceLocator
                 .Config.Get<MapObjectSetConfig>()
                 .Values.SelectMany(set => set.variantObjectIds)
@@ -126,9 +122,8 @@ public class PurchaseTests
         Status status,
         int reason
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<MapHudConfig>().cheatsEnabled = true;
             var coins = GameData.Coins;
             var outcomes = new Outcomes();
@@ -151,9 +146,8 @@ public class PurchaseTests
 
     [Fact]
     public void The_fail_button_is_only_for_developers_and_a_closed_store_fails_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Ask(game, Shown(Pouch, ("Coins", 1)));
             // A developer's own build offers the failure for trying it out; a player's build never does.
             Assert.Equal(Device.IsDebugBuild, TestHost.FindButton("PurchaseConfirm_Fail") != null);
@@ -177,12 +171,10 @@ public class PurchaseTests
 
     /// <summary>From one coin to the largest pile the store sells, and a bundle of several things at once.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_confirmations_amounts_stand_clear_of_their_pictures(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             (string, int)[][] products =
             [
                 [("Coins", 1)],
@@ -217,9 +209,8 @@ public class PurchaseTests
 
     [Fact]
     public void A_product_that_would_take_from_a_balance_is_refused() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var coins = GameData.Coins;
             var outcomes = new Outcomes();
 

@@ -19,9 +19,8 @@ public class StoreDialogTests
     [InlineData("copperpot.noads.forever", "PurchaseConfirm_Buy", "PurchasePopup")]
     [InlineData("copperpot.coins.pouch", "PurchaseConfirm_Cancel", "PurchaseFailedPopup")]
     public void The_store_shows_the_outcome_that_the_purchase_had(string sku, string choice, string shown) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var coins = GameData.Coins;
             var store = OpenStore(game);
             PurchasePopup.staticRewardsCache = [new(RewardType.Life, 5)];
@@ -46,9 +45,8 @@ public class StoreDialogTests
 
     [Fact]
     public void The_store_opened_over_the_briefing_leaves_the_briefing_its_offer() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var briefing = OpenBriefingWithOffer(game);
             var store = OpenStore(game);
             var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
@@ -73,12 +71,10 @@ public class StoreDialogTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void Every_tile_of_the_row_stands_whole_in_its_view_above_the_scroll_bar(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var sales = OpenStore(game).Sales;
             game.RunFor(2);
             var view = sales.scrollContainer.Viewport.ScreenRect();
@@ -93,9 +89,8 @@ public class StoreDialogTests
 
     [Fact]
     public void A_tab_scrolls_to_its_own_first_tile_and_a_listing_that_did_not_change_is_not_rebuilt() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var store = OpenStore(game);
             var sales = store.Sales;
             var first = sales.TileObjects!;
@@ -144,9 +139,8 @@ public class StoreDialogTests
 
     [Fact]
     public void A_purchase_that_passes_a_spending_threshold_changes_the_featured_offer_in_its_place() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var store = OpenStore(game);
             var featured = Featured(store);
             Assert.Equal("copperpot.featured.starter", featured.Sku);
@@ -167,9 +161,8 @@ public class StoreDialogTests
     /// </summary>
     [Fact]
     public void The_featured_offer_bought_on_the_map_is_back_at_the_head_of_the_row_and_there_on_a_reopening() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             BuyAndAccept(game, Featured(OpenStore(game)));
             CollectRewards(game);
             AssertStarterAtHead("after the purchase");
@@ -195,9 +188,8 @@ public class StoreDialogTests
 
     [Fact]
     public void The_gift_after_a_purchase_writes_its_coins_as_the_card_did() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var store = OpenStore(game);
             var featured = Featured(store);
             Assert.Equal("copperpot.featured.starter", featured.Sku);
@@ -214,9 +206,8 @@ public class StoreDialogTests
 
     [Fact]
     public void A_tile_whose_purchase_failed_glides_back_over_its_place_before_it_is_set_down() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var store = OpenStore(game);
             var tile = Tiles(store).OfType<RichBuyButtonMediator>().First();
             Reveal(game, store, tile);
@@ -248,9 +239,8 @@ public class StoreDialogTests
     [InlineData("en_us")]
     [InlineData("es_es")]
     public void A_tile_s_flag_leaves_its_name_and_picture_clear_and_ends_on_its_own_tile(string locale) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(1);
             OpenStore(game);
@@ -311,9 +301,8 @@ public class StoreDialogTests
     [InlineData("en_us")]
     [InlineData("es_es")]
     public void A_tiles_name_keeps_clear_of_its_cards_rim_on_both_sides_and_above(string locale) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(1);
             OpenStore(game);
@@ -339,9 +328,8 @@ public class StoreDialogTests
 
     [Fact]
     public void A_pack_that_would_end_the_ads_says_plainly_that_it_gives_only_its_rewards_or_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenStore(game);
             var tiles = Stage.FindAll<RichBuyButtonMediator>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
             var endingAds = tiles.Where(tile => tile.StoreCategory == RichBuyButtonMediator.NoAdsTag).ToList();
@@ -364,9 +352,8 @@ public class StoreDialogTests
     public void The_store_writes_a_big_packs_coins_bare_a_small_ones_in_groups_and_its_rewards_in_bare_digits(
         string locale
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(1);
             OpenStore(game);
@@ -384,9 +371,8 @@ public class StoreDialogTests
 
     [Fact]
     public void A_store_opened_again_after_a_change_of_language_writes_its_texts_in_the_new_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenStore(game);
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
@@ -401,9 +387,8 @@ public class StoreDialogTests
 
     [Fact]
     public void A_struck_old_price_stands_clear_of_its_buy_button() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenStore(game);
             var tiles = Stage
                 .FindAll<RichBuyButtonMediator>()
@@ -429,9 +414,8 @@ public class StoreDialogTests
     /// </summary>
     [Fact]
     public void A_sale_flag_stays_inside_its_tile() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var strip = OpenStore(game).Sales.scrollContainer.Content;
             var flags = Stage
                 .FindAll<Behaviour>()
@@ -457,9 +441,8 @@ public class StoreDialogTests
     {
         foreach (var frames in (int[])[4, 6])
         {
-            var (listed, shown) = Fresh.Run(() =>
+            var (listed, shown) = TestGame.OnFreshMap(game =>
             {
-                using var game = TestGame.OnMap();
                 CoinsDialogHelper.OpenStoreDialog();
                 game.Step(frames);
                 UIManager.Instance.CloseAllDialogs();

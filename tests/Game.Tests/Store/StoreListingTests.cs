@@ -10,9 +10,8 @@ public class StoreListingTests
 {
     [Fact]
     public void A_listing_that_shrank_is_remembered_so_that_a_returning_item_counts_as_new() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var (a, b, c) = (Pack("coins.small.a"), Pack("b"), Pack("coins.big.c"));
             Configure(store: [a, b, c]);
             var listing = StoreListingService.Instance;
@@ -38,9 +37,8 @@ public class StoreListingTests
     [InlineData(5f, "featured.low")]
     [InlineData(45f, "featured.high")]
     public void The_spending_based_offer_follows_the_highest_threshold_passed(float spent, string expected) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Configure(
                 store: [],
                 featured: [Pack("featured.low", enabled: false), Pack("featured.high", enabled: false)]
@@ -62,9 +60,8 @@ public class StoreListingTests
 
     [Fact]
     public void An_item_stands_once_in_its_first_tab_and_a_used_up_limit_hides_it_unless_it_remains() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var limited = Pack("coins.limited", tags: ["Coins"]);
             limited.limit = new() { maxIndividualPurchases = 2 };
             var both = Pack("coins.both", tags: ["Coins", "Deals"]);

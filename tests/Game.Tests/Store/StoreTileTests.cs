@@ -11,9 +11,8 @@ public class StoreTileTests
 {
     [Fact]
     public void Large_tiles_come_first_and_small_ones_pair_the_first_half_with_the_second() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             DeclareTile("test_large", large: true);
             DeclareTile("test_small", large: false);
             var holder = new Template(() => new RectNode("Pair"));
@@ -35,9 +34,8 @@ public class StoreTileTests
 
     [Fact]
     public void The_daily_sales_panel_hides_when_marketing_has_nothing_for_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<DynamicStoreConfig>().salesTriggers = ["store_sale_1", "store_sale_2"];
             var panel = new DailySalesIapsMediator
             {

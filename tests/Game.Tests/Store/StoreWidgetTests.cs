@@ -12,9 +12,8 @@ public class StoreWidgetTests
 {
     [Fact]
     public void A_player_past_the_second_level_is_introduced_to_the_store_once_from_the_purse() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
             (GameData.MaxLevel, GameData.UserState.StoreIntroSeen) = (5, false);
 
@@ -36,9 +35,8 @@ public class StoreWidgetTests
     /// <summary>Two marketing purchases side by side: each future hears its own outcome, not the first one reported.</summary>
     [Fact]
     public void A_marketing_purchase_resolves_with_its_own_outcome() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var first = StoreFuture.BuySKU("copperpot.coins.pouch");
             var second = StoreFuture.BuySKU("copperpot.coins.tin");
             game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "a confirmation opens");
@@ -54,9 +52,8 @@ public class StoreWidgetTests
     /// <summary>The marketing service buys for the sale's coins and items, not the catalogue's, and hears the outcome.</summary>
     [Fact]
     public void A_marketing_purchase_grants_the_sales_own_rewards_and_reports_whether_it_went_through() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var crm = ServiceRegistry.Get<CRMService>();
             var (coins, pins) = (GameData.Coins, GameData.RollingPinBoosterCount);
             var outcomes = new List<bool>();
@@ -73,9 +70,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void The_upsell_puts_a_tile_back_after_a_failed_purchase_and_plays_without_an_ad_after_a_bought_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.OpenDialog<AdUpsellDialog>(AdUpsellDialog.DialogId, false, upsell =>
                 upsell.SetLevelInfo(new("3", GamePlayType.LevelBased))
             );
@@ -113,9 +109,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void Panels_pop_in_one_after_another_and_one_already_shown_is_left_alone() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var config = ServiceLocator.Config.Get<StorePacksAnimationConfig>();
             (config.storePanelAppearDelay, config.storePanelAppearDuration) = (0.5f, 0.2f);
             var packs = Enumerable.Range(0, 3).Select(_ => new StorePackAnimation()).ToList();
@@ -141,9 +136,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void A_shine_keeps_its_settings_in_range_and_a_trigger_before_its_settings_waits_for_them() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var config = ServiceLocator.Config.Get<StorePacksAnimationConfig>();
             config.buttonShineParams = new()
             {
@@ -175,9 +169,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void The_stores_tiles_gleam_now_and_then_by_the_panels_settings() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var settings = ServiceLocator.Config.Get<StorePacksAnimationConfig>().panelShineParams!;
             var store = StoreDialogTests.OpenStore(game);
             var shines = store.Node.GetAllInChildren<PanelShinyEffect>().ToList();
@@ -199,9 +192,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void A_purchase_pop_up_turns_its_rewards_over_and_on_the_map_hands_them_on_to_be_collected() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var collected = false;
             PurchasePopup.staticRewardsCache = [new(RewardType.Coins, 100)];
             UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
@@ -240,9 +232,8 @@ public class StoreWidgetTests
     [InlineData(2, "PS_Small")]
     [InlineData(3, "PS_Big")]
     public void A_purchase_pop_up_bursts_big_for_three_rewards_and_small_for_fewer(int count, string burst) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             RewardData[] rewards = [new(RewardType.Coins, 100), new(RewardType.Bomb, 1), new(RewardType.Slicer, 1)];
             PurchasePopup.staticRewardsCache = [.. rewards.Take(count), new(RewardType.PrestigePoints, 5)];
             UIManager.Instance.OpenDialog<PurchasePopup>(PurchasePopup.DialogId, false, popup =>
@@ -259,9 +250,8 @@ public class StoreWidgetTests
     [InlineData("\uFFE5120", "\u00A5120")]
     [InlineData("$4.99", "$4.99")]
     public void A_price_shows_as_the_catalogue_states_it_with_the_ordinary_yen_sign(string cost, string shown) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             PurchaseService.CatalogueItem("copperpot.coins.pouch")!.costText = cost;
             Assert.Equal(shown, BuyButtonMediator.GetPriceText("copperpot.coins.pouch"));
             Assert.Equal("", BuyButtonMediator.GetPriceText("no.such.product"));
@@ -269,9 +259,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void A_big_coin_pack_writes_its_coins_bare_and_a_small_one_in_groups_of_three() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var item = PurchaseTests.Shown("copperpot.coins.pouch", ("Coins", 12500));
             var big = Content.Require<Template>(BigBuyCoinsButtonMediator.TemplatePath).Create();
             var small = Content.Require<Template>(SmallBuyCoinsButtonMediator.TemplatePath).Create();
@@ -293,9 +282,8 @@ public class StoreWidgetTests
     [InlineData(1, true)]
     [InlineData(2, false)]
     public void A_sale_tile_offers_a_preview_only_of_its_one_decoration(int decorations, bool previewed) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ids = ServiceLocator
                 .Config.Get<MapObjectSetConfig>()
                 .Values.SelectMany(set => set.variantObjectIds)
@@ -320,9 +308,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void Packs_side_by_side_wear_their_own_names_and_one_without_a_name_is_a_bundle() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var packs = ServiceLocator
                 .Config.Get<StoreConfig>()
                 .entries.SelectMany(entry => entry.skus)
@@ -345,9 +332,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void A_tab_selected_again_keeps_the_mark_that_came_since() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var tab = Content
                 .Require<Template>(StoreTabButtonMediator.TemplatePath)
                 .Create()
@@ -366,9 +352,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void The_map_badge_of_a_sale_counts_down_or_says_it_is_for_the_player() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
             // Hidden and shown again, as whenever a dialog hides the map's bar, it still hears the sales.
             badge.Node.SetActive(false);
@@ -392,9 +377,8 @@ public class StoreWidgetTests
 
     [Fact]
     public void The_map_badge_of_a_sale_covers_none_of_the_event_buttons() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(
                 game,
@@ -423,9 +407,8 @@ public class StoreWidgetTests
     [InlineData(false)]
     [InlineData(true)]
     public void The_map_badge_of_a_sale_stands_as_clear_of_the_top_edge_as_the_purse(bool counted) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
             var end = new DateTimeOffset(Clock.UtcNow.AddHours(5)).ToUnixTimeMilliseconds();

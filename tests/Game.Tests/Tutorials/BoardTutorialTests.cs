@@ -23,9 +23,8 @@ public class BoardTutorialTests
 
     [Fact]
     public void A_tap_as_the_goals_leave_cannot_break_the_group_that_the_first_level_teaches() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenFirstLevel(game);
             var taught = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data;
             game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 60);
@@ -47,9 +46,8 @@ public class BoardTutorialTests
 
     [Fact]
     public void The_first_free_move_is_timed_from_the_tap_that_ends_the_first_lesson_to_its_first_collapse() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var logged = game.Log.Count;
             game.OpenTutorialLevel(1);
             const string Span = "FirstPlayStarted";
@@ -89,9 +87,8 @@ public class BoardTutorialTests
     [InlineData(3)]
     [InlineData(6)]
     public void A_lesson_seen_on_an_earlier_start_can_be_skipped_and_leaves_the_whole_board_free(int level) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenTutorialLevel(level);
             while (game.RunUntilTutorialAsks())
             {
@@ -128,9 +125,8 @@ public class BoardTutorialTests
     [InlineData(0)]
     [InlineData(3)]
     public void The_booster_lesson_gives_a_spoon_only_to_a_player_without_one(int owned) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             BoosterHelpers.SetBoosterCount(BoosterId.Hammer, owned);
             List<(int Before, int Armed, int After, bool SaysFree)> starts = [];
             List<bool> backgroundShown = [];
@@ -186,9 +182,8 @@ public class BoardTutorialTests
     /// <summary>While the lesson's booster waits for its cell its button takes no press and shows it, faded to half.</summary>
     [Fact]
     public void The_booster_lesson_fades_the_armed_boosters_button_until_it_has_been_used() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.OpenLevel(10);
             game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
             game.RunFor(0.5);
@@ -209,9 +204,8 @@ public class BoardTutorialTests
     [InlineData(1560, 720)]
     [InlineData(960, 720)]
     public void The_first_tutorials_speak_without_covering_a_cell_of_the_board(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             foreach (var level in (int[])[1, 2, 3, 4, 5, 10])
             {
                 game.OpenTutorialLevel(level);
@@ -241,9 +235,8 @@ public class BoardTutorialTests
     [InlineData(1920, 1080, true)]
     [InlineData(960, 720, false)]
     public void A_booster_lesson_leaves_the_moves_and_where_it_has_room_the_goals(int width, int height, bool roomy) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             foreach (var level in (int[])[10, 13, 15, 17])
             {
                 game.OpenTutorialLevel(level);
@@ -265,9 +258,8 @@ public class BoardTutorialTests
 
     [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             // A player this far has been told of every changed obstacle already.
             foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
                 ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
@@ -294,9 +286,8 @@ public class BoardTutorialTests
 
     [Fact]
     public void A_lesson_over_the_board_blocks_it_through_the_board_s_event_and_lets_it_go_when_it_ends() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             OpenFirstLevel(game);
             var heard = new BlockHeard();
             TestGame.Board.CreateEntity().AddTutorialBlockViewListener(heard);

@@ -51,9 +51,8 @@ public class MapTutorialTests
 
     [Fact]
     public void The_first_clubs_lesson_reports_its_step_and_queues_the_clubs_tour() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             List<float> steps = [];
             ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
 
@@ -110,8 +109,7 @@ public class MapTutorialTests
         });
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_play_lesson_speaks_clear_of_the_level_button(int width, int height) =>
         Fresh.Run(() =>
         {
@@ -149,9 +147,8 @@ public class MapTutorialTests
 
     [Fact]
     public void The_booster_lesson_speaks_beside_the_briefing_and_leaves_the_level_and_its_goals_in_sight() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = 9;
             GameManager.Instance.CallBriefingDialog(new("9", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
             game.RunUntil(() => IsShown("FTUE_Powerup_Unlock"), 10, "the lesson speaks");

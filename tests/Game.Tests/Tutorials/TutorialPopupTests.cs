@@ -12,9 +12,8 @@ public class TutorialPopupTests
     public void A_message_with_a_custom_offset_rises_from_the_corner_to_its_placements_height_plus_the_offset(
         bool offset
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var message = new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
             {
                 CustomOffset = offset ? new(300f, 0.1f) : null,
@@ -39,9 +38,8 @@ public class TutorialPopupTests
     [InlineData(1280, 720, 0.867f)]
     [InlineData(1560, 720, 0.75f)]
     public void The_message_is_drawn_smaller_on_wider_windows(int width, int height, float scale) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             TutorialSequencePopup.Open(
                 new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
                 {

@@ -210,9 +210,8 @@ public class AccountDialogTests
     [InlineData("en_us")]
     [InlineData("es_es")]
     public void The_code_row_lines_up_under_the_address_row(string locale) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(1);
             var dialog = OpenAccountScreen(game);

@@ -22,9 +22,8 @@ public class AmountFormatTests
     public void Rewards_stars_and_the_purse_write_bare_digits_and_the_purse_groups_only_its_first_showing(
         string locale
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.TranslationService.CurrentLocale = locale;
             game.RunFor(0.5);
 
@@ -59,9 +58,8 @@ public class AmountFormatTests
 
     [Fact]
     public void The_contests_rows_write_the_scores_in_bare_digits() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
             LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;

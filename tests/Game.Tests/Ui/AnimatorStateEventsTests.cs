@@ -6,9 +6,8 @@ public class AnimatorStateEventsTests
 {
     [Fact]
     public void A_state_tells_its_listeners_when_the_animator_enters_and_leaves_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             List<(AnimatorStates, AnimatorEventTypes)> changes = [];
             var hudEntered = 0;
             AnimatorStateEvents.OnStateChanged += (state, type) => changes.Add((state, type));

@@ -16,9 +16,8 @@ public class BriefingPlayTests
     /// </summary>
     [Fact]
     public void A_briefing_closed_while_play_waits_for_the_network_does_not_start_the_level() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var lives = GameData.Lives;
             game.Click("Play");
             game.RunUntil(
@@ -53,9 +52,8 @@ public class BriefingPlayTests
         bool shown,
         string nextHardLevel
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = level;
             ServiceLocator.UserState.Levels[level.ToString()].attempts = attempts;
             var wheel = game.StartEventNow(LiveEventData.EventType.WIN_ON_FIRST_TRY);
@@ -82,9 +80,8 @@ public class BriefingPlayTests
     [InlineData(1, false)]
     [InlineData(2, true)]
     public void The_briefing_of_a_player_still_at_the_first_level_has_no_close_button(int maxLevel, bool closable) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = maxLevel;
             GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");

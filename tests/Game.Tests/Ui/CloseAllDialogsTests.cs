@@ -15,9 +15,8 @@ public class CloseAllDialogsTests
     [InlineData(0.2)]
     [InlineData(1.0)]
     public void Closing_every_dialog_while_the_task_list_opens_leaves_the_maps_play_working(double after) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.Click("Tasks");
             game.RunFor(after);
             CloseEveryDialogThenPlayOpensTheBriefing(game);
@@ -26,9 +25,8 @@ public class CloseAllDialogsTests
     /// <summary>A briefing closed with every other dialog, rather than by its own buttons, gives the map its Play back.</summary>
     [Fact]
     public void Closing_every_dialog_over_the_briefing_leaves_the_maps_play_working() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.Click("Play");
             game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 5);
             game.RunFor(1);

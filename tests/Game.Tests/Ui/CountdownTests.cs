@@ -6,9 +6,8 @@ public class CountdownTests
 {
     [Fact]
     public void A_countdown_reports_its_end_once_rewrites_its_text_once_a_second_and_reports_a_restart() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var timer = Make(out var text);
             var changes = new List<bool>();
             timer.StatusChanged += changes.Add;
@@ -48,9 +47,8 @@ public class CountdownTests
         int first,
         int second
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             object[] parts = second < 0 ? [first] : [first, second];
             Assert.Equal(
                 Texts.Get(key, parts),

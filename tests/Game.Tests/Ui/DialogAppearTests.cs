@@ -17,9 +17,8 @@ public abstract class DialogAppearTests(int share)
 
     [Fact]
     public void Every_map_dialog_looks_through_its_appearing_as_when_drawn_piece_by_piece() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var dialogs = MapDialog.All.Where((_, index) => index % Shares == share).ToList();
             var (faults, compared) = (new List<string>(), 0);
 

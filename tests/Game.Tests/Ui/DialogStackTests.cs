@@ -13,9 +13,8 @@ public class DialogStackTests
 
     [Fact]
     public void Queued_dialogs_open_one_at_a_time_by_priority_then_arrival_and_wait_while_the_interface_is_blocked() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             foreach (
                 var (id, priority) in new[]
@@ -57,9 +56,8 @@ public class DialogStackTests
     [InlineData(SettingsDialog.DialogId)]
     [InlineData(HeartDialog.DialogId)]
     public void A_dialog_is_first_seen_over_the_sheet_at_its_full_dim(string id) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var sheet = UIManager.Instance.clickBgMediator;
             MapDialog.All.Single(dialog => dialog.Id == id).Open();
             game.RunUntil(
@@ -83,9 +81,8 @@ public class DialogStackTests
         int tapsAfter,
         bool staysOpen
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             var beside = new Vector2(8f, 8f);
             ui.OpenDialog(SettingsDialog.DialogId);
@@ -108,9 +105,8 @@ public class DialogStackTests
 
     [Fact]
     public void The_sheet_stays_dark_while_a_dialog_closes_over_another_and_fades_once_the_last_has_gone() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             var sheet = ui.clickBgMediator.bgImage;
             foreach (var id in (string[])[Simple1, Simple2])
@@ -150,9 +146,8 @@ public class DialogStackTests
     [InlineData(false)]
     [InlineData(true)]
     public void The_sheet_stays_dark_from_a_dialog_to_the_queued_one_after_it_unless_that_one_has_to_wait(bool waits) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             var sheet = ui.clickBgMediator.bgImage;
             ui.QueueDialog(Simple1);
@@ -191,9 +186,8 @@ public class DialogStackTests
 
     [Fact]
     public void A_dialog_opened_the_first_time_is_built_in_one_frame_and_opened_in_the_next_and_later_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             static bool Built() => DialogRoot.Instance.Root.Children.Any(node => node.Name == Simple1);
             ui.OpenDialog(Simple1);
@@ -217,9 +211,8 @@ public class DialogStackTests
     public void A_dialog_opened_over_another_leaves_it_visible_only_as_an_overlay_and_shows_it_again_when_closed(
         bool overlay
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             ui.OpenDialog(NoMoreLevelsPopup.DialogId);
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the first dialog");
@@ -248,9 +241,8 @@ public class DialogStackTests
 
     [Fact]
     public void With_a_stack_cap_of_one_a_covered_instance_of_the_same_id_is_taken_up_again_but_never_the_top_one() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             Record(Simple1).maxStackCount = 1;
             ui.OpenDialog(Simple1);

@@ -9,9 +9,8 @@ public class EditModeDialogTests
 {
     [Fact]
     public void Edit_mode_hides_the_hud_until_back_is_pressed_and_reports_the_return_to_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var shown = new List<(string?, string?)>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemShowedEvent>(e => shown.Add((e.ItemID, e.Src)));
             game.RunUntil(() => TestHost.FindButton("Play") is not null, 10, "the map's Play button is in reach");

@@ -57,9 +57,8 @@ public class EveryDialogTests
 
     [Fact]
     public void Every_registered_dialog_opens_on_the_map_with_its_texts_and_without_an_error_and_leaves_it_free() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var openers = MapDialog.All.ToDictionary(dialog => dialog.Id, dialog => dialog.Open);
             var faults = new List<string>();
 

@@ -6,9 +6,8 @@ public class ExitQuestionTests
 {
     [Fact]
     public void The_back_key_on_the_idle_map_asks_in_words_before_the_game_closes() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.PressKey(Key.Escape);
             game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the exit question");
 

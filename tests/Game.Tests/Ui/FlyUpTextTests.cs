@@ -11,9 +11,8 @@ public class FlyUpTextTests
     [InlineData(true)]
     [InlineData(false)]
     public void A_text_risen_from_a_clipped_list_is_drawn_over_it_from_where_it_started(bool clipped) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var canvas = new RectNode("Screen").With(new Canvas());
             var list = new RectNode("List", canvas) { SizeDelta = new(400f, 200f) };
             if (clipped)
@@ -34,12 +33,10 @@ public class FlyUpTextTests
     // the goals' counts and of the heading above the treats, and is drawn over the treats beside it, at both window
     // sizes.
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void A_locked_treats_notice_rises_clear_of_the_goals_counts(int width, int height) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             game.ReachMap();
             var briefing = game.OpenBriefing("1");
             var counts = briefing

@@ -18,9 +18,8 @@ public class FontSwapTests
     /// <summary>A font request that failed is made again once the downloaded content changes, and not before.</summary>
     [Fact]
     public void A_text_asks_again_for_a_font_it_could_not_find_when_the_downloaded_list_changes() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Assert.Equal("", LocalizableText.GetMaterialPreset(Font.Regular, new Material(Font.Regular.Name)));
             game.ExpectError("No font found on no-such-style", () =>
                 new RectNode("FontProbe").With(new LocalizableText { fontStyleId = "no-such-style" })
@@ -38,9 +37,8 @@ public class FontSwapTests
     /// </summary>
     [Fact]
     public void A_text_swapped_to_another_font_takes_that_fonts_material_of_the_same_preset() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             foreach (var name in new[] { "Fredoka-Bold - Outline", "Fredoka-Bold - Shadow" })
                 Content.Declare("materials/" + name, () => new Material(name));
             var regular = ServiceLocator.Config.Get<UIFontStyleConfig>()[TextStyles.RegularFontStyle];
@@ -96,9 +94,8 @@ public class FontSwapTests
     /// </summary>
     [Fact]
     public void A_locale_wires_its_dynamic_fallback_font_once_until_the_downloaded_content_changes() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var fonts = ServiceLocator.Config.Get<DynamicFontConfig>();
             fonts.dynamicFonts = [new() { locale = "es_es", font = new("fonts/Fredoka-Bold") }];
             fonts.dynamicFallbackStyleDefinition = new() { defaultFont = new("fonts/Fredoka-SemiBold") };

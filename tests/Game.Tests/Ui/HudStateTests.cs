@@ -17,9 +17,8 @@ public class HudStateTests
         string steps,
         string layouts
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hud = new HudProbe();
             var seen = new List<string>();
 
@@ -40,9 +39,8 @@ public class HudStateTests
     // The stars and the coins on the map are counters of bare digits, in each language the game has.
     [Fact]
     public void The_map_s_counters_write_bare_digits_whatever_the_language() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             foreach (
                 var (locale, more, written) in new[] { ("en_us", 0, "100000 12345"), ("es_es", 1, "100001 12346") }
             )
@@ -62,9 +60,8 @@ public class HudStateTests
 
     [Fact]
     public void A_layout_asked_for_without_its_transition_blocks_nothing_and_the_bottom_layer_hides_on_its_own() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hud = new HudProbe();
             var controller = OutgameHudAnimationController.Instance;
 
@@ -103,9 +100,8 @@ public class HudStateTests
         string piece,
         bool sharp
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hud = OutgameHudAnimationController.Instance;
             var node = PieceOf(hud, piece);
             Assert.True(TestHost.CanClick(ButtonIn(node)));
@@ -126,9 +122,8 @@ public class HudStateTests
 
     [Fact]
     public void A_piece_that_a_lesson_lifts_over_the_sheet_goes_under_it_once_the_list_it_led_to_asks_for_another_layout() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hud = OutgameHudAnimationController.Instance;
             UIManager.Instance.clickBgMediator.Show(transparent: false);
             OutgameHudStateManager.Request("Lesson", OutgameHudState.HiddenWithTasksVisible, instant: true);
@@ -154,9 +149,8 @@ public class HudStateTests
     public void The_play_button_kept_for_a_dialogs_rewards_stands_at_its_place_whatever_the_bottom_layer_does(
         OutgameHudState before
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var hud = OutgameHudAnimationController.Instance;
             var home = hud.playButton.ScreenRect();
             OutgameHudStateManager.Request("Before", before, instant: true);

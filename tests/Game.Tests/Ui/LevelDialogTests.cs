@@ -74,9 +74,8 @@ public class LevelDialogTests
     /// <summary>Out of moves, then lost, then back on the map; and won, then back on the map.</summary>
     [Fact]
     public void The_dialogs_that_end_a_level_show_in_each_language_ignore_escape_where_they_should_and_lead_to_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var faults = new List<string>();
 
             foreach (var locale in TextTables.Locales)

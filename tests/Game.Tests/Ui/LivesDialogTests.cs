@@ -10,9 +10,8 @@ public class LivesDialogTests
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void Without_clubs_the_lives_dialog_says_that_more_is_coming(bool clubsEnabled, bool saysMoreIsComing) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<ClansConfig>().enableClans = clubsEnabled;
             GameData.Lives = 1;
             UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
@@ -28,9 +27,8 @@ public class LivesDialogTests
 
     [Fact]
     public void The_lives_dialogs_refill_fills_the_lives_and_two_quick_presses_pay_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             var price = GameData.HeartsConfig.heartRefillCost;
             (GameData.Lives, GameData.Coins) = (1, 3 * price);
@@ -47,9 +45,8 @@ public class LivesDialogTests
 
     [Fact]
     public void The_refill_offer_fills_the_lives_for_its_price_once_however_often_pressed_and_without_the_coins_does_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var price = GameData.HeartsConfig.heartRefillCost;
             var screen = InterfaceScene.Canvas("Offer", InterfaceScene.OverDialogOrder);
             var offer = BuyHeartsPopup.Layout.Create(screen, active: false);
@@ -72,9 +69,8 @@ public class LivesDialogTests
 
     [Fact]
     public void A_press_on_the_lives_dialog_dimmed_under_the_clubs_notice_closes_the_notice_and_buys_nothing() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ui = UIManager.Instance;
             GameData.Lives = 1;
             var coins = GameData.Coins;
@@ -99,15 +95,12 @@ public class LivesDialogTests
 
     /// <summary>The notice's buttons hang over its lower rim; over the lives dialog they stand clear of that one's.</summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
+    [BothSizes]
     public void The_clubs_notice_over_the_lives_dialog_keeps_its_button_clear_of_the_buttons_beneath(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             var ui = UIManager.Instance;
             GameData.Lives = 1;
             ui.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);

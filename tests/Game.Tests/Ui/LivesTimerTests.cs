@@ -19,9 +19,8 @@ public class LivesTimerTests
         int livesAfter,
         int nextDueInMinutes
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<InitConfigBalancing>().hearts.baseSecondsForNextHeart = 1800;
             GameData.Lives = lives;
             var now = Clock.UtcNow;
@@ -34,9 +33,8 @@ public class LivesTimerTests
 
     [Fact]
     public void The_lives_counter_says_full_in_a_newly_chosen_language_at_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.ReachMap();
             GameData.Lives = GameData.MaxLives;
             game.RunFor(1.5);
@@ -50,9 +48,8 @@ public class LivesTimerTests
 
     [Fact]
     public void A_refill_bonus_as_long_as_the_interval_leaves_one_second_between_lives() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameManager.Instance.heartsTimer.AddRefillBonus(GameData.HeartsConfig.baseSecondsForNextHeart + 60);
             Assert.Equal(1f, HeartsTimer.SecondsForNextHeart());
         });

@@ -8,9 +8,8 @@ public class MapDialogTests
     /// <summary>One game for the whole table: each dialog starts from the idle map and must leave it idle.</summary>
     [Fact]
     public void Each_dialog_opens_in_each_language_closes_by_its_button_and_by_escape_where_it_should_and_unblocks_the_map() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var faults = new List<string>();
 
             foreach (var locale in TextTables.Locales)

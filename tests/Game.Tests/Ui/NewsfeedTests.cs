@@ -10,9 +10,8 @@ public class NewsfeedTests
 {
     [Fact]
     public void Opening_a_message_unfolds_it_marks_it_read_and_clears_the_counts() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = ServiceLocator.Config.Get<NewsfeedConfig>().minimumLevel;
             var feed = NewsfeedService.Instance;
             feed.GetMessages();
@@ -40,9 +39,8 @@ public class NewsfeedTests
     [InlineData(false)]
     [InlineData(true)]
     public void The_post_is_introduced_at_the_club_level_whether_or_not_a_letter_was_read(bool hasRead) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.MaxLevel = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
             var feed = NewsfeedService.Instance;
             feed.GetMessages();
@@ -57,9 +55,8 @@ public class NewsfeedTests
 
     [Fact]
     public void The_letter_comes_to_the_map_with_the_posts_introduction_and_never_before_it() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var feed = NewsfeedService.Instance;
             var clubLevel = ServiceLocator.Config.Get<ClansConfig>().minClansLevel;
             for (var level = 1; level <= clubLevel; level++)
@@ -78,9 +75,8 @@ public class NewsfeedTests
 
     [Fact]
     public void The_introduction_leads_pinned_messages_follow_and_the_rest_come_newest_first_up_to_the_cap() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var feed = NewsfeedService.Instance;
             var now = ClansTimeUtils.LocalToTimestamp(Clock.UtcNow);
             const long Hour = 3_600_000;

@@ -71,9 +71,8 @@ public class PurseAgreesTests
 
     [Fact]
     public void A_style_bought_with_coins_counts_the_map_purse_down() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             GameData.Coins = 1531;
             game.RunFor(1);
             var plum = ServiceLocator.Config.Get<MapObjectConfig>()["CounterPlum"];

@@ -9,9 +9,8 @@ public class RibbonTests
     [InlineData("Settings", SettingsDialog.DialogId)]
     [InlineData("Stars", QuestNoStarDialog.DialogId)]
     public void A_dialog_shows_its_ribbon_from_the_first_frame_as_it_stays(string button, string dialogId) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.Click(button);
             game.RunUntil(() => TestGame.IsOpen(dialogId), 5, $"{dialogId} is open");
             var first = Cloth(dialogId);
@@ -26,9 +25,8 @@ public class RibbonTests
     // is never drawn, and the one drawn made only as the dialog appears.
     [Fact]
     public void A_dialog_built_for_its_first_opening_has_its_ribbon_at_the_size_it_opens_with() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.OpenDialog(LanguageDialog.DialogId);
             game.RunUntil(() => Built<LanguageDialog>() is not null, 5, "the dialog is built");
             var built = Cloth(Built<LanguageDialog>()!.Node.GetInChildren<RibbonFit>(includeInactive: true)!);

@@ -24,9 +24,8 @@ public class ScreenWidgetTests
 
     [Fact]
     public void A_list_shows_its_scrollbar_only_while_there_is_more_than_fits_and_a_tint_follows_its_source() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var screen = InterfaceScene.Canvas("Widgets", InterfaceScene.OverDialogOrder);
             var list = Kit.ScrollList(out ScrollView view, 300f, 200f).With(new AutoHideScrollbar());
             list.SetParent(screen, keepWorld: false);

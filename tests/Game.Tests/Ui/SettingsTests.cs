@@ -44,9 +44,8 @@ public class SettingsTests
 
     [Fact]
     public void The_account_entry_is_the_identity_button_made_in_its_place_and_opens_the_account_screen() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.Click("Settings");
             game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
             var dialog = UIManager.Instance.GetDialog<SettingsDialog>(SettingsDialog.DialogId)!;
@@ -65,9 +64,8 @@ public class SettingsTests
 
     [Fact]
     public void While_the_account_pop_up_is_open_a_tap_beside_the_settings_leaves_them_open() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.Click("Settings");
             game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
             var beside = new Vector2(20f, Display.Size.Y / 2f);
@@ -85,9 +83,8 @@ public class SettingsTests
 
     [Fact]
     public void The_player_id_shown_is_the_one_others_see_never_the_client_id_that_logs_in() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             game.Click("Settings");
             game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
             var clientId = ServiceLocator.ClientID!;
@@ -102,9 +99,8 @@ public class SettingsTests
 
     [Fact]
     public void The_id_and_version_line_shows_the_public_id_too() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var label = new Label();
             _ = new RectNode("Ids").With(label).With(new PlayerIdDisplay());
             game.RunUntil(() => label.Text.Length > 0, 5, "the ids written");

@@ -13,9 +13,8 @@ public class StockPopupTests
         UniversalPopupMode mode,
         string buttons
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ran = new List<string>();
             UniversalPopup.Show(
                 new()
@@ -59,9 +58,8 @@ public class StockPopupTests
         int actions,
         bool staysOpen
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var ran = 0;
             StandardSmallPopup.Open(
                 new()
@@ -90,9 +88,8 @@ public class StockPopupTests
     [InlineData(true)]
     [InlineData(false)]
     public void A_notice_that_switches_the_back_key_off_puts_it_back_as_it_was(bool wasEnabled) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             BackButtonListenerSystem.IsEnabled = wasEnabled;
             StandardSmallPopup.Open(
                 new()

@@ -66,11 +66,12 @@ public class TransformFormatTests
         string hex
     )
     {
-        var packer = new JXformBufferPacker();
-        packer.writeNodeHeader(isObject, adjustment);
-
-        Assert.Equal(Hex(hex), packer.toByteArray());
-        Assert.Equal(new JXformNodeHeader(isObject, adjustment), new JXformUnpacker(Hex(hex)).readNodeHeader());
+        WritesAndReadsBack(
+            packer => packer.writeNodeHeader(isObject, adjustment),
+            Hex(hex),
+            new JXformNodeHeader(isObject, adjustment),
+            unpacker => unpacker.readNodeHeader()
+        );
         Assert.Equal(new JXformNodeHeader(false, 0), new JXformUnpacker(Hex("41")).readNodeHeader());
     }
 
@@ -87,12 +88,12 @@ public class TransformFormatTests
     )
     {
         var key = new string('a', keyLength);
-        var packer = new JXformBufferPacker();
-        packer.writeObjectOpcode(isLast, type, key);
-
-        var bytes = packer.toByteArray();
-        Assert.Equal([.. Hex(start), .. System.Text.Encoding.ASCII.GetBytes(key)], bytes);
-        Assert.Equal(new JXformObjectOpcode(isLast, type, key), new JXformUnpacker(bytes).readObjectOpcode());
+        var packer = WritesAndReadsBack(
+            packer => packer.writeObjectOpcode(isLast, type, key),
+            [.. Hex(start), .. System.Text.Encoding.ASCII.GetBytes(key)],
+            new JXformObjectOpcode(isLast, type, key),
+            unpacker => unpacker.readObjectOpcode()
+        );
         Assert.Equal(
             "key is blank",
             Assert.Throws<ArgumentException>(() => packer.writeObjectOpcode(isLast, type, "")).Message
@@ -119,11 +120,27 @@ public class TransformFormatTests
         string hex
     )
     {
-        var packer = new JXformBufferPacker();
-        packer.writeArrayOpcode(isLast, type, index);
+        WritesAndReadsBack(
+            packer => packer.writeArrayOpcode(isLast, type, index),
+            Hex(hex),
+            new JXformArrayOpcode(isLast, type, index),
+            unpacker => unpacker.readArrayOpcode()
+        );
+    }
 
-        Assert.Equal(Hex(hex), packer.toByteArray());
-        Assert.Equal(new JXformArrayOpcode(isLast, type, index), new JXformUnpacker(Hex(hex)).readArrayOpcode());
+    /// <summary>Writes one piece of a transform, checks its bytes, and reads them back as the same piece.</summary>
+    static JXformBufferPacker WritesAndReadsBack<T>(
+        Action<JXformBufferPacker> write,
+        byte[] expected,
+        T piece,
+        Func<JXformUnpacker, T> read
+    )
+    {
+        var packer = new JXformBufferPacker();
+        write(packer);
+        Assert.Equal(expected, packer.toByteArray());
+        Assert.Equal(piece, read(new JXformUnpacker(expected)));
+        return packer;
     }
 
     [Fact]

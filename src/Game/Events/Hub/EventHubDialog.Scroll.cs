@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Events;
 
@@ -17,41 +16,29 @@ partial class EventHubDialog
     const int EventsPanel = 0;
     const int DailyPanel = 1;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode eventsContentPanelRect = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ScrollView eventsAreaScrollView = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Scrollbar eventsScrollBar = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<RectNode> eventHubPanels = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<float> eventHubPanelsCalculatedPositions = [];
 
     /// <summary>How far into the window a panel must come before the header names it.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float scrollOffset = ViewWidth / 2f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float minimunScrollDisplacement = 8f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float scrollForceDisplacement = 8f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float snapDurationDelay = 0.15f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool checkHeader;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isScrollPositionsCalculated;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isCalculatingPadding = true;
 
     IEnumerator? calculateScrollPositionEnumerator;

@@ -15,6 +15,7 @@ using Copperpot.Game.Ui;
 /// The player's time-limited content in one screen: a carousel of featured events, a tile for every running event, and
 /// the daily challenges. Tiles are kept between openings and rebuilt only when the set of running events changes.
 /// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 {
     public const string DialogId = DialogIds.EventHub;
@@ -31,57 +32,40 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float autoScrollTime = 5f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, GeneralEventHubTile> eventBadgeCache = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<string, FeaturedEventHubTile> featuredEventBadgeCache = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<EventType, string> activeEventsDict = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<EventType, string> activeImportantEventsDict = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<FeaturedEventHubTile> featuredPrefabsList = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<EventHubPipIndex> pipsPrefabsList = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int featuredItemActiveIndex;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int previousActiveIndex;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public FeaturedAreaSlideDirection featuredAreaSlideDirection;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float featuredAreaAutoScrollCurrentLerpTime;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentShowingPanel;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode eventsCommingSoonObject = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode featuredPanelParent = null!;
 
     /// <summary>The events' tiles, which start beside the carousel or, without it, near the strip's left end.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode eventPanelParent = null!;
 
     /// <summary>Where the events' tiles start along their panel while the carousel stands to their left.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float eventPanelParentPosWithFeaturedEvents = 860f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float eventPanelParentPosWithNoFeaturedEvents = 80f;
 
     UIButton closeButton = null!;
@@ -95,24 +79,18 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     Label dailyChallengesTimerText = null!;
 
     /// <summary>The panels' headers, one for each panel, of which the one of the panel shown stands in the ribbon.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<RectNode> headerTexts = [];
 
     /// <summary>The tabs' looks when selected, the events' tab first.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<RectNode> activeButtons = [];
 
     /// <summary>The tabs' looks when not selected, the events' tab first.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<RectNode> inActiveButtons = [];
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode dailyChallengesTimer = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode dailyChallengesTab = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode dailyChallengesObject = null!;
     string timerPrefix = "";
     bool tilesLoaded;

@@ -5,15 +5,13 @@ namespace Copperpot.Game.Ui;
 using Copperpot.Game.State;
 
 /// <summary>Puts a button made from a built-in template into its container, a frame after it is made, and raises its click event when the button is pressed.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public class ResourcePrefabSpawn : Behaviour
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string resourcePath = "";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? container;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public ScriptableEvent? clickEvent;
 
     protected override void OnCreated() => ServiceLocator.Async.OnNextFrame(Spawn);

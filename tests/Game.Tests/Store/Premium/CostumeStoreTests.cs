@@ -32,9 +32,8 @@ public class CostumeStoreTests
 
     [Fact]
     public void A_pressed_costume_is_only_tried_on_and_buying_it_takes_enough_gold_or_explains_where_gold_comes_from() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumCostumeFTUESeen = true;
             GameData.Gold = 10;
             Open(game);
@@ -74,9 +73,8 @@ public class CostumeStoreTests
 
     [Fact]
     public void Closing_after_a_try_puts_the_worn_costume_back_and_another_tab_shows_its_own_character() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumCostumeFTUESeen = true;
             var notified = 0;
             PremiumCostumeService.UpdateMediatorNotifications += () => notified++;
@@ -105,9 +103,8 @@ public class CostumeStoreTests
 
     [Fact]
     public void The_figure_turns_by_a_degree_for_each_point_dragged_and_faces_the_player_again_when_dressed() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumCostumeFTUESeen = true;
             Open(game);
             var preview = Store!.Node.GetInChildren<CharacterPreviewMediator>()!;
@@ -129,10 +126,8 @@ public class CostumeStoreTests
     public void The_first_visit_opens_on_the_lesson_costume_and_ends_its_lesson_after_two_messages(
         int width,
         int height
-    ) =>
-        Fresh.Run(() =>
+    ) => TestGame.OnFreshMap(width, height, game =>
         {
-            using var game = TestGame.OnMap(configure: options => options with { Width = width, Height = height });
             ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId = "HattieGarden";
             Open(game);
             game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
@@ -170,9 +165,8 @@ public class CostumeStoreTests
 
     [Fact]
     public void A_costume_that_a_quest_unlocked_is_presented_once_the_tiles_have_slid_in_while_presses_wait() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumCostumeFTUESeen = true;
             States.UnlockCostume("Protagonist", "MiraBaker");
             PremiumCostumeService.Instance.InitUnlockedCostumes();
@@ -213,9 +207,8 @@ public class CostumeStoreTests
 
     [Fact]
     public void The_back_key_waits_for_a_presentation_and_a_store_closed_during_one_puts_its_cards_back() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumCostumeFTUESeen = true;
             States.UnlockCostume("Protagonist", "MiraBaker");
             PremiumCostumeService.Instance.InitUnlockedCostumes();
@@ -248,9 +241,8 @@ public class CostumeStoreTests
 
     [Fact]
     public void A_first_visit_closed_while_the_tiles_slide_in_gives_its_lesson_on_the_next_visit() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             PremiumCostumeService.Instance.InitUnlockedCostumes();
             UIManager.Instance.OpenDialog(PremiumCostumeStoreDialog.DialogId, false);
             game.RunUntil(() => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store opens");

@@ -40,9 +40,8 @@ public class DecoStoreTests
 
     [Fact]
     public void Bought_decorations_follow_a_divider_and_join_the_others_once_all_are_bought() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumStoreFTUESeen = true;
             foreach (var id in (string[])["KitchenTablePlum", "GardenBenchPlum"])
                 TestGame.User.MapObjects[id].Purchased = true;
@@ -75,9 +74,8 @@ public class DecoStoreTests
     [InlineData(11, "GoldOutRange")]
     [InlineData(12, "GoldInRange")]
     public void A_price_shows_whether_the_balance_covers_it(int gold, string state) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumStoreFTUESeen = true;
             ServiceLocator.Config.Get<MapObjectConfig>()["TablesGilded"].priceToBuy = [new(RewardType.Gold, 12)];
             GameData.Gold = gold;
@@ -93,9 +91,8 @@ public class DecoStoreTests
 
     [Fact]
     public void The_first_sort_change_reports_the_order_left_and_tiles_lose_their_mark_only_when_a_tab_is_left() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumStoreFTUESeen = true;
             var clicks = new List<(string?, string?)>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add((e.ItemID, e.Src)));
@@ -125,9 +122,8 @@ public class DecoStoreTests
     /// </summary>
     [Fact]
     public void The_lesson_reaches_its_decoration_even_when_a_slide_ends_while_it_runs_and_then_gives_back_the_way_out() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Open(game, store => store.introTime = 4f);
             game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
             Assert.Null(TestHost.FindButton(Glyphs.Close.Name));
@@ -172,9 +168,8 @@ public class DecoStoreTests
 
     [Fact]
     public void Before_its_lesson_the_store_hides_the_hud_and_shows_its_own_purses_and_afterwards_keeps_the_hud_purses() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             (GameData.Gold, GameData.Silver) = (7, 9);
             Open(game);
             var purses = Store!.Node.GetAllInChildren<Label>().ConvertAll(label => label.Text);
@@ -260,9 +255,8 @@ public class DecoStoreTests
     public void A_store_closed_while_a_tab_first_builds_or_slides_shows_that_tab_whole_when_reopened(
         double closeAfter
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             TestGame.User.PremiumStoreFTUESeen = true;
             Open(game);
             game.Click(WholeTeahouse);

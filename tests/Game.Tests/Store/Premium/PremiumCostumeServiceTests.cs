@@ -17,9 +17,8 @@ public class PremiumCostumeServiceTests
 
     [Fact]
     public void Meeting_its_requirements_unlocks_a_costume_and_gives_it_away_only_when_it_has_no_price() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Skin("HattieGarden").priceToBuy = [];
             Skin("BiscuitDapper").unlockRequirements = [new() { type = FilteringRequirement.Type.Level, id = "9999" }];
 
@@ -34,9 +33,8 @@ public class PremiumCostumeServiceTests
 
     [Fact]
     public void A_purchase_takes_each_price_once_reports_it_and_is_refused_when_owned_or_unaffordable() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var spent = new List<(string?, int, int)>();
             var bought = new List<string?>();
             ServiceLocator.EventDispatcher.AddEventHandler<GamePowerupEvent>(e =>
@@ -65,9 +63,8 @@ public class PremiumCostumeServiceTests
 
     [Fact]
     public void Unowned_costumes_come_by_when_they_were_seen_and_unseen_ones_last_with_the_unlocked_first() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var protagonist = States.GetCharacterState("Protagonist");
             protagonist.GetCharacterSkinState("MiraSailor").CostumesUnlockedTime = 200;
             protagonist.GetCharacterSkinState("MiraBaker").CostumesUnlockedTime = 100;
@@ -94,9 +91,8 @@ public class PremiumCostumeServiceTests
         bool alreadyUnlocked,
         bool offered
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var baker = Skin("MiraBaker");
             if (questId == "")
                 baker.unlockRequirements = [];
@@ -110,9 +106,8 @@ public class PremiumCostumeServiceTests
 
     [Fact]
     public void Each_character_with_new_costumes_gets_a_dialog_and_only_the_last_carries_on() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];
             foreach (var id in (string[])["MiraBaker", "HattieEvening", "BiscuitDapper"])
                 Skin(id).unlockRequirements = [new() { type = FilteringRequirement.Type.Quest, id = "ch_01_q_01" }];
@@ -140,9 +135,8 @@ public class PremiumCostumeServiceTests
 
     [Fact]
     public void Only_costumes_for_sale_or_owned_that_were_never_seen_make_the_store_news_and_never_a_default_look() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             Service.InitUnlockedCostumes();
             Assert.True(Service.HasUnseenTilesInCostumeStore());
 

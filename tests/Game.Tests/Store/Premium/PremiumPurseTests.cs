@@ -9,9 +9,8 @@ public class PremiumPurseTests
 {
     [Fact]
     public void A_won_level_counts_only_its_own_currency_up_in_ten_steps_to_the_balance() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var purse = Content.Require<Template>("hud/PremiumCurrencyPanel").Create(UIManager.Instance.Node.Parent);
             purse.SetActive(true);
             var panel = purse.Require<PDSCurrencyUIMediator>();
@@ -39,9 +38,8 @@ public class PremiumPurseTests
 
     [Fact]
     public void The_purse_shows_and_counts_thousands_in_bare_digits() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             (GameData.Gold, GameData.Silver) = (2500, 1188);
             var purse = Content.Require<Template>("hud/PremiumCurrencyPanel").Create(UIManager.Instance.Node.Parent);
             purse.SetActive(true);

@@ -12,9 +12,8 @@ public class StoreButtonTests
 {
     [Fact]
     public void The_wardrobe_button_stays_away_until_its_store_opens_then_introduces_it_and_points_at_itself() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var template = Content.Require<Template>("hud/MiddleLayer/PremiumCostumeStore");
             var hidden = template.Create(UIManager.Instance.Node.Parent);
             game.Step();
@@ -53,9 +52,8 @@ public class StoreButtonTests
 
     [Fact]
     public void The_treasure_button_hides_until_the_lesson_is_over_and_opens_the_store_on_its_first_tab() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var template = Content.Require<Template>("hud/MiddleLayer/PremiumDecoStore");
             ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
             var waiting = template.Create(UIManager.Instance.Node.Parent);

@@ -44,9 +44,8 @@ public class StoreTileBaseTests
         string panel,
         bool ribbonStays
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var tile = Tile();
             tile.Seen = false;
             tile.currentStatus = status;
@@ -64,9 +63,8 @@ public class StoreTileBaseTests
 
     [Fact]
     public void Seen_alone_decides_the_ribbon_and_each_button_reaches_the_tile_once() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             var tile = Tile();
             tile.currentStatus = TILE_STATUS.LOCKED;
             tile.Seen = true;

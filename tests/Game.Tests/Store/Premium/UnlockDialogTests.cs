@@ -29,9 +29,8 @@ public class UnlockDialogTests
 
     [Fact]
     public void A_free_costume_is_worn_at_once_and_the_dialog_closes_by_itself() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].priceToBuy = [];
             (GameData.Gold, GameData.Silver) = (3, 4);
             Offer(game, "MiraSailor", "MiraBaker");
@@ -49,9 +48,8 @@ public class UnlockDialogTests
 
     [Fact]
     public void A_price_beyond_the_silver_shows_as_short_and_wearing_it_explains_instead_while_later_only_unlocks() =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].priceToBuy = [new(RewardType.Silver, 50)];
             GameData.Silver = 40;
             Offer(game, "MiraSailor");
@@ -84,9 +82,8 @@ public class UnlockDialogTests
         bool shortOfGold,
         bool briefs
     ) =>
-        Fresh.Run(() =>
+        TestGame.OnFreshMap(game =>
         {
-            using var game = TestGame.OnMap();
             UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, false, info =>
             {
                 info.SetText(shortOfGold);

@@ -6,71 +6,27 @@ public abstract class AbstractPacker(MessagePack? msgpack) : Packer
     /// <summary>The codec that made this packer, whose templates write whole objects.</summary>
     protected readonly MessagePack? msgpack = msgpack;
 
-    public Packer write(bool o)
-    {
-        writeBoolean(o);
-        return this;
-    }
+    public Packer write(bool o) => Then(o, static (packer, v) => packer.writeBoolean(v));
 
-    public Packer write(sbyte o)
-    {
-        writeByte(o);
-        return this;
-    }
+    public Packer write(sbyte o) => Then(o, static (packer, v) => packer.writeByte(v));
 
-    public Packer write(byte o)
-    {
-        writeUByte(o);
-        return this;
-    }
+    public Packer write(byte o) => Then(o, static (packer, v) => packer.writeUByte(v));
 
-    public Packer write(short o)
-    {
-        writeShort(o);
-        return this;
-    }
+    public Packer write(short o) => Then(o, static (packer, v) => packer.writeShort(v));
 
-    public Packer write(ushort o)
-    {
-        writeUShort(o);
-        return this;
-    }
+    public Packer write(ushort o) => Then(o, static (packer, v) => packer.writeUShort(v));
 
-    public Packer write(int o)
-    {
-        writeInt(o);
-        return this;
-    }
+    public Packer write(int o) => Then(o, static (packer, v) => packer.writeInt(v));
 
-    public Packer write(uint o)
-    {
-        writeUInt(o);
-        return this;
-    }
+    public Packer write(uint o) => Then(o, static (packer, v) => packer.writeUInt(v));
 
-    public Packer write(long o)
-    {
-        writeLong(o);
-        return this;
-    }
+    public Packer write(long o) => Then(o, static (packer, v) => packer.writeLong(v));
 
-    public Packer write(ulong o)
-    {
-        writeULong(o);
-        return this;
-    }
+    public Packer write(ulong o) => Then(o, static (packer, v) => packer.writeULong(v));
 
-    public Packer write(float o)
-    {
-        writeFloat(o);
-        return this;
-    }
+    public Packer write(float o) => Then(o, static (packer, v) => packer.writeFloat(v));
 
-    public Packer write(double o)
-    {
-        writeDouble(o);
-        return this;
-    }
+    public Packer write(double o) => Then(o, static (packer, v) => packer.writeDouble(v));
 
     public Packer write(byte[]? o) => o is null ? writeNil() : write(o, 0, o.Length);
 
@@ -91,6 +47,13 @@ public abstract class AbstractPacker(MessagePack? msgpack) : Packer
     }
 
     public abstract Packer write(object? o);
+
+    /// <summary>Writes a value through one typed writer and hands back this packer, so that calls chain.</summary>
+    Packer Then<T>(T value, Action<AbstractPacker, T> writer)
+    {
+        writer(this, value);
+        return this;
+    }
 
     public void writeByteArray(byte[] b) => writeByteArray(b, 0, b.Length);
 

@@ -3,35 +3,24 @@ using System.Reflection;
 namespace zr.data.msgpack;
 
 /// <summary>A data member of a record.</summary>
-public sealed class FieldMember : Member
+public sealed class FieldMember : ReflectedMember<FieldInfo>
 {
-    readonly FieldInfo? field;
-
     /// <summary>A member of no field, not mapped.</summary>
     public FieldMember()
-        : base(MemberOption.IGNORE) { }
+        : base(null, MemberOption.IGNORE) { }
 
     public FieldMember(FieldInfo field, MemberOption option)
-        : base(option) => this.field = field;
+        : base(field, option) { }
 
     /// <summary>The same field with the same option; its key and templates are its own again.</summary>
     public FieldMember(FieldMember other)
-        : base(other.getOption()) => field = other.field;
+        : base(other.Reflected, other.getOption()) { }
 
-    public override string? getMemberName() => field?.Name;
+    protected override string Missing => "The member has no field";
 
-    public override Type getMemberType() => Field.FieldType;
+    protected override Type TypeOf(FieldInfo info) => info.FieldType;
 
-    public override Type getDeclaringType() => Field.DeclaringType!;
+    protected override object? Read(FieldInfo info, object target) => info.GetValue(target);
 
-    public override object? get(object target) => Access(() => Field.GetValue(target));
-
-    public override void set(object target, object? value) =>
-        Access(() =>
-        {
-            Field.SetValue(target, value);
-            return null;
-        });
-
-    FieldInfo Field => this.field ?? throw new MessagePackException("The member has no field");
+    protected override void Write(FieldInfo info, object target, object? value) => info.SetValue(target, value);
 }

@@ -3,35 +3,24 @@ using System.Reflection;
 namespace zr.data.msgpack;
 
 /// <summary>A record's member that is read and written through its accessors.</summary>
-public sealed class PropertyMember : Member
+public sealed class PropertyMember : ReflectedMember<PropertyInfo>
 {
-    readonly PropertyInfo? property;
-
     /// <summary>A member of no property, not mapped.</summary>
     public PropertyMember()
-        : base(MemberOption.IGNORE) { }
+        : base(null, MemberOption.IGNORE) { }
 
     public PropertyMember(PropertyInfo property, MemberOption option)
-        : base(option) => this.property = property;
+        : base(property, option) { }
 
     /// <summary>The same property with the same option; its key and templates are its own again.</summary>
     public PropertyMember(PropertyMember other)
-        : base(other.getOption()) => property = other.property;
+        : base(other.Reflected, other.getOption()) { }
 
-    public override string? getMemberName() => property?.Name;
+    protected override string Missing => "The member has no property";
 
-    public override Type getMemberType() => Property.PropertyType;
+    protected override Type TypeOf(PropertyInfo info) => info.PropertyType;
 
-    public override Type getDeclaringType() => Property.DeclaringType!;
+    protected override object? Read(PropertyInfo info, object target) => info.GetValue(target);
 
-    public override object? get(object target) => Access(() => Property.GetValue(target));
-
-    public override void set(object target, object? value) =>
-        Access(() =>
-        {
-            Property.SetValue(target, value);
-            return null;
-        });
-
-    PropertyInfo Property => property ?? throw new MessagePackException("The member has no property");
+    protected override void Write(PropertyInfo info, object target, object? value) => info.SetValue(target, value);
 }
