@@ -13,7 +13,6 @@ public class RoundStartReportTests
     public void A_level_starts_reported_with_where_its_briefing_was_called_from() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var entries = new List<string?>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameRoundStartEvent>(start =>
             {

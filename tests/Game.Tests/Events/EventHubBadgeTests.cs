@@ -17,7 +17,6 @@ public class EventHubBadgeTests
     public void A_tiles_badge_pops_as_it_appears_and_the_end_badge_stands_alone(bool isNew, bool ending, string pop) =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             LiveEventStage.Quiet(game);

@@ -70,7 +70,6 @@ public class EventScreenTests
     public void The_harvest_row_lights_the_next_milestone_lists_a_gift_boxs_rewards_and_claims_a_reached_one_before_ok() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("harvest", EventType.LEVEL_WIN, [1, 2, 3], record =>
             {
                 record.rewards[1].rewards = [new(RewardType.Coins, 10), new(RewardType.Hammer, 1)];
@@ -157,7 +156,6 @@ public class EventScreenTests
         int height
     ) => TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             Running("harvest", EventType.LEVEL_WIN, [2, 4, 6]);
             Settle(game, EventType.LEVEL_WIN);
             UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
@@ -178,7 +176,6 @@ public class EventScreenTests
     public void The_collection_dialogs_rules_open_over_its_row_inside_the_window(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [5, 10]);
             Settle(game, EventType.COLLECT_ITEM);
             UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
@@ -193,7 +190,6 @@ public class EventScreenTests
     public void The_currency_dialogs_rules_open_over_its_tiles_inside_the_window(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             StartCurrency(game).TLCFTUESeen = 1;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunFor(1);
@@ -234,7 +230,6 @@ public class EventScreenTests
     public void A_gift_box_without_a_picture_is_named_in_the_log() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("harvest", EventType.LEVEL_WIN, [1], record =>
             {
                 record.rewards[0].rewards = [new(RewardType.Coins, 10), new(RewardType.Hammer, 1)];
@@ -252,7 +247,6 @@ public class EventScreenTests
     public void The_collection_bar_shows_the_stamped_picture_of_what_is_collected_in_its_colour() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
                 record.collectionEventTarget = new() { colorTarget = TokenColorId.Blue, goals = [Target.STANDARD] }
             );
@@ -271,7 +265,6 @@ public class EventScreenTests
     public void The_last_milestone_of_an_event_bar_sends_its_gift_from_the_gift_at_the_end_of_the_bar() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [1, 2]);
             Settle(game, EventType.COLLECT_ITEM);
             var collection = LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
@@ -293,7 +286,6 @@ public class EventScreenTests
     public void An_event_dialog_writes_its_progress_against_the_goal_as_bare_digits(EventType kind, string dialogId) =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("goal", kind, [1800, 2000]);
             Settle(game, kind);
             LiveEventManager.Instance.GetLiveEvent(kind)!.eventState.Score = 1500;
@@ -308,7 +300,6 @@ public class EventScreenTests
     public void The_level_win_milestones_write_the_wins_they_need_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("goal", EventType.LEVEL_WIN, [1800, 2000]);
             Settle(game, EventType.LEVEL_WIN);
 
@@ -325,7 +316,6 @@ public class EventScreenTests
     public void An_event_bar_points_out_its_final_reward_by_itself_the_first_time_its_dialog_shows() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
                 record.rewards[1].rewards = [new(RewardType.Coins, 500)]
             );
@@ -351,7 +341,6 @@ public class EventScreenTests
     public void Older_hub_toasts_make_room_for_a_new_one_one_after_another_newest_first_and_the_button_bumps_as_they_go() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             LiveEventStage.Quiet(game);
             var hub = Stage.FindAll<EventHubMediator>().Single();
             for (var shown = 0; shown < 2; shown++)
@@ -425,7 +414,6 @@ public class EventScreenTests
     ) =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2, 3, 4], record =>
             {
                 foreach (var milestone in record.rewards)
@@ -466,7 +454,6 @@ public class EventScreenTests
     public void A_win_streak_level_gives_the_board_back_after_its_rewards_and_also_when_their_dialog_cannot_open() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("streak", EventType.WIN_STREAK_EVENT, [1, 2], record =>
                 record.rewards[0].rewards = [new(RewardType.ExtraMoves, 2)]
             );
@@ -503,7 +490,6 @@ public class EventScreenTests
     public void The_briefings_badges_stand_on_its_foot_beside_Play_and_leave_the_panel_and_Play_where_they_were() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             // A level of three goals, the most a briefing shows, first without any event.
             var (panel, play) = Briefing(game, out _);
             UIManager.Instance.CloseAllDialogs();
@@ -620,7 +606,6 @@ public class EventScreenTests
     public void The_cook_gets_excited_at_the_wheel_and_celebrates_its_prize() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             RunningWheelOf("coins", 50, jackpot: false);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
             game.OpenLevel(30);
@@ -654,7 +639,6 @@ public class EventScreenTests
     public void The_wheels_prize_is_credited_when_claimed_and_its_showing_on_the_map_pays_nothing_more() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             RunningWheelOf("coins", 50, jackpot: false);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
             game.OpenLevel(30);
@@ -677,7 +661,6 @@ public class EventScreenTests
     public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             RunningWheelOf("jackpot", 1000, jackpot: true);
             Settle(game, EventType.WIN_ON_FIRST_TRY);
 
@@ -699,7 +682,6 @@ public class EventScreenTests
     public void The_seasonal_gift_is_offered_once_when_the_map_is_idle_and_pays_once_while_it_runs() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Running("gift", EventType.SEASONAL_REWARD, [1], record =>
                 record.rewards[0].rewards = [new(RewardType.Coins, 250)]
             );
@@ -723,7 +705,6 @@ public class EventScreenTests
     public void The_currency_balance_and_a_decorations_price_are_written_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var currency = StartCurrency(game);
             currency.eventState.Score = 12345;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
@@ -745,7 +726,6 @@ public class EventScreenTests
     public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var currency = StartCurrency(game, data => data.currencyRewardPerLevelAttempts = [1500]);
             var button = Stage
                 .FindAll<EventTLCButtonMediator>()
@@ -764,7 +744,6 @@ public class EventScreenTests
     public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var currency = StartCurrency(game);
             var button = Stage
                 .FindAll<EventTLCButtonMediator>()
@@ -801,7 +780,6 @@ public class EventScreenTests
     public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             StartCurrency(game);
             var level = TestGame.User.Levels["7"];
             level.attempts = 5;
@@ -826,7 +804,6 @@ public class EventScreenTests
     public void The_currency_events_end_opens_its_end_screen_at_once_without_a_sequence_for_its_outcome_and_pays_once() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var currency = StartCurrency(game, data => data.eventEndCompleteChatSequenceId = "SomeEnding");
             currency.eventState.Score = 40;
             var coins = GameData.Coins;
@@ -855,7 +832,6 @@ public class EventScreenTests
     public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var currency = StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
@@ -915,7 +891,6 @@ public class EventScreenTests
         int height
     ) => TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
@@ -930,7 +905,6 @@ public class EventScreenTests
     public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             StartCurrency(game).TLCFTUESeen = 1;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
@@ -948,7 +922,6 @@ public class EventScreenTests
     public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_the_dialogs_ticks_its_final_one() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var currency = StartCurrency(game);
             var milestones = LiveEventData.GetRewards(currency.eventData);
             milestones[0].rewardVisual = RewardVisual.Silver;
@@ -985,7 +958,6 @@ public class EventScreenTests
     public void Every_price_on_the_currency_shelf_shows_whole_inside_its_scroll_view_and_clear_of_the_lesson_on_the_bar() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunFor(1);
@@ -1020,7 +992,6 @@ public class EventScreenTests
     public void The_pooled_currency_dialog_leaves_end_mode_for_a_running_event_and_makes_new_tiles_for_another() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             StartCurrency(game);
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunFor(1);
@@ -1053,7 +1024,6 @@ public class EventScreenTests
     public void A_player_who_has_had_the_hub_open_is_not_introduced_to_it_afterwards() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
             LiveEventStage.Quiet(game);
             ServiceLocator.UserState.ShownEventHubStartDialog = false;
@@ -1094,7 +1064,6 @@ public class EventScreenTests
     public void The_hub_asked_for_by_the_days_challenges_and_by_the_maps_return_opens_once(bool throughTheChallenges) =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
             LiveEventStage.Quiet(game);
             var button = Stage.FindAll<EventHubMediator>().Single();
@@ -1143,7 +1112,6 @@ public class EventScreenTests
     public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             Running("harvest", EventType.LEVEL_WIN, [3], record => record.isImportant = false);
             Settle(game, EventType.LEVEL_WIN);
@@ -1160,7 +1128,6 @@ public class EventScreenTests
     public void The_hub_orders_its_events_keeps_a_truncated_carousel_and_ignores_a_press_on_the_page_shown() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = 2;
             Running("a", EventType.LEVEL_WIN, [3], record => record.priority = 5);
@@ -1194,7 +1161,6 @@ public class EventScreenTests
     public void The_hubs_page_dots_stand_out_from_the_cream_card_and_only_the_page_shown_is_marked() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = 2;
             Running("a", EventType.LEVEL_WIN, [3]);
@@ -1257,7 +1223,6 @@ public class EventScreenTests
     public void The_wheels_count_of_levels_to_a_hard_one_keeps_clear_of_its_hub_tiles_title() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             Running("w", EventType.WIN_ON_FIRST_TRY, [1], record => record.featuredInfo!.title = "WOFT_Wheel_Title");
             Settle(game, EventType.WIN_ON_FIRST_TRY);
@@ -1311,7 +1276,6 @@ public class EventScreenTests
     public void A_hub_tiles_button_keeps_clear_of_its_title_and_its_countdown(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             EventType[] kinds = [EventType.RESERVE_ROOM, EventType.MOD_CON_EPISODE, EventType.TIME_LIMITED_CURRENCY];
             LiveEventStage.StartNow(game, kinds);
             LiveEventStage.Quiet(game);
@@ -1356,7 +1320,6 @@ public class EventScreenTests
     public void A_contest_tiles_counter_and_number_read_and_keep_clear_of_the_rest_of_the_tile(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             LiveEventStage.StartNow(game, [EventType.RESERVE_ROOM]);
             LiveEventStage.Quiet(game);
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
@@ -1411,7 +1374,6 @@ public class EventScreenTests
     public void A_hub_tile_s_tags_stand_whole_within_the_list_and_over_their_own_tile() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             Running("berries", EventType.COLLECT_ITEM, [5, 10]);
             Settle(game, EventType.COLLECT_ITEM);

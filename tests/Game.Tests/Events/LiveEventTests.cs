@@ -83,7 +83,6 @@ public class LiveEventTests
     public void Staging_events_on_a_new_map_runs_every_kind_asked_for_also_those_whose_windows_lie_days_ahead() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             EventType[] kinds = [EventType.COLLECT_ITEM, EventType.WIN_ON_FIRST_TRY, EventType.WIN_STREAK_EVENT];
             Copperpot.Autoplay.LiveEventStage.StartNow(game, kinds);
             Assert.All(kinds, kind => Assert.True(LiveEventManager.Instance.IsEventEnabled(kind), kind.ToString()));

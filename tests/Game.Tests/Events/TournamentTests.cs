@@ -428,7 +428,6 @@ public class TournamentTests
     public void A_cup_that_began_while_the_map_stood_leaves_Play_to_the_briefing_and_introduces_itself_at_the_next_visit() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             GameData.MaxLevel = 9;
             var record = game.StartEventNow(EventType.RESERVE_ROOM);
             game.RunUntil(() => LiveEventManager.Instance.GetLiveEvent(record.id) is not null, 30, "the cup begins");

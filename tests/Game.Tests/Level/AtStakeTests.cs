@@ -19,7 +19,6 @@ public class AtStakeTests
     public void Giving_up_lists_the_level_win_events_next_win_and_leaves_its_wins(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             var wins = LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!;
             wins.eventState.Score = 2;

@@ -21,7 +21,6 @@ public class WinCountersTests
     public void An_events_row_on_the_win_screen_reads_and_holds_its_gift_on_the_bar(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
             game.OpenLevel(20);
@@ -180,7 +179,6 @@ public class WinCountersTests
     public void A_level_win_events_row_rises_into_its_place_while_the_others_slide_in_from_the_side() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             ServiceLocator.UserState.ShownEventHubStartDialog = true;
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             LiveEventStage.Quiet(game);

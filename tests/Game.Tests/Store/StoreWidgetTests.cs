@@ -379,7 +379,6 @@ public class StoreWidgetTests
     public void The_map_badge_of_a_sale_covers_none_of_the_event_buttons() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             Copperpot.Autoplay.LiveEventStage.StartNow(
                 game,
                 LiveEventData.EventType.LEVEL_WIN,
@@ -409,7 +408,6 @@ public class StoreWidgetTests
     public void The_map_badge_of_a_sale_stands_as_clear_of_the_top_edge_as_the_purse(bool counted) =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
             var end = new DateTimeOffset(Clock.UtcNow.AddHours(5)).ToUnixTimeMilliseconds();
             SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(counted ? end : -1));

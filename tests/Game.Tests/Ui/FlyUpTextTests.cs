@@ -37,7 +37,6 @@ public class FlyUpTextTests
     public void A_locked_treats_notice_rises_clear_of_the_goals_counts(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            game.ReachMap();
             var briefing = game.OpenBriefing("1");
             var counts = briefing
                 .Node.GetAllInChildren<BriefingGoalsMediator>()

@@ -35,7 +35,6 @@ public class LivesTimerTests
     public void The_lives_counter_says_full_in_a_newly_chosen_language_at_once() =>
         TestGame.OnFreshMap(game =>
         {
-            game.ReachMap();
             GameData.Lives = GameData.MaxLives;
             game.RunFor(1.5);
             var counter = Stage.Find<HeartsMediator>()!;
