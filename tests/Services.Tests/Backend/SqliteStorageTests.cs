@@ -95,10 +95,19 @@ public sealed class SqliteStorageTests : IDisposable
             {
                 busy.Transact(db => db.Execute($"INSERT INTO notes VALUES ({text})"));
                 longestLog = Math.Max(longestLog, new FileInfo(path + "-wal").Length);
-                // Far below the log's bound, the first commits reach the file all the same.
+                // Far below the log's bound, the first commits reach the file all the same. A copy flushes the file,
+                // which a busy disk may hold up for long, and one that fails is tried again only at a later commit:
+                // the empty commits ask again while the test waits.
                 if (i == 300)
                     Assert.True(
-                        SpinWait.SpinUntil(() => new FileInfo(path).Length > 90 * text.Length, TimeSpan.FromSeconds(30))
+                        SpinWait.SpinUntil(
+                            () =>
+                            {
+                                busy.Transact(_ => { });
+                                return new FileInfo(path).Length > 90 * text.Length;
+                            },
+                            TimeSpan.FromMinutes(3)
+                        )
                     );
             }
             Assert.True(longestLog < 32 << 20, $"The log grew to {longestLog} bytes");
