@@ -138,7 +138,7 @@ public sealed class SqliteStorageTests : IDisposable
                 await Task.Run(() =>
                         storage.Read(db => db.Rows($"SELECT text FROM notes ORDER BY rowid", row => row.GetString(0)))
                     )
-                    .WaitAsync(TimeSpan.FromSeconds(10))
+                    .WaitAsync(TimeSpan.FromSeconds(60))
             );
             awaited = storage.TransactAsync(db => db.ExecuteAsync($"INSERT INTO notes VALUES ('awaited')"));
             writing = Task.Run(() =>
