@@ -10,19 +10,24 @@ public static class Allocations
     /// rounded to the allocation context that a collection takes back. A window with a collection in it, or in the run
     /// just before it, is measured again.
     /// </summary>
+    /// <remarks>
+    /// Where every window saw a collection, the least of them stands: work that allocates does so in each window, while
+    /// what a collection leaves counted comes and goes.
+    /// </remarks>
     public static long OfSteady(Action work, int attempts = 20)
     {
-        long allocated;
+        var least = long.MaxValue;
         do
         {
             var collections = GC.CollectionCount(0);
             work();
             var before = GC.GetAllocatedBytesForCurrentThread();
             work();
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (GC.CollectionCount(0) == collections)
-                break;
+                return allocated;
+            least = Math.Min(least, allocated);
         } while (--attempts > 0);
-        return allocated;
+        return least;
     }
 }

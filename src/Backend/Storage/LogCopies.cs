@@ -42,25 +42,41 @@ sealed class LogCopies(string path) : IDisposable
     {
         if (++commits < CommitsApart)
             return;
+        Task pending;
         lock (gate)
         {
             if (disposed)
                 return;
-            if (!copying.IsCompleted)
+            if (copying.IsCompleted)
             {
-                // A copy that a starved machine holds back keeps the writer's own copy from the log as well; once the
-                // log is well past its bound, the writer waits for that copy rather than let the log grow on.
-                if (!OutgrowingItsBound())
-                    return;
-                copying.Wait();
+                Ask();
+                return;
             }
-            commits = 0;
-            waiting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            copying = waiting.Task;
-            copier ??= StartCopier();
-            asked.Release();
+            // A copy that a starved machine holds back keeps the writer's own copy from the log as well; once the log
+            // is well past its bound, the writer waits for that copy rather than let the log grow on.
+            if (!OutgrowingItsBound())
+                return;
+            pending = copying;
         }
+        // Outside the lock, which the copier takes to begin the copy waited for.
+        Finished(pending);
+        lock (gate)
+            if (!disposed && copying.IsCompleted)
+                Ask();
     }
+
+    /// <summary>Asks the copier for a copy; under the lock, with none under way.</summary>
+    void Ask()
+    {
+        commits = 0;
+        waiting = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        copying = waiting.Task;
+        copier ??= StartCopier();
+        asked.Release();
+    }
+
+    /// <summary>Waits for a copy to end, however it ended: one that failed lost nothing.</summary>
+    static void Finished(Task copy) => Task.WhenAny(copy).Wait();
 
     Thread StartCopier()
     {
@@ -150,7 +166,7 @@ sealed class LogCopies(string path) : IDisposable
             disposed = true;
             thread = copier;
         }
-        copying.Wait();
+        Finished(copying);
         // With no copy asked for, the copier's thread ends at this call.
         asked.Release();
         thread?.Join();

@@ -5,6 +5,12 @@ sealed class Receiver(Action update) : IUpdateReceiver
     public void OnUpdate() => update();
 }
 
+/// <summary>
+/// The update passes. One of them measures what a frame allocates, which a test beside it would spoil by collecting now
+/// and then, so they run with no other test beside them.
+/// </summary>
+[CollectionDefinition(nameof(UpdateTests), DisableParallelization = true)]
+[Collection(nameof(UpdateTests))]
 public sealed class UpdateTests : IDisposable
 {
     readonly CoreApp app = new();

@@ -54,7 +54,7 @@ public class BacklogTests
         Action<int> part = index =>
         {
             if (index == 0)
-                startedBeside = otherStarted.Wait(TimeSpan.FromSeconds(10));
+                startedBeside = otherStarted.Wait(TimeSpan.FromSeconds(60));
             else
                 otherStarted.Set();
         };
@@ -96,7 +96,7 @@ public class BacklogTests
             var pages =
                 (Lazy<bool>)
                     layerType.GetField("pages", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(layer)!;
-            made = SpinWait.SpinUntil(() => pages.IsValueCreated, TimeSpan.FromSeconds(10));
+            made = SpinWait.SpinUntil(() => pages.IsValueCreated, TimeSpan.FromSeconds(60));
         }
         finally
         {

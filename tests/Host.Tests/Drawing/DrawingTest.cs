@@ -47,4 +47,43 @@ public abstract class DrawingTest : IDisposable
             $"Expected {expected}, saw {actual}."
         );
     }
+
+    /// <summary>A polygon, a masked group, a turned and a glowing square, a line and a particle stream.</summary>
+    protected static void BuildMixedScene()
+    {
+        new Node().Attach(
+            new PolygonRenderer
+            {
+                Points = [new(-8f, -4f), new(0f, -2f), new(8f, -4f), new(0f, 4f)],
+                Tile = Sprite.SoftDot,
+                Color = Color.Gray,
+                OutlineColor = Color.Blue,
+                OutlineWidth = 0.2f,
+            }
+        );
+        var group = new Node().Add<SortingGroup>().Node;
+        new Node(parent: group).Add<SpriteMask>();
+        Square(Color.Yellow, parent: group).Masking = Masking.Inside;
+        Square(Color.Red.WithAlpha(0.5f), side: 5f).Node.EulerAngles = new Vector3(0f, 0f, 30f);
+        var glow = Square(Color.Green, side: 7f);
+        (glow.Sprite, glow.Blend, glow.FlipX) = (Sprite.SoftDot, Blend.Additive, true);
+        new Node().Attach(
+            new LineRenderer
+            {
+                Points = [new(-6f, 3f, 0f), new(0f, 1f, 0f), new(6f, 3f, 0f)],
+                Width = 1f,
+                ColorAlong = Gradient.Of(Color.White, Color.Blue),
+            }
+        );
+        new Node().Attach(
+            new ParticleEmitter
+            {
+                Rate = 30f,
+                Loops = true,
+                StartSpeed = 6f,
+                StartSize = 1f,
+                Spin = 90f,
+            }
+        );
+    }
 }

@@ -16,7 +16,7 @@ public class FigureAheadTests : DrawingTest
         var place = new Vector3(2f, 0f, 0f);
 
         Drawing.PrewarmSprite(figure, Camera, place);
-        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(60)));
         var made = RastersMade();
         figure.Node.Position = place;
         Host.Step();

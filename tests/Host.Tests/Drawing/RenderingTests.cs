@@ -230,25 +230,6 @@ public class RenderingTests : DrawingTest
         Assert.Equal(rest.AsSpan(middle + 1, 199), Pictures.PixelsOf(moved).AsSpan(middle, 199));
     }
 
-    [Fact]
-    public void A_steady_frame_allocates_nothing()
-    {
-        BuildMixedScene();
-        var frame = new Texture(200, 100);
-        Run(frames: 120);
-
-        Assert.Equal(0, Allocations.OfSteady(() => Run(frames: 30)));
-
-        void Run(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                Host.Step();
-                Drawing.Render(frame);
-            }
-        }
-    }
-
     /// <summary>Eight by eight squares of orange and of faint white, ten design pixels to a unit.</summary>
     static Sprite Checks()
     {
@@ -257,43 +238,5 @@ public class RenderingTests : DrawingTest
         for (var x = 0; x < 8; x++)
             bitmap.SetPixel(x, y, (x + y) % 2 == 0 ? SKColors.Orange : SKColors.White.WithAlpha(90));
         return Sprite.FromImage("checks", bitmap.Encode(SKEncodedImageFormat.Png, 100).ToArray(), 10f)!;
-    }
-
-    static void BuildMixedScene()
-    {
-        new Node().Attach(
-            new PolygonRenderer
-            {
-                Points = [new(-8f, -4f), new(0f, -2f), new(8f, -4f), new(0f, 4f)],
-                Tile = Sprite.SoftDot,
-                Color = Color.Gray,
-                OutlineColor = Color.Blue,
-                OutlineWidth = 0.2f,
-            }
-        );
-        var group = new Node().Add<SortingGroup>().Node;
-        new Node(parent: group).Add<SpriteMask>();
-        Square(Color.Yellow, parent: group).Masking = Masking.Inside;
-        Square(Color.Red.WithAlpha(0.5f), side: 5f).Node.EulerAngles = new Vector3(0f, 0f, 30f);
-        var glow = Square(Color.Green, side: 7f);
-        (glow.Sprite, glow.Blend, glow.FlipX) = (Sprite.SoftDot, Blend.Additive, true);
-        new Node().Attach(
-            new LineRenderer
-            {
-                Points = [new(-6f, 3f, 0f), new(0f, 1f, 0f), new(6f, 3f, 0f)],
-                Width = 1f,
-                ColorAlong = Gradient.Of(Color.White, Color.Blue),
-            }
-        );
-        new Node().Attach(
-            new ParticleEmitter
-            {
-                Rate = 30f,
-                Loops = true,
-                StartSpeed = 6f,
-                StartSize = 1f,
-                Spin = 90f,
-            }
-        );
     }
 }

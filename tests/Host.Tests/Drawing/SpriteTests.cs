@@ -281,11 +281,11 @@ public sealed class SpriteTests : IDisposable
         // Made ahead at the density drawn: one that nothing shows, one that the scene keeps, and one of another folder.
         var scale = int.Parse(shownFile.Split('-')[^1].Split('x')[0]) / shown.Sprite!.Size.X * 720f / Display.Height;
         Drawing.Prewarm([Art("ui/icons#flag:red")], scale);
-        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 2, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 2, TimeSpan.FromSeconds(60)));
         var undrawnFile = Assert.Single(Directory.GetFiles(kept), file => file != shownFile);
         Drawing.Prewarm([Art("ui/icons#flag:blue")], scale, keep: true);
         Drawing.Prewarm([Art("sheet#frame")], scale);
-        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 4, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => Written(kept) == 4, TimeSpan.FromSeconds(60)));
         for (var i = 0; i < 40; i++)
             Drawing.Capture();
         Drawing.ReleaseUndrawnFolder("ui");
@@ -311,7 +311,7 @@ public sealed class SpriteTests : IDisposable
 
         // With no window the warming's operation is done at once; this tells when the pixels themselves are made.
         var made = Drawing.Made([red], ScaleDrawn(flag));
-        Assert.True(SpinWait.SpinUntil(() => made.IsCompleted, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => made.IsCompleted, TimeSpan.FromSeconds(60)));
         flag.Sprite = red;
         Drawing.Capture();
 

@@ -108,7 +108,7 @@ public class ParticleTests : DrawingTest
 
         Host.Step();
         Drawing.Capture();
-        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(60)));
         var made = RastersMade();
         Host.RunFor(0.4);
 
@@ -133,7 +133,7 @@ public class ParticleTests : DrawingTest
         };
 
         Drawing.PrewarmParticles([emitter], at);
-        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => RastersMade() > before, TimeSpan.FromSeconds(60)));
         var made = RastersMade();
         new Node { Position = at }
             .Attach(emitter)

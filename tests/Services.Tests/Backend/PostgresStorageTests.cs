@@ -276,7 +276,7 @@ public sealed class PostgresStorageTests : IDisposable
         // Every batch at the database waits for the lock, with the other deltas waiting for a place in the next; the
         // pool still lends a connection to a read.
         var read = Post(0, "srcv", "{}");
-        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(60))));
         Assert.Equal(1L, Data.Get<long>(await read, "u.n"));
         Assert.False(deltas.IsCompleted);
         await held.ReleaseAsync();

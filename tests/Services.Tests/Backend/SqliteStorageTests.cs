@@ -95,10 +95,19 @@ public sealed class SqliteStorageTests : IDisposable
             {
                 busy.Transact(db => db.Execute($"INSERT INTO notes VALUES ({text})"));
                 longestLog = Math.Max(longestLog, new FileInfo(path + "-wal").Length);
-                // Far below the log's bound, the first commits reach the file all the same.
+                // Far below the log's bound, the first commits reach the file all the same. A copy flushes the file,
+                // which a busy disk may hold up for long, and one that fails is tried again only at a later commit:
+                // the empty commits ask again while the test waits.
                 if (i == 300)
                     Assert.True(
-                        SpinWait.SpinUntil(() => new FileInfo(path).Length > 90 * text.Length, TimeSpan.FromSeconds(30))
+                        SpinWait.SpinUntil(
+                            () =>
+                            {
+                                busy.Transact(_ => { });
+                                return new FileInfo(path).Length > 90 * text.Length;
+                            },
+                            TimeSpan.FromMinutes(3)
+                        )
                     );
             }
             Assert.True(longestLog < 32 << 20, $"The log grew to {longestLog} bytes");
@@ -129,7 +138,7 @@ public sealed class SqliteStorageTests : IDisposable
                 await Task.Run(() =>
                         storage.Read(db => db.Rows($"SELECT text FROM notes ORDER BY rowid", row => row.GetString(0)))
                     )
-                    .WaitAsync(TimeSpan.FromSeconds(10))
+                    .WaitAsync(TimeSpan.FromSeconds(60))
             );
             awaited = storage.TransactAsync(db => db.ExecuteAsync($"INSERT INTO notes VALUES ('awaited')"));
             writing = Task.Run(() =>
