@@ -2,6 +2,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Quests;
 using Copperpot.Game.State;
@@ -91,6 +92,32 @@ public class EventHubScrollTests
             game.Click(Texts.Get("EventHub_EventsTab"));
             game.RunFor(hub.snapDurationDelay + 0.2f);
             Assert.Equal((true, false, true, false, false, true), Looks());
+            Assert.False(hub.dailyChallengesTimer.ActiveSelf);
+        });
+
+    /// <summary>
+    /// The hub's own choice of tab on opening is reported as a press of it, and a closing takes every header and the
+    /// day's timer down as it begins, not at the next opening.
+    /// </summary>
+    [Fact]
+    public void An_opening_selects_its_tab_as_a_press_would_and_a_closing_takes_the_headers_down() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hub = OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var clicks = new List<(string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add((e.Src, e.ItemID)));
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+            Assert.Contains(("EventHub", "EventsButton"), clicks);
+            Assert.True(hub.headerTexts[0].ActiveSelf);
+
+            hub.CloseDialog();
+            game.Step();
+            Assert.True(hub.Node.ActiveInHierarchy, "the hub is still closing");
+            Assert.All(hub.headerTexts, header => Assert.False(header.ActiveSelf));
             Assert.False(hub.dailyChallengesTimer.ActiveSelf);
         });
 

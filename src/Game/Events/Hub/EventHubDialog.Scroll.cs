@@ -227,7 +227,7 @@ partial class EventHubDialog
         yield return Wait.Until(() => isScrollPositionsCalculated || !Node.Exists());
         if (!Node.Exists())
             yield break;
-        AutoScrollToTab(DailyPanel);
+        SelectTab(DailyPanel);
         if (!DailyEnabled)
             eventsPanelRoutine = ServiceLocator.Async.Run(ShowEventsPanelOnStart());
         yield return Wait.Seconds(0.5f);
@@ -240,8 +240,15 @@ partial class EventHubDialog
         yield return Wait.Seconds(0.5f);
         if (!Node.Exists())
             yield break;
-        AutoScrollToTab(EventsPanel);
+        SelectTab(EventsPanel);
         UpdateHeaderAndTimer(EventsPanel);
+    }
+
+    /// <summary>Selects a panel's tab as a press of it would, its click reported with it.</summary>
+    void SelectTab(int panel)
+    {
+        (panel == DailyPanel ? dailyChallengesButton : eventsButton).ReportPress();
+        AutoScrollToTab(panel);
     }
 
     void ScrollToDailyChallenges() => RunPanelRoutine(AutoScrollToDailyChallenge());

@@ -254,6 +254,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public override void OnClose()
     {
         base.OnClose();
+        headerTexts.ForEach(header => header.SetActive(false));
         dailyChallengesTimer.SetActive(false);
         ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
         ServiceLocator.Async.Stop(slideRoutine);
@@ -425,7 +426,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 RunPanelRoutine(AutoScrollToDailyChallenge());
             else
             {
-                AutoScrollToTab(EventsPanel);
+                SelectTab(EventsPanel);
                 UpdateHeaderAndTimer(EventsPanel);
                 SetTabsInteractable(true);
             }

@@ -150,6 +150,9 @@ public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, 
         OnAwake();
     }
 
+    /// <summary>Reports a press that the screen makes on the player's behalf, as the player's own press is reported.</summary>
+    public void ReportPress() => Report(UIManager.Instance.OrNull());
+
     void Report(UIManager? dialogs)
     {
         var item = itemName ?? Node.Name;
