@@ -106,6 +106,35 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_settings_strip_fills_and_shows_its_buttons_in_turn_and_the_win_folds_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            var group = Stage.FindAll<IngameSettingsGroupExpander>().Single();
+            Node[] buttons = [group.musicButtonView.Node, group.soundButtonView.Node, group.exitButtonView.Node];
+            float[] Alphas() => [.. buttons.Select(button => button.Get<CanvasGroup>()!.Alpha)];
+            Assert.Equal([0f, 0f, 0f], Alphas());
+
+            game.Click("Settings");
+            game.RunFor(group.appearDelayFactor * 1.5f);
+            var (halfway, early) = (group.panel.FillAmount, Alphas());
+            game.RunFor(group.appearDelayFactor * 2f + group.musicButtonView.appearDuration);
+
+            Assert.InRange(halfway, 0.2f, 0.8f);
+            Assert.True(early[0] > 0f && early[1] == 0f && early[2] == 0f, string.Join(", ", early));
+            Assert.Equal(1f, group.panel.FillAmount);
+            Assert.Equal([1f, 1f, 1f], Alphas());
+            Assert.All(buttons, button => Assert.Equal(Vector3.One, button.LocalScale));
+
+            TriggerLevelCompleteSequence.OnWin.Fire();
+            game.RunFor(group.disappearDelayFactor + 0.1f);
+
+            Assert.Equal(0f, group.panel.FillAmount);
+            Assert.All(buttons, button => Assert.Equal(Vector3.Zero, button.LocalScale));
+            Assert.Null(TestHost.FindButton("Exit"));
+        });
+
+    [Fact]
     public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
         TestGame.OnFreshMap(game =>
         {

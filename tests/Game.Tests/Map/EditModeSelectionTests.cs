@@ -23,6 +23,31 @@ public class EditModeSelectionTests
             : node.Children.Select(child => Descendant(child, name)).FirstOrDefault(found => found is not null)!;
 
     [Fact]
+    public void A_selected_decoration_s_tint_breathes_by_the_glow_at_the_pulse_s_pace_and_goes_when_it_is_let_go() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var selection = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+            (selection.effectColor, selection.effectGlow, selection.effectPulse) = (new(1f, 0.5f, 0f), 0.5f, 2f);
+            var stove = Stove();
+            var renderer = stove.GetAllInChildren<SpriteRenderer>().First();
+            var before = renderer.Color;
+
+            stove.EnableSelectionEffect();
+            var greens = new List<float>();
+            for (var step = 0; step < 33; step++)
+            {
+                game.RunFor(0.1);
+                greens.Add(renderer.Color.G / before.G);
+            }
+            stove.DisableSelectionEffect();
+
+            // Green goes from full strength of the tint (0.5) to half of it (0.75), and back, about every three seconds.
+            Assert.InRange(greens.Min(), 0.49f, 0.56f);
+            Assert.InRange(greens.Max(), 0.69f, 0.76f);
+            Assert.Equal(before, renderer.Color);
+        });
+
+    [Fact]
     public void A_choice_from_edit_mode_stages_its_set_s_view_only_when_asked() =>
         TestGame.OnFreshMap(game =>
         {

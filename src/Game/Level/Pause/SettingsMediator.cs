@@ -9,14 +9,14 @@ using Copperpot.Game.Ui;
 public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
 {
     const float ButtonSize = 72f;
-    const float Stagger = 0.06f;
-    const float AppearDuration = 0.25f;
+    const float PanelWidth = 300f;
 
     UIButton settingsButton = null!;
     UIButton musicButton = null!;
     UIButton soundButton = null!;
     UIButton exitButton = null!;
     UIButton backgroundTapGesture = null!;
+    IngameSettingsGroupExpander groupExpander = null!;
     RectNode musicOff = null!;
     RectNode soundOff = null!;
     GameEntity tutorialActiveListener = null!;
@@ -28,15 +28,35 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
                     ButtonSize,
                     ButtonSize,
                     Kit.Pressable(Kit.Box(6000f, 6000f), out bar.backgroundTapGesture).Named("Background").Inactive(),
-                    Switch(Glyphs.Music, out bar.musicButton, out bar.musicOff).Named("Music").At(-84f, 0f).Inactive(),
-                    Switch(Glyphs.Sound, out bar.soundButton, out bar.soundOff).Named("Sound").At(-168f, 0f).Inactive(),
+                    Panel(out var panel).At(ButtonSize / 2f - PanelWidth / 2f, 0f),
+                    Switch(Glyphs.Music, out bar.musicButton, out bar.musicOff)
+                        .Named("Music")
+                        .At(-84f, 0f)
+                        .With(new IngameSettingsButtonView(), out var music),
+                    Switch(Glyphs.Sound, out bar.soundButton, out bar.soundOff)
+                        .Named("Sound")
+                        .At(-168f, 0f)
+                        .With(new IngameSettingsButtonView(), out var sound),
                     Kit.RoundButton(Glyphs.Exit, Tone.Danger, out bar.exitButton)
                         .Named("Exit")
                         .At(-252f, 0f)
-                        .Inactive(),
+                        .With(new IngameSettingsButtonView(), out var exit),
                     Kit.RoundButton(Glyphs.Gear, Tone.Teal, out bar.settingsButton).Named("Settings")
                 )
                 .Named("SettingsHud")
+                .With(
+                    new IngameSettingsGroupExpander
+                    {
+                        panel = panel,
+                        musicButtonView = music,
+                        soundButtonView = sound,
+                        exitButtonView = exit,
+                        // A quick unfold: the buttons follow each other a tenth of a second apart.
+                        appearDelayFactor = 0.1f,
+                        disappearDelayFactor = 0.15f,
+                    },
+                    out bar.groupExpander
+                )
         );
 
     public override void Setup()
@@ -64,6 +84,14 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
         BackButtonListenerSystem.OnBackButton -= SetAsFolded;
         if (tutorialActiveListener.IsAlive)
             tutorialActiveListener.Destroy();
+    }
+
+    // Filled from the gear's side, so that it reaches the buttons in their order.
+    static RectNode Panel(out Image panel)
+    {
+        var node = Kit.Box(PanelWidth, ButtonSize - 8f).Named("Panel").On(Skin.CreamPill).Ref(out panel);
+        (panel.FillMethod, panel.FillAmount) = (FillMethod.FromRight, 0f);
+        return node;
     }
 
     static RectNode Switch(Sprite glyph, out UIButton button, out RectNode off)
@@ -94,13 +122,10 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
         }
         Contexts.sharedInstance.gameState.isSettingsPanelUnfolded = isUnfolded = unfolded;
         backgroundTapGesture.Node.SetActive(unfolded);
-        foreach (var (index, button) in new[] { musicButton, soundButton, exitButton }.Index())
-        {
-            button.Node.KillTweens();
-            button.rectTransform.Scaled(0f).SetActive(unfolded);
-            if (unfolded)
-                button.Node.TweenScale(1f, AppearDuration).Eased(Ease.OutBack).Delayed(index * Stagger).Unscaled();
-        }
+        if (unfolded)
+            groupExpander.ExpandButtons();
+        else
+            groupExpander.CollapseButtons();
     }
 
     void SetMusicAndSoundState()
@@ -134,6 +159,8 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     {
         SetAsFolded();
         settingsButton.RemoveAllPressedListeners();
+        musicButton.RemoveAllPressedListeners();
+        soundButton.RemoveAllPressedListeners();
         UIManager.Instance.CloseDialogStack();
     }
 }

@@ -70,16 +70,31 @@ public class MapObjectView : Behaviour
             return;
 
         foreach (var renderer in GetAllInChildren<SpriteRenderer>())
-        {
             originalColors.Add(new(renderer, renderer.Color));
-            renderer.Color *= ServiceLocator.Config.Get<MapHudConfig>().selectionProperties.effectColor;
-        }
+        TintSelection();
     }
 
     public void DisableSelectionEffect()
     {
         originalColors.ForEach(original => original.Renderer.Color = original.Color);
         originalColors.Clear();
+    }
+
+    protected override void OnFrame()
+    {
+        if (originalColors.Count > 0)
+            TintSelection();
+    }
+
+    // The highlight breathes: its tint deepens and eases at the pulse's pace, by as much as the glow gives. A fade under
+    // way keeps its own alpha.
+    void TintSelection()
+    {
+        var selection = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+        var wave = 0.5f + 0.5f * float.Sin(Clock.UnscaledTime * selection.effectPulse);
+        var tint = Color.Lerp(Color.White, selection.effectColor, 1f - selection.effectGlow * wave);
+        foreach (var (renderer, color) in originalColors)
+            renderer.Color = (color * tint) with { A = renderer.Color.A };
     }
 
     protected override void OnEnabled()
