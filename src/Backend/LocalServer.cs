@@ -820,7 +820,7 @@ public sealed class LocalServer : HttpMessageHandler
     AwaitedOperation OperationNamed(string name) =>
         name switch
         {
-            "srcv" => (call, _) => StateSync.RecoverAsync(call.Player),
+            "srcv" => (call, _) => StateSync.RecoverAsync(call),
             "dsu" => (call, parameters) => StateSync.UpdateAsync(call, parameters),
             "nop" => (_, _) => Task.FromResult(Data.Obj("s", true)),
             "aOp" => RunNamedOperation,

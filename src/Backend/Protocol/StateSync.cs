@@ -6,9 +6,13 @@ static class StateSync
     /// <summary>Where a reply holds a state.</summary>
     public const string StateKey = "u";
 
-    public static async Task<DataMap> RecoverAsync(Player player) =>
-        await player.LoadStateAsync().ConfigureAwait(false) is { } state
-            ? Data.Obj("s", true, StateKey, state)
+    /// <summary>
+    /// A saved state comes back with its version: the device that takes it names that version when it next sends, so
+    /// that what it built on this save cannot replace a newer one that another device saved meanwhile.
+    /// </summary>
+    public static async Task<DataMap> RecoverAsync(Call call) =>
+        await call.Player.LoadStateAsync().ConfigureAwait(false) is { } state
+            ? Data.Obj("s", true, StateKey, state, "v", (await HeadAsync(call).ConfigureAwait(false)).Version)
             : Data.Obj("s", true);
 
     /// <summary>
@@ -16,8 +20,8 @@ static class StateSync
     /// </summary>
     public static async Task<(DataMap Reply, StateText? Text)> RecoverTextAsync(Player player)
     {
-        var text = await player.TakeStateTextAsync().ConfigureAwait(false);
-        return (text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null), text);
+        var (text, version) = await player.TakeStateTextAsync().ConfigureAwait(false);
+        return (text is null ? Data.Obj("s", true) : Data.Obj("s", true, StateKey, null, "v", version), text);
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public sealed class Player
     bool stateFound;
 
     StateText? foundState;
+    string? foundVersion;
 
     /// <summary>
     /// The events queued after <see cref="prefetchedAfter"/>, read by the statement that found the player, while the
@@ -171,7 +172,8 @@ public sealed class Player
             $"""
             SELECT id, game, installed, last_event, configuration,
                 (SELECT min(number) FROM events WHERE player = players.id),
-                (SELECT state FROM states WHERE player = players.id)
+                (SELECT state FROM states WHERE player = players.id),
+                (SELECT version FROM states WHERE player = players.id)
             FROM players WHERE id = {id}
             """
         );
@@ -407,14 +409,18 @@ public sealed class Player
     static Player? Read(Database database, FormattableString query) =>
         database.Rows(query, row => FromRow(database, row)).FirstOrDefault();
 
-    /// <summary>As <see cref="Read"/>, for a query whose seventh column is the saved state's text.</summary>
+    /// <summary>As <see cref="Read"/>, for a query whose seventh and eighth columns are the saved state's text and version.</summary>
     static async Task<Player?> ReadWithStateAsync(Database database, FormattableString query) =>
         (
             await database
                 .RowsAsync(query, row =>
                 {
                     var player = FromRow(database, row);
-                    (player.stateFound, player.foundState) = (true, row.IsDBNull(6) ? null : StateText.Read(row, 6));
+                    (player.stateFound, player.foundState, player.foundVersion) = (
+                        true,
+                        row.IsDBNull(6) ? null : StateText.Read(row, 6),
+                        row.IsDBNull(7) ? null : row.GetString(7)
+                    );
                     return player;
                 })
                 .ConfigureAwait(false)
@@ -462,19 +468,21 @@ public sealed class Player
         database.Rows($"SELECT state FROM states WHERE player = {Id}", row => row.GetString(0)).FirstOrDefault();
 
     /// <summary>
-    /// The saved state's text as the player was found with it, once; later looks read it again, since this
-    /// transaction may have saved another meanwhile. The caller gives the text back once it is written out.
+    /// The saved state's text and version as the player was found with them, once; later looks read them again, since
+    /// this transaction may have saved another meanwhile. The caller gives the text back once it is written out.
     /// </summary>
-    internal async Task<StateText?> TakeStateTextAsync()
+    internal async Task<(StateText? Text, string? Version)> TakeStateTextAsync()
     {
         if (!stateFound)
             return (
                 await database
-                    .RowsAsync($"SELECT state FROM states WHERE player = {Id}", row => StateText.Read(row, 0))
+                    .RowsAsync($"SELECT state, version FROM states WHERE player = {Id}", row =>
+                        ((StateText?)StateText.Read(row, 0), (string?)row.GetString(1))
+                    )
                     .ConfigureAwait(false)
             ).FirstOrDefault();
         stateFound = false;
-        return foundState;
+        return (foundState, foundVersion);
     }
 
     public static DataMap ParseState(string text) => Parse(text);

@@ -658,6 +658,60 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_decoration_won_on_the_wheel_counts_as_won_only_once_the_map_has_handed_it_over() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            Running("first_try", EventType.WIN_ON_FIRST_TRY, [1], record =>
+            {
+                record.woftRewardData =
+                [
+                    new()
+                    {
+                        id = "deco",
+                        Items =
+                        [
+                            new()
+                            {
+                                enabled = true,
+                                weight = "even",
+                                rewardBundle = [new(RewardType.MapObject, 1, "CounterCoral")],
+                            },
+                            new()
+                            {
+                                enabled = true,
+                                weight = "even",
+                                rewardBundle = [new(RewardType.Coins, 10)],
+                            },
+                        ],
+                    },
+                ];
+                record.woftRewardWeightData = [new() { id = "even", spins = [1] }];
+            });
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.5);
+            game.Click("WOFT_Spin");
+            game.ClickOnUntil(() => !TestGame.IsOpen(WOFTSpinWheelDialog.DialogId), "the prize is claimed", "btnClaim");
+
+            // The decoration is handed over on the map: a game stopped before then must find it still to be won.
+            var state = WOFTWheelSpinService.Instance.WOFTEventState()!;
+            (bool, long) Won() => (TestGame.User.MapObjects["CounterCoral"].Purchased, state.GetCustomData("deco"));
+            Assert.Equal((false, 0L), Won());
+
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 20, "the decoration shows on the map");
+            game.ClickOnUntil(
+                () => !TestGame.IsOpen(ItemRewardsDialog.DialogId),
+                "the decoration is collected",
+                "Collect"
+            );
+            Assert.Equal((true, 1L), Won());
+        });
+
+    [Fact]
     public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
         TestGame.OnFreshMap(game =>
         {

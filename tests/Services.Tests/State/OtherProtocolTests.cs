@@ -29,6 +29,22 @@ public class OtherProtocolTests
     }
 
     [Fact]
+    public void A_cancelled_request_leaves_its_operations_to_the_next_one()
+    {
+        using var rig = Rig(descriptor => descriptor["version"] = 1).Start();
+        var script = Script(rig);
+        script.Answer("srcv", "{s: true}");
+
+        rig.Client.SyncOp("raise", null);
+        ((DefaultStateManager)rig.Service<StateManager>()).CancelPendingExecution();
+        rig.Host.RunFor(2);
+        Assert.False(script.IsWaiting("stu"));
+
+        rig.Client.SyncOp("raise", null);
+        Assert.Equal(2, Data.Get<int>(JSON.Parse<DataMap>(script.Answer("stu", "{s: true}")), "sn"));
+    }
+
+    [Fact]
     public void A_failing_or_reentrant_operation_leaves_the_state_as_it_was()
     {
         using var rig = Rig(descriptor => descriptor["version"] = 1).Start();
@@ -157,6 +173,8 @@ public sealed class ScriptedConnection : Connection
     }
 
     public void cancel(uint requestId) { }
+
+    public bool IsWaiting(string name) => waiting.Exists(request => request.Name == name);
 
     /// <summary>Waits for a request, answers it (null fails it) and gives its body.</summary>
     public string Answer(string name, string? reply)

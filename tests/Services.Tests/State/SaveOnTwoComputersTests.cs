@@ -141,6 +141,67 @@ public sealed class SaveOnTwoComputersTests
         );
     }
 
+    /// <summary>
+    /// A computer that lost its own record takes the saved game back from the server, and then plays offline while
+    /// another computer of the account saves: what it sends afterwards is built on the save it took back, which must
+    /// not replace the newer one.
+    /// </summary>
+    [Theory]
+    [InlineData(StorageKind.Sqlite)]
+    [InlineData(StorageKind.Postgres)]
+    public void A_save_taken_back_from_the_server_does_not_later_replace_a_newer_one(StorageKind kind)
+    {
+        using var servers = new Servers(kind);
+        using var first = new TempFolder();
+        var player = "";
+        servers.Play(first.Path, 0, rig =>
+        {
+            rig.StartAndSync();
+            rig.Change("stars", 7L);
+            rig.Host.RunFor(3);
+            player = rig.Client.ClientId!;
+        });
+        foreach (var record in Directory.GetFiles(first.Path, "zr.state.LocalState.json*", SearchOption.AllDirectories))
+            File.Delete(record);
+
+        servers.Play(first.Path, 0, rig =>
+        {
+            rig.Start();
+            rig.Host.RunUntil(() => rig.Manager.stateRecoveryCheckCompleted);
+            Assert.Equal(7L, Data.Get<long>(rig.Client.State, "stars"));
+            rig.Link.Fault = LinkFault.Down;
+            rig.Host.AllowErrors = true;
+            rig.Change("won", 3L);
+            rig.Host.RunFor(2);
+
+            // Meanwhile the other computer of the account saves, on the version that it holds.
+            var path = rig
+                .Link.Requests.First(request => request.Path.EndsWith("/srcv", StringComparison.Ordinal))
+                .Path;
+            DataMap Other(string body)
+            {
+                var request = new HttpRequestMessage(HttpMethod.Post, "http://localhost" + path[..^4] + "dsu")
+                {
+                    Content = new StringContent(body),
+                };
+                request.Headers.Add("X-ZR-ClientId", player);
+                using var invoker = new HttpMessageInvoker(servers.Rigs[1].Server, disposeHandler: false);
+                return ServerRig.Body(invoker.Send(request, default).EnsureSuccessStatusCode());
+            }
+            var head = Data.Get<string>(Other("""{"v":"none"}"""), "v");
+            Other($$"""{"v":"{{head}}","u":[["stars",4]]}""");
+
+            rig.Link.Fault = LinkFault.None;
+            rig.Host.AllowErrors = false;
+            rig.Host.RunUntil(() => Data.Opt(rig.Client.State, "stars", 0L) == 4, maxSeconds: 60);
+            rig.Host.RunFor(3);
+            Assert.Equal(3L, Data.Opt(rig.Client.State, "won", 0L));
+            Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
+        });
+        var saved = JSON.Parse<DataMap>(servers.StateOf(first.Path));
+        Assert.Equal((4L, 3L), (Data.Get<long>(saved, "stars"), Data.Opt(saved, "won", 0L)));
+    }
+
     static void SignIn(SyncRig rig)
     {
         var accounts = rig.Client.IdentityManager;

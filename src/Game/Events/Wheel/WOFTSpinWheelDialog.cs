@@ -204,13 +204,17 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
         claimButton.Node.SetActive(false);
         var service = WOFTWheelSpinService.Instance;
         var prize = eligibleRewards.ElementAtOrDefault(rewardIndex)?.itemBundle ?? [];
-        service.OnRewardClaimed();
-        var rewardId = service.GetCurrentRewardID();
-        // The claim is saved at once, so its prize is too: the map that shows it may never load. A decoration waits
-        // for the map, where the player places it.
+        // A win is recorded together with the credit of its prize: the map that shows it may never load. A decoration
+        // is handed over on the map, where the player places it, so its win is recorded only then, and a game stopped
+        // before keeps it to be won again.
         var creditedNow = prize.Decorations().Count == 0;
+        var recordWin = service.ClaimAndRecordLater();
+        var rewardId = service.GetCurrentRewardID();
         if (creditedNow)
+        {
+            recordWin();
             RewardProvider.ApplyRewardToUser([.. prize], rewardId, AnalyticsPrefix);
+        }
         Tween
             .Delay(
                 SCENE_LOAD_DELAY,
@@ -227,6 +231,7 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
                                 AnalyticsBundleId = rewardId,
                                 AnalyticsPrefix = AnalyticsPrefix,
                                 skipApplyRewardToUser = creditedNow,
+                                OnRewardCollected = creditedNow ? null : recordWin,
                                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
                             }
                         );

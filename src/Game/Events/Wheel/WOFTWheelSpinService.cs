@@ -86,24 +86,36 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
 
     public string GetCurrentRewardID() => rewardSelected?.id ?? "";
 
-    public void OnRewardClaimed()
+    public void OnRewardClaimed() => ClaimAndRecordLater().Invoke();
+
+    /// <summary>
+    /// Claims the drawn segment, as <see cref="OnRewardClaimed"/> does, but gives the recording of its win back to be
+    /// run once the prize has been handed over: until then a stopped game finds the same item still to be won. The
+    /// item won is settled now, before handing it over can make it one that is no longer handed out.
+    /// </summary>
+    public Action ClaimAndRecordLater()
     {
         if (winIndex < 0)
-            return;
+            return () => { };
 
         rewardSelected = eligibleRewards.ElementAtOrDefault(winIndex);
-        if (rewardSelected != null && WOFTEventState() is { } state)
-        {
-            var isJackpot = GetCurrentItemFromTheReward(rewardSelected, state).enableJackpot;
-            state.SetCustomData(rewardSelected.id, (int)state.GetCustomData(rewardSelected.id) + 1);
-            state.SetCustomData(
-                SPINS_AFTER_LAST_JACKPOT,
-                isJackpot ? 0 : (int)state.GetCustomData(SPINS_AFTER_LAST_JACKPOT) + 1
-            );
-        }
-
         winIndex = -1;
         wheelData.Clear();
+        if (rewardSelected is not { } set || WOFTEventState() is not { } state)
+            return () => { };
+
+        var isJackpot = GetCurrentItemFromTheReward(set, state).enableJackpot;
+        var index = state.GetCustomData(set.id);
+        return () =>
+        {
+            if (WOFTEventState() is not { } current)
+                return;
+            current.SetCustomData(set.id, (int)index + 1);
+            current.SetCustomData(
+                SPINS_AFTER_LAST_JACKPOT,
+                isJackpot ? 0 : (int)current.GetCustomData(SPINS_AFTER_LAST_JACKPOT) + 1
+            );
+        };
     }
 
     public void OnIngameSceneLoaded()

@@ -87,6 +87,7 @@ partial class AbstractStateManager
 
                 // What the listeners copied must be saved before the check is saved as done.
                 LocalState.SetDirty();
+                TakeRecoveredVersion(reply!, recovered);
             }
             else
             {
@@ -106,6 +107,21 @@ partial class AbstractStateManager
         DispatchStateRecoveredInternalEvent(
             new StateEventArgs { IsSocialConnected = BaseState.ServerIsSocialConnected }
         );
+    }
+
+    /// <summary>
+    /// The recovered save is what this device now builds on. Its version goes with the next upload, so that the upload
+    /// replaces the save only while no other device has saved since; else the server hands the newer one over and what
+    /// was played here on top of the recovered save is merged into it.
+    /// </summary>
+    void TakeRecoveredVersion(DataMap reply, DataMap recovered)
+    {
+        if (Data.Opt<string?>(reply, "v", null) is not { } version)
+            return;
+        LocalState.StateVersion = version;
+        BaseState.State = Data.Clone(recovered);
+        ServerUpdateState.StateDataSending = null;
+        ServerUpdateState.SendFullUpdate = true;
     }
 
     void NotifyNotRecovered()

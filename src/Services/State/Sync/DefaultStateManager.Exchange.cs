@@ -26,9 +26,18 @@ partial class DefaultStateManager
         return true;
     }
 
-    void UpdateTimer(Action send)
+    /// <summary>Drops the request that is due; what it would have carried waits for the next one.</summary>
+    public void CancelPendingExecution()
     {
         pendingExecutionCanceler?.Invoke();
+        pendingExecutionCanceler = null;
+    }
+
+    protected virtual void NotifyFullUpdateRequested() => DispatchFullUpdateRequestedEvent(IsSocialConnected);
+
+    void UpdateTimer(Action send)
+    {
+        CancelPendingExecution();
         var delay = (int)Math.Max(nextAllowedRetry - sys.EpochMilliseconds, MinimumDelay);
         pendingExecutionCanceler = sys.DelayedExecution(delay, () =>
         {
@@ -109,7 +118,7 @@ partial class DefaultStateManager
 
         if (Data.Opt<string?>(reply, "cmd", null) == "get")
         {
-            DispatchFullUpdateRequestedEvent(IsSocialConnected);
+            NotifyFullUpdateRequested();
             sendFullState = true;
         }
 
