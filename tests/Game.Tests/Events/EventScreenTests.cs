@@ -612,11 +612,19 @@ public class EventScreenTests
                     var struck = crowd.FirstOrDefault(other => other.Overlaps(rect));
                     Assert.True(struck == default, $"{badge.Name}'s {part.Name} at {rect} covers {struck}");
                 }
+                // The counter and the countdown read at the size of the briefing's other figures.
+                var button = badge.Require<GeneralEventButtonMediator>();
+                foreach (var label in new[] { button.tierProgress!, button.timerText!.textField })
+                {
+                    var words = (RectNode)label.Node;
+                    var size = label.ShownFontSize * words.ScreenRect().Height / words.Size.Y;
+                    Assert.True(size >= 18f, $"{badge.Name}'s '{label.PlainText}' stands at {size:0.#} px");
+                }
             }
         });
 
-    /// <summary>How far the panel's frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
-    const float Rim = 14f;
+    /// <summary>How far the panel's copper frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
+    const float Rim = 24f;
 
     /// <summary>Opens level 105's briefing and tells where its panel and its Play button stand.</summary>
     static (Rect Panel, Rect Play) Briefing(TestGame game, out BriefingDialog briefing)
