@@ -199,6 +199,61 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// Back first puts an event's rules away and leaves its dialog open, as a tap on them does; a second back then
+    /// closes the dialog.
+    /// </summary>
+    [Theory]
+    [InlineData(EventType.LEVEL_WIN)]
+    [InlineData(EventType.COLLECT_ITEM)]
+    [InlineData(EventType.TIME_LIMITED_CURRENCY)]
+    [InlineData(EventType.WIN_STREAK_EVENT)]
+    [InlineData(EventType.RESERVE_ROOM)]
+    public void Back_puts_an_events_rules_away_before_it_closes_the_dialog(EventType kind) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var dialogId = kind switch
+            {
+                EventType.LEVEL_WIN => LevelWinEvent.ProgressDialogId,
+                EventType.COLLECT_ITEM => CollectionEvent.MainDialogId,
+                EventType.TIME_LIMITED_CURRENCY => TLCEventMainDialog.DialogId,
+                EventType.WIN_STREAK_EVENT => WSEventIntroDialog.DialogId,
+                _ => ReserveRoomEvent.LeaderboardDialog,
+            };
+            if (kind == EventType.TIME_LIMITED_CURRENCY)
+                StartCurrency(game).TLCFTUESeen = 1;
+            else if (kind == EventType.RESERVE_ROOM)
+                TournamentTests.Running(game, kind);
+            else
+            {
+                Running("rules", kind, [2, 4]);
+                Settle(game, kind);
+            }
+            UIManager.Instance.OpenDialog(dialogId);
+            game.RunUntil(() => TestGame.IsOpen(dialogId) && !UIManager.Instance.IsUIBlocked, 10, "the dialog");
+            game.RunFor(1);
+            var dialog = UIManager.Instance.TopOfDialogStack!.transform;
+            game.Click(
+                dialog
+                    .GetAllInChildren<UIButton>()
+                    .Single(button => button.Node.Name == Glyphs.Info.Name || button.Node.Name == "Info")
+                    .Node
+            );
+            game.RunFor(1);
+            var rules = dialog
+                .SelfAndDescendants()
+                .Single(node => node.Name is "Rules" or "Info" && node.GetInChildren<Label>() is not null);
+            Assert.True(rules.ActiveInHierarchy, "the rules show");
+
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.False(rules.ActiveInHierarchy, "the rules are put away");
+            Assert.True(TestGame.IsOpen(dialogId), "the dialog stays");
+
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => !TestGame.IsOpen(dialogId), 10, "the second back closes the dialog");
+        });
+
+    /// <summary>
     /// Opens a dialog's rules with its (i): they stand inside the panel, which keeps its place and stays in the window,
     /// and a tap on them puts them away.
     /// </summary>
@@ -557,11 +612,19 @@ public class EventScreenTests
                     var struck = crowd.FirstOrDefault(other => other.Overlaps(rect));
                     Assert.True(struck == default, $"{badge.Name}'s {part.Name} at {rect} covers {struck}");
                 }
+                // The counter and the countdown read at the size of the briefing's other figures.
+                var button = badge.Require<GeneralEventButtonMediator>();
+                foreach (var label in new[] { button.tierProgress!, button.timerText!.textField })
+                {
+                    var words = (RectNode)label.Node;
+                    var size = label.ShownFontSize * words.ScreenRect().Height / words.Size.Y;
+                    Assert.True(size >= 18f, $"{badge.Name}'s '{label.PlainText}' stands at {size:0.#} px");
+                }
             }
         });
 
-    /// <summary>How far the panel's frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
-    const float Rim = 14f;
+    /// <summary>How far the panel's copper frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
+    const float Rim = 24f;
 
     /// <summary>Opens level 105's briefing and tells where its panel and its Play button stand.</summary>
     static (Rect Panel, Rect Play) Briefing(TestGame game, out BriefingDialog briefing)

@@ -141,6 +141,23 @@ public class TournamentTests
             Assert.False(play.Overlaps(own), $"Play at {play}, the player's row at {own}");
         });
 
+    /// <summary>The cup's rule starts right beside its grapes, which lead it, rather than centred away from them.</summary>
+    [Theory]
+    [BothSizes]
+    public void The_cups_rule_stands_right_beside_its_grapes(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            Running(game, EventType.RESERVE_ROOM);
+            var dialog = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+            var rule = dialog
+                .Node.GetAllInChildren<Label>()
+                .Single(label => label.Text == Texts.Get("ReserveRm_Explain"));
+            var words = (RectNode)rule.Node;
+            var (box, grapes) = (words.ScreenRect(), ((RectNode)dialog.grapeIcon.Node).ScreenRect());
+            var start = box.X + (box.Width - rule.TextSize.X * box.Width / words.Size.X) * rule.Alignment.Point().X;
+            Assert.InRange(start - grapes.XMax, 0f, 16f * height / 720f);
+        });
+
     [Fact]
     public void The_cups_notice_stands_over_the_whole_leaderboard_and_only_its_own_button_takes_a_press() =>
         TestGame.OnFreshMap(game =>

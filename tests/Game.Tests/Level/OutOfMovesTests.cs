@@ -182,4 +182,55 @@ public class OutOfMovesTests
             Assert.Equal(tokens > 0 ? [] : ["keep_playing_1 300 -1"], bought);
             Assert.Equal(tokens > 0 ? [("oom_token", 2, 0)] : [], tokensSpent);
         });
+
+    /// <summary>
+    /// The power-ups that an offer adds to its moves count at the size of the dialog's other figures, inside its panel.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void An_offers_power_ups_count_as_large_as_its_other_figures_inside_its_panel(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20, options => options with { Width = width, Height = height });
+            ServiceLocator.Config.Get<ContinueGameDataBalancing>().data =
+            [
+                new()
+                {
+                    ContinuesUsed = 0,
+                    Price = 300,
+                    BonusMoves = 5,
+                    BonusSlicersAmount = 1,
+                    BonusBombsAmount = 2,
+                    BonusRainbowsAmount = 1,
+                },
+            ];
+            GameData.Coins = 5000;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(2);
+
+            var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!.Node;
+            var panel = dialog
+                .SelfAndDescendants()
+                .OfType<RectNode>()
+                .First(node => node.Name == "Dialog")
+                .ScreenRect();
+            var counts = dialog
+                .GetInChildren<OutofMovesBoostersView>()!
+                .Node.GetAllInChildren<Label>()
+                .Where(label => label.Node.ActiveInHierarchy && label.Text.StartsWith('x'))
+                .ToList();
+            Assert.Equal(["x1", "x2", "x1"], counts.Select(label => label.Text));
+            foreach (var count in counts)
+            {
+                var words = (RectNode)count.Node;
+                var size = count.ShownFontSize * words.ScreenRect().Height / words.Size.Y;
+                Assert.True(size >= 32f * height / 720f, $"'{count.Text}' stands at {size:0.#} px");
+                Assert.True(
+                    panel.Contains(words.ScreenRect().Min) && panel.Contains(words.ScreenRect().Max),
+                    $"'{count.Text}' at {words.ScreenRect()} leaves the panel at {panel}"
+                );
+            }
+        });
 }

@@ -174,6 +174,70 @@ public class TaskStarPinTests
             Assert.False(((RectNode)pin.Node).DrawnScreenRect().Overlaps(box.Grown(room)), "the badge on the bubble");
         });
 
+    /// <summary>
+    /// A bubble that comes over a pin moves it aside by a glide the eye can follow, not in one frame; and it leaves a pin
+    /// under the pointer where it is, so that a press aimed at the pin still lands on it.
+    /// </summary>
+    [Fact]
+    public void A_pin_glides_aside_from_a_bubble_that_comes_over_it_and_holds_still_under_the_pointer() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (_, mira) = FirstPinAndMiraStanding(game);
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            static bool Talking() => Stage.Find<CharacterSpeechBubbleController>() is { Node.ActiveInHierarchy: true };
+            bubbles.CreateCharacterSpeechBubble(mira, 2f, "FTUE_Tasks_2");
+            game.RunFor(0.5);
+            // A pin of its own, pointing where the bubble's tail meets the speaker's head, that keeps clear of bubbles.
+            var side = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.Pivot.X == 0f ? 1f : -1f;
+            var head = mira.Node.Position + new Vector3(side * 1.2f, mira.Bounds.Size.Y * 0.65f, 0f);
+            List<Rect> bubbled = [];
+            var presses = 0;
+            var pin = TaskStarPin.Create((RectNode)Stage.Find<TaskStarPins>()!.Node, "", "", 1, head, bubbled, () =>
+                presses++
+            );
+            pin.Offered = true;
+            void Frames(int count)
+            {
+                for (var frame = 0; frame < count; frame++)
+                {
+                    bubbled.Clear();
+                    CharacterBubbleController.GatherShown(bubbled);
+                    game.Step();
+                }
+            }
+            void Quiet()
+            {
+                while (Talking())
+                    Frames(1);
+                Frames(60);
+            }
+            Quiet();
+            var free = OnScreen(pin.Node);
+
+            bubbles.CreateCharacterSpeechBubble(mira, 2f, "FTUE_Tasks_2");
+            List<Vector2> way = [free];
+            for (var frame = 0; frame < 60; frame++)
+            {
+                Frames(1);
+                way.Add(OnScreen(pin.Node));
+            }
+            var end = way[^1];
+            Assert.True(Vector2.Distance(free, end) > 30f, $"the pin stayed at {free}");
+            var longest = way.Zip(way.Skip(1), Vector2.Distance).Max();
+            Assert.True(longest < Vector2.Distance(free, end) / 3f, $"a step of {longest} on the way {free} to {end}");
+            var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+            Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(bubble), "the pin under the bubble");
+            Quiet();
+
+            var held = OnScreen(pin.Node);
+            InputFeed.Current.MovePointer(held);
+            bubbles.CreateCharacterSpeechBubble(mira, 2f, "FTUE_Tasks_2");
+            Frames(30);
+            Assert.InRange(Vector2.Distance(OnScreen(pin.Node), held), 0f, 1f);
+            game.Click(held);
+            Assert.Equal(1, presses);
+        });
+
     [Fact]
     public void A_pin_whose_point_lies_on_a_character_stands_clear_of_them() =>
         TestGame.OnFreshMap(game =>

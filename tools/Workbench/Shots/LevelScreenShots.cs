@@ -63,6 +63,11 @@ sealed class LevelScreenShots : IShotSource
         game.Click("PlayOn");
         Take("fanfare");
         game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen);
+        // The second offer adds a power-up to its moves.
+        Contexts.sharedInstance.gameState.isCheatLoseGame = true;
+        Take("out-of-moves-second", NoMovesDialog.DialogId);
+        UIManager.Instance.CloseLastDialog();
+        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen);
 
         LevelCompleteService.Instance.Win();
         Take("complete", LevelCompleteDialog.DialogId);

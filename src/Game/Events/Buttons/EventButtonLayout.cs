@@ -61,10 +61,14 @@ public static class EventButtonLayout
     // Beside Play a badge is drawn at half the map's size, where its counter and countdown would not read. There they
     // are drawn larger than the rest of it, the counter tucked under the knob and the countdown under the
     // counter, and the gift, which only repeats what the counter says, is left out to keep them inside the frame.
+    // Between Play and the frame's side there is no room for the clock that hangs off the countdown's pill, so the
+    // pill holds the figures alone, which say what they count, and its foot stands on the foot of the badge's box.
     const float BriefingWords = 1.9f;
-    const float BriefingClock = 1.5f;
-    const float BriefingCounterY = -17f;
-    const float BriefingTimerY = -60f;
+    const float BriefingClock = 1.73f;
+    const float BriefingCounterY = -8f;
+    const float BriefingTimerHeight = 30f;
+    const float BriefingTimerY = -80f + BriefingTimerHeight * BriefingClock / 2f;
+    const float BriefingTimerEnds = 14f;
 
     /// <summary>Makes a button into its badge for the briefing, whose counter and countdown read at its size.</summary>
     public static void ReadableBesidePlay(GeneralEventButtonMediator button)
@@ -81,6 +85,11 @@ public static class EventButtonLayout
         {
             timer.LocalScale = new(BriefingClock, BriefingClock, 1f);
             timer.AnchoredPosition = new(0f, BriefingTimerY);
+            timer.Find(Icons.Clock.Name)?.SetActive(false);
+            timer
+                .AtLeast(0f)
+                .Tall(BriefingTimerHeight)
+                .Padded(new Padding(BriefingTimerEnds, 0f, BriefingTimerEnds, 0f));
         }
     }
 

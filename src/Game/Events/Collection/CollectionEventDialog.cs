@@ -78,6 +78,15 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
             playButton.Interactable = true;
     }
 
+    /// <summary>Back puts the rules away first, and only then leaves the dialog.</summary>
+    public override void OnBackKeyPressed()
+    {
+        if (infoPopover.ActiveSelf)
+            infoPopover.SetActive(false);
+        else
+            base.OnBackKeyPressed();
+    }
+
     public override void CancelDialog()
     {
         ServiceLocator.EventDispatcher.Dispatch<CollectionEventDialogClosed>();

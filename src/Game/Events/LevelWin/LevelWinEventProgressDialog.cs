@@ -182,6 +182,15 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         Tween.Delay(EventProgressMediator.TopGiftDelay, bar.ShowTopGiftOnce, unscaled: true).For(this);
     }
 
+    /// <summary>Back puts the rules away first, and only then leaves the dialog.</summary>
+    public override void OnBackKeyPressed()
+    {
+        if (infoPanel.ActiveSelf)
+            infoPanel.SetActive(false);
+        else
+            base.OnBackKeyPressed();
+    }
+
     public override void CancelDialog()
     {
         if (showcasingReward)

@@ -296,6 +296,15 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
 
     public void TapInfoButton() => infoPopover.SetActive(!infoPopover.ActiveSelf);
 
+    /// <summary>Back puts the rules away first, and only then leaves the dialog; in end mode it does neither.</summary>
+    public override void OnBackKeyPressed()
+    {
+        if (infoPopover.ActiveSelf && !isEventEndFlowStarted)
+            infoPopover.SetActive(false);
+        else
+            base.OnBackKeyPressed();
+    }
+
     void OpenPreview()
     {
         var ids = (Data.timeLimitedCurrencyData?.eventDecoRewardData ?? []).Select(deco => deco.decoId).ToList();

@@ -56,6 +56,7 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
                         Kit.Body("WSEvent_Info_Body"),
                         Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.infoContinueButton))
                     )
+                    .Named("Rules")
                     .Inactive()
                     .As(out dialog.infoPopover)
             );
@@ -81,6 +82,15 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
     }
 
     public void CloseEventDialog() => UIManager.Instance.CloseDialog(this, false);
+
+    /// <summary>Back turns from the rules to the tiers first, and only then leaves the dialog.</summary>
+    public override void OnBackKeyPressed()
+    {
+        if (infoPopover.ActiveSelf)
+            ResetToDefaultPanelVisibility();
+        else
+            base.OnBackKeyPressed();
+    }
 
     public void ResetToDefaultPanelVisibility()
     {

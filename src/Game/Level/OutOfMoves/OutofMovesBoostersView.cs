@@ -8,6 +8,10 @@ using Copperpot.Game.Ui;
 /// <summary>The moves and power-ups of an offer to play on.</summary>
 public class OutofMovesBoostersView : Behaviour
 {
+    // A power-up's count tells what the price buys beside the moves, so it reads at the size of the goals' counts
+    // above it rather than at a small reward's.
+    const float CountSize = 34f;
+
     readonly Dictionary<PowerupType, (RectNode Root, Image Icon, Label Count)> boosters = [];
     Label bonusMoves = null!;
 
@@ -15,7 +19,11 @@ public class OutofMovesBoostersView : Behaviour
     {
         view = new();
         foreach (var type in ContinueOffer.Powerups)
-            view.boosters[type] = (Kit.Reward(null, out var icon, out Label count, 88f), icon, count);
+        {
+            var reward = Kit.Reward(null, out var icon, out Label count, 88f);
+            count.Style = TextStyles.Outlined(CountSize, Palette.Ink);
+            view.boosters[type] = (reward, icon, count);
+        }
         var moves = Kit.Knob(
             Tone.Teal,
             124f,

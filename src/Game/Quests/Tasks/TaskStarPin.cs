@@ -20,12 +20,22 @@ public sealed class TaskStarPin : Behaviour
     /// </summary>
     const float Gap = 12f;
 
+    /// <summary>
+    /// How quickly a pin glides to a new place beside its point, in seconds for each e-fold of the way left: a bubble or
+    /// a widget that comes over it moves it aside in about a quarter of a second, which the eye follows.
+    /// </summary>
+    const float GlideSeconds = 0.07f;
+
     CanvasGroup canvasGroup = null!;
     UIButton button = null!;
     Label cost = null!;
     RectNode costBadge = null!;
     Vector3 anchor;
     IReadOnlyList<Rect> hud = [];
+
+    /// <summary>How far on the screen the pin stands aside from its point now, and whether it has stood anywhere yet.</summary>
+    Vector2 aside;
+    bool isPlaced;
 
     public string SetId { get; private set; } = "";
     public string QuestId { get; private set; } = "";
@@ -94,20 +104,37 @@ public sealed class TaskStarPin : Behaviour
         // A pin takes a press only while it is wanted, so that one fading out does not open the tasks over a dialog.
         canvasGroup.BlocksRaycasts = Offered && canvasGroup.Alpha > 0f;
         if (canvasGroup.Alpha <= 0f)
+        {
+            isPlaced = false;
             return;
+        }
 
         var camera = MapManager.Instance.MainCamera;
         var at = camera.WorldToScreenPoint(anchor);
         // A point behind the camera projects to nonsense; such a pin is simply out of view.
         if (at.Z <= 0f)
         {
-            canvasGroup.Alpha = 0f;
+            (canvasGroup.Alpha, isPlaced) = (0f, false);
             return;
         }
         // The box is Width design units wide, which gives the gap's size on this screen.
         var gap = Gap * ((RectNode)Node).ScreenRect().Width / Width;
-        var onScreen = ClearOf(at.Xy(), Footprint(), hud, Display.Size, gap) / Display.Size;
+        var wanted = ClearOf(at.Xy(), Footprint(), hud, Display.Size, gap) - at.Xy();
+        // The pin follows its point at once as the map moves, but steps aside by gliding, so that it never jumps from
+        // under the pointer; under the pointer, or held, it keeps its place, so that a press aimed at it lands on it.
+        if (!isPlaced)
+            (aside, isPlaced) = (wanted, true);
+        else if (button.button is not { } control || !control.IsHovered && !control.IsPressed)
+            aside = Glide(aside, wanted, Clock.DeltaTime);
+        var onScreen = (at.Xy() + aside) / Display.Size;
         ((RectNode)Node).SetAnchors(onScreen, onScreen);
+    }
+
+    /// <summary>Eases <paramref name="from"/> toward <paramref name="to"/> over one frame, landing on it once within a pixel.</summary>
+    static Vector2 Glide(Vector2 from, Vector2 to, float seconds)
+    {
+        var next = Vector2.Lerp(from, to, 1f - MathF.Exp(-seconds / GlideSeconds));
+        return Vector2.DistanceSquared(next, to) < 1f ? to : next;
     }
 
     /// <summary>

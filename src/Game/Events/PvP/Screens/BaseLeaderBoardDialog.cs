@@ -232,6 +232,15 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
 
     public virtual void EventEnded(bool running) { }
 
+    /// <summary>Back puts the rules away first, and only then leaves the dialog.</summary>
+    public override void OnBackKeyPressed()
+    {
+        if (infoPopover.ActiveSelf)
+            TapInfoButton();
+        else
+            base.OnBackKeyPressed();
+    }
+
     public virtual void TapInfoButton()
     {
         if (connectivityPopover.ActiveSelf)

@@ -26,17 +26,18 @@ public class ReserveRoomEventLeaderboardDialog() : BaseLeaderBoardDialog(DialogN
     [TemplateAt(UIManager.TemplateFolder + DialogName)]
     static Template<ReserveRoomEventLeaderboardDialog> Layout { get; } =
         new(dialog =>
-            Build(
-                dialog,
-                // The line stands a little lower than the bar's gaps, clear of the grapes number hanging under it.
-                Kit.Row(
-                        10f,
-                        Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 44f, out dialog.grapeIcon),
-                        Kit.Caption("ReserveRm_Explain", 520f)
-                    )
-                    .Padded(new Padding(0f, 10f, 0f, 0f))
-            )
-        );
+        {
+            // The line stands a little lower than the bar's gaps, clear of the grapes number hanging under it. Its
+            // lines start beside the grapes, which lead them, rather than centred away from them.
+            var explain = Kit.Row(
+                    10f,
+                    Kit.Icon(RewardType.GoldenGrapes.GetRewardIcon(), 44f, out dialog.grapeIcon),
+                    Kit.Caption<Label>("ReserveRm_Explain", out var rule, 520f)
+                )
+                .Padded(new Padding(0f, 10f, 0f, 0f));
+            rule.Alignment = Alignment.Left;
+            return Build(dialog, explain);
+        });
 
     // The room that the line's lowering takes is given by the list, so the panel keeps its height.
     protected override float ListRoom => ListHeight - 10f;
