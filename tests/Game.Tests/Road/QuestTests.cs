@@ -285,17 +285,17 @@ public class QuestTests
         });
 
     [Fact]
-    public void The_set_complete_dialog_ignores_the_back_key_and_closes_itself() =>
+    public void The_set_complete_dialog_writes_its_points_in_plain_digits_ignores_the_back_key_and_closes_itself() =>
         TestGame.OnFreshMap(game =>
         {
             var completed = 0;
             UIManager.Instance.OpenDialog<MapObjectSetCompleteDialog>(
                 MapObjectSetCompleteDialog.DialogId,
                 false,
-                dialog => dialog.SetView(30, () => completed++)
+                dialog => dialog.SetView(1500, () => completed++)
             );
             game.RunFor(1);
-            Assert.Contains(Stage.FindAll<Label>(), label => label.IsActiveAndEnabled && label.PlainText == "+30");
+            Assert.Contains(Stage.FindAll<Label>(), label => label.IsActiveAndEnabled && label.PlainText == "+1500");
             game.PressKey(Key.Escape);
             game.RunFor(1);
             Assert.True(TestGame.IsOpen(MapObjectSetCompleteDialog.DialogId));

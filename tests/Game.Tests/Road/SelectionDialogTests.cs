@@ -290,10 +290,10 @@ public class SelectionDialogTests
         });
 
     [Fact]
-    public void Prestige_that_a_style_earns_flies_from_the_mark_on_its_own_button() =>
+    public void Prestige_that_a_style_earns_shows_in_plain_digits_and_flies_from_the_mark_on_its_own_button() =>
         TestGame.OnFreshMap(game =>
         {
-            Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 40, "")];
+            Record("CounterHoney").purchaseRewards = [new(RewardType.PrestigePoints, 1500, "")];
             TestGame.User.PrestigeUnlocked = true;
             var prestige = ServiceRegistry.Get<PrestigeService>();
             Choose(game);
@@ -306,6 +306,10 @@ public class SelectionDialogTests
                 return false;
             }
 
+            var honey = Stage.FindAll<ObjectSelectionMenuButtonView>().Single(view => view.Node.Name == "CounterHoney");
+            Assert.Contains(honey.Node.GetAllInChildren<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == "+1500"
+            );
             var start = Open!.GetCurrentlySelectedObjectId()!;
             Assert.True(OnButton(start));
             game.Click("CounterHoney");

@@ -3,7 +3,9 @@ using BriskStoreItem = Copperpot.Game.Config.StoreConfig.BriskStoreItem;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -152,6 +154,21 @@ public class OfferTests
             Assert.True(offer.purchaseSuccessText.Node.ActiveInHierarchy);
             Assert.Null(TestHost.FindButton("PromoBuy"));
             Assert.NotEqual(0L, TestGame.User.PurchaseHistory.LastPurchasePromoPackageDate());
+        });
+
+    [Fact]
+    public void A_package_writes_its_counts_in_plain_digits_and_its_times_as_times() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var offer = StoreDialogTests.OpenBriefingWithOffer(game).Node.GetInChildren<PromoPackageMediator>()!;
+
+            offer.playerCohortPackageData = ServiceLocator.Config.Get<PlayerCohortPackageConfig>()["rescue"];
+            offer.ApplyPackageData();
+
+            Assert.Equal(
+                ["1200", "2", RewardTypeExtensions.MinutesRewardToString(30)],
+                offer.packageItemData.Select(slot => slot.QuantityText.PlainText)
+            );
         });
 
     static long Count(string key) =>

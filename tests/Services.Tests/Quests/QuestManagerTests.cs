@@ -200,4 +200,51 @@ public sealed class QuestManagerTests : IDisposable
         var error = Assert.Throws<zr.api.APIError>(() => manager.GetQuestStates(QuestState.Locked));
         Assert.Equal("state object has not been created yet", error.Message);
     }
+
+    public static TheoryData<object?, object?, bool> Results =>
+        new()
+        {
+            { 0.5, null, false },
+            { 1, null, true },
+            { 1.0, null, true },
+            { "1", null, false },
+            { true, null, true },
+            { 1L, null, false },
+            { 3L, 3, true },
+            { 2.9f, 3, false },
+            { null, 3, false },
+        };
+
+    [Theory]
+    [MemberData(nameof(Results))]
+    public void A_requirement_holds_by_the_kind_of_its_result_and_its_target(object? result, object? target, bool holds)
+    {
+        var requirement = Data.Obj("eval", "x");
+        if (target is not null)
+            requirement["target"] = target;
+
+        Assert.Equal(holds, ((DefaultQuestManager)Manager).ParseAndEvalReq(requirement, Data.Obj("x", result), null));
+    }
+
+    [Fact]
+    public void A_requirement_without_an_expression_or_a_player_fails_and_the_default_zone_follows_us_daylight_time()
+    {
+        var manager = (DefaultQuestManager)Manager;
+        var local = new DataMap();
+        Assert.False(manager.ParseAndEvalReq(Data.Obj("eval", "installed"), null, local));
+        Assert.False(local.ContainsKey("ts"));
+        Assert.False(manager.ParseAndEvalReq(Data.Obj(), Data.Obj(), null));
+        Assert.False(manager.ParseAndEvalReq(Data.Obj("contains", Data.Obj()), Data.Obj(), null));
+
+        var zone = Data.Obj("baseMin", -480, "DST", "US");
+        Assert.Equal(
+            (-420, -480, -480, -420),
+            (
+                manager.ParseTimezoneOffset(zone, new DateTime(2027, 7, 1, 12, 0, 0)),
+                manager.ParseTimezoneOffset(zone, new DateTime(2027, 1, 10, 12, 0, 0)),
+                manager.ParseTimezoneOffset(zone, new DateTime(2027, 3, 14, 2, 0, 0)),
+                manager.ParseTimezoneOffset(zone, new DateTime(2027, 3, 14, 2, 0, 1))
+            )
+        );
+    }
 }

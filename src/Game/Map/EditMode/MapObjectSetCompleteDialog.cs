@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Ui;
@@ -27,7 +29,7 @@ public class MapObjectSetCompleteDialog : BaseDialog
 
     public void SetView(int prestigePointsWon, Action? OnComplete)
     {
-        prestigePointsText.Text = "+" + Texts.Amount(prestigePointsWon);
+        prestigePointsText.Text = "+" + prestigePointsWon.ToString(CultureInfo.InvariantCulture);
         title.Text = Texts.Get("setCompleteTitle");
         OnCompleted = OnComplete;
         Tween

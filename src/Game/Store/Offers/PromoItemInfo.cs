@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Rewards;
@@ -20,7 +22,10 @@ public class PromoItemInfo
         return slot.Base = Kit.Reward(null, out slot.Icon, out slot.QuantityText, size);
     }
 
-    /// <summary>Shows a reward of a product in the slot, unless the product names no known kind of reward.</summary>
+    /// <summary>
+    /// Shows a reward of a product in the slot, unless the product names no known kind of reward. A count is written in
+    /// plain digits.
+    /// </summary>
     public static void Show(IReadOnlyList<PromoItemInfo> slots, IReadOnlyList<RewardModel> rewards)
     {
         for (var i = 0; i < rewards.Count; i++)
@@ -36,7 +41,7 @@ public class PromoItemInfo
                     or RewardType.UnlimitedBoosterBomb
                     or RewardType.UnlimitedBoosterRainbow
                 ? RewardTypeExtensions.MinutesRewardToString(rewards[i].quantity)
-                : Texts.Amount(rewards[i].quantity);
+                : rewards[i].quantity.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
@@ -232,7 +233,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     void SetPrestigeAward(int award)
     {
         prestigeIcon.SetActive(award >= 1 && ServiceLocator.UserState.PrestigeUnlocked && !isTLCDeco);
-        prestigeAwardText.Text = "+" + Texts.Amount(award);
+        prestigeAwardText.Text = "+" + award.ToString(CultureInfo.InvariantCulture);
     }
 
     void SetLocked(MapObjectRequirement? requirement)
