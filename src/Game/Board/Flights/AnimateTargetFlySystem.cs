@@ -42,7 +42,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
             Settings,
             isToken ? Settings.StandardFinishScale : Settings.FinishScale
         );
-        e.AddFlyAnimationDuration(isToken ? duration : HopTime + duration);
+        e.AddFlyAnimationDuration(duration);
     }
 
     static void Land(GameEntity e, List<GameEntity> goals)
