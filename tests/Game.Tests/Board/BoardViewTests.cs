@@ -224,6 +224,30 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void A_colour_bottle_lands_when_its_move_ends_before_its_shrink_has_finished() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(
+                "moves 20\ngoals bottle 5\ncolours red blue\nboard\nb r BOTTLESrgr BOTTLESrgr\nr b BOTTLESrgr BOTTLESrgr"
+            );
+            game.RunFor(1);
+
+            TestGame.Board.CreateFlyingColoredBottle(new(0, 0), TokenColorId.Red);
+            var flight = TestGame.Board.GetGroup(GameMatcher.ColoredBottleFlyAnimation).Single();
+            game.Step();
+            var (scale, frames) = (0f, 0);
+            for (; frames < 400 && flight is { IsAlive: true, isDestroyed: false }; frames++)
+            {
+                scale = flight.ViewNode.LocalScale.X;
+                game.Step();
+            }
+
+            var settings = ServiceRegistry.Get<CollectingGoalService>().GetSo();
+            Assert.False(flight is { IsAlive: true, isDestroyed: false });
+            Assert.InRange(scale, settings.FinishScale + 0.02f, 1.5f);
+        });
+
+    [Fact]
     public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_five_at_a_time() =>
         TestGame.OnFreshMap(game =>
         {
