@@ -1,7 +1,11 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Common;
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
 
 public class StartupPieceTests
 {
@@ -60,4 +64,30 @@ public class StartupPieceTests
             Assert.Equal([new Uri(Disk.LogFolder)], opened);
         });
     }
+
+    [Fact]
+    public void A_rebuild_of_the_registries_replaces_every_model_and_service_and_lists_the_models_in_their_order() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (scenes, animations) = (
+                ServiceRegistry.Get<SceneTransitionService>(),
+                ServiceRegistry.Get<CharacterAnimationService>()
+            );
+
+            CopperpotBridge.Execute();
+
+            Assert.NotSame(scenes, ServiceRegistry.Get<SceneTransitionService>());
+            Assert.NotSame(animations, ServiceRegistry.Get<CharacterAnimationService>());
+            Assert.NotSame(
+                ServiceRegistry.Get<CharacterAnimationService>(),
+                ServiceRegistry.Get<EventCharacterAnimationService>()
+            );
+            List<Type> models = [];
+            for (var entry = ModelRegistry.GetEnumerator(); entry.MoveNext(); )
+                models.Add(entry.Current.Key);
+            Assert.Equal(
+                [typeof(BoosterModel), typeof(TokenModel), typeof(BoosterMoodModel), typeof(CharacterActionModel)],
+                models
+            );
+        });
 }
