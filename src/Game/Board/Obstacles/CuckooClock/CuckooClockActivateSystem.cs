@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
-using Copperpot.Game.Ui;
 
 /// <summary>The bird of an opened clock pecks at the three cells in front of it.</summary>
 public sealed class CuckooClockActivateSystem(Contexts contexts)
