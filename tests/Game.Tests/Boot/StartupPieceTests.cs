@@ -6,6 +6,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class StartupPieceTests
 {
@@ -90,4 +91,8 @@ public class StartupPieceTests
                 models
             );
         });
+
+    [Fact]
+    public void The_locator_reaches_the_leaderboards_of_the_ready_client() =>
+        TestGame.OnFreshMap(game => Assert.Same(ServiceLocator.Client.leaderboard, ServiceLocator.LeaderboardManager));
 }
