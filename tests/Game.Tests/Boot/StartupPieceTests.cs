@@ -4,9 +4,11 @@ using Copperpot.Common;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Clans;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 public class StartupPieceTests
 {
@@ -78,6 +80,15 @@ public class StartupPieceTests
             CopperpotBridge.Execute();
 
             Assert.NotSame(scenes, ServiceRegistry.Get<SceneTransitionService>());
+            Assert.All(
+                new object?[]
+                {
+                    ServiceRegistry.Get<RateUsService>(),
+                    ServiceRegistry.Get<ClansAdminService>(),
+                    ServiceRegistry.Get<PromoPackageService>(),
+                },
+                Assert.NotNull
+            );
             Assert.NotSame(animations, ServiceRegistry.Get<CharacterAnimationService>());
             Assert.NotSame(
                 ServiceRegistry.Get<CharacterAnimationService>(),
