@@ -224,6 +224,31 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void An_item_that_no_goal_takes_still_takes_its_place_in_the_flying_order() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals pinata 5\ncolours red blue\nboard\nP b\nb r");
+            game.RunFor(1);
+
+            int OrderOfNext(Target target)
+            {
+                var flight = TestGame.Board.CreateFlyingTarget(
+                    target,
+                    TokenColorId.Yellow,
+                    Vector3.One,
+                    new(0, 0),
+                    updateGoalCounter: false
+                );
+                game.Step();
+                return flight.IsAlive ? flight.Pictures[0].SortingOrder : -1;
+            }
+
+            var first = OrderOfNext(Target.STONE);
+            Assert.Equal(-1, OrderOfNext(Target.MUG));
+            Assert.Equal(first + 2, OrderOfNext(Target.STONE));
+        });
+
+    [Fact]
     public void A_colour_bottle_lands_when_its_move_ends_before_its_shrink_has_finished() =>
         TestGame.OnFreshMap(game =>
         {
