@@ -2,6 +2,8 @@ using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -130,4 +132,28 @@ public class WalletTests
             );
         });
     }
+
+    [Fact]
+    public void A_booster_gets_its_starting_stock_once_and_only_while_its_unlock_level_is_the_highest_reached() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (level, initial) = (
+                BoostersDataProvider.GetBoosterUnlockLevel(BoosterId.Hammer),
+                BoostersDataProvider.GetBoosterInitialCount(BoosterId.Hammer)
+            );
+            var stock = BoosterHelpers.GetBoosterCount(BoosterId.Hammer);
+            List<string?> bonuses = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameBonusEvent>(bonus => bonuses.Add(bonus.ItemID));
+            Assert.True(GameData.MaxLevel < level && initial > 0);
+            Assert.False(AwardInitialPowerupsAndBoostersService.CanUnlock("Hammer", level));
+
+            GameData.MaxLevel = level;
+            game.Step(2);
+            ServiceLocator.EventDispatcher.Dispatch<AwardInitialBoosters>();
+            game.Step(2);
+
+            Assert.Equal(stock + initial, BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+            Assert.False(AwardInitialPowerupsAndBoostersService.CanUnlock("Hammer", level));
+            Assert.Equal(["ftue_" + TaxonomyHelper.GetName(BoosterId.Hammer)], bonuses);
+        });
 }

@@ -31,12 +31,15 @@ public class AwardInitialPowerupsAndBoostersService : BaseService
         ServiceLocator.EventDispatcher.Dispatch<AwardInitialPowerups>();
     }
 
+    /// <summary>Whether the starting stock of a booster or power-up is due: only at its unlock level, and only once.</summary>
+    public static bool CanUnlock(string name, int level) =>
+        level == GameData.MaxLevel && !GameData.UserState.Currencies.Boosters.HasReceivedInitial(name);
+
     static bool TryUnlock(string name, int level)
     {
-        var flags = GameData.UserState.Currencies.Boosters;
-        if (level != GameData.MaxLevel || flags.HasReceivedInitial(name))
+        if (!CanUnlock(name, level))
             return false;
-        flags.MarkReceived(name);
+        GameData.UserState.Currencies.Boosters.MarkReceived(name);
         return true;
     }
 
