@@ -7,6 +7,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class WalletTests
 {
@@ -155,5 +156,25 @@ public class WalletTests
             Assert.Equal(stock + initial, BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
             Assert.False(AwardInitialPowerupsAndBoostersService.CanUnlock("Hammer", level));
             Assert.Equal(["ftue_" + TaxonomyHelper.GetName(BoosterId.Hammer)], bonuses);
+        });
+
+    [Fact]
+    public void The_early_bird_gift_is_credited_when_its_button_is_pressed_and_then_offered_no_more() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (coins, gift) = (
+                GameData.Coins,
+                ServiceLocator.Config.Get<EconomyConfig>().preRegRewards.GetAmount(RewardType.Coins)
+            );
+            GameData.UserState.PreRegAvailable = true;
+
+            AwardInitialPowerupsAndBoostersService.RewardAndroidPreReg();
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the gift");
+            Assert.Equal(coins, GameData.Coins);
+            game.Click("Yes");
+            game.RunUntil(() => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the map");
+
+            Assert.Equal(coins + gift, GameData.Coins);
+            Assert.False(GameData.UserState.PreRegAvailable);
         });
 }

@@ -74,10 +74,15 @@ public class AwardInitialPowerupsAndBoostersService : BaseService
             (bonus.ItemID, bonus.ItemQuantity, bonus.ItemBalance) = ("ftue_" + itemID, count, balance)
         );
 
-    static void TryGrantPreRegReward()
+    public static void TryGrantPreRegReward()
     {
-        if (!GameData.UserState.PreRegAvailable || !EpisodeManager.Instance.IsQuestFinished(TUTORIAL_QUEST))
-            return;
+        if (GameData.UserState.PreRegAvailable && EpisodeManager.Instance.IsQuestFinished(TUTORIAL_QUEST))
+            RewardAndroidPreReg();
+    }
+
+    /// <summary>Offers the early-bird gift; it stays on offer until its button is pressed.</summary>
+    public static void RewardAndroidPreReg()
+    {
         var rewards = ServiceLocator.Config.Get<EconomyConfig>().preRegRewards;
         var offer = new UniversalPopupInfo
         {
