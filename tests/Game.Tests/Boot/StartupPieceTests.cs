@@ -106,4 +106,20 @@ public class StartupPieceTests
     [Fact]
     public void The_locator_reaches_the_leaderboards_of_the_ready_client() =>
         TestGame.OnFreshMap(game => Assert.Same(ServiceLocator.Client.leaderboard, ServiceLocator.LeaderboardManager));
+
+    [Fact]
+    public void The_focus_reactor_is_made_on_first_use_and_marks_each_return_to_the_game() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var reactor = FocusReactor.Instance;
+            reactor.ForInvoiceReaction = false;
+            game.Engine.Focus(false);
+            game.Step();
+            Assert.False(reactor.ForInvoiceReaction);
+
+            game.Engine.Focus(true);
+            game.Step();
+            Assert.True(reactor.ForInvoiceReaction);
+            Assert.Same(reactor, FocusReactor.Instance);
+        });
 }
