@@ -6,9 +6,9 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>Makes the club services, in the order in which they may look each other up.</summary>
-public static class ClansConfigEntry
+public sealed class ClansConfigEntry : GameConfigEntry
 {
-    public static void SetupServicesBindings()
+    public override void SetupServicesBindings()
     {
         var client = ServiceLocator.Get<Future<Client>>();
         var async = ServiceLocator.Async;

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 
 public class BoardViewTests
 {
@@ -193,6 +194,82 @@ public class BoardViewTests
 
             Assert.InRange(widest.X, 1.03f, 1.05f);
             Assert.InRange(widest.Y, 0.95f, 0.97f);
+        });
+
+    [Fact]
+    public void A_pinata_flying_to_its_goal_has_faded_out_a_moment_before_it_lands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals pinata 5\ncolours red blue\nboard\nP b\nb r");
+            game.RunFor(1);
+
+            var flight = TestGame.Board.CreateFlyingTarget(
+                Target.STONE,
+                TokenColorId.Yellow,
+                Vector3.One,
+                new(0, 0),
+                updateGoalCounter: true
+            );
+            game.Step();
+            var unseen = 0;
+            for (var frame = 0; frame < 200 && flight is { IsAlive: true, isDestroyed: false }; frame++)
+            {
+                unseen = flight.Pictures[0].Alpha < 0.01f ? unseen + 1 : 0;
+                game.Step();
+            }
+
+            // The hop comes before the path, and the fade is timed by the path alone.
+            Assert.False(flight is { IsAlive: true, isDestroyed: false });
+            Assert.InRange(unseen * Copperpot.Harness.TestHost.FrameSeconds, 0.25, 0.35);
+        });
+
+    [Fact]
+    public void An_item_that_no_goal_takes_still_takes_its_place_in_the_flying_order() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals pinata 5\ncolours red blue\nboard\nP b\nb r");
+            game.RunFor(1);
+
+            int OrderOfNext(Target target)
+            {
+                var flight = TestGame.Board.CreateFlyingTarget(
+                    target,
+                    TokenColorId.Yellow,
+                    Vector3.One,
+                    new(0, 0),
+                    updateGoalCounter: false
+                );
+                game.Step();
+                return flight.IsAlive ? flight.Pictures[0].SortingOrder : -1;
+            }
+
+            var first = OrderOfNext(Target.STONE);
+            Assert.Equal(-1, OrderOfNext(Target.MUG));
+            Assert.Equal(first + 2, OrderOfNext(Target.STONE));
+        });
+
+    [Fact]
+    public void A_colour_bottle_lands_when_its_move_ends_before_its_shrink_has_finished() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(
+                "moves 20\ngoals bottle 5\ncolours red blue\nboard\nb r BOTTLESrgr BOTTLESrgr\nr b BOTTLESrgr BOTTLESrgr"
+            );
+            game.RunFor(1);
+
+            TestGame.Board.CreateFlyingColoredBottle(new(0, 0), TokenColorId.Red);
+            var flight = TestGame.Board.GetGroup(GameMatcher.ColoredBottleFlyAnimation).Single();
+            game.Step();
+            var (scale, frames) = (0f, 0);
+            for (; frames < 400 && flight is { IsAlive: true, isDestroyed: false }; frames++)
+            {
+                scale = flight.ViewNode.LocalScale.X;
+                game.Step();
+            }
+
+            var settings = ServiceRegistry.Get<CollectingGoalService>().GetSo();
+            Assert.False(flight is { IsAlive: true, isDestroyed: false });
+            Assert.InRange(scale, settings.FinishScale + 0.02f, 1.5f);
         });
 
     [Fact]

@@ -187,4 +187,41 @@ public class ObstacleTests
         );
         Assert.False(stray.hasDamageType);
     }
+
+    [Theory]
+    [InlineData("r", DamageType.Kill, 1)]
+    [InlineData("BOWLr", DamageType.Kill, 1)]
+    [InlineData("JAR", DamageType.KillContainerAndContent, 1)]
+    [InlineData("BOMB", DamageType.Forced, 1)]
+    [InlineData("MIXERr2>", DamageType.Forced, 0)]
+    [InlineData("g+ICE1", DamageType.Forced, 3)]
+    [InlineData("DICEr2", DamageType.Forced, 3)]
+    [InlineData("Ar", null, 0)]
+    [InlineData("KEY1", null, 0)]
+    public void A_cuckoo_birds_shot_strikes_each_kind_by_the_clocks_own_table(string beside, DamageType? type, int hits)
+    {
+        using var board = new BareBoard($"r r CLOCK1> {beside}");
+        var target = board.Game.GetTokenOrLayerTokenAt(new(3, 0))!;
+
+        CuckooClockActivateSystem.Interact(board.Game, target, sourceId: 7);
+
+        Assert.Equal(type, target.hasDamageType ? target.damageType.DamageType : null);
+        Assert.Equal(hits, target.hasDamage ? target.damage.Hits : 0);
+    }
+
+    [Fact]
+    public void A_cuckoo_birds_shot_names_a_piece_that_it_cannot_judge_and_leaves_it_whole()
+    {
+        using var board = new BareBoard("r r CLOCK1>");
+        var stray = board.Game.CreateEntity();
+
+        board.Host.ExpectError("Token entity does not have TokenType component!", () =>
+            CuckooClockActivateSystem.Interact(board.Game, stray, sourceId: 1)
+        );
+        stray.AddTokenType((TokenType)99);
+        board.Host.ExpectError("Interaction of CuckooClock with type 99 has not been implemented!", () =>
+            CuckooClockActivateSystem.Interact(board.Game, stray, sourceId: 1)
+        );
+        Assert.False(stray.hasDamageType);
+    }
 }

@@ -32,7 +32,7 @@ public class RateUsTests
     public void A_game_that_starts_over_asks_through_its_new_service_alone() =>
         TestGame.OnFreshMap(game =>
         {
-            DependencyResolver.Execute();
+            CopperpotBridge.Execute();
 
             var askers = UIManager.OnUIManagerReady!.GetInvocationList().Select(each => each.Target);
             Assert.Equal([ServiceRegistry.Get<RateUsService>()], askers.OfType<RateUsService>());

@@ -1,7 +1,14 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Common;
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Clans;
+using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
 
 public class StartupPieceTests
 {
@@ -60,4 +67,59 @@ public class StartupPieceTests
             Assert.Equal([new Uri(Disk.LogFolder)], opened);
         });
     }
+
+    [Fact]
+    public void A_rebuild_of_the_registries_replaces_every_model_and_service_and_lists_the_models_in_their_order() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (scenes, animations) = (
+                ServiceRegistry.Get<SceneTransitionService>(),
+                ServiceRegistry.Get<CharacterAnimationService>()
+            );
+
+            CopperpotBridge.Execute();
+
+            Assert.NotSame(scenes, ServiceRegistry.Get<SceneTransitionService>());
+            Assert.All(
+                new object?[]
+                {
+                    ServiceRegistry.Get<RateUsService>(),
+                    ServiceRegistry.Get<ClansAdminService>(),
+                    ServiceRegistry.Get<PromoPackageService>(),
+                },
+                Assert.NotNull
+            );
+            Assert.NotSame(animations, ServiceRegistry.Get<CharacterAnimationService>());
+            Assert.NotSame(
+                ServiceRegistry.Get<CharacterAnimationService>(),
+                ServiceRegistry.Get<EventCharacterAnimationService>()
+            );
+            List<Type> models = [];
+            for (var entry = ModelRegistry.GetEnumerator(); entry.MoveNext(); )
+                models.Add(entry.Current.Key);
+            Assert.Equal(
+                [typeof(BoosterModel), typeof(TokenModel), typeof(BoosterMoodModel), typeof(CharacterActionModel)],
+                models
+            );
+        });
+
+    [Fact]
+    public void The_locator_reaches_the_leaderboards_of_the_ready_client() =>
+        TestGame.OnFreshMap(game => Assert.Same(ServiceLocator.Client.leaderboard, ServiceLocator.LeaderboardManager));
+
+    [Fact]
+    public void The_focus_reactor_is_made_on_first_use_and_marks_each_return_to_the_game() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var reactor = FocusReactor.Instance;
+            reactor.ForInvoiceReaction = false;
+            game.Engine.Focus(false);
+            game.Step();
+            Assert.False(reactor.ForInvoiceReaction);
+
+            game.Engine.Focus(true);
+            game.Step();
+            Assert.True(reactor.ForInvoiceReaction);
+            Assert.Same(reactor, FocusReactor.Instance);
+        });
 }

@@ -467,7 +467,7 @@ public class ClubServicesTests
                 return failing ? Data.Obj("_error", Data.Obj("message", "the answer was lost")) : Task();
             };
             // Game data is reset: the club services are made again, and the old ones must stop counting.
-            DependencyResolver.Execute();
+            CopperpotBridge.Execute();
 
             void PlayLevel(params long[] coins)
             {
@@ -524,7 +524,7 @@ public class ClubServicesTests
                 return CoinsTask(end, sent.Sum(), task);
             };
             // The club services are made again, so that they know no task yet.
-            DependencyResolver.Execute();
+            CopperpotBridge.Execute();
             game.AllowErrors = true;
 
             RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 30)], "daily_gift");
@@ -555,7 +555,7 @@ public class ClubServicesTests
                 sent.Add(Data.Get<long>(parameters, "scores.t1"));
                 return CoinsTask(end, sent.Sum());
             };
-            DependencyResolver.Execute();
+            CopperpotBridge.Execute();
 
             // As the tasks tab asks when it is shown.
             ServiceRegistry.Get<ClansTasksService>().UpdateCurrentTask(null);

@@ -114,6 +114,28 @@ public class LiveEventTests
         });
 
     [Fact]
+    public void Clearing_the_active_events_keeps_only_the_progress_of_the_others_and_a_query_creates_no_entry() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var saved = LiveEventManager.SavedEvents;
+            saved.GetEventState("running").Active = true;
+            var over = saved.GetEventState("over");
+            (over.Score, over.WinStreak, over.IsSeenIntroDialog) = (40, 3, true);
+
+            Assert.True(saved.HasActiveEventForId("running"));
+            Assert.False(saved.HasActiveEventForId("never met") || saved.IsActive("never met"));
+
+            saved.ClearAllActiveEvents();
+
+            Assert.False(saved.HasActiveEventForId("running"));
+            Assert.DoesNotContain("running", saved.GetAllActiveEventsIds());
+            Assert.Null(saved.GetEventStateForIdIfExists("running"));
+            Assert.Null(saved.GetEventStateForIdIfExists("never met"));
+            var kept = saved.GetEventStateForIdIfExists("over")!;
+            Assert.Equal((40L, 3, false), (kept.Score, kept.WinStreak, kept.IsSeenIntroDialog));
+        });
+
+    [Fact]
     public void Golden_grapes_follow_the_win_streak_and_an_event_the_backend_does_not_list_ends_without_rewards() =>
         TestGame.OnFreshMap(game =>
         {

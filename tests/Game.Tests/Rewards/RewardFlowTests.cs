@@ -175,4 +175,36 @@ public class RewardFlowTests
             Assert.Equal(0f, clearest);
             Assert.Equal(1f, afterwards, 2);
         });
+
+    /// <summary>The game is killed after the chapter's end has paid, while its dialog and the prestige still play.</summary>
+    [Fact]
+    public void A_chapter_end_paid_before_the_game_stopped_is_neither_shown_nor_paid_again()
+    {
+        using var temp = new TempFolder();
+        var paid = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
+                EpisodeManager.Instance.FinishQuest(quest);
+            game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
+            var coins = GameData.Coins;
+            game.RunFor(3);
+            UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
+            game.RunUntil(() => GameData.Coins > coins, 20, "the credit");
+            game.RunFor(1.5);
+            return GameData.Coins;
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            game.RunFor(5);
+
+            var chapter = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1");
+            Assert.False(TestGame.IsOpen("ChapterCompleteDialog") || TestGame.User.ChapterRewardsPending);
+            Assert.Equal((false, 1), (chapter.Active, chapter.CompletionCount));
+            var final = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards;
+            Assert.True(GameData.Coins < paid + final.GetAmount(RewardType.Coins), $"{paid} became {GameData.Coins}");
+        });
+    }
 }

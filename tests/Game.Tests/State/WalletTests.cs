@@ -2,9 +2,12 @@ using static Copperpot.Autoplay.TestGame;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 public class WalletTests
 {
@@ -130,4 +133,48 @@ public class WalletTests
             );
         });
     }
+
+    [Fact]
+    public void A_booster_gets_its_starting_stock_once_and_only_while_its_unlock_level_is_the_highest_reached() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (level, initial) = (
+                BoostersDataProvider.GetBoosterUnlockLevel(BoosterId.Hammer),
+                BoostersDataProvider.GetBoosterInitialCount(BoosterId.Hammer)
+            );
+            var stock = BoosterHelpers.GetBoosterCount(BoosterId.Hammer);
+            List<string?> bonuses = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameBonusEvent>(bonus => bonuses.Add(bonus.ItemID));
+            Assert.True(GameData.MaxLevel < level && initial > 0);
+            Assert.False(AwardInitialPowerupsAndBoostersService.CanUnlock("Hammer", level));
+
+            GameData.MaxLevel = level;
+            game.Step(2);
+            ServiceLocator.EventDispatcher.Dispatch<AwardInitialBoosters>();
+            game.Step(2);
+
+            Assert.Equal(stock + initial, BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+            Assert.False(AwardInitialPowerupsAndBoostersService.CanUnlock("Hammer", level));
+            Assert.Equal(["ftue_" + TaxonomyHelper.GetName(BoosterId.Hammer)], bonuses);
+        });
+
+    [Fact]
+    public void The_early_bird_gift_is_credited_when_its_button_is_pressed_and_then_offered_no_more() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (coins, gift) = (
+                GameData.Coins,
+                ServiceLocator.Config.Get<EconomyConfig>().preRegRewards.GetAmount(RewardType.Coins)
+            );
+            GameData.UserState.PreRegAvailable = true;
+
+            AwardInitialPowerupsAndBoostersService.RewardAndroidPreReg();
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the gift");
+            Assert.Equal(coins, GameData.Coins);
+            game.Click("Yes");
+            game.RunUntil(() => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the map");
+
+            Assert.Equal(coins + gift, GameData.Coins);
+            Assert.False(GameData.UserState.PreRegAvailable);
+        });
 }

@@ -12,13 +12,14 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
     {
         var (flight, view) = (e.targetFlyAnimation, e.ViewNode);
         var goals = GoalsFor(flight.Target, flight.Color);
+        // An item that no goal takes is dressed all the same, so it takes its place in the flying order.
+        Service.SetupInitialState(e, flight.Target, flight.Color, flight.StartingPosition, flight.InitialScale.Xy());
         if (goals.Count == 0)
         {
             e.isDestroyed = true;
             return;
         }
 
-        Service.SetupInitialState(e, flight.Target, flight.Color, flight.StartingPosition, flight.InitialScale.Xy());
         if (flight.Target == Target.FLOWERS)
         {
             e.viewLinkParticleSystem.Component.StartColor = TokenColorIdHelper.TokenColorIdToFlowerPetalColor(
@@ -42,7 +43,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
             Settings,
             isToken ? Settings.StandardFinishScale : Settings.FinishScale
         );
-        e.AddFlyAnimationDuration(isToken ? duration : HopTime + duration);
+        e.AddFlyAnimationDuration(duration);
     }
 
     static void Land(GameEntity e, List<GameEntity> goals)

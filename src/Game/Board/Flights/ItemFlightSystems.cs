@@ -114,9 +114,18 @@ public sealed class AnimateColoredBottleFlySystem(Contexts contexts)
                 )
             )
             .Join(view.TweenScale(LiftedScale, Settings.ColoredBottleDetachFlyTime))
-            .Append(view.TweenMove(IconOf(goal), Settings.ColoredBottleFlyTime).Eased(Ease.InOutCubic))
-            .Join(view.TweenScale(Settings.FinishScale, Settings.ColoredBottleFlyTime))
-            .OnComplete(() => Land(e, goal));
+            .Append(
+                view.TweenMove(IconOf(goal), Settings.ColoredBottleFlyTime)
+                    .Eased(Ease.InOutCubic)
+                    .OnComplete(() => Land(e, goal))
+            )
+            // The shrink is timed as the berry's and outlasts the move: the bottle lands before it has shrunk fully.
+            .Join(
+                view.TweenScale(
+                    Settings.FinishScale,
+                    Settings.ColoredBottleDetachFlyTime + Settings.BerryFlyToTargetTime
+                )
+            );
     }
 }
 

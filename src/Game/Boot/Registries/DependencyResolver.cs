@@ -1,23 +1,43 @@
 namespace Copperpot.Game.Boot;
 
-using Copperpot.Game.Board;
-using Copperpot.Game.Characters;
 using Copperpot.Game.Clans;
-using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
-using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
-using Copperpot.Game.State;
 using Copperpot.Game.Store;
-using Copperpot.Game.Tutorials;
-using Copperpot.Game.Ui;
 
 /// <summary>Fills the two registries. A constructor may look up whatever stands above it here, and nothing below.</summary>
-public static class DependencyResolver
+public sealed class DependencyResolver
 {
-    public static void Execute()
+    readonly List<GameConfigEntry> configEntries =
+    [
+        new BoostersConfigEntry(),
+        new TokenConfigEntry(),
+        new BoostersMoodConfigEntry(),
+        new CharacterActionConfigEntry(),
+        new HUDConfigEntry(),
+        new AspectRatioConfigEntry(),
+        new IngameCharacterAnimationsEntry(),
+        new HandTutorialConfigEntry(),
+        new OverlayMessageDisplayConfigEntry(),
+        new MapKeyPositionsConfigEntry(),
+        new DailyRewardConfigEntry(),
+        new RateUsGameConfig(),
+        new CollectingGoalConfigEntry(),
+        new PowerupsDataConfigEntry(),
+        new ContinueGameConfigEntry(),
+        new BoosterAnimationGameConfig(),
+        new ClansConfigEntry(),
+        new EditmodeConfigEntry(),
+        new CRMConfigEntry(),
+        new StoreIconConfigEntry(),
+        new AreaUnlockEventDispatcherConfigEntry(),
+        new PrestigeConfigEntry(),
+        new FlyRewardsGameConfig(),
+    ];
+
+    public void Execute()
     {
         GameHooks.Install();
         ModelRegistry.Clear();
@@ -26,44 +46,18 @@ public static class DependencyResolver
         ServiceRegistry.Bind(scenes);
         ServiceRegistry.BindAs<SceneChanges>(scenes);
 
-        ModelRegistry.Bind(new BoosterModel());
-        Bind<BoosterService>();
-        ModelRegistry.Bind(new TokenModel());
-        Bind<TokenSpriteService>();
-        BoostersMoodConfigEntry.SetupBindings();
-        ModelRegistry.Bind(new CharacterActionModel());
-        Bind<HUDService>();
-        Bind<AspectRatioService>();
-        Bind<CharacterAnimationService>();
-        Bind<EventCharacterAnimationService>();
-        Bind<HandTutorialService>();
-        Bind<OverlayMessageDisplayService>();
-        Bind<MapKeyPositionsService>();
-        Bind<DailyRewardService>();
-        Bind<RateUsService>();
-        Bind<CollectingGoalService>();
-        Bind<PowerupsDataProviderService>();
-        Bind<ContinueGameDataService>();
-        Bind<BoosterAnimationsService>();
-        ClansConfigEntry.SetupServicesBindings();
-        Bind<EditModeService>();
-        Bind<CRMService>();
-        Bind<ServerQuestService>();
-        Bind<StoreIconService>();
-        Bind<AreaUnlockEffectEventDispatcherService>();
-        ServiceRegistry.BindAs<PrestigeFlights>(Bind<PrestigeService>());
-        Bind<FlyRewardsService>();
+        foreach (var entry in configEntries)
+        {
+            entry.SetupSignalCommandBindings();
+            entry.SetupConfigurationServiceBindings();
+            entry.SetupModelBindings();
+            entry.SetupServicesBindings();
+        }
 
-        Bind<AwardInitialPowerupsAndBoostersService>();
-        ServiceRegistry.BindAs<MidChapterGifts>(Bind<MidChapterRewardsService>());
-        Bind<PromoPackageService>();
-    }
-
-    static T Bind<T>()
-        where T : BaseService, new()
-    {
-        var service = new T();
-        ServiceRegistry.Bind(service);
-        return service;
+        ServiceRegistry.Bind(new AwardInitialPowerupsAndBoostersService());
+        var gifts = new MidChapterRewardsService();
+        ServiceRegistry.Bind(gifts);
+        ServiceRegistry.BindAs<MidChapterGifts>(gifts);
+        ServiceRegistry.Bind(new PromoPackageService());
     }
 }

@@ -8,5 +8,5 @@ public class ProjectSpecificInit : TrellisCoreBehaviour
 public static class CopperpotBridge
 {
     /// <summary>Replaces every registered service and model with a new one.</summary>
-    public static void Execute() => DependencyResolver.Execute();
+    public static void Execute() => new DependencyResolver().Execute();
 }

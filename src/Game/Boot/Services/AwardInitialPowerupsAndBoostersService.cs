@@ -31,12 +31,15 @@ public class AwardInitialPowerupsAndBoostersService : BaseService
         ServiceLocator.EventDispatcher.Dispatch<AwardInitialPowerups>();
     }
 
+    /// <summary>Whether the starting stock of a booster or power-up is due: only at its unlock level, and only once.</summary>
+    public static bool CanUnlock(string name, int level) =>
+        level == GameData.MaxLevel && !GameData.UserState.Currencies.Boosters.HasReceivedInitial(name);
+
     static bool TryUnlock(string name, int level)
     {
-        var flags = GameData.UserState.Currencies.Boosters;
-        if (level != GameData.MaxLevel || flags.HasReceivedInitial(name))
+        if (!CanUnlock(name, level))
             return false;
-        flags.MarkReceived(name);
+        GameData.UserState.Currencies.Boosters.MarkReceived(name);
         return true;
     }
 
@@ -71,10 +74,15 @@ public class AwardInitialPowerupsAndBoostersService : BaseService
             (bonus.ItemID, bonus.ItemQuantity, bonus.ItemBalance) = ("ftue_" + itemID, count, balance)
         );
 
-    static void TryGrantPreRegReward()
+    public static void TryGrantPreRegReward()
     {
-        if (!GameData.UserState.PreRegAvailable || !EpisodeManager.Instance.IsQuestFinished(TUTORIAL_QUEST))
-            return;
+        if (GameData.UserState.PreRegAvailable && EpisodeManager.Instance.IsQuestFinished(TUTORIAL_QUEST))
+            RewardAndroidPreReg();
+    }
+
+    /// <summary>Offers the early-bird gift; it stays on offer until its button is pressed.</summary>
+    public static void RewardAndroidPreReg()
+    {
         var rewards = ServiceLocator.Config.Get<EconomyConfig>().preRegRewards;
         var offer = new UniversalPopupInfo
         {

@@ -3,11 +3,9 @@ namespace Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 
 /// <summary>Makes the booster mood's settings model and its service.</summary>
-public static class BoostersMoodConfigEntry
+public sealed class BoostersMoodConfigEntry : GameConfigEntry
 {
-    public static void SetupBindings()
-    {
-        ModelRegistry.Bind(new BoosterMoodModel());
-        ServiceRegistry.Bind(new BoosterMoodService());
-    }
+    public override void SetupModelBindings() => ModelRegistry.Bind(new BoosterMoodModel());
+
+    public override void SetupServicesBindings() => ServiceRegistry.Bind(new BoosterMoodService());
 }

@@ -127,6 +127,10 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
             Prestige.OnPrestigeFlowEnd += OnPrestigeFlowEnd;
         }
         RewardProvider.ApplyRewardToUser(rewards, "", isEvent ? "modcon_event_complete_" : "chapter_");
+        // Counted in the same save as the credit, so that a game stopped before the episode is finished does not show
+        // and pay the final step again.
+        var progress = GameData.UserState.EpisodeManagerState.GetEpisodeState(currentEpisodeId);
+        progress.RewardsCollected = Math.Max(progress.RewardsCollected, CurrentEpisodeData.episodeRewards.Length);
         GameData.UserState.ChapterRewardsPending = false;
         ChatRendererController.Instance.ResetCharacter();
         effects.SetActive(false);

@@ -127,7 +127,9 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         }
         else if (state.RewardsCollected >= episode.episodeRewards.Length)
         {
-            FinishEpisode(episodeId, completed: true);
+            // The chapter's own flow finishes it once its dialog is through; a game stopped before then finishes it here.
+            if (!waitingToCollectChapterRewards)
+                FinishEpisode(episodeId, completed: true);
         }
         else if (!waitingToCollectChapterRewards && readyToShowVisuals)
         {

@@ -26,4 +26,7 @@ public static class ModelRegistry
         where T : BaseModel => Models.Value.Remove(typeof(T));
 
     public static void Clear() => Models.Value.Clear();
+
+    /// <summary>The bound models by their class, in the order in which they were bound.</summary>
+    public static IEnumerator<KeyValuePair<Type, BaseModel>> GetEnumerator() => Models.Value.GetEnumerator();
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
 
 using Copperpot.Game.Config;
@@ -7,6 +9,9 @@ public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
     const string LIVE_EVENTS_KEY = "LiveEvents";
 
     DictionaryStateHandler<LiveEventState> eventStates = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static LiveEventConfig liveEventConfig => ServiceLocator.Config.Get<LiveEventConfig>();
 
     public override void Setup(DataMap? parentState)
     {
@@ -21,11 +26,13 @@ public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
 
     public bool IsActive(string eventId) => eventStates.Find(eventId)?.Active ?? false;
 
+    public bool HasActiveEventForId(string eventId) => IsActive(eventId);
+
     public List<string> GetAllActiveEventsIds() => [.. eventStates.Map.Keys.Where(IsActive)];
 
     public void ClearSeasonalCollectedEvents()
     {
-        foreach (var (id, data) in ServiceLocator.Config.Get<LiveEventConfig>())
+        foreach (var (id, data) in liveEventConfig)
         {
             if (data.eventType == LiveEventData.EventType.SEASONAL_REWARD)
                 eventStates.Find(id)?.RewardsCollected = 0;

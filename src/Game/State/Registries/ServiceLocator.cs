@@ -28,6 +28,8 @@ public class ServiceLocator : Behaviour
 
     public static zr.pvp.PVPEventManager PVPEventManager => Client.pvp;
 
+    public static zr.leaderboard.LeaderboardManager LeaderboardManager => Client.leaderboard;
+
     public static string SyncID => Client.SocialId ?? "";
 
     public static bool Initialized => instance.Value.Exists();

@@ -14,6 +14,7 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
     float secondsSinceLastInput;
     bool throttle;
     bool suspended;
+    int targetFrameRate;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<TargetFrameRateSelector> instance = new();
@@ -33,10 +34,20 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
         Clock.TargetFrameRate = newTarget;
     }
 
+    /// <summary>The rate set while suspended stays until the idle rules want a rate other than the one last set here.</summary>
     public void Resume()
     {
         if (Enabled)
             suspended = false;
+    }
+
+    public void SetTargetFrameRate(int target)
+    {
+        if (target == targetFrameRate)
+            return;
+
+        targetFrameRate = target;
+        Clock.TargetFrameRate = target;
     }
 
     protected override void OnStart()
@@ -52,11 +63,11 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
 
         secondsSinceLastInput = Input.TouchCount > 0 ? 0f : secondsSinceLastInput + Clock.DeltaTime;
         if (Input.TouchCount > 0)
-            Clock.TargetFrameRate = config.maxFrameRate;
+            SetTargetFrameRate(config.maxFrameRate);
         else if (secondsSinceLastInput >= config.secondsToInactiveFrameRate)
-            Clock.TargetFrameRate = config.inactiveFrameRate;
+            SetTargetFrameRate(config.inactiveFrameRate);
         else if (throttle)
-            Clock.TargetFrameRate = config.throttledFrameRate;
+            SetTargetFrameRate(config.throttledFrameRate);
     }
 
     protected override void OnDisabled() => Stage.ActiveSceneChanged -= OnActiveSceneChanged;
@@ -66,6 +77,7 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
         if (ServiceLocator.Config.Get<PerformanceConfig>() is { enableFrameRateThrottle: true } performance)
         {
             config = performance;
+            targetFrameRate = Clock.TargetFrameRate;
             Stage.ActiveSceneChanged += OnActiveSceneChanged;
         }
         else
@@ -79,6 +91,6 @@ public class TargetFrameRateSelector : TrellisCoreBehaviour
     {
         throttle = config!.throttledScenes.Contains(next.Name);
         if (!throttle)
-            Clock.TargetFrameRate = config.maxFrameRate;
+            SetTargetFrameRate(config.maxFrameRate);
     }
 }

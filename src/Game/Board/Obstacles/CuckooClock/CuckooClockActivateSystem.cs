@@ -43,26 +43,74 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
         );
     }
 
-    /// <summary>Null for the kinds that the bird leaves alone.</summary>
-    static (DamageType Type, int Hits)? GetInteraction(TokenType kind) =>
-        kind switch
+    /// <summary>What the bird's shot does to a piece of each kind.</summary>
+    public enum Interaction
+    {
+        ForceKill = 0,
+        KillContainerAndContent = 1,
+        ForceDamage = 2,
+        TripleDamage = 3,
+        Ignore = 4,
+        None = 5,
+    }
+
+    static Interaction GetInteraction(TokenType kind)
+    {
+        switch (kind)
         {
-            _ when kind == TokenType.Armored || !TokenHelper.IsDamageable(kind) => null,
-            TokenType.MarmaladeJar or TokenType.Fence or TokenType.BrickWall => (DamageType.KillContainerAndContent, 1),
-            TokenType.BerryBasket
+            case TokenType.Standard
+            or TokenType.Mug
+            or TokenType.Strawberry
+            or TokenType.SpreadingJelly
+            or TokenType.Pinata
+            or TokenType.Box
+            or TokenType.PaintableBreaker
+            or TokenType.BigPinata
+            or TokenType.Platter
+            or TokenType.GiftBox
+            or TokenType.SwitchyRocketHorizontal
+            or TokenType.SwitchyRocketVertical
+            or TokenType.SlicerHorizontal
+            or TokenType.SlicerVertical
+            or TokenType.Rainbow
+            or TokenType.Wildcard
+            or TokenType.CrossSection
+            or TokenType.BigGiftBox
+            or TokenType.Chains
+            or TokenType.Bowl:
+                return Interaction.ForceKill;
+            case TokenType.MarmaladeJar or TokenType.Fence or TokenType.BrickWall:
+                return Interaction.KillContainerAndContent;
+            case TokenType.BerryBasket
             or TokenType.Candle
             or TokenType.Bomb
+            or TokenType.Mixer
             or TokenType.BubbleGenerator
             or TokenType.CupGenerator
             or TokenType.CuckooClock
             or TokenType.Honeycomb
-            or TokenType.ColorSplasher => (DamageType.Forced, 1),
-            TokenType.CanToss or TokenType.ColoredBottles or TokenType.Dice or TokenType.Ice or TokenType.Ivy => (
-                DamageType.Forced,
-                3
-            ),
-            _ => (DamageType.Kill, 1),
-        };
+            or TokenType.ColorSplasher:
+                return Interaction.ForceDamage;
+            case TokenType.CanToss or TokenType.ColoredBottles or TokenType.Dice or TokenType.Ice or TokenType.Ivy:
+                return Interaction.TripleDamage;
+            case TokenType.None
+            or TokenType.Ingredient
+            or TokenType.Empty
+            or TokenType.BigIngredient
+            or TokenType.Armored
+            or TokenType.Key
+            or TokenType.KeyLock
+            or TokenType.CrossSectionAffected
+            or TokenType.FlowerPotBed
+            or TokenType.FlowerPotSeeds:
+                return Interaction.Ignore;
+            default:
+                HostLog.Error(
+                    string.Format("Interaction of CuckooClock with type {0} has not been implemented!", kind)
+                );
+                return Interaction.None;
+        }
+    }
 
     void Peck(IntVector2 cell, int sourceId)
     {
@@ -71,10 +119,35 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
 
         game.CreateEntity().AddExplosionSource(cell);
         target.isToBeDamaged = true;
-        if (!target.hasTokenType || target.hasObstructed || game.FindOwner(target) is { isBigTokenObstructed: true })
+        Interact(game, target, sourceId);
+    }
+
+    /// <summary>Strikes a piece in the bird's way as its kind is struck by a cuckoo clock.</summary>
+    public static void Interact(GameContext game, GameEntity target, int sourceId)
+    {
+        if (!target.hasTokenType)
+        {
+            HostLog.Error("Token entity does not have TokenType component!");
+            return;
+        }
+        if (
+            target is { hasOwnerId: true, hasObstructed: false }
+            && game.FindOwner(target) is { isBigTokenObstructed: true }
+        )
             return;
 
-        if (GetInteraction(target.tokenType.TokenType) is var (type, hits))
+        var interaction = GetInteraction(target.tokenType.TokenType);
+        (DamageType Type, int Hits)? hit = interaction switch
+        {
+            Interaction.ForceKill => (DamageType.Kill, 1),
+            Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
+            Interaction.ForceDamage => (DamageType.Forced, 1),
+            Interaction.TripleDamage => (DamageType.Forced, 3),
+            _ => null,
+        };
+        if (hit is null && !Enum.IsDefined(interaction))
+            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
+        if (hit is var (type, hits))
             target.AddDamageAmountToToken(type, DamageSourceType.GridMechanic, sourceId, hits);
     }
 }
