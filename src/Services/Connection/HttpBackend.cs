@@ -23,6 +23,7 @@ public sealed class HttpBackend : Backend, Persistable
     readonly DataMap credentialHeaders;
     readonly CookieContainer? cookies;
     bool authenticated;
+    bool signUpFailureLogged;
 
     public HttpBackend(
         Environment env,
@@ -104,6 +105,7 @@ public sealed class HttpBackend : Backend, Persistable
         if (response.Result != NetworkResult.Success)
         {
             logger.Debug("Connection error: {0} - {1}", response.Result, response.ErrorMessage);
+            SignUpFailed($"{response.Result} - {response.ErrorMessage}");
             Deliver(
                 Data.Obj(
                     "_networkMessage",
@@ -124,6 +126,8 @@ public sealed class HttpBackend : Backend, Persistable
         logger.Debug("responseHeaders: {0}", response.Headers);
         if (response.Headers?.GetValueOrDefault("x-zr-clientid") is { } issued && issued != ClientId)
         {
+            if (ClientId is null && signUpFailureLogged)
+                HostLog.Info("Signed up with the server after all");
             ClientId = issued;
             handle.Persist();
         }
@@ -139,9 +143,13 @@ public sealed class HttpBackend : Backend, Persistable
                 Deliver(response.GetJSONBody() as DataMap ?? BadResponse(response.GetStringBody()));
                 break;
             default:
-                Deliver(ServerError(response.Status, response.GetStringBody()));
+                var body = response.GetStringBody();
+                SignUpFailed($"status {response.Status} - {body[..Math.Min(body.Length, BAD_RESPONSE_TRIM_LENGTH)]}");
+                Deliver(ServerError(response.Status, body));
                 break;
         }
+        if (response.Status == (int)HttpStatusCode.OK && ClientId is null)
+            SignUpFailed("the server's answer issued no client id");
 
         void Deliver(DataMap reply)
         {
@@ -149,6 +157,22 @@ public sealed class HttpBackend : Backend, Persistable
             reply["_statusCode"] = response.Status;
             Delegate?.onResponse(request.RequestId, reply);
         }
+    }
+
+    /// <summary>
+    /// Until the server has issued an id the game plays on without it, so the first failure says why, once, in the
+    /// game's log whatever the services' levels are. The reason names the server by its address alone and carries
+    /// none of the identity headers.
+    /// </summary>
+    void SignUpFailed(string reason)
+    {
+        if (ClientId is not null || signUpFailureLogged)
+            return;
+        signUpFailureLogged = true;
+        var server = Uri.TryCreate($"{config["url"]}", UriKind.Absolute, out var url)
+            ? $"{url.Scheme}://{url.Authority}"
+            : "(no address)";
+        HostLog.Warning($"Could not sign up with the server at {server}, so the game plays on without it: {reason}");
     }
 
     static DataMap BadResponse(string body)

@@ -149,7 +149,8 @@ public class EventHubCarouselTests
 
     /// <summary>
     /// The events' tiles start beside the carousel, or near the strip's left end when no event runs; a carousel that
-    /// may hold no page still keeps its place. The carousel and the first tile both stand in the window as it opens.
+    /// may hold no page still keeps its place. The carousel and the first tile both stand in the window as it opens,
+    /// and the edge of the next tile shows beside them.
     /// </summary>
     [Theory]
     [InlineData(true, 3, true, 860f)]
@@ -194,10 +195,17 @@ public class EventHubCarouselTests
             }
             if (running)
             {
-                var first = (
-                    (RectNode)hub.eventBadgeCache.Values.First(tile => tile.Node.ActiveSelf).Node
-                ).ScreenRect();
-                Assert.True(first.XMax <= window.XMax, $"the first tile at {first} shows in the window {window}");
+                var tiles = hub
+                    .eventBadgeCache.Values.Where(tile => tile.Node.ActiveSelf)
+                    .Select(tile => ((RectNode)tile.Node).ScreenRect())
+                    .OrderBy(tile => tile.X)
+                    .ToList();
+                Assert.True(tiles[0].XMax <= window.XMax, $"the first tile at {tiles[0]} shows in the window {window}");
+                // Enough of the next tile to read as a card cut by the edge, so the strip plainly goes on.
+                Assert.True(
+                    tiles[1].X <= window.XMax - 30f * unit,
+                    $"the next tile at {tiles[1]} peeks into the window {window}"
+                );
             }
             else
                 Assert.True(hub.eventsCommingSoonObject.ActiveInHierarchy);

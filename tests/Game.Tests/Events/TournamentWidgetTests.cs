@@ -93,7 +93,8 @@ public class TournamentWidgetTests
                 row.AppendOnShowTween(shows);
                 game.RunFor(row.onShowTweenDuration * 0.5);
 
-                Assert.Equal(reached, next.LocalScale.X > 1.05f);
+                // The gift stands in the counter, and grows with it.
+                Assert.Equal(reached, next.LocalScale.X * next.Parent!.LocalScale.X > 1.05f);
                 Assert.Equal(reached, row.currentMilestoneImage.Node.LocalScale.X > 1.05f);
                 Assert.Equal($"{Math.Min(state.Score, target)}/{target}", row.tierProgress!.Text);
                 row.SkipOnShowTween();

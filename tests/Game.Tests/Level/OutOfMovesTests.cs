@@ -48,8 +48,14 @@ public class OutOfMovesTests
             Assert.Equal(offersAnnounced, announced);
         });
 
-    [Fact]
-    public void Looking_at_the_board_puts_the_balances_away_and_going_back_to_the_offer_brings_them() =>
+    /// <summary>
+    /// Looking at the board puts the balances away, and going back to the offer brings them; Escape over the board goes
+    /// back as the button does, and neither asks about giving up nor gives the level up.
+    /// </summary>
+    [Theory]
+    [InlineData("button")]
+    [InlineData("Escape")]
+    public void Looking_at_the_board_puts_the_balances_away_and_going_back_to_the_offer_brings_them(string way) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(20);
@@ -76,10 +82,26 @@ public class OutOfMovesTests
             Assert.NotEmpty(pieces);
             Assert.DoesNotContain(pieces, back.Overlaps);
 
-            game.Click("OOM_Return");
-            game.RunFor(1);
-            Assert.True(balances.ActiveInHierarchy);
-            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId));
+            for (var look = 0; look < 2; look++)
+            {
+                if (way == "Escape")
+                    game.PressKey(Key.Escape);
+                else
+                    game.Click("OOM_Return");
+                game.RunFor(1);
+                Assert.True(balances.ActiveInHierarchy);
+                Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId));
+                Assert.NotNull(TestHost.FindButton("CheckBoard"));
+                Assert.False(Contexts.sharedInstance.gameState.isLoseGame, "the level is given up");
+                Assert.DoesNotContain(Stage.FindAll<Label>(), label =>
+                    label.IsActiveAndEnabled && label.PlainText == Texts.Get("OOM_AtStake")
+                );
+                if (look == 0)
+                {
+                    game.Click("CheckBoard");
+                    game.RunFor(1);
+                }
+            }
         });
 
     /// <summary>

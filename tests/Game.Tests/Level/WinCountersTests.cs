@@ -3,6 +3,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
@@ -46,6 +47,64 @@ public class WinCountersTests
                 gift.X <= bar.Max.X && gift.Center.X > bar.Max.X,
                 $"the gift at {gift} stands on the end of the bar at {bar}"
             );
+        });
+
+    /// <summary>
+    /// A win that reaches a level-win event's milestone pulses its row's counter and gift once, from the size the win
+    /// screen draws them at and back to it, clear of the next row all the while.
+    /// </summary>
+    [Fact]
+    public void A_reached_milestone_pulses_its_rows_counter_once_and_clear_of_the_next_row() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN, EventType.RESERVE_ROOM);
+            LiveEventStage.Quiet(game);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            var record = ServiceLocator.Config.Get<LiveEventConfig>()[
+                LiveEventManager.Instance.GetActiveEventForType(EventType.LEVEL_WIN)
+            ];
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = record.rewards[0].progressToComplete - 1;
+            game.OpenLevel(20);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 60, "the win");
+            static Rect Counter(GeneralEventButtonMediator row) =>
+                ((RectNode)row.progressFillbar!.Node).ScreenRect().Union(((RectNode)row.rewardIcon!.Node).ScreenRect());
+            EventLevelWinButtonMediator? won = null;
+            List<float> heights = [];
+            var swollen = 0;
+            for (var frame = 0; frame * TestHost.FrameSeconds < 6; frame++)
+            {
+                game.Step();
+                var rows = Stage
+                    .FindAll<LevelCompleteDialog>()
+                    .Single()
+                    .Node.GetAllInChildren<GeneralEventButtonMediator>()
+                    .Where(row => row.Node.ActiveInHierarchy)
+                    .ToList();
+                won = rows.OfType<EventLevelWinButtonMediator>().SingleOrDefault();
+                if (won is null || rows.Count < 2)
+                    continue;
+                heights.Add(((RectNode)won.rewardIcon!.Node).ScreenRect().Height);
+                // A row rising into its place may pass another; in line, none reaches over the next, however they move aside.
+                var inLine = rows.All(row => MathF.Abs(row.Node.LocalPosition.Y) < 0.5f);
+                swollen += inLine && heights[^1] > heights[0] * 1.1f ? 1 : 0;
+                foreach (var other in rows.Where(row => row != won && inLine))
+                    Assert.False(
+                        Counter(won).Overlaps(Counter(other)),
+                        $"at frame {frame} the counter at {Counter(won)} reaches over the next row's at {Counter(other)}"
+                    );
+            }
+
+            Assert.NotNull(won);
+            Assert.True(swollen > 0, "the rows stand in line while the counter swells");
+            var settled = heights[^1];
+            Assert.InRange(
+                heights.Max() / settled,
+                won!.badgeScaleMultiplier * 0.97f,
+                won.badgeScaleMultiplier * 1.03f
+            );
+            Assert.Equal(heights[0], settled, 0.5f);
         });
 
     [Fact]

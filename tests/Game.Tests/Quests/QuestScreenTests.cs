@@ -68,24 +68,26 @@ public class QuestScreenTests
             Assert.True(crossings > 0, "the toast passes the tasks button");
         });
 
-    /// <summary>A lesson hides the chapter's prize, and the tasks stand where they stand beside it.</summary>
+    /// <summary>
+    /// A lesson hides the chapter's prize, and the tasks stand where they stand beside it; the prize's room then says
+    /// where stars come from, rather than standing empty.
+    /// </summary>
     [Theory]
     [BothSizes]
     public void The_tasks_stand_still_whether_the_chapters_prize_shows_or_not(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            (Rect Task, bool Prize) Open(bool lesson)
+            (Rect Task, bool Prize, bool Note) Open(bool lesson)
             {
                 OutGameTutorialHelper.IsInTutorial = lesson;
                 UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
                 game.RunFor(1.5);
                 var dialog = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!;
+                var room = dialog.Node.SelfAndDescendants().Single(node => node.Name == "PrizeRoom").Children;
                 var seen = (
                     ((RectNode)dialog.GetTaskElement(0)!.GetButton().Node).ScreenRect(),
-                    dialog
-                        .Node.SelfAndDescendants()
-                        .Single(node => node.Name == "PrizeRoom")
-                        .Children.Any(prize => prize.ActiveInHierarchy)
+                    room.Any(prize => prize.ActiveInHierarchy && prize.Name != "StarsNote"),
+                    room.Any(note => note.ActiveInHierarchy && note.Name == "StarsNote")
                 );
                 OutGameTutorialHelper.IsInTutorial = false;
                 UIManager.Instance.CloseAllDialogs();
@@ -96,6 +98,7 @@ public class QuestScreenTests
             var during = Open(lesson: true);
             var after = Open(lesson: false);
             Assert.Equal((false, true), (during.Prize, after.Prize));
+            Assert.Equal((true, false), (during.Note, after.Note));
             Assert.Equal(after.Task, during.Task);
         });
 

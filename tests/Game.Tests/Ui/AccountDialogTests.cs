@@ -185,6 +185,36 @@ public class AccountDialogTests
         Assert.Equal(Palette.Coral, Message(wrong).Color);
     }
 
+    /// <summary>
+    /// While nothing is said, the room kept for a message under the fields tells what the button does, signed out and
+    /// signed in alike; what is said takes its place.
+    /// </summary>
+    [Fact]
+    public void With_nothing_to_say_the_message_room_tells_what_the_button_does()
+    {
+        using var game = TestGame.OnMap();
+        Assert.Contains(Texts.Get("Account_SendCodeNote"), Shown(OpenAccountScreen(game)));
+
+        SignIn(game);
+        game.RunFor(1);
+        var dialog = OpenAccountScreen(game);
+        Assert.Contains(Texts.Get("Account_SignOutNote"), Shown(dialog));
+        game.Click("Account_SignOut");
+        game.RunUntil(() => !ServiceLocator.Client.IdentityManager.HasActive, 10, "the sign-out");
+        game.RunFor(0.5);
+        Assert.Contains(Texts.Get("Account_SignedOutNow"), Shown(dialog));
+        Assert.DoesNotContain(Texts.Get("Account_SendCodeNote"), Shown(dialog));
+
+        static List<string> Shown(AccountDialog dialog) =>
+            [
+                .. dialog
+                    .Node.SelfAndDescendants()
+                    .Where(node => node.ActiveInHierarchy)
+                    .Select(node => node.Get<Label>()?.Text)
+                    .OfType<string>(),
+            ];
+    }
+
     [Fact]
     public void Send_code_with_no_address_or_a_malformed_one_says_so_and_asks_the_server_nothing()
     {

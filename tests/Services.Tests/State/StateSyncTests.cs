@@ -103,6 +103,50 @@ public class StateSyncTests
         Assert.Equal(rig.StateOnDevice, rig.StateOnServer);
     }
 
+    [Theory]
+    [InlineData(0, "", "ConnectFailure - No connectivity.")]
+    [InlineData(503, "Closed for repairs", "status 503 - Closed for repairs")]
+    [InlineData(200, "{}", "the server's answer issued no client id")]
+    public void A_failed_sign_up_is_logged_once_with_its_reason_and_no_credential(
+        int status,
+        string body,
+        string reason
+    )
+    {
+        using var rig = new SyncRig();
+        var answering = rig.Link.Server;
+        if (status == 0)
+            rig.Link.Fault = LinkFault.Down;
+        else
+            rig.Link.Server = new Answering((System.Net.HttpStatusCode)status, body);
+        rig.Start().Change("level", 3L);
+        rig.Host.RunFor(30);
+
+        var warning = Assert.Single(rig.Host.Log, entry => entry.Kind == LogKind.Warning);
+        var address = new Uri(rig.Url).GetLeftPart(UriPartial.Authority);
+        Assert.Equal(
+            $"Could not sign up with the server at {address}, so the game plays on without it: {reason}",
+            warning.Message
+        );
+        Assert.DoesNotContain(rig.Client.DeviceInfo.DeviceIdentifier!, warning.Message);
+
+        (rig.Link.Fault, rig.Link.Server) = (LinkFault.None, answering);
+        rig.Host.RunUntil(() => rig.Client.ClientId is not null, maxSeconds: 120);
+        Assert.Contains(rig.Host.Log, entry => entry.Message.Contains("Signed up with the server after all"));
+        Assert.Single(rig.Host.Log, entry => entry.Kind == LogKind.Warning);
+    }
+
+    /// <summary>Answers the connectivity probe, and every request of the game alike, with no client id.</summary>
+    sealed class Answering(System.Net.HttpStatusCode status, string body) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) =>
+            Task.FromResult(
+                request.RequestUri!.AbsolutePath.EndsWith("/crossdomain.xml")
+                    ? new HttpResponseMessage(System.Net.HttpStatusCode.OK)
+                    : new HttpResponseMessage(status) { Content = new StringContent(body, null, "application/json") }
+            );
+    }
+
     [Fact]
     public void A_burst_of_changes_is_one_delta_half_a_second_after_the_first()
     {

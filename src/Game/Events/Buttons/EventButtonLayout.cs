@@ -95,7 +95,7 @@ public static class EventButtonLayout
 
     // On the win screen a row's badges stand apart, drawn smaller than on the map, where the counter would not read:
     // there it is drawn larger, and the gift, which the map's column pins at the button's edge, at the bar's end.
-    const float RowWords = 1.4f;
+    const float RowWords = 1.35f;
     const float GiftOnBarEnd = 10f;
 
     /// <summary>Makes a button into a row of the win screen, whose counter reads and whose gift stands on its bar.</summary>

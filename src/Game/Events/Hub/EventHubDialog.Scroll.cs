@@ -72,7 +72,7 @@ partial class EventHubDialog
         };
         // The panels stand a little taller than the room between the tabs and the frame, whose rims they may cross.
         return new RectNode("EventsArea")
-            .Stretch(new Padding(0f, -12f, 0f, -14f))
+            .Stretch(new Padding(-RimReach, -12f, -RimReach, -14f))
             .Solid()
             .With(viewport, lane)
             .With(dialog.eventsAreaScrollView);

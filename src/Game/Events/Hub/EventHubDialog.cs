@@ -22,7 +22,11 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     const string AnalyticsSource = "EventHub";
     const float FeaturedWidth = 560f;
     const float PanelHeight = 480f;
-    const float ViewWidth = 1100f;
+
+    // The strip's window reaches past its box into the frame's margins, up to the rim, so that beside the carousel and
+    // the first tile the edge of the next one shows: the player sees there is more to drag to.
+    const float ViewWidth = 1164f;
+    const float RimReach = 22f;
     const float FeaturedScale = 1.4f;
     const float FeaturedLeft = 30f;
 
@@ -158,7 +162,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                         dialog.headerTexts[EventsPanel],
                         tabs,
                         Kit.Box(
-                            ViewWidth,
+                            ViewWidth - 2f * RimReach,
                             PanelHeight,
                             ContentArea(
                                 dialog,

@@ -28,10 +28,11 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
     public float onShowTweenDuration = 0.6f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public float badgeScaleMultiplier = 1.2f;
+    public float badgeScaleMultiplier = 1.1f;
     Vector3 originalMilestoneImageScale = Vector3.One;
     Vector3 originalNextRewardObjectScale = Vector3.One;
     Vector3 originalTextContainerScale = Vector3.One;
+    bool scalesRemembered;
     Sequence? onShowSequence;
 
     RectNode? TextContainer => totalScoreText?.Node.Parent as RectNode;
@@ -40,9 +41,13 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
 
     public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(LevelWinEvent.ProgressDialogId, queueDialog);
 
-    protected override void OnCreated()
+    // The scales are taken when the row first shows, not when it is made: a row of the win screen draws its counter
+    // larger after it is made, and a pulse or a skip back to the scales of a fresh button would shrink it.
+    void RememberScales()
     {
-        base.OnCreated();
+        if (scalesRemembered)
+            return;
+        scalesRemembered = true;
         originalMilestoneImageScale = currentMilestoneImage.Node.LocalScale;
         originalNextRewardObjectScale = nextRewards?.LocalScale ?? Vector3.One;
         originalTextContainerScale = TextContainer?.LocalScale ?? Vector3.One;
@@ -128,6 +133,7 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
     {
         onShowSequence?.Kill();
         onShowSequence = null;
+        RememberScales();
         if (Progress() is not { } progress)
             return;
         var (score, target) = progress;
@@ -169,6 +175,7 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
     {
         onShowSequence?.Kill();
         onShowSequence = null;
+        RememberScales();
         foreach (var (node, scale) in Pulsing())
             node.LocalScale = scale;
         if (Progress() is { } progress)
@@ -180,7 +187,9 @@ public class EventLevelWinButtonMediator : MilestoneEventButtonMediator
         yield return (currentMilestoneImage.Node, originalMilestoneImageScale);
         if (TextContainer is { } container)
             yield return (container, originalTextContainerScale);
-        if (nextRewards is { } next)
+        // A gift that stands in the counter grows with it; pulsed again, it would grow twice as much and reach over
+        // the next row.
+        if (nextRewards is { } next && (TextContainer is null || !next.IsInside(TextContainer)))
             yield return (next, originalNextRewardObjectScale);
     }
 

@@ -50,14 +50,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         closeButton.Bind(TapCloseButton, Node.Name);
         acceptButton.Bind(BuyMoreMoves, Node.Name);
         checkBoardButton.Bind(() => ShowBoard(true), Node.Name);
-        returnToDialogButton.Bind(
-            () =>
-            {
-                ShowBoard(false);
-                ShowBalances();
-            },
-            Node.Name
-        );
+        returnToDialogButton.Bind(ReturnFromBoard, Node.Name);
         // The cook comes in fretting over the moves that ran out; buying more makes her cheer.
         characterConfiguration.characterAnimationKey = CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY;
     }
@@ -126,7 +119,21 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     public override void OnClickBackground() { }
 
-    public override void CancelDialog() => TapCloseButton();
+    // Over the bare board the back key goes back to the offer, as its button there does: taken as the hidden close
+    // button, it would give the level up from a screen that shows neither the offer nor what is at stake.
+    public override void CancelDialog()
+    {
+        if (returnToDialogButton.Node.ActiveSelf)
+            ReturnFromBoard();
+        else
+            TapCloseButton();
+    }
+
+    void ReturnFromBoard()
+    {
+        ShowBoard(false);
+        ShowBalances();
+    }
 
     static void PlayCharacter(string animation) =>
         Character.PlayAnimation(CharacterActionModel.InGameCharacterDialogId, animation);

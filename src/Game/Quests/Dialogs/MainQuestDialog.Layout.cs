@@ -8,6 +8,7 @@ partial class MainQuestDialog
     const float ListWidth = 700f;
     const float PrizeWidth = 172f;
     const float PrizeHeight = 240f;
+    const string StarsNoteName = "StarsNote";
 
     // The panel sits low, which leaves the star counter in view above it.
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -19,14 +20,12 @@ partial class MainQuestDialog
             )
         );
 
-    static RectNode PrizeCard(params IEnumerable<Node> picture) =>
-        Kit.Column(
-                6f,
-                Kit.Paragraph("Quests_GrandPrize", TextStyles.Heading, 140f),
-                Kit.Box(130f, 130f, [Kit.Rays(190f), .. picture])
-            )
+    static RectNode PrizeCard(params IEnumerable<Node> picture) => Card("Quests_GrandPrize", Skin.GoldCard, picture);
+
+    static RectNode Card(string key, Skin skin, params IEnumerable<Node> picture) =>
+        Kit.Column(6f, Kit.Paragraph(key, TextStyles.Heading, 140f), Kit.Box(130f, 130f, [Kit.Rays(190f), .. picture]))
             .Padded(16f, 22f)
-            .On(Skin.GoldCard);
+            .On(skin);
 
     RectNode BuildPanel()
     {
@@ -46,10 +45,21 @@ partial class MainQuestDialog
         var frame = Kit.Framed(
                 crest,
                 progressArea,
-                // The prize keeps its room while it is hidden, as during a lesson, so that the tasks stand still.
+                // The prize keeps its room while it is hidden, as during a lesson, so that the tasks stand still;
+                // meanwhile the room says where the stars that the tasks cost come from.
                 Kit.Row(
                     Kit.ScrollList(out taskList, ListWidth, 330f),
-                    Kit.Box(PrizeWidth, PrizeHeight, grandPrize, mapObjectGrandPrize).Named("PrizeRoom")
+                    Kit.Box(
+                            PrizeWidth,
+                            PrizeHeight,
+                            grandPrize,
+                            mapObjectGrandPrize,
+                            Card("Quests_EarnStars", Skin.Card, Kit.Icon(Icons.Star, 100f))
+                                .Named(StarsNoteName)
+                                .Inactive()
+                                .As(out starsNote)
+                        )
+                        .Named("PrizeRoom")
                 )
             )
             .WithClose(out backButton);

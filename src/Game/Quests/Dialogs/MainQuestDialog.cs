@@ -29,6 +29,7 @@ public partial class MainQuestDialog : BaseQuestDialog
     RectNode grandPrize = null!;
     Image grandPrizeIcon = null!;
     RectNode hintArrow = null!;
+    RectNode starsNote = null!;
     string grandPrizeDecoId = "";
     bool isHintShown;
 
@@ -154,7 +155,10 @@ public partial class MainQuestDialog : BaseQuestDialog
     {
         mapObjectGrandPrize.SetActive(false);
         grandPrize.SetActive(false);
-        if (!Episodes.AnyActiveChapters || !Episodes.CanShowFeaturedPanel() || OutGameTutorialHelper.IsInTutorial)
+        var shown =
+            Episodes.AnyActiveChapters && Episodes.CanShowFeaturedPanel() && !OutGameTutorialHelper.IsInTutorial;
+        starsNote.SetActive(!shown);
+        if (!shown)
             return;
 
         var chapter = Episodes.GetActiveChapterEpisodeData();

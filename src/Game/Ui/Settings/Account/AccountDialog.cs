@@ -27,6 +27,7 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     RectNode codeRow = null!;
     RectNode footer = null!;
     bool busy;
+    string said = "";
 
     static IdentityManager Accounts => ServiceLocator.Client.IdentityManager;
 
@@ -79,6 +80,7 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
         Enable(sendCodeButton, !busy);
         Enable(signInButton, !busy && LooksLikeAddress(Address) && codeField.Text.Length == CodeLength);
         Enable(signOutButton, !busy);
+        ShowMessage();
     }
 
     static void Enable(UIButton button, bool enabled) => button.PseudoDisabled = !(button.Interactable = enabled);
@@ -172,8 +174,22 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     // A code on its way or a sign-in done reads calm; only what went wrong is in the warning colour.
     void Say(string text, bool failure = false)
     {
-        messageText.Text = text;
+        said = text;
         messageText.Color = failure ? Palette.Coral : Palette.DeepTeal;
+        ShowMessage();
+    }
+
+    // With nothing to say, the room kept for a message tells what the screen's button does, so it never stands empty
+    // under the fields; only while the server is asked does it wait blank.
+    void ShowMessage()
+    {
+        if (said.Length > 0 || busy)
+        {
+            messageText.Text = said;
+            return;
+        }
+        messageText.Color = Palette.Cocoa;
+        messageText.Text = Texts.Get(Accounts.ActiveId is null ? "Account_SendCodeNote" : "Account_SignOutNote");
     }
 
     void Failed(APIError error)

@@ -1,0 +1,27 @@
+using Copperpot.Autoplay;
+using Copperpot.Game.Map;
+using Copperpot.Game.Ui;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The task list as the map's first lesson leads a new player through it, one picture for each message.</summary>
+sealed class MapLessonShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = new TestGame(configure: studio.Sized);
+        game.AcceptTerms();
+        game.ReachMap();
+        FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+        foreach (var key in (string[])["FTUE_Tasks_2", "FTUE_Tasks_3", "FTUE_Tasks_4"])
+        {
+            game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
+            game.RunFor(1);
+            studio.Take(game, $"lesson-tasks-{key}");
+        }
+        game.Quit();
+    }
+
+    static bool IsShown(string key) =>
+        Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
+}
