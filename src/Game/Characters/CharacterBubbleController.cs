@@ -97,7 +97,10 @@ public abstract class CharacterBubbleController : UiBehaviour
             );
         if (
             IMapStage.Current.Camera is not { } camera
-            || Node.Parent!.ScreenToLocal(camera.WorldToScreenPoint(head).Xy()) is not { } place
+            || Node.Parent!.ScreenToLocal(
+                camera.WorldToScreenPoint(CameraHelper.ProjectWorldPointInFrontOfCamera(head, camera.Node)).Xy()
+            )
+                is not { } place
         )
             return;
         RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } parent

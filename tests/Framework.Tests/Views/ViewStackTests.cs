@@ -84,6 +84,28 @@ public sealed class ViewStackTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_registered_component_is_found_under_its_orientation_and_key_with_or_without_its_type()
+    {
+        var registry = Views.ComponentRegistry;
+        var (tall, wide) = (new Node("Tall").Add<Canvas>(), new Node("Wide").Add<Canvas>());
+        registry.Register(tall, ScreenOrientation.Portrait, 7);
+        registry.Register(wide, ScreenOrientation.LandscapeLeft, 7);
+        Assert.Throws<ArgumentException>(() => registry.Register(wide, ScreenOrientation.Portrait, 7));
+
+        Display.Resize(1080, 1920);
+        Assert.Equal<Behaviour?>(
+            [tall, tall, wide],
+            [registry.Get(7), registry.Get<Canvas>(7), registry.Get(ScreenOrientation.LandscapeLeft, 7)]
+        );
+        Display.Resize(1920, 1080);
+        Assert.Same(wide, registry.Get(7));
+        Assert.Null(registry.Get<Camera>(7));
+
+        registry.Unregister(ScreenOrientation.LandscapeLeft, 7);
+        Assert.Null(registry.Get(7));
+    }
+
     [Theory]
     [InlineData(1080, 1920, 0.015f, 750.375f)]
     [InlineData(1080, 2340, 0.012314f, 750f)]

@@ -38,4 +38,20 @@ public class MapCameraTests
             Assert.Equal(start.X, MapManager.Instance.cameraHolder.Position.X, 0.01f);
             Assert.Equal(start.Z, MapManager.Instance.cameraHolder.Position.Z, 0.01f);
         });
+
+    /// <summary>Only a scene's framing may carry the camera past the bounds, to glide back after it.</summary>
+    [Theory]
+    [InlineData(300f, 1000f)]
+    [InlineData(1000f, 300f)]
+    public void A_drag_that_would_carry_the_camera_past_the_map_s_bounds_stops_it_there(float fromX, float toX) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var holder = MapManager.Instance.cameraHolder;
+
+            game.Drag(new(fromX, 420f), new(toX, 420f), frames: 2);
+            var released = holder.Position.X;
+            game.RunFor(1);
+
+            Assert.Equal(holder.Position.X, released, 0.001f);
+        });
 }

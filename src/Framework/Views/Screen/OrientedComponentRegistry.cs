@@ -10,11 +10,17 @@ public class OrientedComponentRegistry
 
     public void Unregister(ScreenOrientation orientation, int key) => orientationMap.Remove((orientation, key));
 
+    public Behaviour? Get(ScreenOrientation orientation, int key) =>
+        orientationMap.GetValueOrDefault((orientation, key));
+
+    /// <summary>The component kept for the orientation that the window's shape shows now.</summary>
+    public Behaviour? Get(int key) => Get(ScreenManager.OrientationOfShape, key);
+
     public T? Get<T>(ScreenOrientation orientation, int key)
-        where T : Behaviour => orientationMap.GetValueOrDefault((orientation, key)) as T;
+        where T : Behaviour => Get(orientation, key) as T;
 
     public T? Get<T>(int key)
-        where T : Behaviour => Get<T>(ScreenManager.OrientationOfShape, key);
+        where T : Behaviour => Get(key) as T;
 }
 
 public class UIComponentRegistry : OrientedComponentRegistry;

@@ -43,6 +43,7 @@ public partial class MapManager : Behaviour
     Tween? framing;
     Tween? smoothZoom;
     Routine? glide;
+    bool returningFromScene;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<MapManager> instance = new();
@@ -135,15 +136,20 @@ public partial class MapManager : Behaviour
 
     public void KeepCameraInMapBorders() => KeepCameraInMapBorders(smoothly: false);
 
-    /// <summary>A scene may frame its characters a little past the player's bounds; after it the camera glides back.</summary>
+    /// <summary>
+    /// A scene may frame its characters a little past the player's bounds; after it the camera glides back. The player's
+    /// own moves stop at the bounds.
+    /// </summary>
     void KeepCameraInMapBorders(bool smoothly)
     {
         var position = cameraHolder.Position;
         var bounded = Clamped(position);
+        var inScene = QuestsTool.IsPlaying;
         cameraHolder.Position =
-            QuestsTool.IsPlaying ? Vector3.Clamp(position, bounded - SceneSlack, bounded + SceneSlack)
-            : smoothly ? Towards(position, bounded, ReturnSpeed * Clock.DeltaTime)
+            inScene ? Vector3.Clamp(position, bounded - SceneSlack, bounded + SceneSlack)
+            : smoothly && returningFromScene ? Towards(position, bounded, ReturnSpeed * Clock.DeltaTime)
             : bounded;
+        returningFromScene = inScene || returningFromScene && cameraHolder.Position != bounded;
         SetCameraDistance(GetCameraDistance());
         MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / DefaultCameraSize;
         // Whatever the zoom and the window's shape, the view never shows past the edge of the world.
