@@ -35,6 +35,37 @@ public class NewsfeedTests
             Assert.Equal(0, feed.UnreadMessagesCount);
         });
 
+    /// <summary>
+    /// An unread letter's header holds its subject, its "new" tag and the offer to read more, side by side: the offer is
+    /// spelled out, so that it reads as what a press does rather than as the letter's state.
+    /// </summary>
+    [Theory]
+    [InlineData("en_us", "Read more")]
+    [InlineData("es_es", "Leer más")]
+    public void An_unread_letter_offers_to_be_read_more_beside_its_subject_and_new_tag(string locale, string offer) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            GameData.MaxLevel = ServiceLocator.Config.Get<NewsfeedConfig>().minimumLevel;
+            NewsfeedService.Instance.GetMessages();
+            UIManager.Instance.OpenDialog(InboxDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(InboxDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var row = Stage.Find<NewsfeedMessageRow>()!;
+            RectNode Named(string name) => row.Node.SelfAndDescendants().OfType<RectNode>().Single(n => n.Name == name);
+            var subject = row.GetAllInChildren<LocalizableText>()
+                .Single(text => text.localizationKey == "NewsWelcomeTitle");
+            var (tag, more) = (Named("Newsfeed_New"), Named("Newsfeed_ReadMore"));
+            var label = more.Get<Label>()!;
+            var (offerAt, rowAt) = (more.ScreenRect(), row.RectNode.ScreenRect());
+
+            Assert.Equal((offer, label.FontSize), (label.PlainText, label.ShownFontSize));
+            Assert.True(tag.ActiveInHierarchy);
+            Assert.All([((RectNode)subject.Node).ScreenRect(), tag.ScreenRect()], neighbour =>
+                Assert.False(offerAt.Overlaps(neighbour), $"{offerAt} lies on {neighbour}")
+            );
+            Assert.True(offerAt.X >= rowAt.X && offerAt.XMax <= rowAt.XMax, $"{offerAt} leaves the row {rowAt}");
+        });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
