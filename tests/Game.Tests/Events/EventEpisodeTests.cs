@@ -91,6 +91,27 @@ public class EventEpisodeTests
             game.RunUntil(() => !TestGame.IsOpen(ModConEventQuestDialog.DialogId), 10, "the fair's task starts");
         });
 
+    [Fact]
+    public void The_fairs_map_button_counts_each_task_as_it_finishes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 20;
+            game.StartEventNow(EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
+            game.RunUntil(() => Shown() is not null, 5);
+            var button = Shown()!;
+            var quests = ServiceLocator.Config.Get<EpisodeConfig>()[Episode].questIds.Length;
+            Assert.Equal($"0/{quests}", button.ProgressText.Text);
+
+            // The opening scene, then the first task, as the player finishes them with the map in view.
+            EpisodeManager.Instance.FinishQuest("ev_fair_q_00");
+            EpisodeManager.Instance.FinishQuest("ev_fair_q_01");
+            game.RunFor(1);
+
+            Assert.Equal($"2/{quests}", button.ProgressText.Text);
+            Assert.Equal(2f / quests, button.ProgressSlider!.Value, 3);
+        });
+
     static EventEpisodeButtonMediator? Shown() =>
         Stage.FindAll<EventEpisodeButtonMediator>().Find(button => button.Node.ActiveInHierarchy);
 

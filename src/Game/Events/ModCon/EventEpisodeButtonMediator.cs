@@ -101,6 +101,7 @@ public class EventEpisodeButtonMediator : Behaviour
     protected override void OnCreated()
     {
         ServiceLocator.EventDispatcher.AddEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
+        ServiceLocator.EventDispatcher.AddEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
         ServiceLocator.EventDispatcher.AddEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         Countdown.StatusChanged += OnCountdown;
         button.Enabled = false;
@@ -110,6 +111,7 @@ public class EventEpisodeButtonMediator : Behaviour
     protected override void OnDestroyed()
     {
         ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeRefreshedEvent>(OnEpisodeRefreshed);
+        ServiceLocator.EventDispatcher.RemoveEventHandler<EpisodeQuestUpdatedEvent>(OnQuestUpdated);
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
         Countdown.StatusChanged -= OnCountdown;
     }
@@ -133,6 +135,20 @@ public class EventEpisodeButtonMediator : Behaviour
             && episode.HasTag(EpisodeData.EventTag);
         if (!refreshed.started || isEvent)
             UpdateVisibility();
+    }
+
+    // The episode's tasks finish while the button stands on the map, and the figure it shows counts them; only the
+    // figure moves, so that the "new" label and the countdown stay as the player left them.
+    void OnQuestUpdated(EpisodeQuestUpdatedEvent update)
+    {
+        if (progress.ActiveSelf && update.episodeId == Episodes.GetFirstActiveEpisodeModConId())
+            ShowProgress(update.episodeId);
+    }
+
+    void ShowProgress(string episodeId)
+    {
+        ProgressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
+        ProgressText.Text = EpisodeManager.GetEpisodeProgress(episodeId);
     }
 
     void OnCountdown(bool ended)
@@ -169,8 +185,7 @@ public class EventEpisodeButtonMediator : Behaviour
     void ShowRunning(string episodeId)
     {
         var events = LiveEventManager.Instance;
-        ProgressSlider?.Value = EpisodeManager.GetEpisodeProgressPercent(episodeId);
-        ProgressText.Text = EpisodeManager.GetEpisodeProgress(episodeId);
+        ShowProgress(episodeId);
         button.Bind(OpenQuests, Node.Name);
         LockedState.SetActive(false);
         progress.SetActive(true);
