@@ -255,6 +255,33 @@ public class ClubServicesTests
         });
 
     [Fact]
+    public void Asking_or_giving_again_too_soon_is_refused_and_keeps_the_wait_the_server_set() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var club = FoundOwnClub(game);
+            var bea = Joins(game, club, "bea");
+            string? mine = null;
+            chat.SendRequest("hearts", rid => mine = rid, Assert.Fail);
+            game.RunUntil(() => mine is not null, 10, "the request");
+            var first = AskedInChat(game, bea, club, "bea's first request");
+            var fulfilled = false;
+            chat.FulfillRequest(first, () => fulfilled = true, Assert.Fail);
+            game.RunUntil(() => fulfilled, 10, "the life given");
+
+            string? refusal = null;
+            chat.SendRequest("hearts", _ => Assert.Fail("asked twice within the hour"), error => refusal = error);
+            game.RunUntil(() => refusal is not null, 10, "the second request refused");
+            string? refusedGift = null;
+            chat.FulfillRequest(first, () => Assert.Fail("gave twice within the minute"), e => refusedGift = e);
+            game.RunUntil(() => refusedGift is not null, 10, "the gift refused");
+
+            Assert.Equal("Request failed: You asked a short while ago", refusal);
+            Assert.InRange(chat.RequestCooldown!.Value, TimeSpan.FromMinutes(50), TimeSpan.FromHours(1));
+            Assert.InRange(chat.SendCooldown!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
+        });
+
+    [Fact]
     public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
         TestGame.OnFreshMap(game =>
         {
