@@ -623,23 +623,26 @@ public class ClubServicesTests
         });
 
     [Fact]
-    public void Search_pages_reach_the_last_clubs_and_a_reset_drops_only_its_own_waiting_requests() =>
+    public void Search_pages_reach_the_last_clubs_then_start_over_and_a_reset_drops_only_its_own_waiting_requests() =>
         TestGame.OnFreshMap(game =>
         {
             var search = ServiceRegistry.Get<ClansSearchService>();
             // Every seeded club, of any permission: more than a page, and not a whole number of pages.
             var explore = search.NameSearch("");
-            var shown = new List<string>();
+            var pages = new List<List<string>>();
             for (var page = 0; page < 3; page++)
             {
                 List<zr.clan.Clan>? found = null;
                 explore.Search(clans => found = [.. clans], Assert.Fail);
                 game.RunUntil(() => found is not null, 30, "a page");
-                shown.AddRange(found!.Select(clan => clan.id));
+                pages.Add([.. found!.Select(clan => clan.id)]);
                 explore.Next();
             }
+            var shown = pages[0].Concat(pages[1]).ToList();
             Assert.Equal(shown.Distinct(), shown);
             Assert.Equal(12, shown.Count);
+            // The page past the end starts the list over from the top.
+            Assert.Equal(pages[0], pages[2]);
             List<zr.clan.Clan>? named = null;
             search.IdSearch(shown[3]).Search(clans => named = [.. clans], Assert.Fail);
             game.RunUntil(() => named is not null, 30, "the club of an invitation");
