@@ -92,8 +92,15 @@ public sealed class GiftingModule : IServerModule
             result = Data.Obj("s", false, "_error", Data.Obj("message", failure.Message));
         }
         var pace = await group.PaceAsync(call).ConfigureAwait(false);
-        result["nextRequestTs"] = pace.NextRequest;
-        result["nextFulfillTs"] = pace.NextFulfill;
+        // The gifting client hands a refusal's caller only its error, so that carries the cool-downs too: a member
+        // refused for asking again too soon must still see how long to wait.
+        foreach (var data in (DataMap?[])[result, Data.Opt<DataMap>(result, "_error")])
+        {
+            if (data is null)
+                continue;
+            data["nextRequestTs"] = pace.NextRequest;
+            data["nextFulfillTs"] = pace.NextFulfill;
+        }
         return Data.Obj("r", result);
     }
 

@@ -200,9 +200,16 @@ public sealed class SearchTracker
     {
         if (clans.Count == 0)
         {
-            // The end of the results: the page holds what was found, however few, and the pass does not start over,
-            // or the last clubs of a list that is not a whole number of pages would never show.
-            onSuccess(buffer);
+            // The end of the results. A page that found clubs shows them, however few, or the last clubs of a list
+            // that is not a whole number of pages would never show; a page past the end starts the pass over, so the
+            // list goes on with the clubs from the top.
+            if (buffer.Count > 0 || searchOffset < 1)
+                onSuccess(buffer);
+            else
+            {
+                Reset();
+                Search(onSuccess, onFailure);
+            }
             return;
         }
         foreach (var clan in clans)

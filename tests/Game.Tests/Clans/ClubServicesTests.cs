@@ -255,6 +255,33 @@ public class ClubServicesTests
         });
 
     [Fact]
+    public void Asking_or_giving_again_too_soon_is_refused_and_keeps_the_wait_the_server_set() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var chat = ServiceRegistry.Get<ClansChatService>();
+            var club = FoundOwnClub(game);
+            var bea = Joins(game, club, "bea");
+            string? mine = null;
+            chat.SendRequest("hearts", rid => mine = rid, Assert.Fail);
+            game.RunUntil(() => mine is not null, 10, "the request");
+            var first = AskedInChat(game, bea, club, "bea's first request");
+            var fulfilled = false;
+            chat.FulfillRequest(first, () => fulfilled = true, Assert.Fail);
+            game.RunUntil(() => fulfilled, 10, "the life given");
+
+            string? refusal = null;
+            chat.SendRequest("hearts", _ => Assert.Fail("asked twice within the hour"), error => refusal = error);
+            game.RunUntil(() => refusal is not null, 10, "the second request refused");
+            string? refusedGift = null;
+            chat.FulfillRequest(first, () => Assert.Fail("gave twice within the minute"), e => refusedGift = e);
+            game.RunUntil(() => refusedGift is not null, 10, "the gift refused");
+
+            Assert.Equal("Request failed: You asked a short while ago", refusal);
+            Assert.InRange(chat.RequestCooldown!.Value, TimeSpan.FromMinutes(50), TimeSpan.FromHours(1));
+            Assert.InRange(chat.SendCooldown!.Value, TimeSpan.FromSeconds(1), TimeSpan.FromMinutes(1));
+        });
+
+    [Fact]
     public void A_players_own_request_for_lives_shows_its_progress_but_no_button_to_give_to_it() =>
         TestGame.OnFreshMap(game =>
         {
@@ -596,23 +623,26 @@ public class ClubServicesTests
         });
 
     [Fact]
-    public void Search_pages_reach_the_last_clubs_and_a_reset_drops_only_its_own_waiting_requests() =>
+    public void Search_pages_reach_the_last_clubs_then_start_over_and_a_reset_drops_only_its_own_waiting_requests() =>
         TestGame.OnFreshMap(game =>
         {
             var search = ServiceRegistry.Get<ClansSearchService>();
             // Every seeded club, of any permission: more than a page, and not a whole number of pages.
             var explore = search.NameSearch("");
-            var shown = new List<string>();
+            var pages = new List<List<string>>();
             for (var page = 0; page < 3; page++)
             {
                 List<zr.clan.Clan>? found = null;
                 explore.Search(clans => found = [.. clans], Assert.Fail);
                 game.RunUntil(() => found is not null, 30, "a page");
-                shown.AddRange(found!.Select(clan => clan.id));
+                pages.Add([.. found!.Select(clan => clan.id)]);
                 explore.Next();
             }
+            var shown = pages[0].Concat(pages[1]).ToList();
             Assert.Equal(shown.Distinct(), shown);
             Assert.Equal(12, shown.Count);
+            // The page past the end starts the list over from the top.
+            Assert.Equal(pages[0], pages[2]);
             List<zr.clan.Clan>? named = null;
             search.IdSearch(shown[3]).Search(clans => named = [.. clans], Assert.Fail);
             game.RunUntil(() => named is not null, 30, "the club of an invitation");

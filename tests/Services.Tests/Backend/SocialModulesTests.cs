@@ -224,6 +224,34 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
     }
 
     [Fact]
+    public void A_refused_ask_or_gift_tells_the_member_in_its_error_how_long_to_wait()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea"))),
+            "r.id"
+        );
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+        var now = rig.Time.GetUtcNow().ToUnixTimeMilliseconds();
+        var rid = Data.Get<string>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "life", "p", Data.Obj())),
+            "r.rid"
+        );
+        Assert.True(Data.Get<bool>(rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", rid)), "r.s"));
+
+        // The gifting client hands a refused caller the error alone.
+        var asked = Data.Get<DataMap>(
+            rig.Operation(ann, "gift.request", Data.Obj("gid", clan, "type", "life")),
+            "r._error"
+        );
+        var gave = Data.Get<DataMap>(rig.Operation(bob, "gift.fulfill", Data.Obj("gid", clan, "rid", rid)), "r._error");
+
+        Assert.Equal("You asked a short while ago", Data.Get<string>(asked, "message"));
+        Assert.InRange(Data.Get<long>(asked, "nextRequestTs"), now + 1, now + 60 * 60 * 1000);
+        Assert.InRange(Data.Get<long>(gave, "nextFulfillTs"), now + 1, now + 60 * 1000);
+    }
+
+    [Fact]
     public void A_gift_is_given_once_by_each_member_and_accepted_once_and_outsiders_cannot_take_part()
     {
         var (ann, bob, eve) = (rig.Login("ann"), rig.Login("bob"), rig.Login("eve"));
