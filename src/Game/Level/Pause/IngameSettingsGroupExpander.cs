@@ -8,26 +8,21 @@ using Copperpot.Game.Board;
 /// The strip behind the level's music, sound and exit buttons. It fills from the gear outwards, and each button
 /// appears as the strip reaches it; folding empties it and takes the buttons away at once.
 /// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public class IngameSettingsGroupExpander : Behaviour
 {
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image panel = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IngameSettingsButtonView soundButtonView = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IngameSettingsButtonView musicButtonView = null!;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public IngameSettingsButtonView exitButtonView = null!;
 
     /// <summary>Seconds between one button's turn and the next; the strip fills in three of them.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float appearDelayFactor = 1f;
 
     /// <summary>Seconds that the strip takes to empty.</summary>
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float disappearDelayFactor = 2f;
 
     IngameSettingsButtonView[] Views => [musicButtonView, soundButtonView, exitButtonView];
