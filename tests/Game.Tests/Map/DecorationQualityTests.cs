@@ -50,10 +50,13 @@ public class DecorationQualityTests
             locations.SetLocationForceActive("Teahouse", false);
             var map = MapManager.Instance;
 
+            // Far past the map's edge, where the player's camera would stop at once.
+            map.Enabled = false;
             map.cameraHolder.Position = new(40f, 0f, 40f);
             game.RunFor(1);
             Assert.All(Pictures(), picture => Assert.Equal(detailAway, picture.Detail));
 
+            map.Enabled = true;
             map.cameraHolder.Position = Vector3.Zero;
             game.RunFor(1);
             Assert.All(Pictures(), picture => Assert.Equal(1f, picture.Detail));
