@@ -294,6 +294,10 @@ public class DailyChallengeTests
             Service.UpdateChallenge(kind, 3);
             Service.OnLevelLose();
             Assert.Equal(3, StateOf(challenge).Progression);
+
+            // A kind is named as the configuration spells it, in lower case: another spelling shows none of its art.
+            challenge.challengeType = kind.ToString();
+            Assert.Null(DailyChallengeService.TypeOf(challenge));
         });
 
     [Fact]

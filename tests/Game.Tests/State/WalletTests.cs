@@ -45,6 +45,35 @@ public class WalletTests
         });
     }
 
+    [Fact]
+    public void Each_starting_balance_is_granted_once_whoever_asks_for_it_first()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var purses = new (Action Award, Func<int> Read, Action<int> Write)[]
+            {
+                (GameData.AwardInitialCoins, () => GameData.Coins, value => GameData.Coins = value),
+                (GameData.AwardInitialOOMTokens, () => GameData.OOMTokens, value => GameData.OOMTokens = value),
+                (GameData.AwardInitialGold, () => GameData.Gold, value => GameData.Gold = value),
+                (GameData.AwardInitialSilver, () => GameData.Silver, value => GameData.Silver = value),
+            };
+
+            foreach (var (award, read, write) in purses)
+            {
+                award();
+                write(3);
+                award();
+                Assert.Equal(3, read());
+            }
+            Assert.All(
+                (ValidityAwareCurrencyStateHandler[])
+                    [User.Currencies.Coins, User.Currencies.OOMTokens, User.Currencies.Gold, User.Currencies.Silver],
+                currency => Assert.True(currency.HasInitialBalance)
+            );
+        });
+    }
+
     [Theory]
     [InlineData("Special", "bundle_")]
     [InlineData("Coins", null)]

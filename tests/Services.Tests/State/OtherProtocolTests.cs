@@ -118,6 +118,33 @@ public class OtherProtocolTests
         Assert.IsType<DataMap>(JSON.Parse<DataMap>(script.Answer("rsc", "{v: 'p2'}"))["d"]);
     }
 
+    /// <summary>A poll answered while a change is out says nothing of the change, which goes again if it is lost.</summary>
+    [Fact]
+    public void On_the_web_a_change_whose_answer_is_lost_goes_again_even_when_a_poll_was_answered_meanwhile()
+    {
+        using var rig = Rig(descriptor =>
+        {
+            descriptor["platform"] = "web";
+            descriptor["socialId"] = "fb1";
+        });
+        ScriptedConnection.Bootstrap = "{s: {a: 'agent', v: 's1', u: {}}, p: {a: 'agent', v: 'p1', p: 30000, d: {}}}";
+        var script = Script(rig.Start());
+        script.Answer("wsu", "{s: true, v: 's1'}");
+        rig.Store.SetValue("first", Data.Obj("n", 1));
+        script.Answer("rsc", "{v: 'p1'}");
+        rig.Host.RunFor(31);
+
+        rig.Store.SetValue("second", Data.Obj("n", 2));
+        rig.Host.RunFor(1);
+        Assert.Equal("[]", JSON.Stringify(JSON.Parse<DataMap>(script.Answer("rsc", "{v: 'p1'}"))["d"]));
+        script.Answer("rsc", null);
+        rig.Store.SetValue("third", Data.Obj("n", 3));
+
+        var sent = script.Answer("rsc", "{v: 'p1'}");
+        Assert.Contains("second", sent);
+        Assert.Contains("third", sent);
+    }
+
     static SyncRig Rig(Action<DataMap> describe) =>
         new(describe: descriptor =>
         {

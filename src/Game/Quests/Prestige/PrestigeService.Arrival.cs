@@ -110,9 +110,9 @@ partial class PrestigeService
     {
         OutgameHudStateManager.Request(RequesterName, OutgameHudState.TopVisibleWithPrestige);
 
-        // Within one run of the game the unpaid level is still held, and the replay has to start from the saved one.
+        // Within one run of the game the unpaid level is still held, and the replay has to start from the saved one,
+        // with every level that the saved points reach beyond it.
         GameData.PrestigeLevel = User.PrestigeLevel;
-        SetPrestigePoints(User.PrestigePoints);
-        GameData.OnPrestigePointsChanged?.Invoke(User.PrestigePoints);
+        PlayLevelUps(User.PrestigePoints, PrestigeHelper.GetPointsForLevel(User.PrestigeLevel));
     }
 }

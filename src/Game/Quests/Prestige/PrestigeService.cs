@@ -24,6 +24,9 @@ public partial class PrestigeService : PrestigeFlights
     int possibleMultiLevelup;
     int multiLevelupTotal;
 
+    /// <summary>Where the bar stands while level-ups are played, or null between them.</summary>
+    int? shownPoints;
+
     public PrestigeService()
     {
         if (
@@ -46,10 +49,15 @@ public partial class PrestigeService : PrestigeFlights
         PrestigeHelper.Levels.Count(level => level.points <= total && level.Number() > User.PrestigeLevel);
 
     /// <summary>Gains one level at most.</summary>
-    public static void SetPrestigePoints(int total)
+    public static void SetPrestigePoints(int total) => SetPrestigePoints(total, total, total - User.PrestigePoints);
+
+    /// <param name="reached">The points that this step plays up to, which decide its level-up.</param>
+    /// <param name="kept">The points saved.</param>
+    /// <param name="gain">What the bar plays.</param>
+    static void SetPrestigePoints(int reached, int kept, int gain)
     {
         var level = GameData.PrestigeLevel + 1;
-        User.PrestigeRewardsPending = total >= PrestigeHelper.GetPrestigeLevelUpConfig(level)?.points;
+        User.PrestigeRewardsPending = reached >= PrestigeHelper.GetPrestigeLevelUpConfig(level)?.points;
         if (User.PrestigeRewardsPending)
         {
             GameData.PrestigeLevel = level;
@@ -58,7 +66,7 @@ public partial class PrestigeService : PrestigeFlights
                 .AddPrestigeLevelUpEvent(
                     new()
                     {
-                        points = total,
+                        points = reached,
                         level = level,
                         previousLevel = level - 1,
                         questId = EpisodeManager.Instance.CurrentQuestId,
@@ -66,15 +74,20 @@ public partial class PrestigeService : PrestigeFlights
                 );
         }
 
-        var gain = total - User.PrestigePoints;
-        User.PrestigePoints = total;
+        User.PrestigePoints = kept;
         GameData.OnPrestigePointsChanged?.Invoke(gain);
     }
 
     public void SetPrestigePointsWithMultiLevelUp(int total)
     {
         SetCameraZoomable(false);
+        PlayLevelUps(total, shownPoints ?? User.PrestigePoints);
+    }
+
+    void PlayLevelUps(int total, int shownFrom)
+    {
         (possibleMultiLevelup, multiLevelupTotal) = (int.Max(GetNumberOfPossibleLevelUps(total), 1), total);
+        shownPoints = shownFrom;
         SetPrestigePointsForLevelUp();
     }
 
@@ -131,6 +144,7 @@ public partial class PrestigeService : PrestigeFlights
 
     public void InvokePrestigeFlowEnd()
     {
+        shownPoints = null;
         OutgameHudStateManager.Release(RequesterName);
         SetCameraZoomable(true);
         OnPrestigeFlowEnd?.Invoke();
@@ -138,11 +152,16 @@ public partial class PrestigeService : PrestigeFlights
 
     static void SetCameraZoomable(bool isZoomable) => Stage.Find<MapManager>()?.CameraZoomable = isZoomable;
 
-    // Each step of a run stops at the next threshold; the last takes the whole total, so that no points are lost.
-    void SetPrestigePointsForLevelUp() =>
-        SetPrestigePoints(
+    // Each step of a run plays up to the next threshold, and the last to the whole total. The whole total is saved at
+    // the first step, so that a game that stops before the last keeps every point, and plays the rest when it is back.
+    void SetPrestigePointsForLevelUp()
+    {
+        var reached =
             --possibleMultiLevelup > 0
                 ? PrestigeHelper.GetPointsForLevel(GameData.PrestigeLevel + 1)
-                : multiLevelupTotal
-        );
+                : multiLevelupTotal;
+        var gain = reached - (shownPoints ?? User.PrestigePoints);
+        shownPoints = reached;
+        SetPrestigePoints(reached, multiLevelupTotal, gain);
+    }
 }

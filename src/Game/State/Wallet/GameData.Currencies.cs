@@ -64,6 +64,15 @@ partial class GameData
 
     static ICurrency TokenPurse => Opened(UserState.Currencies.OOMTokens, _ => InitConfig.startingOOMTokens);
 
+    /// <summary>Grants the starting coins, unless this player has had them.</summary>
+    public static void AwardInitialCoins() => _ = CoinPurse;
+
+    public static void AwardInitialOOMTokens() => _ = TokenPurse;
+
+    public static void AwardInitialGold() => _ = PremiumPurse(UserState.Currencies.Gold);
+
+    public static void AwardInitialSilver() => _ = PremiumPurse(UserState.Currencies.Silver);
+
     public static int GetCoinsForLevelWin(bool isHard, bool isClan) =>
         GetBaseCoinsForLevelWin()
         + LevelWinBonusCoins

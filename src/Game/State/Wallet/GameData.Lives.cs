@@ -35,6 +35,10 @@ partial class GameData
 
     public static InitConfigBalancing.UnlimitedLives UnlimitedLivesConfig => InitConfig.unlimitedLives;
 
+    /// <summary>The timed booster purchases on offer: their ids, prices and minutes.</summary>
+    public static List<InitConfigBalancing.TimedPurchase> UnlimitedBoostersConfig =>
+        InitConfig.unlimitedBoostersConfig.config;
+
     public static int MaxLives => HeartsConfig.maxBaseLives + UserState.BonusLifeCap;
 
     public static int Lives

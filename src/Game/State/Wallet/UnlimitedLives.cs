@@ -32,6 +32,10 @@ public class UnlimitedLives : TemporaryGameItem
         if (GameData.Coins < cost)
             CoinsShortfall.OpenCoinsStore();
         else
-            BeginTransaction(cost, transaction => transaction.AddBoughtUnlimitedLives(duration));
+            CreateTransaction(duration, cost);
     }
+
+    /// <summary>Leaves the check of the balance to the transaction systems.</summary>
+    public void CreateTransaction(TimeSpan duration, int cost) =>
+        BeginTransaction(cost, transaction => transaction.AddBoughtUnlimitedLives(duration));
 }

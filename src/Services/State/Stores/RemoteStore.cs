@@ -89,26 +89,32 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
     {
         pingCallback?.Invoke();
         var version = storeVersion;
+        // Only the request that carries the copy's changes may take them as saved: a poll or a confirmation answered
+        // meanwhile says nothing of them.
+        var copy = storeForFlush;
         var parameters = Data.Obj("a", agentId, "k", remoteKey, "v", version);
         if (data is not null)
             parameters["d"] = data;
-        conn.post("rsc", parameters, reply => OnReply(version, reply));
+        conn.post("rsc", parameters, reply => OnReply(version, copy, reply));
     }
 
-    void OnReply(string sentVersion, DataMap envelope)
+    void OnReply(string sentVersion, DataMap? sentCopy, DataMap envelope)
     {
         if (storeVersion != sentVersion)
             return;
 
+        var carriesCopy = storeForFlush is null || ReferenceEquals(sentCopy, storeForFlush);
         if (!Data.Opt(envelope, "success", false))
         {
+            if (!carriesCopy)
+                return;
             logger.Debug("Error trying to persist all data, sending data again.");
             storeForFlush = null;
             currentFlush = null;
         }
         else if (Data.Opt<DataMap?>(envelope, "params", null) is { } reply && reply.ContainsKey("v"))
         {
-            Acknowledge(Data.Get<string>(reply, "v"), reply.GetValueOrDefault("d") as DataList);
+            Acknowledge(Data.Get<string>(reply, "v"), reply.GetValueOrDefault("d") as DataList, carriesCopy);
         }
         else
         {
@@ -118,9 +124,10 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
         }
     }
 
-    void Acknowledge(string version, DataList? serverDelta)
+    void Acknowledge(string version, DataList? serverDelta, bool carriesCopy)
     {
-        if (storeForFlush is not null)
+        var changed = version != storeVersion;
+        if (storeForFlush is not null && carriesCopy)
         {
             if (serverDelta is not null)
             {
@@ -129,8 +136,13 @@ public sealed class RemoteStore(Environment env, SystemServices sys, Connection 
             }
             storePersisted = storeForFlush;
         }
+        else if (!changed && storeForFlush is not null)
+        {
+            // The request that carries the copy is still out, and its own answer settles it.
+            return;
+        }
 
-        var changed = version != storeVersion;
+        // A new version turns away the answer of a request still out, so its changes go again with the next send.
         storeVersion = version;
         storeForFlush = null;
         currentFlush = null;

@@ -100,12 +100,13 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     public DailyChallengesData? GetDailyChallengeDataByID(string id) =>
         currentDayChallenges.Find(challenge => challenge.id == id);
 
+    /// <summary>The kinds by their names in lower case, as the configuration spells them.</summary>
+    public static IReadOnlyDictionary<string, DailyChallengeType> ChallengesMap { get; } =
+        Enum.GetValues<DailyChallengeType>().ToDictionary(type => type.ToString().ToLowerInvariant());
+
+    /// <summary>None for a kind spelled otherwise, which no report counts either.</summary>
     public static DailyChallengeType? TypeOf(DailyChallengesData challenge) =>
-        Enum.GetValues<DailyChallengeType>()
-            .Cast<DailyChallengeType?>()
-            .FirstOrDefault(type =>
-                string.Equals(type.ToString(), challenge.challengeType, StringComparison.OrdinalIgnoreCase)
-            );
+        ChallengesMap.TryGetValue(challenge.challengeType, out var type) ? type : null;
 
     public string GetChallengeSpriteInline(DailyChallengeType? challengeType) =>
         DailyChallengeSprites.InlineName(challengeType) is { } name ? $"<sprite name=\"{name}\"> " : "";
