@@ -660,9 +660,26 @@ public abstract class TournamentsModuleTests : IDisposable
             """{"events": [{"id": "Bad-Id", "periodHours": 1, "lengthHours": 2, "record": {"eventType": "NONE"}}]}"""
         );
 
+        // A cup must name the most one round gives, and no win streak may give more.
+        File.WriteAllText(
+            Path.Combine(folder.Path, "schedule", "cups.json"),
+            """
+            {"events": [
+              {"id": "open", "periodHours": 1, "lengthHours": 1, "record": {"eventType": "RESERVE_ROOM"}, "tournament": {}},
+              {"id": "lax", "periodHours": 1, "lengthHours": 1,
+               "record": {"eventType": "RESERVE_ROOM", "winstreakPoints": [{"streakRequired": 1, "pointsAwarded": 9}]},
+               "tournament": {"mostPerRound": 4}}
+            ]}
+            """
+        );
+
         var problems = rig.Server.Modules.Check(new ServerContent(folder.Path)).ToList();
 
         Assert.Equal(3, problems.Count(problem => problem.Contains("schedule/Bad-Id", StringComparison.Ordinal)));
+        Assert.Contains(problems, problem =>
+            problem.Contains("schedule/open: needs \"mostPerRound\"", StringComparison.Ordinal)
+        );
+        Assert.Contains(problems, problem => problem.Contains("schedule/lax: a win streak", StringComparison.Ordinal));
         using var shipped = new ServerRig([new ScheduleModule(), new TournamentsModule()]);
         Assert.Empty(shipped.Server.Modules.Check(ServerContent.Located()));
     }
