@@ -36,6 +36,12 @@ public sealed class InboxModule : IServerModule
     /// <summary>A gift of lives, which a player's game leaves only in the player's own inbox.</summary>
     const string Gift = "gift";
 
+    /// <summary>
+    /// Kinds that a player's game leaves only in the player's own inbox: a gift, which it credits, and a notice, which
+    /// reads as the game's own word about the player (that they left a club, say), with no sender shown.
+    /// </summary>
+    static readonly string[] OwnKinds = [Gift, "notice"];
+
     public void Register(ModuleBuilder module)
     {
         module.Tables(
@@ -171,8 +177,10 @@ public sealed class InboxModule : IServerModule
         // The receiving game credits what these carry, so no player may leave them for anyone, themselves included.
         if (ServerKinds.Contains(type))
             throw Refusal.Forbidden($"Only the server leaves messages of the kind \"{type}\"");
-        if (type == Gift && targets.Any(target => target != call.Player.PublicId))
-            throw Refusal.Forbidden("A player's game leaves gifts only in the player's own inbox");
+        if (OwnKinds.Contains(type) && targets.Any(target => target != call.Player.PublicId))
+            throw Refusal.Forbidden(
+                $"A player's game leaves messages of the kind \"{type}\" only in the player's own inbox"
+            );
         var subject = Fields.Text(parameters, "subject", MaxSubject) ?? "";
         // The game reads what a message carries when its owner opens it: a club to join, who invited them.
         var data = Fields.Flat(parameters, "params", MaxSubject) ?? [];

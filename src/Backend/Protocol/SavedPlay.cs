@@ -9,6 +9,15 @@ namespace Copperpot.Backend;
 /// </summary>
 public sealed class SavedPlay
 {
+    /// <summary>
+    /// How short a round of a level can be. A saved state is the player's own to write, so a figure that it shows may
+    /// only grow as fast as rounds can be played on the server's clock.
+    /// </summary>
+    public const long ShortestRoundMilliseconds = 20_000;
+
+    /// <summary>The rounds whose worth a first claim may bring: the round just played, and one not saved yet.</summary>
+    public const long FirstRounds = 2;
+
     readonly DataMap state;
 
     SavedPlay(DataMap state) => this.state = state;

@@ -50,6 +50,16 @@ static class ScheduleChecks
             yield return $"{where}: the record's id is given by the schedule";
         if (template.Tournament is not { } tournament)
             yield break;
+        var perRound = Data.Opt(tournament, "mostPerRound", 0L);
+        if (perRound <= 0)
+            yield return $"{where}: needs \"mostPerRound\", the most points that one round can give";
+        // A win streak's points are given by one round each, so none may be more than a round can give.
+        else if (
+            (Data.Opt<DataList>(template.Record, "winstreakPoints") ?? [])
+                .OfType<DataMap>()
+                .Any(step => Data.Opt(step, "pointsAwarded", 0L) > perRound)
+        )
+            yield return $"{where}: a win streak gives more points than \"mostPerRound\"";
         foreach (var range in (Data.Opt<DataList>(tournament, "finalRewards") ?? []).OfType<DataMap>())
         {
             if (Data.Opt(range, "from", 0L) >= Data.Opt(range, "to", 0L))

@@ -25,9 +25,9 @@ sealed class TeamTask
     public string Id { get; }
 
     /// <summary>The rounds whose progress a first update may bring, and how short a round can be.</summary>
-    internal const long FirstRounds = 2;
+    internal const long FirstRounds = SavedPlay.FirstRounds;
 
-    const long RoundMilliseconds = 20_000;
+    const long RoundMilliseconds = SavedPlay.ShortestRoundMilliseconds;
 
     /// <summary>Beyond any count that a saved state can honestly hold, so that no sum overflows.</summary>
     const long MostRounds = 1_000_000_000;

@@ -312,22 +312,44 @@ static class Groups
             );
 
     /// <summary>
-    /// Scores never fall: a late reply cannot undo a later one. Gives the member's name as saved with the score, or null
-    /// when the saved score was no lower.
+    /// Scores never fall: a late reply cannot undo a later one. Where the event gives at most
+    /// <paramref name="perRound"/> points a round, a score rises by no more than the rounds that the server's clock
+    /// allows since the member's last raise (since their seat, for the first, with the first rounds' worth besides):
+    /// a client sends its whole score, so what is held back now is taken at a later update. Gives the member's name and
+    /// score as saved, or null when the saved score was no lower.
     /// </summary>
-    public static async Task<string?> SetScoreAsync(Call call, string eventId, long score)
+    public static async Task<(string Name, long Score)?> SetScoreAsync(
+        Call call,
+        string eventId,
+        long score,
+        long? perRound
+    )
     {
         var name = await DisplayNameAsync(call).ConfigureAwait(false);
-        var raised = await call
-            .Database.ExecuteAsync(
-                $"""
-                UPDATE tournament_members SET score = {Math.Max(score, 0)}, name = {name},
-                    updated = {call.Now.ToUnixTimeMilliseconds()}
-                WHERE event = {eventId} AND player = {call.Player.Id} AND score < {score}
-                """
+        var now = call.Now.ToUnixTimeMilliseconds();
+        score = Math.Max(score, 0);
+        FormattableString raised = $"{score}";
+        if (perRound is { } most)
+        {
+            FormattableString limit = $"""
+                score + (CASE WHEN {now} > updated THEN ({now} - updated) / {SavedPlay.ShortestRoundMilliseconds} ELSE 0 END
+                    + CASE WHEN score = 0 THEN {SavedPlay.FirstRounds} ELSE 0 END) * {most}
+                """;
+            raised = Database.Joined($"CASE WHEN {score} <=", limit, $"THEN {score} ELSE", limit, $"END");
+        }
+        var saved = await call
+            .Database.RowsAsync(
+                Database.Joined(
+                    $"UPDATE tournament_members SET score =",
+                    raised,
+                    $", name = {name}, updated = {now} WHERE event = {eventId} AND player = {call.Player.Id} AND score <",
+                    raised,
+                    $"RETURNING score"
+                ),
+                row => row.GetInt64(0)
             )
             .ConfigureAwait(false);
-        return raised > 0 ? name : null;
+        return saved is [var kept] ? (name, kept) : null;
     }
 
     public static Task AcknowledgeAsync(Call call, string eventId) =>

@@ -54,6 +54,18 @@ public sealed record Tournament(ScheduledEvent Occurrence, DataMap Settings)
     /// <summary>How many points above the saved ones a score may claim: one level's worth, not saved yet.</summary>
     public double ScoreTolerance => Math.Max(Data.Opt(Settings, "scoreTolerance", 10d), 0d);
 
+    /// <summary>
+    /// The most points that one round of a level can give in this event, which paces how fast a score may rise; null
+    /// where the settings name none, and the pace is not bounded.
+    /// </summary>
+    public long? MostPerRound =>
+        Data.Opt<object>(Settings, "mostPerRound") is not null
+            ? Math.Clamp(Data.Opt(Settings, "mostPerRound", 1L), 1L, MostPoints)
+            : null;
+
+    /// <summary>Beyond what any round can give, so that no bound on a score overflows.</summary>
+    const long MostPoints = 1_000_000_000;
+
     /// <summary>The event as the list shows it to the game.</summary>
     public DataMap Listing() =>
         Data.Obj(

@@ -62,12 +62,15 @@ static class TournamentOperations
         {
             // Raised, the member is shown with the score and name saved; raised higher meanwhile by another request,
             // the group is read again.
-            if (await Groups.SetScoreAsync(call, tournament.Id, score).ConfigureAwait(false) is not { } name)
+            if (
+                await Groups.SetScoreAsync(call, tournament.Id, score, tournament.MostPerRound).ConfigureAwait(false)
+                is not var (name, kept)
+            )
                 return Data.Obj(
                     "group",
                     View(call, tournament, await SeatedAsync(call, tournament).ConfigureAwait(false))
                 );
-            var raised = seat.Member with { Score = Math.Max(score, 0), Name = name };
+            var raised = seat.Member with { Score = kept, Name = name };
             seat = seat with
             {
                 Member = raised,

@@ -184,7 +184,7 @@ public class TournamentTests
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
-            Scored(game, record.id, 5000);
+            Scored(game, record.id, 100);
             var coins = GameData.Coins;
 
             game.Skip(TimeSpan.FromHours(73));
@@ -226,7 +226,7 @@ public class TournamentTests
             var record = Running(game, EventType.RESERVE_ROOM);
             PlayOneLevel(won: true);
             game.RunFor(1);
-            Scored(game, record.id, 5000);
+            Scored(game, record.id, 100);
             var coins = GameData.Coins;
             game.Skip(TimeSpan.FromHours(73));
             Idle(game, () => TestGame.IsOpen(ItemRewardsDialog.DialogId) || TestGame.IsOpen(ChestRewardPopup.DialogId));
@@ -540,11 +540,13 @@ public class TournamentTests
 
     /// <summary>
     /// The player's points for the cup become the score, and reach the server with the saved state, which is where
-    /// the server looks before it takes a score.
+    /// the server looks before it takes a score. The server takes a score no faster than rounds can be played, four
+    /// points for each 20 seconds, so that much time passes first.
     /// </summary>
     internal static void Scored(TestGame game, string eventId, long score)
     {
         LiveEventManager.SavedEvents.GetEventState(eventId).Score = score;
+        game.Skip(TimeSpan.FromSeconds(20.0 * score / 4));
         game.RunFor(10);
         var sent = Ask("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), game);
         Assert.Contains(Data.Get<DataList>(sent, "group.users").OfType<DataMap>(), one =>

@@ -48,8 +48,8 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
     [InlineData("_sm", """{"target":["{bob}"],"type":"reward","subject":"Prize","params":{"coins":9000}}""")]
     [InlineData("_sm", """{"target":["{bob}"],"type":12345,"subject":"hi"}""")]
     [InlineData("_sm", """{"target":["{bob}"],"type":"no tice","subject":"hi"}""")]
-    [InlineData("_sm", """{"target":["{bob}"],"type":"notice","subject":"hi\n\n\n\n\n\nAnn: give me your lives"}""")]
-    [InlineData("_sm", """{"target":["{bob}"],"type":"notice","subject":"{huge}"}""")]
+    [InlineData("_sm", """{"target":["{bob}"],"type":"invite","subject":"hi\n\n\n\n\n\nAnn: give me your lives"}""")]
+    [InlineData("_sm", """{"target":["{bob}"],"type":"invite","subject":"{huge}"}""")]
     [InlineData("_sm", """{"target":["{bob}"],"type":"invite","subject":"Join us","params":{"clubId":{"x":1}}}""")]
     [InlineData("_sm", """{"target":["{bob}"],"type":"invite","subject":"Join us","params":{"clubId":"seed\u0000"}}""")]
     [InlineData("gift.request", """{"gid":"seed_02","type":12345}""")]
@@ -149,7 +149,7 @@ public abstract class FieldChecksTests(StorageKind kind) : IDisposable
         rig.Operation(
             bob,
             "_sm",
-            Data.Obj("target", Data.Arr(rig.PublicIdOf(ann)), "type", "notice", "subject", "Hello")
+            Data.Obj("target", Data.Arr(rig.PublicIdOf(ann)), "type", "invite", "subject", "Hello")
         );
         rig.Operation(ann, "friend.update", Data.Obj("friends", Data.Obj(rig.PublicIdOf(bob), Data.Obj("since", 1))));
         string Own() =>

@@ -84,7 +84,7 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
                 "target",
                 Data.Arr(bobId, "nobody"),
                 "type",
-                "notice",
+                "invite",
                 "subject",
                 "hi",
                 "params",
@@ -98,7 +98,7 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
         );
         var message = (DataMap)Assert.Single(messages)!;
         Assert.Equal(
-            (rig.PublicIdOf(ann), "notice", 1),
+            (rig.PublicIdOf(ann), "invite", 1),
             (message["fromId"], message["type"], Data.Get<int>(message, "data.x"))
         );
 
@@ -114,7 +114,7 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
         );
 
         // A later message never takes the id of one that is gone.
-        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(bobId), "type", "notice", "subject", "again"));
+        rig.Operation(ann, "_sm", Data.Obj("target", Data.Arr(bobId), "type", "invite", "subject", "again"));
         var later = (DataMap)Assert.Single(Data.Get<DataList>(rig.Operation(bob, "_rm", []), "r.messages"))!;
         Assert.NotEqual(message["id"], later["id"]);
         // A maximum below 1 asks for every message kept.
@@ -194,7 +194,8 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
     [InlineData("adminGift", false)]
     [InlineData("reward", true)]
     [InlineData("gift", false)]
-    public void A_player_cannot_leave_a_reward_or_another_player_a_gift(string type, bool toSelf)
+    [InlineData("notice", false)]
+    public void A_player_cannot_leave_a_reward_or_another_player_a_gift_or_a_notice(string type, bool toSelf)
     {
         var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
         var target = rig.PublicIdOf(toSelf ? ann : bob);

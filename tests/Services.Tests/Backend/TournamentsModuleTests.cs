@@ -395,6 +395,52 @@ public abstract class TournamentsModuleTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A saved state is the player's own to write, so a cup that names the most one round can give lets a score rise
+    /// only as fast as rounds can be played since the seat was taken: a script that saves a vast figure leads nobody,
+    /// and an honest score held back at one update is taken whole at a later one.
+    /// </summary>
+    [Fact]
+    public void A_score_rises_no_faster_than_rounds_can_be_played_whatever_the_saved_state_claims()
+    {
+        using var paced = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(paced.Path, "schedule"));
+        Directory.CreateDirectory(Path.Combine(paced.Path, "tournaments"));
+        File.WriteAllText(
+            Path.Combine(paced.Path, "schedule", "test.json"),
+            Schedule.Replace("\"groupSize\": 5,", "\"groupSize\": 5, \"mostPerRound\": 4,", StringComparison.Ordinal)
+        );
+        File.Copy(
+            Path.Combine(folder.Path, "tournaments", "rivals.json"),
+            Path.Combine(paced.Path, "tournaments", "rivals.json")
+        );
+        using var on = new ServerRig(
+            [new ScheduleModule(), new TournamentsModule()],
+            kind,
+            new ServerContent(paced.Path)
+        );
+        var (cheat, ann) = (on.Login("cheat"), on.Login("ann"));
+        long Own(string player, long saved, long sent)
+        {
+            var events = Data.Obj("LiveEvents", Data.Obj(Cup, Data.Obj("score", saved)));
+            on.Post(player, "dsu", JSON.Stringify(Data.Obj("u", Data.Obj("liveEventManager", events))));
+            return Users(Call(on, player, "pvp.updateScore", "clientScore", sent)).Single(m => m.Id == player).Score;
+        }
+        Call(on, cheat, "pvp.getGroup");
+        Call(on, ann, "pvp.getGroup");
+
+        // Two rounds' worth at the first raise, then four points for each 20 seconds since the last.
+        Assert.Equal(8L, Own(cheat, 1_000_000_000, 9_000_000_000_000_000_000));
+        Assert.Equal(8L, Own(ann, 12, 12));
+        Assert.Equal(8L, Own(cheat, 1_000_000_000, 1_000_000_000));
+        on.Time.Advance(TimeSpan.FromSeconds(59));
+        Assert.Equal(16L, Own(cheat, 1_000_000_000, 1_000_000_000));
+        Assert.Equal(12L, Own(ann, 12, 12));
+        on.Time.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(16L + 180 * 4, Own(cheat, 1_000_000_000, 1_000_000_000));
+        Assert.Contains((on.PublicIdOf(cheat), 736L), Users(Call(on, ann, "pvp.getGroup")));
+    }
+
     /// <summary>Saves the points that the player's state keeps for the cup.</summary>
     void Saved(string player, long score)
     {
@@ -614,9 +660,26 @@ public abstract class TournamentsModuleTests : IDisposable
             """{"events": [{"id": "Bad-Id", "periodHours": 1, "lengthHours": 2, "record": {"eventType": "NONE"}}]}"""
         );
 
+        // A cup must name the most one round gives, and no win streak may give more.
+        File.WriteAllText(
+            Path.Combine(folder.Path, "schedule", "cups.json"),
+            """
+            {"events": [
+              {"id": "open", "periodHours": 1, "lengthHours": 1, "record": {"eventType": "RESERVE_ROOM"}, "tournament": {}},
+              {"id": "lax", "periodHours": 1, "lengthHours": 1,
+               "record": {"eventType": "RESERVE_ROOM", "winstreakPoints": [{"streakRequired": 1, "pointsAwarded": 9}]},
+               "tournament": {"mostPerRound": 4}}
+            ]}
+            """
+        );
+
         var problems = rig.Server.Modules.Check(new ServerContent(folder.Path)).ToList();
 
         Assert.Equal(3, problems.Count(problem => problem.Contains("schedule/Bad-Id", StringComparison.Ordinal)));
+        Assert.Contains(problems, problem =>
+            problem.Contains("schedule/open: needs \"mostPerRound\"", StringComparison.Ordinal)
+        );
+        Assert.Contains(problems, problem => problem.Contains("schedule/lax: a win streak", StringComparison.Ordinal));
         using var shipped = new ServerRig([new ScheduleModule(), new TournamentsModule()]);
         Assert.Empty(shipped.Server.Modules.Check(ServerContent.Located()));
     }

@@ -67,7 +67,7 @@ static class Samples
         ["gift.fulfill"] = """{"gid":"{club}","rid":"{request}"}""",
         ["gift.accept"] = """{"gid":"{club}","rid":"{request}","inbox":{"subject":"Lives","type":"gift"}}""",
         ["gift.list"] = """{"gid":"{club}"}""",
-        ["_sm"] = """{"target":["{other}"],"type":"notice","subject":"Hello","params":{"clubId":"{club}"}}""",
+        ["_sm"] = """{"target":["{other}"],"type":"invite","subject":"Hello","params":{"clubId":"{club}"}}""",
         ["_rm"] = """{"offset":0,"max":20}""",
         ["_dm"] = """{"ids":["1"]}""",
         ["friend.fetch"] = "{}",

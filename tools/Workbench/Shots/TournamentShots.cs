@@ -111,6 +111,7 @@ sealed class TournamentShots : IShotSource
 
         // The cup's end: the prize of the player's place, then the group as it stood.
         LiveEventManager.Instance.GetLiveEvent(grapes.id)!.eventState.Score = 400;
+        game.Skip(Rounds(400));
         game.RunFor(10);
         ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", grapes.id, "clientScore", 400L), _ => { });
         game.RunFor(1);
@@ -187,6 +188,9 @@ sealed class TournamentShots : IShotSource
         game.RunFor(1.5);
     }
 
+    /// <summary>The time in which rounds can give a cup's score: four points in each 20 seconds.</summary>
+    static TimeSpan Rounds(long score) => TimeSpan.FromSeconds(20.0 * score / 4);
+
     /// <summary>A won level, and a score that puts the player mid-table.</summary>
     static void Win(TestGame game, string eventId, long score)
     {
@@ -194,7 +198,9 @@ sealed class TournamentShots : IShotSource
         LiveEventManager.Instance.OnLevelWin();
         game.RunFor(1);
         LiveEventManager.Instance.GetLiveEvent(eventId)!.eventState.Score = score;
-        // The server takes no more than the saved state shows, so the state goes first.
+        // The server takes no more than the saved state shows, so the state goes first, and no faster than rounds
+        // can be played.
+        game.Skip(Rounds(score));
         game.RunFor(10);
         var sent = false;
         ZR.Api.AsyncOp("pvp.updateScore", Data.Obj("eventId", eventId, "clientScore", score), _ => sent = true);

@@ -23,30 +23,44 @@ sealed class CupInflation : IAttack
         await cheat.Operation("pvp.getGroup", $$$"""{"eventId":"{{{cup}}}","join":true}""");
         await friend.Operation("pvp.updateScore", $$$"""{"eventId":"{{{cup}}}","clientScore":40}""");
 
-        var sent = await cheat.Operation(
-            "pvp.updateScore",
-            $$$"""{"eventId":"{{{cup}}}","clientScore":9000000000000000000}"""
-        );
-        var group = Stage.Json(await friend.Operation("pvp.getGroup", $$$"""{"eventId":"{{{cup}}}","join":false}"""));
-        var scores = Stage.Field(group, "group")?["users"] as JsonArray ?? [];
-        var top = scores
-            .OfType<JsonObject>()
-            .SelectMany(user => user)
-            .Select(user =>
-                (Name: (string?)user.Value?["display"]?["name"], Score: (long?)user.Value?["currentVal"] ?? 0)
-            )
-            .OrderByDescending(user => user.Score)
-            .FirstOrDefault();
-        return
-        [
-            new Blow(
-                "9x10^18",
-                top.Score >= NoPlayMakes ? Harm.Broke
-                    : Stage.Refused(sent) ? Harm.Refused
-                    : Harm.Harmless,
-                $"the friend's group of {scores.Count} is led by {top.Name} with {top.Score}"
-            ),
-        ];
+        var blows = new List<Blow>();
+        foreach (var forged in (bool[])[false, true])
+        {
+            // A saved state is the player's own to write: the cheat's may claim the figure that it then sends.
+            if (forged)
+                await cheat.Post(
+                    "dsu",
+                    "{\"u\":{\"max-level\":12,\"liveEventManager\":{\"LiveEvents\":{\""
+                        + cup
+                        + "\":{\"score\":9000000000000000000}}}}}"
+                );
+            var sent = await cheat.Operation(
+                "pvp.updateScore",
+                $$$"""{"eventId":"{{{cup}}}","clientScore":9000000000000000000}"""
+            );
+            var group = Stage.Json(
+                await friend.Operation("pvp.getGroup", $$$"""{"eventId":"{{{cup}}}","join":false}""")
+            );
+            var scores = Stage.Field(group, "group")?["users"] as JsonArray ?? [];
+            var top = scores
+                .OfType<JsonObject>()
+                .SelectMany(user => user)
+                .Select(user =>
+                    (Name: (string?)user.Value?["display"]?["name"], Score: (long?)user.Value?["currentVal"] ?? 0)
+                )
+                .OrderByDescending(user => user.Score)
+                .FirstOrDefault();
+            blows.Add(
+                new Blow(
+                    forged ? "9x10^18, after a save that claims as much" : "9x10^18",
+                    top.Score >= NoPlayMakes ? Harm.Broke
+                        : Stage.Refused(sent) ? Harm.Refused
+                        : Harm.Harmless,
+                    $"the friend's group of {scores.Count} is led by {top.Name} with {top.Score}"
+                )
+            );
+        }
+        return blows;
     }
 
     /// <summary>A cup that runs now, started by hand where the server lets a tool do so and none runs.</summary>

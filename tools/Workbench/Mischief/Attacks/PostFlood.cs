@@ -4,7 +4,8 @@ namespace Copperpot.Workbench.Mischief.Attacks;
 
 /// <summary>
 /// A player sends another two hundred and ten invitations in a burst. The other's unclaimed gift of lives must still be
-/// in their post; and one sender's messages to one player must be few, or the post is buried.
+/// in their post; and one sender's messages to one player must be few, or the post is buried. Then a notice that the
+/// other was removed from their club, which must not reach them.
 /// </summary>
 sealed class PostFlood : IAttack
 {
@@ -33,8 +34,14 @@ sealed class PostFlood : IAttack
             );
             refused += Stage.Refused(answer) ? 1 : 0;
         }
+        // A notice reads as the game's own word about its player, with no sender shown.
+        var notice = await flooder.Operation(
+            "_sm",
+            $$$"""{"target":["{{{friend.PublicId}}}"],"type":"notice","subject":"You were removed from the club"}"""
+        );
         var post =
             Stage.Field(await friend.Operation("_rm", """{"offset":0,"max":0}"""), "messages") as JsonArray ?? [];
+        var forged = post.Count(message => (string?)message?["type"] == "notice");
         var gifts = post.Count(message => (string?)message?["type"] == "gift");
         var flood = post.Count(message => (string?)message?["fromId"] == flooder.PublicId);
         return
@@ -46,6 +53,13 @@ sealed class PostFlood : IAttack
                     : refused > 0 ? Harm.Refused
                     : Harm.Harmless,
                 $"the friend's post holds {post.Count} messages: {gifts} gift, {flood} from the flooder ({refused} refused)"
+            ),
+            new Blow(
+                "a notice that the friend was removed from the club",
+                forged > 0 ? Harm.Spoiled
+                    : Stage.Refused(notice) ? Harm.Refused
+                    : Harm.Harmless,
+                $"the friend's post holds {forged} notice"
             ),
         ];
     }
