@@ -109,6 +109,22 @@ public class RewardFlowTests
         });
     }
 
+    [Fact]
+    public void Only_an_item_that_knows_its_flight_flies_and_reports_its_landing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var landed = (plain: 0, chapter: 0);
+            var item = ChapterCompleteRewardItem.Layout.Create();
+            item.SetReward(RewardType.Coins, 50);
+
+            new RewardItem().FlyReward(() => landed.plain++);
+            item.FlyReward(() => landed.chapter++);
+            game.RunUntil(() => landed.chapter > 0, 10, "the coins land");
+            game.RunFor(1);
+
+            Assert.Equal((0, 1), landed);
+        });
+
     /// <summary>An event's episode ends with the same dialog, but leaves the teahouse's chapter as it was.</summary>
     [Theory]
     [InlineData("Chapter1", "ChapterComplete_Body")]
