@@ -21,14 +21,17 @@ public class RewardFlowTests
             );
         });
 
+    /// <summary>A caller that has worked out the prestige total itself has it credited in place of the set's.</summary>
     [Theory]
-    [InlineData(true, true, 40)]
-    [InlineData(false, true, 0)]
-    [InlineData(true, false, 0)]
+    [InlineData(true, true, 40, null)]
+    [InlineData(false, true, 0, null)]
+    [InlineData(true, false, 0, null)]
+    [InlineData(true, true, 45, 45)]
     public void A_chest_with_prestige_points_always_lets_the_player_go_on(
         bool prestigeUnlocked,
         bool credits,
-        int expectedPoints
+        int expectedPoints,
+        int? totalPrestigePoints
     )
     {
         TestGame.OnFreshMap(game =>
@@ -44,6 +47,7 @@ public class RewardFlowTests
                     RewardData = rewards,
                     Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
                     skipApplyRewardToUser = !credits,
+                    totalPrestigePoints = totalPrestigePoints,
                     OnRewardCollected = () => collected++,
                 }
             );
