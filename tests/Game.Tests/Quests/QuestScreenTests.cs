@@ -206,6 +206,21 @@ public class QuestScreenTests
             Assert.Equal((1f, true), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
         });
 
+    [Fact]
+    public void The_prestige_table_writes_its_perks_in_the_words_of_the_rewards_that_raise_them() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<PrestigeTablePopup>(PrestigeTablePopup.DialogId, false);
+            game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+
+            var texts = Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text);
+            var winCoins =
+                GameData.LevelWinBonusCoins
+                + ServiceLocator.Config.Get<InitConfigBalancing>().coinWinRewards.levelNormal;
+            Assert.Contains(Texts.Get("prestigetablerewards1", GameData.MaxLives), texts);
+            Assert.Contains(Texts.Get("prestigetablerewards2", winCoins), texts);
+        });
+
     /// <summary>
     /// A new task's toast waits beside the tasks button with the rest of the HUD in view: past the club's button once the
     /// clubs open, and close beside the tasks button before.
