@@ -129,6 +129,32 @@ public class RewardFlowTests
             Assert.Equal((0, 1), landed);
         });
 
+    [Fact]
+    public void A_chest_item_jumps_over_an_arc_into_its_place_and_stays_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var item = ChestRewardItem.Layout.Create();
+            var place = new RectNode("Place") { Position = new(200f, 0f, 0f) };
+            var (landed, highest) = (0, float.MinValue);
+
+            item.DoJumpAnimation(new(-200f, 0f, 0f), place, () => landed++);
+            game.RunUntil(
+                () =>
+                {
+                    highest = Math.Max(highest, item.Node.Position.Y);
+                    return landed > 0;
+                },
+                5,
+                "the item lands"
+            );
+            game.RunFor(0.5);
+
+            Assert.Equal(1, landed);
+            Assert.Same(place, item.Node.Parent);
+            Assert.Equal(200f, item.Node.Position.X, 1);
+            Assert.InRange(highest, item.bounceHeight * 0.9f, item.bounceHeight * 1.5f);
+        });
+
     /// <summary>An event's episode ends with the same dialog, but leaves the teahouse's chapter as it was.</summary>
     [Theory]
     [InlineData("Chapter1", "ChapterComplete_Body")]
