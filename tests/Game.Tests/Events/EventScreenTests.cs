@@ -819,6 +819,33 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_seasonal_gift_shows_one_item_for_each_reward_and_hides_those_a_shorter_list_leaves_over() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("gift", EventType.SEASONAL_REWARD, [1], record =>
+                record.rewards[0].rewards = [new(RewardType.Coins, 250), new(RewardType.Hammer, 2)]
+            );
+            CloseOthersUntil(game, HolidayDialog.DialogId);
+            var dialog = UIManager.Instance.GetDialog<HolidayDialog>(HolidayDialog.DialogId)!;
+            string[] Shown() =>
+                [
+                    .. dialog
+                        .Node.GetAllInChildren<RewardItemWithImage>(includeInactive: true)
+                        .Where(item => item.Node.ActiveInHierarchy)
+                        .Select(item => item.rewardText.Text),
+                ];
+            Assert.Equal(["250", RewardType.Hammer.GetRewardTextFromType(2)], Shown());
+
+            LiveEventManager.Instance.GetLiveEvent(EventType.SEASONAL_REWARD)!.eventData.rewards[0].rewards =
+            [
+                new(RewardType.Hammer, 1),
+            ];
+            dialog.SetRewards();
+
+            Assert.Equal([RewardType.Hammer.GetRewardTextFromType(1)], Shown());
+        });
+
+    [Fact]
     public void The_currency_balance_and_a_decorations_price_are_written_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {

@@ -4,6 +4,7 @@ using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -207,6 +208,25 @@ public class QuestScreenTests
             game.RunFor(3);
 
             Assert.Equal((1f, true), (bar.Require<CanvasGroup>().Alpha, TestHost.CanClick(bar)));
+        });
+
+    [Fact]
+    public void The_prestige_table_writes_its_perks_and_level_rewards_in_the_words_of_the_rewards_that_raise_them() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<PrestigeTablePopup>(PrestigeTablePopup.DialogId, false);
+            game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+
+            var texts = Stage.FindAll<Label>().Where(label => label.Node.ActiveInHierarchy).Select(label => label.Text);
+            var winCoins =
+                GameData.LevelWinBonusCoins
+                + ServiceLocator.Config.Get<InitConfigBalancing>().coinWinRewards.levelNormal;
+            Assert.Contains(Texts.Get("prestigetablerewards1", GameData.MaxLives), texts);
+            Assert.Contains(Texts.Get("prestigetablerewards2", winCoins), texts);
+            var card = Stage.FindAll<PrestigeLevelInfoBehaviour>().First();
+            var shown = card.Node.GetAllInChildren<Label>().Select(label => label.Text);
+            foreach (var reward in PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(2).Rewards)
+                Assert.Contains(ChestRewardItem.FormatRewardText(reward.RewardType, reward.Amount), shown);
         });
 
     /// <summary>

@@ -21,14 +21,17 @@ public class RewardFlowTests
             );
         });
 
+    /// <summary>A caller that has worked out the prestige total itself has it credited in place of the set's.</summary>
     [Theory]
-    [InlineData(true, true, 40)]
-    [InlineData(false, true, 0)]
-    [InlineData(true, false, 0)]
+    [InlineData(true, true, 40, null)]
+    [InlineData(false, true, 0, null)]
+    [InlineData(true, false, 0, null)]
+    [InlineData(true, true, 45, 45)]
     public void A_chest_with_prestige_points_always_lets_the_player_go_on(
         bool prestigeUnlocked,
         bool credits,
-        int expectedPoints
+        int expectedPoints,
+        int? totalPrestigePoints
     )
     {
         TestGame.OnFreshMap(game =>
@@ -44,6 +47,7 @@ public class RewardFlowTests
                     RewardData = rewards,
                     Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
                     skipApplyRewardToUser = !credits,
+                    totalPrestigePoints = totalPrestigePoints,
                     OnRewardCollected = () => collected++,
                 }
             );
@@ -108,6 +112,48 @@ public class RewardFlowTests
             Assert.False(UIManager.Instance.IsAnyDialogOpen || UIManager.Instance.IsUIBlocked);
         });
     }
+
+    [Fact]
+    public void Only_an_item_that_knows_its_flight_flies_and_reports_its_landing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var landed = (plain: 0, chapter: 0);
+            var item = ChapterCompleteRewardItem.Layout.Create();
+            item.SetReward(RewardType.Coins, 50);
+
+            new RewardItem().FlyReward(() => landed.plain++);
+            item.FlyReward(() => landed.chapter++);
+            game.RunUntil(() => landed.chapter > 0, 10, "the coins land");
+            game.RunFor(1);
+
+            Assert.Equal((0, 1), landed);
+        });
+
+    [Fact]
+    public void A_chest_item_jumps_over_an_arc_into_its_place_and_stays_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var item = ChestRewardItem.Layout.Create();
+            var place = new RectNode("Place") { Position = new(200f, 0f, 0f) };
+            var (landed, highest) = (0, float.MinValue);
+
+            item.DoJumpAnimation(new(-200f, 0f, 0f), place, () => landed++);
+            game.RunUntil(
+                () =>
+                {
+                    highest = Math.Max(highest, item.Node.Position.Y);
+                    return landed > 0;
+                },
+                5,
+                "the item lands"
+            );
+            game.RunFor(0.5);
+
+            Assert.Equal(1, landed);
+            Assert.Same(place, item.Node.Parent);
+            Assert.Equal(200f, item.Node.Position.X, 1);
+            Assert.InRange(highest, item.bounceHeight * 0.9f, item.bounceHeight * 1.5f);
+        });
 
     /// <summary>An event's episode ends with the same dialog, but leaves the teahouse's chapter as it was.</summary>
     [Theory]

@@ -5,6 +5,7 @@ namespace Copperpot.Game.Events;
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -16,21 +17,25 @@ public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)
     UIButton okButton = null!;
     Label headerText = null!;
     Label descriptionText = null!;
-    RectNode rewardItems = null!;
+    RewardItemWithImage rewardItem = null!;
+    readonly List<RewardItemWithImage> rewardItems = [];
     bool previousBackButtonState;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<HolidayDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var row = EventLook.RewardRow(out _);
+            dialog.rewardItem = RewardItemWithImage.Layout.Create(row);
+            return EventFrame.Build(
                 EventType.SEASONAL_REWARD,
                 out dialog.headerText,
                 200f,
                 Kit.Body<Label>("WinterGiftBody", out dialog.descriptionText),
-                EventLook.RewardRow(out dialog.rewardItems),
+                row,
                 Kit.Footer(Kit.Button("btnClaim", Tone.Go, out dialog.okButton))
-            )
-        );
+            );
+        });
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -46,7 +51,23 @@ public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)
         base.OnOpen();
         previousBackButtonState = BackButtonListenerSystem.IsEnabled;
         BackButtonListenerSystem.IsEnabled = false;
-        EventLook.ShowRewards(rewardItems, Milestones.FirstOrDefault()?.rewards ?? []);
+        SetRewards();
+    }
+
+    /// <summary>One item for each reward of the first milestone; the items of an earlier, longer list wait unseen.</summary>
+    public void SetRewards()
+    {
+        if (rewardItems.Count == 0)
+            rewardItems.Add(rewardItem);
+        var rewards = Milestones.FirstOrDefault()?.rewards ?? [];
+        while (rewardItems.Count < rewards.Length)
+            rewardItems.Add(RewardItemWithImage.Layout.Create(rewardItem.Node.Parent));
+        foreach (var (index, item) in rewardItems.Index())
+        {
+            if (index < rewards.Length)
+                item.SetReward(rewards[index]);
+            item.Node.SetActive(index < rewards.Length);
+        }
     }
 
     public override void OnShow()

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Rewards;
-using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>One level's card in the prestige table.</summary>
@@ -40,10 +39,7 @@ public class PrestigeLevelInfoBehaviour : Behaviour
         {
             Kit.Reward(null, out var picture, out Label amount, 66f).SetParent(rewardItemParent, keepWorld: false);
             picture.ShowReward(reward.RewardType, reward.OptionalRewardId);
-            amount.Text =
-                reward.RewardType == RewardType.BonusLifeCap
-                    ? reward.Amount.ToString()
-                    : reward.RewardType.GetRewardTextFromType(reward.Amount);
+            amount.Text = ChestRewardItem.FormatRewardText(reward.RewardType, reward.Amount);
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -80,10 +82,11 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
     void SetCurrentPerks()
     {
         var refillSeconds = GameData.HeartsConfig.baseSecondsForNextHeart - GameData.UserState.BonusLivesRefillSeconds;
-        livesPerk.Text = GameData.MaxLives.ToString();
-        coinsPerk.Text =
-            $"{GameData.LevelWinBonusCoins + ServiceLocator.Config.Get<InitConfigBalancing>().coinWinRewards.levelNormal}";
-        refillPerk.Text = Texts.Get("prestigetablerewards3", refillSeconds / 60);
+        var winCoins =
+            GameData.LevelWinBonusCoins + ServiceLocator.Config.Get<InitConfigBalancing>().coinWinRewards.levelNormal;
+        livesPerk.Text = ChestRewardItem.FormatRewardText(RewardType.BonusLifeCap, GameData.MaxLives);
+        coinsPerk.Text = ChestRewardItem.FormatRewardText(RewardType.BonusCoins, winCoins);
+        refillPerk.Text = new TranslatedFormatOfMinutesSetInSeconds("prestigetablerewards3").Format(refillSeconds);
     }
 
     // The first level pays nothing and has no card; one last card stands for all that are still hidden.

@@ -63,7 +63,7 @@ public class ChapterCompleteRewardItem : RewardItem
         base.AnimationFinished();
     }
 
-    public void FlyRewardItemToButton(Action onFlyAnimFinished)
+    public override void FlyRewardItemToButton(Action onFlyAnimFinished)
     {
         var options = FlyRewardsService.FlyingRewardsSettings;
         var swarm = new FlyingRewardsSettings(

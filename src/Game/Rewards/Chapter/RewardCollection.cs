@@ -39,7 +39,7 @@ public class RewardCollection : Behaviour
         if (flying == 0)
             onAllFlyAnimsFinished();
         foreach (var item in flown)
-            item.FlyRewardItemToButton(() =>
+            item.FlyReward(() =>
             {
                 if (--flying == 0)
                     onAllFlyAnimsFinished();

@@ -12,6 +12,7 @@ public class ChestRewardItem : Behaviour
     const float Size = 120f;
     const float CountSeconds = 0.75f;
     const float ArrivalScale = 0.3f;
+    const float JumpSeconds = 0.5f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label rewardText = null!;
@@ -19,7 +20,16 @@ public class ChestRewardItem : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image icon = null!;
 
+    /// <summary>How far above its start the middle of a jump lies, in canvas units.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float bounceHeight = 120f;
+
+    /// <summary>The easing of a jump; none moves at an even pace.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Curve? animationCurve;
+
     RectNode picture = null!;
+    Action? onJumpFinished;
     int rewardAmount;
     IRewardTextFormatter? textFormatter;
 
@@ -77,6 +87,32 @@ public class ChestRewardItem : Behaviour
     {
         picture.TweenPunchScale(new(0.25f, 0.25f, 0f), CountSeconds, 3).OnComplete(onFinish);
         ShowTextWithAnimation();
+    }
+
+    /// <summary>Hops from <paramref name="position"/> over an arc into <paramref name="finalPositionTransform"/>, and stays there.</summary>
+    public void DoJumpAnimation(Vector3 position, Node finalPositionTransform, Action? onComplete)
+    {
+        Node.SetActive(true);
+        Node.Position = position;
+        onJumpFinished = onComplete;
+        var end = finalPositionTransform.Position;
+        Node.TweenPath([GetMidpointForPath(position, end), end], JumpSeconds, PathKind.CatmullRom)
+            .Eased(animationCurve)
+            .OnComplete(() =>
+            {
+                Node.SetParent(finalPositionTransform);
+                OnJumpAnimationFinished();
+            });
+    }
+
+    public Vector3 GetMidpointForPath(Vector3 start, Vector3 end) =>
+        new((start.X + end.X) / 2f, start.Y + bounceHeight, 0f);
+
+    public void OnJumpAnimationFinished()
+    {
+        var finished = onJumpFinished;
+        onJumpFinished = null;
+        finished?.Invoke();
     }
 
     public void FlyRewardItemToButton(Action onFlyAnimFinished, bool overrideHUDTargetForInGame)

@@ -31,6 +31,22 @@ public class ItemRewardingSetupProperties
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool skipCameraPanToStartPosition;
 
+    /// <summary>Worked out once from <see cref="RewardData"/>, or filled by a caller who knows better.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int? totalPrestigePoints;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int? noOfNonDecoRewards;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int? noOfDecoRewards;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<RewardData>? nonDecoRewards;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<RewardData>? decoRewards;
+
     /// <summary>The caller credits the rewards.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool skipApplyRewardToUser;
@@ -42,6 +58,19 @@ public class ItemRewardingSetupProperties
         MidChapterReward = 2,
         PremiumCurrencyReward = 3,
     }
+
+    public List<RewardData> GetNonDecoRewards() =>
+        nonDecoRewards ??= [.. RewardData.RemoveReward(RewardType.MapObject)];
+
+    public List<RewardData> GetDecoRewards() => decoRewards ??= RewardData.Decorations();
+
+    public int GetNonDecoRewardsCount() => noOfNonDecoRewards ??= GetNonDecoRewards().Count;
+
+    public int GetDecoRewardsCount() => noOfDecoRewards ??= GetDecoRewards().Count;
+
+    /// <summary>The set's own prestige points and those that its decorations bring.</summary>
+    public int GetTotalPrestigePoints() =>
+        totalPrestigePoints ??= RewardData.GetAmount(RewardType.PrestigePoints) + RewardData.GetDecorationPrestige();
 
     public OutgameHudState GetHudState() =>
         Animation == AnimationMode.Prestige ? OutgameHudState.HiddenWithPrestigeVisible : OutgameHudState.Hidden;

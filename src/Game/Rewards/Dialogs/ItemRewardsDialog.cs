@@ -54,7 +54,7 @@ public class ItemRewardsDialog : BaseDialog
 
     public override void OnOpen()
     {
-        decorations = new(setup.RewardData.Decorations());
+        decorations = new(setup.GetDecoRewards());
         nextStep = ShowChest;
     }
 
@@ -97,12 +97,11 @@ public class ItemRewardsDialog : BaseDialog
 
     void ShowChest()
     {
-        var others = setup.RewardData.RemoveReward(RewardType.MapObject).ToList();
-        if (others.Count == 0)
+        if (setup.GetNonDecoRewardsCount() < 1)
             ShowDecoration();
         else
             UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
-                popup.SetupAndStart(others, setup, () => nextStep = ShowDecoration)
+                popup.SetupAndStart(setup.GetNonDecoRewards(), setup, () => nextStep = ShowDecoration)
             );
     }
 
@@ -181,7 +180,7 @@ public class ItemRewardsDialog : BaseDialog
 
     void Finish()
     {
-        var points = setup.RewardData.GetAmount(RewardType.PrestigePoints) + setup.RewardData.GetDecorationPrestige();
+        var points = setup.GetTotalPrestigePoints();
         var rewards = setup.RewardData.RemoveReward(RewardType.PrestigePoints).ToList();
         if (points > 0)
             rewards.Add(new(RewardType.PrestigePoints, points, ""));

@@ -69,5 +69,10 @@ public class RewardItem : Behaviour
 
     public virtual void AnimationFinished() => OnAnimationFinish.Fire();
 
+    public void FlyReward(Action onFlyAnimFinished) => FlyRewardItemToButton(onFlyAnimFinished);
+
+    /// <summary>A plain row stays where it is and never calls back; the items that fly say how.</summary>
+    public virtual void FlyRewardItemToButton(Action onFlyAnimFinished) { }
+
     protected override void OnCreated() => previewButton?.Bind(() => RewardIcons.OpenPreview(mapObjectRewardId));
 }
