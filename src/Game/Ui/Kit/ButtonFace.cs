@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 /// <summary>
-/// The enamel of a kit button. A greyed button shows it in stone, with its words outlined to match: a tint alone leaves
+/// The enamel of a kit button. A greyed button shows it in stone, with its words dimmed and outlined to match: a tint alone leaves
 /// a green or teal face reading as live.
 /// </summary>
 public sealed class ButtonFace : Behaviour
@@ -10,7 +10,7 @@ public sealed class ButtonFace : Behaviour
 
     // What the face wore before it was greyed, given back as it was: code may have changed its enamel meanwhile.
     Sprite? liveEnamel;
-    readonly List<(Label Label, Color Outline)> liveOutlines = [];
+    readonly List<(Label Label, Color Ink, Color Outline)> liveWords = [];
 
     public bool Greyed
     {
@@ -37,8 +37,8 @@ public sealed class ButtonFace : Behaviour
         foreach (var label in GetAllInChildren<Label>(includeInactive: true))
             if (label.OutlineWidth > 0f)
             {
-                liveOutlines.Add((label, label.OutlineColor));
-                label.OutlineColor = Palette.Deep(Tone.Muted);
+                liveWords.Add((label, label.Color, label.OutlineColor));
+                (label.Color, label.OutlineColor) = (label.Color * UIButton.DisabledColor, Palette.Deep(Tone.Muted));
             }
     }
 
@@ -46,9 +46,9 @@ public sealed class ButtonFace : Behaviour
     {
         if (Get<Image>() is { } image && liveEnamel is not null)
             image.Sprite = liveEnamel;
-        foreach (var (label, outline) in liveOutlines)
-            label.OutlineColor = outline;
+        foreach (var (label, ink, outline) in liveWords)
+            (label.Color, label.OutlineColor) = (ink, outline);
         liveEnamel = null;
-        liveOutlines.Clear();
+        liveWords.Clear();
     }
 }
