@@ -39,7 +39,11 @@ partial class ClansInfoTab
         });
 
     static RectNode Face(Tone tone) =>
-        Kit.Row(Kit.ButtonText("JoinClub", tone)).Padded(new Padding(32f, 0f, 32f, 8f)).On(Skin.Button(tone)).Filling();
+        Kit.Row(Kit.ButtonText("JoinClub", tone))
+            .Padded(new Padding(32f, 0f, 32f, 8f))
+            .On(Skin.Button(tone))
+            .With(new ButtonFace())
+            .Filling();
 
     static RectNode Query(QuerySubPopup popup, string yesKey, string textKey) =>
         Kit.Card(

@@ -19,6 +19,8 @@ public class LockedLook : BaseStateBasedElement
 {
     public override void SetState(int state)
     {
+        foreach (var face in Node.GetAllInChildren<ButtonFace>(includeInactive: true))
+            face.Greyed = state == 1;
         foreach (var image in Node.GetAllInChildren<Image>(includeInactive: true))
             image.Color = state == 1 ? UIButton.DisabledColor : UIButton.EnabledColor;
     }

@@ -10,6 +10,8 @@ public class UIButton : BaseButton
     {
         set
         {
+            foreach (var face in GetAllInChildren<ButtonFace>(includeInactive: true))
+                face.Greyed = value;
             foreach (var image in GetAllInChildren<Image>(includeInactive: true))
                 image.Color = value ? DisabledColor : EnabledColor;
         }

@@ -23,7 +23,8 @@ partial class Kit
         var height = (float)size;
         var face = Row(height * 0.1f, content)
             .Padded(new Padding(height * 0.38f, 0f, height * 0.38f, height * 0.1f))
-            .On(Skin.Button(tone));
+            .On(Skin.Button(tone))
+            .With(new ButtonFace());
         return Pressable(face.AtLeast(height * 2.5f).Tall(height), out button);
     }
 
@@ -66,7 +67,7 @@ partial class Kit
 
     /// <summary>The round enamel of a button, with nothing to press.</summary>
     public static RectNode Knob(Tone tone, float size, params IEnumerable<Node> content) =>
-        Box(size, size, content).Named("Knob").On(Skin.RoundButton(tone));
+        Box(size, size, content).Named("Knob").On(Skin.RoundButton(tone)).With(new ButtonFace { Round = true });
 
     /// <summary>The square enamel on which a booster or a choice sits. See also <see cref="Skin.SelectedTile"/>.</summary>
     public static RectNode Tile(float size, params IEnumerable<Node> content) =>

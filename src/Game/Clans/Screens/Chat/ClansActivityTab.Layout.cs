@@ -37,6 +37,7 @@ partial class ClansActivityTab
                 )
                 .Padded(new Padding(22f, 0f, 22f, 6f))
                 .On(Skin.Button(Tone.Danger))
+                .With(new ButtonFace())
                 .With(new LockedLook())
                 .Tall((float)ButtonSize.Medium);
             var buttons = Kit.Row(
