@@ -25,8 +25,11 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
 
     public void StartWarmup(Action onComplete)
     {
-        var pending = subSequences.SelectMany(line => line.Commands).ToList();
-        pending.ToList().ForEach(command => command.StartWarmUp(() => pending.Remove(command)));
+        // Each command has its own patience, and one that never reports is named once with what it was given.
+        var pending = subSequences
+            .SelectMany(line => line.Commands.Select((command, index) => new PendingWarmup(command, index)))
+            .ToList();
+        pending.ToList().ForEach(entry => entry.Command.StartWarmUp(() => pending.Remove(entry)));
         ServiceLocator.Async.Run(AwaitWarmup(pending, onComplete));
     }
 
@@ -71,21 +74,31 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
         return line;
     }
 
-    IEnumerator AwaitWarmup(List<Command> pending, Action onComplete)
+    IEnumerator AwaitWarmup(List<PendingWarmup> pending, Action onComplete)
     {
-        var deadline = Clock.Time + WarmupPatience;
+        var reported = new HashSet<PendingWarmup>();
         while (pending.Count > 0)
         {
-            if (Clock.Time > deadline)
+            foreach (var entry in pending.Where(entry => !reported.Contains(entry)))
             {
-                pending.ForEach(command =>
-                    HostLog.Error($"Possibly failed to complete warm-up in Sequence : {Id} | Command : {command.Id}")
+                entry.SecondsLeft -= Clock.DeltaTime;
+                if (entry.SecondsLeft > 0)
+                    continue;
+                reported.Add(entry);
+                HostLog.Error(
+                    $"Possibly failed to complete warm-up in Sequence : {Id} | Command : {entry.Command.Id} | Index : {entry.Index} | Data : {entry.Command.Data}"
                 );
-                deadline = float.PositiveInfinity;
             }
             yield return null;
         }
         onComplete();
+    }
+
+    sealed class PendingWarmup(Command command, int index)
+    {
+        public Command Command => command;
+        public int Index => index;
+        public float SecondsLeft { get; set; } = WarmupPatience;
     }
 }
 

@@ -307,6 +307,52 @@ public class SequenceCommandTests
         });
 
     [Fact]
+    public void A_line_waits_for_its_speakers_to_join_the_cast_and_a_warmup_that_never_ends_is_named() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            static QuestSequence Warming(string right, Action onWarmed)
+            {
+                var scene = new SequenceDescription
+                {
+                    Id = "Meeting",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "WaitForTime", Args = ["1"] },
+                                new()
+                                {
+                                    Id = "ShowDialog",
+                                    Args = ["None", "NotVisible", right, "Speaking", "Chapter"],
+                                },
+                            ],
+                        },
+                    ],
+                };
+                var sequence = new QuestSequence(scene, new CommandReferenceResolver());
+                sequence.StartWarmup(onWarmed);
+                return sequence;
+            }
+
+            var (knownWarmed, strangerWarmed) = (false, false);
+            Warming("Owner", () => knownWarmed = true);
+            Warming("Stranger", () => strangerWarmed = true);
+            game.RunFor(9);
+            Assert.True(knownWarmed);
+            Assert.False(strangerWarmed);
+
+            game.ExpectError(
+                "Possibly failed to complete warm-up in Sequence : Meeting | Command : ShowDialog | Index : 1 | "
+                    + "Data : [Id = ShowDialog],[Args = None, NotVisible, Stranger, Speaking, Chapter]",
+                () => game.RunFor(2)
+            );
+            Assert.False(strangerWarmed);
+        });
+
+    [Fact]
     public void A_found_page_pays_once_and_its_command_waits_until_the_panel_is_closed() =>
         TestGame.OnFreshMap(game =>
         {

@@ -4,6 +4,10 @@ namespace Copperpot.Game.Sequences;
 public abstract class Command
 {
     public string Id { get; internal set; } = "";
+    public IReadOnlyList<string> Args { get; internal set; } = [];
+
+    /// <summary>What the command was given, as a log line shows it.</summary>
+    public string Data => $"[Id = {Id}],[Args = {string.Join(", ", Args)}]";
     public SkipRule SkipRule => CommandFactory.SkipRuleOf(Id);
     public virtual bool IsDone => true;
 
