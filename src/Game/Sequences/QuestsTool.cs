@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
 
+using Copperpot.Game.Characters;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -92,6 +93,19 @@ public sealed partial class QuestsTool
         SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
         SequenceFinishCallback?.Invoke();
         ActiveSequence = null;
+    }
+
+    /// <summary>Hides every character on the map that has somewhere to be, as before a scene that stages its own.</summary>
+    public static void DisableAllActiveCharacterModelsInMapScene()
+    {
+        foreach (var agent in ModelRegistry.Get<CharacterActionModel>().Agents.ToList())
+        {
+            if (
+                agent.GetDefaultBehaviour()
+                is not (AgentDefaultBehaviourType.Disabled or AgentDefaultBehaviourType.None)
+            )
+                agent.Hide();
+        }
     }
 
     void Load(WeakReference? sequence, Action<QuestSequence?> onLoaded) =>

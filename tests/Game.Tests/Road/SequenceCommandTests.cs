@@ -353,6 +353,26 @@ public class SequenceCommandTests
         });
 
     [Fact]
+    public void Clearing_the_stage_hides_every_character_who_stands_or_strolls_on_the_map() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var characters = ModelRegistry.Get<CharacterActionModel>();
+            var (owner, protagonist) = (characters.GetAgent("Owner")!, characters.GetAgent("Protagonist")!);
+            owner.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            protagonist.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
+            owner.Show();
+            protagonist.Show();
+            game.RunFor(0.2);
+            Assert.True(owner.IsVisible && protagonist.IsVisible);
+
+            QuestsTool.DisableAllActiveCharacterModelsInMapScene();
+
+            Assert.False(owner.IsVisible, "standing");
+            Assert.False(protagonist.IsVisible, "strolling");
+        });
+
+    [Fact]
     public void A_found_page_pays_once_and_its_command_waits_until_the_panel_is_closed() =>
         TestGame.OnFreshMap(game =>
         {
