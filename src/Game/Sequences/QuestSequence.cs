@@ -50,6 +50,37 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
         }
     }
 
+    /// <summary>Brought to its end without being played: the lines keep a position of their own for it.</summary>
+    public bool FastForwardIsDone => subSequences is [{ FastForwardIsDone: true }, ..];
+
+    public void FastForwardStart()
+    {
+        foreach (var (index, line) in subSequences.Index())
+            line.FastForwardStart(paused: index > 0);
+    }
+
+    public void FastForwardUpdate()
+    {
+        foreach (var line in subSequences)
+        {
+            line.FastForwardUpdate();
+            if (line.FastForwardIsDone && line.Id.StartsWith(DecisionPrefix))
+                subSequences[0].FastForwardIsPaused = false;
+        }
+    }
+
+    public void FastForwardPauseSubsequence(string id) => Find(id)?.FastForwardIsPaused = true;
+
+    public void FastForwardResumeSubsequence(string id)
+    {
+        var line = Find(id);
+        if (line is { FastForwardIsPaused: false })
+            LogNotPaused(id);
+        line?.FastForwardIsPaused = false;
+    }
+
+    public void FastForwardForceFinish() => subSequences.ForEach(line => line.FastForwardForceFinish());
+
     public bool HasSubsequence(string id) => subSequences.Exists(line => line.Id == id);
 
     public void PauseSubsequence(string id) => Find(id)?.IsPaused = true;
@@ -58,11 +89,14 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     {
         var line = Find(id);
         if (line is { IsPaused: false })
-            HostLog.Error(
-                $"QT: You are trying to resume subsequence '{id}', but it's not paused right now! Please check the sequence for race-conditions, delays/waitings between pause/resume, wrong order of pause/resume"
-            );
+            LogNotPaused(id);
         line?.IsPaused = false;
     }
+
+    static void LogNotPaused(string id) =>
+        HostLog.Error(
+            $"QT: You are trying to resume subsequence '{id}', but it's not paused right now! Please check the sequence for race-conditions, delays/waitings between pause/resume, wrong order of pause/resume"
+        );
 
     public void ForceFinish() => subSequences.ForEach(line => line.ForceFinish());
 
@@ -110,10 +144,14 @@ public sealed class SubSequence(
 {
     int index;
     int lastStartedCommandIndex = -1;
+    int fastForwardIndex = -1;
+    int fastForwardLastStartedCommandIndex = -1;
 
     public string Id => description.Id;
     public bool IsPaused { get; set; }
     public bool IsDone => index >= Commands.Count;
+    public bool FastForwardIsPaused { get; set; }
+    public bool FastForwardIsDone => fastForwardIndex >= Commands.Count;
     public Command? CurrentCommand => IsDone ? null : Commands[index];
 
     public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
@@ -169,4 +207,28 @@ public sealed class SubSequence(
     }
 
     public void ForceFinish() => index = Commands.Count;
+
+    public void FastForwardStart(bool paused) => (fastForwardIndex, FastForwardIsPaused) = (0, paused);
+
+    public void FastForwardUpdate()
+    {
+        while (!FastForwardIsPaused && fastForwardIndex >= 0 && !FastForwardIsDone)
+        {
+            var command = Commands[fastForwardIndex];
+            if (fastForwardIndex != fastForwardLastStartedCommandIndex)
+            {
+                fastForwardLastStartedCommandIndex = fastForwardIndex;
+                command.FastForwardStart();
+            }
+            if (FastForwardIsDone)
+                return;
+            command.FastForwardUpdate();
+            if (!command.FastForwardIsDone)
+                return;
+            // A command that paused its own line has completed, and the line waits after it.
+            fastForwardIndex++;
+        }
+    }
+
+    public void FastForwardForceFinish() => fastForwardIndex = Commands.Count;
 }

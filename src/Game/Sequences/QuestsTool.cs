@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
@@ -33,6 +34,7 @@ public sealed partial class QuestsTool
 
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
     public QuestSequence? ActiveSequence { get; private set; }
+    public QuestSequence? FastForwardActiveSequence { get; private set; }
     public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
     public ActionSlotResolver? ActionSlots => resolver?.actionSlotResolver;
 
@@ -77,6 +79,37 @@ public sealed partial class QuestsTool
                 onComplete?.Invoke();
             loaded?.StartWarmup(() => onComplete?.Invoke());
         });
+
+    /// <summary>Brings a sequence to its end state without playing it: no warm-up, and no timing or finish news.</summary>
+    public void FastForwardStartSequence(WeakReference? sequence, Action? onComplete)
+    {
+        ActiveSequence = null;
+        Load(sequence, loaded =>
+        {
+            if (loaded is null)
+                return;
+            FastForwardActiveSequence = loaded;
+            loaded.FastForwardStart();
+            ServiceLocator.Async.Run(FastForwarding(loaded, onComplete));
+        });
+    }
+
+    public void FastForwardPauseSubsequence(string id) => FastForwardActiveSequence?.FastForwardPauseSubsequence(id);
+
+    public void FastForwardResumeSubsequence(string id) => FastForwardActiveSequence?.FastForwardResumeSubsequence(id);
+
+    public void FastForwardForceFinishCurrentSequence() => FastForwardActiveSequence?.FastForwardForceFinish();
+
+    static IEnumerator FastForwarding(QuestSequence sequence, Action? onComplete)
+    {
+        while (!sequence.FastForwardIsDone)
+        {
+            sequence.FastForwardUpdate();
+            yield return null;
+        }
+        HostLog.Info($"FastForward of sequence '{sequence.Id}' is done");
+        onComplete?.Invoke();
+    }
 
     public void Update()
     {

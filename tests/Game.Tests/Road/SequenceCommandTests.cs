@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
@@ -370,6 +371,55 @@ public class SequenceCommandTests
 
             Assert.False(owner.IsVisible, "standing");
             Assert.False(protagonist.IsVisible, "strolling");
+        });
+
+    [Fact]
+    public void Fast_forward_passes_over_what_leaves_no_trace_on_a_position_of_its_own() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var scene = new QuestSequence(
+                new()
+                {
+                    Id = "Hurried",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "WaitForTime", Args = ["100"] },
+                                new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "None", "", "Chapter"] },
+                            ],
+                        },
+                        new() { Id = "Decision_1", Commands = [new() { Id = "WaitForTime", Args = ["100"] }] },
+                    ],
+                },
+                new CommandReferenceResolver()
+            );
+
+            scene.FastForwardStart();
+            scene.FastForwardPauseSubsequence("Main");
+            scene.FastForwardUpdate();
+            Assert.False(scene.FastForwardIsDone);
+            scene.FastForwardResumeSubsequence("Main");
+            game.ExpectError("it's not paused right now", () => scene.FastForwardResumeSubsequence("Main"));
+            game.ExpectError("SubSequence not found by id: 'Nowhere'", () =>
+                scene.FastForwardPauseSubsequence("Nowhere")
+            );
+            scene.FastForwardUpdate();
+
+            Assert.True(scene.FastForwardIsDone);
+            Assert.False(scene.IsDone);
+
+            var tool = QuestsTool.Instance;
+            var finished = false;
+            tool.FastForwardStartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, () =>
+                finished = true
+            );
+            game.RunUntil(() => finished, 2, "the whole scene is fast-forwarded");
+            Assert.Equal("Ch1_Arrival", tool.FastForwardActiveSequence?.Id);
+            Assert.Null(tool.ActiveSequence);
         });
 
     [Fact]

@@ -15,6 +15,13 @@ public abstract class Command
 
     public virtual void Update() { }
 
+    /// <summary>Fast forward leaves what the command would have left, at once. Most leave nothing, and are passed over.</summary>
+    public virtual void FastForwardStart() { }
+
+    public virtual void FastForwardUpdate() { }
+
+    public virtual bool FastForwardIsDone => true;
+
     /// <summary>Loads what the command will need, and reports exactly once.</summary>
     public virtual void StartWarmUp(Action onComplete) => onComplete();
 }
