@@ -37,7 +37,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     {
         isStarted = true;
         foreach (var (index, line) in subSequences.Index())
-            line.IsPaused = index > 0;
+            line.Start(paused: index > 0);
     }
 
     public void Update()
@@ -67,6 +67,26 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
             if (line.FastForwardIsDone && line.Id.StartsWith(DecisionPrefix))
                 subSequences[0].FastForwardIsPaused = false;
         }
+    }
+
+    /// <summary>
+    /// Replays the main line up to a command, staging its characters and camera for real, and plays on from there. The
+    /// other lines are never started.
+    /// </summary>
+    public void FastForwardToCommand(int subSequenceIndex, int commandIndex)
+    {
+        if (subSequenceIndex != 0)
+        {
+            HostLog.Info("Fast forward to command only works for commands within the main subsequence");
+            return;
+        }
+
+        var main = subSequences[0];
+        ServiceLocator.Async.Run(main.FastForwardToCommand(commandIndex, () =>
+            {
+                main.GoToCommand(commandIndex);
+                isStarted = true;
+            }));
     }
 
     public void FastForwardPauseSubsequence(string id) => Find(id)?.FastForwardIsPaused = true;
@@ -142,7 +162,27 @@ public sealed class SubSequence(
     CommandReferenceResolver resolver
 )
 {
-    int index;
+    const float ReplayPollSeconds = 0.005f;
+
+    static readonly HashSet<string> PlayedForRealOnReplay =
+    [
+        "CharacterSetPosition",
+        "CharacterGoToPosition",
+        "CharacterSetInActionSlot",
+        "CharacterGoToActionSlot",
+        "CharacterSetRotation",
+        "CharacterSetAnimation",
+        "ShowCharacter",
+        "HideCharacter",
+        "WaitForCharacterReachedDestination",
+        "CharacterStartBehaviour",
+        "CameraSetPosition",
+        "CameraGoToPosition",
+        "CameraSetZoom",
+        "CameraGoToZoom",
+    ];
+
+    int index = -1;
     int lastStartedCommandIndex = -1;
     int fastForwardIndex = -1;
     int fastForwardLastStartedCommandIndex = -1;
@@ -152,7 +192,7 @@ public sealed class SubSequence(
     public bool IsDone => index >= Commands.Count;
     public bool FastForwardIsPaused { get; set; }
     public bool FastForwardIsDone => fastForwardIndex >= Commands.Count;
-    public Command? CurrentCommand => IsDone ? null : Commands[index];
+    public Command? CurrentCommand => index < 0 || IsDone ? null : Commands[index];
 
     public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
 
@@ -207,6 +247,55 @@ public sealed class SubSequence(
     }
 
     public void ForceFinish() => index = Commands.Count;
+
+    public void Start(bool paused) => (index, IsPaused) = (0, paused);
+
+    public void GoToCommand(int commandIndex) => index = commandIndex;
+
+    /// <summary>Ends where the target is reached, or at the first command that neither starts nor ends at once.</summary>
+    public IEnumerator FastForwardToCommand(int target, Action onFinished)
+    {
+        while (!FastForwardIsPaused && fastForwardIndex != target)
+        {
+            if (
+                fastForwardIndex >= 0
+                && fastForwardIndex < Commands.Count
+                && Commands[fastForwardIndex] is WaitForTimeCommand
+            )
+            {
+                fastForwardIndex++;
+                continue;
+            }
+            if (fastForwardIndex < 0 || fastForwardIndex >= target || fastForwardIndex >= Commands.Count)
+                break;
+
+            var command = Commands[fastForwardIndex];
+            var isStarting = fastForwardIndex != fastForwardLastStartedCommandIndex;
+            fastForwardLastStartedCommandIndex = fastForwardIndex;
+            if (PlayedForRealOnReplay.Contains(command.Id))
+            {
+                if (isStarting)
+                    command.Start();
+                if (IsDone)
+                    break;
+                command.Update();
+                while (!command.IsDone)
+                    yield return Wait.RealSeconds(ReplayPollSeconds);
+                fastForwardIndex++;
+                continue;
+            }
+
+            if (isStarting)
+                command.FastForwardStart();
+            command.FastForwardUpdate();
+            var advanced = command.FastForwardIsDone;
+            if (advanced)
+                fastForwardIndex++;
+            if (!isStarting && !advanced || FastForwardIsPaused)
+                break;
+        }
+        onFinished();
+    }
 
     public void FastForwardStart(bool paused) => (fastForwardIndex, FastForwardIsPaused) = (0, paused);
 

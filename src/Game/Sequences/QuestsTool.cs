@@ -94,6 +94,28 @@ public sealed partial class QuestsTool
         });
     }
 
+    /// <summary>Plays a sequence from one of its main line's commands, with the stage set as the commands before it left it.</summary>
+    public void FastForwardSequenceToCommand(
+        WeakReference? sequence,
+        int subSequenceIndex,
+        int commandIndex,
+        Action? onStarted
+    )
+    {
+        (ActiveSequence, isLoadingSequence) = (null, true);
+        Load(sequence, loaded =>
+        {
+            isLoadingSequence = loaded is not null;
+            if (loaded is null)
+                return;
+            ActiveSequence = loaded;
+            onStarted?.Invoke();
+            loaded.FastForwardStart();
+            loaded.FastForwardToCommand(subSequenceIndex, commandIndex);
+            isLoadingSequence = false;
+        });
+    }
+
     public void FastForwardPauseSubsequence(string id) => FastForwardActiveSequence?.FastForwardPauseSubsequence(id);
 
     public void FastForwardResumeSubsequence(string id) => FastForwardActiveSequence?.FastForwardResumeSubsequence(id);

@@ -423,6 +423,52 @@ public class SequenceCommandTests
         });
 
     [Fact]
+    public void Fast_forward_to_a_command_stages_the_characters_before_it_and_plays_on_from_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var owner = ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!;
+            var scene = new QuestSequence(
+                new()
+                {
+                    Id = "Resumed",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "WaitForTime", Args = ["100"] },
+                                new() { Id = "ShowDialog", Args = ["Owner", "Speaking", "None", "", "Chapter"] },
+                                new() { Id = "CharacterSetPosition", Args = ["Owner", "2,0,-3"] },
+                                new() { Id = "WaitForTime", Args = ["100"] },
+                                new() { Id = "WaitForTime", Args = ["0.5"] },
+                            ],
+                        },
+                        new() { Id = "Side", Commands = [new() { Id = "WaitForTime", Args = ["100"] }] },
+                    ],
+                },
+                new CommandReferenceResolver()
+            );
+            scene.FastForwardStart();
+            scene.FastForwardToCommand(1, 0);
+            game.RunFor(0.1);
+            Assert.False(scene.FastForwardIsDone);
+
+            scene.FastForwardToCommand(0, 4);
+            game.RunFor(0.1);
+            Assert.InRange(Vector3.Distance(new(2, 0, -3), owner.Node.Position), 0f, 0.5f);
+            Assert.Equal("WaitForTime", scene.CurrentCommand?.Id);
+
+            for (var frame = 0; frame < 60 && !scene.IsDone; frame++)
+            {
+                scene.Update();
+                game.Step(1);
+            }
+            Assert.True(scene.IsDone, "the last wait runs from the target on");
+        });
+
+    [Fact]
     public void A_found_page_pays_once_and_its_command_waits_until_the_panel_is_closed() =>
         TestGame.OnFreshMap(game =>
         {
