@@ -25,8 +25,11 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
 
     public void StartWarmup(Action onComplete)
     {
-        var pending = subSequences.SelectMany(line => line.Commands).ToList();
-        pending.ToList().ForEach(command => command.StartWarmUp(() => pending.Remove(command)));
+        // Each command has its own patience, and one that never reports is named once with what it was given.
+        var pending = subSequences
+            .SelectMany(line => line.Commands.Select((command, index) => new PendingWarmup(command, index)))
+            .ToList();
+        pending.ToList().ForEach(entry => entry.Command.StartWarmUp(() => pending.Remove(entry)));
         ServiceLocator.Async.Run(AwaitWarmup(pending, onComplete));
     }
 
@@ -34,7 +37,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     {
         isStarted = true;
         foreach (var (index, line) in subSequences.Index())
-            line.IsPaused = index > 0;
+            line.Start(paused: index > 0);
     }
 
     public void Update()
@@ -47,6 +50,57 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
         }
     }
 
+    /// <summary>Brought to its end without being played: the lines keep a position of their own for it.</summary>
+    public bool FastForwardIsDone => subSequences is [{ FastForwardIsDone: true }, ..];
+
+    public void FastForwardStart()
+    {
+        foreach (var (index, line) in subSequences.Index())
+            line.FastForwardStart(paused: index > 0);
+    }
+
+    public void FastForwardUpdate()
+    {
+        foreach (var line in subSequences)
+        {
+            line.FastForwardUpdate();
+            if (line.FastForwardIsDone && line.Id.StartsWith(DecisionPrefix))
+                subSequences[0].FastForwardIsPaused = false;
+        }
+    }
+
+    /// <summary>
+    /// Replays the main line up to a command, staging its characters and camera for real, and plays on from there. The
+    /// other lines are never started.
+    /// </summary>
+    public void FastForwardToCommand(int subSequenceIndex, int commandIndex)
+    {
+        if (subSequenceIndex != 0)
+        {
+            HostLog.Info("Fast forward to command only works for commands within the main subsequence");
+            return;
+        }
+
+        var main = subSequences[0];
+        ServiceLocator.Async.Run(main.FastForwardToCommand(commandIndex, () =>
+            {
+                main.GoToCommand(commandIndex);
+                isStarted = true;
+            }));
+    }
+
+    public void FastForwardPauseSubsequence(string id) => Find(id)?.FastForwardIsPaused = true;
+
+    public void FastForwardResumeSubsequence(string id)
+    {
+        var line = Find(id);
+        if (line is { FastForwardIsPaused: false })
+            LogNotPaused(id);
+        line?.FastForwardIsPaused = false;
+    }
+
+    public void FastForwardForceFinish() => subSequences.ForEach(line => line.FastForwardForceFinish());
+
     public bool HasSubsequence(string id) => subSequences.Exists(line => line.Id == id);
 
     public void PauseSubsequence(string id) => Find(id)?.IsPaused = true;
@@ -55,11 +109,14 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     {
         var line = Find(id);
         if (line is { IsPaused: false })
-            HostLog.Error(
-                $"QT: You are trying to resume subsequence '{id}', but it's not paused right now! Please check the sequence for race-conditions, delays/waitings between pause/resume, wrong order of pause/resume"
-            );
+            LogNotPaused(id);
         line?.IsPaused = false;
     }
+
+    static void LogNotPaused(string id) =>
+        HostLog.Error(
+            $"QT: You are trying to resume subsequence '{id}', but it's not paused right now! Please check the sequence for race-conditions, delays/waitings between pause/resume, wrong order of pause/resume"
+        );
 
     public void ForceFinish() => subSequences.ForEach(line => line.ForceFinish());
 
@@ -71,21 +128,31 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
         return line;
     }
 
-    IEnumerator AwaitWarmup(List<Command> pending, Action onComplete)
+    IEnumerator AwaitWarmup(List<PendingWarmup> pending, Action onComplete)
     {
-        var deadline = Clock.Time + WarmupPatience;
+        var reported = new HashSet<PendingWarmup>();
         while (pending.Count > 0)
         {
-            if (Clock.Time > deadline)
+            foreach (var entry in pending.Where(entry => !reported.Contains(entry)))
             {
-                pending.ForEach(command =>
-                    HostLog.Error($"Possibly failed to complete warm-up in Sequence : {Id} | Command : {command.Id}")
+                entry.SecondsLeft -= Clock.DeltaTime;
+                if (entry.SecondsLeft > 0)
+                    continue;
+                reported.Add(entry);
+                HostLog.Error(
+                    $"Possibly failed to complete warm-up in Sequence : {Id} | Command : {entry.Command.Id} | Index : {entry.Index} | Data : {entry.Command.Data}"
                 );
-                deadline = float.PositiveInfinity;
             }
             yield return null;
         }
         onComplete();
+    }
+
+    sealed class PendingWarmup(Command command, int index)
+    {
+        public Command Command => command;
+        public int Index => index;
+        public float SecondsLeft { get; set; } = WarmupPatience;
     }
 }
 
@@ -95,13 +162,37 @@ public sealed class SubSequence(
     CommandReferenceResolver resolver
 )
 {
-    int index;
+    const float ReplayPollSeconds = 0.005f;
+
+    static readonly HashSet<string> PlayedForRealOnReplay =
+    [
+        "CharacterSetPosition",
+        "CharacterGoToPosition",
+        "CharacterSetInActionSlot",
+        "CharacterGoToActionSlot",
+        "CharacterSetRotation",
+        "CharacterSetAnimation",
+        "ShowCharacter",
+        "HideCharacter",
+        "WaitForCharacterReachedDestination",
+        "CharacterStartBehaviour",
+        "CameraSetPosition",
+        "CameraGoToPosition",
+        "CameraSetZoom",
+        "CameraGoToZoom",
+    ];
+
+    int index = -1;
     int lastStartedCommandIndex = -1;
+    int fastForwardIndex = -1;
+    int fastForwardLastStartedCommandIndex = -1;
 
     public string Id => description.Id;
     public bool IsPaused { get; set; }
     public bool IsDone => index >= Commands.Count;
-    public Command? CurrentCommand => IsDone ? null : Commands[index];
+    public bool FastForwardIsPaused { get; set; }
+    public bool FastForwardIsDone => fastForwardIndex >= Commands.Count;
+    public Command? CurrentCommand => index < 0 || IsDone ? null : Commands[index];
 
     public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
 
@@ -156,4 +247,77 @@ public sealed class SubSequence(
     }
 
     public void ForceFinish() => index = Commands.Count;
+
+    public void Start(bool paused) => (index, IsPaused) = (0, paused);
+
+    public void GoToCommand(int commandIndex) => index = commandIndex;
+
+    /// <summary>Ends where the target is reached, or at the first command that neither starts nor ends at once.</summary>
+    public IEnumerator FastForwardToCommand(int target, Action onFinished)
+    {
+        while (!FastForwardIsPaused && fastForwardIndex != target)
+        {
+            if (
+                fastForwardIndex >= 0
+                && fastForwardIndex < Commands.Count
+                && Commands[fastForwardIndex] is WaitForTimeCommand
+            )
+            {
+                fastForwardIndex++;
+                continue;
+            }
+            if (fastForwardIndex < 0 || fastForwardIndex >= target || fastForwardIndex >= Commands.Count)
+                break;
+
+            var command = Commands[fastForwardIndex];
+            var isStarting = fastForwardIndex != fastForwardLastStartedCommandIndex;
+            fastForwardLastStartedCommandIndex = fastForwardIndex;
+            if (PlayedForRealOnReplay.Contains(command.Id))
+            {
+                if (isStarting)
+                    command.Start();
+                if (IsDone)
+                    break;
+                command.Update();
+                while (!command.IsDone)
+                    yield return Wait.RealSeconds(ReplayPollSeconds);
+                fastForwardIndex++;
+                continue;
+            }
+
+            if (isStarting)
+                command.FastForwardStart();
+            command.FastForwardUpdate();
+            var advanced = command.FastForwardIsDone;
+            if (advanced)
+                fastForwardIndex++;
+            if (!isStarting && !advanced || FastForwardIsPaused)
+                break;
+        }
+        onFinished();
+    }
+
+    public void FastForwardStart(bool paused) => (fastForwardIndex, FastForwardIsPaused) = (0, paused);
+
+    public void FastForwardUpdate()
+    {
+        while (!FastForwardIsPaused && fastForwardIndex >= 0 && !FastForwardIsDone)
+        {
+            var command = Commands[fastForwardIndex];
+            if (fastForwardIndex != fastForwardLastStartedCommandIndex)
+            {
+                fastForwardLastStartedCommandIndex = fastForwardIndex;
+                command.FastForwardStart();
+            }
+            if (FastForwardIsDone)
+                return;
+            command.FastForwardUpdate();
+            if (!command.FastForwardIsDone)
+                return;
+            // A command that paused its own line has completed, and the line waits after it.
+            fastForwardIndex++;
+        }
+    }
+
+    public void FastForwardForceFinish() => fastForwardIndex = Commands.Count;
 }

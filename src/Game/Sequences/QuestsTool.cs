@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
 
+using Copperpot.Game.Characters;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -32,6 +34,7 @@ public sealed partial class QuestsTool
 
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
     public QuestSequence? ActiveSequence { get; private set; }
+    public QuestSequence? FastForwardActiveSequence { get; private set; }
     public ActionSlotResolver ActionSlotResolver => resolver!.actionSlotResolver;
     public ActionSlotResolver? ActionSlots => resolver?.actionSlotResolver;
 
@@ -77,6 +80,59 @@ public sealed partial class QuestsTool
             loaded?.StartWarmup(() => onComplete?.Invoke());
         });
 
+    /// <summary>Brings a sequence to its end state without playing it: no warm-up, and no timing or finish news.</summary>
+    public void FastForwardStartSequence(WeakReference? sequence, Action? onComplete)
+    {
+        ActiveSequence = null;
+        Load(sequence, loaded =>
+        {
+            if (loaded is null)
+                return;
+            FastForwardActiveSequence = loaded;
+            loaded.FastForwardStart();
+            ServiceLocator.Async.Run(FastForwarding(loaded, onComplete));
+        });
+    }
+
+    /// <summary>Plays a sequence from one of its main line's commands, with the stage set as the commands before it left it.</summary>
+    public void FastForwardSequenceToCommand(
+        WeakReference? sequence,
+        int subSequenceIndex,
+        int commandIndex,
+        Action? onStarted
+    )
+    {
+        (ActiveSequence, isLoadingSequence) = (null, true);
+        Load(sequence, loaded =>
+        {
+            isLoadingSequence = loaded is not null;
+            if (loaded is null)
+                return;
+            ActiveSequence = loaded;
+            onStarted?.Invoke();
+            loaded.FastForwardStart();
+            loaded.FastForwardToCommand(subSequenceIndex, commandIndex);
+            isLoadingSequence = false;
+        });
+    }
+
+    public void FastForwardPauseSubsequence(string id) => FastForwardActiveSequence?.FastForwardPauseSubsequence(id);
+
+    public void FastForwardResumeSubsequence(string id) => FastForwardActiveSequence?.FastForwardResumeSubsequence(id);
+
+    public void FastForwardForceFinishCurrentSequence() => FastForwardActiveSequence?.FastForwardForceFinish();
+
+    static IEnumerator FastForwarding(QuestSequence sequence, Action? onComplete)
+    {
+        while (!sequence.FastForwardIsDone)
+        {
+            sequence.FastForwardUpdate();
+            yield return null;
+        }
+        HostLog.Info($"FastForward of sequence '{sequence.Id}' is done");
+        onComplete?.Invoke();
+    }
+
     public void Update()
     {
         var playing = ActiveSequence;
@@ -92,6 +148,19 @@ public sealed partial class QuestsTool
         SequenceFinishedDispatcherService.OnSequenceFinished.Fire(finished.Id);
         SequenceFinishCallback?.Invoke();
         ActiveSequence = null;
+    }
+
+    /// <summary>Hides every character on the map that has somewhere to be, as before a scene that stages its own.</summary>
+    public static void DisableAllActiveCharacterModelsInMapScene()
+    {
+        foreach (var agent in ModelRegistry.Get<CharacterActionModel>().Agents.ToList())
+        {
+            if (
+                agent.GetDefaultBehaviour()
+                is not (AgentDefaultBehaviourType.Disabled or AgentDefaultBehaviourType.None)
+            )
+                agent.Hide();
+        }
     }
 
     void Load(WeakReference? sequence, Action<QuestSequence?> onLoaded) =>

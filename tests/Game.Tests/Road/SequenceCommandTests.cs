@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
@@ -304,6 +305,167 @@ public class SequenceCommandTests
                 command.Start();
                 return command;
             }
+        });
+
+    [Fact]
+    public void A_line_waits_for_its_speakers_to_join_the_cast_and_a_warmup_that_never_ends_is_named() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            static QuestSequence Warming(string right, Action onWarmed)
+            {
+                var scene = new SequenceDescription
+                {
+                    Id = "Meeting",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "WaitForTime", Args = ["1"] },
+                                new()
+                                {
+                                    Id = "ShowDialog",
+                                    Args = ["None", "NotVisible", right, "Speaking", "Chapter"],
+                                },
+                            ],
+                        },
+                    ],
+                };
+                var sequence = new QuestSequence(scene, new CommandReferenceResolver());
+                sequence.StartWarmup(onWarmed);
+                return sequence;
+            }
+
+            var (knownWarmed, strangerWarmed) = (false, false);
+            Warming("Owner", () => knownWarmed = true);
+            Warming("Stranger", () => strangerWarmed = true);
+            game.RunFor(9);
+            Assert.True(knownWarmed);
+            Assert.False(strangerWarmed);
+
+            game.ExpectError(
+                "Possibly failed to complete warm-up in Sequence : Meeting | Command : ShowDialog | Index : 1 | "
+                    + "Data : [Id = ShowDialog],[Args = None, NotVisible, Stranger, Speaking, Chapter]",
+                () => game.RunFor(2)
+            );
+            Assert.False(strangerWarmed);
+        });
+
+    [Fact]
+    public void Clearing_the_stage_hides_every_character_who_stands_or_strolls_on_the_map() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var characters = ModelRegistry.Get<CharacterActionModel>();
+            var (owner, protagonist) = (characters.GetAgent("Owner")!, characters.GetAgent("Protagonist")!);
+            owner.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            protagonist.SetDefaultBehaviour(AgentDefaultBehaviourType.GoAroundRoom);
+            owner.Show();
+            protagonist.Show();
+            game.RunFor(0.2);
+            Assert.True(owner.IsVisible && protagonist.IsVisible);
+
+            QuestsTool.DisableAllActiveCharacterModelsInMapScene();
+
+            Assert.False(owner.IsVisible, "standing");
+            Assert.False(protagonist.IsVisible, "strolling");
+        });
+
+    [Fact]
+    public void Fast_forward_passes_over_what_leaves_no_trace_on_a_position_of_its_own() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var scene = new QuestSequence(
+                new()
+                {
+                    Id = "Hurried",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "WaitForTime", Args = ["100"] },
+                                new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "None", "", "Chapter"] },
+                            ],
+                        },
+                        new() { Id = "Decision_1", Commands = [new() { Id = "WaitForTime", Args = ["100"] }] },
+                    ],
+                },
+                new CommandReferenceResolver()
+            );
+
+            scene.FastForwardStart();
+            scene.FastForwardPauseSubsequence("Main");
+            scene.FastForwardUpdate();
+            Assert.False(scene.FastForwardIsDone);
+            scene.FastForwardResumeSubsequence("Main");
+            game.ExpectError("it's not paused right now", () => scene.FastForwardResumeSubsequence("Main"));
+            game.ExpectError("SubSequence not found by id: 'Nowhere'", () =>
+                scene.FastForwardPauseSubsequence("Nowhere")
+            );
+            scene.FastForwardUpdate();
+
+            Assert.True(scene.FastForwardIsDone);
+            Assert.False(scene.IsDone);
+
+            var tool = QuestsTool.Instance;
+            var finished = false;
+            tool.FastForwardStartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, () =>
+                finished = true
+            );
+            game.RunUntil(() => finished, 2, "the whole scene is fast-forwarded");
+            Assert.Equal("Ch1_Arrival", tool.FastForwardActiveSequence?.Id);
+            Assert.Null(tool.ActiveSequence);
+        });
+
+    [Fact]
+    public void Fast_forward_to_a_command_stages_the_characters_before_it_and_plays_on_from_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var owner = ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!;
+            var scene = new QuestSequence(
+                new()
+                {
+                    Id = "Resumed",
+                    SubSequences =
+                    [
+                        new()
+                        {
+                            Commands =
+                            [
+                                new() { Id = "WaitForTime", Args = ["100"] },
+                                new() { Id = "ShowDialog", Args = ["Owner", "Speaking", "None", "", "Chapter"] },
+                                new() { Id = "CharacterSetPosition", Args = ["Owner", "2,0,-3"] },
+                                new() { Id = "WaitForTime", Args = ["100"] },
+                                new() { Id = "WaitForTime", Args = ["0.5"] },
+                            ],
+                        },
+                        new() { Id = "Side", Commands = [new() { Id = "WaitForTime", Args = ["100"] }] },
+                    ],
+                },
+                new CommandReferenceResolver()
+            );
+            scene.FastForwardStart();
+            scene.FastForwardToCommand(1, 0);
+            game.RunFor(0.1);
+            Assert.False(scene.FastForwardIsDone);
+
+            scene.FastForwardToCommand(0, 4);
+            game.RunFor(0.1);
+            Assert.InRange(Vector3.Distance(new(2, 0, -3), owner.Node.Position), 0f, 0.5f);
+            Assert.Equal("WaitForTime", scene.CurrentCommand?.Id);
+
+            for (var frame = 0; frame < 60 && !scene.IsDone; frame++)
+            {
+                scene.Update();
+                game.Step(1);
+            }
+            Assert.True(scene.IsDone, "the last wait runs from the target on");
         });
 
     [Fact]

@@ -4,12 +4,23 @@ namespace Copperpot.Game.Sequences;
 public abstract class Command
 {
     public string Id { get; internal set; } = "";
+    public IReadOnlyList<string> Args { get; internal set; } = [];
+
+    /// <summary>What the command was given, as a log line shows it.</summary>
+    public string Data => $"[Id = {Id}],[Args = {string.Join(", ", Args)}]";
     public SkipRule SkipRule => CommandFactory.SkipRuleOf(Id);
     public virtual bool IsDone => true;
 
     public abstract void Start();
 
     public virtual void Update() { }
+
+    /// <summary>Fast forward leaves what the command would have left, at once. Most leave nothing, and are passed over.</summary>
+    public virtual void FastForwardStart() { }
+
+    public virtual void FastForwardUpdate() { }
+
+    public virtual bool FastForwardIsDone => true;
 
     /// <summary>Loads what the command will need, and reports exactly once.</summary>
     public virtual void StartWarmUp(Action onComplete) => onComplete();

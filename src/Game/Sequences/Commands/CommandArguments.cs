@@ -9,6 +9,8 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
 {
     public string Id => line.Id;
 
+    public IReadOnlyList<string> All => line.Args;
+
     public string this[int index] => line.Args.ElementAtOrDefault(index) ?? "";
 
     public string TextKey(int index) =>

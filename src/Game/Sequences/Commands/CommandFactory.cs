@@ -29,7 +29,7 @@ public static partial class CommandFactory
     {
         if (Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) is not { } command)
             return null;
-        command.Id = arguments.Id;
+        (command.Id, command.Args) = (arguments.Id, arguments.All);
         return command;
     }
 

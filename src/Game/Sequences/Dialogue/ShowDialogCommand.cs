@@ -1,5 +1,10 @@
+using System.Collections;
+
 namespace Copperpot.Game.Sequences;
 
+using Copperpot.Game.Characters;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public enum ChatBehaviors
@@ -37,6 +42,19 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
         UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
             dialog.PopulateDialog(new() { Data = data, OnClose = () => isDone = true })
         );
+    }
+
+    /// <summary>A line waits for both of its speakers to be known to the cast, the left one first.</summary>
+    public override void StartWarmUp(Action onComplete) => ServiceLocator.Async.Run(AwaitSpeakers(onComplete));
+
+    IEnumerator AwaitSpeakers(Action onComplete)
+    {
+        foreach (var face in new[] { args[0], args[2] })
+        {
+            while (face != "None" && !ModelRegistry.Get<CharacterActionModel>().AnimableCharacterAvailable(face))
+                yield return null;
+        }
+        onComplete();
     }
 
     public override void Update()
