@@ -946,6 +946,21 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_end_takes_a_queued_event_hub_out_of_the_queue() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventHowToPlay.DialogId);
+            UIManager.Instance.QueueDialog(EventHubDialog.DialogId);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            currency.PerformEventEndFlow();
+
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the main dialog opens in end mode");
+        });
+
+    [Fact]
     public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
         TestGame.OnFreshMap(game =>
         {
