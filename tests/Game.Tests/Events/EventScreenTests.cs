@@ -542,6 +542,45 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_extra_moves_burst_moves_to_the_given_layer_only_when_asked_and_goes_after_two_seconds() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var service = WinStreakEventService.Instance;
+            var tree = new Template(() =>
+            {
+                var root = new Node("Burst");
+                _ = new Node("Grandchild", new Node("Child", root));
+                return root;
+            });
+            var kept = Made(() => service.CreateExtraMovesEffect(tree, Vector3.Zero, false, SRLayers.UI));
+            var moved = Made(() => service.CreateExtraMovesEffect(tree, Vector3.Zero, true, SRLayers.UI));
+
+            Assert.Equal([0, 0, 0], kept.SelfAndDescendants().Select(node => node.Layer));
+            Assert.Equal([5, 5, 5], moved.SelfAndDescendants().Select(node => node.Layer));
+            // The shipped burst is drawn whole by the camera of that layer.
+            var shipped = Made(() =>
+                service.CreateExtraMovesEffect(
+                    Content.Require<Template>("Effects/CreatePowerupFx"),
+                    Vector3.Zero,
+                    true,
+                    SRLayers.UI
+                )
+            );
+            Assert.All(shipped.SelfAndDescendants(), node => Assert.Equal(5, node.Layer));
+            game.RunFor(1.9);
+            Assert.True(moved.Exists());
+            game.RunFor(0.2);
+            Assert.False(moved.Exists() || kept.Exists() || shipped.Exists());
+
+            static Node Made(Action make)
+            {
+                var before = Stage.Roots.ToHashSet();
+                make();
+                return Stage.Roots.Single(root => !before.Contains(root));
+            }
+        });
+
+    [Fact]
     public void The_briefings_badges_stand_on_its_foot_beside_Play_and_leave_the_panel_and_Play_where_they_were() =>
         TestGame.OnFreshMap(game =>
         {
