@@ -985,6 +985,43 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_end_and_intro_go_on_when_their_sequence_cannot_be_loaded() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator
+                .Config.Get<SequenceConfig>()
+                .Add("LostScene", new SequenceData { sequence = new WeakReference("no-such-sequence") });
+            var currency = StartCurrency(game, data =>
+                (
+                    data.eventStartChatSequenceId,
+                    data.eventEndCompleteChatSequenceId,
+                    data.eventEndIncompleteChatSequenceId
+                ) = ("LostScene", "LostScene", "LostScene")
+            );
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            UIManager.Instance.OpenDialog(TLCEventIntroDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventIntroDialog.DialogId), 10, "the intro opens");
+            const string Lost = "Failed to load a sequence description";
+            game.ExpectError(Lost, () =>
+            {
+                game.Click("btnLetsGo");
+                game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the main dialog follows");
+            });
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            game.ExpectError(Lost, () =>
+            {
+                currency.OnEventExpired();
+                game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the end mode follows");
+            });
+            game.RunFor(0.5);
+            Assert.True(UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!.IsInEndMode);
+        });
+
+    [Fact]
     public void The_currency_events_end_takes_a_queued_event_hub_out_of_the_queue() =>
         TestGame.OnFreshMap(game =>
         {

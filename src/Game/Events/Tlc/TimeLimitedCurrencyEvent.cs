@@ -164,7 +164,7 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
         }
         try
         {
-            QuestsTool.Instance.StartSequence(sequence, null, End);
+            QuestsTool.Instance.StartSequence(sequence, null, End, End);
         }
         catch (Exception failure)
         {
