@@ -542,6 +542,45 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_extra_moves_burst_moves_to_the_given_layer_only_when_asked_and_goes_after_two_seconds() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var service = WinStreakEventService.Instance;
+            var tree = new Template(() =>
+            {
+                var root = new Node("Burst");
+                _ = new Node("Grandchild", new Node("Child", root));
+                return root;
+            });
+            var kept = Made(() => service.CreateExtraMovesEffect(tree, Vector3.Zero, false, SRLayers.UI));
+            var moved = Made(() => service.CreateExtraMovesEffect(tree, Vector3.Zero, true, SRLayers.UI));
+
+            Assert.Equal([0, 0, 0], kept.SelfAndDescendants().Select(node => node.Layer));
+            Assert.Equal([5, 5, 5], moved.SelfAndDescendants().Select(node => node.Layer));
+            // The shipped burst is drawn whole by the camera of that layer.
+            var shipped = Made(() =>
+                service.CreateExtraMovesEffect(
+                    Content.Require<Template>("Effects/CreatePowerupFx"),
+                    Vector3.Zero,
+                    true,
+                    SRLayers.UI
+                )
+            );
+            Assert.All(shipped.SelfAndDescendants(), node => Assert.Equal(5, node.Layer));
+            game.RunFor(1.9);
+            Assert.True(moved.Exists());
+            game.RunFor(0.2);
+            Assert.False(moved.Exists() || kept.Exists() || shipped.Exists());
+
+            static Node Made(Action make)
+            {
+                var before = Stage.Roots.ToHashSet();
+                make();
+                return Stage.Roots.Single(root => !before.Contains(root));
+            }
+        });
+
+    [Fact]
     public void The_briefings_badges_stand_on_its_foot_beside_Play_and_leave_the_panel_and_Play_where_they_were() =>
         TestGame.OnFreshMap(game =>
         {
@@ -970,6 +1009,58 @@ public class EventScreenTests
             Assert.Equal(coins + 10, GameData.Coins);
             Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
             Assert.Equal(0, currency.eventState.Score);
+        });
+
+    [Fact]
+    public void The_currency_events_end_and_intro_go_on_when_their_sequence_cannot_be_loaded() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator
+                .Config.Get<SequenceConfig>()
+                .Add("LostScene", new SequenceData { sequence = new WeakReference("no-such-sequence") });
+            var currency = StartCurrency(game, data =>
+                (
+                    data.eventStartChatSequenceId,
+                    data.eventEndCompleteChatSequenceId,
+                    data.eventEndIncompleteChatSequenceId
+                ) = ("LostScene", "LostScene", "LostScene")
+            );
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            UIManager.Instance.OpenDialog(TLCEventIntroDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventIntroDialog.DialogId), 10, "the intro opens");
+            const string Lost = "Failed to load a sequence description";
+            game.ExpectError(Lost, () =>
+            {
+                game.Click("btnLetsGo");
+                game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the main dialog follows");
+            });
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            game.ExpectError(Lost, () =>
+            {
+                currency.OnEventExpired();
+                game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the end mode follows");
+            });
+            game.RunFor(0.5);
+            Assert.True(UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!.IsInEndMode);
+        });
+
+    [Fact]
+    public void The_currency_events_end_takes_a_queued_event_hub_out_of_the_queue() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventHowToPlay.DialogId);
+            UIManager.Instance.QueueDialog(EventHubDialog.DialogId);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            currency.PerformEventEndFlow();
+
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the main dialog opens in end mode");
         });
 
     [Fact]

@@ -59,14 +59,17 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
         if (showIntroSequence && TimeLimitedCurrencyEvent.FindSequence(sequenceId) is { } sequence)
         {
             OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
-            QuestsTool.Instance.StartSequence(sequence, null, () =>
-            {
-                OutgameHudStateManager.Release(DialogId);
-                OpenMain();
-            });
+            // A scene that cannot be loaded still leads on, and gives the HUD back.
+            QuestsTool.Instance.StartSequence(sequence, null, AfterScene, AfterScene);
         }
         else
             OpenMain();
+
+        static void AfterScene()
+        {
+            OutgameHudStateManager.Release(DialogId);
+            OpenMain();
+        }
 
         static void OpenMain() =>
             UIManager.Instance.OpenDialog(

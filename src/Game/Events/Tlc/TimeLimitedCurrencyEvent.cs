@@ -131,9 +131,9 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
     /// <summary>Plays the end sequence when one is configured, then opens the end dialog or the main dialog in end mode.</summary>
     public override bool PerformEventEndFlow()
     {
-        var dialogs = UIManager.Instance;
-        if (dialogs.IsDialogInQueueOrStack("EventHubDialog") && dialogs.GetDialog<IDialog>("EventHubDialog") is { } hub)
-            dialogs.CloseDialog(hub);
+        // A hub still waiting in the queue would otherwise open over the end screen.
+        if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId))
+            UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
 
         var tlc = Data;
         if (tlc is { eventEndIncompleteChatSequenceId: "", eventEndCompleteChatSequenceId: "" })
@@ -164,7 +164,7 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
         }
         try
         {
-            QuestsTool.Instance.StartSequence(sequence, null, End);
+            QuestsTool.Instance.StartSequence(sequence, null, End, End);
         }
         catch (Exception failure)
         {

@@ -122,14 +122,31 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             return;
 
         FlyUpTextController.InstantiateAndShow($"+{moves}", counter, new Vector2(150f, -95f), 1.5f);
-        var effect = MovesBurst
-            .Require()
-            .Create(new Vector3(counter.Position.X, MathF.Floor(counter.Position.Y), 0f), Quaternion.Identity);
-        effect.SetLayerRecursively(SRLayers.UI);
+        CreateExtraMovesEffect(
+            MovesBurst.Require(),
+            new Vector3(counter.Position.X, MathF.Floor(counter.Position.Y), 0f),
+            true,
+            SRLayers.UI
+        );
+    }
+
+    /// <summary>
+    /// A short-lived burst. Moved to the layer of the camera that draws it, it shows over the HUD; the whole tree moves,
+    /// since our bursts hang their emitters below a group of their own.
+    /// </summary>
+    public void CreateExtraMovesEffect(Template template, Vector3 position, bool changeLayer, int layer)
+    {
+        var effect = template.Create(position, Quaternion.Identity);
+        if (changeLayer)
+            effect.SetLayerRecursively(layer);
         effect.Destroy(2f);
     }
 
-    static void SpawnPowerup(PowerupType powerup, List<GameEntity> tokens)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float durationOfCometFromHudFlight =>
+        LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight;
+
+    void SpawnPowerup(PowerupType powerup, List<GameEntity> tokens)
     {
         var token = Board.GetRandomTokenToReplace(tokens);
         if (token != null)
@@ -137,8 +154,6 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
             tokens.Remove(token);
             Board.CreateCometFromHudMoveToPowerupCreationPosition(token.position.Pos);
         }
-        Board.RunAfter(LevelCompleteService.Instance.levelCompleteSO.DurationOfCometFromHudFlight, () =>
-            Board.PlacePowerUp(powerup, token, false)
-        );
+        Board.RunAfter(durationOfCometFromHudFlight, () => Board.PlacePowerUp(powerup, token, false));
     }
 }
