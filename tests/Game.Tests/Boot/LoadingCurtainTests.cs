@@ -22,6 +22,39 @@ public class LoadingCurtainTests
         });
 
     [Fact]
+    public void The_tip_grows_in_and_shrinks_away_without_ever_turning_see_through() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var hint = curtain
+                .Node.GetAllInChildren<CanvasGroup>(includeInactive: true)
+                .Single(group =>
+                    group.Node.Get<Animator>() is not null
+                    && group.Node.GetAllInChildren<Label>(includeInactive: true).Count > 0
+                );
+            var (covered, hidden) = (false, false);
+            var sizes = new List<float>();
+            game.AfterFrame = () =>
+            {
+                if (!hint.Node.ActiveInHierarchy)
+                    return;
+                Assert.Equal(1f, hint.Alpha);
+                sizes.Add(hint.Node.LocalScale.X);
+            };
+
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            game.RunFor(1);
+            Assert.Equal(1f, sizes[^1], 3);
+            curtain.Hide(() => hidden = true);
+            game.RunUntil(() => hidden, 5);
+
+            Assert.Equal(0f, sizes[0], 3);
+            Assert.Contains(sizes, size => size is > 0.1f and < 0.9f);
+            Assert.Equal(0f, sizes[^1], 3);
+        });
+
+    [Fact]
     public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
         TestGame.OnFreshMap(game =>
         {
