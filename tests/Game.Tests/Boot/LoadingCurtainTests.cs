@@ -55,6 +55,28 @@ public class LoadingCurtainTests
         });
 
     [Fact]
+    public void A_long_tip_keeps_clear_of_its_card_s_frame() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            var tip = curtain.Node.GetAllInChildren<Label>().Single(label => label.Text.Length > 0);
+            tip.Text =
+                "Clear five or six pieces at once for a fizzy bottle. It sweeps a whole line, and then some more!";
+            game.RunFor(0.5);
+
+            var panel = tip.Node.Parent!;
+            while (panel.Name != "Panel")
+                panel = panel.Parent!;
+            var (card, text) = (((RectNode)panel).ScreenRect(), ((RectNode)tip.Node).ScreenRect());
+            var unit = card.Width / ((RectNode)panel).Rect.Width;
+            var room = Math.Min(text.X - card.X, card.XMax - text.XMax) / unit;
+            Assert.True(room >= 1.5f * 30f, $"the tip's lines come within {room} of the card's sides");
+        });
+
+    [Fact]
     public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
         TestGame.OnFreshMap(game =>
         {

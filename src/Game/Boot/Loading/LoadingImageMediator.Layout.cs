@@ -25,15 +25,20 @@ partial class LoadingImageMediator
                                             170f,
                                             out curtain.loadingImage
                                         ),
-                                        Kit.Paragraph(
-                                            "",
-                                            TextStyles.Body with
-                                            {
-                                                Size = 30f,
-                                            },
-                                            520f,
-                                            out curtain.loadingText
-                                        )
+                                        // Roomier at the sides than a panel's padding: a full line of a long tip
+                                        // would otherwise run up to the frame.
+                                        Kit.Column(
+                                                Kit.Paragraph(
+                                                    "",
+                                                    TextStyles.Body with
+                                                    {
+                                                        Size = 30f,
+                                                    },
+                                                    520f,
+                                                    out curtain.loadingText
+                                                )
+                                            )
+                                            .Padded(new Padding(18f, 0f, 18f, 0f))
                                     )
                                     .AtLeast(420f)
                             )
