@@ -22,6 +22,61 @@ public class LoadingCurtainTests
         });
 
     [Fact]
+    public void The_tip_grows_in_and_shrinks_away_without_ever_turning_see_through() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var hint = curtain
+                .Node.GetAllInChildren<CanvasGroup>(includeInactive: true)
+                .Single(group =>
+                    group.Node.Get<Animator>() is not null
+                    && group.Node.GetAllInChildren<Label>(includeInactive: true).Count > 0
+                );
+            var (covered, hidden) = (false, false);
+            var sizes = new List<float>();
+            game.AfterFrame = () =>
+            {
+                if (!hint.Node.ActiveInHierarchy)
+                    return;
+                Assert.Equal(1f, hint.Alpha);
+                sizes.Add(hint.Node.LocalScale.X);
+            };
+
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            game.RunFor(1);
+            Assert.Equal(1f, sizes[^1], 3);
+            curtain.Hide(() => hidden = true);
+            game.RunUntil(() => hidden, 5);
+
+            Assert.Equal(0f, sizes[0], 3);
+            Assert.Contains(sizes, size => size is > 0.1f and < 0.9f);
+            Assert.Equal(0f, sizes[^1], 3);
+        });
+
+    [Fact]
+    public void A_long_tip_keeps_clear_of_its_card_s_frame() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            var tip = curtain.Node.GetAllInChildren<Label>().Single(label => label.Text.Length > 0);
+            tip.Text =
+                "Clear five or six pieces at once for a fizzy bottle. It sweeps a whole line, and then some more!";
+            game.RunFor(0.5);
+
+            var panel = tip.Node.Parent!;
+            while (panel.Name != "Panel")
+                panel = panel.Parent!;
+            var (card, text) = (((RectNode)panel).ScreenRect(), ((RectNode)tip.Node).ScreenRect());
+            var unit = card.Width / ((RectNode)panel).Rect.Width;
+            var room = Math.Min(text.X - card.X, card.XMax - text.XMax) / unit;
+            Assert.True(room >= 1.5f * 30f, $"the tip's lines come within {room} of the card's sides");
+        });
+
+    [Fact]
     public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
         TestGame.OnFreshMap(game =>
         {

@@ -15,8 +15,8 @@ partial class LoadingImageMediator
                         ((RectNode)LeafCurtain.Layout.Create().Node)
                             .As(out curtain.animationContainer)
                             .Ref(out curtain.vinesAnimator),
-                        // The hint fades as a group around the panel: on the panel itself the fade would take its
-                        // backing picture for the thing to fade, and the group would stay clear.
+                        // The hint grows and shrinks rather than fading: the hedges' flowers sit under the panel,
+                        // and a half-clear panel would show them through its frame and across its text.
                         Kit.Column(
                                 Kit.Panel(
                                         Kit.Picture(
@@ -25,19 +25,24 @@ partial class LoadingImageMediator
                                             170f,
                                             out curtain.loadingImage
                                         ),
-                                        Kit.Paragraph(
-                                            "",
-                                            TextStyles.Body with
-                                            {
-                                                Size = 30f,
-                                            },
-                                            520f,
-                                            out curtain.loadingText
-                                        )
+                                        // Roomier at the sides than a panel's padding: a full line of a long tip
+                                        // would otherwise run up to the frame.
+                                        Kit.Column(
+                                                Kit.Paragraph(
+                                                    "",
+                                                    TextStyles.Body with
+                                                    {
+                                                        Size = 30f,
+                                                    },
+                                                    520f,
+                                                    out curtain.loadingText
+                                                )
+                                            )
+                                            .Padded(new Padding(18f, 0f, 18f, 0f))
                                     )
                                     .AtLeast(420f)
                             )
-                            .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false })
+                            .With(new CanvasGroup { BlocksRaycasts = false })
                             .With(new Animator(HintMachine), out curtain.hintAnimator)
                     )
                     .Inactive()
@@ -47,7 +52,7 @@ partial class LoadingImageMediator
 
     static StateMachine HintMachine =>
         new(
-            new AnimatorState(new Clip("Invisible", 0f).Fade("", (0f, 0f)).Scale("", (0f, 0.85f))).When(
+            new AnimatorState(new Clip("Invisible", 0f).Fade("", (0f, 1f)).Scale("", (0f, 0f))).When(
                 "IsVisible",
                 true,
                 "Visible",
