@@ -662,6 +662,48 @@ public class EventScreenTests
             }
         });
 
+    /// <summary>
+    /// Beside Play the cup's badge draws its emblem, the streak's grapes, the number the next win adds, the counter's
+    /// bar and the countdown each clear of the others, and the number at the size of the counter's figures.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_cups_badge_beside_Play_keeps_its_parts_apart(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            Settle(game, EventType.RESERVE_ROOM);
+            Briefing(game, out var briefing);
+            var cup = briefing
+                .Node.GetAllInChildren<EventReserveRoomButtonMediator>(includeInactive: true)
+                .Single(badge => badge.IsBriefingBadge && badge.Node.ActiveInHierarchy);
+            var streak = cup.grapeIcon;
+            var grapes = streak
+                .icons.Select(icon => (RectNode)icon.Node)
+                .Append(streak.topTierStars)
+                .Where(node => node.ActiveInHierarchy)
+                .Select(node => node.ScreenRect())
+                .Aggregate((a, b) => a.Union(b));
+            var parts = new (string Name, Rect Rect)[]
+            {
+                // The grapes stand on the knob's rim, clear of its emblem.
+                ("emblem", ((RectNode)cup.bgImage!.Node).ScreenRect()),
+                ("grapes", grapes),
+                ("number", streak.collectingNumberContainer.ScreenRect()),
+                ("bar", ((RectNode)cup.progressFillbar!.Node).ScreenRect()),
+                ("countdown", cup.timerContainer!.ScreenRect()),
+            };
+            var all = string.Join(", ", parts.Select(part => $"{part.Name} {part.Rect}"));
+            foreach (var (i, a) in parts.Index())
+            foreach (var b in parts.Skip(i + 1))
+                Assert.False(a.Rect.Overlaps(b.Rect), $"the {a.Name} covers the {b.Name}: {all}");
+            var words = (RectNode)streak.streakText.Node;
+            Assert.True(streak.streakText.PlainText.Length > 0);
+            var size = streak.streakText.ShownFontSize * words.ScreenRect().Height / words.Size.Y;
+            Assert.True(size >= 18f, $"the number '{streak.streakText.PlainText}' stands at {size:0.#} px");
+        });
+
     /// <summary>How far the panel's copper frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
     const float Rim = 24f;
 

@@ -23,6 +23,17 @@ public class ScreenWidgetTests
     }
 
     [Fact]
+    public void A_showcase_draws_its_sparkles_under_its_prize() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var prize = Kit.Knob(Tone.Teal, 100f, Kit.Tag("MovesLeft"));
+            var showcase = Kit.Showcase(136f, prize);
+            var order = showcase.Children.ToList();
+            var sparkles = order.Single(child => child.Name == "Sparkles");
+            Assert.True(order.IndexOf(sparkles) < order.IndexOf(prize), "a sparkle would stand on the prize's words");
+        });
+
+    [Fact]
     public void A_list_shows_its_scrollbar_only_while_there_is_more_than_fits_and_a_tint_follows_its_source() =>
         TestGame.OnFreshMap(game =>
         {

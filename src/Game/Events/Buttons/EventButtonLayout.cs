@@ -93,6 +93,44 @@ public static class EventButtonLayout
         }
     }
 
+    // The cup's badge also carries the streak's grapes on the knob's rim and the number the next win adds under them,
+    // which beside Play would lie on the counter and the knob. There the knob is drawn smaller above the counter, its
+    // grapes at its upper right, and the number, written at the counter's size, on its left and lower, under
+    // the booster above. In the badge's units.
+    const float StreakKnob = 0.6f;
+    const float StreakCounterY = -1f;
+    const float StreakKnobX = 54f;
+    const float StreakKnobY = 58f;
+    const float StreakNumberSize = 36f;
+    const float StreakNumberY = 52f;
+    const float StreakNumberHeight = 48f;
+    const float StreakNumberX = -43f;
+    const float StreakGrapesX = 42f;
+    const float StreakGrapesY = 24f;
+
+    /// <summary>Lays out a badge with a streak's grapes beside Play, every part clear of the others.</summary>
+    public static void StreakBesidePlay(GeneralEventButtonMediator button, RRStreakIcon streak)
+    {
+        if (button.nextRewards?.Parent is RectNode counter)
+            counter.AnchoredPosition = new(0f, StreakCounterY);
+        if (button.eventButton?.Node is RectNode face)
+        {
+            face.LocalScale = new(StreakKnob, StreakKnob, 1f);
+            face.AnchoredPosition = new(StreakKnobX, StreakKnobY);
+        }
+        if (streak.Node is not RectNode grapes)
+            return;
+        grapes.AnchoredPosition = new(StreakKnobX + StreakGrapesX, StreakKnobY + StreakGrapesY);
+        // The number hangs from the foot of the grapes' box, by its middle.
+        var number = streak.collectingNumberContainer;
+        streak.streakText.FontSize = StreakNumberSize;
+        number.Tall(StreakNumberHeight);
+        number.AnchoredPosition = new(
+            StreakNumberX - grapes.AnchoredPosition.X,
+            StreakNumberY - grapes.AnchoredPosition.Y + grapes.Size.Y / 2f
+        );
+    }
+
     // On the win screen a row's badges stand apart, drawn smaller than on the map, where the counter would not read:
     // there it is drawn larger, and the gift, which the map's column pins at the button's edge, at the bar's end.
     const float RowWords = 1.35f;

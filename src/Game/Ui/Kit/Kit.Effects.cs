@@ -21,9 +21,9 @@ partial class Kit
         return Box(width, height, sparks).Named("Sparkles").At(0f, 0f).With(new SparkleMotion());
     }
 
-    /// <summary>A prize among rays and sparkles.</summary>
+    /// <summary>A prize among rays and sparkles, which glint around it and never over its words.</summary>
     public static RectNode Showcase(float size, RectNode prize) =>
-        Box(size, size, Rays(size * 1.7f), prize, Sparkles(size * 1.3f, size)).Named("Showcase");
+        Box(size, size, Rays(size * 1.7f), Sparkles(size * 1.3f, size), prize).Named("Showcase");
 
     /// <summary>A hand that taps at the node's origin.</summary>
     public static RectNode PointingHand(float size = 110f)

@@ -36,6 +36,8 @@ static class TournamentButtonTemplates
             var badge = button.Create();
             badge.IsBriefingBadge = true;
             EventButtonLayout.ReadableBesidePlay(badge);
+            if (badge is EventReserveRoomButtonMediator cup)
+                EventButtonLayout.StreakBesidePlay(cup, cup.grapeIcon);
             return ((RectNode)badge.Node).Scaled(0.8f);
         });
 }
