@@ -125,28 +125,22 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
     /// <summary>Strikes a piece in the bird's way as its kind is struck by a cuckoo clock.</summary>
     public static void Interact(GameContext game, GameEntity target, int sourceId)
     {
-        if (!target.hasTokenType)
-        {
-            HostLog.Error("Token entity does not have TokenType component!");
-            return;
-        }
-        if (
-            target is { hasOwnerId: true, hasObstructed: false }
-            && game.FindOwner(target) is { isBigTokenObstructed: true }
-        )
-            return;
-
-        var interaction = GetInteraction(target.tokenType.TokenType);
-        (DamageType Type, int Hits)? hit = interaction switch
-        {
-            Interaction.ForceKill => (DamageType.Kill, 1),
-            Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
-            Interaction.ForceDamage => (DamageType.Forced, 1),
-            Interaction.TripleDamage => (DamageType.Forced, 3),
-            _ => null,
-        };
-        if (hit is null && !Enum.IsDefined(interaction))
-            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
+        var hit = target.HitByKind(
+            GetInteraction,
+            interaction =>
+                interaction switch
+                {
+                    Interaction.ForceKill => (DamageType.Kill, 1),
+                    Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
+                    Interaction.ForceDamage => (DamageType.Forced, 1),
+                    Interaction.TripleDamage => (DamageType.Forced, 3),
+                    _ => null,
+                },
+            // A part of a big piece that another piece covers is out of the bird's reach.
+            part =>
+                part is { hasOwnerId: true, hasObstructed: false }
+                && game.FindOwner(part) is { isBigTokenObstructed: true }
+        );
         if (hit is var (type, hits))
             target.AddDamageAmountToToken(type, DamageSourceType.GridMechanic, sourceId, hits);
     }

@@ -125,23 +125,14 @@ public sealed class MixerActivateSystem(Contexts contexts)
     /// <summary>Strikes a piece in the shot's way as its kind is struck by a mixer.</summary>
     public static void Interact(GameEntity target, int sourceId)
     {
-        if (!target.hasTokenType)
-        {
-            HostLog.Error("Token entity does not have TokenType component!");
-            return;
-        }
-        var interaction = GetInteraction(target.tokenType.TokenType);
-        DamageType? damage = interaction switch
-        {
-            Interaction.None or Interaction.Ignore => null,
-            Interaction.ForceKill => DamageType.Kill,
-            Interaction.KillContainerAndContent => DamageType.KillContainerAndContent,
-            Interaction.ForceDamage => DamageType.Forced,
-            _ => null,
-        };
-        if (damage is null && !Enum.IsDefined(interaction))
-            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
-        if (damage is { } hit)
-            target.Strike(hit, DamageSourceType.GridMechanic, sourceId);
+        var hit = target.HitByKind<Interaction>(GetInteraction, interaction => interaction switch
+            {
+                Interaction.ForceKill => (DamageType.Kill, 1),
+                Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
+                Interaction.ForceDamage => (DamageType.Forced, 1),
+                _ => null,
+            });
+        if (hit is var (type, _))
+            target.Strike(type, DamageSourceType.GridMechanic, sourceId);
     }
 }
