@@ -198,24 +198,9 @@ public class CinematicTests
 
             game.ExpectError("Sequence 'Typo', line 2 of 'Main': there is no command 'waitForTime'", () =>
             {
-                var sequence = new QuestSequence(
-                    new()
-                    {
-                        Id = "Typo",
-                        SubSequences =
-                        [
-                            new()
-                            {
-                                Commands =
-                                [
-                                    new() { Id = "// a note" },
-                                    new() { Id = "waitForTime", Args = ["1"] },
-                                    new() { Id = "Empty" },
-                                ],
-                            },
-                        ],
-                    },
-                    new CommandReferenceResolver()
+                var sequence = Scenes.Of(
+                    "Typo",
+                    [Scenes.Command("// a note"), Scenes.Command("waitForTime", "1"), Scenes.Command("Empty")]
                 );
                 sequence.Start();
                 sequence.Update();
@@ -275,23 +260,9 @@ public class CinematicTests
         TestGame.OnFreshMap(game =>
         {
             game.RunFor(2);
-            var sequence = new QuestSequence(
-                new()
-                {
-                    Id = "Tea",
-                    SubSequences =
-                    [
-                        new()
-                        {
-                            Commands =
-                            [
-                                new() { Id = "PlayCinematic", Args = ["Cin_TeaForTwo", "5"] },
-                                new() { Id = "WaitForTime", Args = ["1"] },
-                            ],
-                        },
-                    ],
-                },
-                new CommandReferenceResolver()
+            var sequence = Scenes.Of(
+                "Tea",
+                [Scenes.Command("PlayCinematic", "Cin_TeaForTwo", "5"), Scenes.Command("WaitForTime", "1")]
             );
             var started = false;
             sequence.StartWarmup(() => started = true);

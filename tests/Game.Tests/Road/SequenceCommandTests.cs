@@ -314,25 +314,13 @@ public class SequenceCommandTests
             game.RunFor(1);
             static QuestSequence Warming(string right, Action onWarmed)
             {
-                var scene = new SequenceDescription
-                {
-                    Id = "Meeting",
-                    SubSequences =
+                var scene = Scenes.Described(
+                    "Meeting",
                     [
-                        new()
-                        {
-                            Commands =
-                            [
-                                new() { Id = "WaitForTime", Args = ["1"] },
-                                new()
-                                {
-                                    Id = "ShowDialog",
-                                    Args = ["None", "NotVisible", right, "Speaking", "Chapter"],
-                                },
-                            ],
-                        },
-                    ],
-                };
+                        Scenes.Command("WaitForTime", "1"),
+                        Scenes.Command("ShowDialog", "None", "NotVisible", right, "Speaking", "Chapter"),
+                    ]
+                );
                 var sequence = new QuestSequence(scene, new CommandReferenceResolver());
                 sequence.StartWarmup(onWarmed);
                 return sequence;
@@ -378,24 +366,13 @@ public class SequenceCommandTests
         TestGame.OnFreshMap(game =>
         {
             game.RunFor(1);
-            var scene = new QuestSequence(
-                new()
-                {
-                    Id = "Hurried",
-                    SubSequences =
-                    [
-                        new()
-                        {
-                            Commands =
-                            [
-                                new() { Id = "WaitForTime", Args = ["100"] },
-                                new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "None", "", "Chapter"] },
-                            ],
-                        },
-                        new() { Id = "Decision_1", Commands = [new() { Id = "WaitForTime", Args = ["100"] }] },
-                    ],
-                },
-                new CommandReferenceResolver()
+            var scene = Scenes.Of(
+                "Hurried",
+                [
+                    Scenes.Command("WaitForTime", "100"),
+                    Scenes.Command("ShowDialog", "Protagonist", "Speaking", "None", "", "Chapter"),
+                ],
+                ("Decision_1", [Scenes.Command("WaitForTime", "100")])
             );
 
             scene.FastForwardStart();
@@ -428,27 +405,16 @@ public class SequenceCommandTests
         {
             game.RunFor(2);
             var owner = ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!;
-            var scene = new QuestSequence(
-                new()
-                {
-                    Id = "Resumed",
-                    SubSequences =
-                    [
-                        new()
-                        {
-                            Commands =
-                            [
-                                new() { Id = "WaitForTime", Args = ["100"] },
-                                new() { Id = "ShowDialog", Args = ["Owner", "Speaking", "None", "", "Chapter"] },
-                                new() { Id = "CharacterSetPosition", Args = ["Owner", "2,0,-3"] },
-                                new() { Id = "WaitForTime", Args = ["100"] },
-                                new() { Id = "WaitForTime", Args = ["0.5"] },
-                            ],
-                        },
-                        new() { Id = "Side", Commands = [new() { Id = "WaitForTime", Args = ["100"] }] },
-                    ],
-                },
-                new CommandReferenceResolver()
+            var scene = Scenes.Of(
+                "Resumed",
+                [
+                    Scenes.Command("WaitForTime", "100"),
+                    Scenes.Command("ShowDialog", "Owner", "Speaking", "None", "", "Chapter"),
+                    Scenes.Command("CharacterSetPosition", "Owner", "2,0,-3"),
+                    Scenes.Command("WaitForTime", "100"),
+                    Scenes.Command("WaitForTime", "0.5"),
+                ],
+                ("Side", [Scenes.Command("WaitForTime", "100")])
             );
             scene.FastForwardStart();
             scene.FastForwardToCommand(1, 0);

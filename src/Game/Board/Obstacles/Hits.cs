@@ -27,6 +27,32 @@ static class Hits
             target.AddDamageToToken(type, source, sourceId);
     }
 
+    /// <summary>
+    /// The hit that a shot along the grid gives a piece by the shooter's own table of kinds, as the mixer and the cuckoo
+    /// clock strike: none for a piece with no kind, one the shot passes over, or a kind that the table leaves alone.
+    /// </summary>
+    public static (DamageType Type, int Hits)? HitByKind<TInteraction>(
+        this GameEntity target,
+        Func<TokenType, TInteraction> interactionOf,
+        Func<TInteraction, (DamageType, int)?> hitOf,
+        Func<GameEntity, bool>? passesOver = null
+    )
+        where TInteraction : struct, Enum
+    {
+        if (!target.hasTokenType)
+        {
+            HostLog.Error("Token entity does not have TokenType component!");
+            return null;
+        }
+        if (passesOver?.Invoke(target) == true)
+            return null;
+        var interaction = interactionOf(target.tokenType.TokenType);
+        var hit = hitOf(interaction);
+        if (hit is null && !Enum.IsDefined(interaction))
+            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
+        return hit;
+    }
+
     public static bool IsKilled(this GameEntity piece) => piece.hasDamageType && piece.damageType.IsKill;
 
     public static int LivesAfterHit(this GameEntity piece, int lives) =>

@@ -54,63 +54,71 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
         None = 5,
     }
 
-    static Interaction GetInteraction(TokenType kind)
-    {
-        switch (kind)
-        {
-            case TokenType.Standard
-            or TokenType.Mug
-            or TokenType.Strawberry
-            or TokenType.SpreadingJelly
-            or TokenType.Pinata
-            or TokenType.Box
-            or TokenType.PaintableBreaker
-            or TokenType.BigPinata
-            or TokenType.Platter
-            or TokenType.GiftBox
-            or TokenType.SwitchyRocketHorizontal
-            or TokenType.SwitchyRocketVertical
-            or TokenType.SlicerHorizontal
-            or TokenType.SlicerVertical
-            or TokenType.Rainbow
-            or TokenType.Wildcard
-            or TokenType.CrossSection
-            or TokenType.BigGiftBox
-            or TokenType.Chains
-            or TokenType.Bowl:
-                return Interaction.ForceKill;
-            case TokenType.MarmaladeJar or TokenType.Fence or TokenType.BrickWall:
-                return Interaction.KillContainerAndContent;
-            case TokenType.BerryBasket
-            or TokenType.Candle
-            or TokenType.Bomb
-            or TokenType.Mixer
-            or TokenType.BubbleGenerator
-            or TokenType.CupGenerator
-            or TokenType.CuckooClock
-            or TokenType.Honeycomb
-            or TokenType.ColorSplasher:
-                return Interaction.ForceDamage;
-            case TokenType.CanToss or TokenType.ColoredBottles or TokenType.Dice or TokenType.Ice or TokenType.Ivy:
-                return Interaction.TripleDamage;
-            case TokenType.None
-            or TokenType.Ingredient
-            or TokenType.Empty
-            or TokenType.BigIngredient
-            or TokenType.Armored
-            or TokenType.Key
-            or TokenType.KeyLock
-            or TokenType.CrossSectionAffected
-            or TokenType.FlowerPotBed
-            or TokenType.FlowerPotSeeds:
-                return Interaction.Ignore;
-            default:
-                HostLog.Error(
-                    string.Format("Interaction of CuckooClock with type {0} has not been implemented!", kind)
-                );
-                return Interaction.None;
-        }
-    }
+    static readonly KindTable<Interaction> Table = new(
+        "CuckooClock",
+        Interaction.None,
+        (
+            Interaction.ForceKill,
+            [
+                TokenType.Standard,
+                TokenType.Mug,
+                TokenType.Strawberry,
+                TokenType.SpreadingJelly,
+                TokenType.Pinata,
+                TokenType.Box,
+                TokenType.PaintableBreaker,
+                TokenType.BigPinata,
+                TokenType.Platter,
+                TokenType.GiftBox,
+                TokenType.SwitchyRocketHorizontal,
+                TokenType.SwitchyRocketVertical,
+                TokenType.SlicerHorizontal,
+                TokenType.SlicerVertical,
+                TokenType.Rainbow,
+                TokenType.Wildcard,
+                TokenType.CrossSection,
+                TokenType.BigGiftBox,
+                TokenType.Chains,
+                TokenType.Bowl,
+            ]
+        ),
+        (Interaction.KillContainerAndContent, [TokenType.MarmaladeJar, TokenType.Fence, TokenType.BrickWall]),
+        (
+            Interaction.ForceDamage,
+            [
+                TokenType.BerryBasket,
+                TokenType.Candle,
+                TokenType.Bomb,
+                TokenType.Mixer,
+                TokenType.BubbleGenerator,
+                TokenType.CupGenerator,
+                TokenType.CuckooClock,
+                TokenType.Honeycomb,
+                TokenType.ColorSplasher,
+            ]
+        ),
+        (
+            Interaction.TripleDamage,
+            [TokenType.CanToss, TokenType.ColoredBottles, TokenType.Dice, TokenType.Ice, TokenType.Ivy]
+        ),
+        (
+            Interaction.Ignore,
+            [
+                TokenType.None,
+                TokenType.Ingredient,
+                TokenType.Empty,
+                TokenType.BigIngredient,
+                TokenType.Armored,
+                TokenType.Key,
+                TokenType.KeyLock,
+                TokenType.CrossSectionAffected,
+                TokenType.FlowerPotBed,
+                TokenType.FlowerPotSeeds,
+            ]
+        )
+    );
+
+    static Interaction GetInteraction(TokenType kind) => Table.Of(kind);
 
     void Peck(IntVector2 cell, int sourceId)
     {
@@ -125,28 +133,22 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
     /// <summary>Strikes a piece in the bird's way as its kind is struck by a cuckoo clock.</summary>
     public static void Interact(GameContext game, GameEntity target, int sourceId)
     {
-        if (!target.hasTokenType)
-        {
-            HostLog.Error("Token entity does not have TokenType component!");
-            return;
-        }
-        if (
-            target is { hasOwnerId: true, hasObstructed: false }
-            && game.FindOwner(target) is { isBigTokenObstructed: true }
-        )
-            return;
-
-        var interaction = GetInteraction(target.tokenType.TokenType);
-        (DamageType Type, int Hits)? hit = interaction switch
-        {
-            Interaction.ForceKill => (DamageType.Kill, 1),
-            Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
-            Interaction.ForceDamage => (DamageType.Forced, 1),
-            Interaction.TripleDamage => (DamageType.Forced, 3),
-            _ => null,
-        };
-        if (hit is null && !Enum.IsDefined(interaction))
-            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
+        var hit = target.HitByKind(
+            GetInteraction,
+            interaction =>
+                interaction switch
+                {
+                    Interaction.ForceKill => (DamageType.Kill, 1),
+                    Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
+                    Interaction.ForceDamage => (DamageType.Forced, 1),
+                    Interaction.TripleDamage => (DamageType.Forced, 3),
+                    _ => null,
+                },
+            // A part of a big piece that another piece covers is out of the bird's reach.
+            part =>
+                part is { hasOwnerId: true, hasObstructed: false }
+                && game.FindOwner(part) is { isBigTokenObstructed: true }
+        );
         if (hit is var (type, hits))
             target.AddDamageAmountToToken(type, DamageSourceType.GridMechanic, sourceId, hits);
     }

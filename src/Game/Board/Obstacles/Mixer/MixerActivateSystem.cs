@@ -54,63 +54,74 @@ public sealed class MixerActivateSystem(Contexts contexts)
         Ignore = 4,
     }
 
-    static Interaction GetInteraction(TokenType kind)
-    {
-        switch (kind)
-        {
-            case TokenType.Standard
-            or TokenType.Mug
-            or TokenType.Strawberry
-            or TokenType.SpreadingJelly
-            or TokenType.Pinata
-            or TokenType.Box
-            or TokenType.PaintableBreaker
-            or TokenType.CanToss
-            or TokenType.BigPinata
-            or TokenType.ColoredBottles
-            or TokenType.Platter
-            or TokenType.Armored
-            or TokenType.GiftBox
-            or TokenType.SwitchyRocketHorizontal
-            or TokenType.SwitchyRocketVertical
-            or TokenType.SlicerHorizontal
-            or TokenType.SlicerVertical
-            or TokenType.Bomb
-            or TokenType.Rainbow
-            or TokenType.Wildcard
-            or TokenType.CrossSection
-            or TokenType.Dice
-            or TokenType.BigGiftBox
-            or TokenType.Ice
-            or TokenType.Ivy
-            or TokenType.Chains:
-                return Interaction.ForceKill;
-            case TokenType.MarmaladeJar or TokenType.Fence or TokenType.BrickWall or TokenType.Bowl:
-                return Interaction.KillContainerAndContent;
-            case TokenType.BerryBasket
-            or TokenType.Candle
-            or TokenType.BubbleGenerator
-            or TokenType.CupGenerator
-            or TokenType.CuckooClock
-            or TokenType.Honeycomb
-            or TokenType.ColorSplasher:
-                return Interaction.ForceDamage;
-            case TokenType.None
-            or TokenType.Ingredient
-            or TokenType.Empty
-            or TokenType.BigIngredient
-            or TokenType.Key
-            or TokenType.Mixer
-            or TokenType.KeyLock
-            or TokenType.CrossSectionAffected
-            or TokenType.FlowerPotBed
-            or TokenType.FlowerPotSeeds:
-                return Interaction.Ignore;
-            default:
-                HostLog.Error(string.Format("Interaction of Mixer with type {0} has not been implemented!", kind));
-                return Interaction.None;
-        }
-    }
+    static readonly KindTable<Interaction> Table = new(
+        "Mixer",
+        Interaction.None,
+        (
+            Interaction.ForceKill,
+            [
+                TokenType.Standard,
+                TokenType.Mug,
+                TokenType.Strawberry,
+                TokenType.SpreadingJelly,
+                TokenType.Pinata,
+                TokenType.Box,
+                TokenType.PaintableBreaker,
+                TokenType.CanToss,
+                TokenType.BigPinata,
+                TokenType.ColoredBottles,
+                TokenType.Platter,
+                TokenType.Armored,
+                TokenType.GiftBox,
+                TokenType.SwitchyRocketHorizontal,
+                TokenType.SwitchyRocketVertical,
+                TokenType.SlicerHorizontal,
+                TokenType.SlicerVertical,
+                TokenType.Bomb,
+                TokenType.Rainbow,
+                TokenType.Wildcard,
+                TokenType.CrossSection,
+                TokenType.Dice,
+                TokenType.BigGiftBox,
+                TokenType.Ice,
+                TokenType.Ivy,
+                TokenType.Chains,
+            ]
+        ),
+        (
+            Interaction.KillContainerAndContent,
+            [TokenType.MarmaladeJar, TokenType.Fence, TokenType.BrickWall, TokenType.Bowl]
+        ),
+        (
+            Interaction.ForceDamage,
+            [
+                TokenType.BerryBasket,
+                TokenType.Candle,
+                TokenType.BubbleGenerator,
+                TokenType.CupGenerator,
+                TokenType.CuckooClock,
+                TokenType.Honeycomb,
+                TokenType.ColorSplasher,
+            ]
+        ),
+        (
+            Interaction.Ignore,
+            [
+                TokenType.None,
+                TokenType.Ingredient,
+                TokenType.Empty,
+                TokenType.BigIngredient,
+                TokenType.Key,
+                TokenType.Mixer,
+                TokenType.KeyLock,
+                TokenType.CrossSectionAffected,
+                TokenType.FlowerPotBed,
+                TokenType.FlowerPotSeeds,
+            ]
+        )
+    );
+
+    static Interaction GetInteraction(TokenType kind) => Table.Of(kind);
 
     void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
     {
@@ -125,23 +136,14 @@ public sealed class MixerActivateSystem(Contexts contexts)
     /// <summary>Strikes a piece in the shot's way as its kind is struck by a mixer.</summary>
     public static void Interact(GameEntity target, int sourceId)
     {
-        if (!target.hasTokenType)
-        {
-            HostLog.Error("Token entity does not have TokenType component!");
-            return;
-        }
-        var interaction = GetInteraction(target.tokenType.TokenType);
-        DamageType? damage = interaction switch
-        {
-            Interaction.None or Interaction.Ignore => null,
-            Interaction.ForceKill => DamageType.Kill,
-            Interaction.KillContainerAndContent => DamageType.KillContainerAndContent,
-            Interaction.ForceDamage => DamageType.Forced,
-            _ => null,
-        };
-        if (damage is null && !Enum.IsDefined(interaction))
-            HostLog.Error(string.Format("{0} interaction type is not supported in this case", interaction));
-        if (damage is { } hit)
-            target.Strike(hit, DamageSourceType.GridMechanic, sourceId);
+        var hit = target.HitByKind<Interaction>(GetInteraction, interaction => interaction switch
+            {
+                Interaction.ForceKill => (DamageType.Kill, 1),
+                Interaction.KillContainerAndContent => (DamageType.KillContainerAndContent, 1),
+                Interaction.ForceDamage => (DamageType.Forced, 1),
+                _ => null,
+            });
+        if (hit is var (type, _))
+            target.Strike(type, DamageSourceType.GridMechanic, sourceId);
     }
 }
