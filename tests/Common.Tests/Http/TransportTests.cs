@@ -43,6 +43,14 @@ public sealed class TransportTests() : KitTest(new Server())
         );
     }
 
+    [Fact]
+    public void A_part_without_a_body_is_taken_and_then_refused_when_the_request_is_built()
+    {
+        var builder = MixedMultipartRequestBuilder.Create("http://localhost/").Part("text/plain", (Stream?)null);
+
+        Assert.Throws<InvalidOperationException>(() => builder.Build);
+    }
+
     sealed class Server : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token) =>

@@ -92,6 +92,23 @@ public class OtherProtocolTests
     }
 
     [Fact]
+    public void Class_names_are_qualified_by_the_package_and_searched_in_the_module_order()
+    {
+        var resolver = new zr.util.TypeResolver(["Copperpot.Game", "Extra"], "zr.util");
+        var paths = resolver.AssemblyPaths.ToList();
+        var own = typeof(zr.util.TypeResolver).Assembly.GetName().Name!;
+
+        // A module given first that the search lists again moves to the later place.
+        var order = new[] { "Extra", "ZR-adapter", own, "Copperpot.Game" }.Select(name => paths.IndexOf(name)).ToList();
+        Assert.DoesNotContain(-1, order);
+        Assert.Equal(order.Order(), order);
+        Assert.Equal(
+            (typeof(zr.util.TypeResolver), "UpdateCurrencyOp"),
+            (resolver.Resolve(".TypeResolver"), resolver.QualifyClassName("UpdateCurrencyOp"))
+        );
+    }
+
+    [Fact]
     public void On_the_web_state_and_store_come_with_the_bootstrap_and_go_back_as_deltas()
     {
         using var rig = Rig(descriptor =>

@@ -107,17 +107,22 @@ public sealed class MemoryCache<TKey, TValue>
         Log.Debug(() => $"Cache prune starting with {entries.Count} elements.");
         var now = timeFunctions.CurrentTimeMillis;
         var removed = new List<TKey>();
-        while (
-            entries.Oldest is { } oldest
-            && (oldest.Expiration < now || ExceedsSize(entries.Count) || ExceedsBytes(currentMemory))
-        )
+        // The expired head goes first; the count and byte limits then shed the oldest writes, whatever their age.
+        RemoveOldestWhile(removed, oldest => oldest.Expiration < now);
+        RemoveOldestWhile(removed, _ => ExceedsSize(entries.Count));
+        RemoveOldestWhile(removed, _ => ExceedsBytes(currentMemory));
+        if (removed.Count > 0)
+            OnKeysDeleted?.Invoke(removed);
+        Log.Debug(() => $"Cache prune completed with {entries.Count} elements.");
+    }
+
+    void RemoveOldestWhile(List<TKey> removed, Func<CacheEntry, bool> shouldGo)
+    {
+        while (entries.Oldest is { } oldest && shouldGo(oldest))
         {
             currentMemory -= SizeOf(entries.Remove(oldest.Key));
             removed.Add(oldest.Key);
         }
-        if (removed.Count > 0)
-            OnKeysDeleted?.Invoke(removed);
-        Log.Debug(() => $"Cache prune completed with {entries.Count} elements.");
     }
 
     void CountOperation()

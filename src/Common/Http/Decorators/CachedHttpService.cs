@@ -115,7 +115,7 @@ public sealed class CachedHttpService(
             headers.GetValueOrDefault("Last-Modified"),
             Marked(response, CacheHeaderHit)
         );
-        if (noStore || entry is { Expiration: < 0, ETag: null, LastModified: null })
+        if (noStore || entry.IsEmpty)
             httpCache.Invalidate(uri);
         else
             Put(uri, entry);
@@ -130,6 +130,11 @@ public sealed class CachedHttpService(
     /// <param name="Expiration">Epoch milliseconds until which it is fresh; -1 when the server gave no age.</param>
     public sealed record HttpCacheEntry(string? ETag, long Expiration, string? LastModified, HttpResponse Response)
     {
+        /// <summary>Neither fresh for a while nor able to be revalidated.</summary>
+        public bool IsEmpty => Expiration < 0 && LastModified is null && ETag is null;
+
+        public static HttpCacheEntry From(HttpCacheEntry entry) => entry with { };
+
         public override string ToString() =>
             $"{{ETag:{ETag},Expiration:{Expiration},LastModified:{LastModified},Response:{Response}}}";
     }

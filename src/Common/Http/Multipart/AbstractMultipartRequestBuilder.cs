@@ -12,7 +12,7 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
     where TSelf : AbstractMultipartRequestBuilder<TSelf>
 {
     readonly HttpRequestBuilder builder = HttpRequestBuilder.Post(uri);
-    readonly List<(byte[] Body, Dictionary<string, string> Headers)> parts = [];
+    readonly List<(byte[]? Body, Dictionary<string, string> Headers)> parts = [];
 
     /// <summary>A POST of the parts so far, under a new boundary each time.</summary>
     public HttpRequest Build
@@ -20,6 +20,7 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
         get
         {
             var boundary = Rng.NewGuid().ToString();
+            builder.Header("Content-Type", $"multipart/{RfcName}; boundary={boundary}");
             var body = new MemoryStream();
             foreach (var part in parts)
             {
@@ -27,14 +28,11 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
                 foreach (var (name, value) in part.Headers)
                     body.WriteLine($"{name}: {value}");
                 body.WriteLine();
-                body.Write(part.Body);
+                body.Write(part.Body ?? throw new InvalidOperationException("A part of the request has no body."));
                 body.WriteLine();
             }
             body.WriteLine($"--{boundary}--");
-            return builder
-                .Header("Content-Type", $"multipart/{RfcName}; boundary={boundary}")
-                .Body(body.ToArray())
-                .Build;
+            return builder.Body(body.ToArray()).Build;
         }
     }
 
@@ -50,14 +48,14 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
         return (TSelf)this;
     }
 
-    public TSelf Part(string contentType, byte[] body)
+    /// <summary>A part without a body is taken here and refused by <see cref="Build"/>.</summary>
+    public TSelf Part(string contentType, byte[]? body)
     {
-        ArgumentNullException.ThrowIfNull(body);
         parts.Add((body, new(StringComparer.OrdinalIgnoreCase)));
         return Header("Content-Type", contentType);
     }
 
-    public TSelf Part(string contentType, Stream body) => Part(contentType, body.ToByteArray());
+    public TSelf Part(string contentType, Stream? body) => Part(contentType, body.ToByteArray());
 
     public TSelf StringPart(string text) => Part("text/plain; charset=UTF-8", text.ToBytes());
 

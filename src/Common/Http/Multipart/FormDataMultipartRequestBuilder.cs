@@ -14,14 +14,14 @@ public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBu
     public FormDataMultipartRequestBuilder FormField(
         string name,
         string contentType,
-        byte[] body,
+        byte[]? body,
         string? filename = null
     ) => Part(contentType, body).Named(name, filename);
 
     public FormDataMultipartRequestBuilder FormField(
         string name,
         string contentType,
-        Stream body,
+        Stream? body,
         string? filename = null
     ) => Part(contentType, body).Named(name, filename);
 

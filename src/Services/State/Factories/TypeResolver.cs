@@ -1,5 +1,6 @@
 using System.IO;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace zr.util;
 
@@ -8,6 +9,8 @@ public sealed class TypeResolver
 {
     const string GameModule = "Copperpot.Game";
 
+    static readonly string[] SdkModules = ["ZR-adapter", "ZR-Plugins", "ZR-json"];
+
     readonly List<string> assemblyPaths = [];
     readonly Dictionary<string, Assembly?> modules = [];
 
@@ -15,15 +18,29 @@ public sealed class TypeResolver
         : this(Data.Opt<DataList?>(env.StartupInfo, "assemblyPaths", null), Data.Opt(env.StartupInfo, "package", ""))
     { }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public TypeResolver(IEnumerable<object?>? additionalAssemblyPaths, string? ns)
     {
         NS = ns;
-        foreach (var path in additionalAssemblyPaths ?? [])
-            AddAssembly(path as string);
-        if (Assembly.GetEntryAssembly() is { } entry)
-            AddAssembly(entry);
-        AddAssembly(GameModule);
-        AddAssembly(typeof(TypeResolver).Assembly);
+        var own = typeof(TypeResolver).Assembly;
+        try
+        {
+            foreach (var path in additionalAssemblyPaths ?? [])
+                AddAssembly(path as string);
+            if (Assembly.GetEntryAssembly() is { } entry)
+                AddAssembly(entry);
+            AddAssembly(own);
+            foreach (var name in SdkModules)
+                AddAssembly(name);
+            AddAssembly(own.GetName().Name);
+            AddAssembly(GameModule);
+        }
+        catch (Exception error) when (error is ArgumentException or InvalidCastException)
+        {
+            // A name that cannot be listed ends the configured part of the search; the two below still join it.
+        }
+        AddAssembly(Assembly.GetExecutingAssembly());
+        AddAssembly(Assembly.GetCallingAssembly());
     }
 
     public IReadOnlyList<string> AssemblyPaths => assemblyPaths;
