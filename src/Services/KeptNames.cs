@@ -4956,27 +4956,6 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "type",
-    Target = "~T:zr.crm.v3.BundleHandler",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.crm.v3.ItemHandler",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
-    Target = "~T:zr.crm.v3.PaystallHandler",
-    Justification = "Named by the design"
-)]
-[assembly: SuppressMessage(
-    "Style",
-    "IDE1006",
-    Scope = "type",
     Target = "~T:zr.crm.v3.PendingPurchase",
     Justification = "Named by the design"
 )]
@@ -5293,6 +5272,27 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "type",
     Target = "~T:zr.metrics.MetricsService",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.mtx.BundleHandler",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.mtx.ItemHandler",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "type",
+    Target = "~T:zr.mtx.PaystallHandler",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -14,4 +14,7 @@ public sealed class NullAuthentication : Authentication
     public void UpdateIdentifier(string? identifier) { }
 
     public IReadOnlyDictionary<string, string> SignRequest(NetworkRequest request) => new Dictionary<string, string>();
+
+    /// <summary>An unsigned exchange has nothing to check, so every response passes.</summary>
+    public bool VerifyResponseSignature(NetworkRequest request, NetworkResponse response) => true;
 }

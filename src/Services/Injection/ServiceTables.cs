@@ -38,9 +38,9 @@ static class ServiceTables
             ["zr.crm.v3.AssetManager"] = "zr.crm.v3.DLCAssetManager",
             ["zr.crm.v3.actions.mappers.CustomerRelationshipActionsMapper"] =
                 "zr.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper",
-            ["zr.crm.v3.PaystallHandler"] = "zr.crm.v3.NullPaystallHandler",
-            ["zr.crm.v3.BundleHandler"] = "zr.crm.v3.DefaultBundleHandler",
-            ["zr.crm.v3.ItemHandler"] = "zr.crm.v3.NullItemHandler",
+            ["zr.mtx.PaystallHandler"] = "zr.mtx.NullPaystallHandler",
+            ["zr.mtx.BundleHandler"] = "zr.mtx.DefaultBundleHandler",
+            ["zr.mtx.ItemHandler"] = "zr.mtx.NullItemHandler",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
             ["zr.servertime.ServerTime"] = "zr.servertime.DefaultServerTime",
             ["zr.quest.QuestManager"] = "zr.quest.DefaultQuestManager",

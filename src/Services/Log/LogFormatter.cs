@@ -13,7 +13,10 @@ public sealed class LogFormatter : IFormatProvider, ICustomFormatter
         {
             null => "(null)",
             IDictionary or IList => Utils.Isolate<string?>(() => JSON.Stringify(arg), null) ?? $"{arg}",
-            IFormattable value => value.ToString(format, CultureInfo.InvariantCulture) ?? "XXX[NULL]XXX",
-            _ => arg.ToString() ?? "XXX{NULL}XXX",
+            IFormattable value => Marked(value.ToString(format, CultureInfo.InvariantCulture), "XXX[NULL]XXX"),
+            _ => Marked(arg.ToString(), "XXX{NULL}XXX"),
         };
+
+    // An empty argument would leave no trace in the line.
+    static string Marked(string? text, string mark) => string.IsNullOrEmpty(text) ? mark : text;
 }

@@ -3,6 +3,7 @@ using System.Text;
 using zr.connection;
 using zr.data;
 using zr.net;
+using zr.security;
 using static zr.tests.core.ScriptedClient;
 
 namespace zr.tests.core;
@@ -352,6 +353,18 @@ public class ConnectionTests
         var text = $"{sent.Body}{sent.Headers["X-ZR-Date"]}{sent.Url}POSTapplication/jsonidentity";
         var signature = Convert.ToBase64String(HMACSHA256.HashData("d|g|1.2"u8, Encoding.UTF8.GetBytes(text)));
         Assert.EndsWith($"Signature=\"{signature}\"", sent.Headers["Authorization"]);
+    }
+
+    [Fact]
+    public void By_default_a_request_is_not_signed_and_every_response_passes()
+    {
+        using var client = new ScriptedClient { Server = _ => Json("{}") };
+        var unsigned = Assert.IsType<NullAuthentication>(client.Get<Authentication>());
+
+        client.Post();
+
+        Assert.DoesNotContain("Authorization", client.Requests[^1].Headers.Keys);
+        Assert.True(unsigned.VerifyResponseSignature(new NetworkRequest("http://localhost/"), new NetworkResponse()));
     }
 
     [Theory]

@@ -69,6 +69,14 @@ public class UtilityTests
     public void An_abbreviation_keeps_the_offset_in_view(int offset, string expected) =>
         Assert.Equal(expected, StringUtils.Abbreviate("abcdefghijklmno", offset, 10));
 
+    [Theory]
+    [InlineData("{0}", "(null)")]
+    [InlineData("{1}", "{\"a\":[1,2]}")]
+    [InlineData("[{2}]", "[XXX{NULL}XXX]")]
+    [InlineData("{3:0.0}", "1.5")]
+    public void A_log_argument_reads_as_json_as_a_mark_when_empty_or_in_its_own_format(string format, string line) =>
+        Assert.Equal(line, Utils.SafeFormat(new LogFormatter(), format, null, Data.Obj("a", Data.Arr(1, 2)), "", 1.5));
+
     [Fact]
     public void A_format_that_does_not_fit_its_arguments_still_gives_a_line() =>
         Assert.Equal("!!![x {2}|a|{!!!}]!!!", Utils.SafeFormat(new LogFormatter(), "x {2}", "a", null));

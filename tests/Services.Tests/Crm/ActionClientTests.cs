@@ -6,6 +6,7 @@ using zr.crm.v3.actions.factories;
 using zr.crm.v3.actions.mappers;
 using zr.crm.v3.ui;
 using zr.data;
+using zr.mtx;
 using zr.tests.core;
 using static zr.tests.core.ScriptedClient;
 using TrellisCustomerRelationshipManager = zr.crm.v3.TrellisCustomerRelationshipManager;
@@ -47,7 +48,7 @@ public sealed class ActionClientTests : IDisposable
                 Data.Obj(
                     "zr.crm.CustomerRelationshipManager",
                     "zr.crm.v3.TrellisCustomerRelationshipManager",
-                    "zr.crm.v3.ItemHandler",
+                    "zr.mtx.ItemHandler",
                     "zr.tests.crm.RecordingItemHandler"
                 )
             ),

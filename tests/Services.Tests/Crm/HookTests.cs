@@ -1,11 +1,12 @@
-using zr.crm.v3;
 using zr.data;
+using zr.di;
+using zr.mtx;
 
 namespace zr.tests.crm;
 
 public class HookTests
 {
-    sealed class Items : ItemHandler
+    public sealed class Items : ItemHandler
     {
         public List<(string, int, bool, DataMap?)> Given { get; } = [];
         public int Asked { get; private set; }
@@ -46,5 +47,19 @@ public class HookTests
             true
         );
         Assert.Equal([("a", 2, true, null), ("b", 1, true, data)], items.Given);
+    }
+
+    [Fact]
+    public void A_descriptor_puts_the_games_item_hook_under_the_bundle_hook_by_its_service_name()
+    {
+        using var injector = ZRInjectorBuilder.Create(
+            Data.Obj("platform", "desktop", "version", 2, "di", Data.Obj("zr.mtx.ItemHandler", typeof(Items).FullName)),
+            GetType().Assembly
+        );
+
+        var bundles = (BundleHandler)injector.GetService("zr.mtx.BundleHandler");
+
+        Assert.True(bundles.IsValid(Data.Obj("a", Data.Obj("amount", 1))));
+        Assert.False(bundles.IsValid(Data.Obj("bad", Data.Obj("amount", 1))));
     }
 }

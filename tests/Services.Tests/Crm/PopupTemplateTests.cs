@@ -6,6 +6,7 @@ using zr.crm.v3.ui;
 using zr.crm.v3.ui.containers;
 using zr.crm.v3.ui.containers.behaviours;
 using zr.data;
+using zr.mtx;
 
 namespace zr.tests.crm;
 

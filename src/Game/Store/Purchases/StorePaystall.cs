@@ -1,4 +1,5 @@
 using zr.crm.v3;
+using zr.mtx;
 
 namespace Copperpot.Game.Store;
 

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using zr.crm.v3.actions.factories;
 using zr.crm.v3.analytics;
 using zr.crm.v3.tracking;
+using zr.mtx;
 
 namespace zr.crm.v3.actions;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using zr.crm.v3.actions.mappers;
 using zr.crm.v3.tracking;
+using zr.mtx;
 using zr.net;
 
 namespace zr.crm.v3.actions.displayables.helpers

@@ -5,6 +5,7 @@ using zr.crm.v3.actions;
 using zr.crm.v3.actions.factories;
 using zr.crm.v3.actions.mappers;
 using zr.crm.v3.tracking;
+using zr.mtx;
 using zr.net;
 using zr.persist;
 using zr.services;

@@ -1,4 +1,6 @@
-namespace zr.crm.v3;
+using zr.crm.v3;
+
+namespace zr.mtx;
 
 /// <summary>The store as the marketing actions see it.</summary>
 public interface PaystallHandler
