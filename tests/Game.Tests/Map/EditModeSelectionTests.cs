@@ -73,6 +73,23 @@ public class EditModeSelectionTests
         });
 
     [Fact]
+    public void A_style_marked_for_the_selection_menu_before_it_is_loaded_is_loaded_and_marked_and_an_unknown_id_is_left_alone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string plum = "KitchenStovePlum";
+            Assert.False(MapLocationManager.Instance.IsObjectLoaded(plum));
+
+            MapObjectsController.SetObjectSelectionMenuFlagIfLoaded(plum, true);
+            game.ExpectError("Unknown object id! Id : NoSuchDecoration", () =>
+                MapObjectsController.SetObjectSelectionMenuFlagIfLoaded("NoSuchDecoration", true)
+            );
+            Assert.False(MapObjectsController.IsControlledBySelectionMenu(plum));
+            game.RunUntil(() => MapLocationManager.Instance.IsObjectLoaded(plum), 10, "the style loads");
+
+            Assert.True(MapObjectsController.IsControlledBySelectionMenu(plum));
+        });
+
+    [Fact]
     public void A_choice_from_edit_mode_stages_its_set_s_view_only_when_asked() =>
         TestGame.OnFreshMap(game =>
         {
