@@ -61,11 +61,13 @@ public class EditModeSelectionTests
             loaded.View.EditModeTransform = mark;
 
             var anchor = stove.GetNonNullEditModeTransform();
+            var askedAgain = stove.GetNonNullEditModeTransform();
             game.RunFor(1);
 
             Assert.Equal("emTransform", anchor.Value.Name);
             Assert.Same(stove.Node, anchor.Value.Parent);
             Assert.True(Vector3.Distance(mark.Position, anchor.Value.Position) < 1e-4f);
+            Assert.Same(anchor.Value, askedAgain.Value);
             Assert.Same(anchor.Value, stove.GetNonNullEditModeTransform().Value);
             Assert.Equal(anchor.Value.Position, stove.EditModeIconPoint(anchor.Value));
             // Asked twice before it stands, the icon is made once.

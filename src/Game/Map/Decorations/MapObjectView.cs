@@ -153,6 +153,12 @@ public class MapObjectView : Behaviour
         {
             if (!this.Exists())
                 return;
+            // Asked twice while the style loaded, the view keeps the anchor that it made first.
+            if (dynamicallyCreatedEditModeTransform is { } made)
+            {
+                anchor.Value = made;
+                return;
+            }
 
             var copied = new Node("emTransform", Node);
             if (variant?.View?.EditModeTransform is { } original)
