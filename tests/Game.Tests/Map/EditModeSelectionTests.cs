@@ -48,6 +48,50 @@ public class EditModeSelectionTests
         });
 
     [Fact]
+    public void A_decoration_whose_template_has_no_icon_anchor_copies_its_first_style_s_and_its_icon_stands_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var stove = Stove();
+            var firstStyle = ServiceLocator.Config.Get<MapObjectSetConfig>()["KitchenStoveSet"].variantObjectIds[0];
+            Assert.NotEqual(firstStyle, stove.Id);
+            MapObject? loaded = null;
+            MapObjectsController.GetMapObjectOrLoadAsync(firstStyle, style => loaded = style);
+            game.RunFor(1);
+            var mark = new Node("IconAnchor", loaded!.View!.Node) { LocalPosition = new(0.5f, 2f, 0.25f) };
+            loaded.View.EditModeTransform = mark;
+
+            var anchor = stove.GetNonNullEditModeTransform();
+            var askedAgain = stove.GetNonNullEditModeTransform();
+            game.RunFor(1);
+
+            Assert.Equal("emTransform", anchor.Value.Name);
+            Assert.Same(stove.Node, anchor.Value.Parent);
+            Assert.True(Vector3.Distance(mark.Position, anchor.Value.Position) < 1e-4f);
+            Assert.Same(anchor.Value, askedAgain.Value);
+            Assert.Same(anchor.Value, stove.GetNonNullEditModeTransform().Value);
+            Assert.Equal(anchor.Value.Position, stove.EditModeIconPoint(anchor.Value));
+            // Asked twice before it stands, the icon is made once.
+            Assert.Same(stove.GetEditModeIconBehaviour().Value, stove.GetEditModeIconBehaviour().Value);
+        });
+
+    [Fact]
+    public void A_style_marked_for_the_selection_menu_before_it_is_loaded_is_loaded_and_marked_and_an_unknown_id_is_left_alone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string plum = "KitchenStovePlum";
+            Assert.False(MapLocationManager.Instance.IsObjectLoaded(plum));
+
+            MapObjectsController.SetObjectSelectionMenuFlagIfLoaded(plum, true);
+            game.ExpectError("Unknown object id! Id : NoSuchDecoration", () =>
+                MapObjectsController.SetObjectSelectionMenuFlagIfLoaded("NoSuchDecoration", true)
+            );
+            Assert.False(MapObjectsController.IsControlledBySelectionMenu(plum));
+            game.RunUntil(() => MapLocationManager.Instance.IsObjectLoaded(plum), 10, "the style loads");
+
+            Assert.True(MapObjectsController.IsControlledBySelectionMenu(plum));
+        });
+
+    [Fact]
     public void A_choice_from_edit_mode_stages_its_set_s_view_only_when_asked() =>
         TestGame.OnFreshMap(game =>
         {

@@ -48,6 +48,19 @@ public class DialogStackTests
             Assert.Equal([Simple3, Simple1, Simple2, NoMoreLevelsPopup.DialogId], order);
         });
 
+    [Fact]
+    public void Two_openings_that_load_one_template_at_once_both_open_and_the_second_template_is_named_a_duplicate() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var ui = UIManager.Instance;
+            game.ExpectError($"Attempting to add dialog {Simple1} to prefabMap, but it is already there.", () =>
+            {
+                ui.OpenDialog(Simple1);
+                ui.OpenDialog(Simple1, overlayOnPrevious: true);
+                game.RunUntil(() => ui.NoOfDialogsInStack(Simple1) == 2, 10, "both openings");
+            });
+        });
+
     /// <summary>
     /// A dialog comes over a screen already dimmed and blurred: were the sheet to fade in beside it, the dialog's first
     /// pictures would show it faint over the sharp map.

@@ -23,6 +23,23 @@ public class MapObjectView : Behaviour
 
     [NotCopied]
     EditModeIconBehaviour? editModeIcon;
+
+    [NotCopied]
+    Future<EditModeIconBehaviour>? editModeIconRequest;
+
+    /// <summary>The icon's anchor where the template has none: copied from the set's first style, or this view.</summary>
+    [NotCopied]
+    Node? dynamicallyCreatedEditModeTransform;
+
+    /// <summary>Whether a template of the set placed the anchor, rather than the view's own origin standing in.</summary>
+    [NotCopied]
+    bool anchorPlacedByTemplate;
+
+    [NotCopied]
+    PreviewInfoDisplay.Source? editModeIconShownFor;
+
+    [NotCopied]
+    float? editModeIconSize;
     List<IAnimationController> animationControllers = [];
     List<Node> multiStepGameObjects = [];
 
@@ -57,12 +74,105 @@ public class MapObjectView : Behaviour
             part.SetActive(index <= step);
     }
 
-    public void ShowEditModeIcon(PreviewInfoDisplay.Source source) =>
-        (editModeIcon ??= EditModeIconBehaviour.Create(this)).Show(source);
+    /// <summary>Shows the icon once it stands at its anchor, unless it has been hidden meanwhile.</summary>
+    public void ShowEditModeIcon(PreviewInfoDisplay.Source source)
+    {
+        editModeIconShownFor = source;
+        GetEditModeIconBehaviour()
+            .WithValue(icon =>
+            {
+                if (editModeIconShownFor is { } wanted)
+                    icon.Show(wanted);
+            });
+    }
 
-    public void HideEditModeIcon() => editModeIcon?.Hide();
+    public void HideEditModeIcon()
+    {
+        editModeIconShownFor = null;
+        editModeIcon?.Hide();
+    }
 
-    public void SetEditModeIconScale(float size) => editModeIcon?.SetScale(size);
+    public void SetEditModeIconScale(float size)
+    {
+        editModeIconSize = size;
+        editModeIcon?.SetScale(size);
+    }
+
+    /// <summary>The icon at once when it exists; else it is made when its anchor is known.</summary>
+    public Future<EditModeIconBehaviour> GetEditModeIconBehaviour()
+    {
+        if (editModeIconRequest is not null)
+            return editModeIconRequest;
+
+        var request = editModeIconRequest = new Future<EditModeIconBehaviour>();
+        GetNonNullEditModeTransform()
+            .WithValue(anchor =>
+            {
+                // The map was left while a style loaded: a later showing asks again.
+                if (!EditModeOverlay.Current.Exists())
+                {
+                    editModeIconRequest = null;
+                    return;
+                }
+                editModeIcon = EditModeIconBehaviour.Create(this, anchor);
+                if (editModeIconSize is { } size)
+                    editModeIcon.SetScale(size);
+                request.Value = editModeIcon;
+            });
+        return request;
+    }
+
+    public Future<Node> GetNonNullEditModeTransform()
+    {
+        var anchor = new Future<Node>();
+        if (EditModeTransform is not null)
+        {
+            anchorPlacedByTemplate = true;
+            anchor.Value = EditModeTransform;
+        }
+        else if (dynamicallyCreatedEditModeTransform is not null)
+            anchor.Value = dynamicallyCreatedEditModeTransform;
+        else
+            CopyEditModeTransformFromVariant(anchor);
+        return anchor;
+    }
+
+    /// <summary>Where the icon stands: its anchor, or over the middle of the pictures where no template placed one.</summary>
+    public Vector3 EditModeIconPoint(Node anchor) =>
+        anchorPlacedByTemplate ? anchor.Position : MapObject.ReturnCenterPositionOfObjRenderers(Node);
+
+    void CopyEditModeTransformFromVariant(Future<Node> anchor)
+    {
+        if (SetData?.variantObjectIds.FirstOrDefault() is not { } variantId)
+        {
+            anchor.Value = dynamicallyCreatedEditModeTransform = Node;
+            return;
+        }
+
+        MapObjectsController.GetMapObjectOrLoadAsync(variantId, variant =>
+        {
+            if (!this.Exists())
+                return;
+            // Asked twice while the style loaded, the view keeps the anchor that it made first.
+            if (dynamicallyCreatedEditModeTransform is { } made)
+            {
+                anchor.Value = made;
+                return;
+            }
+
+            var copied = new Node("emTransform", Node);
+            if (variant?.View?.EditModeTransform is { } original)
+            {
+                (copied.Position, copied.Rotation, copied.LocalScale) = (
+                    original.Position,
+                    original.Rotation,
+                    original.LocalScale
+                );
+                anchorPlacedByTemplate = true;
+            }
+            anchor.Value = dynamicallyCreatedEditModeTransform = copied;
+        });
+    }
 
     public void EnableSelectionEffect()
     {

@@ -78,6 +78,16 @@ public static class MapObjectsController
     public static void SetObjectSelectionMenuFlag(string id, bool controlled) =>
         Get(id)?.IsControlledBySelectionMenu = controlled;
 
+    public static void MarkObjectsSelectionMenuFlag(IEnumerable<string> ids, bool controlled)
+    {
+        foreach (var id in ids)
+            SetObjectSelectionMenuFlag(id, controlled);
+    }
+
+    /// <summary>Loads the decoration first where it is not loaded; an id the map does not know changes nothing.</summary>
+    public static void SetObjectSelectionMenuFlagIfLoaded(string id, bool controlled) =>
+        GetMapObjectOrLoadAsync(id, loaded => loaded?.IsControlledBySelectionMenu = controlled);
+
     public static bool IsSetUnlocked(string setId) =>
         IsValidSetId(setId)
         && Sets[setId]

@@ -23,6 +23,7 @@ public sealed class EditModeIconBehaviour : Behaviour
     RectNode knob = null!;
     RectNode arrowContainer = null!;
     MapObjectView mapObjectView = null!;
+    Node anchor = null!;
     Vector3 mapObjectLocation;
     bool isShown;
 
@@ -30,11 +31,16 @@ public sealed class EditModeIconBehaviour : Behaviour
         MapObjectsController.Get(id) is { } decoration
         && (decoration.Data.purchasable && decoration.Data.IsMapObjectUnlocked() || decoration.Purchased);
 
-    public static EditModeIconBehaviour Create(MapObjectView view)
+    /// <summary>
+    /// The icon lives on the overlay over the map rather than under its anchor, so that it stays upright and keeps to
+    /// the screen; it follows the anchor from there.
+    /// </summary>
+    public static EditModeIconBehaviour Create(MapObjectView view, Node anchor)
     {
         var icon = new EditModeIconBehaviour
         {
             mapObjectView = view,
+            anchor = anchor,
             knob = Kit.Knob(Tone.Teal, Size, Kit.Icon(Glyphs.Edit, Size * 0.66f)),
             arrowContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Right, 40f).At(Size * 0.7f, 0f)),
         };
@@ -89,8 +95,7 @@ public sealed class EditModeIconBehaviour : Behaviour
             1f
         );
         if (isOffered)
-            mapObjectLocation = mapObjectView.EditModeTransform?.Position
-                ?? MapObject.ReturnCenterPositionOfObjRenderers(mapObjectView.Node);
+            mapObjectLocation = mapObjectView.EditModeIconPoint(anchor);
         if (canvasGroup.Alpha > 0f)
             KeepOnScreen();
     }

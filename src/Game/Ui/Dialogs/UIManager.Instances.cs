@@ -99,8 +99,8 @@ partial class UIManager
             ServiceLocator.Async.Stop(watchdog);
             if (template is null)
                 HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
-            else
-                dialogPrefabMap.Value.TryAdd(id, template);
+            else if (!dialogPrefabMap.Value.TryAdd(id, template))
+                HostLog.Error($"Attempting to add dialog {id} to prefabMap, but it is already there.");
             if (!IsAlive)
                 return;
             // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both

@@ -254,8 +254,7 @@ partial class ObjectSelectionDialog
 
     void SetObjectsSelectionMenuFlagAndFinalise()
     {
-        foreach (var id in idsOfObjectsToShow)
-            MapObjectsController.SetObjectSelectionMenuFlag(id, false);
+        MapObjectsController.MarkObjectsSelectionMenuFlag(idsOfObjectsToShow, false);
         OutgameHudStateManager.Release(DialogId);
         editView.SetButtonsInteractivity(true);
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
@@ -315,8 +314,7 @@ partial class ObjectSelectionDialog
         ShowUpgradeEffect(() =>
         {
             ReleaseNotSelectedObjects(newObjectId);
-            foreach (var id in idsOfObjectsToShow)
-                MapObjectsController.SetObjectSelectionMenuFlag(id, false);
+            MapObjectsController.MarkObjectsSelectionMenuFlag(idsOfObjectsToShow, false);
             OutgameHudStateManager.Release(DialogId);
             request.OnConfirm?.Invoke();
             ServiceLocator.Async.Run(CloseWhenOpen());

@@ -272,8 +272,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     void LoadMapObjects(Action onAssetsLoaded)
     {
-        foreach (var id in idsOfObjectsToShow)
-            MapObjectsController.SetObjectSelectionMenuFlag(id, true);
+        MapObjectsController.MarkObjectsSelectionMenuFlag(idsOfObjectsToShow, true);
         // The menu shows the options' pictures once their decorations have loaded, some frames on.
         Drawing.ReadAhead(
             idsOfObjectsToShow.Select(id => Content.Load<Sprite>(Records[id].icon.GUID)).OfType<Sprite>()
