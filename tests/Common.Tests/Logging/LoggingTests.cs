@@ -47,6 +47,19 @@ public sealed class LoggingTests : KitTest
         Assert.True(manager.GetLogger("Quiet.Site0").IsLevelEnabled(LogLevel.Debug, "Run"));
     }
 
+    [Fact]
+    public void The_decisions_own_cache_writes_nothing_to_the_log_while_a_decision_is_under_way()
+    {
+        LoggerManager.AddCategory("Quillon.CommonSdk.Collections", LogLevel.Debug);
+        Host.Log.Clear();
+
+        for (var site = 0; site < 250; site++)
+            LoggerManager.GetLogger($"Quiet.Site{site}").IsLevelEnabled(LogLevel.Debug, "Run");
+
+        Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains("Cache prune"));
+        Assert.True(LoggerManager.GetLogger("Loud").IsInfoEnabled());
+    }
+
     [Theory]
     [InlineData(LogLevel.Trace, LogKind.Info, false)]
     [InlineData(LogLevel.Info, LogKind.Info, false)]
