@@ -98,10 +98,9 @@ public sealed class CommonInjector : SharedServices
         if (Settings.AnalyticsMarket is null)
             Log.Error("You must specify the AnalyticsMarket Id in the CommonSettings!");
 
-        // Every launch would otherwise write the same two dumps; they are there when a developer asks for debug.
         var categories = LoggerManager.Categories.Select(entry => $"{entry.Key}: {entry.Value}");
-        Log.Debug(() => $"Log Levels:\nDefault: {LoggerManager.DefaultLogLevel}\n{string.Join('\n', categories)}");
-        Log.Debug(() => $"Using CommonSettings:\n{Settings}");
+        Log.Info(() => $"Log Levels:\nDefault: {LoggerManager.DefaultLogLevel}\n{string.Join('\n', categories)}");
+        Log.Info(() => $"Using CommonSettings:\n{Settings}");
     }
 
     static CommonSettings ApplyLogPreferences(CommonSettings settings)

@@ -5,7 +5,9 @@ public sealed class Scope : IDisposable
 {
     readonly List<IInjector> injectors = [];
 
-    public bool Disposed { get; private set; }
+    volatile bool disposed;
+
+    public bool Disposed => disposed;
 
     public T GetInjector<T>()
         where T : IInjector =>
@@ -20,7 +22,7 @@ public sealed class Scope : IDisposable
 
     public void Dispose()
     {
-        Disposed = true;
+        disposed = true;
         injectors.ForEach(injector => injector.Dispose());
         injectors.Clear();
         InjectorScope.ScopeDisposed(this);
@@ -28,7 +30,7 @@ public sealed class Scope : IDisposable
 
     internal void ThrowIfDisposed()
     {
-        if (Disposed)
+        if (disposed)
             throw new InvalidOperationException("Scope already disposed!");
     }
 

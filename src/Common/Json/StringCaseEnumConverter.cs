@@ -29,7 +29,12 @@ public sealed class StringCaseEnumConverter(StringCase sc, bool strict) : JsonCo
         {
             if (strict && text.StringCaseOf() != sc)
                 throw new ArgumentException($"{text} is not {sc} format");
-            return Enum.Parse(EnumOf(objectType), text.ToCase(StringCase.UpperCamelCase));
+            // Only a member's own name: the base library would also take a number or a list of names.
+            var name = text.ToCase(StringCase.UpperCamelCase);
+            var type = EnumOf(objectType);
+            return Enum.GetNames(type).Contains(name, StringComparer.Ordinal)
+                ? Enum.Parse(type, name)
+                : throw new ArgumentException($"Requested value '{name}' was not found.");
         }
         catch (ArgumentException e)
         {

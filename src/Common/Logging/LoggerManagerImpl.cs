@@ -20,6 +20,7 @@ public sealed class LoggerManagerImpl
     readonly Dictionary<string, LogLevel> defaultLogLevels = new() { [AllWriters] = LogLevel.Info };
     readonly Dictionary<string, Logger> loggers = [];
     readonly OrderedDictionary<string, ILogWriter> loggerWriters = [];
+    readonly ReentranceProtect protect = new();
 
     // Categories can be made at run time, so the decisions are bounded. The cache is made on the first decision, since
     // its own logger comes from this manager.
@@ -160,12 +161,25 @@ public sealed class LoggerManagerImpl
         }
     }
 
+    /// <summary>A decision asked for while another is under way, on any thread, takes no writer.</summary>
     internal IReadOnlyList<ILogWriter> ShouldLog(LogLevel level, string category, string? methodName)
     {
-        var key = (category, level, methodName);
-        if (!Decisions.TryGetValue(key, out var writers) || writers is null)
-            Decisions.Put(key, writers = Decide(level, category, methodName));
-        return writers;
+        if (!protect.TryEnter())
+            return [];
+        // What the decision's own cache logs while it prunes is the kit's, and stays out of the log.
+        DisableLogging();
+        try
+        {
+            var key = (category, level, methodName);
+            if (!Decisions.TryGetValue(key, out var writers) || writers is null)
+                Decisions.Put(key, writers = Decide(level, category, methodName));
+            return writers;
+        }
+        finally
+        {
+            EnableLogging();
+            protect.Leave();
+        }
     }
 
     // A writer's own thresholds can only let more through than those for all writers.

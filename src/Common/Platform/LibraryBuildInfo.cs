@@ -25,9 +25,7 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
             return stored;
         // A file that holds no list is damaged, unlike one of another version: say that it is made again.
         if (versions is { Libraries: null })
-            Logger.Warn(
-                $"The library versions in {libFile} cannot be read: they are found again and saved in its place"
-            );
+            Logger.Warn($"An error occurred parsing file {libFile}");
 
         var libraries = Collect();
         try
@@ -50,10 +48,7 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
         }
         catch (Exception e)
         {
-            Logger.Warn(
-                e,
-                $"The library versions in {libFile} cannot be read: they are found again and saved in its place"
-            );
+            Logger.Warn(e, $"An error occurred parsing file {libFile}");
             return null;
         }
     }

@@ -10,18 +10,28 @@ public sealed class ReentranceProtect
 
     public T Execute<T>(Func<T> critSection, Func<T> defVal)
     {
-        if (inSection)
+        if (!TryEnter())
             return defVal();
-        inSection = true;
         try
         {
             return critSection();
         }
         finally
         {
-            inSection = false;
+            Leave();
         }
     }
+
+    /// <summary>The section without a delegate, for callers on a path that must not allocate.</summary>
+    internal bool TryEnter()
+    {
+        if (inSection)
+            return false;
+        inSection = true;
+        return true;
+    }
+
+    internal void Leave() => inSection = false;
 
     public T Execute<T>(Func<T> critSection, T defVal) => Execute(critSection, () => defVal);
 

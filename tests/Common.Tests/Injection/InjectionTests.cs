@@ -73,6 +73,18 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void A_new_common_injector_writes_its_log_levels_and_its_settings_to_the_log()
+    {
+        Host.Log.Clear();
+
+        CommonInjector.Create(CommonSettingsBuilder.Create("dumped").Build, InjectorScope.Create());
+
+        var info = Host.Log.Where(entry => entry.Kind == LogKind.Info).Select(entry => entry.Message).ToList();
+        Assert.Contains(info, message => message.Contains("Log Levels:\nDefault: "));
+        Assert.Contains(info, message => message.Contains("Using CommonSettings:\n{") && message.Contains("dumped"));
+    }
+
+    [Fact]
     public void A_preference_record_overlays_the_defaults()
     {
         var json =

@@ -50,4 +50,22 @@ public sealed class JsonTests
         else
             Assert.Equal(written, json.FromJson(type, settings).ToJson(settings: settings));
     }
+
+    [Theory]
+    [InlineData("\"android_google\"", BuildPlatform.AndroidGoogle)]
+    [InlineData("\"AndroidGoogle\"", BuildPlatform.AndroidGoogle)]
+    [InlineData("\"1\"", null)]
+    [InlineData("\"androidgoogle\"", null)]
+    public void A_lenient_case_style_reads_member_names_only(string json, BuildPlatform? read)
+    {
+        var settings = new JsonSerializerSettings
+        {
+            Converters = [new StringCaseEnumConverter(StringCase.LowerSnakeCase, strict: false)],
+        };
+
+        if (read is null)
+            Assert.Throws<JsonSerializationException>(() => json.FromJson<BuildPlatform>(settings));
+        else
+            Assert.Equal(read, json.FromJson<BuildPlatform>(settings));
+    }
 }

@@ -47,6 +47,48 @@ public sealed class LoggingTests : KitTest
         Assert.True(manager.GetLogger("Quiet.Site0").IsLevelEnabled(LogLevel.Debug, "Run"));
     }
 
+    [Fact]
+    public void The_decisions_own_cache_writes_nothing_to_the_log_while_a_decision_is_under_way()
+    {
+        LoggerManager.AddCategory("Quillon.CommonSdk.Collections", LogLevel.Debug);
+        Host.Log.Clear();
+
+        for (var site = 0; site < 250; site++)
+            LoggerManager.GetLogger($"Quiet.Site{site}").IsLevelEnabled(LogLevel.Debug, "Run");
+
+        Assert.DoesNotContain(Host.Log, entry => entry.Message.Contains("Cache prune"));
+        Assert.True(LoggerManager.GetLogger("Loud").IsInfoEnabled());
+    }
+
+    [Fact]
+    public void A_stored_log_entry_that_cannot_be_read_is_left_out_and_its_failure_logged()
+    {
+        var folder = Disk.CacheFolder.AddPath("logs");
+        Disk.Files.CreateDirectory(folder.AddPath("batch"));
+        Disk.Files.WriteAllText(folder.AddPath("batch", "entry"), "#garbled");
+        Host.AllowErrors = true;
+
+        using var writer = new ServiceLoggerWriter(
+            new("http://localhost/"),
+            new ScriptedHttp(Executor),
+            Executor,
+            CommonInjector.Create().CommonContext.Value,
+            new CommonAppBehavior(),
+            new FixedBackoff(1000),
+            5000,
+            100,
+            250,
+            100,
+            folder,
+            LogLevel.Info,
+            false
+        );
+
+        var lines = Assert.Single(Host.Log, entry => entry.Kind == LogKind.Error).Message.Split('\n');
+        var failure = lines[1][(lines[1].IndexOf(": ", StringComparison.Ordinal) + 2)..];
+        Assert.EndsWith($"Failed loading log entry from storage: {failure}", lines[0]);
+    }
+
     [Theory]
     [InlineData(LogLevel.Trace, LogKind.Info, false)]
     [InlineData(LogLevel.Info, LogKind.Info, false)]

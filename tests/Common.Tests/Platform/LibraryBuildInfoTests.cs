@@ -17,7 +17,8 @@ public sealed class LibraryBuildInfoTests : KitTest
         Assert.Contains("Quillon.CommonSdk", libraries.Keys);
         Assert.Equal(libraries.Keys.Order(), LibraryBuildInfo.Load("1.0", file).Keys.Order());
         Assert.Single(Host.Log, entry =>
-            entry.Kind == LogKind.Warning && entry.Message.Contains("cannot be read", StringComparison.Ordinal)
+            entry.Kind == LogKind.Warning
+            && entry.Message.Contains($"An error occurred parsing file {file}", StringComparison.Ordinal)
         );
     }
 

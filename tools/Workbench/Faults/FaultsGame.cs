@@ -126,6 +126,7 @@ static class FaultsGame
                     message.Contains("Unable to read", StringComparison.Ordinal)
                     || message.Contains("recovered", StringComparison.OrdinalIgnoreCase)
                     || message.Contains("cannot be read", StringComparison.Ordinal)
+                    || message.Contains("error occurred parsing file", StringComparison.Ordinal)
                     || message.Contains("could not be read", StringComparison.Ordinal)
                     || message.Contains("in its place", StringComparison.Ordinal)
                     || message.Contains("instead", StringComparison.Ordinal)

@@ -81,7 +81,7 @@ sealed class LogBatchStore(string? cacheDir)
         }
         catch (Exception e)
         {
-            Log.Error(e, $"Failed loading log entry from storage: {e.Message}; the entry in {file} is left out");
+            Log.Error(e, $"Failed loading log entry from storage: {e.Message}");
             return null;
         }
     }
