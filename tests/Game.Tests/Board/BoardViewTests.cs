@@ -294,6 +294,26 @@ public class BoardViewTests
             game.Step();
             Assert.Equal(11, Made());
         });
+
+    [Fact]
+    public void An_entity_links_the_first_part_of_each_kind_keeps_what_it_holds_and_lets_all_go_when_unlinked() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var (first, second, later) = (new IceView(), new IceView(), new IceView());
+            var e = TestGame.Board.CreateEntity();
+
+            ViewLinksCheck.CheckViewLink(new ViewLinks { Components = [first, second] }, e);
+            ViewLinksCheck.CheckViewLink(new ViewLinks { Components = [later] }, e);
+            Assert.Same(first, e.viewLineIceView.Component);
+
+            var token = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.Token, GameMatcher.ViewLink)).First();
+            ViewLinksCheck.UnlinkViewLinks(token);
+            Assert.False(
+                token.hasSpriteRenderersArray || token.hasViewLinkSpriteRenderer || token.hasTokenShakingVcViewLink
+            );
+            Assert.True(token.hasViewLink);
+        });
 }
 
 public class RestingBoardTests
