@@ -296,6 +296,25 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void An_effect_is_drawn_over_the_board_again_in_the_frame_after_another_order_was_given_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var blast = TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
+            game.Step();
+            game.Step();
+            var group = blast.viewLinkSortingGroup.Component;
+            Assert.Equal(1150, group.SortingOrder);
+
+            for (var frame = 0; frame < 3; frame++)
+            {
+                group.SortingOrder = 7;
+                game.Step();
+                Assert.Equal(1150, group.SortingOrder);
+            }
+        });
+
+    [Fact]
     public void An_entity_links_the_first_part_of_each_kind_keeps_what_it_holds_and_lets_all_go_when_unlinked() =>
         TestGame.OnFreshMap(game =>
         {
