@@ -315,6 +315,39 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void A_bordered_piece_hides_only_the_sides_asked_for_that_face_its_own_kind_and_shows_them_when_that_goes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var board = TestGame.Board;
+            GameEntity Piece(IntVector2 cell, bool layer)
+            {
+                var e = board.CreateEntity();
+                (e.isToken, e.isLayerToken) = (!layer, layer);
+                e.AddPosition(cell);
+                e.AddTokenType(TokenType.Ivy);
+                return e;
+            }
+
+            var bordered = Piece(new(5, 5), layer: false);
+            bordered.isSmoothableBorder = true;
+            var edges = new EdgesArray { Edges = [.. Enumerable.Range(0, 4).Select(_ => new SpriteRenderer())] };
+            bordered.AddEdgesArray(edges);
+            var (right, above) = (Piece(new(6, 5), layer: true), Piece(new(5, 6), layer: true));
+            bool[] Shown() => [.. edges.Edges.Select(edge => edge.Enabled)];
+
+            SmoothTokenBorderSystem.SmoothBordersIfPossible(board, bordered, SmoothTokenBorderSystem.Side.Right);
+            Assert.Equal([true, false, true, true], Shown());
+
+            SmoothTokenBorderSystem.SmoothBordersIfPossible(board, bordered, SmoothTokenBorderSystem.Side.All);
+            Assert.Equal([true, false, false, true], Shown());
+
+            (right.isDestroyed, above.isDestroyed) = (true, true);
+            SmoothTokenBorderSystem.SmoothBordersIfPossible(board, bordered, SmoothTokenBorderSystem.Side.Top);
+            Assert.Equal([true, false, true, true], Shown());
+        });
+
+    [Fact]
     public void An_entity_links_the_first_part_of_each_kind_keeps_what_it_holds_and_lets_all_go_when_unlinked() =>
         TestGame.OnFreshMap(game =>
         {
