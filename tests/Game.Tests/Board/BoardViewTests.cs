@@ -348,6 +348,25 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void A_can_toss_shows_one_can_for_each_left_and_none_for_a_count_below_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nCANS3 CANS3 r\nCANS3 CANS3 b\nr b r");
+            game.RunFor(0.5);
+            var toss = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.CanToss, GameMatcher.ViewLink)).Single();
+            var cans = toss.ViewNode.Require<CanToss>();
+            int Shown() => cans.cans.Count(can => can.Enabled);
+            Assert.Equal((9, 3), (cans.cans.Count, Shown()));
+
+            foreach (var (lives, shown) in new[] { (9, 9), (0, 0), (-2, 0), (5, 5) })
+            {
+                toss.ReplaceCanToss(lives);
+                game.Step();
+                Assert.Equal(shown, Shown());
+            }
+        });
+
+    [Fact]
     public void An_entity_links_the_first_part_of_each_kind_keeps_what_it_holds_and_lets_all_go_when_unlinked() =>
         TestGame.OnFreshMap(game =>
         {
@@ -359,7 +378,7 @@ public class BoardViewTests
             ViewLinksCheck.CheckViewLink(new ViewLinks { Components = [later] }, e);
             Assert.Same(first, e.viewLineIceView.Component);
 
-            var token = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.Token, GameMatcher.ViewLink)).First();
+            var token = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.Token, GameMatcher.ViewLink))[0];
             ViewLinksCheck.UnlinkViewLinks(token);
             Assert.False(
                 token.hasSpriteRenderersArray || token.hasViewLinkSpriteRenderer || token.hasTokenShakingVcViewLink
