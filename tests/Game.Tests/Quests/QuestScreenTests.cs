@@ -13,6 +13,17 @@ using Copperpot.Game.Ui;
 public class QuestScreenTests
 {
     [Fact]
+    public void A_chapter_counts_as_on_the_device_only_with_the_font_that_its_download_badge_names() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hud = AssetBundleHud.instance!;
+            Assert.True(hud.AreRequiredBundlesAvailable());
+
+            hud.fontGuid = "a-font-that-no-bundle-holds";
+            game.ExpectError("Unable to locate requested asset", () => Assert.False(hud.AreRequiredBundlesAvailable()));
+        });
+
+    [Fact]
     public void The_star_explanation_sounds_its_opening_and_then_its_closing_as_it_is_shown() =>
         TestGame.OnFreshMap(game =>
         {
