@@ -268,10 +268,12 @@ public class EventScreenTests
         var screen = new Rect(Vector2.Zero, Display.Size);
         foreach (var part in panel.SelfAndDescendants().OfType<RectNode>())
         {
+            // What a clip holds shows only within the clip.
+            var shown = part.GetInParent<ClipMask>() is { Node: RectNode clip } ? clip : part;
             if (part.ActiveInHierarchy && part.Get<Graphic>() is not null)
                 Assert.True(
-                    screen.Contains(part.ScreenRect().Min) && screen.Contains(part.ScreenRect().Max),
-                    $"{part.Name} at {part.ScreenRect()} leaves the window"
+                    screen.Contains(shown.ScreenRect().Min) && screen.Contains(shown.ScreenRect().Max),
+                    $"{shown.Name} at {shown.ScreenRect()} leaves the window"
                 );
         }
         Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Min));
@@ -1178,21 +1180,127 @@ public class EventScreenTests
             Assert.Equal([Texts.Get("TLC_FTUE_00"), Texts.Get("TLC_FTUE_01"), Texts.Get("TLC_FTUE_02")], said);
         });
 
-    [Fact]
-    public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
+    /// <summary>The glass, and the grand prize when the event names its picture, open the preview alike.</summary>
+    [Theory]
+    [InlineData("Search")]
+    [InlineData("GrandPrize")]
+    public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place(string button) =>
         TestGame.OnFreshMap(game =>
         {
-            StartCurrency(game).TLCFTUESeen = 1;
+            StartCurrency(game, data =>
+                data.grandPrizeIcon = new WeakReference("art/events/emblems#currency")
+            ).TLCFTUESeen = 1;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
             game.RunFor(1);
-            game.Click(Glyphs.Search.Name);
+            game.Click(button == "Search" ? Glyphs.Search.Name : button);
             game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId), 10, "the preview opens");
             game.RunFor(2);
 
             Assert.All(["GardenBenchHoney", "GardenBushesHoney"], id =>
                 Assert.True(MapObjectsController.Get(id)!.Preview == true, $"{id} is previewed")
             );
+        });
+
+    [Fact]
+    public void The_currency_dialog_shows_no_grand_prize_that_its_event_does_not_picture() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            game.RunFor(1);
+
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            Assert.False(main.Node.SelfAndDescendants().Single(node => node.Name == "GrandPrize").ActiveInHierarchy);
+        });
+
+    /// <summary>
+    /// The first opening fills the shelf a tile a frame: with fewer decorations than intro segments, all but the last
+    /// wait hidden, then every tile shows and slides in from the right. Later openings make no tiles again.
+    /// </summary>
+    [Fact]
+    public void The_currency_dialogs_first_tiles_wait_hidden_and_then_slide_in_together() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            var seen = new List<(int Made, int Shown, int Spacers)>();
+            game.RunUntil(
+                () =>
+                {
+                    if (UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId) is { } dialog)
+                    {
+                        var tiles = dialog.Node.GetAllInChildren<TLCDecoTileMediator>(includeInactive: true);
+                        var step = (
+                            tiles.Count,
+                            tiles.Count(tile => tile.Node.ActiveSelf),
+                            dialog.Node.SelfAndDescendants().Count(node => node.Name == "IntroSpacer")
+                        );
+                        if (seen.Count == 0 || seen[^1] != step)
+                            seen.Add(step);
+                        return tiles.Count == 2 && !dialog.IsFillingTiles;
+                    }
+                    return false;
+                },
+                10,
+                "the tiles are made"
+            );
+
+            Assert.Equal([(0, 0, 0), (1, 0, 0), (2, 2, 1), (2, 2, 0)], seen);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var first = main.Node.GetAllInChildren<TLCDecoTileMediator>();
+            main.CloseDialog();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+            Assert.Equal(first, main.Node.GetAllInChildren<TLCDecoTileMediator>());
+        });
+
+    /// <summary>
+    /// The scenery behind the shelf holds five seconds, then slides one picture on in 1.75 s, the one gone off the left
+    /// coming round behind the last; a closing stops it. The shelf's ends are shaded by how far the row reaches beyond.
+    /// </summary>
+    [Fact]
+    public void The_currency_dialogs_scenery_turns_after_each_hold_and_the_shelf_shades_the_ends_it_hides() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game, data =>
+                data.eventDecoRewardData = [
+                    .. new[] { "Aqua", "Sunset", "Plum" }
+                        .SelectMany(style => new[] { "GardenBench" + style, "GardenBushes" + style })
+                        .Select(id => new LiveEventData.TLCEventData.DecoRewardData { decoId = id, price = 5 }),
+                ]
+            ).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var width = main.SlidePositions()[1];
+            Assert.True(width > 0f);
+            Assert.Equal([0f, width, 2f * width], main.SlidePositions());
+
+            game.RunFor(4.5);
+            Assert.Equal([0f, width, 2f * width], main.SlidePositions());
+            game.RunFor(2.5);
+            Assert.Equal([-width, 0f, width], main.SlidePositions());
+            game.RunFor(6.75);
+            Assert.Equal([width, -width, 0f], main.SlidePositions());
+
+            var scroll = main.Node.GetInChildren<ScrollView>()!;
+            foreach (var (position, left, right) in new[] { (0f, 0f, 1f), (0.1f, 0.6f, 1f), (1f, 1f, 0f) })
+            {
+                scroll.HorizontalNormalizedPosition = position;
+                scroll.StopMovement();
+                game.Step();
+                Assert.Equal(left, main.EdgeShades.Left, 2);
+                Assert.Equal(right, main.EdgeShades.Right, 2);
+            }
+
+            main.CloseDialog();
+            game.RunFor(1);
+            var stopped = main.SlidePositions();
+            game.RunFor(10);
+            Assert.Equal(stopped, main.SlidePositions());
         });
 
     [Fact]
