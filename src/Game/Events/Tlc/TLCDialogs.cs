@@ -113,6 +113,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
 
+    const float BarFillDelay = 0.5f;
     const float StripWidth = 760f;
     const float StripHeight = 220f;
 
@@ -289,7 +290,21 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             StartSlideShow();
         MakeTiles(currency);
         dayProgressMediator.SetOnlyRewardMarkers(true);
-        dayProgressMediator.SetProgress(null, true, true);
+        // The bar fills once the dialog stands; a dialog closed before then leaves a reached milestone for its next
+        // opening.
+        Tween
+            .Delay(
+                BarFillDelay,
+                () =>
+                {
+                    if (UIManager.Instance.IsDialogOpen(DialogId))
+                        dayProgressMediator.SetProgress(null, true, true);
+                },
+                unscaled: true
+            )
+            .For(this);
+        if (isEventEndFlowStarted)
+            ApplyEventEndData();
         if (currency.TLCFTUESeen == 0)
             Tween.Delay(TUTORIAL_START_DELAY, StartTutorial, unscaled: true).For(this);
         Events.MarkEventIntroDialogAsSeen(EventType.TIME_LIMITED_CURRENCY);
