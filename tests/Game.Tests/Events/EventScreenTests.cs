@@ -1004,23 +1004,39 @@ public class EventScreenTests
         });
 
     [Fact]
-    public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
+    /// <summary>
+    /// A level never won counts its attempts from the first time the tag shows for it: its earlier attempts are taken
+    /// as its last completion. A level won before reads its attempts since that win, the third tier serving every later
+    /// one.
+    /// </summary>
+    public void The_currency_tag_counts_a_never_won_levels_attempts_from_its_first_showing() =>
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
             var level = TestGame.User.Levels["7"];
             level.attempts = 5;
-
             var tag = Content
                 .Require<Template>(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))
                 .Create()
                 .Require<EventTLCTagMediator>();
-            tag.TagSetup("7");
 
-            Assert.Equal((5, false), (level.attempts, level.hasBeenCompleted));
-            Assert.Equal("x10", tag.rewardText.Text);
+            tag.TagSetup("7");
+            Assert.Equal((true, 0), (level.hasBeenCompleted, level.attemptsSinceLastCompletion));
+            Assert.Equal(
+                ("x30", string.Format(Texts.Get("TLC_Tries_1"), "1st")),
+                (tag.rewardText.Text, tag.attemptText.Text)
+            );
+
+            foreach (var (attempts, reward) in new[] { (7, "x10"), (12, "x10"), (6, "x20") })
+            {
+                level.attempts = attempts;
+                tag.TagSetup("7");
+                Assert.Equal(5, level.lastCompletion);
+                Assert.Equal(reward, tag.rewardText.Text);
+            }
+            level.attempts = 7;
+            tag.TagSetup("7");
             Assert.Equal(string.Format(Texts.Get("TLC_Tries_2"), 3), tag.attemptText.Text);
-            Assert.Equal(string.Format(Texts.Get("TLC_Tries_1"), "1st"), EventTLCTagMediator.AttemptText(0));
             Assert.Equal(
                 ["OOM_Screen_2", "OOM_Screen_2", "OOM_Screen_3", "OOM_Screen_4", "OOM_Screen_4"],
                 Enumerable.Range(0, 5).Select(EventTLCButtonMediator.AttemptKey)
