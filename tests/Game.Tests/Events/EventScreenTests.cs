@@ -1003,12 +1003,12 @@ public class EventScreenTests
             Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
         });
 
-    [Fact]
     /// <summary>
     /// A level never won counts its attempts from the first time the tag shows for it: its earlier attempts are taken
     /// as its last completion. A level won before reads its attempts since that win, the third tier serving every later
     /// one.
     /// </summary>
+    [Fact]
     public void The_currency_tag_counts_a_never_won_levels_attempts_from_its_first_showing() =>
         TestGame.OnFreshMap(game =>
         {

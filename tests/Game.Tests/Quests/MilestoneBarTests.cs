@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Quests;
-using Copperpot.Game.Ui;
 
 public class MilestoneBarTests
 {
