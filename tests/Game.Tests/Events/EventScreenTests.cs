@@ -1273,6 +1273,22 @@ public class EventScreenTests
             Assert.Equal(first, main.Node.GetAllInChildren<TLCDecoTileMediator>());
         });
 
+    [Fact]
+    public void The_currency_dialog_stands_the_events_own_moving_scene_behind_its_shelf() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game, data =>
+                data.tlcBgVFXAnimation = new WeakReference("Effects/CreatePowerupFx")
+            ).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            game.RunFor(0.5);
+
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var scenery = main.Node.SelfAndDescendants().Single(node => node.Name == "BgSlides");
+            Assert.Contains(scenery.Children, child => child.Name != "Slide");
+        });
+
     /// <summary>
     /// The scenery behind the shelf holds five seconds, then slides one picture on in 1.75 s, the one gone off the left
     /// coming round behind the last; a closing stops it. The shelf's ends are shaded by how far the row reaches beyond.

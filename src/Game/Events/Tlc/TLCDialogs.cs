@@ -244,6 +244,15 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
 
     public override void OnCreate()
     {
+        // An event may bring a moving scene of its own to stand behind the shelf.
+        if (Currency?.eventData.timeLimitedCurrencyData?.tlcBgVFXAnimation is { GUID.Length: > 0 } scene)
+            ServiceLocator
+                .AssetService.Load<Template>(scene)
+                .WithValue(template =>
+                {
+                    if (template is not null && bgAnimationRoot.Exists())
+                        template.Create(bgAnimationRoot);
+                });
         infoButton.Bind(TapInfoButton, DialogId);
         dismissInfoButton.Bind(() => infoPopover.SetActive(false), DialogId);
         magnifyingGlass.Bind(OpenPreview, DialogId);
