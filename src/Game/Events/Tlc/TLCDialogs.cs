@@ -122,6 +122,9 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     readonly List<(RectNode Spacer, float Width)> introSpacers = [];
     string tilesMadeFor = "";
     bool tilesCreated;
+
+    // Counts the openings, so that what one opening put off does not run in the next.
+    int opening;
     float bgSlideWidth;
     Tween? bgSlideShow;
     Routine? tileRoutine;
@@ -294,6 +297,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
         infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(false);
+        var thisOpening = ++opening;
         ShowGrandPrize(currency);
         if (bgSlides.Count > 0)
             StartSlideShow();
@@ -306,7 +310,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                 BarFillDelay,
                 () =>
                 {
-                    if (UIManager.Instance.IsDialogOpen(DialogId))
+                    if (opening == thisOpening && UIManager.Instance.IsDialogOpen(DialogId))
                         dayProgressMediator.SetProgress(null, true, true);
                 },
                 unscaled: true
@@ -361,14 +365,17 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             StartTilesAfterDelay(currency, withIntro: false);
     }
 
-    void StartTilesAfterDelay(TimeLimitedCurrencyEvent currency, bool withIntro) =>
+    void StartTilesAfterDelay(TimeLimitedCurrencyEvent currency, bool withIntro)
+    {
+        var thisOpening = opening;
         Tween
             .Delay(DECO_TILES_INSTANTIATE_DELAY, () =>
             {
-                if (Node.ActiveInHierarchy && Currency == currency)
+                if (opening == thisOpening && UIManager.Instance.IsDialogOpen(DialogId) && Currency == currency)
                     tileRoutine = StartRoutine(CreateTiles(currency, withIntro));
             })
             .For(this);
+    }
 
     void RefreshTiles()
     {
