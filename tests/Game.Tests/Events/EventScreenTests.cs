@@ -1124,6 +1124,23 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void Rules_opened_before_the_currency_dialogs_first_lesson_are_put_away_when_it_begins() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            game.Click(Glyphs.Info.Name);
+            var rules = main.Node.SelfAndDescendants().Single(node => node.Name == "Rules");
+            Assert.True(rules.ActiveInHierarchy);
+
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+
+            Assert.False(rules.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
         TestGame.OnFreshMap(game =>
         {

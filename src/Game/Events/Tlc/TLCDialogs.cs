@@ -514,6 +514,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     {
         if (tutorial is not null || !UIManager.Instance.IsDialogOpen(DialogId) || Currency is not { TLCFTUESeen: 0 })
             return;
+        // Rules opened before the walk began would cover the parts it points at.
+        infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(true);
         closeButton.Node.SetActive(false);
         BackButtonListenerSystem.IsEnabled = false;
