@@ -57,6 +57,26 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    /// <summary>Putting the toasts away hides the one on screen, drops those waiting, and the tasks button answers.</summary>
+    [Fact]
+    public void The_toaster_put_away_shows_no_more_of_its_batch_and_bumps_the_tasks_button() =>
+        TestGame.OnFreshMap(game =>
+        {
+            MapHud.SettleAt(game, 9);
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var toast = toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!;
+            var button = TestHost.FindButton(TasksMediator.ButtonName)!.Node;
+            toaster.LaunchToasts([new(null, "Paper the walls", 3), new(null, "Mend the stove", 2)]);
+            game.RunUntil(() => toast.Node.ActiveInHierarchy, 5, "the first toast");
+
+            toaster.Disappear();
+
+            Assert.False(toast.Node.ActiveInHierarchy);
+            Assert.True(Tween.IsTweening(button), "the tasks button is bumped");
+            game.RunFor(6);
+            Assert.False(toast.Node.ActiveInHierarchy, "no toast of the batch shows again");
+        });
+
     /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
     [Theory]
     [BothSizes]
