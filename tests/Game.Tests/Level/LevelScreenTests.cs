@@ -135,6 +135,40 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_level_s_music_and_sound_switches_show_the_settings_icons_of_their_state_and_keep_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            var icons = Content.Require<SettingsDialogSO>("SO/MapSceneSettings");
+            game.Click("Settings");
+            game.RunFor(1);
+
+            Sprite?[] glyphs = [icons.ingameMusicON, icons.ingameMusicOFF, icons.ingameSoundON, icons.ingameSoundOFF];
+            (bool, bool, Sprite?) Music() => (GameData.MusicState, Mixer.Current.Music.Group.IsMuted, Shown("Music"));
+            var before = Music();
+            game.Click("Music");
+            var off = Music();
+            game.Click("Sound");
+            game.Click("Music");
+
+            Assert.Equal((true, false, icons.ingameMusicON), before);
+            Assert.Equal((false, true, icons.ingameMusicOFF), off);
+            Assert.Equal((true, false, icons.ingameMusicON), Music());
+            Assert.Equal(
+                (false, true, icons.ingameSoundOFF),
+                (GameData.SoundState, Mixer.Current.Effects.IsMuted, Shown("Sound"))
+            );
+
+            // The one icon of the switch that is drawn, whichever of the asset's four it is.
+            Sprite? Shown(string button) =>
+                Assert
+                    .Single(TestHost.FindButton(button)!.Node.GetAllInChildren<Image>(), image =>
+                        image.Node.ActiveInHierarchy && glyphs.Contains(image.Sprite)
+                    )
+                    .Sprite;
+        });
+
+    [Fact]
     public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
         TestGame.OnFreshMap(game =>
         {
