@@ -169,6 +169,33 @@ public class ObstacleTests
         game.OpenBoard($"moves 20\ngoals {goal} 50\ncolours blue\nboard\n{board}");
     }
 
+    [Theory]
+    [InlineData("C2", DamageType.Forced, 1)]
+    [InlineData("C2", (DamageType)9, 2)]
+    [InlineData("g+ICE2", (DamageType)9, 2)]
+    public void A_hit_of_a_kind_that_no_rule_knows_is_named_and_leaves_the_lives_as_they_were(
+        string piece,
+        DamageType type,
+        int lives
+    )
+    {
+        using var board = new BareBoard($"r r {piece}");
+        var target = board.Game.GetTokenOrLayerTokenAt(new(2, 0))!;
+        IReactiveSystem pass = target.hasIce
+            ? new IceDamageSystem(board.Contexts)
+            : new BoxDamageSystem(board.Contexts);
+
+        // A power-up's hit, which would take all of an ice's lives at once.
+        target.AddDamageToToken(type, DamageSourceType.Powerup, sourceId: 1);
+        if (Enum.IsDefined(type))
+            pass.Execute();
+        else
+            board.Host.ExpectError("Unsupported damage type of 9", pass.Execute);
+
+        var left = target.hasIce ? target.ice.Lives : target.boxToken.Lives;
+        Assert.Equal((lives, false, false), (left, target.hasDamage, target.hasDamageSources));
+    }
+
     [Fact]
     public void A_mixers_shot_passes_over_a_piece_that_has_no_kind_and_says_so()
     {
