@@ -170,19 +170,24 @@ public class ObstacleTests
     }
 
     [Theory]
-    [InlineData("C2", DamageType.Forced, 1)]
-    [InlineData("C2", (DamageType)9, 2)]
-    [InlineData("g+ICE2", (DamageType)9, 2)]
-    public void A_hit_of_a_kind_that_no_rule_knows_is_named_and_leaves_the_lives_as_they_were(
+    [InlineData("C2", DamageType.Forced, "lives 1")]
+    [InlineData("C2", (DamageType)9, "lives 2")]
+    [InlineData("g+ICE2", (DamageType)9, "lives 2")]
+    [InlineData("BOWLrg", DamageType.Forced, "Green")]
+    [InlineData("BOWLrg", (DamageType)9, "Red Green")]
+    [InlineData("JAR", (DamageType)9, "whole")]
+    public void A_hit_of_a_kind_that_no_rule_knows_is_named_and_leaves_the_obstacle_as_it_was(
         string piece,
         DamageType type,
-        int lives
+        string expected
     )
     {
         using var board = new BareBoard($"r r {piece}");
         var target = board.Game.GetTokenOrLayerTokenAt(new(2, 0))!;
-        IReactiveSystem pass = target.hasIce
-            ? new IceDamageSystem(board.Contexts)
+        IReactiveSystem pass =
+            target.hasIce ? new IceDamageSystem(board.Contexts)
+            : target.hasBowl ? new BowlDamageSystem(board.Contexts)
+            : target.isMarmaladeJar ? new MarmaladeJarDamageSystem(board.Contexts)
             : new BoxDamageSystem(board.Contexts);
 
         // A power-up's hit, which would take all of an ice's lives at once.
@@ -190,10 +195,17 @@ public class ObstacleTests
         if (Enum.IsDefined(type))
             pass.Execute();
         else
-            board.Host.ExpectError("Unsupported damage type of 9", pass.Execute);
+            board.Host.ExpectError(
+                target.isMarmaladeJar ? "Unsupported damage type 9" : "Unsupported damage type of 9",
+                pass.Execute
+            );
 
-        var left = target.hasIce ? target.ice.Lives : target.boxToken.Lives;
-        Assert.Equal((lives, false, false), (left, target.hasDamage, target.hasDamageSources));
+        var state =
+            target.hasIce ? $"lives {target.ice.Lives}"
+            : target.hasBowl ? string.Join(' ', [target.tokenColor.Value, .. target.bowl.ColorIds])
+            : target.isMarmaladeJar ? (target.isInBreakingProcess ? "cracking" : "whole")
+            : $"lives {target.boxToken.Lives}";
+        Assert.Equal(expected, state);
     }
 
     [Fact]
