@@ -176,6 +176,8 @@ public class ObstacleTests
     [InlineData("BOWLrg", DamageType.Forced, "Green")]
     [InlineData("BOWLrg", (DamageType)9, "Red Green")]
     [InlineData("JAR", (DamageType)9, "whole")]
+    [InlineData("FLOWER", DamageType.Forced, "lives 1")]
+    [InlineData("FLOWER", (DamageType)9, "lives 2")]
     public void A_hit_of_a_kind_that_no_rule_knows_is_named_and_leaves_the_obstacle_as_it_was(
         string piece,
         DamageType type,
@@ -188,6 +190,7 @@ public class ObstacleTests
             target.hasIce ? new IceDamageSystem(board.Contexts)
             : target.hasBowl ? new BowlDamageSystem(board.Contexts)
             : target.isMarmaladeJar ? new MarmaladeJarDamageSystem(board.Contexts)
+            : target.hasPaintableBreaker ? new PaintableBreakerDamageSystem(board.Contexts)
             : new BoxDamageSystem(board.Contexts);
 
         // A power-up's hit, which would take all of an ice's lives at once.
@@ -204,6 +207,7 @@ public class ObstacleTests
             target.hasIce ? $"lives {target.ice.Lives}"
             : target.hasBowl ? string.Join(' ', [target.tokenColor.Value, .. target.bowl.ColorIds])
             : target.isMarmaladeJar ? (target.isInBreakingProcess ? "cracking" : "whole")
+            : target.hasPaintableBreaker ? $"lives {target.paintableBreaker.Lives}"
             : $"lives {target.boxToken.Lives}";
         Assert.Equal(expected, state);
     }
