@@ -213,6 +213,28 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void A_can_stack_s_cell_remembers_who_knocked_it_so_that_the_same_source_knocks_it_once()
+    {
+        using var board = new BareBoard("r CANS CANS/r CANS CANS");
+        var (part, other) = (board[1, 0], board[2, 0]);
+        var stack = board.Game.GetEntityWithId(part.ownerId.Id)!;
+        var pass = new CanTossCollectSystem(board.Contexts);
+        var full = stack.canToss.Lives;
+
+        part.AddDamageToToken(DamageSourceType.Powerup, sourceId: 5);
+        pass.Execute();
+        part.AddDamageToToken(DamageSourceType.Powerup, sourceId: 5);
+        pass.Execute();
+        Assert.Equal(full - 1, stack.canToss.Lives);
+
+        // Another source, or the same one on another cell, still knocks.
+        part.AddDamageToToken(DamageSourceType.Powerup, sourceId: 6);
+        other.AddDamageToToken(DamageSourceType.Powerup, sourceId: 5);
+        pass.Execute();
+        Assert.Equal(full - 3, stack.canToss.Lives);
+    }
+
+    [Fact]
     public void A_mixers_shot_passes_over_a_piece_that_has_no_kind_and_says_so()
     {
         using var board = new BareBoard("r r MIXERr2>");

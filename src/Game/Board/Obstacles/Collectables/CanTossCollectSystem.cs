@@ -32,7 +32,9 @@ public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(conte
                 BigObstacles.RecordSources(part, stack);
             knocked.Add(stack);
             KnockDownTo(stack, part.LivesAfterHit(stack.canToss.Lives));
-            part.ForgetHit();
+
+            // The part keeps who hit it, so that the same source cannot knock it again later.
+            part.ConsumeHit();
         }
     }
 
