@@ -178,6 +178,8 @@ public class ObstacleTests
     [InlineData("JAR", (DamageType)9, "whole")]
     [InlineData("FLOWER", DamageType.Forced, "lives 1")]
     [InlineData("FLOWER", (DamageType)9, "lives 2")]
+    [InlineData("BOTTLESrgb BOTTLESrgb/r r BOTTLESrgb BOTTLESrgb", DamageType.Forced, "Red Green")]
+    [InlineData("BOTTLESrgb BOTTLESrgb/r r BOTTLESrgb BOTTLESrgb", (DamageType)9, "Red Green Blue")]
     public void A_hit_of_a_kind_that_no_rule_knows_is_named_and_leaves_the_obstacle_as_it_was(
         string piece,
         DamageType type,
@@ -191,6 +193,7 @@ public class ObstacleTests
             : target.hasBowl ? new BowlDamageSystem(board.Contexts)
             : target.isMarmaladeJar ? new MarmaladeJarDamageSystem(board.Contexts)
             : target.hasPaintableBreaker ? new PaintableBreakerDamageSystem(board.Contexts)
+            : target.hasOwnerId ? new ColorBottlesDamageSystem(board.Contexts)
             : new BoxDamageSystem(board.Contexts);
 
         // A power-up's hit, which would take all of an ice's lives at once.
@@ -199,7 +202,9 @@ public class ObstacleTests
             pass.Execute();
         else
             board.Host.ExpectError(
-                target.isMarmaladeJar ? "Unsupported damage type 9" : "Unsupported damage type of 9",
+                target.isMarmaladeJar || target.hasOwnerId
+                    ? "Unsupported damage type 9"
+                    : "Unsupported damage type of 9",
                 pass.Execute
             );
 
@@ -208,6 +213,7 @@ public class ObstacleTests
             : target.hasBowl ? string.Join(' ', [target.tokenColor.Value, .. target.bowl.ColorIds])
             : target.isMarmaladeJar ? (target.isInBreakingProcess ? "cracking" : "whole")
             : target.hasPaintableBreaker ? $"lives {target.paintableBreaker.Lives}"
+            : target.hasOwnerId ? string.Join(' ', board.Game.GetEntityWithId(target.ownerId.Id)!.colorBottles.ColorIds)
             : $"lives {target.boxToken.Lives}";
         Assert.Equal(expected, state);
     }
