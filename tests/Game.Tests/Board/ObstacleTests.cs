@@ -137,6 +137,23 @@ public class ObstacleTests
         Assert.Equal(expected, PowerupUseSystem.GetPowerupType(CollapseMatchLogic.FindPowerupsToCollapse(board[0, 0])));
     }
 
+    [Theory]
+    [InlineData("RAINBOWr r")]
+    [InlineData("BOMB r")]
+    [InlineData("r r")]
+    public void A_set_that_names_no_pair_of_powerups_is_reported_and_makes_two_lines(string row)
+    {
+        using var board = new BareBoard(row);
+        List<GameEntity> set = [board[0, 0], board[1, 0]];
+
+        var type = PowerupType.None;
+        board.Host.ExpectError("Powerups combination has only one token!", () =>
+            type = PowerupUseSystem.GetPowerupType(set)
+        );
+
+        Assert.Equal(PowerupType.DoubleSlicer, type);
+    }
+
     /// <summary>Taps the bottom left cell of each board and compares what its goal has counted once it rests.</summary>
     static void Check((string Goal, string Rows, int Counted)[] cases)
     {
