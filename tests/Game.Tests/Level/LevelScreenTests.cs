@@ -208,6 +208,27 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_press_on_a_power_up_that_runs_unlimited_keeps_it_chosen_and_is_reported() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            GameData.UnlimitedBoosterBomb.AddTime(TimeSpan.FromHours(1));
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var logged = game.Log.Count;
+
+            game.Click(nameof(PowerupType.Bomb));
+            game.RunFor(0.5);
+
+            Assert.True(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+            Assert.Contains(game.Log.Skip(logged), entry =>
+                entry.Kind == LogKind.Warning && entry.Message == "Unexpected case"
+            );
+            Assert.False(TestGame.IsOpen(BoosterPopup.DialogId));
+        });
+
+    [Fact]
     public void The_level_display_writes_counts_up_and_places_the_moves_number_for_those_that_aim_at_it() =>
         Fresh.Run(() =>
         {

@@ -149,7 +149,10 @@ public class BoosterMediator : BaseUI
         if (IsUnlimited || Owned > 0 || TutorialHelper.IsTutorialActive)
             Contexts.sharedInstance.game.CreateEntity().isTutorialPowerupDone = true;
         if (IsUnlimited)
+        {
+            HostLog.Warning("Unexpected case");
             return;
+        }
         AudioController.ON_BOOSTER_SELECTED.Play();
         if (Owned < 1)
         {
