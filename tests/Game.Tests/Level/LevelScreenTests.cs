@@ -208,6 +208,28 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_briefing_power_up_shrinks_to_nine_tenths_while_it_is_held() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var button = TestHost.FindButton(nameof(PowerupType.Bomb))!.Node;
+            // The button and the face within it, which the button's own scale replaces.
+            (float, float) Scales() => (button.LocalScale.X, button.Children[0].LocalScale.X);
+
+            game.Press(TestHost.MiddleOf(button));
+            game.RunFor(0.2);
+            var held = Scales();
+            game.Release();
+            game.RunFor(0.2);
+
+            Assert.Equal((0.9f, 1f), held);
+            Assert.Equal((1f, 1f), Scales());
+        });
+
+    [Fact]
     public void A_press_on_a_power_up_that_runs_unlimited_keeps_it_chosen_and_is_reported() =>
         TestGame.OnFreshMap(game =>
         {
