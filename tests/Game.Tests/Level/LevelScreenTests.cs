@@ -251,6 +251,21 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_progress_list_names_what_each_goal_asks_and_how_far_it_has_come() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10, crate 2\ncolours red blue\nboard\nr r b C1\nb b r C1");
+            game.Tap(new(0, 1)).RunUntilReady();
+            var root = BriefingProgressMediator.Build(out var list);
+
+            list.UpdateLevelSetup(LevelSetupService.activeLevelInfo.levelSetup);
+
+            // The red goal is named, the crate's keeps its count; under each, what has been done of it.
+            string[] shown = [.. root.GetAllInChildren<Label>().Select(label => label.Text)];
+            Assert.Equal(["Collected", "<color=#A31E00>2</color>/10", "2", "<color=#A31E00>0</color>/2"], shown[..4]);
+        });
+
+    [Fact]
     public void The_level_display_writes_counts_up_and_places_the_moves_number_for_those_that_aim_at_it() =>
         Fresh.Run(() =>
         {
