@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public class ObstacleTests
 {
@@ -153,6 +154,53 @@ public class ObstacleTests
 
         Assert.Equal(PowerupType.DoubleSlicer, type);
     }
+
+    /// <summary>
+    /// A rainbow mixed with a bomb sounds each ray's turn even where its target has gone meanwhile; mixed with a line, a
+    /// turn whose target has gone is silent.
+    /// </summary>
+    [Theory]
+    [InlineData("BOMB", 4)]
+    [InlineData("LINEH", 0)]
+    public void A_rainbow_mix_sounds_the_turns_of_targets_gone_before_their_ray_only_with_a_bomb(
+        string mate,
+        int sounds
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard($"moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b\nb RAINBOWr {mate} b\nr b r b");
+            game.Tap(new(1, 1));
+            game.RunUntil(
+                () =>
+                    TestGame
+                        .Board.GetGroup(
+                            GameMatcher.AnyOf(GameMatcher.MixRainbowAreaKiller, GameMatcher.MixRainbowLineKiller)
+                        )
+                        .Count > 0,
+                5,
+                "the mix"
+            );
+            foreach (
+                var red in TestGame
+                    .Board.GetGroup(GameMatcher.StandardToken)
+                    .Where(token => token.tokenColor.Value == TokenColorId.Red)
+                    .ToList()
+            )
+                red.isDestroyed = true;
+
+            HashSet<Voice> heard = [];
+            for (var frame = 0; frame < 120; frame++)
+            {
+                game.Step();
+                heard.UnionWith(
+                    Mixer.Current.Voices.Where(voice =>
+                        voice.Sound.Name == AudioController.RAINBOW_POWERUP_TRANSFORM.Clip
+                    )
+                );
+            }
+
+            Assert.Equal(sounds, heard.Count);
+        });
 
     /// <summary>Taps the bottom left cell of each board and compares what its goal has counted once it rests.</summary>
     static void Check((string Goal, string Rows, int Counted)[] cases)
