@@ -283,6 +283,23 @@ public class ObstacleTests
         Assert.Equal(expected, state);
     }
 
+    [Theory]
+    [InlineData(3, "Stage1")]
+    [InlineData(2, "Stage2")]
+    [InlineData(1, "Stage3")]
+    public void A_gift_box_names_the_stage_of_its_lives_as_it_sets_it(int lives, string stage)
+    {
+        using var board = new BareBoard($"r r g+GIFT{lives}");
+        var box = board.Game.GetTokenOrLayerTokenAt(new(2, 0))!;
+        var pass = new GiftBoxDamageSystem(board.Contexts);
+        var logged = board.Host.Log.Count;
+
+        box.AddDamageToToken(DamageSourceType.Powerup, sourceId: 1);
+        pass.Execute();
+
+        Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
+    }
+
     [Fact]
     public void A_can_stack_s_cell_remembers_who_knocked_it_so_that_the_same_source_knocks_it_once()
     {
