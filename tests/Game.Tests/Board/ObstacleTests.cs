@@ -283,6 +283,24 @@ public class ObstacleTests
         Assert.Equal(expected, state);
     }
 
+    [Fact]
+    public void Every_area_blast_knocks_a_can_stack_although_all_of_them_share_one_source()
+    {
+        using var board = new BareBoard("r CANS CANS/r CANS CANS");
+        var part = board[1, 0];
+        var stack = board.Game.GetEntityWithId(part.ownerId.Id)!;
+        var pass = new CanTossCollectSystem(board.Contexts);
+        var full = stack.canToss.Lives;
+
+        for (var blast = 0; blast < 2; blast++)
+        {
+            part.AddDamageToToken(DamageSourceType.Powerup, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
+            pass.Execute();
+        }
+
+        Assert.Equal(full - 2, stack.canToss.Lives);
+    }
+
     [Theory]
     [InlineData(3, "Stage1")]
     [InlineData(2, "Stage2")]
@@ -298,28 +316,6 @@ public class ObstacleTests
         pass.Execute();
 
         Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
-    }
-
-    [Fact]
-    public void A_can_stack_s_cell_remembers_who_knocked_it_so_that_the_same_source_knocks_it_once()
-    {
-        using var board = new BareBoard("r CANS CANS/r CANS CANS");
-        var (part, other) = (board[1, 0], board[2, 0]);
-        var stack = board.Game.GetEntityWithId(part.ownerId.Id)!;
-        var pass = new CanTossCollectSystem(board.Contexts);
-        var full = stack.canToss.Lives;
-
-        part.AddDamageToToken(DamageSourceType.Powerup, sourceId: 5);
-        pass.Execute();
-        part.AddDamageToToken(DamageSourceType.Powerup, sourceId: 5);
-        pass.Execute();
-        Assert.Equal(full - 1, stack.canToss.Lives);
-
-        // Another source, or the same one on another cell, still knocks.
-        part.AddDamageToToken(DamageSourceType.Powerup, sourceId: 6);
-        other.AddDamageToToken(DamageSourceType.Powerup, sourceId: 5);
-        pass.Execute();
-        Assert.Equal(full - 3, stack.canToss.Lives);
     }
 
     [Fact]

@@ -32,9 +32,7 @@ public sealed class CanTossCollectSystem(Contexts contexts) : DamageSystem(conte
                 BigObstacles.RecordSources(part, stack);
             knocked.Add(stack);
             KnockDownTo(stack, part.LivesAfterHit(stack.canToss.Lives));
-
-            // The part keeps who hit it, so that the same source cannot knock it again later.
-            part.ConsumeHit();
+            part.ForgetHit();
         }
     }
 
