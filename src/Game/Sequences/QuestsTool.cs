@@ -138,7 +138,7 @@ public sealed partial class QuestsTool
         var playing = ActiveSequence;
         playing?.Update();
         if (playing != ActiveSequence || playing is { IsDone: true })
-            playing?.Skip.End();
+            playing?.LeaveSkipMode();
         if (playing is not null && ActiveSequence is null && !isLoadingSequence)
             HostLog.Error("Active Sequence was destroyed while running!");
         if (ActiveSequence is not { IsDone: true } finished)

@@ -274,6 +274,7 @@ public class CinematicTests
             Step(0.5);
             Assert.True(offered);
             EpisodeManager.Instance.isSkipModeEnabled = true;
+            sequence.SkipChatCommands(true);
             Step(0.1);
             Assert.Equal(5f, Clock.TimeScale);
             while (sequence.CurrentCommand is PlayCinematicCommand)
@@ -281,7 +282,7 @@ public class CinematicTests
             Assert.NotEqual(5f, Clock.TimeScale);
             while (!sequence.IsDone)
                 Step(TestHost.FrameSeconds);
-            sequence.Skip.End();
+            sequence.LeaveSkipMode();
             Assert.Equal(1f, Clock.TimeScale);
 
             void Step(double seconds)

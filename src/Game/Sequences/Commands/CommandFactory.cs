@@ -104,13 +104,13 @@ public static partial class CommandFactory
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
             ["HideOverlayMessage"] = _ =>
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
-            ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(!SequenceSkip.IsOn)),
+            ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(true)),
             ["StopSkip"] = args =>
                 Do(() =>
                 {
-                    Playing?.Skip.End();
-                    ISequenceQuests.Current.SkipMode = false;
                     SequenceSkip.OfferButton(args.Flag(0));
+                    SequenceSkip.IsOn = false;
+                    QuestsTool.Instance.SkipChatCommands();
                 }),
         };
 }
