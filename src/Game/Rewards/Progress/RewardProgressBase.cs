@@ -133,6 +133,7 @@ public abstract partial class RewardProgressBase : BaseUI
             var milestone = GetRewards()[rewardIndex];
             var start = (giftBox ?? Node).Position;
             ServiceRegistry.Get<MidChapterGifts>().GiftboxStartPosition = new(start.X, start.Y);
+            var counted = false;
             var setup = new ItemRewardingSetupProperties
             {
                 RewardData = milestone.rewards.ToList().SortRewards(),
@@ -142,9 +143,17 @@ public abstract partial class RewardProgressBase : BaseUI
                 AnalyticsBundleId = GetAnalyticsSourceId(),
                 AnalyticsPrefix = GetAnalyticsPrefix(rewardIndex),
                 skipCameraPanToStartPosition = skipCameraPanToStartPosition,
-                OnRewardCollected = () =>
+                // The milestone counts as collected with its credit, so that a stop during the prestige flow that
+                // follows cannot pay it again; its marker and the next milestone wait for the dialog to close.
+                OnRewardsApplied = () =>
                 {
                     IncrementReward();
+                    counted = true;
+                },
+                OnRewardCollected = () =>
+                {
+                    if (!counted)
+                        IncrementReward();
                     TickCollectedMarkers();
                     AwardPendingRewards();
                 },
