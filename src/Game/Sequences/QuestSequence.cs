@@ -197,7 +197,7 @@ public sealed partial class SubSequence(
 
     public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
 
-    /// <summary>A line whose command is unknown is reported, and left out.</summary>
+    /// <summary>A line whose command is unknown is reported, and holds its place as a command that does nothing.</summary>
     static List<Command> Build(string sequenceId, SubSequenceDescription description, CommandReferenceResolver resolver)
     {
         var commands = new List<Command>();
@@ -205,12 +205,14 @@ public sealed partial class SubSequence(
         {
             if (line.Id.StartsWith("//", StringComparison.Ordinal))
                 continue;
-            if (CommandFactory.CreateCommand(new(line, resolver)) is { } command)
-                commands.Add(command);
-            else
+            if (CommandFactory.CreateCommand(new(line, resolver)) is not { } command)
+            {
                 HostLog.Error(
                     $"Sequence '{sequenceId}', line {index + 1} of '{description.Id}': there is no command '{line.Id}'"
                 );
+                command = CommandFactory.CreateCommand(new(new() { Id = "Empty" }, resolver))!;
+            }
+            commands.Add(command);
         }
         return commands;
     }

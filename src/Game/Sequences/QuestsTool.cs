@@ -116,6 +116,13 @@ public sealed partial class QuestsTool
         });
     }
 
+    public void PauseSubsequence(string id) => ActiveSequence?.PauseSubsequence(id);
+
+    public void ResumeSubsequence(string id) => ActiveSequence?.ResumeSubsequence(id);
+
+    /// <summary>Every line of the playing sequence ends, and the sequence finishes at this frame's update.</summary>
+    public void ForceFinishCurrentSequence() => ActiveSequence?.ForceFinish();
+
     public void FastForwardPauseSubsequence(string id) => FastForwardActiveSequence?.FastForwardPauseSubsequence(id);
 
     public void FastForwardResumeSubsequence(string id) => FastForwardActiveSequence?.FastForwardResumeSubsequence(id);

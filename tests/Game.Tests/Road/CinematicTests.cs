@@ -205,6 +205,13 @@ public class CinematicTests
                 sequence.Start();
                 sequence.Update();
                 Assert.True(sequence.IsDone);
+                // The misspelt line keeps its place, so the lines after it keep their positions.
+                var line = new SubSequence(
+                    "Typo",
+                    new() { Commands = [Scenes.Command("waitForTime", "1"), Scenes.Command("Empty")] },
+                    new()
+                );
+                Assert.Equal(2, line.Commands.Count);
             });
         });
 

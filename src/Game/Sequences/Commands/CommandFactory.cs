@@ -88,15 +88,15 @@ public static partial class CommandFactory
             ["FadeMapScene"] = _ => Do(UIHelper.FadeInEffectMediator),
             ["UnfadeMapScene"] = _ => Do(UIHelper.FadeOutEffectMediator),
             ["ForceFinishCurrentSequence"] = _ =>
-                Do(() => Playing?.ForceFinish())
+                Do(QuestsTool.Instance.ForceFinishCurrentSequence)
                     .FastForwards(QuestsTool.Instance.FastForwardForceFinishCurrentSequence),
             ["GoToIngame"] = _ =>
                 Do(() => LevelSetupService.OpenLevel(new($"{GameData.MaxLevel}", GamePlayType.LevelBased))),
             ["PauseSubsequence"] = args =>
-                Do(() => Playing?.PauseSubsequence(args[0]))
+                Do(() => QuestsTool.Instance.PauseSubsequence(args[0]))
                     .FastForwards(() => QuestsTool.Instance.FastForwardPauseSubsequence(args[0])),
             ["ResumeSubsequence"] = args =>
-                Do(() => Playing?.ResumeSubsequence(args[0]))
+                Do(() => QuestsTool.Instance.ResumeSubsequence(args[0]))
                     .FastForwards(() => QuestsTool.Instance.FastForwardResumeSubsequence(args[0])),
             ["StartSequence"] = args => Do(() => Chain(args[0])).FastForwards(() => FastForwardNested(args[0])),
             [StartSequencesIfQuestsFinished] = args =>
