@@ -17,7 +17,6 @@ partial class TestGame
         "ConfirmChoice",
         "Discovery_Close",
         "ChapterStart_Begin",
-        MapMover.SkipButtonName,
         "DailyLoginCard",
         PDSIntroDialog.GoButtonName,
         PremiumCostumeIntroDialog.GoButtonName,
@@ -198,6 +197,8 @@ partial class TestGame
                 TasksMediator.ButtonName,
             ],
             OutGameTutorialHelper.TUTORIAL_STARS => [TasksMediator.ButtonName],
+            // The long-press lesson hands the story's skip button the end of its first step.
+            _ when MapMover.isInTutorial => [SequenceSkipMediator.ButtonName],
             _ when IsOpen(MainQuestDialog.DialogId) && FindButton(Glyphs.Close.Name) is null =>
             [
                 TaskElement.AcceptButtonName,

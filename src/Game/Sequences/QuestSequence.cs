@@ -5,7 +5,7 @@ namespace Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 
 /// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
-public sealed class QuestSequence(SequenceDescription description, CommandReferenceResolver resolver)
+public sealed partial class QuestSequence(SequenceDescription description, CommandReferenceResolver resolver)
 {
     const string DecisionPrefix = "Decision_";
     const float WarmupPatience = 10f;
@@ -19,7 +19,6 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     bool isStarted;
 
     public string Id => description.Id;
-    public SequenceSkip Skip { get; } = new();
     public bool IsDone => isStarted && subSequences is [] or [{ IsDone: true }, ..];
     public Command? CurrentCommand => subSequences.Find(line => !line.IsPaused)?.CurrentCommand;
 
@@ -42,9 +41,11 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
 
     public void Update()
     {
+        if (IsDone)
+            return;
         foreach (var line in isStarted ? subSequences : [])
         {
-            line.Update(Skip, isMainLine: line == subSequences[0]);
+            line.Update();
             if (line.IsDone && line.Id.StartsWith(DecisionPrefix))
                 subSequences[0].IsPaused = false;
         }
@@ -156,7 +157,7 @@ public sealed class QuestSequence(SequenceDescription description, CommandRefere
     }
 }
 
-public sealed class SubSequence(
+public sealed partial class SubSequence(
     string sequenceId,
     SubSequenceDescription description,
     CommandReferenceResolver resolver
@@ -196,7 +197,7 @@ public sealed class SubSequence(
 
     public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
 
-    /// <summary>A line whose command is unknown is reported, and left out.</summary>
+    /// <summary>A line whose command is unknown is reported, and holds its place as a command that does nothing.</summary>
     static List<Command> Build(string sequenceId, SubSequenceDescription description, CommandReferenceResolver resolver)
     {
         var commands = new List<Command>();
@@ -204,45 +205,63 @@ public sealed class SubSequence(
         {
             if (line.Id.StartsWith("//", StringComparison.Ordinal))
                 continue;
-            if (CommandFactory.CreateCommand(new(line, resolver)) is { } command)
-                commands.Add(command);
-            else
+            if (CommandFactory.CreateCommand(new(line, resolver)) is not { } command)
+            {
                 HostLog.Error(
                     $"Sequence '{sequenceId}', line {index + 1} of '{description.Id}': there is no command '{line.Id}'"
                 );
+                command = CommandFactory.CreateCommand(new(new() { Id = "Empty" }, resolver))!;
+            }
+            commands.Add(command);
         }
         return commands;
     }
 
     /// <summary>Runs commands until one of them has to wait.</summary>
-    public void Update(SequenceSkip skip, bool isMainLine)
+    public void Update()
     {
-        while (!IsPaused && CurrentCommand is { } command)
+        if (IsPaused)
+            return;
+        if (IsDone)
         {
-            if (index == lastStartedCommandIndex)
+            skipChat = false;
+            return;
+        }
+
+        while (CurrentCommand is not null)
+        {
+            var hurried = false;
+            if (index != lastStartedCommandIndex)
             {
-                skip.BeforeUpdate(command);
-            }
-            else if (skip.Admits(command, isLast: index == Commands.Count - 1, isMainLine))
-            {
+                var admission = AdmitNewCommand(Commands[index]);
+                if (admission == Admission.PassOver)
+                {
+                    index++;
+                    continue;
+                }
+                hurried = admission == Admission.StartHurried;
                 lastStartedCommandIndex = index;
-                command.Start();
+                Commands[index].Start();
             }
             else
-            {
-                index++;
-                continue;
-            }
+                BeforeRunningCommand(Commands[index]);
 
             if (IsDone)
                 return;
+            var command = Commands[index];
             command.Update();
             if (!command.IsDone)
+            {
+                // A hurried command gets a second update in its first frame.
+                if (hurried && !IsPaused)
+                    continue;
                 return;
+            }
             index++;
-            // A command that hurried itself along, as a cinematic in skip mode does, leaves the clock as it found it.
-            if (command.SkipRule == SkipRule.Stops)
-                Clock.TimeScale = 1f;
+            AfterCommandCompleted();
+            Clock.TimeScale = 1f;
+            if (IsPaused)
+                return;
         }
     }
 

@@ -116,6 +116,13 @@ public sealed partial class QuestsTool
         });
     }
 
+    public void PauseSubsequence(string id) => ActiveSequence?.PauseSubsequence(id);
+
+    public void ResumeSubsequence(string id) => ActiveSequence?.ResumeSubsequence(id);
+
+    /// <summary>Every line of the playing sequence ends, and the sequence finishes at this frame's update.</summary>
+    public void ForceFinishCurrentSequence() => ActiveSequence?.ForceFinish();
+
     public void FastForwardPauseSubsequence(string id) => FastForwardActiveSequence?.FastForwardPauseSubsequence(id);
 
     public void FastForwardResumeSubsequence(string id) => FastForwardActiveSequence?.FastForwardResumeSubsequence(id);
@@ -138,7 +145,7 @@ public sealed partial class QuestsTool
         var playing = ActiveSequence;
         playing?.Update();
         if (playing != ActiveSequence || playing is { IsDone: true })
-            playing?.Skip.End();
+            playing?.LeaveSkipMode();
         if (playing is not null && ActiveSequence is null && !isLoadingSequence)
             HostLog.Error("Active Sequence was destroyed while running!");
         if (ActiveSequence is not { IsDone: true } finished)

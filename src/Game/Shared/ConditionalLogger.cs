@@ -10,11 +10,21 @@ public static class ConditionalLogger
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, float>> timerDict = new(() => []);
 
+    static readonly EngineLocal<bool> ToFile = new();
+
+    /// <summary>A copy of the lines in a file is kept only where the game runs on a phone; a desktop writes none.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static bool logToFile
+    {
+        get => ToFile.Value;
+        set => ToFile.Value = value;
+    }
+
     public static void LogBootstrap(
         string? message,
         [CallerFilePath] string file = "",
         [CallerMemberName] string member = ""
-    ) => HostLog.Info(Invariant($"[{Clock.RealTime:0.00}] {Caller(file, member)} {message}"));
+    ) => DoLog(Invariant($"[{Clock.RealTime:0.00}] {Caller(file, member)} {message}"));
 
     public static void LogSync(
         string? message,
@@ -23,6 +33,15 @@ public static class ConditionalLogger
     ) => LogBootstrap(message, file, member);
 
     public static void LogDlc(
+        string? message,
+        [CallerFilePath] string file = "",
+        [CallerMemberName] string member = ""
+    ) => LogBootstrap(message, file, member);
+
+    /// <summary>Writes its line whatever the condition.</summary>
+    [SuppressMessage("Style", "IDE0060", Justification = "Callers pass it; the line does not depend on it")]
+    public static void LogDlc(
+        bool condition,
         string? message,
         [CallerFilePath] string file = "",
         [CallerMemberName] string member = ""
@@ -42,7 +61,7 @@ public static class ConditionalLogger
         var text = isComplete
             ? $"<color=#93a832>End load bundle [{bundle}]"
             : $"<color=yellow>Start load bundle [{bundle}], deps: [{string.Join(", ", dependencies)}]";
-        HostLog.Info(Invariant($"[{time}] {Caller(file, member)} {text}</color>"));
+        DoLog(Invariant($"[{time}] {Caller(file, member)} {text}</color>"));
     }
 
     public static void LogAssetLoad(
@@ -53,7 +72,13 @@ public static class ConditionalLogger
     )
     {
         var text = isComplete ? "<color=#ff8800>End load asset" : "<color=#ff6600>Start load asset";
-        HostLog.Info($"[{Clock.FrameCount}] {Caller(file, member)} {text} [{guid}]</color>");
+        DoLog($"[{Clock.FrameCount}] {Caller(file, member)} {text} [{guid}]</color>");
+    }
+
+    static void DoLog(string message)
+    {
+        logToFile = false;
+        HostLog.Info(message);
     }
 
     // A class is named after its file, which spares the walk up the stack.

@@ -115,8 +115,9 @@ partial class UserState
         foreach (var (characterId, record) in (state.GetValueOrDefault(OldBehaviours) as DataMap)?.Records() ?? [])
         {
             if (record.GetValueOrDefault("status") is string status)
-                CharactersState[characterId].CurrentBehaviourType = AgentIdleBehaviourTypeHelper.SafeStringToType(
-                    status
+                CharactersState.TransferAgentsIdleBehaviourStateIntoCharacterState(
+                    characterId,
+                    AgentIdleBehaviourTypeHelper.SafeStringToType(status)
                 );
         }
         Archive(OldBehaviours);

@@ -139,7 +139,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         AdsState.Clear();
         EndOfRound.Reset();
         if (!ignoreCharacterStates)
-            CharactersState.Clear();
+            CharactersState.Reset();
         AdUpsell.Reset();
 
         (RateUsShownCount, RateUsShownDate, ShowRateUs) = (0, 0, true);

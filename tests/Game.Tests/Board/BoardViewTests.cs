@@ -294,6 +294,97 @@ public class BoardViewTests
             game.Step();
             Assert.Equal(11, Made());
         });
+
+    [Fact]
+    public void An_effect_is_drawn_over_the_board_again_in_the_frame_after_another_order_was_given_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var blast = TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
+            game.Step();
+            game.Step();
+            var group = blast.viewLinkSortingGroup.Component;
+            Assert.Equal(1150, group.SortingOrder);
+
+            for (var frame = 0; frame < 3; frame++)
+            {
+                group.SortingOrder = 7;
+                game.Step();
+                Assert.Equal(1150, group.SortingOrder);
+            }
+        });
+
+    [Fact]
+    public void A_bordered_piece_hides_only_the_sides_asked_for_that_face_its_own_kind_and_shows_them_when_that_goes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var board = TestGame.Board;
+            GameEntity Piece(IntVector2 cell, bool layer)
+            {
+                var e = board.CreateEntity();
+                (e.isToken, e.isLayerToken) = (!layer, layer);
+                e.AddPosition(cell);
+                e.AddTokenType(TokenType.Ivy);
+                return e;
+            }
+
+            var bordered = Piece(new(5, 5), layer: false);
+            bordered.isSmoothableBorder = true;
+            var edges = new EdgesArray { Edges = [.. Enumerable.Range(0, 4).Select(_ => new SpriteRenderer())] };
+            bordered.AddEdgesArray(edges);
+            var (right, above) = (Piece(new(6, 5), layer: true), Piece(new(5, 6), layer: true));
+            bool[] Shown() => [.. edges.Edges.Select(edge => edge.Enabled)];
+
+            SmoothTokenBorderSystem.SmoothBordersIfPossible(board, bordered, SmoothTokenBorderSystem.Side.Right);
+            Assert.Equal([true, false, true, true], Shown());
+
+            SmoothTokenBorderSystem.SmoothBordersIfPossible(board, bordered, SmoothTokenBorderSystem.Side.All);
+            Assert.Equal([true, false, false, true], Shown());
+
+            (right.isDestroyed, above.isDestroyed) = (true, true);
+            SmoothTokenBorderSystem.SmoothBordersIfPossible(board, bordered, SmoothTokenBorderSystem.Side.Top);
+            Assert.Equal([true, false, true, true], Shown());
+        });
+
+    [Fact]
+    public void A_can_toss_shows_one_can_for_each_left_and_none_for_a_count_below_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nCANS3 CANS3 r\nCANS3 CANS3 b\nr b r");
+            game.RunFor(0.5);
+            var toss = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.CanToss, GameMatcher.ViewLink)).Single();
+            var cans = toss.ViewNode.Require<CanToss>();
+            int Shown() => cans.cans.Count(can => can.Enabled);
+            Assert.Equal((9, 3), (cans.cans.Count, Shown()));
+
+            foreach (var (lives, shown) in new[] { (9, 9), (0, 0), (-2, 0), (5, 5) })
+            {
+                toss.ReplaceCanToss(lives);
+                game.Step();
+                Assert.Equal(shown, Shown());
+            }
+        });
+
+    [Fact]
+    public void An_entity_links_the_first_part_of_each_kind_keeps_what_it_holds_and_lets_all_go_when_unlinked() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var (first, second, later) = (new IceView(), new IceView(), new IceView());
+            var e = TestGame.Board.CreateEntity();
+
+            ViewLinksCheck.CheckViewLink(new ViewLinks { Components = [first, second] }, e);
+            ViewLinksCheck.CheckViewLink(new ViewLinks { Components = [later] }, e);
+            Assert.Same(first, e.viewLineIceView.Component);
+
+            var token = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.Token, GameMatcher.ViewLink))[0];
+            ViewLinksCheck.UnlinkViewLinks(token);
+            Assert.False(
+                token.hasSpriteRenderersArray || token.hasViewLinkSpriteRenderer || token.hasTokenShakingVcViewLink
+            );
+            Assert.True(token.hasViewLink);
+        });
 }
 
 public class RestingBoardTests

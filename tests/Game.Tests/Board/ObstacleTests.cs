@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public class ObstacleTests
 {
@@ -137,6 +138,70 @@ public class ObstacleTests
         Assert.Equal(expected, PowerupUseSystem.GetPowerupType(CollapseMatchLogic.FindPowerupsToCollapse(board[0, 0])));
     }
 
+    [Theory]
+    [InlineData("RAINBOWr r")]
+    [InlineData("BOMB r")]
+    [InlineData("r r")]
+    public void A_set_that_names_no_pair_of_powerups_is_reported_and_makes_two_lines(string row)
+    {
+        using var board = new BareBoard(row);
+        List<GameEntity> set = [board[0, 0], board[1, 0]];
+
+        var type = PowerupType.None;
+        board.Host.ExpectError("Powerups combination has only one token!", () =>
+            type = PowerupUseSystem.GetPowerupType(set)
+        );
+
+        Assert.Equal(PowerupType.DoubleSlicer, type);
+    }
+
+    /// <summary>
+    /// A rainbow mixed with a bomb sounds each ray's turn even where its target has gone meanwhile; mixed with a line, a
+    /// turn whose target has gone is silent.
+    /// </summary>
+    [Theory]
+    [InlineData("BOMB", 4)]
+    [InlineData("LINEH", 0)]
+    public void A_rainbow_mix_sounds_the_turns_of_targets_gone_before_their_ray_only_with_a_bomb(
+        string mate,
+        int sounds
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard($"moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b\nb RAINBOWr {mate} b\nr b r b");
+            game.Tap(new(1, 1));
+            game.RunUntil(
+                () =>
+                    TestGame
+                        .Board.GetGroup(
+                            GameMatcher.AnyOf(GameMatcher.MixRainbowAreaKiller, GameMatcher.MixRainbowLineKiller)
+                        )
+                        .Count > 0,
+                5,
+                "the mix"
+            );
+            foreach (
+                var red in TestGame
+                    .Board.GetGroup(GameMatcher.StandardToken)
+                    .Where(token => token.tokenColor.Value == TokenColorId.Red)
+                    .ToList()
+            )
+                red.isDestroyed = true;
+
+            HashSet<Voice> heard = [];
+            for (var frame = 0; frame < 120; frame++)
+            {
+                game.Step();
+                heard.UnionWith(
+                    Mixer.Current.Voices.Where(voice =>
+                        voice.Sound.Name == AudioController.RAINBOW_POWERUP_TRANSFORM.Clip
+                    )
+                );
+            }
+
+            Assert.Equal(sounds, heard.Count);
+        });
+
     /// <summary>Taps the bottom left cell of each board and compares what its goal has counted once it rests.</summary>
     static void Check((string Goal, string Rows, int Counted)[] cases)
     {
@@ -167,6 +232,90 @@ public class ObstacleTests
         // The blue pair apart from the case keeps a move on the board, so that it is never reshuffled.
         var board = string.Join('\n', rows.Split('/').Select(row => $"{row} {(row.Count(' ') < 6 ? "- b b" : "b b")}"));
         game.OpenBoard($"moves 20\ngoals {goal} 50\ncolours blue\nboard\n{board}");
+    }
+
+    [Theory]
+    [InlineData("C2", DamageType.Forced, "lives 1")]
+    [InlineData("C2", (DamageType)9, "lives 2")]
+    [InlineData("g+ICE2", (DamageType)9, "lives 2")]
+    [InlineData("BOWLrg", DamageType.Forced, "Green")]
+    [InlineData("BOWLrg", (DamageType)9, "Red Green")]
+    [InlineData("JAR", (DamageType)9, "whole")]
+    [InlineData("FLOWER", DamageType.Forced, "lives 1")]
+    [InlineData("FLOWER", (DamageType)9, "lives 2")]
+    [InlineData("BOTTLESrgb BOTTLESrgb/r r BOTTLESrgb BOTTLESrgb", DamageType.Forced, "Red Green")]
+    [InlineData("BOTTLESrgb BOTTLESrgb/r r BOTTLESrgb BOTTLESrgb", (DamageType)9, "Red Green Blue")]
+    public void A_hit_of_a_kind_that_no_rule_knows_is_named_and_leaves_the_obstacle_as_it_was(
+        string piece,
+        DamageType type,
+        string expected
+    )
+    {
+        using var board = new BareBoard($"r r {piece}");
+        var target = board.Game.GetTokenOrLayerTokenAt(new(2, 0))!;
+        IReactiveSystem pass =
+            target.hasIce ? new IceDamageSystem(board.Contexts)
+            : target.hasBowl ? new BowlDamageSystem(board.Contexts)
+            : target.isMarmaladeJar ? new MarmaladeJarDamageSystem(board.Contexts)
+            : target.hasPaintableBreaker ? new PaintableBreakerDamageSystem(board.Contexts)
+            : target.hasOwnerId ? new ColorBottlesDamageSystem(board.Contexts)
+            : new BoxDamageSystem(board.Contexts);
+
+        // A power-up's hit, which would take all of an ice's lives at once.
+        target.AddDamageToToken(type, DamageSourceType.Powerup, sourceId: 1);
+        if (Enum.IsDefined(type))
+            pass.Execute();
+        else
+            board.Host.ExpectError(
+                target.isMarmaladeJar || target.hasOwnerId
+                    ? "Unsupported damage type 9"
+                    : "Unsupported damage type of 9",
+                pass.Execute
+            );
+
+        var state =
+            target.hasIce ? $"lives {target.ice.Lives}"
+            : target.hasBowl ? string.Join(' ', [target.tokenColor.Value, .. target.bowl.ColorIds])
+            : target.isMarmaladeJar ? (target.isInBreakingProcess ? "cracking" : "whole")
+            : target.hasPaintableBreaker ? $"lives {target.paintableBreaker.Lives}"
+            : target.hasOwnerId ? string.Join(' ', board.Game.GetEntityWithId(target.ownerId.Id)!.colorBottles.ColorIds)
+            : $"lives {target.boxToken.Lives}";
+        Assert.Equal(expected, state);
+    }
+
+    [Fact]
+    public void Every_area_blast_knocks_a_can_stack_although_all_of_them_share_one_source()
+    {
+        using var board = new BareBoard("r CANS CANS/r CANS CANS");
+        var part = board[1, 0];
+        var stack = board.Game.GetEntityWithId(part.ownerId.Id)!;
+        var pass = new CanTossCollectSystem(board.Contexts);
+        var full = stack.canToss.Lives;
+
+        for (var blast = 0; blast < 2; blast++)
+        {
+            part.AddDamageToToken(DamageSourceType.Powerup, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
+            pass.Execute();
+        }
+
+        Assert.Equal(full - 2, stack.canToss.Lives);
+    }
+
+    [Theory]
+    [InlineData(3, "Stage1")]
+    [InlineData(2, "Stage2")]
+    [InlineData(1, "Stage3")]
+    public void A_gift_box_names_the_stage_of_its_lives_as_it_sets_it(int lives, string stage)
+    {
+        using var board = new BareBoard($"r r g+GIFT{lives}");
+        var box = board.Game.GetTokenOrLayerTokenAt(new(2, 0))!;
+        var pass = new GiftBoxDamageSystem(board.Contexts);
+        var logged = board.Host.Log.Count;
+
+        box.AddDamageToToken(DamageSourceType.Powerup, sourceId: 1);
+        pass.Execute();
+
+        Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
     }
 
     [Fact]

@@ -268,10 +268,12 @@ public class EventScreenTests
         var screen = new Rect(Vector2.Zero, Display.Size);
         foreach (var part in panel.SelfAndDescendants().OfType<RectNode>())
         {
+            // What a clip holds shows only within the clip.
+            var shown = part.GetInParent<ClipMask>() is { Node: RectNode clip } ? clip : part;
             if (part.ActiveInHierarchy && part.Get<Graphic>() is not null)
                 Assert.True(
-                    screen.Contains(part.ScreenRect().Min) && screen.Contains(part.ScreenRect().Max),
-                    $"{part.Name} at {part.ScreenRect()} leaves the window"
+                    screen.Contains(shown.ScreenRect().Min) && screen.Contains(shown.ScreenRect().Max),
+                    $"{shown.Name} at {shown.ScreenRect()} leaves the window"
                 );
         }
         Assert.True(panel.ScreenRect().Contains(rules.ScreenRect().Min));
@@ -1001,24 +1003,40 @@ public class EventScreenTests
             Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
         });
 
+    /// <summary>
+    /// A level never won counts its attempts from the first time the tag shows for it: its earlier attempts are taken
+    /// as its last completion. A level won before reads its attempts since that win, the third tier serving every later
+    /// one.
+    /// </summary>
     [Fact]
-    public void The_currency_tag_reads_the_attempts_and_leaves_the_levels_history_alone() =>
+    public void The_currency_tag_counts_a_never_won_levels_attempts_from_its_first_showing() =>
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
             var level = TestGame.User.Levels["7"];
             level.attempts = 5;
-
             var tag = Content
                 .Require<Template>(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))
                 .Create()
                 .Require<EventTLCTagMediator>();
-            tag.TagSetup("7");
 
-            Assert.Equal((5, false), (level.attempts, level.hasBeenCompleted));
-            Assert.Equal("x10", tag.rewardText.Text);
+            tag.TagSetup("7");
+            Assert.Equal((true, 0), (level.hasBeenCompleted, level.attemptsSinceLastCompletion));
+            Assert.Equal(
+                ("x30", string.Format(Texts.Get("TLC_Tries_1"), "1st")),
+                (tag.rewardText.Text, tag.attemptText.Text)
+            );
+
+            foreach (var (attempts, reward) in new[] { (7, "x10"), (12, "x10"), (6, "x20") })
+            {
+                level.attempts = attempts;
+                tag.TagSetup("7");
+                Assert.Equal(5, level.lastCompletion);
+                Assert.Equal(reward, tag.rewardText.Text);
+            }
+            level.attempts = 7;
+            tag.TagSetup("7");
             Assert.Equal(string.Format(Texts.Get("TLC_Tries_2"), 3), tag.attemptText.Text);
-            Assert.Equal(string.Format(Texts.Get("TLC_Tries_1"), "1st"), EventTLCTagMediator.AttemptText(0));
             Assert.Equal(
                 ["OOM_Screen_2", "OOM_Screen_2", "OOM_Screen_3", "OOM_Screen_4", "OOM_Screen_4"],
                 Enumerable.Range(0, 5).Select(EventTLCButtonMediator.AttemptKey)
@@ -1106,6 +1124,23 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void Rules_opened_before_the_currency_dialogs_first_lesson_are_put_away_when_it_begins() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            game.Click(Glyphs.Info.Name);
+            var rules = main.Node.SelfAndDescendants().Single(node => node.Name == "Rules");
+            Assert.True(rules.ActiveInHierarchy);
+
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+
+            Assert.False(rules.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void The_first_visit_to_the_currency_dialog_teaches_its_three_parts_and_counts_only_when_finished() =>
         TestGame.OnFreshMap(game =>
         {
@@ -1178,21 +1213,143 @@ public class EventScreenTests
             Assert.Equal([Texts.Get("TLC_FTUE_00"), Texts.Get("TLC_FTUE_01"), Texts.Get("TLC_FTUE_02")], said);
         });
 
-    [Fact]
-    public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place() =>
+    /// <summary>The glass, and the grand prize when the event names its picture, open the preview alike.</summary>
+    [Theory]
+    [InlineData("Search")]
+    [InlineData("GrandPrize")]
+    public void The_currency_dialogs_preview_stands_every_decoration_on_offer_in_its_place(string button) =>
         TestGame.OnFreshMap(game =>
         {
-            StartCurrency(game).TLCFTUESeen = 1;
+            StartCurrency(game, data =>
+                data.grandPrizeIcon = new WeakReference("art/events/emblems#currency")
+            ).TLCFTUESeen = 1;
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
             game.RunFor(1);
-            game.Click(Glyphs.Search.Name);
+            game.Click(button == "Search" ? Glyphs.Search.Name : button);
             game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId), 10, "the preview opens");
             game.RunFor(2);
 
             Assert.All(["GardenBenchHoney", "GardenBushesHoney"], id =>
                 Assert.True(MapObjectsController.Get(id)!.Preview == true, $"{id} is previewed")
             );
+        });
+
+    [Fact]
+    public void The_currency_dialog_shows_no_grand_prize_that_its_event_does_not_picture() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            game.RunFor(1);
+
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            Assert.False(main.Node.SelfAndDescendants().Single(node => node.Name == "GrandPrize").ActiveInHierarchy);
+        });
+
+    /// <summary>
+    /// The first opening fills the shelf a tile a frame: with fewer decorations than intro segments, all but the last
+    /// wait hidden, then every tile shows and slides in from the right. Later openings make no tiles again.
+    /// </summary>
+    [Fact]
+    public void The_currency_dialogs_first_tiles_wait_hidden_and_then_slide_in_together() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            var seen = new List<(int Made, int Shown, int Spacers)>();
+            game.RunUntil(
+                () =>
+                {
+                    if (UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId) is { } dialog)
+                    {
+                        var tiles = dialog.Node.GetAllInChildren<TLCDecoTileMediator>(includeInactive: true);
+                        var step = (
+                            tiles.Count,
+                            tiles.Count(tile => tile.Node.ActiveSelf),
+                            dialog.Node.SelfAndDescendants().Count(node => node.Name == "IntroSpacer")
+                        );
+                        if (seen.Count == 0 || seen[^1] != step)
+                            seen.Add(step);
+                        return tiles.Count == 2 && !dialog.IsFillingTiles;
+                    }
+                    return false;
+                },
+                10,
+                "the tiles are made"
+            );
+
+            Assert.Equal([(0, 0, 0), (1, 0, 0), (2, 2, 1), (2, 2, 0)], seen);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var first = main.Node.GetAllInChildren<TLCDecoTileMediator>();
+            main.CloseDialog();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+            Assert.Equal(first, main.Node.GetAllInChildren<TLCDecoTileMediator>());
+        });
+
+    [Fact]
+    public void The_currency_dialog_stands_the_events_own_moving_scene_behind_its_shelf() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game, data =>
+                data.tlcBgVFXAnimation = new WeakReference("Effects/CreatePowerupFx")
+            ).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            game.RunFor(0.5);
+
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var scenery = main.Node.SelfAndDescendants().Single(node => node.Name == "BgSlides");
+            Assert.Contains(scenery.Children, child => child.Name != "Slide");
+        });
+
+    /// <summary>
+    /// The scenery behind the shelf holds five seconds, then slides one picture on in 1.75 s, the one gone off the left
+    /// coming round behind the last; a closing stops it. The shelf's ends are shaded by how far the row reaches beyond.
+    /// </summary>
+    [Fact]
+    public void The_currency_dialogs_scenery_turns_after_each_hold_and_the_shelf_shades_the_ends_it_hides() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game, data =>
+                data.eventDecoRewardData = [
+                    .. new[] { "Aqua", "Sunset", "Plum" }
+                        .SelectMany(style => new[] { "GardenBench" + style, "GardenBushes" + style })
+                        .Select(id => new LiveEventData.TLCEventData.DecoRewardData { decoId = id, price = 5 }),
+                ]
+            ).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventMainDialog.DialogId), 10);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var width = main.SlidePositions()[1];
+            Assert.True(width > 0f);
+            Assert.Equal([0f, width, 2f * width], main.SlidePositions());
+
+            game.RunFor(4.5);
+            Assert.Equal([0f, width, 2f * width], main.SlidePositions());
+            game.RunFor(2.5);
+            Assert.Equal([-width, 0f, width], main.SlidePositions());
+            game.RunFor(6.75);
+            Assert.Equal([width, -width, 0f], main.SlidePositions());
+
+            var scroll = main.Node.GetInChildren<ScrollView>()!;
+            foreach (var (position, left, right) in new[] { (0f, 0f, 1f), (0.1f, 0.6f, 1f), (1f, 1f, 0f) })
+            {
+                scroll.HorizontalNormalizedPosition = position;
+                scroll.StopMovement();
+                game.Step();
+                Assert.Equal(left, main.EdgeShades.Left, 2);
+                Assert.Equal(right, main.EdgeShades.Right, 2);
+            }
+
+            main.CloseDialog();
+            game.RunFor(1);
+            var stopped = main.SlidePositions();
+            game.RunFor(10);
+            Assert.Equal(stopped, main.SlidePositions());
         });
 
     [Fact]

@@ -113,6 +113,30 @@ public class LiveEventTests
             Assert.Contains("event_complete", reports);
         });
 
+    /// <summary>
+    /// Of two events of one kind saved as running, only the first in saved order resumes, and one whose record was
+    /// switched off stops: each of the others is saved as no longer running.
+    /// </summary>
+    [Fact]
+    public void Of_two_saved_running_events_of_one_kind_only_the_first_resumes_and_one_switched_off_stops() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var saved = LiveEventManager.SavedEvents;
+            Running("first", EventType.LEVEL_WIN, milestones: [5]);
+            Running("second", EventType.LEVEL_WIN, milestones: [5]);
+            Running("switched_off", EventType.COLLECT_ITEM, milestones: [5], record => record.enabled = false);
+            saved.GetEventState("second").Active = saved.GetEventState("switched_off").Active = true;
+
+            LiveEventManager.Instance.Initialize();
+
+            Assert.Equal("first", LiveEventManager.Instance.GetActiveEventForType(EventType.LEVEL_WIN));
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.COLLECT_ITEM));
+            Assert.Equal(
+                (true, false, false),
+                (saved.IsActive("first"), saved.IsActive("second"), saved.IsActive("switched_off"))
+            );
+        });
+
     [Fact]
     public void Clearing_the_active_events_keeps_only_the_progress_of_the_others_and_a_query_creates_no_entry() =>
         TestGame.OnFreshMap(game =>

@@ -33,5 +33,22 @@ public class BoosterMoodTests
             game.RunFor(1);
             Assert.False(service.IsSpatulaActive());
             Assert.Equal((light, keptColor), (dimmed.Color, kept.Color));
+
+            // Armed again halfway back: the bar fades on from where it stands, and dims as far as before.
+            bar.OnBoosterButtonPressed(BoosterId.Hammer);
+            game.RunFor(1);
+            bar.UnclickAndSetDefaultStatesForButtons();
+            game.RunFor(service.Data.moodTransitionSpeed / 2f);
+            var halfway = dimmed.Color;
+            bar.OnBoosterButtonPressed(BoosterId.Hammer);
+            game.Step();
+            var next = dimmed.Color;
+            game.RunFor(1);
+
+            var dark = light * service.Data.darkMoodColor;
+            Assert.True(Distance(next, dark) <= Distance(halfway, dark), $"{halfway} went back to {next}");
+            Assert.Equal(dark, dimmed.Color);
         });
+
+    static float Distance(Color a, Color b) => Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B);
 }

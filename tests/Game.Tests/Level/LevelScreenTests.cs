@@ -135,6 +135,40 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_level_s_music_and_sound_switches_show_the_settings_icons_of_their_state_and_keep_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            var icons = Content.Require<SettingsDialogSO>("SO/MapSceneSettings");
+            game.Click("Settings");
+            game.RunFor(1);
+
+            Sprite?[] glyphs = [icons.ingameMusicON, icons.ingameMusicOFF, icons.ingameSoundON, icons.ingameSoundOFF];
+            (bool, bool, Sprite?) Music() => (GameData.MusicState, Mixer.Current.Music.Group.IsMuted, Shown("Music"));
+            var before = Music();
+            game.Click("Music");
+            var off = Music();
+            game.Click("Sound");
+            game.Click("Music");
+
+            Assert.Equal((true, false, icons.ingameMusicON), before);
+            Assert.Equal((false, true, icons.ingameMusicOFF), off);
+            Assert.Equal((true, false, icons.ingameMusicON), Music());
+            Assert.Equal(
+                (false, true, icons.ingameSoundOFF),
+                (GameData.SoundState, Mixer.Current.Effects.IsMuted, Shown("Sound"))
+            );
+
+            // The one icon of the switch that is drawn, whichever of the asset's four it is.
+            Sprite? Shown(string button) =>
+                Assert
+                    .Single(TestHost.FindButton(button)!.Node.GetAllInChildren<Image>(), image =>
+                        image.Node.ActiveInHierarchy && glyphs.Contains(image.Sprite)
+                    )
+                    .Sprite;
+        });
+
+    [Fact]
     public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
         TestGame.OnFreshMap(game =>
         {
@@ -171,6 +205,64 @@ public class LevelScreenTests
             Assert.Contains(Stage.FindAll<Label>(), label =>
                 label.Node.ActiveInHierarchy && label.PlainText.Contains(StringHelper.GetFormattedValue(price).Trim())
             );
+        });
+
+    [Fact]
+    public void A_briefing_power_up_shrinks_to_nine_tenths_while_it_is_held() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var button = TestHost.FindButton(nameof(PowerupType.Bomb))!.Node;
+            // The button and the face within it, which the button's own scale replaces.
+            (float, float) Scales() => (button.LocalScale.X, button.Children[0].LocalScale.X);
+
+            game.Press(TestHost.MiddleOf(button));
+            game.RunFor(0.2);
+            var held = Scales();
+            game.Release();
+            game.RunFor(0.2);
+
+            Assert.Equal((0.9f, 1f), held);
+            Assert.Equal((1f, 1f), Scales());
+        });
+
+    [Fact]
+    public void A_press_on_a_power_up_that_runs_unlimited_keeps_it_chosen_and_is_reported() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            GameData.UnlimitedBoosterBomb.AddTime(TimeSpan.FromHours(1));
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var logged = game.Log.Count;
+
+            game.Click(nameof(PowerupType.Bomb));
+            game.RunFor(0.5);
+
+            Assert.True(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+            Assert.Contains(game.Log.Skip(logged), entry =>
+                entry.Kind == LogKind.Warning && entry.Message == "Unexpected case"
+            );
+            Assert.False(TestGame.IsOpen(BoosterPopup.DialogId));
+        });
+
+    [Fact]
+    public void The_progress_list_names_what_each_goal_asks_and_how_far_it_has_come() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10, crate 2\ncolours red blue\nboard\nr r b C1\nb b r C1");
+            game.Tap(new(0, 1)).RunUntilReady();
+            var root = BriefingProgressMediator.Build(out var list);
+
+            list.UpdateLevelSetup(LevelSetupService.activeLevelInfo.levelSetup);
+
+            // The red goal is named, the crate's keeps its count; under each, what has been done of it.
+            string[] shown = [.. root.GetAllInChildren<Label>().Select(label => label.Text)];
+            Assert.Equal(["Collected", "<color=#A31E00>2</color>/10", "2", "<color=#A31E00>0</color>/2"], shown[..4]);
         });
 
     [Fact]

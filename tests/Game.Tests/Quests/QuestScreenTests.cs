@@ -13,6 +13,17 @@ using Copperpot.Game.Ui;
 public class QuestScreenTests
 {
     [Fact]
+    public void A_chapter_counts_as_on_the_device_only_with_the_font_that_its_download_badge_names() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hud = AssetBundleHud.instance!;
+            Assert.True(hud.AreRequiredBundlesAvailable());
+
+            hud.fontGuid = "a-font-that-no-bundle-holds";
+            game.ExpectError("Unable to locate requested asset", () => Assert.False(hud.AreRequiredBundlesAvailable()));
+        });
+
+    [Fact]
     public void The_star_explanation_sounds_its_opening_and_then_its_closing_as_it_is_shown() =>
         TestGame.OnFreshMap(game =>
         {
@@ -44,6 +55,26 @@ public class QuestScreenTests
             game.ClickOnUntil(() => EpisodeManager.Instance.IsQuestFinished(quest.id), "the quest is finished");
 
             Assert.Equal(2, GameData.Stars);
+        });
+
+    /// <summary>Putting the toasts away hides the one on screen, drops those waiting, and the tasks button answers.</summary>
+    [Fact]
+    public void The_toaster_put_away_shows_no_more_of_its_batch_and_bumps_the_tasks_button() =>
+        TestGame.OnFreshMap(game =>
+        {
+            MapHud.SettleAt(game, 9);
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var toast = toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!;
+            var button = TestHost.FindButton(TasksMediator.ButtonName)!.Node;
+            toaster.LaunchToasts([new(null, "Paper the walls", 3), new(null, "Mend the stove", 2)]);
+            game.RunUntil(() => toast.Node.ActiveInHierarchy, 5, "the first toast");
+
+            toaster.Disappear();
+
+            Assert.False(toast.Node.ActiveInHierarchy);
+            Assert.True(Tween.IsTweening(button), "the tasks button is bumped");
+            game.RunFor(6);
+            Assert.False(toast.Node.ActiveInHierarchy, "no toast of the batch shows again");
         });
 
     /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>

@@ -193,6 +193,51 @@ public class RewardFlowTests
         });
     }
 
+    /// <summary>The game stops after a milestone's credit, while the prestige that it pays still flies.</summary>
+    [Fact]
+    public void A_milestone_credited_before_its_prestige_had_flown_is_not_paid_again_after_a_stop()
+    {
+        using var temp = new TempFolder();
+        var paid = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            WithPrestigeMilestone();
+            (TestGame.User.PrestigeUnlocked, GameData.PrestigePoints) = (true, 1);
+            var coins = GameData.Coins;
+            game.Click("Tasks");
+            game.Click("btnClaim");
+            game.RunUntil(() => GameData.Coins > coins, 20, "the credit");
+            // Long enough for a save, and short of the prestige flow's end.
+            game.RunFor(1.5);
+            Assert.True(TestGame.IsOpen(ItemRewardsDialog.DialogId), "the prestige still flies");
+            return (GameData.Coins, GameData.PrestigePoints);
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            var progress = WithPrestigeMilestone();
+            game.Click("Tasks");
+            game.RunFor(4);
+            game.ReachMap();
+
+            Assert.Equal(1, progress.RewardsCollected);
+            Assert.Equal(paid, (GameData.Coins, GameData.PrestigePoints));
+        });
+
+        static EpisodeState WithPrestigeMilestone()
+        {
+            var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
+            ProgressReward reached = new()
+            {
+                progressToComplete = 1,
+                rewards = [new(RewardType.Coins, 10), new(RewardType.PrestigePoints, 5)],
+            };
+            chapter.episodeRewards = [reached, chapter.episodeRewards[^1]];
+            return TestGame.User.EpisodeManagerState.GetEpisodeState(chapter.id);
+        }
+    }
+
     [Fact]
     public void A_chest_clears_the_map_for_its_rewards_flight_and_darkens_it_again_before_it_goes() =>
         TestGame.OnFreshMap(game =>

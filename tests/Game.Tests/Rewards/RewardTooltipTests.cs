@@ -88,3 +88,32 @@ public class RewardTooltipTests
             Assert.False(marker.rewardItem.Node.ActiveInHierarchy);
         });
 }
+
+public class RewardViewTests
+{
+    /// <summary>
+    /// A decoration shows its own picture once it has arrived and no amount, one the configuration lacks shows neither,
+    /// and the same view then shows an ordinary reward whole again.
+    /// </summary>
+    [Fact]
+    public void A_reward_view_shows_a_decoration_only_by_its_own_picture_and_an_unknown_one_not_at_all() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var view = EocRewardView.Layout.Create();
+            (bool Image, bool Text) Shown() => (view.rewardImage.Node.ActiveSelf, view.rewardText.Node.ActiveSelf);
+
+            view.SetReward(RewardType.MapObject, 1, "NoSuchDecoration");
+            game.RunFor(0.5);
+            Assert.Equal((false, false), Shown());
+
+            view.SetReward(RewardType.MapObject, 1, "GardenBenchHoney");
+            Assert.False(view.rewardImage.Node.ActiveSelf);
+            game.RunFor(0.5);
+            Assert.Equal((true, false), Shown());
+            Assert.NotEqual(RewardType.MapObject.GetRewardIcon(), view.rewardImage.Sprite);
+
+            view.SetReward(RewardType.Coins, 40);
+            Assert.Equal((true, true), Shown());
+            Assert.Equal(RewardType.Coins.GetRewardTextFromType(40), view.rewardText.Text);
+        });
+}

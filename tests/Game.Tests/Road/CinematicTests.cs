@@ -205,6 +205,13 @@ public class CinematicTests
                 sequence.Start();
                 sequence.Update();
                 Assert.True(sequence.IsDone);
+                // The misspelt line keeps its place, so the lines after it keep their positions.
+                var line = new SubSequence(
+                    "Typo",
+                    new() { Commands = [Scenes.Command("waitForTime", "1"), Scenes.Command("Empty")] },
+                    new()
+                );
+                Assert.Equal(2, line.Commands.Count);
             });
         });
 
@@ -274,6 +281,7 @@ public class CinematicTests
             Step(0.5);
             Assert.True(offered);
             EpisodeManager.Instance.isSkipModeEnabled = true;
+            sequence.SkipChatCommands(true);
             Step(0.1);
             Assert.Equal(5f, Clock.TimeScale);
             while (sequence.CurrentCommand is PlayCinematicCommand)
@@ -281,7 +289,7 @@ public class CinematicTests
             Assert.NotEqual(5f, Clock.TimeScale);
             while (!sequence.IsDone)
                 Step(TestHost.FrameSeconds);
-            sequence.Skip.End();
+            sequence.LeaveSkipMode();
             Assert.Equal(1f, Clock.TimeScale);
 
             void Step(double seconds)

@@ -334,6 +334,28 @@ public class QuestTests
             }
         });
 
+    /// <summary>The lesson hides the story's skip button, offers it after a while, and a press on it ends the lesson.</summary>
+    [Fact]
+    public void The_long_press_lesson_is_ended_by_the_story_s_skip_button_which_skips_no_story() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.Stars = StarsThrough("ch_01_q_06");
+            StartQuest(game);
+            game.ReachMap();
+            StartQuest(game);
+            game.ClickOnUntil(() => MapMover.isInTutorial, "the long press is taught");
+            Assert.Null(TestGame.FindButton(SequenceSkipMediator.ButtonName));
+
+            game.RunFor(5.5);
+            game.Click(SequenceSkipMediator.ButtonName);
+            game.RunFor(0.5);
+
+            Assert.False(MapMover.isInTutorial);
+            Assert.True(TestGame.User.GetTutorialSeen(MapMover.TutorialKey));
+            Assert.False(SequenceSkip.IsOn);
+            Assert.Null(TestGame.FindButton(SequenceSkipMediator.ButtonName));
+        });
+
     [Fact]
     public void The_long_press_is_taught_once_and_an_icon_leads_to_a_style_until_it_was_seen() =>
         TestGame.OnFreshMap(game =>

@@ -399,6 +399,85 @@ public class SequenceCommandTests
             Assert.Null(tool.ActiveSequence);
         });
 
+    /// <summary>
+    /// Fast forward of the map's commands changes what is saved and shows nothing: the second style of a choice stands
+    /// bought, a set reset shows its base, a decoration that vanishes is put away, and a wait for one never shown holds.
+    /// </summary>
+    [Fact]
+    public void Fast_forward_saves_what_the_map_commands_would_have_left() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var saved = TestGame.User.MapObjects;
+            var scene = Scenes.Of(
+                "Restored",
+                [
+                    Scenes.Command("HideMapObjectV2", "Junk"),
+                    Scenes.Command("ShowMapObject", "Floor", "1.234,2,-3", "", "false", "false"),
+                    Scenes.Command("WaitForObjectShownV2", "Floor"),
+                    Scenes.Command("ReplaceMapObjectAndWaitForIt", "CounterSet", ""),
+                    Scenes.Command("PlayMapObjectAnimation", "WallsSet", "Disappearing"),
+                    Scenes.Command("ResetObjectSetting", "WindowsSet"),
+                    Scenes.Command("LightenMapArea", "Kitchen"),
+                ]
+            );
+            scene.FastForwardStart();
+            scene.FastForwardUpdate();
+
+            Assert.True(scene.FastForwardIsDone);
+            Assert.False(saved["Junk"].Visible);
+            Assert.Equal((true, "1.23, 2.00, -3.00"), (saved["Floor"].Visible, saved["Floor"].Position));
+            Assert.Equal(
+                [(false, false), (false, false), (true, true), (false, false), (false, false)],
+                new[] { "CounterOld", "Counter", "CounterCoral", "CounterHoney", "CounterPlum" }.Select(id =>
+                    (saved[id].Visible, saved[id].Purchased)
+                )
+            );
+            Assert.False(saved["Walls"].Visible);
+            Assert.Equal((true, false), (saved["WindowsOld"].Visible, saved["Windows"].Visible));
+            Assert.True(TestGame.User.UnlockedAreaData.IsUnlocked("Kitchen"));
+
+            var waiting = Scenes.Of("Waiting", [Scenes.Command("WaitForObjectShownV2", "CounterPlum")]);
+            waiting.FastForwardStart();
+            waiting.FastForwardUpdate();
+            Assert.False(waiting.FastForwardIsDone, "a wait holds until the decoration is saved as shown");
+        });
+
+    /// <summary>
+    /// Fast forward of the flow commands acts on the scene being fast-forwarded: a nested scene is fast-forwarded in
+    /// its turn, and one behind quests only while none of them is finished.
+    /// </summary>
+    [Fact]
+    public void Fast_forward_of_the_flow_commands_acts_on_the_fast_forwarded_scene_and_nests_scenes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var (tool, resolver) = (QuestsTool.Instance, new CommandReferenceResolver());
+            tool.FastForwardStartSequence(ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence, null);
+            game.RunUntil(() => tool.FastForwardActiveSequence is { FastForwardIsDone: true }, 5, "the first scene");
+
+            game.ExpectError("it's not paused right now", () => FastForwarded("ResumeSubsequence", "Main"));
+            FastForwarded(CommandFactory.StartSequencesIfQuestsFinished, "Ch1_Arrival, NoSuchQuest", "Ch1_PaintSign");
+            game.RunUntil(() => tool.FastForwardActiveSequence?.Id == "Ch1_PaintSign", 5, "none of the quests is done");
+
+            FastForwarded("StartSequence", "Ch1_ClearJunk");
+            game.RunUntil(
+                () => tool.FastForwardActiveSequence is { Id: "Ch1_ClearJunk", FastForwardIsDone: true },
+                5,
+                "the nested scene is fast-forwarded"
+            );
+            Assert.False(TestGame.User.MapObjects["Junk"].Visible);
+            Assert.Null(tool.ActiveSequence);
+
+            void FastForwarded(string id, params string[] args)
+            {
+                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
+                command.FastForwardStart();
+                command.FastForwardUpdate();
+                Assert.True(command.FastForwardIsDone, id);
+            }
+        });
+
     [Fact]
     public void Fast_forward_to_a_command_stages_the_characters_before_it_and_plays_on_from_there() =>
         TestGame.OnFreshMap(game =>

@@ -47,6 +47,37 @@ public class ChatSequenceDialogTests
             }
         });
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_tap_completes_a_typing_line_or_closes_it_in_skip_mode(bool skipping, bool staysOpen) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
+            var closed = false;
+            UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
+                dialog.PopulateDialog(
+                    new()
+                    {
+                        Data = new(
+                            new("Owner", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
+                            "Ch1_Arrival_2"
+                        ),
+                        OnClose = () => closed = true,
+                    }
+                )
+            );
+            game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
+            Assert.True(Spoken(line)!.MaxVisibleCharacters < line.Length);
+
+            SequenceSkip.IsOn = skipping;
+            UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId)!.OnClickBackground();
+            game.RunFor(1);
+
+            Assert.Equal(staysOpen, TestGame.IsOpen(ChatSequenceDialog.DialogId));
+            Assert.Equal(!staysOpen, closed);
+        });
+
     static Label? Spoken(string line) => Stage.FindAll<Label>().FirstOrDefault(label => label.Text == line);
 
     // The dark pixels of the text over its pale box, over the label's own rectangle.

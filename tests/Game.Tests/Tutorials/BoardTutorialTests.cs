@@ -78,6 +78,30 @@ public class BoardTutorialTests
             Assert.DoesNotContain(game.Log.Skip(logged), entry => entry.Kind >= LogKind.Warning);
         });
 
+    [Fact]
+    public void The_line_lesson_that_finds_no_power_up_to_fire_says_so_and_gives_the_board_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(2);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial();
+            game.RunUntil(
+                () => TestGame.Board.GetGroup(GameMatcher.Powerup).Count > 0,
+                10,
+                "the first move's power-up"
+            );
+
+            game.ExpectError("Failed to find popup in LineKillerTutorial", () =>
+            {
+                foreach (var powerup in TestGame.Board.GetGroup(GameMatcher.Powerup).ToList())
+                    powerup.isDestroyed = true;
+                game.RunUntil(() => !TutorialHelper.IsIngameTutorialActive, 10, "the lesson ends");
+            });
+
+            Assert.True(IngameTutorialSystem.Interactive);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+        });
+
     /// <summary>
     /// A level's lesson runs on each start until the level is won; from the second start on it can be skipped, and its
     /// message, with the skip button, still stands clear of the board.

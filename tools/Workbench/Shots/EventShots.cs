@@ -59,7 +59,9 @@ sealed class EventShots : IShotSource
             }
         )
             Open(game, studio, id);
-        // Each event's rules, opened with its (i).
+        // Each event's rules, opened with its (i); the fair's first lesson would put them away.
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent seen)
+            seen.TLCFTUESeen = 1;
         foreach (
             var id in new[]
             {

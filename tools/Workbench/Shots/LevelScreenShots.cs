@@ -47,6 +47,11 @@ sealed class LevelScreenShots : IShotSource
 
         game.Click("Settings");
         Take("settings");
+        game.Click("Music");
+        game.Click("Sound");
+        Take("settings-off");
+        game.Click("Music");
+        game.Click("Sound");
         game.Click("Exit");
         Take("pause", PauseDialog.DialogId);
         game.Click("btnPlayOn");

@@ -8,6 +8,5 @@ public sealed class BoosterAnimationsService : BaseService
 
     public BoosterAnimationsSO GetBoosterAnimationSo() => settings;
 
-    public float GetDelayToKillTokenByHammer() =>
-        settings.Hammer_GettingToPositionDuration + settings.Hammer_DelayBetweenEnterSmashAnimAndKillingToken;
+    public float GetDelayToKillTokenByHammer() => settings.Hammer_DelayToKillToken;
 }

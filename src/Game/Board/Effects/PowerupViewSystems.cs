@@ -97,6 +97,7 @@ public sealed class ControlTokenGlowOnCombineToPowerupSystem(Contexts contexts) 
             }
             else
             {
+                highlight.viewLinkParticleSystem.Component.Stop();
                 highlight.isDestroyed = true;
             }
         }

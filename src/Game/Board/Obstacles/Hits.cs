@@ -55,8 +55,20 @@ static class Hits
 
     public static bool IsKilled(this GameEntity piece) => piece.hasDamageType && piece.damageType.IsKill;
 
-    public static int LivesAfterHit(this GameEntity piece, int lives) =>
-        piece.IsKilled() ? 0 : Math.Max(0, lives - piece.damage.Hits);
+    /// <summary>A kind of damage that no rule knows leaves the lives as they were, and says so.</summary>
+    public static int LivesAfterHit(this GameEntity piece, int lives)
+    {
+        switch (piece.GetDamageType())
+        {
+            case DamageType.Default or DamageType.Forced:
+                return Math.Max(0, lives - piece.damage.Hits);
+            case DamageType.Kill or DamageType.KillContainerAndContent:
+                return 0;
+            case var other:
+                HostLog.Error(string.Format("Unsupported damage type of {0}", other));
+                return lives;
+        }
+    }
 
     public static bool WasHitBy(this GameEntity piece, DamageSourceType source) =>
         piece.hasDamageSources && piece.damageSources.Sources.ContainsValue(source);

@@ -8,25 +8,39 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
 {
     readonly GameContext game = contexts.game;
 
-    /// <summary>The strongest pair among two or more power-ups decides.</summary>
-    public static PowerupType GetPowerupType(List<GameEntity> powerups) =>
-        (
+    /// <summary>
+    /// The strongest pair among two or more power-ups decides. A set that names no pair, such as a rainbow beside a
+    /// piece of no basic kind, is reported and makes two lines.
+    /// </summary>
+    public static PowerupType GetPowerupType(List<GameEntity> powerups)
+    {
+        var type = (
             Rainbows: powerups.Count(powerup => powerup.hasRainbow),
             Bombs: powerups.Count(powerup => powerup.isAreaKiller),
-            Switchies: powerups.Count(powerup => powerup.isSwitchyRocket)
+            Switchies: powerups.Count(powerup => powerup.isSwitchyRocket),
+            Lines: powerups.Count(powerup => powerup.hasLineKiller)
         ) switch
         {
             { Rainbows: > 1 } => PowerupType.DoubleRainbow,
             { Rainbows: 1, Bombs: > 0 } => PowerupType.BombRainbow,
             { Rainbows: 1, Switchies: > 0 } => PowerupType.SwitchyRainbow,
-            { Rainbows: 1 } => PowerupType.SlicerRainbow,
+            { Rainbows: 1, Lines: > 0 } => PowerupType.SlicerRainbow,
+            { Rainbows: 1 } => PowerupType.None,
             { Bombs: > 1 } => PowerupType.DoubleBomb,
             { Bombs: 1, Switchies: > 0 } => PowerupType.SwitchyBomb,
-            { Bombs: 1 } => PowerupType.SlicerBomb,
+            { Bombs: 1, Lines: > 0 } => PowerupType.SlicerBomb,
+            { Bombs: 1 } => PowerupType.None,
             { Switchies: > 1 } => PowerupType.DoubleSwitchy,
             { Switchies: 1 } => PowerupType.SwitchySlicer,
-            _ => PowerupType.DoubleSlicer,
+            { Lines: > 1 } => PowerupType.DoubleSlicer,
+            _ => PowerupType.None,
         };
+        if (type != PowerupType.None)
+            return type;
+
+        HostLog.Error("Powerups combination has only one token!");
+        return PowerupType.DoubleSlicer;
+    }
 
     protected override bool Filter(GameEntity piece) =>
         piece is { isPowerup: true, isInteractive: true, isDestroyed: false, hasObstructed: false }

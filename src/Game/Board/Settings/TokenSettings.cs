@@ -4,6 +4,19 @@ namespace Copperpot.Game.Board;
 
 public sealed class TokenOptionsSetting
 {
+    readonly EngineLocal<TokenOptionsFactors> live = new(() => new());
+
+    public TokenOptionsFactors Factors => live.Value;
+
+    /// <summary>Every factor of the group, the asset's own among them, back to 1.</summary>
+    public void ResetFactors()
+    {
+        live.Value = new();
+        (Tokens.InputDelayFactor, Tokens.BombCombineDurationFactor, Tokens.LandingBounceDurationFactor) = (1, 1, 1);
+        (Tokens.TokenLongBounceFactorLive, Tokens.TokenShortBounceFactorLive) = (1, 1);
+        Tokens.LandingSqueezeScaleFactor = Vector2.One;
+    }
+
     public float InputDelay => Tokens.InputDelay * Tokens.InputDelayFactor;
     public float BombCombineDuration => Tokens.BombCombineDuration * Tokens.BombCombineDurationFactor;
     public Curve CombineAnimationCurve => Tokens.CombineAnimationCurve;
@@ -13,45 +26,64 @@ public sealed class TokenOptionsSetting
     /// <summary>The squeeze is instant whatever the asset holds; the bounce alone takes time.</summary>
     public float LandingSqueezeDuration => 0;
     public Vector2 LandingSquezeScale => Tokens.LandingSquezeScale * Tokens.LandingSqueezeScaleFactor;
-    public Vector2 FallingScale => Tokens.FallingScale;
+    public Vector2 FallingScale =>
+        Tokens.FallingScale * new Vector2(Factors.FallingScaleFactor_x, Factors.FallingScaleFactor_y);
     public float FallingScaleTransitionDuration => Tokens.FallingScaleTransitionDuration;
-    public float StackFallDelay => Tokens.StackFallDelay;
+    public float StackFallDelay => Tokens.StackFallDelay * Factors.StackFallDelayFactor;
     public float TokenShortBounceFactor => Tokens.TokenShortBounceFactor * Tokens.TokenShortBounceFactorLive;
     public float TokenLongBounceFactor => Tokens.TokenLongBounceFactor * Tokens.TokenLongBounceFactorLive;
-    public float BombExplosionForce => Tokens.BombExplosionForce;
-    public float BombExplosionForceDistanceMultiplier => Tokens.BombExplosionForceDistanceMultiplier;
-    public float BombPostExplosionPullForce => Tokens.BombPostExplosionPullForce;
-    public float BombExplosionForceApplyDelay => Tokens.BombExlposionForceApplyDelay;
+    public float BombExplosionForce => Tokens.BombExplosionForce * Factors.BombExplosionForceFactor;
+    public float BombExplosionForceDistanceMultiplier =>
+        Tokens.BombExplosionForceDistanceMultiplier * Factors.BombExplosionForceDistanceMultiplierFactor;
+    public float BombPostExplosionPullForce =>
+        Tokens.BombPostExplosionPullForce * Factors.BombPostExplosionPullForceFactor;
+    public float BombExplosionForceApplyDelay =>
+        Tokens.BombExlposionForceApplyDelay * Factors.BombExplosionForceApplyDelayFactor;
     public float BombExplosionForceApplyDelayPerDistanceMultiplayer =>
-        Tokens.BombExplosionForceApplayDelayPerDistanceMultiplayer;
+        Tokens.BombExplosionForceApplayDelayPerDistanceMultiplayer
+        * Factors.BombExplosionForceApplyDelayPerDistanceMultiplayerFactor;
     public int BombExplosionRowsEffected
     {
         get => Tokens.BombExplosionRowsEffected;
         set => Tokens.BombExplosionRowsEffected = value;
     }
-    public float LineKillerExplosionForce => Tokens.LineKillerExplosionForce;
-    public float LineKillerExplosionForceDistanceMultiplier => Tokens.LineKillerExplosionForceDistanceMultiplier;
-    public float LineKillerPostExplosionPullForce => Tokens.LineKillerPostExplosionPullForce;
-    public float LineKillerExplosionForceApplyDelay => Tokens.LineKillerExlposionForceApplyDelay;
+    public float LineKillerExplosionForce => Tokens.LineKillerExplosionForce * Factors.LineKillerExplosionForceFactor;
+    public float LineKillerExplosionForceDistanceMultiplier =>
+        Tokens.LineKillerExplosionForceDistanceMultiplier * Factors.LineKillerExplosionForceDistanceMultiplierFactor;
+    public float LineKillerPostExplosionPullForce =>
+        Tokens.LineKillerPostExplosionPullForce * Factors.LineKillerPostExplosionPullForceFactor;
+    public float LineKillerExplosionForceApplyDelay =>
+        Tokens.LineKillerExlposionForceApplyDelay * Factors.LineKillerExplosionForceApplyDelayFactor;
     public float LineKillerExplosionForceApplyDelayPerDistanceMultiplayer =>
-        Tokens.LineKillerExplosionForceApplayDelayPerDistanceMultiplayer;
-    public float BigBombExplosionForce => Tokens.BigBombExplosionForce;
-    public float BigBombExplosionForceDistanceMultiplier => Tokens.BigBombExplosionForceDistanceMultiplier;
-    public float BigBombPostExplosionPullForce => Tokens.BigBombPostExplosionPullForce;
-    public float BigBombExplosionForceApplyDelay => Tokens.BigBombExlposionForceApplyDelay;
+        Tokens.LineKillerExplosionForceApplayDelayPerDistanceMultiplayer
+        * Factors.LineKillerExplosionForceApplyDelayPerDistanceMultiplayerFactor;
+    public float BigBombExplosionForce => Tokens.BigBombExplosionForce * Factors.BigBombExplosionForceFactor;
+    public float BigBombExplosionForceDistanceMultiplier =>
+        Tokens.BigBombExplosionForceDistanceMultiplier * Factors.BigBombExplosionForceDistanceMultiplierFactor;
+    public float BigBombPostExplosionPullForce =>
+        Tokens.BigBombPostExplosionPullForce * Factors.BigBombPostExplosionPullForceFactor;
+    public float BigBombExplosionForceApplyDelay =>
+        Tokens.BigBombExlposionForceApplyDelay * Factors.BigBombExplosionForceApplyDelayFactor;
     public float BigBombExplosionForceApplyDelayPerDistanceMultiplayer =>
-        Tokens.BigBombExplosionForceApplayDelayPerDistanceMultiplayer;
+        Tokens.BigBombExplosionForceApplayDelayPerDistanceMultiplayer
+        * Factors.BigBombExplosionForceApplyDelayPerDistanceMultiplayerFactor;
     public int BigBombExplosionRowsEffected
     {
         get => Tokens.BigBombExplosionRowsEffected;
         set => Tokens.BigBombExplosionRowsEffected = value;
     }
-    public float MultiLineKillerExplosionForce => Tokens.MultiLineExplosionForce;
-    public float MultiLineKillerExplosionForceDistanceMultiplier => Tokens.MultiLineExplosionForceDistanceMultiplier;
-    public float MultiLineKillerPostExplosionPullForce => Tokens.MultiLinePostExplosionPullForce;
-    public float MultiLineKillerExplosionForceApplyDelay => Tokens.MultiLineExlposionForceApplyDelay;
+    public float MultiLineKillerExplosionForce =>
+        Tokens.MultiLineExplosionForce * Factors.MultiLineKillerExplosionForceFactor;
+    public float MultiLineKillerExplosionForceDistanceMultiplier =>
+        Tokens.MultiLineExplosionForceDistanceMultiplier
+        * Factors.MultiLineKillerExplosionForceDistanceMultiplierFactor;
+    public float MultiLineKillerPostExplosionPullForce =>
+        Tokens.MultiLinePostExplosionPullForce * Factors.MultiLineKillerPostExplosionPullForceFactor;
+    public float MultiLineKillerExplosionForceApplyDelay =>
+        Tokens.MultiLineExlposionForceApplyDelay * Factors.MultiLineKillerExplosionForceApplyDelayFactor;
     public float MultiLineKillerExplosionForceApplyDelayPerDistanceMultiplayer =>
-        Tokens.MultiLineExplosionForceApplayDelayPerDistanceMultiplayer;
+        Tokens.MultiLineExplosionForceApplayDelayPerDistanceMultiplayer
+        * Factors.MultiLineKillerExplosionForceApplyDelayPerDistanceMultiplayerFactor;
     public int MultiLineExplosionRowsEffected
     {
         get => Tokens.MultiLineExplosionRowsEffected;
@@ -69,27 +101,56 @@ public sealed class TokenOptionsSetting
 
 public sealed class TokensAnimationType
 {
-    public float FallSpeed => Tokens.FallSpeed;
-    public float FallAcceleration => Tokens.FallAcceleration;
-    public int SpawningTokenOffsetInRows => Tokens.SpawningTokensOffsetInRows;
-    public float DistanceBetweenSpawnedFallingTokens => Tokens.SpawnFallDistance;
+    readonly EngineLocal<TokensAnimationFactors> live = new(() => new());
+
+    public TokensAnimationFactors Factors => live.Value;
+
+    public void ResetFactors() => live.Value = new();
+
+    public float FallSpeed => Tokens.FallSpeed * Factors.FallSpeedFactor;
+    public float FallAcceleration => Tokens.FallAcceleration * Factors.FallAccelerationFactor;
+    public int SpawningTokenOffsetInRows => Tokens.SpawningTokensOffsetInRows * Factors.SpawningTokenOffsetInRowsFactor;
+    public float DistanceBetweenSpawnedFallingTokens =>
+        Tokens.SpawnFallDistance * Factors.DistanceBetweenSpawnedFallingTokensFactor;
 }
 
 public sealed class FallingDelaySettings
 {
-    public float GridExclusionTimeAfterTokenCrushed => Tokens.GridExclusionTimeAfterTokenCrushed;
+    readonly EngineLocal<FallingDelayFactors> live = new(() => new());
+
+    public FallingDelayFactors Factors => live.Value;
+
+    public void ResetFactors() => live.Value = new();
+
+    public float GridExclusionTimeAfterTokenCrushed =>
+        Tokens.GridExclusionTimeAfterTokenCrushed * Factors.GridExclusionTimeAfterTokenCrushedFactor;
     public float GridExclusionTimeAfterTokenCombinedIntoPowerup =>
-        Tokens.GridExclusionTimeAfterTokensCombineIntoPowerup;
+        Tokens.GridExclusionTimeAfterTokensCombineIntoPowerup
+        * Factors.GridExclusionTimeAfterTokenCombinedIntoPowerupFactor;
     public float StrawberryExplosion_FallingTokensDelay => Tokens.GridExclusionTimeAfterStrawberryExplosion;
-    public float CrossSectionDestroy_FallingTokensDelay => Tokens.GridExclusionTimeAfterCrossSectionExplosion;
-    public float MixerDestroy_FallingTokensDelay => Tokens.MixerAfterClearAdditionalDelay;
-    public float RainbowAfterKillAdditionalDelay => Powerups.RainbowAfterClearAdditionalDelay;
-    public float AfterAreaKillerDestroy_FallingTokensDelay => Powerups.AreaKillerAfterClearAdditionalDelay;
-    public float LineKillerDestroy_FallingTokensDelay => Powerups.LineKillerAfterClearAdditionalDelay;
+    public float CrossSectionDestroy_FallingTokensDelay =>
+        Tokens.GridExclusionTimeAfterCrossSectionExplosion * Factors.GridExclusionTimeAfterCrossSectionDestroyFactor;
+    public float MixerDestroy_FallingTokensDelay =>
+        Tokens.MixerAfterClearAdditionalDelay * Factors.MixerDestroy_FallingDelayAfterKillsFactor;
+    public float RainbowAfterKillAdditionalDelay =>
+        Powerups.RainbowAfterClearAdditionalDelay * Factors.RainbowAfterKillingAdditionalDelayFactor;
+    public float AfterAreaKillerDestroy_FallingTokensDelay =>
+        Powerups.AreaKillerAfterClearAdditionalDelay * Factors.AfterAreaKillerDestroy_FallingTokensDelayFactor;
+    public float LineKillerDestroy_FallingTokensDelay =>
+        Powerups.LineKillerAfterClearAdditionalDelay * Factors.LineKillerDesroy_FallingDelayAfterKillsFactor;
 }
 
 public sealed class ReshufflingType
 {
+    public void ResetFactors() =>
+        (
+            Reshuffle.PreMoveDurationFactor,
+            Reshuffle.PastMoveDurationFactor,
+            Reshuffle.MoveDurationFactor,
+            Reshuffle.PreMoveOffsetFactor,
+            Reshuffle.PastMoveOffsetFactor
+        ) = (1, 1, 1, 1, 1);
+
     public float PreMoveDuration => Reshuffle.PreMoveDuration * Reshuffle.PreMoveDurationFactor;
     public float PastMoveDuration => Reshuffle.PastMoveDuration * Reshuffle.PastMoveDurationFactor;
     public float MoveDuration => Reshuffle.MoveDuration * Reshuffle.MoveDurationFactor;

@@ -42,6 +42,8 @@ public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts context
 
         if (token.hasAdditionalHeightOnSpawn)
             token.RemoveAdditionalHeightOnSpawn();
+        else
+            HostLog.Warning("Token should have AdditionalHeight component. Is it added to token in fill system?");
         return highest + settings.DistanceBetweenSpawnedFallingTokens + 1;
     }
 }

@@ -1,10 +1,23 @@
 namespace Copperpot.Game.Board;
 
-public sealed class AddViewSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Asset)
+public sealed class AddViewSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Asset),
+        ITearDownSystem
 {
     readonly Node views = ViewRoots.Create("Views");
 
-    protected override bool Filter(GameEntity e) => e is { hasAsset: true, isPoolable: false };
+    public void TearDown()
+    {
+        foreach (var e in contexts.game.GetGroup(GameMatcher.ViewLink).Where(e => !e.isPoolable).ToList())
+            ViewLinksCheck.UnlinkViewLinks(e);
+    }
+
+    protected override bool Filter(GameEntity e)
+    {
+        if (!e.hasAsset)
+            HostLog.Info("Triggered by adding asset but doesn't have asset");
+        return e is { hasAsset: true, isPoolable: false };
+    }
 
     protected override void Execute(GameEntity e)
     {
@@ -45,8 +58,19 @@ public sealed class RemoveViewSystem(Contexts contexts)
             return;
         }
 
-        e.ViewNode.KillTweens();
-        e.ViewNode.Destroy();
-        e.RemoveViewLink();
+        DestroyView(e.viewLink);
+        if (e.hasViewLink)
+            e.RemoveViewLink();
+    }
+
+    public static void DestroyView(ViewLinkComponent viewComponent)
+    {
+        var view = viewComponent.ViewLinkGameObject;
+        var entity = view.Entity;
+        view.Unbind();
+        view.Node.KillTweens();
+        view.Node.Destroy();
+        if (entity is { hasViewLink: true } && entity.viewLink == viewComponent)
+            entity.RemoveViewLink();
     }
 }

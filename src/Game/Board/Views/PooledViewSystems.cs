@@ -4,7 +4,8 @@ using Copperpot.Game.Shared;
 
 public sealed class AddPoolableViewSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Poolable),
-        IInitializeSystem
+        IInitializeSystem,
+        ITearDownSystem
 {
     const int POOL_CREATION_SIZE = 5;
 
@@ -13,48 +14,64 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
 
     public void Initialize() => game.ReplacePoolContainer([]);
 
+    public void TearDown()
+    {
+        foreach (var e in game.GetGroup(GameMatcher.AllOf(GameMatcher.ViewLink, GameMatcher.Poolable)).ToList())
+            ViewLinksCheck.UnlinkViewLinks(e);
+    }
+
     protected override bool Filter(GameEntity e) => e.hasAsset;
 
     protected override void Execute(GameEntity e)
     {
-        if (Content.Load<Template>(e.asset.name) is not { } template)
+        if (GetFromPool(e.asset.name) is not { } view)
         {
-            HostLog.Error($"Asset is null. Name: {e.asset.name}");
+            HostLog.Error("AddPoolableViewSystem: GameObject found in pool does not exist!");
             return;
         }
 
-        var view = GetFromPool(e.asset.name, template);
-        view.Node.SetLayerRecursively(template.Prototype.Layer);
-        view.Node.SetActive(true);
         view.Bind(e);
         e.isResetPoolable = true;
     }
 
-    /// <summary>The first request for a template makes one view; a stack that runs empty is refilled five at a time.</summary>
-    ViewLinks GetFromPool(string name, Template template)
+    /// <summary>
+    /// An active idle view of the template. The first request for a template makes one view; a stack that runs empty is
+    /// refilled five at a time. Null when the template is missing.
+    /// </summary>
+    public ViewLinks? GetFromPool(string name)
     {
+        if (Content.Load<Template>(name) is not { } template)
+        {
+            HostLog.Error($"Asset is null. Name: {name}");
+            return null;
+        }
+
         var pools = game.poolContainer.Pools;
         if (!pools.TryGetValue(name, out var idle))
         {
             pools[name] = idle = new();
-            CreatePooledObject(template, name, idle);
+            CreatePooledObject(template, name);
         }
 
         var view = idle.Pop();
+        view.Node.SetLayerRecursively(template.Prototype.Layer);
+        view.Node.SetActive(true);
         if (idle.Count == 0)
         {
+            // Views are built from their recipe, never copied from a live one, so the spares start as the template does.
             for (var i = 0; i < POOL_CREATION_SIZE; i++)
-                CreatePooledObject(template, name, idle);
+                CreatePooledObject(template, name);
         }
 
         return view;
     }
 
-    void CreatePooledObject(Template template, string objectName, Stack<ViewLinks> idle)
+    /// <summary>Makes one idle view of the template under the pool and stacks it under its name.</summary>
+    public void CreatePooledObject(Template baseObject, string objectName)
     {
-        var view = template.Create(pool, active: false);
+        var view = baseObject.Create(pool, active: false);
         view.Name = objectName;
-        idle.Push(view.Require<ViewLinks>());
+        game.poolContainer.Pools[objectName].Push(view.Require<ViewLinks>());
     }
 }
 
@@ -63,9 +80,16 @@ public sealed class RemovePooledViewSystem(Contexts contexts)
 {
     public static void PushIntoPool(GameContext game, GameEntity e)
     {
+        if (!e.hasAsset || !e.hasViewLink)
+            return;
+
+        // A view that left its entity is already back in its stack, and twice there it would go to two pieces.
         var view = e.viewLink.ViewLinkGameObject;
         if (view.Entity != e)
+        {
+            HostLog.Info("<color=blue>Entity already unlinked</color>");
             return;
+        }
 
         if (e.hasTokenShakingVcViewLink)
             e.tokenShakingVcViewLink.Component.StopShaking();

@@ -63,7 +63,7 @@ public class MinVersionChecker : Behaviour
     }
 
     // Without a store to go to, the only way on is out.
-    static void OpenStoreClick()
+    public static void OpenStoreClick()
     {
         if (StorePage.Exists)
             StorePage.Open();

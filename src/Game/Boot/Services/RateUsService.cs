@@ -47,7 +47,14 @@ public class RateUsService : BaseService, IDisposable
             || config.showEveryXLevels != 0 && levelsPastUnlock % config.showEveryXLevels == 0;
     }
 
-    public void HandleRateActions() => StorePage.Rate();
+    public void HandleRateActions()
+    {
+        SetNeverAskAgainFlag();
+        NetworkHelper.IfNetworkReachable(OpenUrl, NetworkHelper.ShowNoInternetPopup);
+    }
+
+    /// <summary>A desktop build has no platform store: the game's page is the one its settings name, if any.</summary>
+    public void OpenUrl() => StorePage.OpenIfAny();
 
     public void SetNeverAskAgainFlag() => User.ShowRateUs = false;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Shared;
@@ -34,7 +36,8 @@ public class InitStoryChange : TrellisCoreBehaviour
 
     protected override void OnStart()
     {
-        coinsText.Text = "+" + Texts.Amount(((UserState)ServiceLocator.UserState).StoryChangeCoinRefund);
+        coinsText.Text =
+            "+" + ((UserState)ServiceLocator.UserState).StoryChangeCoinRefund.ToString(CultureInfo.InvariantCulture);
         confirmButton.Clicked += OnConfirm;
     }
 

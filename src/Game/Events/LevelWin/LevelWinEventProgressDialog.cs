@@ -154,7 +154,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         if (available)
             Tween
                 .Delay(
-                    bar.rewardGiftboxDelay,
+                    bar.RewardGiftboxDelay,
                     () =>
                     {
                         rewardAnimDone = true;

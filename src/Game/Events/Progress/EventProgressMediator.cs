@@ -89,9 +89,13 @@ public abstract class EventProgressMediator : RewardProgressBase
 
     /// <summary>The final milestone's gift leaves from the gift at the end of the bar.</summary>
     protected override Node? UnmarkedGiftBox(int rewardIndex) =>
-        GetRewards() is [.., var last] && GetRewards()[rewardIndex].progressToComplete >= last.progressToComplete
-            ? finalRewardImage.Node
-            : null;
+        IsFinal(GetRewards()[rewardIndex].progressToComplete) ? finalRewardImage.Node : null;
+
+    public override Vector3 GetGiftboxStartPositionForRewardProgress(int progress) =>
+        (IsFinal(progress) ? UnmarkedGiftBox(GetRewards().Length - 1) : null)?.Position
+        ?? base.GetGiftboxStartPositionForRewardProgress(progress);
+
+    bool IsFinal(int progress) => GetRewards() is [.., var last] && progress >= last.progressToComplete;
 
     public override float GetProgressPercent() =>
         GetRewards() is [.., var last] && last.progressToComplete > 0

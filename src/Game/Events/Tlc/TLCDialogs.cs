@@ -89,7 +89,11 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
     public const string DialogId = TimeLimitedCurrencyEvent.MainDialogId;
+    public const float SLIDE_ANIMATION_DURATION = 1.75f;
+    public const float SLIDE_HOLD_DURATION = 5f;
     public const float TUTORIAL_START_DELAY = 1f;
+    public const float DECO_TILES_INSTANTIATE_DELAY = 0.1f;
+    public const float SLIDE_BG_WIDTH_OFFSET = 5f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage1 = "TLC_FTUE_00";
@@ -100,8 +104,31 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string tutorialMessage3 = "TLC_FTUE_02";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int introSegments = 3;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float introTime = 0.45f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Func<float, float> introMotion = t => 1f - MathF.Pow(1f - t, 3f);
+
+    const float BarFillDelay = 0.5f;
+    const float StripWidth = 760f;
+    const float StripHeight = 220f;
+
     readonly Dictionary<string, TLCDecoTileMediator> currentDecoTiles = [];
+    readonly List<RectNode> bgSlides = [];
+    readonly List<(RectNode Spacer, float Width)> introSpacers = [];
     string tilesMadeFor = "";
+    bool tilesCreated;
+
+    // Counts the openings, so that what one opening put off does not run in the next.
+    int opening;
+    float bgSlideWidth;
+    Tween? bgSlideShow;
+    Routine? tileRoutine;
+    Routine? introSlide;
     Label descriptionText = null!;
     Label currentTLCScoreText = null!;
     TLCEventProgressMediator dayProgressMediator = null!;
@@ -109,7 +136,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     UIButton closeButton = null!;
     UIButton infoButton = null!;
     UIButton dismissInfoButton = null!;
+    UIButton magnifyingGlass = null!;
     UIButton grandPrizeButton = null!;
+    Image grandPrizeImage = null!;
+    Image leftEdge = null!;
+    Image rightEdge = null!;
+    RectNode loadingSpinner = null!;
+    RectNode bgAnimationRoot = null!;
     RectNode infoPopover = null!;
     RectNode titleRibbon = null!;
     RectNode tutorialElementsHolder = null!;
@@ -132,12 +165,17 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                                 EventLook.Timer(out dialog.timer!),
                                 Kit.Counter(Icons.EventCoin, out dialog.currentTLCScoreText, 170f),
                                 Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f),
-                                Kit.RoundButton(Glyphs.Search, Tone.Gold, out dialog.grandPrizeButton, 52f)
+                                Kit.RoundButton(Glyphs.Search, Tone.Gold, out dialog.magnifyingGlass, 52f),
+                                Kit.Pressable(
+                                        Kit.Icon(null, 60f, out dialog.grandPrizeImage),
+                                        out dialog.grandPrizeButton
+                                    )
+                                    .Named("GrandPrize")
+                                    .Inactive()
                             )
                             .As(out dialog.eventHudElementViewport),
                         Kit.Caption<Label>("", out dialog.descriptionText, 700f),
-                        Kit.ScrollList(out dialog.scrollContainer, 760f, 220f, Axis.Horizontal)
-                            .As(out dialog.decoContentElementViewport),
+                        Strip(dialog).As(out dialog.decoContentElementViewport),
                         dialog.dayProgressMediator.Node,
                         // The rules open over the tiles and the bar, so that the frame keeps its height in a short
                         // window.
@@ -152,14 +190,75 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             );
         });
 
+    /// <summary>
+    /// The shelf of decorations over the event's slowly turning scenery, shaded at the ends while more lies beyond.
+    /// </summary>
+    static RectNode Strip(TLCEventMainDialog dialog)
+    {
+        var list = Kit.ScrollList(out dialog.scrollContainer, StripWidth, StripHeight, Axis.Horizontal);
+        dialog.bgAnimationRoot = new RectNode("BgSlides").Stretch(new Padding(6f, 6f, 6f, 6f)).With(new ClipMask());
+        foreach (var scene in new[] { "currency", "collection", "episode" })
+        {
+            var slide = Kit.Picture(
+                    Content.Require<Sprite>("art/events/scenes#sky:" + scene),
+                    StripWidth - 12f + SLIDE_BG_WIDTH_OFFSET,
+                    StripHeight - 12f
+                )
+                .Named("Slide");
+            var image = slide.Require<Image>();
+            (image.PreserveAspect, image.Color) = (false, image.Color.WithAlpha(0.55f));
+            slide.SetAnchors(new(0f, 0.5f), new(0f, 0.5f));
+            slide.Pivot = new(0f, 0.5f);
+            slide.SetParent(dialog.bgAnimationRoot, keepWorld: false);
+            dialog.bgSlides.Add(slide);
+        }
+        dialog.bgAnimationRoot.SetParent(list, keepWorld: false);
+        dialog.bgAnimationRoot.SiblingIndex = 0;
+        return Kit.Box(
+            StripWidth,
+            StripHeight,
+            list,
+            Edge(Alignment.Left, out dialog.leftEdge),
+            Edge(Alignment.Right, out dialog.rightEdge),
+            Kit.Spinner().Inactive().As(out dialog.loadingSpinner)
+        );
+    }
+
+    static RectNode Edge(Alignment side, out Image shade)
+    {
+        var edge = Kit.Box(46f, StripHeight - 24f)
+            .Named(side + "Edge")
+            .Docked(side, side == Alignment.Left ? 6f : -6f)
+            .With(
+                new Image
+                {
+                    Sprite = Skin.Art("effects/glow"),
+                    Color = Palette.Toast.WithAlpha(0f),
+                    RaycastTarget = false,
+                }
+            );
+        shade = edge.Require<Image>();
+        return edge;
+    }
+
     public bool IsInEndMode => isEventEndFlowStarted;
 
     TimeLimitedCurrencyEvent? Currency => LiveEvent as TimeLimitedCurrencyEvent;
 
     public override void OnCreate()
     {
+        // An event may bring a moving scene of its own to stand behind the shelf.
+        if (Currency?.eventData.timeLimitedCurrencyData?.tlcBgVFXAnimation is { GUID.Length: > 0 } scene)
+            ServiceLocator
+                .AssetService.Load<Template>(scene)
+                .WithValue(template =>
+                {
+                    if (template is not null && bgAnimationRoot.Exists())
+                        template.Create(bgAnimationRoot);
+                });
         infoButton.Bind(TapInfoButton, DialogId);
         dismissInfoButton.Bind(() => infoPopover.SetActive(false), DialogId);
+        magnifyingGlass.Bind(OpenPreview, DialogId);
         grandPrizeButton.Bind(OpenPreview, DialogId);
         closeButton.Bind(OnCloseButton, DialogId);
     }
@@ -177,6 +276,16 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     {
         base.OnClose();
         StopTutorial();
+        StopSlideShow();
+        // A tile routine cut short leaves no tile hidden for its intro nor a spacer in the row: the next opening makes
+        // only the tiles still missing, and shows them as they come.
+        StopRoutine(tileRoutine);
+        StopRoutine(introSlide);
+        (tileRoutine, introSlide) = (null, null);
+        ClearSpacers();
+        foreach (var tile in currentDecoTiles.Values)
+            tile.Node.SetActive(true);
+        loadingSpinner.SetActive(false);
         OutgameHudStateManager.Release(DialogId);
     }
 
@@ -188,32 +297,88 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
         infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(false);
+        var thisOpening = ++opening;
+        ShowGrandPrize(currency);
+        if (bgSlides.Count > 0)
+            StartSlideShow();
         MakeTiles(currency);
         dayProgressMediator.SetOnlyRewardMarkers(true);
-        dayProgressMediator.SetProgress(null, true, true);
+        // The bar fills once the dialog stands; a dialog closed before then leaves a reached milestone for its next
+        // opening.
+        Tween
+            .Delay(
+                BarFillDelay,
+                () =>
+                {
+                    if (opening == thisOpening && UIManager.Instance.IsDialogOpen(DialogId))
+                        dayProgressMediator.SetProgress(null, true, true);
+                },
+                unscaled: true
+            )
+            .For(this);
+        if (isEventEndFlowStarted)
+            ApplyEventEndData();
         if (currency.TLCFTUESeen == 0)
             Tween.Delay(TUTORIAL_START_DELAY, StartTutorial, unscaled: true).For(this);
         Events.MarkEventIntroDialogAsSeen(EventType.TIME_LIMITED_CURRENCY);
         EventTLCUIMediator.OnTLCScoreChanged?.Invoke();
     }
 
-    /// <summary>Tiles are made for each event anew and refreshed for the same one; bought ones go last.</summary>
+    /// <summary>The grand prize stands beside the glass when the event names its picture.</summary>
+    void ShowGrandPrize(TimeLimitedCurrencyEvent currency)
+    {
+        var icon = currency.eventData.timeLimitedCurrencyData?.grandPrizeIcon;
+        grandPrizeButton.Node.SetActive(false);
+        if (string.IsNullOrEmpty(icon?.GUID))
+            return;
+        UIHelper.LoadAndSetSprite(grandPrizeImage, icon, sprite =>
+            grandPrizeButton.Node.SetActive(sprite is not null && grandPrizeImage.Exists())
+        );
+    }
+
+    /// <summary>
+    /// The first opening of an instance fills the shelf a tile a frame, sliding the first ones in from the right; later
+    /// openings refresh the tiles, and make only those that a changed list of decorations lacks. Tiles of another
+    /// event's decorations are not kept.
+    /// </summary>
     void MakeTiles(TimeLimitedCurrencyEvent currency)
     {
         var decorations = currency.eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [];
-        if (tilesMadeFor != currency.eventData.id || currentDecoTiles.Count != decorations.Length)
+        if (tilesMadeFor != currency.eventData.id)
         {
             foreach (var tile in currentDecoTiles.Values)
                 tile.Node.DestroyNow();
             currentDecoTiles.Clear();
-            foreach (var decoration in decorations)
-            {
-                var tile = TLCDecoTileMediator.Layout.Create(scrollContainer.Content);
-                tile.SetupTileData(decoration.decoId, decoration.price);
-                currentDecoTiles[decoration.decoId] = tile;
-            }
-            tilesMadeFor = currency.eventData.id;
+            (tilesMadeFor, tilesCreated) = (currency.eventData.id, false);
         }
+        tileRoutine = null;
+        var initial = !tilesCreated;
+        if (initial)
+        {
+            loadingSpinner.SetActive(true);
+            StartTilesAfterDelay(currency, withIntro: true);
+            tilesCreated = true;
+        }
+        if (currentDecoTiles.Count == decorations.Length)
+            RefreshTiles();
+        else if (!initial)
+            StartTilesAfterDelay(currency, withIntro: false);
+    }
+
+    void StartTilesAfterDelay(TimeLimitedCurrencyEvent currency, bool withIntro)
+    {
+        var thisOpening = opening;
+        Tween
+            .Delay(DECO_TILES_INSTANTIATE_DELAY, () =>
+            {
+                if (opening == thisOpening && UIManager.Instance.IsDialogOpen(DialogId) && Currency == currency)
+                    tileRoutine = StartRoutine(CreateTiles(currency, withIntro));
+            })
+            .For(this);
+    }
+
+    void RefreshTiles()
+    {
         foreach (var tile in currentDecoTiles.Values)
             tile.SetDecoTileStatus();
         foreach (
@@ -222,6 +387,126 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             tile.Node.SetAsLastSibling();
     }
 
+    IEnumerator CreateTiles(TimeLimitedCurrencyEvent currency, bool withIntro)
+    {
+        loadingSpinner.SetActive(false);
+        var decorations = (currency.eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [])
+            .OrderBy(deco => TimeLimitedCurrencyEvent.IsDecoPurchased(deco.decoId))
+            .ToList();
+        var held = Math.Min(decorations.Count, introSegments);
+        var made = 0;
+        foreach (var decoration in decorations)
+        {
+            if (currentDecoTiles.ContainsKey(decoration.decoId))
+                continue;
+            var tile = TLCDecoTileMediator.Layout.Create(scrollContainer.Content);
+            currentDecoTiles[decoration.decoId] = tile;
+            made++;
+            if (withIntro && made < held)
+                tile.Node.SetActive(false);
+            else if (withIntro && made == held)
+            {
+                foreach (var shown in currentDecoTiles.Values)
+                    shown.Node.SetActive(true);
+                LayOutIntroSpacers();
+                introSlide = StartRoutine(IntroSlide());
+            }
+            tile.SetupTileData(decoration.decoId, decoration.price);
+            tile.SetDecoTileStatus();
+            yield return null;
+        }
+        // A list that grew while some were bought still keeps the bought ones last.
+        RefreshTiles();
+        tileRoutine = null;
+    }
+
+    /// <summary>Spacers halving in width stand before every second tile, so that shrinking them slides the tiles in.</summary>
+    void LayOutIntroSpacers()
+    {
+        ClearSpacers();
+        var count = Math.Min(scrollContainer.Content.Children.Count - 1, introSegments);
+        for (var k = 0; k < count; k++)
+        {
+            var width = ((RectNode)Node).Size.X / MathF.Pow(2f, k);
+            var spacer = Kit.Box(width, 1f).Named("IntroSpacer");
+            spacer.SetParent(scrollContainer.Content, keepWorld: false);
+            spacer.SiblingIndex = 2 * k;
+            introSpacers.Add((spacer, width));
+        }
+    }
+
+    IEnumerator IntroSlide()
+    {
+        scrollContainer.NormalizedPosition = Vector2.Zero;
+        scrollContainer.Enabled = true;
+        for (var t = 0f; t < 1f; t += Clock.DeltaTime / introTime)
+        {
+            foreach (var (spacer, width) in introSpacers.Where(entry => entry.Spacer.Exists()))
+                spacer.SetSize(Axis.Horizontal, (1f - introMotion(t)) * width);
+            yield return null;
+        }
+        ClearSpacers();
+        introSlide = null;
+    }
+
+    void ClearSpacers()
+    {
+        introSpacers.ForEach(entry => entry.Spacer.Destroy());
+        introSpacers.Clear();
+    }
+
+    public bool IsFillingTiles => tileRoutine is not null || introSpacers.Count > 0;
+
+    /// <summary>The scenery behind the shelf holds for a while, then slides one picture on, the first behind the last.</summary>
+    void StartSlideShow()
+    {
+        StopSlideShow();
+        bgSlideWidth = bgSlides[0].Size.X - SLIDE_BG_WIDTH_OFFSET;
+        for (var i = 0; i < bgSlides.Count; i++)
+            bgSlides[i].AnchoredPosition = new(i * bgSlideWidth, 0f);
+        bgSlideShow = Tween.Delay(SLIDE_HOLD_DURATION, MoveSlides).For(this);
+    }
+
+    void MoveSlides()
+    {
+        foreach (var slide in bgSlides.Where(slide => slide.AnchoredPosition.X < 0f))
+            slide.AnchoredPosition = new(bgSlideWidth * (bgSlides.Count - 1), 0f);
+        foreach (var slide in bgSlides)
+        {
+            var target = slide.AnchoredPosition.X - bgSlideWidth;
+            Tween
+                .To(
+                    () => slide.AnchoredPosition.X,
+                    x => slide.AnchoredPosition = new(x, 0f),
+                    target,
+                    SLIDE_ANIMATION_DURATION
+                )
+                .For(slide);
+        }
+        bgSlideShow = Tween.Delay(SLIDE_HOLD_DURATION + SLIDE_ANIMATION_DURATION, MoveSlides).For(this);
+    }
+
+    void StopSlideShow()
+    {
+        bgSlideShow?.Kill();
+        bgSlideShow = null;
+        foreach (var slide in bgSlides)
+            slide.KillTweens();
+    }
+
+    public IReadOnlyList<float> SlidePositions() => [.. bgSlides.Select(slide => slide.AnchoredPosition.X)];
+
+    /// <summary>Each end of the shelf is shaded by how far the row reaches beyond it.</summary>
+    protected override void OnFrame()
+    {
+        var x = scrollContainer.HorizontalNormalizedPosition;
+        var count = currentDecoTiles.Count;
+        leftEdge.Color = leftEdge.Color.WithAlpha(Math.Clamp(x * count, 0f, 1f));
+        rightEdge.Color = rightEdge.Color.WithAlpha(Math.Clamp((1f - x) * count, 0f, 1f));
+    }
+
+    public (float Left, float Right) EdgeShades => (leftEdge.Color.A, rightEdge.Color.A);
+
     public bool IsTutorialRunning => tutorial is not null;
 
     /// <summary>The first visit walks through the balance, the decorations and the bar; only its end counts it seen.</summary>
@@ -229,6 +514,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     {
         if (tutorial is not null || !UIManager.Instance.IsDialogOpen(DialogId) || Currency is not { TLCFTUESeen: 0 })
             return;
+        // Rules opened before the walk began would cover the parts it points at.
+        infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(true);
         closeButton.Node.SetActive(false);
         BackButtonListenerSystem.IsEnabled = false;
@@ -238,6 +525,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     IEnumerator Tutorial()
     {
         yield return null;
+        bgAnimationRoot.SetActive(false);
+        rightEdge.Node.SetActive(false);
         scrollContainer.Enabled = false;
         yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
         SetTilesPressable(false);
@@ -283,6 +572,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         tutorialLifted = null;
         SetTilesPressable(true);
         scrollContainer.Enabled = true;
+        rightEdge.Node.SetActive(true);
+        bgAnimationRoot.SetActive(true);
         closeButton.Node.SetActive(true);
         tutorialElementsHolder.SetActive(false);
         BackButtonListenerSystem.IsEnabled = true;

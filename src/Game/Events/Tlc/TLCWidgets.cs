@@ -10,6 +10,7 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The currency's balance on the map's HUD, shown while the event runs.</summary>
@@ -371,7 +372,10 @@ public partial class EventTLCTagMediator : Behaviour
 
     protected override void OnDisabled() => tagButton.RemoveAllPressedListeners();
 
-    /// <summary>The tag reads the level's history and changes none of it.</summary>
+    /// <summary>
+    /// A level never won counts its attempts from the first time the tag shows for it, so that attempts made before the
+    /// event do not lower what a win pays.
+    /// </summary>
     public void TagSetup(string levelId)
     {
         tagButton.RemoveAllPressedListeners();
@@ -379,16 +383,22 @@ public partial class EventTLCTagMediator : Behaviour
             () => UIManager.Instance.OpenDialog(TLCEventHowToPlay.DialogId, true, null, "", UIManager.USER),
             "TlcTag"
         );
-        var attempts = string.IsNullOrEmpty(levelId) ? 0 : LevelAttempts.SinceLastWin(levelId);
+        var shown =
+            !string.IsNullOrEmpty(levelId)
+            && LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)
+                is TimeLimitedCurrencyEvent currency
+            && currency.GetTLCurrencyForLevelAttempts(levelId, true, false) > 0;
+        Node.SetActive(shown);
+        if (!shown)
+            return;
+        if (ServiceLocator.UserState.Levels[levelId] is { hasBeenCompleted: false } history)
+            history.OnCompleted();
+        var attempts = LevelAttempts.SinceLastWin(levelId);
         var tier = Math.Clamp(attempts, 0, 2);
         eventData ??= LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
         attemptText.Text = AttemptText(attempts);
         var perAttempt = eventData.timeLimitedCurrencyData?.currencyRewardPerLevelAttempts ?? [];
         rewardText.Text = "x" + perAttempt.ElementAtOrDefault(tier);
-        Node.SetActive(
-            LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent currency
-                && currency.GetTLCurrencyForLevelAttempts(levelId, true, false) > 0
-        );
     }
 
     public static string AttemptText(int attempts)

@@ -26,7 +26,10 @@ public class BoosterMoodImagesGatherer : Behaviour
     /// The graphics below, inactive ones too, with the colours of each mood. The shared dimming colour tints a
     /// graphic's own colour, since a graphic's colour is its whole fill and one flat colour would erase the bar.
     /// </summary>
-    public void CreateGraphicsMap()
+    public void CreateGraphicsMap() => CreateGraphicsMap([]);
+
+    /// <param name="keptLight">Light colours to keep, for graphics whose colour is still on its way back to them.</param>
+    void CreateGraphicsMap(Dictionary<Graphic, Color> keptLight)
     {
         graphicsList.Clear();
         foreach (var graphic in GetAllInChildren<Graphic>(includeInactive: true))
@@ -34,7 +37,10 @@ public class BoosterMoodImagesGatherer : Behaviour
             var exception = graphic.Get<BoosterMoodException>();
             if (exception is { Exclude: true })
                 continue;
-            var light = exception is { UseCustomLightColor: true } ? exception.LightColor : graphic.Color;
+            var light =
+                exception is { UseCustomLightColor: true } ? exception.LightColor
+                : keptLight.TryGetValue(graphic, out var kept) ? kept
+                : graphic.Color;
             var dark = exception is { UseCustomDarkColor: true }
                 ? exception.DarkColor
                 : light * cachedData!.darkMoodColor;
@@ -42,12 +48,17 @@ public class BoosterMoodImagesGatherer : Behaviour
         }
     }
 
-    // Colours are read anew each time, since finished goals change theirs during a level.
+    // Colours are read anew each time, since finished goals change theirs during a level; a graphic still fading back
+    // keeps the colour that it was fading to, and fades on from where it stands.
     public void SetDarkMood()
     {
+        Dictionary<Graphic, Color> fadingBack = [];
         for (var i = 0; i < graphicsList.Count; i++)
-            Tween.CompleteAll(GetTweenID(i));
-        CreateGraphicsMap();
+        {
+            if (Tween.IsTweening(GetTweenID(i)))
+                fadingBack[graphicsList[i].Graphic] = graphicsList[i].LightColor;
+        }
+        CreateGraphicsMap(fadingBack);
         Fade(entry => entry.DarkColor);
     }
 

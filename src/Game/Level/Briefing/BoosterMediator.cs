@@ -17,7 +17,7 @@ public class BoosterMediator : BaseUI
     static readonly Wait Tick = Wait.Seconds(1f);
 
     PowerupType boosterType;
-    UIButton button = null!;
+    BriefingBoosterButton button = null!;
     Image tile = null!;
     Image boosterIcon = null!;
     Label quantityText = null!;
@@ -63,7 +63,10 @@ public class BoosterMediator : BaseUI
                     .As(out view.unlimitedView)
             )
             .Ref(out view.tile);
-        Kit.Pressable(face, out view.button).Named(type.ToString()).With(view);
+        var root = Kit.Pressable(face, out view.button).Named(type.ToString()).With(view);
+
+        // The button's own press scale stands in for the kit's sinking face.
+        root.Require<PressMotion>().Enabled = false;
         return view;
 
         static RectNode Corner(RectNode mark) => mark.Pinned(Alignment.BottomRight, -10f, 14f);
@@ -149,7 +152,10 @@ public class BoosterMediator : BaseUI
         if (IsUnlimited || Owned > 0 || TutorialHelper.IsTutorialActive)
             Contexts.sharedInstance.game.CreateEntity().isTutorialPowerupDone = true;
         if (IsUnlimited)
+        {
+            HostLog.Warning("Unexpected case");
             return;
+        }
         AudioController.ON_BOOSTER_SELECTED.Play();
         if (Owned < 1)
         {

@@ -7,17 +7,34 @@ using Copperpot.Game.Ui;
 /// <summary>A level's goals on a row of saucers.</summary>
 public class BriefingGoalsMediator : BaseUI
 {
-    const int SlotCount = 3;
+    protected const int SlotCount = 3;
 
     readonly (RectNode Base, Image Icon, Label Text)[] goalsData = new (RectNode, Image, Label)[SlotCount];
 
-    public static RectNode Build(out BriefingGoalsMediator list, float size = 118f)
+    // What each shown slot counts, in the order of the level's goals.
+    readonly Target[] gameModes = new Target[SlotCount];
+
+    public static RectNode Build(out BriefingGoalsMediator list, float size = 118f) => Compose(list = new(), size);
+
+    protected static RectNode Compose(BriefingGoalsMediator list, float size)
     {
-        list = new();
         for (var i = 0; i < SlotCount; i++)
-            list.goalsData[i] = (Kit.Saucer(null, out var icon, out Label text, size).Inactive(), icon, text);
+        {
+            var saucer = Kit.Saucer(null, out var icon, out Label text, size);
+            list.goalsData[i] = (list.Slot(i, saucer).Inactive(), icon, text);
+        }
         return Kit.Row(28f, list.goalsData.Select(slot => slot.Base)).AtLeast(0f, size + 14f).Named("Goals").With(list);
     }
+
+    /// <summary>What one goal shows: its saucer, or more around it.</summary>
+    protected virtual RectNode Slot(int index, RectNode saucer) => saucer;
+
+    /// <summary>Runs each time the goals have been written.</summary>
+    protected virtual void OnGoalsShown() { }
+
+    protected Target TargetOf(int slot) => gameModes[slot];
+
+    protected void SetText(int slot, string text) => goalsData[slot].Text.Text = text;
 
     /// <summary>Rasterises the saucers, which stay hidden until a level's goals show them.</summary>
     public void ReadyAhead(float scale)
@@ -56,12 +73,17 @@ public class BriefingGoalsMediator : BaseUI
         {
             if (all[i].Target == Target.NONE)
                 continue;
+            gameModes[shown] = all[i].Target;
             var slot = goalsData[shown++];
             slot.Base.SetActive(true);
             slot.Icon.Sprite = ActiveLevel.GoalSprite(all[i].Target, all[i].ColorIndex);
             slot.Text.Text = all[i].Count.ToString();
         }
         for (var i = shown; i < SlotCount; i++)
+        {
+            gameModes[i] = Target.NONE;
             goalsData[i].Base.SetActive(false);
+        }
+        OnGoalsShown();
     }
 }

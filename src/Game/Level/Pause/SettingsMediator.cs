@@ -17,8 +17,11 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     UIButton exitButton = null!;
     UIButton backgroundTapGesture = null!;
     IngameSettingsGroupExpander groupExpander = null!;
+    Image musicImage = null!;
+    Image soundImage = null!;
     RectNode musicOff = null!;
     RectNode soundOff = null!;
+    SettingsDialogSO settingsDialogSO = null!;
     GameEntity tutorialActiveListener = null!;
     bool isUnfolded;
 
@@ -29,11 +32,11 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
                     ButtonSize,
                     Kit.Pressable(Kit.Box(6000f, 6000f), out bar.backgroundTapGesture).Named("Background").Inactive(),
                     Panel(out var panel).At(ButtonSize / 2f - PanelWidth / 2f, 0f),
-                    Switch(Glyphs.Music, out bar.musicButton, out bar.musicOff)
+                    Switch(out bar.musicButton, out bar.musicImage, out bar.musicOff)
                         .Named("Music")
                         .At(-84f, 0f)
                         .With(new IngameSettingsButtonView(), out var music),
-                    Switch(Glyphs.Sound, out bar.soundButton, out bar.soundOff)
+                    Switch(out bar.soundButton, out bar.soundImage, out bar.soundOff)
                         .Named("Sound")
                         .At(-168f, 0f)
                         .With(new IngameSettingsButtonView(), out var sound),
@@ -61,6 +64,7 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
 
     public override void Setup()
     {
+        settingsDialogSO = Content.Require<SettingsDialogSO>("SO/MapSceneSettings");
         SetMusicAndSoundState();
         settingsButton.Bind(OnSettingsButtonClick);
         musicButton.Bind(ToggleMusic);
@@ -94,10 +98,11 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
         return node;
     }
 
-    static RectNode Switch(Sprite glyph, out UIButton button, out RectNode off)
+    // The enamel greys while the switch is off, under an icon that the settings asset chooses for each state.
+    static RectNode Switch(out UIButton button, out Image icon, out RectNode off)
     {
-        off = Kit.Knob(Tone.Muted, ButtonSize, Kit.Icon(glyph, 46f), Kit.Icon(Glyphs.Off, 50f));
-        return Kit.Pressable(Kit.Knob(Tone.Teal, ButtonSize, Kit.Icon(glyph, 46f), off), out button);
+        off = Kit.Knob(Tone.Muted, ButtonSize);
+        return Kit.Pressable(Kit.Knob(Tone.Teal, ButtonSize, off, Kit.Icon(null, 50f, out icon)), out button);
     }
 
     void OnSettingsButtonClick()
@@ -130,8 +135,11 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
 
     void SetMusicAndSoundState()
     {
-        musicOff.SetActive(!GameData.MusicState);
-        soundOff.SetActive(!GameData.SoundState);
+        var (music, sound) = (GameData.MusicState, GameData.SoundState);
+        musicImage.Sprite = music ? settingsDialogSO.ingameMusicON : settingsDialogSO.ingameMusicOFF;
+        soundImage.Sprite = sound ? settingsDialogSO.ingameSoundON : settingsDialogSO.ingameSoundOFF;
+        musicOff.SetActive(!music);
+        soundOff.SetActive(!sound);
     }
 
     void ToggleMusic()

@@ -26,13 +26,16 @@ public partial class MapManager : Behaviour
     const float ReturnSpeed = 4f;
     static readonly Vector3 SceneSlack = new(2f, 0f, 3.5f);
     const float MinDistance = 6f;
-    const float ZoomSpeed = 0.1f;
     const float CameraSlideTime = 0.8f;
     const float DoubletapCameraZoomingDuration = 0.75f;
     const int CinematicFrameRate = 60;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node cameraHolder = null!;
+
+    /// <summary>How far one step of the wheel or a pinch moves the camera.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float zoomSpeed = 0.1f;
     public Camera MainCamera = null!;
     public Node CharacterRoot = null!;
     public Action<float>? OnZoom;
@@ -228,7 +231,7 @@ public partial class MapManager : Behaviour
             return;
 
         KillDoubletapZooming();
-        SetCameraDistance(GetCameraDistance() + ZoomSpeed * delta);
+        SetCameraDistance(GetCameraDistance() + zoomSpeed * delta);
     }
 
     void OnDrag(Vector2 delta)

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -12,14 +13,12 @@ partial class MapMover
 {
     public const string TutorialKey = "OutgameTutorialRadialEdit";
     public const string EditModeTutorialDialogId = "EditModeTutorialDialog";
-    public const string SkipButtonName = "SkipRadialTutorial";
 
     const string ObjectSelectionIntroDialogId = "ObjectSelection_IntroDialog";
     const float SKIP_BUTTON_APPEAR_TIME = 5f;
 
     bool isTutorialDue;
     Routine? newEditModeTutorialRoutine;
-    Node? skipButton;
 
     static MapSceneTutorialConfig TutorialConfig => ServiceLocator.Config.Get<MapSceneTutorialConfig>();
 
@@ -85,19 +84,16 @@ partial class MapMover
         Tutorial3DHelper.Instance.EditModeTutorialSet(TutorialConfig.radialTutorialSetViewObject);
         TutorialDarkeningVc.Instance.ShowTutorialArrow(TutorialConfig.radialTutorialSetViewObject);
         Say("SelectMode_FTUE_1", atOnce: true);
+        SequenceSkip.OfferButton(false);
         newEditModeTutorialRoutine = StartRoutine(OfferSkip());
     }
 
+    /// <summary>After a while the story's skip button is offered, and a press on it ends the lesson's first step.</summary>
     IEnumerator OfferSkip()
     {
         yield return Wait.Seconds(SKIP_BUTTON_APPEAR_TIME);
-        var knob = Kit.SkipButton(out BaseButton button).Named(SkipButtonName);
-        skipButton = InterfaceScene.Canvas(
-            "TutorialSkip",
-            InterfaceScene.OverDialogOrder,
-            knob.Docked(Alignment.TopRight, -24f, -24f)
-        );
-        button.Bind(FinishTutorial);
+        SequenceSkip.OfferButton(true);
+        SequenceSkipMediator.ReplaceSkipButtonAction?.Invoke(FinishTutorial);
     }
 
     void FinishTutorial()
@@ -111,6 +107,6 @@ partial class MapMover
         UIManager.Instance.CloseDialog(EditModeTutorialDialogId);
         ServiceLocator.UserState.SetTutorialSeen(TutorialKey);
         StopRoutine(newEditModeTutorialRoutine);
-        skipButton.OrNull()?.Destroy();
+        SequenceSkip.OfferButton(false);
     }
 }

@@ -96,7 +96,9 @@ public partial class DayProgressMediator : RewardProgressBase
             return GetProgressPercent();
         var ends = GetRewards().Select(step => step.progressToComplete).ToList();
         return ends.Prepend(0)
-            .Zip(ends, (start, end) => PercentProgressThisReward(GetProgressAmount(), start, end) / ends.Count)
+            .Zip(ends, (start, end) =>
+                PercentProgressThisReward(GetProgressAmount(), start, end) * PercentOfOneReward(ends.Count)
+            )
             .Sum();
     }
 

@@ -17,6 +17,11 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
     RectNode assetDownloaderHud = null!;
     UIButton progressHudButton = null!;
     Label progressText = null!;
+
+    /// <summary>A font that the chapter also needs on the device; none when empty.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public string fontGuid = "";
+
     HashSet<string> requiredBundles = [];
     HashSet<string> fallbackBundles = [];
     CallbackBroadcaster? progressCallbackBroadcaster;
@@ -61,25 +66,36 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
     public bool InitializeDownloadBundle()
     {
         var episode = EpisodeManager.Instance.GetActiveChapterEpisodeData();
-        sdAssetMode.Value ??= DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled;
-        requiredBundles = [.. episode?.GetBundles(sdAssetMode.Value.Value) ?? []];
-        fallbackBundles = [.. episode?.GetBundles(true) ?? []];
+        requiredBundles = GetRequiredBundles(episode);
+        fallbackBundles = GetFallbackBundles(episode);
 
         isDownloading =
             ServiceLocator.Config.Get<LevelMetaConfig>().checkQuestBundles && !AreRequiredBundlesAvailable();
         if (isDownloading)
-            NetworkHelper.IfNetworkReachable(StartDownload, NetworkHelper.ShowNoInternetPopup);
+            NetworkHelper.IfNetworkReachable(GetRequiredBundles, NetworkHelper.ShowNoInternetPopup);
         assetDownloaderHud.SetActive(isDownloading);
         return isDownloading;
     }
 
+    /// <summary>The chapter's bundles for this device's pictures, which it reads once a run.</summary>
+    public static HashSet<string> GetRequiredBundles(EpisodeData? episodeData) =>
+        GetBundles(episodeData, sdAssetMode.Value ??= DeviceProfileService.Instance.ActiveProfile.SDAssetsEnabled);
+
+    /// <summary>The plainer pictures, which serve as well when they are there.</summary>
+    public static HashSet<string> GetFallbackBundles(EpisodeData? episodeData) => GetBundles(episodeData, true);
+
+    public static HashSet<string> GetBundles(EpisodeData? episodeData, bool sdMode) =>
+        episodeData?.GetBundles(sdMode) ?? [];
+
     public bool AreRequiredBundlesAvailable() =>
-        BundleDownloaderService.Instance.AreBundlesDownloaded(requiredBundles)
-        || BundleDownloaderService.Instance.AreBundlesDownloaded(fallbackBundles);
+        (
+            BundleDownloaderService.Instance.AreBundlesDownloaded(requiredBundles)
+            || BundleDownloaderService.Instance.AreBundlesDownloaded(fallbackBundles)
+        ) && (fontGuid.Length == 0 || ServiceLocator.AssetService.IsAssetAvailable(fontGuid));
 
     public void ShowAssetBundleDownloaderWindow()
     {
-        StartDownload();
+        GetRequiredBundles();
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
             (shown.ItemID, shown.Src) = (AssetDownloadDialog.AnalyticsId, "task")
         );
@@ -108,7 +124,8 @@ public class AssetBundleHud : Behaviour, ICallbackReceiver
 
     protected override void OnStart() => InitializeDownloadBundle();
 
-    void StartDownload()
+    /// <summary>Starts fetching the chapter's bundles, and follows that download.</summary>
+    public void GetRequiredBundles()
     {
         progressCallbackBroadcaster = BundleDownloaderService.Instance.DownloadRequiredBundles(
             requiredBundles,

@@ -18,6 +18,15 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
     Slider progressBar = null!;
     CallbackBroadcaster? progressCallbackBroadcaster;
 
+    static readonly EngineLocal<Action?> AssetsReady = new();
+
+    /// <summary>Raised as the followed download moves on; an open dialog refreshes its bar on it.</summary>
+    public static event Action? OnAssetsReady
+    {
+        add => AssetsReady.Value += value;
+        remove => AssetsReady.Value -= value;
+    }
+
     [TemplateAt("dialogs/" + DialogId)]
     public static Template<AssetDownloadDialog> Layout { get; } =
         new(dialog =>
@@ -44,6 +53,7 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
     public override void OnOpen()
     {
         base.OnOpen();
+        OnAssetsReady += UpdateProgressBar;
         OutgameHudStateManager.RequestHudStateForSelf?.Invoke(DialogId, OutgameHudState.Hidden, false);
         playButton.Bind(OfferNextLevel, "assetDownloadDialogPlay", Node.Name);
         closeButton.Bind(CancelDialog, "assetDownloadDialogExit", Node.Name);
@@ -61,15 +71,16 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
     public override void OnClose()
     {
         base.OnClose();
+        OnAssetsReady -= UpdateProgressBar;
         OutgameHudStateManager.RemoveSelfFromHudStateStack?.Invoke(DialogId);
         progressCallbackBroadcaster = null;
     }
 
-    public void OnBundleReady(string bundleName) => UpdateProgressBar();
+    public void OnBundleReady(string bundleName) => AssetsReady.Value?.Invoke();
 
-    public void OnMapLocationReady() => UpdateProgressBar();
+    public void OnMapLocationReady() => AssetsReady.Value?.Invoke();
 
-    public void OnRequirementsReady() => UpdateProgressBar();
+    public void OnRequirementsReady() => AssetsReady.Value?.Invoke();
 
     void UpdateProgressBar()
     {

@@ -15,6 +15,15 @@ public class EOCMilestoneProgressBar : Behaviour
 
     public static Template<EOCMilestoneProgressBar> Layout { get; } = new(bar => Kit.ProgressBar(out bar.progressBar));
 
+    protected override void OnCreated() => progressBar.ValueChanged += PreserveFillBarMinimumAspectRatio;
+
+    /// <summary>Whoever sets the bar, it never shows less than its least fill.</summary>
+    public void PreserveFillBarMinimumAspectRatio(float value)
+    {
+        if (value < LeastShown)
+            progressBar.Value = LeastShown;
+    }
+
     public void SetValue(float value)
     {
         StopFilling();
@@ -26,7 +35,7 @@ public class EOCMilestoneProgressBar : Behaviour
 
     protected override void OnDisabled() => StopFilling();
 
-    void Show(float value) => progressBar.Value = float.Max(value, LeastShown);
+    void Show(float value) => progressBar.Value = value;
 
     void StopFilling()
     {

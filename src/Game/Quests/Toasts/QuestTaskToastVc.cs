@@ -8,6 +8,7 @@ using Copperpot.Game.Ui;
 public class QuestTaskToastVc : BaseToastVc
 {
     const float OUT_OF_VIEW_TOAST_POSITION = -900f;
+    const float DISSAPEAR_DELAY = 0.1f;
     const float EaseInShare = 0.25f;
     const float EaseOutShare = 0.15f;
     const float LongestEase = 0.6f;
@@ -90,5 +91,9 @@ public class QuestTaskToastVc : BaseToastVc
         Node.SetActive(false);
     }
 
-    protected override void OnToastNotificationClicked() => onToastClicked?.Invoke();
+    protected override void OnToastNotificationClicked()
+    {
+        onToastClicked?.Invoke();
+        Disappear(DISSAPEAR_DELAY);
+    }
 }

@@ -62,6 +62,15 @@ public class QuestToasterVc : Behaviour
         timer = AppearDelay;
     }
 
+    /// <summary>Puts the toasts away, pending ones too, and the tasks button answers at once.</summary>
+    public void Disappear()
+    {
+        iconsToBeDisplayed.Clear();
+        timer = 0f;
+        toast.Disappear(0f);
+        tasksButtonBump.Bump(0f);
+    }
+
     protected override void OnCreated()
     {
         toast.onToastClicked = () => OnToastPressed?.Invoke();

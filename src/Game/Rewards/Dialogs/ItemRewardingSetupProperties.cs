@@ -11,6 +11,12 @@ public class ItemRewardingSetupProperties
 {
     /// <summary>Called once the dialog has closed.</summary>
     public Action? OnRewardCollected;
+
+    /// <summary>
+    /// Called as the list is credited when a prestige flow follows, so that a caller may count the rewards as given in
+    /// the same save as the credit, rather than after the flow.
+    /// </summary>
+    public Action? OnRewardsApplied;
     public Action? OnCollectPressed;
     public string AnalyticsBundleId = "";
     public string AnalyticsPrefix = "";

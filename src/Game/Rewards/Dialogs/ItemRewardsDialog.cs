@@ -201,6 +201,7 @@ public class ItemRewardsDialog : BaseDialog
             Prestige.FlyBadgesMode = true;
             Prestige.OnPrestigeFlowEnd += Complete;
             ApplyRewards(rewards);
+            setup.OnRewardsApplied?.Invoke();
         });
     }
 

@@ -28,14 +28,45 @@ public class EocRewardView : Behaviour
 
     public void SetReward(RewardData data) => SetReward(data.RewardType, data.Amount, data.OptionalRewardId);
 
+    protected override void OnCreated() => fxObject?.SetActive(false);
+
+    /// <summary>
+    /// A decoration shows only its own picture, once it has arrived, and no amount: one that the configuration does not
+    /// know shows neither.
+    /// </summary>
     public void SetReward(RewardType type, long amount, string? optionalRewardId = "")
     {
-        rewardImage.ShowReward(type, optionalRewardId);
-        rewardText.Text = type == RewardType.MapObject ? "" : type.GetRewardTextFromType(amount);
+        if (type == RewardType.MapObject)
+        {
+            rewardImage.Node.SetActive(false);
+            if (RewardIcons.FindDecoration(optionalRewardId) is { } decoration)
+                UIHelper.LoadAndSetSprite(rewardImage, decoration.icon, sprite =>
+                {
+                    if (sprite is not null && rewardImage.Exists())
+                        rewardImage.Node.SetActive(true);
+                });
+            rewardText.Text = "";
+            rewardText.Node.SetActive(false);
+        }
+        else
+        {
+            rewardImage.Sprite = type.GetRewardIcon() ?? Icons.Gift;
+            rewardImage.Node.SetActive(true);
+            rewardText.Text = type.GetRewardTextFromType(amount);
+            rewardText.Node.SetActive(true);
+        }
         fxObject?.SetActive(true);
     }
 
-    public void SetImageActive(bool active) => rewardImage.Node.SetActive(active);
+    public void SetImageActive(bool active)
+    {
+        if (!rewardImage.Exists())
+        {
+            HostLog.Error($"Tried to set rewardImage to {(active ? "active" : "disabled")}, but it's null.");
+            return;
+        }
+        rewardImage.Node.SetActive(active);
+    }
 
     RectNode Build(float size) => Kit.Reward(null, out rewardImage, out rewardText, size);
 

@@ -8,6 +8,9 @@ partial class RewardProgressBase
 {
     /// <summary>One for each milestone but the last, in order.</summary>
     readonly List<RewardProgressIcon> rewardIcons = [];
+
+    /// <summary>The same markers by their milestone's threshold; of equal thresholds the last is kept.</summary>
+    readonly Dictionary<int, RewardProgressIcon> markersByThreshold = [];
     RectNode? rewardIconsParent;
     RectNode? barTip;
     MidChapterRewardToolTip? rewardTooltip;
@@ -19,6 +22,10 @@ partial class RewardProgressBase
     public virtual float GetPositionalPercentage(ProgressReward milestone) =>
         (float)milestone.progressToComplete / GetRewards()[^1].progressToComplete;
 
+    /// <summary>Where the gift of the milestone with this threshold starts: its marker, or else the bar.</summary>
+    public virtual Vector3 GetGiftboxStartPositionForRewardProgress(int progress) =>
+        (markersByThreshold.GetValueOrDefault(progress)?.Node ?? Node).Position;
+
     /// <summary>The kind of marker that the bar's milestones get.</summary>
     protected virtual RewardProgressIcon CreateMarker(RectNode parent) =>
         MidChapterRewardProgressIcon.Layout.Create(parent);
@@ -29,6 +36,7 @@ partial class RewardProgressBase
     {
         rewardIcons.ForEach(marker => marker.Node.Destroy());
         rewardIcons.Clear();
+        markersByThreshold.Clear();
         if (addRewards && rewardIconsParent is not null && GetRewards() is [.. var steps, var final])
         {
             var collected = GetCollectedRewardsCount();
@@ -47,6 +55,7 @@ partial class RewardProgressBase
                 if (index < collected)
                     marker.ShowCheckmark(animate: index >= checkmarksShown);
                 rewardIcons.Add(marker);
+                markersByThreshold[step.progressToComplete] = marker;
             }
             checkmarksShown = collected;
             rewardTooltip?.SetRewards(final.rewards, CloseAllToolTips);

@@ -63,6 +63,9 @@ public abstract partial class RewardProgressBase : BaseUI
 
     public abstract void SetFinalImage();
 
+    /// <summary>The seconds between a fill that reached a milestone and the start of its award.</summary>
+    public float RewardGiftboxDelay => rewardGiftboxDelay;
+
     public virtual string GetAnalyticsSourceId() => "";
 
     public virtual string? GetDiscoveryObjectId() => null;
@@ -131,8 +134,9 @@ public abstract partial class RewardProgressBase : BaseUI
         void OpenRewards(Node? giftBox)
         {
             var milestone = GetRewards()[rewardIndex];
-            var start = (giftBox ?? Node).Position;
+            var start = GetGiftboxStartPositionForRewardProgress(milestone.progressToComplete);
             ServiceRegistry.Get<MidChapterGifts>().GiftboxStartPosition = new(start.X, start.Y);
+            var counted = false;
             var setup = new ItemRewardingSetupProperties
             {
                 RewardData = milestone.rewards.ToList().SortRewards(),
@@ -142,9 +146,17 @@ public abstract partial class RewardProgressBase : BaseUI
                 AnalyticsBundleId = GetAnalyticsSourceId(),
                 AnalyticsPrefix = GetAnalyticsPrefix(rewardIndex),
                 skipCameraPanToStartPosition = skipCameraPanToStartPosition,
-                OnRewardCollected = () =>
+                // The milestone counts as collected with its credit, so that a stop during the prestige flow that
+                // follows cannot pay it again; its marker and the next milestone wait for the dialog to close.
+                OnRewardsApplied = () =>
                 {
                     IncrementReward();
+                    counted = true;
+                },
+                OnRewardCollected = () =>
+                {
+                    if (!counted)
+                        IncrementReward();
                     TickCollectedMarkers();
                     AwardPendingRewards();
                 },
@@ -169,6 +181,9 @@ public abstract partial class RewardProgressBase : BaseUI
         OnRewardsDone.Fire();
         return false;
     }
+
+    /// <summary>The share of the bar that one of so many milestones owns.</summary>
+    protected static float PercentOfOneReward(int length) => 1f / length;
 
     protected static float PercentProgressThisReward(
         long progressAmount,

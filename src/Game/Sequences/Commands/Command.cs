@@ -29,21 +29,37 @@ public abstract class Command
 /// <summary>A command that is no more than an action, a condition to wait for, or both.</summary>
 sealed class SimpleCommand(Action? start = null, Func<bool>? isDone = null, Action<Action>? warmUp = null) : Command
 {
+    Action? fastForward;
+    Func<bool>? fastForwardIsDone;
+
     public override bool IsDone => isDone?.Invoke() ?? true;
+
+    public override bool FastForwardIsDone => fastForwardIsDone?.Invoke() ?? true;
 
     public override void Start() => start?.Invoke();
 
+    public override void FastForwardStart() => fastForward?.Invoke();
+
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
+
+    /// <summary>What fast forward leaves in its place, and when it may go on.</summary>
+    public SimpleCommand FastForwards(Action? leave, Func<bool>? isDone = null)
+    {
+        (fastForward, fastForwardIsDone) = (leave, isDone);
+        return this;
+    }
 }
 
 /// <summary>A command that is done when what it started calls back.</summary>
-sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null) : Command
+sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null, Action? fastForward = null) : Command
 {
     bool isDone;
 
     public override bool IsDone => isDone;
 
     public override void Start() => start(() => isDone = true);
+
+    public override void FastForwardStart() => fastForward?.Invoke();
 
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
 }

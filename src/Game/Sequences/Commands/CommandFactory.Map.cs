@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Config;
@@ -21,35 +23,44 @@ partial class CommandFactory
             ["CameraSetPosition"] = args =>
                 Do(() => MapManager.Instance.MoveCameraToPositionInSnap(args.Position(0) ?? default)),
             ["CameraSetZoom"] = args => Do(() => MapManager.Instance.ZoomCameraInSnap(args.Number(0))),
-            ["HideMapObjectV2"] = args => Do(() => MapObjectsController.Hide(args[0])),
-            ["ShowMapObject"] = args => new CallbackCommand(done => ShowMapObject(args, done), Loading(args[0])),
+            ["HideMapObjectV2"] = args =>
+                Do(() => MapObjectsController.Hide(args[0])).FastForwards(() => Persist(args[0], visible: false)),
+            ["ShowMapObject"] = args => new CallbackCommand(
+                done => ShowMapObject(args, done),
+                Loading(args[0]),
+                () => FastForwardShowMapObject(args)
+            ),
             ["WaitForObjectShownV2"] = args =>
                 Until(() =>
-                    MapObjectsController.IsLoadedAndVisible(args[0])
-                    && !MapObjectsController.IsControlledBySelectionMenu(args[0])
-                ),
-            ["PlayMapObjectAnimation"] = args => new CallbackCommand(done =>
-                MapObjectsController.PlayAnimation(Standing(Sets[args[0]]), args[1], done)
+                        MapObjectsController.IsLoadedAndVisible(args[0])
+                        && !MapObjectsController.IsControlledBySelectionMenu(args[0])
+                    )
+                    .FastForwards(null, () => ServiceLocator.UserState.MapObjects[args[0]].Visible),
+            ["PlayMapObjectAnimation"] = args => new CallbackCommand(
+                done => MapObjectsController.PlayAnimation(Standing(Sets[args[0]]), args[1], done),
+                fastForward: () => Persist(Standing(Sets[args[0]]), visible: args[1] != "Disappearing")
             ),
             ["ReplaceMapObjectAndWaitForIt"] = args => new ReplaceMapObjectAndWaitForItCommand(Sets[args[0]], args[1]),
             ["PlaceMultiStepMapObjectAndWaitForIt"] = args => new PlaceMultiStepMapObjectAndWaitForItCommand(
                 Sets[args[0]],
                 args[1]
             ),
-            ["ResetObjectSetting"] = args => Do(() => ResetObjectSetting(Sets[args[0]])),
+            ["ResetObjectSetting"] = args =>
+                Do(() => ResetObjectSetting(Sets[args[0]])).FastForwards(() => FastForwardReset(Sets[args[0]])),
             ["ShowDiscoveryAndWaitForIt"] = ShowDiscovery,
             ["ShowAreaUnlockEffect"] = args => new SimpleCommand(
                 () => ISequenceQuests.Current.ShowAreaUnlock(args.TextKey(0), args.TextKey(1)),
                 () => ISequenceQuests.Current.AreaUnlockDone()
             ),
-            ["LightenMapArea"] = args => new SimpleCommand(
-                () => ServiceLocator.UserState.UnlockedAreaData.UnlockArea(args[0]),
-                warmUp: report =>
-                {
-                    MapLocationManager.Instance.SetLocationForceActive(args[0], true);
-                    report();
-                }
-            ),
+            ["LightenMapArea"] = args =>
+                new SimpleCommand(
+                    () => ServiceLocator.UserState.UnlockedAreaData.UnlockArea(args[0]),
+                    warmUp: report =>
+                    {
+                        MapLocationManager.Instance.SetLocationForceActive(args[0], true);
+                        report();
+                    }
+                ).FastForwards(() => ServiceLocator.UserState.UnlockedAreaData.UnlockArea(args[0])),
         };
 
     static Action<Action> Loading(string objectId) =>
@@ -78,6 +89,42 @@ partial class CommandFactory
             }
             done();
         });
+    }
+
+    /// <summary>Fast forward changes what is saved and shows nothing.</summary>
+    static void Persist(string id, bool visible)
+    {
+        ServiceLocator.UserState.MapObjects[id].SetVisibilityDontNotify(visible);
+        LogFastForward(id);
+    }
+
+    internal static void LogFastForward(string id) =>
+        HostLog.Debug(
+            $"FastForward: Object '{id}' to state '{(ServiceLocator.UserState.MapObjects[id].Visible ? "True" : "False")}'"
+        );
+
+    static void FastForwardShowMapObject(CommandArguments args)
+    {
+        var saved = ServiceLocator.UserState.MapObjects[args[0]];
+        saved.Visible = true;
+        if (args.Position(1) is { } at)
+            saved.Position = string.Create(CultureInfo.InvariantCulture, $"{at.X:F2}, {at.Y:F2}, {at.Z:F2}");
+        LogFastForward(args[0]);
+    }
+
+    static void FastForwardReset(MapObjectSetData set)
+    {
+        var saved = ServiceLocator.UserState.MapObjects;
+        if (set.baseObjectId != "")
+        {
+            saved[set.baseObjectId].SetVisibilityDontNotify(true);
+            MapObjectsController.LoadAndRefreshVisibility(set.baseObjectId);
+        }
+        foreach (var variant in set.variantObjectIds)
+        {
+            saved[variant].SetVisibilityDontNotify(false);
+            MapObjectsController.LoadAndRefreshVisibility(variant);
+        }
     }
 
     static void ResetObjectSetting(MapObjectSetData set)

@@ -69,6 +69,12 @@ public static partial class CommandFactory
     static void Chain(string sequenceId) =>
         QuestsTool.Instance.StartSequenceAndKeepFinishedCallback(SequenceHelper.GetSequence(sequenceId));
 
+    static void FastForwardNested(string sequenceId) =>
+        QuestsTool.Instance.FastForwardStartSequence(SequenceHelper.GetSequence(sequenceId), null);
+
+    /// <summary>Blanks are dropped before the split, so an empty list names one quest that is never finished.</summary>
+    static string[] Quests(string list) => string.Concat(list.Where(letter => !char.IsWhiteSpace(letter))).Split(',');
+
     static Dictionary<string, Func<CommandArguments, Command>> FlowCommands() =>
         new()
         {
@@ -81,18 +87,29 @@ public static partial class CommandFactory
                 ),
             ["FadeMapScene"] = _ => Do(UIHelper.FadeInEffectMediator),
             ["UnfadeMapScene"] = _ => Do(UIHelper.FadeOutEffectMediator),
-            ["ForceFinishCurrentSequence"] = _ => Do(() => Playing?.ForceFinish()),
+            ["ForceFinishCurrentSequence"] = _ =>
+                Do(QuestsTool.Instance.ForceFinishCurrentSequence)
+                    .FastForwards(QuestsTool.Instance.FastForwardForceFinishCurrentSequence),
             ["GoToIngame"] = _ =>
                 Do(() => LevelSetupService.OpenLevel(new($"{GameData.MaxLevel}", GamePlayType.LevelBased))),
-            ["PauseSubsequence"] = args => Do(() => Playing?.PauseSubsequence(args[0])),
-            ["ResumeSubsequence"] = args => Do(() => Playing?.ResumeSubsequence(args[0])),
-            ["StartSequence"] = args => Do(() => Chain(args[0])),
+            ["PauseSubsequence"] = args =>
+                Do(() => QuestsTool.Instance.PauseSubsequence(args[0]))
+                    .FastForwards(() => QuestsTool.Instance.FastForwardPauseSubsequence(args[0])),
+            ["ResumeSubsequence"] = args =>
+                Do(() => QuestsTool.Instance.ResumeSubsequence(args[0]))
+                    .FastForwards(() => QuestsTool.Instance.FastForwardResumeSubsequence(args[0])),
+            ["StartSequence"] = args => Do(() => Chain(args[0])).FastForwards(() => FastForwardNested(args[0])),
             [StartSequencesIfQuestsFinished] = args =>
                 Do(() =>
-                {
-                    if (args[0].Split(',', StringSplitOptions.TrimEntries).All(StoryChecks.IsQuestFinished))
-                        Chain(args[1]);
-                }),
+                    {
+                        if (Quests(args[0]).All(StoryChecks.IsQuestFinished))
+                            Chain(args[1]);
+                    })
+                    .FastForwards(() =>
+                    {
+                        if (!Quests(args[0]).Any(StoryChecks.IsQuestFinished))
+                            FastForwardNested(args[1]);
+                    }),
             ["WaitForQuestFinished"] = args => Until(() => StoryChecks.IsQuestFinished(args[0])),
             ["WaitForTime"] = args => new WaitForTimeCommand(args.Number(0)),
             ["WaitUntilChapterRewardCollected"] = _ => Until(ISequenceQuests.Current.ChapterRewardsOpen),
@@ -104,13 +121,13 @@ public static partial class CommandFactory
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
             ["HideOverlayMessage"] = _ =>
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
-            ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(!SequenceSkip.IsOn)),
+            ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(true)),
             ["StopSkip"] = args =>
                 Do(() =>
                 {
-                    Playing?.Skip.End();
-                    ISequenceQuests.Current.SkipMode = false;
                     SequenceSkip.OfferButton(args.Flag(0));
+                    SequenceSkip.IsOn = false;
+                    QuestsTool.Instance.SkipChatCommands();
                 }),
         };
 }

@@ -79,6 +79,21 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string up
         );
     }
 
+    /// <summary>Fast forward leaves the second style standing, bought, and every other one of the set put away.</summary>
+    public override void FastForwardStart()
+    {
+        var saved = ServiceLocator.UserState.MapObjects;
+        if (set.baseObjectId != "")
+            saved[set.baseObjectId].SetVisibilityDontNotify(false);
+        foreach (var (index, variant) in set.variantObjectIds.Index())
+        {
+            saved[variant].SetVisibilityDontNotify(index == 1);
+            saved[variant].SetPurchasedDontNotify(index == 1);
+        }
+        if (set.variantObjectIds.Length > 1)
+            CommandFactory.LogFastForward(set.variantObjectIds[1]);
+    }
+
     protected virtual void Open(ObjectSelectionMenuRequest request) => ObjectSelectionDialog.Open(request);
 
     protected virtual void Branch()

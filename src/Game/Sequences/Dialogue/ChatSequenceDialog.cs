@@ -105,11 +105,12 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         request.OnClose?.Invoke();
     }
 
+    /// <summary>A tap completes a line that is typing and closes one that is typed; in skip mode it closes either.</summary>
     public override void OnClickBackground()
     {
-        if (isScrollingText)
-            isScrollingText = false;
-        else if (!MapMover.isInTutorial)
+        var wasTyping = isScrollingText;
+        isScrollingText = false;
+        if (!MapMover.isInTutorial && (!wasTyping || SequenceSkip.IsOn))
             CloseDialog();
     }
 

@@ -1,4 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
+
+using Copperpot.Game.Config;
 
 public class DailyChallengeManagerState() : VersionedStateHandler("dailyChallengeManager")
 {
@@ -7,6 +11,16 @@ public class DailyChallengeManagerState() : VersionedStateHandler("dailyChalleng
     const string CURRENT_DAY_CHALLENGES = "currentDayChallenges";
 
     DictionaryStateHandler<DailyChallengeState> challengeStates = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static DailyChallengesConfig liveEventConfig => ServiceLocator.Config.Get<DailyChallengesConfig>();
+
+    /// <summary>The day's picks as stored, which change with this list, or a new one that is not stored.</summary>
+    public DataList CurrentEventIDs
+    {
+        get => GetList(CURRENT_DAY_CHALLENGES);
+        set => SetList(CURRENT_DAY_CHALLENGES, value);
+    }
 
     /// <summary>When the current day began, in Unix milliseconds.</summary>
     public long LastResetTime

@@ -25,9 +25,18 @@ public class EOCBonusLevelsState() : StateRecord("eoc-bonus-levels")
         set => SetInt(EOC_LAST_PLAYER_LEVEL, value);
     }
 
-    public DataList FinishedLevels => GetList(EOC_FINISHED_LEVELS);
+    /// <summary>The stored list, which changes with it, or a new one that is not stored while the key is absent.</summary>
+    public DataList FinishedLevels
+    {
+        get => GetList(EOC_FINISHED_LEVELS);
+        set => SetList(EOC_FINISHED_LEVELS, value);
+    }
 
-    public DataList PreRolledLevels => GetList(PRE_ROLLED_LEVELS);
+    public DataList PreRolledLevels
+    {
+        get => GetList(PRE_ROLLED_LEVELS);
+        set => SetList(PRE_ROLLED_LEVELS, value);
+    }
 
     public void UpdatePreRolledLevels(IEnumerable<string> levels) => SetList(PRE_ROLLED_LEVELS, levels);
 

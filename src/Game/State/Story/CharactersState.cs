@@ -4,6 +4,15 @@ public class CharactersState() : DictionaryStateHandler<CharacterState>("charact
 {
     public CharacterState GetCharacterState(string characterId) => this[characterId];
 
+    /// <summary>Moves a behaviour that an older save kept elsewhere into the character's record.</summary>
+    public void TransferAgentsIdleBehaviourStateIntoCharacterState(
+        string characterId,
+        AgentDefaultBehaviourType behaviourType
+    ) => this[characterId].CurrentBehaviourType = behaviourType;
+
+    /// <summary>Forgets every character.</summary>
+    public void Reset() => Clear();
+
     public void PurchaseSkin(string characterId, string costumeId) => this[characterId].AddOwnedSkin(costumeId);
 
     public void UnlockCostume(string characterId, string costumeId) => this[characterId].AddUnlockedSkin(costumeId);

@@ -64,9 +64,12 @@ partial class IngameTutorialSystem
     }
 
     /// <summary>Has the player fire the power-up that the last move made.</summary>
-    public IEnumerable Fire(string key)
+    /// <param name="whenMissing">Logged as an error when the board holds no power-up to fire.</param>
+    public IEnumerable Fire(string key, string? whenMissing = null)
     {
         List<GameEntity> powerup = [.. Placed.Where(entity => entity.isPowerup).Take(1)];
+        if (powerup.Count == 0 && whenMissing is not null)
+            HostLog.Error(whenMissing);
         foreach (var frame in AwaitMove(powerup, powerup, key, TutorialSequencePopUpShowType.FromBottom))
             yield return frame;
     }

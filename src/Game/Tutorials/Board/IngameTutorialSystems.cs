@@ -41,7 +41,11 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
                 IngameTutorialSystem.Do(() => Timings.StopSpan("FirstPlayStarted")),
                 t.Finished(),
             ],
-        ["tut_slicer"] = t => [.. MakeAndFire(t, reportedStep: 5), t.Finished()],
+        ["tut_slicer"] = t =>
+            [
+                .. MakeAndFire(t, reportedStep: 5, whenMissing: "Failed to find popup in LineKillerTutorial"),
+                t.Finished(),
+            ],
         ["tut_bomb"] = t => MakeAndFire(t, reportedStep: 6),
         ["tut_rainbow"] = t => MakeAndFire(t, reportedStep: 7),
         ["tut_slicer_rainbow"] = t => [t.Guide(0, Top, t.TutorialId), Report(8)],
@@ -125,8 +129,13 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
         }
     }
 
-    static IEnumerable[] MakeAndFire(IngameTutorialSystem t, int reportedStep) =>
-        [t.Guide(0, Bottom, t.TutorialId + "_1"), t.Settle(0.5f), t.Fire(t.TutorialId + "_2"), Report(reportedStep)];
+    static IEnumerable[] MakeAndFire(IngameTutorialSystem t, int reportedStep, string? whenMissing = null) =>
+        [
+            t.Guide(0, Bottom, t.TutorialId + "_1"),
+            t.Settle(0.5f),
+            t.Fire(t.TutorialId + "_2", whenMissing),
+            Report(reportedStep),
+        ];
 
     static IEnumerable Report(int step) => IngameTutorialSystem.Do(() => TutorialHelper.SendStep(step));
 

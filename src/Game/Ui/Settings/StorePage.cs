@@ -24,7 +24,7 @@ public class StorePage : SettingsAsset
         NetworkHelper.IfNetworkReachable(OpenIfAny, NetworkHelper.ShowNoInternetPopup);
     }
 
-    static void OpenIfAny()
+    public static void OpenIfAny()
     {
         if (Exists)
             Open();

@@ -19,7 +19,9 @@ public sealed class GiftBoxDamageSystem(Contexts contexts) : DamageSystem(contex
             var lives = box.LivesAfterHit(box.giftBoxToken.Lives);
             box.ForgetHit();
             box.ReplaceGiftBoxToken(lives, box.giftBoxToken.InsideTokenData);
-            box.FindAnimator()?.SetTrigger(StageByLives.ElementAtOrDefault(lives));
+            var stage = StageByLives.ElementAtOrDefault(lives) ?? "";
+            box.FindAnimator()?.SetTrigger(stage);
+            HostLog.Info("Animation Trigger " + stage);
             if (lives > 0)
                 AudioController.GIFTBOX_OPENING.Play();
             else

@@ -16,7 +16,14 @@ public sealed class BowlDamageSystem(Contexts contexts) : DamageSystem(contexts)
             bowl.ForgetHit();
             bowl.FindAnimator()?.SetTrigger("breaking");
 
-            var smashed = bowl.GetDamageType() == DamageType.KillContainerAndContent;
+            var type = bowl.GetDamageType();
+            if (!Enum.IsDefined(type))
+            {
+                HostLog.Error(string.Format("Unsupported damage type of {0}", type));
+                continue;
+            }
+
+            var smashed = type == DamageType.KillContainerAndContent;
             if (smashed)
                 bowl.FindAnimator()?.SetBool("killing", true);
 

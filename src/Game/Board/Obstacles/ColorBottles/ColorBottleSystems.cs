@@ -47,10 +47,14 @@ public sealed class ColorBottlesDamageSystem(Contexts contexts) : DamageSystem(c
             for (; hits > 0 && colors.Count > 0; hits--)
                 DealDamage(rack, Rng.Rules.Pick(colors));
         }
-        else
+        else if (Enum.IsDefined(part.GetDamageType()))
         {
             foreach (var color in (part.IsKilled() ? colors : colors.TakeLast(1)).ToArray())
                 DealDamage(rack, color);
+        }
+        else
+        {
+            HostLog.Error(string.Format("Unsupported damage type {0}", part.GetDamageType()));
         }
     }
 

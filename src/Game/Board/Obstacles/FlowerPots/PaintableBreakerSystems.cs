@@ -36,10 +36,19 @@ public sealed class PaintableBreakerDamageSystem(Contexts contexts)
             return;
         }
 
-        if (entity.IsKilled())
-            Break(entity);
-        else
-            Hit(entity, TokenColorId.None);
+        switch (entity.GetDamageType())
+        {
+            case DamageType.Kill or DamageType.KillContainerAndContent:
+                Break(entity);
+                break;
+            case DamageType.Default or DamageType.Forced:
+                Hit(entity, TokenColorId.None);
+                break;
+            // Named and left as it was, as the other obstacles do: a throw here would stop the board's frame.
+            case var other:
+                HostLog.Error(string.Format("Unsupported damage type of {0}", other));
+                break;
+        }
         entity.ForgetHit();
     }
 

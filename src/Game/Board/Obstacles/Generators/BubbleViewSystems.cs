@@ -5,9 +5,13 @@ using Copperpot.Game.Ui;
 
 public sealed class ChangeBubbleViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Bubble)
 {
+    readonly TokenSO sprites = ServiceRegistry.Get<TokenSpriteService>().GetTokenSO();
+
     protected override void Execute(GameEntity e)
     {
-        if (e.bubble.Lives < 1)
+        if (e.bubble.Lives == 1 && e.hasSpriteRenderersArray)
+            e.Pictures[0].Sprite = sprites.BubbleSprite;
+        else if (e.bubble.Lives < 1)
             e.isDestroyed = true;
         else if (e.bubble.Lives > 1)
             HostLog.Error($"ChangeBubbleViewSystem: Unexpected number of lives: {e.bubble.Lives}");

@@ -9,10 +9,14 @@ public sealed class MarmaladeJarDamageSystem(Contexts contexts) : DamageSystem(c
 
     protected override void Execute(GameEntity jar)
     {
-        if (jar.GetDamageType() == DamageType.KillContainerAndContent)
+        switch (jar.GetDamageType())
         {
-            jar.isDestroyed = true;
-            return;
+            case DamageType.KillContainerAndContent:
+                jar.isDestroyed = true;
+                return;
+            case var other when !Enum.IsDefined(other):
+                HostLog.Error(string.Format("Unsupported damage type {0}", other));
+                return;
         }
 
         jar.isInBreakingProcess = true;

@@ -9,7 +9,7 @@ public sealed class IceDamageSystem(Contexts contexts) : OverlayContainerDamageS
 
     protected override void Execute(GameEntity ice)
     {
-        var lives = ice.WasHitHard() ? 0 : ice.LivesAfterHit(ice.ice.Lives);
+        var lives = ice.WasHitHard() && Enum.IsDefined(ice.GetDamageType()) ? 0 : ice.LivesAfterHit(ice.ice.Lives);
         AudioController.ICE_REMOVE.Play();
         ice.ReplaceIce(lives, ice.ice.InnerTokenData);
         ice.ForgetHit();

@@ -13,6 +13,9 @@ public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity>
 
     protected abstract TokenColorId ColorOf(GameEntity mix);
 
+    /// <summary>Whether each ray's turn sounds even when its target is gone by then.</summary>
+    protected virtual bool SoundsEveryTurn => false;
+
     /// <summary>Asked at the start, because the mix is gone before its last rays land.</summary>
     protected abstract Func<IntVector2, GameEntity> FactoryOf(GameEntity mix);
 
@@ -37,10 +40,13 @@ public abstract class MixRainbowUseSystem(Contexts contexts, Matcher<GameEntity>
 
     void SendRay(Volley volley, GameEntity target)
     {
+        if (SoundsEveryTurn)
+            AudioController.RAINBOW_POWERUP_TRANSFORM.Play();
         if (!target.IsInPlay())
             return;
 
-        AudioController.RAINBOW_POWERUP_TRANSFORM.Play();
+        if (!SoundsEveryTurn)
+            AudioController.RAINBOW_POWERUP_TRANSFORM.Play();
         Game.CreateRainbowRay(volley.Center, target.position.Pos);
         var flight = (target.position.Pos - volley.Center).Magnitude / SettingsService.Rainbow.RainbowRaySpeed;
 
@@ -83,6 +89,8 @@ public sealed class MixRainbowAreaKillerUseSystem(Contexts contexts)
     : MixRainbowUseSystem(contexts, GameMatcher.MixRainbowAreaKiller, "bomb_rainbow")
 {
     protected override TokenColorId ColorOf(GameEntity mix) => mix.mixRainbowAreaKiller.Color;
+
+    protected override bool SoundsEveryTurn => true;
 
     protected override Func<IntVector2, GameEntity> FactoryOf(GameEntity mix) => Game.CreateAreaKillerPowerup;
 }

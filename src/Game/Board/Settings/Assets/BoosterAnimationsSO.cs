@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Newtonsoft.Json;
 
 namespace Copperpot.Game.Board;
 
@@ -14,6 +15,11 @@ public sealed class BoosterAnimationsSO : SettingsAsset
     public float Hammer_AnimationXOffset = -0.5f;
     public float Hammer_AnimationYOffset = -0.75f;
     public float Hammer_DelayBetweenEnterSmashAnimAndKillingToken = 0.35f;
+
+    /// <summary>From the spoon's start to the hit on its cell.</summary>
+    [JsonIgnore]
+    public float Hammer_DelayToKillToken =>
+        Hammer_GettingToPositionDuration + Hammer_DelayBetweenEnterSmashAnimAndKillingToken;
 
     public float CollumnKiller_BeforeKillingDuration = 1;
     public float CollumnKiller_AfterKillingDuration = 0.4f;

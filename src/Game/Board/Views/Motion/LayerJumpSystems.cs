@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 /// <summary>Notes the cell that a falling view is over, while there are chains or ivy to brush against.</summary>
 public sealed class CheckGridViewPositionSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling, GameMatcher.Generated)
@@ -46,7 +48,8 @@ public sealed class CheckGridViewPositionBigTokensSystem(Contexts contexts)
 public sealed class LayerTokensJumpSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.GridViewPositionChanged)
 {
-    protected override bool Filter(GameEntity e) => e is { isGridViewPositionChanged: true, hasGridViewPosition: true };
+    protected override bool Filter(GameEntity e) =>
+        e is { isGridViewPositionChanged: true } && (e.hasGridViewPosition || e.hasGridViewPositions);
 
     protected override void Execute(GameEntity piece)
     {
@@ -54,13 +57,23 @@ public sealed class LayerTokensJumpSystem(Contexts contexts)
             var cell in piece.hasGridViewPositions ? piece.gridViewPositions.Value : [piece.gridViewPosition.Value]
         )
         {
-            var layer = contexts.game.GetLayerTokenAt(cell);
-            if (layer is { hasViewLinkChainsView: true })
-                layer.viewLinkChainsView.Component.Jump();
-            else if (layer is { hasViewLinkIvyView: true })
-                layer.viewLinkIvyView.Component.Jump();
+            if (contexts.game.GetLayerTokenAt(cell) is { } layerToken)
+                HandleLayerToken(layerToken);
         }
 
         piece.isGridViewPositionChanged = false;
+    }
+
+    public static void HandleLayerToken(GameEntity layerToken)
+    {
+        switch (layerToken.tokenType.TokenType)
+        {
+            case TokenType.Chains when layerToken.hasViewLinkChainsView:
+                layerToken.viewLinkChainsView.Component.Jump();
+                break;
+            case TokenType.Ivy when layerToken.hasViewLinkIvyView:
+                layerToken.viewLinkIvyView.Component.Jump();
+                break;
+        }
     }
 }

@@ -83,14 +83,7 @@ static class ObstacleTemplates
             Mechanic("PaintableBreaker", Flower),
             Mechanic("Strawberry", Strawberry),
             Mechanic("Platter", Cloche),
-            Mechanic("CanToss", () =>
-                Piece([
-                    Shape("tray"),
-                    .. Enumerable
-                        .Range(0, 9)
-                        .Select(i => Shape("muffin").At((i % 3 - 1) * 0.583f, (i / 3 - 1) * 0.583f)),
-                ])
-            ),
+            Mechanic("CanToss", CanTossTray),
             Mechanic("ColorBottles", MacaronBox),
             Mechanic("Bowl", Bowls),
             Mechanic("GiftBox", GiftBox),
@@ -107,6 +100,16 @@ static class ObstacleTemplates
         ];
 
     static AssetEntry Mechanic(string name, Func<Node> build) => View($"Mechanics/{name}", build);
+
+    static Node CanTossTray()
+    {
+        var cans = Enumerable
+            .Range(0, 9)
+            .Select(i => Shape("muffin").At((i % 3 - 1) * 0.583f, (i / 3 - 1) * 0.583f))
+            .ToList();
+        return Piece([Shape("tray"), .. cans])
+            .With(new CanToss { cans = [.. cans.Select(can => can.Require<SpriteRenderer>())] });
+    }
 
     static Node Shape(string id, string name = "Picture") => Picture($"obstacles#{id}", name);
 

@@ -1,13 +1,8 @@
 namespace Copperpot.Game.Board;
 
-/// <summary>The first picture is the shelf; the tins follow in the order in which the last go first.</summary>
 public sealed class CanTossViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.CanToss)
 {
-    protected override void Execute(GameEntity e)
-    {
-        for (var i = 1; i < e.Pictures.Count; i++)
-            e.Pictures[i].Enabled = i <= e.canToss.Lives;
-    }
+    protected override void Execute(GameEntity e) => e.ViewNode.Get<CanToss>()?.SetCans(e.canToss.Lives);
 }
 
 public sealed class CanTossBreakingEffectSystem(Contexts contexts)
