@@ -3185,7 +3185,21 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.eval.parser.ExpressionParser.needsParsing(System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.eval.parser.ForEachParser.forEachEvaluation(System.Text.RegularExpressions.Match)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.eval.parser.ForEachParser.needsParsing(System.String)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -3207,6 +3221,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.eval.parser.Parser.parse",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.eval.parser.PathVariableParser.needsParsing(System.String)",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

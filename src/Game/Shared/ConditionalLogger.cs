@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using static System.FormattableString;
@@ -20,60 +21,42 @@ public static class ConditionalLogger
         set => ToFile.Value = value;
     }
 
-    public static void LogBootstrap(
-        string? message,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    ) => DoLog(Invariant($"[{Clock.RealTime:0.00}] {Caller(file, member)} {message}"));
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogBootstrap(string? message) => LogTimed(message);
 
-    public static void LogSync(
-        string? message,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    ) => LogBootstrap(message, file, member);
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogSync(string? message) => LogTimed(message);
 
-    public static void LogDlc(
-        string? message,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    ) => LogBootstrap(message, file, member);
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogDlc(string? message) => LogTimed(message);
 
-    /// <summary>Writes its line whatever the condition.</summary>
-    [SuppressMessage("Style", "IDE0060", Justification = "Callers pass it; the line does not depend on it")]
-    public static void LogDlc(
-        bool condition,
-        string? message,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    ) => LogBootstrap(message, file, member);
+    /// <summary>The line is written whatever the condition says.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogDlc(bool condition, string? message) => LogTimed(message);
 
     /// <summary>The line of a start shows the time; that of a completion shows how long the load took.</summary>
-    public static void LogBundleLoad(
-        string bundle,
-        IEnumerable<string> dependencies,
-        bool isComplete,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    )
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogBundleLoad(IBundleManifest bundle, bool isComplete)
     {
         var now = Clock.RealTime;
-        var time = timerDict.Value[bundle] = isComplete ? now - timerDict.Value.GetValueOrDefault(bundle, now) : now;
+        var name = bundle.Name;
+        var time = timerDict.Value[name] = isComplete ? now - timerDict.Value.GetValueOrDefault(name, now) : now;
         var text = isComplete
-            ? $"<color=#93a832>End load bundle [{bundle}]"
-            : $"<color=yellow>Start load bundle [{bundle}], deps: [{string.Join(", ", dependencies)}]";
-        DoLog(Invariant($"[{time}] {Caller(file, member)} {text}</color>"));
+            ? $"<color=#93a832>End load bundle [{name}]"
+            : $"<color=yellow>Start load bundle [{name}], deps: [{string.Join(", ", bundle.Dependencies)}]";
+        DoLog(Invariant($"[{time}] {Caller()} {text}</color>"));
     }
 
-    public static void LogAssetLoad(
-        string guid,
-        bool isComplete,
-        [CallerFilePath] string file = "",
-        [CallerMemberName] string member = ""
-    )
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static void LogAssetLoad(string guid, bool isComplete)
     {
         var text = isComplete ? "<color=#ff8800>End load asset" : "<color=#ff6600>Start load asset";
-        DoLog($"[{Clock.FrameCount}] {Caller(file, member)} {text} [{guid}]</color>");
+        DoLog($"[{Clock.FrameCount}] {Caller()} {text} [{guid}]</color>");
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void LogTimed(string? message) =>
+        DoLog(Invariant($"[{Clock.Time - Stage.ActiveScene.LoadedAt:0.00}] {Caller(2)} {message}"));
 
     static void DoLog(string message)
     {
@@ -81,6 +64,10 @@ public static class ConditionalLogger
         HostLog.Info(message);
     }
 
-    // A class is named after its file, which spares the walk up the stack.
-    static string Caller(string file, string member) => $"({System.IO.Path.GetFileName(file).Split('.')[0]}.{member})";
+    /// <summary>The method that called the logger, the given number of frames above this one.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static string Caller(int depth = 1) =>
+        new StackFrame(depth + 1).GetMethod() is { } method
+            ? $"({method.CleanClassName()}.{method.CleanName()})"
+            : "(.)";
 }

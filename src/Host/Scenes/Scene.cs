@@ -15,6 +15,9 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>The game time at which the scene finished loading.</summary>
+    public float LoadedAt { get; internal set; }
+
     public IReadOnlyList<Node> Roots => RootList;
 
     internal List<Node> RootList { get; } = [];

@@ -59,6 +59,7 @@ sealed class SceneManager : EngineService
         Node.EnterScene(roots, scene);
         if (Active == scene && previous != scene)
             HostLog.Guard(() => ActiveChanged?.Invoke(previous, scene));
+        scene.LoadedAt = Clock.Time;
         HostLog.Guard(() => SceneLoaded?.Invoke(scene, mode));
     }
 

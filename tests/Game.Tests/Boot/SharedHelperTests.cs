@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
@@ -62,4 +64,32 @@ public class SharedHelperTests
     [InlineData(null, 7)]
     public void An_untyped_value_is_converted_or_gives_the_default(object? stored, int expected) =>
         Assert.Equal(expected, UntypedDictionaryHelper.Get(new() { ["key"] = stored }, "key", 7));
+
+    [Fact]
+    public void A_development_line_names_its_caller_and_marks_the_names_that_the_compiler_made()
+    {
+        using var host = new TestHost();
+        var lambda = new Func<MethodBase>(() => MethodBase.GetCurrentMethod()!)();
+        const string Test = nameof(A_development_line_names_its_caller_and_marks_the_names_that_the_compiler_made);
+
+        ConditionalLogger.LogDlc(false, "ready");
+        ConditionalLogger.LogBundleLoad(new BundleManifest("tea", ["cups", "pots"], [], "", 0, "", default), false);
+        ConditionalLogger.LogAssetLoad("g1", isComplete: true);
+
+        Assert.Equal(
+            ("<color=red>CLOSURE</color>", $"<color=red>{Test}</color>"),
+            (lambda.CleanClassName(), lambda.CleanName())
+        );
+        var caller = $@"\({nameof(SharedHelperTests)}\.{Test}\)";
+        Assert.Collection(
+            host.Log.Select(entry => entry.Message),
+            line => Assert.Matches($@"^\[0\.00\] {caller} ready$", line),
+            line =>
+                Assert.Matches(
+                    $@"^\[[\d.E-]+\] {caller} <color=yellow>Start load bundle \[tea\], deps: \[cups, pots\]</color>$",
+                    line
+                ),
+            line => Assert.Matches($@"^\[\d+\] {caller} <color=#ff8800>End load asset \[g1\]</color>$", line)
+        );
+    }
 }

@@ -1037,6 +1037,14 @@ public class EventScreenTests
             level.attempts = 7;
             tag.TagSetup("7");
             Assert.Equal(string.Format(Texts.Get("TLC_Tries_2"), 3), tag.attemptText.Text);
+            // A shorter table pays its last entry for every later attempt.
+            var data = LiveEventManager
+                .Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY)
+                .timeLimitedCurrencyData;
+            data.currencyRewardPerLevelAttempts = [30, 20];
+            tag.TagSetup("7");
+            Assert.Equal("x20", tag.rewardText.Text);
+            Assert.Equal(string.Format(Texts.Get("TLC_Tries_1"), "1st"), EventTLCTagMediator.AttemptText(0));
             Assert.Equal(
                 ["OOM_Screen_2", "OOM_Screen_2", "OOM_Screen_3", "OOM_Screen_4", "OOM_Screen_4"],
                 Enumerable.Range(0, 5).Select(EventTLCButtonMediator.AttemptKey)

@@ -1,5 +1,6 @@
 using zr.analytics;
 using zr.data;
+using zr.di;
 using static zr.tests.core.ScriptedClient;
 
 namespace zr.tests.core;
@@ -183,6 +184,34 @@ public class AnalyticsTests
         Assert.Single(Posts(client), post => post.Contains("library_cd"));
         Assert.Single(Posts(client), post => post.Contains("event_cd=again"));
         Assert.DoesNotContain(Posts(client), post => post.Contains("event_cd=later"));
+    }
+
+    [Fact]
+    public void The_inert_analytics_bound_by_a_descriptor_takes_every_call_and_starts_no_session()
+    {
+        using var injector = ZRInjectorBuilder.Create(
+            Data.Obj(
+                "platform",
+                "desktop",
+                "version",
+                2,
+                "di",
+                Data.Obj("zr.analytics.Analytics", typeof(NullAnalytics).FullName)
+            ),
+            typeof(Analytics).Assembly
+        );
+        var analytics = Assert.IsType<NullAnalytics>(injector.GetService("zr.analytics.Analytics"));
+        var started = 0;
+        analytics.OnSessionStarted += (_, _) => started++;
+
+        analytics.TrackEvent("e", Data.Obj("a", 1));
+        analytics.TrackMTX("coins", Data.Obj("price", 2), _ => started++);
+        analytics.TrackMTX(new MTXTrackingData("coins") { MarketId = "m" }, _ => started++);
+        analytics.SetConfigFingerprint("f1");
+        analytics.PushGlobalParameter("level", 3);
+        analytics.Flush();
+
+        Assert.Equal(0, started);
     }
 
     static List<string> Posts(ScriptedClient client) =>

@@ -1,5 +1,6 @@
 using zr.data;
 using zr.eval;
+using zr.eval.parser;
 
 namespace zr.tests.expressions;
 
@@ -107,5 +108,26 @@ public class ConditionTests
     {
         Assert.False(Holds("[loop]", Data.Obj("loop", "[loop]")));
         Assert.Single(log.Records);
+    }
+
+    [Theory]
+    [InlineData("$1for each (items, +, {value})$1 == 6", "each group compare")]
+    [InlineData("bag.[pick].count", "path")]
+    [InlineData("(level * 2)", "group math")]
+    [InlineData("level >= 2 || c", "compare boolean")]
+    [InlineData("level>2", "")]
+    public void Each_step_tells_whether_a_text_needs_it(string text, string steps)
+    {
+        var needed = new (string Step, Func<string, bool> Needs)[]
+        {
+            ("each", ForEachParser.needsParsing),
+            ("path", PathVariableParser.needsParsing),
+            ("group", ExpressionParser.needsParsing),
+            ("math", MathParser.needsParsing),
+            ("compare", ComparisonParser.needsParsing),
+            ("boolean", BooleanParser.needsParsing),
+        };
+
+        Assert.Equal(steps, string.Join(' ', needed.Where(step => step.Needs(text)).Select(step => step.Step)));
     }
 }

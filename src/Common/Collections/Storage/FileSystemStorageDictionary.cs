@@ -60,7 +60,7 @@ public sealed class FileSystemStorageDictionary : AbstractStorageDictionary
         }
         catch (Exception e)
         {
-            Log.Error(e, $"Bad key in filesystem: {file} ({e.Message}); the file is deleted and the key is absent");
+            Log.Error(e, $"Bad key in filesystem: {file}");
             Disk.Files.Delete(file);
         }
     }

@@ -18,6 +18,14 @@ public partial class LiveEventData
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public int[] currencyRewardPerLevelAttempts = [];
 
+        /// <summary>What a level pays on the attempt of that place, from 0: the last entry serves every later one.</summary>
+        public int CurrencyForAttempt(int attempt) =>
+            currencyRewardPerLevelAttempts is [.., var last]
+                ? attempt < currencyRewardPerLevelAttempts.Length
+                    ? currencyRewardPerLevelAttempts[Math.Max(0, attempt)]
+                    : last
+                : 0;
+
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
         public CurrencyRewardConversion[] currencyRewardConversion = [];
 

@@ -710,9 +710,8 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     protected override void Refresh()
     {
-        var perAttempt = Data.timeLimitedCurrencyData?.currencyRewardPerLevelAttempts ?? [];
         for (var i = 0; i < attemptRewards.Length; i++)
-            attemptRewards[i].Text = "x" + perAttempt.ElementAtOrDefault(i);
+            attemptRewards[i].Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(i) ?? 0);
     }
 }
 

@@ -394,11 +394,9 @@ public partial class EventTLCTagMediator : Behaviour
         if (ServiceLocator.UserState.Levels[levelId] is { hasBeenCompleted: false } history)
             history.OnCompleted();
         var attempts = LevelAttempts.SinceLastWin(levelId);
-        var tier = Math.Clamp(attempts, 0, 2);
         eventData ??= LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
         attemptText.Text = AttemptText(attempts);
-        var perAttempt = eventData.timeLimitedCurrencyData?.currencyRewardPerLevelAttempts ?? [];
-        rewardText.Text = "x" + perAttempt.ElementAtOrDefault(tier);
+        rewardText.Text = "x" + (eventData.timeLimitedCurrencyData?.CurrencyForAttempt(attempts) ?? 0);
     }
 
     public static string AttemptText(int attempts)

@@ -8,12 +8,14 @@ public sealed class ExpressionParser(string expression, IDictionary<string, obje
 {
     public static readonly Regex PAREN_PATTERN = new(@"\(([^()]+)\)");
 
+    public static bool needsParsing(string expression) => PAREN_PATTERN.IsMatch(expression);
+
     public override string parse()
     {
         var text = expression;
-        if (ForEachParser.FOR_EACH_PATTERN.IsMatch(text))
+        if (ForEachParser.needsParsing(text))
             text = new ForEachParser(text, data).parse();
-        if (PathVariableParser.PATH_VAR_PATTERN.IsMatch(text))
+        if (PathVariableParser.needsParsing(text))
             text = new PathVariableParser(text, data).parse();
         return evaluateExpression(text);
     }

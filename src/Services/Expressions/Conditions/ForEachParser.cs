@@ -13,6 +13,8 @@ public sealed class ForEachParser(string expression, IDictionary<string, object?
         @"(\$[0-9]+)for each \(([0-9a-zA-Z\-._]+), (\*|/|\+|-|\|\||&&), {(.*)}\)\1"
     );
 
+    public static bool needsParsing(string expression) => FOR_EACH_PATTERN.IsMatch(expression);
+
     public override string parse() => Rewrite(expression, FOR_EACH_PATTERN, forEachEvaluation);
 
     string forEachEvaluation(Match match)

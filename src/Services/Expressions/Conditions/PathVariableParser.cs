@@ -8,6 +8,8 @@ public sealed class PathVariableParser(string expression, IDictionary<string, ob
 {
     public static readonly Regex PATH_VAR_PATTERN = new(@"\[([^\[\]]+)]");
 
+    public static bool needsParsing(string expression) => PATH_VAR_PATTERN.IsMatch(expression);
+
     public override string parse() =>
         Rewrite(expression, PATH_VAR_PATTERN, match => new ExpressionParser(match.Groups[1].Value, data).parse());
 }
