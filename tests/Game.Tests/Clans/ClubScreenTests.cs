@@ -186,7 +186,7 @@ public class ClubScreenTests
 
             var bar = ((RectNode)meter.meter.Node).ScreenRect();
             var chests = meter.milestones.Select(marker => ((RectNode)marker.label.Node.Parent!).ScreenRect()).ToList();
-            foreach (var (chest, share) in chests.Zip(new[] { 0.2f, 0.5f }))
+            foreach (var (chest, share) in chests.Zip((float[])[0.2f, 0.5f]))
                 Assert.InRange(chest.Center.X - (bar.X + share * bar.Width), -2f, 2f);
             Assert.InRange(bar.XMax - chests[^1].XMax, 0f, 2f);
             foreach (var marker in meter.milestones)
