@@ -171,6 +171,34 @@ public class ClubScreenTests
             Assert.NotEqual(labels[0].Color, labels[1].Color);
         });
 
+    /// <summary>A milestone's chest stands over its share of the bar, and every figure stays over the bar.</summary>
+    [Theory]
+    [BothSizes]
+    public void The_team_tasks_chests_stand_at_their_shares_of_the_bar(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            var tab = ClansTasksTab.Layout.Create(UIManager.Instance.Node.Parent);
+            game.RunFor(0.2);
+            var meter = tab.groupProgress;
+            meter.Setup([600, 1500, 3000], "{0}/{1}");
+            meter.SetProgress(1245, animate: false);
+            game.RunFor(0.2);
+
+            var bar = ((RectNode)meter.meter.Node).ScreenRect();
+            var chests = meter.milestones.Select(marker => ((RectNode)marker.label.Node.Parent!).ScreenRect()).ToList();
+            foreach (var (chest, share) in chests.Zip((float[])[0.2f, 0.5f]))
+                Assert.InRange(chest.Center.X - (bar.X + share * bar.Width), -2f, 2f);
+            Assert.InRange(bar.XMax - chests[^1].XMax, 0f, 2f);
+            foreach (var marker in meter.milestones)
+            {
+                var figure = ((RectNode)marker.label.Node).ScreenRect();
+                Assert.True(
+                    figure.X >= bar.X && figure.XMax <= bar.XMax,
+                    $"{marker.label.Text} at {figure}, the bar at {bar}"
+                );
+            }
+        });
+
     [Fact]
     public void Club_errors_read_as_the_players_messages_and_a_filtered_name_is_known_by_its_code_too() =>
         TestGame.OnFreshMap(game =>

@@ -1981,6 +1981,32 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// A button that goes from the map, as the fair's at its end, leaves the others where the player saw them, and
+    /// takes its own place again when it comes back; one that showed only for a moment holds no place.
+    /// </summary>
+    [Fact]
+    public void A_button_that_goes_leaves_the_others_where_they_stood() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var boxes = Enumerable.Range(0, 4).Select(index => Kit.Box(150f, 150f).Named($"Button{index}")).ToArray();
+            EventButtonEdges.Arrange(boxes).SetParent(UIManager.Instance.Node.Parent, keepWorld: false);
+            game.RunFor(0.1);
+            boxes[0].SetActive(false);
+            game.RunFor(1.5);
+            Rect[] Places() => [.. boxes.Select(box => box.ScreenRect())];
+            var before = Places();
+            Assert.Equal(before[0], before[1]);
+
+            boxes[1].SetActive(false);
+            game.RunFor(0.5);
+            Assert.Equal(before[2..], Places()[2..]);
+
+            boxes[1].SetActive(true);
+            game.RunFor(0.5);
+            Assert.Equal(before[1..], Places()[1..]);
+        });
+
+    /// <summary>
     /// The right column stands over the sea: the cup's button there, with its count and countdown under it, leaves the
     /// boats and the jetty's lantern to be seen as the map opens.
     /// </summary>

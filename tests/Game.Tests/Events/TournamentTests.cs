@@ -139,6 +139,11 @@ public class TournamentTests
             Assert.True(title.YMax + cloth <= screen.YMax, $"the title at {title}");
             Assert.True(screen.Contains(play.Min) && screen.Contains(play.Max), $"Play at {play}");
             Assert.False(play.Overlaps(own), $"Play at {play}, the player's row at {own}");
+            var well = ((RectNode)dialog.leaderboardViewport.Node).ScreenRect();
+            Assert.True(
+                own.X >= well.X && own.XMax <= well.XMax && own.Y >= well.Y && own.YMax <= well.YMax,
+                $"the player's row at {own}, its list at {well}"
+            );
         });
 
     /// <summary>The cup's rule starts right beside its grapes, which lead it, rather than centred away from them.</summary>

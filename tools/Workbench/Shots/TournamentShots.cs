@@ -48,6 +48,12 @@ sealed class TournamentShots : IShotSource
         Take("tournament-grapes-milestone", 2.5);
         Settle(game, ReserveRoomEvent.LeaderboardDialog);
         Take("tournament-grapes-leaderboard", 1);
+        // Far down the table the player's own row floats at the list's foot.
+        var board = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+            ReserveRoomEvent.LeaderboardDialog
+        )!;
+        board.CreateEntries(LowInTheTable(grapes.id));
+        Take("tournament-grapes-own-row", 1);
         game.Click("Info");
         Take("tournament-grapes-info", 1);
         Close();
@@ -186,6 +192,22 @@ sealed class TournamentShots : IShotSource
         game.RunFor(1);
         UIManager.Instance.CloseAllDialogs();
         game.RunFor(1.5);
+    }
+
+    /// <summary>A group of twenty in which the player stands sixteenth.</summary>
+    static PvPGroup LowInTheTable(string eventId)
+    {
+        var group = new PvPGroup { EventId = eventId, BandId = "shots" };
+        for (var i = 0; i < 20; i++)
+            group.userScores.Add(
+                new()
+                {
+                    userId = i == 15 ? ServiceLocator.PVPEventManager.UserId : "rival-" + i,
+                    currentValue = 200 - 10 * i,
+                }
+            );
+        group.SortUserScores();
+        return group;
     }
 
     /// <summary>The time in which rounds can give a cup's score: four points in each 20 seconds.</summary>

@@ -6,7 +6,8 @@ using Copperpot.Game.Ui;
 /// Stands the map's event buttons down the screen's edges, clear of the teahouse in the middle: the first ones shown
 /// down the left edge between the top bar and the mail, the others down the right edge between the lighthouse and Play,
 /// over the sea, in a second column beside the first when it is full, filled from its foot. A kind without an event
-/// takes no place.
+/// takes no place, but a button that has stood on the map keeps its place when it goes, so that the others stay
+/// where the player has seen them; the columns close up at the next start.
 /// </summary>
 public sealed class EventButtonEdges : Behaviour
 {
@@ -36,14 +37,24 @@ public sealed class EventButtonEdges : Behaviour
     const float RightTop = -292f;
     const float ColumnWidth = (EventButtonLayout.Width + 48f) * Scale;
 
+    // How long a button stands shown before it holds its place: a button shown for a frame or two while its event
+    // is still being read holds none.
+    const float Settled = 1f;
+
     readonly List<RectNode> shown = [];
+    readonly Dictionary<RectNode, float> standing = [];
 
     protected override void OnLateFrame()
     {
         shown.Clear();
         foreach (var child in Node.Children)
         {
-            if (child is RectNode button && child.ActiveSelf)
+            if (child is not RectNode button)
+                continue;
+            var stood = standing.GetValueOrDefault(button);
+            if (button.ActiveSelf && stood < Settled)
+                standing[button] = stood += Clock.UnscaledDeltaTime;
+            if (button.ActiveSelf || stood >= Settled)
                 shown.Add(button);
         }
         for (var i = 0; i < shown.Count; i++)
@@ -59,6 +70,8 @@ public sealed class EventButtonEdges : Behaviour
                     ? (Alignment.TopLeft, LeftX, LeftTop - i * LeftStep)
                     : (Alignment.TopRight, RightX - column * ColumnWidth, RightTop - slot * Step);
             var button = shown[i];
+            if (!button.ActiveSelf)
+                continue;
             if (button.AnchorMin != side.Point() || button.AnchoredPosition != new Vector2(x, y))
                 button.Docked(side, x, y);
         }

@@ -110,17 +110,20 @@ public class ClansTasksTab : BaseClansTab
         for (var index = 0; index < marks.Length; index++)
         {
             var marker = markers[index] = new TaskProgressMeter.MilestoneMarker();
-            marks[index] = Kit.Row(
-                    4f,
-                    Kit.Box(
-                        44f,
-                        44f,
-                        Kit.Icon(Icons.Chest, 44f),
-                        Kit.Icon(Icons.Tick, 30f).As(out marker.completeImage)
-                    ),
-                    Kit.Value(TextStyles.Number, out marker.label)
+            // The chest is the milestone, so it stands over its share of the bar and its figure beside it: to its
+            // right, but for the last chest, which ends the bar and has its figure on its left.
+            var last = index == marks.Length - 1;
+            var figure = Kit.Value(TextStyles.Number, out marker.label)
+                .Pinned(last ? Alignment.Left : Alignment.Right, last ? -4f : 4f, 0f);
+            figure.Pivot = (last ? Alignment.Right : Alignment.Left).Point();
+            marks[index] = Kit.Box(
+                    44f,
+                    44f,
+                    Kit.Icon(Icons.Chest, 44f),
+                    Kit.Icon(Icons.Tick, 30f).As(out marker.completeImage),
+                    figure
                 )
-                .Pinned(Alignment.Top, -270f + 270f * index, -30f);
+                .Pinned(Alignment.Top, last ? 278f : -270f + 270f * index, -30f);
         }
         meter.milestones = markers;
         var bar = Kit.ProgressBar(out meter.meter, 600f, 40f, personal ? Tone.Gold : Tone.Go)

@@ -128,7 +128,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
             )
             .Named("Waiting");
         dialog.userElement = dialog.CreateRow(null);
-        var floating = ((RectNode)dialog.userElement.Node).Named("PlayerRow").Pinned(Alignment.Bottom, -8f, 6f);
+        // The own row stands over the list's last rows, inside its well and in line with the rows it covers.
+        var floating = ((RectNode)dialog.userElement.Node).Named("PlayerRow").Docked(Alignment.Bottom, -5f, 4f);
         list.With(empty, floating.Inactive());
 
         dialog.dayProgressMediator = dialog.CreateProgress();
