@@ -1003,6 +1003,41 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_bars_top_gift_shows_a_final_decoration_apart_in_its_own_tooltip_and_other_rewards_in_the_plain_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1.5);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var bar = main.Node.GetAllInChildren<TLCEventProgressMediator>().Single();
+            var plain = bar.topGift!.Node.GetAllInChildren<RewardsInfoMediator>(includeInactive: true).Single();
+            var decorationTip = bar.rewardToolTipMO!;
+            string Shown()
+            {
+                game.Click(bar.topGift!.Node);
+                game.RunFor(0.5);
+                var shown = (plain.Node.ActiveInHierarchy, decorationTip.rewardToolTip.Node.ActiveInHierarchy) switch
+                {
+                    (true, false) => "plain",
+                    (false, true) => decorationTip.firstPrizeObj.ActiveSelf ? "decoration" : "decoration tip bare",
+                    var both => both.ToString(),
+                };
+                return shown;
+            }
+
+            Assert.Equal("plain", Shown());
+            currency.eventData.rewards[^1].rewards =
+            [
+                new(RewardType.Coins, 10),
+                new(RewardType.MapObject, 1, "GardenFountainHoney"),
+            ];
+            Assert.Equal("decoration", Shown());
+            Assert.Equal("GardenFountainHoney", decorationTip.displayRewardId);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {

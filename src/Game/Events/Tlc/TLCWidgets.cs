@@ -71,7 +71,7 @@ public partial class TLCEventProgressMediator : EventProgressMediator
         new(() =>
         {
             var bar = new TLCEventProgressMediator { isHudProgressBar = true };
-            return bar.BuildBar(150f, out _).Scaled(0.8f).With(bar);
+            return bar.BuildEventBar(150f, out _).Scaled(0.8f).With(bar);
         });
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
