@@ -950,6 +950,94 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_decoration_tile_spins_until_its_picture_arrives_and_stands_in_a_picture_for_one_without_any() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            string Shown(TLCDecoTileMediator tile) =>
+                string.Join(
+                    ' ',
+                    new[] { tile.loadingSpinner, tile.decoImage.Node, tile.defaultDeco, tile.lockedState }
+                        .Where(node => node.ActiveSelf)
+                        .Select(node => node == tile.decoImage.Node ? "picture" : node.Name)
+                );
+
+            var tile = TLCDecoTileMediator.Layout.Create(Stage.Find<UIManager>()!.Node);
+            tile.SetupTileData("GardenBenchHoney", 30);
+            Assert.Equal(tile.loadingSpinner.Name, Shown(tile));
+            game.RunFor(1);
+            Assert.Equal("picture", Shown(tile));
+            Assert.NotNull(tile.decoImage.Sprite);
+
+            RewardIcons.FindDecoration("GardenBushesHoney")!.icon = new();
+            var bare = TLCDecoTileMediator.Layout.Create(Stage.Find<UIManager>()!.Node);
+            bare.SetupTileData("GardenBushesHoney", 30);
+            game.RunFor(1);
+            Assert.Equal(bare.defaultDeco.Name, Shown(bare));
+        });
+
+    [Fact]
+    public void The_currency_events_screens_dress_their_coin_in_the_events_theme_and_keep_their_own_without_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            var star = Icons.Star;
+            currency.eventData.timeLimitedCurrencyData!.eventUIAssets =
+            [
+                new() { id = TimeLimitedCurrencyEvent.CurrencyThemeId, sprite = new("art/ui/icons/star") },
+            ];
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            Assert.NotEmpty(main.themeBasedUi);
+            Assert.All(main.themeBasedUi, theme => Assert.Equal(star.Name, theme.image.Sprite?.Name));
+            var tiles = main.Node.GetAllInChildren<TLCDecoTileMediator>();
+            Assert.NotEmpty(tiles);
+            Assert.All(tiles, tile => Assert.Equal(star.Name, tile.currencyIcon.Sprite?.Name));
+
+            currency.eventData.timeLimitedCurrencyData.eventUIAssets = [];
+            Kit.Icon(Icons.EventCoin, 40f, out var coin).SetParent(Stage.Find<UIManager>()!.Node);
+            TimeLimitedCurrencyEvent.SetThemeUI([new(TimeLimitedCurrencyEvent.CurrencyThemeId, coin)], true, false);
+            game.RunFor(1);
+            Assert.Equal(Icons.EventCoin.Name, coin.Sprite?.Name);
+        });
+
+    [Fact]
+    public void The_bars_top_gift_shows_a_final_decoration_apart_in_its_own_tooltip_and_other_rewards_in_the_plain_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1.5);
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var bar = main.Node.GetAllInChildren<TLCEventProgressMediator>().Single();
+            var plain = bar.topGift!.Node.GetAllInChildren<RewardsInfoMediator>(includeInactive: true).Single();
+            var decorationTip = bar.rewardToolTipMO!;
+            string Shown()
+            {
+                game.Click(bar.topGift!.Node);
+                game.RunFor(0.5);
+                var shown = (plain.Node.ActiveInHierarchy, decorationTip.rewardToolTip.Node.ActiveInHierarchy) switch
+                {
+                    (true, false) => "plain",
+                    (false, true) => decorationTip.firstPrizeObj.ActiveSelf ? "decoration" : "decoration tip bare",
+                    var both => both.ToString(),
+                };
+                return shown;
+            }
+
+            Assert.Equal("plain", Shown());
+            currency.eventData.rewards[^1].rewards =
+            [
+                new(RewardType.Coins, 10),
+                new(RewardType.MapObject, 1, "GardenFountainHoney"),
+            ];
+            Assert.Equal("decoration", Shown());
+            Assert.Equal("GardenFountainHoney", decorationTip.displayRewardId);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {

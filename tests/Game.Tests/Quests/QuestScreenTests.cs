@@ -77,6 +77,45 @@ public class QuestScreenTests
             Assert.False(toast.Node.ActiveInHierarchy, "no toast of the batch shows again");
         });
 
+    /// <summary>
+    /// A batch makes a view for each toast still standing idle at the button, puts them all away once it is done, and the
+    /// next batch sets those up again; a batch cleared while a toast is on its way does not hold up the next one.
+    /// </summary>
+    [Fact]
+    public void A_batchs_toasts_are_put_away_together_and_set_up_again_by_the_next_batch() =>
+        TestGame.OnFreshMap(game =>
+        {
+            MapHud.SettleAt(game, 9);
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            QuestToasterVc.ToastDesc[] batch =
+            [
+                new(null, "Paper the walls", 3),
+                new(null, "Mend the stove", 2),
+                new(null, "Oil the gate", 1),
+            ];
+            bool AllAway() =>
+                toaster.currentToastVc is null
+                && toaster.toasts.All(toast => toast.State == BaseToastVc.StateType.Hidden);
+
+            toaster.LaunchToasts(batch);
+            game.RunUntil(() => toaster.currentToastVc is not null, 5, "the first toast");
+            game.RunUntil(AllAway, 15, "the batch put away");
+            Assert.Equal(3, toaster.toasts.Count);
+
+            toaster.LaunchToasts(batch);
+            game.RunUntil(() => toaster.currentToastVc is not null, 5, "the next batch");
+            toaster.ClearToasts();
+            Assert.Null(toaster.currentToastVc);
+            toaster.LaunchToasts([new(null, "Sweep the porch", 1)]);
+            game.RunUntil(
+                () => toaster.currentToastVc?.Node.ActiveInHierarchy == true,
+                5,
+                "a toast after the clearing"
+            );
+            game.RunUntil(AllAway, 10, "the last batch put away");
+            Assert.Equal(3, toaster.toasts.Count);
+        });
+
     /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
     [Theory]
     [BothSizes]

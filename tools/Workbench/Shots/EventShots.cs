@@ -1,8 +1,10 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
@@ -82,6 +84,26 @@ sealed class EventShots : IShotSource
             )
                 game.Click(info.Node);
             Take(game, studio, id + "-rules", 0.5);
+        }
+        // A final prize that holds a decoration is shown apart, with its preview, over the bar's last gift.
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent prized)
+        {
+            var final = LiveEventData.GetRewards(prized.eventData)[^1];
+            var kept = final.rewards;
+            final.rewards = [.. kept, new(RewardType.MapObject, 1, "GardenFountainHoney")];
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(1.5);
+            if (
+                UIManager
+                    .Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)
+                    ?.Node.GetAllInChildren<TLCEventProgressMediator>()
+                    .FirstOrDefault()
+                    ?.topGift is
+                { } gift
+            )
+                game.Click(gift.Node);
+            Take(game, studio, TLCEventMainDialog.DialogId + "-final-decoration", 0.5);
+            final.rewards = kept;
         }
         // The event's first visit walks through its purse, its decorations and its prize bar.
         if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent tlc)

@@ -86,6 +86,19 @@ sealed class PremiumShots : IShotSource
         game.RunFor(1);
         studio.Take(game, "premium-Map-buttons");
 
+        // Once the wardrobe's introduction closes, its button alone stands above the darkened map.
+        if (Stage.Find<PremiumCostumeStoreButtonMediator>() is { IsShown: true } pointed)
+        {
+            pointed.ShowPremiumCostumeTutorial();
+            pointed.isFTUEShowing = true;
+            game.RunFor(1.5);
+            studio.Take(game, "premium-CostumeStore-button-lesson");
+            pointed.OnPcsButtonPressed();
+            game.RunFor(1);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        }
+
         UIManager.Instance.OpenDialog<PDSInfoDialog>(PDSInfoDialog.DialogId, false, info =>
         {
             info.SetText(true);

@@ -7,6 +7,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -18,6 +19,10 @@ public abstract class EventProgressMediator : RewardProgressBase
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public MidChapterRewardToolTip? rewardToolTip;
+
+    /// <summary>The final reward's tooltip when that reward holds a decoration, which it shows apart with its preview.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RewardToolTip? rewardToolTipMO;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? topGift;
@@ -128,14 +133,43 @@ public abstract class EventProgressMediator : RewardProgressBase
             finalRewardImage.Sprite = RewardIcons.GiftBox(last.rewardVisual);
     }
 
-    /// <summary>Shows the last milestone's rewards over the gift at the end of the bar.</summary>
+    /// <summary>
+    /// Shows the last milestone's rewards over the gift at the end of the bar: a final reward holding a decoration in
+    /// the tooltip that shows the decoration apart, any other in the plain one.
+    /// </summary>
     public virtual void TapTopGift()
     {
         var tip = rewardToolTip ?? FinalRewardTooltip;
-        if (tip is null || GetRewards() is not [.., var last])
+        if (tip is null || rewardToolTipMO is not { } decorationTip || GetRewards() is not [.., var last])
             return;
+        if (last.rewards.Any(reward => reward.RewardType == RewardType.MapObject))
+        {
+            tip.CloseToolTip();
+            var gift = (topGift?.Node ?? tip.Node).Position;
+            decorationTip.SetToolTip(this, new(-1, [.. last.rewards], new(gift.X, gift.Y)));
+            return;
+        }
+        decorationTip.Hide();
         tip.SetRewards(last.rewards, CloseAllToolTips);
         tip.ToggleToolTip();
+    }
+
+    /// <summary>The gift at the bar's end answers through <see cref="TapTopGift"/> once the bar has started.</summary>
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (topGift is null)
+            return;
+        topGift.RemoveAllPressedListeners();
+        topGift.Bind(TapTopGift);
+    }
+
+    /// <summary>The shared bar with the final reward's gift as the top gift and the decoration tooltip over it.</summary>
+    protected RectNode BuildEventBar(float width, out Label progressText)
+    {
+        var box = BuildBar(width, out progressText);
+        topGift = FinalRewardTooltip?.Button;
+        return box.With(RewardToolTip.Placed(out rewardToolTipMO));
     }
 
     /// <summary>The first showing of a running event's bar points out its final reward once by itself.</summary>
@@ -156,7 +190,7 @@ public abstract class EventProgressMediator : RewardProgressBase
     protected static T Create<T>(T bar, float width, out Label progressText)
         where T : EventProgressMediator
     {
-        bar.BuildBar(width, out progressText).With(bar);
+        bar.BuildEventBar(width, out progressText).With(bar);
         return bar;
     }
 }

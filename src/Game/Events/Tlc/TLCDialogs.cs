@@ -16,6 +16,9 @@ using Copperpot.Game.Ui;
 /// <summary>Announces the currency event, then plays its opening sequence and leads to its main dialog.</summary>
 public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     public const string DialogId = TimeLimitedCurrencyEvent.IntroDialogId;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -42,6 +45,8 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 
     public override void OnCreate()
     {
+        themeBasedUi = ThemeUI.CurrencyPictures(Node);
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
         closeButton.Bind(CloseDialog, DialogId);
         letsGoButton.Bind(LetsGo, DialogId);
     }
@@ -88,6 +93,9 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 /// </summary>
 public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     public const string DialogId = TimeLimitedCurrencyEvent.MainDialogId;
     public const float SLIDE_ANIMATION_DURATION = 1.75f;
     public const float SLIDE_HOLD_DURATION = 5f;
@@ -247,6 +255,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
 
     public override void OnCreate()
     {
+        themeBasedUi = ThemeUI.CurrencyPictures(Node);
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
         // An event may bring a moving scene of its own to stand behind the shelf.
         if (Currency?.eventData.timeLimitedCurrencyData?.tlcBgVFXAnimation is { GUID.Length: > 0 } scene)
             ServiceLocator
@@ -671,6 +681,9 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
 /// <summary>What a win pays on the first three attempts at a level.</summary>
 public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     public const string DialogId = "TLCHowToPlayDialog";
 
     UIButton closeButton = null!;
@@ -704,6 +717,8 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     public override void OnCreate()
     {
+        themeBasedUi = ThemeUI.CurrencyPictures(Node);
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
         closeButton.Bind(CancelDialog, DialogId);
         okButton.Bind(CancelDialog, DialogId);
     }
@@ -718,6 +733,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 /// <summary>Asks whether to end the event while currency is left and decorations remain to buy.</summary>
 public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     public const string DialogId = "TLCAreYouSureDialog";
 
     UIButton closeButton = null!;
@@ -742,6 +760,8 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 
     public override void OnCreate()
     {
+        themeBasedUi = ThemeUI.CurrencyPictures(Node);
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
         closeButton.Bind(CancelDialog, DialogId);
         okButton.Bind(CancelDialog, DialogId);
         exitButton.Bind(Exit, DialogId);
@@ -760,6 +780,9 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 /// <summary>Turns the currency left over into rewards by its tier, pays them and finishes the event.</summary>
 public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     public const string DialogId = TimeLimitedCurrencyEvent.EndDialogId;
 
     Label tlcCoinsText = null!;
@@ -795,7 +818,12 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     TimeLimitedCurrencyEvent? Currency => LiveEvent as TimeLimitedCurrencyEvent;
 
-    public override void OnCreate() => claimButton.Bind(Claim, DialogId);
+    public override void OnCreate()
+    {
+        themeBasedUi = ThemeUI.CurrencyPictures(Node);
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
+        claimButton.Bind(Claim, DialogId);
+    }
 
     protected override void Refresh()
     {

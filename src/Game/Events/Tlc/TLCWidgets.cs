@@ -21,6 +21,9 @@ public partial class EventTLCUIMediator : Behaviour
 
     Label tlcEventText = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     [TemplateAt("hud/EventCurrencyPanel")]
     static Template<EventTLCUIMediator> Layout { get; } =
         new(counter => Kit.Counter(Icons.EventCoin, out counter.tlcEventText, 200f).Named("EventCurrency"));
@@ -30,6 +33,7 @@ public partial class EventTLCUIMediator : Behaviour
 
     protected override void OnCreated()
     {
+        themeBasedUi = ThemeUI.CurrencyPictures(Node);
         OnTLCScoreChanged += SetAmountText;
         SetAmountText();
     }
@@ -45,8 +49,10 @@ public partial class EventTLCUIMediator : Behaviour
         var currency = Currency;
         foreach (var child in Node.Children)
             child.SetActive(currency is not null);
-        if (currency is not null)
-            tlcEventText.Text = StringHelper.Plain(currency.GetCurrentTLCAvilable());
+        if (currency is null)
+            return;
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: false, enableImage: false);
+        tlcEventText.Text = StringHelper.Plain(currency.GetCurrentTLCAvilable());
     }
 }
 
@@ -65,7 +71,7 @@ public partial class TLCEventProgressMediator : EventProgressMediator
         new(() =>
         {
             var bar = new TLCEventProgressMediator { isHudProgressBar = true };
-            return bar.BuildBar(150f, out _).Scaled(0.8f).With(bar);
+            return bar.BuildEventBar(150f, out _).Scaled(0.8f).With(bar);
         });
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -235,13 +241,32 @@ public partial class TLCDecoTileMediator : Behaviour
     public UIButton button = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode lockedState = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode unlockedState = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode completedState = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode loadingSpinner = null!;
+
+    /// <summary>Stands in the picture's place when the decoration has no picture of its own.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode defaultDeco = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image decoImage = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Image currencyIcon = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool isDecoPurchased;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label decoPriceText = null!;
@@ -265,12 +290,14 @@ public partial class TLCDecoTileMediator : Behaviour
                             170f,
                             196f,
                             Kit.Caption<Label>("", out tile.headerText, 160f).Pinned(Alignment.Top, 0f, -10f),
+                            Kit.Icon(Icons.Gift, 96f).At(0f, 6f).Inactive().As(out tile.defaultDeco),
                             Kit.Icon(null, 110f, out tile.decoImage).At(0f, 6f),
+                            Kit.Spinner(60f).At(0f, 6f).Inactive().As(out tile.loadingSpinner),
                             Kit.Pill(
                                     Skin.CreamPill,
                                     Kit.Row(
                                         4f,
-                                        Kit.Icon(Icons.EventCoin, 32f),
+                                        Kit.Icon(Icons.EventCoin, 32f, out tile.currencyIcon),
                                         Kit.Value(TextStyles.Number, out tile.decoPriceText, "250")
                                     )
                                 )
@@ -280,7 +307,11 @@ public partial class TLCDecoTileMediator : Behaviour
                             Kit.Icon(Icons.Tick, 56f)
                                 .Pinned(Alignment.Bottom, 0f, 8f)
                                 .Inactive()
-                                .As(out tile.completedState)
+                                .As(out tile.completedState),
+                            Kit.Icon(Icons.Lock, 48f)
+                                .Pinned(Alignment.Bottom, 0f, 12f)
+                                .Inactive()
+                                .As(out tile.lockedState)
                         )
                         .On(Skin.Card),
                     out tile.button
@@ -288,7 +319,14 @@ public partial class TLCDecoTileMediator : Behaviour
                 .Named("DecoTile")
         );
 
-    protected override void OnCreated() => button.Bind(OnTap, "TLCDecoTile");
+    protected override void OnCreated()
+    {
+        themeBasedUi = [new(TimeLimitedCurrencyEvent.CurrencyThemeId, currencyIcon)];
+        button.Bind(OnTap, "TLCDecoTile");
+    }
+
+    protected override void OnStart() =>
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
 
     public void SetupTileData(string id, int price)
     {
@@ -298,18 +336,46 @@ public partial class TLCDecoTileMediator : Behaviour
         {
             // The piece's own name, not its style's: a fair offers several pieces in one style.
             headerText.Text = EventLook.Translate(data.Name);
-            UIHelper.LoadAndSetSprite(decoImage, data.icon);
         }
+        LoadPicture(RewardIcons.FindDecoration(id)?.icon);
         SetDecoTileStatus();
+    }
+
+    /// <summary>
+    /// The spinner stands until the picture arrives; a decoration without one, or whose picture cannot be loaded, shows
+    /// the stand-in so that the tile never spins for good.
+    /// </summary>
+    void LoadPicture(WeakReference? icon)
+    {
+        defaultDeco.SetActive(false);
+        decoImage.Node.SetActive(false);
+        loadingSpinner.SetActive(true);
+        var requested = decoId;
+        if (string.IsNullOrEmpty(icon?.GUID))
+        {
+            Arrived(null);
+            return;
+        }
+        UIHelper.LoadAndSetSprite(decoImage, icon, Arrived);
+
+        void Arrived(Sprite? sprite)
+        {
+            if (!Node.Exists() || requested != decoId)
+                return;
+            loadingSpinner.SetActive(false);
+            decoImage.Node.SetActive(sprite is not null);
+            defaultDeco.SetActive(sprite is null);
+        }
     }
 
     public void SetDecoTileStatus()
     {
-        var purchased = TimeLimitedCurrencyEvent.IsDecoPurchased(decoId);
-        currentTileStatus = purchased ? TILE_STATUS.COMPLETED : TILE_STATUS.UNLOCKED;
-        completedState.SetActive(purchased);
-        unlockedState.SetActive(!purchased);
-        button.Interactable = !purchased;
+        isDecoPurchased = TimeLimitedCurrencyEvent.IsDecoPurchased(decoId);
+        currentTileStatus = isDecoPurchased ? TILE_STATUS.COMPLETED : TILE_STATUS.UNLOCKED;
+        completedState.SetActive(isDecoPurchased);
+        unlockedState.SetActive(!isDecoPurchased);
+        lockedState.SetActive(false);
+        button.Interactable = !isDecoPurchased;
     }
 
     public void EnableOrDisableButton(bool active) =>
@@ -348,6 +414,9 @@ public partial class EventTLCTagMediator : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData? eventData;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
+
     [TemplateAt(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))]
     static Template<EventTLCTagMediator> Layout { get; } =
         new(tag =>
@@ -378,6 +447,9 @@ public partial class EventTLCTagMediator : Behaviour
     /// </summary>
     public void TagSetup(string levelId)
     {
+        if (themeBasedUi.Count == 0)
+            themeBasedUi = ThemeUI.CurrencyPictures(Node);
+        TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
         tagButton.RemoveAllPressedListeners();
         tagButton.Bind(
             () => UIManager.Instance.OpenDialog(TLCEventHowToPlay.DialogId, true, null, "", UIManager.USER),

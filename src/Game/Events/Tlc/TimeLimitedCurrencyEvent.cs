@@ -61,6 +61,9 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
             prize.icon = tlc.grandPrizeIcon;
     }
 
+    /// <summary>The theme id of the event's currency wherever a screen shows it.</summary>
+    public const string CurrencyThemeId = "TLC_Currency";
+
     /// <summary>Gives each picture the art the running event has under its theme id; an id it lacks loads nothing.</summary>
     public static void SetThemeUI(IEnumerable<ThemeUI> themeBasedUi, bool resetExistingSprite, bool enableImage)
     {
@@ -70,9 +73,10 @@ public class TimeLimitedCurrencyEvent : BaseLiveEvent
             ?? [];
         foreach (var (id, image) in themeBasedUi)
         {
-            if (resetExistingSprite)
-                image.Sprite = null;
             var asset = assets.FirstOrDefault(entry => entry.id == id).sprite;
+            // A picture that the theme has nothing for keeps the screen's own, rather than standing blank.
+            if (resetExistingSprite && !string.IsNullOrEmpty(asset?.GUID))
+                image.Sprite = null;
             UIHelper.LoadAndSetSprite(image, asset, _ =>
             {
                 if (enableImage && image.Exists())

@@ -11,6 +11,8 @@ public class QuestToasterVc : Behaviour
 {
     const float TaskReminderDuration = 3f;
     const float AppearDelay = 1f;
+    const float DisappearDelayGlobal = 0.6f;
+    const float IdleToastsDisappearDelay = 0.5f;
     const float AllToastsAnimationDuration = 5f;
     const float ReminderX = 96f;
 
@@ -21,12 +23,23 @@ public class QuestToasterVc : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> isTaskReminderShown = new();
 
+    /// <summary>Every toast view made so far; a hidden one is set up again before another is made.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public readonly List<QuestTaskToastVc> toasts = [];
+
+    /// <summary>The toast now on its way; none between toasts.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public QuestTaskToastVc? currentToastVc;
+
+    /// <summary>The place in its batch of the next toast.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int currentlyShownToasts;
+
     readonly Queue<ToastDesc> iconsToBeDisplayed = [];
-    QuestTaskToastVc toast = null!;
     RectNode taskReminder = null!;
     Tween? taskReminderTween;
-    int totalToastCount;
-    float timer;
+    int totalToastCount = -1;
+    float timer = -1f;
 
     /// <summary>Its origin belongs on the middle of the tasks button.</summary>
     public static Template<QuestToasterVc> Layout { get; } =
@@ -34,7 +47,7 @@ public class QuestToasterVc : Behaviour
             Kit.Box(
                     0f,
                     0f,
-                    (toaster.toast = QuestTaskToastVc.Layout.Create(active: false)).Node,
+                    toaster.NewToast(null).Node,
                     Kit.SpeechBubble("Quests_Reminder", out Label _, width: 280f)
                         .Docked(Alignment.Left, ReminderX, 16f)
                         .Inactive()
@@ -56,7 +69,8 @@ public class QuestToasterVc : Behaviour
 
     public void ClearToasts()
     {
-        toast.Disappear(0f);
+        toasts.ForEach(toast => toast.Disappear(0f));
+        ForgetCurrentToast();
         taskReminderTween?.Kill(complete: true);
         iconsToBeDisplayed.Clear();
         timer = AppearDelay;
@@ -66,15 +80,10 @@ public class QuestToasterVc : Behaviour
     public void Disappear()
     {
         iconsToBeDisplayed.Clear();
-        timer = 0f;
-        toast.Disappear(0f);
+        timer = -1f;
+        toasts.ForEach(toast => toast.Disappear(0f));
+        ForgetCurrentToast();
         tasksButtonBump.Bump(0f);
-    }
-
-    protected override void OnCreated()
-    {
-        toast.onToastClicked = () => OnToastPressed?.Invoke();
-        toast.OnAnimationComplete += ShowToastBump;
     }
 
     protected override void OnEnabled() => Scenes.OnMapSceneLoaded += TriggerTaskReminder;
@@ -83,23 +92,63 @@ public class QuestToasterVc : Behaviour
 
     protected override void OnFrame()
     {
-        if (iconsToBeDisplayed.Count == 0 || toast.State == BaseToastVc.StateType.Moving)
+        if (timer >= 0f)
+            timer += Clock.DeltaTime;
+        if (totalToastCount < 1)
+            totalToastCount = iconsToBeDisplayed.Count;
+        if (iconsToBeDisplayed.Count == 0)
+        {
+            // A finished batch puts its toasts away, ready to be set up again.
+            var idle = toasts.Where(toast => toast.State == BaseToastVc.StateType.Idle).ToList();
+            if (idle.Count >= totalToastCount)
+            {
+                idle.ForEach(toast => toast.Disappear(IdleToastsDisappearDelay));
+                totalToastCount = 0;
+            }
+            if (timer >= DisappearDelayGlobal)
+                timer = -1f;
+        }
+        else if (timer >= AppearDelay)
+            TriggerToast();
+    }
+
+    QuestTaskToastVc NewToast(Node? parent)
+    {
+        var toast = QuestTaskToastVc.Layout.Create(parent, active: false);
+        toasts.Add(toast);
+        return toast;
+    }
+
+    /// <summary>A toast put away on its way never reports its end, so the next one must not wait for it.</summary>
+    void ForgetCurrentToast()
+    {
+        currentToastVc?.OnAnimationComplete -= ShowToastBump;
+        currentToastVc = null;
+    }
+
+    /// <summary>One toast is on its way at a time.</summary>
+    void TriggerToast()
+    {
+        if (currentToastVc is not null)
             return;
-        timer += Clock.DeltaTime;
-        if (timer < AppearDelay)
-            return;
+        var toast = toasts.Find(candidate => candidate.State == BaseToastVc.StateType.Hidden) ?? NewToast(Node);
+        currentToastVc = toast;
         // The reminder stands where the toasts pass.
         taskReminderTween?.Kill(complete: true);
         var next = iconsToBeDisplayed.Dequeue();
         toast.Setup(next.Sprite, next.LocalizedText, next.StarCosts);
-        toast.Appear(AllToastsAnimationDuration / totalToastCount);
+        toast.OnAnimationComplete += ShowToastBump;
+        toast.onToastClicked = () => OnToastPressed?.Invoke();
+        toast.Appear(AllToastsAnimationDuration / Math.Max(totalToastCount, 1));
+        currentlyShownToasts = currentlyShownToasts + 1 < totalToastCount ? currentlyShownToasts + 1 : 0;
     }
 
     // In a batch of several, the button answers the toast before the last.
     void ShowToastBump()
     {
+        ForgetCurrentToast();
         timer = 0f;
-        if (totalToastCount == 1 || iconsToBeDisplayed.Count == 1)
+        if (totalToastCount == currentlyShownToasts + 1)
             tasksButtonBump.Bump(0f);
     }
 

@@ -30,6 +30,9 @@ public class MidChapterRewardToolTip : Behaviour
 
     public void SetOnOpenTooltipAction(Action? onOpen) => onOpenTooltip = onOpen;
 
+    /// <summary>The gift that the tooltip hangs from, which toggles it unless its owner binds the press itself.</summary>
+    public UIButton Button => tooltipButton;
+
     public void ToggleToolTip()
     {
         var opens = hasRewards && !tooltip.Node.ActiveSelf;

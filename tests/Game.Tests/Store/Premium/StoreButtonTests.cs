@@ -24,13 +24,22 @@ public class StoreButtonTests
             ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];
             var clicks = new List<string?>();
             ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add(e.ItemID));
-            var shown = template.Create(UIManager.Instance.Node.Parent);
+            // Where the map's own button stands, in the HUD.
+            var hud = Stage
+                .FindAll<PremiumCostumeStoreButtonMediator>(includeInactive: true)
+                .First(other => other.Node != hidden);
+            var shown = template.Create(hud.Node.Parent);
             var button = shown.Require<PremiumCostumeStoreButtonMediator>();
             game.Step();
             Assert.True(button.IsShown);
             Assert.True(TestGame.User.CharactersState.IsCostumeUnlocked("Protagonist", "Mira"));
             Assert.True(button.notificationIconGroup.ActiveSelf);
 
+            var others = Stage
+                .FindAll<UIButton>()
+                .Where(other => other != button.pcsButton && TestHost.CanClick(other.Node))
+                .ToList();
+            Assert.NotEmpty(others);
             button.OnMapSceneLoadedTrigger();
             game.Click(PremiumCostumeIntroDialog.GoButtonName, 10);
             game.RunUntil(
@@ -39,11 +48,16 @@ public class StoreButtonTests
                 "the lesson points at the button"
             );
             Assert.Equal(PremiumCostumeStoreButtonMediator.ButtonName, PremiumStoreTutorials.ButtonToPress);
+            game.RunFor(1);
+            // The screen darkens under the word, and the button alone stands above it.
+            Assert.DoesNotContain(others, other => TestHost.CanClick(other.Node));
+            Assert.True(TestHost.CanClick(button.pcsButton.Node));
 
-            button.pcsButton.OnPressed();
+            game.Click(button.pcsButton.Node);
             game.RunUntil(() => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store opens");
             Assert.False(OutGameTutorialHelper.IsInTutorial);
             Assert.False(button.isFTUEShowing);
+            Assert.Same(hud.Node.Parent, shown.Parent);
             Assert.Equal(["CharacterCloset"], clicks.Where(id => id == "CharacterCloset"));
             game.RunFor(3);
             UIManager.Instance.CloseAllDialogs();

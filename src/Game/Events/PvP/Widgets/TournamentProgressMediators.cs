@@ -30,7 +30,7 @@ public class WinstreakProgressMediator : EventProgressMediator
     public static WinstreakProgressMediator Create(EventType kind, float width)
     {
         var bar = new WinstreakProgressMediator { eventType = kind };
-        var track = bar.BuildBar(width, out _);
+        var track = bar.BuildEventBar(width, out _);
         var banner = Kit.Tag("EventHub_Completed").At(-30f, -30f).Inactive();
         var icon = RRStreakIcon.Build(44f, kind, out bar.grapeIcon).At(-(width + 90f) / 2f + 20f, 0f);
         // The icon caps the bar's start, so its number hangs below it rather than over the track.

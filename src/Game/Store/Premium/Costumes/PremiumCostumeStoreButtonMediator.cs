@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -33,8 +34,16 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isFTUEShowing;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public TutorialSequencePopup? tutorialSequencePopup;
+
+    /// <summary>Where the button belongs while the lesson holds it above the darkened screen.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Node? pcsGroupParent;
+
     Label mark = null!;
     RectNode face = null!;
+    Lifted? lifted;
     bool subscribed;
     bool started;
 
@@ -144,17 +153,37 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
         Tween.Delay(TUTORIAL_START_DELAY, ShowPremiumCostumeTutorial, unscaled: true).For(Node);
     }
 
+    /// <summary>The screen darkens under the lesson's word, and the button alone stands above it to be pressed.</summary>
     public void ShowPremiumCostumeTutorial()
     {
         pcsButton.RemoveAllPressedListeners();
         pcsButton.AddPressedListener(OnPcsButtonPressed);
+        tutorialSequencePopup = null;
         TutorialSequencePopup.Open(
             new(tutorialMessage1, TutorialSequencePopUpShowType.OutgameBottomLeft)
             {
-                Background = TutorialSequencePopup.BgType.Unchanged,
+                Background = TutorialSequencePopup.BgType.Visible,
             }
         );
+        tutorialSequencePopup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId);
+        var sheet = UIManager.Instance.clickBgMediator;
+        sheet.OverrideSorting(1, true);
+        pcsGroupParent ??= Node.Parent;
+        lifted ??= new Lifted(Node, sheet.Node);
         UIHelper.Pulse(pcsButton.Node, 0.6f);
+    }
+
+    /// <summary>The button goes home, and the dark sheet back to its own place among the dialogs.</summary>
+    void PutBack()
+    {
+        if (lifted is null)
+            return;
+        pcsGroupParent = null;
+        lifted.Dispose();
+        lifted = null;
+        var sheet = UIManager.Instance.clickBgMediator;
+        sheet.OverrideSorting(ClickBgMediator.DEFAULT_SORTORDER, true);
+        sheet.OverrideSorting(ClickBgMediator.DEFAULT_SORTORDER, false);
     }
 
     public void OnPcsButtonPressed()
@@ -162,6 +191,7 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
         if (isFTUEShowing)
         {
             OutGameTutorialHelper.IsInTutorial = false;
+            PutBack();
             isFTUEShowing = false;
             if (UIManager.Instance.TopOfDialogStack is TutorialSequencePopup)
                 UIManager.Instance.CloseLastDialog();
