@@ -38,4 +38,29 @@ public class PowerupTests
             Assert.Equal(1, fuses);
             Assert.Equal(broken, TestGame.Board.GetGroup(GameMatcher.Goal).Single().goal.Amount);
         });
+
+    /// <summary>The sweep's own systems on the rested board of a level, driven by hand so that nothing clears the flag.</summary>
+    [Fact]
+    public void A_double_line_sweep_shakes_around_a_target_already_flagged_as_destroyed_and_hits_the_others() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\nboard\n. b r b - b b");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            var use = new DoubleLineKillerUseSystem(contexts);
+            var killer = board.CreateDoubleLineKillerPowerup(new(0, 0));
+            var (kept, gone) = (board.GetTokenAt(new(1, 0))!, board.GetTokenAt(new(2, 0))!);
+            use.Execute();
+
+            gone.isDestroyed = true;
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            new DelayedActionSystem(contexts).Execute();
+
+            var shaken = board.GetGroup(GameMatcher.ExplosionSource).Select(e => e.explosionSource.Position.x);
+            // Every piece of the row shakes; the gap at 4 holds none, and the empty cell under the killer has filled.
+            Assert.Equal([0, 1, 2, 3, 5, 6], shaken.Order());
+            Assert.False(gone.hasDamage);
+            Assert.True(kept.hasDamage && kept.damageSources.Sources.ContainsKey(killer.id.Id));
+        });
 }
