@@ -251,6 +251,34 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void An_unlimited_power_up_holds_its_picture_under_its_timer_until_it_runs_out_and_then_is_let_go() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            GameData.UnlimitedBoosterBomb.AddTime(TimeSpan.FromSeconds(5));
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var face = TestHost.FindButton(nameof(PowerupType.Bomb))!.Node.Children[0];
+            var view = face.GetInChildren<UnlimitedBoosterBehaviour>()!.container;
+            var picture = face.GetAllInChildren<Image>(includeInactive: true)
+                .First(image => image.Sprite == PowerupHelper.GetIcon(PowerupType.Bomb))
+                .Node;
+            static string[] Pieces(Node parent) => [.. parent.Children.Select(child => child.Name)];
+
+            var (held, inside, timer) = (picture.Parent, Pieces(view), view.GetInChildren<Label>()!.Text);
+            game.RunFor(6);
+
+            Assert.Same(view, held);
+            Assert.Equal(["Under", "Selected", picture.Name], inside[..3]);
+            Assert.NotEqual("", timer);
+            Assert.False(view.ActiveSelf);
+            Assert.Same(face, picture.Parent);
+            Assert.Equal(["Selected", picture.Name], Pieces(face)[1..3]);
+            Assert.False(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+        });
+
+    [Fact]
     public void The_progress_list_names_what_each_goal_asks_and_how_far_it_has_come() =>
         TestGame.OnFreshMap(game =>
         {
