@@ -74,6 +74,7 @@ public class BoosterMediator : BaseUI
     /// <summary>Settles the choice that is left from the last briefing.</summary>
     public void OnOpen()
     {
+        SetButtonState();
         button.Bind(OnPressed);
         if (IsUnlimited || !IsUnlocked || Owned <= 0)
             Boosters.SetActive(boosterType, IsUnlimited);
@@ -106,6 +107,12 @@ public class BoosterMediator : BaseUI
     {
         Boosters.SetActive(boosterType, false);
         UpdateIcon();
+        SetButtonState();
+    }
+
+    void SetButtonState()
+    {
+        Node.SetActive(true);
         button.Interactable = true;
     }
 
