@@ -302,6 +302,26 @@ public class ObstacleTests
     }
 
     [Theory]
+    [InlineData(DamageType.Default, true)]
+    [InlineData(DamageType.Kill, false)]
+    public void The_hit_that_empties_a_big_pinata_sheds_its_crumbs_and_a_kill_does_not(DamageType type, bool crumbs)
+    {
+        using var board = new BareBoard("r r BIGP BIGP/r r BIGP BIGP");
+        var part = board[2, 0];
+        var pinata = board.Game.GetEntityWithId(part.ownerId.Id)!;
+        var emitter = new Node().Attach(new ParticleEmitter { PlayOnEnable = false });
+        pinata.AddViewLinkParticleSystem(emitter);
+        pinata.pinataBig.Lives = 1;
+        var pass = new BigPinataDamageSystem(board.Contexts);
+
+        part.AddDamageToToken(type, DamageSourceType.Powerup, sourceId: 1);
+        pass.Execute();
+
+        Assert.True(pinata.isDestroyed);
+        Assert.Equal(crumbs, emitter.IsPlaying);
+    }
+
+    [Theory]
     [InlineData(3, "Stage1")]
     [InlineData(2, "Stage2")]
     [InlineData(1, "Stage3")]

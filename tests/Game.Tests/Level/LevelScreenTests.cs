@@ -251,14 +251,81 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void An_unlimited_power_up_holds_its_picture_under_its_timer_until_it_runs_out_and_then_is_let_go() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            GameData.UnlimitedBoosterBomb.AddTime(TimeSpan.FromSeconds(5));
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var face = TestHost.FindButton(nameof(PowerupType.Bomb))!.Node.Children[0];
+            var view = face.GetInChildren<UnlimitedBoosterBehaviour>()!.container;
+            var picture = face.GetAllInChildren<Image>(includeInactive: true)
+                .First(image => image.Sprite == PowerupHelper.GetIcon(PowerupType.Bomb))
+                .Node;
+            static string[] Pieces(Node parent) => [.. parent.Children.Select(child => child.Name)];
+
+            var (held, inside, timer) = (picture.Parent, Pieces(view), view.GetInChildren<Label>()!.Text);
+            game.RunFor(6);
+
+            Assert.Same(view, held);
+            Assert.Equal(["Under", "Selected", picture.Name], inside[..3]);
+            Assert.NotEqual("", timer);
+            Assert.False(view.ActiveSelf);
+            Assert.Same(face, picture.Parent);
+            Assert.Equal(["Selected", picture.Name], Pieces(face)[1..3]);
+            Assert.False(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+        });
+
+    [Fact]
+    public void The_goal_list_loads_once_the_briefed_level_has_its_goals_and_keeps_a_set_up_that_came_earlier() =>
+        TestGame.OnFreshMap(game =>
+        {
+            static LevelSetupSO Counts(params int[] counts) =>
+                new()
+                {
+                    Goals =
+                    [
+                        new(Target.STANDARD, counts[0], TokenColorId.Red),
+                        new(Target.NONE, 0, TokenColorId.None),
+                        new(Target.BOXES, counts[1], TokenColorId.None),
+                    ],
+                };
+            var root = BriefingGoalsMediator.Build(out var list);
+            var briefed = BriefingDialog.lastLevelInfo = new("7", GamePlayType.LevelBased);
+            root.SetParent(Stage.ActiveScene.Roots[0], keepWorld: false);
+            string[] Shown() =>
+                [.. root.Children.Select(slot => slot.ActiveSelf ? slot.GetInChildren<Label>()!.Text : "-")];
+
+            // Tuned counts that arrive before the level's own goals wait for them.
+            list.UpdateLevelSetup(Counts(12, 3));
+            game.Step(3);
+            var waiting = Shown();
+            briefed.levelSetup = Counts(10, 2);
+            game.Step();
+            var loaded = Shown();
+            list.UpdateLevelSetup(Counts(14, 4));
+
+            Assert.Equal(["-", "-", "-"], waiting);
+            Assert.Equal(["12", "-", "3"], loaded);
+            Assert.Equal(["14", "-", "4"], Shown());
+            Assert.DoesNotContain(root.GetAllInChildren<SteadySpin>(includeInactive: true), spin =>
+                spin.Node.ActiveInHierarchy
+            );
+        });
+
+    [Fact]
     public void The_progress_list_names_what_each_goal_asks_and_how_far_it_has_come() =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenBoard("moves 20\ngoals red 10, crate 2\ncolours red blue\nboard\nr r b C1\nb b r C1");
             game.Tap(new(0, 1)).RunUntilReady();
-            var root = BriefingProgressMediator.Build(out var list);
+            var root = BriefingProgressMediator.Build(out _);
 
-            list.UpdateLevelSetup(LevelSetupService.activeLevelInfo.levelSetup);
+            BriefingDialog.lastLevelInfo = LevelSetupService.activeLevelInfo;
+            root.SetParent(Stage.ActiveScene.Roots[0], keepWorld: false);
+            game.Step(2);
 
             // The red goal is named, the crate's keeps its count; under each, what has been done of it.
             string[] shown = [.. root.GetAllInChildren<Label>().Select(label => label.Text)];

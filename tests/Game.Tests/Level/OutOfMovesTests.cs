@@ -255,4 +255,28 @@ public class OutOfMovesTests
                 );
             }
         });
+
+    [Fact]
+    public void The_offer_counts_what_is_left_of_each_goal_and_hides_the_goals_already_met() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10, crate 1\ncolours red blue\nboard\nr r C1 b\nb r r b");
+            BriefingDialog.lastLevelInfo = LevelSetupService.activeLevelInfo;
+            game.Tap(new(0, 1)).RunUntilReady();
+
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(1);
+
+            var goals = UIManager
+                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                .Node.SelfAndDescendants()
+                .First(node => node.Name == "Goals");
+            string[] shown =
+            [
+                .. goals.Children.Select(slot => slot.ActiveSelf ? slot.GetInChildren<Label>()!.Text : "-"),
+            ];
+            Assert.Equal(["6", "-", "-"], shown);
+        });
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -14,19 +12,17 @@ public class BoosterMediator : BaseUI
     const float Size = 116f;
     const int MostShown = 99;
 
-    static readonly Wait Tick = Wait.Seconds(1f);
-
     PowerupType boosterType;
     BriefingBoosterButton button = null!;
     Image tile = null!;
     Image boosterIcon = null!;
     Label quantityText = null!;
-    Label timerText = null!;
     RectNode quantityIcon = null!;
     RectNode checkIcon = null!;
     RectNode plusIcon = null!;
     RectNode lockImage = null!;
-    RectNode unlimitedView = null!;
+    RectNode selectedIcon = null!;
+    UnlimitedBoosterBehaviour boosterBehaviour = null!;
 
     public bool Interactable
     {
@@ -40,27 +36,22 @@ public class BoosterMediator : BaseUI
     bool IsUnlimited => IsUnlocked && GameData.IsUnlimitedBoosterAvailable(boosterType);
     int Owned => PowerupHelper.GetPowerupCount(boosterType);
 
-    TemporaryGameItem UnlimitedItem =>
-        boosterType switch
-        {
-            PowerupType.Slicer => GameData.UnlimitedBoosterSlicer,
-            PowerupType.Bomb => GameData.UnlimitedBoosterBomb,
-            _ => GameData.UnlimitedBoosterRainbow,
-        };
-
     public static BoosterMediator Build(PowerupType type)
     {
         var view = new BoosterMediator { boosterType = type };
+        // The chosen look and the picture stand second and third, where the unlimited view takes them and gives them
+        // back.
+        var selected = new RectNode("Selected").Stretch().On(Skin.SelectedTile).Inactive().As(out view.selectedIcon);
+        var picture = Kit.Icon(null, 88f, out view.boosterIcon).At(0f, 4f);
         var face = Kit.Tile(
                 Size,
-                Kit.Icon(null, 88f, out view.boosterIcon).At(0f, 4f),
                 Kit.Icon(Icons.Lock, 58f).At(0f, 4f).As(out view.lockImage),
+                selected,
+                picture,
                 Corner(Kit.Badge(out view.quantityText)).As(out view.quantityIcon),
                 Corner(Kit.Icon(Icons.Tick, 44f)).As(out view.checkIcon),
                 Corner(Kit.Icon(Icons.Plus, 42f)).As(out view.plusIcon),
-                Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Light with { Size = 21f }, out view.timerText))
-                    .Pinned(Alignment.Bottom, 0f, 4f)
-                    .As(out view.unlimitedView)
+                UnlimitedBoosterBehaviour.Build(Unlimited(type), selected, picture, out view.boosterBehaviour)
             )
             .Ref(out view.tile);
         var root = Kit.Pressable(face, out view.button).Named(type.ToString()).With(view);
@@ -70,15 +61,32 @@ public class BoosterMediator : BaseUI
         return view;
 
         static RectNode Corner(RectNode mark) => mark.Pinned(Alignment.BottomRight, -10f, 14f);
+
+        static PowerupType Unlimited(PowerupType type) =>
+            type switch
+            {
+                PowerupType.Slicer => PowerupType.UnlimitedSlicer,
+                PowerupType.Bomb => PowerupType.UnlimitedBomb,
+                _ => PowerupType.UnlimitedRainbow,
+            };
     }
 
     /// <summary>Settles the choice that is left from the last briefing.</summary>
     public void OnOpen()
     {
+        SetButtonState();
         button.Bind(OnPressed);
         if (IsUnlimited || !IsUnlocked || Owned <= 0)
             Boosters.SetActive(boosterType, IsUnlimited);
         Refresh();
+        boosterBehaviour.UnlimitedBoosterTimerFinished -= DisableUnlimitedBoosterState;
+        boosterBehaviour.UnlimitedBoosterTimerFinished += DisableUnlimitedBoosterState;
+    }
+
+    public void OnClose()
+    {
+        button.RemoveAllPressedListeners();
+        boosterBehaviour.UnlimitedBoosterTimerFinished -= DisableUnlimitedBoosterState;
     }
 
     /// <summary>Shows the booster as it stands, and changes nothing.</summary>
@@ -90,10 +98,22 @@ public class BoosterMediator : BaseUI
 
     public void OnShow()
     {
+        boosterBehaviour.SetupOnOpen();
         UpdateIcon();
-        StopAllRoutines();
-        if (IsUnlimited)
-            StartRoutine(CountDown());
+    }
+
+    /// <summary>An unlimited run that ends while the briefing is open leaves the power-up as any other.</summary>
+    void DisableUnlimitedBoosterState()
+    {
+        Boosters.SetActive(boosterType, false);
+        UpdateIcon();
+        SetButtonState();
+    }
+
+    void SetButtonState()
+    {
+        Node.SetActive(true);
+        button.Interactable = true;
     }
 
     void UpdateIcon()
@@ -102,29 +122,15 @@ public class BoosterMediator : BaseUI
         var chosen = Boosters.GetActive(boosterType);
         var selected = IsUnlocked && chosen;
         var offered = IsUnlocked && !selected;
-        (
-            !IsUnlocked ? Skin.LockedTile
-            : selected ? Skin.SelectedTile
-            : Skin.Tile
-        ).ApplyTo(tile);
+        boosterBehaviour.isBoosterUnlocked = IsUnlocked;
+        (IsUnlocked ? Skin.Tile : Skin.LockedTile).ApplyTo(tile);
+        selectedIcon.SetActive(selected);
         lockImage.SetActive(!IsUnlocked);
         boosterIcon.Node.SetActive(IsUnlocked);
-        unlimitedView.SetActive(selected && IsUnlimited);
         checkIcon.SetActive(selected && !IsUnlimited);
         plusIcon.SetActive(offered && Owned < 1);
         quantityIcon.SetActive(offered && Owned >= 1);
         quantityText.Text = BoosterHelpers.GetBoostersCountLimited(Owned, MostShown);
-    }
-
-    IEnumerator CountDown()
-    {
-        while (UnlimitedItem.TimeLeft > TimeSpan.Zero && GameData.IsClockValid())
-        {
-            timerText.Text = UnlimitedItem.ToString();
-            yield return Tick;
-        }
-        Boosters.SetActive(boosterType, false);
-        UpdateIcon();
     }
 
     void OnPressed()

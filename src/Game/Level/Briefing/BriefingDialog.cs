@@ -151,6 +151,8 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
     {
         base.OnClose();
         closings++;
+        foreach (var booster in boosters)
+            booster.OnClose();
         if (powerupTutorialEntity is { IsAlive: true })
             powerupTutorialEntity.Destroy();
         powerupTutorialEntity = null;

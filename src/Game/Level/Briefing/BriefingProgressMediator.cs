@@ -18,7 +18,7 @@ public class BriefingProgressMediator : BriefingGoalsMediator
         return Kit.Column(4f, saucer, progress);
     }
 
-    protected override void OnGoalsShown()
+    protected override void OnGoalsLoaded()
     {
         var goals = Contexts
             .sharedInstance.game.GetGroup(GameMatcher.Goal)

@@ -11,7 +11,7 @@ partial class NoMovesDialog
     UIButton returnToDialogButton = null!;
     Label acceptPrice = null!;
     OutofMovesBoostersView boostersView = null!;
-    BriefingGoalsMediator goals = null!;
+    NoMovesGoalsMediator goals = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
     RectNode mainPanel = null!;
     RectNode goalsPanel = null!;
@@ -26,7 +26,7 @@ partial class NoMovesDialog
                 Kit.Dialog(
                         "OutOfMovesTitle",
                         out dialog.closeButton,
-                        Kit.Inset(Kit.Heading("OOM_Goals"), BriefingGoalsMediator.Build(out dialog.goals, 104f))
+                        Kit.Inset(Kit.Heading("OOM_Goals"), NoMovesGoalsMediator.Build(out dialog.goals, 104f))
                             .As(out dialog.goalsPanel),
                         Kit.Inset(Kit.Heading("OOM_AtStake"), Kit.Slot(out dialog.rewardsHolder))
                             .As(out dialog.eventBadgesPanel),

@@ -70,11 +70,9 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         HoldPresses(true);
         ShowBoard(false);
         ShowWarning(false);
-        goals.SetGoals(
-            ActiveLevel
-                .RequiredGoals.Where(goal => goal.Amount < goal.Max)
-                .Select(goal => new LevelGoal(goal.Target, goal.Max - goal.Amount, goal.Color))
-        );
+        // Shown again over the board, as after the coin store: what is left is counted anew.
+        if (goals.IsLoaded)
+            goals.SetGoals();
         ShowContinuingPriceAndBonuses();
         CreateRewardView();
         Character.Show(characterConfiguration);

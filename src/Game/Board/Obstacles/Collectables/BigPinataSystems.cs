@@ -33,12 +33,28 @@ public sealed class BigPinataDamageSystem(Contexts contexts) : DamageSystem(cont
         }
 
         foreach (var (pinata, killed) in killedByPinata)
-            SetLives(pinata, killed ? 0 : pinata.pinataBig.Lives - 1);
+        {
+            if (killed)
+                pinata.pinataBig.Lives = 0;
+            else
+                Hit(pinata);
+            ShowLives(pinata);
+        }
     }
 
-    void SetLives(GameEntity pinata, int lives)
+    /// <summary>Every hit sheds crumbs, the one that empties the pinata too; a kill breaks it without them.</summary>
+    static void Hit(GameEntity pinata)
     {
-        pinata.pinataBig.Lives = lives;
+        pinata.pinataBig.Lives--;
+        if (
+            pinata is { hasViewLinkParticleSystem: true, viewLinkParticleSystem.Component: { IsPlaying: false } crumbs }
+        )
+            crumbs.Play();
+    }
+
+    void ShowLives(GameEntity pinata)
+    {
+        var lives = pinata.pinataBig.Lives;
         if (lives < 1)
         {
             Game.CreateBigPinataCollectEffect(pinata.viewPosition.Position);
@@ -46,10 +62,6 @@ public sealed class BigPinataDamageSystem(Contexts contexts) : DamageSystem(cont
             return;
         }
 
-        if (
-            pinata is { hasViewLinkParticleSystem: true, viewLinkParticleSystem.Component: { IsPlaying: false } crumbs }
-        )
-            crumbs.Play();
         for (var stage = 0; stage < Stages; stage++)
             pinata.SpriteAt(stage)?.Enabled = stage == Stages - lives;
     }

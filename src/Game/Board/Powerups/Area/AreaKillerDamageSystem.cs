@@ -20,13 +20,18 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
 
         AudioController.AREA_KILLER_ACTIVATED.Play();
         var (center, fuse) = (killer.position.Pos, SettingsService.AreaKill.InitialDelay);
-        Game.RunAfter(fuse, () => Blast(center));
+        // The reach is the one in force as the fuse is lit, whatever the configuration says by the time it burns down.
+        var config = Blasts.Behaviour;
+        var (radius, diamond) = config.areaKillerIncreasedRangeEnabled
+            ? (config.areaKillerIncreasedRadius, true)
+            : (config.areaKillerDefaultRadius, false);
+        Game.RunAfter(fuse, () => Blast(center, radius, diamond)).isToBeDamaged = true;
         Game.CreateFallingExclusionAtPosForTime(center, fuse + Aftermath);
         killer.isDestroyed = true;
         Blasts.AnnounceSingle("bomb");
     }
 
-    void Blast(IntVector2 center)
+    void Blast(IntVector2 center, int radius, bool diamond)
     {
         Game.AddExplosionForceToTokensAroundPosition(
             center,
@@ -34,13 +39,11 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
             SettingsService.TokenOptions.BombExplosionRowsEffected
         );
 
-        var config = Blasts.Behaviour;
-        var targets = config.areaKillerIncreasedRangeEnabled
-            ? Game.GetTokensInRadius(center, config.areaKillerIncreasedRadius, diamond: true)
-            : Game.GetTokensInRadius(center, config.areaKillerDefaultRadius);
-        foreach (var target in targets.Where(target => !target.isGenerated))
-        {
+        var targets = Game.GetTokensInRadius(center, radius, diamond).Where(target => !target.isGenerated).ToList();
+        foreach (var target in targets)
             target.isToBeDamaged = true;
+        foreach (var target in targets)
+        {
             target.HitByPowerup(IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
             if (target.isAreaKiller)
                 AudioController.AREA_KILLER_ACTIVATED.Play();

@@ -32,12 +32,14 @@ public sealed class DoubleLineKillerUseSystem(Contexts contexts)
         Blasts.AnnounceCombination("line_line");
     }
 
+    /// <summary>A target already flagged as destroyed takes no hit, but its cell still shakes its neighbours.</summary>
     void Hit(GameEntity target, int sourceId)
     {
-        if (!target.IsInPlay())
+        if (!target.IsAlive || !(target.isToken || target.isLayerToken))
             return;
 
         target.HitByPowerup(sourceId);
-        game.CreateEntity().AddExplosionSource(target.position.Pos);
+        if (target.IsAlive)
+            game.CreateEntity().AddExplosionSource(target.position.Pos);
     }
 }

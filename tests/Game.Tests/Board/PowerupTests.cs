@@ -1,0 +1,66 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+
+public class PowerupTests
+{
+    /// <summary>
+    /// A bomb in the middle of the bottom row reaches five pinatas with its square, and eight with the diamond of the
+    /// increased range; the configuration is turned over while the fuse burns.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 8)]
+    public void A_bombs_fuse_is_pending_damage_and_its_blast_keeps_the_reach_in_force_when_it_was_lit(
+        bool increasedAtFiring,
+        int broken
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var config = ServiceLocator.Config.Get<PowerupBehaviourConfig>();
+            config.areaKillerIncreasedRangeEnabled = increasedAtFiring;
+            game.OpenBoard(
+                "moves 20\ngoals pinata 50\ncolours blue\nboard\n"
+                    + "P P P P P - b b\nP P P P P - b b\nP P BOMB P P - b b"
+            );
+            game.RunUntilReady();
+            var fuses = 0;
+            TestGame.Board.GetGroup(GameMatcher.ToBeDamaged).Added += (entity, _) =>
+                fuses += entity is { hasDelayedAction: true, hasPosition: false } ? 1 : 0;
+
+            game.Tap(new(2, 0));
+            game.RunUntil(() => TestGame.Board.GetGroup(GameMatcher.AreaKiller).Count == 0, 2, "the bomb fires");
+            config.areaKillerIncreasedRangeEnabled = !increasedAtFiring;
+            game.RunUntilReady();
+
+            Assert.Equal(1, fuses);
+            Assert.Equal(broken, TestGame.Board.GetGroup(GameMatcher.Goal).Single().goal.Amount);
+        });
+
+    /// <summary>The sweep's own systems on the rested board of a level, driven by hand so that nothing clears the flag.</summary>
+    [Fact]
+    public void A_double_line_sweep_shakes_around_a_target_already_flagged_as_destroyed_and_hits_the_others() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\nboard\n. b r b - b b");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            var use = new DoubleLineKillerUseSystem(contexts);
+            var killer = board.CreateDoubleLineKillerPowerup(new(0, 0));
+            var (kept, gone) = (board.GetTokenAt(new(1, 0))!, board.GetTokenAt(new(2, 0))!);
+            use.Execute();
+
+            gone.isDestroyed = true;
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            new DelayedActionSystem(contexts).Execute();
+
+            var shaken = board.GetGroup(GameMatcher.ExplosionSource).Select(e => e.explosionSource.Position.x);
+            // Every piece of the row shakes; the gap at 4 holds none, and the empty cell under the killer has filled.
+            Assert.Equal([0, 1, 2, 3, 5, 6], shaken.Order());
+            Assert.False(gone.hasDamage);
+            Assert.True(kept.hasDamage && kept.damageSources.Sources.ContainsKey(killer.id.Id));
+        });
+}
