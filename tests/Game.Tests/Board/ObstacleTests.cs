@@ -393,4 +393,16 @@ public class ObstacleTests
         );
         Assert.False(stray.hasDamageType);
     }
+
+    [Fact]
+    public void Seeds_that_come_out_of_a_portal_above_a_flower_pot_go_into_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nboard\nb b _+OUT1\nr SEEDS+IN1 _\nr - POTr");
+            game.RunUntilReady();
+
+            game.Tap(new(0, 2)).RunUntilReady();
+
+            Assert.Empty(TestGame.Board.GetGroup(GameMatcher.FlowerPotSeed));
+        });
 }

@@ -36,10 +36,10 @@ public class TournamentWidgetTests
             button.RefreshSelf();
             Assert.Equal(("14/25", false), (button.tierProgress!.Text, button.totalScoreText!.Node.ActiveSelf));
             Assert.Equal(14f / 25f, button.progressFillbar!.Value, 3);
-            // Past a milestone whose gift is still to open, the count stands at the full mark.
+            // Past a milestone whose gift is still to open, the count reads as it stands over a full bar.
             (state.Score, state.RewardsCollected) = (12, 0);
             button.RefreshSelf();
-            Assert.Equal(("10/10", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
+            Assert.Equal(("12/10", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
 
             (state.Score, state.RewardsCollected) = (40, 2);
             button.RefreshSelf();
@@ -96,7 +96,7 @@ public class TournamentWidgetTests
                 // The gift stands in the counter, and grows with it.
                 Assert.Equal(reached, next.LocalScale.X * next.Parent!.LocalScale.X > 1.05f);
                 Assert.Equal(reached, row.currentMilestoneImage.Node.LocalScale.X > 1.05f);
-                Assert.Equal($"{Math.Min(state.Score, target)}/{target}", row.tierProgress!.Text);
+                Assert.Equal($"{state.Score}/{target}", row.tierProgress!.Text);
                 row.SkipOnShowTween();
                 game.RunFor(0.2);
                 Assert.Equal((Vector3.One, Vector3.One), (next.LocalScale, row.currentMilestoneImage.Node.LocalScale));

@@ -172,6 +172,26 @@ public class WinCountersTests
         });
 
     [Fact]
+    public void A_premium_reward_is_counted_on_a_second_after_its_toast_in_ten_whole_steps() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var gold = LevelCompleteHud.Instance.DisplayOf(RewardType.Gold)!;
+
+            gold.ToastEarnedAmount(15, 55, 0.5f);
+            var (shown, frames) = (new List<string> { gold.Amount.Text }, 0);
+            while (gold.Amount.Text != "55" && frames++ < 200)
+            {
+                game.Step();
+                if (gold.Amount.Text != shown[^1])
+                    shown.Add(gold.Amount.Text);
+            }
+
+            Assert.Equal(["40", "41", "43", "44", "46", "47", "49", "50", "52", "53", "55"], shown);
+            Assert.InRange(frames * TestHost.FrameSeconds, 1.4, 1.6);
+        });
+
+    [Fact]
     public void Each_coin_of_a_win_flies_a_step_nearer_than_the_one_before() =>
         Fresh.Run(() =>
         {

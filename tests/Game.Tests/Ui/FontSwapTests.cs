@@ -89,6 +89,65 @@ public class FontSwapTests
         });
 
     /// <summary>
+    /// A locale with a style of its own takes a preset's material from that style's bindings only, its dynamic ones
+    /// first when asked; any other locale takes it from the style's defaults.
+    /// </summary>
+    [Fact]
+    public void A_locales_own_style_gives_its_own_material_or_none_and_other_locales_the_default() =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var name in new[] { "Default - Outline", "Own - Outline", "Own - Glow", "Dynamic - Glow" })
+                Content.Declare("materials/" + name, () => new Material(name));
+            static UIFontStyleData.MaterialPresetMap Map(params (string Preset, string Name)[] presets) =>
+                new()
+                {
+                    presets =
+                    [
+                        .. presets.Select(each => new UIFontStyleData.MaterialPreset
+                        {
+                            preset = each.Preset,
+                            material = new("materials/" + each.Name),
+                        }),
+                    ],
+                };
+            var regular = ServiceLocator.Config.Get<UIFontStyleConfig>()[TextStyles.RegularFontStyle];
+            regular.defaultMaterialBindings = Map(("Outline", "Default - Outline"), ("Glow", "Default - Outline"));
+            regular.styles =
+            [
+                new()
+                {
+                    locale = "es_es",
+                    font = new("fonts/Fredoka-Bold"),
+                    materialBindings = Map(("Glow", "Own - Glow")),
+                    dynamicMaterialBindings = Map(("Glow", "Dynamic - Glow")),
+                },
+            ];
+            string Material(string locale, string preset, bool dynamic)
+            {
+                var load = LanguageInitializerService.Instance.GetMaterial(
+                    TextStyles.RegularFontStyle,
+                    locale,
+                    preset,
+                    dynamic
+                );
+                game.RunFor(0.1);
+                return load.Value?.Name ?? "none";
+            }
+
+            Assert.Equal(
+                "Default - Outline, none, Own - Glow, Dynamic - Glow, none",
+                string.Join(
+                    ", ",
+                    Material("en_us", "Outline", false),
+                    Material("es_es", "Outline", false),
+                    Material("es_es", "Glow", false),
+                    Material("es_es", "Glow", true),
+                    Material("es_es", "Outline", true)
+                )
+            );
+        });
+
+    /// <summary>
     /// A locale whose settings name a dynamic font wires it once, onto the engine's list and the table of that locale's
     /// own font; a locale without one is ready at once; a change of the downloaded content wires them again.
     /// </summary>

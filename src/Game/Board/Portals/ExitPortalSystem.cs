@@ -31,9 +31,10 @@ public sealed class ExitPortalSystem(Contexts contexts)
             member.ViewNode.Position = (exit.position.Pos + AboveExit).WithZ();
             Portals.SpritesOf(member).ForEach(sprite => sprite.Alpha = 1);
             member.StartFalling();
+            // Every piece has a group of its own: a seed alone in it is a seed without a group, which needs no layer.
             if (
                 member.isFlowerPotSeed
-                && members.Any(other => other.isLayerToken)
+                && (members.Length == 1 || members.Any(other => other.isLayerToken))
                 && game.GetFreeBedBelow(landing) is { } bed
             )
                 GameExtensions.SendSeedIntoBed(member, bed);

@@ -93,10 +93,10 @@ public abstract class GeneralEventButtonMediator : LevelRewardView
     public virtual int GetPointsForVictory() => 1;
 
     /// <summary>
-    /// The way to a milestone, "score/target". A score past a milestone whose gift is still to be opened reads as the
-    /// full mark: the bar is full and the gift waits, and the next milestone's count starts once it is opened.
+    /// The way to a milestone, "score/target". A score past a milestone whose gift is still to be opened reads as it
+    /// stands, over a full bar.
     /// </summary>
-    public static string TierText(long score, long target) => $"{Math.Min(score, Math.Max(target, 0))}/{target}";
+    public static string TierText(long score, long target) => $"{score}/{target}";
 
     public float GetSliderValueForProgress(float progress) =>
         zeroProgressSliderValue + Math.Clamp(progress, 0f, 1f) * (fullProgressSliderValue - zeroProgressSliderValue);

@@ -10,6 +10,10 @@ public class HudDisplay : Behaviour
     const float BumpSeconds = 0.35f;
     const float ToastDrop = -70f;
 
+    // A premium reward is counted on a second after its toast sets off, in ten steps.
+    const float CountDelay = 1f;
+    const int CountSteps = 10;
+
     Label amount = null!;
     Label toast = null!;
 
@@ -34,22 +38,22 @@ public class HudDisplay : Behaviour
         amount.Text = StringHelper.Plain(value);
     }
 
-    /// <summary>Lifts the earnings into the counter, which counts them on to the balance.</summary>
+    /// <summary>
+    /// Lifts the earnings into the counter; a moment later the counter counts them on to the balance in even steps,
+    /// each shown whole.
+    /// </summary>
     public void ToastEarnedAmount(long earned, long balance, float seconds)
     {
-        SetAmount(balance - earned);
-        toast.Text = "+" + StringHelper.Plain(earned);
-        toast.RectNode.At(20f, ToastDrop).SetActive(true);
-        Tween
-            .Sequence()
-            .Append(toast.RectNode.TweenAnchoredY(0f, seconds).Eased(Ease.InQuad))
-            .Join(
-                Tween.Between(0f, 1f, seconds, share =>
-                    amount.Text = StringHelper.Plain(balance - earned + (long)(earned * share))
-                )
-            )
-            .OnComplete(() => SetAmount(balance))
-            .For(this);
+        var start = balance - earned;
+        SetAmount(start);
+        Lift(earned, seconds);
+        var (counting, step, value) = (Tween.Sequence().For(this), earned / (float)CountSteps, (float)start);
+        counting.AppendInterval(CountDelay);
+        for (var i = 0; i < CountSteps; i++)
+            counting
+                .AppendCallback(() => amount.Text = StringHelper.Plain((long)(value += step)))
+                .AppendInterval(seconds / CountSteps);
+        counting.AppendCallback(() => amount.Text = StringHelper.Plain(balance)).Unscaled();
     }
 
     /// <summary>
@@ -57,6 +61,13 @@ public class HudDisplay : Behaviour
     /// half-way up, and a skip leaves that to happen as planned.
     /// </summary>
     public void ToastCoinsEarnedAmount(long earned, Func<long> balance, float seconds)
+    {
+        Lift(earned, seconds);
+        Tween.Delay(seconds * 0.5f, () => amount.Text = StringHelper.Plain(balance())).For(this);
+    }
+
+    // The toast shows only while it rises.
+    void Lift(long earned, float seconds)
     {
         toast.Node.SetActive(false);
         toast.Text = "+" + StringHelper.Plain(earned);
@@ -66,7 +77,6 @@ public class HudDisplay : Behaviour
             .Eased(Ease.InQuad)
             .OnStart(() => toast.Node.SetActive(true))
             .OnComplete(() => toast.Node.SetActive(false));
-        Tween.Delay(seconds * 0.5f, () => amount.Text = StringHelper.Plain(balance())).For(this);
     }
 
     /// <summary>Stops what runs on the toast's text; its rise and the counter's update go on.</summary>

@@ -62,21 +62,19 @@ public class LanguageInitializerService : SingletonService<LanguageInitializerSe
     }
 
     /// <summary>
-    /// The material of a preset for a style and locale: the locale's binding, else the style's default; yields null
-    /// for an unknown style or preset.
+    /// The material of a preset for a style and locale: a locale's own style takes it from its bindings (its dynamic
+    /// ones first, when asked for), any other locale from the style's default bindings; yields null for an unknown
+    /// style or a preset that the chosen bindings lack.
     /// </summary>
     public Future<Material?> GetMaterial(string fontStyleId, string locale, string preset, bool isDynamic)
     {
         if (!ServiceLocator.Config.Get<UIFontStyleConfig>().TryGetValue(fontStyleId, out var record))
             return new() { Value = null };
-        var style = record.GetStyle(locale);
-        var bindings = isDynamic ? style?.dynamicMaterialBindings : style?.materialBindings;
-        return (
-            bindings?.TryGetValue(preset, out var material) == true
-            || record.defaultMaterialBindings.TryGetValue(preset, out material)
-        )
-            ? assetService.Load<Material>(material)
-            : new() { Value = null };
+        var found = record.GetStyle(locale) is { } style
+            ? isDynamic && style.dynamicMaterialBindings.TryGetValue(preset, out var material)
+                || style.materialBindings.TryGetValue(preset, out material)
+            : record.defaultMaterialBindings.TryGetValue(preset, out material);
+        return found ? assetService.Load<Material>(material) : new() { Value = null };
     }
 
     IEnumerator RestoreLocale()
