@@ -10,8 +10,13 @@ public class BriefingGoalsMediator : BaseUI
     const int SlotCount = 3;
 
     readonly (RectNode Base, Image Icon, Label Text)[] goalsData = new (RectNode, Image, Label)[SlotCount];
+    readonly bool[] holdsGoal = new bool[SlotCount];
 
-    public static RectNode Build(out BriefingGoalsMediator list, float size = 118f)
+    public static RectNode Build(out BriefingGoalsMediator list, float size = 118f) =>
+        Build<BriefingGoalsMediator>(out list, size);
+
+    public static RectNode Build<T>(out T list, float size = 118f)
+        where T : BriefingGoalsMediator, new()
     {
         list = new();
         for (var i = 0; i < SlotCount; i++)
@@ -56,12 +61,23 @@ public class BriefingGoalsMediator : BaseUI
         {
             if (all[i].Target == Target.NONE)
                 continue;
+            holdsGoal[shown] = true;
             var slot = goalsData[shown++];
             slot.Base.SetActive(true);
             slot.Icon.Sprite = ActiveLevel.GoalSprite(all[i].Target, all[i].ColorIndex);
             slot.Text.Text = all[i].Count.ToString();
         }
         for (var i = shown; i < SlotCount; i++)
+        {
+            holdsGoal[i] = false;
             goalsData[i].Base.SetActive(false);
+        }
+    }
+
+    /// <summary>Shows the saucers that hold a goal and hides the rest.</summary>
+    protected void ShowOnlyHeldSlots()
+    {
+        for (var i = 0; i < SlotCount; i++)
+            goalsData[i].Base.SetActive(holdsGoal[i]);
     }
 }
