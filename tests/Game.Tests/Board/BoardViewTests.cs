@@ -368,6 +368,26 @@ public class BoardViewTests
             Assert.Equal(state, animator.CurrentState.Name);
         });
 
+    // A crack whose view has no skeletal animation says so and frees nothing, so no cell opens before a crack plays.
+    [Fact]
+    public void A_cross_section_crack_without_its_animation_says_so_and_frees_no_cell() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(0.2);
+            var crack = TestGame.Board.CreateEntity();
+            crack.isCrossSectionDestroyEffect = true;
+            var view = new Node("Crack").With(new ViewLinks());
+
+            game.ExpectError("Cross section effect does not have skeleton animation!", () =>
+            {
+                view.Require<ViewLinks>().Bind(crack);
+                game.Step();
+            });
+            Assert.False(crack.hasSkeletonAnimation);
+            view.Destroy();
+        });
+
     [Fact]
     public void A_can_toss_shows_one_can_for_each_left_and_none_for_a_count_below_one() =>
         TestGame.OnFreshMap(game =>
