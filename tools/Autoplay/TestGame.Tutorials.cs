@@ -25,7 +25,8 @@ partial class TestGame
     }
 
     /// <summary>Does what the tutorial asks: continues its message, picks up its booster, or taps where it points.</summary>
-    public TestGame FollowTutorial()
+    /// <param name="afterwards">How long the game then runs on, in seconds.</param>
+    public TestGame FollowTutorial(double afterwards = 0.5)
     {
         if (TestHost.FindButton("btnContinue") is { } button)
             Click(button.Node);
@@ -33,7 +34,7 @@ partial class TestGame
             Click(Stage.FindAll<BoosterButtonMediator>().First(booster => booster.Node.Find("Hand") is not null).Node);
         else
             Click(Camera.Main!.WorldToScreenPoint(Pointed().ViewNode.Position).Xy());
-        RunFor(0.5);
+        RunFor(afterwards);
         return this;
     }
 

@@ -347,6 +347,47 @@ public class BoardViewTests
             Assert.Equal([true, false, true, true], Shown());
         });
 
+    // A crate hit down to two lives or to one plays that stage's crack; one left with three or more only wakes.
+    [Theory]
+    [InlineData(4, "Idle")]
+    [InlineData(3, "Break2Lives")]
+    [InlineData(2, "Break1Live")]
+    public void A_crate_cracks_by_the_lives_it_has_left_and_one_with_three_left_only_wakes(int lives, string state) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nb b b\nC3 r r");
+            game.RunFor(0.5);
+            var crate = TestGame.Board.GetGroup(GameMatcher.AllOf(GameMatcher.BoxToken, GameMatcher.ViewLink)).Single();
+            crate.ReplaceBoxToken(lives);
+            var animator = crate.viewLinkAnimator.Component;
+
+            game.Tap(crate.position.Pos + new IntVector2(1, 0));
+            game.RunFor(0.05);
+
+            Assert.Equal(lives - 1, crate.boxToken.Lives);
+            Assert.Equal(state, animator.CurrentState.Name);
+        });
+
+    // A crack whose view has no skeletal animation says so and frees nothing, so no cell opens before a crack plays.
+    [Fact]
+    public void A_cross_section_crack_without_its_animation_says_so_and_frees_no_cell() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(0.2);
+            var crack = TestGame.Board.CreateEntity();
+            crack.isCrossSectionDestroyEffect = true;
+            var view = new Node("Crack").With(new ViewLinks());
+
+            game.ExpectError("Cross section effect does not have skeleton animation!", () =>
+            {
+                view.Require<ViewLinks>().Bind(crack);
+                game.Step();
+            });
+            Assert.False(crack.hasSkeletonAnimation);
+            view.Destroy();
+        });
+
     [Fact]
     public void A_can_toss_shows_one_can_for_each_left_and_none_for_a_count_below_one() =>
         TestGame.OnFreshMap(game =>

@@ -336,6 +336,30 @@ public class ObstacleTests
         pass.Execute();
 
         Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
+
+    // A cup takes a cell of the lowest priority from 0 up to 100; a board whose pieces all rank outside that span
+    // gives it no cell, and says so.
+    [Theory]
+    [InlineData(new[] { 101, 7, 3 }, 2)]
+    [InlineData(new[] { 100, 101, 101 }, 0)]
+    [InlineData(new[] { 101, 101, 101 }, -1)]
+    [InlineData(new[] { -1, 101, 102 }, -1)]
+    public void A_cup_lands_on_the_lowest_priority_up_to_a_hundred_and_finds_none_beyond(int[] priorities, int cell)
+    {
+        using var board = new BareBoard("r r r");
+        for (var x = 0; x < priorities.Length; x++)
+            board[x, 0].ReplaceTargetableByDestructiveGenerator(priorities[x]);
+        var cups = new AnimateCupFlyFromGeneratorSystem(board.Contexts);
+
+        GameEntity? target = null;
+        if (cell < 0)
+            board.Host.ExpectError("Failing to assign cup a target with priority, failing", () =>
+                target = cups.GetRandomTargetForCup()
+            );
+        else
+            target = cups.GetRandomTargetForCup();
+
+        Assert.Equal(cell < 0 ? null : new IntVector2(cell, 0), target?.position.Pos);
     }
 
     [Fact]

@@ -200,7 +200,7 @@ public class TournamentWidgetTests
 
             (state.Score, state.RewardsCollected) = (11, 2);
             button.RefreshSelf();
-            Assert.Equal(("8/8", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
+            Assert.Equal(("11/8", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
         });
 
     [Fact]

@@ -34,4 +34,20 @@ public class BonusLevelTests
             Assert.NotEqual("", bonus.NextLevelToBePlayed);
             Assert.Equal(int.Parse(bonus.NextLevelToBePlayed), saved.ActiveLevel);
         });
+
+    // A play type that this build does not know still opens its level, and says that it has no set-up of its own.
+    [Fact]
+    public void A_level_of_an_unknown_play_type_opens_and_says_it_has_no_set_up() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.Lives = int.MaxValue;
+            game.ExpectError("Need to specify setup logic for game play type : 9 !", () =>
+            {
+                LevelSetupService.OpenLevel(new("3", (GamePlayType)9));
+                game.RunUntil(() => TestGame.IsInLevel, 30);
+            });
+
+            Assert.Null(LevelSetupService.activeLevelInfo.tutorialConfig);
+            Assert.Equal(0, LevelSetupService.activeLevelInfo.cutMoves);
+        });
 }

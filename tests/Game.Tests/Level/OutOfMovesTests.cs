@@ -4,6 +4,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -203,6 +204,44 @@ public class OutOfMovesTests
             Assert.Equal(tokens > 0 ? 5000 : 4700, GameData.Coins);
             Assert.Equal(tokens > 0 ? [] : ["keep_playing_1 300 -1"], bought);
             Assert.Equal(tokens > 0 ? [("oom_token", 2, 0)] : [], tokensSpent);
+        });
+
+    /// <summary>
+    /// A bought flyer's arc rises by the goal flights' ranges in board units, whatever the interface's units: the
+    /// top stands the drawn height above the middle of its way, plus a lean sideways and up that adds to the drawn
+    /// offset, at both window sizes.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void A_bought_flyer_arcs_by_the_goal_flights_ranges_in_board_units(int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20, options => options with { Width = width, Height = height });
+            var settings = ServiceRegistry.Get<CollectingGoalService>().GetSo();
+            var ranges = (settings.TargetFlyPerpendicularOffsetRange, settings.TargetFlyYRange);
+            (settings.TargetFlyPerpendicularOffsetRange, settings.TargetFlyYRange) = (new(1.5f, 1.5f), new(3, 3));
+            try
+            {
+                var (start, end) = (new Vector3(-200f, -300f, 0f), new Vector3(260f, 340f, 0f));
+
+                var top = OutOfMovesPurchasedBoosterFlyers.UnderInterface(
+                    OutOfMovesPurchasedBoosterFlyers.GetTopFlyPoint(start, end)
+                );
+
+                var middle =
+                    (
+                        OutOfMovesPurchasedBoosterFlyers.UnderInterface(start)
+                        + OutOfMovesPurchasedBoosterFlyers.UnderInterface(end)
+                    ) / 2f;
+                var (aside, rise) = (top.X - middle.X, top.Y - middle.Y - 3f);
+                Assert.InRange(aside, 0f, 1.5f);
+                Assert.InRange(rise, 0f, 1.5f);
+                Assert.Equal(1.5f, aside + rise, 0.01f);
+            }
+            finally
+            {
+                (settings.TargetFlyPerpendicularOffsetRange, settings.TargetFlyYRange) = ranges;
+            }
         });
 
     /// <summary>

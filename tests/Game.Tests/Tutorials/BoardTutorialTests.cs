@@ -280,6 +280,33 @@ public class BoardTutorialTests
             }
         });
 
+    // The crate and candle lessons explain what the guided move did as soon as it has played, while its pieces may
+    // still be falling, rather than waiting for the board to have been at rest a while.
+    [Theory]
+    [InlineData(9)]
+    [InlineData(221)]
+    [InlineData(461)]
+    public void A_crate_or_candle_lesson_explains_its_move_without_waiting_for_the_board_to_rest(int level) =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial(afterwards: 0);
+
+            var (restedFor, gameState) = (0.0, Contexts.sharedInstance.gameState);
+            for (var frame = 0; frame < 600 && TestHost.FindButton("btnContinue") is null; frame++)
+            {
+                game.Step();
+                var isBusy =
+                    gameState.isGridInAction || TestGame.Board.GetGroup(GameMatcher.TargetFlyAnimation).Count > 0;
+                restedFor = isBusy ? 0 : restedFor + Clock.DeltaTime;
+            }
+            Assert.NotNull(TestHost.FindButton("btnContinue"));
+            Assert.InRange(restedFor, 0, 0.2);
+        });
+
     [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>

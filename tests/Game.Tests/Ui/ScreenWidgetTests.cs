@@ -55,4 +55,34 @@ public class ScreenWidgetTests
             Assert.True(view.VerticalScrollbar.Node.ActiveSelf);
             Assert.Equal(Palette.Backdrop, tinted.Require<Image>().Color);
         });
+
+    // However many rows a list holds, a chef's scrollbar keeps its handle at the smallest size, and still hides it
+    // while everything is in view.
+    [Fact]
+    public void A_chefs_scrollbar_keeps_its_handle_small_whatever_the_lists_length() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var screen = InterfaceScene.Canvas("Widgets", InterfaceScene.OverDialogOrder);
+            var list = Kit.ScrollList(out ScrollView view, 300f, 200f);
+            list.SetParent(screen, keepWorld: false);
+            var lane = view.VerticalScrollbar!.Node;
+            var handle = new RectNode("Handle").Stretch();
+            handle.SetParent(lane, keepWorld: false);
+            view.VerticalScrollbar = new ChefScrollBar { Handle = handle };
+            lane.With(view.VerticalScrollbar);
+            game.RunFor(0.2);
+            Assert.False(handle.ActiveSelf);
+
+            List<float> sizes = [];
+            foreach (var rows in new[] { 4, 40 })
+            {
+                while (view.Content.Children.Count < rows)
+                    Kit.Body("Row").Sized(280f, 60f).SetParent(view.Content, keepWorld: false);
+                game.RunFor(0.2);
+                sizes.Add(view.VerticalScrollbar.Size);
+            }
+
+            Assert.True(handle.ActiveSelf);
+            Assert.Equal([0.12f, 0.12f], sizes);
+        });
 }

@@ -42,7 +42,7 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
         var end = entityToReplace is null
             ? hud.GetMovesRemainingCounterPosition()
             : OverBoard(entityToReplace.ViewNode.Position);
-        var top = (start + end) / 2f + Vector3.UnitY * Vector3.Distance(start, end) * Rng.Show.Range(0.3f, 0.6f);
+        var top = GetTopFlyPoint(start, end);
         var flight = Tween
             .Sequence()
             .Append(
@@ -94,9 +94,28 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
         return flyer;
     }
 
+    /// <summary>
+    /// The top of a flight between two points of the interface. It bends as a goal's flight does, by the goal
+    /// flights' ranges in board units, so a flyer arcs alike at every window size.
+    /// </summary>
+    public static Vector3 GetTopFlyPoint(Vector3 start, Vector3 end)
+    {
+        var settings = ServiceRegistry.Get<CollectingGoalService>().GetSo();
+        var middle = (UnderInterface(start) + UnderInterface(end)) / 2f;
+        var top =
+            middle
+            + FlightPaths.Lean(middle) * FlightPaths.Draw(settings.TargetFlyPerpendicularOffsetRange)
+            + Vector3.UnitY * FlightPaths.Draw(settings.TargetFlyYRange);
+        return OverBoard(top.Xy().WithZ());
+    }
+
     /// <summary>The point of the interface that covers a point of the board.</summary>
     static Vector3 OverBoard(Vector3 point) =>
         UIManager.Instance.UICamera.ScreenToWorldPoint(Camera.Main!.WorldToScreenPoint(point)).Xy().WithZ();
+
+    /// <summary>The point of the board under a point of the interface.</summary>
+    public static Vector3 UnderInterface(Vector3 point) =>
+        Camera.Main!.ScreenToWorldPoint(UIManager.Instance.UICamera.WorldToScreenPoint(point)).Xy().WithZ();
 
     GameEntity CreatePowerup(GameEntity token) =>
         powerupType switch

@@ -85,6 +85,13 @@ partial class IngameTutorialSystem
         }
     }
 
+    /// <summary>Waits until the collapse that the last move started is over, while its pieces may still fall.</summary>
+    public IEnumerable CollapseOver()
+    {
+        while (board.GetGroup(GameMatcher.Collapse).Count > 0)
+            yield return null;
+    }
+
     /// <summary>Gives the board back before the script ends, and waits for the first free move.</summary>
     public IEnumerable FreeMove()
     {

@@ -29,6 +29,9 @@ public class NewsfeedMediator : BaseTabMediator
 
     public override bool CanShowTab() => Feed.CanShowNewsfeed();
 
+    /// <summary>The assets that the tab needs before it can show: its row template.</summary>
+    public IReadOnlyList<Template> GetDependencies() => [NewsfeedMessageRow.Layout];
+
     public override void OnCreate() => rowPool = new(NewsfeedMessageRow.Layout, messageArea, row => row.Clear());
 
     public override void PopulateMessages()

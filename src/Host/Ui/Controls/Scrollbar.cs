@@ -1,9 +1,9 @@
 namespace Copperpot.Host;
 
 /// <summary>Shows how far a <see cref="ScrollView"/> has moved, and moves it when dragged.</summary>
-public sealed class Scrollbar : Control, IDragHandler
+public class Scrollbar : Control, IDragHandler
 {
-    const float MinHandleSize = 0.12f;
+    protected const float MinHandleSize = 0.12f;
 
     ScrollView? view;
     Axis axis;
@@ -35,11 +35,14 @@ public sealed class Scrollbar : Control, IDragHandler
     internal void Show(ScrollView owner, Axis direction, float position, float shareInView)
     {
         (view, axis, Value) = (owner, direction, Maths.Clamp01(position));
-        Size = shareInView < 1f ? MathF.Max(shareInView, MinHandleSize) : 1f;
+        Size = shareInView < 1f ? MathF.Max(HandleShare(shareInView), MinHandleSize) : 1f;
         var start = Value * (1f - Size);
         Handle.SetActive(Size < 1f);
         Handle.SetAnchors(Vector2.Zero.With(axis, start), Vector2.One.With(axis, start + Size));
     }
+
+    /// <summary>The share of the bar that the handle covers while some of the content is out of view.</summary>
+    protected virtual float HandleShare(float shareInView) => shareInView;
 
     float? Along(PointerEvent pointer) =>
         RectNode.ScreenToLocal(pointer.Position) is { } point

@@ -176,10 +176,20 @@ public static partial class LevelSetupService
         level.levelWon = null;
         level.attemptNumber = null;
         activeLevelInfo = level;
-        if (level.gamePlayType == GamePlayType.LevelBased)
-            SetTutorialConfig(level);
-        else if (level.gamePlayType == GamePlayType.EOC)
-            level.cutMoves = EOCBonusLevelsService.GetMovesCutForLevel(level);
+        switch (level.gamePlayType)
+        {
+            case GamePlayType.LevelBased:
+                SetTutorialConfig(level);
+                break;
+            case GamePlayType.EOC:
+                level.cutMoves = EOCBonusLevelsService.GetMovesCutForLevel(level);
+                break;
+            case GamePlayType.Quest or GamePlayType.AI or GamePlayType.Screenshot or GamePlayType.None:
+                break;
+            default:
+                HostLog.Error($"Need to specify setup logic for game play type : {level.gamePlayType} !");
+                break;
+        }
 
         ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.Ingame.Name, false);
         var user = ServiceLocator.UserState;

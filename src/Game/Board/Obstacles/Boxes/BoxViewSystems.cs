@@ -20,14 +20,21 @@ public sealed class BoxBreakEffectSystem(Contexts contexts)
 
     protected override void Execute(GameEntity box)
     {
-        if (box.boxToken.Lives > 0)
+        var animator = box.viewLinkAnimator.Component;
+        animator.Enabled = true;
+        switch (box.boxToken.Lives)
         {
-            box.viewLinkAnimator.Component.SetTrigger(box.boxToken.Lives == 1 ? "Break1Live" : "Break2Lives");
-            return;
+            case 2:
+                animator.SetTrigger("Break2Lives");
+                break;
+            case 1:
+                animator.SetTrigger("Break1Live");
+                break;
+            case 0:
+                box.spriteRenderersArray.Component.DisableRenderers();
+                contexts.game.CreateBoxBreakEffect(box.position.Pos, box.tokenColor.Value, FinalStage);
+                break;
         }
-
-        box.spriteRenderersArray.Component.DisableRenderers();
-        contexts.game.CreateBoxBreakEffect(box.position.Pos, box.tokenColor.Value, FinalStage);
     }
 }
 

@@ -23,6 +23,7 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
     const float CUP_FLIGHT_SPEED_MODIFIER = 8;
     const float CURVE_MODIFIER = 3;
     const float MINIMAL_FLY_UP_HEIGHT = 2;
+    const int MAX_TARGET_PRIORITY = 100;
 
     readonly GameContext game = contexts.game;
 
@@ -41,8 +42,8 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
                 continue;
             }
 
-            HostLog.Error("CupGenerator unable to pick a valid target to deploy to");
             flight.OnComplete?.Invoke();
+            cup.ViewNode.SetActive(false);
             cup.isDestroyed = true;
         }
 
@@ -59,11 +60,30 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
         return FlightPaths.Bezier(5, start, control, end);
     }
 
-    GameEntity? GetRandomTargetForCup() =>
-        game.GetGroup(GameMatcher.Grid).GroupBy(PriorityOf).Where(rank => rank.Key is not null).MinBy(rank => rank.Key)
-            is { } best
-            ? Rng.Rules.Pick([.. best])
-            : null;
+    public GameEntity? GetRandomTargetForCup()
+    {
+        List<(GameEntity Grid, int Priority)> candidates = [];
+        foreach (var grid in game.GetGroup(GameMatcher.Grid))
+            if (PriorityOf(grid) is { } priority)
+                candidates.Add((grid, priority));
+        if (candidates.Count > 0)
+            return AssignTargetWithPriority(0, candidates);
+        HostLog.Error("CupGenerator unable to pick a valid target to deploy to");
+        return null;
+    }
+
+    /// <summary>A cell of the lowest priority from this one up to the highest that a cup ever takes.</summary>
+    public static GameEntity? AssignTargetWithPriority(int priority, List<(GameEntity Grid, int Priority)> validTargets)
+    {
+        for (; priority <= MAX_TARGET_PRIORITY; priority++)
+        {
+            var ranked = validTargets.Where(target => target.Priority == priority).ToList();
+            if (ranked.Count > 0)
+                return Rng.Rules.Pick(ranked).Grid;
+        }
+        HostLog.Error("Failing to assign cup a target with priority, failing");
+        return null;
+    }
 
     int? PriorityOf(GameEntity grid) =>
         game.GetTokenAt(grid.position.Pos) switch

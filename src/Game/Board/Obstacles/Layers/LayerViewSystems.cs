@@ -19,8 +19,15 @@ public sealed class CrossSectionDestroyEffectSystem(Contexts contexts)
 
     readonly GameContext game = contexts.game;
 
-    protected override void Execute(GameEntity effect) =>
+    protected override void Execute(GameEntity effect)
+    {
+        if (!effect.hasSkeletonAnimation)
+        {
+            HostLog.Error("Cross section effect does not have skeleton animation!");
+            return;
+        }
         effect.skeletonAnimation.Component.Perform(POT_CRACK_ANIMATION_NAME, ReleaseCells);
+    }
 
     void ReleaseCells()
     {

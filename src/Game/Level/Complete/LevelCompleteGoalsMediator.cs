@@ -1,0 +1,14 @@
+namespace Copperpot.Game.Level;
+
+/// <summary>The goals of a completion screen: however its saucers stood in the layout, only those that hold one of
+/// the level's goals show once the screen first comes up.</summary>
+public class LevelCompleteGoalsMediator : BriefingGoalsMediator
+{
+    public static RectNode Build(out LevelCompleteGoalsMediator list, float size = 118f) => Compose(list = new(), size);
+
+    protected override void OnStart()
+    {
+        for (var k = 0; k < SlotCount; k++)
+            goalsData[k].Base.SetActive(TargetOf(k) != Target.NONE);
+    }
+}
