@@ -336,6 +336,7 @@ public class ObstacleTests
         pass.Execute();
 
         Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
+    }
 
     // A cup takes a cell of the lowest priority from 0 up to 100; a board whose pieces all rank outside that span
     // gives it no cell, and says so.

@@ -14,9 +14,12 @@ public class CompletionLabelsTests
         TestGame.OnFreshMap(game =>
         {
             var canvas = new RectNode("Screen").With(new Canvas()).Inactive();
-            var row = LevelCompleteGoalsMediator.Build(out LevelCompleteGoalsMediator goals);
+            BriefingDialog.lastLevelInfo = new("7", GamePlayType.LevelBased)
+            {
+                levelSetup = new() { Goals = [new LevelGoal(Target.STANDARD, 12, TokenColorId.Purple)] },
+            };
+            var row = LevelCompleteGoalsMediator.Build(out var goals);
             row.SetParent(canvas, keepWorld: false);
-            goals.SetGoals([new LevelGoal(Target.STANDARD, 12, TokenColorId.Purple)]);
             var saucers = row.Children.OfType<RectNode>().ToList();
             foreach (var saucer in saucers)
                 saucer.SetActive(true);
