@@ -361,6 +361,41 @@ public class SequenceCommandTests
             Assert.False(protagonist.IsVisible, "strolling");
         });
 
+    /// <summary>The current line is the first one not paused, which the dialogs and the map ask after by position.</summary>
+    [Fact]
+    public void The_current_line_of_a_scene_is_its_first_one_not_paused() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var wait = Scenes.Command("WaitForTime", "100");
+            var scene = Scenes.Of("Lines", [wait, wait], ("Side", [wait]));
+            scene.Start();
+            scene.Update();
+            Assert.Equal(
+                ("Main", 0, 0),
+                (scene.CurrentSubSequence?.Id, scene.GetIndexOfCurrentSubsequence(), scene.CurrentCommandIndex)
+            );
+
+            scene.PauseSubsequence("Main");
+            scene.ResumeSubsequence("Side");
+            Assert.Equal(
+                ("Side", 1, 0),
+                (scene.CurrentSubSequence?.Id, scene.GetIndexOfCurrentSubsequence(), scene.CurrentCommandIndex)
+            );
+
+            scene.PauseSubsequence("Side");
+            Assert.Equal(
+                (null, -1, -1),
+                (scene.CurrentSubSequence?.Id, scene.GetIndexOfCurrentSubsequence(), scene.CurrentCommandIndex)
+            );
+            Assert.Null(scene.CurrentCommand);
+
+            SubSequence.SetTimeScale(3f);
+            Assert.Equal(3f, Clock.TimeScale);
+            SubSequence.SetTimeScale(1f);
+            Assert.False(QuestsTool.Instance.IsPlaying);
+        });
+
     [Fact]
     public void Fast_forward_passes_over_what_leaves_no_trace_on_a_position_of_its_own() =>
         TestGame.OnFreshMap(game =>
