@@ -14,6 +14,7 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
     public const string APPEAR_RIGHT_KEY = "AppearRight";
 
     const float AppearSeconds = 0.3f;
+    const float TailInset = 30f;
 
     /// <summary>How far the bubble leans toward its side as it appears, in degrees.</summary>
     const float AppearLean = 12f;
@@ -34,7 +35,8 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
         {
             (bubble.headLevel, bubble.distanceFromHead, bubble.catLevel, bubble.distanceFromCat) =
                 CharacterSpeechBubbleController.HeadAnchors;
-            return Floating(Kit.Bubble(Alignment.Left, Kit.Slot(out bubble.contentContainer)))
+            var tail = Kit.BubbleTailTowards(Alignment.Bottom).Pinned(Alignment.BottomLeft, TailInset, 0f);
+            return Floating(Kit.BubbleBody(Kit.Slot(out bubble.contentContainer)).With(tail))
                 .With(bubble.animator = new Animator(Appearing));
         });
 
@@ -53,10 +55,11 @@ public class CharacterEmotionsBubbleController : CharacterBubbleController
     protected override void SetupForLeftSide(RectNode rectangle)
     {
         base.SetupForLeftSide(rectangle);
+        // Its tail leaves the bottom by the corner nearer the character.
         if (Node.Find(Kit.BubbleTail) is RectNode tail)
         {
-            tail.SetAnchors(Alignment.Right.Point(), Alignment.Right.Point());
-            tail.LocalScale = tail.LocalScale with { X = -tail.LocalScale.X };
+            tail.SetAnchors(Alignment.BottomRight.Point(), Alignment.BottomRight.Point());
+            tail.AnchoredPosition = tail.AnchoredPosition with { X = -TailInset };
         }
         animator.SetTrigger(APPEAR_LEFT_KEY);
         rightSide = false;

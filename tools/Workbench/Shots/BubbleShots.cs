@@ -1,6 +1,8 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -42,6 +44,22 @@ sealed class BubbleShots : IShotSource
         bubbles.CreateCharacterSpeechBubble(hattie, 3f, "FTUE_Tasks_2");
         game.RunFor(1);
         studio.Take(game, "map-bubbles-edge");
+        game.RunFor(3);
+
+        // A task's scene, where a character remarks on the junk.
+        QuestsTool.Instance.StartSequence(
+            ServiceLocator.Config.Get<SequenceConfig>()["Ch2_KitchenJunk"].sequence,
+            null,
+            null
+        );
+        // The lines before it are tapped through.
+        for (var tap = 0; tap < 120 && Stage.Find<CharacterBubbleController>() is null; tap++)
+        {
+            game.Click(Display.Size / 2f);
+            game.RunFor(0.5);
+        }
+        game.RunFor(0.5);
+        studio.Take(game, "map-bubbles-scene");
         game.Quit();
     }
 }
