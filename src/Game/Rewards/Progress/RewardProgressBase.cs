@@ -146,8 +146,8 @@ public abstract partial class RewardProgressBase : BaseUI
                 AnalyticsBundleId = GetAnalyticsSourceId(),
                 AnalyticsPrefix = GetAnalyticsPrefix(rewardIndex),
                 skipCameraPanToStartPosition = skipCameraPanToStartPosition,
-                // The milestone counts as collected with its credit, so that a stop during the prestige flow that
-                // follows cannot pay it again; its marker and the next milestone wait for the dialog to close.
+                // The milestone counts as collected with its credit, so that a stop while a decoration is placed or
+                // during the prestige flow cannot pay it again; its marker and the next milestone wait for the close.
                 OnRewardsApplied = () =>
                 {
                     IncrementReward();
