@@ -287,6 +287,35 @@ public class RewardFlowTests
         }
     }
 
+    /// <summary>
+    /// A press on the task list's panel closes the bar's open tooltip; a tooltip put away forgets its rewards and opens
+    /// again only once it is given them anew.
+    /// </summary>
+    [Fact]
+    public void The_bars_background_closes_its_tooltips_and_a_tooltip_put_away_forgets_its_rewards() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.Click("Tasks");
+            game.RunFor(2);
+            var bar = Stage.Find<DayProgressMediator>()!;
+            var gift = bar.Node.Find("Gift box")!;
+            var tip = gift.Get<MidChapterRewardToolTip>()!;
+            bool Open() => gift.GetInChildren<RewardsInfoMediator>(includeInactive: true)!.Node.ActiveSelf;
+
+            tip.ToggleToolTip();
+            Assert.True(Open());
+            bar.bgButton!.pressedEvent!.Invoke();
+            Assert.False(Open());
+
+            gift.SetActive(false);
+            gift.SetActive(true);
+            tip.ToggleToolTip();
+            Assert.False(Open());
+            tip.SetRewards([new(RewardType.Coins, 5)], null);
+            tip.ToggleToolTip();
+            Assert.True(Open());
+        });
+
     [Fact]
     public void A_chest_clears_the_map_for_its_rewards_flight_and_darkens_it_again_before_it_goes() =>
         TestGame.OnFreshMap(game =>
