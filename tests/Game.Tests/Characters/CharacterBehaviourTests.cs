@@ -404,6 +404,27 @@ public class CharacterBehaviourTests
             hattie.Node.SetActive(true);
         });
 
+    /// <summary>While a character walks its moves play at its controller's walking pace, and at their own once it stands.</summary>
+    [Fact]
+    public void A_walking_character_plays_its_moves_at_its_walking_pace() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = hattie.GetInChildren<Animator>()!;
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+            hattie.SetPositionTo(near);
+            hattie.Chains.WalkAnimationSpeed = 1.5f;
+
+            hattie.SetDestinationTo(far);
+            game.RunFor(0.2);
+            Assert.False(hattie.ReachedDestination());
+            Assert.Equal(1.5f, animator.Speed);
+            game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
+            Assert.Equal(1f, animator.Speed);
+        });
+
     /// <summary>Only the last of two walks that each end in a turn turns the character, once it has arrived.</summary>
     [Fact]
     public void A_walk_that_ends_in_a_turn_turns_on_arrival_and_a_later_one_takes_its_place() =>
