@@ -742,11 +742,13 @@ public class BaseAgentMove : CharacterBody
         path.Clear();
         isStrolling = false;
         animator.SetBool(CharacterMoves.Walking, false);
+        animator.Speed = 1f;
     }
 
     void Step(Vector3 corner, bool arrived = false)
     {
         var (way, step) = (corner - Node.Position, BaseAgentSpeed * Clock.DeltaTime);
+        animator.Speed = step > 0f ? Chains.WalkAnimationSpeed : 1f;
         if (!arrived && way.Length() > step)
         {
             Picture.FlipX = way.X < 0;
@@ -872,6 +874,7 @@ public class BaseAgentMove : CharacterBody
             Node.Position = Vector3.Lerp(start, end, Maths.Clamp01(t));
             t += perSecond * Clock.DeltaTime;
             animator.SetNumber(MoveSpeed, speed);
+            animator.Speed = speed > 0f ? Chains.WalkAnimationSpeed : 1f;
             UpdateAgentRotation(Node.Position - before);
             yield return null;
         }

@@ -23,6 +23,9 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     /// <summary>Shows the things that the clips hand the character, if it holds any.</summary>
     public PropAnimationEventHandler? Props { get; set; }
 
+    /// <summary>How fast the character's moves play while it walks, as its moves' controller gives it.</summary>
+    public float WalkAnimationSpeed { get; set; } = 1f;
+
     /// <summary>Whether a chain is playing its clips.</summary>
     public bool IsChainPlaying => activeLink is not null;
 

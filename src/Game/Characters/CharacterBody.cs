@@ -48,7 +48,8 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
             animator.Play(stateName);
     }
 
-    internal CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
+    /// <summary>The animation chains that its moves play, by the controller of its moves.</summary>
+    public CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
 
     public virtual void TriggerAnimation(string animationKey)
     {

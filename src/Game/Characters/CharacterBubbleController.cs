@@ -1,18 +1,21 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Ui;
 
-/// <summary>Hangs beside or above a character's head for a while, and follows it.</summary>
+/// <summary>
+/// Hangs beside a character's head for a while, opening toward the side of the screen that the character faces, and
+/// follows it.
+/// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public abstract class CharacterBubbleController : UiBehaviour
 {
-    const float HeadLevel = 0.65f;
-    const float DistanceFromHead = 1.2f;
-    const float OverHead = 1.3f;
-    const float ScreenMargin = 12f;
+    public const string CatId = "Cat";
 
-    /// <summary>How near a corner of the bubble its tail may come, so that it leaves the straight part of the side.</summary>
-    const float TailInset = 34f;
+    /// <summary>How near the screen's edge a bubble may come, where nothing else keeps it in.</summary>
+    const float ScreenMargin = 12f;
 
     /// <summary>The room between a bubble and a task pin beside it, in design pixels.</summary>
     public const float PinRoom = 10f;
@@ -23,14 +26,26 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>The bubbles on the map now, which the task pins stand clear of.</summary>
     static readonly EngineLocal<List<CharacterBubbleController>> Shown = new(() => []);
 
+    // Where the anchor hangs, in world units; a template may set its own.
+    protected float headLevel = 2f;
+    protected float distanceFromHead = 0.3f;
+    protected float catLevel = 0.6f;
+    protected float distanceFromCat = 0.4f;
+
+    float startTime;
+    float duration;
     BaseAgentMove character = null!;
-    bool opensLeft;
+    protected bool rightSide;
+    bool cat;
+    Camera? uiCamera;
+    protected Vector2 canvasSize;
+
     readonly HudFootprints hud = new(HudSeconds);
     readonly List<Rect> onScreen = [];
     readonly List<Rect> widgets = [];
 
-    /// <summary>Above the head, so that a wide bubble leaves a neighbour standing beside the speaker in sight.</summary>
-    protected virtual bool IsAbove => false;
+    protected BaseAgentMove Character => character;
+    protected float Level => cat ? catLevel : headLevel;
 
     /// <summary>
     /// Writes the screen boxes of the bubbles shown now after what <paramref name="into"/> holds, each with the room
@@ -60,72 +75,113 @@ public abstract class CharacterBubbleController : UiBehaviour
     }
 
     protected static RectNode Floating(RectNode bubble) =>
-        bubble.Docked(Alignment.Center).With(new CanvasGroup { BlocksRaycasts = false });
+        bubble.Docked(Alignment.BottomLeft).With(new CanvasGroup { BlocksRaycasts = false });
 
-    protected void Follow(BaseAgentMove speaker, float duration)
+    /// <summary>
+    /// Takes the character it follows, how long it stays and the canvas it is laid on, and opens toward the side the
+    /// character faces as it appears; the side is kept from then on.
+    /// </summary>
+    public void SetCharacterSpeechBubbleView(
+        BaseAgentMove character,
+        float duration,
+        bool isCat,
+        float canvasWidth,
+        float canvasHeight,
+        Camera? canvasCamera
+    )
     {
-        // A bubble beside the head opens toward the side the speaker faces as it appears, and keeps to it.
-        opensLeft = !IsAbove && speaker.Yaw > 180f;
-        (character, RectNode.Pivot) = (
-            speaker,
-            IsAbove ? new(0.5f, 0f)
-            : opensLeft ? new(1f, 0.5f)
-            : new(0f, 0.5f)
+        (this.character, this.duration, cat, canvasSize, uiCamera, startTime) = (
+            character,
+            duration,
+            isCat,
+            new(canvasWidth, canvasHeight),
+            canvasCamera,
+            Clock.Time
         );
-        if (opensLeft && Node.Find(Kit.BubbleTail) is RectNode tail)
-        {
-            tail.SetAnchors(Alignment.Right.Point(), Alignment.Right.Point());
-            tail.LocalScale = tail.LocalScale with { X = -tail.LocalScale.X };
-        }
-        Node.LocalScale = Vector3.Zero;
-        Node.TweenScale(1f, 0.25f).Eased(Ease.OutBack);
-        Node.Destroy(duration);
+        var facing = Rotations.Euler(0f, character.Yaw, 0f).Rotate(Vector3.UnitX);
+        rightSide = IMapStage.Current.Camera is { } camera && Vector3.Dot(camera.Node.Forward, facing) < 0f;
+        if (rightSide)
+            SetupForRightSide(RectNode);
+        else
+            SetupForLeftSide(RectNode);
+        SetPosition();
+    }
+
+    /// <summary>The bubble grows up and to the left of its anchor.</summary>
+    protected virtual void SetupForLeftSide(RectNode rectangle) => rectangle.Pivot = new(1f, 0f);
+
+    /// <summary>The bubble grows up and to the right of its anchor.</summary>
+    protected virtual void SetupForRightSide(RectNode rectangle) => rectangle.Pivot = new(0f, 0f);
+
+    /// <summary>Where a point of the world lies on the canvas, measured from its bottom left corner.</summary>
+    protected Vector2? OnCanvas(Vector3 point)
+    {
+        if (
+            IMapStage.Current.Camera is not { } camera
+            || Node.Parent is not RectNode canvas
+            || canvas.ScreenToLocal(
+                camera.WorldToScreenPoint(CameraHelper.ProjectWorldPointInFrontOfCamera(point, camera.Node)).Xy()
+            )
+                is not { } place
+        )
+            return null;
+        return place - canvas.Rect.Min;
+    }
+
+    /// <summary>Where the canvas camera shows a point of the interface, measured as <see cref="OnCanvas"/>.</summary>
+    protected Vector2? InterfacePointOnCanvas(Vector3 worldPoint)
+    {
+        if (Node.Parent is not RectNode canvas)
+            return null;
+        if (uiCamera is null)
+            return canvas.InverseTransformPoint(worldPoint).Xy() - canvas.Rect.Min;
+        return canvas.ScreenToLocal(uiCamera.WorldToScreenPoint(worldPoint).Xy(), uiCamera) - canvas.Rect.Min;
+    }
+
+    void SetPosition()
+    {
+        var distance = cat ? distanceFromCat : distanceFromHead;
+        var across = IMapStage.Current.Camera is { } camera ? camera.Node.Right.Normalized() * distance : Vector3.Zero;
+        var anchor = character.Node.Position + new Vector3(0f, Level, 0f) + (rightSide ? across : -across);
+        if (OnCanvas(anchor) is { } place)
+            RectNode.AnchoredPosition = place;
+    }
+
+    protected override void OnFrame()
+    {
+        if (!character.IsAlive)
+            return;
+        SetPosition();
+        if (Clock.Time - startTime > duration)
+            Node.Destroy();
     }
 
     protected override void OnLateFrame()
     {
         if (!character.IsAlive)
             return;
-
-        var height = character.Bounds.Size.Y;
-        var head =
-            character.Node.Position
-            + (
-                IsAbove
-                    ? new Vector3(0f, height * OverHead, 0f)
-                    : new Vector3(opensLeft ? -DistanceFromHead : DistanceFromHead, height * HeadLevel, 0f)
-            );
-        if (
-            IMapStage.Current.Camera is not { } camera
-            || Node.Parent!.ScreenToLocal(
-                camera.WorldToScreenPoint(CameraHelper.ProjectWorldPointInFrontOfCamera(head, camera.Node)).Xy()
-            )
-                is not { } place
-        )
-            return;
-        RectNode.AnchoredPosition = Node.Parent is RectNode { Rect: var screen } parent
-            ? ClearOfHud(InSight(place, screen), screen, parent)
-            : place;
-        PointTail(place - RectNode.AnchoredPosition);
+        KeepInside();
+        if (Node.Parent is RectNode canvas)
+            RectNode.AnchoredPosition =
+                ClearOfHud(RectNode.AnchoredPosition + canvas.Rect.Min, canvas.Rect, canvas) - canvas.Rect.Min;
+        AfterPlaced();
     }
 
-    /// <summary>
-    /// Slides the tail along its side by as much as the bubble was moved in from the edge, so that it still points at
-    /// the speaker.
-    /// </summary>
-    void PointTail(Vector2 moved)
+    /// <summary>Keeps what the bubble shows on the screen, measured as <see cref="OnCanvas"/>.</summary>
+    protected virtual void KeepInside()
     {
-        if (Node.Find(Kit.BubbleTail) is not RectNode tail)
-            return;
-        var room = Vector2.Max(Vector2.Zero, RectNode.Size / 2f - new Vector2(TailInset));
-        tail.AnchoredPosition = IsAbove
-            ? new(Math.Clamp(moved.X, -room.X, room.X), 0f)
-            : new(0f, Math.Clamp(moved.Y, -room.Y, room.Y));
+        var (size, pivot) = (RectNode.Size * RectNode.LocalScale.Xy(), RectNode.Pivot);
+        var lowest = new Vector2(ScreenMargin) + size * pivot;
+        var highest = canvasSize - new Vector2(ScreenMargin) - size * (Vector2.One - pivot);
+        RectNode.AnchoredPosition = Vector2.Clamp(RectNode.AnchoredPosition, lowest, Vector2.Max(lowest, highest));
     }
+
+    /// <summary>Once the bubble stands where it stays this frame.</summary>
+    protected virtual void AfterPlaced() { }
 
     /// <summary>
     /// Slides the bubble off the HUD's buttons and widgets, which stand over the map and would hide it: to the nearest
-    /// side of one that it meets, or under it, where it stays on the screen; the tail still points at the speaker.
+    /// side of one that it meets, or under it, where it stays on the screen.
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
@@ -189,14 +245,5 @@ public abstract class CharacterBubbleController : UiBehaviour
                 return false;
         }
         return true;
-    }
-
-    /// <summary>Moves the bubble in from an edge of the screen, so that what a speaker near it says is not cut off.</summary>
-    Vector2 InSight(Vector2 place, Rect screen)
-    {
-        var (size, pivot) = (RectNode.Size, RectNode.Pivot);
-        var lowest = screen.Min + new Vector2(ScreenMargin) + size * pivot;
-        var highest = screen.Max - new Vector2(ScreenMargin) - size * (Vector2.One - pivot);
-        return Vector2.Clamp(place, lowest, Vector2.Max(lowest, highest));
     }
 }

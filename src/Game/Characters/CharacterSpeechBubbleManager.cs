@@ -60,16 +60,34 @@ public class CharacterSpeechBubbleManager : Behaviour
 
     public void CreateCharacterSpeechBubble(BaseAgentMove character, float duration, string locKey)
     {
-        CharacterSpeechBubbleController.Layout.Create(Node).Show(character, duration, locKey);
+        var bubble = CharacterSpeechBubbleController.Layout.Create(Node);
+        bubble.SetMessage(locKey);
+        Follow(bubble, character, duration);
         AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
     }
 
-    public void CreateCharacterEmotionBubble(
-        BaseAgentMove character,
-        float duration,
-        string assetId,
-        string messageKey
-    ) => CharacterEmotionsBubbleController.Layout.Create(Node).Show(character, duration, assetId, messageKey);
+    public void CreateCharacterEmotionBubble(BaseAgentMove character, float duration, string assetId, string messageKey)
+    {
+        var bubble = CharacterEmotionsBubbleController.Layout.Create(Node);
+        if (assetId == "")
+            bubble.SetTextAsset(messageKey);
+        else
+            bubble.SetEmotionAsset(assetId);
+        Follow(bubble, character, duration);
+    }
+
+    void Follow(CharacterBubbleController bubble, BaseAgentMove character, float duration)
+    {
+        var canvas = ((RectNode)Node).Rect.Size;
+        bubble.SetCharacterSpeechBubbleView(
+            character,
+            duration,
+            character.Id == CharacterBubbleController.CatId,
+            canvas.X,
+            canvas.Y,
+            Node.Get<Canvas>()?.Viewer
+        );
+    }
 
     protected override void OnCreated() => Instance = this;
 

@@ -37,10 +37,39 @@ public sealed class ActionSlotResolver
 {
     readonly List<ActionSlotData> slots = [];
 
+    /// <summary>
+    /// Every marker this resolver has seen enabled, so that one enabled before it was made goes unremarked as it goes.
+    /// </summary>
+    readonly HashSet<ActionSlotData> seen = new(ReferenceEqualityComparer.Instance);
+
     public ActionSlotResolver()
     {
-        MapObjectActionSlot.OnActive += slots.Add;
-        MapObjectActionSlot.OnInactive += slot => slots.Remove(slot);
+        MapObjectActionSlot.OnActive += RegisterActionSlot;
+        MapObjectActionSlot.OnInactive += UnregisterActionSlot;
+    }
+
+    public void RegisterActionSlot(ActionSlotData slotData)
+    {
+        slots.Add(slotData);
+        seen.Add(slotData);
+    }
+
+    /// <summary>Forgets this very marker; one it has seen and no longer holds is reported.</summary>
+    public void UnregisterActionSlot(ActionSlotData slotData)
+    {
+        var index = slots.FindIndex(slot => ReferenceEquals(slot, slotData));
+        if (index >= 0)
+        {
+            slots.RemoveAt(index);
+            return;
+        }
+        if (!seen.Contains(slotData))
+            return;
+        HostLog.Error(
+            slots.Exists(slot => slot.Id == slotData.Id)
+                ? $"ActionSlotResolver: ActionSlotData instance not found: '{slotData}'"
+                : $"ActionSlotResolver: ActionSlot not found by id '{slotData.Id}'"
+        );
     }
 
     public ActionSlotData? Resolve(string slotId)

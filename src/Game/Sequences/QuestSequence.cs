@@ -20,7 +20,14 @@ public sealed partial class QuestSequence(SequenceDescription description, Comma
 
     public string Id => description.Id;
     public bool IsDone => isStarted && subSequences is [] or [{ IsDone: true }, ..];
-    public Command? CurrentCommand => subSequences.Find(line => !line.IsPaused)?.CurrentCommand;
+
+    /// <summary>The first line that is not paused, which the sequence's current command comes from.</summary>
+    public SubSequence? CurrentSubSequence => subSequences.Find(line => !line.IsPaused);
+
+    public int GetIndexOfCurrentSubsequence() => subSequences.FindIndex(line => !line.IsPaused);
+
+    public int CurrentCommandIndex => CurrentSubSequence?.CurrentCommandIndex ?? -1;
+    public Command? CurrentCommand => CurrentSubSequence?.CurrentCommand;
 
     public void StartWarmup(Action onComplete)
     {
@@ -194,6 +201,7 @@ public sealed partial class SubSequence(
     public bool FastForwardIsPaused { get; set; }
     public bool FastForwardIsDone => fastForwardIndex >= Commands.Count;
     public Command? CurrentCommand => index < 0 || IsDone ? null : Commands[index];
+    public int CurrentCommandIndex => index;
 
     public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
 
@@ -259,7 +267,7 @@ public sealed partial class SubSequence(
             }
             index++;
             AfterCommandCompleted();
-            Clock.TimeScale = 1f;
+            SetTimeScale(1f);
             if (IsPaused)
                 return;
         }
@@ -270,6 +278,9 @@ public sealed partial class SubSequence(
     public void Start(bool paused) => (index, IsPaused) = (0, paused);
 
     public void GoToCommand(int commandIndex) => index = commandIndex;
+
+    /// <summary>The whole game's pace, which a line hurries while it skips and sets back when a command ends.</summary>
+    public static void SetTimeScale(float speed) => Clock.TimeScale = speed;
 
     /// <summary>Ends where the target is reached, or at the first command that neither starts nor ends at once.</summary>
     public IEnumerator FastForwardToCommand(int target, Action onFinished)

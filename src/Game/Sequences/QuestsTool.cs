@@ -14,7 +14,7 @@ public static partial class SequenceFinishedDispatcherService
 }
 
 /// <summary>Plays the scripted sequences of quests, one at a time.</summary>
-public sealed partial class QuestsTool
+public sealed partial class QuestsTool : IQuestsTool
 {
     CommandReferenceResolver? resolver;
 
@@ -27,10 +27,14 @@ public sealed partial class QuestsTool
     static readonly EngineLocal<QuestsTool> instance = new(() => new());
 
     /// <summary>Each engine plays its own sequences.</summary>
-    public static QuestsTool Instance => instance.Value;
+    public static IQuestsTool Instance => instance.Value;
 
     /// <summary>From the request, through loading and warming up, to the end.</summary>
-    public static bool IsPlaying => Instance.ActiveSequence is not null || Instance.isLoadingSequence;
+    public static bool IsPlaying => instance.Value.ActiveSequence is not null || instance.Value.isLoadingSequence;
+
+    bool IQuestsTool.IsPlaying => IsPlaying;
+
+    void IQuestsTool.DisableAllActiveCharacterModelsInMapScene() => DisableAllActiveCharacterModelsInMapScene();
 
     public bool IsReady => resolver is { mapPositionResolver.IsReady: true };
     public QuestSequence? ActiveSequence { get; private set; }

@@ -19,7 +19,7 @@ public sealed class EngineStateTests
         public string Owner = "";
     }
 
-    sealed record Seen(string? Service, string? Model, Contexts Contexts, bool LevelWon, int Calls, QuestsTool Quests);
+    sealed record Seen(string? Service, string? Model, Contexts Contexts, bool LevelWon, int Calls, IQuestsTool Quests);
 
     static Seen Play(string owner, Barrier bothSet)
     {

@@ -6,6 +6,7 @@ using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>What the characters on the map do and wear when no scene directs them.</summary>
 public class CharacterBehaviourTests
@@ -290,28 +291,85 @@ public class CharacterBehaviourTests
             animator.Enabled = true;
         });
 
+    /// <summary>
+    /// A bubble opens to the right of a character whose right side faces the camera and to the left otherwise, an
+    /// emotion bubble appearing by the animation of its side; a speech bubble shows one tail, under it toward the
+    /// speaker.
+    /// </summary>
     [Fact]
-    public void An_emotion_bubble_opens_toward_the_side_its_character_faces() =>
+    public void A_bubble_opens_toward_the_side_its_character_faces_and_a_speech_bubble_points_one_tail_at_it() =>
         TestGame.OnFreshMap(game =>
         {
             var hattie = Cast.GetAgent("Owner")!;
             hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
             MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
             game.RunFor(0.5);
-            foreach (var (yaw, toTheLeft) in new[] { (270f, true), (90f, false) })
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            foreach (var (yaw, right) in new[] { (90f, true), (270f, false) })
             {
                 hattie.SetRotation(yaw);
                 game.RunFor(0.1);
-                CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(hattie, 1, "StarEmotion", "");
-                game.RunFor(0.3);
-                var bubble = Stage.FindAll<CharacterEmotionsBubbleController>().Single().RectNode;
-                var parent = (RectNode)bubble.Parent!;
-                var speaker = parent
-                    .ScreenToLocal(MapManager.Instance.MainCamera.WorldToScreenPoint(hattie.Node.Position).Xy())!
-                    .Value;
-                var middle = bubble.AnchoredPosition.X + (0.5f - bubble.Pivot.X) * bubble.Size.X;
-                Assert.Equal(toTheLeft, middle < speaker.X);
+                bubbles.CreateCharacterEmotionBubble(hattie, 1, "StarEmotion", "");
+                bubbles.CreateCharacterSpeechBubble(hattie, 1, "FTUE_Tasks_2");
+                game.RunFor(0.5);
+                var emotion = Stage.FindAll<CharacterEmotionsBubbleController>().Single();
+                var speech = Stage.FindAll<CharacterSpeechBubbleController>().Single();
+                var pivot = new Vector2(right ? 0f : 1f, 0f);
+                Assert.Equal((pivot, pivot), (emotion.RectNode.Pivot, speech.RectNode.Pivot));
+                Assert.Equal(right ? "AppearRight" : "AppearLeft", emotion.Get<Animator>()!.CurrentState.Name);
+
+                var tails = speech
+                    .Node.SelfAndDescendants()
+                    .Where(node => node.Name == Kit.BubbleTail && node.ActiveSelf)
+                    .ToList();
+                var tail = Assert.Single(tails);
+                var box = speech.RectNode.ScreenRect();
+                var tip = ((RectNode)tail).ScreenRect().Center;
+                Assert.True(tip.Y < box.Center.Y, "the tail is under the bubble, toward the speaker");
+                var speaker = MapManager.Instance.MainCamera.WorldToScreenPoint(hattie.Node.Position).Xy();
+                Assert.Equal(speaker.X > box.Center.X, tip.X > box.Center.X);
                 game.RunFor(1);
+                Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+            }
+        });
+
+    /// <summary>
+    /// A speech bubble of a character by the left edge stands 50 units in from it, and one by the top keeps its text
+    /// 175 units below the top; a bubble goes in the first frame more than its time after it appeared.
+    /// </summary>
+    [Fact]
+    public void A_speech_bubble_keeps_inside_the_screens_margins_and_goes_after_its_time() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            hattie.SetRotation(270f);
+            var camera = MapManager.Instance.MainCamera;
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
+            game.RunFor(0.3);
+            var home = hattie.Node.Position;
+            var seen = camera.WorldToScreenPoint(home);
+            hattie.ManualPositioningEnabled = true;
+            foreach (var byLeft in new[] { true, false })
+            {
+                // Just inside that edge of the screen, as far from the camera as before.
+                hattie.Node.Position = camera.ScreenToWorldPoint(
+                    byLeft ? seen with { X = 10f } : seen with { Y = camera.PixelSize.Y - 10f }
+                );
+                bubbles.CreateCharacterSpeechBubble(hattie, 4f, "FTUE_Tasks_2");
+                var start = Clock.Time;
+                game.RunFor(0.5);
+                var bubble = Stage.FindAll<CharacterSpeechBubbleController>().Single().RectNode;
+                var canvas = ((RectNode)bubble.Parent!).Rect;
+                var left = bubble.AnchoredPosition.X - bubble.Size.X;
+                var text = (RectNode)bubble.GetInChildren<Label>()!.Node;
+                if (byLeft)
+                    Assert.Equal(50f, left, 1f);
+                else
+                    Assert.Equal(canvas.Height - 175f, bubble.AnchoredPosition.Y + text.Size.Y, 1f);
+                game.RunUntil(() => Stage.FindAll<CharacterSpeechBubbleController>().Count == 0, 5);
+                Assert.InRange(Clock.Time - start, 4f, 4.1f);
             }
         });
 
@@ -344,6 +402,27 @@ public class CharacterBehaviourTests
             hattie.SetPositionTo(floor);
             Assert.Equal(jetty + Vector3.UnitX, hattie.Node.Position);
             hattie.Node.SetActive(true);
+        });
+
+    /// <summary>While a character walks its moves play at its controller's walking pace, and at their own once it stands.</summary>
+    [Fact]
+    public void A_walking_character_plays_its_moves_at_its_walking_pace() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = hattie.GetInChildren<Animator>()!;
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+            hattie.SetPositionTo(near);
+            hattie.Chains.WalkAnimationSpeed = 1.5f;
+
+            hattie.SetDestinationTo(far);
+            game.RunFor(0.2);
+            Assert.False(hattie.ReachedDestination());
+            Assert.Equal(1.5f, animator.Speed);
+            game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
+            Assert.Equal(1f, animator.Speed);
         });
 
     /// <summary>Only the last of two walks that each end in a turn turns the character, once it has arrived.</summary>

@@ -313,13 +313,14 @@ public class CharacterPlacesTests
                         && bubble.YMax <= screen.YMax,
                     $"{bubble} over {pixel}"
                 );
-                // Moved in from the edge, the bubble still points at whoever speaks, as near as its side allows.
-                var tail = (
-                    (RectNode)Stage.Find<CharacterSpeechBubbleController>()!.Node.Find(Kit.BubbleTail)!
-                ).ScreenRect();
+                // Moved in from the edge, the bubble still points its one tail toward whoever speaks.
+                var tail = (RectNode)
+                    Stage
+                        .Find<CharacterSpeechBubbleController>()!
+                        .Node.SelfAndDescendants()
+                        .Single(node => node.Name == Kit.BubbleTail && node.ActiveSelf);
                 var speaker = OnScreen(mira).Center.X;
-                var reach = Math.Clamp(speaker, bubble.X + tail.Width, bubble.XMax - tail.Width);
-                Assert.InRange(reach, tail.X, tail.XMax);
+                Assert.Equal(speaker > bubble.Center.X, tail.ScreenRect().Center.X > bubble.Center.X);
                 game.RunFor(1);
             }
         });

@@ -238,6 +238,84 @@ public class RewardFlowTests
         }
     }
 
+    /// <summary>The game stops while a milestone's decoration, chosen to be placed, waits for its place.</summary>
+    [Fact]
+    public void A_milestone_whose_decoration_waits_for_its_place_is_neither_offered_again_nor_short_after_a_stop()
+    {
+        using var temp = new TempFolder();
+        var paid = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            WithDecorationMilestone();
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            var coins = GameData.Coins;
+            game.Click("Tasks");
+            game.ClickOnUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), "the decoration", "btnClaim");
+            game.ClickOnUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), "its place", "btnPlace");
+            // Long enough for a save.
+            game.RunFor(1.5);
+            Assert.Equal(coins + 10, GameData.Coins);
+            return GameData.Coins;
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            var progress = WithDecorationMilestone();
+            game.Click("Tasks");
+            game.RunFor(4);
+            Assert.False(TestGame.IsOpen(DecoRewardPopup.DialogId), "the decoration is offered again");
+            game.ReachMap();
+
+            Assert.Equal(1, progress.RewardsCollected);
+            Assert.Equal(paid, GameData.Coins);
+            Assert.Contains("CounterCoral", GameData.UserState.MapObjects.GetPurchasedMapObjects());
+        });
+
+        static EpisodeState WithDecorationMilestone()
+        {
+            var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
+            ProgressReward reached = new()
+            {
+                progressToComplete = 1,
+                rewards = [new(RewardType.Coins, 10), new(RewardType.MapObject, 1, "CounterCoral")],
+            };
+            chapter.episodeRewards = [reached, chapter.episodeRewards[^1]];
+            return TestGame.User.EpisodeManagerState.GetEpisodeState(chapter.id);
+        }
+    }
+
+    /// <summary>
+    /// A press on the task list's panel closes the bar's open tooltip; a tooltip put away forgets its rewards and opens
+    /// again only once it is given them anew.
+    /// </summary>
+    [Fact]
+    public void The_bars_background_closes_its_tooltips_and_a_tooltip_put_away_forgets_its_rewards() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.Click("Tasks");
+            game.RunFor(2);
+            var bar = Stage.Find<DayProgressMediator>()!;
+            var gift = bar.Node.Find("Gift box")!;
+            var tip = gift.Get<MidChapterRewardToolTip>()!;
+            bool Open() => gift.GetInChildren<RewardsInfoMediator>(includeInactive: true)!.Node.ActiveSelf;
+
+            tip.ToggleToolTip();
+            Assert.True(Open());
+            bar.bgButton!.pressedEvent!.Invoke();
+            Assert.False(Open());
+
+            gift.SetActive(false);
+            gift.SetActive(true);
+            tip.ToggleToolTip();
+            Assert.False(Open());
+            tip.SetRewards([new(RewardType.Coins, 5)], null);
+            tip.ToggleToolTip();
+            Assert.True(Open());
+        });
+
     [Fact]
     public void A_chest_clears_the_map_for_its_rewards_flight_and_darkens_it_again_before_it_goes() =>
         TestGame.OnFreshMap(game =>

@@ -361,6 +361,69 @@ public class SequenceCommandTests
             Assert.False(protagonist.IsVisible, "strolling");
         });
 
+    /// <summary>
+    /// A marker's slot goes as that very marker is put away, even beside an equal one; a marker put away twice is
+    /// reported by what is left of its id, and one enabled before the resolver was made goes unremarked.
+    /// </summary>
+    [Fact]
+    public void A_slot_goes_with_its_own_marker_and_one_put_away_twice_is_reported() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var slots = new ActionSlotResolver();
+            static ActionSlotData Bench() => new("TestBench", new(1f, 0f, 2f), Vector3.Zero, "Garden");
+            var (first, second, earlier) = (Bench(), Bench(), Bench());
+            MapObjectActionSlot.OnInactive.Fire(earlier);
+
+            MapObjectActionSlot.OnActive.Fire(first);
+            MapObjectActionSlot.OnActive.Fire(second);
+            MapObjectActionSlot.OnInactive.Fire(first);
+            Assert.Same(second, slots.Resolve("TestBench"));
+            game.ExpectError("ActionSlotResolver: ActionSlotData instance not found: '{Id='TestBench'", () =>
+                MapObjectActionSlot.OnInactive.Fire(first)
+            );
+
+            MapObjectActionSlot.OnInactive.Fire(second);
+            Assert.Null(slots.Resolve("TestBench"));
+            game.ExpectError("ActionSlotResolver: ActionSlot not found by id 'TestBench'", () =>
+                MapObjectActionSlot.OnInactive.Fire(second)
+            );
+        });
+
+    /// <summary>The current line is the first one not paused, which the dialogs and the map ask after by position.</summary>
+    [Fact]
+    public void The_current_line_of_a_scene_is_its_first_one_not_paused() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var wait = Scenes.Command("WaitForTime", "100");
+            var scene = Scenes.Of("Lines", [wait, wait], ("Side", [wait]));
+            scene.Start();
+            scene.Update();
+            Assert.Equal(
+                ("Main", 0, 0),
+                (scene.CurrentSubSequence?.Id, scene.GetIndexOfCurrentSubsequence(), scene.CurrentCommandIndex)
+            );
+
+            scene.PauseSubsequence("Main");
+            scene.ResumeSubsequence("Side");
+            Assert.Equal(
+                ("Side", 1, 0),
+                (scene.CurrentSubSequence?.Id, scene.GetIndexOfCurrentSubsequence(), scene.CurrentCommandIndex)
+            );
+
+            scene.PauseSubsequence("Side");
+            Assert.Equal(
+                (null, -1, -1),
+                (scene.CurrentSubSequence?.Id, scene.GetIndexOfCurrentSubsequence(), scene.CurrentCommandIndex)
+            );
+            Assert.Null(scene.CurrentCommand);
+
+            SubSequence.SetTimeScale(3f);
+            Assert.Equal(3f, Clock.TimeScale);
+            SubSequence.SetTimeScale(1f);
+            Assert.False(QuestsTool.Instance.IsPlaying);
+        });
+
     [Fact]
     public void Fast_forward_passes_over_what_leaves_no_trace_on_a_position_of_its_own() =>
         TestGame.OnFreshMap(game =>

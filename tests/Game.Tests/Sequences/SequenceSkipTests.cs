@@ -129,6 +129,37 @@ public class SequenceSkipTests
         });
 
     /// <summary>
+    /// A scene skipped up to its last command, a spoken line, leaves skip mode as that line starts: the button goes,
+    /// and the line closes at once.
+    /// </summary>
+    [Fact]
+    public void A_skipped_scene_whose_last_command_is_a_line_leaves_skip_mode_as_that_line_starts() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var offers = new List<bool>();
+            EpisodeManager.Instance.skipCommandCallback += offers.Add;
+            Content.Declare("sequences/SkippedToItsLastLine", () =>
+                new SequenceDescriptionSo { Data = Scenes.Described("Last", [Wait(0.2), Wait(0.2), Line("Chapter")]) }
+            );
+            var skippingAsClosed = new List<bool>();
+            UIManager.OnDialogClosed += dialog =>
+            {
+                if (dialog is ChatSequenceDialog)
+                    skippingAsClosed.Add(SequenceSkip.IsOn);
+            };
+            QuestsTool.Instance.StartSequence(new("sequences/SkippedToItsLastLine"), null, null);
+            game.RunUntil(() => QuestsTool.Instance.ActiveSequence is { CurrentCommandIndex: 0 }, 5, "the scene plays");
+            SequenceSkip.IsOn = true;
+            QuestsTool.Instance.SkipChatCommands();
+            game.RunUntil(() => skippingAsClosed.Count > 0, 5, "the last line closes");
+
+            Assert.Equal([false], skippingAsClosed);
+            Assert.False(offers[^1]);
+            game.RunUntil(() => !QuestsTool.IsPlaying, 5, "the scene ends with its line closed");
+        });
+
+    /// <summary>
     /// The button's press hands the wish to every line of the playing scene and counts the click once; a press while
     /// another action is handed to the button runs only that action.
     /// </summary>

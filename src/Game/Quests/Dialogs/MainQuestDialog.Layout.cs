@@ -64,6 +64,10 @@ partial class MainQuestDialog
             )
             .WithClose(out backButton);
         dayProgressMediator.questDialogBackButton = backButton;
+        // A press on the panel around the tasks closes the bar's tooltips.
+        frame.GetOrAdd<Button>();
+        dayProgressMediator.bgButton = frame.Add<UIButton>();
+        dayProgressMediator.bgButton.buttonPressSound = UISound.None;
         return frame;
     }
 }

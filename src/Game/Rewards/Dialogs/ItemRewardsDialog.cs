@@ -26,6 +26,9 @@ public class ItemRewardsDialog : BaseDialog
     bool handlingSetup;
     Action? nextStep;
 
+    /// <summary>Whether the whole set has been credited before its last step.</summary>
+    bool credited;
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ItemRewardsDialog> Layout { get; } =
         new(dialog =>
@@ -55,7 +58,7 @@ public class ItemRewardsDialog : BaseDialog
     public override void OnOpen()
     {
         decorations = new(setup.GetDecoRewards());
-        nextStep = ShowChest;
+        (nextStep, credited) = (ShowChest, false);
     }
 
     public override void OnShow()
@@ -137,7 +140,19 @@ public class ItemRewardsDialog : BaseDialog
 
     void OnDecorationChosen(bool place)
     {
-        Credit([decorations.Peek()]);
+        // A decoration is the player's as it is chosen, since its placing needs it. Where nothing of the set waits for
+        // a flow of its own, the whole set is credited with it and counted as given in the same save, so that a stop
+        // while it is placed neither offers it again nor loses the rest.
+        if (!credited && setup.OnRewardsApplied is { } counted && setup.GetTotalPrestigePoints() == 0)
+        {
+            ApplyRewards(setup.RewardData);
+            if (setup.skipApplyRewardToUser)
+                Credit([.. decorations]);
+            credited = true;
+            counted();
+        }
+        else if (!credited)
+            Credit([decorations.Peek()]);
         if (place)
             nextStep = Place;
         else
@@ -192,7 +207,8 @@ public class ItemRewardsDialog : BaseDialog
             && OutgameHudStateManager.RequestHudStateForSelf is not null;
         if (!prestigeFlowFollows)
         {
-            ApplyRewards(rewards);
+            if (!credited)
+                ApplyRewards(rewards);
             Complete();
             return;
         }

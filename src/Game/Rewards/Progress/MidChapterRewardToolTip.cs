@@ -44,7 +44,14 @@ public class MidChapterRewardToolTip : Behaviour
 
     public void CloseToolTip() => tooltip.Node.SetActive(false);
 
-    protected override void OnCreated() => tooltipButton.Bind(ToggleToolTip);
+    // A tooltip put away forgets its rewards, so that what it lists comes from the owner's drawing after it is shown.
+    protected override void OnEnabled() => tooltipButton.AddPressedListener(ToggleToolTip);
+
+    protected override void OnDisabled()
+    {
+        hasRewards = false;
+        tooltipButton.RemovePressedListener(ToggleToolTip);
+    }
 
     protected override void OnLateFrame()
     {

@@ -26,6 +26,10 @@ public abstract partial class RewardProgressBase : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton? questDialogBackButton;
 
+    /// <summary>The owning screen's background, a press on which closes every tooltip of the bar.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public UIButton? bgButton;
+
     /// <summary>Told whether the owning screen's tasks may be used.</summary>
     public GenericAction<bool>? OnTaskElementInteractability;
     public GenericAction? OnRewardsDone;
@@ -146,8 +150,8 @@ public abstract partial class RewardProgressBase : BaseUI
                 AnalyticsBundleId = GetAnalyticsSourceId(),
                 AnalyticsPrefix = GetAnalyticsPrefix(rewardIndex),
                 skipCameraPanToStartPosition = skipCameraPanToStartPosition,
-                // The milestone counts as collected with its credit, so that a stop during the prestige flow that
-                // follows cannot pay it again; its marker and the next milestone wait for the dialog to close.
+                // The milestone counts as collected with its credit, so that a stop while a decoration is placed or
+                // during the prestige flow cannot pay it again; its marker and the next milestone wait for the close.
                 OnRewardsApplied = () =>
                 {
                     IncrementReward();
@@ -198,8 +202,15 @@ public abstract partial class RewardProgressBase : BaseUI
                     / (progressToComplete - previousRewardProgressToComplete)
             );
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        bgButton?.AddPressedListener(CloseAllToolTips);
+    }
+
     protected override void OnDisabled()
     {
+        bgButton?.RemovePressedListener(CloseAllToolTips);
         dayProgressFillbar.Value = MathF.Max(dayProgressFillbar.Value, storedBarProgress);
         EndFilling();
         // A bar put away while it filled stops short of its milestone, which stays due and is awarded when the bar is

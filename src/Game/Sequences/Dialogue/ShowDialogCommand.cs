@@ -42,6 +42,26 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
         UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
             dialog.PopulateDialog(new() { Data = data, OnClose = () => isDone = true })
         );
+        if (SequenceSkip.IsOn && IsLastOfMainLine())
+            EndSkipAsLastLine();
+    }
+
+    bool IsLastOfMainLine() =>
+        QuestsTool.Instance.ActiveSequence is { } sequence
+        && sequence.GetIndexOfCurrentSubsequence() == 0
+        && sequence.CurrentSubSequence!.Commands is [.., var last]
+        && last == this;
+
+    /// <summary>
+    /// The scene's last line ends skip mode as it starts: an open line closes at once, and one still on its way opens
+    /// as usual, for the player to read.
+    /// </summary>
+    static void EndSkipAsLastLine()
+    {
+        SequenceSkip.OfferButton(false);
+        SequenceSkip.IsOn = false;
+        if (UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId) is { } line)
+            line.CloseDialog();
     }
 
     /// <summary>A line waits for both of its speakers to be known to the cast, the left one first.</summary>

@@ -52,7 +52,7 @@ public sealed partial class SubSequence
     public void LeaveSkipMode()
     {
         if (skipChat || isFadeInStarted)
-            Clock.TimeScale = 1f;
+            SetTimeScale(1f);
         ToggleFadeInOutEffect(false);
         skipChat = false;
     }
@@ -70,7 +70,7 @@ public sealed partial class SubSequence
                 isFadeInStarted = true;
                 ToggleFadeInOutEffect(false);
                 skipChat = false;
-                Clock.TimeScale = 1f;
+                SetTimeScale(1f);
                 SequenceSkip.OfferButton(false);
                 isSkipButtonDisabledByHardStop = true;
                 SequenceSkip.IsOn = false;
@@ -85,7 +85,7 @@ public sealed partial class SubSequence
             }
             if (command.SkipRule == SkipRule.JumpsOver)
                 return Admission.PassOver;
-            Clock.TimeScale = FastForwardSpeed;
+            SetTimeScale(FastForwardSpeed);
             return Admission.StartHurried;
         }
 
@@ -108,7 +108,7 @@ public sealed partial class SubSequence
     {
         ToggleFadeInOutEffect(false);
         skipChat = false;
-        Clock.TimeScale = 1f;
+        SetTimeScale(1f);
         isSkipButtonDisabledByHardStop = false;
         SequenceSkip.IsOn = false;
         if (last is ShowDialogCommand)
@@ -130,7 +130,7 @@ public sealed partial class SubSequence
         if (skipChat)
         {
             // A command that hurries itself faster, as a cinematic may, keeps its own speed.
-            Clock.TimeScale = float.Max(Clock.TimeScale, FastForwardSpeed);
+            SetTimeScale(float.Max(Clock.TimeScale, FastForwardSpeed));
             ToggleFadeInOutEffect(true);
         }
         else if (running is PlayCinematicCommand)

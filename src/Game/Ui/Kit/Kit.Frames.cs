@@ -68,23 +68,25 @@ partial class Kit
     public const string BubbleTail = "Tail";
 
     /// <summary>A column in a speech bubble whose tail leaves the left, right, top or bottom side.</summary>
-    public static RectNode Bubble(Alignment tailSide, params IEnumerable<Node> content)
+    public static RectNode Bubble(Alignment tailSide, params IEnumerable<Node> content) =>
+        BubbleBody(content).With(BubbleTailTowards(tailSide).Pinned(tailSide));
+
+    /// <summary>A speech bubble with no tail, for one that brings its own.</summary>
+    public static RectNode BubbleBody(params IEnumerable<Node> content) =>
+        Column(8f, content).Named("Bubble").Padded(26f, 12f).AtLeast(90f, 76f).On(Skin.Bubble);
+
+    /// <summary>A bubble's tail, based where it meets the bubble, pointing out of its left, right, top or bottom side.</summary>
+    public static RectNode BubbleTailTowards(Alignment side)
     {
         var tail = Picture(Skin.Art("frames/bubble-tail"), 36f, 40f).Named(BubbleTail);
         tail.Pivot = new(30f / 36f, 0.5f);
-        tail = tailSide switch
+        return side switch
         {
             Alignment.Left => tail,
             Alignment.Right => tail.Scaled(-1f, 1f),
             Alignment.Top => tail.Rotated(-90f),
             _ => tail.Rotated(90f),
         };
-        return Column(8f, content)
-            .Named("Bubble")
-            .Padded(26f, 12f)
-            .AtLeast(90f, 76f)
-            .On(Skin.Bubble)
-            .With(tail.Pinned(tailSide));
     }
 
     public static RectNode SpeechBubble<T>(
