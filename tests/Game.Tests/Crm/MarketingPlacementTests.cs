@@ -393,6 +393,47 @@ public class MarketingPlacementTests
         game.CloseSaleUnbought();
     }
 
+    /// <summary>
+    /// The tea-time sale lets the back key close its pop-up: the game's own view of it closes on the key as on its
+    /// cross, buys nothing and keeps the badge; a question of the game's own still ignores the key.
+    /// </summary>
+    [Fact]
+    public void The_badge_s_sale_closes_on_the_back_key_unbought_while_a_plain_question_ignores_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            OpenBadgeSale(game);
+            game.RunFor(1);
+            var coins = GameData.Coins;
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 10, "the sale closes on the back key");
+            game.RunFor(1);
+            Assert.Equal(coins, GameData.Coins);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen, "the back key closed the sale alone");
+            Assert.True(
+                Stage
+                    .FindAll<SaleBadgeBehaviour>()
+                    .Single(found => found.Node.ActiveInHierarchy)
+                    .saleBadgeRoot.ActiveSelf
+            );
+
+            UniversalPopup.Show(
+                new UniversalPopupInfo
+                {
+                    Mode = UniversalPopupMode.Ok,
+                    Title = "Plain",
+                    YesText = "OK",
+                }
+            );
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "a plain question");
+            game.RunFor(1);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(
+                TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId),
+                "a question of the game's own ignores the key"
+            );
+        });
+
     /// <summary>A badge's sale closed unbought keeps its badge when the map is shown again after a level.</summary>
     [Fact]
     public void The_badge_of_a_sale_left_unbought_is_back_on_the_map_after_a_level() =>

@@ -9,7 +9,8 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// The game's own view of a gift or a sale that brings no pop-up of its own: the offer's title, what it holds and its
-/// text, with one button, whose press is the action's "gift" or "purchase" and whose cross is its "close".
+/// text, with one button, whose press is the action's "gift" or "purchase" and whose cross, or the back key where the
+/// action allows it, is its "close".
 /// </summary>
 public static class CrmActionView
 {
@@ -35,6 +36,10 @@ public static class CrmActionView
                 YesText = button,
                 OnYesButtonEvent = () => shown.ButtonClicked("buy", [new RelatedAction(verb, "")]),
                 OnCrossButtonEvent = () => shown.ButtonClicked("close", [new RelatedAction("close", "")]),
+                // An action that lets the back key close its pop-up lets it close this view as well, as its cross.
+                OnBackKeyEvent = zr.data.Data.Opt(shown.ActionData, BaseAction.KEY_POPUP_HIDDEN_CLOSE, false)
+                    ? () => shown.ButtonClicked(BackButtonId, [new RelatedAction("close", "")])
+                    : null,
                 FillContents =
                     holds.Count == 0
                         ? null
@@ -42,6 +47,9 @@ public static class CrmActionView
             }
         );
     }
+
+    // The id under which a pop-up reports the back key that closes it.
+    const string BackButtonId = "__back__";
 
     /// <summary>What the offer grants, as the store's confirmation lists it, so that it is known before the press.</summary>
     public static List<RewardData> Contents(BaseBundleAction action) =>

@@ -62,7 +62,11 @@ public class UniversalPopup : BaseDialog
             CloseWith(info.OnBackgroundClickEvent);
     }
 
-    public override void OnBackKeyPressed() { }
+    public override void OnBackKeyPressed()
+    {
+        if (info.OnBackKeyEvent is not null)
+            CloseWith(info.OnBackKeyEvent);
+    }
 
     // A question stands alone: the map's buttons would otherwise stay pressable above its backdrop.
     public override void OnOpen()

@@ -21,6 +21,9 @@ public class UniversalPopupInfo
     public Action? OnCrossButtonEvent;
     public Action? OnBackgroundClickEvent;
 
+    /// <summary>What the back key does; without it the key does nothing, as on every question of the game's own.</summary>
+    public Action? OnBackKeyEvent;
+
     /// <summary>Fills a well under the title, as an offer shows what it holds; without it there is no well.</summary>
     public Action<RectNode>? FillContents;
 }
