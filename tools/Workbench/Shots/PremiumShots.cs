@@ -21,6 +21,9 @@ sealed class PremiumShots : IShotSource
         game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the store's lesson speaks");
         game.RunFor(1);
         studio.Take(game, "premium-DecoStore-lesson");
+        game.Click(TutorialMessage.ContinueKey, 10);
+        game.RunFor(1.5);
+        studio.Take(game, "premium-DecoStore-lesson-purses");
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
