@@ -177,6 +177,29 @@ public class DecoStoreTests
             game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
         });
 
+    /// <summary>A lesson with no decoration to lead to does not start, and its shade does not stay over the store.</summary>
+    [Fact]
+    public void Without_a_tab_that_holds_the_lesson_decoration_the_store_opens_free_of_the_lesson() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var settings = ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
+            var lessonDeco = settings.FTUEDecoId;
+            settings.FTUEDecoId = "NoSuchDecoration";
+            try
+            {
+                Open(game);
+                game.RunFor(2.5);
+                Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+                Assert.False(Store!.Node.Find("Tutorial")!.ActiveSelf);
+                game.Click(Glyphs.Close.Name, 5);
+                game.RunUntil(() => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId), 5, "the store closes");
+            }
+            finally
+            {
+                settings.FTUEDecoId = lessonDeco;
+            }
+        });
+
     /// <summary>
     /// A slide that ends after the lesson has begun, here the first tab's slowed one, once left the lesson waiting for
     /// good, with the cross hidden and the back key dead.

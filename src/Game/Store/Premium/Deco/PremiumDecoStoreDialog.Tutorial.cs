@@ -16,7 +16,9 @@ partial class PremiumDecoStoreDialog
         activeTab = Store.GetTabIdForDecoId(Settings.FTUEDecoId);
         if (!tabs.ContainsKey(activeTab))
         {
+            // No tab holds the decoration to lead to: no lesson, and the shade goes so that the store can be used.
             lessonOver = true;
+            tutorialElementsHolder.SetActive(false);
             return;
         }
         tutorialRunning = true;
