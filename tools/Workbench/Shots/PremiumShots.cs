@@ -24,6 +24,22 @@ sealed class PremiumShots : IShotSource
         game.Click(TutorialMessage.ContinueKey, 10);
         game.RunFor(1.5);
         studio.Take(game, "premium-DecoStore-lesson-purses");
+        for (var message = 0; message < 2; message++)
+        {
+            game.Click(TutorialMessage.ContinueKey, 10);
+            game.RunFor(1);
+        }
+        game.RunUntil(
+            () => PremiumStoreTutorials.ButtonToPress is "DecoTab_Teahouse",
+            10,
+            "the lesson points at a tab"
+        );
+        game.RunFor(0.5);
+        studio.Take(game, "premium-DecoStore-lesson-tab");
+        game.Click("DecoTab_Teahouse");
+        game.RunUntil(() => PremiumStoreTutorials.ButtonToPress is "TileForSale", 10, "the lesson points at a tile");
+        game.RunFor(0.5);
+        studio.Take(game, "premium-DecoStore-lesson-tile");
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
