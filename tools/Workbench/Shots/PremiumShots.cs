@@ -21,6 +21,25 @@ sealed class PremiumShots : IShotSource
         game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the store's lesson speaks");
         game.RunFor(1);
         studio.Take(game, "premium-DecoStore-lesson");
+        game.Click(TutorialMessage.ContinueKey, 10);
+        game.RunFor(1.5);
+        studio.Take(game, "premium-DecoStore-lesson-purses");
+        for (var message = 0; message < 2; message++)
+        {
+            game.Click(TutorialMessage.ContinueKey, 10);
+            game.RunFor(1);
+        }
+        game.RunUntil(
+            () => PremiumStoreTutorials.ButtonToPress is "DecoTab_Teahouse",
+            10,
+            "the lesson points at a tab"
+        );
+        game.RunFor(0.5);
+        studio.Take(game, "premium-DecoStore-lesson-tab");
+        game.Click("DecoTab_Teahouse");
+        game.RunUntil(() => PremiumStoreTutorials.ButtonToPress is "TileForSale", 10, "the lesson points at a tile");
+        game.RunFor(0.5);
+        studio.Take(game, "premium-DecoStore-lesson-tile");
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 

@@ -71,6 +71,44 @@ public class CostumeStoreTests
             Assert.True(tile.selectedIcon.ActiveSelf);
         });
 
+    /// <summary>
+    /// A costume that its chapter has yet to bring says which chapter does, on the tile and, pressed, in a text that
+    /// rises once however often it is pressed; it is never tried on, and neither it nor the default look wears the new
+    /// mark.
+    /// </summary>
+    [Fact]
+    public void A_locked_costume_names_its_chapter_and_a_press_raises_one_text_instead_of_trying_it_on() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            Open(game);
+            var tiles = Store!.Node.GetAllInChildren<PremiumCostumeTileMediator>();
+            var locked = tiles.Single(t => t.SkinId == "MiraBaker");
+            var plain = tiles.Single(t => t.SkinId == "Mira");
+            Assert.Equal(TILE_STATUS.LOCKED, locked.currentStatus);
+            Assert.True(locked.lockText.Node.ActiveInHierarchy);
+            Assert.Contains("2", locked.lockText.Text);
+            var worn = Store.PreviewedSkin;
+
+            game.Click(locked.lockedStatus);
+            game.RunFor(0.2);
+            var rising = locked.flyText;
+            Assert.NotNull(rising);
+            Assert.Contains("2", rising.Node.GetAllInChildren<Label>(includeInactive: true).Single().Text);
+            var above = rising.Node.Parent;
+            while (above is not null && above != Store.Node)
+                above = above.Parent;
+            Assert.Same(Store.Node, above);
+            game.Click(locked.lockedStatus);
+            game.RunFor(0.2);
+            Assert.Single(Store.Node.GetAllInChildren<FlyUpTextController>());
+            Assert.Equal(worn, Store.PreviewedSkin);
+
+            locked.ActivateRibbon(true);
+            plain.ActivateRibbon(true);
+            Assert.False(locked.newRibbon.ActiveSelf || plain.newRibbon.ActiveSelf);
+        });
+
     [Fact]
     public void Closing_after_a_try_puts_the_worn_costume_back_and_another_tab_shows_its_own_character() =>
         TestGame.OnFreshMap(game =>

@@ -33,7 +33,8 @@ public class DecoStoreTests
         );
     }
 
-    static PDSTabMediator Tab(string name) => TestHost.FindButton(name)!.Node.Require<PDSTabMediator>();
+    /// <summary>A tab, whether or not a lesson's shade lies over it.</summary>
+    static PDSTabMediator Tab(string name) => Stage.FindNode(name)!.Require<PDSTabMediator>();
 
     static List<int> ShownColumns(PDSTabMediator tab) =>
         [.. tab.ContainerList.Where(column => column.ActiveSelf).Select(column => column.Children.Count)];
@@ -117,6 +118,89 @@ public class DecoStoreTests
         });
 
     /// <summary>
+    /// The lesson shades the store and holds above the shade, in turn, the store's own purses, the tab it points at and
+    /// the tile it points at; each goes back to its place, and the shade lifts while the tab's tiles are made.
+    /// </summary>
+    [Fact]
+    public void The_lesson_holds_the_purses_the_tab_and_the_tile_above_its_shade_in_turn_and_puts_each_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Open(game);
+            var shade = Store!.Node.Find("Tutorial")!;
+            bool Holds(Node part) => part.Parent == shade;
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
+            Assert.True(shade.ActiveInHierarchy && shade.Get<Image>() is not null);
+            Assert.Single(shade.Children);
+
+            game.RunFor(0.6);
+            game.Click("btnContinue", 10);
+            game.RunUntil(() => shade.Children.Count == 2, 5, "the purses are held up");
+            var purses = shade.Children[0];
+            Assert.Equal("StorePurses", purses.Name);
+            game.RunFor(0.6);
+            game.Click("btnContinue", 10);
+            game.RunUntil(() => !Holds(purses), 5, "the purses go home");
+
+            game.RunFor(0.6);
+            game.Click("btnContinue", 10);
+            var tab = Tab(WholeTeahouse);
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress == WholeTeahouse,
+                10,
+                "the lesson points at its tab"
+            );
+            Assert.True(Holds(tab.Node));
+            Assert.Equal(0, tab.Node.SiblingIndex);
+            game.Click(WholeTeahouse);
+            game.RunUntil(() => !Holds(tab.Node), 5, "the tab goes home");
+            Assert.Equal("DecoTabs", tab.Node.Parent!.Name);
+
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress == "TileForSale",
+                10,
+                "the lesson points at a tile"
+            );
+            Assert.True(shade.ActiveInHierarchy);
+            var tile = shade.Children[0].Get<PDSTileMediator>()!;
+            Assert.NotNull(tile);
+            game.Click("TileForSale");
+            game.RunUntil(
+                () => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId),
+                10,
+                "choosing a tile closes the store"
+            );
+            Assert.Same(tab.ContainerList[0], tile.Node.Parent);
+            Assert.Equal(0, tile.Node.SiblingIndex);
+            Assert.False(shade.ActiveSelf);
+            game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        });
+
+    /// <summary>A lesson with no decoration to lead to does not start, and its shade does not stay over the store.</summary>
+    [Fact]
+    public void Without_a_tab_that_holds_the_lesson_decoration_the_store_opens_free_of_the_lesson() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var settings = ServiceLocator.Config.Get<PremiumStoreSetUpConfig>();
+            var lessonDeco = settings.FTUEDecoId;
+            settings.FTUEDecoId = "NoSuchDecoration";
+            try
+            {
+                Open(game);
+                game.RunFor(2.5);
+                Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+                Assert.False(Store!.Node.Find("Tutorial")!.ActiveSelf);
+                game.Click(Glyphs.Close.Name, 5);
+                game.RunUntil(() => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId), 5, "the store closes");
+            }
+            finally
+            {
+                settings.FTUEDecoId = lessonDeco;
+            }
+        });
+
+    /// <summary>
     /// A slide that ends after the lesson has begun, here the first tab's slowed one, once left the lesson waiting for
     /// good, with the cross hidden and the back key dead.
     /// </summary>
@@ -148,10 +232,8 @@ public class DecoStoreTests
                 10,
                 "the lesson points at a tile"
             );
-            Assert.Equal(
-                "TablesGilded",
-                Tab(WholeTeahouse).ContainerList[0].GetAllInChildren<PDSTileMediator>(includeInactive: true)[0].data!.id
-            );
+            // The lesson holds the tile it points at above its shade, out of its column.
+            Assert.Equal("TablesGilded", Store!.Node.Find("Tutorial")!.Children[0].Get<PDSTileMediator>()!.data!.id);
 
             game.Click("TileForSale");
             game.RunUntil(

@@ -42,8 +42,12 @@ partial class PremiumDecoStoreDialog
                         Kit.Counter(Icons.Silver, out dialog.silverText, 150f)
                     )
                     .Pinned(Alignment.TopLeft, 200f, -42f)
+                    .Named("StorePurses")
                     .As(out dialog.premiumCurrecnyUiHolder),
-                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.TutorialHand))
+                // The lesson's shade: what it speaks of is held above it, and nothing under it takes a press.
+                Kit.Backdrop(Palette.Backdrop)
+                    .Solid()
+                    .With(Kit.PointingHand().Named("TutorialHand").As(out dialog.TutorialHand))
                     .Named("Tutorial")
                     .As(out dialog.tutorialElementsHolder)
             )

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -75,6 +76,7 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     bool pdsFTUESeen;
     bool tutorialRunning;
     bool lessonOver;
+    Lifted? lifted;
     int selectedSortOption;
 
     static PremiumDecoStoreService Store => PremiumDecoStoreService.Instance;
@@ -169,10 +171,11 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
 
     public override void OnClose()
     {
-        base.OnClose();
-        Node.KillTweens();
+        // What the lesson holds above its shade goes home before a first build that closing cuts short is discarded.
         if (tutorialRunning)
             EndTutorial();
+        base.OnClose();
+        Node.KillTweens();
         OutgameHudStateManager.Release(DialogId);
         closeButton.RemoveAllPressedListeners();
         headerTitleButton.RemoveAllPressedListeners();
