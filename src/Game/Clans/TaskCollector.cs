@@ -12,6 +12,8 @@ using Copperpot.Game.State;
 /// </summary>
 public class TaskCollector : BaseService, IDisposable
 {
+    const string CoinsCurrency = "coins";
+
     static readonly string[] Colours =
     [
         "purple_blocks",
@@ -128,7 +130,11 @@ public class TaskCollector : BaseService, IDisposable
     {
         // A reward of another kind reports -1 coins, which is no coin earned and takes none away from the others. The
         // coins of a team task's own reward, credited from the club inbox, would count towards the task that paid them.
+        // The events report their points (a cup's grapes, a collection's score) as a bonus in no currency, which are
+        // no coins either.
         if (bonus.BundleID is "task_reward" or ClanInboxMediator.RewardOrigin || bonus.Amount < 0)
+            return;
+        if (bonus.Currency != CoinsCurrency)
             return;
         if (inLevel)
             Store("coins", (int)bonus.Amount);

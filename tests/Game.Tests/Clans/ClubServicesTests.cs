@@ -525,6 +525,40 @@ public class ClubServicesTests
         });
 
     /// <summary>
+    /// The events report their points after a win as a bonus in no currency (the cup its grape total, a collection its
+    /// score): a coins task counts the coins that the level paid and none of those points.
+    /// </summary>
+    [Fact]
+    public void A_coins_task_counts_the_coins_of_a_level_and_not_the_points_that_the_events_report() =>
+        TestGame.OnFreshMap(game =>
+        {
+            JoinSeededClub(game);
+            var sent = new List<long>();
+            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => CoinsTask(end, sent.Sum());
+            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+            {
+                sent.Add(Data.Get<long>(parameters, "scores.t1"));
+                return CoinsTask(end, sent.Sum());
+            };
+            CopperpotBridge.Execute();
+
+            var events = ServiceLocator.EventDispatcher;
+            events.Dispatch<GameRoundStartEvent>();
+            events.Dispatch<GameBonusEvent>(bonus => (bonus.Amount, bonus.Currency) = (81, "coins"));
+            events.Dispatch<GameBonusEvent>(bonus =>
+                (bonus.ItemID, bonus.ItemQuantity, bonus.Amount) = ("gg_golden_grapes", 4, 37)
+            );
+            events.Dispatch<GameBonusEvent>(bonus =>
+                (bonus.ItemID, bonus.ItemQuantity, bonus.Amount) = ("collection", 3, 12)
+            );
+            events.Dispatch<GameRoundEndEvent>(round => round.Result = "Win");
+            game.RunFor(1);
+
+            Assert.Equal([81L], sent);
+        });
+
+    /// <summary>
     /// Coins earned on the map while the task is out of date ask for it first; a refused asking keeps them for the
     /// next progress of the kind, and a task of another kind lets them go, as it counts none of them.
     /// </summary>

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
+using Copperpot.Game.State;
 
 public class WinShowTests
 {
@@ -121,13 +122,20 @@ public class WinShowTests
 
     /// <summary>
     /// The hint that a tap skips the show stands under a short board, and beside a tall one, whose frame reaches the
-    /// window's bottom edge; in neither case on the frame.
+    /// window's bottom edge; in neither case on the frame, even in the longer words of Spanish beside a wide board.
     /// </summary>
     [Theory]
-    [InlineData(3, 1280, 720)]
-    [InlineData(3, 1920, 1080)]
-    [InlineData(1, 1280, 720)]
-    public void The_tap_to_skip_hint_stands_clear_of_the_boards_frame(int level, int width, int height) =>
+    [InlineData(3, 1280, 720, "en_us")]
+    [InlineData(3, 1920, 1080, "en_us")]
+    [InlineData(1, 1280, 720, "en_us")]
+    [InlineData(13, 1280, 720, "es_es")]
+    [InlineData(13, 1920, 1080, "es_es")]
+    public void The_tap_to_skip_hint_stands_clear_of_the_boards_frame(
+        int level,
+        int width,
+        int height,
+        string locale
+    ) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(level, configure: options =>
@@ -137,6 +145,8 @@ public class WinShowTests
                     Height = height,
                 }
             );
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(0.1);
             TestGame.GiveMoves(3);
             LevelCompleteService.Instance.Win();
             var hint = Stage.FindAll<Ui.TapToSkipEnabler>().Single().Node.GetInChildren<Label>(includeInactive: true)!;

@@ -11,7 +11,8 @@ public class TapToSkipEnabler : Behaviour
     /// <summary>How far the copper frame reaches past the cells, in cells.</summary>
     const float FrameRim = 0.45f;
 
-    const float SmallestScale = 0.75f;
+    /// <summary>How small the words may grow beside a board, which keeps a longer language off the frame below it.</summary>
+    const float SmallestScale = 0.6f;
 
     CanvasGroup canvasGroup = null!;
     RectNode words = null!;
@@ -63,6 +64,8 @@ public class TapToSkipEnabler : Behaviour
     void Place()
     {
         (words.AnchoredPosition, words.LocalScale) = (new(0f, BottomGap), Vector3.One);
+        // The words are measured as they read now: a language chosen since the last show may be longer.
+        UiLayout.RebuildNow(words);
         if (Camera.Main is not { } camera || Contexts.sharedInstance.game is not { hasGameBoard: true } game)
             return;
         var frame = FrameOnScreen(camera, game.gameBoard.Columns, game.gameBoard.Rows);
@@ -80,7 +83,7 @@ public class TapToSkipEnabler : Behaviour
             frame.X - left > right - frame.XMax
                 ? (frame.X - left, (left + frame.X) / 2f)
                 : (right - frame.XMax, (frame.XMax + right) / 2f);
-        var margin = spot.Height * 0.4f;
+        var margin = spot.Height * 0.25f;
         var scale = Math.Min(1f, (room - 2f * margin) / spot.Width);
         if (scale < SmallestScale)
             return;
