@@ -23,6 +23,27 @@ public class ScreenWidgetTests
     }
 
     [Fact]
+    public void A_switched_off_picker_ignores_its_arrows_until_it_is_switched_on_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var screen = InterfaceScene.Canvas("Widgets", InterfaceScene.OverDialogOrder);
+            Clans.ClubKit.Selector("Language", out var picker).SetParent(screen, keepWorld: false);
+            game.RunFor(0.2);
+            picker.SetOptions(["en", "fr", "de"], 0);
+
+            picker.rightButton.OnPressed();
+            Assert.Equal(1, picker.SelectedIndex);
+
+            picker.Enabled = false;
+            picker.rightButton.OnPressed();
+            Assert.Equal(1, picker.SelectedIndex);
+
+            picker.Enabled = true;
+            picker.leftButton.OnPressed();
+            Assert.Equal(0, picker.SelectedIndex);
+        });
+
+    [Fact]
     public void A_showcase_draws_its_sparkles_under_its_prize() =>
         TestGame.OnFreshMap(game =>
         {

@@ -69,9 +69,16 @@ public class SelectorField : Behaviour
             icon?.Sprite = iconConfig(SelectedOption);
     }
 
-    protected override void OnCreated()
+    protected override void OnEnabled()
     {
         leftButton.Bind(() => Move(-1));
         rightButton.Bind(() => Move(1));
+    }
+
+    /// <summary>A switched-off picker leaves its arrows without listeners, so a press changes nothing.</summary>
+    protected override void OnDisabled()
+    {
+        leftButton.RemoveAllPressedListeners();
+        rightButton.RemoveAllPressedListeners();
     }
 }
