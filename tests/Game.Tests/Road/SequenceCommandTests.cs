@@ -635,4 +635,18 @@ public class SequenceCommandTests
         }
         Assert.Empty(misplaced);
     }
+
+    /// <summary>A behaviour is named exactly as its member; any other spelling falls back to disabled.</summary>
+    [Theory]
+    [InlineData("Idle", AgentDefaultBehaviourType.Idle)]
+    [InlineData("GoAroundRoom", AgentDefaultBehaviourType.GoAroundRoom)]
+    [InlineData("None", AgentDefaultBehaviourType.None)]
+    [InlineData("idle", AgentDefaultBehaviourType.Disabled)]
+    [InlineData(" Idle", AgentDefaultBehaviourType.Disabled)]
+    [InlineData("Idle ", AgentDefaultBehaviourType.Disabled)]
+    [InlineData("783682", AgentDefaultBehaviourType.Disabled)]
+    [InlineData("Idle,Disabled", AgentDefaultBehaviourType.Disabled)]
+    [InlineData("", AgentDefaultBehaviourType.Disabled)]
+    public void A_behaviour_name_must_be_a_members_name_exactly(string name, AgentDefaultBehaviourType expected) =>
+        Assert.Equal(expected, CharacterStartBehaviourHelper.StringToId(name));
 }

@@ -104,13 +104,13 @@ static class SkinCommands
 /// <summary>Behaviour names as sequences write them: exactly a member's name.</summary>
 public static class CharacterStartBehaviourHelper
 {
+    // Parsing would also take padded names, numbers and lists of names.
+    static readonly Dictionary<string, AgentDefaultBehaviourType> MembersByName =
+        Enum.GetValues<AgentDefaultBehaviourType>().ToDictionary(type => type.ToString());
+
     public static AgentDefaultBehaviourType StringToId(string idString)
     {
-        if (
-            Enum.TryParse<AgentDefaultBehaviourType>(idString, ignoreCase: false, out var type)
-            && Enum.IsDefined(type)
-            && !int.TryParse(idString, out _)
-        )
+        if (MembersByName.TryGetValue(idString, out var type))
             return type;
         HostLog.Error($"Failed to convert string to AgentDefaultBehaviourType: '{idString}'");
         return AgentDefaultBehaviourType.Disabled;

@@ -31,6 +31,12 @@ public partial class PremiumCostumeService : SingletonService<PremiumCostumeServ
     static IEnumerable<CharacterData> StoreCharacters =>
         Characters.Values.Where(character => character.showCharacterInPremiumCostume);
 
+    public PremiumCostumeService()
+    {
+        if (IsStoreOpen())
+            InitUnlockedCostumes();
+    }
+
     /// <summary>Whether the costume store exists for this player.</summary>
     public static bool IsStoreOpen() =>
         RequirementHelper.RequirementsCompleted(Config.Get<PremiumCostumeData>().premiumCostumeRequirements);

@@ -32,6 +32,22 @@ public class PremiumCostumeServiceTests
         });
 
     [Fact]
+    public void The_service_unlocks_what_is_due_when_it_is_made_but_only_once_the_store_exists() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Skin("HattieGarden").priceToBuy = [];
+            var store = ServiceLocator.Config.Get<PremiumCostumeData>();
+            store.premiumCostumeRequirements = [new() { type = FilteringRequirement.Type.Level, id = "9999" }];
+
+            _ = new PremiumCostumeService();
+            Assert.False(States.IsSkinOwned("Owner", "HattieGarden"));
+
+            store.premiumCostumeRequirements = [];
+            _ = new PremiumCostumeService();
+            Assert.True(States.IsSkinOwned("Owner", "HattieGarden"));
+        });
+
+    [Fact]
     public void A_purchase_takes_each_price_once_reports_it_and_is_refused_when_owned_or_unaffordable() =>
         TestGame.OnFreshMap(game =>
         {
