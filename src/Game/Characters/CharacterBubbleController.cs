@@ -43,6 +43,7 @@ public abstract class CharacterBubbleController : UiBehaviour
     readonly HudFootprints hud = new(HudSeconds);
     readonly List<Rect> onScreen = [];
     readonly List<Rect> widgets = [];
+    readonly List<Rect> earlier = [];
 
     protected BaseAgentMove Character => character;
     protected float Level => cat ? catLevel : headLevel;
@@ -181,7 +182,8 @@ public abstract class CharacterBubbleController : UiBehaviour
 
     /// <summary>
     /// Slides the bubble off the HUD's buttons and widgets, which stand over the map and would hide it: to the nearest
-    /// side of one that it meets, or under it, where it stays on the screen.
+    /// side of one that it meets, or under it, where it stays on the screen. Nor does it hide a bubble that came up
+    /// before it, of a character beside its own or of the same one: it stands beside or above that one.
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
@@ -192,16 +194,25 @@ public abstract class CharacterBubbleController : UiBehaviour
             if (parent.ScreenToLocal(widget.Min) is { } low && parent.ScreenToLocal(widget.Max) is { } high)
                 widgets.Add(Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high)));
         }
+        earlier.Clear();
+        foreach (var other in Shown.Value)
+        {
+            if (other == this)
+                break;
+            if (other.Node.Parent == parent && other.RectNode.Size is { X: > 0f, Y: > 0f } room)
+                earlier.Add(new(other.RectNode.AnchoredPosition + parent.Rect.Min - room * other.RectNode.Pivot, room));
+        }
         if (IsClear(place, screen))
             return place;
         // Each side of a widget that the bubble meets is a place where it may stand clear of it.
         var (size, pivot) = (RectNode.Size, RectNode.Pivot);
         var met = new Rect(place - size * pivot, size);
         var best = place;
-        foreach (var widget in widgets)
+        foreach (var widget in widgets.Concat(earlier))
         {
             if (!widget.Overlaps(met))
                 continue;
+            var isBubble = earlier.Contains(widget);
             Vector2[] sides =
             [
                 place with
@@ -216,6 +227,8 @@ public abstract class CharacterBubbleController : UiBehaviour
                 {
                     Y = widget.Y - ScreenMargin - size.Y * (1f - pivot.Y),
                 },
+                // Over another bubble, never over a widget of the HUD, which stand along the screen's top.
+                isBubble ? place with { Y = widget.YMax + ScreenMargin + size.Y * pivot.Y } : place,
             ];
             foreach (var spot in sides)
             {
@@ -239,7 +252,9 @@ public abstract class CharacterBubbleController : UiBehaviour
             || area.Y < screen.Y + ScreenMargin
         )
             return false;
-        foreach (var widget in widgets)
+        if (earlier.Count > 0 && area.YMax > screen.YMax - ScreenMargin)
+            return false;
+        foreach (var widget in widgets.Concat(earlier))
         {
             if (widget.Overlaps(area))
                 return false;

@@ -374,6 +374,35 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// Two characters side by side that both speak or feel at once, and one that does both, show bubbles that do not
+    /// hide each other, whichever way they face.
+    /// </summary>
+    [Fact]
+    public void Bubbles_shown_at_once_by_neighbours_do_not_cover_each_other() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (hattie, mira) = (Cast.GetAgent("Owner")!, Cast.GetAgent("Protagonist")!);
+            foreach (var agent in new[] { hattie, mira })
+                agent.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
+            game.RunFor(0.5);
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            foreach (var (yaw, feeler) in new[] { (90f, mira), (270f, mira), (90f, hattie) })
+            {
+                hattie.SetRotation(yaw);
+                mira.SetRotation(yaw);
+                game.RunFor(0.1);
+                bubbles.CreateCharacterSpeechBubble(hattie, 1f, "FTUE_Tasks_2");
+                bubbles.CreateCharacterEmotionBubble(feeler, 1f, "StarEmotion", "");
+                game.RunFor(0.5);
+                var speech = Stage.FindAll<CharacterSpeechBubbleController>().Single().RectNode.ScreenRect();
+                var emotion = Stage.FindAll<CharacterEmotionsBubbleController>().Single().RectNode.ScreenRect();
+                Assert.False(speech.Overlaps(emotion), $"facing {yaw}: {speech} and {emotion} overlap");
+                game.RunFor(1);
+            }
+        });
+
+    /// <summary>
     /// Put down off the ground, a character that walks the ground is let off it, where it was put, and walks no more
     /// until given back; one already let off is put where asked without a word; one put on the ground stands on it.
     /// </summary>
