@@ -58,6 +58,25 @@ public class ClubServicesTests
     }
 
     /// <summary>The server's answer that one task runs, of coins unless said, with the player's score where one is given.</summary>
+    /// <summary>
+    /// Joins a club whose coins task, running two more days, stands at the sum of what the game's updates sent, and makes
+    /// the club services again; the sums sent are listed as they come.
+    /// </summary>
+    static List<long> ServeCountingCoinsTask(TestGame game)
+    {
+        JoinSeededClub(game);
+        var sent = new List<long>();
+        var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
+        game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => CoinsTask(end, sent.Sum());
+        game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
+        {
+            sent.Add(Data.Get<long>(parameters, "scores.t1"));
+            return CoinsTask(end, sent.Sum());
+        };
+        CopperpotBridge.Execute();
+        return sent;
+    }
+
     static DataMap CoinsTask(long end, long? score = null, string type = "coins") =>
         Data.Obj(
             "r",
@@ -532,16 +551,7 @@ public class ClubServicesTests
     public void A_coins_task_counts_the_coins_of_a_level_and_not_the_points_that_the_events_report() =>
         TestGame.OnFreshMap(game =>
         {
-            JoinSeededClub(game);
-            var sent = new List<long>();
-            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
-            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => CoinsTask(end, sent.Sum());
-            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
-            {
-                sent.Add(Data.Get<long>(parameters, "scores.t1"));
-                return CoinsTask(end, sent.Sum());
-            };
-            CopperpotBridge.Execute();
+            var sent = ServeCountingCoinsTask(game);
 
             var events = ServiceLocator.EventDispatcher;
             events.Dispatch<GameRoundStartEvent>();
@@ -607,16 +617,7 @@ public class ClubServicesTests
     public void Task_progress_made_while_the_task_is_asked_for_goes_once_the_answer_is_in() =>
         TestGame.OnFreshMap(game =>
         {
-            JoinSeededClub(game);
-            var sent = new List<long>();
-            var end = ((DateTimeOffset)Clock.UtcNow).AddDays(2).ToUnixTimeMilliseconds();
-            game.Server.NamedOperations["clan.tasks.getCurrent"] = (_, _) => CoinsTask(end, sent.Sum());
-            game.Server.NamedOperations["clan.tasks.update"] = (_, parameters) =>
-            {
-                sent.Add(Data.Get<long>(parameters, "scores.t1"));
-                return CoinsTask(end, sent.Sum());
-            };
-            CopperpotBridge.Execute();
+            var sent = ServeCountingCoinsTask(game);
 
             // As the tasks tab asks when it is shown.
             ServiceRegistry.Get<ClansTasksService>().UpdateCurrentTask(null);

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Shared;
@@ -61,92 +59,86 @@ public abstract class HandProp : Behaviour
     }
 }
 
-public sealed class Broom : HandProp
+/// <summary>A hand prop that hears one kind of character, found among its parents.</summary>
+public abstract class HandProp<TCharacter> : HandProp
+    where TCharacter : class
+{
+    TCharacter? character;
+
+    protected override string CharacterKind => typeof(TCharacter).Name;
+
+    protected override bool Listen()
+    {
+        if ((character = GetInParent<TCharacter>(includeInactive: true)) is null)
+            return false;
+        Hear(character, true);
+        return true;
+    }
+
+    protected override void StopListening()
+    {
+        if (character is { } heard)
+            Hear(heard, false);
+    }
+
+    /// <summary>Puts <see cref="HandProp.ShowSoon"/> on the action's start and <see cref="HandProp.HideSoon"/> on its
+    /// end, or takes them off.</summary>
+    protected abstract void Hear(TCharacter character, bool listening);
+}
+
+public sealed class Broom : HandProp<ICharacterWithBroom>
 {
     const float SET_VISIBLE_DELAY = 0.8f;
     const float SET_NOT_VISIBLE_DELAY = 1.3f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    ICharacterWithBroom? characterWithBroom;
-
     protected override float SetVisibleDelay => SET_VISIBLE_DELAY;
     protected override float SetNotVisibleDelay => SET_NOT_VISIBLE_DELAY;
-    protected override string CharacterKind => nameof(ICharacterWithBroom);
 
-    protected override bool Listen()
+    protected override void Hear(ICharacterWithBroom character, bool listening)
     {
-        if ((characterWithBroom = GetInParent<ICharacterWithBroom>(includeInactive: true)) is not { } character)
-            return false;
-        character.OnSwipeStart += ShowSoon;
-        character.OnSwipeFinish += HideSoon;
-        return true;
-    }
-
-    protected override void StopListening()
-    {
-        if (characterWithBroom is not { } character)
-            return;
         character.OnSwipeStart -= ShowSoon;
         character.OnSwipeFinish -= HideSoon;
+        if (!listening)
+            return;
+        character.OnSwipeStart += ShowSoon;
+        character.OnSwipeFinish += HideSoon;
     }
 }
 
-public sealed class CellPhone : HandProp
+public sealed class CellPhone : HandProp<ICharacterWithPhone>
 {
     const float SET_VISIBLE_DELAY = 0.1f;
     const float SET_NOT_VISIBLE_DELAY = 0.6f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    ICharacterWithPhone? characterWithPhone;
-
     protected override float SetVisibleDelay => SET_VISIBLE_DELAY;
     protected override float SetNotVisibleDelay => SET_NOT_VISIBLE_DELAY;
-    protected override string CharacterKind => nameof(ICharacterWithPhone);
 
-    protected override bool Listen()
+    protected override void Hear(ICharacterWithPhone character, bool listening)
     {
-        if ((characterWithPhone = GetInParent<ICharacterWithPhone>(includeInactive: true)) is not { } character)
-            return false;
-        character.OnPhonecallStart += ShowSoon;
-        character.OnPhonecallFinish += HideSoon;
-        return true;
-    }
-
-    protected override void StopListening()
-    {
-        if (characterWithPhone is not { } character)
-            return;
         character.OnPhonecallStart -= ShowSoon;
         character.OnPhonecallFinish -= HideSoon;
+        if (!listening)
+            return;
+        character.OnPhonecallStart += ShowSoon;
+        character.OnPhonecallFinish += HideSoon;
     }
 }
 
-public sealed class Wrench : HandProp
+public sealed class Wrench : HandProp<ICharacterWithWrench>
 {
     const float SET_VISIBLE_DELAY = 0.5f;
     const float SET_NOT_VISIBLE_DELAY = 0.6f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    ICharacterWithWrench? characterWithWrench;
-
     protected override float SetVisibleDelay => SET_VISIBLE_DELAY;
     protected override float SetNotVisibleDelay => SET_NOT_VISIBLE_DELAY;
-    protected override string CharacterKind => nameof(ICharacterWithWrench);
 
-    protected override bool Listen()
+    protected override void Hear(ICharacterWithWrench character, bool listening)
     {
-        if ((characterWithWrench = GetInParent<ICharacterWithWrench>(includeInactive: true)) is not { } character)
-            return false;
-        character.OnRepairStart += ShowSoon;
-        character.OnRepairFinish += HideSoon;
-        return true;
-    }
-
-    protected override void StopListening()
-    {
-        if (characterWithWrench is not { } character)
-            return;
         character.OnRepairStart -= ShowSoon;
         character.OnRepairFinish -= HideSoon;
+        if (!listening)
+            return;
+        character.OnRepairStart += ShowSoon;
+        character.OnRepairFinish += HideSoon;
     }
 }
