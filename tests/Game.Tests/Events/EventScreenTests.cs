@@ -1547,6 +1547,33 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// The hub's button stands once the bundles of the hub's dialogs are on the device; while one is still to come the
+    /// button keeps hidden and the hub opens nothing by itself.
+    /// </summary>
+    [Fact]
+    public void The_hub_button_waits_for_the_bundles_of_the_hubs_dialogs() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            // Both dialogs lie in the bundle that comes with the game.
+            Assert.Equal(["default", "default"], button.requiredBundles);
+            Assert.True(button.CanShowEventHub());
+            Assert.True(button.eventHudButton.Node.ActiveSelf);
+
+            button.requiredBundles = ["a-bundle-that-is-not-on-this-device"];
+            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
+            game.Step();
+            Assert.False(button.CanShowEventHub());
+            Assert.False(button.eventHudButton.Node.ActiveSelf);
+            button.AutoOpenEventHubDialog();
+            game.RunFor(3);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+            Assert.Equal(0, ServiceLocator.UserState.NextEventHubTime);
+        });
+
+    /// <summary>
     /// The hub's introduction tells the player where to find the hub: once the hub has been open, as the day's
     /// challenges open it by themselves, the introduction neither waits behind it in the queue nor comes later.
     /// </summary>
