@@ -1160,11 +1160,39 @@ public class EventScreenTests
             game.Click("TLC_AreYouSure_Exit");
             game.RunUntil(() => TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen opens");
             game.Click("btnClaim");
-            game.RunFor(1);
+            // The rewards fly to the HUD first, and are paid once they have landed.
+            Assert.Equal(coins, GameData.Coins);
+            Assert.True(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
+            Assert.True(UIManager.Instance.IsUIBlocked);
+            game.RunUntil(() => !TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen closes");
 
             Assert.Equal(coins + 10, GameData.Coins);
             Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
             Assert.Equal(0, currency.eventState.Score);
+            game.RunFor(1);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+
+    /// <summary>An end screen closed while its rewards fly pays them at once, once, and leaves the screen free.</summary>
+    [Fact]
+    public void The_currency_end_screen_closed_while_its_rewards_fly_pays_them_once_and_frees_the_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.eventState.Score = 40;
+            var coins = GameData.Coins;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(TLCEventEndDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen opens");
+            game.Click("btnClaim");
+            game.RunFor(0.2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(4);
+
+            Assert.Equal(coins + 10, GameData.Coins);
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
+            Assert.False(UIManager.Instance.IsUIBlocked);
         });
 
     [Fact]
