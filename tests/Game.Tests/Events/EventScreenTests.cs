@@ -1160,11 +1160,39 @@ public class EventScreenTests
             game.Click("TLC_AreYouSure_Exit");
             game.RunUntil(() => TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen opens");
             game.Click("btnClaim");
-            game.RunFor(1);
+            // The rewards fly to the HUD first, and are paid once they have landed.
+            Assert.Equal(coins, GameData.Coins);
+            Assert.True(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
+            Assert.True(UIManager.Instance.IsUIBlocked);
+            game.RunUntil(() => !TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen closes");
 
             Assert.Equal(coins + 10, GameData.Coins);
             Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
             Assert.Equal(0, currency.eventState.Score);
+            game.RunFor(1);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+
+    /// <summary>An end screen closed while its rewards fly pays them at once, once, and leaves the screen free.</summary>
+    [Fact]
+    public void The_currency_end_screen_closed_while_its_rewards_fly_pays_them_once_and_frees_the_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.eventState.Score = 40;
+            var coins = GameData.Coins;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(TLCEventEndDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the end screen opens");
+            game.Click("btnClaim");
+            game.RunFor(0.2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(4);
+
+            Assert.Equal(coins + 10, GameData.Coins);
+            Assert.False(LiveEventManager.Instance.IsEventEnabled(EventType.TIME_LIMITED_CURRENCY));
+            Assert.False(UIManager.Instance.IsUIBlocked);
         });
 
     [Fact]
@@ -1544,6 +1572,33 @@ public class EventScreenTests
             Assert.Same(main, UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId));
             Assert.False(main.IsInEndMode);
             Assert.Equal(["GardenBushesHoney", "GardenFountainHoney", "GardenBenchHoney"], main.TileOrder());
+        });
+
+    /// <summary>
+    /// The hub's button stands once the bundles of the hub's dialogs are on the device; while one is still to come the
+    /// button keeps hidden and the hub opens nothing by itself.
+    /// </summary>
+    [Fact]
+    public void The_hub_button_waits_for_the_bundles_of_the_hubs_dialogs() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            // Both dialogs lie in the bundle that comes with the game.
+            Assert.Equal(["default", "default"], button.requiredBundles);
+            Assert.True(button.CanShowEventHub());
+            Assert.True(button.eventHudButton.Node.ActiveSelf);
+
+            button.requiredBundles = ["a-bundle-that-is-not-on-this-device"];
+            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
+            game.Step();
+            Assert.False(button.CanShowEventHub());
+            Assert.False(button.eventHudButton.Node.ActiveSelf);
+            button.AutoOpenEventHubDialog();
+            game.RunFor(3);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+            Assert.Equal(0, ServiceLocator.UserState.NextEventHubTime);
         });
 
     /// <summary>

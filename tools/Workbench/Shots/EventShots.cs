@@ -128,6 +128,19 @@ sealed class EventShots : IShotSource
         Take(game, studio, WOFTSpinWheelDialog.DialogId + "-won");
         ShootEpisode(game, studio);
         ShootAtStake(game, studio);
+        // The end screen of a fair whose leftover tokens buy a treat, and the treat on its way to the purse.
+        game.ReachMap();
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent ending)
+        {
+            ending.eventState.Score = 40;
+            UIManager.Instance.OpenDialog(TLCEventEndDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+            studio.Take(game, "event-" + TLCEventEndDialog.DialogId + "-treat");
+            game.Click("btnClaim");
+            game.RunFor(0.9);
+            studio.Take(game, "event-" + TLCEventEndDialog.DialogId + "-claimed");
+            game.RunUntil(() => !TestGame.IsOpen(TLCEventEndDialog.DialogId), 10, "the treat is paid");
+        }
     }
 
     /// <summary>What a win brings the events under way, and what a give-up costs them, as the out-of-moves offer lists it.</summary>

@@ -7,6 +7,7 @@ namespace Copperpot.Game.Events;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -77,13 +78,19 @@ public class EventHubMediator : BaseUI
 
     static EventHubConfig Config => ServiceLocator.Config.Get<EventHubConfig>();
 
-    public static bool CanShowEventHub() =>
+    /// <summary>The bundles that hold the hub's two dialogs; a dialog found in no bundle waits for none.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public string[] requiredBundles = [];
+
+    public bool CanShowEventHub() =>
         GameData.MaxLevel >= Config.minimumLevelToOpenEventHub
-        && (Config.requiredQuest.Length == 0 || EpisodeManager.Instance.IsQuestFinished(Config.requiredQuest));
+        && (Config.requiredQuest.Length == 0 || EpisodeManager.Instance.IsQuestFinished(Config.requiredQuest))
+        && BundleDownloaderService.Instance.AreBundlesDownloaded(requiredBundles);
 
     public override void Setup()
     {
         count.Text = "!";
+        EnableButton();
         eventHudButton.Bind(OpenEventHubDialog, "EventHub");
         Daily.autoOpenEventHubCallback += AutoOpenEventHubDialogForDC;
         EventHubDialog.OnClosedEventHubDialog += OnEventHubClosed;
@@ -99,6 +106,25 @@ public class EventHubMediator : BaseUI
         OpenNewEventIntroDialog();
         if (Events.IsThereAnyNewEvent() && Events.IsAnyNewEventNotified() && Events.IsAnyPendingIntroDialogs())
             notificationPopOutIcon.SetActive(true);
+    }
+
+    /// <summary>The button stays hidden until the hub's dialogs are on the device.</summary>
+    void EnableButton()
+    {
+        requiredBundles =
+        [
+            .. BaseLiveEvent
+                .GetBundlesForDialogIds(EventHubStartDialog.DialogId, EventHubDialog.DialogId)
+                .Where(name => name.Length > 0),
+        ];
+        eventHudButton.Node.SetActive(false);
+        BundleDownloaderService
+            .Instance.DownloadRequiredBundles(nameof(EventHubMediator), requiredBundles)
+            .OnRequirementsReady(() =>
+            {
+                if (Node.Exists())
+                    eventHudButton.Node.SetActive(CanShowEventHub());
+            });
     }
 
     protected override void OnDestroyed()

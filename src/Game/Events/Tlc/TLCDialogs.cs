@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
+using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.AnimationMode;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
@@ -777,7 +778,11 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
     }
 }
 
-/// <summary>Turns the currency left over into rewards by its tier, pays them and finishes the event.</summary>
+/// <summary>
+/// Turns the currency left over into rewards by its tier. A claim flies them to the HUD, and only once they have
+/// landed are they paid, the balance cleared and the event finished, all at once: a stop in between pays nothing and
+/// leaves the event to end again.
+/// </summary>
 public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_CURRENCY)
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -785,30 +790,46 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     public const string DialogId = TimeLimitedCurrencyEvent.EndDialogId;
 
+    const float RewardsWidth = 330f;
+    const float RewardsScale = 0.7f;
+    const float BalanceX = -150f;
+    const float RewardsX = 115f;
+
     Label tlcCoinsText = null!;
     RectNode rewardsFlowContainer = null!;
-    RectNode rewards = null!;
+    ChestRewardBehaviour rewardCollection = null!;
     RectNode arrow = null!;
     UIButton claimButton = null!;
     bool claiming;
+    bool paid;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventEndDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var claim = Kit.Button("btnClaim", Tone.Go, out dialog.claimButton);
+            // The balance and its arrow go as the rewards fly, and the rewards keep their places as they leave.
+            return EventFrame.Build(
                 EventType.TIME_LIMITED_CURRENCY,
                 out dialog.titleText!,
                 150f,
                 Kit.Body("TLC_End_Body"),
-                Kit.Row(
-                        Kit.Counter(Icons.EventCoin, out dialog.tlcCoinsText, 170f),
-                        Kit.Icon(Glyphs.Right, 44f).Tinted(Palette.Cocoa).As(out dialog.arrow),
-                        EventLook.RewardRow(out dialog.rewards)
-                    )
-                    .As(out dialog.rewardsFlowContainer),
-                Kit.Footer(Kit.Button("btnClaim", Tone.Go, out dialog.claimButton))
-            )
-        );
+                Kit.Box(
+                    560f,
+                    ChestRewardBehaviour.SlotSize * RewardsScale,
+                    Kit.Row(
+                            Kit.Counter(Icons.EventCoin, out dialog.tlcCoinsText, 170f),
+                            Kit.Icon(Glyphs.Right, 44f).Tinted(Palette.Cocoa).As(out dialog.arrow)
+                        )
+                        .At(BalanceX, 0f)
+                        .As(out dialog.rewardsFlowContainer),
+                    ChestRewardBehaviour
+                        .InRow(out dialog.rewardCollection, claim, RewardsWidth, RewardsScale)
+                        .At(RewardsX, 0f)
+                ),
+                Kit.Footer(claim)
+            );
+        });
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -822,42 +843,76 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
     {
         themeBasedUi = ThemeUI.CurrencyPictures(Node);
         TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: true, enableImage: false);
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        (claiming, paid) = (false, false);
         claimButton.Bind(Claim, DialogId);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        claimButton.RemoveAllPressedListeners();
+        // Closed while its rewards were on their way, it pays them at once rather than leave the screen blocked.
+        if (claiming)
+            Pay();
     }
 
     protected override void Refresh()
     {
-        claiming = false;
-        claimButton.Node.SetActive(true);
+        if (claiming)
+            return;
         rewardsFlowContainer.SetActive(true);
         tlcCoinsText.Text = Texts.Amount(Currency!.GetCurrentTLCAvilable());
         var prize = Currency.GetEventEndRewards();
-        EventLook.ShowRewards(rewards, prize, 72f);
         arrow.SetActive(prize.Count > 0);
+        // Without a treat the balance stands alone in the middle.
+        rewardsFlowContainer.AnchoredPosition = new(prize.Count > 0 ? BalanceX : 0f, 0f);
+        rewardCollection.SetupVisuals(AnimationMode.None, prize, RewardVisual.Purple, null);
+        rewardCollection.ShowRewardWithoutGiftBox();
     }
 
-    /// <summary>Pays the conversion, clears the balance and finishes the event, all at once, so a kill pays once or not.</summary>
     void Claim()
     {
-        if (claiming || Currency is not { } currency)
+        if (claiming || Currency is null)
             return;
         claiming = true;
         claimButton.Node.SetActive(false);
-        var prize = currency.GetEventEndRewards();
-        RewardProvider.ApplyRewardToUser(prize, "time_limited_currency", "", false);
+        claimButton.RemoveAllPressedListeners();
+        rewardsFlowContainer.SetActive(false);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
+        RewardHud.RequestThen(DialogId, OutgameHudState.Visible, instant: false, () =>
+            rewardCollection.FlyRewards(
+                () => RewardHud.RequestThen(DialogId, OutgameHudState.Hidden, instant: true, Finish),
+                overrideHUDTargetForInGame: false
+            )
+        );
+    }
+
+    void Finish()
+    {
+        if (paid)
+            return;
+        Pay();
+        CloseDialog();
+    }
+
+    /// <summary>Pays the conversion, clears the balance and finishes the event, all at once, so that a stop pays once or not.</summary>
+    void Pay()
+    {
+        if (paid)
+            return;
+        paid = true;
+        claiming = false;
+        OutgameHudStateManager.Release(DialogId);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
+        if (Currency is not { } currency)
+            return;
+        RewardProvider.ApplyRewardToUser(currency.GetEventEndRewards(), "time_limited_currency", "", false);
         currency.SendEventEndAnalytics();
         Events.FinishEvent(currency.eventData.id, true);
-        if (prize.Count > 0)
-            ItemRewardsDialog.Show(
-                new ItemRewardingSetupProperties
-                {
-                    RewardData = prize,
-                    AnalyticsBundleId = currency.eventData.id,
-                    AnalyticsPrefix = "",
-                    Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
-                    skipApplyRewardToUser = true,
-                }
-            );
-        CloseDialog();
     }
 }

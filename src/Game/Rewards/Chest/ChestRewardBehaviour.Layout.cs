@@ -10,7 +10,7 @@ partial class ChestRewardBehaviour
 {
     const string OpeningState = "Opening";
     const string LeavingState = "Leaving";
-    const float SlotSize = 130f;
+    public const float SlotSize = 130f;
     const float ChestSize = 230f;
     const float BurstTime = 1.1f;
     const float JumpSeconds = 0.45f;
@@ -34,6 +34,29 @@ partial class ChestRewardBehaviour
                 Kit.Slot(out view.itemsParentTransform, 22f).At(0f, 165f),
                 claimButton.At(0f, -262f)
             )
+            .With(view);
+    }
+
+    /// <summary>
+    /// The rewards alone in a row, for a dialog that says in its own frame where they come from: they spring out of the
+    /// row's middle, and the button that claims them is the dialog's own.
+    /// </summary>
+    public static RectNode InRow(out ChestRewardBehaviour view, RectNode claimButton, float width, float scale)
+    {
+        view = new() { claimButtonContainer = claimButton };
+        view.chest = Kit.Box(
+                0f,
+                0f,
+                Kit.Icon(null, 0f, out view.closedChest).Named("Closed"),
+                Kit.Icon(null, 0f, out view.openChest).Named("Open")
+            )
+            .Named("Chest")
+            .Inactive()
+            .With(view.rewardAnimator = new(Motion()));
+        var items = Kit.Slot(out view.itemsParentTransform, 22f);
+        items.LocalScale = new(scale, scale, 1f);
+        return Kit.Box(width, SlotSize * scale, view.dynamicAnimationParent = Kit.Box(0f, 0f, view.chest), items)
+            .Named("Rewards")
             .With(view);
     }
 

@@ -52,6 +52,16 @@ public class StoreButtonTests
             // The screen darkens under the word, and the button alone stands above it.
             Assert.DoesNotContain(others, other => TestHost.CanClick(other.Node));
             Assert.True(TestHost.CanClick(button.pcsButton.Node));
+            // Its words stand beside it, to its right and at its height.
+            var words = Stage
+                .FindAll<Label>()
+                .Single(label => label.Text == Texts.Get(PremiumCostumeStoreButtonMediator.tutorialMessage1));
+            var (said, pressed) = (((RectNode)words.Node).ScreenRect(), ((RectNode)button.pcsButton.Node).ScreenRect());
+            Assert.True(said.X > pressed.X + pressed.Width, $"the words at {said} stand over the button at {pressed}");
+            Assert.True(
+                said.Y < pressed.Y + pressed.Height && pressed.Y < said.Y + said.Height,
+                $"the words at {said} stand above or below the button at {pressed}"
+            );
 
             game.Click(button.pcsButton.Node);
             game.RunUntil(() => TestGame.IsOpen(PremiumCostumeStoreDialog.DialogId), 10, "the store opens");

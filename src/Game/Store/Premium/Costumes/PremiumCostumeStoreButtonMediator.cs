@@ -28,8 +28,9 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationIconGroup = null!;
 
+    /// <summary>From the button's place along the edge, in canvas units, and up by a share of the screen's height.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Vector2 tutorialSequencePopupOffset = new(0f, 160f);
+    public Vector2 tutorialSequencePopupOffset = new(300f, 0.14f);
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isFTUEShowing;
@@ -159,10 +160,15 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
         pcsButton.RemoveAllPressedListeners();
         pcsButton.AddPressedListener(OnPcsButtonPressed);
         tutorialSequencePopup = null;
+        // The words stand beside the button, wherever the HUD puts it along the screen's edge.
         TutorialSequencePopup.Open(
-            new(tutorialMessage1, TutorialSequencePopUpShowType.OutgameBottomLeft)
+            new(tutorialMessage1, TutorialSequencePopUpShowType.FromBottom)
             {
                 Background = TutorialSequencePopup.BgType.Visible,
+                CustomOffset = new(
+                    ((RectNode)Node).AnchoredPosition.X + tutorialSequencePopupOffset.X,
+                    tutorialSequencePopupOffset.Y
+                ),
             }
         );
         tutorialSequencePopup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId);
