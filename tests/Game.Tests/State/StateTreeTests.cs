@@ -42,7 +42,7 @@ public class StateTreeTests
                 """
                 {
                   "max-level": 30, "Stars": { "Current_Stars": 2, "Total_Stars": 29, "Used_Stars": 27 },
-                  "lastClanId": "club", "behaviour": { "Owner": { "status": "Idle" } },
+                  "lastClanId": "club", "lastTaskId": "task", "behaviour": { "Owner": { "status": "Idle" } },
                   "discoveryObjects": { "old tea pot": true },
                   "mapObjects": { "Sofa": { "isVisible": 1, "selection": 7 }, "Sofa_80s": {}, "Sofa_Contemporary": {} },
                   "episodeManager": { "episodes": { "Side": { "quests": { "a.1": { "status": 7 }, "b": { "status": 4 } } } } }
@@ -60,7 +60,8 @@ public class StateTreeTests
                         InNewStoryFlow: true,
                         StoryChangeCoinRefund: 0,
                         Stars.CurrentStars: 29,
-                        ClubInfo.LastClanId: "club"
+                        LastClanId: "",
+                        ClubInfo: { LastClanId: "club", LastTaskId: "task", HasJoinedClubOnce: false }
                     }
             );
             Assert.True(User.EpisodeManagerState.IsActive("Chapter1"));
