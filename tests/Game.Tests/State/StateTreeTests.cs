@@ -56,11 +56,14 @@ public class StateTreeTests
 
             Assert.True(
                 User
-                    is {
+                    is UserState
+                    {
                         InNewStoryFlow: true,
                         StoryChangeCoinRefund: 0,
                         Stars.CurrentStars: 29,
+                        IsReady: true,
                         LastClanId: "",
+                        LastTaskId: "task",
                         ClubInfo: { LastClanId: "club", LastTaskId: "task", HasJoinedClubOnce: false }
                     }
             );
