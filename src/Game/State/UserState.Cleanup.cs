@@ -61,8 +61,8 @@ partial class UserState
         if (!string.IsNullOrEmpty(LastClanId))
         {
             ClubInfo.LastClanId = LastClanId;
-            ClubInfo.LastTaskId = GetValue("lastTaskId", "");
-            ClubInfo.LastChatAnalyticTimestamp = GetValue("LastChatAnalyticTimestamp", 0L);
+            ClubInfo.LastTaskId = LastTaskId;
+            ClubInfo.LastChatAnalyticTimestamp = LastChatAnalyticTimestamp;
             LastClanId = "";
         }
         if (ClubInfo is { LastClanId.Length: > 0, LastTaskId.Length: > 0, LastChatAnalyticTimestamp: not 0 })

@@ -45,6 +45,8 @@ partial class UserState
     const string STORE_INTRO_SEEN = "storeIntroSeen";
     const string LAST_STORE_LISTING = "lastStoreListing";
     const string LAST_CLAN_ID = "lastClanId";
+    const string LAST_TASK_ID = "lastTaskId";
+    const string LAST_CHAT_ANALYTIC_TIMESTAMP = "LastChatAnalyticTimestamp";
     const string ANALYTICS_SHARING_DECLINED = "analyticsSharingDeclined";
     const string KITCHEN_DOORS_OPEN = "kitchen-doors";
     const string CHAPTER_OF_LATEST_COLLECTED_REWARD = "ChapterOfLatestCollectedReward";
@@ -62,7 +64,9 @@ partial class UserState
         }
     }
 
-    public bool CheatsOn => GetValue(CHEATS_ON, false);
+    public bool CheatsOn => IsReady && GetValue(CHEATS_ON, false);
+
+    public bool IsReady => state is not null;
 
     public bool IsIntro => !InitialSequenceSeen;
 
@@ -345,6 +349,18 @@ partial class UserState
     {
         get => GetValue(LAST_CLAN_ID, "");
         set => SetValue(LAST_CLAN_ID, value);
+    }
+
+    public string LastTaskId
+    {
+        get => GetValue(LAST_TASK_ID, "");
+        set => SetValue(LAST_TASK_ID, value);
+    }
+
+    public long LastChatAnalyticTimestamp
+    {
+        get => GetValue(LAST_CHAT_ANALYTIC_TIMESTAMP, 0L);
+        set => SetValue(LAST_CHAT_ANALYTIC_TIMESTAMP, value);
     }
 
     public void DebugSetMaxLevel(int value) => SetInt(MAX_LEVEL, value);

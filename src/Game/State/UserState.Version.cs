@@ -25,7 +25,7 @@ partial class UserState
             isCorrectVersion = ServiceLocator
                 .Config.Get<MinVersionConfig>()
                 .GetCompatibleVersions(ClipVersion(GameVersion))
-                .Any(version => ParseClippedVersion(version) == running);
+                .Any(version => MatchesClippedVersion(version, Device.AppVersion));
         if (!IsValid)
             return false;
 
@@ -47,6 +47,9 @@ partial class UserState
         if (IsValid)
             base.UpdateBackend();
     }
+
+    static bool MatchesClippedVersion(string versionA, string versionB) =>
+        ParseClippedVersion(versionA) == ParseClippedVersion(versionB);
 
     static string ClipVersion(string version) => string.Join('.', version.Split('.').Take(3));
 

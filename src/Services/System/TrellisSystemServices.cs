@@ -96,7 +96,11 @@ public sealed class TrellisSystemServices : AbstractSystemServices, SystemServic
 
     public string GetUniqueTempPath() => $"{Disk.CacheFolder}/{EpochMilliseconds}";
 
-    public long GetFileInfoLength(string filename) => Disk.Files.GetLength(filename);
+    /// <summary>Only where files are measured for the client: in the editor, on a phone and on Windows; -1 elsewhere.</summary>
+    public long GetFileInfoLength(string filename) =>
+        isEditor() || isMobilePlatform() || deviceInfo.Platform == Platform.StandaloneWindows
+            ? Disk.Files.GetLength(filename)
+            : -1;
 
     public bool isMobilePlatform() => Adapter.IsMobilePlatform();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
@@ -19,6 +21,66 @@ public class RewardFlowTests
             game.ExpectError("Could not load flying rewards settings options from config!", () =>
                 Assert.Throws<InvalidOperationException>(() => FlyRewardsService.FlyingRewardsSettings)
             );
+        });
+
+    /// <summary>
+    /// Icons appear 0.1 s apart, each leaves 1 s after the first plus 0.2 s for each before it and flies for 0.8 s;
+    /// the sequence ends at its planned time, and each arrival sounds as its kind does.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardType.Coins, 3, "1.8 2.1 2.4", 2.9f, "SFX_Coin_Collect_Large")]
+    [InlineData(RewardType.Gold, 1, "1.8", 2.5f, "SFX_Goal_Collected")]
+    [InlineData(RewardType.Coins, 0, "", 2.3f, null)]
+    public void A_swarm_keeps_its_planned_times_and_each_icon_lands_with_its_kinds_sound(
+        RewardType kind,
+        int icons,
+        string arrivals,
+        float end,
+        string? sound
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            FlyRewardsService.InstallSettings(() =>
+                new()
+                {
+                    timeBetweenShowingRewards = 0.1f,
+                    timeBetweenFlyingRewards = 0.2f,
+                    holdDuration = 1f,
+                    floatDuration = 0.5f,
+                    flyDuration = 0.8f,
+                    curveValue = 0.3f,
+                }
+            );
+            var holder = new RectNode("Holder");
+            holder.SetParent(Stage.ActiveScene.Roots[0]);
+            var start = Clock.UnscaledTime;
+            var (landed, ended, heard) = (new List<float>(), -1f, new HashSet<string>());
+
+            new FlyRewardsService().HoldRewardSwarmThenFlyToTarget(
+                new(kind, holder, icons, new(0f, 0f, 0f), new(300f, 200f, 0f), 0.5f, 0.5f, 1f),
+                () => landed.Add(Clock.UnscaledTime - start),
+                () => ended = Clock.UnscaledTime - start,
+                1f
+            );
+            game.RunUntil(
+                () =>
+                {
+                    heard.UnionWith(Mixer.Current.Voices.Select(voice => voice.Sound.Name));
+                    return ended >= 0f;
+                },
+                5,
+                "the swarm ends"
+            );
+
+            Assert.Equal(
+                arrivals,
+                string.Join(' ', landed.Select(time => time.ToString("0.0", CultureInfo.InvariantCulture)))
+            );
+            Assert.Equal(end, ended, 0.05f);
+            if (sound is null)
+                Assert.DoesNotContain(heard, name => name.StartsWith("SFX_Coin") || name.StartsWith("SFX_Goal"));
+            else
+                Assert.Equal((sound, true), (FlyRewardsService.RewardSfx(kind).Clip, heard.Contains(sound)));
         });
 
     /// <summary>A caller that has worked out the prestige total itself has it credited in place of the set's.</summary>

@@ -42,7 +42,7 @@ public class StateTreeTests
                 """
                 {
                   "max-level": 30, "Stars": { "Current_Stars": 2, "Total_Stars": 29, "Used_Stars": 27 },
-                  "lastClanId": "club", "behaviour": { "Owner": { "status": "Idle" } },
+                  "lastClanId": "club", "lastTaskId": "task", "behaviour": { "Owner": { "status": "Idle" } },
                   "discoveryObjects": { "old tea pot": true },
                   "mapObjects": { "Sofa": { "isVisible": 1, "selection": 7 }, "Sofa_80s": {}, "Sofa_Contemporary": {} },
                   "episodeManager": { "episodes": { "Side": { "quests": { "a.1": { "status": 7 }, "b": { "status": 4 } } } } }
@@ -56,11 +56,15 @@ public class StateTreeTests
 
             Assert.True(
                 User
-                    is {
+                    is UserState
+                    {
                         InNewStoryFlow: true,
                         StoryChangeCoinRefund: 0,
                         Stars.CurrentStars: 29,
-                        ClubInfo.LastClanId: "club"
+                        IsReady: true,
+                        LastClanId: "",
+                        LastTaskId: "task",
+                        ClubInfo: { LastClanId: "club", LastTaskId: "task", HasJoinedClubOnce: false }
                     }
             );
             Assert.True(User.EpisodeManagerState.IsActive("Chapter1"));
@@ -141,7 +145,66 @@ public class StateTreeTests
 
     sealed class TwoStepRecord() : VersionedStateHandler("twoSteps")
     {
-        protected override IEnumerable<(int Version, Action Step)> Upgrades => [(1, () => { }), (2, () => { })];
+        public override int CurrentVersion => 2;
+
+        protected override void RegisterUpgradeFunctions()
+        {
+            RegisterUpgrade(1, () => { });
+            RegisterUpgrade(2, () => { });
+        }
+    }
+
+    /// <summary>Registers its steps out of order, one of them twice at one version, and can try one outside a pass.</summary>
+    sealed class StepsRecord(int currentVersion) : VersionedStateHandler("steps")
+    {
+        public List<string> Ran { get; } = [];
+
+        public override int CurrentVersion => currentVersion;
+
+        public void RegisterLate() => RegisterUpgrade(9, Three);
+
+        protected override void RegisterUpgradeFunctions()
+        {
+            RegisterUpgrade(3, Three);
+            RegisterUpgrade(1, One);
+            RegisterUpgrade(2, Two);
+            RegisterUpgrade(3, () => Ran.Add("3b"));
+        }
+
+        void One() => Ran.Add("1");
+
+        void Two() => Ran.Add("2");
+
+        void Three() => Ran.Add("3");
+    }
+
+    [Theory]
+    [InlineData(1, 3, "2 3 3b", 3, 1)]
+    [InlineData(0, 3, "1 2 3 3b", 3, 1)]
+    [InlineData(5, 4, "", 5, 0)]
+    [InlineData(3, 3, "", 3, 0)]
+    public void A_records_upgrade_runs_the_steps_above_its_stored_version_in_order_and_notifies_once(
+        int stored,
+        int current,
+        string ran,
+        int versionAfter,
+        int notified
+    )
+    {
+        using var host = new TestHost();
+        DataMap parent = new() { ["steps"] = new DataMap { ["__version"] = (long)stored } };
+        var record = new StepsRecord(current);
+        var notices = 0;
+        record.AddListener(_ => notices++);
+
+        record.Setup(parent);
+
+        Assert.Equal((ran, versionAfter, notified), (string.Join(' ', record.Ran), record.Version, notices));
+        host.ExpectError(
+            "Trying to add upgrade function outside of upgrade flow! | Upgrade Version : 9 | Func : Three",
+            record.RegisterLate
+        );
+        Assert.Equal(versionAfter, record.Version);
     }
 
     /// <summary>Every record made afresh takes its upgrade steps; only a stored one's upgrade is news to the log.</summary>

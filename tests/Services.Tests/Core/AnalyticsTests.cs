@@ -1,3 +1,4 @@
+using System.Reflection;
 using zr.analytics;
 using zr.data;
 using zr.di;
@@ -216,4 +217,23 @@ public class AnalyticsTests
 
     static List<string> Posts(ScriptedClient client) =>
         client.SentTo(Collector).ConvertAll(sent => Uri.UnescapeDataString(sent.Body));
+
+    /// <summary>The helper of this computer, as the client made it: its device's facts, and a session that waits.</summary>
+    [Fact]
+    public void A_computers_platform_helper_names_its_device_facts_and_delays_its_session()
+    {
+        using var client = new ScriptedClient();
+        client.Host.RunFor(1);
+        var helper = (PlatformHelper)
+            typeof(DefaultAnalytics)
+                .GetField("platformHelper", BindingFlags.NonPublic | BindingFlags.Instance)!
+                .GetValue(Assert.IsType<DefaultAnalytics>(ZR.Api.Analytics))!;
+
+        Assert.True(helper.DelayStartSession());
+        Assert.Equal(["deviceFamily", "os", "deviceModel", "macAddress"], helper.GetQueryData().Keys);
+        Assert.Equal(
+            client.Get<zr.system.SystemServices>().DeviceInfo.DeviceModel,
+            helper.GetQueryData()["deviceModel"]
+        );
+    }
 }

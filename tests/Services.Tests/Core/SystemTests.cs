@@ -45,6 +45,17 @@ public class SystemTests
     }
 
     [Fact]
+    public void A_files_length_is_measured_only_on_the_platforms_that_measure_it()
+    {
+        using var client = new ScriptedClient();
+        var system = client.Get<SystemServices>();
+        client.Get<FileSystem>().WriteAllBytes("measured", [1, 2, 3]);
+        var path = Path.Combine(system.PersistentDataPath!, "measured");
+
+        Assert.Equal(system.DeviceInfo.Platform == Platform.StandaloneWindows ? 3 : -1, system.GetFileInfoLength(path));
+    }
+
+    [Fact]
     public void A_failed_move_leaves_its_target_as_it_was()
     {
         using var client = new ScriptedClient();

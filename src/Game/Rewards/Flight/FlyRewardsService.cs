@@ -66,21 +66,31 @@ public class FlyRewardsService : BaseService
             .Unscaled()
             .OnComplete(onTargetReached);
 
+    /// <summary>The sound of an icon's arrival.</summary>
+    public static AudioController.SfxData RewardSfx(RewardType rewardType) =>
+        rewardType == RewardType.Coins ? AudioController.COINS_COLLECT_LARGE : AudioController.GOAL_COLLECTED;
+
+    /// <summary>Scatters the icon about where it stands, in its own plane.</summary>
+    public static void MoveToRandomClosePoint(FlyingReward flyingReward, float areaRadius) =>
+        flyingReward.Node.LocalPosition += new Vector3(Spread(areaRadius), Spread(areaRadius), 0f);
+
     static void FlyingRewardSequence(FlyingRewardsSettings settings, int index, Action? onArrived, float rescaleValue)
     {
         var icon = FlyingReward.Layout.Create(settings.ObjectHolder);
         var node = icon.Node;
         node.Position = settings.StartPos;
-        node.LocalPosition += new Vector3(Spread(Options.swarmingRadius), Spread(Options.swarmingRadius), 0f);
-        node.LocalScale = new(settings.SpawnScaleStart);
-        icon.image.ShowReward(settings.RewardType);
-        icon.image.Color = Color.White.WithAlpha(settings.SpawnFadeStart);
+        icon.SetFlyingRewardSprite(settings.RewardType);
+        icon.image.Color = Color.White;
+        icon.SetFlyingRewardFaded(settings.SpawnFadeStart, 0f);
+        icon.SetFlyingRewardScale(settings.SpawnScaleStart, 0f);
 
-        icon.image.TweenFade(1f, AppearSeconds).Unscaled();
-        node.TweenScale(settings.SpawnScaleEnd, AppearSeconds).Unscaled();
+        icon.IsFlyingToTarget = false;
+        MoveToRandomClosePoint(icon, Options.swarmingRadius);
+        icon.SetFlyingRewardFaded(1f, AppearSeconds);
+        icon.SetFlyingRewardScale(settings.SpawnScaleEnd, AppearSeconds);
         node.TweenPunchRotation(new(0f, 0f, Spread(ShakeDegrees)), Options.floatDuration + Options.flyDuration, 3)
             .Unscaled();
-        FloatFlyingRewardInPlace(icon);
+        FloatFlyingRewardInPlace(icon, Options.floatDuration, null);
         Tween
             .Delay(Options.timeBetweenFlyingRewards * index + Options.holdDuration, () =>
                 SendTowardsTargetAccelerating(icon, settings, rescaleValue).OnComplete(Arrive)
@@ -91,24 +101,25 @@ public class FlyRewardsService : BaseService
         {
             onArrived?.Invoke();
             icon.Burst();
-            (
-                settings.RewardType == RewardType.Coins
-                    ? AudioController.COINS_COLLECT_LARGE
-                    : AudioController.GOAL_COLLECTED
-            ).Play();
+            RewardSfx(settings.RewardType).Play();
             Tween.Delay(LingerSeconds, () => node.Destroy()).For(icon);
         }
     }
 
-    static void FloatFlyingRewardInPlace(FlyingReward icon)
+    /// <summary>Bobs the icon up and down until it sets off, then runs <paramref name="onFinished"/>.</summary>
+    public static void FloatFlyingRewardInPlace(FlyingReward flyingReward, float floatDuration, Action? onFinished)
     {
-        if (icon.IsFlyingToTarget)
+        if (flyingReward.IsFlyingToTarget)
+        {
+            onFinished?.Invoke();
             return;
-        icon.Node.TweenMove(icon.Node.Position + new Vector3(Spread(0.2f), 0.5f, 0f), Options.floatDuration / 2f)
+        }
+        var node = flyingReward.Node;
+        node.TweenMove(node.Position + new Vector3(Spread(0.2f), 0.5f, 0f), floatDuration / 2f)
             .Eased(Ease.InOutSine)
             .Looped(2, LoopMode.Yoyo)
             .Unscaled()
-            .OnComplete(() => FloatFlyingRewardInPlace(icon));
+            .OnComplete(() => FloatFlyingRewardInPlace(flyingReward, floatDuration, onFinished));
     }
 
     static Tween SendTowardsTargetAccelerating(FlyingReward icon, FlyingRewardsSettings settings, float rescaleValue)
@@ -117,8 +128,9 @@ public class FlyRewardsService : BaseService
         icon.IsFlyingToTarget = true;
         node.KillTweens();
         node.TweenScale(rescaleValue, Options.flyDuration).Unscaled();
-        var fixedBend = Array.Find(Options.curveRewardTargets, curve => curve.rewardType == settings.RewardType);
-        var uShape = fixedBend?.uShape ?? node.Position.Y < target.Y;
+        var uShape = Options.CurveRewardTargetInfo.TryGetValue(settings.RewardType, out var fixedBend)
+            ? fixedBend
+            : node.Position.Y < target.Y;
         var path = PathHelper.CreateCurvedPathFromTwoPoints(
             node.Position,
             target,

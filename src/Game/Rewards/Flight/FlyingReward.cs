@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>One icon of a swarm.</summary>
@@ -31,6 +32,26 @@ public class FlyingReward : Behaviour
         );
 
     public bool IsFlyingToTarget { get; set; }
+
+    public void SetFlyingRewardSprite(RewardType rewardType) => image.ShowReward(rewardType);
+
+    /// <param name="duration">In real seconds; 0 sets it at once.</param>
+    public void SetFlyingRewardFaded(float value, float duration)
+    {
+        if (duration > 0f)
+            image.TweenFade(value, duration).Unscaled();
+        else
+            image.Color = image.Color.WithAlpha(value);
+    }
+
+    /// <param name="duration">In real seconds; 0 sets it at once.</param>
+    public void SetFlyingRewardScale(float value, float duration)
+    {
+        if (duration > 0f)
+            Node.TweenScale(value, duration).Unscaled();
+        else
+            Node.LocalScale = new(value);
+    }
 
     /// <summary>Turns the icon into a glint that swells and fades.</summary>
     public void Burst()

@@ -66,6 +66,21 @@ public sealed class FlyingRewardsSettingsSO : SettingsAsset
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public CurveRewardTarget[] curveRewardTargets = [];
 
+    Dictionary<RewardType, bool>? curveRewardTargetInfo;
+
+    /// <summary>Whether each listed kind bends as a U, by its first entry.</summary>
+    public IReadOnlyDictionary<RewardType, bool> CurveRewardTargetInfo
+    {
+        get
+        {
+            curveRewardTargetInfo ??= [];
+            if (curveRewardTargetInfo.Count == 0)
+                foreach (var target in curveRewardTargets)
+                    curveRewardTargetInfo.TryAdd(target.rewardType, target.uShape);
+            return curveRewardTargetInfo;
+        }
+    }
+
     public sealed class CurveRewardTarget
     {
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]

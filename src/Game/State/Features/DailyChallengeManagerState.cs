@@ -6,6 +6,10 @@ using Copperpot.Game.Config;
 
 public class DailyChallengeManagerState() : VersionedStateHandler("dailyChallengeManager")
 {
+    public override int CurrentVersion => 0;
+
+    protected override void RegisterUpgradeFunctions() { }
+
     const string LAST_RESET_KEY = "lastResetTime";
     const string DAILY_CHALLENGES_KEY = "dailyChallenges";
     const string CURRENT_DAY_CHALLENGES = "currentDayChallenges";

@@ -6,6 +6,10 @@ using Copperpot.Game.Config;
 
 public class LiveEventManagerState() : VersionedStateHandler("liveEventManager")
 {
+    public override int CurrentVersion => 0;
+
+    protected override void RegisterUpgradeFunctions() { }
+
     const string LIVE_EVENTS_KEY = "LiveEvents";
 
     DictionaryStateHandler<LiveEventState> eventStates = null!;

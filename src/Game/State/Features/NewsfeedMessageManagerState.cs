@@ -4,6 +4,10 @@ namespace Copperpot.Game.State;
 
 public class NewsfeedMessageManagerState() : VersionedStateHandler("newsfeedMessageManager")
 {
+    public override int CurrentVersion => 0;
+
+    protected override void RegisterUpgradeFunctions() { }
+
     const string NEWSFEED_SEEN_KEY = "newsfeedSeen";
     const string NEWSFEED_KEY = "newsfeed";
 

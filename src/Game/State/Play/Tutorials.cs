@@ -4,7 +4,9 @@ using Copperpot.Game.Config;
 
 public class Tutorials() : FlagSet("Tutorials")
 {
-    protected override IEnumerable<(int, Action)> Upgrades => [(1, NonProgressionObstacleTutorialUpgrade)];
+    public override int CurrentVersion => 1;
+
+    protected override void RegisterUpgradeFunctions() => RegisterUpgrade(1, NonProgressionObstacleTutorialUpgrade);
 
     public bool HasCompleted(string tutorialName) => this[tutorialName];
 

@@ -3,5 +3,9 @@ namespace Copperpot.Game.State;
 /// <summary>Which discovery objects have been found.</summary>
 public class DiscoveryObjectsState() : FlagSet("discoveryObjects")
 {
-    protected override IEnumerable<(int, Action)> Upgrades => [(1, () => state.RenameKeys(" ", ""))];
+    public override int CurrentVersion => 1;
+
+    protected override void RegisterUpgradeFunctions() => RegisterUpgrade(1, CleanUpDiscoveryObjectIds);
+
+    void CleanUpDiscoveryObjectIds() => state.RenameKeys(" ", "");
 }

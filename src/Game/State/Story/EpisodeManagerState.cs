@@ -8,6 +8,10 @@ using Copperpot.Game.Shared;
 
 public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
 {
+    public override int CurrentVersion => 0;
+
+    protected override void RegisterUpgradeFunctions() { }
+
     const string TUTORIAL_SEEN_KEY = "tutorialSeen";
     const string EPISODES_KEY = "episodes";
 

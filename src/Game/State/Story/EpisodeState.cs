@@ -44,8 +44,14 @@ public class EpisodeState : VersionedStateHandler
         set => SetInt(PAST_ATTEMPTS_KEY, value);
     }
 
-    protected override IEnumerable<(int, Action)> Upgrades =>
-        [(2, TransferNotificationShown), (3, CleanUpQuestIds), (4, CleanUpQuestStatus)];
+    public override int CurrentVersion => 4;
+
+    protected override void RegisterUpgradeFunctions()
+    {
+        RegisterUpgrade(2, TransferNotificationShown);
+        RegisterUpgrade(3, CleanUpQuestIds);
+        RegisterUpgrade(4, CleanUpQuestStatus);
+    }
 
     DataMap StoredQuests => state.GetValueOrDefault(QUESTS_KEY) as DataMap ?? [];
 

@@ -14,8 +14,15 @@ public class MapObjects() : VersionedStateHandler("mapObjects")
 
     readonly OrderedDictionary<string, MapObjectState> mapObjectsMap = [];
 
-    protected override IEnumerable<(int, Action)> Upgrades =>
-        [(1, Try80sUpgrade), (2, TryNewUpgrade), (3, PurchaseCostUpgrade), (4, VisbilityUpgrade)];
+    public override int CurrentVersion => 4;
+
+    protected override void RegisterUpgradeFunctions()
+    {
+        RegisterUpgrade(1, Try80sUpgrade);
+        RegisterUpgrade(2, TryNewUpgrade);
+        RegisterUpgrade(3, PurchaseCostUpgrade);
+        RegisterUpgrade(4, VisbilityUpgrade);
+    }
 
     public MapObjectState this[string id] =>
         mapObjectsMap.TryGetValue(id, out var known) ? known : mapObjectsMap[id] = AddChild<MapObjectState>(id);

@@ -2,6 +2,10 @@ namespace Copperpot.Game.State;
 
 public class SpeechBubbleManagerState() : VersionedStateHandler("speechBubbleManager")
 {
+    public override int CurrentVersion => 0;
+
+    protected override void RegisterUpgradeFunctions() { }
+
     DictionaryStateHandler<SpeechBubbleState> speechBubbleStates = null!;
 
     public override void Setup(DataMap? parentState)

@@ -9,5 +9,9 @@ public abstract class FlagSet(string key) : VersionedStateHandler(key)
         set => SetValue(id, value);
     }
 
+    public override int CurrentVersion => 0;
+
     public void Reset() => state.Clear();
+
+    protected override void RegisterUpgradeFunctions() { }
 }

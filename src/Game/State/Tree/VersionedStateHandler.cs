@@ -5,6 +5,9 @@ public abstract class VersionedStateHandler : StateRecord
 {
     const string VERSION_KEY = "__version";
 
+    // Only while a pass runs, so that a step registered at any other time is refused.
+    List<(int Version, Action Step)>? upgrades;
+
     protected VersionedStateHandler() { }
 
     protected VersionedStateHandler(string key)
@@ -16,23 +19,63 @@ public abstract class VersionedStateHandler : StateRecord
         private set => SetValueDontNotify(VERSION_KEY, (long)value);
     }
 
-    /// <summary>Each step with the version that it produces.</summary>
-    protected virtual IEnumerable<(int Version, Action Step)> Upgrades => [];
+    /// <summary>The newest layout.</summary>
+    public abstract int CurrentVersion { get; }
+
+    /// <summary>Registers each step with the version that it produces.</summary>
+    protected abstract void RegisterUpgradeFunctions();
 
     protected override void LoadOrCreateDictionary(DataMap? parentState)
     {
         base.LoadOrCreateDictionary(parentState);
-        var due = Upgrades.Where(upgrade => upgrade.Version > Version).OrderBy(upgrade => upgrade.Version).ToList();
+        CheckUpgrade();
+    }
+
+    /// <summary>Runs the steps above the stored version; a layout newer than this game's is left alone.</summary>
+    public void CheckUpgrade()
+    {
+        if (Version >= CurrentVersion)
+            return;
+        upgrades = [];
+        try
+        {
+            RegisterUpgradeFunctions();
+            ExecuteUpgrades();
+        }
+        finally
+        {
+            upgrades = null;
+        }
+    }
+
+    /// <summary>Steps of one version run in the order in which they were registered.</summary>
+    protected void RegisterUpgrade(int version, Action step)
+    {
+        if (upgrades is null)
+        {
+            HostLog.Error(
+                $"Trying to add upgrade function outside of upgrade flow! | Upgrade Version : {version} | Func : {step.Method.Name}"
+            );
+            return;
+        }
+        if (version <= Version)
+            return;
+        var later = upgrades.FindIndex(upgrade => upgrade.Version > version);
+        upgrades.Insert(later < 0 ? upgrades.Count : later, (version, step));
+    }
+
+    void ExecuteUpgrades()
+    {
         // A record made just now takes every step too, but only a stored one that changes is news to the log's reader.
         Action<string> log = state.Count > 0 ? HostLog.Info : HostLog.Debug;
-        foreach (var (version, step) in due)
+        foreach (var (version, step) in upgrades ?? [])
         {
             log($"Upgrading {Key} from version {Version} --> {version}!");
             step();
             Version = version;
             log($"Upgraded {Key} to version {Version}!");
         }
-        if (due.Count > 0)
+        if (upgrades is { Count: > 0 })
             NotifyListeners();
     }
 }

@@ -16,6 +16,10 @@ abstract class AbstractPlatformHelper(HelperServices services) : PlatformHelper
     public abstract DataMap GetAllAtributes();
     public abstract DataMap GetAllUserId();
 
+    public abstract DataMap GetQueryData();
+
+    public virtual bool DelayStartSession() => true;
+
     public virtual string? GetRealUserId() => GetUserId();
 
     public virtual string? GetSource() => Identifier("source");

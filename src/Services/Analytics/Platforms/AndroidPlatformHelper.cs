@@ -9,6 +9,22 @@ sealed class AndroidPlatformHelper(HelperServices services) : DevicePlatformHelp
 
     public override string? GetSource() => null;
 
+    public override bool DelayStartSession() => false;
+
+    public override DataMap GetQueryData() =>
+        Data.Obj(
+            "deviceFamily",
+            Device.DeviceFamily,
+            "deviceModel",
+            Device.DeviceModel,
+            "os",
+            Device.OsVersion,
+            "macAddress",
+            Device.MacAddress,
+            "facebookId",
+            FacebookId
+        );
+
     public override string? GetAdvertisingId() => Device.AdvertisingIdentifier;
 
     public override DataMap GetAllUserId() =>

@@ -10,9 +10,15 @@ public interface PlatformHelper
 
     /// <summary>The first user id that this device ever reported.</summary>
     string? GetRealUserId();
+
+    /// <summary>The device's facts, as the platform names them.</summary>
+    DataMap GetQueryData();
     DataMap GetAllAtributes();
     DataMap GetAllUserId();
     string? GetSource();
     string? GetAdvertisingId();
     void RecordTransaction(uint internalId, MTXTrackingData trackingData, Action<bool>? callback);
+
+    /// <summary>Whether a session waits to be started, as on computers and in browsers.</summary>
+    bool DelayStartSession();
 }

@@ -6,6 +6,18 @@ abstract class StandalonePlatformHelper(HelperServices services, string platform
 
     public override string? GetUserId() => Identifier("userId");
 
+    public override DataMap GetQueryData() =>
+        Data.Obj(
+            "deviceFamily",
+            Device.DeviceFamily,
+            "os",
+            Device.OsVersion,
+            "deviceModel",
+            Device.DeviceModel,
+            "macAddress",
+            Device.MacAddress
+        );
+
     public override DataMap GetAllUserId() => Data.Obj("macAddress", Device.MacAddress, "userId", GetUserId());
 
     protected override void CompletePurchase(DataMap fields) => fields["user_id"] = GetUserId();

@@ -12,6 +12,8 @@ sealed class WebPlatformHelper(HelperServices services) : AbstractPlatformHelper
 
     public override DataMap GetAllUserId() => Data.Obj("facebookId", userId);
 
+    public override DataMap GetQueryData() => GetAllAtributes();
+
     public override DataMap GetAllAtributes() =>
         Data.Obj(
             "platformName",

@@ -17,6 +17,24 @@ sealed class iOSPlatformHelper(HelperServices services) : DevicePlatformHelper(s
 
     public override string? GetSource() => null;
 
+    public override bool DelayStartSession() => false;
+
+    public override DataMap GetQueryData() =>
+        Data.Obj(
+            "deviceFamily",
+            Device.DeviceFamily,
+            "os",
+            Device.OsVersion,
+            "deviceModel",
+            Device.DeviceModel,
+            "idfv",
+            Device.VendorIdentifier,
+            "idfa",
+            GetAdvertisingId(),
+            "facebookId",
+            FacebookId
+        );
+
     public override string? GetAdvertisingId() => Device.AdvertisingIdentifier;
 
     public override DataMap GetAllUserId() =>
