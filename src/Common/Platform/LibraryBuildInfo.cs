@@ -16,6 +16,9 @@ public sealed class LibraryBuildInfo(string? appVersion, string? storePath)
 
     public BuildInfo ForAssembly(string assembly) => Libraries[assembly];
 
+    /// <summary>Finds the versions now, where the first read would; later calls change nothing.</summary>
+    public void Init() => _ = Libraries;
+
     public static Dictionary<string, BuildInfo> Load(string? appVersion, string? libFile)
     {
         if (libFile is null)

@@ -103,6 +103,21 @@ public sealed class ExecutorTests : KitTest
         Assert.Equal("The native request timed out!", silent.Exception?.Message);
     }
 
+    [Fact]
+    public void A_native_reply_carries_its_time_out_and_waits_on_once_that_is_cancelled()
+    {
+        var node = new Node("bridge");
+        var bridge = new TrellisNativeExecutor(Executor, node);
+        var reply = bridge.ExecuteAsync(100, Calls.Add);
+
+        var timeOut = Assert.IsAssignableFrom<IFuture>(((ISettableFuture<string?>)reply).Data);
+        timeOut.Cancel();
+        Host.RunFor(0.2);
+        node.Get<TrellisNativeExecutor.ExecutorBehavior>()!.ReceiveNativeMessage($"{Calls[0]}:0:late");
+
+        Assert.Equal("late", reply.Get(0));
+    }
+
     sealed class Frames : CommonAppBehavior
     {
         public void Tick() => RaiseUpdate();

@@ -145,6 +145,46 @@ public sealed class LoggingTests : KitTest
     }
 
     [Fact]
+    public void A_batch_the_log_service_calls_invalid_is_dropped_and_the_next_one_goes_out_alone()
+    {
+        var (http, app, folder) = (
+            new ScriptedHttp(Executor),
+            new CommonAppBehavior(),
+            Disk.CacheFolder.AddPath("logs")
+        );
+        using var writer = new ServiceLoggerWriter(
+            new("http://localhost/"),
+            http,
+            Executor,
+            CommonInjector.Create().CommonContext.Value,
+            app,
+            new FixedBackoff(1000),
+            5000,
+            100,
+            250,
+            100,
+            folder,
+            LogLevel.Info,
+            false
+        );
+        manager.AddWriter(writer);
+
+        manager.GetLogger("C").Info("first");
+        app.Pause();
+        Host.RunFor(0.2);
+        http.Answer(400);
+        Host.RunFor(2);
+        var dropped = folder.IsEmptyDirectory();
+        manager.GetLogger("C").Info("second");
+        Host.RunFor(0.2);
+
+        Assert.True(dropped);
+        Assert.Equal(2, http.Sent.Count);
+        var entry = Assert.Single(JObject.Parse(http.Sent[1].BodyAsString())["logs"]!);
+        Assert.Equal("second", (string?)entry["message"]);
+    }
+
+    [Fact]
     public void The_service_writer_merges_repeats_keeps_them_over_a_restart_and_retries_until_taken()
     {
         Kit.AddCurrentLevelProvider(() => 1);

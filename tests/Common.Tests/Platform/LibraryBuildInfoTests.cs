@@ -32,4 +32,18 @@ public sealed class LibraryBuildInfoTests : KitTest
 
         Assert.DoesNotContain(Host.Log, entry => entry.Kind >= LogKind.Warning);
     }
+
+    [Fact]
+    public void Init_keeps_the_versions_before_any_read_and_only_once()
+    {
+        var folder = Disk.CacheFolder.AddPath("kit");
+        var registry = new LibraryBuildInfo("1.0", folder);
+
+        registry.Init();
+        Disk.Files.WriteAllText(folder.AddPath(".library-versions.json"), "{}");
+        registry.Init();
+
+        Assert.Equal("1.56.0", registry.ForAssembly("Quillon.CommonSdk").Version);
+        Assert.DoesNotContain(Host.Log, entry => entry.Kind >= LogKind.Warning);
+    }
 }

@@ -74,6 +74,22 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_piece_joins_a_chain_only_once_and_only_where_it_matches()
+    {
+        using var board = new BareBoard("r r b BOMB LINEH");
+        var (red, otherRed, blue, bomb, line) = (board[0, 0], board[1, 0], board[2, 0], board[3, 0], board[4, 0]);
+
+        Assert.True(CollapseMatchLogic.TokenMatchesStandardCollapseCriteria(otherRed, TokenColorId.Red, [red]));
+        Assert.False(CollapseMatchLogic.TokenMatchesStandardCollapseCriteria(otherRed, TokenColorId.Red, [otherRed]));
+        Assert.False(CollapseMatchLogic.TokenMatchesStandardCollapseCriteria(blue, TokenColorId.Red, [red]));
+        Assert.False(CollapseMatchLogic.TokenMatchesStandardCollapseCriteria(null, TokenColorId.Red, [red]));
+        Assert.True(CollapseMatchLogic.TokenMatchesPowerupCollapseCriteria(line, [bomb]));
+        Assert.False(CollapseMatchLogic.TokenMatchesPowerupCollapseCriteria(line, [bomb, line]));
+        Assert.False(CollapseMatchLogic.TokenMatchesPowerupCollapseCriteria(blue, [bomb]));
+        Assert.False(CollapseMatchLogic.TokenMatchesPowerupCollapseCriteria(null, [bomb]));
+    }
+
+    [Fact]
     public void A_hit_on_a_row_meets_each_cell_s_cover_before_its_token_and_passes_over_empty_cells()
     {
         using var board = new BareBoard("r r _ b+ICE2");

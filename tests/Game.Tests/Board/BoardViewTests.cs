@@ -6,6 +6,19 @@ using Copperpot.Game.Shared;
 public class BoardViewTests
 {
     [Fact]
+    public void A_trail_set_up_for_the_board_takes_the_trails_drawing_order_before_its_first_frame()
+    {
+        using var host = new TestHost();
+        var node = new Node("Trail");
+        var trail = node.Add<Trail>();
+        node.Add<TrailrenderersLayerSetup>();
+
+        host.Step();
+
+        Assert.Equal(100, trail.SortingOrder);
+    }
+
+    [Fact]
     public void Every_kind_of_piece_can_be_played_and_views_come_to_rest_on_their_cells() =>
         TestGame.OnFreshMap(game =>
         {

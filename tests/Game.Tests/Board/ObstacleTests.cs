@@ -338,6 +338,18 @@ public class ObstacleTests
         Assert.Contains(board.Host.Log.Skip(logged), entry => entry.Message == "Animation Trigger " + stage);
     }
 
+    [Theory]
+    [InlineData(-1, "")]
+    [InlineData(0, "Stage3")]
+    [InlineData(1, "Stage2Idle")]
+    [InlineData(2, "Stage1Idle")]
+    [InlineData(3, "Stage0Idle")]
+    [InlineData(4, "")]
+    public void A_gift_box_view_has_a_stage_for_each_life_count_up_to_three_and_none_beyond(
+        int lives,
+        string trigger
+    ) => Assert.Equal(trigger, SetGiftBoxViewSystem.GetAnimationTriggerName(lives));
+
     // A cup takes a cell of the lowest priority from 0 up to 100; a board whose pieces all rank outside that span
     // gives it no cell, and says so.
     [Theory]

@@ -69,6 +69,40 @@ public class TuningTests
         Assert.InRange(controller.Calculate(halfway, 0.9f), -0.51f, -0.49f);
     }
 
+    [Fact]
+    public void Moves_spent_in_one_frame_are_all_counted_before_the_correction_is_worked_out_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<PIDConfig>().enabled = true;
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nboard\nr r b b");
+            game.RunUntilReady();
+            var tuning = new LevelTuningRequest("1", 20, 0, 0, []);
+            tuning.PtxCallback(
+                new(
+                    "",
+                    ReturnMethod.DEFAULT,
+                    new Dictionary<string, string>
+                    {
+                        ["totalMoves"] = "20",
+                        ["pidKp"] = "1",
+                        ["pidBetaDistAlpha"] = "2",
+                        ["pidBetaDistBeta"] = "2",
+                        ["pidTargetCompletionFraction"] = "0.8",
+                    }
+                )
+            );
+            PIDService.Instance.SetupForLevel(tuning);
+            var rule = new PIDTuningSystem(Contexts.sharedInstance);
+            TestGame.Board.CreateEntity().isTurn = true;
+            TestGame.Board.CreateEntity().isTurn = true;
+
+            rule.Execute();
+            rule.Deactivate();
+
+            var reference = new PidController(20, tuning.Pid);
+            Assert.Equal(reference.Calculate(reference.GetSuggestedProgression(0.1f), 0), PIDService.Instance.Value);
+        });
+
     /// <summary>
     /// The tuning function is off in the shipped configuration, so the client answers with the question's defaults;
     /// its record for the round says so, and carries the version that the library registry gives the client.

@@ -7,7 +7,7 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
 {
     static readonly Logger Log = LoggerManager.GetLogger<TrellisNativeExecutor>();
 
-    readonly Dictionary<string, (ISettableFuture<string?> Reply, IFuture Timer)> pendingAsyncRequests = [];
+    readonly Dictionary<string, ISettableFuture<string?>> pendingAsyncRequests = [];
     readonly IExecutor executor;
 
     public TrellisNativeExecutor(IExecutor executor, Node node)
@@ -23,12 +23,14 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
     {
         var reply = executor.CreateSettableFuture<string?>();
         var key = Rng.NewGuid().ToString();
-        var timer = executor.Execute(timeout, () =>
+        pendingAsyncRequests[key] = reply;
+
+        // The reply carries its time-out, so whoever holds the reply can keep the time-out from firing.
+        reply.Data = executor.Execute(timeout, () =>
         {
-            pendingAsyncRequests.Remove(key);
             reply.Exception = new NativeExecutorException("The native request timed out!");
+            pendingAsyncRequests.Remove(key);
         });
-        pendingAsyncRequests[key] = (reply, timer);
         try
         {
             asyncDelegate(key);
@@ -63,15 +65,22 @@ public sealed partial class TrellisNativeExecutor : INativeExecutor
 
     ISettableFuture<string?>? Take(string key)
     {
-        if (!pendingAsyncRequests.Remove(key, out var request))
+        if (!pendingAsyncRequests.Remove(key, out var reply))
             return null;
-        request.Timer.Cancel();
-        return request.Reply;
+        (reply.Data as IFuture)?.Cancel();
+        return reply;
     }
 
     public sealed class ExecutorBehavior : Behaviour, INativeMessageReceiver
     {
-        internal TrellisNativeExecutor? Me { get; set; }
+        // The bridge links itself from whichever thread builds the kit; messages read the link on the main thread.
+        volatile TrellisNativeExecutor? me;
+
+        internal TrellisNativeExecutor? Me
+        {
+            get => me;
+            set => me = value;
+        }
 
         public void ReceiveNativeMessage(string? message)
         {

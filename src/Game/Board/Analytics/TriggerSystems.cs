@@ -2,15 +2,31 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.State;
 
+/// <summary>Reports every level start, also one whose notice was taken away before this saw it.</summary>
 public sealed class TriggerGameRoundStartEventSystem(Contexts contexts)
-    : NoticeSystem(contexts, StateMatcher.LevelStart)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.LevelStart)
 {
-    protected override void Handle(StateEntity start) => State.CreateEntity().AddGameRoundStartEvent(new());
+    readonly StateContext state = contexts.state;
+
+    protected override void Execute(StateEntity start)
+    {
+        state.CreateEntity().AddGameRoundStartEvent(new());
+        if (start.IsAlive)
+            start.isDestroyed = true;
+        else
+            HostLog.Warning(
+                "TriggerGameRoundStartEventSystem: Entity that was supposed to get Destroyed component is disabled."
+            );
+    }
 }
 
-public sealed class TriggerGamePowerupUsedSystem(Contexts contexts) : NoticeSystem(contexts, StateMatcher.LevelStart)
+/// <summary>Reports the pre-level power-ups of every level start; the round-start report clears the notice.</summary>
+public sealed class TriggerGamePowerupUsedSystem(Contexts contexts)
+    : ReactiveSystem<StateEntity>(contexts.state, StateMatcher.LevelStart)
 {
-    protected override void Handle(StateEntity start)
+    readonly StateContext state = contexts.state;
+
+    protected override void Execute(StateEntity start)
     {
         foreach (var type in PowerupHelper.PreLevelPowerups.Where(BoosterService.Instance.GetActive))
         {
@@ -18,7 +34,7 @@ public sealed class TriggerGamePowerupUsedSystem(Contexts contexts) : NoticeSyst
             if (timed.Item.IsAvailableNow())
                 TaxonomyHelper.SendUnlimitedPowerupUsedAnalytics(timed.Unlimited, "");
             else
-                State
+                state
                     .CreateEntity()
                     .AddGamePowerupUsedEvent(
                         new()

@@ -9,25 +9,38 @@ public static class CollapseMatchLogic
 {
     static readonly IntVector2[] SearchOrder = [IntVector2.Left, IntVector2.Right, IntVector2.Up, IntVector2.Down];
 
+    /// <summary>Whether a piece beside the chain joins the pieces gathered so far.</summary>
+    public delegate bool Criterium(GameEntity? token, List<GameEntity> listOfGatheredTokens);
+
     public static List<GameEntity> FindStandardTokensToCollapse(GameEntity tappedToken)
     {
         if (tappedToken.isReplacedByBooster || tappedToken.isDestroyed || tappedToken.hasObstructed)
             return [tappedToken];
         var color = tappedToken.tokenColor.Value;
-        return Gather(tappedToken, [], token => TokenMatchCriteria(token, color));
+        return Gather(tappedToken, [], (token, gathered) =>
+            TokenMatchesStandardCollapseCriteria(token, color, gathered)
+        );
     }
 
     public static List<GameEntity> FindPowerupsToCollapse(GameEntity tappedPowerup) =>
-        Gather(tappedPowerup, [], token =>
-            token
-                is {
-                    isPowerup: true,
-                    hasFalling: false,
-                    hasCollapsing: false,
-                    hasDelayedAction: false,
-                    hasObstructed: false
-                }
-        );
+        Gather(tappedPowerup, [], TokenMatchesPowerupCollapseCriteria);
+
+    public static bool TokenMatchesStandardCollapseCriteria(
+        GameEntity? token,
+        TokenColorId color,
+        List<GameEntity> listOfGatheredTokens
+    ) => token is not null && TokenMatchCriteria(token, color) && !listOfGatheredTokens.Contains(token);
+
+    public static bool TokenMatchesPowerupCollapseCriteria(GameEntity? token, List<GameEntity> listOfGatheredTokens) =>
+        token
+            is {
+                isPowerup: true,
+                hasFalling: false,
+                hasCollapsing: false,
+                hasDelayedAction: false,
+                hasObstructed: false
+            }
+        && !listOfGatheredTokens.Contains(token);
 
     public static List<Neighbor> GetNeighbours(GameEntity baseToken) =>
         [
@@ -54,17 +67,13 @@ public static class CollapseMatchLogic
     public static bool TokenHasCollapsingWithCreatePowerupValue(GameEntity token) =>
         token.hasCollapsing && token.collapsing.TokensInCollapseCount >= TOKENS_COUNT_FOR_LINE_KILLER;
 
-    static List<GameEntity> Gather(GameEntity piece, List<GameEntity> gathered, Predicate<GameEntity> joins)
+    static List<GameEntity> Gather(GameEntity piece, List<GameEntity> gathered, Criterium joins)
     {
         gathered.Add(piece);
         foreach (var side in SearchOrder)
         {
-            if (
-                Contexts.sharedInstance.game.GetTokenAt(piece.position.Pos + side) is { } next
-                && joins(next)
-                && !gathered.Contains(next)
-            )
-                Gather(next, gathered, joins);
+            if (Contexts.sharedInstance.game.GetTokenAt(piece.position.Pos + side) is var next && joins(next, gathered))
+                Gather(next!, gathered, joins);
         }
         return gathered;
     }

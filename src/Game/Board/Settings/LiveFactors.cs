@@ -41,6 +41,7 @@ public sealed class FallingDelayFactors
 {
     public float GridExclusionTimeAfterTokenCrushedFactor = 1;
     public float GridExclusionTimeAfterTokenCombinedIntoPowerupFactor = 1;
+    public float GridExclusionTimeAfterStrawberryExplosionFactor = 1;
     public float RainbowAfterKillingAdditionalDelayFactor = 1;
     public float GridExclusionTimeAfterCrossSectionDestroyFactor = 1;
     public float AfterAreaKillerDestroy_FallingTokensDelayFactor = 1;

@@ -127,7 +127,8 @@ public sealed class FallingDelaySettings
     public float GridExclusionTimeAfterTokenCombinedIntoPowerup =>
         Tokens.GridExclusionTimeAfterTokensCombineIntoPowerup
         * Factors.GridExclusionTimeAfterTokenCombinedIntoPowerupFactor;
-    public float StrawberryExplosion_FallingTokensDelay => Tokens.GridExclusionTimeAfterStrawberryExplosion;
+    public float StrawberryExplosion_FallingTokensDelay =>
+        Tokens.GridExclusionTimeAfterStrawberryExplosion * Factors.GridExclusionTimeAfterStrawberryExplosionFactor;
     public float CrossSectionDestroy_FallingTokensDelay =>
         Tokens.GridExclusionTimeAfterCrossSectionExplosion * Factors.GridExclusionTimeAfterCrossSectionDestroyFactor;
     public float MixerDestroy_FallingTokensDelay =>

@@ -13,8 +13,12 @@ public sealed class PIDTuningSystem(Contexts contexts) : ReactiveSystem<GameEnti
 
     protected override bool Filter(GameEntity turn) => pidConfig.enabled;
 
-    protected override void Execute(GameEntity turn)
+    // Every move of the frame is counted first, so that the controller steps once for the frame's standing.
+    protected override void Execute(List<GameEntity> turns)
     {
+        var pid = PIDService.Instance;
+        turns.ForEach(_ => pid.SpendMove());
+
         var (progress, total) = (0, 0);
         foreach (
             var goal in game.GetGroup(GameMatcher.Goal).Select(entity => entity.goal).Where(goal => goal.RequiredGoal)
@@ -33,8 +37,6 @@ public sealed class PIDTuningSystem(Contexts contexts) : ReactiveSystem<GameEnti
             }
         }
 
-        var pid = PIDService.Instance;
-        pid.SpendMove();
         pid.UpdateGoals(progress, total);
         pid.Calculate();
     }

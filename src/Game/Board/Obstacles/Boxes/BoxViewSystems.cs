@@ -62,12 +62,24 @@ public sealed class SetGiftBoxViewSystem(Contexts contexts) : ViewSetupSystem(co
             _ => throw new ArgumentOutOfRangeException(nameof(tokenColorId), tokenColorId, null),
         };
 
+    /// <summary>The animation of a box with so many lives left; none for a count it has no stage for.</summary>
+    public static string GetAnimationTriggerName(int lives) =>
+        lives switch
+        {
+            0 => "Stage3",
+            1 => "Stage2Idle",
+            2 => "Stage1Idle",
+            3 => "Stage0Idle",
+            _ => "",
+        };
+
     protected override void Execute(GameEntity box)
     {
         if (box.isDestroyed || box.hasDestroyAfterTime || box.giftBoxToken.Lives < 1)
             return;
         box.skeletonAnimation.Component.SetSkin(GetSkinName(box.tokenColor.Value));
-        box.viewLinkAnimator.Component.SetTrigger($"Stage{3 - box.giftBoxToken.Lives}Idle");
+        if (box.hasViewLinkAnimator)
+            box.viewLinkAnimator.Component.SetTrigger(GetAnimationTriggerName(box.giftBoxToken.Lives));
         if (game.GetTokenAt(box.position.Pos) is { hasViewLink: true } content)
             content.ViewNode.SetActive(false);
     }
