@@ -13,9 +13,10 @@ public class LootTableService : BaseService
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Client? backend;
 
-    public LootTableService() { }
-
+    // The container builds through the first constructor, so the one that takes the client stands first.
     public LootTableService(Future<Client> client) => client.WithValue(value => backend = value);
+
+    public LootTableService() { }
 
     public void GetRewards(string table, Action<IEnumerable<RewardData>> onRewards) =>
         Roll(table, null, (rewards, _) => onRewards(rewards));

@@ -122,6 +122,11 @@ public class ClubServicesTests
         return row!;
     }
 
+    /// <summary>The container makes the club's services through their first constructor, which takes the client.</summary>
+    [Fact]
+    public void The_club_reward_tables_are_rolled_through_the_games_client() =>
+        TestGame.OnFreshMap(_ => Assert.Same(ServiceLocator.Client, ServiceRegistry.Get<LootTableService>().backend));
+
     [Fact]
     public void A_relayed_line_the_game_cannot_read_is_skipped_with_a_warning_in_the_games_log() =>
         TestGame.OnFreshMap(game =>

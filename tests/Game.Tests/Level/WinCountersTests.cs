@@ -295,6 +295,51 @@ public class WinCountersTests
             Assert.True(first[RewardType.Coins].X > settled[RewardType.Coins].X + 50f, "from the side");
         });
 
+    /// <summary>
+    /// Rows added in sight stand in their places at once; hidden, they slide in one an interval after the other, and
+    /// one added hidden later comes in while those shown move aside to make room for it.
+    /// </summary>
+    [Fact]
+    public void Rows_added_in_sight_stand_at_once_and_hidden_ones_slide_in_while_the_shown_ones_make_room() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var rowNode = new RectNode("Rows");
+            var row = new HorizontalLayoutViewAnimatorHelper();
+            rowNode.With(row);
+            LevelRewardView Add(bool visible)
+            {
+                var view = LevelRewards.CreateView(
+                    RewardType.Coins,
+                    LevelRewards.RewardPrefabType.LevelWinAdditional,
+                    rowNode
+                );
+                view.SetReward(RewardType.Coins, 10, null, true);
+                row.AddNewRewardElement(view, visible);
+                return view;
+            }
+            float[] Xs() => [.. row.GetAllActualElements().Select(view => view.Node.LocalPosition.X)];
+
+            var shown = new[] { Add(true), Add(true), Add(true) };
+            Assert.All(shown, view => Assert.True(view.Node.ActiveSelf));
+            Assert.Equal([-160f, 0f, 160f], Xs());
+
+            row.HideAllElements();
+            var slides = row.AppendSlideInvisibleElementsIntoVisibilitySequence();
+            game.RunFor(0.2);
+            Assert.Equal([true, false, false], row.GetAllActualElements().Select(view => view.Node.ActiveSelf));
+            game.RunFor(0.35);
+            Assert.Equal([true, true, false], row.GetAllActualElements().Select(view => view.Node.ActiveSelf));
+            game.RunFor(1.5);
+            Assert.False(slides.IsPlaying);
+            Assert.Equal([-160f, 0f, 160f], Xs());
+
+            var late = Add(false);
+            Assert.False(late.Node.ActiveSelf);
+            row.AppendSlideInvisibleElementsIntoVisibilitySequence();
+            game.RunFor(1.5);
+            Assert.Equal([-240f, -80f, 80f, 240f], Xs());
+        });
+
     /// <summary>Waits until the win's rewards stand, so that the next press on Continue collects them.</summary>
     internal static void UntilTheRewardsStand(TestGame game) =>
         game.RunUntil(

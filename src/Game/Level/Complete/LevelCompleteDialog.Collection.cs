@@ -26,7 +26,7 @@ partial class LevelCompleteDialog
         var collection = Tween.Sequence().For(this);
         if (mainFxRoot.ActiveSelf)
             JoinMainRewardCollectionSequence(collection);
-        foreach (var row in horizontalLayoutHelper.Elements)
+        foreach (var row in horizontalLayoutHelper.GetAllActualElements())
             JoinAdditionalRewardCollectionSequence(collection, row);
         const float counted = elementsFlyDuration + coinsEarnedToastDuration;
         collection

@@ -109,7 +109,7 @@ partial class LevelCompleteDialog
         numCoinsEarned += adBonusCoins;
         if (ServiceLocator.Config.Get<PostGameFlowConfig>().joinAllCoinRewards)
         {
-            var coins = horizontalLayoutHelper.Elements[0];
+            var coins = horizontalLayoutHelper.GetAllActualElements()[0];
             Tween
                 .To(
                     () => before,
@@ -121,7 +121,7 @@ partial class LevelCompleteDialog
                 .OnComplete(CompleteAdBonusSequence);
             return;
         }
-        AddRow(new(RewardType.Coins, adBonusCoins, "adBonus"));
+        AddRow(new(RewardType.Coins, adBonusCoins, "adBonus"), visible: false);
         horizontalLayoutHelper.AppendSlideInvisibleElementsIntoVisibilitySequence().OnComplete(CompleteAdBonusSequence);
     }
 

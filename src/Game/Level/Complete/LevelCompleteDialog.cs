@@ -88,7 +88,7 @@ public partial class LevelCompleteDialog : BaseDialog
             ])
         )
         {
-            AddRow(reward);
+            AddRow(reward, visible: true);
             isPDSRewardAvailable |= LevelRewards.IsPremium(reward);
         }
         numCoinsEarned = ActiveLevel.WinCoins + LevelCompleteService.BonusScore;
@@ -96,7 +96,7 @@ public partial class LevelCompleteDialog : BaseDialog
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
-    void AddRow(LevelRewardData reward)
+    void AddRow(LevelRewardData reward, bool visible)
     {
         var view = LevelRewards.CreateView(
             reward.RewardType,
@@ -104,11 +104,12 @@ public partial class LevelCompleteDialog : BaseDialog
             horizontalLayoutHelper.Node
         );
         view.SetReward(reward, true);
-        horizontalLayoutHelper.AddNewRewardElement(view);
+        horizontalLayoutHelper.AddNewRewardElement(view, visible);
     }
 
     void StartShowcasing()
     {
+        horizontalLayoutHelper.HideAllElements();
         var appear = Tween.Sequence().For(this).OnComplete(StartLevelWinAdditionalRewardAnimation);
         appear
             .Append(mainFxRoot.Scaled(0f).TweenScale(1f, 0.6f).Eased(Ease.OutBack, 2.6f))
