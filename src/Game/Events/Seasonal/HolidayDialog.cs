@@ -9,7 +9,7 @@ using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>The seasonal gift: the first milestone's rewards, granted once while the event runs.</summary>
+/// <summary>The seasonal gift: the first milestone's rewards, granted once for the event.</summary>
 public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)
 {
     public const string DialogId = SeasonalEvent.HolidayDialogId;
