@@ -70,6 +70,22 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void The_out_of_quests_row_slides_in_from_the_side_and_comes_to_rest_where_it_stands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var row = OutOfQuestsTaskElement.Layout.Create();
+            game.RunFor(0.1);
+            var rest = row.Node.Position.X;
+
+            row.SlideIn();
+            game.RunFor(0.1);
+            Assert.True(row.Node.Position.X > rest + 1f);
+
+            game.RunFor(1);
+            Assert.Equal(rest, row.Node.Position.X, 1f);
+        });
+
+    [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>
         {
