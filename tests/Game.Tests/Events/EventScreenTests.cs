@@ -902,6 +902,24 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_seasonal_gift_claimed_after_its_event_ran_out_while_it_was_offered_still_pays() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("gift", EventType.SEASONAL_REWARD, [1], record =>
+                record.rewards[0].rewards = [new(RewardType.Coins, 250)]
+            );
+            CloseOthersUntil(game, HolidayDialog.DialogId);
+            var coins = GameData.Coins;
+
+            LiveEventManager.Instance.GetLiveEvent(EventType.SEASONAL_REWARD)!.OnEventExpired();
+            game.Click("btnClaim");
+            game.RunFor(1);
+
+            Assert.Equal(coins + 250, GameData.Coins);
+            Assert.False(TestGame.IsOpen(HolidayDialog.DialogId));
+        });
+
+    [Fact]
     public void The_seasonal_gift_shows_one_item_for_each_reward_and_hides_those_a_shorter_list_leaves_over() =>
         TestGame.OnFreshMap(game =>
         {

@@ -185,26 +185,32 @@ public class TournamentWidgetTests
         });
 
     [Fact]
-    public void The_power_up_button_counts_to_its_next_gift_and_fills_once_every_gift_is_collected() =>
+    public void The_power_up_button_shows_its_next_gift_under_the_knob_and_no_count_to_it() =>
         TestGame.OnFreshMap(game =>
         {
             var (_, state) = WithMilestones(game, EventType.POWER_UP_CREATION, 4, 8);
             var button = EventPowerUpButtonMediator.Button.Create();
             game.RunFor(0.1);
 
-            (state.Score, state.RewardsCollected) = (6, 1);
-            button.RefreshSelf();
-            Assert.True(button.progressFillbar!.Node.ActiveSelf);
-            Assert.Equal("6/8", button.tierProgress!.Text);
-            Assert.Equal(6f / 8f, button.progressFillbar.Value, 3);
+            foreach (var (score, collected) in new[] { (6, 1), (11, 2) })
+            {
+                (state.Score, state.RewardsCollected) = (score, collected);
+                button.RefreshSelf();
+                game.RunFor(0.1);
 
-            (state.Score, state.RewardsCollected) = (11, 2);
-            button.RefreshSelf();
-            Assert.Equal(("11/8", 1f), (button.tierProgress.Text, button.progressFillbar.Value));
+                Assert.False(button.progressFillbar!.Node.ActiveInHierarchy);
+                Assert.False(button.tierProgress!.Node.ActiveInHierarchy);
+                Assert.True(button.rewardIcon!.Node.ActiveInHierarchy);
+                var (gift, knob) = (
+                    ((RectNode)button.rewardIcon.Node).ScreenRect(),
+                    ((RectNode)button.eventButton.Node).ScreenRect()
+                );
+                Assert.Equal(knob.Center.X, gift.Center.X, 1f);
+            }
         });
 
     [Fact]
-    public void A_power_up_result_row_counts_the_levels_power_ups_apart_from_the_way_to_the_next_gift() =>
+    public void A_power_up_result_row_counts_the_levels_power_ups_beside_its_next_gift() =>
         TestGame.OnFreshMap(game =>
         {
             var (_, state) = WithMilestones(game, EventType.POWER_UP_CREATION, 4, 8);
@@ -214,7 +220,7 @@ public class TournamentWidgetTests
 
             row.SetReward(RewardType.PowerUpEvent, 1, null, levelWon: true);
 
-            Assert.Equal(("1/4", true), (row.tierProgress!.Text, row.nextRewards!.ActiveSelf));
+            Assert.Equal((false, true), (row.tierProgress!.Node.ActiveInHierarchy, row.nextRewards!.ActiveSelf));
             Assert.Equal((true, true), (row.MadeCount.ActiveSelf, row.rewardAmount!.Node.ActiveSelf));
             Assert.Equal(RewardType.PowerUpEvent.GetRewardTextFromType(1, false), row.rewardAmount.Text);
             Assert.False(row.totalScoreText!.Node.ActiveSelf);

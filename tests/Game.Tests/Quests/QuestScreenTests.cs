@@ -38,6 +38,54 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void The_star_explanation_fades_in_at_its_own_size() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            UIManager.Instance.OpenDialog(QuestNoStarDialog.DialogId);
+            var seen = new List<(float Scale, float Alpha)>();
+            game.RunUntil(
+                () =>
+                {
+                    if (UIManager.Instance.GetDialog<QuestNoStarDialog>(QuestNoStarDialog.DialogId) is { } dialog)
+                        seen.Add((dialog.Node.LocalScale.X, dialog.Node.Require<CanvasGroup>().Alpha));
+                    return seen is [.., (_, >= 1f)] && !UIManager.Instance.IsUIBlocked;
+                },
+                5,
+                "the explanation has faded in"
+            );
+
+            Assert.All(seen, frame => Assert.Equal(1f, frame.Scale, 3));
+            Assert.Contains(seen, frame => frame.Alpha is > 0f and < 1f);
+
+            // Closed while it fades in, it leaves the interface free.
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(QuestNoStarDialog.DialogId);
+            game.RunFor(0.05);
+            UIManager.Instance.CloseDialog(QuestNoStarDialog.DialogId);
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(QuestNoStarDialog.DialogId));
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+
+    [Fact]
+    public void The_out_of_quests_row_slides_in_from_the_side_and_comes_to_rest_where_it_stands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var row = OutOfQuestsTaskElement.Layout.Create();
+            game.RunFor(0.1);
+            var rest = row.Node.Position.X;
+
+            row.SlideIn();
+            game.RunFor(0.1);
+            Assert.True(row.Node.Position.X > rest + 1f);
+
+            game.RunFor(1);
+            Assert.Equal(rest, row.Node.Position.X, 1f);
+        });
+
+    [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>
         {

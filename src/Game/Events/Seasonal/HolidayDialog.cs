@@ -9,7 +9,7 @@ using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>The seasonal gift: the first milestone's rewards, granted once while the event runs.</summary>
+/// <summary>The seasonal gift: the first milestone's rewards, granted once for the event.</summary>
 public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)
 {
     public const string DialogId = SeasonalEvent.HolidayDialogId;
@@ -84,13 +84,15 @@ public class HolidayDialog() : EventDialog(DialogId, EventType.SEASONAL_REWARD)
 
     public override void CancelDialog() { }
 
-    /// <summary>Grants once for each event, and only while it runs.</summary>
+    /// <summary>
+    /// Grants once for each event. An event that ran out while its gift stood offered is still the season's, and pays.
+    /// </summary>
     public void Claim()
     {
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
             (click.Src, click.ItemID) = ("gift_popup", "gift_claim")
         );
-        if (LiveEvent is { } seasonal && !seasonal.IsEventExpired() && seasonal.eventState.RewardsCollected == 0)
+        if (LiveEvent is { } seasonal && seasonal.eventState.RewardsCollected == 0)
             LiveEventData.GrantRewards(seasonal.eventData, () => seasonal.eventState.RewardsCollected++);
         CloseDialog();
     }

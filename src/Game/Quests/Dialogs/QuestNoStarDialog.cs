@@ -36,6 +36,10 @@ public class QuestNoStarDialog() : HudHidingDialog(DialogId)
 
     public override void OnCreate() => closeButton.Bind(CancelDialog, Node.Name);
 
+    /// <summary>It fades in at its own size, without the swell of the other dialogs.</summary>
+    public override void TransitionIn(Action onTransitionComplete) =>
+        dialogOptions.FadeIn(Node, Node.Require<CanvasGroup>()).OnComplete(onTransitionComplete);
+
     public override void OnShow()
     {
         base.OnShow();

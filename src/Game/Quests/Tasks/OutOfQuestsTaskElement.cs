@@ -5,7 +5,19 @@ using Copperpot.Game.Ui;
 /// <summary>What the quest dialog shows when the chapter has nothing left to do.</summary>
 public class OutOfQuestsTaskElement : Behaviour
 {
+    public const string SLIDE_IN_ANIMATION_KEY = "slideIn";
+    const float SlideSeconds = 0.35f;
+    const float SlideFrom = 120f;
+
     UIButton playButton = null!;
+    Animator animator = null!;
+
+    /// <summary>The row comes in from the side.</summary>
+    static StateMachine Slides { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            new Clip(SLIDE_IN_ANIMATION_KEY, SlideSeconds).MoveX("", (0f, SlideFrom), (SlideSeconds, 0f, Ease.OutCubic))
+        );
 
     public static Template<OutOfQuestsTaskElement> Layout { get; } =
         new(row =>
@@ -15,7 +27,11 @@ public class OutOfQuestsTaskElement : Behaviour
                     Kit.Button("EocPlayButton", Tone.Go, out row.playButton)
                 )
                 .Padded(12f)
+                .With(new Animator(Slides), out row.animator)
         );
+
+    /// <summary>For the template's own animations and layout events.</summary>
+    public void SlideIn() => animator.SetTrigger(SLIDE_IN_ANIMATION_KEY);
 
     protected override void OnCreated() =>
         playButton.Bind(() => NextLevel.OpenBriefing(nameof(OutOfQuestsTaskElement)));

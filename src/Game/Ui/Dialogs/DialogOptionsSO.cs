@@ -47,6 +47,16 @@ public class DialogOptionsSO : SettingsAsset
         return swell;
     }
 
+    /// <summary>Only the fade of <see cref="Appear"/>, for a dialog that comes in at its own size.</summary>
+    public Tween FadeIn(Node scaled, CanvasGroup faded)
+    {
+        Interrupt(scaled, faded);
+        faded.Alpha = 0f;
+        var fade = faded.TweenFade(1f, duration - FadeLead).Unscaled().WithId((this, scaled));
+        scaled.Get<DrawnAsOne>()!.ReadyAhead(fade);
+        return fade;
+    }
+
     public Tween Vanish(Node scaled, CanvasGroup? faded)
     {
         Interrupt(scaled, faded);

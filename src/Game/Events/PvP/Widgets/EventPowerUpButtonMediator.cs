@@ -38,7 +38,7 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
                 .Pinned(Alignment.Top, 0f, -2f);
             var icon = Kit.Icon(null, 44f, out button.powerUpIcon).At(42f, 12f);
             var loss = Kit.Icon(Icons.HeartBroken, 40f).Pinned(Alignment.TopLeft, 22f, -8f).Inactive();
-            // As a result row it counts this level's power-ups beside the icon, clear of the bar to the next gift.
+            // As a result row it counts this level's power-ups beside the icon.
             var made = Kit.Pill(Skin.CoralPill, Kit.Value(TextStyles.Light with { Size = 20f }, out Label madeText))
                 .At(48f, -8f)
                 .Inactive();
@@ -125,14 +125,11 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         nextRewards?.SetActive(milestones.Length > 0);
         if (PowerUpEventIconData.GetIconSprite(record.targetPowerUp) is { } sprite)
             powerUpIcon.Sprite = sprite;
-        // The gift hangs at the end of the way to it, as on every other event's button.
-        var next = index >= 0 && index < milestones.Length ? milestones[index] : null;
-        SetProgressSlider(
-            next is null || state.RewardsCollected >= milestones.Length || next.progressToComplete == 0
-                ? 1f
-                : (float)state.Score / next.progressToComplete
-        );
-        tierProgress?.Text = next is null ? "" : TierText(state.Score, next.progressToComplete);
+        // The contest is won by rank, not by a count to the next gift: the button shows the gift alone, under the knob,
+        // wherever the button stands.
+        progressFillbar?.Node.SetActive(false);
+        tierProgress?.Node.SetActive(false);
+        (rewardIcon?.Node as RectNode)?.At(0f, 0f);
     }
 
     public override void SetReward(RewardType type, long amt, string? desc, bool levelWon)
