@@ -25,6 +25,13 @@ public static partial class GameExtensions
     public static GameEntity CreateRandomStandardToken(this GameContext context, int column, int row) =>
         context.CreateToken(column, row, TokenColorId.Any);
 
+    public static GameEntity CreateRandomTokenWithoutAsset(
+        this GameContext context,
+        int column,
+        int row,
+        IEnumerable<ColorWeight> allowedColors
+    ) => context.CreateTokenWithoutAsset(column, row, GetRandomTokenColorFromAllowedColors(allowedColors));
+
     public static GameEntity CreateArmoredTokenWithoutAsset(
         this GameContext context,
         int column,
@@ -43,6 +50,16 @@ public static partial class GameExtensions
         token.AddAssetToArmoredToken(token.tokenColor.Value);
         return token;
     }
+
+    public static GameEntity CreateRandomArmoredToken(this GameContext context, int column, int row) =>
+        context.CreateArmoredToken(column, row, TokenColorId.Any);
+
+    public static GameEntity CreateRandomArmoredTokenWithoutAsset(
+        this GameContext context,
+        int column,
+        int row,
+        IEnumerable<ColorWeight> allowedColors
+    ) => context.CreateArmoredTokenWithoutAsset(column, row, GetRandomTokenColorFromAllowedColors(allowedColors));
 
     public static void AddAssetToToken(this GameEntity token, TokenColorId color) => token.Pooled($"Piece{color}");
 
