@@ -218,7 +218,7 @@ public class WinCountersTests
 
     /// <summary>
     /// At Collect the coins and the cup's points fly to their counters, the coins without their words, the points with
-    /// theirs; the row of an event that has no counter here goes away at once.
+    /// theirs; the row of an event that has no counter here goes away at once. Only the coin counter bumps on arrival.
     /// </summary>
     [Fact]
     public void Collecting_flies_the_coins_and_the_cups_points_home_and_puts_another_events_row_away_at_once() =>
@@ -251,6 +251,11 @@ public class WinCountersTests
             Assert.False(coins.rewardAmount?.Node.ActiveSelf ?? false);
             if (grapes.rewardAmount is { } words)
                 Assert.True(words.Node.ActiveSelf);
+
+            game.RunFor(0.45);
+            var hud = LevelCompleteHud.Instance;
+            Assert.True(Tween.IsTweening(hud.coinsHudDisplay.Icon), "the coin counter bumps as the coins arrive");
+            Assert.False(Tween.IsTweening(hud.DisplayOf(RewardType.GoldenGrapes)!.Icon), "the cup's counter does not");
         });
 
     /// <summary>

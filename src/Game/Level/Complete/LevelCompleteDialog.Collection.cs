@@ -98,7 +98,8 @@ partial class LevelCompleteDialog
         {
             var counter = Hud.DisplayOf(type)!;
             var path = PathTo(row.Node, counter, curveToLeft: type == RewardType.Coins, distortion: 0.15f);
-            Fly(collection, row.Node, path, counter, Ease.Linear);
+            // Only the coin counter bumps: the event counters take their points in unmoved.
+            Fly(collection, row.Node, path, type == RewardType.Coins ? counter : null, Ease.Linear);
             // A row of coins shrinks whole into the coin's picture; another shrinks only the part that its view names.
             var shrinking = type == RewardType.Coins ? row.Node : row.GetTransformToBeScaled();
             if (shrinking is RectNode rect)
@@ -134,7 +135,8 @@ partial class LevelCompleteDialog
             distortion
         );
 
-    static Host.Sequence Fly(Host.Sequence collection, Node flyer, Vector3[] path, HudDisplay counter, Ease? ease)
+    /// <param name="counter">The counter that bumps as the flyer arrives, or none for one that takes it in unmoved.</param>
+    static Host.Sequence Fly(Host.Sequence collection, Node flyer, Vector3[] path, HudDisplay? counter, Ease? ease)
     {
         var flight = flyer.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom);
         if (ease is { } chosen)
@@ -144,7 +146,7 @@ partial class LevelCompleteDialog
             .InsertCallback(elementsFlyDuration, () =>
             {
                 flyer.SetActive(false);
-                counter.Bump();
+                counter?.Bump();
             });
     }
 
