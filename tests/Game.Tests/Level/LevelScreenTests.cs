@@ -105,6 +105,38 @@ public class LevelScreenTests
             Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
         });
 
+    [Theory]
+    [InlineData(8, "Hard")]
+    [InlineData(7, "")]
+    public void The_booster_bar_dresses_in_the_look_of_its_level_s_flag(int level, string flag) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(level).RunUntilReady();
+
+            var looks = Stage.FindAll<BoostersHudMediator>().Single().Node.Require<DifficultyVariationsVisuals>();
+            var fill = looks.SpriteColorChangingArray[^1];
+            Assert.Equal(fill.Pairs.First(pair => pair.Flag == flag).Value, fill.Target.Color);
+            Assert.NotEqual(fill.Pairs.First(pair => pair.Flag != flag).Value, fill.Target.Color);
+        });
+
+    [Fact]
+    public void After_a_win_only_a_locked_booster_still_answers_with_its_unlock_level_above_and_left_of_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(11).RunUntilReady();
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 0);
+            var (unlocked, locked) = (TestHost.FindButton("Hammer")!.Node, TestHost.FindButton("Grater")!.Node);
+
+            LevelCompleteService.Instance.Win();
+            game.Click(unlocked);
+            game.Click(locked);
+            game.Step();
+
+            Assert.False(TestGame.IsOpen(BuyBoosterDialog.DialogId));
+            var notice = Stage.FindAll<FlyUpTextController>().Single(flyUp => flyUp.Node.IsInside(locked));
+            Assert.Equal(new Vector2(-75f, 125f), ((RectNode)notice.Node).AnchoredPosition);
+        });
+
     [Fact]
     public void The_settings_strip_fills_and_shows_its_buttons_in_turn_and_the_win_folds_it() =>
         TestGame.OnFreshMap(game =>

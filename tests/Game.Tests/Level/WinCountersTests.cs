@@ -218,7 +218,7 @@ public class WinCountersTests
 
     /// <summary>
     /// At Collect the coins and the cup's points fly to their counters, the coins without their words, the points with
-    /// theirs; the row of an event that has no counter here goes away at once.
+    /// theirs; the row of an event that has no counter here goes away at once. Only the coin counter bumps on arrival.
     /// </summary>
     [Fact]
     public void Collecting_flies_the_coins_and_the_cups_points_home_and_puts_another_events_row_away_at_once() =>
@@ -251,6 +251,48 @@ public class WinCountersTests
             Assert.False(coins.rewardAmount?.Node.ActiveSelf ?? false);
             if (grapes.rewardAmount is { } words)
                 Assert.True(words.Node.ActiveSelf);
+
+            game.RunFor(0.45);
+            var hud = LevelCompleteHud.Instance;
+            Assert.True(Tween.IsTweening(hud.coinsHudDisplay.Icon), "the coin counter bumps as the coins arrive");
+            Assert.False(Tween.IsTweening(hud.DisplayOf(RewardType.GoldenGrapes)!.Icon), "the cup's counter does not");
+        });
+
+    /// <summary>
+    /// The coins fly at an even pace with a trail of their own and arrive as large as the coin counter's picture; the
+    /// star brings a trail too, and both trails go a moment after the flights.
+    /// </summary>
+    [Fact]
+    public void Collected_coins_fly_evenly_with_a_trail_and_shrink_into_the_coin_counters_picture() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            game.OpenLevel(16);
+            LevelCompleteService.Instance.Win();
+            UntilTheRewardsStand(game);
+            var dialog = Stage.FindAll<LevelCompleteDialog>().Single();
+            var coins = (RectNode)
+                dialog
+                    .Node.GetAllInChildren<LevelRewardView>()
+                    .Single(row => row.GetRewardType == RewardType.Coins)
+                    .Node;
+            var icon = LevelCompleteHud.Instance.coinsHudDisplay.Icon;
+            var (from, to) = (coins.Position, icon.Position);
+            int Trails() =>
+                dialog.Node.SelfAndDescendants().Count(node => node is { Name: "Trail", ActiveInHierarchy: true });
+
+            game.Click("Collect", 5);
+            game.RunFor(0.15);
+            // A quarter of the way through its time, an eased flight would still hang near its start.
+            Assert.InRange(Vector3.Distance(coins.Position, from) / Vector3.Distance(to, from), 0.15f, 0.5f);
+            Assert.Equal(2, Trails());
+
+            game.RunFor(0.45);
+            var (size, goal) = (coins.Rect.Size * coins.LossyScale.Xy(), icon.Rect.Size * icon.LossyScale.Xy());
+            Assert.Equal(1f, MathF.Max(size.X / goal.X, size.Y / goal.Y), 0.05f);
+
+            game.RunFor(0.3);
+            Assert.Equal(0, Trails());
         });
 
     /// <summary>Among the rows that slide in from the side, a level-win event's row rises into its place from below.</summary>

@@ -71,6 +71,10 @@ public class BoosterButtonMediator : BaseUI
         requiredLevel = unlockLevel;
         isBoostActive = GameData.MaxLevel >= unlockLevel;
         lockedGameObject.SetActive(!isBoostActive);
+        // Only an unlocked button goes dead at the win: a locked one still says when it unlocks.
+        LevelCompleteService.OnWinAction -= OnWinLevel;
+        if (isBoostActive)
+            LevelCompleteService.OnWinAction += OnWinLevel;
         SetBoosterCount(BoosterHelpers.GetBoosterCount(id));
     }
 
@@ -97,13 +101,15 @@ public class BoosterButtonMediator : BaseUI
 
     public void OnWinLevel() => button.RemoveAllPressedListeners();
 
+    protected override void OnDestroyed() => LevelCompleteService.OnWinAction -= OnWinLevel;
+
     void OnPressed()
     {
         if (!isBoostActive)
             FlyUpTextController.InstantiateAndShow(
                 Texts.Get("InGameBoostersPanel_ReachLevelToUnlock", requiredLevel),
                 Node,
-                new(-170f, 40f)
+                new(-75f, 125f)
             );
         else if (GoalBannerMaster.IsGoalBannerInProgress)
             return;

@@ -24,6 +24,7 @@ public class BoostersHudMediator
 
     GameEntity boardListener = null!;
     StateEntity boosterTransactionSuccessfulListener = null!;
+    DifficultyVariationsVisuals? difficultyVariationsVisuals;
     BoosterId? armed;
 
     /// <summary>A booster is armed and the board is highlighted for its tap.</summary>
@@ -37,9 +38,17 @@ public class BoostersHudMediator
         {
             foreach (var id in Order)
                 bar.buttonsDict[id] = BoosterButtonMediator.Build(bar, id);
-            var rack = Kit.Box(86f, 548f)
-                .On(Skin.Rounded, Palette.Ink)
-                .With(new RectNode().Stretch(4f).On(Skin.Rounded, Palette.Cocoa));
+            var fill = new RectNode().Stretch(4f).On(Skin.Rounded, Palette.Cocoa);
+            var rack = Kit.Box(86f, 548f).On(Skin.Rounded, Palette.Ink).With(fill);
+            // A hard level's rack is dressed in the coral of its other hard-level marks.
+            var looks = new DifficultyVariationsVisuals
+            {
+                SpriteColorChangingArray =
+                [
+                    new(rack.Require<Image>(), ("Hard", Palette.DeepCoral), ("", Palette.Ink)),
+                    new(fill.Require<Image>(), ("Hard", Palette.Coral), ("", Palette.Cocoa)),
+                ],
+            };
             return Kit.Box(
                     104f,
                     548f,
@@ -47,6 +56,7 @@ public class BoostersHudMediator
                     Kit.Column(22f, bar.buttonsDict.Values.Select(button => button.Node))
                 )
                 .Named("BoostersHud")
+                .With(looks)
                 .With(new BoostersHudTutorial { Bar = bar })
                 .With(new BoostersMoodMediator { hudMediator = bar });
         });
@@ -62,9 +72,12 @@ public class BoostersHudMediator
         boosterTransactionSuccessfulListener = Contexts.sharedInstance.state.CreateEntity();
         boosterTransactionSuccessfulListener.AddBoosterTransactionSuccessfulListener(this);
         Tween.Delay(ButtonStatesDelay, SetButtonStates).For(this);
-        LevelCompleteService.OnWinAction += OnWinLevel;
-        OutOfMovesSystem.OnOutOfMovesAction += UnclickAndSetDefaultStatesForButtons;
+        LevelCompleteService.OnWinAction += OnIngameFinish;
+        OutOfMovesSystem.OnOutOfMovesAction += OnIngameFinish;
     }
+
+    protected override void OnEnabled() =>
+        DifficultyVariationsVisuals.Set(Node, ref difficultyVariationsVisuals, ActiveLevel.VisualFlag);
 
     public void OnBoosterButtonPressed(BoosterId id)
     {
@@ -112,8 +125,8 @@ public class BoostersHudMediator
             boardListener.Destroy();
         if (boosterTransactionSuccessfulListener.IsAlive)
             boosterTransactionSuccessfulListener.Destroy();
-        LevelCompleteService.OnWinAction -= OnWinLevel;
-        OutOfMovesSystem.OnOutOfMovesAction -= UnclickAndSetDefaultStatesForButtons;
+        LevelCompleteService.OnWinAction -= OnIngameFinish;
+        OutOfMovesSystem.OnOutOfMovesAction -= OnIngameFinish;
         BackButtonListenerSystem.OnBackButton -= UnclickAndSetDefaultStatesForButtons;
     }
 
@@ -127,12 +140,8 @@ public class BoostersHudMediator
         BackButtonListenerSystem.OnBackButton += UnclickAndSetDefaultStatesForButtons;
     }
 
-    void OnWinLevel()
-    {
-        UnclickAndSetDefaultStatesForButtons();
-        foreach (var button in buttonsDict.Values)
-            button.OnWinLevel();
-    }
+    /// <summary>The win and the end of the moves put the armed booster down.</summary>
+    public void OnIngameFinish() => UnclickAndSetDefaultStatesForButtons();
 
     void SetButtonStates()
     {

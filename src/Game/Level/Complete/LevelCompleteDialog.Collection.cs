@@ -18,8 +18,20 @@ partial class LevelCompleteDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float bottomOffScreenYPosition = -700f;
-    const float FlownRowScale = 0.6f;
     const float FlownStarScale = 0.27f;
+
+    /// <summary>How long a trail stays once what it followed has arrived.</summary>
+    const float TrailLinger = 0.25f;
+
+    /// <summary>The glow that follows the star to its counter.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Template flyingObjectsTrailFx = Trail(200f, 4);
+
+    /// <summary>The glow that a row of coins carries to the coin counter.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Template flyingCoinsTrailFx = Trail(190f, 3);
+
+    readonly List<Node> trails = [];
 
     void StartLevelWinCollectionSequence()
     {
@@ -48,7 +60,16 @@ partial class LevelCompleteDialog
     {
         AudioController.STAR_COLLECT.Play();
         star.SetParent(Node);
-        Fly(collection, star, Hud.starsHudDisplay, FlownStarScale, curveToLeft: false, distortion: 0.25f)
+        var path = PathTo(star, Hud.starsHudDisplay, curveToLeft: false, distortion: 0.25f);
+        var trail = flyingObjectsTrailFx.Create(Node);
+        trail.Position = star.Position;
+        trails.Add(trail);
+        collection
+            .Insert(0f, trail.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom))
+            .InsertCallback(elementsFlyDuration, () => DestroySoon(trail));
+        // The star keeps the tweens' own ease; the rows fly at an even pace.
+        Fly(collection, star, path, Hud.starsHudDisplay, ease: null)
+            .Insert(0f, star.TweenScale(FlownStarScale, elementsFlyDuration))
             .Insert(0f, star.TweenLocalRotate(new(0f, 0f, 70f), elementsFlyDuration))
             .Insert(0f, mainFxRoot.TweenScale(0f, elementsFlyDuration))
             .InsertCallback(elementsFlyDuration, () =>
@@ -58,7 +79,7 @@ partial class LevelCompleteDialog
             });
     }
 
-    static void JoinAdditionalRewardCollectionSequence(Host.Sequence collection, LevelRewardView row)
+    void JoinAdditionalRewardCollectionSequence(Host.Sequence collection, LevelRewardView row)
     {
         var type = row.GetRewardType;
         // What a win does not pay here only gets out of the way: its badge neither collects nor loses its words.
@@ -74,14 +95,23 @@ partial class LevelCompleteDialog
             row.HideDescriptionText();
         }
         if (type is RewardType.Coins or RewardType.GoldenGrapes or RewardType.TimeLimitedCurrency)
-            Fly(
-                collection,
-                row.Node,
-                Hud.DisplayOf(type)!,
-                FlownRowScale,
-                curveToLeft: type == RewardType.Coins,
-                distortion: 0.15f
-            );
+        {
+            var counter = Hud.DisplayOf(type)!;
+            var path = PathTo(row.Node, counter, curveToLeft: type == RewardType.Coins, distortion: 0.15f);
+            // Only the coin counter bumps: the event counters take their points in unmoved.
+            Fly(collection, row.Node, path, type == RewardType.Coins ? counter : null, Ease.Linear);
+            // A row of coins shrinks whole into the coin's picture; another shrinks only the part that its view names.
+            var shrinking = type == RewardType.Coins ? row.Node : row.GetTransformToBeScaled();
+            if (shrinking is RectNode rect)
+                collection.Insert(0f, ShrinkTo(rect, counter.Icon));
+            if (type == RewardType.Coins)
+            {
+                var trail = flyingCoinsTrailFx.Create(row.Node);
+                trail.SetAsFirstSibling();
+                trails.Add(trail);
+                collection.InsertCallback(elementsFlyDuration, () => DestroySoon(trail));
+            }
+        }
         else if (type is RewardType.Gold or RewardType.Silver)
             collection.Insert(0f, SlideAway(row));
         else
@@ -96,29 +126,55 @@ partial class LevelCompleteDialog
     static Tween SlideAway(LevelRewardView row) =>
         row.Node.TweenLocalMoveY(bottomOffScreenYPosition, elementsFlyDuration).Eased(Ease.InBack);
 
-    static Host.Sequence Fly(
-        Host.Sequence collection,
-        Node flyer,
-        HudDisplay counter,
-        float scale,
-        bool curveToLeft,
-        float distortion
-    )
-    {
-        var path = PathHelper.CreateCurvedPathFromTwoPoints(
+    static Vector3[] PathTo(Node flyer, HudDisplay counter, bool curveToLeft, float distortion) =>
+        PathHelper.CreateCurvedPathFromTwoPoints(
             flyer.Position,
-            counter.Icon.Position,
+            counter.Icon.Position.Xy().WithZ(),
             curveToLeft,
             true,
             distortion
         );
+
+    /// <param name="counter">The counter that bumps as the flyer arrives, or none for one that takes it in unmoved.</param>
+    static Host.Sequence Fly(Host.Sequence collection, Node flyer, Vector3[] path, HudDisplay? counter, Ease? ease)
+    {
+        var flight = flyer.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom);
+        if (ease is { } chosen)
+            flight.Eased(chosen);
         return collection
-            .Insert(0f, flyer.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom).Eased(Ease.InOutCubic))
-            .Insert(0f, flyer.TweenScale(scale, elementsFlyDuration))
+            .Insert(0f, flight)
             .InsertCallback(elementsFlyDuration, () =>
             {
                 flyer.SetActive(false);
-                counter.Bump();
+                counter?.Bump();
             });
+    }
+
+    /// <summary>Scales the rectangle until it stands as large as the target's, within both of its sides.</summary>
+    static Tween ShrinkTo(RectNode rect, RectNode target)
+    {
+        var (size, goal) = (rect.Rect.Size * rect.LossyScale.Xy(), target.Rect.Size * target.LossyScale.Xy());
+        var fit = MathF.Min(goal.X / MathF.Max(size.X, 1f), goal.Y / MathF.Max(size.Y, 1f));
+        return rect.TweenScale(rect.LocalScale * fit, elementsFlyDuration);
+    }
+
+    static Template Trail(float size, int sparks) =>
+        new(() => Kit.Glow(size).With(Kit.Sparkles(size * 0.8f, size * 0.8f, sparks)).Named("Trail"));
+
+    void DestroySoon(Node trail) =>
+        Tween
+            .Delay(TrailLinger, () =>
+            {
+                trails.Remove(trail);
+                trail.Destroy();
+            })
+            .For(trail);
+
+    /// <summary>A collection cut short leaves no trail behind.</summary>
+    void ClearTrails()
+    {
+        foreach (var trail in trails)
+            trail.Destroy();
+        trails.Clear();
     }
 }

@@ -192,6 +192,7 @@ public partial class LevelCompleteDialog : BaseDialog
             return;
         state = State.Closed;
         this.KillTweens();
+        ClearTrails();
         Hud.SetAllAmounts(true, 0);
         star.SetActive(false);
         horizontalLayoutHelper.Node.SetActive(false);
