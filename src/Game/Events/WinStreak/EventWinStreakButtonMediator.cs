@@ -28,7 +28,7 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
         new(button =>
         {
             var slots = Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive();
-            var none = Kit.Text("WSEvent_NoStreak", TextStyles.Outlined(20f, Palette.Ink))
+            var none = Kit.Text("WSEvent_NoStreak", TextStyles.Heading with { Size = 18f })
                 .AtMost(EventButtonLayout.Width - 12f, 30f)
                 .Named("NoStreak")
                 .At(0f, -38f)
