@@ -505,6 +505,15 @@ public class EventScreenTests
                 streak > 0 ? [RewardType.ExtraMoves.GetRewardTextFromType(2, false)] : [],
                 tile.RewardSlots.GetAllInChildren<Label>().Select(label => label.Text)
             );
+            Assert.Equal(
+                (streak == 0, streak > 0),
+                (tile.noStreakHolder!.ActiveSelf, tile.currentStreakHolder!.ActiveSelf)
+            );
+            // The tier's own picture, and none beyond the last one drawn.
+            Assert.Equal(
+                streak < tile.sandwichIcon.icons.Length ? streak : -1,
+                Array.FindIndex(tile.sandwichIcon.icons, icon => icon.Node.ActiveSelf)
+            );
         });
 
     [Fact]

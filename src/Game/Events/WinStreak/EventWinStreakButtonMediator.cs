@@ -26,13 +26,22 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
 
     public static Template<EventWinStreakButtonMediator> Button { get; } =
         new(button =>
-            EventButtonLayout.Build(
+        {
+            var slots = Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive();
+            var none = Kit.Text("WSEvent_NoStreak", TextStyles.Heading with { Size = 18f })
+                .AtMost(EventButtonLayout.Width - 12f, 30f)
+                .Named("NoStreak")
+                .At(0f, -38f)
+                .Inactive();
+            (button.RewardSlots, button.currentStreakHolder, button.noStreakHolder) = (slots, slots, none);
+            return EventButtonLayout.Build(
                 button,
                 EventType.WIN_STREAK_EVENT,
                 EventButtonLayout.OnKnob(WinStreakIcon.Build(44f, out button.sandwichIcon), left: true),
-                Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive().As(out button.RewardSlots)
-            )
-        );
+                slots,
+                none
+            );
+        });
 
     public override EventType Kind => EventType.WIN_STREAK_EVENT;
 
@@ -54,14 +63,16 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
             return;
         var tier = Service.GetCurrentWinStreak();
         nextRewards?.SetActive(false);
-        RewardSlots.SetActive(tier > 0);
-        if (tier > 0)
-            WSEventIntroMediator.ShowTierRewards(
-                RewardSlots,
-                Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [],
-                40f,
-                reward => reward.RewardType.GetRewardTextFromType(reward.Amount, false)
-            );
+        if (noStreakHolder is null || currentStreakHolder is null)
+            return;
+        noStreakHolder.SetActive(tier == 0);
+        currentStreakHolder.SetActive(tier > 0);
+        WSEventIntroMediator.ShowTierRewards(
+            RewardSlots,
+            tier > 0 ? Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [] : [],
+            40f,
+            reward => reward.RewardType.GetRewardTextFromType(reward.Amount, false)
+        );
     }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)
@@ -110,18 +121,23 @@ public abstract class StreakIcon : Behaviour
 /// <summary>The win streak's tier, from none up to the last.</summary>
 public class WinStreakIcon : StreakIcon
 {
+    static readonly float[] TierScales = [0.8f, 0.8f, 0.9f, 1f];
+
     public static RectNode Build(float size, out WinStreakIcon icon)
     {
         icon = new WinStreakIcon();
+        // One picture for each tier: a faded flame for none, then a flame that grows with the tier.
+        var flame = Content.Require<Sprite>("art/events/emblems#flame");
+        var pictures = TierScales.Select(scale => Kit.Icon(flame, size * scale).Inactive()).ToArray();
+        pictures[0].With(new CanvasGroup { Alpha = 0.5f });
         var node = Kit.Box(
                 size,
                 size,
-                Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), size, out var flame),
-                Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out icon.streakText).At(0f, -4f)
+                [.. pictures, Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out icon.streakText).At(0f, -4f)]
             )
             .Named("StreakIcon")
             .With(icon);
-        icon.icons = [flame];
+        icon.icons = [.. pictures.Select(picture => picture.Require<Image>())];
         return node;
     }
 
@@ -130,8 +146,8 @@ public class WinStreakIcon : StreakIcon
         var tier = WinStreakEventService.Instance.GetCurrentWinStreak();
         foreach (var image in icons)
             image.Node.SetActive(false);
-        if (icons.Length > 0)
-            icons[0].Node.SetActive(true);
+        if (tier < icons.Length)
+            icons[tier].Node.SetActive(true);
         streakText.Text = tier.ToString();
     }
 }
