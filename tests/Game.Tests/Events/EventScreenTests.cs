@@ -1877,6 +1877,12 @@ public class EventScreenTests
                 card.X >= banner.X && card.XMax <= banner.XMax && card.Y >= banner.Y && card.YMax <= banner.YMax,
                 $"the card at {card} runs past its banner at {banner}"
             );
+            // A long title shrinks before its outline comes near the card's sides.
+            var (title, room) = (((RectNode)tile.title.Node).ScreenRect(), 16f * height / 720f);
+            Assert.True(
+                title.X - card.X >= room && card.XMax - title.XMax >= room,
+                $"the title at {title} crowds its card at {card}"
+            );
         });
 
     /// <summary>

@@ -178,7 +178,9 @@ public class FeaturedEventHubTile : BaseEventHubTile
                         Kit.Picture(null, 560f, 60f, out tile.foregroundImage).At(0f, 70f),
                         Kit.Column(
                                 4f,
-                                Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(320f),
+                                // Narrower than the description, so that a long title shrinks before its outline
+                                // reaches the card's edges.
+                                Kit.Text("", TextStyles.Outlined(30f, Palette.Ink), out tile.title).AtMost(280f),
                                 Kit.Paragraph(
                                         "",
                                         TextStyles.Caption with

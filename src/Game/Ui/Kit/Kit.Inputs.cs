@@ -112,7 +112,8 @@ partial class Kit
     {
         var style = TextStyles.Body;
         var alignment = lines > 1 ? Alignment.TopLeft : Alignment.Left;
-        var caret = Box(2.5f, style.Size * 1.1f)
+        const float caretWidth = 2.5f;
+        var caret = Box(caretWidth, style.Size * 1.1f)
             .Named("Caret")
             .With(new Image { Color = Palette.Teal, Enabled = false }, out var caretImage);
         var highlight = Box(0f, 0f)
@@ -130,8 +131,9 @@ partial class Kit
                 out var label
             )
             .With(highlight, caret);
+        // The caret of an empty field stands where the first letter would go: the hint begins just after it.
         var hint = Text<Label>(placeholderKey, style with { Color = Palette.Shabby }, out var placeholder)
-            .Filling()
+            .Filling(new Padding(caretWidth * 2f, 0f, 0f, 0f))
             .Aligned(alignment);
         var area = new RectNode("Area")
             .Stretch(new Padding(20f, 14f, 20f, 10f))
