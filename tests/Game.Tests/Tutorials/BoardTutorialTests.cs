@@ -307,6 +307,37 @@ public class BoardTutorialTests
             Assert.InRange(restedFor, 0, 0.2);
         });
 
+    // The ivy and flower lessons guide their second move as the first one collapses, while its pieces may still fall.
+    [Theory]
+    [InlineData(161)]
+    [InlineData(851)]
+    public void An_ivy_or_flower_lesson_guides_its_second_move_without_waiting_for_the_board_to_rest(int level) =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial(afterwards: 0);
+            var steps = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight;
+            var secondOnly = steps[1].Data.Except(steps[0].Data).ToList();
+            bool SecondOffered() =>
+                TestGame
+                    .Board.GetGroup(GameMatcher.Position)
+                    .Any(piece =>
+                        piece is { isToken: true, isInteractive: true } && secondOnly.Contains(piece.position.Pos)
+                    );
+
+            var gameState = Contexts.sharedInstance.gameState;
+            for (var frame = 0; frame < 600 && !SecondOffered(); frame++)
+                game.Step();
+            Assert.True(SecondOffered());
+            Assert.True(gameState.isGridInAction, "the second move waited for the board to rest");
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial();
+            game.RunUntil(() => !TutorialHelper.IsIngameTutorialActive, 30, "the lesson ends");
+        });
+
     [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>
