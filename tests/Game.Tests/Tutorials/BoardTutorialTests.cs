@@ -338,6 +338,43 @@ public class BoardTutorialTests
             game.RunUntil(() => !TutorialHelper.IsIngameTutorialActive, 30, "the lesson ends");
         });
 
+    // The honeycomb, cuckoo-clock and paint-bucket lessons take their second step a fixed while after the first move,
+    // with the board closed meanwhile.
+    [Theory]
+    [InlineData(361, 1.0)]
+    [InlineData(651, 0.5)]
+    [InlineData(1151, -1.0)]
+    public void A_timed_lesson_takes_its_second_step_a_fixed_while_after_the_first_move(int level, double seconds) =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            if (seconds < 0)
+            {
+                var times = SettingsService.ColorSplasher;
+                seconds =
+                    times.SplashAnimationDuration
+                    + times.CoverInPaintStartDelay
+                    + times.CoverInPaintAnimationDuration
+                    + times.ReplaceTokenDelay;
+            }
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial(afterwards: 0);
+            game.RunUntil(() => !IngameTutorialSystem.Interactive, 10, "the first move is taken");
+            game.RunUntil(() => !TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the first message goes");
+
+            var waited = 0.0;
+            for (var frame = 0; frame < 600 && !TutorialSequencePopup.IsTutorialSequenceInProgress; frame++)
+            {
+                Assert.False(IngameTutorialSystem.Interactive);
+                game.Step();
+                waited += Clock.DeltaTime;
+            }
+            Assert.True(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.InRange(waited, seconds - 0.2, seconds + 0.1);
+        });
+
     [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>
