@@ -333,6 +333,8 @@ public class BoardTutorialTests
                 game.Step();
             Assert.True(SecondOffered());
             Assert.True(gameState.isGridInAction, "the second move waited for the board to rest");
+            game.RunFor(1.5);
+            Assert.True(TutorialHelper.IsIngameTutorialActive, "the second move ended without being played");
             Assert.True(game.RunUntilTutorialAsks());
             game.FollowTutorial();
             game.RunUntil(() => !TutorialHelper.IsIngameTutorialActive, 30, "the lesson ends");
