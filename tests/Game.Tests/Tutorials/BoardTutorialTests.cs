@@ -378,6 +378,31 @@ public class BoardTutorialTests
         });
 
     [Fact]
+    public void The_chains_lesson_lights_the_chains_on_its_cells_but_not_the_pieces_that_they_hold() =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(1051);
+            var steps = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight;
+            foreach (var cells in steps.Select(step => step.Data))
+            {
+                Assert.True(game.RunUntilTutorialAsks());
+                var onCells = TestGame
+                    .Board.GetGroup(GameMatcher.Position)
+                    .Where(piece => piece.hasViewLink && cells.Contains(piece.position.Pos))
+                    .ToList();
+                var held = onCells.FindAll(piece => piece.hasObstructed);
+                Assert.NotEmpty(held);
+                Assert.All(held, piece => Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer));
+                Assert.All(onCells.FindAll(piece => piece.isLayerToken), chain =>
+                    Assert.Equal((int)SRLayers.IngameTutorialTop, chain.ViewNode.Layer)
+                );
+                game.FollowTutorial();
+            }
+        });
+
+    [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>
         {

@@ -87,7 +87,8 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
         ["flower_pot"] = t => [t.Explain(0, Top)],
         ["ivy"] = t => [t.Guide(0, Top), t.Guide(1, Bottom)],
         ["brick_wall"] = t => [t.Guide(0, Bottom), t.Settle(), t.Guide(1, Bottom), t.Settle()],
-        ["thorny_vines"] = t => [t.Guide(0, Top), t.Settle(), t.Explain(1, Bottom)],
+        ["thorny_vines"] = t =>
+            [t.Guide(0, Top, showsObstructed: false), t.Settle(), t.Explain(1, Bottom, showsObstructed: false)],
         ["paint_bucket"] = t => [t.Guide(0, Bottom), t.Settle(SplashSeconds), t.Explain(1, Bottom)],
         ["bowl"] = t => [t.Guide(0, Bottom), t.Settle(), t.Explain(1, Top, isPlayable: true)],
     };
