@@ -403,6 +403,24 @@ public class BoardTutorialTests
         });
 
     [Fact]
+    public void The_portal_lesson_lights_the_hatches_on_its_cells_and_nothing_else_that_stands_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(141);
+            Assert.True(game.RunUntilTutorialAsks());
+
+            var cells = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data;
+            var onCells = TestGame
+                .Board.GetGroup(GameMatcher.Position)
+                .Where(piece => piece.hasViewLink && cells.Contains(piece.position.Pos))
+                .ToLookup(piece => piece.hasPortalEnter || piece.hasPortalExit);
+            Assert.Equal(cells.Length, onCells[true].Count());
+            Assert.All(onCells[true], hatch => Assert.Equal((int)SRLayers.IngameTutorialTop, hatch.ViewNode.Layer));
+            Assert.NotEmpty(onCells[false]);
+            Assert.All(onCells[false], piece => Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer));
+        });
+
+    [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>
         {

@@ -18,6 +18,7 @@ partial class IngameTutorialSystem
     /// <param name="onContinue">Runs as the player continues, while the pop-up is still going away.</param>
     /// <param name="isPlayable">Leaves the step's tokens tappable while the pop-up is open, with the board unblocked.</param>
     /// <param name="showsObstructed">Whether pieces held by another, such as chained ones, are lit with their holder.</param>
+    /// <param name="among">Picks the pieces to show among those on the step's cells; all of them when none.</param>
     public IEnumerable Explain(
         int step,
         TutorialSequencePopUpShowType placement,
@@ -25,12 +26,17 @@ partial class IngameTutorialSystem
         string? key = null,
         Action? onContinue = null,
         bool isPlayable = false,
-        bool showsObstructed = true
+        bool showsObstructed = true,
+        Func<GameEntity, bool>? among = null
     )
     {
         var continued = false;
         AllowOnly(isPlayable ? TokensOf(step) : []);
-        Highlight(everywhere is null ? ElementsOf(step, showsObstructed) : Visible.Where(everywhere));
+        Highlight(
+            everywhere is not null ? Visible.Where(everywhere)
+            : among is not null ? ElementsOf(step, showsObstructed).Where(among)
+            : ElementsOf(step, showsObstructed)
+        );
         if (isPlayable)
             Interactive = true;
         foreach (

@@ -77,7 +77,7 @@ public sealed class IngameTutorialSystems : Feature, IExecuteSystem
         ["colored_candle"] = t => [t.Guide(0, Bottom), t.CollapseOver(), t.Explain(1, Top)],
         ["wildcard"] = t => [t.Explain(0, Bottom)],
         ["vine"] = t => [t.Explain(0, Bottom)],
-        ["portal"] = t => [t.Explain(0, Middle)],
+        ["portal"] = t => [t.Explain(0, Middle, among: piece => piece.hasPortalEnter || piece.hasPortalExit)],
         ["bubble_generator"] = t => [t.Explain(0, Top)],
         ["line_remover"] = t => [t.Explain(0, Bottom), t.Explain(1, Bottom)],
         ["cup_generator"] = t => [t.Explain(0, Bottom)],
