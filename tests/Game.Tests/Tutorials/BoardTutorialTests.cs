@@ -307,6 +307,119 @@ public class BoardTutorialTests
             Assert.InRange(restedFor, 0, 0.2);
         });
 
+    // The ivy and flower lessons guide their second move as the first one collapses, while its pieces may still fall.
+    [Theory]
+    [InlineData(161)]
+    [InlineData(851)]
+    public void An_ivy_or_flower_lesson_guides_its_second_move_without_waiting_for_the_board_to_rest(int level) =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial(afterwards: 0);
+            var steps = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight;
+            var secondOnly = steps[1].Data.Except(steps[0].Data).ToList();
+            bool SecondOffered() =>
+                TestGame
+                    .Board.GetGroup(GameMatcher.Position)
+                    .Any(piece =>
+                        piece is { isToken: true, isInteractive: true } && secondOnly.Contains(piece.position.Pos)
+                    );
+
+            var gameState = Contexts.sharedInstance.gameState;
+            for (var frame = 0; frame < 600 && !SecondOffered(); frame++)
+                game.Step();
+            Assert.True(SecondOffered());
+            Assert.True(gameState.isGridInAction, "the second move waited for the board to rest");
+            game.RunFor(1.5);
+            Assert.True(TutorialHelper.IsIngameTutorialActive, "the second move ended without being played");
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial();
+            game.RunUntil(() => !TutorialHelper.IsIngameTutorialActive, 30, "the lesson ends");
+        });
+
+    // The honeycomb, cuckoo-clock and paint-bucket lessons take their second step a fixed while after the first move,
+    // with the board closed meanwhile.
+    [Theory]
+    [InlineData(361, 1.0)]
+    [InlineData(651, 0.5)]
+    [InlineData(1151, -1.0)]
+    public void A_timed_lesson_takes_its_second_step_a_fixed_while_after_the_first_move(int level, double seconds) =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            if (seconds < 0)
+            {
+                var times = SettingsService.ColorSplasher;
+                seconds =
+                    times.SplashAnimationDuration
+                    + times.CoverInPaintStartDelay
+                    + times.CoverInPaintAnimationDuration
+                    + times.ReplaceTokenDelay;
+            }
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks());
+            game.FollowTutorial(afterwards: 0);
+            game.RunUntil(() => !IngameTutorialSystem.Interactive, 10, "the first move is taken");
+            game.RunUntil(() => !TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the first message goes");
+
+            var waited = 0.0;
+            for (var frame = 0; frame < 600 && !TutorialSequencePopup.IsTutorialSequenceInProgress; frame++)
+            {
+                Assert.False(IngameTutorialSystem.Interactive);
+                game.Step();
+                waited += Clock.DeltaTime;
+            }
+            Assert.True(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.InRange(waited, seconds - 0.2, seconds + 0.1);
+        });
+
+    [Fact]
+    public void The_chains_lesson_lights_the_chains_on_its_cells_but_not_the_pieces_that_they_hold() =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(1051);
+            var steps = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight;
+            foreach (var cells in steps.Select(step => step.Data))
+            {
+                Assert.True(game.RunUntilTutorialAsks());
+                var onCells = TestGame
+                    .Board.GetGroup(GameMatcher.Position)
+                    .Where(piece => piece.hasViewLink && cells.Contains(piece.position.Pos))
+                    .ToList();
+                var held = onCells.FindAll(piece => piece.hasObstructed);
+                Assert.NotEmpty(held);
+                Assert.All(held, piece => Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer));
+                Assert.All(onCells.FindAll(piece => piece.isLayerToken), chain =>
+                    Assert.Equal((int)SRLayers.IngameTutorialTop, chain.ViewNode.Layer)
+                );
+                game.FollowTutorial();
+            }
+        });
+
+    [Fact]
+    public void The_portal_lesson_lights_the_hatches_on_its_cells_and_nothing_else_that_stands_there() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(141);
+            Assert.True(game.RunUntilTutorialAsks());
+
+            var cells = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data;
+            var onCells = TestGame
+                .Board.GetGroup(GameMatcher.Position)
+                .Where(piece => piece.hasViewLink && cells.Contains(piece.position.Pos))
+                .ToLookup(piece => piece.hasPortalEnter || piece.hasPortalExit);
+            Assert.Equal(cells.Length, onCells[true].Count());
+            Assert.All(onCells[true], hatch => Assert.Equal((int)SRLayers.IngameTutorialTop, hatch.ViewNode.Layer));
+            Assert.NotEmpty(onCells[false]);
+            Assert.All(onCells[false], piece => Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer));
+        });
+
     [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>

@@ -55,7 +55,6 @@ public class EpisodeState : VersionedStateHandler
 
     DataMap StoredQuests => state.GetValueOrDefault(QUESTS_KEY) as DataMap ?? [];
 
-    /// <summary>An entry without a version, so that its quests' statuses are renumbered when it is first read.</summary>
     /// <summary>Writes what a converted save knows of an episode into its entry.</summary>
     internal static void FillConverted(DataMap entry, bool completed, int rewardsCollected)
     {
@@ -64,6 +63,7 @@ public class EpisodeState : VersionedStateHandler
         entry[REWARDS_COLLECTED_KEY] = (long)rewardsCollected;
     }
 
+    /// <summary>An entry without a version, so that its quests' statuses are renumbered when it is first read.</summary>
     internal static DataMap NewEntry() => new() { [QUESTS_KEY] = new DataMap() };
 
     internal static DataMap? QuestsOf(DataMap entry) => entry.GetValueOrDefault(QUESTS_KEY) as DataMap;

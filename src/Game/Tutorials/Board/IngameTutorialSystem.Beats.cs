@@ -17,18 +17,26 @@ partial class IngameTutorialSystem
     /// <param name="everywhere">Picks pieces to show wherever they are, in place of those on the step's cells.</param>
     /// <param name="onContinue">Runs as the player continues, while the pop-up is still going away.</param>
     /// <param name="isPlayable">Leaves the step's tokens tappable while the pop-up is open, with the board unblocked.</param>
+    /// <param name="showsObstructed">Whether pieces held by another, such as chained ones, are lit with their holder.</param>
+    /// <param name="among">Picks the pieces to show among those on the step's cells; all of them when none.</param>
     public IEnumerable Explain(
         int step,
         TutorialSequencePopUpShowType placement,
         Func<GameEntity, bool>? everywhere = null,
         string? key = null,
         Action? onContinue = null,
-        bool isPlayable = false
+        bool isPlayable = false,
+        bool showsObstructed = true,
+        Func<GameEntity, bool>? among = null
     )
     {
         var continued = false;
         AllowOnly(isPlayable ? TokensOf(step) : []);
-        Highlight(everywhere is null ? ElementsOf(step) : Visible.Where(everywhere));
+        Highlight(
+            everywhere is not null ? Visible.Where(everywhere)
+            : among is not null ? ElementsOf(step, showsObstructed).Where(among)
+            : ElementsOf(step, showsObstructed)
+        );
         if (isPlayable)
             Interactive = true;
         foreach (
@@ -55,10 +63,21 @@ partial class IngameTutorialSystem
     }
 
     /// <summary>Lets the player tap only a step's pieces, and waits for that move.</summary>
-    public IEnumerable Guide(int step, TutorialSequencePopUpShowType placement, string? key = null)
+    /// <param name="showsObstructed">Whether pieces held by another, such as chained ones, are lit with their holder.</param>
+    public IEnumerable Guide(
+        int step,
+        TutorialSequencePopUpShowType placement,
+        string? key = null,
+        bool showsObstructed = true
+    )
     {
         foreach (
-            var frame in AwaitMove(TokensOf(step), ElementsOf(step), key ?? GetTutorialDescriptionKey(step), placement)
+            var frame in AwaitMove(
+                TokensOf(step),
+                ElementsOf(step, showsObstructed),
+                key ?? GetTutorialDescriptionKey(step),
+                placement
+            )
         )
             yield return frame;
     }
@@ -163,7 +182,7 @@ partial class IngameTutorialSystem
     }
 
     /// <summary>All that stands on a step's cells, and the large pieces that own a part there.</summary>
-    List<GameEntity> ElementsOf(int step)
+    List<GameEntity> ElementsOf(int step, bool showsObstructed = true)
     {
         var onCells = board
             .GetGroup(GameMatcher.Position)
@@ -176,6 +195,7 @@ partial class IngameTutorialSystem
                 (entity.hasId && owners.Contains(entity.id.Id))
                 || (
                     onCells.Contains(entity)
+                    && (showsObstructed || !entity.hasObstructed)
                     && (
                         entity.isToken
                         || entity.isLayerToken
