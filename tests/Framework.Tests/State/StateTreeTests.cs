@@ -58,6 +58,23 @@ public class StateTreeTests
     }
 
     [Fact]
+    public void A_currency_is_heard_at_every_write_of_its_quantity_and_its_data_cannot_be_replaced()
+    {
+        using var app = new BootedApp().Settle();
+        var gems = TestUser.Current.Gems;
+        List<long> heard = [];
+        gems.AddListener(_ => heard.Add(gems.Quantity));
+
+        gems.Quantity = 30;
+        gems.Quantity = 30;
+        gems.Quantity = 12;
+
+        Assert.Equal([30, 30, 12], heard);
+        var refusal = Assert.Throws<NotImplementedException>(() => gems.Data = []);
+        Assert.Equal("Data has no setter.", refusal.Message);
+    }
+
+    [Fact]
     public void A_listener_that_reads_the_session_count_does_not_count_another_session()
     {
         using var app = new BootedApp().Settle();
