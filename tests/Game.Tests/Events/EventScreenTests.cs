@@ -1523,6 +1523,22 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_bar_on_the_map_fills_to_what_was_spent_with_its_sound() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.eventState.SetCustomData(TimeLimitedCurrencyEvent.TLC_SPENT, 20);
+
+            Content.Require<Template>("hud/EventProgressPanel").Create();
+            game.RunFor(0.2);
+
+            Assert.Contains(
+                AudioController.PROGRESS_BAR_LOOP.Clip,
+                Mixer.Current.Voices.Select(voice => voice.Sound.Name)
+            );
+        });
+
+    [Fact]
     public void The_currency_bar_on_the_map_ends_in_the_next_milestones_gift_and_the_dialogs_ticks_its_final_one() =>
         TestGame.OnFreshMap(game =>
         {
