@@ -81,6 +81,25 @@ public sealed class PopupTests
         Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input));
     }
 
+    /// <summary>
+    /// A request that came before the network's answer goes first; the one that waited for the answer keeps its place
+    /// and shows after it, rather than the queue standing still with the input blocked.
+    /// </summary>
+    [Fact]
+    public void A_request_more_urgent_than_the_one_waiting_for_the_network_shows_first_and_the_other_after_it()
+    {
+        using var app = Start();
+        Queue.Enqueue(Request("online", Online));
+        Queue.ForceEnqueue(Request("urgent", 1, PopupPriority.High));
+        app.Host.RunUntil(() => Queue.CurrentPopup is not null, maxSeconds: 10);
+        app.Back();
+        app.Host.RunUntil(() => Queue.CurrentPopup is not null, maxSeconds: 10);
+        app.Back();
+
+        Assert.Equal(["urgent", "no", "online", "no"], story);
+        Assert.False(Queue.Showing || IsBlocked(BlockadeType.Input));
+    }
+
     [Fact]
     public void A_scene_load_empties_the_queue_destroys_what_is_not_pooled_and_frees_the_input()
     {

@@ -1118,6 +1118,34 @@ public class EventScreenTests
             Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
         });
 
+    /// <summary>On a level's end screens the currency event's row names the event, won or lost; on the map it does not.</summary>
+    [Fact]
+    public void The_currency_events_row_on_a_levels_end_screens_names_the_event_under_its_button() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            var onMap = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            Assert.False(onMap.eventName.Node.ActiveSelf);
+
+            game.OpenLevel(30);
+            foreach (
+                var (screen, won) in new[]
+                {
+                    (LevelRewards.RewardPrefabType.LevelWinAdditional, true),
+                    (LevelRewards.RewardPrefabType.LevelLoseDanglerV2, false),
+                }
+            )
+            {
+                var row = (EventTLCButtonMediator)
+                    LevelRewards.CreateView(RewardType.TimeLimitedCurrency, screen, new RectNode("Rows"));
+                row.SetReward(RewardType.TimeLimitedCurrency, 30, "fair_coins", won);
+                Assert.True(row.eventName.Node.ActiveSelf, screen.ToString());
+                Assert.Equal(Texts.Get("LevelWinEvent_Title"), row.eventName.Text);
+            }
+        });
+
     /// <summary>
     /// A level never won counts its attempts from the first time the tag shows for it: its earlier attempts are taken
     /// as its last completion. A level won before reads its attempts since that win, the third tier serving every later
@@ -1501,6 +1529,22 @@ public class EventScreenTests
             var stopped = main.SlidePositions();
             game.RunFor(10);
             Assert.Equal(stopped, main.SlidePositions());
+        });
+
+    [Fact]
+    public void The_currency_bar_on_the_map_fills_to_what_was_spent_with_its_sound() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.eventState.SetCustomData(TimeLimitedCurrencyEvent.TLC_SPENT, 20);
+
+            Content.Require<Template>("hud/EventProgressPanel").Create();
+            game.RunFor(0.2);
+
+            Assert.Contains(
+                AudioController.PROGRESS_BAR_LOOP.Clip,
+                Mixer.Current.Voices.Select(voice => voice.Sound.Name)
+            );
         });
 
     [Fact]

@@ -152,4 +152,34 @@ public class EditModeSelectionTests
                 (state.Purchased, state.WasSeenByPlayer) = (true, true);
             Assert.Equal(EditModePrestigeIconType.Checkmark, Mark());
         });
+
+    /// <summary>
+    /// A ring let go of drains by itself; pressed again on its decoration before it has gone, it fills on from where
+    /// it stands rather than a second ring starting from empty beside it.
+    /// </summary>
+    [Fact]
+    public void A_draining_ring_pressed_again_on_its_decoration_fills_on_from_where_it_stands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["CounterCoral"].Purchased = true;
+            MapObjectsController.Hide("CounterOld");
+            MapObjectsController.Show("CounterCoral");
+            game.RunFor(2);
+            var picture = MapObjectsController.Get("CounterCoral")!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+            var at = MapManager.Instance.MainCamera.WorldToScreenPoint((picture.Min + picture.Max) / 2).Xy();
+
+            game.Press(at);
+            game.RunFor(0.4);
+            game.Release();
+            game.RunFor(0.05);
+            var ring = Assert.Single(Stage.FindAll<EditModeRadial>());
+            game.Press(at);
+            Assert.Same(ring, Assert.Single(Stage.FindAll<EditModeRadial>()));
+
+            // From empty it would take the whole 0.65 s of its delay and fill.
+            game.RunFor(0.45);
+            Assert.True(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.Empty(Stage.FindAll<EditModeRadial>());
+        });
 }

@@ -98,6 +98,34 @@ public class CinematicTests
             }
         });
 
+    /// <summary>
+    /// A cinematic that keeps other groups of the map in view stands under its grandparent while it plays; played again
+    /// before its cleanup, it goes back under its own parent all the same.
+    /// </summary>
+    [Fact]
+    public void A_cinematic_played_twice_over_other_groups_goes_back_under_its_own_parent() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Warmed(game, "PlayCinematic", "Cin_TeaForTwo", "3");
+            var cinematic = MapObjectsController.Get("Cin_TeaForTwo")!;
+            var manager = cinematic.View!.Node.Require<CinematicAnimationsManager>();
+            (manager.useOverrideGrouping, manager.overrideGroupings) = (
+                true,
+                [Config.MapLocationData.Grouping.MainBuilding]
+            );
+            var parent = manager.Node.Parent;
+
+            manager.Play();
+            game.RunFor(0.5);
+            manager.Play();
+            Assert.Same(parent!.Parent, manager.Node.Parent);
+            game.RunFor(manager.playableDirector.Duration + 1);
+
+            Assert.Same(parent, manager.Node.Parent);
+            Assert.False(cinematic.Visible);
+        });
+
     [Fact]
     public void Props_stay_for_their_lifetime_share_a_pool_and_refuse_an_unknown_hand() =>
         TestGame.OnFreshMap(game =>

@@ -31,6 +31,10 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label attemptText = null!;
 
+    /// <summary>The event's name, which the level's end screens show under the button in place of its countdown.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Label eventName = null!;
+
     /// <summary>The balance last seen, and whether the first map visit has been counted, for the whole run of the game.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<int> cachedTLCScore = new();
@@ -55,7 +59,11 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
                         .OnKnob(Kit.Icon(Icons.Warning, 34f).Named(NoticePath))
                         .Inactive()
                         .As(out button.notificationIcon),
-                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()
+                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive(),
+                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.eventName)
+                        .AtMost(EventButtonLayout.Width + 40f, 30f)
+                        .At(0f, -66f)
+                        .Inactive()
                 )
                 .With(button.badgeAnimator = new(BadgeClips()))
         );
@@ -135,6 +143,10 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             SetupRewardIcon(
                 milestones[Math.Clamp(currency.eventState.RewardsCollected, 0, milestones.Length - 1)].rewardVisual
             );
+        // Won or lost, the level's end screens name the event under its button.
+        var title = Stage.ActiveScene.Name == SRScenes.Ingame.Name ? currency.eventData.featuredInfo?.title : null;
+        eventName.Text = string.IsNullOrEmpty(title) ? "" : Texts.Get(title);
+        eventName.Node.SetActive(eventName.Text.Length > 0);
     }
 
     /// <summary>Which attempt the current level stands at, capped at the third.</summary>

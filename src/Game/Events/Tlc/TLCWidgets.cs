@@ -105,7 +105,7 @@ public partial class TLCEventProgressMediator : EventProgressMediator
             if (Currency is { } currency)
                 currency.ShowSliderSequence = CheckAndSetProgress;
             SetOnlyRewardMarkers(false);
-            SetProgress(null, false, true);
+            SetProgress(null, true, true);
             storedBarProgress = dayProgressFillbar.Value;
         }
     }

@@ -113,7 +113,26 @@ partial class MapMover
         else if (SwitchableSelection is not null)
             eligibleForClick = view;
         else
-            currentRadial = EditModeRadial.Show(startDragPoint, () => OnRadialComplete(view));
+            PlaceRadial(view);
+    }
+
+    /// <summary>
+    /// A ring still draining is kept: pressed again on its own decoration it fills on from where it stands, and on
+    /// another one it moves there and starts from empty, so that two rings never show at once.
+    /// </summary>
+    void PlaceRadial(MapObjectView view)
+    {
+        if (!currentRadial.Exists() || currentRadial.Ended)
+        {
+            currentRadial = EditModeRadial.Show(startDragPoint, view);
+            currentRadial.OnFillComplete += OnRadialComplete;
+        }
+        else if (currentRadial.CurrentView != view)
+        {
+            currentRadial.ResetRadial(startDragPoint);
+            currentRadial.SetCurrentView(view);
+        }
+        currentRadial.FillRadial();
     }
 
     void OnRadialComplete(MapObjectView view)

@@ -13,17 +13,27 @@ public sealed class EditModeRadial : Behaviour
 
     CanvasGroup radialCanvasGroup = null!;
     Image radialSpiral = null!;
+    RectNode ring = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    Action OnFillComplete = null!;
+    MapObjectView? currentObjectView;
     float fillTime;
     bool filling = true;
 
-    public static EditModeRadial Show(Vector2 screenPoint, Action onFillComplete)
+    /// <summary>Raised once, with the decoration under the finger, when the ring is full.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public event Action<MapObjectView>? OnFillComplete;
+
+    public MapObjectView? CurrentView => currentObjectView;
+
+    /// <summary>Full or drained: it goes at the end of the frame and can no longer be kept.</summary>
+    public bool Ended { get; private set; }
+
+    public static EditModeRadial Show(Vector2 screenPoint, MapObjectView view)
     {
-        var radial = new EditModeRadial { OnFillComplete = onFillComplete };
+        var radial = new EditModeRadial();
         var sprite = Skin.Art("effects/ring");
-        var ring = Kit.Box(
+        radial.ring = Kit.Box(
                 RingSize,
                 RingSize,
                 Kit.Icon(sprite, RingSize).Tinted(Palette.Cream),
@@ -31,25 +41,50 @@ public sealed class EditModeRadial : Behaviour
             )
             .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }, out radial.radialCanvasGroup);
         radial.radialSpiral.FillMethod = FillMethod.Clockwise;
-        new RectNode(nameof(EditModeRadial)).With(new Canvas { Mode = CanvasMode.Overlay }).With(ring).With(radial);
-        ring.SetAnchors(screenPoint / Display.Size, screenPoint / Display.Size);
+        new RectNode(nameof(EditModeRadial))
+            .With(new Canvas { Mode = CanvasMode.Overlay })
+            .With(radial.ring)
+            .With(radial);
+        radial.ResetRadial(screenPoint);
+        radial.SetCurrentView(view);
         return radial;
     }
 
+    public void FillRadial() => filling = true;
+
     public void DrainRadial() => filling = false;
+
+    /// <summary>Moves the ring to another place under the finger, as it is kept for the next decoration pressed.</summary>
+    public void ResetRadial(Vector2 screenPoint) =>
+        ring.SetAnchors(screenPoint / Display.Size, screenPoint / Display.Size);
+
+    /// <summary>The ring starts again from empty for this decoration.</summary>
+    public void SetCurrentView(MapObjectView view)
+    {
+        (currentObjectView, fillTime) = (view, 0f);
+        Redraw();
+    }
 
     protected override void OnFrame()
     {
         var config = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
         fillTime += Clock.DeltaTime * (filling ? 1f : -config.drainSpeedMultiplier);
+        Redraw();
         var shownFor = fillTime - config.fillDelay;
-        radialSpiral.FillAmount = float.Clamp(shownFor / config.fillDuration, 0f, 1f);
-        radialCanvasGroup.Alpha = float.Clamp(shownFor / config.fadeDuration, 0f, 1f);
         if (filling ? shownFor <= config.fillDuration : shownFor >= 0f)
             return;
 
+        Ended = true;
         Node.Destroy();
-        if (filling)
-            OnFillComplete();
+        if (filling && currentObjectView is { } view)
+            OnFillComplete?.Invoke(view);
+    }
+
+    void Redraw()
+    {
+        var config = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+        var shownFor = fillTime - config.fillDelay;
+        radialSpiral.FillAmount = float.Clamp(shownFor / config.fillDuration, 0f, 1f);
+        radialCanvasGroup.Alpha = float.Clamp(shownFor / config.fadeDuration, 0f, 1f);
     }
 }

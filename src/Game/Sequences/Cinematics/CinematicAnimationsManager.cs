@@ -320,8 +320,12 @@ public sealed class CinematicAnimationsManager : Behaviour
         if (useOverrideGrouping)
         {
             groupings = overrideGroupings;
-            originalParent = Node.Parent;
-            Node.SetParent(Node.Parent?.Parent, keepWorld: true);
+            // Played again before its cleanup, it stands where the first play put it, and goes back where it began.
+            if (originalParent is null)
+            {
+                originalParent = Node.Parent;
+                Node.SetParent(Node.Parent?.Parent, keepWorld: true);
+            }
         }
         else if (
             ServiceLocator
