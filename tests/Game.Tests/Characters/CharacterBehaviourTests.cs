@@ -374,6 +374,42 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// A speech bubble that the screen's left margin pushes along past its speaker, or one that hangs free beside it,
+    /// stands its tail over the speaker as far as its straight side reaches, never at a corner a character away.
+    /// </summary>
+    [Theory]
+    [InlineData(270f, 200f)]
+    [InlineData(270f, 330f)]
+    [InlineData(90f, 640f)]
+    [InlineData(270f, 640f)]
+    public void A_speech_bubbles_tail_stands_over_its_speaker_where_the_bubble_was_pushed_along(float yaw, float x) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            hattie.SetRotation(yaw);
+            var camera = MapManager.Instance.MainCamera;
+            MapManager.Instance.MoveCameraToPositionInSnap(hattie.Node.Position);
+            game.RunFor(0.3);
+            var seen = camera.WorldToScreenPoint(hattie.Node.Position);
+            hattie.ManualPositioningEnabled = true;
+            hattie.Node.Position = camera.ScreenToWorldPoint(seen with { X = x * camera.PixelSize.X / 1280f });
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(hattie, 4f, "FTUE_Tasks_2");
+            game.RunFor(0.5);
+
+            var bubble = Stage.FindAll<CharacterSpeechBubbleController>().Single();
+            var box = bubble.RectNode.ScreenRect();
+            var tail = Assert.Single(bubble.Node.SelfAndDescendants(), node =>
+                node.Name == Kit.BubbleTail && node.ActiveSelf
+            );
+            var tip = ((RectNode)tail).ScreenRect().Center.X;
+            var head = CharacterSpeechBubbleController.HeadAnchors.Head;
+            var speaker = camera.WorldToScreenPoint(hattie.Node.Position + new Vector3(0f, head / 2f, 0f)).X;
+            var inset = 34f * box.Width / bubble.RectNode.Size.X;
+            Assert.Equal(Math.Clamp(speaker, box.X + inset, box.XMax - inset), tip, 2f);
+        });
+
+    /// <summary>
     /// Two characters side by side that both speak or feel at once, and one that does both, show bubbles that do not
     /// hide each other, whichever way they face.
     /// </summary>

@@ -59,4 +59,41 @@ public class LockedAreaTests
             Tap(game, Area("Garden"));
             Assert.True(Area("Garden").IsDisplaying, "the garden is still to come");
         });
+
+    /// <summary>
+    /// On a map zoomed in and moved so that a locked area's middle lies by the screen's right edge, the words that a
+    /// tap raises stand wholly on the screen and beside the HUD's buttons rather than running off under them.
+    /// </summary>
+    [Fact]
+    public void The_words_of_a_locked_area_whose_middle_is_off_the_screen_stand_on_it_and_clear_of_the_HUD() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var map = MapManager.Instance;
+            var camera = map.MainCamera;
+            var kitchen = Area("Kitchen");
+            map.ZoomCameraInSnap(map.GetCameraDistance() * 0.6f);
+            var screen = camera.PixelSize;
+            for (
+                var step = 0;
+                step < 40 && camera.WorldToScreenPoint(kitchen.Node.Position).X < screen.X - 150f;
+                step++
+            )
+            {
+                map.MoveCameraToPositionInSnap(map.cameraHolder.Position - camera.Node.Right.Normalized());
+                game.RunFor(0.05);
+            }
+            var middle = camera.WorldToScreenPoint(kitchen.Node.Position).X;
+            // Half the words' width past the middle is well past the edge.
+            Assert.True(middle >= screen.X - 150f, $"the kitchen's middle at {middle} is far from the edge");
+
+            kitchen.ShowLockedAreaText();
+            game.RunFor(1);
+
+            var words = ((RectNode)kitchen.Backing!.Node).ScreenRect();
+            Assert.True(words.X >= 0f && words.XMax <= screen.X, $"{words} runs off the screen {screen}");
+            List<Rect> buttons = [];
+            new HudFootprints(0f).Measure(buttons);
+            Assert.NotEmpty(buttons);
+            Assert.DoesNotContain(buttons, button => button.Overlaps(words));
+        });
 }
