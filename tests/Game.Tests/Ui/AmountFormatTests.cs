@@ -10,7 +10,7 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// Where an amount's way of writing is fixed, it holds in every language: rewards, the purse after its first showing, the
-/// stars and the contest's rows write bare digits.
+/// stars and the contest's rows write bare digits, and the lives dialog groups its refill price by no-break spaces.
 /// </summary>
 public class AmountFormatTests
 {
@@ -86,5 +86,35 @@ public class AmountFormatTests
             );
 
             Assert.Equal("12345", tile.leaderboardDatas[0].countText.Text);
+        });
+
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void The_lives_dialog_groups_its_refill_price_by_no_break_spaces(string locale) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            var balancing = GameData.InitConfig;
+            var price = balancing.hearts.heartRefillCost;
+            try
+            {
+                (balancing.hearts.heartRefillCost, GameData.Lives) = (1500, 1);
+                UIManager.Instance.OpenDialog(HeartDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+                game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId), 10, "the lives dialog");
+                game.RunFor(1);
+
+                var shown = Stage
+                    .FindAll<Label>()
+                    .Where(label => label.Node.ActiveInHierarchy)
+                    .Select(label => label.PlainText)
+                    .ToList();
+                Assert.Contains(shown, text => text.EndsWith($" 1{NoBreak}500", StringComparison.Ordinal));
+                Assert.DoesNotContain(shown, text => text.Contains("1,500") || text.Contains("1.500"));
+            }
+            finally
+            {
+                balancing.hearts.heartRefillCost = price;
+            }
         });
 }

@@ -30,6 +30,9 @@ public class GoalBannerVc : BaseDialog
     RectNode pdsIntroPanel = null!;
     RectNode pdsBubble = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+    Action? onHiddenCallback;
+    bool withChest;
+    bool isHidden;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<GoalBannerVc> Layout { get; } =
@@ -53,7 +56,7 @@ public class GoalBannerVc : BaseDialog
 
     public void Show(IEnumerable<GoalComponent> goals, Action onShown, Action onHidden)
     {
-        var withChest = ActiveLevel.PaysPremiumCurrency;
+        (withChest, onHiddenCallback, isHidden) = (ActiveLevel.PaysPremiumCurrency, onHidden, false);
         pdsIntroPanel.SetActive(withChest);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
         visualRoot.AnchoredPosition = new(OffScreenX, 0f);
@@ -69,17 +72,36 @@ public class GoalBannerVc : BaseDialog
             count.Text = goal.Max.ToString();
             entriesRoot.With(entry);
             var time = SlideSeconds + index * DELAY_BETWEEN_ENTRIES;
-            show.InsertCallback(time, AudioController.GOAL_SHOW.Play)
-                .Insert(time, entry.TweenScale(1f, 0.3f).Eased(Ease.OutBack));
+            show.InsertCallback(time, PlayGoalShow).Insert(time, entry.TweenScale(1f, 0.3f).Eased(Ease.OutBack));
         }
         var hideAt = SlideSeconds + (withChest ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive : delayToHideBanner);
-        show.Insert(hideAt, visualRoot.TweenAnchoredX(OffScreenX, SlideSeconds).Eased(Ease.InBack))
-            .Unscaled()
-            .For(this);
         if (withChest)
             show.InsertCallback(hideAt, () => FlyChest(onHidden));
-        else
-            show.OnComplete(onHidden);
+        show.InsertCallback(hideAt, Hide).Unscaled().For(this);
+    }
+
+    /// <summary>
+    /// Takes the banner away now. Its end is the banner's end, unless a chest flies to the level's panel: then the
+    /// chest's arrival is.
+    /// </summary>
+    public void Hide()
+    {
+        if (isHidden)
+            return;
+        isHidden = true;
+        var end = withChest ? null : onHiddenCallback;
+        visualRoot
+            .TweenAnchoredX(OffScreenX, SlideSeconds)
+            .Eased(Ease.InBack)
+            .Unscaled()
+            .For(this)
+            .OnComplete(() => end?.Invoke());
+    }
+
+    void PlayGoalShow()
+    {
+        if (!isHidden)
+            AudioController.GOAL_SHOW.Play();
     }
 
     public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();

@@ -39,7 +39,8 @@ public partial class HeartDialog() : HudHidingDialog(DialogId), ILivesTransactio
     public override void OnOpen()
     {
         base.OnOpen();
-        refillText.Text = Texts.Get("RefillTitle", Texts.Amount(Price));
+        // Grouped by no-break spaces whatever the language, without the empty groups in front of a short price.
+        refillText.Text = Texts.Get("RefillTitle", StringHelper.GetFormattedValue(Price).TrimStart('\u00A0'));
         // Where there are no clubs to ask, the dialog says that more is coming instead.
         comingSoonText.Text = AskLivesAvailable ? "" : Texts.Get("ComingSoon");
         comingSoonText.Node.SetActive(!AskLivesAvailable);
