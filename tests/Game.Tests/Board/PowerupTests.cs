@@ -99,4 +99,40 @@ public class PowerupTests
             board.isBoosterUsed = false;
             board.RemoveBoosterActive();
         });
+
+    /// <summary>
+    /// A seed whose first two draws over two tokens fall on the same one: a kind that could draw its predecessor's
+    /// token again would spend a third draw to find another.
+    /// </summary>
+    [Fact]
+    public void Each_pre_level_powerup_draws_its_token_from_those_that_none_before_it_took() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue red\nboard\nb r");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            var seed = Enumerable
+                .Range(1, 100)
+                .First(s => new Rng(s) is var draw && draw.Range(0, 2) == draw.Range(0, 2));
+            foreach (var type in new[] { PowerupType.Bomb, PowerupType.Rainbow })
+            {
+                BoosterService.Instance.SetActive(type, true);
+                PowerupHelper.SetPowerupCount(type, 1);
+            }
+
+            var place = new PlacePreGamePowerUpsSystem(contexts);
+            contexts.gameState.CreateEntity().isGameReady = true;
+            place.Execute();
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            Rng.Rules.Reseed(seed);
+            new DelayedActionSystem(contexts).Execute();
+
+            var expected = new Rng(seed);
+            _ = (expected.Range(0, 2), expected.Range(0, 1));
+            Assert.Equal(expected.Value, Rng.Rules.Value);
+            Assert.Equal(2, board.GetGroup(GameMatcher.ReplacedByBooster).Count);
+            foreach (var type in new[] { PowerupType.Bomb, PowerupType.Rainbow })
+                BoosterService.Instance.SetActive(type, false);
+        });
 }
