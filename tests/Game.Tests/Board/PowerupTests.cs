@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public class PowerupTests
@@ -62,5 +63,76 @@ public class PowerupTests
             Assert.Equal([0, 1, 2, 3, 5, 6], shaken.Order());
             Assert.False(gone.hasDamage);
             Assert.True(kept.hasDamage && kept.damageSources.Sources.ContainsKey(killer.id.Id));
+        });
+
+    /// <summary>The hammer strikes what it aimed at whatever has become of it; a sweep looks first and passes over.</summary>
+    [Theory]
+    [InlineData(BoosterId.Hammer, "Attempting to damage already destroyed token")]
+    [InlineData(BoosterId.Grater, null)]
+    public void A_booster_whose_target_went_before_its_hit_says_so_only_when_it_is_the_hammer(
+        BoosterId booster,
+        string? error
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue\nboard\nb r b r b");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            IReactiveSystem use =
+                booster == BoosterId.Hammer ? new HammerUseSystem(contexts) : new GraterUseSystem(contexts);
+            var gone = board.GetTokenAt(new(1, 0))!;
+            board.ReplaceBoosterActive(booster);
+            board.isBoosterUsed = true;
+            board.boosterUsedEntity!.ReplacePosition(new(1, 0));
+            use.Execute();
+
+            gone.isDestroyed = true;
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            var timers = new DelayedActionSystem(contexts);
+            if (error is null)
+                timers.Execute();
+            else
+                game.ExpectError(error, timers.Execute);
+
+            Assert.False(gone.hasDamage);
+            board.isBoosterUsed = false;
+            board.RemoveBoosterActive();
+        });
+
+    /// <summary>
+    /// A seed whose first two draws over two tokens fall on the same one: a kind that could draw its predecessor's
+    /// token again would spend a third draw to find another.
+    /// </summary>
+    [Fact]
+    public void Each_pre_level_powerup_draws_its_token_from_those_that_none_before_it_took() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue red\nboard\nb r");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            var seed = Enumerable
+                .Range(1, 100)
+                .First(s => new Rng(s) is var draw && draw.Range(0, 2) == draw.Range(0, 2));
+            foreach (var type in new[] { PowerupType.Bomb, PowerupType.Rainbow })
+            {
+                BoosterService.Instance.SetActive(type, true);
+                PowerupHelper.SetPowerupCount(type, 1);
+            }
+
+            var place = new PlacePreGamePowerUpsSystem(contexts);
+            contexts.gameState.CreateEntity().isGameReady = true;
+            place.Execute();
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            Rng.Rules.Reseed(seed);
+            new DelayedActionSystem(contexts).Execute();
+
+            var expected = new Rng(seed);
+            _ = (expected.Range(0, 2), expected.Range(0, 1));
+            Assert.Equal(expected.Value, Rng.Rules.Value);
+            Assert.Equal(2, board.GetGroup(GameMatcher.ReplacedByBooster).Count);
+            foreach (var type in new[] { PowerupType.Bomb, PowerupType.Rainbow })
+                BoosterService.Instance.SetActive(type, false);
         });
 }

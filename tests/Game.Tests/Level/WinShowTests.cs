@@ -121,6 +121,46 @@ public class WinShowTests
         });
 
     /// <summary>
+    /// Each ring of cells around the start fades a pause of 0.025 s and one frame after the one before, except the first
+    /// ring, which follows the start cell in the next frame.
+    /// </summary>
+    [Fact]
+    public void The_fading_board_takes_one_ring_of_cells_after_each_pause_and_a_frame() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r b r b r b r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var tokens = board.GetGroup(GameMatcher.Token).ToList();
+            Dictionary<GameEntity, int> fadedAt = [];
+            board.CreateEntity().isGridDisappear = true;
+            for (var frame = 0; frame < 60 && fadedAt.Count < tokens.Count; frame++)
+            {
+                game.Step();
+                foreach (var token in tokens.Where(token => !fadedAt.ContainsKey(token)))
+                {
+                    if (token.ViewNode.GetAllInChildren<Renderer>().OfType<IFaded>().Any(part => part.Alpha < 1))
+                        fadedAt[token] = frame;
+                }
+            }
+
+            var start = fadedAt.MinBy(entry => entry.Value).Key.position.Pos;
+            var rings = fadedAt
+                .GroupBy(entry => Distance(entry.Key.position.Pos - start), entry => entry.Value)
+                .OrderBy(ring => ring.Key)
+                .Select(ring => ring.Distinct().Single())
+                .ToList();
+            var pause = 0;
+            for (var waited = 0f; waited < 0.025f; waited += (float)TestHost.FrameSeconds)
+                pause++;
+            Assert.True(rings.Count > 3);
+            Assert.Equal(1, rings[1] - rings[0]);
+            Assert.All(rings.Skip(1).Zip(rings.Skip(2)), pair => Assert.Equal(pause + 1, pair.Second - pair.First));
+
+            static int Distance(IntVector2 offset) => Math.Abs(offset.x) + Math.Abs(offset.y);
+        });
+
+    /// <summary>
     /// The hint that a tap skips the show stands under a short board, and beside a tall one, whose frame reaches the
     /// window's bottom edge; in neither case on the frame, even in the longer words of Spanish beside a wide board.
     /// </summary>

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Ui;
 
 public class ExitQuestionTests
@@ -24,6 +25,8 @@ public class ExitQuestionTests
             // The map's buttons wait under the question, and come back with its answer.
             var play = Stage.FindAll<PlayMediator>().First().Node;
             game.RunFor(1);
+            // The request stays in the state context after its question is shown.
+            Assert.Single(Contexts.sharedInstance.state.GetGroup(StateMatcher.ExitGame));
             Assert.False(TestHost.CanClick(play), "the level button stays pressable under the question");
             game.Click("No");
             game.RunUntil(() => TestHost.CanClick(play), 5, "the level button back after the answer");

@@ -40,7 +40,10 @@ public sealed class HammerUseSystem(Contexts contexts) : BoosterUseSystem(contex
 
         var delay = Animations.GetDelayToKillTokenByHammer();
         Game.CreateFallingHolder(delay);
-        HitAfter(delay, target, use);
+
+        // Unlike a sweep, the hammer does not look first: a target gone meanwhile is refused, and the refusal logged.
+        var sourceId = use.id.Id;
+        Game.RunAfter(delay, () => target.AddDamageToToken(DamageType.Forced, DamageSourceType.Booster, sourceId));
         Game.CreateHammerAnimationEffect(target.position.Pos);
     }
 }

@@ -42,7 +42,12 @@ public sealed class PlacePreGamePowerUpsSystem(Contexts contexts)
             config.preGamePowerUpsPlaceableOnArmored
         );
         foreach (var type in chosen)
-            game.PlacePowerUp(type, game.GetRandomTokenToReplace(tokens), addPowerUpsUsed: true);
+        {
+            var token = game.GetRandomTokenToReplace(tokens);
+            if (token is not null)
+                tokens.Remove(token);
+            game.PlacePowerUp(type, token, addPowerUpsUsed: true);
+        }
     }
 }
 

@@ -7,9 +7,9 @@ public sealed class ExitGameSystem(Contexts contexts)
 {
     protected override bool Filter(StateEntity request) => request.isExitGame;
 
+    // The requests are left in place: only their arrival asks, and one question answers all of one pass.
     protected override void Execute(List<StateEntity> requests)
     {
-        requests.ForEach(request => request.isDestroyed = true);
         var question = new UniversalPopupInfo
         {
             Mode = UniversalPopupMode.YesNo,

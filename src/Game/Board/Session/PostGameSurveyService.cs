@@ -13,6 +13,8 @@ public sealed class PostGameSurveyService : SingletonService<PostGameSurveyServi
     public PostGameSurveyService(IAsyncService asyncService, IBlockadeService blockadeService) =>
         LevelScenes.OnEveryLevel(asyncService, blockadeService, CheckRequirements);
 
+    public bool CanShowPostGameSurvey() => canShowSurvey;
+
     public void SetUserChoice(UserSurveyChoice surveyChoice) =>
         ServiceLocator.UserState.Levels[LevelSetupService.activeLevelInfo.levelId].SurveyChoice = (int)surveyChoice;
 

@@ -6,38 +6,81 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
     const float FadingTime = 0.3f;
     const float WaitingTime = 0.025f;
 
+    public enum State
+    {
+        Init,
+        InProgress,
+        Waiting,
+        Finished,
+    }
+
     readonly GameContext game = contexts.game;
+    readonly List<IntVector2> positionsVisited = [];
+    List<IntVector2> positionsToDisappear = [];
+
+    /// <summary>A picture fades once: a later pass over its cell only catches what has moved there since.</summary>
     readonly HashSet<GameEntity> faded = [];
-    IntVector2? origin;
-    int radius;
+    State state;
     float timePassed;
 
     public void Execute()
     {
-        if (origin is null)
+        switch (state)
         {
-            if (game.GetGroup(GameMatcher.GridDisappear).Count == 0 || game.GetGroup(GameMatcher.Falling).Count > 0)
-                return;
-            origin = GetWaveInitPos();
-            game.CreateEntity().isStopParticlesOnGridDisappearSystem = true;
+            case State.Init:
+                if (game.GetGroup(GameMatcher.GridDisappear).Count == 0 || game.GetGroup(GameMatcher.Falling).Count > 0)
+                    return;
+                var origin = GetWaveInitPos();
+                positionsVisited.Add(origin);
+                positionsToDisappear = MakeElementsInPositionDisappear(origin);
+                game.CreateEntity().isStopParticlesOnGridDisappearSystem = true;
+                state = State.InProgress;
+                break;
+            case State.InProgress:
+                positionsVisited.AddRange(positionsToDisappear);
+                List<IntVector2> next = [];
+                foreach (var cell in positionsToDisappear)
+                    next.AddRange(
+                        MakeElementsInPositionDisappear(cell)
+                            .Where(neighbour => !next.Contains(neighbour) && !positionsVisited.Contains(neighbour))
+                    );
+                foreach (var cell in positionsVisited)
+                    MakeElementsDisappear(GetFadeableElementsAtPosition(cell));
+                positionsToDisappear = next;
+                state = next.Count > 0 ? State.Waiting : State.Finished;
+                break;
+            case State.Waiting:
+                timePassed += Clock.DeltaTime;
+                if (timePassed >= WaitingTime)
+                    (state, timePassed) = (State.InProgress, 0);
+                break;
         }
-        else if (radius > game.gameBoard.Columns + game.gameBoard.Rows || (timePassed += Clock.DeltaTime) < WaitingTime)
-        {
-            return;
-        }
+    }
 
-        // Everything behind the front is looked at again, which catches what has moved there since.
-        foreach (var element in game.GetGroup(GameMatcher.ViewLink))
-        {
-            if (
-                CellOf(element) - origin is { } offset
-                && Math.Abs(offset.x) + Math.Abs(offset.y) <= radius
-                && faded.Add(element)
-            )
-                Fade(element);
-        }
-        radius++;
-        timePassed = 0;
+    /// <summary>Fades the cell and gives its neighbours, one step past the last column and the top row included.</summary>
+    List<IntVector2> MakeElementsInPositionDisappear(IntVector2 cell)
+    {
+        MakeElementsDisappear(GetFadeableElementsAtPosition(cell));
+        var (columns, rows) = (game.gameBoard.Columns, game.gameBoard.Rows);
+        List<IntVector2> neighbours = [];
+        if (cell.x - 1 >= 0)
+            neighbours.Add(cell + IntVector2.Left);
+        if (cell.x + 1 <= columns)
+            neighbours.Add(cell + IntVector2.Right);
+        if (cell.y + 1 <= rows)
+            neighbours.Add(cell + IntVector2.Up);
+        if (cell.y - 1 >= 0)
+            neighbours.Add(cell + IntVector2.Down);
+        return neighbours;
+    }
+
+    List<GameEntity> GetFadeableElementsAtPosition(IntVector2 cell) =>
+        [.. game.GetGroup(GameMatcher.ViewLink).Where(element => CellOf(element) == cell)];
+
+    void MakeElementsDisappear(List<GameEntity> elements)
+    {
+        foreach (var element in elements.Where(faded.Add))
+            Fade(element);
     }
 
     static IntVector2? CellOf(GameEntity element) =>

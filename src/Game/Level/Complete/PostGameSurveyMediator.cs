@@ -25,13 +25,13 @@ public class PostGameSurveyMediator : BaseUI
     }
 
     public override void Setup() =>
-        Service.SetUserChoice(Service.canShowSurvey ? UserSurveyChoice.Skip : UserSurveyChoice.NotShown);
+        Service.SetUserChoice(Service.CanShowPostGameSurvey() ? UserSurveyChoice.Skip : UserSurveyChoice.NotShown);
 
-    public override void SetVisible(bool visible) => base.SetVisible(visible && Service.canShowSurvey);
+    public override void SetVisible(bool visible) => base.SetVisible(visible && Service.CanShowPostGameSurvey());
 
     public void OnCollect()
     {
-        if (Service.canShowSurvey && (likeToggle.IsOn || dislikeToggle.IsOn))
+        if (Service.CanShowPostGameSurvey() && (likeToggle.IsOn || dislikeToggle.IsOn))
             Service.SetUserChoice(likeToggle.IsOn ? UserSurveyChoice.Good : UserSurveyChoice.Bad);
     }
 }
