@@ -614,7 +614,7 @@ public class ClubScreenTests
         });
 
     [Fact]
-    public void The_chat_says_you_in_the_lines_about_the_player_and_names_anyone_else() =>
+    public void The_chat_says_you_in_the_players_own_lines_and_names_anyone_else() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
@@ -624,7 +624,8 @@ public class ClubScreenTests
             var other = admin.CurrentClan!.players.Keys.First(id => id != me);
             var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
 
-            // A life that another member gave: to the player who asked, and to someone else.
+            // A life that another member gave to the player, and one that the player gave to another member: a line
+            // is the player's own when the player sent it.
             chat.AddMessagesData(
                 [
                     new()
@@ -648,14 +649,18 @@ public class ClubScreenTests
             );
             game.RunFor(0.5);
 
-            var shown = chat
+            var rows = chat
                 .chatScroller.Views.Select(view => view.Get<ClansChatRow>())
                 .Where(row => row is { Node.ActiveSelf: true })
-                .Select(row => row!.locKey)
                 .ToList();
+            var shown = rows.Select(row => row!.locKey).ToList();
             Assert.Contains("ChatClubJoinedSelf", shown);
             Assert.DoesNotContain("ChatClubJoined", shown);
-            Assert.Equal(["ChatLifeReceivedSelf", "ChatLifeReceived"], shown.Where(key => key!.StartsWith("ChatLife")));
+            Assert.Equal(["ChatLifeReceived", "ChatLifeGivenSelf"], shown.Where(key => key!.StartsWith("ChatLife")));
+            var given = rows.Single(row => row!.locKey == "ChatLifeGivenSelf")!;
+            var name = ServiceRegistry.Get<NameLookupService>().NameForId(other);
+            Assert.NotNull(name);
+            Assert.Equal(Texts.Get("ChatLifeGivenSelf", name), given.senderLabel!.Text);
         });
 
     [Fact]

@@ -179,9 +179,7 @@ public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlder
     {
         if (!ShouldDisplay(message))
             return null;
-        var own =
-            ClansChatMessageSO.SubjectOf(message) is { } subject
-            && (subject == chatService.UserId || subject == adminService.UserId);
+        var own = message.Source is { } source && (source == chatService.UserId || source == adminService.UserId);
         var row = pools[message.Tag][own].AddResult(row => row.SetMessage(message, this));
         return (RectNode)row.Node;
     }

@@ -45,7 +45,7 @@ public class ClansChatMessageSO
                 new(
                     ChatMessageType.GIFT_RECEIVE,
                     ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceived"),
-                    ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceivedSelf")
+                    ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeGivenSelf")
                 ),
             ],
             nonDisplayedTypes =
@@ -63,10 +63,6 @@ public class ClansChatMessageSO
 
     public bool ShouldDisplay(ChatMessageType type, bool admin) =>
         !nonDisplayedTypes.Contains(type) && (admin || !adminOnlyTypes.Contains(type));
-
-    /// <summary>The player whom a message's line names: its sender, or for a life given, the member who asked.</summary>
-    public static string? SubjectOf(ChatMessage message) =>
-        message.Tag == ChatMessageType.GIFT_RECEIVE ? message.User : message.Source;
 
     public Template PrefabForType(ChatMessageType type, bool self) =>
         messageTypes.FirstOrDefault(entry => entry.type == type) is { } entry
