@@ -25,6 +25,7 @@ public class RateUsPopup : DialogWithRenderTexture
     UIButton closeButton = null!;
     Label nameText = null!;
     Label speech = null!;
+    Routine? speaking;
 
     static CharacterAnimationService Figure => ServiceRegistry.Get<CharacterAnimationService>();
 
@@ -71,7 +72,8 @@ public class RateUsPopup : DialogWithRenderTexture
     public override void OnPostShow()
     {
         base.OnPostShow();
-        StartRoutine(Speak());
+        StopRoutine(speaking);
+        speaking = StartRoutine(Speak());
     }
 
     public override void OnClose()
@@ -83,13 +85,17 @@ public class RateUsPopup : DialogWithRenderTexture
 
     public override void OnBackKeyPressed() { }
 
+    /// <summary>Goes on from the letters already said, so that a question shown again is not said twice.</summary>
     IEnumerator Speak()
     {
-        for (var elapsed = 0f; speech.MaxVisibleCharacters < speech.Text.Length; elapsed += Clock.DeltaTime)
+        var letterSeconds = ChatSequenceDialog.TextWaitTimer?.Invoke() ?? ChatSequenceDialog.DefaultTextWait;
+        for (
+            float said = speech.MaxVisibleCharacters;
+            said < speech.Text.Length;
+            said += Clock.DeltaTime / letterSeconds
+        )
         {
-            speech.MaxVisibleCharacters = (int)(
-                elapsed / (ChatSequenceDialog.TextWaitTimer?.Invoke() ?? ChatSequenceDialog.DefaultTextWait)
-            );
+            speech.MaxVisibleCharacters = (int)said;
             yield return null;
         }
         speech.MaxVisibleCharacters = int.MaxValue;
