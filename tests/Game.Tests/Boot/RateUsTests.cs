@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -18,7 +19,13 @@ public class RateUsTests
             game.OpenLevel(unlock);
             LevelCompleteService.Instance.Win();
             game.ClickOnUntil(() => TestGame.IsOpen(RateUsService.RateUsPopupId), "the rate-us prompt opens");
+            var speech = Stage.FindAll<LocalizableText>().Single(text => text.localizationKey == "RateUs_Body");
+            game.RunUntil(() => speech.MaxVisibleCharacters > 0, 5, "the protagonist starts to speak");
+            var started = speech.MaxVisibleCharacters;
+            game.RunFor(speech.Text.Length * ChatSequenceDialog.DefaultTextWait + 0.5);
 
+            Assert.InRange(started, 1, speech.Text.Length / 2);
+            Assert.True(speech.MaxVisibleCharacters >= speech.Text.Length, "the question is said whole");
             game.Click("RateUs_Accept");
             game.RunFor(1);
 

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 public class StockPopupTests
@@ -109,5 +110,50 @@ public class StockPopupTests
             game.Click("btnOk");
             game.RunUntil(() => !TestGame.IsOpen(StandardSmallPopup.DialogId), 10, "the close");
             Assert.Equal(wasEnabled, BackButtonListenerSystem.IsEnabled);
+        });
+
+    [Fact]
+    public void An_updated_obstacle_pop_up_keeps_a_text_left_empty_and_shows_no_more_pictures_than_its_slots() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var sprites = ServiceRegistry.Get<TokenSpriteService>();
+            var closings = 0;
+            UIManager.Instance.OpenDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId, true, popup =>
+            {
+                popup.PopupWasClosed = () => closings++;
+                popup.SetupObstaclePopup(
+                    new()
+                    {
+                        Title = "Crates",
+                        Description = "They crack",
+                        YesText = "Got it",
+                    },
+                    [.. sprites.GetAllSpritesForToken(TokenType.Box), .. sprites.GetAllSpritesForToken(TokenType.Mug)]
+                );
+                popup.SetupObstaclePopup(
+                    new() { Description = "They crack twice" },
+                    sprites.GetAllSpritesForToken(TokenType.Mug)
+                );
+            });
+            game.RunUntil(() => TestGame.IsOpen(UpdatedObstaclePopup.DialogId), 10, "the pop-up");
+            var popup = UIManager.Instance.GetDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId)!;
+            var texts = popup.GetAllInChildren<Label>(includeInactive: true).Select(label => label.Text).ToList();
+            var slots = popup
+                .Node.SelfAndDescendants()
+                .Where(node => node.Name == "Picture")
+                .GroupBy(node => node.Parent)
+                .MaxBy(row => row.Count())!
+                .ToList();
+
+            Assert.Equal(
+                ["Crates", "Got it", "They crack twice"],
+                texts.Intersect(["Crates", "They crack", "They crack twice", "Got it"]).Order()
+            );
+            Assert.Equal(3, slots.Count);
+            var shown = Assert.Single(slots, slot => slot.ActiveSelf);
+            Assert.Equal(sprites.GetAllSpritesForToken(TokenType.Mug)[0], shown.Require<Image>().Sprite);
+
+            popup.OnPopupWasClosed();
+            Assert.Equal(1, closings);
         });
 }

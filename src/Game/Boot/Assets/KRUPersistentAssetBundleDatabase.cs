@@ -10,14 +10,19 @@ public class KRUPersistentAssetBundleDatabase : IAssetBundleDirectory
     public KRUPersistentAssetBundleDatabase(ILogger logger)
     {
         this.logger = logger;
-        if (BundleCache.TryCreate())
-            logger.Info(
-                "Cache Information:\nSpace Free: {0}\nSpace Occupied: {1}",
-                BundleCache.SpaceFree,
-                BundleCache.SpaceOccupied
-            );
-        else
+        if (!BundleCache.TryCreate())
+        {
             logger.Error("Could not create asset bundle cache at " + BundleCache.Folder);
+            return;
+        }
+        // The cache may grow over every byte it holds and every byte still free on its disk.
+        var (free, occupied) = (BundleCache.SpaceFree, BundleCache.SpaceOccupied);
+        logger.Info(
+            "Cache Information:\nSpace Free: {0}\nSpace Occupied: {1}\nMaximum Available Storage Space: {2}",
+            free,
+            occupied,
+            free + occupied
+        );
     }
 
     public void SetManifest(AssetManifest current) => manifest = current;

@@ -21,7 +21,7 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     public const string DialogId = "ChatSequenceDialog";
 
     const float FadeSeconds = 0.12f;
-    const float DefaultTextWait = 0.03f;
+    public const float DefaultTextWait = 0.03f;
 
     [PerEngine]
     public static partial GenericAction? OnChatSequenceEnable { get; set; }

@@ -32,15 +32,22 @@ public class UpdatedObstaclePopup : BaseDialog
 
     public void SetupObstaclePopup(UniversalPopupInfo info, IReadOnlyList<Sprite?> obstacleIcons)
     {
-        (titleText.Text, descText.Text, onCloseActionToCall) = (info.Title, info.Description, info.OnYesButtonEvent);
+        // A text left empty keeps the one the pop-up already shows.
+        if (!string.IsNullOrEmpty(info.Title))
+            titleText.Text = info.Title;
+        if (!string.IsNullOrEmpty(info.Description))
+            descText.Text = info.Description;
         if (!string.IsNullOrEmpty(info.YesText))
             acceptButton.Label = info.YesText;
+        onCloseActionToCall = info.OnYesButtonEvent;
         foreach (var (slot, image) in obstacleImages.Index())
         {
             image.Sprite = obstacleIcons.ElementAtOrDefault(slot);
             image.Node.SetActive(image.Sprite is not null);
         }
     }
+
+    public void OnPopupWasClosed() => PopupWasClosed?.Invoke();
 
     public override void OnCreate() => acceptButton.Bind(CancelDialog, Node.Name);
 
@@ -53,6 +60,6 @@ public class UpdatedObstaclePopup : BaseDialog
     protected override void OnDisabled()
     {
         onCloseActionToCall = null;
-        PopupWasClosed?.Invoke();
+        OnPopupWasClosed();
     }
 }
