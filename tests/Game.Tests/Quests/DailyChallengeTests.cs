@@ -147,6 +147,28 @@ public class DailyChallengeTests
             Assert.Equal(coins + CoinsOf(first), GameData.Coins);
         });
 
+    // The open hub shows the new day's set itself; asking for it again would bring it back once the player shuts it.
+    [Fact]
+    public void A_day_that_turns_while_the_hub_is_open_does_not_reopen_it_after_it_is_shut() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ChallengesAlone(12);
+            OpenHub(game);
+            var picked = Service.GetActiveChallenges().Select(challenge => challenge.id).ToList();
+
+            TestGame.User.DailyChallengeManagerState.LastResetTime -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
+            game.RunUntil(
+                () => !Service.IsNewDay && !Service.GetActiveChallenges().Select(day => day.id).SequenceEqual(picked),
+                10,
+                "the open hub picks the new day's set"
+            );
+            game.RunUntil(() => !Service.isInputBlocked, 20);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(5);
+
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+        });
+
     [Fact]
     public void The_map_HUD_stands_over_the_hub_while_rewards_fly_and_goes_back_under_it_after_or_when_shut_midway() =>
         TestGame.OnFreshMap(game =>

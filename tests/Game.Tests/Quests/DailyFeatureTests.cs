@@ -207,7 +207,8 @@ public class DailyFeatureTests
                 .FindAll<DailyRewardSlotView>()
                 .SelectMany(slot => slot.Node.GetAllInChildren<Label>().Select(label => (slot, label)))
                 .Single(pair => pair.label.Node.ActiveInHierarchy && pair.label.PlainText.StartsWith('x'));
-            Assert.Equal("x" + Texts.Amount(1000), amount.PlainText);
+            // The day's amount is written in plain digits after its "x".
+            Assert.Equal("x1000", amount.PlainText);
             var card = (RectNode)
                 slot.Node.GetAllInChildren<Image>().First(image => image.Sprite == Skin.Art("daily/today")).Node;
             // The card's face lies 11 units in from its sides, 10 below its top and 16 above its bottom, under the rim.

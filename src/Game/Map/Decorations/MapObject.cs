@@ -63,7 +63,7 @@ public class MapObject(string mapObjectId, string? mapObjectSetId)
         }
     }
 
-    public string? PremiumDecoStoreTabID
+    public string? PremiumDecoStoreTabId
     {
         get => State?.PremiumDecoStoreTabId;
         set => State?.PremiumDecoStoreTabId = value ?? "";

@@ -105,7 +105,7 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
         AllDecos.Any(deco => IsNew(deco) && HasFlag(deco.Id, "IsPremiumDecoImportant"));
 
     public void SetAllPremiumImportantDecoToStoreTabId() =>
-        AllDecos.Where(IsNew).ForEach(deco => deco.PremiumDecoStoreTabID = GetTabIdForDecoId(deco.Id));
+        AllDecos.Where(IsNew).ForEach(deco => deco.PremiumDecoStoreTabId = GetTabIdForDecoId(deco.Id));
 
     /// <summary>Opens the store the first time that the story leads to it, once its first decoration stands.</summary>
     public static void OpenOnFirstVisit()
@@ -149,7 +149,7 @@ public class PremiumDecoStoreService : SingletonService<PremiumDecoStoreService>
     public bool IsNewTile(long firstSeenAt) =>
         RequirementHelper.GetUtcDateTime(firstSeenAt).AddHours(Settings.timeToRemoveNewTagOnDeco) > Clock.UtcNow;
 
-    static bool IsNew(MapObject deco) => string.IsNullOrEmpty(deco.PremiumDecoStoreTabID);
+    static bool IsNew(MapObject deco) => string.IsNullOrEmpty(deco.PremiumDecoStoreTabId);
 
     static bool HasFlag(string decoId, string flag) => Config.Get<MapObjectConfig>()[decoId].flags.Contains(flag);
 

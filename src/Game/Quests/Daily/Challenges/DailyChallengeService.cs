@@ -66,6 +66,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     static IEnumerable<DailyChallengesData> Library =>
         ServiceLocator.Config.Get<DailyChallengesConfig>().Select(pair => pair.Value);
     static long Now => new DateTimeOffset(Clock.UtcNow).ToUnixTimeMilliseconds();
+    static bool IsHubOpen => UIManager.Instance?.IsDialogOpen(DialogIds.EventHub) == true;
 
     /// <summary>None for a piece without a colour, which still counts among all pieces.</summary>
     public DailyChallengeType? GetChallengeByTokenColorId(TokenColorId tokenColorId) =>
@@ -151,7 +152,8 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         if (!IsNewDay && remaining == TimeSpan.Zero)
         {
             IsNewDay = true;
-            AutoOpenEventHub |= autoOpenEventHubCallback is not null && GetAllEligibleChallenges().Any();
+            // An open hub shows the new set itself, and asking for it would bring it back once it is shut.
+            AutoOpenEventHub |= autoOpenEventHubCallback is not null && !IsHubOpen && GetAllEligibleChallenges().Any();
             newDayCallback?.Invoke();
         }
 
@@ -303,7 +305,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             .ToList();
         completedDailyChallenges.AddRange(found);
         AutoOpenEventHub |= found.Count > 0;
-        if (AutoOpenEventHub && UIManager.Instance?.IsDialogOpen(DialogIds.EventHub) != true)
+        if (AutoOpenEventHub && !IsHubOpen)
             autoOpenEventHubCallback?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Copperpot.Game.Quests;
 
@@ -38,7 +39,7 @@ public class DailyRewardSlotView : Behaviour
         var reward = Service.GetRewardForDay(day);
         rewardImage.Sprite = Service.GetImageForReward(reward.Type);
         imagesRect.LocalScale = new(DailyRewardService.WidthFor(reward.Type) / DailyRewardService.SPATULA_IMAGE_WIDTH);
-        amountText.Text = isToday ? "x" + Texts.Amount(reward.Amount) : "";
+        amountText.Text = isToday ? AmountText(reward) : "";
         tickImage.SetActive(!isToday);
         SetBackground(day, isToday);
         if (day != Service.DayToCollect)
@@ -58,7 +59,7 @@ public class DailyRewardSlotView : Behaviour
             .AppendCallback(() =>
             {
                 lockedView.SetActive(false);
-                amountText.Text = "x" + Texts.Amount(reward.Amount);
+                amountText.Text = AmountText(reward);
             })
             .Unscaled()
             .For(this);
@@ -74,6 +75,9 @@ public class DailyRewardSlotView : Behaviour
             )
             .For(this);
     }
+
+    /// <summary>A day's amount reads in plain digits after its "x", as "x1000".</summary>
+    static string AmountText(DailyReward reward) => "x" + reward.Amount.ToString(CultureInfo.InvariantCulture);
 
     public void ShowLocked(int day)
     {

@@ -47,7 +47,7 @@ public class PDSTabMediator : PremiumBaseTabMediator<PDSTileMediator, LocationTa
                 return;
             var decos = Store.GetDecosFromTab(value.tabId, value.isFeaturedTab);
             notificationIcon.SetActive(
-                !value.isFeaturedTab && decos.Exists(deco => string.IsNullOrEmpty(deco.PremiumDecoStoreTabID))
+                !value.isFeaturedTab && decos.Exists(deco => string.IsNullOrEmpty(deco.PremiumDecoStoreTabId))
             );
             LoadIcons(value.tabIconSpriteOff, value.tabIconSpriteOn);
             tabButton.RemoveAllPressedListeners();
@@ -61,8 +61,8 @@ public class PDSTabMediator : PremiumBaseTabMediator<PDSTileMediator, LocationTa
             return;
         if (!data.isFeaturedTab)
             foreach (var deco in Store.GetDecosFromTab(data.tabId, false))
-                if (string.IsNullOrEmpty(deco.PremiumDecoStoreTabID))
-                    deco.PremiumDecoStoreTabID = data.tabId;
+                if (string.IsNullOrEmpty(deco.PremiumDecoStoreTabId))
+                    deco.PremiumDecoStoreTabId = data.tabId;
         notificationIcon.SetActive(false);
         OnClick.Fire(data.tabId);
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(e =>
