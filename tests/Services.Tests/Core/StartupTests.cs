@@ -145,6 +145,27 @@ public class StartupTests
         Assert.Contains(reason, Assert.Throws<APIError>(() => injector.GetService(type)).Message);
     }
 
+    [Fact]
+    public void A_descriptor_may_bind_the_plain_system_services_which_the_injector_builds_from_their_types()
+    {
+        using var host = new TestHost();
+        var bindings = Data.Obj(
+            "zr.environment.Environment",
+            typeof(environment.DefaultEnvironment).FullName,
+            "zr.system.SystemAdapter",
+            typeof(NullSystemAdapter).FullName,
+            "zr.system.SystemServices",
+            typeof(DefaultSystemServices).FullName
+        );
+        using var injector = ZRInjectorBuilder.Create(Data.Obj("noInjectorDefaults", true, "di", bindings), null);
+        injector.GetService<environment.Environment>().Init(Data.Obj("gameId", "g"));
+
+        var system = injector.GetService<SystemServices>();
+
+        Assert.IsType<DefaultSystemServices>(system);
+        Assert.True(Disk.Files.DirectoryExists(system.GetUniqueTempPath()!));
+    }
+
     static DataMap Bindings(params Type[] types) =>
         new(types.Select(type => KeyValuePair.Create(type.FullName!, (object?)type.FullName)));
 
