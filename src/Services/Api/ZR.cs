@@ -145,17 +145,20 @@ public static class ZR
         injector.GetService<SystemServices>().DelayedExecution(0, () => bootstrap.Bootstrap(injector));
     }
 
-    // Listening first means that a service created by another's start is started too, and only once.
+    // A service that another's start creates is started by the next pass, and only once. Services made later are
+    // started as they are made, unless a start failed: the client has then not started.
     static void StartServices(Injector injector)
     {
         var started = new HashSet<Lifecycle>(ReferenceEqualityComparer.Instance);
+        while (StartNew()) { }
         injector.OnServiceCreated += (_, _) => StartNew();
-        StartNew();
 
-        void StartNew()
+        bool StartNew()
         {
-            foreach (var service in injector.IterateServices<Lifecycle>().ToList().Where(started.Add))
+            var fresh = injector.IterateServices<Lifecycle>().Where(started.Add).ToList();
+            foreach (var service in fresh)
                 service.OnStartup();
+            return fresh.Count > 0;
         }
     }
 }

@@ -10,26 +10,23 @@ public sealed class DefaultSystemServices : AbstractSystemServices, SystemServic
 
     readonly DefaultDeviceInfo deviceInfo;
 
-    readonly string folder;
-
-    /// <param name="folder">Where its files go, since there is no host to name the data folder.</param>
-    public DefaultSystemServices(Environment env, SystemAdapter adapter, string folder)
-        : base(env, adapter)
-    {
-        this.folder = folder;
+    public DefaultSystemServices(Environment env, SystemAdapter adapter)
+        : base(env, adapter) =>
         deviceInfo = new DefaultDeviceInfo(env)
         {
             TimeZone = CurrentTimeZone(),
             Lumo = new InternalLumoHelper(adapter).LUMO,
         };
-    }
+
+    // Its files may go anywhere that can be cleared, since a plain process keeps nothing between runs.
+    static string Folder => Disk.CacheFolder;
 
     public event Action? OnChangeGameLocale;
 
     public Profiler Profiler => new NullProfiler();
-    public string PersistentDataPath => folder;
+    public string PersistentDataPath => Folder;
     public List<string>? AlternativePersistentDataPaths => null;
-    public string StreamingAssetsPath => folder;
+    public string StreamingAssetsPath => Folder;
     public string BundleId => "";
     public bool CanStoreFiles => true;
     public DeviceInfo DeviceInfo => deviceInfo;
@@ -57,7 +54,7 @@ public sealed class DefaultSystemServices : AbstractSystemServices, SystemServic
         OnChangeGameLocale?.Invoke();
     }
 
-    public string GetUniqueTempPath() => folder;
+    public string GetUniqueTempPath() => Folder;
 
     public long GetFileInfoLength(string filename) => -1;
 

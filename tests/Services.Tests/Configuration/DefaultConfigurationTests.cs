@@ -190,7 +190,7 @@ public sealed class DefaultConfigurationTests : IDisposable
             rig.Oob,
             new DefaultCompanionMessagesNotifier(),
             rig,
-            new DefaultSystemServices(rig, new NullSystemAdapter(), Path.GetTempPath())
+            new DefaultSystemServices(rig, new NullSystemAdapter())
         );
     }
 

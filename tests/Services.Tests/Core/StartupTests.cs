@@ -32,6 +32,21 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_service_whose_start_fails_ends_the_start_so_that_no_later_service_is_started()
+    {
+        using var client = new ScriptedClient(Data.Obj("di", Bindings(typeof(Failing), typeof(Started))), start: false);
+        var called = false;
+
+        ZR.Init(client.Descriptor, () => called = true);
+        client.Get<Failing>();
+        var failure = Record.Exception(() => client.Host.RunFor(1));
+
+        Assert.Contains("cannot start", failure?.Message);
+        Assert.False(called);
+        Assert.Equal(0, client.Get<Started>().Starts);
+    }
+
+    [Fact]
     public void A_failed_bootstrap_removes_the_client_and_its_timers_before_calling_back()
     {
         using var client = new ScriptedClient(
@@ -145,6 +160,27 @@ public class StartupTests
         Assert.Contains(reason, Assert.Throws<APIError>(() => injector.GetService(type)).Message);
     }
 
+    [Fact]
+    public void A_descriptor_may_bind_the_plain_system_services_which_the_injector_builds_from_their_types()
+    {
+        using var host = new TestHost();
+        var bindings = Data.Obj(
+            "zr.environment.Environment",
+            typeof(environment.DefaultEnvironment).FullName,
+            "zr.system.SystemAdapter",
+            typeof(NullSystemAdapter).FullName,
+            "zr.system.SystemServices",
+            typeof(DefaultSystemServices).FullName
+        );
+        using var injector = ZRInjectorBuilder.Create(Data.Obj("noInjectorDefaults", true, "di", bindings), null);
+        injector.GetService<environment.Environment>().Init(Data.Obj("gameId", "g"));
+
+        var system = injector.GetService<SystemServices>();
+
+        Assert.IsType<DefaultSystemServices>(system);
+        Assert.True(Disk.Files.DirectoryExists(system.GetUniqueTempPath()!));
+    }
+
     static DataMap Bindings(params Type[] types) =>
         new(types.Select(type => KeyValuePair.Create(type.FullName!, (object?)type.FullName)));
 
@@ -153,6 +189,11 @@ public class StartupTests
         public Started? Made { get; private set; }
 
         public void OnStartup() => Made = injector.GetService<Started>();
+    }
+
+    public sealed class Failing : Lifecycle
+    {
+        public void OnStartup() => throw new InvalidOperationException("cannot start");
     }
 
     public sealed class Started : Lifecycle

@@ -198,6 +198,25 @@ public class TemplateRegistryTests
         Assert.False(tree.hasResult());
     }
 
+    [Fact]
+    public void The_tree_builder_keeps_each_integer_as_wide_as_it_was_written()
+    {
+        var tree = new Unconverter();
+        tree.writeArrayBegin(6);
+        tree.writeByte(-1);
+        tree.writeUByte(200);
+        tree.writeShort(-300);
+        tree.writeUShort(60000);
+        tree.writeInt(-70000);
+        tree.writeUInt(3_000_000_000);
+        tree.writeArrayEnd();
+
+        Assert.Equal(
+            new object[] { (sbyte)-1, (byte)200, (short)-300, (ushort)60000, -70000, 3_000_000_000u },
+            (DataList)tree.getResult()!
+        );
+    }
+
     [Theory]
     [InlineData("array", "Array is end but writeArrayEnd() is not called")]
     [InlineData("map", "Map is end but writeMapEnd() is not called")]

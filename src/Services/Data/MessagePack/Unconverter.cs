@@ -35,18 +35,18 @@ public sealed class Unconverter(MessagePack? msgpack = null) : AbstractPacker(ms
 
     public override void writeBoolean(bool v) => Place(v);
 
-    // Every integer but an unsigned 64-bit one is kept as a long, as a data tree holds it.
-    public override void writeByte(sbyte v) => Place((long)v);
+    // A number keeps the width that it was written with; a tree holds integers of every width.
+    public override void writeByte(sbyte v) => Place(v);
 
-    public override void writeUByte(byte v) => Place((long)v);
+    public override void writeUByte(byte v) => Place(v);
 
-    public override void writeShort(short v) => Place((long)v);
+    public override void writeShort(short v) => Place(v);
 
-    public override void writeUShort(ushort v) => Place((long)v);
+    public override void writeUShort(ushort v) => Place(v);
 
-    public override void writeInt(int v) => Place((long)v);
+    public override void writeInt(int v) => Place(v);
 
-    public override void writeUInt(uint v) => Place((long)v);
+    public override void writeUInt(uint v) => Place(v);
 
     public override void writeLong(long v) => Place(v);
 
