@@ -1,10 +1,14 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Level;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 public class WinContinueTests
 {
@@ -43,6 +47,68 @@ public class WinContinueTests
             }
             game.Click("Collect", 5);
             game.RunUntil(() => TestGame.IsOnMap, 10, "Continue has left the level");
+        });
+
+    /// <summary>
+    /// A level played for a quest shows the quest's row as the win's main reward: it counts the level just won and
+    /// ticks off a quest whose last level that was. Continue while it counts puts the row where the count ends.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_won_quest_level_counts_up_its_quest_and_ticks_off_the_last_level(bool skip) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            var episode = EpisodeManager.Instance.GetActiveChapterEpisodeId();
+            var quest = ServiceLocator.Config.Get<QuestConfig>()[
+                EpisodeManager.Instance.GetActiveChapterEpisodeData().questIds[^1]
+            ];
+            quest.costs =
+            [
+                .. ((string[])["19", "20"]).Select(level => new QuestData.QuestCost
+                {
+                    type = QuestData.QuestCost.Type.Level,
+                    id = level,
+                }),
+            ];
+            EpisodeManager.GetQuestState(episode, quest.id).MarkLevelFinished("19");
+            var level = LevelSetupService.activeLevelInfo;
+            (level.gamePlayType, level.episodeId, level.questId) = (GamePlayType.Quest, episode, quest.id);
+
+            LevelCompleteService.Instance.Win();
+            List<string> counts = [];
+            bool Counted()
+            {
+                foreach (var label in Stage.FindAll<Label>())
+                {
+                    if (
+                        label.IsActiveAndEnabled
+                        && label.PlainText.EndsWith("levels won")
+                        && counts.LastOrDefault() != label.PlainText
+                    )
+                        counts.Add(label.PlainText);
+                }
+                return Stage.FindAll<LevelCompleteDialog>().SingleOrDefault() is { RewardsStand: true };
+            }
+            if (skip)
+            {
+                game.RunUntil(
+                    () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                    60
+                );
+                game.Click("Collect", 5);
+            }
+            game.RunUntil(Counted, skip ? 1 : 60, "the rewards stand");
+
+            Assert.Equal("2 of 2 levels won", counts[^1]);
+            if (!skip)
+                Assert.Equal(["1 of 2 levels won", "2 of 2 levels won"], counts);
+            var row = Stage.FindAll<TaskElementLevel>().Single();
+            Assert.Contains(row.Node.SelfAndDescendants().Select(node => node.Get<Image>()).OfType<Image>(), image =>
+                image.Node.ActiveInHierarchy && image.Sprite == Icons.Tick
+            );
         });
 
     /// <summary>

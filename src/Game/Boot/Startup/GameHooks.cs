@@ -80,6 +80,7 @@ public static class GameHooks
         ISequenceQuests.Install(new SequenceQuests());
         ILessonHud.Install(new LessonHud());
         ILevelStore.Install(new LevelStore());
+        ILevelQuests.Install(new LevelQuests());
         IMapStage.Install(new MapStage());
         CharacterStory.Install(
             () => EpisodeManager.Instance.CurrentQuestId,

@@ -10,7 +10,6 @@ partial class LevelCompleteDialog
     UIButton adBonusButton = null!;
     Label adBonusCoinsText = null!;
     RectNode mainFxRoot = null!;
-    QuestProgressView questProgressView = null!;
     RectNode star = null!;
     RectNode questProgress = null!;
     HorizontalLayoutViewAnimatorHelper horizontalLayoutHelper = null!;
@@ -27,9 +26,7 @@ partial class LevelCompleteDialog
                         Kit.Showcase(300f, Kit.Icon(Icons.Star, 240f).As(out dialog.star))
                             .At(0f, 50f)
                             .As(out dialog.mainFxRoot),
-                        Kit.Panel(QuestProgressView.Build(out dialog.questProgressView))
-                            .At(0f, 50f)
-                            .As(out dialog.questProgress),
+                        Kit.Box(0f, 0f).At(0f, 50f).As(out dialog.questProgress),
                         Kit.Ribbon("LevelCompleted").At(0f, 236f),
                         DifficultyVariationsVisuals.HardTag(out dialog.difficultyVariationsVisuals).At(0f, 184f),
                         Kit.Box(0f, 0f)

@@ -20,6 +20,7 @@ public partial class LevelCompleteDialog : BaseDialog
     int numCoinsEarned;
     bool isLevelCompleteFlowDone;
     bool isPDSRewardAvailable;
+    IQuestLevelRow questRow = null!;
 
     enum State
     {
@@ -43,6 +44,7 @@ public partial class LevelCompleteDialog : BaseDialog
         continueButton.Bind(OnSkipButton, Node.Name);
         adSkipButton.Bind(OnContinueButton, Node.Name);
         adBonusButton.Bind(OnAdButton, Node.Name);
+        questRow = ILevelQuests.Current.CreateRow(questProgress);
     }
 
     public override void OnShow()
@@ -76,7 +78,7 @@ public partial class LevelCompleteDialog : BaseDialog
         mainFxRoot.SetActive(level.gamePlayType == GamePlayType.LevelBased);
         questProgress.SetActive(level.gamePlayType == GamePlayType.Quest);
         if (questProgress.ActiveSelf)
-            questProgressView.Show(level);
+            questRow.Show(level);
         var candidates = LevelSetupService.GetActiveLevelWinAdditionalRewards(
             showClanCoins: true,
             showHardLevelBonusText: true
@@ -107,13 +109,39 @@ public partial class LevelCompleteDialog : BaseDialog
         horizontalLayoutHelper.AddNewRewardElement(view, visible);
     }
 
+    // A level of any other kind shows no main reward, and its rewards stand only once Continue puts them in place.
     void StartShowcasing()
     {
         horizontalLayoutHelper.HideAllElements();
-        var appear = Tween.Sequence().For(this).OnComplete(StartLevelWinAdditionalRewardAnimation);
-        appear
-            .Append(mainFxRoot.Scaled(0f).TweenScale(1f, 0.6f).Eased(Ease.OutBack, 2.6f))
-            .Join(star.Rotated(-140f).TweenLocalRotate(Vector3.Zero, 0.6f));
+        switch (ActiveLevel.Info.gamePlayType)
+        {
+            case GamePlayType.LevelBased:
+                Tween
+                    .Sequence()
+                    .For(this)
+                    .Append(mainFxRoot.Scaled(0f).TweenScale(1f, 0.6f).Eased(Ease.OutBack, 2.6f))
+                    .Join(star.Rotated(-140f).TweenLocalRotate(Vector3.Zero, 0.6f))
+                    .OnComplete(StartLevelWinAdditionalRewardAnimation);
+                break;
+            case GamePlayType.EOC:
+                StartLevelWinAdditionalRewardAnimation();
+                break;
+            case GamePlayType.Quest:
+                var reveal = Tween.Sequence().For(this);
+                questRow.AppendAnimatedShowSequence(reveal);
+                reveal.AppendCallback(StartLevelWinAdditionalRewardAnimation);
+                break;
+        }
+    }
+
+    void SkipShowcasing()
+    {
+        if (ActiveLevel.Info.gamePlayType == GamePlayType.Quest)
+        {
+            questRow.Show(ActiveLevel.Info);
+            questRow.SkipShowcasing();
+        }
+        OnShowcasingComplete();
     }
 
     void StartLevelWinAdditionalRewardAnimation() =>
@@ -168,7 +196,7 @@ public partial class LevelCompleteDialog : BaseDialog
     {
         // A press while the rewards still arrive puts them in place and offers what follows; the next press goes on.
         if (state == State.Showcasing)
-            OnShowcasingComplete();
+            SkipShowcasing();
         else if (state == State.Idle)
             OnContinueButton();
         else

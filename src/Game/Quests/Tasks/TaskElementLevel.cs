@@ -2,11 +2,15 @@ using zr.data;
 
 namespace Copperpot.Game.Quests;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
+using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The row of an event quest, which is paid in won levels. Without a dialog it only shows the progress.</summary>
-public class TaskElementLevel : TaskElement
+public class TaskElementLevel : TaskElement, IQuestLevelRow
 {
     const string PlayKey = "PLAY";
     const string GoKey = "Generic_Upgrade";
@@ -43,6 +47,14 @@ public class TaskElementLevel : TaskElement
     }
 
     public void SkipShowcasing() => doneCheck.SetActive(allLevelsFinished);
+
+    public void Show(LevelSetupService.LevelInfo level) =>
+        SetupData(
+            null,
+            ServiceLocator.Config.Get<EpisodeConfig>()[level.episodeId],
+            ServiceLocator.Config.Get<QuestConfig>()[level.questId],
+            false
+        );
 
     protected override void SetupTaskElement()
     {
