@@ -152,21 +152,7 @@ public sealed class LoggingTests : KitTest
             new CommonAppBehavior(),
             Disk.CacheFolder.AddPath("logs")
         );
-        using var writer = new ServiceLoggerWriter(
-            new("http://localhost/"),
-            http,
-            Executor,
-            CommonInjector.Create().CommonContext.Value,
-            app,
-            new FixedBackoff(1000),
-            5000,
-            100,
-            250,
-            100,
-            folder,
-            LogLevel.Info,
-            false
-        );
+        using var writer = NewServiceWriter(http, app, folder);
         manager.AddWriter(writer);
 
         manager.GetLogger("C").Info("first");
@@ -217,21 +203,24 @@ public sealed class LoggingTests : KitTest
         );
         Assert.True(folder.IsEmptyDirectory());
 
-        ServiceLoggerWriter NewWriter() =>
-            new(
-                new("http://localhost/"),
-                http,
-                Executor,
-                CommonInjector.Create().CommonContext.Value,
-                app,
-                new FixedBackoff(1000),
-                5000,
-                100,
-                250,
-                100,
-                folder,
-                LogLevel.Info,
-                false
-            );
+        ServiceLoggerWriter NewWriter() => NewServiceWriter(http, app, folder);
     }
+
+    /// <summary>A writer to the log service at Info, a second apart between tries, keeping what it holds in the folder.</summary>
+    ServiceLoggerWriter NewServiceWriter(ScriptedHttp http, CommonAppBehavior app, string folder) =>
+        new(
+            new("http://localhost/"),
+            http,
+            Executor,
+            CommonInjector.Create().CommonContext.Value,
+            app,
+            new FixedBackoff(1000),
+            5000,
+            100,
+            250,
+            100,
+            folder,
+            LogLevel.Info,
+            false
+        );
 }
