@@ -22,7 +22,8 @@ public class CharacterSpeechBubbleManager : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<Dictionary<string, int>> textScreenCounts = new(() => []);
 
-    bool canShowBubble = true;
+    /// <summary>False while a remark is being chosen and for a while after, so that remarks do not crowd.</summary>
+    public bool CanShowBubble { get; set; } = true;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<CharacterSpeechBubbleManager> instance = new();
@@ -51,7 +52,7 @@ public class CharacterSpeechBubbleManager : Behaviour
         string? characterID = null
     )
     {
-        if (GameData.MaxLevel > SPEECH_BUBBLE_START_LEVEL && canShowBubble && Node.Children.Count == 0)
+        if (GameData.MaxLevel > SPEECH_BUBBLE_START_LEVEL && CanShowBubble && Node.Children.Count == 0)
             StartRoutine(InitiateSpeechBubble(triggerType, initialWaitTime, onClickTimeGap, characterID));
     }
 
@@ -94,13 +95,20 @@ public class CharacterSpeechBubbleManager : Behaviour
     protected override void OnStart() =>
         DisplaySpeechBubble(CurrentTriggerType, HARD_SPEECH_BUBBLE_WAITTIME, HARD_SPEECH_BUBBLE_WAITTIME);
 
+    /// <summary>Puts away every bubble on show, those of the story's scenes too.</summary>
+    public void CloseSpeechBubbles()
+    {
+        foreach (var bubble in Node.Children.ToList())
+            bubble.Destroy();
+    }
+
+    /// <summary>Whether the map is free for a remark: nothing blocks the interface and no dialog is open.</summary>
+    public static bool IsUIAvailable() => UIManager.Instance is { IsUIBlocked: false, IsAnyDialogOpen: false };
+
     protected override void OnFrame()
     {
-        if (
-            Node.Children is [var bubble, ..]
-            && UIManager.Instance.TopOfDialogStack is not (null or ChatSequenceDialog)
-        )
-            bubble.Destroy();
+        if (Node.Children.Count > 0 && UIManager.Instance.TopOfDialogStack is not (null or ChatSequenceDialog))
+            CloseSpeechBubbles();
     }
 
     [SceneNamed("MapScene")]
@@ -147,12 +155,12 @@ public class CharacterSpeechBubbleManager : Behaviour
         string? characterID
     )
     {
-        canShowBubble = false;
+        CanShowBubble = false;
         yield return Wait.Seconds(initialWaitTime);
-        yield return Wait.Until(() => UIManager.Instance is { IsUIBlocked: false, IsAnyDialogOpen: false });
+        yield return Wait.Until(IsUIAvailable);
         ShowSpeechBubble(triggerType, characterID);
         yield return Wait.Seconds(onClickTimeGap);
-        canShowBubble = true;
+        CanShowBubble = true;
     }
 
     void ShowSpeechBubble(string triggerType, string? characterID)

@@ -414,6 +414,21 @@ public class CharacterBehaviourTests
     /// hide each other, whichever way they face.
     /// </summary>
     [Fact]
+    public void A_dialog_other_than_the_storys_puts_every_bubble_away_at_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (hattie, mira) = (Cast.GetAgent("Owner")!, Cast.GetAgent("Protagonist")!);
+            UIManager.Instance.OpenDialog("StoreStartPopup");
+            game.RunUntil(() => UIManager.Instance.TopOfDialogStack is not null, 10, "the dialog");
+
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(hattie, 4f, "FTUE_Tasks_2");
+            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(mira, 4f, "StarEmotion", "");
+            game.Step();
+
+            Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+        });
+
+    [Fact]
     public void Bubbles_shown_at_once_by_neighbours_do_not_cover_each_other() =>
         TestGame.OnFreshMap(game =>
         {

@@ -506,6 +506,31 @@ public class SequenceCommandTests
             Assert.False(waiting.FastForwardIsDone, "a wait holds until the decoration is saved as shown");
         });
 
+    [Fact]
+    public void The_choice_of_a_first_style_warms_up_the_initial_styles_from_their_first_step() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var saved = TestGame.User.MapObjects;
+            (saved["Counter"].CurrentStep, saved["CounterPlum"].CurrentStep) = (2, 2);
+            saved["CounterCoral"].SetVisibilityDontNotify(true);
+            var warmed = false;
+
+            CommandFactory
+                .CreateCommand(
+                    new(
+                        new() { Id = "ReplaceMapObjectAndWaitForIt", Args = ["CounterSet", ""] },
+                        new CommandReferenceResolver()
+                    )
+                )!
+                .StartWarmUp(() => warmed = true);
+            game.RunUntil(() => warmed);
+
+            Assert.Equal((0, 2), (saved["Counter"].CurrentStep, saved["CounterPlum"].CurrentStep));
+            Assert.False(saved["CounterCoral"].Visible);
+            Assert.True(saved["CounterOld"].Visible);
+        });
+
     /// <summary>
     /// Fast forward of the flow commands acts on the scene being fast-forwarded: a nested scene is fast-forwarded in
     /// its turn, and one behind quests only while none of them is finished.

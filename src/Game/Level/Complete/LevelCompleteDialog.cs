@@ -250,10 +250,13 @@ public partial class LevelCompleteDialog : BaseDialog
         var rewards = ILevelStore.Current.PremiumWinRewards();
         var flyDuration = FlyRewardsService.FlyingRewardsSettings.flyDuration;
         Hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
+        Hud.SetPremiumAmountsBeforeWin();
         var reward = new ItemRewardingSetupProperties
         {
             RewardData = rewards,
             Animation = ItemRewardingSetupProperties.AnimationMode.PremiumCurrencyReward,
+            // The win has credited them already.
+            skipApplyRewardToUser = true,
             overrideHUDTargetPositionForInGameScene = true,
             OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.RewardType, flyDuration)),
             OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel),

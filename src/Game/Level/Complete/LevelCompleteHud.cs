@@ -163,12 +163,19 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     public void SkipToastingCoinsEarnedAmount() => coinsHudDisplay.SkipToastingEarnedAmount();
 
     /// <summary>Counts a premium reward on to a balance that has not been credited with it yet.</summary>
-    public void ToastPremiumAmount(RewardType type, float seconds)
-    {
-        var earned = LevelPremiumCurrency.AmountFor(type, ActiveLevel.Info);
+    /// <summary>Counts a win's gold or silver into its counter, up to the wallet that already holds it.</summary>
+    public void ToastPremiumAmount(RewardType type, float seconds) =>
         DisplayOf(type)
-            ?.ToastEarnedAmount(earned, earned + (type == RewardType.Gold ? GameData.Gold : GameData.Silver), seconds);
+            ?.ToastEarnedAmount(LevelPremiumCurrency.AmountFor(type, ActiveLevel.Info), Wallet(type), seconds);
+
+    /// <summary>The gold and silver counters as they stood before the win, until its reward counts them in.</summary>
+    public void SetPremiumAmountsBeforeWin()
+    {
+        foreach (var type in (RewardType[])[RewardType.Gold, RewardType.Silver])
+            DisplayOf(type)?.SetAmount(Wallet(type) - LevelPremiumCurrency.AmountFor(type, ActiveLevel.Info));
     }
+
+    static long Wallet(RewardType type) => type == RewardType.Gold ? GameData.Gold : GameData.Silver;
 
     public HudDisplay? DisplayOf(RewardType type) =>
         type switch

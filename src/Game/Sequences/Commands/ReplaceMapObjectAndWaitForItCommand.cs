@@ -39,8 +39,18 @@ public class ReplaceMapObjectAndWaitForItCommand(MapObjectSetData set, string up
 
     public override void StartWarmUp(Action onComplete)
     {
-        Array.ForEach(set.variantObjectIds, MapObjectsController.Hide);
-        MapObjectsController.LoadAll([.. set.MapObjectIds()], () =>
+        // The first choice is made among the initial styles, each shown from its first step.
+        var records = ServiceLocator.Config.Get<MapObjectConfig>();
+        List<string> needed = set.baseObjectId != "" ? [set.baseObjectId] : [];
+        foreach (var variant in set.variantObjectIds)
+        {
+            MapObjectsController.Hide(variant);
+            if (!records.TryGetValue(variant, out var record) || !record.isInitialChoice)
+                continue;
+            ServiceLocator.UserState.MapObjects[variant].CurrentStep = 0;
+            needed.Add(variant);
+        }
+        MapObjectsController.LoadAll(needed, () =>
         {
             if (set.baseObjectId != "")
                 MapObjectsController.Show(set.baseObjectId);

@@ -50,9 +50,14 @@ public class PremiumCurrencySystemService : SingletonService<PremiumCurrencySyst
     public void SetNumberAttemptsToCurrentLevel(string levelId) =>
         numberOfAttemptsToCurrentLevel = LevelAttempts.SinceLastWin(levelId);
 
+    /// <summary>
+    /// Credits what a won level pays as the win is settled, as its coins are, so that a game stopped before the reward
+    /// screen has counted them in loses none; the screens only show them arriving.
+    /// </summary>
     public void SetPDSRewardForCurrentLevelWin(LevelSetupService.LevelInfo levelInfo)
     {
         appliedRewards = [.. RewardsOf(levelInfo).SortRewards()];
+        RewardProvider.ApplyRewardToUser(appliedRewards);
         if (levelInfo.gamePlayType == GamePlayType.EOC)
             ServiceLocator.UserState.BonusLevelsWinStreakCount =
                 (eocLevelsRewardCount + 1) % Math.Max(Settings.eocLevelReward.Length, 1);
