@@ -113,7 +113,8 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     {
         try
         {
-            return questsConfigData![id] as DataMap;
+            // A quest that is only not configured is none; a failure to read the quests is worth a warning.
+            return questsConfigData!.GetValueOrDefault(id) as DataMap;
         }
         catch (Exception)
         {
