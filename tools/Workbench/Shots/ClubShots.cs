@@ -32,6 +32,8 @@ sealed class ClubShots : IShotSource
         // Either way out of the tour asks for the name that members will see.
         UIManager.Instance.CloseDialog(ClansTutorialPopup.ClansTutorialPopupId);
         Take("club-intro-name", 1.5);
+        // The player takes the name offered, as the members will see it.
+        UIManager.Instance.GetDialog<NameInputPopup>(NameInputPopup.DialogId)!.OnAcceptPressed();
         Close();
 
         UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
