@@ -509,6 +509,11 @@ public class EventScreenTests
                 (streak == 0, streak > 0),
                 (tile.noStreakHolder!.ActiveSelf, tile.currentStreakHolder!.ActiveSelf)
             );
+            if (streak == 0)
+                Assert.False(
+                    tile.noStreakHolder.Require<Label>().IsOverflowing,
+                    "the words for no streak fit the tile"
+                );
             // The tier's own picture, and none beyond the last one drawn.
             Assert.Equal(
                 streak < tile.sandwichIcon.icons.Length ? streak : -1,

@@ -1,4 +1,6 @@
 using zr.data;
+using zr.debug;
+using zr.log;
 using zr.quest;
 
 namespace zr.tests;
@@ -47,6 +49,15 @@ public sealed class QuestManagerTests : IDisposable
         rig.Client.Update();
         rig.Host.RunUntil(() => Data.Opt<DataMap>(rig.Client.Config, "__zr.quests") is not null);
         rig.Host.RunFor(1);
+    }
+
+    [Fact]
+    public void A_quest_id_that_is_not_configured_reads_as_none_without_a_warning()
+    {
+        ZR.Api.Debug(DebugFlags.LOGGING, Data.Obj(typeof(DefaultQuestManager).FullName!, (int)LogLevel.Warn));
+        Assert.NotNull(Manager.GetQuestConfig("stars"));
+        Assert.Null(Manager.GetQuestConfig("no-such-quest"));
+        Assert.DoesNotContain(rig.Host.Log, entry => entry.Message.Contains("Error in reading quest config data"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Copperpot.Game.Clans;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
+using zr.chat;
 
 namespace Copperpot.Workbench;
 
@@ -13,15 +14,26 @@ sealed class ClubShots : IShotSource
     {
         using var game = ClubShotSteps.OnMapWithClubs(studio);
         var admin = ClubShotSteps.Admin;
-        // The club button shows from the next activation of the map's club entry after clubs unlock.
+        // The club button shows from the next activation of the map's club entry after clubs unlock. That activation
+        // also queues the clubs' tour, once: marked as seen, it leaves the map bare for its shot and is opened here
+        // alone, not a second time over the one the map queued.
+        ServiceLocator.UserState.SetTutorialSeen(ClansUIMediator.IntroSeenFlag);
         var entry = Stage.FindAll<ClansUIMediator>().First().Node;
         entry.SetActive(false);
         entry.SetActive(true);
-        game.RunFor(1);
+        // The week of daily treats and the events' news, queued meanwhile, open over the map in the next seconds.
+        game.RunFor(3);
+        LiveEventStage.Quiet(game);
+        Close();
         Take("club-map-unlocked", 1);
 
         UIManager.Instance.OpenDialog(ClansTutorialPopup.ClansTutorialPopupId);
         Take("club-intro", 1.5);
+        // Either way out of the tour asks for the name that members will see.
+        UIManager.Instance.CloseDialog(ClansTutorialPopup.ClansTutorialPopupId);
+        Take("club-intro-name", 1.5);
+        // The player takes the name offered, as the members will see it.
+        UIManager.Instance.GetDialog<NameInputPopup>(NameInputPopup.DialogId)!.OnAcceptPressed();
         Close();
 
         UIManager.Instance.OpenDialog(ClansSearchDialog.SearchDialogId);
@@ -46,6 +58,32 @@ sealed class ClubShots : IShotSource
         game.Click(Texts.Get("JoinClub"));
         game.RunUntil(() => admin.PlayerInClan && TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 30);
         Take("club-home-chat", 4);
+        // A life that another member gave the player, and one that the player gave back.
+        var home = UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!;
+        var (me, other) = (admin.UserId, admin.CurrentClan!.players.Keys.First(id => id != admin.UserId));
+        var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
+        ((ClansActivityTab)home.tabs[0].content).AddMessagesData(
+            [
+                new()
+                {
+                    Tag = ChatMessageType.GIFT_RECEIVE,
+                    Timestamp = now + 1,
+                    Source = other,
+                    User = me,
+                    Request = "given-to-the-player",
+                },
+                new()
+                {
+                    Tag = ChatMessageType.GIFT_RECEIVE,
+                    Timestamp = now + 2,
+                    Source = me,
+                    User = other,
+                    Request = "given-by-the-player",
+                },
+            ],
+            true
+        );
+        Take("club-home-lives-given", 1);
         game.Click("ClubAskLives");
         Take("club-home-asked", 2);
         game.Click("ClubChatPost");

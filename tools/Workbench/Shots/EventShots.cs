@@ -41,7 +41,12 @@ sealed class EventShots : IShotSource
         game.RunFor(2);
         studio.Take(game, "event-EventHubDialog-daily");
         game.Click(Texts.Get("EventHub_EventsTab"));
-        Take(game, studio, EventHubDialog.DialogId, 1);
+        game.RunFor(1);
+        studio.Take(game, "event-EventHubDialog");
+        // The tiles beyond the window's right edge, as a player scrolls to them.
+        var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+        hub.eventsAreaScrollView.HorizontalNormalizedPosition = 0.45f;
+        Take(game, studio, EventHubDialog.DialogId + "-tiles", 1);
         Open(game, studio, HolidayDialog.DialogId);
         foreach (
             var id in new[]

@@ -28,8 +28,10 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
         new(button =>
         {
             var slots = Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive();
+            // The words show only on the hub's tile, where the countdown under them is hidden: they take the tile's
+            // width, as its title does, not the narrower button's.
             var none = Kit.Text("WSEvent_NoStreak", TextStyles.Heading with { Size = 18f })
-                .AtMost(EventButtonLayout.Width - 12f, 30f)
+                .AtMost(EventLook.TileWidth - 20f, 30f)
                 .Named("NoStreak")
                 .At(0f, -38f)
                 .Inactive();
