@@ -30,7 +30,7 @@ static class TournamentOperations
         if (await FindAsync(call, parameters).ConfigureAwait(false) is not { } tournament)
             return Error(InvalidEvent, "Invalid event");
         if (await Groups.SeatOfAsync(call, tournament.Id).ConfigureAwait(false) is { } seat)
-            return Data.Obj("group", View(call, tournament, seat));
+            return Data.Obj("group", await ViewAsync(call, tournament, seat).ConfigureAwait(false));
         if (!Data.Opt(parameters, "join", true))
             return Data.Obj("group", new DataMap());
         if (call.Now < tournament.Start)
@@ -40,7 +40,8 @@ static class TournamentOperations
         var joined = await Groups.JoinAsync(call, tournament).ConfigureAwait(false);
         return Data.Obj(
             "group",
-            View(call, tournament, joined ?? await SeatedAsync(call, tournament).ConfigureAwait(false))
+            await ViewAsync(call, tournament, joined ?? await SeatedAsync(call, tournament).ConfigureAwait(false))
+                .ConfigureAwait(false)
         );
     }
 
@@ -68,7 +69,8 @@ static class TournamentOperations
             )
                 return Data.Obj(
                     "group",
-                    View(call, tournament, await SeatedAsync(call, tournament).ConfigureAwait(false))
+                    await ViewAsync(call, tournament, await SeatedAsync(call, tournament).ConfigureAwait(false))
+                        .ConfigureAwait(false)
                 );
             var raised = seat.Member with { Score = kept, Name = name };
             seat = seat with
@@ -77,7 +79,7 @@ static class TournamentOperations
                 Members = seat.Members.ConvertAll(seated => seated.PublicId == raised.PublicId ? raised : seated),
             };
         }
-        return Data.Obj("group", View(call, tournament, seat));
+        return Data.Obj("group", await ViewAsync(call, tournament, seat).ConfigureAwait(false));
     }
 
     /// <summary>
@@ -187,7 +189,7 @@ static class TournamentOperations
         if (acknowledge && !member.Acked)
             await Groups.AcknowledgeAsync(call, tournament.Id).ConfigureAwait(false);
         // The acknowledgement changes nothing that the view shows.
-        var group = View(call, tournament, seat);
+        var group = await ViewAsync(call, tournament, seat).ConfigureAwait(false);
         var rank = RankOf(group, seat.Own);
         group["finalRewards"] = Data.Obj(
             seat.Own,
@@ -202,14 +204,17 @@ static class TournamentOperations
         ?? throw new InvalidOperationException($"No seat of {call.Player.PublicId} in {tournament.Id}");
 
     /// <summary>The group as the game reads it: a list of one-member maps in seat order, the player under its own id.</summary>
-    static DataMap View(Call call, Tournament tournament, Groups.Seat seat)
+    static async Task<DataMap> ViewAsync(Call call, Tournament tournament, Groups.Seat seat)
     {
         var at = call.Now < tournament.End ? call.Now : tournament.End;
+        var clubs = await ClubsOfAsync(call, seat.Members).ConfigureAwait(false);
         var users = new DataList();
         foreach (var real in seat.Members)
         {
             var key = real.PublicId == seat.Member.PublicId ? seat.Own : real.PublicId;
-            users.Add(Data.Obj(key, Entry(real.Score, real.Seat, real.Name, "")));
+            users.Add(
+                Data.Obj(key, Entry(real.Score, real.Seat, real.Name, clubs.GetValueOrDefault(real.PublicId, "")))
+            );
         }
         var next = seat.Members.Count;
         var names = seat.Members.ConvertAll(real => real.Name);
@@ -226,6 +231,27 @@ static class TournamentOperations
             "users",
             users
         );
+    }
+
+    /// <summary>The club name that each real member's display data holds, as the rivals' rows show theirs.</summary>
+    static async Task<Dictionary<string, string>> ClubsOfAsync(Call call, List<Groups.Member> members)
+    {
+        var clubs = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (members.Count == 0)
+            return clubs;
+        var listed = members.Select(
+            (member, i) => i == 0 ? (FormattableString)$"{member.PublicId}" : $", {member.PublicId}"
+        );
+        var rows = await call
+            .Database.RowsAsync(
+                Database.Joined([$"SELECT player, data FROM displays WHERE player IN (", .. listed, $")"]),
+                row => (Player: row.GetString(0), Data: row.GetString(1))
+            )
+            .ConfigureAwait(false);
+        foreach (var (player, data) in rows)
+            if (JSON.Parse<DataMap>(data) is { } shown && shown.GetValueOrDefault("clubName") is string club)
+                clubs[player] = club;
+        return clubs;
     }
 
     static DataMap Entry(long score, long seat, string name, string club)

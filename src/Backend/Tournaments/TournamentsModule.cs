@@ -7,6 +7,8 @@ public sealed class TournamentsModule : IServerModule
     {
         module.Requires<Schedule.ScheduleModule>();
         module.Requires<Accounts.AccountsModule>();
+        // A real member's row shows the club that their display data names.
+        module.Requires<Display.DisplayModule>();
         module.Tables(Groups.Tables);
         module.Migration(2, Groups.SeatCounts);
         // Listing the events, showing a group and ranking a finished one write only now and then: when a window opens

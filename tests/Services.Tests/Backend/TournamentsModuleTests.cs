@@ -248,6 +248,21 @@ public abstract class TournamentsModuleTests : IDisposable
     }
 
     [Fact]
+    public void A_real_players_row_shows_the_club_that_their_display_names_and_none_without_one()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        rig.Operation(ann, "id.data", Data.Obj("d", Data.Obj("clubName", "Harbour Friends", "prestige", 1L)));
+        Call(ann, "pvp.getGroup");
+
+        var rows = Data.Get<DataList>(Call(bob, "pvp.getGroup"), "group.users")
+            .OfType<DataMap>()
+            .SelectMany(one => one)
+            .ToDictionary(member => member.Key, member => Data.Get<DataMap>(member.Value, "display"));
+        Assert.Equal("Harbour Friends", Data.Get<string>(rows[rig.PublicIdOf(ann)], "data.clubName"));
+        Assert.False(rows[bob].ContainsKey("data"));
+    }
+
+    [Fact]
     public void A_group_whose_count_of_seats_fell_behind_its_members_is_still_full_and_the_next_is_filled()
     {
         var players = Enumerable.Range(0, 7).Select(n => rig.Login("device " + n)).ToList();

@@ -31,7 +31,11 @@ public class ClansChatMessageSO
                     ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoined"),
                     ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoinedSelf")
                 ),
-                new(ChatMessageType.CLAN_LEAVE, ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeft")),
+                new(
+                    ChatMessageType.CLAN_LEAVE,
+                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeft"),
+                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeftSelf")
+                ),
                 new(
                     ChatMessageType.CLAN_CREATE,
                     ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreated"),
