@@ -385,6 +385,69 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_met_goal_fades_its_count_then_grows_its_tick_for_a_whole_second() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var tick = IngameInfoMediator.Current.Goals[0].Node.SelfAndDescendants().First(node => node.Name == "Tick");
+
+            GoalSetSystem.OnGoalSet.Fire(
+                new()
+                {
+                    Index = 0,
+                    Target = Target.STANDARD,
+                    Max = 4,
+                    Amount = 4,
+                }
+            );
+            var (settled, frames, last) = (0, 0, tick.LocalScale.X);
+            while (frames++ < 200 && settled < 10)
+            {
+                game.Step();
+                settled = tick.LocalScale.X == last && last == 1f ? settled + 1 : 0;
+                last = tick.LocalScale.X;
+            }
+
+            // A third of a second for the count to go, then the tick's own second.
+            Assert.InRange((frames - settled) * TestHost.FrameSeconds, 1.25, 1.42);
+        });
+
+    [Fact]
+    public void The_win_shows_the_coin_counter_only_once_the_coins_have_faded_in() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var counter = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!.container;
+
+            SwitchGoalsToCoinsSystem.OnGameWon.Fire();
+            game.RunFor(0.7);
+            Assert.False(counter.ActiveSelf, "the goals fade out, then the coins' group fades in");
+            game.RunFor(0.2);
+            Assert.True(counter.ActiveSelf);
+        });
+
+    [Fact]
+    public void The_level_display_sends_the_kitchen_back_and_recolours_the_moves_counter_as_a_whole() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = IngameInfoMediator.Current;
+            var kitchen = Canvas.Of(Stage.Find<InGameBackgroundThemer>()!.Node)!;
+
+            hud.SetInGameBackGroundPlaneDistance(100);
+            Assert.Equal(100f, kitchen.PlaneDistance);
+
+            var counter = hud.MovesCounter;
+            Color[] faded = [Palette.Ink.WithAlpha(0.25f), Palette.Cream, Palette.Ink.WithAlpha(0.5f)];
+            counter.SetPropsColor(faded);
+            Assert.Equal(faded, counter.GetPropColors());
+
+            HudGoalMediator.Build(out CollectionGoalMediator collected);
+            collected.UpdateGoalText(7, 20);
+            Assert.Equal("7", collected.Node.GetInChildren<Label>(includeInactive: true)!.Text);
+        });
+
+    [Fact]
     public void The_coins_tip_after_the_first_win_asks_for_a_press_that_the_dialog_beneath_does_not() =>
         Fresh.Run(() =>
         {
