@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -445,6 +446,29 @@ public class LevelScreenTests
             HudGoalMediator.Build(out CollectionGoalMediator collected);
             collected.UpdateGoalText(7, 20);
             Assert.Equal("7", collected.Node.GetInChildren<Label>(includeInactive: true)!.Text);
+        });
+
+    [Fact]
+    public void A_win_that_pays_gold_sends_the_kitchen_back_before_the_gold_is_handed_over() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            TestGame.User.SetTutorialSeen("FTUE_Coins");
+            List<RewardData> gold = [new(RewardType.Gold, 5)];
+            LevelPremiumCurrency.Install(
+                _ => true,
+                (type, _) => type == RewardType.Gold ? 5 : 0,
+                _ => PremiumCurrencySystemService.Instance.appliedRewards = gold
+            );
+            var kitchen = Canvas.Of(Stage.Find<InGameBackgroundThemer>()!.Node)!;
+            var before = kitchen.PlaneDistance;
+
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90);
+            Assert.Equal(before, kitchen.PlaneDistance);
+            game.ClickOnUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), "the gold is handed over", "Collect");
+
+            Assert.Equal(100f, kitchen.PlaneDistance);
         });
 
     [Fact]
