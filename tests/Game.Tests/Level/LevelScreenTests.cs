@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -382,6 +383,92 @@ public class LevelScreenTests
             game.RunFor(1.5);
             Assert.Equal(("3", 1), (number.Text, landed));
             Assert.Equal(number.Node.Position, hud.GetMovesRemainingCounterPosition());
+        });
+
+    [Fact]
+    public void A_met_goal_fades_its_count_then_grows_its_tick_for_a_whole_second() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var tick = IngameInfoMediator.Current.Goals[0].Node.SelfAndDescendants().First(node => node.Name == "Tick");
+
+            GoalSetSystem.OnGoalSet.Fire(
+                new()
+                {
+                    Index = 0,
+                    Target = Target.STANDARD,
+                    Max = 4,
+                    Amount = 4,
+                }
+            );
+            var (settled, frames, last) = (0, 0, tick.LocalScale.X);
+            while (frames++ < 200 && settled < 10)
+            {
+                game.Step();
+                settled = tick.LocalScale.X == last && last == 1f ? settled + 1 : 0;
+                last = tick.LocalScale.X;
+            }
+
+            // A third of a second for the count to go, then the tick's own second.
+            Assert.InRange((frames - settled) * TestHost.FrameSeconds, 1.25, 1.42);
+        });
+
+    [Fact]
+    public void The_win_shows_the_coin_counter_only_once_the_coins_have_faded_in() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var counter = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!.container;
+
+            SwitchGoalsToCoinsSystem.OnGameWon.Fire();
+            game.RunFor(0.7);
+            Assert.False(counter.ActiveSelf, "the goals fade out, then the coins' group fades in");
+            game.RunFor(0.2);
+            Assert.True(counter.ActiveSelf);
+        });
+
+    [Fact]
+    public void The_level_display_sends_the_kitchen_back_and_recolours_the_moves_counter_as_a_whole() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = IngameInfoMediator.Current;
+            var kitchen = Canvas.Of(Stage.Find<InGameBackgroundThemer>()!.Node)!;
+
+            hud.SetInGameBackGroundPlaneDistance(100);
+            Assert.Equal(100f, kitchen.PlaneDistance);
+
+            var counter = hud.MovesCounter;
+            Color[] faded = [Palette.Ink.WithAlpha(0.25f), Palette.Cream, Palette.Ink.WithAlpha(0.5f)];
+            counter.SetPropsColor(faded);
+            Assert.Equal(faded, counter.GetPropColors());
+
+            HudGoalMediator.Build(out CollectionGoalMediator collected);
+            collected.UpdateGoalText(7, 20);
+            Assert.Equal("7", collected.Node.GetInChildren<Label>(includeInactive: true)!.Text);
+        });
+
+    [Fact]
+    public void A_win_that_pays_gold_sends_the_kitchen_back_before_the_gold_is_handed_over() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            TestGame.User.SetTutorialSeen("FTUE_Coins");
+            List<RewardData> gold = [new(RewardType.Gold, 5)];
+            LevelPremiumCurrency.Install(
+                _ => true,
+                (type, _) => type == RewardType.Gold ? 5 : 0,
+                _ => PremiumCurrencySystemService.Instance.appliedRewards = gold
+            );
+            var kitchen = Canvas.Of(Stage.Find<InGameBackgroundThemer>()!.Node)!;
+            var before = kitchen.PlaneDistance;
+
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90);
+            Assert.Equal(before, kitchen.PlaneDistance);
+            game.ClickOnUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), "the gold is handed over", "Collect");
+
+            Assert.Equal(100f, kitchen.PlaneDistance);
         });
 
     [Fact]

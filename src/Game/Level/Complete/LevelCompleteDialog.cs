@@ -15,11 +15,13 @@ public partial class LevelCompleteDialog : BaseDialog
     const string CoinsTutorial = "FTUE_Coins";
     const float PREMIUM_CURRENCY_PANEL_HIDE_DELAY = 0.5f;
     const float ClosingDelay = 1f;
+    const int INGAME_BACKGROUND_PLANE_DISTANCE = 100;
 
     State state;
     int numCoinsEarned;
     bool isLevelCompleteFlowDone;
     bool isPDSRewardAvailable;
+    bool isPDSRewardFlowStarted;
     IQuestLevelRow questRow = null!;
 
     enum State
@@ -231,9 +233,15 @@ public partial class LevelCompleteDialog : BaseDialog
             events.AfterFirstTryWheel(CollectPremiumCurrencyAndLeave);
             UIManager.Instance.OpenDialog(DialogIds.WheelSpin);
         }
-        else
+        else if (!isPDSRewardAvailable)
         {
-            CollectPremiumCurrencyAndLeave();
+            LevelFlow.OnWinLevel();
+        }
+        else if (!isPDSRewardFlowStarted)
+        {
+            IngameInfoMediator.Current?.SetInGameBackGroundPlaneDistance(INGAME_BACKGROUND_PLANE_DISTANCE);
+            isPDSRewardFlowStarted = true;
+            Tween.Delay(ClosingDelay, StartPremiumCurrencyReward).For(this);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -9,6 +11,16 @@ public class HudGoalMediator : Behaviour
     const float GOAL_ICON_JUMP_ON_COLLECT_SCALE = 1.1f;
     const float GOAL_ICON_JUMP_ON_COLLECT_DURATION = 0.2f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float textDisappearSpeed = 3f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float tickAppearingSpeed = 1f;
+
+    // The tick pops a little past its size before it settles.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Curve tickAnimationCurve = Curve.Through((0f, 0f), (0.6f, 1.15f), (1f, 1f));
+
     static readonly Color DoneColor = Color.Hex("CFEF9E");
 
     Image tokenImage = null!;
@@ -19,9 +31,12 @@ public class HudGoalMediator : Behaviour
 
     public bool IsDone { get; private set; }
 
-    public static RectNode Build(out HudGoalMediator slot)
+    public static RectNode Build(out HudGoalMediator slot) => Build<HudGoalMediator>(out slot);
+
+    public static RectNode Build<T>(out T built)
+        where T : HudGoalMediator, new()
     {
-        slot = new();
+        HudGoalMediator slot = built = new();
         var icon = Kit.Icon(null, 50f, out slot.tokenImage).With(Kit.Icon(null, 50f, out slot.stampImage));
         return Kit.Box(
                 176f,
@@ -29,7 +44,7 @@ public class HudGoalMediator : Behaviour
                 Kit.Box(140f, 54f).On(Skin.Capsule, Palette.Biscuit).Ref(out slot.panelImage).At(16f, 0f),
                 Kit.Saucer(80f, icon.At(0f, 1f)).At(-50f, 0f),
                 Kit.Value(TextStyles.Number with { Size = 36f }, out slot.goalText).AtMost(80f).At(36f, 1f),
-                Kit.Icon(Icons.Tick, 48f).At(36f, 0f).Scaled(0f).As(out slot.tick)
+                Kit.Icon(Icons.Tick, 48f).Named("Tick").At(36f, 0f).Scaled(0f).As(out slot.tick)
             )
             .Named("Goal")
             .Inactive()
@@ -60,8 +75,8 @@ public class HudGoalMediator : Behaviour
         IsDone = true;
         Tween
             .Sequence()
-            .Append(goalText.TweenFade(0f, 1f / 3f))
-            .Append(tick.TweenScale(1f, 0.5f).Eased(Ease.OutBack))
+            .Append(goalText.TweenFade(0f, 1f / textDisappearSpeed))
+            .Append(tick.TweenScale(1f, 1f / tickAppearingSpeed).Eased(tickAnimationCurve))
             .Join(panelImage.TweenColor(DoneColor, 0.2f))
             .For(this);
     }

@@ -25,6 +25,7 @@ public partial class IngameInfoMediator : BaseUI
     PDSIngameMediator pdsIngamemediator = null!;
     WinLevelHudCoinController coinController = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+    Canvas? inGameBackGroundCanvas;
     CanvasGroup goalsCanvasGroup = null!;
     CanvasGroup coinsCanvasGroup = null!;
     Canvas goalsCanvas = null!;
@@ -49,6 +50,16 @@ public partial class IngameInfoMediator : BaseUI
 
     /// <summary>Where the moves number stands in the world, the end of what flies to it.</summary>
     public Vector3 GetMovesRemainingCounterPosition() => movesCounter.GetMovesCounterPosition();
+
+    /// <summary>Moves the level's background canvas to a distance from its camera; a level without one is left as it is.</summary>
+    public void SetInGameBackGroundPlaneDistance(int distance)
+    {
+        // The kitchen is a scene of its own beside this one, so it is looked for when first needed.
+        if (!inGameBackGroundCanvas.Exists())
+            inGameBackGroundCanvas = Canvas.Of(Stage.Find<InGameBackgroundThemer>(includeInactive: true)?.Node);
+        if (inGameBackGroundCanvas.Exists())
+            inGameBackGroundCanvas.PlaneDistance = distance;
+    }
 
     public override void Setup()
     {
@@ -130,8 +141,8 @@ public partial class IngameInfoMediator : BaseUI
         Tween
             .Sequence()
             .Append(goalsCanvasGroup.TweenFade(0f, CrossFadeSeconds))
-            .AppendCallback(coinController.Show)
             .Append(coinsCanvasGroup.TweenFade(1f, CrossFadeSeconds))
+            .AppendCallback(coinController.Show)
             .For(this);
 
     void UpdateScoreByOne() => coinsAmountText.Text = Texts.Amount(++score);

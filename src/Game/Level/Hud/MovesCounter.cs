@@ -12,6 +12,8 @@ public class MovesCounter : SerializedSingleton<MovesCounter>
     const float countUpTweenDuration = 0.5f;
 
     Label number = null!;
+    Label movesTitle = null!;
+    Image seperator = null!;
     RectNode warning = null!;
 
     public Vector3 CounterPosition => number.Node.Position;
@@ -19,13 +21,16 @@ public class MovesCounter : SerializedSingleton<MovesCounter>
     public static RectNode Build(out MovesCounter counter)
     {
         counter = new();
+        var title = Kit.Tag("MovesLeft");
+        // The title's pill is what divides the caption from the number.
+        (counter.movesTitle, counter.seperator) = (title.GetInChildren<Label>()!, title.Require<Image>());
         return Kit.Box(
                 132f,
                 132f,
                 Kit.Knob(Tone.Teal, 132f),
                 Kit.Knob(Tone.Danger, 132f).Breathing(0.07f, 0.8f).Inactive().As(out counter.warning),
                 Kit.Value(TextStyles.Outlined(68f, Palette.Ink), out counter.number).AtMost(104f).At(0f, 4f),
-                Kit.Tag("MovesLeft").Pinned(Alignment.Bottom, 0f, 2f)
+                title.Pinned(Alignment.Bottom, 0f, 2f)
             )
             .Named("Moves")
             .With(counter);
@@ -39,4 +44,11 @@ public class MovesCounter : SerializedSingleton<MovesCounter>
         Tween.To(() => from, SetMoves, to, countUpTweenDuration).For(this).OnComplete(callback);
 
     public Vector3 GetMovesCounterPosition() => CounterPosition;
+
+    /// <summary>The colours of the number, the title and the separator, in that order.</summary>
+    public Color[] GetPropColors() => [number.Color, movesTitle.Color, seperator.Color];
+
+    /// <summary>Colours the number, the title and the separator, in that order, as <see cref="GetPropColors"/> gave them.</summary>
+    public void SetPropsColor(IReadOnlyList<Color> colors) =>
+        (number.Color, movesTitle.Color, seperator.Color) = (colors[0], colors[1], colors[2]);
 }
