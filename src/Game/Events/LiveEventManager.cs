@@ -163,20 +163,23 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         if (GetLiveEvent(eventType) is not { } liveEvent)
             return;
 
-        var waiting = UIManager.Instance.StackedDialogIds.Queued.ToList();
+        var waiting = QueuedDialogIds();
         if (queueDialog && introsWaiting.TryGetValue(eventType, out var already) && waiting.Contains(already))
             return;
         liveEvent.OpenIntroDialog(queueDialog);
         MarkEventAsNotified(liveEvent.eventData.id);
         newEventsActivatedRecently.Remove(eventType);
-        var queued = UIManager.Instance.StackedDialogIds.Queued.ToList();
+        var queued = QueuedDialogIds();
         foreach (var id in waiting)
             queued.Remove(id);
-        if (queued is [var introId, ..])
+        if (queueDialog && queued is [var introId, ..])
             MarkIntroSeenWhenShown(eventType, introId);
         else
             MarkEventIntroDialogAsSeen(eventType);
     }
+
+    static List<string> QueuedDialogIds() =>
+        UIManager.IsInstantiated ? [.. UIManager.Instance.StackedDialogIds.Queued] : [];
 
     // An introduction still waiting its turn when the game closes has not been seen, and comes again at the next start.
     void MarkIntroSeenWhenShown(EventType eventType, string introId)
