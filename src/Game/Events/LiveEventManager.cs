@@ -30,6 +30,9 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
     readonly HashSet<string> eventsReadyToBeEnded = [];
     readonly Dictionary<string, IEnumerator?> scheduledEventEndCalls = [];
     readonly List<EventType> newEventsActivatedRecently = [];
+
+    // The introductions queued behind other dialogs, by the id they wait under.
+    readonly Dictionary<EventType, string> introsWaiting = [];
     readonly IAsyncService asyncService;
     readonly IEventService eventService;
     IEnumerator? refreshEventsEnumerator;
@@ -160,9 +163,37 @@ public partial class LiveEventManager : SingletonService<LiveEventManager>
         if (GetLiveEvent(eventType) is not { } liveEvent)
             return;
 
+        var waiting = QueuedDialogIds();
+        if (queueDialog && introsWaiting.TryGetValue(eventType, out var already) && waiting.Contains(already))
+            return;
         liveEvent.OpenIntroDialog(queueDialog);
         MarkEventAsNotified(liveEvent.eventData.id);
-        MarkEventIntroDialogAsSeen(eventType);
+        newEventsActivatedRecently.Remove(eventType);
+        var queued = QueuedDialogIds();
+        foreach (var id in waiting)
+            queued.Remove(id);
+        if (queueDialog && queued is [var introId, ..])
+            MarkIntroSeenWhenShown(eventType, introId);
+        else
+            MarkEventIntroDialogAsSeen(eventType);
+    }
+
+    static List<string> QueuedDialogIds() =>
+        UIManager.IsInstantiated ? [.. UIManager.Instance.StackedDialogIds.Queued] : [];
+
+    // An introduction still waiting its turn when the game closes has not been seen, and comes again at the next start.
+    void MarkIntroSeenWhenShown(EventType eventType, string introId)
+    {
+        introsWaiting[eventType] = introId;
+        void OnOpened(IDialog dialog)
+        {
+            if (UIManager.Instance.GetDialog<IDialog>(introId) != dialog)
+                return;
+            UIManager.OnDialogOpen -= OnOpened;
+            introsWaiting.Remove(eventType);
+            MarkEventIntroDialogAsSeen(eventType);
+        }
+        UIManager.OnDialogOpen += OnOpened;
     }
 
     public void OpenEventMainModal(EventType eventType, bool queueDialog) =>

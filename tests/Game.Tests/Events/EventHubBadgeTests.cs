@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -41,5 +42,32 @@ public class EventHubBadgeTests
                     tile.newAndEndAnimatorController.CurrentState.Name
                 )
             );
+        });
+
+    /// <summary>
+    /// An introduction that waits behind another dialog counts as seen only once it shows, so a game closed before then
+    /// brings it at the next start; asked for twice while it waits, it still comes once.
+    /// </summary>
+    [Fact]
+    public void A_queued_introduction_is_seen_when_it_shows_and_waits_only_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            var state = events.GetLiveEvent(EventType.LEVEL_WIN)!.eventState;
+            state.IsSeenIntroDialog = false;
+            UIManager.Instance.OpenDialog(DialogIds.Pause);
+            game.RunFor(1);
+
+            events.OpenEventIntroDialog(EventType.LEVEL_WIN, true);
+            events.OpenEventIntroDialog(EventType.LEVEL_WIN, true);
+            game.RunFor(1);
+            var waiting = UIManager.Instance.StackedDialogIds.Queued.Count(id => id == LevelWinEvent.IntroDialogId);
+            var seenWhileWaiting = state.IsSeenIntroDialog;
+            UIManager.Instance.CloseDialog(DialogIds.Pause);
+            game.RunUntil(() => TestGame.IsOpen(LevelWinEvent.IntroDialogId), 10, "the introduction opens");
+
+            Assert.Equal((1, false, true), (waiting, seenWhileWaiting, state.IsSeenIntroDialog));
         });
 }
