@@ -399,6 +399,51 @@ public class DailyChallengeTests
             Assert.True(cards.Max() - cards.Min() > 200f);
         });
 
+    // The cards fly back one after another, the first of them last, and stay out of the grid until it has landed.
+    [Fact]
+    public void Paid_cards_fly_back_the_first_last_and_return_to_the_grid_once_it_has_landed() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+
+            var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
+            game.PlayNextLevel();
+            StateOf(first).Progression = first.quantity;
+            StateOf(second).Progression = second.quantity;
+            new Bot(game).Play();
+            game.ClickOnUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), "the hub is back", "Continue");
+            var panel = (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
+            var rewards = panel.Children.Single(child => child.Name == "RewardItems");
+            var flyPanel = panel.Children.Single(child => child.Name == "RewardFlyPanel");
+            game.RunUntil(() => rewards.ActiveSelf, 10);
+            var cards = flyPanel.Children.ToList();
+            Assert.Equal(2, cards.Count);
+
+            // The frame in which each card is back at full size, and the first in which a card has left the panel.
+            var landed = new int?[2];
+            int? regridded = null;
+            for (var frame = 0; frame < 60 * 20 && regridded is null; frame++)
+            {
+                game.Step();
+                for (var i = 0; i < 2; i++)
+                    if (landed[i] is null && cards[i].LocalScale.X > 0.999f && cards[i].Parent == flyPanel)
+                        landed[i] = frame;
+                if (cards.Any(card => card.Parent != flyPanel))
+                    regridded = frame;
+            }
+
+            Assert.NotNull(landed[0]);
+            Assert.NotNull(landed[1]);
+            Assert.True(
+                landed[0] > landed[1],
+                $"the first card landed at frame {landed[0]}, the second at {landed[1]}"
+            );
+            Assert.True(regridded >= landed[0]);
+        });
+
     [Fact]
     public void The_hub_reports_the_days_challenges_as_seen_once_each_opening() =>
         TestGame.OnFreshMap(game =>

@@ -165,9 +165,12 @@ partial class DailyChallengeMediator
 
     Vector3 Anchor(int index) => rewardFlyReferenceRoot.Children[index].Position;
 
-    void Fly(Node card, Vector3 from, Vector3 to, int index, float scale, float delay)
+    void Fly(Node card, Vector3 from, Vector3 to, int index, float scale, float delay) =>
+        Fly(card, from, to, index, scale, delay, cardFlyTravelTime - delay);
+
+    void Fly(Node card, Vector3 from, Vector3 to, int index, float scale, float delay, float travel)
     {
-        var duration = float.Max(cardFlyTravelTime - delay, 0.05f);
+        var duration = float.Max(travel, 0.05f);
         card.TweenScale(scale, duration).Delayed(delay).For(this);
         card.TweenPath(
                 PathHelper.CreateCurvedPathFromTwoPoints(from, to with { Z = from.Z }, index % 2 == 0, true, 0.25f),
@@ -204,13 +207,24 @@ partial class DailyChallengeMediator
 
     IEnumerator FlyBack()
     {
+        // The last card sets off first and the first card last, with the longest way in time: the first lands last,
+        // and the cards go back into the grid once it has.
         var count = pendingRewardsChallengePrefab.Count;
         for (var i = count - 1; i >= 0; i--)
         {
             var node = pendingRewardsChallengePrefab[i].Node;
-            Fly(node, node.Position, dailyChallengesStartPos[i], i, 1f, cardsFlyDelaylTime * (count - 1 - i));
+            var delay = cardsFlyDelaylTime * (count - i);
+            Fly(
+                node,
+                node.Position,
+                dailyChallengesStartPos[i],
+                i,
+                1f,
+                delay,
+                cardFlyTravelTime - cardsFlyDelaylTime * i
+            );
         }
-        yield return Wait.Seconds(cardFlyTravelTime);
+        yield return Wait.Seconds(cardsFlyDelaylTime * count + float.Max(cardFlyTravelTime, 0.05f));
         ReverseFlyBackOver();
     }
 
