@@ -158,7 +158,11 @@ public class CharacterSpeechBubbleManager : Behaviour
         CanShowBubble = false;
         yield return Wait.Seconds(initialWaitTime);
         yield return Wait.Until(IsUIAvailable);
-        ShowSpeechBubble(triggerType, characterID);
+        // A tap on someone who has no lines at all chooses nothing, so it holds back no other remark.
+        if (triggerType != CHARACTER_CLICK_TRIGGER || Speakers.ContainsKey(characterID ?? ""))
+            ShowSpeechBubble(triggerType, characterID);
+        else
+            CanShowBubble = true;
         yield return Wait.Seconds(onClickTimeGap);
         CanShowBubble = true;
     }

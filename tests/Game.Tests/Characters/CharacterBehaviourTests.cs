@@ -374,6 +374,25 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// A tap on a character who has no lines at all lets the next tap be heard at once, rather than holding the map's
+    /// remarks back for the gap that follows a remark.
+    /// </summary>
+    [Fact]
+    public void A_tap_on_a_character_with_nothing_to_say_leaves_the_next_tap_free() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 8;
+            ServiceLocator.Config.Get<SpeechCharacterConfig>().Remove("Owner");
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            game.RunUntil(() => bubbles.CanShowBubble && !QuestsTool.IsPlaying, 20, "the map is quiet");
+
+            bubbles.OnCharacterClick("Owner");
+            game.RunFor(0.2);
+            Assert.True(bubbles.CanShowBubble);
+            Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+        });
+
+    /// <summary>
     /// A speech bubble that the screen's left margin pushes along past its speaker, or one that hangs free beside it,
     /// stands its tail over the speaker as far as its straight side reaches, never at a corner a character away.
     /// </summary>
