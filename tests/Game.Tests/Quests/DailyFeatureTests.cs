@@ -164,8 +164,9 @@ public class DailyFeatureTests
             var coin = (RectNode)Stage.Find<DailyRewardFlyingElementController>()!.Node.Children[0];
 
             game.Click("btnClaim");
-            game.RunUntil(() => !TestGame.IsOpen(DailyRewardService.DialogId), 10);
-            for (var frame = 0; frame < 600 && !UIManager.Instance.IsAnyDialogOpen; frame++)
+            static bool NextOpen() =>
+                UIManager.Instance.IsAnyDialogOpen && !TestGame.IsOpen(DailyRewardService.DialogId);
+            for (var frame = 0; frame < 600 && !NextOpen(); frame++)
             {
                 // The counter that receives the coin stays on screen while it flies.
                 if (coin.ActiveInHierarchy)
@@ -174,7 +175,7 @@ public class DailyFeatureTests
                     );
                 game.Step(1);
             }
-            Assert.True(UIManager.Instance.IsAnyDialogOpen, "a queued dialog opened after the treat");
+            Assert.True(NextOpen(), "a queued dialog opened after the treat");
             Assert.False(coin.ActiveInHierarchy, "the coin had landed when the queued dialog opened");
         });
 

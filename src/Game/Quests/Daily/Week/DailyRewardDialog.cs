@@ -62,6 +62,8 @@ public class DailyRewardDialog : BaseDialog
     }
 
     /// <summary>The flying picture's wait before it sets off, and its flight.</summary>
+    bool coinInFlight;
+
     const float CoinLandsAfter = 0.25f + DailyRewardService.FLYING_DURATION_FOR_FLYING_ELEMENT;
 
     public override void OnClickBackground() { }
@@ -72,10 +74,17 @@ public class DailyRewardDialog : BaseDialog
     public void OnClaimButtonClicked()
     {
         Service.FlyingElementController?.FireCollectAnimation();
-        // A dialog queued behind the treat would take the HUD, and the counter with it, from under the coin in flight.
+        // The purse stays on screen until the coin reaches it: neither the treat's own closing nor a dialog queued
+        // behind it may take the HUD, and the counter with it, from under the coin in flight.
         var ui = UIManager.Instance;
         ui.SetUIBlocked(UIBlockedReason.FlyingStars, true);
-        ServiceLocator.Async.AfterDelay(CoinLandsAfter, () => ui.SetUIBlocked(UIBlockedReason.FlyingStars, false));
+        coinInFlight = true;
+        ServiceLocator.Async.AfterDelay(CoinLandsAfter, () =>
+        {
+            coinInFlight = false;
+            OutgameHudStateManager.Release(DailyRewardService.DialogId);
+            ui.SetUIBlocked(UIBlockedReason.FlyingStars, false);
+        });
         claimButton.RemoveAllPressedListeners();
         Service.GrantRewardToThePlayer(consecutiveDay);
         CloseDialog();
@@ -84,6 +93,7 @@ public class DailyRewardDialog : BaseDialog
     public override void OnPostHide()
     {
         base.OnPostHide();
-        OutgameHudStateManager.Release(DailyRewardService.DialogId);
+        if (!coinInFlight)
+            OutgameHudStateManager.Release(DailyRewardService.DialogId);
     }
 }
