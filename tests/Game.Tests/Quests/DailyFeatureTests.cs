@@ -153,6 +153,33 @@ public class DailyFeatureTests
         });
 
     [Fact]
+    public void A_dialog_queued_behind_the_daily_treat_opens_only_once_the_coin_has_reached_its_counter() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 12;
+            UIManager.Instance.OpenDialog(DailyRewardService.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 10);
+            game.RunFor(1);
+            UIManager.Instance.QueueDialog("StoreStartPopup");
+            var coin = (RectNode)Stage.Find<DailyRewardFlyingElementController>()!.Node.Children[0];
+
+            game.Click("btnClaim");
+            static bool NextOpen() =>
+                UIManager.Instance.IsAnyDialogOpen && !TestGame.IsOpen(DailyRewardService.DialogId);
+            for (var frame = 0; frame < 600 && !NextOpen(); frame++)
+            {
+                // The counter that receives the coin stays on screen while it flies.
+                if (coin.ActiveInHierarchy)
+                    Assert.True(
+                        OutgameHudAnimationController.Instance.coinsPanel.ScreenRect().Overlaps(Display.SafeArea)
+                    );
+                game.Step(1);
+            }
+            Assert.True(NextOpen(), "a queued dialog opened after the treat");
+            Assert.False(coin.ActiveInHierarchy, "the coin had landed when the queued dialog opened");
+        });
+
+    [Fact]
     public void The_treats_past_days_wear_their_tick_inside_their_cards()
     {
         using var temp = new TempFolder();

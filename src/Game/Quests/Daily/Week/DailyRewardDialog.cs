@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Seven days in a row: past days ticked, today's unlocking, the rest locked.</summary>
@@ -60,6 +61,11 @@ public class DailyRewardDialog : BaseDialog
         claimButton.Bind(OnClaimButtonClicked, Node.Name);
     }
 
+    /// <summary>The flying picture's wait before it sets off, and its flight.</summary>
+    bool coinInFlight;
+
+    const float CoinLandsAfter = 0.25f + DailyRewardService.FLYING_DURATION_FOR_FLYING_ELEMENT;
+
     public override void OnClickBackground() { }
 
     public override void OnBackKeyPressed() { }
@@ -68,6 +74,17 @@ public class DailyRewardDialog : BaseDialog
     public void OnClaimButtonClicked()
     {
         Service.FlyingElementController?.FireCollectAnimation();
+        // The purse stays on screen until the coin reaches it: neither the treat's own closing nor a dialog queued
+        // behind it may take the HUD, and the counter with it, from under the coin in flight.
+        var ui = UIManager.Instance;
+        ui.SetUIBlocked(UIBlockedReason.FlyingStars, true);
+        coinInFlight = true;
+        ServiceLocator.Async.AfterDelay(CoinLandsAfter, () =>
+        {
+            coinInFlight = false;
+            OutgameHudStateManager.Release(DailyRewardService.DialogId);
+            ui.SetUIBlocked(UIBlockedReason.FlyingStars, false);
+        });
         claimButton.RemoveAllPressedListeners();
         Service.GrantRewardToThePlayer(consecutiveDay);
         CloseDialog();
@@ -76,6 +93,7 @@ public class DailyRewardDialog : BaseDialog
     public override void OnPostHide()
     {
         base.OnPostHide();
-        OutgameHudStateManager.Release(DailyRewardService.DialogId);
+        if (!coinInFlight)
+            OutgameHudStateManager.Release(DailyRewardService.DialogId);
     }
 }
