@@ -355,4 +355,42 @@ public class DecoStoreTests
             Assert.Equal(decos, Store!.Node.GetAllInChildren<PDSTileMediator>().Count);
             Assert.DoesNotContain(Store.Node.SelfAndDescendants(), node => node.Name == "IntroSpacer");
         });
+
+    /// <summary>
+    /// A store closed before its first tab had shown its tiles, while it waited to build them or while they slid in,
+    /// came back with that tab's title over an empty strip.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05, 0.45)]
+    [InlineData(0.3, 4.0)]
+    public void A_store_closed_while_its_first_tab_was_still_coming_shows_that_tab_whole_when_opened_again(
+        double closeAfter,
+        double introTime
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumStoreFTUESeen = true;
+            UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(PremiumDecoStoreDialog.DialogId, false, store =>
+            {
+                store.SetDefaultTab();
+                store.introTime = (float)introTime;
+            });
+            game.RunFor(closeAfter);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId), 5, "the store closes");
+            game.RunFor(1);
+
+            Open(game, store => store.introTime = 0.45f);
+            game.RunFor(2);
+            var featured = Tab("DecoTab_Featured");
+            Assert.True(featured.Open);
+            var shown = featured
+                .ContainerList.Where(column => column.ActiveInHierarchy)
+                .SelectMany(column => column.GetAllInChildren<PDSTileMediator>())
+                .Count(tile => tile.Node.ActiveInHierarchy);
+            Assert.Equal(PremiumDecoStoreService.Instance.GetDecoCount("Featured", true), shown);
+            Assert.True(shown > 0);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        });
 }

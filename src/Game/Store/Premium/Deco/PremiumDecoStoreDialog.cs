@@ -159,7 +159,8 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     public override void OnShow()
     {
         base.OnShow();
-        if (ActiveTab is { } tab && tab.GetTileCount() > 0)
+        // A tab whose first build a closing cut short has no tiles and nothing coming: it builds them again.
+        if (ActiveTab is { } tab && (tab.GetTileCount() > 0 || !isAnimating))
             SetTabActive(activeTab);
     }
 

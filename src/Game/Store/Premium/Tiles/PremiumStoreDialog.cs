@@ -89,7 +89,11 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
     /// <summary>Runs a tab's first build on the store, unless the store is closing, which would cut it short.</summary>
     protected void StartFirstBuild(PremiumBaseTabMediator<TTile, TData> tab, IEnumerator build)
     {
-        if (!closing && Node.ActiveInHierarchy)
+        if (
+            !closing
+            && Node.ActiveInHierarchy
+            && !firstBuilds.Exists(entry => entry.Tab == tab && entry.Build.IsRunning)
+        )
             firstBuilds.Add((tab, StartRoutine(build)));
     }
 
