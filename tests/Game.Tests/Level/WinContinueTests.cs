@@ -151,4 +151,20 @@ public class WinContinueTests
             Assert.True(TestGame.IsOpen(LevelCompleteDialog.DialogId), "the win waits for its Continue");
             Assert.True(TestGame.IsInLevel);
         });
+
+    /// <summary>
+    /// A win opens the level after the one won; when a newer save from another computer was taken in during the round
+    /// and already stands past it, the win opens nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(20, 21)]
+    [InlineData(21, 21)]
+    public void A_win_opens_only_the_level_after_the_one_won(int standing, int after) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.MaxLevel = standing;
+            LevelCompleteService.Instance.Win();
+            Assert.Equal(after, GameData.MaxLevel);
+        });
 }

@@ -107,8 +107,10 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
             user.EOCBonusLevelsState.ActiveLevel = 0;
             user.EOCBonusLevelsState.DifficultyIndex++;
         }
-        else if (Level.gamePlayType == GamePlayType.LevelBased)
+        else if (Level.gamePlayType == GamePlayType.LevelBased && Level.levelId == GameData.MaxLevel.ToString())
         {
+            // A save taken in from another computer during the round may already stand past this level: the win
+            // then opens nothing more, or a level would be skipped unplayed.
             GameData.MaxLevel++;
         }
     }
