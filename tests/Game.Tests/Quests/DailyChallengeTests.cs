@@ -42,6 +42,29 @@ public class DailyChallengeTests
         game.RunFor(1);
     }
 
+    /// <summary>
+    /// Plays a level that completes the first two challenges and comes back to the hub, whose challenge panel it gives
+    /// once the panel hands the rewards out.
+    /// </summary>
+    static RectNode HubPayingTheFirstTwoChallenges(TestGame game)
+    {
+        GameData.MaxLevel = 12;
+        ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+        OpenHub(game);
+        UIManager.Instance.CloseAllDialogs();
+
+        var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
+        game.PlayNextLevel();
+        StateOf(first).Progression = first.quantity;
+        StateOf(second).Progression = second.quantity;
+        new Bot(game).Play();
+        game.ClickOnUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), "the hub is back", "Continue");
+        var panel = (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
+        var rewards = panel.Children.Single(child => child.Name == "RewardItems");
+        game.RunUntil(() => rewards.ActiveSelf, 10);
+        return panel;
+    }
+
     static DailyChallengeState StateOf(DailyChallengesData challenge) =>
         TestGame.User.DailyChallengeManagerState.GetDailyChallengeState(challenge.id);
 
@@ -374,20 +397,7 @@ public class DailyChallengeTests
     public void Cards_paid_together_after_a_level_gather_side_by_side_in_the_middle_of_the_hub() =>
         TestGame.OnFreshMap(game =>
         {
-            GameData.MaxLevel = 12;
-            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            OpenHub(game);
-            UIManager.Instance.CloseAllDialogs();
-
-            var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
-            game.PlayNextLevel();
-            StateOf(first).Progression = first.quantity;
-            StateOf(second).Progression = second.quantity;
-            new Bot(game).Play();
-            game.ClickOnUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), "the hub is back", "Continue");
-            var panel = (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
-            var rewards = panel.Children.Single(child => child.Name == "RewardItems");
-            game.RunUntil(() => rewards.ActiveSelf, 10);
+            var panel = HubPayingTheFirstTwoChallenges(game);
 
             var cards = panel
                 .Children.Single(child => child.Name == "RewardFlyPanel")
@@ -404,21 +414,8 @@ public class DailyChallengeTests
     public void Paid_cards_fly_back_the_first_last_and_return_to_the_grid_once_it_has_landed() =>
         TestGame.OnFreshMap(game =>
         {
-            GameData.MaxLevel = 12;
-            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
-            OpenHub(game);
-            UIManager.Instance.CloseAllDialogs();
-
-            var (first, second) = (Service.GetActiveChallenges()[0], Service.GetActiveChallenges()[1]);
-            game.PlayNextLevel();
-            StateOf(first).Progression = first.quantity;
-            StateOf(second).Progression = second.quantity;
-            new Bot(game).Play();
-            game.ClickOnUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), "the hub is back", "Continue");
-            var panel = (RectNode)Stage.FindAll<DailyChallengeMediator>().Single().Node;
-            var rewards = panel.Children.Single(child => child.Name == "RewardItems");
+            var panel = HubPayingTheFirstTwoChallenges(game);
             var flyPanel = panel.Children.Single(child => child.Name == "RewardFlyPanel");
-            game.RunUntil(() => rewards.ActiveSelf, 10);
             var cards = flyPanel.Children.ToList();
             Assert.Equal(2, cards.Count);
 
