@@ -14,6 +14,7 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class TournamentTests
@@ -471,6 +472,37 @@ public class TournamentTests
                 30,
                 "the cup's introduction at the next visit"
             );
+        });
+
+    // The cup's Play opens the briefing of the player's next level over the cup, as the map's Play would, also
+    // straight after the cup's first-visit lesson.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cups_Play_opens_the_briefing_of_the_next_level(bool lessonSeen) =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = lessonSeen;
+            var cup = Open<ReserveRoomEventLeaderboardDialog>(game, ReserveRoomEvent.LeaderboardDialog);
+            for (var step = 0; step < 3 && !lessonSeen; step++)
+            {
+                game.RunUntil(
+                    () => TestGame.IsOpen(TutorialSequencePopup.DialogId) && !UIManager.Instance.IsUIBlocked,
+                    10,
+                    "the lesson speaks"
+                );
+                game.RunFor(1);
+                game.Click(TutorialMessage.ContinueKey);
+                game.RunFor(1);
+            }
+            game.RunUntil(() => ServiceLocator.UserState.ReserveRoomFTUESeen, 10, "the lesson ends");
+            game.RunFor(1);
+
+            game.Click(cup.playButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(Boot.GameManager.BriefingDialogId), 10, "the briefing");
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(Boot.GameManager.BriefingDialogId));
         });
 
     /// <summary>Starts a window of the shipped template of the kind on the server, for a player who may join it.</summary>
