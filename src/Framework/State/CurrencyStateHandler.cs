@@ -24,7 +24,7 @@ public class CurrencyStateHandler : StateHandler, ICurrency, IData<DataMap>
     public virtual DataMap Data
     {
         get => currency.Data;
-        set => throw new NotImplementedException("Data has no setter.");
+        set => throw new NotSupportedException("Data has no setter.");
     }
 
     public virtual long Quantity

@@ -70,7 +70,7 @@ public class StateTreeTests
         gems.Quantity = 12;
 
         Assert.Equal([30, 30, 12], heard);
-        var refusal = Assert.Throws<NotImplementedException>(() => gems.Data = []);
+        var refusal = Assert.Throws<NotSupportedException>(() => gems.Data = []);
         Assert.Equal("Data has no setter.", refusal.Message);
     }
 

@@ -15,6 +15,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
+using Copperpot.Workbench;
 
 public class ClubScreenTests
 {
@@ -626,27 +627,7 @@ public class ClubScreenTests
 
             // A life that another member gave to the player, and one that the player gave to another member: a line
             // is the player's own when the player sent it.
-            chat.AddMessagesData(
-                [
-                    new()
-                    {
-                        Tag = ChatMessageType.GIFT_RECEIVE,
-                        Timestamp = now + 1,
-                        Source = other,
-                        User = me,
-                        Request = "a",
-                    },
-                    new()
-                    {
-                        Tag = ChatMessageType.GIFT_RECEIVE,
-                        Timestamp = now + 2,
-                        Source = me,
-                        User = other,
-                        Request = "b",
-                    },
-                ],
-                true
-            );
+            chat.AddMessagesData(ClubShotSteps.LivesGivenBothWays(me, other, now, "a", "b"), true);
             game.RunFor(0.5);
 
             var rows = chat

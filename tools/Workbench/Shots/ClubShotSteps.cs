@@ -3,6 +3,7 @@ using Copperpot.Game.Clans;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
+using zr.chat;
 
 namespace Copperpot.Workbench;
 
@@ -65,4 +66,28 @@ static class ClubShotSteps
         game.RunFor(3);
         studio.Take(game, $"club-info-{ending}");
     }
+
+    /// <summary>
+    /// Two lives just after <paramref name="after"/>: one that another member gave the player, and one that the player
+    /// gave that member, each marked with the request it answers.
+    /// </summary>
+    public static ChatMessage[] LivesGivenBothWays(string me, string other, long after, string toMe, string byMe) =>
+        [
+            new()
+            {
+                Tag = ChatMessageType.GIFT_RECEIVE,
+                Timestamp = after + 1,
+                Source = other,
+                User = me,
+                Request = toMe,
+            },
+            new()
+            {
+                Tag = ChatMessageType.GIFT_RECEIVE,
+                Timestamp = after + 2,
+                Source = me,
+                User = other,
+                Request = byMe,
+            },
+        ];
 }

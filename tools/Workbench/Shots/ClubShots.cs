@@ -3,7 +3,6 @@ using Copperpot.Game.Clans;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
-using zr.chat;
 
 namespace Copperpot.Workbench;
 
@@ -63,24 +62,7 @@ sealed class ClubShots : IShotSource
         var (me, other) = (admin.UserId, admin.CurrentClan!.players.Keys.First(id => id != admin.UserId));
         var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
         ((ClansActivityTab)home.tabs[0].content).AddMessagesData(
-            [
-                new()
-                {
-                    Tag = ChatMessageType.GIFT_RECEIVE,
-                    Timestamp = now + 1,
-                    Source = other,
-                    User = me,
-                    Request = "given-to-the-player",
-                },
-                new()
-                {
-                    Tag = ChatMessageType.GIFT_RECEIVE,
-                    Timestamp = now + 2,
-                    Source = me,
-                    User = other,
-                    Request = "given-by-the-player",
-                },
-            ],
+            ClubShotSteps.LivesGivenBothWays(me, other, now, "given-to-the-player", "given-by-the-player"),
             true
         );
         Take("club-home-lives-given", 1);
