@@ -535,6 +535,38 @@ public class QuestTests
             Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
         });
 
+    [Fact]
+    public void A_quest_taken_out_of_its_episode_by_the_configuration_loses_one_listing_and_is_closed() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeData();
+            var (twice, last) = (chapter.questIds[1], chapter.questIds[^1]);
+            chapter.questIds = [.. chapter.questIds, twice];
+            EpisodeManager.GetQuestState(chapter.id, last).Status = QuestStatusId.Active;
+            var deletions = ServiceLocator.Config.Get<CustomDeleteConfig>();
+            foreach (var quest in (string[])[twice, last])
+                deletions.Add(
+                    "drop_" + quest,
+                    new()
+                    {
+                        id = "drop_" + quest,
+                        targetId = chapter.id,
+                        targetId2 = quest,
+                        kind = CustomDeleteData.Kind.RemoveQuestFromEpisode,
+                    }
+                );
+            string[] expected = [.. chapter.questIds.Where(id => id != last)];
+            expected = [.. expected[..1], .. expected[2..]];
+
+            episodes.Setup();
+
+            // Only the first listing goes; the quest that lost its only one is closed again.
+            Assert.Equal(expected, chapter.questIds);
+            Assert.Equal(QuestStatusId.Inactive, EpisodeManager.GetQuestState(chapter.id, last).Status);
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

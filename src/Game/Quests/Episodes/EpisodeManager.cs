@@ -204,7 +204,9 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         )
             return;
 
-        episode.questIds = [.. episode.questIds.Where(questId => questId != deletion.targetId2)];
+        List<string> kept = [.. episode.questIds];
+        kept.Remove(deletion.targetId2);
+        episode.questIds = [.. kept];
         if (Saved.IsActive(episode.id))
             GetQuestState(episode.id, deletion.targetId2).Status = QuestStatusId.Inactive;
     }
