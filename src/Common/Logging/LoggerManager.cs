@@ -42,7 +42,7 @@ public static class LoggerManager
 
     public static Logger GetLogger(Type type) => Instance.GetLogger(type);
 
-    public static Logger GetLogger<T>() => Instance.GetLogger(typeof(T));
+    public static Logger GetLogger<T>() => Instance.GetLogger<T>();
 
     public static void SetDefaultLogLevel(LogLevel level, string writerId = "") =>
         Instance.SetDefaultLogLevel(level, writerId);
@@ -62,6 +62,12 @@ public static class LoggerManager
 
     public static void AddWriter(string id, Type type) => Instance.AddWriter(id, type);
 
+    [Obsolete("ILoggerWriter is obsolete")]
+    public static void AddWriter(ILoggerWriter writer, string? id = null) => Instance.AddWriter(writer, id);
+
+    [Obsolete("ILoggerWriterAsync is obsolete")]
+    public static void AddWriter(ILoggerWriterAsync writer, string? id = null) => Instance.AddWriter(writer, id);
+
     public static ILogWriter? GetWriter(string id) => Instance.GetWriter(id);
 
     public static ILogWriter? GetWriter(Type type) => Instance.GetWriter(type);
@@ -71,4 +77,8 @@ public static class LoggerManager
     public static void RemoveWriter(Type type) => Instance.RemoveWriter(type);
 
     public static void ClearWriters() => Instance.ClearWriters();
+
+    /// <summary>The writers that take a record of the logger's category from the method named.</summary>
+    internal static IReadOnlyList<ILogWriter> ShouldLog(Logger logger, LogLevel level, string? methodName) =>
+        Instance.ShouldLog(level, logger.Category, methodName);
 }

@@ -49,6 +49,8 @@ public sealed class LoggerManagerImpl
 
     public Logger GetLogger(Type type) => GetLogger(TrimmedName(type));
 
+    public Logger GetLogger<T>() => GetLogger(typeof(T));
+
     public Logger GetLogger(string category)
     {
         if (!loggers.TryGetValue(category, out var logger))
@@ -148,12 +150,19 @@ public sealed class LoggerManagerImpl
 
     internal static void EnableLogging() => disableLevel.Value.Value = Math.Max(0, disableLevel.Value.Value - 1);
 
-    internal static void WithLoggingDisabled(Action action)
+    internal static void WithLoggingDisabled(Action action) =>
+        WithLoggingDisabled(() =>
+        {
+            action();
+            return true;
+        });
+
+    internal static T WithLoggingDisabled<T>(Func<T> function)
     {
         DisableLogging();
         try
         {
-            action();
+            return function();
         }
         finally
         {
@@ -166,18 +175,19 @@ public sealed class LoggerManagerImpl
     {
         if (!protect.TryEnter())
             return [];
-        // What the decision's own cache logs while it prunes is the kit's, and stays out of the log.
-        DisableLogging();
         try
         {
-            var key = (category, level, methodName);
-            if (!Decisions.TryGetValue(key, out var writers) || writers is null)
-                Decisions.Put(key, writers = Decide(level, category, methodName));
-            return writers;
+            // What the decision's own cache logs while it prunes is the kit's, and stays out of the log.
+            return WithLoggingDisabled(() =>
+            {
+                var key = (category, level, methodName);
+                if (!Decisions.TryGetValue(key, out var writers) || writers is null)
+                    Decisions.Put(key, writers = Decide(level, category, methodName));
+                return writers;
+            });
         }
         finally
         {
-            EnableLogging();
             protect.Leave();
         }
     }

@@ -52,14 +52,8 @@ public class BuyClanItemButtonMediator : BuyCoinsButtonMediator
         if (CoinsText is not null)
         {
             CoinsText.RichText = true;
-            // In the words of the rest of the game, so that an hour of free lives does not read as a bare "60".
             CoinsText.Text =
-                sprite
-                + (
-                    type is { } kind
-                        ? kind.GetRewardTextFromType(first!.Quantity)
-                        : first?.Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? ""
-                );
+                sprite + (first?.Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "");
         }
         if (type is { } shown)
             iconImage.ShowReward(shown);

@@ -125,7 +125,9 @@ public sealed class NetworkRequest
         var text = (ContentType, body) switch
         {
             (ContentTypeJson, _) => RawBodyString = JSON.Stringify(body),
-            (ContentTypeWWWForm, DataMap form) => RawBodyString = NetworkUtils.ToFormText(form),
+            (ContentTypeWWWForm, IDictionary<string, object?> form) => RawBodyString = NetworkUtils.ToFormText(
+                zr.data.Data.Clone(form)
+            ),
             (not ContentTypeWWWForm, string plain) => plain,
             _ => throw new APIError("Body isn't either a JSON or a WWWForm or a string"),
         };

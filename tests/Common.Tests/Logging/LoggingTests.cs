@@ -61,6 +61,31 @@ public sealed class LoggingTests : KitTest
     }
 
     [Fact]
+    public void A_generic_classs_loggers_share_one_category_and_an_older_writer_joins_through_either_door()
+    {
+        Assert.Same(manager.GetLogger<List<int>>(), manager.GetLogger<List<string>>());
+        Assert.Equal("System.Collections.Generic.List", manager.GetLogger<List<int>>().Category);
+
+        var heard = new List<string>();
+#pragma warning disable CS0618 // the older writer form is what is being joined
+        LoggerManager.AddWriter(new OlderWriter(heard), "Older");
+#pragma warning restore CS0618
+        LoggerManager.GetLogger("Loud").Info("to the older writer");
+        Host.Step();
+
+        Assert.Equal(["to the older writer"], heard);
+        Assert.Contains(LoggerManager.GetWriter("Older"), LoggerManager.Writers);
+    }
+
+    sealed class OlderWriter(List<string> heard) : ILoggerWriter
+    {
+        public Action? Write(LogLevel level, string category, string message, Exception? exception = null) =>
+            () => heard.Add(message);
+
+        public Action? Write(LogInfo info, string message, Exception? exception = null) => () => heard.Add(message);
+    }
+
+    [Fact]
     public void A_stored_log_entry_that_cannot_be_read_is_left_out_and_its_failure_logged()
     {
         var folder = Disk.CacheFolder.AddPath("logs");

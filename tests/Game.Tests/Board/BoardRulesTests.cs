@@ -53,6 +53,21 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_walk_from_a_cell_stays_on_its_line_and_only_a_skipped_start_needs_a_known_direction()
+    {
+        using var board = new BareBoard("r b g / y r b / g y r");
+        List<IntVector2> Walk(int x, int y, Direction direction, int count, bool skip) =>
+            board.Game.GetPositionsInDirection(new(x, y), direction, count, skip);
+
+        Assert.Empty(Walk(1, 0, Direction.Down, 5, skip: true));
+        Assert.Equal([new IntVector2(0, 1)], Walk(0, 1, Direction.Left, 5, skip: false));
+        Assert.Equal([new IntVector2(1, 2), new(2, 2)], Walk(0, 2, Direction.Right, 5, skip: true));
+        Assert.Equal([new IntVector2(1, 1), new(1, 0)], Walk(1, 1, Direction.None, 5, skip: true));
+        Assert.Equal([new IntVector2(1, 1), new(1, 0)], Walk(1, 1, (Direction)9, 2, skip: false));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Walk(1, 1, (Direction)9, 2, skip: true));
+    }
+
+    [Fact]
     public void A_layout_without_a_move_is_given_one()
     {
         using var board = new BareBoard("r b / g y");

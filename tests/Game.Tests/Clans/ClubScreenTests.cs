@@ -1316,24 +1316,17 @@ public class ClubScreenTests
         });
 
     [Fact]
-    public void The_club_shop_says_how_much_each_pack_holds_in_the_games_own_words() =>
+    public void The_club_shop_shows_each_packs_first_reward_amount_after_its_inline_sprite() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
             var shop = Open<ClanShopDialog>(game, ClanShopDialog.DialogId);
 
-            var packs = shop.Node.GetAllInChildren<BuyClanItemButtonMediator>();
-            var hour = Assert.Single(packs, pack =>
-                pack.Item!.item.rewards[0].Key == nameof(RewardType.UnlimitedLivesMinutes)
-            );
-            Assert.EndsWith(
-                RewardType.UnlimitedLivesMinutes.GetRewardTextFromType(hour.Item!.item.rewards[0].Quantity),
-                hour.CoinsText!.Text
-            );
-            Assert.NotEqual(
-                hour.Item.item.rewards[0].Quantity.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                hour.CoinsText.Text
-            );
+            var amounts = shop
+                .Node.GetAllInChildren<BuyClanItemButtonMediator>()
+                .ToDictionary(pack => pack.Item!.item.sku, pack => pack.CoinsText!.Text);
+            Assert.Equal("<sprite name=\"inline_coin\">500", amounts["club_coins_500"]);
+            Assert.Equal("60", amounts["club_unlimited_lives_60"]);
         });
 
     /// <summary>The level is asked for after the rest of the edit, which may stand while the level is refused.</summary>

@@ -88,6 +88,25 @@ public class FontSwapTests
             Assert.Equal(("Fredoka-Bold - Shadow", "Shadow"), (text.FontMaterial?.Name, text.materialPresetName));
         });
 
+    /// <summary>A hard level's outline colour reaches the text a byte a channel, halves rounded to even.</summary>
+    [Fact]
+    public void A_presets_outline_colour_is_clamped_and_rounded_to_bytes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hard = new DifficultyVariationsVisuals
+            {
+                fontOutlineChangesArray = [new("Glow", ("Hard", new Color(1f, 0.5f, -0.2f, 1.4f)))],
+            };
+            new RectNode("HardLook").With(hard);
+            hard.SetDifficultyVariationVisuals("Hard");
+            var text = new LocalizableText();
+            new RectNode("OutlineProbe").With(text);
+
+            text.SetTemporaryMaterial("Glow");
+
+            Assert.Equal(new Color(1f, 128 / 255f, 0f, 1f), text.OutlineColor);
+        });
+
     /// <summary>
     /// A locale with a style of its own takes a preset's material from that style's bindings only, its dynamic ones
     /// first when asked; any other locale takes it from the style's defaults.

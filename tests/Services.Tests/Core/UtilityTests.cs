@@ -40,6 +40,17 @@ public class UtilityTests
             ).RawBodyString
         );
 
+    [Fact]
+    public void Any_text_keyed_dictionary_makes_a_form_body_and_stays_as_it_was()
+    {
+        var form = new Dictionary<string, object?> { ["a"] = "x y", ["b"] = null };
+
+        var request = new NetworkRequest(contentType: NetworkRequest.ContentTypeWWWForm, body: form);
+
+        Assert.Equal(("a=x%20y", "identity"), (request.RawBodyString, request.ContentEncoding));
+        Assert.Equal(["a", "b"], form.Keys);
+    }
+
     [Theory]
     [InlineData("Sun, 06 Nov 1994 08:49:37 GMT")]
     [InlineData("Sunday, 06-Nov-94 08:49:37 GMT")]

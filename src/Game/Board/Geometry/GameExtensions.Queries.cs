@@ -95,11 +95,19 @@ public static partial class GameExtensions
             Direction.Left => IntVector2.Left,
             Direction.Right => IntVector2.Right,
             Direction.Up => IntVector2.Up,
-            Direction.Down or Direction.None => IntVector2.Down,
-            _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, null),
+            _ => IntVector2.Down,
         };
+        var cell = startPosition;
+        if (ignoreStartPos)
+        {
+            cell += direction switch
+            {
+                Direction.None => IntVector2.Zero,
+                Direction.Left or Direction.Right or Direction.Up or Direction.Down => step,
+                _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, null),
+            };
+        }
         var board = gameContext.gameBoard;
-        var cell = ignoreStartPos && direction != Direction.None ? startPosition + step : startPosition;
         List<IntVector2> cells = [];
         for (; cells.Count < numberOfTokens && IsInside(cell); cell += step)
             cells.Add(cell);

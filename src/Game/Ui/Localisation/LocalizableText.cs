@@ -173,7 +173,15 @@ public class LocalizableText : Label
         if (material is not null)
             FontMaterial = material;
         originalOutline ??= OutlineColor;
-        OutlineColor = OutlinePresets.TryGet(preset, out var color) ? color : originalOutline.Value;
+        OutlineColor = OutlinePresets.TryGet(preset, out var color) ? InEightBits(color) : originalOutline.Value;
+    }
+
+    /// <summary>A preset's outline is stored as a text stores its colours: a byte a channel.</summary>
+    static Color InEightBits(Color color)
+    {
+        static float Channel(float value) =>
+            MathF.Round(Math.Clamp(value, 0f, 1f) * 255f, MidpointRounding.ToEven) / 255f;
+        return new(Channel(color.R), Channel(color.G), Channel(color.B), Channel(color.A));
     }
 
     protected override void OnCreated()
