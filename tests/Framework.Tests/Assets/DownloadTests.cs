@@ -79,6 +79,23 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_bundle_whose_files_went_is_logged_in_the_strategys_words_and_fetched_again()
+    {
+        app.Publish("town", "03");
+        app.Settle().Load<TextFile>(Note);
+        app.Assets.ReleaseAsset(Note);
+        app.Host.RunFor(3);
+        Directory.Delete(BundleCache.VersionFolder("town", "03")!, recursive: true);
+
+        app.Host.ExpectError(
+            "AssetBundle 'town' is null.  This should only happen if Trellis failed to load it internally.",
+            () => Assert.Equal("town 03", app.Load<TextFile>(Note)!.Text)
+        );
+
+        Assert.Equal(2, app.Downloads.Count);
+    }
+
+    [Fact]
     public void A_load_ends_once_when_one_of_two_dependencies_fails()
     {
         app.Publish("soil", "01");

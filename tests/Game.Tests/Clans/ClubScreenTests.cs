@@ -767,6 +767,8 @@ public class ClubScreenTests
             foreach (var flyUp in Stage.FindAll<FlyUpTextController>().Where(found => found.Node.ActiveInHierarchy))
             {
                 seen |= flyUp.text.Text == Texts.Get("HeartsFull");
+                // A notice of the post stands a quarter larger than one of the map.
+                Assert.Equal(1.25f, flyUp.Node.LocalScale.X);
                 // What the clips move: the text, and whatever backs it.
                 var moved = ((RectNode)flyUp.Node).Children.OfType<RectNode>().Single();
                 var (shown, within) = (moved.ScreenRect(), ((RectNode)row.Node).ScreenRect());

@@ -133,7 +133,7 @@ partial class ManifestAssetStrategy
             logger.Info($"AssetBundle '{bundleReference.name}' was canceled");
         else
             logger.Error(
-                $"AssetBundle '{bundleReference.name}' is null. This should only happen if Trellis failed to load it internally."
+                $"AssetBundle '{bundleReference.name}' is null.  This should only happen if Trellis failed to load it internally."
             );
         trackedBundles.Remove(bundleReference.manifest);
 

@@ -21,7 +21,7 @@ public class FlyUpTextController : Behaviour
     static Template<FlyUpTextController> Layout { get; } = new(flyUp => Build(flyUp, "", 90f));
 
     /// <summary>On a backing, and rising only a little, so that it stays inside what it stands over.</summary>
-    static Template<FlyUpTextController> Inside { get; } = new(flyUp => Build(flyUp, "", 10f, backed: true));
+    static Template<FlyUpTextController> Inside { get; } = new(flyUp => Build(flyUp, "", 8f, backed: true));
 
     /// <summary>A fly-up for a layout to keep, and to show with <see cref="ShowAndDeactivate"/>.</summary>
     public static RectNode Placed(string key, out FlyUpTextController flyUp, float rise = 90f) =>

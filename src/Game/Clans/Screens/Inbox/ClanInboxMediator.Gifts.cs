@@ -20,7 +20,7 @@ partial class ClanInboxMediator
             var key =
                 possible == PossibilityToCollect.Impossible_LivesAreFull ? "HeartsFull" : "UnlimLivesActive_Title";
             // Over its own row, whose rim and neighbours a rising text would cross.
-            FlyUpTextController.InstantiateAndShow(Texts.Get(key), view, inside: true);
+            FlyUpTextController.InstantiateAndShow(Texts.Get(key), view, default, 1.25f, inside: true);
             return;
         }
 
