@@ -136,6 +136,26 @@ public class EventEpisodeTests
             Assert.Equal(lesson.Select(Texts.Get), said);
         });
 
+    [Theory]
+    [BothSizes]
+    public void The_fairs_task_titles_have_the_rows_room_and_keep_to_one_line(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            GameData.MaxLevel = 20;
+            game.StartEventNow(EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
+            GameData.UserState.EpisodeManagerState.TutorialSeen = true;
+            EpisodeManager.Instance.FinishQuest("ev_fair_q_00");
+            game.RunFor(1);
+            LiveEventManager.Instance.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
+            game.RunUntil(() => TestGame.IsOpen(ModConEventQuestDialog.DialogId), 5, "the fair's quests are open");
+            game.RunFor(1);
+
+            // The fair lists its tasks in less room than the story does: a short title still stands on one line.
+            var title = Stage.FindAll<Label>().Single(label => label.Text == Texts.Get("Quest_ev_fair_q_01"));
+            Assert.Equal(1, title.LineCount);
+        });
+
     [Fact]
     public void A_fair_quest_whose_levels_are_won_opens_the_hub_by_itself_once_and_reports_it() =>
         TestGame.OnFreshMap(game =>

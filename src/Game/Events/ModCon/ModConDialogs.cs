@@ -175,6 +175,9 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
     (Lifted Hold, RectNode Part)? lifted;
     bool turnCamera;
 
+    /// <summary>Room for a task's title on one line beside its picture and its button, as in the story's list.</summary>
+    const float TaskListWidth = 600f;
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ModConEventQuestDialog> Layout { get; } =
         new(dialog =>
@@ -192,13 +195,13 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
                         Kit.Caption<Label>("", out dialog.descriptionText, 560f),
                         dialog.dayProgressMediator.Node,
                         Kit.Row(
-                            Kit.ScrollList(out dialog.taskList, 560f, 250f),
+                            Kit.ScrollList(out dialog.taskList, TaskListWidth, 250f),
                             Kit.Saucer(130f, Kit.Icon(Icons.Gift, 100f, out dialog.finalReward))
                         )
                     )
                     .WithClose(out dialog.backButton)
                     // Leaves room on the left for the episode's character.
-                    .At(80f, -40f),
+                    .At(100f, -40f),
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0.45f)).Named("TutorialShade").As(out dialog.backgroundRoot),
                 new RectNode("Tutorial").Stretch().Solid().Inactive().As(out dialog.tutorialRoot)
             );

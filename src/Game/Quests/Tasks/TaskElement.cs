@@ -121,8 +121,8 @@ public abstract class TaskElement : BaseUI
                         4f,
                         [Kit.Paragraph("", TextStyles.Body, 330f, out titleText).Aligned(Alignment.Left), .. details]
                     )
-                    .Aligned(Alignment.Left),
-                Kit.Spring(),
+                    .Aligned(Alignment.Left)
+                    .Growing(),
                 Kit.Box(
                     180f,
                     84f,
