@@ -1123,16 +1123,22 @@ public class EventScreenTests
             Assert.DoesNotContain(game.Log, entry => entry.Message.Contains("no animator", StringComparison.Ordinal));
         });
 
-    /// <summary>On a level's end screens the currency event's row names the event, won or lost; on the map it does not.</summary>
+    /// <summary>
+    /// On a level's end screens the currency event's row shows the level's outcome in its knob's place: a won level's
+    /// coin over the event's name, a lost one's faded over its own, flagged for the outcome, and nothing of the map's
+    /// bar or badges, which a level does not change. On the map the knob stands as it is. Collected, the row loses its
+    /// words, and the knob is what shrinks into the purse.
+    /// </summary>
     [Fact]
-    public void The_currency_events_row_on_a_levels_end_screens_names_the_event_under_its_button() =>
+    public void The_currency_events_row_on_a_levels_end_screens_shows_the_outcome_in_its_knobs_place() =>
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
             var onMap = Stage
                 .FindAll<EventTLCButtonMediator>()
                 .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
-            Assert.False(onMap.eventName.Node.ActiveSelf);
+            Assert.False(onMap.winPanel.ActiveInHierarchy || onMap.losePanelWithName.ActiveInHierarchy);
+            Assert.True(onMap.heroIcon.Enabled && onMap.bgImage!.Enabled && onMap.nextRewards!.ActiveInHierarchy);
 
             game.OpenLevel(30);
             foreach (
@@ -1146,8 +1152,24 @@ public class EventScreenTests
                 var row = (EventTLCButtonMediator)
                     LevelRewards.CreateView(RewardType.TimeLimitedCurrency, screen, new RectNode("Rows"));
                 row.SetReward(RewardType.TimeLimitedCurrency, 30, "fair_coins", won);
-                Assert.True(row.eventName.Node.ActiveSelf, screen.ToString());
-                Assert.Equal(Texts.Get("LevelWinEvent_Title"), row.eventName.Text);
+                var (shown, hidden, name) = won
+                    ? (row.winPanel, row.losePanelWithName, row.eventName)
+                    : (row.losePanelWithName, row.winPanel, row.eventNameLosePanel);
+
+                Assert.True(shown.ActiveInHierarchy && !hidden.ActiveSelf, screen.ToString());
+                Assert.Equal(Texts.Get("LevelWinEvent_Title"), name.Text);
+                Assert.True(name.Node.ActiveInHierarchy);
+                Assert.Equal(
+                    (RewardType.TimeLimitedCurrency.GetRewardTextFromType(30), won ? Color.White : Palette.Biscuit),
+                    (row.rewardAmount!.Text, row.rewardAmount.Color)
+                );
+                Assert.False(row.heroIcon.Enabled || row.bgImage!.Enabled);
+                Assert.All(row.collectionSetObjects, piece => Assert.False(piece.ActiveSelf));
+                Assert.Same(row.heroIcon.Node, row.GetTransformToBeScaled());
+                Assert.Same(row.heroIcon.Node, shown.Parent);
+
+                row.SetupForCollection();
+                Assert.False(row.eventName.Node.ActiveSelf || row.rewardAmount.Node.ActiveSelf);
             }
         });
 

@@ -182,4 +182,57 @@ public class EditModeSelectionTests
             Assert.True(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
             Assert.Empty(Stage.FindAll<EditModeRadial>());
         });
+
+    /// <summary>
+    /// The ring is made larger the farther the camera stands, so that it is placed at one size on screen whatever the
+    /// zoom; while it shows it stays on the point pressed and grows and shrinks with the map. Its sparks run only once
+    /// it shows, sized with it.
+    /// </summary>
+    [Fact]
+    public void A_ring_is_placed_at_one_size_whatever_the_zoom_and_then_grows_and_shrinks_with_the_map() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var selection = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+            (selection.fillDelay, selection.fillDuration) = (0.3f, 30f);
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["CounterCoral"].Purchased = true;
+            MapObjectsController.Hide("CounterOld");
+            MapObjectsController.Show("CounterCoral");
+            game.RunFor(2);
+            var map = MapManager.Instance;
+            var counter = MapObjectsController.Get("CounterCoral")!.View!.GetAllInChildren<SpriteRenderer>()[0];
+            Rect OnScreen(Vector3 min, Vector3 max)
+            {
+                var (a, b) = (map.MainCamera.WorldToScreenPoint(min).Xy(), map.MainCamera.WorldToScreenPoint(max).Xy());
+                return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
+            }
+
+            var placedWidths = new List<float>();
+            foreach (var (near, far) in new[] { (7f, 14f), (14f, 7f) })
+            {
+                map.SetCameraDistance(near);
+                game.RunFor(0.5);
+                game.Press(OnScreen(counter.Bounds.Min, counter.Bounds.Max).Center);
+                game.RunFor(0.1);
+                var radial = Assert.Single(Stage.FindAll<EditModeRadial>());
+                var ring = (RectNode)radial.Node.GetAllInChildren<Image>()[0].Node;
+                var sparks = Assert.Single(radial.Particles);
+                Assert.False(sparks.Node.ActiveSelf);
+                game.RunFor(0.4);
+
+                Assert.Equal(near / 20f, radial.Scale, 3);
+                Assert.True(sparks.Node.ActiveInHierarchy && sparks.ParticleCount > 0);
+                Assert.Equal(ring.LocalToWorld.X.Length(), sparks.Node.LocalToWorld.X.Length(), 4);
+                var placed = ring.ScreenRect().Width;
+                placedWidths.Add(placed);
+
+                map.SetCameraDistance(far);
+                game.RunFor(0.1);
+                Assert.Equal(placed * near / far, ring.ScreenRect().Width, 0.5f);
+                Assert.True(OnScreen(counter.Bounds.Min, counter.Bounds.Max).Contains(ring.ScreenRect().Center));
+                game.Release();
+                game.RunUntil(() => Stage.FindAll<EditModeRadial>().Count == 0, 5, "the ring drains");
+            }
+            Assert.Equal(placedWidths[0], placedWidths[1], 0.5f);
+        });
 }

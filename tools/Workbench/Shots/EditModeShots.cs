@@ -28,6 +28,7 @@ sealed class EditModeShots : IShotSource
         ServiceRegistry.Get<EditModeService>().OnReceivedMapObjectReward("CounterPlum");
         game.RunFor(2);
         Take("icon", 0.5);
+        ShootRing(game, studio);
 
         UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
             dialog.Init("TablesBerry")
@@ -96,5 +97,37 @@ sealed class EditModeShots : IShotSource
             game.RunFor(after);
             studio.Take(game, "edit-" + name);
         }
+    }
+
+    /// <summary>
+    /// The ring of a long press on the counter, placed near and far, and the near one as the map is then zoomed out
+    /// while it fills.
+    /// </summary>
+    static void ShootRing(TestGame game, Studio studio)
+    {
+        var selection = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+        var (fill, map) = (selection.fillDuration, MapManager.Instance);
+        var distance = map.GetCameraDistance();
+        selection.fillDuration = 30f;
+        foreach (var (name, near) in new[] { ("near", 7f), ("far", 14f) })
+        {
+            map.SetCameraDistance(near);
+            game.RunFor(0.5);
+            var counter = MapObjectsController.Get("Counter")!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+            game.Press(map.MainCamera.WorldToScreenPoint((counter.Min + counter.Max) / 2f).Xy());
+            game.RunFor(1.5);
+            studio.Take(game, "edit-ring-" + name);
+            if (name == "near")
+            {
+                map.SetCameraDistance(14f);
+                game.RunFor(0.1);
+                studio.Take(game, "edit-ring-zoomed-out");
+            }
+            game.Release();
+            game.RunFor(1.5);
+        }
+        selection.fillDuration = fill;
+        map.SetCameraDistance(distance);
+        game.RunFor(0.5);
     }
 }

@@ -6,6 +6,7 @@ namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
+using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -31,9 +32,30 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label attemptText = null!;
 
-    /// <summary>The event's name, which the level's end screens show under the button in place of its countdown.</summary>
+    /// <summary>On a level's end screens, the won level's look, with the event's name under it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode winPanel = null!;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Label eventName = null!;
+
+    /// <summary>On a level's end screens, the lost level's look, with the event's name under it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RectNode losePanelWithName = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Label eventNameLosePanel = null!;
+
+    /// <summary>The knob's own picture, under which both panels stand, so that it carries them to the purse.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Image heroIcon = null!;
+
+    /// <summary>What only the map shows: the way to the next gift, and the badges of a return to the map.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<Node> collectionSetObjects = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public DifficultyVariationsVisuals? difficultyVariationsVisuals;
 
     /// <summary>The balance last seen, and whether the first map visit has been counted, for the whole run of the game.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -48,7 +70,8 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
 
     public static Template<EventTLCButtonMediator> Button { get; } =
         new(button =>
-            EventButtonLayout
+        {
+            var root = EventButtonLayout
                 .Build(
                     button,
                     EventType.TIME_LIMITED_CURRENCY,
@@ -59,14 +82,49 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
                         .OnKnob(Kit.Icon(Icons.Warning, 34f).Named(NoticePath))
                         .Inactive()
                         .As(out button.notificationIcon),
-                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive(),
-                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.eventName)
-                        .AtMost(EventButtonLayout.Width + 40f, 30f)
-                        .At(0f, -66f)
-                        .Inactive()
+                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()
                 )
-                .With(button.badgeAnimator = new(BadgeClips()))
-        );
+                .With(button.badgeAnimator = new(BadgeClips()));
+            var knob = (RectNode)button.bgImage!.Node.Parent!;
+            button.heroIcon = knob.Get<Image>()!;
+            knob.With(
+                Panel(out button.winPanel, out button.eventName, Color.White, Palette.Ink),
+                Panel(out button.losePanelWithName, out button.eventNameLosePanel, LostCoin, Palette.DeepShabby),
+                Kit.Value<Label>(TextStyles.Outlined(30f, Palette.Ink), out var amount).At(0f, -34f).Inactive()
+            );
+            button.rewardAmount = amount;
+            button.collectionSetObjects =
+            [
+                button.nextRewards!,
+                button.amountEarnedText.Node.Parent!,
+                button.notificationIcon,
+            ];
+            return root.With(
+                button.difficultyVariationsVisuals = new()
+                {
+                    fontColorChangesArray = [new(amount, (WinFlag, Color.White), (LoseFlag, Palette.Biscuit))],
+                }
+            );
+        });
+
+    const string WinFlag = "Win";
+    const string LoseFlag = "Lose";
+
+    /// <summary>A lost level's coin is drawn faded: it is what the next attempt would bring.</summary>
+    static readonly Color LostCoin = Color.Hex("B5ADA3");
+
+    /// <summary>The event's coin on a saucer in the knob's place, and the event's name under the button.</summary>
+    static RectNode Panel(out RectNode panel, out Label name, Color coin, Color outline) =>
+        panel = Kit.Box(
+                0f,
+                0f,
+                Kit.Saucer(96f, Kit.Icon(BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin, 66f).Tinted(coin)),
+                Kit.Value(TextStyles.Outlined(21f, outline), out name)
+                    .AtMost(EventButtonLayout.Width + 40f, 30f)
+                    .At(0f, -EventButtonLayout.KnobRise - 42f)
+            )
+            .At(0f, 0f)
+            .Inactive();
 
     /// <summary>
     /// The badge's calls on returning to the map: a wiggle of the knob and its notice when something can be bought, the
@@ -143,10 +201,21 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             SetupRewardIcon(
                 milestones[Math.Clamp(currency.eventState.RewardsCollected, 0, milestones.Length - 1)].rewardVisual
             );
-        // Won or lost, the level's end screens name the event under its button.
-        var title = Stage.ActiveScene.Name == SRScenes.Ingame.Name ? currency.eventData.featuredInfo?.title : null;
-        eventName.Text = string.IsNullOrEmpty(title) ? "" : Texts.Get(title);
-        eventName.Node.SetActive(eventName.Text.Length > 0);
+        if (Stage.ActiveScene.Name != SRScenes.Ingame.Name)
+            return;
+
+        // A level's end screens show the level's outcome in the knob's place, named with the event, and nothing of the
+        // map's button that a level does not change.
+        var title = currency.eventData.featuredInfo?.title;
+        var name = string.IsNullOrEmpty(title) ? "" : Texts.Get(title);
+        losePanelWithName.SetActive(showLossPanel);
+        winPanel.SetActive(!showLossPanel);
+        (showLossPanel ? eventNameLosePanel : eventName).Text = name;
+        eventName.Node.SetActive(true);
+        DifficultyVariationsVisuals.Set(Node, ref difficultyVariationsVisuals, showLossPanel ? LoseFlag : WinFlag);
+        heroIcon.Enabled = false;
+        bgImage?.Enabled = false;
+        collectionSetObjects.ForEach(piece => piece.SetActive(false));
     }
 
     /// <summary>Which attempt the current level stands at, capped at the third.</summary>
@@ -185,7 +254,11 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     {
         base.SetupForCollection();
         HideAmountText();
+        eventName.Node.SetActive(false);
+        collectionSetObjects.ForEach(piece => piece.SetActive(false));
     }
+
+    public override Node? GetTransformToBeScaled() => heroIcon.Node;
 
     void OnMapSceneLoaded()
     {

@@ -125,11 +125,13 @@ partial class MapMover
         if (!currentRadial.Exists() || currentRadial.Ended)
         {
             currentRadial = EditModeRadial.Show(startDragPoint, view);
+            currentRadial.SetScale();
             currentRadial.OnFillComplete += OnRadialComplete;
         }
         else if (currentRadial.CurrentView != view)
         {
-            currentRadial.ResetRadial(startDragPoint);
+            currentRadial.ResetRadial(startDragPoint, view);
+            currentRadial.SetScale();
             currentRadial.SetCurrentView(view);
         }
         currentRadial.FillRadial();
