@@ -146,6 +146,29 @@ public class RewardFlowTests
         });
 
     [Fact]
+    public void A_chest_shows_its_rewards_in_their_given_order_with_a_decoration_where_it_was_listed() =>
+        TestGame.OnFreshMap(game =>
+        {
+            RewardData[] rewards =
+            [
+                new(RewardType.Coins, 10),
+                new(RewardType.MapObject, 1, "CounterCoral"),
+                new(RewardType.Bomb, 2),
+            ];
+            UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                popup.SetupAndStart([.. rewards], new(), null)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest");
+
+            var shown = UIManager
+                .Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId)!
+                .GetAllInChildren<ChestRewardItem>(includeInactive: true);
+
+            Assert.Equal(rewards.Select(reward => reward.RewardType), shown.Select(item => item.rewardType));
+            Assert.All(shown, item => Assert.Same(item.Node, item.Node.Parent!.Children[0]));
+        });
+
+    [Fact]
     public void A_chapter_pays_once_however_often_the_back_key_is_pressed()
     {
         TestGame.OnFreshMap(game =>

@@ -102,8 +102,9 @@ public partial class ChestRewardBehaviour : Behaviour
         rewardItems.Add(item);
         if (reward.RewardType == RewardType.PrestigePoints)
             ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = item.Node;
+        // A decoration's picture lies under anything else its slot is given, and the row keeps the rewards' order.
         if (reward.RewardType == RewardType.MapObject)
-            slot.SetAsFirstSibling();
+            item.Node.SetAsFirstSibling();
     }
 
     void RewardFinish()
