@@ -66,10 +66,15 @@ public class WalletTests
                 award();
                 Assert.Equal(3, read());
             }
-            Assert.All(
-                (ValidityAwareCurrencyStateHandler[])
-                    [User.Currencies.Coins, User.Currencies.OOMTokens, User.Currencies.Gold, User.Currencies.Silver],
-                currency => Assert.True(currency.HasInitialBalance)
+            var currencies = User.Currencies;
+            Assert.Equal(
+                (true, true, true, true),
+                (
+                    currencies.Coins.HasInitialCoins,
+                    currencies.OOMTokens.HasInitialOOMTokens,
+                    currencies.Gold.HasInitialGold,
+                    currencies.Silver.HasInitialSilver
+                )
             );
         });
     }
