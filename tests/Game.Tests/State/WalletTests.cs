@@ -76,6 +76,10 @@ public class WalletTests
                     currencies.Silver.HasInitialSilver
                 )
             );
+            // Under the keys that saves made before hold, so that no player is granted a starting balance twice.
+            Assert.All((string[])["Coins", "OOMTokens", "Gold", "Silver"], key =>
+                Assert.Equal(true, ((DataMap)ServiceLocator.Client.State[key]!)["hasInitial" + key])
+            );
         });
     }
 
