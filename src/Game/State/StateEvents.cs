@@ -19,6 +19,9 @@ public class BoosterChangedEvent : IGameEvent
     public void Reset() => (boosterKey, currentAmount) = ("", 0);
 }
 
+/// <summary>Carries nothing: the wallet's own callbacks tell of coin changes, with the old and the new balance.</summary>
+public class CoinsChangedEvent : ContextlessEvent;
+
 public class HeartsChangedEvent : IGameEvent
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

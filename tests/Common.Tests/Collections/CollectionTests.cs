@@ -71,6 +71,29 @@ public sealed class CollectionTests : KitTest
     }
 
     [Fact]
+    public void A_disk_cache_over_its_storage_bytes_sheds_its_oldest_entries_at_the_next_prune()
+    {
+        using var cache = new FileSystemCache<string, string>(
+            Disk.CacheFolder.AddPath("bytes"),
+            StringSerializer.Instance,
+            StringSerializer.Instance,
+            Executor
+        );
+        foreach (var key in (string[])["aaaa", "bbbb", "cccc"])
+        {
+            cache[key] = key;
+            Host.Step();
+        }
+
+        cache.MaxStorageBytes = 8;
+        Host.Skip(cache.PruneFrequency);
+        Host.Step();
+
+        Assert.Equal((8UL, 2), (cache.MaxUnsignedBytes, cache.Count()));
+        Assert.Equal((null, "bbbb", "cccc"), (cache["aaaa"], cache["bbbb"], cache["cccc"]));
+    }
+
+    [Fact]
     public void Stored_values_are_found_again_and_a_failed_write_leaves_the_old_one()
     {
         var storage = Kit.StorageDictionaryFactory.Create("n");

@@ -795,6 +795,27 @@ public class EventScreenTests
             Assert.Contains("Cheer", clips.SkipWhile(clip => clip != "Idle"));
         });
 
+    /// <summary>The cook comes in with the promise of a spin and leaves with it, whichever way it goes.</summary>
+    [Theory]
+    [InlineData("time")]
+    [InlineData("Escape")]
+    public void The_surprise_of_a_spin_brings_the_cook_in_and_takes_her_away_with_it(string way) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(30);
+            var beside = ServiceRegistry.Get<CharacterAnimationService>();
+
+            UIManager.Instance.OpenDialog(WOFTSurpriseDialog.DialogId);
+            game.RunFor(1);
+            Assert.True(beside.IsShown);
+
+            if (way == "Escape")
+                game.PressKey(Key.Escape);
+            game.RunFor(way == "Escape" ? 1 : 5);
+            Assert.False(TestGame.IsOpen(WOFTSurpriseDialog.DialogId));
+            Assert.False(beside.IsShown);
+        });
+
     [Fact]
     public void The_wheels_prize_is_credited_when_claimed_and_its_showing_on_the_map_pays_nothing_more() =>
         TestGame.OnFreshMap(game =>

@@ -66,10 +66,19 @@ public class WalletTests
                 award();
                 Assert.Equal(3, read());
             }
-            Assert.All(
-                (ValidityAwareCurrencyStateHandler[])
-                    [User.Currencies.Coins, User.Currencies.OOMTokens, User.Currencies.Gold, User.Currencies.Silver],
-                currency => Assert.True(currency.HasInitialBalance)
+            var currencies = User.Currencies;
+            Assert.Equal(
+                (true, true, true, true),
+                (
+                    currencies.Coins.HasInitialCoins,
+                    currencies.OOMTokens.HasInitialOOMTokens,
+                    currencies.Gold.HasInitialGold,
+                    currencies.Silver.HasInitialSilver
+                )
+            );
+            // Under the keys that saves made before hold, so that no player is granted a starting balance twice.
+            Assert.All((string[])["Coins", "OOMTokens", "Gold", "Silver"], key =>
+                Assert.Equal(true, ((DataMap)ServiceLocator.Client.State[key]!)["hasInitial" + key])
             );
         });
     }

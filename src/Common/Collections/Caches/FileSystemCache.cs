@@ -41,6 +41,13 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     /// <summary>Null when the folder could not be made; the cache then holds nothing.</summary>
     public string? CacheRoot { get; }
 
+    /// <summary>The byte limit of the entries' files, as a signed number; 0 sets none.</summary>
+    public long MaxStorageBytes
+    {
+        get => MaxBytes;
+        set => MaxBytes = value;
+    }
+
     /// <summary>Counts an entry's age from its last read instead of its last write.</summary>
     public bool UseLastAccessTime { get; set; }
 

@@ -4,8 +4,11 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -114,7 +117,7 @@ public class WOFTEventDialog() : EventDialog(DialogId, EventType.WIN_ON_FIRST_TR
 }
 
 /// <summary>In a hard level on its first try, the promise of a spin; the board waits until it goes.</summary>
-public class WOFTSurpriseDialog : BaseDialog
+public class WOFTSurpriseDialog : DialogWithRenderTexture
 {
     public const string DialogId = "WOFTSurpriseDialog";
 
@@ -126,15 +129,21 @@ public class WOFTSurpriseDialog : BaseDialog
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<WOFTSurpriseDialog> Layout { get; } =
         new(dialog =>
-            Kit.Screen(
+        {
+            dialog.characterConfiguration.characterAnimationKey = OutGameTutorialHelper.ExcitedAnimation;
+            return Kit.Screen(
+                CharacterPicture(dialog),
                 Kit.Framed(
                         Kit.Ribbon("WOFT_Surprise_Title"),
                         Kit.Showcase(170f, Kit.Icon(EventLook.Emblem(EventType.WIN_ON_FIRST_TRY), 150f)),
                         Kit.Body("WOFT_Surprise_Body")
                     )
                     .WithClose(out dialog.closeButton)
-            )
-        );
+                    .At(200f, 0f)
+            );
+        });
+
+    static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -142,15 +151,23 @@ public class WOFTSurpriseDialog : BaseDialog
 
     public override void OnCreate() => closeButton.Bind(Dismiss, DialogId);
 
-    public override void OnOpen() =>
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        Character.Show(characterConfiguration);
         autoClose = Tween.Delay(automaticallyCloseAfter, Dismiss, unscaled: true).For(this);
+    }
+
+    public override void CancelDialog() => Dismiss();
 
     void Dismiss()
     {
         autoClose?.Kill();
         autoClose = null;
-        if (UIManager.Instance.IsDialogOpen(DialogId))
-            CloseDialog();
+        if (!UIManager.Instance.IsDialogOpen(DialogId))
+            return;
+        Character.Hide();
+        CloseDialog();
     }
 
     public override void OnClose()

@@ -3,24 +3,24 @@ namespace Copperpot.Game.State;
 /// <summary>Each key is also a currency of the wallet, and must be listed in the backend's settings.</summary>
 public class Currencies : StateRecord
 {
-    public ValidityAwareCurrencyStateHandler Coins { get; private set; } = null!;
-    public ValidityAwareCurrencyStateHandler Gold { get; private set; } = null!;
-    public ValidityAwareCurrencyStateHandler Silver { get; private set; } = null!;
-    public ValidityAwareCurrencyStateHandler OOMTokens { get; private set; } = null!;
-    public ValidityAwareCurrencyStateHandler ClanCurrency { get; private set; } = null!;
-    public ValidityAwareCurrencyStateHandler TimeLimitedCurrency { get; private set; } = null!;
+    public Coins Coins { get; private set; } = null!;
+    public Gold Gold { get; private set; } = null!;
+    public Silver Silver { get; private set; } = null!;
+    public OOMTokens OOMTokens { get; private set; } = null!;
+    public ClanCurrency ClanCurrency { get; private set; } = null!;
+    public TimeLimitedCurrency TimeLimitedCurrency { get; private set; } = null!;
     public Boosters Boosters { get; private set; } = null!;
 
     public override void Setup(DataMap? parentState)
     {
         base.Setup(parentState);
-        Coins = AddCurrency("Coins");
-        Gold = AddCurrency("Gold");
-        Silver = AddCurrency("Silver");
-        OOMTokens = AddCurrency("OOMTokens");
+        Coins = AddChild<Coins>("Coins");
+        Gold = AddChild<Gold>("Gold");
+        Silver = AddChild<Silver>("Silver");
+        OOMTokens = AddChild<OOMTokens>("OOMTokens");
         Boosters = AddChild<Boosters>();
-        ClanCurrency = AddCurrency("Clams");
-        TimeLimitedCurrency = AddCurrency("TimeLimitedCurrency");
+        ClanCurrency = AddChild<ClanCurrency>(ClanCurrency.CLAN_CURRENCY);
+        TimeLimitedCurrency = AddChild<TimeLimitedCurrency>("TimeLimitedCurrency");
     }
 
     public void SetConditionalState(IConditionallyValidState source)
@@ -28,6 +28,4 @@ public class Currencies : StateRecord
         foreach (var currency in children.OfType<ValidityAwareCurrencyStateHandler>())
             currency.SetConditionalState(source);
     }
-
-    ValidityAwareCurrencyStateHandler AddCurrency(string key) => AddChild<ValidityAwareCurrencyStateHandler>(key);
 }

@@ -1,19 +1,24 @@
 namespace Copperpot.Game.State;
 
 /// <summary>The wallet saves a change by itself, so changes wait here for as long as the state is not valid.</summary>
-public class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
+public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
 {
     readonly Queue<Action> deferred = [];
     IConditionallyValidState? validity;
 
-    /// <summary>Whether the starting balance was granted, for the currencies that have one.</summary>
+    /// <summary>Whether the starting balance was granted; always false for a currency that has none.</summary>
     public bool HasInitialBalance
     {
-        get => GetValue(InitialBalanceKey, false);
-        set => SetValue(InitialBalanceKey, value);
+        get => InitialBalanceKey is { } key && GetValue(key, false);
+        set =>
+            SetValue(
+                InitialBalanceKey ?? throw new InvalidOperationException($"{Key} has no starting balance."),
+                value
+            );
     }
 
-    string InitialBalanceKey => "hasInitial" + Key;
+    /// <summary>The stored flag of the starting balance, in this handler's own record; none for most currencies.</summary>
+    protected virtual string? InitialBalanceKey => null;
 
     public void SetConditionalState(IConditionallyValidState source)
     {
