@@ -1138,13 +1138,13 @@ public class EventScreenTests
             foreach (
                 var (screen, won) in new[]
                 {
-                    (LevelRewards.RewardPrefabType.LevelWinAdditional, true),
-                    (LevelRewards.RewardPrefabType.LevelLoseDanglerV2, false),
+                    (LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional, true),
+                    (LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDanglerV2, false),
                 }
             )
             {
                 var row = (EventTLCButtonMediator)
-                    LevelRewards.CreateView(RewardType.TimeLimitedCurrency, screen, new RectNode("Rows"));
+                    LevelRewards.CreateView(RewardType.TimeLimitedCurrency, screen, new RectNode("Rows"))!;
                 row.SetReward(RewardType.TimeLimitedCurrency, 30, "fair_coins", won);
                 Assert.True(row.eventName.Node.ActiveSelf, screen.ToString());
                 Assert.Equal(Texts.Get("LevelWinEvent_Title"), row.eventName.Text);

@@ -352,9 +352,9 @@ public class WinCountersTests
             {
                 var view = LevelRewards.CreateView(
                     RewardType.Coins,
-                    LevelRewards.RewardPrefabType.LevelWinAdditional,
+                    LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional,
                     rowNode
-                );
+                )!;
                 view.SetReward(RewardType.Coins, 10, null, true);
                 row.AddNewRewardElement(view, visible);
                 return view;
