@@ -63,4 +63,22 @@ public class GoalBannerTests
             for (var index = 1; index < entries.Count; index++)
                 Assert.InRange(popped[index]!.Value - popped[index - 1]!.Value, 0.08, 0.12);
         });
+
+    /// <summary>A chest with no level panel to fly to ends the banner where it stands, so that the level can be played.</summary>
+    [Fact]
+    public void A_chest_with_no_panel_to_fly_to_ends_the_banner() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelPremiumCurrency.Install(_ => true, (_, _) => 5, _ => { });
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            IngameInfoMediator.Current.Node.DestroyNow();
+
+            game.ExpectError("Object not found by type: IngameInfoMediator", () => game.RunFor(5));
+
+            Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
+            Assert.False(TestGame.IsOpen(GoalBannerVc.DialogId));
+        });
 }
