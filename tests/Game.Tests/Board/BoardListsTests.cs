@@ -267,6 +267,7 @@ public class BoardListsTests
             .. SRResources.Sprites.GetContentsRecursive(),
             .. SRResources.Grid.GetContentsRecursive(),
             .. SRResources.ArmoredBlocks.GetContentsRecursive(),
+            .. Copperpot.Game.Level.LevelResources.GetContentsRecursive(),
         ];
 
         // Entries that nothing asks for by name are optional.

@@ -1165,13 +1165,13 @@ public class EventScreenTests
             foreach (
                 var (screen, won) in new[]
                 {
-                    (LevelRewards.RewardPrefabType.LevelWinAdditional, true),
-                    (LevelRewards.RewardPrefabType.LevelLoseDanglerV2, false),
+                    (LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional, true),
+                    (LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDanglerV2, false),
                 }
             )
             {
                 var row = (EventTLCButtonMediator)
-                    LevelRewards.CreateView(RewardType.TimeLimitedCurrency, screen, new RectNode("Rows"));
+                    LevelRewards.CreateView(RewardType.TimeLimitedCurrency, screen, new RectNode("Rows"))!;
                 row.SetReward(RewardType.TimeLimitedCurrency, 30, "fair_coins", won);
                 var (shown, hidden, name) = won
                     ? (row.winPanel, row.losePanelWithName, row.eventName)

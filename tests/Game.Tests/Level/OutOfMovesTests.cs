@@ -4,6 +4,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -317,5 +318,60 @@ public class OutOfMovesTests
                 .. goals.Children.Select(slot => slot.ActiveSelf ? slot.GetInChildren<Label>()!.Text : "-"),
             ];
             Assert.Equal(["6", "-", "-"], shown);
+        });
+
+    /// <summary>
+    /// The first layout slides in with what a give-up loses swaying under it. The first close only jerks the badges;
+    /// the second hides the offer and lets them fall, and the level is lost as they land, at once when the background
+    /// is tapped while they fall.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_the_first_layout_a_give_up_lets_the_swaying_badges_fall_and_loses_as_they_land(
+        bool tapWhileFalling
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var settings = LevelResources.SO.NoMovesDialogSO.Require();
+            settings.isVersion2 = false;
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
+            var panel = (RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == "Dialog");
+            Assert.Equal(settings.dialogOffScreenY, panel.AnchoredPosition.Y);
+            var badges = dialog.Node.GetAllInChildren<LevelRewardView>().Where(view => view.isOOMBadge).ToList();
+            Assert.NotEmpty(badges);
+            var swings = new HashSet<int>();
+            for (var step = 0; step < 30; step++)
+            {
+                game.RunFor(0.1);
+                swings.Add(MathF.Sign(MathF.Round(badges[0].Node.LocalEulerAngles.Z - 180f, 1)));
+            }
+            Assert.Equal(settings.dialogOnScreenFinalY, panel.AnchoredPosition.Y, 1f);
+            Assert.All(badges, badge => Assert.True(badge.Node.ActiveInHierarchy));
+            Assert.True(swings.Count > 1, "the badges hang still");
+
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId));
+            Assert.NotNull(TestHost.FindButton("PlayOn"));
+
+            game.PressKey(Key.Escape);
+            var start = badges[0].Node.LocalPosition.Y;
+            game.RunFor(0.1);
+            Assert.Null(TestHost.FindButton("PlayOn"));
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId), "lost before the badges landed");
+            if (tapWhileFalling)
+                dialog.OnClickBackground();
+            else
+                game.RunFor(settings.dropDuration);
+            game.RunFor(0.1);
+            Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId));
+            Assert.Equal(settings.offScreenDroppedRewardY, badges[0].Node.LocalPosition.Y, 1f);
+            Assert.NotEqual(start, badges[0].Node.LocalPosition.Y);
         });
 }

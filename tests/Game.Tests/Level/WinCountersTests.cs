@@ -88,7 +88,8 @@ public class WinCountersTests
                 heights.Add(((RectNode)won.rewardIcon!.Node).ScreenRect().Height);
                 // A row rising into its place may pass another; in line, none reaches over the next, however they move aside.
                 var inLine = rows.All(row => MathF.Abs(row.Node.LocalPosition.Y) < 0.5f);
-                swollen += inLine && heights[^1] > heights[0] * 1.1f ? 1 : 0;
+                // The counter swells by a tenth at its height; a twentieth tells it from the rounding of its picture.
+                swollen += inLine && heights[^1] > heights[0] * 1.05f ? 1 : 0;
                 foreach (var other in rows.Where(row => row != won && inLine))
                     Assert.False(
                         Counter(won).Overlaps(Counter(other)),
@@ -345,21 +346,20 @@ public class WinCountersTests
     public void Rows_added_in_sight_stand_at_once_and_hidden_ones_slide_in_while_the_shown_ones_make_room() =>
         TestGame.OnFreshMap(game =>
         {
-            var rowNode = new RectNode("Rows");
-            var row = new HorizontalLayoutViewAnimatorHelper();
-            rowNode.With(row);
+            var rowNode = HorizontalLayoutViewAnimatorHelper.Build(out var row);
             LevelRewardView Add(bool visible)
             {
                 var view = LevelRewards.CreateView(
                     RewardType.Coins,
-                    LevelRewards.RewardPrefabType.LevelWinAdditional,
+                    LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional,
                     rowNode
-                );
+                )!;
                 view.SetReward(RewardType.Coins, 10, null, true);
                 row.AddNewRewardElement(view, visible);
                 return view;
             }
-            float[] Xs() => [.. row.GetAllActualElements().Select(view => view.Node.LocalPosition.X)];
+            float[] Xs() =>
+                [.. row.GetAllActualElements().Select(view => rowNode.InverseTransformPoint(view.Node.Position).X)];
 
             var shown = new[] { Add(true), Add(true), Add(true) };
             Assert.All(shown, view => Assert.True(view.Node.ActiveSelf));
@@ -376,10 +376,44 @@ public class WinCountersTests
             Assert.Equal([-160f, 0f, 160f], Xs());
 
             var late = Add(false);
-            Assert.False(late.Node.ActiveSelf);
+            Assert.False(late.Node.ActiveInHierarchy);
             row.AppendSlideInvisibleElementsIntoVisibilitySequence();
             game.RunFor(1.5);
             Assert.Equal([-240f, -80f, 80f, 240f], Xs());
+        });
+
+    /// <summary>
+    /// Each row stands in a holder of its own width, so a wide one pushes its neighbours out by what it takes; a skip
+    /// in the middle of the slides puts every row, those still to come too, in its place and in sight.
+    /// </summary>
+    [Fact]
+    public void A_wide_row_takes_its_own_room_and_a_skip_mid_slide_puts_every_row_in_place() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var rowNode = HorizontalLayoutViewAnimatorHelper.Build(out var row);
+            var views = new[] { 150f, 310f, 150f }
+                .Select(width =>
+                {
+                    var view = new LevelRewardView();
+                    new RectNode("Reward") { Size = new(width, 100f) }
+                        .With(view)
+                        .SetParent(rowNode);
+                    row.AddNewRewardElement(view, true);
+                    return view;
+                })
+                .ToList();
+            float[] Xs() => [.. views.Select(view => rowNode.InverseTransformPoint(view.Node.Position).X)];
+            Assert.Equal([-240f, 0f, 240f], Xs());
+
+            row.HideAllElements();
+            row.AppendSlideInvisibleElementsIntoVisibilitySequence();
+            game.RunFor(0.2);
+            row.ForceSetupFinalLayout();
+
+            Assert.All(views, view => Assert.True(view.Node.ActiveInHierarchy));
+            Assert.Equal([-240f, 0f, 240f], Xs());
+            game.RunFor(1.5);
+            Assert.Equal([-240f, 0f, 240f], Xs());
         });
 
     /// <summary>Waits until the win's rewards stand, so that the next press on Continue collects them.</summary>

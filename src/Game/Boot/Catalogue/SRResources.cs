@@ -91,7 +91,6 @@ public sealed class SRResources : ResourceFolder<SRResources>
     {
         public static readonly Resource<BoosterMoodSO> BoosterMoodSO = new(Folder);
         public static readonly Resource<FlyingRewardsSettingsSO> FlyingRewardsSettingsSO = new(Folder);
-        public static readonly Resource<SettingsAsset> LevelRewardsViewDataSO = new(Folder, optional: true);
         public static readonly Resource<SettingsDialogSO> MapSceneSettings = new(Folder);
         public static readonly Resource<StoreIconsSO> StoreIconsSO = new(Folder);
     }

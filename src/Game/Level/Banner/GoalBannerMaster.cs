@@ -53,11 +53,19 @@ public class GoalBannerMaster : Behaviour, ILevelStartListener
         UIManager.Instance.OpenDialog<GoalBannerVc>(
             GoalBannerVc.DialogId,
             true,
-            banner => banner.Show(ActiveLevel.RequiredGoals, OnShown, () => OnHidden(banner)),
+            banner => banner.Show(Entries(), OnShown, () => OnHidden(banner)),
             BriefingDialog.DialogId,
             UIManager.GAME
         );
     }
+
+    static GoalBannerVc.GoalEntryData[] Entries() =>
+        [
+            .. ActiveLevel.RequiredGoals.Select(goal => new GoalBannerVc.GoalEntryData(
+                ActiveLevel.GoalSprite(goal.Target, goal.Color),
+                goal.Max
+            )),
+        ];
 
     void OnShown() =>
         Tween

@@ -30,6 +30,7 @@ public class GoalBannerVc : BaseDialog
     RectNode pdsIntroPanel = null!;
     RectNode pdsBubble = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
+    readonly List<GoalBannerEntryVc> entryVcs = [];
     Action? onHiddenCallback;
     bool withChest;
     bool isHidden;
@@ -54,26 +55,30 @@ public class GoalBannerVc : BaseDialog
             )
         );
 
-    public void Show(IEnumerable<GoalComponent> goals, Action onShown, Action onHidden)
+    public readonly record struct GoalEntryData(Sprite? Icon, int Number);
+
+    public void Show(IReadOnlyList<GoalEntryData> goals, Action onShown, Action onHidden)
     {
         (withChest, onHiddenCallback, isHidden) = (ActiveLevel.PaysPremiumCurrency, onHidden, false);
         pdsIntroPanel.SetActive(withChest);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
         visualRoot.AnchoredPosition = new(OffScreenX, 0f);
 
+        foreach (var goal in goals)
+        {
+            entriesRoot.With(GoalBannerEntryVc.Build(out var entry));
+            entry.Setup(goal.Icon, goal.Number);
+            entryVcs.Add(entry);
+        }
         var show = Tween
             .Sequence()
             .Append(visualRoot.TweenAnchoredX(RestX, SlideSeconds).Eased(Ease.OutBack))
-            .AppendCallback(onShown);
-        foreach (var (index, goal) in goals.Index())
-        {
-            var entry = Kit.Saucer(ActiveLevel.GoalSprite(goal.Target, goal.Color), out _, out Label count, 140f)
-                .Scaled(0f);
-            count.Text = goal.Max.ToString();
-            entriesRoot.With(entry);
-            var time = SlideSeconds + index * DELAY_BETWEEN_ENTRIES;
-            show.InsertCallback(time, PlayGoalShow).Insert(time, entry.TweenScale(1f, 0.3f).Eased(Ease.OutBack));
-        }
+            .AppendCallback(onShown)
+            .AppendCallback(() =>
+            {
+                foreach (var (index, entry) in entryVcs.Index())
+                    entry.ShowWithDelay(index * DELAY_BETWEEN_ENTRIES);
+            });
         var hideAt = SlideSeconds + (withChest ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive : delayToHideBanner);
         if (withChest)
             show.InsertCallback(hideAt, () => FlyChest(onHidden));
@@ -89,6 +94,7 @@ public class GoalBannerVc : BaseDialog
         if (isHidden)
             return;
         isHidden = true;
+        entryVcs.ForEach(entry => entry.StopWaiting());
         var end = withChest ? null : onHiddenCallback;
         visualRoot
             .TweenAnchoredX(OffScreenX, SlideSeconds)
@@ -96,12 +102,6 @@ public class GoalBannerVc : BaseDialog
             .Unscaled()
             .For(this)
             .OnComplete(() => end?.Invoke());
-    }
-
-    void PlayGoalShow()
-    {
-        if (!isHidden)
-            AudioController.GOAL_SHOW.Play();
     }
 
     public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
@@ -112,19 +112,36 @@ public class GoalBannerVc : BaseDialog
 
     void FlyChest(Action onArrived)
     {
-        var slot = IngameInfoMediator.Current.GetPdsInGameMediator();
         pdsBubble.SetParent(Node);
         Tween
             .Sequence()
             .Append(Arc(pdsBubble.Position, Node.Position, CHEST_MOVE_TO_CENTER_DURATION))
             .Join(pdsBubble.TweenScale(2.4f, CHEST_MOVE_TO_CENTER_DURATION))
             .AppendInterval(DELAY_TO_MOVE_PDS_CHEST)
-            .Append(Arc(Node.Position, slot.GetChestImageTransform().Position, CHEST_MOVE_TO_TARGET_DURATION))
-            .Join(pdsBubble.TweenScale(CHEST_TARGET_SCALE, CHEST_MOVE_TO_TARGET_DURATION))
-            .AppendCallback(slot.EnableDefaultChestIcon)
-            .OnComplete(onArrived)
+            .AppendCallback(FlyToSlot)
             .Unscaled()
             .For(this);
+
+        // The level's panel is asked for only now: without it the chest has nowhere to go, and the banner ends here.
+        void FlyToSlot()
+        {
+            if (IngameInfoMediator.Current is not { } hud)
+            {
+                onArrived();
+                pdsBubble.SetActive(false);
+                HostLog.Error("Object not found by type: IngameInfoMediator");
+                return;
+            }
+            var slot = hud.GetPdsInGameMediator();
+            Tween
+                .Sequence()
+                .Append(Arc(Node.Position, slot.GetChestImageTransform().Position, CHEST_MOVE_TO_TARGET_DURATION))
+                .Join(pdsBubble.TweenScale(CHEST_TARGET_SCALE, CHEST_MOVE_TO_TARGET_DURATION))
+                .AppendCallback(slot.EnableDefaultChestIcon)
+                .OnComplete(onArrived)
+                .Unscaled()
+                .For(this);
+        }
 
         Tween Arc(Vector3 from, Vector3 to, float seconds) =>
             pdsBubble.TweenPath(

@@ -29,10 +29,10 @@ partial class LevelCompleteDialog
                         Kit.Box(0f, 0f).At(0f, 50f).As(out dialog.questProgress),
                         Kit.Ribbon("LevelCompleted").At(0f, 236f),
                         DifficultyVariationsVisuals.HardTag(out dialog.difficultyVariationsVisuals).At(0f, 184f),
-                        Kit.Box(0f, 0f)
+                        HorizontalLayoutViewAnimatorHelper
+                            .Build(out dialog.horizontalLayoutHelper)
                             .Named("Rewards")
-                            .At(0f, -138f)
-                            .With(new HorizontalLayoutViewAnimatorHelper(), out dialog.horizontalLayoutHelper),
+                            .At(0f, -138f),
                         Kit.Row(
                                 Kit.Button("btnContinue", Tone.Go, out dialog.continueButton).Named("Collect"),
                                 Kit.Button("DontWatchAd", Tone.Teal, out dialog.adSkipButton),

@@ -102,11 +102,15 @@ public partial class LevelCompleteDialog : BaseDialog
 
     void AddRow(LevelRewardData reward, bool visible)
     {
-        var view = LevelRewards.CreateView(
-            reward.RewardType,
-            LevelRewards.RewardPrefabType.LevelWinAdditional,
-            horizontalLayoutHelper.Node
-        );
+        if (
+            LevelRewards.CreateView(
+                reward.RewardType,
+                LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional,
+                horizontalLayoutHelper.Node
+            )
+            is not { } view
+        )
+            return;
         view.SetReward(reward, true);
         horizontalLayoutHelper.AddNewRewardElement(view, visible);
     }

@@ -10,15 +10,11 @@ using Copperpot.Game.Ui;
 /// <summary>The badges that show what a level pays.</summary>
 public static class LevelRewards
 {
-    /// <summary>A reward type gets a badge of its own by declaring a template here, at "kind/type".</summary>
+    /// <summary>Where the reward views stand, by kind and type; the view table names which one each screen shows.</summary>
     public const string ViewFolder = "rewardViews/";
 
-    public enum RewardPrefabType
-    {
-        LevelWinAdditional = 1,
-        LevelLoseDanglerV2 = 3,
-    }
-
+    /// <summary>The badge of a reward that has no view of its own: its picture, its amount and its words.</summary>
+    [TemplateAt(ViewFolder + "Plain")]
     static Template<LevelRewardView> PlainView { get; } =
         new(view =>
             Kit.Box(
@@ -33,8 +29,23 @@ public static class LevelRewards
 
     public static bool IsPremium(LevelRewardData reward) => reward.RewardType is RewardType.Gold or RewardType.Silver;
 
-    public static LevelRewardView CreateView(RewardType type, RewardPrefabType kind, Node parent) =>
-        (Content.Load<Template>($"{ViewFolder}{kind}/{type}") ?? PlainView).Create(parent).Require<LevelRewardView>();
+    public static LevelRewardsViewDataSO ViewData => LevelResources.SO.LevelRewardsViewDataSO.Require();
+
+    /// <summary>The view that the table names for the reward on that screen, or null, logged, when it cannot be made.</summary>
+    public static LevelRewardView? CreateView(
+        RewardType type,
+        LevelRewardsViewDataSO.RewardPrefabType kind,
+        Node parent
+    )
+    {
+        var reference = ViewData.GetPrefabOfTypeForReward(type, kind);
+        if ((reference is null ? null : Content.Load<Template>(reference)) is not { } template)
+        {
+            HostLog.Error($"{reference ?? $"{kind}/{type}"} failed to load, skipping reward element");
+            return null;
+        }
+        return template.Create(parent).Require<LevelRewardView>();
+    }
 
     /// <summary>The coins of a win, followed by those of the other rewards that get a badge.</summary>
     public static List<LevelRewardData> Compose(IEnumerable<LevelRewardData> candidates) =>

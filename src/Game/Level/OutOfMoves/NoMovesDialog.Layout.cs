@@ -17,6 +17,10 @@ partial class NoMovesDialog
     RectNode goalsPanel = null!;
     RectNode eventBadgesPanel = null!;
     RectNode rewardsHolder = null!;
+    RectNode newRewardsHolder = null!;
+    RectNode acceptButtonContainer = null!;
+
+    const float HangBelow = 96f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<NoMovesDialog> Layout { get; } =
@@ -28,7 +32,7 @@ partial class NoMovesDialog
                         out dialog.closeButton,
                         Kit.Inset(Kit.Heading("OOM_Goals"), NoMovesGoalsMediator.Build(out dialog.goals, 104f))
                             .As(out dialog.goalsPanel),
-                        Kit.Inset(Kit.Heading("OOM_AtStake"), Kit.Slot(out dialog.rewardsHolder))
+                        Kit.Inset(Kit.Heading("OOM_AtStake"), Kit.Slot(out dialog.newRewardsHolder))
                             .As(out dialog.eventBadgesPanel),
                         OutofMovesBoostersView.Build(out dialog.boostersView),
                         DifficultyVariationsVisuals
@@ -44,7 +48,10 @@ partial class NoMovesDialog
                                 )
                                 .Named("PlayOn")
                                 .Breathing(0.03f, 1.2f)
-                        )
+                                .As(out dialog.acceptButtonContainer)
+                        ),
+                        // The first layout hangs what a give-up loses under the panel, where it sways until it falls.
+                        Kit.Slot(out dialog.rewardsHolder, 28f).Scaled(0.8f).Pinned(Alignment.Bottom, 0f, -HangBelow)
                     )
                     .At(200f, -24f)
                     .As(out dialog.mainPanel),

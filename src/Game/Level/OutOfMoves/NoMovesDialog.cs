@@ -36,12 +36,21 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     readonly List<LevelRewardView> badges = [];
     readonly List<LevelRewardData> badgeRewards = [];
+    readonly List<Tween> dangles = [];
+    Tween? slideIn;
+    Tween? pulse;
+    Sequence? dropRewardsSequence;
     ContinueOffer? offer;
     bool canContinue;
     bool tappedCloseOnce;
     bool isDecided;
 
     static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
+
+    static NoMovesDialogSO Settings => LevelResources.SO.NoMovesDialogSO.Require();
+
+    /// <summary>The second layout warns in a panel of its own; the first hangs what is at stake under the offer.</summary>
+    static bool IsVersion2 => Settings.isVersion2;
 
     public void CanBuyMovesAndContinue(bool canBuy) => canContinue = canBuy;
 
@@ -70,6 +79,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         HoldPresses(true);
         ShowBoard(false);
         ShowWarning(false);
+        acceptButtonContainer.SetActive(true);
+        checkBoardButton.Node.SetActive(true);
+        rewardsHolder.SetActive(!IsVersion2);
+        rewardsHolder.Require<RowLayout>().Enabled = true;
+        // The first layout's button swells by its own pulse.
+        acceptButtonContainer.Require<IdleSway>().Enabled = IsVersion2;
         // Shown again over the board, as after the coin store: what is left is counted anew.
         if (goals.IsLoaded)
             goals.SetGoals();
@@ -78,6 +93,52 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         Character.Show(characterConfiguration);
         ShowBalances();
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+        if (!IsVersion2)
+            TweenIntoView();
+    }
+
+    void TweenIntoView()
+    {
+        var settings = Settings;
+        mainPanel.AnchoredPosition = mainPanel.AnchoredPosition with { Y = settings.dialogOffScreenY };
+        slideIn = mainPanel
+            .TweenAnchoredY(settings.dialogOnScreenFinalY, settings.animateInDuration)
+            .Eased(Ease.OutBack)
+            .Delayed(settings.tweenInStartOffset)
+            .Unscaled()
+            .For(this);
+        pulse = acceptButtonContainer
+            .TweenScale(
+                acceptButtonContainer.LocalScale * settings.acceptButtonScaleMultiplier,
+                settings.singlePulseDuration / 2f
+            )
+            .Eased(Ease.InOutSine)
+            .Looped(Tween.Forever, LoopMode.Yoyo)
+            .Delayed(settings.pulseStartOffset)
+            .Unscaled()
+            .For(this);
+        foreach (var badge in badges)
+            dangles.Add(
+                badge
+                    .Node.TweenLocalRotate(new(0f, 0f, -settings.dangleRotateBy), settings.singleDangleDuration / 2f)
+                    .Eased(Ease.InOutSine)
+                    .Looped(Tween.Forever, LoopMode.Yoyo)
+                    .Delayed(settings.dangleStartOffset)
+                    .Unscaled()
+                    .For(this)
+            );
+    }
+
+    void StopPulsingAndDangling()
+    {
+        slideIn?.Kill();
+        foreach (var motion in (IEnumerable<Tween?>)[pulse, .. dangles])
+        {
+            motion?.Rewind();
+            motion?.Kill();
+        }
+        (slideIn, pulse) = (null, null);
+        dangles.Clear();
     }
 
     public override void OnPostShow()
@@ -98,7 +159,11 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         HoldPresses(false);
     }
 
-    public override void OnHide() => LevelCompleteHud.Instance.Hide();
+    public override void OnHide()
+    {
+        LevelCompleteHud.Instance.Hide();
+        StopPulsingAndDangling();
+    }
 
     void HoldPresses(bool held)
     {
@@ -115,7 +180,8 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         );
     }
 
-    public override void OnClickBackground() { }
+    /// <summary>A tap while the badges fall lets them land at once.</summary>
+    public override void OnClickBackground() => dropRewardsSequence?.Complete();
 
     // Over the bare board the back key goes back to the offer, as its button there does: taken as the hidden close
     // button, it would give the level up from a screen that shows neither the offer nor what is at stake.
@@ -141,10 +207,13 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         var rewards = LevelRewards.Compose(
             LevelSetupService.GetActiveLevelWinAdditionalRewards(showClanCoins: false, showHardLevelBonusText: true)
         );
-        var events = LevelSetupService.GetEventRewards(levelLost: true, MAX_EVENTBADGES);
-        return events.Count == 0
-            ? rewards
-            : [.. rewards.Where(LevelRewards.IsPremium), .. events.Take(MAX_EVENTBADGES - 1)];
+        var events = LevelSetupService.GetEventRewards(levelLost: true, IsVersion2 ? MAX_EVENTBADGES : 0);
+        if (events.Count == 0)
+            return rewards;
+        // A third event gives way to the premium badge that leads the list.
+        if (events.Count == MAX_EVENTBADGES)
+            events.RemoveAt(MAX_EVENTBADGES - 1);
+        return [.. rewards.Where(LevelRewards.IsPremium), .. events];
     }
 
     void ShowContinuingPriceAndBonuses()
@@ -166,13 +235,13 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         badges.ForEach(badge => badge.Node.DestroyNow());
         badges.Clear();
         badgeRewards.Clear();
+        var (holder, kind) = IsVersion2
+            ? (newRewardsHolder, LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDanglerV2)
+            : (rewardsHolder, LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDangler);
         foreach (var reward in GetLevelRewardsData())
         {
-            var badge = LevelRewards.CreateView(
-                reward.RewardType,
-                LevelRewards.RewardPrefabType.LevelLoseDanglerV2,
-                rewardsHolder
-            );
+            if (LevelRewards.CreateView(reward.RewardType, kind, holder) is not { } badge)
+                continue;
             badge.isOOMBadge = true;
             badge.SetReward(reward, false);
             badges.Add(badge);
@@ -183,13 +252,13 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     void ShowWarning(bool show)
     {
         tappedCloseOnce = show;
-        eventBadgesPanel.SetActive(show);
+        eventBadgesPanel.SetActive(show && IsVersion2);
         // An event's badge first wakes when its panel shows, and then sets itself up as the event's button; told again
         // what the level puts at stake, it shows that in place of the event's progress.
         if (show)
             foreach (var (badge, reward) in badges.Zip(badgeRewards))
                 badge.SetReward(reward, false);
-        goalsPanel.SetActive(!show);
+        goalsPanel.SetActive(!show || !IsVersion2);
     }
 
     void ShowBoard(bool show)
@@ -211,7 +280,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         if (isDecided || offer is not { } accepted)
             return;
-        PlayCharacter(CharacterAnimationService.OOM_YAH_KEY);
+        PlayCharacter(IsVersion2 ? CharacterAnimationService.OOM_YAH_KEY : CharacterAnimationService.OOM_OH_YES_KEY);
         if (!accepted.IsPaidInTokens && GameData.Coins < accepted.Data.Price)
         {
             TryOpenCoinsStore();
@@ -219,6 +288,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         }
         isDecided = true;
         mainPanel.SetActive(false);
+        StopPulsingAndDangling();
         UIManager.Instance.OpenDialog<ContinuePurchaseFanfareDialog>(
             ContinuePurchaseFanfareDialog.DialogId,
             true,
@@ -231,6 +301,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         if (isDecided)
             return;
+        StopPulsingAndDangling();
         CoinsShortfall.OpenCoinsStore(null);
         Character.Hide();
     }
@@ -243,11 +314,21 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         {
             ShowBoard(false);
             ShowWarning(true);
+            if (!IsVersion2)
+            {
+                PlayerTapsX();
+                return;
+            }
             PlayCharacter(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY);
             eventBadgesPanel.Scaled(0.6f).TweenScale(1f, BadgesFlyIn).Eased(Ease.OutBack).Unscaled();
             return;
         }
         isDecided = true;
+        if (!IsVersion2)
+        {
+            DropRewards();
+            return;
+        }
         PlayCharacter(CharacterAnimationService.OOM_SAD_KEY);
         foreach (var badge in badges)
         {
@@ -255,6 +336,38 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             badge.Node.TweenScale(0f, CHARACTER_HIDE_DELAY_LOOSE).Eased(Ease.InBack).Unscaled();
         }
         LeaveAfter(CHARACTER_HIDE_DELAY_LOOSE, OnQuitDialog);
+    }
+
+    /// <summary>The hanging badges jerk on their cords: the close, tapped again, lets them fall.</summary>
+    void PlayerTapsX()
+    {
+        foreach (var badge in badges)
+            badge.Node.TweenPunchScale(new(0.18f), BadgesFlyIn, 6, 0.4f).Unscaled().For(this);
+    }
+
+    /// <summary>Giving up in the first layout: the badges fall out of sight together, and the level is lost as they land.</summary>
+    void DropRewards()
+    {
+        StopPulsingAndDangling();
+        acceptButton.Interactable = checkBoardButton.Interactable = false;
+        var settings = Settings;
+        // The row would put its badges back in place as they fall.
+        rewardsHolder.Require<RowLayout>().Enabled = false;
+        var drop = Tween
+            .Sequence()
+            .OnStart(() =>
+            {
+                acceptButtonContainer.SetActive(false);
+                checkBoardButton.Node.SetActive(false);
+            })
+            .OnComplete(OnQuitDialog)
+            .Unscaled()
+            .For(this);
+        foreach (var badge in badges)
+            drop.Join(
+                badge.Node.TweenLocalMoveY(settings.offScreenDroppedRewardY, settings.dropDuration).Eased(Ease.InBack)
+            );
+        dropRewardsSequence = drop;
     }
 
     void LeaveAfter(float seconds, Action leave) =>
@@ -269,6 +382,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     void OnQuitDialog()
     {
+        dropRewardsSequence = null;
         Contexts.sharedInstance.gameState.isLoseGame = true;
         CloseDialog();
     }
