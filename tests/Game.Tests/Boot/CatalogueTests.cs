@@ -12,7 +12,7 @@ public class CatalogueTests
         var paths = SRResources.Everything.Select(entry => entry.Path).ToList();
         var board = BoardResources.GetContentsRecursive().Select(entry => entry.Path).ToList();
 
-        Assert.Equal(332, paths.Distinct().Count());
+        Assert.Equal(331, paths.Distinct().Count());
         Assert.Equal(paths.Count, paths.Distinct().Count());
         Assert.Equal(("Mechanics/Boxes/BoxBlue", "Match3Animations/CollectingGoalSO"), (board[13 + 84], paths[^1]));
         Assert.Equal("Levels/CuckooBrickLevel", SRResources.GetContentsRecursive()[^1].Path);
