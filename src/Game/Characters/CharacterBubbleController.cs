@@ -50,17 +50,28 @@ public abstract class CharacterBubbleController : UiBehaviour
 
     /// <summary>
     /// Writes the screen boxes of the bubbles shown now after what <paramref name="into"/> holds, each with the room
-    /// that a task pin keeps from it, so that the pin's point stands off the bubble rather than on its rim.
+    /// that a task pin keeps from it, so that the pin's point stands off the bubble rather than on its rim. A bubble
+    /// that is still growing counts as large as it grows to, so that a pin fading in beside it never starts under it.
     /// </summary>
     public static void GatherShown(List<Rect> into)
     {
         foreach (var bubble in Shown.Value)
         {
-            var box = bubble.RectNode.ScreenRect();
+            var box = bubble.GrownScreenRect();
             var height = bubble.RectNode.Rect.Height;
             var room = height > 0f ? PinRoom * box.Height / height : 0f;
             into.Add(box.Grown(room));
         }
+    }
+
+    /// <summary>The bubble's box on the screen at full size and upright, however it grows and leans in.</summary>
+    Rect GrownScreenRect()
+    {
+        if (Node.Parent is not RectNode parent)
+            return RectNode.ScreenRect();
+        var at = RectNode.LocalPosition.Xy();
+        var (a, b) = (parent.LocalToScreen(at + RectNode.Rect.Min), parent.LocalToScreen(at + RectNode.Rect.Max));
+        return Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     protected override void OnEnabled()

@@ -238,6 +238,41 @@ public class TaskStarPinTests
             Assert.Equal(1, presses);
         });
 
+    /// <summary>
+    /// A remark after a task grows out of its speaker's head while the pins fade in again: a pin whose point lies under
+    /// it makes room for all of it from its first visible frame, so no faint pin shows through behind it.
+    /// </summary>
+    [Fact]
+    public void A_pin_that_fades_in_as_a_bubble_grows_over_its_point_is_never_under_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (_, mira) = FirstPinAndMiraStanding(game);
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            bubbles.CreateCharacterSpeechBubble(mira, 1f, "FTUE_Tasks_2");
+            game.RunFor(0.5);
+            var side = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.Pivot.X == 0f ? 1f : -1f;
+            var head = mira.Node.Position + new Vector3(side * 1.2f, mira.Bounds.Size.Y * 0.65f, 0f);
+            game.RunUntil(() => Stage.Find<CharacterSpeechBubbleController>() is null, 5, "the first remark ends");
+            List<Rect> bubbled = [];
+            var pin = TaskStarPin.Create((RectNode)Stage.Find<TaskStarPins>()!.Node, "", "", 1, head, bubbled);
+            var fade = pin.Node.Get<CanvasGroup>()!;
+
+            bubbles.CreateCharacterSpeechBubble(mira, 2f, "FTUE_Tasks_2");
+            pin.Offered = true;
+            List<Rect> seen = [];
+            for (var frame = 0; frame < 40; frame++)
+            {
+                bubbled.Clear();
+                CharacterBubbleController.GatherShown(bubbled);
+                game.Step();
+                if (fade.Alpha > 0f)
+                    seen.Add(((RectNode)pin.Node).ScreenRect());
+            }
+            var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+            Assert.NotEmpty(seen);
+            Assert.DoesNotContain(seen, box => box.Overlaps(bubble));
+        });
+
     [Fact]
     public void A_pin_whose_point_lies_on_a_character_stands_clear_of_them() =>
         TestGame.OnFreshMap(game =>
