@@ -386,6 +386,37 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void The_moves_warning_pulses_from_five_moves_down_to_one_until_the_goals_are_met() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = IngameInfoMediator.Current;
+            var warning = hud.MovesCounter.Node.GetAllInChildren<IdleSway>(includeInactive: true).Single().Node;
+            bool WarnsAt(int moves)
+            {
+                AddTurnLimitSystem.OnTurnLimitSet.Fire(moves);
+                return warning.ActiveSelf;
+            }
+
+            Assert.Equal([false, true, true, false], new[] { 6, 5, 1, 0 }.Select(WarnsAt));
+
+            Assert.True(WarnsAt(3));
+            foreach (var (slot, index) in hud.Goals.Select((slot, index) => (slot, index)))
+                if (slot.Node.ActiveSelf)
+                    GoalSetSystem.OnGoalSet.Fire(
+                        new()
+                        {
+                            Index = index,
+                            Target = Target.STANDARD,
+                            Max = 1,
+                            Amount = 1,
+                        }
+                    );
+            Assert.False(warning.ActiveSelf, "met goals stop the warning");
+            Assert.False(WarnsAt(2));
+        });
+
+    [Fact]
     public void A_met_goal_fades_its_count_then_grows_its_tick_for_a_whole_second() =>
         Fresh.Run(() =>
         {
