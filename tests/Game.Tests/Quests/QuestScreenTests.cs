@@ -86,6 +86,20 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void A_task_row_marked_to_go_is_destroyed_when_switched_off_and_another_only_hidden() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (kept, marked) = (TaskElementNormal.Layout.Create(), TaskElementNormal.Layout.Create());
+            marked.markedAsToDestroy = true;
+
+            kept.Node.SetActive(false);
+            marked.Node.SetActive(false);
+            game.Step();
+
+            Assert.Equal((true, false), (kept.Node.IsAlive, marked.Node.IsAlive));
+        });
+
+    [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>
         {
