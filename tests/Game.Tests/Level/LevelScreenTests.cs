@@ -106,6 +106,31 @@ public class LevelScreenTests
             Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
         });
 
+    [Fact]
+    public void A_booster_count_reads_99_plus_beyond_99_and_dims_and_lights_over_the_time_it_is_given() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            var count = TestHost
+                .FindButton("Hammer")!
+                .Node.GetInChildren<IngameBoosterCounterView>(includeInactive: true)!;
+
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 100);
+            game.Step();
+            Assert.Equal("99+", count.text.Text);
+
+            count.activeColor = Palette.Cream;
+            count.dimmedColor = Palette.Ink;
+            count.SetDimmedColor(0.5f);
+            game.RunFor(0.25);
+            Assert.NotEqual(Palette.Ink, count.text.Color);
+            game.RunFor(0.5);
+            Assert.Equal(Palette.Ink, count.text.Color);
+            count.SetActiveColor(0f);
+            game.Step();
+            Assert.Equal(Palette.Cream, count.text.Color);
+        });
+
     [Theory]
     [InlineData(8, "Hard")]
     [InlineData(7, "")]
