@@ -119,6 +119,27 @@ public class QuestScreenTests
             Assert.Equal(2, GameData.Stars);
         });
 
+    [Fact]
+    public void The_tasks_badge_pops_out_a_moment_after_a_quest_ends_while_one_can_be_paid_and_goes_as_the_tasks_open() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var tasks = Stage.Find<TasksMediator>()!;
+            var badge = tasks.Node.SelfAndDescendants().First(node => node.Name == "Badge");
+            GameData.Stars = EpisodeManager.Instance.GetActiveChapterQuests().First().StarCost();
+            TasksMediator.ShowNewQuestNotification = false;
+            tasks.SetNotification();
+
+            SequenceFinishedDispatcherService.OnSequenceFinished.Fire("any");
+            game.RunFor(0.2);
+            Assert.False(badge.ActiveSelf, "the badge waits for the quest to be paid");
+            game.RunFor(0.3);
+            Assert.True(badge.ActiveSelf);
+
+            game.Click("Tasks");
+            Assert.False(TasksMediator.ShowNewQuestNotification);
+            Assert.False(badge.ActiveSelf);
+        });
+
     /// <summary>Putting the toasts away hides the one on screen, drops those waiting, and the tasks button answers.</summary>
     [Fact]
     public void The_toaster_put_away_shows_no_more_of_its_batch_and_bumps_the_tasks_button() =>
