@@ -227,23 +227,28 @@ public class LevelScreenTests
         });
 
     [Fact]
-    public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
+    public void The_back_key_pauses_over_the_unfolded_settings_which_a_tap_beside_them_folds_after_playing_on() =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenLevel(100).RunUntilReady();
+            var state = Contexts.sharedInstance.gameState;
 
             game.Click("Settings");
             game.RunFor(0.5);
-            Assert.True(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
-            game.PressKey(Key.Escape);
-            game.RunFor(1);
-            Assert.False(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
-            Assert.False(TestGame.IsOpen(PauseDialog.DialogId), "the back key paused the level over the open settings");
-            Assert.Null(TestHost.FindButton("Exit"));
-
+            Assert.True(state.isSettingsPanelUnfolded);
             game.PressKey(Key.Escape);
             game.RunFor(1);
             Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
+
+            game.Click("btnPlayOn");
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(PauseDialog.DialogId));
+            Assert.True(state.isSettingsPanelUnfolded, "only the gear, a tap beside the group or the win fold it");
+            var moves = TestGame.Board.movesCounter.Moves;
+            game.Tap(new(4, 4));
+            game.RunFor(0.5);
+            Assert.False(state.isSettingsPanelUnfolded);
+            Assert.Equal(moves, TestGame.Board.movesCounter.Moves);
         });
 
     [Fact]
