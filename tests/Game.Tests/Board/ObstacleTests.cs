@@ -94,6 +94,34 @@ public class ObstacleTests
         );
 
     [Fact]
+    public void A_move_that_clears_a_jelly_spreads_none_and_the_next_that_clears_none_lets_one_grow_and_the_goal_with_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals jelly 2\ncolours blue\nboard\nJ r r g J\nb b b g g");
+            static List<IntVector2> Jellies() =>
+                [
+                    .. TestGame
+                        .Board.GetGroup(GameMatcher.SpreadingJelly)
+                        .Where(jelly => !jelly.isDestroyed)
+                        .Select(jelly => jelly.position.Pos),
+                ];
+            static (int, int) Goal() =>
+                TestGame.Board.GetGroup(GameMatcher.Goal).Select(goal => (goal.goal.Amount, goal.goal.Max)).Single();
+
+            game.Tap(new(1, 1)).RunUntilReady();
+            Assert.Equal([new(4, 1)], Jellies());
+            Assert.Equal((1, 2), Goal());
+
+            game.Tap(new(0, 0)).RunUntilReady();
+            Assert.Contains(
+                Jellies().Single(cell => cell != new IntVector2(4, 1)),
+                new IntVector2[] { new(3, 1), new(4, 0) }
+            );
+            Assert.Equal((1, 3), Goal());
+            Assert.Equal(2, TestGame.Board.spreadingJellyTracker.LatestAmount);
+        });
+
+    [Fact]
     public void A_cup_generator_remembers_who_hit_it_so_a_repeated_source_sends_no_second_cup() =>
         TestGame.OnFreshMap(game =>
         {

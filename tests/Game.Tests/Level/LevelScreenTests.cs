@@ -106,6 +106,31 @@ public class LevelScreenTests
             Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
         });
 
+    [Fact]
+    public void A_booster_count_reads_99_plus_beyond_99_and_dims_and_lights_over_the_time_it_is_given() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            var count = TestHost
+                .FindButton("Hammer")!
+                .Node.GetInChildren<IngameBoosterCounterView>(includeInactive: true)!;
+
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 100);
+            game.Step();
+            Assert.Equal("99+", count.text.Text);
+
+            count.activeColor = Palette.Cream;
+            count.dimmedColor = Palette.Ink;
+            count.SetDimmedColor(0.5f);
+            game.RunFor(0.25);
+            Assert.NotEqual(Palette.Ink, count.text.Color);
+            game.RunFor(0.5);
+            Assert.Equal(Palette.Ink, count.text.Color);
+            count.SetActiveColor(0f);
+            game.Step();
+            Assert.Equal(Palette.Cream, count.text.Color);
+        });
+
     [Theory]
     [InlineData(8, "Hard")]
     [InlineData(7, "")]
@@ -202,23 +227,28 @@ public class LevelScreenTests
         });
 
     [Fact]
-    public void The_back_key_folds_the_unfolded_settings_and_then_pauses() =>
+    public void The_back_key_pauses_over_the_unfolded_settings_which_a_tap_beside_them_folds_after_playing_on() =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenLevel(100).RunUntilReady();
+            var state = Contexts.sharedInstance.gameState;
 
             game.Click("Settings");
             game.RunFor(0.5);
-            Assert.True(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
-            game.PressKey(Key.Escape);
-            game.RunFor(1);
-            Assert.False(Contexts.sharedInstance.gameState.isSettingsPanelUnfolded);
-            Assert.False(TestGame.IsOpen(PauseDialog.DialogId), "the back key paused the level over the open settings");
-            Assert.Null(TestHost.FindButton("Exit"));
-
+            Assert.True(state.isSettingsPanelUnfolded);
             game.PressKey(Key.Escape);
             game.RunFor(1);
             Assert.True(TestGame.IsOpen(PauseDialog.DialogId));
+
+            game.Click("btnPlayOn");
+            game.RunFor(1);
+            Assert.False(TestGame.IsOpen(PauseDialog.DialogId));
+            Assert.True(state.isSettingsPanelUnfolded, "only the gear, a tap beside the group or the win fold it");
+            var moves = TestGame.Board.movesCounter.Moves;
+            game.Tap(new(4, 4));
+            game.RunFor(0.5);
+            Assert.False(state.isSettingsPanelUnfolded);
+            Assert.Equal(moves, TestGame.Board.movesCounter.Moves);
         });
 
     [Fact]
@@ -383,6 +413,37 @@ public class LevelScreenTests
             game.RunFor(1.5);
             Assert.Equal(("3", 1), (number.Text, landed));
             Assert.Equal(number.Node.Position, hud.GetMovesRemainingCounterPosition());
+        });
+
+    [Fact]
+    public void The_moves_warning_pulses_from_five_moves_down_to_one_until_the_goals_are_met() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = IngameInfoMediator.Current;
+            var warning = hud.MovesCounter.Node.GetAllInChildren<IdleSway>(includeInactive: true).Single().Node;
+            bool WarnsAt(int moves)
+            {
+                AddTurnLimitSystem.OnTurnLimitSet.Fire(moves);
+                return warning.ActiveSelf;
+            }
+
+            Assert.Equal([false, true, true, false], new[] { 6, 5, 1, 0 }.Select(WarnsAt));
+
+            Assert.True(WarnsAt(3));
+            foreach (var (slot, index) in hud.Goals.Select((slot, index) => (slot, index)))
+                if (slot.Node.ActiveSelf)
+                    GoalSetSystem.OnGoalSet.Fire(
+                        new()
+                        {
+                            Index = index,
+                            Target = Target.STANDARD,
+                            Max = 1,
+                            Amount = 1,
+                        }
+                    );
+            Assert.False(warning.ActiveSelf, "met goals stop the warning");
+            Assert.False(WarnsAt(2));
         });
 
     [Fact]

@@ -86,6 +86,20 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void A_task_row_marked_to_go_is_destroyed_when_switched_off_and_another_only_hidden() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (kept, marked) = (TaskElementNormal.Layout.Create(), TaskElementNormal.Layout.Create());
+            marked.markedAsToDestroy = true;
+
+            kept.Node.SetActive(false);
+            marked.Node.SetActive(false);
+            game.Step();
+
+            Assert.Equal((true, false), (kept.Node.IsAlive, marked.Node.IsAlive));
+        });
+
+    [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>
         {
@@ -103,6 +117,27 @@ public class QuestScreenTests
             game.ClickOnUntil(() => EpisodeManager.Instance.IsQuestFinished(quest.id), "the quest is finished");
 
             Assert.Equal(2, GameData.Stars);
+        });
+
+    [Fact]
+    public void The_tasks_badge_pops_out_a_moment_after_a_quest_ends_while_one_can_be_paid_and_goes_as_the_tasks_open() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var tasks = Stage.Find<TasksMediator>()!;
+            var badge = tasks.Node.SelfAndDescendants().First(node => node.Name == "Badge");
+            GameData.Stars = EpisodeManager.Instance.GetActiveChapterQuests().First().StarCost();
+            TasksMediator.ShowNewQuestNotification = false;
+            tasks.SetNotification();
+
+            SequenceFinishedDispatcherService.OnSequenceFinished.Fire("any");
+            game.RunFor(0.2);
+            Assert.False(badge.ActiveSelf, "the badge waits for the quest to be paid");
+            game.RunFor(0.3);
+            Assert.True(badge.ActiveSelf);
+
+            game.Click("Tasks");
+            Assert.False(TasksMediator.ShowNewQuestNotification);
+            Assert.False(badge.ActiveSelf);
         });
 
     /// <summary>Putting the toasts away hides the one on screen, drops those waiting, and the tasks button answers.</summary>

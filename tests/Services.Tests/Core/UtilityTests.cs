@@ -103,4 +103,16 @@ public class UtilityTests
         backOff.Reset();
         Assert.InRange(backOff.NextBackOff(), 5000, 14999);
     }
+
+    [Fact]
+    public void A_stream_is_copied_whole_through_reads_shorter_than_the_buffer_and_longer_than_it()
+    {
+        var bytes = Enumerable.Range(0, 100_000).Select(index => (byte)index).ToArray();
+        using var source = new BufferedStream(new MemoryStream(bytes), 1000);
+        using var destination = new MemoryStream();
+
+        StreamExtensions.CopyTo(source, destination);
+
+        Assert.Equal(bytes, destination.ToArray());
+    }
 }

@@ -1,5 +1,7 @@
 using zr.api;
+using zr.currency;
 using zr.data;
+using zr.state;
 
 namespace zr.tests;
 
@@ -54,5 +56,28 @@ public class WalletTests
 
         var coins = rig.Client.Wallet.GetCurrency("coins");
         Assert.Equal((0, 93, 40), (coins.Balance("legacy"), coins.Balance("hard"), coins.Balance("soft")));
+    }
+
+    [Fact]
+    public void A_wallet_that_renames_types_makes_and_finds_each_currency_under_its_new_name()
+    {
+        using var rig = new SyncRig().Start();
+        var wallet = new CaseBlindWallet(rig.Service<StateManager>(), rig.Service<zr.environment.Environment>());
+
+        wallet.OnStartup();
+
+        Assert.Same(wallet.GetCurrency("coins"), wallet.getCurrency("COINS"));
+        Assert.Equal(["COINS"], wallet.Types);
+    }
+
+    sealed class CaseBlindWallet(StateManager stateManager, zr.environment.Environment env)
+        : AbstractWallet(stateManager, env)
+    {
+        public IEnumerable<string> Types => currencies.Keys;
+
+        protected override string AdaptCurrencyType(string type) => type.ToUpperInvariant();
+
+        protected override Currency CreateCurrency(string type, DataMap? initialData) =>
+            new StateCurrency(env, stateManager, type, initialData);
     }
 }

@@ -55,6 +55,8 @@ sealed class LevelScreenShots : IShotSource
         game.Click("Exit");
         Take("pause", PauseDialog.DialogId);
         game.Click("btnPlayOn");
+        // The group stays unfolded under the pause dialog, so the player folds it again.
+        game.Click("Settings");
 
         GameData.Coins += 5000;
         Contexts.sharedInstance.gameState.isCheatLoseGame = true;

@@ -49,6 +49,7 @@ sealed class RoadShots : IShotSource
         game.Click("Exit");
         Take("pause");
         game.Click("btnPlayOn");
+        game.Click("Settings");
         game.RunUntilReady();
         new Bot(game) { TriesToLose = true }.Play();
         Take("out-of-moves");

@@ -8,14 +8,15 @@ using Copperpot.Game.Ui;
 
 public class BoosterButtonMediator : BaseUI
 {
+    public const string BuyBoosterDialogId = DialogIds.BuyBooster;
+
     const float Size = 102f;
-    const int MostShown = 99;
 
     BoostersHudMediator hudMediator = null!;
     BoosterId id;
     UIButton button = null!;
     Canvas canvas = null!;
-    Label counter = null!;
+    IngameBoosterCounterView counter = null!;
     RectNode counterContainer = null!;
     RectNode plusIcon = null!;
     RectNode lockedGameObject = null!;
@@ -43,13 +44,15 @@ public class BoosterButtonMediator : BaseUI
     public static BoosterButtonMediator Build(BoostersHudMediator bar, BoosterId id)
     {
         var view = new BoosterButtonMediator { hudMediator = bar, id = id };
+        var count = new IngameBoosterCounterView();
         var face = Kit.Knob(
                 Tone.Teal,
                 Size,
                 Kit.Knob(Tone.Gold, Size).Breathing(0.04f, 1f).Inactive().As(out view.armedKnob),
                 Kit.Icon(null, 72f, out view.boosterImage),
                 Kit.Knob(Tone.Muted, Size, Kit.Icon(Icons.Lock, 52f)).As(out view.lockedGameObject),
-                Kit.Badge(out view.counter)
+                Kit.Badge(out count.text)
+                    .With(view.counter = count)
                     .Pinned(Alignment.BottomRight, -12f, 14f)
                     .Inactive()
                     .As(out view.counterContainer),
@@ -70,19 +73,33 @@ public class BoosterButtonMediator : BaseUI
     {
         requiredLevel = unlockLevel;
         isBoostActive = GameData.MaxLevel >= unlockLevel;
-        lockedGameObject.SetActive(!isBoostActive);
-        // Only an unlocked button goes dead at the win: a locked one still says when it unlocks.
-        LevelCompleteService.OnWinAction -= OnWinLevel;
         if (isBoostActive)
-            LevelCompleteService.OnWinAction += OnWinLevel;
+            SetupAsUnlocked();
+        else
+            SetupAsLocked();
         SetBoosterCount(BoosterHelpers.GetBoosterCount(id));
+    }
+
+    /// <summary>Only an unlocked button goes dead at the win: a locked one still says when it unlocks.</summary>
+    public void SetupAsUnlocked()
+    {
+        LevelCompleteService.OnWinAction -= OnWinLevel;
+        LevelCompleteService.OnWinAction += OnWinLevel;
+        counterContainer.SetActive(true);
+        lockedGameObject.SetActive(false);
+    }
+
+    public void SetupAsLocked()
+    {
+        counterContainer.SetActive(false);
+        lockedGameObject.SetActive(true);
     }
 
     public void SetBoosterCount(int count)
     {
         plusIcon.SetActive(isBoostActive && count == 0);
         counterContainer.SetActive(isBoostActive && count != 0);
-        counter.Text = BoosterHelpers.GetBoostersCountLimited(count, MostShown);
+        counter.SetCounter(count);
     }
 
     /// <summary>A button that takes no press says so by fading to half; its pictures keep their own colours.</summary>
@@ -116,16 +133,19 @@ public class BoosterButtonMediator : BaseUI
         else if (BoosterHelpers.GetBoosterCount(id) > 0)
             hudMediator.OnBoosterButtonPressed(id);
         else
-            OfferPurchase();
+        {
+            CreateTransaction(id);
+            UIManager.Instance.OpenDialog(BuyBoosterDialogId, false, null, UIManager.MAP, UIManager.USER);
+        }
     }
 
-    void OfferPurchase()
+    /// <summary>The pending purchase that the buy dialog finds, completes or cancels.</summary>
+    public static void CreateTransaction(BoosterId id)
     {
         var purchase = Contexts.sharedInstance.state.CreateEntity();
         purchase.isTransaction = true;
         purchase.AddBoughtBooster(id);
         purchase.AddSoftCurrencyPrice(BoostersDataProvider.GetBoosterPrice(id), "COINS");
         purchase.isTransactionRequest = true;
-        UIManager.Instance.OpenDialog(DialogIds.BuyBooster, false, null, UIManager.MAP, UIManager.USER);
     }
 }

@@ -136,9 +136,12 @@ public class BoostersHudMediator
         TutorialSystemInGame.Instance.HighlightGrid();
         StartHighlight?.Invoke();
         buttonsDict[id].ShowArmed(true);
-        Board.ReplaceBoosterActive(id);
+        ActivateBooster(id);
         BackButtonListenerSystem.OnBackButton += UnclickAndSetDefaultStatesForButtons;
     }
+
+    /// <summary>Arms a booster on the board, in place of one already armed.</summary>
+    public static void ActivateBooster(BoosterId id) => Board.ReplaceBoosterActive(id);
 
     /// <summary>The win and the end of the moves put the armed booster down.</summary>
     public void OnIngameFinish() => UnclickAndSetDefaultStatesForButtons();

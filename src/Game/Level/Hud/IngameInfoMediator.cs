@@ -101,7 +101,10 @@ public partial class IngameInfoMediator : BaseUI
     void SetMovesText(int limitValue)
     {
         SetMovesRemainingText(limitValue);
-        movesCounter.ShowNearlyOutOfMoves(limitValue is >= 1 and <= LowMoves && !gameIsWon);
+        if (limitValue is >= 1 and <= LowMoves && !gameIsWon)
+            movesCounter.StartAnimationOfNearlyOutOfMoves();
+        else
+            movesCounter.StopAnimationOfNearlyOutOfMoves();
     }
 
     void OnGoalSet(UpdateGoalViewComponent goal)
@@ -124,7 +127,7 @@ public partial class IngameInfoMediator : BaseUI
         if (goalMediators.All(each => each.IsDone || !each.Node.ActiveSelf))
         {
             gameIsWon = true;
-            movesCounter.ShowNearlyOutOfMoves(false);
+            movesCounter.StopAnimationOfNearlyOutOfMoves();
         }
     }
 

@@ -38,7 +38,10 @@ public class MovesCounter : SerializedSingleton<MovesCounter>
 
     public void SetMoves(int moves) => number.Text = moves.ToString();
 
-    public void ShowNearlyOutOfMoves(bool show) => warning.SetActive(show);
+    /// <summary>Lets the warning behind the number pulse, as it does until <see cref="StopAnimationOfNearlyOutOfMoves"/>.</summary>
+    public void StartAnimationOfNearlyOutOfMoves() => warning.SetActive(true);
+
+    public void StopAnimationOfNearlyOutOfMoves() => warning.SetActive(false);
 
     public void CountUpMovesCounter(int from, int to, Action? callback) =>
         Tween.To(() => from, SetMoves, to, countUpTweenDuration).For(this).OnComplete(callback);

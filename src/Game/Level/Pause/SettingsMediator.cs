@@ -85,7 +85,6 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     protected override void OnDisabled()
     {
         LevelCompleteService.OnWinAction -= OnWinLevel;
-        BackButtonListenerSystem.OnBackButton -= SetAsFolded;
         if (tutorialActiveListener.IsAlive)
             tutorialActiveListener.Destroy();
     }
@@ -117,14 +116,6 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
 
     void SetUnfolded(bool unfolded)
     {
-        // While unfolded the panel owns the back key, which folds it, as a tap beside it does.
-        if (unfolded != isUnfolded)
-        {
-            if (unfolded)
-                BackButtonListenerSystem.OnBackButton += SetAsFolded;
-            else
-                BackButtonListenerSystem.OnBackButton -= SetAsFolded;
-        }
         Contexts.sharedInstance.gameState.isSettingsPanelUnfolded = isUnfolded = unfolded;
         backgroundTapGesture.Node.SetActive(unfolded);
         if (unfolded)
@@ -156,12 +147,9 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
         SetMusicAndSoundState();
     }
 
-    // Folded first, so that playing on returns to a board that takes taps.
-    void OnExitButtonClick()
-    {
-        SetAsFolded();
+    // The group stays unfolded under the pause dialog; the first tap beside it after playing on folds it.
+    void OnExitButtonClick() =>
         UIManager.Instance.OpenDialog(PauseDialog.DialogId, false, null, UIManager.GAME, UIManager.USER);
-    }
 
     void OnWinLevel()
     {

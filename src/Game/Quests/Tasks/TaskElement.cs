@@ -46,6 +46,10 @@ public abstract class TaskElement : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool animateVisuals;
 
+    /// <summary>A row made for one showing only: it goes for good once it is switched off.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool markedAsToDestroy;
+
     /// <summary>False for a finished quest, which is only listed to be ticked off.</summary>
     public bool IsOffered => State.Status != QuestStatusId.Finished;
 
@@ -83,6 +87,12 @@ public abstract class TaskElement : BaseUI
             .Append(Node.Require<CanvasGroup>().TweenFade(0f, 0.25f))
             .AppendCallback(() => Node.SetActive(false))
             .For(Node);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (markedAsToDestroy)
+            Node.Destroy();
     }
 
     protected abstract void SetupTaskElement();

@@ -74,16 +74,45 @@ public class TasksMediator : BaseUI
 
     public void SetNotification()
     {
+        if (ShowNewQuestNotification && CanAffordQuest)
+            ShowNotification();
+        else
+            HideNotification();
+    }
+
+    /// <summary>The badge pops out, overshooting before it settles.</summary>
+    public void ShowNotification()
+    {
         notification.KillTweens();
-        notification.SetActive(ShowNewQuestNotification && CanAffordQuest);
-        if (!notification.ActiveInHierarchy)
-            return;
+        notification.SetActive(true);
         notification.LocalScale = Vector3.Zero;
         Tween
             .Sequence()
             .Append(notification.TweenScale(1.5f, 0.25f))
             .Append(notification.TweenScale(1f, 0.4f))
             .For(notification);
+    }
+
+    public void HideNotification()
+    {
+        notification.KillTweens();
+        notification.SetActive(false);
+    }
+
+    /// <summary>
+    /// The quest is paid for, and the next ones open, only after its sequence has been reported, so whether one can be
+    /// paid for is asked once the wait is over.
+    /// </summary>
+    public void ShowNotificationOnQuestFinishedWithDelay()
+    {
+        ShowNewQuestNotification = true;
+        Tween
+            .Delay(NotificationDelay, () =>
+            {
+                if (CanAffordQuest)
+                    ShowNotification();
+            })
+            .For(Node);
     }
 
     protected override void OnEnabled()
@@ -94,11 +123,9 @@ public class TasksMediator : BaseUI
 
     protected override void OnDisabled() => SequenceFinishedDispatcherService.OnSequenceFinished -= OnSequenceCompleted;
 
-    // The quest is paid for, and the next ones open, only after its sequence has been reported, hence the wait.
     void OnSequenceCompleted(string sequenceId)
     {
-        ShowNewQuestNotification = true;
-        Tween.Delay(NotificationDelay, SetNotification).For(Node);
+        ShowNotificationOnQuestFinishedWithDelay();
         StoreUnlocks.CharactersAfterSequence(sequenceId);
     }
 }

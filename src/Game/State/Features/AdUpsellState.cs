@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.State;
 
 /// <summary>Paces the offer to watch an advertisement before a level.</summary>
@@ -51,10 +53,10 @@ public class AdUpsellState() : StateRecord("AdUpsellState")
     }
 
     public int numAdsPlayedSince(DateTime sinceTime, bool clearOldTimes) =>
-        CountSince(AD_WATCHED_TIMESTAMPS, sinceTime, clearOldTimes);
+        timestampSinceCount(AD_WATCHED_TIMESTAMPS, sinceTime, clearOldTimes);
 
     public int numAdModalsShownSince(DateTime sinceTime, bool clearOldTimes) =>
-        CountSince(AD_MODAL_SHOWN_TIMESTAMPS, sinceTime, clearOldTimes);
+        timestampSinceCount(AD_MODAL_SHOWN_TIMESTAMPS, sinceTime, clearOldTimes);
 
     public void SessionReset() => roundsPlayedSinceShownAd = levelsSinceLastShownAdUpsell = 0;
 
@@ -66,7 +68,9 @@ public class AdUpsellState() : StateRecord("AdUpsellState")
         SetInt(totalKey, GetInt(totalKey) + 1);
     }
 
-    int CountSince(string key, DateTime sinceTime, bool clearOldTimes)
+    /// <summary>The times under the key that are later than the moment; with clearing, the earlier ones are dropped.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int timestampSinceCount(string key, DateTime sinceTime, bool clearOldTimes)
     {
         var stored = GetList(key);
         var recent = stored.FindAll(time => time is long binary && DateTime.FromBinary(binary) > sinceTime);

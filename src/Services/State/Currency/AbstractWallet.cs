@@ -18,7 +18,7 @@ public abstract class AbstractWallet(StateManager stateManager, Environment env)
 
     public Currency getCurrency(string type) => GetCurrency(type);
 
-    public Currency GetCurrency(string type) => currencies[type];
+    public Currency GetCurrency(string type) => currencies[AdaptCurrencyType(type)];
 
     public void OnStartup()
     {
@@ -26,14 +26,23 @@ public abstract class AbstractWallet(StateManager stateManager, Environment env)
         var initial = WalletTree.In(Data.Opt<DataMap?>(env.StartupInfo, "state0", null)) ?? [];
 
         foreach (var (type, record) in user.UnionBy(initial, entry => entry.Key))
-            currencies[type] = CreateCurrency(type, record as DataMap);
-        if (!currencies.ContainsKey(CurrencyType.COINS))
-            currencies[CurrencyType.COINS] = CreateCurrency(CurrencyType.COINS, []);
+            AddCurrency(type, record as DataMap);
+        if (!currencies.ContainsKey(AdaptCurrencyType(CurrencyType.COINS)))
+            AddCurrency(CurrencyType.COINS, []);
     }
 
     public virtual void Refresh() { }
 
     protected abstract Currency CreateCurrency(string type, DataMap? initialData);
+
+    /// <summary>The type under which a currency is made and looked up; a wallet that renames types overrides it.</summary>
+    protected virtual string AdaptCurrencyType(string type) => type;
+
+    void AddCurrency(string type, DataMap? initialData)
+    {
+        var adapted = AdaptCurrencyType(type);
+        currencies[adapted] = CreateCurrency(adapted, initialData);
+    }
 
     protected void NotifyRefresh() => OnRefresh?.Invoke(this, EventArgs.Empty);
 }

@@ -1,30 +1,38 @@
+using System.Diagnostics.CodeAnalysis;
 using zr.persist;
 
 namespace zr.currency;
 
 /// <summary>Reads the coins that an earlier release left on the device.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 sealed class CoinsCurrencyV1 : Persistable
 {
-    (int Legacy, int Free, int Purchased)? coins;
+    int legacy;
+    int free;
+    int purchased;
+    bool found;
 
     public CoinsCurrencyV1(Persistence persistence) => persistence.register(this, "zr.currency.CoinsCurrency");
 
     public uint PersistableVersion => 0;
 
-    /// <summary>The older coins as a currency record, or null when there were none.</summary>
-    public DataMap? Record =>
-        coins is var (legacy, free, purchased)
-            ? Data.Obj(CurrencySource.LEGACY, legacy, CurrencySource.SOFT, free, CurrencySource.HARD, purchased)
-            : null;
+    public int getLegacyBalance() => legacy;
+
+    public int getFreeBalance() => free;
+
+    public int getPurchasedBalance() => purchased;
+
+    /// <summary>Whether the earlier release left coins, as opposed to none or a device it never ran on.</summary>
+    public bool containsData() => found;
 
     public void recover(string key, uint storedVersion, DataMap blob)
     {
-        if (!Data.Opt(blob, "evaluated", false))
-            coins = (Data.Opt(blob, "cl", 0), Data.Opt(blob, "cf", 0), Data.Opt(blob, "cp", 0));
+        if (Data.Opt(blob, "evaluated", false))
+            return;
+        (legacy, free, purchased) = (Data.Opt(blob, "cl", 0), Data.Opt(blob, "cf", 0), Data.Opt(blob, "cp", 0));
+        found = true;
     }
 
     public DataMap persist(string key) =>
-        coins is var (legacy, free, purchased)
-            ? Data.Obj("cl", legacy, "cf", free, "cp", purchased)
-            : Data.Obj("evaluated", true);
+        found ? Data.Obj("cl", legacy, "cf", free, "cp", purchased) : Data.Obj("evaluated", true);
 }

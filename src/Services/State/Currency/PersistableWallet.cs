@@ -10,7 +10,22 @@ public sealed class PersistableWallet(StateManager stateManager, MandatoryPersis
     protected override Currency CreateCurrency(string type, DataMap? initialData)
     {
         if (type == CurrencyType.COINS)
-            initialData = new CoinsCurrencyV1(persistence).Record ?? initialData;
+            initialData = TakeOverOlderCoins(initialData);
         return new PersistableCurrency(persistence, type, initialData);
+    }
+
+    DataMap? TakeOverOlderCoins(DataMap? initialData)
+    {
+        var older = new CoinsCurrencyV1(persistence);
+        if (!older.containsData())
+            return initialData;
+        return Data.Obj(
+            CurrencySource.LEGACY,
+            older.getLegacyBalance(),
+            CurrencySource.SOFT,
+            older.getFreeBalance(),
+            CurrencySource.HARD,
+            older.getPurchasedBalance()
+        );
     }
 }

@@ -34,7 +34,7 @@ public sealed class SpreadJellySystem(Contexts contexts)
             return;
 
         settledMove = game.movesCounter.Moves;
-        if (wasCleared || jellies.Count == 0)
+        if (wasCleared)
             return;
 
         game.ReplaceSpreadingJellyTracker(jellies.Count);
