@@ -85,6 +85,51 @@ public class StockPopupTests
             Assert.Equal(staysOpen, TestGame.IsOpen(StandardSmallPopup.DialogId));
         });
 
+    [Fact]
+    public void A_notice_shown_again_after_a_dialog_over_it_runs_its_action_once_a_press() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var ran = 0;
+            StandardSmallPopup.Open(
+                new()
+                {
+                    TitleText = "T",
+                    DescText = "D",
+                    Closeable = false,
+                    OnButtonEvent = () => ran++,
+                }
+            );
+            game.RunUntil(
+                () => TestGame.IsOpen(StandardSmallPopup.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the notice"
+            );
+            for (var cover = 0; cover < 2; cover++)
+            {
+                UniversalPopup.Show(
+                    new()
+                    {
+                        Mode = UniversalPopupMode.Ok,
+                        Title = "Over",
+                        YesText = "y",
+                    }
+                );
+                game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the dialog over it");
+                game.Click("Yes");
+                game.RunUntil(
+                    () => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId) && !UIManager.Instance.IsUIBlocked,
+                    10,
+                    "the notice again"
+                );
+            }
+
+            game.Click("btnOk");
+            game.RunFor(1);
+
+            Assert.Equal(1, ran);
+            Assert.True(TestGame.IsOpen(StandardSmallPopup.DialogId));
+        });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
