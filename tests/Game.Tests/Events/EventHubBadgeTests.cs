@@ -70,4 +70,39 @@ public class EventHubBadgeTests
 
             Assert.Equal((1, false, true), (waiting, seenWhileWaiting, state.IsSeenIntroDialog));
         });
+
+    /// <summary>A tile's badge stands on its corner and leaves the event's title whole, in each language.</summary>
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void A_tiles_badge_leaves_its_title_clear(string locale) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            EventType[] kinds = [EventType.LEVEL_WIN, EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT];
+            LiveEventStage.StartNow(game, kinds);
+            LiveEventStage.Quiet(game);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            var tiles = Stage.FindAll<GeneralEventHubTile>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(tiles);
+            foreach (var tile in tiles)
+            {
+                // Both badges at once, at their size at rest, to hold whichever of them a tile shows.
+                tile.newEventBadgeIcon.SetActive(true);
+                tile.endEventBadgeIcon.SetActive(true);
+            }
+            game.Step();
+            foreach (var tile in tiles)
+            {
+                var title = ((RectNode)tile.title.Node).ScreenRect();
+                foreach (var badge in new[] { tile.newEventBadgeIcon, tile.endEventBadgeIcon })
+                    Assert.False(
+                        badge.ScreenRect().Overlaps(title),
+                        $"the badge at {badge.ScreenRect()} covers \"{tile.title.Text}\" at {title}"
+                    );
+            }
+        });
 }

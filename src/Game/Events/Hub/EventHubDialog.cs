@@ -101,8 +101,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     bool dailyChallengeAnalyticsSent;
     IEnumerator? slideRoutine;
 
-    /// <summary>How far a tile's tag stands above the tile.</summary>
-    public const float TagRoom = 30f;
+    /// <summary>How far a tile's tag stands above the tile: nearly all of it, so that it sits on the rim.</summary>
+    public const float TagRoom = 34f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<EventHubDialog> Layout { get; } =

@@ -348,9 +348,10 @@ public class GeneralEventHubTile : BaseEventHubTile
                     Kit.Box(
                             EventLook.TileWidth,
                             236f,
+                            // Low enough that a badge on the corner above it leaves the title whole.
                             Kit.Text("", TextStyles.Heading, out tile.title)
                                 .AtMost(210f)
-                                .Pinned(Alignment.Top, 0f, -14f),
+                                .Pinned(Alignment.Top, 0f, -20f),
                             // The event's own button shows here for its looks only; the press is the tile's.
                             Kit.Box(EventLook.TileWidth, 160f)
                                 .Named("Progress")
