@@ -105,4 +105,41 @@ public class EventHubBadgeTests
                     );
             }
         });
+
+    /// <summary>
+    /// A new event opened from its tile has been seen: back in the hub its tile no longer says "New!".
+    /// </summary>
+    [Fact]
+    public void A_new_events_tile_drops_its_badge_once_the_event_was_opened() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            events.GetLiveEvent(EventType.LEVEL_WIN)!.eventState.IsSeenIntroDialog = false;
+            events.Initialize();
+            ServiceLocator.Config.Get<EventHubConfig>().timeInHoursToShowEventEndBadge = 0f;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            static GeneralEventHubTile? Tile() =>
+                Stage
+                    .FindAll<GeneralEventHubTile>()
+                    .SingleOrDefault(tile =>
+                        tile.eventTypeToOpenDialog == EventType.LEVEL_WIN && tile.Node.ActiveInHierarchy
+                    );
+            game.RunUntil(() => Tile() is not null, 10, "the tile shows");
+            var tile = Tile()!;
+            game.RunFor(1);
+            Assert.True(tile.newEventBadgeIcon.ActiveSelf);
+
+            tile.eventButton.OnPressed();
+            game.RunUntil(() => TestGame.IsOpen(LevelWinEvent.ProgressDialogId), 10, "the event's dialog opens");
+            game.RunFor(1);
+            UIManager.Instance.CloseDialog(LevelWinEvent.ProgressDialogId);
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub shows again");
+            game.RunFor(2);
+
+            Assert.True(tile.Node.ActiveInHierarchy);
+            Assert.False(tile.newEventBadgeIcon.ActiveSelf, "the opened event's tile still says it is new");
+        });
 }
