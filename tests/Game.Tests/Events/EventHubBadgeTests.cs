@@ -70,4 +70,76 @@ public class EventHubBadgeTests
 
             Assert.Equal((1, false, true), (waiting, seenWhileWaiting, state.IsSeenIntroDialog));
         });
+
+    /// <summary>A tile's badge stands on its corner and leaves the event's title whole, in each language.</summary>
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void A_tiles_badge_leaves_its_title_clear(string locale) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            EventType[] kinds = [EventType.LEVEL_WIN, EventType.COLLECT_ITEM, EventType.WIN_STREAK_EVENT];
+            LiveEventStage.StartNow(game, kinds);
+            LiveEventStage.Quiet(game);
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            var tiles = Stage.FindAll<GeneralEventHubTile>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(tiles);
+            foreach (var tile in tiles)
+            {
+                // Both badges at once, at their size at rest, to hold whichever of them a tile shows.
+                tile.newEventBadgeIcon.SetActive(true);
+                tile.endEventBadgeIcon.SetActive(true);
+            }
+            game.Step();
+            foreach (var tile in tiles)
+            {
+                var title = ((RectNode)tile.title.Node).ScreenRect();
+                foreach (var badge in new[] { tile.newEventBadgeIcon, tile.endEventBadgeIcon })
+                    Assert.False(
+                        badge.ScreenRect().Overlaps(title),
+                        $"the badge at {badge.ScreenRect()} covers \"{tile.title.Text}\" at {title}"
+                    );
+            }
+        });
+
+    /// <summary>
+    /// A new event opened from its tile has been seen: back in the hub its tile no longer says "New!".
+    /// </summary>
+    [Fact]
+    public void A_new_events_tile_drops_its_badge_once_the_event_was_opened() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            events.GetLiveEvent(EventType.LEVEL_WIN)!.eventState.IsSeenIntroDialog = false;
+            events.Initialize();
+            ServiceLocator.Config.Get<EventHubConfig>().timeInHoursToShowEventEndBadge = 0f;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            static GeneralEventHubTile? Tile() =>
+                Stage
+                    .FindAll<GeneralEventHubTile>()
+                    .SingleOrDefault(tile =>
+                        tile.eventTypeToOpenDialog == EventType.LEVEL_WIN && tile.Node.ActiveInHierarchy
+                    );
+            game.RunUntil(() => Tile() is not null, 10, "the tile shows");
+            var tile = Tile()!;
+            game.RunFor(1);
+            Assert.True(tile.newEventBadgeIcon.ActiveSelf);
+
+            tile.eventButton.OnPressed();
+            game.RunUntil(() => TestGame.IsOpen(LevelWinEvent.ProgressDialogId), 10, "the event's dialog opens");
+            game.RunFor(1);
+            UIManager.Instance.CloseDialog(LevelWinEvent.ProgressDialogId);
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub shows again");
+            game.RunFor(2);
+
+            Assert.True(tile.Node.ActiveInHierarchy);
+            Assert.False(tile.newEventBadgeIcon.ActiveSelf, "the opened event's tile still says it is new");
+        });
 }

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -209,5 +210,58 @@ public class EventHubCarouselTests
             }
             else
                 Assert.True(hub.eventsCommingSoonObject.ActiveInHierarchy);
+        });
+
+    /// <summary>
+    /// The events start right under the tabs, as the day's challenges do, with no band between the tabs and the
+    /// carousel; the events' tiles with their badges, the challenges and their countdown beside the tabs all stand in
+    /// the strip's window.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_events_and_the_days_challenges_start_under_the_tabs_and_stand_in_the_window(int carouselLength) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hub = OpenHub(game);
+            ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = carouselLength;
+            hub.RefreshEvents();
+            game.RunFor(2);
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(1);
+            var unit = hub.eventHubPanels[0].ScreenRect().Width / hub.eventHubPanels[0].Size.X;
+            var tabs = hub.dailyChallengesTab.ScreenRect();
+            var window = hub.eventsAreaScrollView.Viewport.ScreenRect();
+            // How far under the tabs a thing begins; about the height of a tile's badge at most.
+            float Gap(Rect below) => (tabs.Y - below.YMax) / unit;
+            void InWindow(Rect rect, string what) =>
+                Assert.True(rect.Y >= window.Y && rect.YMax <= window.YMax, $"{what} at {rect} in the window {window}");
+
+            var carousel = ((RectNode)hub.featuredPrefabsList[0].Node).ScreenRect();
+            Assert.InRange(Gap(carousel), 0f, 42f);
+            InWindow(hub.featuredPanelParent.ScreenRect(), "the carousel");
+            foreach (var tile in hub.eventBadgeCache.Values.Where(tile => tile.Node.ActiveSelf))
+            {
+                Assert.InRange(Gap(((RectNode)tile.Node).ScreenRect()), 0f, 42f);
+                InWindow(((RectNode)tile.Node).ScreenRect(), "a tile");
+                tile.newEventBadgeIcon.SetActive(true);
+                game.Step();
+                InWindow(tile.newEventBadgeIcon.ScreenRect(), "a tile's badge");
+            }
+
+            game.Click(Texts.Get("EventHub_DailyTab"));
+            game.RunFor(2);
+            var cards = Stage
+                .FindAll<DailyChallengeCard>()
+                .Where(card => card.Node.ActiveInHierarchy)
+                .Select(card => ((RectNode)card.Node).ScreenRect())
+                .ToList();
+            Assert.NotEmpty(cards);
+            Assert.InRange(cards.Min(Gap), 0f, 42f);
+            Assert.All(cards, card => InWindow(card, "a challenge"));
+            var timer = hub.dailyChallengesTimer.ScreenRect();
+            Assert.True(hub.dailyChallengesTimer.ActiveInHierarchy);
+            Assert.False(timer.Overlaps(tabs), $"the countdown at {timer} stands clear of the tabs at {tabs}");
+            Assert.True(timer.XMax <= window.XMax, $"the countdown at {timer} ends inside the frame {window}");
         });
 }

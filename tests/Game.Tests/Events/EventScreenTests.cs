@@ -1812,6 +1812,41 @@ public class EventScreenTests
             void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
         });
 
+    /// <summary>
+    /// The map's opening of the hub for the day waits while only the season's gift runs, since the events still to
+    /// start would close it again for their introduction; the first map with a running event opens it.
+    /// </summary>
+    [Fact]
+    public void The_days_opening_of_the_hub_waits_for_a_map_with_a_running_event() =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                record.enabled = record.eventType == EventType.SEASONAL_REWARD;
+            LiveEventManager.Instance.Initialize();
+            LiveEventStage.Quiet(game);
+            ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub = 1;
+            var user = ServiceLocator.UserState;
+            (user.ShownEventHubStartDialog, user.NextEventHubTime) = (true, 0);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            // The day's challenges ask for the hub by themselves on a new day; here it is the map's own opening.
+            DailyChallengeService.Instance.AutoOpenEventHub = false;
+            UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+
+            button.AutoOpenEventHubDialog();
+            game.RunFor(3);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+            Assert.Equal(0, user.NextEventHubTime);
+
+            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
+                record.enabled = true;
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            button.AutoOpenEventHubDialog();
+            game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
+            Assert.NotEqual(0, user.NextEventHubTime);
+        });
+
     [Fact]
     public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
         TestGame.OnFreshMap(game =>

@@ -21,7 +21,9 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     public const string DialogId = DialogIds.EventHub;
     const string AnalyticsSource = "EventHub";
     const float FeaturedWidth = 560f;
-    const float PanelHeight = 480f;
+
+    // As tall as the day's three challenges, which fill their panel; the events' row stands in the same room.
+    const float PanelHeight = 3f * (DailyChallengeCard.Height + 12f) + 8f;
 
     // The strip's window reaches past its box into the frame's margins, up to the rim, so that beside the carousel and
     // the first tile the edge of the next one shows: the player sees there is more to drag to.
@@ -32,6 +34,11 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     // Room after the last tile, as at the start of the strip without a carousel.
     const float EventPanelRight = 40f;
+
+    // The carousel and the tiles' well start together just under the tabs, as the day's challenges do, low enough that
+    // a tile's badge stays inside the strip. The strip reaches a little above and below the panels' box.
+    const float StripReach = 26f;
+    const float EventsTop = 28f;
 
     [PerEngine]
     public static partial GenericAction? OnClosedEventHubDialog { get; set; }
@@ -101,8 +108,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     bool dailyChallengeAnalyticsSent;
     IEnumerator? slideRoutine;
 
-    /// <summary>How far a tile's tag stands above the tile.</summary>
-    public const float TagRoom = 30f;
+    /// <summary>How far a tile's tag stands above the tile: nearly all of it, so that it sits on the rim.</summary>
+    public const float TagRoom = 34f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<EventHubDialog> Layout { get; } =
@@ -122,7 +129,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                     Kit.Row(6f).Named("Pips").As(out dialog.pipHolder)
                 )
                 .Scaled(FeaturedScale)
-                .Docked(Alignment.Left, FeaturedLeft, 0f)
+                .Docked(Alignment.TopLeft, FeaturedLeft, -EventsTop)
                 .As(out dialog.featuredPanelParent);
             var events = Kit.Column(
                     8f,
@@ -135,26 +142,30 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                 )
                 .As(out dialog.eventPanelParent);
             var panel = Kit.Row(0f, events, featured)
-                .Padded(new(dialog.eventPanelParentPosWithFeaturedEvents, 0f, EventPanelRight, 0f))
-                .Aligned(Alignment.Left)
+                .Padded(new(dialog.eventPanelParentPosWithFeaturedEvents, EventsTop, EventPanelRight, 0f))
+                .Aligned(Alignment.TopLeft)
+                .Tall(PanelHeight + StripReach)
                 .Named("EventsPanel");
             // Switched on only as the hub first opens: see PrimeDailyPanel.
             var daily = ((RectNode)DailyChallengeMediator.Section.Create().Node)
                 .Named("Daily")
                 .Inactive()
                 .As(out dialog.dailyPanel);
-            var tabs = Kit.Row(
-                Tab(dialog, "EventHub_EventsTab", out dialog.eventsButton),
-                Tab(dialog, "EventHub_DailyTab", out dialog.dailyChallengesButton).As(out dialog.dailyChallengesTab)
-            );
-            // Above the day's challenges rather than beside the tabs, which would move as its digits change width.
+            // Beside the tabs, out of their row: its left end stays put as its digits change width, and the tabs do not
+            // move as it comes and goes.
             var timer = Kit.Pill(
                     Skin.TealPill,
                     Kit.Value(TextStyles.Light with { Size = 22f }, out dialog.dailyChallengesTimerText)
                 )
-                .At(0f, PanelHeight / 2f - 24f)
+                .Pinned(Alignment.Right, 24f, 0f)
                 .Inactive()
                 .As(out dialog.dailyChallengesTimer);
+            timer.Pivot = Alignment.Left.Point();
+            var tabs = Kit.Row(
+                Tab(dialog, "EventHub_EventsTab", out dialog.eventsButton),
+                Tab(dialog, "EventHub_DailyTab", out dialog.dailyChallengesButton).As(out dialog.dailyChallengesTab),
+                timer
+            );
             // One header a panel, in the same place on the ribbon.
             dialog.headerTexts.AddRange([Kit.Ribbon("EventHub_Events"), Kit.Ribbon("EventHub_Title").Inactive()]);
             return Kit.Screen(
@@ -172,8 +183,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
                                     .Named("DailyPanel")
                                     .As(out dialog.dailyChallengesObject)
                             ),
-                            Kit.Spinner().Inactive().As(out dialog.loadingSpinner),
-                            timer
+                            Kit.Spinner().Inactive().As(out dialog.loadingSpinner)
                         )
                     )
                     .With(dialog.headerTexts[DailyPanel].Pinned(Alignment.Top, 0f, -2f))

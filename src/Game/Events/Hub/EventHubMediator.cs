@@ -198,7 +198,9 @@ public class EventHubMediator : BaseUI
     /// <summary>The first time the start dialog; afterwards the hub, at most once per interval.</summary>
     public void AutoOpenEventHubDialog()
     {
-        // Without a running event the hub holds only the day's challenges, which open it themselves.
+        // While only the season's gift runs, the other events are still to start: they start once the map's first
+        // dialogs have gone, and the first important one closes the hub for its introduction. The day's opening waits
+        // for a map with a running event, rather than being spent on a hub shut again a moment later.
         if (!CanShowEventHub() || !Events.activeEventsDictionary.Keys.Any(kind => kind != EventType.SEASONAL_REWARD))
             return;
         var user = ServiceLocator.UserState;

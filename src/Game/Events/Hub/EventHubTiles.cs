@@ -333,6 +333,9 @@ public class GeneralEventHubTile : BaseEventHubTile
     public const string NEW_BADGE_ANIM = "NewBadge";
     public const string END_BADGE_ANIM = "EndBadge";
 
+    /// <summary>As tall as the carousel with its page dots, beside which the tiles stand.</summary>
+    const float Height = 314f;
+
     /// <summary>A badge pops onto its corner as it appears.</summary>
     static StateMachine BadgePops { get; } =
         StateMachine.Triggered(new AnimatorState("Rest"), Pop(NEW_BADGE_ANIM), Pop(END_BADGE_ANIM));
@@ -347,10 +350,11 @@ public class GeneralEventHubTile : BaseEventHubTile
             Kit.Pressable(
                     Kit.Box(
                             EventLook.TileWidth,
-                            236f,
+                            Height,
+                            // Low enough that a badge on the corner above it leaves the title whole.
                             Kit.Text("", TextStyles.Heading, out tile.title)
                                 .AtMost(210f)
-                                .Pinned(Alignment.Top, 0f, -14f),
+                                .Pinned(Alignment.Top, 0f, -20f),
                             // The event's own button shows here for its looks only; the press is the tile's.
                             Kit.Box(EventLook.TileWidth, 160f)
                                 .Named("Progress")
