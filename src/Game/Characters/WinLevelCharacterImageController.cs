@@ -18,10 +18,6 @@ public class WinLevelCharacterImageController : Behaviour
 
     CameraImage renderTarget = null!;
 
-    /// <summary>
-    /// The cook comes in to cheer once the finale that turns the moves left into power-ups is over and the board
-    /// leaves, so that she never stands over the pieces that it plays on.
-    /// </summary>
     /// <summary>The level scene's figure, which registers itself when it is created.</summary>
     public static WinLevelCharacterImageController? Current
     {
@@ -29,6 +25,10 @@ public class WinLevelCharacterImageController : Behaviour
         private set => Registered.Value = value;
     }
 
+    /// <summary>
+    /// The cook comes in to cheer once the finale that turns the moves left into power-ups is over and the board
+    /// leaves, so that she never stands over the pieces that it plays on.
+    /// </summary>
     public void ShowAfterDelay(Vector2 offset = default) => StartRoutine(ShowOnceTheBoardLeaves());
 
     System.Collections.IEnumerator ShowOnceTheBoardLeaves()

@@ -290,6 +290,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
     {
         if (!IsDirty)
             return;
+        IsDirty = false;
         switch (version)
         {
             case 1:
@@ -301,7 +302,6 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
             default:
                 throw new APIError("Unknown version: {0}", version);
         }
-        IsDirty = false;
     }
 
     void ReadFlavour()

@@ -26,13 +26,13 @@ public abstract class AbstractSystemServices(Environment env, SystemAdapter adap
             Enumerable.Range(0, Math.Max(0, length)).Select(_ => RANDOM_CHARS[Chance.Next(RANDOM_CHARS.Length)])
         );
 
-    public void LogInfo(string msg) => HostLog.Info(env.QualifyMessage(msg));
+    public virtual void LogInfo(string msg) => HostLog.Info(env.QualifyMessage(msg));
 
-    public void LogWarning(string msg) => HostLog.Warning(env.QualifyMessage(msg));
+    public virtual void LogWarning(string msg) => HostLog.Warning(env.QualifyMessage(msg));
 
-    public void LogError(string msg) => HostLog.Error(env.QualifyMessage(msg));
+    public virtual void LogError(string msg) => HostLog.Error(env.QualifyMessage(msg));
 
-    public void LogException(Exception exception) => HostLog.Exception(exception);
+    public virtual void LogException(Exception exception) => HostLog.Exception(exception);
 
     public void registerZREventHandler(string eventId, EventHandler? callback) =>
         registeredEvents.Register(eventId, callback);

@@ -1,3 +1,4 @@
+using Quillon.CommonSdk.Logging;
 using zr.lumo;
 using zr.profiler;
 
@@ -34,6 +35,15 @@ public sealed class DefaultSystemServices : AbstractSystemServices, SystemServic
     public bool IsTesting { get; set; }
 
     protected override Rng Chance => new(Rng.NewGuid().GetHashCode());
+
+    // Without an engine there is no engine log to write to: the process's own streams stand in for it.
+    public override void LogInfo(string msg) => StandardStreams.Out.WriteLine(Env.QualifyMessage(msg));
+
+    public override void LogWarning(string msg) => StandardStreams.Error.WriteLine(Env.QualifyMessage(msg));
+
+    public override void LogError(string msg) => StandardStreams.Error.WriteLine(Env.QualifyMessage(msg));
+
+    public override void LogException(Exception exception) => StandardStreams.Error.WriteLine(exception);
 
     public Action DelayedExecution(int delay, Action action)
     {

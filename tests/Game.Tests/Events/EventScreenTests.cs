@@ -1056,6 +1056,30 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_bars_top_gift_shows_its_final_rewards_at_each_press_also_after_its_dialog_was_opened_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            currency.TLCFTUESeen = 1;
+            for (var opening = 0; opening < 2; opening++)
+            {
+                UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+                game.RunFor(1.5);
+                var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+                var bar = main.Node.GetAllInChildren<TLCEventProgressMediator>().Single();
+                var plain = bar.topGift!.Node.GetAllInChildren<RewardsInfoMediator>(includeInactive: true).Single();
+                for (var press = 0; press < 2; press++)
+                {
+                    game.Click(bar.topGift.Node);
+                    game.RunFor(0.5);
+                    Assert.True(plain.Node.ActiveInHierarchy, $"opening {opening}, press {press}");
+                }
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+        });
+
+    [Fact]
     public void The_bars_top_gift_shows_a_final_decoration_apart_in_its_own_tooltip_and_other_rewards_in_the_plain_one() =>
         TestGame.OnFreshMap(game =>
         {

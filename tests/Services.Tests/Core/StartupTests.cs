@@ -181,6 +181,40 @@ public class StartupTests
         Assert.True(Disk.Files.DirectoryExists(system.GetUniqueTempPath()!));
     }
 
+    [Fact]
+    public void The_plain_system_services_log_to_the_processs_own_output_and_error_streams()
+    {
+        using var host = new TestHost();
+        var env = new environment.DefaultEnvironment();
+        env.Init(Data.Obj("gameId", "g"));
+        var system = new DefaultSystemServices(env, new NullSystemAdapter());
+        var (output, errors) = (new StringWriter(), new StringWriter());
+#pragma warning disable RS0030
+        var (oldOutput, oldErrors) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        try
+        {
+            system.LogInfo("ready");
+            system.LogWarning("slow");
+            system.LogError("lost");
+            system.LogException(new InvalidOperationException("broken"));
+        }
+        finally
+        {
+            Console.SetOut(oldOutput);
+            Console.SetError(oldErrors);
+        }
+#pragma warning restore RS0030
+
+        Assert.Equal(["ready"], Lines(output));
+        Assert.Equal(["slow", "lost", "System.InvalidOperationException: broken"], Lines(errors));
+        Assert.Empty(host.Log);
+
+        static string[] Lines(StringWriter writer) =>
+            writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
     static DataMap Bindings(params Type[] types) =>
         new(types.Select(type => KeyValuePair.Create(type.FullName!, (object?)type.FullName)));
 

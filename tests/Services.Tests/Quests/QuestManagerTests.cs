@@ -212,6 +212,29 @@ public sealed class QuestManagerTests : IDisposable
         Assert.Equal("state object has not been created yet", error.Message);
     }
 
+    [Fact]
+    public void A_save_under_an_unknown_version_fails_once_and_leaves_nothing_to_save_again()
+    {
+        var environment = new zr.environment.DefaultEnvironment();
+        environment.Init(Data.Obj("gameId", "game", "version", 3));
+        var manager = new DefaultQuestManager(
+            rig.Service<zr.system.SystemServices>(),
+            rig.Service<zr.configuration.Configuration>(),
+            rig.Service<zr.configurationv2.ConfigurationV2>(),
+            rig.Service<zr.state.StateManager>(),
+            rig.Service<zr.expr.Parser>(),
+            rig.Service<zr.async.AsyncOpManager>(),
+            environment
+        );
+
+        var error = Assert.Throws<zr.api.APIError>(manager.OnStartup);
+
+        Assert.Equal("Unknown version: 3", error.Message);
+        Assert.False(manager.IsDirty);
+        manager.Update();
+        Assert.Equal(QuestState.Locked, Data.Opt(manager.GetQuestState("stars"), "state", -1));
+    }
+
     public static TheoryData<object?, object?, bool> Results =>
         new()
         {

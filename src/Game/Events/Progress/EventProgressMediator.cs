@@ -151,17 +151,17 @@ public abstract class EventProgressMediator : RewardProgressBase
         }
         decorationTip.Hide();
         tip.SetRewards(last.rewards, CloseAllToolTips);
-        tip.ToggleToolTip();
+        tip.ShowToolTip();
     }
 
     /// <summary>The gift at the bar's end answers through <see cref="TapTopGift"/> once the bar has started.</summary>
     protected override void OnStart()
     {
         base.OnStart();
-        if (topGift is null)
-            return;
-        topGift.RemoveAllPressedListeners();
-        topGift.Bind(TapTopGift);
+        if (FinalRewardTooltip is { } tip && tip.Button == topGift)
+            tip.AnswerPressesWith(TapTopGift);
+        else
+            topGift?.Bind(TapTopGift);
     }
 
     /// <summary>The shared bar with the final reward's gift as the top gift and the decoration tooltip over it.</summary>

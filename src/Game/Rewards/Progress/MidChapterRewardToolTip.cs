@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Rewards;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -42,15 +43,39 @@ public class MidChapterRewardToolTip : Behaviour
         toggledFrame = Clock.FrameCount;
     }
 
+    /// <summary>Opens the list, or keeps it open, whatever it showed before.</summary>
+    public void ShowToolTip()
+    {
+        if (!hasRewards)
+            return;
+        if (!tooltip.Node.ActiveSelf)
+            onOpenTooltip?.Invoke();
+        tooltip.Node.SetActive(true);
+        toggledFrame = Clock.FrameCount;
+    }
+
     public void CloseToolTip() => tooltip.Node.SetActive(false);
 
+    /// <summary>Gives the gift's press to its owner in place of the toggle, for as long as the tooltip lives.</summary>
+    public void AnswerPressesWith(GenericAction press)
+    {
+        tooltipButton.RemovePressedListener(Press);
+        ownerPress = press;
+        if (Node.ActiveInHierarchy)
+            tooltipButton.AddPressedListener(Press);
+    }
+
+    GenericAction? ownerPress;
+
+    GenericAction Press => ownerPress ?? ToggleToolTip;
+
     // A tooltip put away forgets its rewards, so that what it lists comes from the owner's drawing after it is shown.
-    protected override void OnEnabled() => tooltipButton.AddPressedListener(ToggleToolTip);
+    protected override void OnEnabled() => tooltipButton.AddPressedListener(Press);
 
     protected override void OnDisabled()
     {
         hasRewards = false;
-        tooltipButton.RemovePressedListener(ToggleToolTip);
+        tooltipButton.RemovePressedListener(Press);
     }
 
     protected override void OnLateFrame()
