@@ -64,7 +64,6 @@ public class CharacterSpeechBubbleManager : Behaviour
         var bubble = CharacterSpeechBubbleController.Layout.Create(Node);
         bubble.SetMessage(locKey);
         Follow(bubble, character, duration);
-        AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
     }
 
     public void CreateCharacterEmotionBubble(BaseAgentMove character, float duration, string assetId, string messageKey)
@@ -88,6 +87,7 @@ public class CharacterSpeechBubbleManager : Behaviour
             canvas.Y,
             Node.Get<Canvas>()?.Viewer
         );
+        AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
     }
 
     protected override void OnCreated() => Instance = this;

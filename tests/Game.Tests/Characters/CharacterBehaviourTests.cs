@@ -447,6 +447,25 @@ public class CharacterBehaviourTests
             Assert.Empty(Stage.FindAll<CharacterBubbleController>());
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speech_or_emotion_bubble_sounds_as_it_appears(bool emotion) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            game.RunFor(1);
+            Assert.DoesNotContain("SFX_SpeechBubble", Mixer.Current.Voices.Select(voice => voice.Sound.Name));
+
+            if (emotion)
+                CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(hattie, 4f, "StarEmotion", "");
+            else
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(hattie, 4f, "FTUE_Tasks_2");
+            game.Step();
+
+            Assert.Contains("SFX_SpeechBubble", Mixer.Current.Voices.Select(voice => voice.Sound.Name));
+        });
+
     [Fact]
     public void Bubbles_shown_at_once_by_neighbours_do_not_cover_each_other() =>
         TestGame.OnFreshMap(game =>
