@@ -180,7 +180,8 @@ public class CharacterSpeechBubbleManager : Behaviour
         var candidates = trigger.characterIDWeightPair.Where(pair =>
             (characterID ?? pair.characterID) == pair.characterID
             && Speaker(pair.characterID) is not null
-            && EligibleTexts(pair.characterID, triggerType).Count > 0
+            // Lines that all weigh nothing leave nothing to draw, so another character speaks in their stead.
+            && EligibleTexts(pair.characterID, triggerType).Any(text => text.textWeight > 0)
         );
         if (
             PickRandom([.. candidates], pair => pair.weight) is not { } picked
