@@ -64,7 +64,6 @@ public class CharacterSpeechBubbleManager : Behaviour
         var bubble = CharacterSpeechBubbleController.Layout.Create(Node);
         bubble.SetMessage(locKey);
         Follow(bubble, character, duration);
-        AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
     }
 
     public void CreateCharacterEmotionBubble(BaseAgentMove character, float duration, string assetId, string messageKey)
@@ -88,6 +87,7 @@ public class CharacterSpeechBubbleManager : Behaviour
             canvas.Y,
             Node.Get<Canvas>()?.Viewer
         );
+        AudioController.PlaySound(false, AudioController.SPEECH_BUBBLE);
     }
 
     protected override void OnCreated() => Instance = this;
@@ -180,7 +180,8 @@ public class CharacterSpeechBubbleManager : Behaviour
         var candidates = trigger.characterIDWeightPair.Where(pair =>
             (characterID ?? pair.characterID) == pair.characterID
             && Speaker(pair.characterID) is not null
-            && EligibleTexts(pair.characterID, triggerType).Count > 0
+            // Lines that all weigh nothing leave nothing to draw, so another character speaks in their stead.
+            && EligibleTexts(pair.characterID, triggerType).Any(text => text.textWeight > 0)
         );
         if (
             PickRandom([.. candidates], pair => pair.weight) is not { } picked

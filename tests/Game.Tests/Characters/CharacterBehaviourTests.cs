@@ -393,6 +393,29 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// A character whose lines for the moment all weigh nothing is passed over for one who has something to say, however
+    /// much more often the first is chosen.
+    /// </summary>
+    [Fact]
+    public void A_character_with_no_line_worth_saying_leaves_the_remark_to_another() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 8;
+            var config = ServiceLocator.Config;
+            var trigger = config.Get<SpeechTriggerConfig>()["OnTaskComplete"];
+            trigger.probability = 1f;
+            trigger.characterIDWeightPair.First(pair => pair.characterID == "Owner").weight = 1000;
+            foreach (var id in config.Get<SpeechCharacterConfig>()["Owner"].speechTextIDs)
+                config.Get<SpeechTextConfig>()[id].textWeight = 0;
+            var bubbles = CharacterSpeechBubbleManager.Instance;
+            game.RunUntil(() => bubbles.CanShowBubble && !QuestsTool.IsPlaying, 20, "the map is quiet");
+            game.RunUntil(() => Stage.FindAll<CharacterBubbleController>().Count == 0, 10, "the map's bubbles end");
+
+            bubbles.DisplaySpeechBubble("OnTaskComplete", 0f);
+            game.RunUntil(() => Stage.FindAll<CharacterSpeechBubbleController>().Count > 0, 2, "a remark");
+        });
+
+    /// <summary>
     /// A speech bubble that the screen's left margin pushes along past its speaker, or one that hangs free beside it,
     /// stands its tail over the speaker as far as its straight side reaches, never at a corner a character away.
     /// </summary>
@@ -445,6 +468,25 @@ public class CharacterBehaviourTests
             game.Step();
 
             Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+        });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_speech_or_emotion_bubble_sounds_as_it_appears(bool emotion) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            game.RunFor(1);
+            Assert.DoesNotContain("SFX_SpeechBubble", Mixer.Current.Voices.Select(voice => voice.Sound.Name));
+
+            if (emotion)
+                CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(hattie, 4f, "StarEmotion", "");
+            else
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(hattie, 4f, "FTUE_Tasks_2");
+            game.Step();
+
+            Assert.Contains("SFX_SpeechBubble", Mixer.Current.Voices.Select(voice => voice.Sound.Name));
         });
 
     [Fact]
