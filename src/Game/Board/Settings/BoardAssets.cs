@@ -35,6 +35,14 @@ static class BoardAssets
         private set => BoostersLocal.Value = value;
     }
 
+    static readonly EngineLocal<AreaKillFxSO> AreaKillFxLocal = new(() => new());
+
+    public static AreaKillFxSO AreaKillFx
+    {
+        get => AreaKillFxLocal.Value;
+        private set => AreaKillFxLocal.Value = value;
+    }
+
     static readonly EngineLocal<SpriteAssetsSO> SpritesLocal = new(() => new());
 
     public static SpriteAssetsSO Sprites
@@ -51,6 +59,7 @@ static class BoardAssets
         Content.ReadAhead<PowerupsSO>(BoardResources.SO.PowerupSO.Path);
         Content.ReadAhead<ReshufflingSettingsSo>(BoardResources.SO.ReshufflingSettingsSO.Path);
         Content.ReadAhead<BoostersSO>(BoardResources.SO.BoostersSO.Path);
+        Content.ReadAhead<AreaKillFxSO>(BoardResources.SO.AreaKillFxSo.Path);
     }
 
     public static void Load()
@@ -59,6 +68,7 @@ static class BoardAssets
         Powerups = BoardResources.SO.PowerupSO.Load() ?? Powerups;
         Reshuffle = BoardResources.SO.ReshufflingSettingsSO.Load() ?? Reshuffle;
         Boosters = BoardResources.SO.BoostersSO.Load() ?? Boosters;
+        AreaKillFx = BoardResources.SO.AreaKillFxSo.Load() ?? AreaKillFx;
         Sprites = BoardResources.SO.SpriteAssetsSO.Load() ?? Sprites;
     }
 }
