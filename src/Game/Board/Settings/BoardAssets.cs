@@ -59,7 +59,6 @@ static class BoardAssets
         Content.ReadAhead<PowerupsSO>(BoardResources.SO.PowerupSO.Path);
         Content.ReadAhead<ReshufflingSettingsSo>(BoardResources.SO.ReshufflingSettingsSO.Path);
         Content.ReadAhead<BoostersSO>(BoardResources.SO.BoostersSO.Path);
-        Content.ReadAhead<AreaKillFxSO>(BoardResources.SO.AreaKillFxSo.Path);
     }
 
     public static void Load()
