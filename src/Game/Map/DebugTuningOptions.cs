@@ -59,50 +59,50 @@ public sealed class DebugTuningOptions
 
     public float InputDelay
     {
-        get => BoardAssets.Tokens.InputDelayFactor;
-        set => BoardAssets.Tokens.InputDelayFactor = value;
+        get => SettingsService.TokenOptions.Factors.InputDelayFactor;
+        set => SettingsService.TokenOptions.Factors.InputDelayFactor = value;
     }
 
     public float CombineBombDuration
     {
-        get => BoardAssets.Tokens.BombCombineDurationFactor;
-        set => BoardAssets.Tokens.BombCombineDurationFactor = value;
+        get => SettingsService.TokenOptions.Factors.BombCombineDurationFactor;
+        set => SettingsService.TokenOptions.Factors.BombCombineDurationFactor = value;
     }
 
     public float TokenExplosionLivetime
     {
-        get => BoardAssets.Powerups.ExplosionEffectDurationFactor;
-        set => BoardAssets.Powerups.ExplosionEffectDurationFactor = value;
+        get => SettingsService.PowerupsSettings.Factors.ExplosionEffectDurationFactor;
+        set => SettingsService.PowerupsSettings.Factors.ExplosionEffectDurationFactor = value;
     }
 
     public float TokenExplosionSpeed
     {
-        get => BoardAssets.Powerups.ExplosionSimulationSpeedFactor;
-        set => BoardAssets.Powerups.ExplosionSimulationSpeedFactor = value;
+        get => SettingsService.PowerupsSettings.Factors.ExplosionSimulationSpeedFactor;
+        set => SettingsService.PowerupsSettings.Factors.ExplosionSimulationSpeedFactor = value;
     }
 
     public float GraterStartDelay
     {
-        get => BoardAssets.Boosters.GratedDelayForFirstKillFactor;
-        set => BoardAssets.Boosters.GratedDelayForFirstKillFactor = value;
+        get => SettingsService.BoostersSettings.Factors.GratedDelayForFirstKillFactor;
+        set => SettingsService.BoostersSettings.Factors.GratedDelayForFirstKillFactor = value;
     }
 
     public float GraterPerTokenDelay
     {
-        get => BoardAssets.Boosters.GraterDelayPerTokenKillFactor;
-        set => BoardAssets.Boosters.GraterDelayPerTokenKillFactor = value;
+        get => SettingsService.BoostersSettings.Factors.GraterDelayPerTokenKillFactor;
+        set => SettingsService.BoostersSettings.Factors.GraterDelayPerTokenKillFactor = value;
     }
 
     public float PinStartDelay
     {
-        get => BoardAssets.Boosters.RollingPinDelayForFirstKillFactor;
-        set => BoardAssets.Boosters.RollingPinDelayForFirstKillFactor = value;
+        get => SettingsService.BoostersSettings.Factors.RollingPinDelayForFirstKillFactor;
+        set => SettingsService.BoostersSettings.Factors.RollingPinDelayForFirstKillFactor = value;
     }
 
     public float PinPerTokenDelay
     {
-        get => BoardAssets.Boosters.RollingPinDelayPerTokenKillFactor;
-        set => BoardAssets.Boosters.RollingPinDelayPerTokenKillFactor = value;
+        get => SettingsService.BoostersSettings.Factors.RollingPinDelayPerTokenKillFactor;
+        set => SettingsService.BoostersSettings.Factors.RollingPinDelayPerTokenKillFactor = value;
     }
 
     public float BombForce
@@ -247,8 +247,8 @@ public sealed class DebugTuningOptions
 
     public float LandingDuration
     {
-        get => BoardAssets.Tokens.LandingBounceDurationFactor;
-        set => BoardAssets.Tokens.LandingBounceDurationFactor = value;
+        get => SettingsService.TokenOptions.Factors.LandingBounceDurationFactor;
+        set => SettingsService.TokenOptions.Factors.LandingBounceDurationFactor = value;
     }
 
     public float TokenStackFallDelay
@@ -259,14 +259,14 @@ public sealed class DebugTuningOptions
 
     public float TokenShortFallBehaviour_BounceFactor
     {
-        get => BoardAssets.Tokens.TokenShortBounceFactorLive;
-        set => BoardAssets.Tokens.TokenShortBounceFactorLive = value;
+        get => SettingsService.TokenOptions.Factors.TokenShortBounceFactorLive;
+        set => SettingsService.TokenOptions.Factors.TokenShortBounceFactorLive = value;
     }
 
     public float TokenLongFallBehaviour_BounceFactor
     {
-        get => BoardAssets.Tokens.TokenLongBounceFactorLive;
-        set => BoardAssets.Tokens.TokenLongBounceFactorLive = value;
+        get => SettingsService.TokenOptions.Factors.TokenLongBounceFactorLive;
+        set => SettingsService.TokenOptions.Factors.TokenLongBounceFactorLive = value;
     }
 
     public float TokenLongFallBehaviour_FallSpeed
@@ -397,32 +397,32 @@ public sealed class DebugTuningOptions
 
     public float Reshuffling_PreMoveDuration
     {
-        get => BoardAssets.Reshuffle.PreMoveDurationFactor;
-        set => BoardAssets.Reshuffle.PreMoveDurationFactor = value;
+        get => SettingsService.Reshuffling.Factors.PreMoveDurationFactor;
+        set => SettingsService.Reshuffling.Factors.PreMoveDurationFactor = value;
     }
 
     public float Reshuffling_PastMoveDuration
     {
-        get => BoardAssets.Reshuffle.PastMoveDurationFactor;
-        set => BoardAssets.Reshuffle.PastMoveDurationFactor = value;
+        get => SettingsService.Reshuffling.Factors.PastMoveDurationFactor;
+        set => SettingsService.Reshuffling.Factors.PastMoveDurationFactor = value;
     }
 
     public float Reshuffling_MoveDuration
     {
-        get => BoardAssets.Reshuffle.MoveDurationFactor;
-        set => BoardAssets.Reshuffle.MoveDurationFactor = value;
+        get => SettingsService.Reshuffling.Factors.MoveDurationFactor;
+        set => SettingsService.Reshuffling.Factors.MoveDurationFactor = value;
     }
 
     public float Reshuffling_PreMoveOffset
     {
-        get => BoardAssets.Reshuffle.PreMoveOffsetFactor;
-        set => BoardAssets.Reshuffle.PreMoveOffsetFactor = value;
+        get => SettingsService.Reshuffling.Factors.PreMoveOffsetFactor;
+        set => SettingsService.Reshuffling.Factors.PreMoveOffsetFactor = value;
     }
 
     public float Reshuffling_PastMoveOffset
     {
-        get => BoardAssets.Reshuffle.PastMoveOffsetFactor;
-        set => BoardAssets.Reshuffle.PastMoveOffsetFactor = value;
+        get => SettingsService.Reshuffling.Factors.PastMoveOffsetFactor;
+        set => SettingsService.Reshuffling.Factors.PastMoveOffsetFactor = value;
     }
 
     public void SetDefaults()

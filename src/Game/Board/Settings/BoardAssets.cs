@@ -35,6 +35,14 @@ static class BoardAssets
         private set => BoostersLocal.Value = value;
     }
 
+    static readonly EngineLocal<AreaKillFxSO> AreaKillFxLocal = new(() => new());
+
+    public static AreaKillFxSO AreaKillFx
+    {
+        get => AreaKillFxLocal.Value;
+        private set => AreaKillFxLocal.Value = value;
+    }
+
     static readonly EngineLocal<SpriteAssetsSO> SpritesLocal = new(() => new());
 
     public static SpriteAssetsSO Sprites
@@ -59,6 +67,7 @@ static class BoardAssets
         Powerups = BoardResources.SO.PowerupSO.Load() ?? Powerups;
         Reshuffle = BoardResources.SO.ReshufflingSettingsSO.Load() ?? Reshuffle;
         Boosters = BoardResources.SO.BoostersSO.Load() ?? Boosters;
+        AreaKillFx = BoardResources.SO.AreaKillFxSo.Load() ?? AreaKillFx;
         Sprites = BoardResources.SO.SpriteAssetsSO.Load() ?? Sprites;
     }
 }

@@ -1,9 +1,18 @@
 namespace Copperpot.Game.Board;
 
-// The multipliers that the developers' tuning sets while a game runs. Each game has its own, all 1 until changed;
-// names follow the setting they scale.
+// The multipliers that the developers' tuning sets while a game runs. Each game has its own, 1 until a group's reset
+// takes some from its asset; names follow the setting they scale.
 public sealed class TokenOptionsFactors
 {
+    public float InputDelayFactor = 1;
+    public float BombCombineDurationFactor = 1;
+    public float TokenLongBounceFactorLive = 1;
+    public float TokenShortBounceFactorLive = 1;
+    public Vector2 LandingSqueezeScaleFactor = Vector2.One;
+    public float LandingBounceDurationFactor = 1;
+
+    // The squeeze is instant whatever the asset holds; the bounce alone takes time.
+    public float LandingSqueezeDurationFactor;
     public float BombExplosionForceFactor = 1;
     public float BombExplosionForceDistanceMultiplierFactor = 1;
     public float BombPostExplosionPullForceFactor = 1;
@@ -47,6 +56,29 @@ public sealed class FallingDelayFactors
     public float AfterAreaKillerDestroy_FallingTokensDelayFactor = 1;
     public float LineKillerDesroy_FallingDelayAfterKillsFactor = 1;
     public float MixerDestroy_FallingDelayAfterKillsFactor = 1;
+}
+
+public sealed class PowerupFactors
+{
+    public float ExplosionEffectDurationFactor = 1;
+    public float ExplosionSimulationSpeedFactor = 1;
+}
+
+public sealed class BoostersFactors
+{
+    public float GratedDelayForFirstKillFactor = 1;
+    public float GraterDelayPerTokenKillFactor = 1;
+    public float RollingPinDelayForFirstKillFactor = 1;
+    public float RollingPinDelayPerTokenKillFactor = 1;
+}
+
+public sealed class ReshufflingFactors
+{
+    public float PreMoveDurationFactor = 1;
+    public float PastMoveDurationFactor = 1;
+    public float MoveDurationFactor = 1;
+    public float PreMoveOffsetFactor = 1;
+    public float PastMoveOffsetFactor = 1;
 }
 
 public sealed class AreaKillFactors

@@ -4,18 +4,25 @@ namespace Copperpot.Game.Board;
 
 public sealed class PowerupService
 {
+    readonly EngineLocal<PowerupFactors> live = new(() => new());
+
+    public PowerupFactors Factors => live.Value;
+
     public float PreGamePlacePowerupsDelay => Powerups.PreGamePlacePowerupsDelay;
     public float TokenReplacedByBoosterDisappearDuration => Powerups.TokenReplacedByBoosterDisappearDuration;
     public float BigAreaKillerAppearDuration => Powerups.BigAreaKillerAppearDuration;
     public float BigAreaKillerFallingHoldDuration => Powerups.BigAreaKillerFallingHoldDuration;
     public float AreaKillerChainedExplosionDelay => Powerups.AreaKillerChainedExplosionDelay;
-    public float ExplosionEffectDuration => Powerups.ExplosionEffectDuration * Powerups.ExplosionEffectDurationFactor;
-    public float ExplosionSimulationSpeed =>
-        Powerups.ExplosionSimulationSpeed * Powerups.ExplosionSimulationSpeedFactor;
+    public float ExplosionEffectDuration => Powerups.ExplosionEffectDuration * Factors.ExplosionEffectDurationFactor;
+    public float ExplosionSimulationSpeed => Powerups.ExplosionSimulationSpeed * Factors.ExplosionSimulationSpeedFactor;
     public float DoubleLineKillerBeforeFireDelay => Powerups.DoubleLineKillerBeforeFireDelay;
 
     public void ResetFactors() =>
-        (Powerups.ExplosionEffectDurationFactor, Powerups.ExplosionSimulationSpeedFactor) = (1, 1);
+        live.Value = new()
+        {
+            ExplosionEffectDurationFactor = Powerups.ExplosionEffectDurationFactor,
+            ExplosionSimulationSpeedFactor = Powerups.ExplosionSimulationSpeedFactor,
+        };
 }
 
 public sealed class AreaKillSettings
@@ -24,7 +31,12 @@ public sealed class AreaKillSettings
 
     public AreaKillFactors Factors => live.Value;
 
-    public void ResetFactors() => live.Value = new();
+    public void ResetFactors() =>
+        live.Value = new()
+        {
+            ParticleSystemLifeTimeFactor = AreaKillFx.ParticleSystemLifeTimeFactor,
+            ParticleSystemDurationFactor = AreaKillFx.ParticleSystemDurationFactor,
+        };
 
     public float InitialDelay => Powerups.AreaKillerInitialDelay * Factors.InitialDelayFactor;
 }
@@ -67,20 +79,24 @@ public sealed class RainbowAnimationType
 
 public sealed class BoostersService
 {
-    public float GratedDelayForFirstKill =>
-        BoardAssets.Boosters.GratedDelayForFirstKill * BoardAssets.Boosters.GratedDelayForFirstKillFactor;
-    public float GraterDelayPerTokenKill =>
-        BoardAssets.Boosters.GraterDelayPerTokenKill * BoardAssets.Boosters.GraterDelayPerTokenKillFactor;
-    public float RollingPinDelayForFirstKill =>
-        BoardAssets.Boosters.RollingPinDelayForFirstKill * BoardAssets.Boosters.RollingPinDelayForFirstKillFactor;
-    public float RollingPinDelayPerTokenKill =>
-        BoardAssets.Boosters.RollingPinDelayPerTokenKill * BoardAssets.Boosters.RollingPinDelayPerTokenKillFactor;
+    readonly EngineLocal<BoostersFactors> live = new(() => new());
 
+    public BoostersFactors Factors => live.Value;
+
+    public float GratedDelayForFirstKill => Boosters.GratedDelayForFirstKill * Factors.GratedDelayForFirstKillFactor;
+    public float GraterDelayPerTokenKill => Boosters.GraterDelayPerTokenKill * Factors.GraterDelayPerTokenKillFactor;
+    public float RollingPinDelayForFirstKill =>
+        Boosters.RollingPinDelayForFirstKill * Factors.RollingPinDelayForFirstKillFactor;
+    public float RollingPinDelayPerTokenKill =>
+        Boosters.RollingPinDelayPerTokenKill * Factors.RollingPinDelayPerTokenKillFactor;
+
+    // The asset holds no grater factors, so the grater's keep what tuning gave them.
     public void ResetFactors() =>
-        (
-            BoardAssets.Boosters.GratedDelayForFirstKillFactor,
-            BoardAssets.Boosters.GraterDelayPerTokenKillFactor,
-            BoardAssets.Boosters.RollingPinDelayForFirstKillFactor,
-            BoardAssets.Boosters.RollingPinDelayPerTokenKillFactor
-        ) = (1, 1, 1, 1);
+        live.Value = new()
+        {
+            GratedDelayForFirstKillFactor = Factors.GratedDelayForFirstKillFactor,
+            GraterDelayPerTokenKillFactor = Factors.GraterDelayPerTokenKillFactor,
+            RollingPinDelayForFirstKillFactor = Boosters.RollingPinDelayForFirstKillFactor,
+            RollingPinDelayPerTokenKillFactor = Boosters.RollingPinDelayPerTokenKillFactor,
+        };
 }

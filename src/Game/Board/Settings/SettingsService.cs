@@ -22,6 +22,16 @@ public static class SettingsService
     public static readonly SpreadingJellyAnimationType SpreadingJelly = new();
     public static readonly TokensAnimationType TokensAnimation = new();
 
+    /// <summary>Loads the assets, then lets the groups that take factors from them take them.</summary>
     [LoadHook(LoadStage.AfterFirstScene)]
-    public static void Initialize() => BoardAssets.Load();
+    public static void Initialize()
+    {
+        BoardAssets.Load();
+        Reshuffling.ResetFactors();
+        AreaKill.ResetFactors();
+        TokenOptions.ResetFactors();
+        PowerupsSettings.ResetFactors();
+        BoostersSettings.ResetFactors();
+        Rainbow.ResetFactors();
+    }
 }

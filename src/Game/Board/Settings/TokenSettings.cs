@@ -8,30 +8,39 @@ public sealed class TokenOptionsSetting
 
     public TokenOptionsFactors Factors => live.Value;
 
-    /// <summary>Every factor of the group, the asset's own among them, back to 1.</summary>
+    /// <summary>
+    /// Takes the asset's own factors again and sets the rest back to 1, but for the two distance multipliers of the bomb
+    /// and the slicer, which keep what tuning gave them.
+    /// </summary>
     public void ResetFactors()
     {
-        live.Value = new();
-        (Tokens.InputDelayFactor, Tokens.BombCombineDurationFactor, Tokens.LandingBounceDurationFactor) = (1, 1, 1);
-        (Tokens.TokenLongBounceFactorLive, Tokens.TokenShortBounceFactorLive) = (1, 1);
-        Tokens.LandingSqueezeScaleFactor = Vector2.One;
+        var kept = Factors;
+        live.Value = new()
+        {
+            TokenLongBounceFactorLive = Tokens.TokenLongBounceFactorLive,
+            TokenShortBounceFactorLive = Tokens.TokenShortBounceFactorLive,
+            InputDelayFactor = Tokens.InputDelayFactor,
+            BombCombineDurationFactor = Tokens.BombCombineDurationFactor,
+            LandingSqueezeScaleFactor = Tokens.LandingSqueezeScaleFactor,
+            LandingBounceDurationFactor = Tokens.LandingBounceDurationFactor,
+            BombExplosionForceDistanceMultiplierFactor = kept.BombExplosionForceDistanceMultiplierFactor,
+            LineKillerExplosionForceDistanceMultiplierFactor = kept.LineKillerExplosionForceDistanceMultiplierFactor,
+        };
     }
 
-    public float InputDelay => Tokens.InputDelay * Tokens.InputDelayFactor;
-    public float BombCombineDuration => Tokens.BombCombineDuration * Tokens.BombCombineDurationFactor;
+    public float InputDelay => Tokens.InputDelay * Factors.InputDelayFactor;
+    public float BombCombineDuration => Tokens.BombCombineDuration * Factors.BombCombineDurationFactor;
     public Curve CombineAnimationCurve => Tokens.CombineAnimationCurve;
     public float LandingDistance => Tokens.LandingDistance;
-    public float LandingBounceDuration => Tokens.LandingBounceDuration * Tokens.LandingBounceDurationFactor;
-
-    /// <summary>The squeeze is instant whatever the asset holds; the bounce alone takes time.</summary>
-    public float LandingSqueezeDuration => 0;
-    public Vector2 LandingSquezeScale => Tokens.LandingSquezeScale * Tokens.LandingSqueezeScaleFactor;
+    public float LandingBounceDuration => Tokens.LandingBounceDuration * Factors.LandingBounceDurationFactor;
+    public float LandingSqueezeDuration => Tokens.LandingSqueezeDuration * Factors.LandingSqueezeDurationFactor;
+    public Vector2 LandingSquezeScale => Tokens.LandingSquezeScale * Factors.LandingSqueezeScaleFactor;
     public Vector2 FallingScale =>
         Tokens.FallingScale * new Vector2(Factors.FallingScaleFactor_x, Factors.FallingScaleFactor_y);
     public float FallingScaleTransitionDuration => Tokens.FallingScaleTransitionDuration;
     public float StackFallDelay => Tokens.StackFallDelay * Factors.StackFallDelayFactor;
-    public float TokenShortBounceFactor => Tokens.TokenShortBounceFactor * Tokens.TokenShortBounceFactorLive;
-    public float TokenLongBounceFactor => Tokens.TokenLongBounceFactor * Tokens.TokenLongBounceFactorLive;
+    public float TokenShortBounceFactor => Tokens.TokenShortBounceFactor * Factors.TokenShortBounceFactorLive;
+    public float TokenLongBounceFactor => Tokens.TokenLongBounceFactor * Factors.TokenLongBounceFactorLive;
     public float BombExplosionForce => Tokens.BombExplosionForce * Factors.BombExplosionForceFactor;
     public float BombExplosionForceDistanceMultiplier =>
         Tokens.BombExplosionForceDistanceMultiplier * Factors.BombExplosionForceDistanceMultiplierFactor;
@@ -120,7 +129,12 @@ public sealed class FallingDelaySettings
 
     public FallingDelayFactors Factors => live.Value;
 
-    public void ResetFactors() => live.Value = new();
+    // The mixer's hold has no lever, so a reset leaves it as it stands.
+    public void ResetFactors() =>
+        live.Value = new()
+        {
+            MixerDestroy_FallingDelayAfterKillsFactor = Factors.MixerDestroy_FallingDelayAfterKillsFactor,
+        };
 
     public float GridExclusionTimeAfterTokenCrushed =>
         Tokens.GridExclusionTimeAfterTokenCrushed * Factors.GridExclusionTimeAfterTokenCrushedFactor;
@@ -143,20 +157,25 @@ public sealed class FallingDelaySettings
 
 public sealed class ReshufflingType
 {
-    public void ResetFactors() =>
-        (
-            Reshuffle.PreMoveDurationFactor,
-            Reshuffle.PastMoveDurationFactor,
-            Reshuffle.MoveDurationFactor,
-            Reshuffle.PreMoveOffsetFactor,
-            Reshuffle.PastMoveOffsetFactor
-        ) = (1, 1, 1, 1, 1);
+    readonly EngineLocal<ReshufflingFactors> live = new(() => new());
 
-    public float PreMoveDuration => Reshuffle.PreMoveDuration * Reshuffle.PreMoveDurationFactor;
-    public float PastMoveDuration => Reshuffle.PastMoveDuration * Reshuffle.PastMoveDurationFactor;
-    public float MoveDuration => Reshuffle.MoveDuration * Reshuffle.MoveDurationFactor;
-    public float PreMoveOffset => Reshuffle.PreMoveOffset * Reshuffle.PreMoveOffsetFactor;
-    public float PastMoveOffset => Reshuffle.PastMoveOffset * Reshuffle.PastMoveOffsetFactor;
+    public ReshufflingFactors Factors => live.Value;
+
+    public void ResetFactors() =>
+        live.Value = new()
+        {
+            PreMoveDurationFactor = Reshuffle.PreMoveDurationFactor,
+            PastMoveDurationFactor = Reshuffle.PastMoveDurationFactor,
+            MoveDurationFactor = Reshuffle.MoveDurationFactor,
+            PreMoveOffsetFactor = Reshuffle.PreMoveOffsetFactor,
+            PastMoveOffsetFactor = Reshuffle.PastMoveOffsetFactor,
+        };
+
+    public float PreMoveDuration => Reshuffle.PreMoveDuration * Factors.PreMoveDurationFactor;
+    public float PastMoveDuration => Reshuffle.PastMoveDuration * Factors.PastMoveDurationFactor;
+    public float MoveDuration => Reshuffle.MoveDuration * Factors.MoveDurationFactor;
+    public float PreMoveOffset => Reshuffle.PreMoveOffset * Factors.PreMoveOffsetFactor;
+    public float PastMoveOffset => Reshuffle.PastMoveOffset * Factors.PastMoveOffsetFactor;
     public float BeforeMoveDelay => Reshuffle.BeforeMoveDelay;
 }
 

@@ -6,8 +6,6 @@ public sealed class BoostersSO : SettingsAsset
     public float GraterDelayPerTokenKill = 0.15f;
     public float RollingPinDelayForFirstKill = 0.1f;
     public float RollingPinDelayPerTokenKill = 0.15f;
-    public float GratedDelayForFirstKillFactor = 1;
-    public float GraterDelayPerTokenKillFactor = 1;
     public float RollingPinDelayForFirstKillFactor = 1;
     public float RollingPinDelayPerTokenKillFactor = 1;
 }
