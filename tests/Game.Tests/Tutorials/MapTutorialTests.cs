@@ -1,9 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -60,6 +62,35 @@ public class MapTutorialTests
             game.RunUntil(() => TestGame.IsOpen(DialogIds.ClubsTour), 10, "the clubs tour opens");
 
             Assert.Equal([1001f], steps);
+        });
+
+    [Fact]
+    public void A_tutorial_dialogue_hides_the_hud_and_holds_the_back_key_only_while_it_stands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string dialogId = "EditModeTutorialDialog";
+            var hud = new List<string>();
+            OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) => hud.Add($"{who}:{state}");
+            OutgameHudStateManager.RemoveSelfFromHudStateStack += who => hud.Add($"-{who}");
+            var closed = 0;
+
+            OutGameTutorialHelper.DisplayTutorialDialogue(
+                dialogId,
+                "SelectMode_FTUE_1",
+                OutGameTutorialHelper.HappyAnimation,
+                () => closed++,
+                displayImmediate: true
+            );
+            game.RunUntil(() => IsShown("SelectMode_FTUE_1"), 10, "the dialogue speaks");
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+            Assert.Equal([$"{dialogId}:{OutgameHudState.Hidden}"], hud);
+
+            UIManager.Instance.GetDialog<ChatSequenceDialog>(dialogId)!.CloseDialog();
+            game.RunUntil(() => !TestGame.IsOpen(dialogId), 10, "the dialogue closes");
+            // Left off, the back key would stay dead on the map until some other screen happened to switch it on.
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.Equal([$"{dialogId}:{OutgameHudState.Hidden}", $"-{dialogId}"], hud);
+            Assert.Equal(1, closed);
         });
 
     [Fact]
