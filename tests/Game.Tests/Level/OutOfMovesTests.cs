@@ -296,8 +296,11 @@ public class OutOfMovesTests
             }
         });
 
-    [Fact]
-    public void The_offer_counts_what_is_left_of_each_goal_and_hides_the_goals_already_met() =>
+    /// <summary>The offer counts what is left of each goal and hides those met, or shows each as collected over wanted.</summary>
+    [Theory]
+    [InlineData(false, "6 | - | -")]
+    [InlineData(true, "4/10 | 1/1 ticked | -")]
+    public void The_offer_counts_what_is_left_of_each_goal_or_how_far_each_has_come(bool inRatio, string expected) =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenBoard("moves 20\ngoals red 10, crate 1\ncolours red blue\nboard\nr r C1 b\nb r r b");
@@ -307,17 +310,22 @@ public class OutOfMovesTests
             TestGame.GiveMoves(0);
             Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
             game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            var mediator = UIManager
+                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                .Node.GetAllInChildren<NoMovesGoalsMediator>()
+                .Single();
+            mediator.goalsInRatio = inRatio;
+            mediator.SetGoals();
             game.RunFor(1);
 
-            var goals = UIManager
-                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
-                .Node.SelfAndDescendants()
-                .First(node => node.Name == "Goals");
-            string[] shown =
-            [
-                .. goals.Children.Select(slot => slot.ActiveSelf ? slot.GetInChildren<Label>()!.Text : "-"),
-            ];
-            Assert.Equal(["6", "-", "-"], shown);
+            var goals = mediator.Node;
+            static string Shown(Node slot) =>
+                !slot.ActiveSelf ? "-"
+                : slot.GetAllInChildren<Image>()
+                    .Any(image => image.Sprite == Glyphs.Tick && image.Node.ActiveInHierarchy)
+                    ? slot.GetInChildren<Label>()!.Text + " ticked"
+                : slot.GetInChildren<Label>()!.Text;
+            Assert.Equal(expected, string.Join(" | ", goals.Children.Select(Shown)));
         });
 
     /// <summary>
