@@ -382,4 +382,43 @@ public class OutOfMovesTests
             Assert.Equal(settings.offScreenDroppedRewardY, badges[0].Node.LocalPosition.Y, 1f);
             Assert.NotEqual(start, badges[0].Node.LocalPosition.Y);
         });
+
+    /// <summary>
+    /// The second layout answers the first close with what is at stake flying in, and takes no close until it stands.
+    /// The second close lets the cook despair and the panel sink out of sight, and only then is the level lost. An
+    /// offer of moves alone shows no card for power-ups.
+    /// </summary>
+    [Fact]
+    public void In_the_second_layout_a_give_up_sinks_the_panel_before_the_level_is_lost() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(1.5);
+            var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
+            RectNode Named(string name) => (RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == name);
+            var (panel, atStake) = (Named("Dialog"), Named("EventBadges"));
+            var rested = panel.AnchoredPosition.Y;
+            Assert.False(Named("Boosters").ActiveInHierarchy, "the first offer brings no power-ups");
+            Assert.False(atStake.ActiveInHierarchy);
+
+            game.PressKey(Key.Escape);
+            game.RunFor(0.1);
+            Assert.True(atStake.ActiveInHierarchy);
+            Assert.True(atStake.LocalScale.X < 1f, "what is at stake stands at once");
+            game.PressKey(Key.Escape);
+            game.RunFor(0.5);
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId), "a close taken while the warning flew in");
+            Assert.Equal(1f, atStake.LocalScale.X, 2);
+
+            game.PressKey(Key.Escape);
+            game.RunFor(1.9);
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId), "lost before the panel sank");
+            Assert.True(panel.AnchoredPosition.Y < rested - 300f, $"the panel stands at {panel.AnchoredPosition.Y}");
+            game.RunFor(1.5);
+            Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId));
+        });
 }
