@@ -421,4 +421,36 @@ public class OutOfMovesTests
             game.RunFor(1.5);
             Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId));
         });
+
+    /// <summary>
+    /// On a hard level the first layout counts the level's extra coins into what a give-up loses; the second says that
+    /// they are at stake without counting them, and counts none of them into the coins of the win.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_first_layout_counts_a_hard_levels_coins_among_what_is_at_stake(bool version2) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(8);
+            LevelResources.SO.NoMovesDialogSO.Require().isVersion2 = version2;
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(1.5);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+
+            Assert.True(LevelSetupService.activeLevelInfo.IsHard);
+            var coins = Assert.Single(
+                UIManager
+                    .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                    .Node.GetAllInChildren<LevelRewardView>(),
+                view => view.isOOMBadge && view.Node.ActiveInHierarchy
+            );
+            var won = LevelSetupService.GetActiveLevelWinBaseCoinReward().Amount;
+            var counted = won + (version2 ? 0 : GameData.GetHardLevelBonusForLevelWin());
+            Assert.Equal(RewardType.Coins.GetRewardTextFromType(counted), coins.rewardAmount!.Text);
+        });
 }

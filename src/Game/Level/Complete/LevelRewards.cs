@@ -66,8 +66,9 @@ public static class LevelRewards
         {
             var isHidden = reward.RewardType == RewardType.DroppedCoins && !flow.showMissedClubBonus;
             var sharesBadge = IsPremium(reward) && IsPremium(rows[^1]);
+            // An amount held back from the player, as a hard level's on the out-of-moves offer, adds nothing.
             if (reward.RewardType == RewardType.Coins && flow.joinAllCoinRewards)
-                coins.Amount += reward.Amount;
+                coins.Amount += Math.Max(reward.Amount, 0);
             else if (!isHidden && !sharesBadge)
                 rows.Add(reward);
         }

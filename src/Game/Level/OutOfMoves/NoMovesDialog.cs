@@ -241,8 +241,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     static List<LevelRewardData> GetLevelRewardsData()
     {
+        // The second layout leaves the hard level's coins uncounted: its badge says that they are at stake, not how many.
         var rewards = LevelRewards.Compose(
-            LevelSetupService.GetActiveLevelWinAdditionalRewards(showClanCoins: false, showHardLevelBonusText: true)
+            LevelSetupService.GetActiveLevelWinAdditionalRewards(
+                showClanCoins: false,
+                showHardLevelBonusText: !IsVersion2
+            )
         );
         var events = LevelSetupService.GetEventRewards(levelLost: true, IsVersion2 ? MAX_EVENTBADGES : 0);
         if (events.Count == 0)
