@@ -32,13 +32,15 @@ public static class LevelRewards
     public static LevelRewardsViewDataSO ViewData => LevelResources.SO.LevelRewardsViewDataSO.Require();
 
     /// <summary>The view that the table names for the reward on that screen, or null, logged, when it cannot be made.</summary>
+    /// <param name="table">The screen's own table of views, where it has one.</param>
     public static LevelRewardView? CreateView(
         RewardType type,
         LevelRewardsViewDataSO.RewardPrefabType kind,
-        Node parent
+        Node parent,
+        LevelRewardsViewDataSO? table = null
     )
     {
-        var reference = ViewData.GetPrefabOfTypeForReward(type, kind);
+        var reference = (table ?? ViewData).GetPrefabOfTypeForReward(type, kind);
         if ((reference is null ? null : Content.Load<Template>(reference)) is not { } template)
         {
             HostLog.Error($"{reference ?? $"{kind}/{type}"} failed to load, skipping reward element");

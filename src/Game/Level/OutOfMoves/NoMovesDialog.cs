@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Level;
 
@@ -53,6 +54,10 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     bool isDecided;
 
     static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
+
+    /// <summary>Which view each reward at stake takes, on either layout.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static LevelRewardsViewDataSO rewardsViewDataConfig => LevelRewards.ViewData;
 
     static NoMovesDialogSO Settings => LevelResources.SO.NoMovesDialogSO.Require();
 
@@ -281,7 +286,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             : (rewardsHolder, LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDangler);
         foreach (var reward in GetLevelRewardsData())
         {
-            if (LevelRewards.CreateView(reward.RewardType, kind, holder) is not { } badge)
+            if (LevelRewards.CreateView(reward.RewardType, kind, holder, rewardsViewDataConfig) is not { } badge)
                 continue;
             if (
                 reward.RewardType
