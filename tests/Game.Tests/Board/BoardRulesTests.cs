@@ -281,4 +281,26 @@ public class BoardRulesTests
             Rng.Rules.Range(0, 1);
         Assert.Equal(Rng.Rules.Next(), afterReshuffle);
     }
+
+    /// <summary>
+    /// Every hit on a bubble blower sends out a bubble, a second area blast too: blasts share one source id, and a
+    /// blower that kept the ids it was hit by would answer only the first of them.
+    /// </summary>
+    [Fact]
+    public void A_bubble_blower_sends_a_bubble_for_every_hit_a_second_blast_too()
+    {
+        using var board = new BareBoard(". BUBBLES . / . . .");
+        var blower = board[1, 1];
+        var blow = new BubbleGeneratorDamageSystem(board.Contexts);
+
+        for (var blast = 0; blast < 2; blast++)
+        {
+            blower.AddDamageToToken(DamageSourceType.Powerup, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
+            blow.Execute();
+        }
+        blow.Deactivate();
+
+        Assert.Equal(2, board.Game.GetGroup(GameMatcher.DelayedAction).Count);
+        Assert.False(blower.hasDamage);
+    }
 }

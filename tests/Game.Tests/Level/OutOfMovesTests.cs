@@ -296,8 +296,11 @@ public class OutOfMovesTests
             }
         });
 
-    [Fact]
-    public void The_offer_counts_what_is_left_of_each_goal_and_hides_the_goals_already_met() =>
+    /// <summary>The offer counts what is left of each goal and hides those met, or shows each as collected over wanted.</summary>
+    [Theory]
+    [InlineData(false, "6 | - | -")]
+    [InlineData(true, "4/10 | 1/1 ticked | -")]
+    public void The_offer_counts_what_is_left_of_each_goal_or_how_far_each_has_come(bool inRatio, string expected) =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenBoard("moves 20\ngoals red 10, crate 1\ncolours red blue\nboard\nr r C1 b\nb r r b");
@@ -307,17 +310,22 @@ public class OutOfMovesTests
             TestGame.GiveMoves(0);
             Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
             game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            var mediator = UIManager
+                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                .Node.GetAllInChildren<NoMovesGoalsMediator>()
+                .Single();
+            mediator.goalsInRatio = inRatio;
+            mediator.SetGoals();
             game.RunFor(1);
 
-            var goals = UIManager
-                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
-                .Node.SelfAndDescendants()
-                .First(node => node.Name == "Goals");
-            string[] shown =
-            [
-                .. goals.Children.Select(slot => slot.ActiveSelf ? slot.GetInChildren<Label>()!.Text : "-"),
-            ];
-            Assert.Equal(["6", "-", "-"], shown);
+            var goals = mediator.Node;
+            static string Shown(Node slot) =>
+                !slot.ActiveSelf ? "-"
+                : slot.GetAllInChildren<Image>()
+                    .Any(image => image.Sprite == Glyphs.Tick && image.Node.ActiveInHierarchy)
+                    ? slot.GetInChildren<Label>()!.Text + " ticked"
+                : slot.GetInChildren<Label>()!.Text;
+            Assert.Equal(expected, string.Join(" | ", goals.Children.Select(Shown)));
         });
 
     /// <summary>
@@ -373,5 +381,76 @@ public class OutOfMovesTests
             Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId));
             Assert.Equal(settings.offScreenDroppedRewardY, badges[0].Node.LocalPosition.Y, 1f);
             Assert.NotEqual(start, badges[0].Node.LocalPosition.Y);
+        });
+
+    /// <summary>
+    /// The second layout answers the first close with what is at stake flying in, and takes no close until it stands.
+    /// The second close lets the cook despair and the panel sink out of sight, and only then is the level lost. An
+    /// offer of moves alone shows no card for power-ups.
+    /// </summary>
+    [Fact]
+    public void In_the_second_layout_a_give_up_sinks_the_panel_before_the_level_is_lost() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(1.5);
+            var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
+            RectNode Named(string name) => (RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == name);
+            var (panel, atStake) = (Named("Dialog"), Named("EventBadges"));
+            var rested = panel.AnchoredPosition.Y;
+            Assert.False(Named("Boosters").ActiveInHierarchy, "the first offer brings no power-ups");
+            Assert.False(atStake.ActiveInHierarchy);
+
+            game.PressKey(Key.Escape);
+            game.RunFor(0.1);
+            Assert.True(atStake.ActiveInHierarchy);
+            Assert.True(atStake.LocalScale.X < 1f, "what is at stake stands at once");
+            game.PressKey(Key.Escape);
+            game.RunFor(0.5);
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId), "a close taken while the warning flew in");
+            Assert.Equal(1f, atStake.LocalScale.X, 2);
+
+            game.PressKey(Key.Escape);
+            game.RunFor(1.9);
+            Assert.True(TestGame.IsOpen(NoMovesDialog.DialogId), "lost before the panel sank");
+            Assert.True(panel.AnchoredPosition.Y < rested - 300f, $"the panel stands at {panel.AnchoredPosition.Y}");
+            game.RunFor(1.5);
+            Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId));
+        });
+
+    /// <summary>
+    /// On a hard level the first layout counts the level's extra coins into what a give-up loses; the second says that
+    /// they are at stake without counting them, and counts none of them into the coins of the win.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_the_first_layout_counts_a_hard_levels_coins_among_what_is_at_stake(bool version2) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(8);
+            LevelResources.SO.NoMovesDialogSO.Require().isVersion2 = version2;
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(1.5);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+
+            Assert.True(LevelSetupService.activeLevelInfo.IsHard);
+            var coins = Assert.Single(
+                UIManager
+                    .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                    .Node.GetAllInChildren<LevelRewardView>(),
+                view => view.isOOMBadge && view.Node.ActiveInHierarchy
+            );
+            var won = LevelSetupService.GetActiveLevelWinBaseCoinReward().Amount;
+            var counted = won + (version2 ? 0 : GameData.GetHardLevelBonusForLevelWin());
+            Assert.Equal(RewardType.Coins.GetRewardTextFromType(counted), coins.rewardAmount!.Text);
         });
 }

@@ -81,6 +81,23 @@ sealed class LevelScreenShots : IShotSource
         if (firstTime)
             Take("coins-tutorial", TutorialSequencePopup.DialogId);
 
+        // A hard level puts its extra coins at stake too.
+        game.ReachMap();
+        GameData.UserState.HardLevelFTUESeen = true;
+        GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), "", UIManager.USER);
+        game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 90);
+        game.RunFor(1);
+        game.Click("LevelBegin");
+        game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 90);
+        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen, 90);
+        game.RunUntilReady();
+        Contexts.sharedInstance.gameState.isCheatLoseGame = true;
+        Take("out-of-moves-hard", NoMovesDialog.DialogId);
+        game.PressKey(Key.Escape);
+        Take("at-stake-hard");
+        game.PressKey(Key.Escape);
+        Take("giving-up-hard");
+
         void Take(string name, string? dialogId = null)
         {
             game.RunUntil(() => dialogId is null || TestGame.IsOpen(dialogId), 90);

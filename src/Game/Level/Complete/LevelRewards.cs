@@ -32,13 +32,15 @@ public static class LevelRewards
     public static LevelRewardsViewDataSO ViewData => LevelResources.SO.LevelRewardsViewDataSO.Require();
 
     /// <summary>The view that the table names for the reward on that screen, or null, logged, when it cannot be made.</summary>
+    /// <param name="table">The screen's own table of views, where it has one.</param>
     public static LevelRewardView? CreateView(
         RewardType type,
         LevelRewardsViewDataSO.RewardPrefabType kind,
-        Node parent
+        Node parent,
+        LevelRewardsViewDataSO? table = null
     )
     {
-        var reference = ViewData.GetPrefabOfTypeForReward(type, kind);
+        var reference = (table ?? ViewData).GetPrefabOfTypeForReward(type, kind);
         if ((reference is null ? null : Content.Load<Template>(reference)) is not { } template)
         {
             HostLog.Error($"{reference ?? $"{kind}/{type}"} failed to load, skipping reward element");
@@ -66,8 +68,9 @@ public static class LevelRewards
         {
             var isHidden = reward.RewardType == RewardType.DroppedCoins && !flow.showMissedClubBonus;
             var sharesBadge = IsPremium(reward) && IsPremium(rows[^1]);
+            // An amount held back from the player, as a hard level's on the out-of-moves offer, adds nothing.
             if (reward.RewardType == RewardType.Coins && flow.joinAllCoinRewards)
-                coins.Amount += reward.Amount;
+                coins.Amount += Math.Max(reward.Amount, 0);
             else if (!isHidden && !sharesBadge)
                 rows.Add(reward);
         }

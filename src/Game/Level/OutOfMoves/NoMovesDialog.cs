@@ -1,9 +1,11 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
@@ -19,7 +21,6 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     const float CHARACTER_HIDE_DELAY_LOOSE = 0.75f;
     const float MOVE_TO_TARGET_DELAY = 0.5f;
     const float CharacterSlideOut = 0.375f;
-    const float BadgesFlyIn = 0.4f;
     const int MAX_EVENTBADGES = 3;
 
     /// <summary>
@@ -34,18 +35,29 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     /// </summary>
     const float PauseWithinRun = 0.35f;
 
-    readonly List<LevelRewardView> badges = [];
+    const float MAINPANEL_ANIMATION_CLOSE_DELAY = 1.2f;
+
+    /// <summary>The badges shown of what a give-up loses, beside the rewards that they show.</summary>
+    readonly List<Node> levelRewardTransforms = [];
     readonly List<LevelRewardData> badgeRewards = [];
     readonly List<Tween> dangles = [];
     Tween? slideIn;
     Tween? pulse;
     Sequence? dropRewardsSequence;
-    ContinueOffer? offer;
+    Action? brokenSequenceCallback;
+    bool isBrokenEventBadgeSequenceAvailable;
+    ContinueGameDataBalancingData? offer;
+    GameData.CurrencyTypes activeCurrencyType;
     bool canContinue;
     bool tappedCloseOnce;
+    bool isWarningFlyingIn;
     bool isDecided;
 
     static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
+
+    /// <summary>Which view each reward at stake takes, on either layout.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static LevelRewardsViewDataSO rewardsViewDataConfig => LevelRewards.ViewData;
 
     static NoMovesDialogSO Settings => LevelResources.SO.NoMovesDialogSO.Require();
 
@@ -58,8 +70,8 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         closeButton.Bind(TapCloseButton, Node.Name);
         acceptButton.Bind(BuyMoreMoves, Node.Name);
-        checkBoardButton.Bind(() => ShowBoard(true), Node.Name);
-        returnToDialogButton.Bind(ReturnFromBoard, Node.Name);
+        checkBoardButton.Bind(TapToCheckBoard, Node.Name);
+        returnToDialogButton.Bind(TapToReturnToDialog, Node.Name);
         // The cook comes in fretting over the moves that ran out; buying more makes her cheer.
         characterConfiguration.characterAnimationKey = CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY;
     }
@@ -68,6 +80,11 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         base.OnOpen();
         isDecided = false;
+        var playType = LevelSetupService.activeLevelInfo.gamePlayType;
+        if (playType is GamePlayType.LevelBased or GamePlayType.EOC or GamePlayType.Quest)
+            levelText.Text = Texts.Get("OOM_Goals");
+        else
+            HostLog.Error($"Need to specify OOM dialog handling for game play type : {playType} !");
     }
 
     public override void OnShow()
@@ -75,10 +92,18 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         // The fanfare can close before this dialog does; the offer must not come back in between.
         if (isDecided)
             return;
+        (brokenSequenceCallback, isBrokenEventBadgeSequenceAvailable, isWarningFlyingIn) = (null, false, false);
         base.OnShow();
+        mainPanel.SetActive(true);
+        acceptButtonOnClickVfxTransform.SetActive(false);
         HoldPresses(true);
         ShowBoard(false);
         ShowWarning(false);
+        if (IsVersion2)
+        {
+            eventBadgesPanel.SetActive(false);
+            PlayPanel(PanelIn);
+        }
         acceptButtonContainer.SetActive(true);
         checkBoardButton.Node.SetActive(true);
         rewardsHolder.SetActive(!IsVersion2);
@@ -88,6 +113,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         // Shown again over the board, as after the coin store: what is left is counted anew.
         if (goals.IsLoaded)
             goals.SetGoals();
+        dangleAnimator.Enabled = true;
         ShowContinuingPriceAndBonuses();
         CreateRewardView();
         Character.Show(characterConfiguration);
@@ -95,6 +121,15 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
         if (!IsVersion2)
             TweenIntoView();
+    }
+
+    /// <summary>Plays a clip of the panel's own, and lets go of the panel once it has played.</summary>
+    void PlayPanel(Clip clip)
+    {
+        noMovesDialogAnimator.Enabled = true;
+        noMovesDialogAnimator.Play(clip.Name);
+        var played = noMovesDialogAnimator;
+        Tween.Sequence().AppendInterval(clip.Length).AppendCallback(() => played.Enabled = false).Unscaled().For(this);
     }
 
     void TweenIntoView()
@@ -117,10 +152,10 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             .Delayed(settings.pulseStartOffset)
             .Unscaled()
             .For(this);
-        foreach (var badge in badges)
+        foreach (var badge in levelRewardTransforms)
             dangles.Add(
                 badge
-                    .Node.TweenLocalRotate(new(0f, 0f, -settings.dangleRotateBy), settings.singleDangleDuration / 2f)
+                    .TweenLocalRotate(new(0f, 0f, -settings.dangleRotateBy), settings.singleDangleDuration / 2f)
                     .Eased(Ease.InOutSine)
                     .Looped(Tween.Forever, LoopMode.Yoyo)
                     .Delayed(settings.dangleStartOffset)
@@ -161,6 +196,9 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     public override void OnHide()
     {
+        tappedCloseOnce = false;
+        dangleAnimator.SetBool(PlayerTapsXKey, false);
+        dangleAnimator.SetBool(HideKey, true);
         LevelCompleteHud.Instance.Hide();
         StopPulsingAndDangling();
     }
@@ -173,7 +211,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     void ShowBalances()
     {
-        var inTokens = offer is { IsPaidInTokens: true };
+        var inTokens = offer is not null && activeCurrencyType == GameData.CurrencyTypes.OOMTOKENS;
         LevelCompleteHud.Instance.ShowForPurchase(
             new(ShowCoinsHud: !inTokens, ShowOOMHud: inTokens, EnableCoinsPurchaseHudButton: true, ShowHeartsHud: true),
             TryOpenCoinsStore
@@ -187,14 +225,18 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     // button, it would give the level up from a screen that shows neither the offer nor what is at stake.
     public override void CancelDialog()
     {
-        if (returnToDialogButton.Node.ActiveSelf)
-            ReturnFromBoard();
+        if (returnFromBoardPanel.ActiveSelf)
+            TapToReturnToDialog();
         else
             TapCloseButton();
     }
 
-    void ReturnFromBoard()
+    void TapToCheckBoard() => ShowBoard(true);
+
+    void TapToReturnToDialog()
     {
+        if (tappedCloseOnce)
+            dangleAnimator.Enabled = false;
         ShowBoard(false);
         ShowBalances();
     }
@@ -204,8 +246,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     static List<LevelRewardData> GetLevelRewardsData()
     {
+        // The second layout leaves the hard level's coins uncounted: its badge says that they are at stake, not how many.
         var rewards = LevelRewards.Compose(
-            LevelSetupService.GetActiveLevelWinAdditionalRewards(showClanCoins: false, showHardLevelBonusText: true)
+            LevelSetupService.GetActiveLevelWinAdditionalRewards(
+                showClanCoins: false,
+                showHardLevelBonusText: !IsVersion2
+            )
         );
         var events = LevelSetupService.GetEventRewards(levelLost: true, IsVersion2 ? MAX_EVENTBADGES : 0);
         if (events.Count == 0)
@@ -218,33 +264,42 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     void ShowContinuingPriceAndBonuses()
     {
-        var data = canContinue ? ServiceRegistry.Get<ContinueGameDataService>().GetCurrentContinueData() : null;
-        offer = data is null ? null : ContinueOffer.For(data, GameData.OOMTokens);
+        offer = canContinue ? ServiceRegistry.Get<ContinueGameDataService>().GetCurrentContinueData() : null;
         acceptButton.Node.SetActive(offer is not null);
         boostersView.Node.SetActive(offer is not null);
         if (offer is null)
             return;
-        boostersView.SetBoostersView(offer);
-        acceptPrice.Text = offer.IsPaidInTokens
-            ? Texts.Get("OOMToken_PlayOnCost", "")
-            : Texts.Get("OutOfMovesCost", Texts.Amount(offer.Data.Price));
+        activeCurrencyType = boostersView.SetBoostersView(offer);
+        if (IsVersion2)
+            boosterBackground.SetActive(
+                offer.BonusSlicersAmount > 0 || offer.BonusBombsAmount > 0 || offer.BonusRainbowsAmount > 0
+            );
     }
 
     void CreateRewardView()
     {
-        badges.ForEach(badge => badge.Node.DestroyNow());
-        badges.Clear();
+        levelRewardTransforms.ForEach(badge => badge.DestroyNow());
+        levelRewardTransforms.Clear();
         badgeRewards.Clear();
         var (holder, kind) = IsVersion2
             ? (newRewardsHolder, LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDanglerV2)
             : (rewardsHolder, LevelRewardsViewDataSO.RewardPrefabType.LevelLoseDangler);
         foreach (var reward in GetLevelRewardsData())
         {
-            if (LevelRewards.CreateView(reward.RewardType, kind, holder) is not { } badge)
+            if (LevelRewards.CreateView(reward.RewardType, kind, holder, rewardsViewDataConfig) is not { } badge)
                 continue;
+            if (
+                reward.RewardType
+                is RewardType.WinOnFirstTry
+                    or RewardType.TimeLimitedCurrency
+                    or RewardType.Gold
+                    or RewardType.Silver
+            )
+                isBrokenEventBadgeSequenceAvailable = true;
+            brokenSequenceCallback += badge.PlayAnimationBroken;
             badge.isOOMBadge = true;
             badge.SetReward(reward, false);
-            badges.Add(badge);
+            levelRewardTransforms.Add(badge.Node);
             badgeRewards.Add(reward);
         }
     }
@@ -256,8 +311,8 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         // An event's badge first wakes when its panel shows, and then sets itself up as the event's button; told again
         // what the level puts at stake, it shows that in place of the event's progress.
         if (show)
-            foreach (var (badge, reward) in badges.Zip(badgeRewards))
-                badge.SetReward(reward, false);
+            foreach (var (badge, reward) in levelRewardTransforms.Zip(badgeRewards))
+                badge.Require<LevelRewardView>().SetReward(reward, false);
         goalsPanel.SetActive(!show || !IsVersion2);
     }
 
@@ -265,7 +320,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         mainPanel.SetActive(!show);
         renderTarget.Node.SetActive(!show);
-        returnToDialogButton.Node.SetActive(show);
+        returnFromBoardPanel.SetActive(show);
         // The balances belong with the offer: over the bare board they would lie across the level's own panel.
         if (show)
         {
@@ -280,19 +335,33 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     {
         if (isDecided || offer is not { } accepted)
             return;
+        if (IsVersion2)
+        {
+            noMovesDialogAnimator.Enabled = false;
+            eventBadgesPanel.SetActive(false);
+        }
         PlayCharacter(IsVersion2 ? CharacterAnimationService.OOM_YAH_KEY : CharacterAnimationService.OOM_OH_YES_KEY);
-        if (!accepted.IsPaidInTokens && GameData.Coins < accepted.Data.Price)
+        if (activeCurrencyType == GameData.CurrencyTypes.COINS && GameData.Coins < accepted.Price)
         {
             TryOpenCoinsStore();
             return;
         }
+        BuyExtraMoves(accepted);
+    }
+
+    void BuyExtraMoves(ContinueGameDataBalancingData accepted)
+    {
         isDecided = true;
+        // The burst stands where the button was, over the panel that gives way to the fanfare.
+        acceptButtonOnClickVfxTransform.Position = acceptButtonContainer.Position;
         mainPanel.SetActive(false);
+        acceptButtonOnClickVfxTransform.SetActive(true);
         StopPulsingAndDangling();
+        var bought = new ContinueOffer(accepted, activeCurrencyType == GameData.CurrencyTypes.OOMTOKENS);
         UIManager.Instance.OpenDialog<ContinuePurchaseFanfareDialog>(
             ContinuePurchaseFanfareDialog.DialogId,
             true,
-            fanfare => fanfare.SetupForFanfare(accepted, boostersView.PositionOf, MOVE_TO_TARGET_DELAY)
+            fanfare => fanfare.SetupForFanfare(bought, boostersView.PositionOf, MOVE_TO_TARGET_DELAY)
         );
         LeaveAfter(CHARACTER_HIDE_DELAY, CloseDialog);
     }
@@ -308,48 +377,72 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     void TapCloseButton()
     {
-        if (isDecided || Tween.IsTweening(eventBadgesPanel))
+        // The back key waits out the warning's flight as the button does, so that a second press cannot give up unseen.
+        if (isDecided || isWarningFlyingIn)
             return;
-        if (!tappedCloseOnce && badges.Count > 0)
+        if (!tappedCloseOnce && levelRewardTransforms.Count > 0)
         {
             ShowBoard(false);
             ShowWarning(true);
+            dangleAnimator.SetBool(HideKey, false);
             if (!IsVersion2)
             {
-                PlayerTapsX();
+                // The badges jerk on their cords: the close, tapped again, lets them fall.
+                dangleAnimator.SetBool(PlayerTapsXKey, true);
                 return;
             }
+            (closeButton.Interactable, isWarningFlyingIn) = (false, true);
             PlayCharacter(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY);
-            eventBadgesPanel.Scaled(0.6f).TweenScale(1f, BadgesFlyIn).Eased(Ease.OutBack).Unscaled();
+            noMovesDialogAnimator.Enabled = false;
+            dangleAnimator.Play(RewardsFlyInKey);
+            Tween
+                .Sequence()
+                .AppendInterval(RewardsFlyIn.Length)
+                .AppendCallback(() => (closeButton.Interactable, isWarningFlyingIn) = (true, false))
+                .Unscaled()
+                .For(this);
             return;
         }
         isDecided = true;
+        acceptButton.Interactable = false;
+        if (IsVersion2)
+            CloseAnimationContinue();
+        else
+            GiveUp();
+    }
+
+    /// <summary>The second layout's give-up: the cook despairs, what was at stake breaks, and the panel sinks away.</summary>
+    void CloseAnimationContinue()
+    {
+        PlayCharacter(CharacterAnimationService.OOM_SAD_KEY);
+        var breaks = isBrokenEventBadgeSequenceAvailable ? brokenSequenceCallback : null;
+        Tween
+            .Sequence()
+            .AppendInterval(CHARACTER_HIDE_DELAY_LOOSE)
+            .AppendCallback(Character.Hide)
+            .AppendCallback(() => breaks?.Invoke())
+            .AppendInterval(breaks is null ? 0f : CharacterSlideOut)
+            .AppendCallback(() => PlayPanel(PanelOut))
+            .AppendInterval(MAINPANEL_ANIMATION_CLOSE_DELAY)
+            .OnComplete(GiveUp)
+            .Unscaled()
+            .For(this);
+    }
+
+    /// <summary>
+    /// Gives the level up: at once in the second layout; in the first, the hanging badges fall out of sight together
+    /// and the level is lost as they land.
+    /// </summary>
+    void GiveUp()
+    {
         if (!IsVersion2)
+            StopPulsingAndDangling();
+        acceptButton.Interactable = checkBoardButton.Interactable = false;
+        if (IsVersion2)
         {
-            DropRewards();
+            OnQuitDialog();
             return;
         }
-        PlayCharacter(CharacterAnimationService.OOM_SAD_KEY);
-        foreach (var badge in badges)
-        {
-            badge.PlayAnimationBroken();
-            badge.Node.TweenScale(0f, CHARACTER_HIDE_DELAY_LOOSE).Eased(Ease.InBack).Unscaled();
-        }
-        LeaveAfter(CHARACTER_HIDE_DELAY_LOOSE, OnQuitDialog);
-    }
-
-    /// <summary>The hanging badges jerk on their cords: the close, tapped again, lets them fall.</summary>
-    void PlayerTapsX()
-    {
-        foreach (var badge in badges)
-            badge.Node.TweenPunchScale(new(0.18f), BadgesFlyIn, 6, 0.4f).Unscaled().For(this);
-    }
-
-    /// <summary>Giving up in the first layout: the badges fall out of sight together, and the level is lost as they land.</summary>
-    void DropRewards()
-    {
-        StopPulsingAndDangling();
-        acceptButton.Interactable = checkBoardButton.Interactable = false;
         var settings = Settings;
         // The row would put its badges back in place as they fall.
         rewardsHolder.Require<RowLayout>().Enabled = false;
@@ -363,9 +456,9 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             .OnComplete(OnQuitDialog)
             .Unscaled()
             .For(this);
-        foreach (var badge in badges)
+        foreach (var badge in levelRewardTransforms)
             drop.Join(
-                badge.Node.TweenLocalMoveY(settings.offScreenDroppedRewardY, settings.dropDuration).Eased(Ease.InBack)
+                badge.TweenLocalMoveY(settings.offScreenDroppedRewardY, settings.dropDuration).Eased(Ease.InBack)
             );
         dropRewardsSequence = drop;
     }

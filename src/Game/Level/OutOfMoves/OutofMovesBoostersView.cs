@@ -1,49 +1,80 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>The moves and power-ups of an offer to play on.</summary>
+/// <summary>The moves and power-ups of an offer to play on, and its price.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public class OutofMovesBoostersView : Behaviour
 {
-    // A power-up's count tells what the price buys beside the moves, so it reads at the size of the goals' counts
-    // above it rather than at a small reward's.
-    const float CountSize = 34f;
+    public OutofMovesBoosterInfo slicerInfo = null!;
+    public OutofMovesBoosterInfo bombInfo = null!;
+    public OutofMovesBoosterInfo rainbowInfo = null!;
+    public Label acceptPrice = null!;
+    public Label bonusMoves = null!;
 
-    readonly Dictionary<PowerupType, (RectNode Root, Image Icon, Label Count)> boosters = [];
-    Label bonusMoves = null!;
+    /// <summary>The moves told as a sentence, for a layout that has room for it; this one shows the figure alone.</summary>
+    public Label boostersInfo = null!;
 
-    public static RectNode Build(out OutofMovesBoostersView view)
+    /// <param name="boosterBackground">The card behind the power-ups, which an offer of moves alone can do without.</param>
+    public static RectNode Build(out OutofMovesBoostersView view, out RectNode boosterBackground)
     {
         view = new();
-        foreach (var type in ContinueOffer.Powerups)
-        {
-            var reward = Kit.Reward(null, out var icon, out Label count, 88f);
-            count.Style = TextStyles.Outlined(CountSize, Palette.Ink);
-            view.boosters[type] = (reward, icon, count);
-        }
         var moves = Kit.Knob(
             Tone.Teal,
             124f,
             Kit.Value(TextStyles.Outlined(60f, Palette.Ink), out view.bonusMoves).At(0f, 4f),
-            Kit.Tag("MovesLeft").Pinned(Alignment.Bottom, 0f, 4f)
+            Kit.Tag("MovesLeft").Pinned(Alignment.Bottom, 0f, 4f),
+            Kit.Text("", TextStyles.Light, out view.boostersInfo).Inactive()
         );
-        return Kit.Row([Kit.Showcase(136f, moves), .. view.boosters.Values.Select(booster => booster.Root)]).With(view);
+        boosterBackground = Kit.Row(
+                OutofMovesBoosterInfo.Build(PowerupType.Slicer, out view.slicerInfo),
+                OutofMovesBoosterInfo.Build(PowerupType.Bomb, out view.bombInfo),
+                OutofMovesBoosterInfo.Build(PowerupType.Rainbow, out view.rainbowInfo)
+            )
+            .Named("Boosters")
+            .Padded(new Padding(14f, 6f, 14f, 10f))
+            .On(Skin.Card);
+        return Kit.Row(Kit.Showcase(136f, moves), boosterBackground).With(view);
     }
 
-    public void SetBoostersView(ContinueOffer offer)
+    /// <summary>Fills the offer in and says how it is paid: in tokens when they cover the price, else in coins.</summary>
+    public GameData.CurrencyTypes SetBoostersView(ContinueGameDataBalancingData data)
     {
-        bonusMoves.Text = $"+{offer.Data.BonusMoves}";
-        foreach (var (type, (root, icon, count)) in boosters)
+        bonusMoves.Text = $"+{data.BonusMoves}";
+        boostersInfo.Text = Texts.Get("MoreMoves", data.BonusMoves);
+        slicerInfo.SetBooster(data.BonusSlicersAmount);
+        bombInfo.SetBooster(data.BonusBombsAmount);
+        rainbowInfo.SetBooster(data.BonusRainbowsAmount);
+        if (ContinueOffer.For(data, GameData.OOMTokens).IsPaidInTokens)
         {
-            root.SetActive(offer.AmountOf(type) > 0);
-            (icon.Sprite, count.Text) = (PowerupHelper.GetIcon(type), $"x{offer.AmountOf(type)}");
+            acceptPrice.Text = Texts.Get("OOMToken_PlayOnCost", "");
+            return GameData.CurrencyTypes.OOMTOKENS;
         }
+        acceptPrice.Text = Texts.Get("OutOfMovesCost", Texts.Amount(data.Price));
+        return GameData.CurrencyTypes.COINS;
     }
 
-    /// <summary>Where a power-up is shown or, for none, the moves.</summary>
+    public Vector3 GetBonusMovesBoosterPos() => bonusMoves.Node.Parent!.Position;
+
+    public Vector3 GetBonusSlicerBoosterPos() => slicerInfo.Node.Position;
+
+    public Vector3 GetBonusBombBoosterPos() => bombInfo.Node.Position;
+
+    public Vector3 GetBonusRainbowBoosterPos() => rainbowInfo.Node.Position;
+
+    /// <summary>Where a bought power-up starts its flight or, for none, where the moves do.</summary>
     public Vector3 PositionOf(PowerupType type) =>
-        boosters.TryGetValue(type, out var booster) ? booster.Root.Position : bonusMoves.Node.Position;
+        type switch
+        {
+            PowerupType.Slicer => GetBonusSlicerBoosterPos(),
+            PowerupType.Bomb => GetBonusBombBoosterPos(),
+            PowerupType.Rainbow => GetBonusRainbowBoosterPos(),
+            _ => GetBonusMovesBoosterPos(),
+        };
 }
