@@ -267,21 +267,9 @@ public class CharacterActionModel : BaseModel
         Action<bool>? onChanged
     )
     {
-        if (!agents.ContainsKey(id))
-        {
-            HostLog.Error($"Cannot replace playspace character {id} since there is no character status found for it");
-            onChanged?.Invoke(false);
-            yield break;
-        }
-        var picture = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
-        yield return Wait.Until(() => picture.HasValue);
-        if (picture.Value is null)
-        {
-            HostLog.Error($"Failed to set skin {skin.playSpaceAsset.GUID} for playspace char {id}");
-            onChanged?.Invoke(false);
-            yield break;
-        }
-        if (ChangeCharacterSkinWithPrefab(id, picture.Value) is null)
+        var agentDressed = false;
+        yield return ChangePlaySpaceCharacterSkinToGuid(id, skin.playSpaceAsset, done => agentDressed = done);
+        if (!agentDressed)
         {
             onChanged?.Invoke(false);
             yield break;
@@ -303,6 +291,39 @@ public class CharacterActionModel : BaseModel
         // A figure that could not be dressed leaves the agent in the costume, which is therefore the one worn.
         if (saveTo is not null)
             (saveTo.CurrentSkin, saveTo.IsDefaultSkinApplied) = (skin.id, skin.id == defaultSkin);
+    }
+
+    /// <summary>Dresses only the map agent, in the picture of that asset; the costume worn is not changed.</summary>
+    public void ChangePlaySpaceCharacterSkinToGuid(string characterId, string guid, Action<bool>? onSkinChanged) =>
+        ServiceLocator.Async.Run(
+            ChangePlaySpaceCharacterSkinToGuid(characterId, new WeakReference(guid), done =>
+                onSkinChanged?.Invoke(done)
+            )
+        );
+
+    /// <summary>Dresses only the dialogue figure, in the picture of that asset; the costume worn is not changed.</summary>
+    public void ChangeDialogCharacterSkinToGuid(string characterId, string guid, Action<bool>? onSkinChanged) =>
+        ServiceLocator.Async.Run(
+            ChangeDialogCharacterSkinToGuid(characterId, new WeakReference(guid), done => onSkinChanged?.Invoke(done))
+        );
+
+    IEnumerator ChangePlaySpaceCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
+    {
+        if (!agents.ContainsKey(id))
+        {
+            HostLog.Error($"Cannot replace playspace character {id} since there is no character status found for it");
+            onChanged(false);
+            yield break;
+        }
+        var picture = ServiceLocator.AssetService.Load<Template>(asset);
+        yield return Wait.Until(() => picture.HasValue);
+        if (picture.Value is null)
+        {
+            HostLog.Error($"Failed to set skin {asset.GUID} for playspace char {id}");
+            onChanged(false);
+            yield break;
+        }
+        onChanged(ChangeCharacterSkinWithPrefab(id, picture.Value) is not null);
     }
 
     IEnumerator ChangeDialogCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)

@@ -174,10 +174,9 @@ partial class Engine
             _ => throw new ExpressionError("Unable to evaluate milliseconds since start of '{0}'!", period),
         };
 
+    /// <param name="period">Null when the argument was not a text, which no unit can be read of.</param>
     double evalTimeExpr(string unit, string? period)
     {
-        if (period is null)
-            throw new InvalidOperationException($"The period of '{unit}' is not a text");
         var local = LocalMs;
         var date = new DateTime(
             DateTime.UnixEpoch.Ticks + local * TimeSpan.TicksPerMillisecond,

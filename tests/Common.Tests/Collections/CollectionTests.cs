@@ -166,6 +166,24 @@ public sealed class CollectionTests : KitTest
             )
         );
 
+    [Fact]
+    public void A_read_only_set_shows_its_owners_set_refuses_changes_and_locks_on_that_set()
+    {
+        var owned = new HashSet<string> { "x" };
+        var view = new ReadOnlyHashSet<string>(owned);
+        owned.Add("y");
+        ICollection<string> items = view;
+
+        Assert.Throws<NotSupportedException>(() => items.Add("z"));
+        Assert.Throws<NotSupportedException>(() => items.Remove("x"));
+        Assert.Throws<NotSupportedException>(items.Clear);
+        var untyped = (System.Collections.ICollection)view;
+        Assert.Equal(
+            ("{x,y}", 2, true, false, true),
+            (view.ToString(), untyped.Count, items.IsReadOnly, untyped.IsSynchronized, untyped.SyncRoot == owned)
+        );
+    }
+
     sealed class Holder
     {
         public IDictionary<string, int> Map { get; set; } = null!;

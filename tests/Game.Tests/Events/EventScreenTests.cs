@@ -185,6 +185,23 @@ public class EventScreenTests
             RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, panel.ScreenRect());
         });
 
+    [Fact]
+    public void The_collection_dialog_has_the_cook_beside_it_until_it_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("berries", EventType.COLLECT_ITEM, [5, 10]);
+            Settle(game, EventType.COLLECT_ITEM);
+            var cook = ServiceRegistry.Get<CharacterAnimationService>();
+
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(1);
+            Assert.True(cook.IsShown);
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            Assert.False(cook.IsShown);
+        });
+
     [Theory]
     [BothSizes]
     public void The_currency_dialogs_rules_open_over_its_tiles_inside_the_window(int width, int height) =>

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
@@ -357,6 +358,36 @@ public class CinematicTests
                     (dressed.DefaultBehaviour, dressed.IsVisible, dressed.Node.Position, dressed.Yaw)
                 );
             }
+        });
+
+    [Fact]
+    public void A_map_agent_or_a_dialogue_figure_is_dressed_alone_by_its_pictures_id_and_the_costume_worn_stays() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist");
+            var worn = state.CurrentSkin;
+            var mira = Characters.GetAgent("Protagonist")!;
+            var sailor = ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].playSpaceAsset.GUID;
+            var outcomes = new List<bool>();
+            game.ExpectError("Failed to set skin nowhere for playspace char Protagonist", () =>
+            {
+                Characters.ChangePlaySpaceCharacterSkinToGuid("Protagonist", "nowhere", outcomes.Add);
+                game.RunUntil(() => outcomes.Count == 1, 5, "the missing picture is reported");
+            });
+            game.ExpectError("Failed to set skin nowhere for dialog char Protagonist", () =>
+            {
+                Characters.ChangeDialogCharacterSkinToGuid("Protagonist", "nowhere", outcomes.Add);
+                game.RunUntil(() => outcomes.Count == 2, 5, "the missing figure is reported");
+            });
+            Assert.Same(mira, Characters.GetAgent("Protagonist"));
+
+            Characters.ChangePlaySpaceCharacterSkinToGuid("Protagonist", sailor, outcomes.Add);
+            game.RunUntil(() => outcomes.Count == 3, 5, "the agent is dressed");
+
+            Assert.Equal([false, false, true], outcomes);
+            Assert.NotSame(mira, Characters.GetAgent("Protagonist"));
+            Assert.Equal(worn, state.CurrentSkin);
         });
 
     [Theory]

@@ -132,7 +132,8 @@ public class BuiltinTests
         Assert.Equal("Expression error: " + message, Fails(expression, time: SundayEast));
 
     [Fact]
-    public void A_period_that_is_not_a_text_fails() => Assert.ThrowsAny<Exception>(() => Run("dayOf(1)"));
+    public void A_period_that_is_not_a_text_fails_as_no_period() =>
+        Assert.Equal("Expression error: Unable to evaluate 'day' of ''!", Fails("dayOf(1)", time: SundayEast));
 
     [Fact]
     public void A_loop_collects_one_value_per_element_and_leaves_no_variable_behind()

@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Events;
 
+using Copperpot.Game.Characters;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -16,13 +20,29 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
     UIButton infoButton = null!;
     UIButton dismissInfoButton = null!;
     RectNode infoPopover = null!;
+    CameraImage characterPicture = null!;
+    Texture? characterTexture;
+
+    /// <summary>
+    /// The figure beside the dialog, and what she plays while it is open. The panel is wide, so she stands further out
+    /// than a speaker does and keeps her face clear of its rim.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CharacterConfiguration characterConfiguration = new()
+    {
+        characterAnimationKey = "DL_F_Happy03",
+        charPositionOffsetX_4_to_3 = -0.21f,
+        charPositionOffsetX_39_to_18 = -0.15f,
+    };
+
+    static CharacterAnimationService Character => ServiceRegistry.Get<CharacterAnimationService>();
 
     [TemplateAt(UIManager.TemplateFolder + CollectionEvent.MainDialogId)]
     static Template<CollectionEventDialog> Layout { get; } =
         new(dialog =>
         {
             dialog.bar = CollectionProgressMediator.Create(440f);
-            return EventFrame.Build(
+            var frame = EventFrame.Build(
                 EventType.COLLECT_ITEM,
                 out dialog.titleText!,
                 out dialog.closeButton,
@@ -42,6 +62,10 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
                     .As(out dialog.infoPopover),
                 Kit.Footer(Kit.Button("LevelBegin", Tone.Go, out dialog.playButton))
             );
+            // The figure stands behind the panel, at its side.
+            frame.With(new RectNode("Character").Stretch().With(new CameraImage(), out dialog.characterPicture));
+            dialog.characterPicture.Node.SetAsFirstSibling();
+            return frame;
         });
 
     public override void OnCreate()
@@ -57,6 +81,13 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
         headerText.Text = CollectionEventIntroDialog.HeaderText(Data.collectionEventTarget?.colorTarget ?? default);
         infoPopover.SetActive(false);
         bar.SetOnlyRewardMarkers(true);
+        Character.Hide();
+        Character.ShowForDialogueInMapSceneWithOffset(
+            characterConfiguration.characterID,
+            characterConfiguration.characterAnimationKey,
+            characterConfiguration.CalculateCharacterPositionOffset(),
+            1f
+        );
         Events.MarkEventIntroDialogAsSeen(EventType.COLLECT_ITEM);
         bar.OnRewardsDone = OnRewardsDone;
         playButton.Interactable = !bar.SetProgress(null, true, true);
@@ -76,6 +107,24 @@ public class CollectionEventDialog() : EventDialog(CollectionEvent.MainDialogId,
         }
         else
             playButton.Interactable = true;
+    }
+
+    public override void OnOpen()
+    {
+        base.OnOpen();
+        characterTexture = DialogWithRenderTexture.FilmInto(characterPicture, characterTexture);
+    }
+
+    public override void OnClose()
+    {
+        base.OnClose();
+        Character.Hide();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        DialogWithRenderTexture.PutFilmAway(this, characterTexture);
     }
 
     /// <summary>Back puts the rules away first, and only then leaves the dialog.</summary>
