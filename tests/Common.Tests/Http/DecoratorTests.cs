@@ -77,6 +77,19 @@ public sealed class DecoratorTests : KitTest
     }
 
     [Fact]
+    public void A_back_off_runs_from_when_the_answered_request_was_sent()
+    {
+        var service = new BackOffHttpService(http, Executor, TimeFunctions.Instance, new FixedBackoff(1000));
+        service.Request(get);
+        Host.RunFor(0.6);
+        http.Answer(503);
+
+        Host.RunFor(0.45);
+        service.Request(get);
+        Assert.Equal(2, http.Sent.Count);
+    }
+
+    [Fact]
     public void A_lane_sends_one_at_a_time_fails_those_behind_a_failure_and_then_is_free()
     {
         var queue = new QueuedHttpService(http, 1);

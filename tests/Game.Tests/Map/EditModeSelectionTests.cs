@@ -131,6 +131,31 @@ public class EditModeSelectionTests
             Assert.False(ServiceRegistry.Get<EditModeService>().IsObjectSelectionActive);
         });
 
+    /// <summary>A choice begun on one of the store's tabs and cancelled goes back to that tab, not to the first.</summary>
+    [Fact]
+    public void A_choice_cancelled_goes_back_to_the_store_tab_it_was_begun_on() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var tabs = PremiumDecoStoreService.Instance.GetTabIds();
+            Assert.True(tabs.Count > 1);
+            UIManager.Instance.OpenDialog(PremiumDecoStoreDialog.DialogId);
+            game.RunFor(1.5);
+            UIManager.Instance.CloseDialog(PremiumDecoStoreDialog.DialogId);
+            game.RunFor(1);
+            PremiumDecoStoreDialog.activeTab = tabs[^1];
+            var stove = Stove();
+            ServiceRegistry
+                .Get<EditModeService>()
+                .TriggerObjectSelection(stove, stove.Id, SelectionRequestSource.FromPDS);
+            game.RunFor(1.5);
+
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(2);
+            Assert.True(TestGame.IsOpen(PremiumDecoStoreDialog.DialogId));
+            Assert.Equal(tabs[^1], PremiumDecoStoreDialog.activeTab);
+        });
+
     [Fact]
     public void A_sets_prestige_mark_asks_for_a_look_first_then_counts_what_is_left_to_buy() =>
         TestGame.OnFreshMap(game =>

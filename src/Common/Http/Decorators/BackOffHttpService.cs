@@ -12,16 +12,20 @@ public sealed class BackOffHttpService(
     readonly int[] responseCodes = responseCodes is { Length: > 0 } ? responseCodes : [503];
     long backoffTime;
 
-    public override IFuture<HttpResponse> Request(HttpRequest request) =>
-        timeFunctions.CurrentTimeMillis < backoffTime
+    public override IFuture<HttpResponse> Request(HttpRequest request)
+    {
+        var now = timeFunctions.CurrentTimeMillis;
+        return now < backoffTime
             ? executor.FailedFuture<HttpResponse>(new HttpServiceOfflineException())
-            : service.Request(request).Then(Inspect);
+            : service.Request(request).Then(response => Inspect(response, now));
+    }
 
-    HttpResponse Inspect(HttpResponse response)
+    // The back-off runs from when the answered request was sent, not from when its answer came.
+    HttpResponse Inspect(HttpResponse response, long sentAt)
     {
         if (responseCodes.Contains(response.StatusCode))
         {
-            backoffTime = timeFunctions.CurrentTimeMillis + backoff.NextBackOff();
+            backoffTime = sentAt + backoff.NextBackOff();
             throw new HttpServiceOfflineException();
         }
         if (backoffTime != 0)

@@ -111,15 +111,11 @@ public partial class EditModeService : BaseService
                 OnShown = () => IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = true,
                 OnCancel = () =>
                 {
-                    // A choice begun in the event or the store goes back there.
+                    // A choice begun in the event or the store goes back there, the store on the tab it was begun on.
                     if (source == SelectionRequestSource.FromTLCEvent)
                         UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
                     else if (source == SelectionRequestSource.FromPDS)
-                        UIManager.Instance.OpenDialog<PremiumDecoStoreDialog>(
-                            PremiumDecoStoreDialog.DialogId,
-                            false,
-                            store => store.SetDefaultTab()
-                        );
+                        UIManager.Instance.OpenDialog(PremiumDecoStoreDialog.DialogId);
                     ExitDialog(view);
                 },
                 OnUpgradeFinished = () =>

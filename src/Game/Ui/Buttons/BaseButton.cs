@@ -52,7 +52,12 @@ public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, 
     {
         var refused = pressBeganRefused;
         pressBeganRefused = false;
-        if (isEnabled && !refused)
+        if (!isEnabled)
+            return;
+        // A press that began where none was taken is still told, as every press is, and then goes no further.
+        if (refused)
+            ReportPress();
+        else
             OnPressed();
     }
 
