@@ -1,7 +1,10 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
@@ -83,6 +86,42 @@ public class QuestScreenTests
 
             game.RunFor(1);
             Assert.Equal(rest, row.Node.Position.X, 1f);
+        });
+
+    // With nothing left in the chapter the row's button leads to the player's next level, or, past the end of the
+    // story, to the next bonus level.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_out_of_quests_rows_button_opens_the_briefing_of_the_next_level_to_play(bool pastTheEnd) =>
+        TestGame.OnFreshMap(game =>
+        {
+            if (pastTheEnd)
+            {
+                // The daily gifts open for a player this far on.
+                GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
+                game.RunFor(1);
+                game.ReachMap();
+            }
+            var entries = new List<string>();
+            ServiceLocator.EventDispatcher.AddEventHandler<UpdateRoundStartEntryEvent>(entry =>
+                entries.Add(entry.entryType)
+            );
+            var row = OutOfQuestsTaskElement.Layout.Create();
+            game.RunFor(0.1);
+            Assert.Contains(row.Node.GetAllInChildren<Label>(), label => label.PlainText == Texts.Get("ComingSoon"));
+
+            row.Node.GetAllInChildren<UIButton>().Single().OnPressed();
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing opens");
+
+            var (level, type) = pastTheEnd
+                ? (EOCBonusLevelsService.Instance.NextLevelToBePlayed, GamePlayType.EOC)
+                : (GameData.MaxLevel.ToString(), GamePlayType.LevelBased);
+            Assert.Equal(
+                (level, type),
+                (BriefingDialog.lastLevelInfo.levelId, BriefingDialog.lastLevelInfo.gamePlayType)
+            );
+            Assert.Equal([nameof(OutOfQuestsTaskElement)], entries);
         });
 
     [Fact]

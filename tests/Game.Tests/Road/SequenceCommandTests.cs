@@ -19,6 +19,24 @@ public class SequenceCommandTests
         return command;
     }
 
+    // A step number or a chapter number is a whole number; what is not reads as zero.
+    [Theory]
+    [InlineData("3", 3)]
+    [InlineData("2.5", 0)]
+    [InlineData("x", 0)]
+    public void A_tutorial_step_hook_reports_its_whole_step_number(string argument, int expected) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var reported = new List<float>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step =>
+                reported.Add(step.stepNumber)
+            );
+
+            Assert.True(Started(new CommandReferenceResolver(), "TriggerTutorialStepHook", argument).IsDone);
+
+            Assert.Equal([expected], reported);
+        });
+
     [Fact]
     public void A_line_pans_the_map_until_its_speakers_stand_clear_of_the_talk_box() =>
         TestGame.OnFreshMap(game =>

@@ -29,42 +29,29 @@ public class FlyUpTextTests
             Assert.False(flyUp.IsAlive);
         });
 
-    // A treat still locked says at which level it opens, rising from its slot: over the whole rise it stays clear of
-    // the goals' counts and of the heading above the treats, and is drawn over the treats beside it, at both window
-    // sizes.
+    // A treat still locked says at which level it opens, rising from well above its slot, over the goals, and staying
+    // inside the window over the whole rise at both window sizes.
     [Theory]
     [BothSizes]
-    public void A_locked_treats_notice_rises_clear_of_the_goals_counts(int width, int height) =>
+    public void A_locked_treats_notice_rises_above_it_inside_the_window(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
             var briefing = game.OpenBriefing("1");
-            var counts = briefing
-                .Node.GetAllInChildren<BriefingGoalsMediator>()
-                .SelectMany(goals => goals.Node.GetAllInChildren<Label>())
-                .Where(label => label.Node.ActiveInHierarchy && label.PlainText.Length > 0)
-                .Select(label => ((RectNode)label.Node).ScreenRect())
-                .Append(
-                    briefing
-                        .Node.GetAllInChildren<Label>()
-                        .Where(label => label.Node.ActiveInHierarchy && label.PlainText == Texts.Get("SelectBoosters"))
-                        .Select(label => ((RectNode)label.Node).ScreenRect())
-                        .Single()
-                )
-                .ToList();
-            Assert.NotEmpty(counts);
             var treat = briefing.Node.GetAllInChildren<BoosterMediator>().First(each => each.Node.ActiveInHierarchy);
 
             game.Click(treat.Node);
             var notice = Stage
                 .FindAll<FlyUpTextController>()
                 .Single(each => each.Node.ActiveInHierarchy && each.text.PlainText.Length > 0);
-            Assert.Same(treat.Node.Parent, notice.Node.Parent);
-            Assert.Equal(notice.Node.Parent!.Children.Count - 1, notice.Node.SiblingIndex);
+            Assert.Same(treat.Node, notice.Node.Parent);
+            Assert.Equal(new Vector2(0f, 150f), ((RectNode)notice.Node).AnchoredPosition);
             for (var step = 0; step < 16 && notice.IsAlive; step++)
             {
                 var text = ((RectNode)notice.text.Node).ScreenRect();
-                if (notice.text.Alpha > 0.2f)
-                    Assert.DoesNotContain(counts, count => count.Overlaps(text));
+                Assert.True(
+                    text.Min.X >= 0f && text.Min.Y >= 0f && text.Max.X <= width && text.Max.Y <= height,
+                    $"the notice at {text} leaves the window"
+                );
                 game.RunFor(0.1);
             }
         });

@@ -450,6 +450,40 @@ public sealed class ActionClientTests : IDisposable
         ) => Made[id] = new PlacedPopup();
     }
 
+    sealed class Mapped(params CustomerRelationshipActionDefinition[] definitions) : CustomerRelationshipActionsMapper
+    {
+        public List<CustomerRelationshipActionDefinition> GetDefinitions() => [.. definitions];
+    }
+
+    // A kind the game maps over a built-in one takes its place, the placeholder for unknown kinds included.
+    [Fact]
+    public void A_mapped_kind_replaces_the_built_in_one_and_the_placeholder_of_unknown_kinds()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var custom = typeof(CustomAction).FullName!;
+        var factory = new CustomerRelationshipActionsFactory(
+            client.Get<zr.system.SystemServices>(),
+            client.Get<zr.net.Network>(),
+            client.Get<zr.environment.Environment>(),
+            new Mapped(new("sale", custom), new("missing", custom)),
+            client.Get<PaystallHandler>(),
+            client.Get<AssetManager>(),
+            Manager.ActionEventTracker,
+            client.Get<zr.analytics.AnalyticsInnerTracker>(),
+            client.Get<BundleHandler>(),
+            Manager
+        );
+        CustomerRelationshipAction Built(DataMap definition) =>
+            factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", definition);
+
+        foreach (var kind in (string[])["sale", "nothing-we-know"])
+        {
+            var definition = Data.Obj("type", kind, "id", "a1", "data", Data.Obj(), "analytics", Data.Obj());
+            Assert.IsType<CustomAction>(Built(definition));
+            Assert.Equal(kind == "sale" ? "sale" : "missing", definition["type"]);
+        }
+    }
+
     [Fact]
     public void A_map_badge_places_its_own_pop_up_and_its_linked_pop_up_under_the_parents_it_is_given()
     {

@@ -20,6 +20,21 @@ sealed class MapLessonShots : IShotSource
             studio.Take(game, $"lesson-tasks-{key}");
         }
         game.Quit();
+        ShootPlayLesson(studio);
+    }
+
+    /// <summary>The lesson that points a new player at the map's play button, one picture for each message.</summary>
+    static void ShootPlayLesson(Studio studio)
+    {
+        using var game = new TestGame(configure: studio.Sized);
+        game.AcceptTerms();
+        foreach (var key in (string[])["FTUE_Levels_1", "FTUE_Levels_2"])
+        {
+            game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
+            game.RunFor(1);
+            studio.Take(game, $"lesson-play-{key}");
+        }
+        game.Quit();
     }
 
     static bool IsShown(string key) =>

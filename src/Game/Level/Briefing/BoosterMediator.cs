@@ -137,21 +137,11 @@ public class BoosterMediator : BaseUI
     {
         if (!IsUnlocked)
         {
-            // It rises from the treat's lower half and ends under the row's heading, so that it passes over the
-            // treats alone and never the goals' counts above them; it is drawn over the treats beside this one.
-            if (
-                FlyUpTextController.InstantiateAndShow(
-                    Texts.Get("PreGamePopup_ReachLevelToUnlock", UnlockLevel),
-                    Node,
-                    new(0f, -30f)
-                )
-                    is { } notice
-                && Node.Parent is { } row
-            )
-            {
-                notice.Node.SetParent(row, keepWorld: true);
-                notice.Node.SetAsLastSibling();
-            }
+            FlyUpTextController.InstantiateAndShow(
+                Texts.Get("PreGamePopup_ReachLevelToUnlock", UnlockLevel),
+                Node,
+                new(0f, 150f)
+            );
             return;
         }
         // Pressing an unlimited power-up changes nothing, but must still end the tutorial that asks for a press.

@@ -9,6 +9,7 @@ public class OutOfQuestsTaskElement : Behaviour
     const float SlideSeconds = 0.35f;
     const float SlideFrom = 120f;
 
+    Label messageText = null!;
     UIButton playButton = null!;
     Animator animator = null!;
 
@@ -23,7 +24,7 @@ public class OutOfQuestsTaskElement : Behaviour
         new(row =>
             Kit.Column(
                     Kit.Icon(Icons.Brush, 110f),
-                    Kit.Body("ComingSoon"),
+                    Kit.Body("", out row.messageText),
                     Kit.Button("EocPlayButton", Tone.Go, out row.playButton)
                 )
                 .Padded(12f)
@@ -33,6 +34,12 @@ public class OutOfQuestsTaskElement : Behaviour
     /// <summary>For the template's own animations and layout events.</summary>
     public void SlideIn() => animator.SetTrigger(SLIDE_IN_ANIMATION_KEY);
 
-    protected override void OnCreated() =>
-        playButton.Bind(() => NextLevel.OpenBriefing(nameof(OutOfQuestsTaskElement)));
+    /// <summary>Leads to the next level to play: the player's own, or a bonus level past the end of the story.</summary>
+    public void OnPlayButtonPressed() => NextLevel.OpenBriefing(nameof(OutOfQuestsTaskElement));
+
+    protected override void OnEnabled()
+    {
+        messageText.Text = Texts.Get("ComingSoon");
+        playButton.Bind(OnPlayButtonPressed);
+    }
 }

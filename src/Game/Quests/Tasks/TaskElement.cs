@@ -103,6 +103,9 @@ public abstract class TaskElement : BaseUI
 
     protected abstract void FailedToStartTask();
 
+    /// <summary>Whether the list that holds the row comes back once the row's quest has played.</summary>
+    public abstract bool ShouldReopenQuestDialog { get; }
+
     protected void StartTaskSequence()
     {
         acceptButton.RemoveAllPressedListeners();

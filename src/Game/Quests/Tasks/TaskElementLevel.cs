@@ -77,6 +77,8 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
 
     protected override void StartTask() => StartTaskSequence();
 
+    public override bool ShouldReopenQuestDialog => true;
+
     protected override void FailedToStartTask()
     {
         if (!State.QuestStarted)

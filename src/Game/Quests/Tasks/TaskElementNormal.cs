@@ -28,6 +28,8 @@ public class TaskElementNormal : TaskElement
 
     protected override bool CanStartTask() => GameData.Stars >= questData.StarCost();
 
+    public override bool ShouldReopenQuestDialog => false;
+
     // The fair's list shows star rows too, and has no stars to fly: its task starts at once.
     protected override void StartTask()
     {

@@ -19,6 +19,10 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
     public float Number(int index) =>
         float.TryParse(this[index], NumberStyles.Any, CultureInfo.InvariantCulture, out var number) ? number : 0;
 
+    /// <summary>A whole number in decimal; a fraction does not parse.</summary>
+    public int Integer(int index) =>
+        int.TryParse(this[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0;
+
     public bool Flag(int index) => bool.TryParse(this[index], out var flag) && flag;
 
     public Vector3? Vector(int index)

@@ -18,7 +18,7 @@ partial class CommandFactory
     static void StartChapter(CommandArguments args, Action done) =>
         UIManager.Instance.OpenDialog<ChapterStartDialog>(ChapterStartDialog.DialogId, false, dialog =>
         {
-            dialog.SetView($"{Texts.Get("Chapter")} {(int)args.Number(0)}", Texts.Get(args.TextKey(1)));
+            dialog.SetView($"{Texts.Get("Chapter")} {args.Integer(0)}", Texts.Get(args.TextKey(1)));
             dialog.OnChapterDialogClosed += done;
         });
 

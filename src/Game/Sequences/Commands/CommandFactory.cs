@@ -116,7 +116,7 @@ public static partial class CommandFactory
             ["StartAnalyticsTimer"] = args => Do(() => Timings.StartSpan(args[0])),
             ["StopAnalyticsTimer"] = args => Do(() => Timings.StopSpan(args[0])),
             ["TriggerTutorialStepHook"] = args =>
-                Do(() => Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Number(0))),
+                Do(() => Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Integer(0))),
             ["ShowOverlayMessage"] = args =>
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
             ["HideOverlayMessage"] = _ =>

@@ -201,7 +201,7 @@ namespace zr.crm.v3.actions.factories
             {
                 logger.Debug("Unknown marketing action kind: {0}", error.Message);
                 definition[KEY_TYPE] = MissingAction.TYPE;
-                action = new MissingAction();
+                action = kinds[MissingAction.TYPE]();
             }
             action.Init(meta);
             return action;
