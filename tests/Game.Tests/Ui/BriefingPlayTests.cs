@@ -28,9 +28,9 @@ public class BriefingPlayTests
             var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
 
             briefing.OnPlayPressed();
-            Assert.True(NetworkHelper.IsChecking);
+            Assert.True(NetworkHelper.CurrentlyPinging);
             briefing.CancelDialog();
-            game.RunUntil(() => !NetworkHelper.IsChecking, 30, "the network check has answered");
+            game.RunUntil(() => !NetworkHelper.CurrentlyPinging, 30, "the network check has answered");
             game.RunFor(2);
 
             Assert.True(TestGame.IsOnMap);

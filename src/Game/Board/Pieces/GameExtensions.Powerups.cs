@@ -199,12 +199,18 @@ public static partial class GameExtensions
     {
         var powerup = context.CreateBaseToken(type, position);
         powerup.isPowerup = true;
+        context.MakeInteractableAfterDelay(powerup);
+        return powerup;
+    }
+
+    /// <summary>Holds a new power-up back from taps, so the tap that made it cannot also fire it.</summary>
+    public static void MakeInteractableAfterDelay(this GameContext context, GameEntity powerup)
+    {
         powerup.isInteractive = false;
         context.RunAfter(NewPowerupTapDelay, () =>
         {
             if (powerup.IsAlive)
                 powerup.isInteractive = true;
         });
-        return powerup;
     }
 }

@@ -5,25 +5,25 @@ using Copperpot.Game.State;
 /// <summary>Asks whether the backend answers before an online action, and tells the player when it does not.</summary>
 public static class NetworkHelper
 {
-    static readonly EngineLocal<bool> IsCheckingLocal = new();
+    static readonly EngineLocal<bool> CurrentlyPingingLocal = new();
 
-    public static bool IsChecking
+    public static bool CurrentlyPinging
     {
-        get => IsCheckingLocal.Value;
-        private set => IsCheckingLocal.Value = value;
+        get => CurrentlyPingingLocal.Value;
+        private set => CurrentlyPingingLocal.Value = value;
     }
 
     /// <summary>A request made while another is being checked is dropped.</summary>
     public static void IfNetworkReachable(Action? ifConnected, Action? ifNotConnected = null)
     {
-        if (IsChecking)
+        if (CurrentlyPinging)
             return;
-        IsChecking = true;
+        CurrentlyPinging = true;
         ServiceLocator
             .Get<IConnectionService>()
             .Ping(connected =>
             {
-                IsChecking = false;
+                CurrentlyPinging = false;
                 (connected ? ifConnected : ifNotConnected)?.Invoke();
             });
     }
