@@ -1854,18 +1854,20 @@ public class EventScreenTests
         });
 
     /// <summary>
-    /// The map's opening of the hub for the day waits while only the season's gift runs, since the events still to
-    /// start would close it again for their introduction; the first map with a running event opens it.
+    /// The map's first load opens the hub for the day also while only the season's gift runs; an important event that
+    /// starts under it closes it for its introduction.
     /// </summary>
     [Fact]
-    public void The_days_opening_of_the_hub_waits_for_a_map_with_a_running_event() =>
+    public void The_days_opening_of_the_hub_comes_with_only_the_seasons_gift_and_an_important_start_closes_it() =>
         TestGame.OnFreshMap(game =>
         {
             foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
                 record.enabled = record.eventType == EventType.SEASONAL_REWARD;
-            LiveEventManager.Instance.Initialize();
+            LiveEventStage.StartNow(game, EventType.SEASONAL_REWARD);
             LiveEventStage.Quiet(game);
-            ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub = 1;
+            Assert.Equal([EventType.SEASONAL_REWARD], LiveEventManager.Instance.activeEventsDictionary.Keys);
+            var hubConfig = ServiceLocator.Config.Get<EventHubConfig>();
+            hubConfig.minimumLevelToOpenEventHub = 1;
             var user = ServiceLocator.UserState;
             (user.ShownEventHubStartDialog, user.NextEventHubTime) = (true, 0);
             var button = Stage.FindAll<EventHubMediator>().Single();
@@ -1875,17 +1877,14 @@ public class EventScreenTests
             game.RunFor(2);
 
             button.AutoOpenEventHubDialog();
-            game.RunFor(3);
-            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
-            Assert.Equal(0, user.NextEventHubTime);
-
-            foreach (var record in ServiceLocator.Config.Get<LiveEventConfig>().Values)
-                record.enabled = true;
-            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
-            LiveEventStage.Quiet(game);
-            button.AutoOpenEventHubDialog();
             game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
-            Assert.NotEqual(0, user.NextEventHubTime);
+            var now = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
+            var interval = hubConfig.secondsUntilNextAutoOpenEventHubDialog;
+            Assert.InRange(user.NextEventHubTime, now + interval - 10, now + interval);
+
+            Running("harvest", EventType.LEVEL_WIN, [3], record => record.isImportant = true);
+            game.RunUntil(() => TestGame.IsOpen(LevelWinEvent.IntroDialogId), 15, "the introduction opens");
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
         });
 
     [Fact]

@@ -198,10 +198,7 @@ public class EventHubMediator : BaseUI
     /// <summary>The first time the start dialog; afterwards the hub, at most once per interval.</summary>
     public void AutoOpenEventHubDialog()
     {
-        // While only the season's gift runs, the other events are still to start: they start once the map's first
-        // dialogs have gone, and the first important one closes the hub for its introduction. The day's opening waits
-        // for a map with a running event, rather than being spent on a hub shut again a moment later.
-        if (!CanShowEventHub() || !Events.activeEventsDictionary.Keys.Any(kind => kind != EventType.SEASONAL_REWARD))
+        if (!CanShowEventHub())
             return;
         var user = ServiceLocator.UserState;
         if (!user.ShownEventHubStartDialog)
