@@ -402,6 +402,34 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void The_spoon_waits_out_its_strike_in_real_time_on_a_slowed_board_and_leaves_from_where_it_stands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(0.2);
+            var settings = ServiceRegistry.Get<BoosterAnimationsService>().GetBoosterAnimationSo();
+            TestGame.Board.CreateHammerAnimationEffect(new(1, 1));
+            game.Step();
+            var spoon = TestGame
+                .Board.GetGroup(GameMatcher.AllOf(GameMatcher.HammerAnimation, GameMatcher.ViewLink))
+                .Single();
+            game.RunFor(settings.Hammer_GettingToPositionDuration + 0.05);
+            var stop = spoon.ViewNode.Position;
+            Assert.Equal(
+                new Vector3(1 + settings.Hammer_AnimationXOffset, 1 + settings.Hammer_AnimationYOffset, 0),
+                stop
+            );
+
+            Clock.TimeScale = 0.25f;
+            game.RunFor(settings.Hammer_HitAnimationClipDuration + 0.4);
+            Clock.TimeScale = 1f;
+
+            var now = spoon.ViewNode.Position;
+            Assert.Equal(stop.X, now.X);
+            Assert.NotEqual(stop.Y, now.Y);
+        });
+
+    [Fact]
     public void A_can_toss_shows_one_can_for_each_left_and_none_for_a_count_below_one() =>
         TestGame.OnFreshMap(game =>
         {

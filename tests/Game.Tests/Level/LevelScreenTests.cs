@@ -271,6 +271,23 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_briefing_for_a_kind_of_play_it_does_not_know_says_so_and_keeps_its_header() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.ReachMap();
+            game.Click("Play");
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var header = briefing.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+
+            game.ExpectError("Need to specify briefing dialog handling for game play type : 9 !", () =>
+                briefing.SetupLevelInfo(new(BriefingDialog.lastLevelInfo.levelId, (GamePlayType)9))
+            );
+
+            Assert.Equal(header, briefing.Node.GetAllInChildren<Label>().Select(label => label.Text));
+        });
+
+    [Fact]
     public void A_briefing_power_up_shrinks_to_nine_tenths_while_it_is_held() =>
         TestGame.OnFreshMap(game =>
         {

@@ -12,20 +12,25 @@ public sealed class HammerAnimationSystem(Contexts contexts) : ViewSetupSystem(c
     {
         var settings = ServiceRegistry.Get<BoosterAnimationsService>().GetBoosterAnimationSo();
         var (view, animator, cell) = (e.ViewNode, e.viewLinkAnimator.Component, e.hammerAnimation.TargetPosition);
-        var stop = new Vector3(cell.x + settings.Hammer_AnimationXOffset, cell.y + settings.Hammer_AnimationYOffset, 0);
-        var above = stop + settings.Hammer_OvershootingUp * Vector3.UnitY;
-        view.Position = new(cell.x, HEIGHT_BELOW_VIEW, 0);
+        var z = view.Position.Z;
+        var rise = settings.Hammer_OvershootingUp * Vector3.UnitY;
+        var stop = new Vector3(cell.x + settings.Hammer_AnimationXOffset, cell.y + settings.Hammer_AnimationYOffset, z);
+        view.Position = new(cell.x, HEIGHT_BELOW_VIEW, z);
         AudioController.SPOON.Play();
-        Tween
-            .Sequence()
-            .For(view)
-            .Append(view.TweenPath([above, stop], settings.Hammer_GettingToPositionDuration).Eased(Ease.OutCubic))
-            .AppendCallback(() => animator.SetTrigger("fire"))
-            .AppendInterval(settings.Hammer_HitAnimationClipDuration)
-            .Append(
-                view.TweenPath([above, stop with { Y = HEIGHT_BELOW_VIEW }], settings.Hammer_GettingOutDuration)
-                    .Eased(Ease.InSine)
-            );
+        view.TweenPath([stop + rise, stop], settings.Hammer_GettingToPositionDuration)
+            .Eased(Ease.OutCubic)
+            .OnComplete(() =>
+            {
+                animator.SetTrigger("fire");
+                var at = view.Position;
+                Vector3[] away = [at + rise, at with { Y = HEIGHT_BELOW_VIEW }];
+                // The strike is waited out in real time, so a slowed board does not keep the spoon standing on it.
+                Tween
+                    .Delay(settings.Hammer_HitAnimationClipDuration, () =>
+                        view.TweenPath(away, settings.Hammer_GettingOutDuration).Eased(Ease.InSine)
+                    )
+                    .For(view);
+            });
     }
 }
 

@@ -63,6 +63,11 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
             case GamePlayType.Quest:
                 SetupQuest();
                 break;
+            case GamePlayType.AI or GamePlayType.Screenshot or GamePlayType.None:
+                break;
+            default:
+                HostLog.Error($"Need to specify briefing dialog handling for game play type : {info.gamePlayType} !");
+                break;
         }
         goals.UpdateLevelSetup(info.levelSetup);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(info.levelData?.VisualFlag ?? "");
