@@ -250,9 +250,11 @@ public class CinematicTests
         {
             game.RunFor(2);
             var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
+            var timing = TimingHeard();
             choice.Start();
             game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
             game.RunFor(1);
+            Assert.Equal(["pause"], timing);
             game.Click("CounterCoral");
             game.RunFor(0.5);
             game.Click("ConfirmChoice");
@@ -264,6 +266,8 @@ public class CinematicTests
                 game.RunFor(TestHost.FrameSeconds);
             }
             Assert.True(choice.IsDone);
+            // The time the player spends choosing is not counted as the scene's.
+            Assert.Equal(["pause", "resume"], timing);
             Assert.True(frames > 1, "the scene waited for the new counter");
             Assert.True(MapObjectsController.IsLoadedAndVisible("CounterCoral"));
             Assert.False(MapObjectsController.IsVisible("CounterOld"));
@@ -275,6 +279,7 @@ public class CinematicTests
         {
             game.RunFor(2);
             var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
+            var timing = TimingHeard();
             choice.Start();
             game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
             game.RunFor(1);
@@ -287,9 +292,19 @@ public class CinematicTests
                 game.RunFor(TestHost.FrameSeconds);
             }
             Assert.True(choice.IsDone);
+            Assert.Equal(["pause", "resume"], timing);
             game.RunFor(1);
             Assert.NotNull(TestHost.FindButton("Tasks"));
         });
+
+    /// <summary>The pauses and resumptions of the scene's timing, in the order they are sent.</summary>
+    static List<string> TimingHeard()
+    {
+        var heard = new List<string>();
+        ServiceLocator.EventDispatcher.AddEventHandler<SequenceTimingPauseEvent>(() => heard.Add("pause"));
+        ServiceLocator.EventDispatcher.AddEventHandler<SequenceTimingResumeEvent>(() => heard.Add("resume"));
+        return heard;
+    }
 
     [Fact]
     public void A_cinematic_offers_the_skip_button_and_once_pressed_plays_on_at_its_own_speed() =>

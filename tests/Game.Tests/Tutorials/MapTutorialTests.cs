@@ -139,21 +139,50 @@ public class MapTutorialTests
             }
         });
 
+    /// <summary>The bubble stands a little right of the middle, over the end of the button's arrow: the button's
+    /// words stay in sight, and once the player goes on, the button takes a press even where the bubble lay.</summary>
     [Theory]
     [BothSizes]
-    public void The_play_lesson_speaks_clear_of_the_level_button(int width, int height) =>
+    public void The_play_lesson_leaves_the_level_button_readable_and_pressable_under_its_bubble(
+        int width,
+        int height
+    ) =>
         Fresh.Run(() =>
         {
             using var game = new TestGame(configure: options => options with { Width = width, Height = height });
             game.AcceptTerms();
+            var message = default(Rect);
             foreach (var key in (string[])["FTUE_Levels_1", "FTUE_Levels_2"])
             {
                 game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
                 game.RunFor(1);
-                var play = (RectNode)Stage.FindAll<PlayMediator>().First().Node;
-                var message = ((RectNode)Stage.FindNode("Message")!).ScreenRect();
-                Assert.False(message.Overlaps(play.ScreenRect()), $"{key} at {message} covers {play.ScreenRect()}");
+                message = ((RectNode)Stage.FindNode("Message")!).ScreenRect();
+                var button = Stage.FindAll<PlayMediator>().First().Node;
+                var words = Stage
+                    .FindAll<Label>()
+                    .Where(label => label.IsActiveAndEnabled && label.PlainText != "" && label.Node.IsInside(button))
+                    .Select(label => ((RectNode)label.Node).ScreenRect())
+                    .ToList();
+                Assert.NotEmpty(words);
+                Assert.Equal(0.6f * width, message.Center.X, 1f);
+                Assert.True(message.X >= 0f && message.XMax <= width, $"{key} at {message} leaves the screen");
+                Assert.DoesNotContain(words, message.Overlaps);
             }
+
+            var play = ((RectNode)Stage.FindAll<PlayMediator>().First().Node).ScreenRect();
+            var under = new Vector2(
+                (play.X + float.Min(play.XMax, message.XMax)) / 2f,
+                (float.Max(play.Y, message.Y) + float.Min(play.YMax, message.YMax)) / 2f
+            );
+            Assert.True(message.Contains(under), $"the bubble at {message} lies on no part of the button at {play}");
+            game.Click(Texts.Get("btnContinue"));
+            game.RunFor(0.2);
+            game.Click(under);
+            game.RunUntil(
+                () => TestGame.IsOpen(BriefingDialog.DialogId),
+                3,
+                "a press where the bubble lay opens the briefing"
+            );
         });
 
     [Fact]

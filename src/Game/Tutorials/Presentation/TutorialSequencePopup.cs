@@ -191,7 +191,7 @@ public class TutorialSequencePopup : BaseDialog
             TutorialSequencePopUpShowType.FromBottomLeft => (new(0.25f, 0f), 0.25f),
             TutorialSequencePopUpShowType.MiddleLeft => (new(0.25f, 0f), 0.35f),
             TutorialSequencePopUpShowType.OutgameBottomLeft => (new(0.4f, 0f), 0.15f),
-            TutorialSequencePopUpShowType.OutgameBottomRight => (new(0.5f, 0f), 0.15f),
+            TutorialSequencePopUpShowType.OutgameBottomRight => (new(0.6f, 0f), 0.15f),
             TutorialSequencePopUpShowType.OutgameTopRight => (new(0.7f, 1f), 0.8f),
             _ => throw new ArgumentOutOfRangeException(nameof(message)),
         };
