@@ -78,6 +78,28 @@ public class ChatSequenceDialogTests
             Assert.Equal(!staysOpen, closed);
         });
 
+    /// <summary>
+    /// The line's own skip button closes it while it still types, where a tap would only complete it; out of skip mode
+    /// the talk goes on with the next line.
+    /// </summary>
+    [Fact]
+    public void The_skip_button_closes_a_typing_line_and_the_talk_goes_on() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var (first, second) = (
+                DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2"),
+                DialogTranslationHelper.TranslateMessage("Ch1_Arrival_3")
+            );
+            Play("SkippedLine", Line("Ch1_Arrival_2"), Line("Ch1_Arrival_3"));
+            game.RunUntil(() => Spoken(first) is { MaxVisibleCharacters: > 0 }, 10, "the first line types");
+
+            game.Click("SkipLine");
+            game.RunUntil(() => Spoken(second) is { MaxVisibleCharacters: > 0 }, 10, "the second line types");
+            Assert.False(SequenceSkip.IsOn);
+            Assert.True(QuestsTool.IsPlaying);
+        });
+
     /// <summary>A conversation's background lets go of its picture once it has faded out.</summary>
     [Fact]
     public void A_closed_background_lets_go_of_its_picture() =>
