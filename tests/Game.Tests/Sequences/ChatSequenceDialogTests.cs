@@ -78,6 +78,61 @@ public class ChatSequenceDialogTests
             Assert.Equal(!staysOpen, closed);
         });
 
+    /// <summary>
+    /// The line's own skip button closes it while it still types, where a tap would only complete it; out of skip mode
+    /// the talk goes on with the next line.
+    /// </summary>
+    [Fact]
+    public void The_skip_button_closes_a_typing_line_and_the_talk_goes_on() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var (first, second) = (
+                DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2"),
+                DialogTranslationHelper.TranslateMessage("Ch1_Arrival_3")
+            );
+            Play("SkippedLine", Line("Ch1_Arrival_2"), Line("Ch1_Arrival_3"));
+            game.RunUntil(() => Spoken(first) is { MaxVisibleCharacters: > 0 }, 10, "the first line types");
+
+            game.Click("SkipLine");
+            game.RunUntil(() => Spoken(second) is { MaxVisibleCharacters: > 0 }, 10, "the second line types");
+            Assert.False(SequenceSkip.IsOn);
+            Assert.True(QuestsTool.IsPlaying);
+        });
+
+    /// <summary>A conversation's background lets go of its picture once it has faded out.</summary>
+    [Fact]
+    public void A_closed_background_lets_go_of_its_picture() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Play(
+                "Backdrop",
+                Scenes.Command("ShowConversationBackground", "coin"),
+                Scenes.Command("WaitForTime", "3"),
+                Scenes.Command("HideConversationBackground"),
+                Scenes.Command("WaitForTime", "5")
+            );
+            game.RunUntil(() => TestGame.IsOpen(ContextBackgroundDialog.DialogId), 5, "the background opens");
+            var picture = UIManager
+                .Instance.GetDialog<ContextBackgroundDialog>(ContextBackgroundDialog.DialogId)!
+                .Node.GetInChildren<Image>()!;
+            game.RunFor(2);
+            Assert.NotNull(picture.Sprite);
+
+            game.RunUntil(() => !TestGame.IsOpen(ContextBackgroundDialog.DialogId), 10, "the background closes");
+            game.RunFor(3);
+            Assert.Null(picture.Sprite);
+        });
+
+    static void Play(string id, params CommandDescription[] commands)
+    {
+        Content.Declare("sequences/" + id, () => new SequenceDescriptionSo { Data = Scenes.Described(id, commands) });
+        QuestsTool.Instance.StartSequence(new("sequences/" + id), null, null);
+    }
+
+    static CommandDescription Line(string key) => Scenes.Command("ShowDialog", "Owner", "Speaking", "None", "", key);
+
     static Label? Spoken(string line) => Stage.FindAll<Label>().FirstOrDefault(label => label.Text == line);
 
     // The dark pixels of the text over its pale box, over the label's own rectangle.

@@ -10,15 +10,19 @@ partial class ChatSequenceDialog
     const float NameTagX = 170f;
 
     [TemplateAt(UIManager.TemplateFolder + MapMover.EditModeTutorialDialogId)]
-    static Template<ChatSequenceDialog> TutorialLayout => Layout;
+    static Template<ChatSequenceDialog> TutorialLayout { get; } = Lines(skippable: false);
 
     [TemplateAt(UIManager.TemplateFolder + DialogIds.ReserveRoomTutorial)]
-    static Template<ChatSequenceDialog> ReserveRoomTutorialLayout => Layout;
+    static Template<ChatSequenceDialog> ReserveRoomTutorialLayout { get; } = Lines(skippable: false);
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
-    static Template<ChatSequenceDialog> Layout { get; } =
+    static Template<ChatSequenceDialog> Layout { get; } = Lines(skippable: true);
+
+    // A lesson's lines wait on what the player does, so they have no button that closes them.
+    static Template<ChatSequenceDialog> Lines(bool skippable) =>
         new(dialog =>
         {
+            dialog.skippable = skippable;
             dialog.openSound = dialog.closeSound = UISound.None;
             // One width for every line, so that the box stays put while the talk goes on.
             var box = Kit.Panel(Kit.Paragraph("", TextStyles.Speech, 760f, out dialog.dialogText).Sized(760f, 84f))
@@ -32,6 +36,23 @@ partial class ChatSequenceDialog
                         .As(out dialog.nextArrow)
                 )
                 .With(new CanvasGroup { BlocksRaycasts = false }, out dialog.dialogBoxContainer);
-            return Kit.Screen(Kit.Screen().With(new CameraImage(), out dialog.renderTarget), box);
+            return Kit.Screen(
+                Kit.Screen().With(new CameraImage(), out dialog.renderTarget),
+                box,
+                SkipLineButton(out dialog.skipButton, out dialog.skipGroup)
+            );
         });
+
+    // Under the map's skip button, which skips the whole talk, and clear of the figures and of the box.
+    static RectNode SkipLineButton(out UIButton button, out CanvasGroup group) =>
+        Kit.Button(
+                Tone.Teal,
+                ButtonSize.Small,
+                out button,
+                Kit.ButtonText("SkipLine", Tone.Teal, ButtonSize.Small),
+                Kit.Icon(Glyphs.Skip, 30f)
+            )
+            .Named("SkipLine")
+            .Docked(Alignment.TopRight, -24f, -24f - (float)ButtonSize.Small - 28f)
+            .With(new CanvasGroup(), out group);
 }

@@ -38,6 +38,9 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     RectNode nextArrow = null!;
     Label nameText = null!;
     Label dialogText = null!;
+    UIButton skipButton = null!;
+    CanvasGroup skipGroup = null!;
+    bool skippable;
     ChatSequenceDialogRequest request = null!;
     bool isScrollingText;
 
@@ -81,13 +84,17 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     public override void OnOpen()
     {
         base.OnOpen();
+        skipButton.Bind(SkipChat, Node.Name);
+        // A lesson of the map waits on its own lines, which no button may close.
+        skipButton.Node.SetActive(skippable && !MapMover.isInTutorial);
         nextArrow.SetActive(false);
         OnChatSequenceEnable.Fire();
     }
 
     public override void TransitionIn(Action onTransitionComplete)
     {
-        dialogBoxContainer.Alpha = 0;
+        dialogBoxContainer.Alpha = skipGroup.Alpha = 0;
+        skipGroup.TweenFade(1, FadeSeconds);
         dialogBoxContainer.TweenFade(1, FadeSeconds).OnComplete(onTransitionComplete);
         request.OnShown?.Invoke();
     }
@@ -96,8 +103,11 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 
     public override void OnHide() => OnChatSequenceDisable.Fire();
 
-    public override void TransitionOut(Action onTransitionComplete) =>
+    public override void TransitionOut(Action onTransitionComplete)
+    {
+        skipGroup.TweenFade(0, FadeSeconds);
         dialogBoxContainer.TweenFade(0, FadeSeconds).OnComplete(onTransitionComplete);
+    }
 
     public override void OnClose()
     {
@@ -115,6 +125,19 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     }
 
     public override void OnBackKeyPressed() { }
+
+    /// <summary>Closes the line at once. The rest of the talk goes too while the sequence is being skipped.</summary>
+    public void SkipChat()
+    {
+        QuestsTool.Instance.SkipChatCommands();
+        OnCallCloseDialogIgnoringScrollingText();
+    }
+
+    public void OnCallCloseDialogIgnoringScrollingText()
+    {
+        isScrollingText = false;
+        CloseDialog();
+    }
 
     IEnumerator Type()
     {

@@ -17,6 +17,8 @@ public class ContextBackgroundDialog : BaseDialog
 
     Image rightImage = null!;
     CanvasGroup group = null!;
+    WeakReference? loaded;
+    IEnumerator? pending;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ContextBackgroundDialog> Layout { get; } =
@@ -32,21 +34,34 @@ public class ContextBackgroundDialog : BaseDialog
     public void SetBackground(string backgroundName)
     {
         if (ServiceLocator.Config.Get<UISpriteConfig>().TryGetValue(backgroundName, out var picture))
+        {
+            loaded = picture.asset;
             UIHelper.LoadAndSetSprite(rightImage, picture.asset);
+        }
         else
             HostLog.Error("Conversation background is missing: " + backgroundName);
     }
 
     public override void TransitionIn(Action onTransitionComplete) => Fade(1f, onTransitionComplete);
 
-    public override void TransitionOut(Action onTransitionComplete) => Fade(0f, onTransitionComplete);
+    /// <summary>Once faded out, the picture is let go, so that a long talk's backgrounds do not pile up in memory.</summary>
+    public override void TransitionOut(Action onTransitionComplete) => Fade(0f, () =>
+        {
+            rightImage.Sprite = null;
+            if (loaded is { } asset)
+                ServiceLocator.AssetService.ReleaseAsset(asset);
+            loaded = null;
+            onTransitionComplete();
+        });
 
     public override void CancelDialog() { }
 
     void Fade(float alpha, Action onComplete)
     {
         group.KillTweens();
-        if (SequenceSkip.IsOn)
+        ServiceLocator.Async.Stop(pending);
+        pending = null;
+        if (SequenceSkip.IsOn && alpha > 0f)
         {
             group.Alpha = alpha;
             onComplete();
@@ -54,11 +69,12 @@ public class ContextBackgroundDialog : BaseDialog
         }
 
         group.TweenFade(alpha, FadeSeconds);
-        ServiceLocator.Async.Run(Report());
+        pending = ServiceLocator.Async.Run(Report());
 
         IEnumerator Report()
         {
             yield return Wait.RealSeconds(TransitionSeconds);
+            pending = null;
             if (IsAlive)
                 onComplete();
         }

@@ -1,0 +1,30 @@
+using Copperpot.Autoplay;
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.State;
+using Copperpot.Game.Ui;
+
+namespace Copperpot.Workbench;
+
+/// <summary>The first lines of the story as they stand typed, with the map's skip button over them.</summary>
+sealed class DialogueLineShots : IShotSource
+{
+    public void Shoot(Studio studio)
+    {
+        using var game = TestGame.OnMap(configure: studio.Sized);
+        game.RunFor(2);
+        QuestsTool.Instance.StartSequence(
+            ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence,
+            null,
+            null
+        );
+        for (var line = 1; line <= 3; line++)
+        {
+            game.RunUntil(() => TestGame.IsOpen(ChatSequenceDialog.DialogId), 20, "a line opens");
+            game.RunFor(4);
+            studio.Take(game, $"dialogue-line{line}");
+            UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId)!.OnClickBackground();
+            game.RunFor(1);
+        }
+    }
+}
