@@ -44,6 +44,26 @@ public class EventHubBadgeTests
             );
         });
 
+    /// <summary>An event whose record names a hub item of its own shows that item in its tile, in place of its kind's.</summary>
+    [Fact]
+    public void A_tile_shows_the_hub_item_that_its_events_record_names() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
+                "Effects/PowerupGlowFX"
+            );
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            var tile = Stage
+                .FindAll<GeneralEventHubTile>()
+                .Single(tile => tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == EventType.LEVEL_WIN);
+            Assert.Empty(tile.progressPanel.GetAllInChildren<EventLevelWinButtonMediator>(includeInactive: true));
+            Assert.Equal(["PowerupGlowFX"], tile.progressPanel.Children.Select(child => child.Name));
+        });
+
     /// <summary>
     /// An introduction that waits behind another dialog counts as seen only once it shows, so a game closed before then
     /// brings it at the next start; asked for twice while it waits, it still comes once.

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
 
@@ -2225,9 +2226,9 @@ public class EventScreenTests
         configure?.Invoke(record);
         var config = ServiceLocator.Config.Get<LiveEventConfig>();
         // The shipped schedule stands aside, so that only the events of the test run.
-        foreach (var other in config.Values.Where(data => data.eventHubItemPrefabId != TestMark))
+        foreach (var other in config.Values.Where(data => !Staged.TryGetValue(data, out _)))
             other.enabled = false;
-        record.eventHubItemPrefabId = TestMark;
+        Staged.AddOrUpdate(record, record);
         (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (
             true,
             long.MaxValue
@@ -2237,7 +2238,8 @@ public class EventScreenTests
         return record;
     }
 
-    const string TestMark = "test";
+    /// <summary>The events that the tests put on, which a later one keeps running beside its own.</summary>
+    static readonly ConditionalWeakTable<LiveEventData, object> Staged = [];
 
     /// <summary>
     /// However many kinds run, the map's event buttons stand down its left and right edges, clear of the teahouse in

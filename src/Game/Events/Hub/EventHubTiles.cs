@@ -398,8 +398,25 @@ public class GeneralEventHubTile : BaseEventHubTile
     public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
     {
         base.SetUpHubItem(eventType, onHubItemInstantiated);
-        if (HubItem(eventType) is not { } template)
-            return;
+        // The event's record may bring a hub item of its own; a record that names none shows the kind's.
+        if (
+            EventPictures.Choose(liveEventData.eventHubItemPrefabId, liveEventData.eventHubItemPrefab) is
+            { GUID.Length: > 0 } asset
+        )
+            ServiceLocator
+                .AssetService.Load<Template>(asset)
+                .WithValue(template =>
+                {
+                    if (template is not null && Node.Exists())
+                        Instantiate(template, eventType, onHubItemInstantiated);
+                });
+        else if (HubItem(eventType) is { } template)
+            Instantiate(template, eventType, onHubItemInstantiated);
+        ShowBadges();
+    }
+
+    void Instantiate(Template template, EventType eventType, Action<EventType> onHubItemInstantiated)
+    {
         var item = template.Create(progressPanel);
         if (item.Get<GeneralEventButtonMediator>() is { } button)
         {
@@ -417,7 +434,6 @@ public class GeneralEventHubTile : BaseEventHubTile
             ShowLeaderboard(item, eventType);
         item.SetActive(true);
         ServiceLocator.Async.OnNextFrame(() => onHubItemInstantiated(eventType));
-        ShowBadges();
     }
 
     protected override void OnEnabled()
