@@ -345,6 +345,30 @@ public class DailyChallengeTests
             Assert.Null(DailyChallengeService.TypeOf(challenge));
         });
 
+    // A level's met goals are counted as it ends, after a win has already credited what was held for it: a challenge
+    // of goals that held its progress for a win would show a won level's goals only at the next win.
+    [Fact]
+    public void The_goals_met_in_a_level_reach_the_shipped_challenge_of_goals_as_the_level_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 12;
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            OpenHub(game);
+            var shipped = ServiceLocator
+                .Config.Get<DailyChallengesConfig>()
+                .Values.Single(record => record.challengeType == "levelgoals");
+            var challenge = Service.GetActiveChallenges()[0];
+            (challenge.challengeType, challenge.progressOnLevelWinOnly) = (
+                shipped.challengeType,
+                shipped.progressOnLevelWinOnly
+            );
+            var before = StateOf(challenge).Progression;
+
+            Contexts.sharedInstance.PlayReports.Count(DailyChallengeType.Levelgoals, 2);
+
+            Assert.Equal(before + 2, StateOf(challenge).Progression);
+        });
+
     [Fact]
     public void Progress_set_outright_holds_for_a_challenge_of_the_day_and_touches_no_other() =>
         TestGame.OnFreshMap(game =>
