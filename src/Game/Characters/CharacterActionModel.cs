@@ -20,7 +20,6 @@ public class CharacterActionModel : BaseModel
     static readonly string[] NeededCharacterIds = ["Protagonist", "Owner"];
 
     readonly Dictionary<string, DialogCharacter> figures = [];
-    readonly Dictionary<string, BaseAgentMove> agents = [];
     readonly List<IEnumerator?> loadingRoutines = [];
     readonly HashSet<string> figuresLoading = [];
     readonly HashSet<string> agentsLoading = [];
@@ -42,6 +41,9 @@ public class CharacterActionModel : BaseModel
     public static string InGameCharacterDialogId => InGameCharacterId + RightSuffix;
 
     static CharacterConfig Roster => ServiceLocator.Config.Get<CharacterConfig>();
+
+    /// <summary>Keeps the agents placed on the map.</summary>
+    public CharacterModelsMediator CharacterModelsMediator { get; } = new();
 
     public void LoadCharacters()
     {
@@ -69,7 +71,7 @@ public class CharacterActionModel : BaseModel
 
     public bool Ready(bool inGame) =>
         NeededCharacterIds.All(id =>
-            figures.ContainsKey(id) && (inGame || ServiceLocator.UserState.IsIntro || agents.ContainsKey(id))
+            figures.ContainsKey(id) && (inGame || ServiceLocator.UserState.IsIntro || GetAgent(id) is not null)
         );
 
     public void UnloadPlayspaceCharacters()
@@ -79,7 +81,7 @@ public class CharacterActionModel : BaseModel
         // The figures' loads stop with the agents', so neither is under way any more.
         figuresLoading.Clear();
         agentsLoading.Clear();
-        Destroy(agents);
+        CharacterModelsMediator.DestroyAgents();
     }
 
     public void Cleanup()
@@ -88,21 +90,9 @@ public class CharacterActionModel : BaseModel
         Destroy(figures);
     }
 
-    public BaseAgentMove? GetAgent(string agentId) => agents.GetValueOrDefault(agentId);
+    public BaseAgentMove? GetAgent(string agentId) => CharacterModelsMediator.GetAgent(agentId);
 
-    /// <summary>Characters that share a unique id are one person in different guises: showing one hides the others.</summary>
-    public void DisableUniqueCharacterAgents(BaseAgentMove activeCharacter)
-    {
-        if (!Roster.TryGetValue(activeCharacter.Id, out var active) || active.uniqueId == "")
-            return;
-        foreach (var (id, agent) in agents)
-        {
-            if (agent != activeCharacter && Roster.TryGetValue(id, out var other) && other.uniqueId == active.uniqueId)
-                agent.Hide();
-        }
-    }
-
-    public IEnumerable<BaseAgentMove> Agents => agents.Values;
+    public IEnumerable<BaseAgentMove> Agents => CharacterModelsMediator.Agents;
 
     public bool AnimableCharacterAvailable(string characterId) => Roster.ContainsKey(characterId.Split('_')[0]);
 
@@ -120,7 +110,7 @@ public class CharacterActionModel : BaseModel
             return "";
         var (loaded, loading) =
             id == characterId
-                ? (agents.ContainsKey(id), agentsLoading.Contains(id))
+                ? (GetAgent(id) is not null, agentsLoading.Contains(id))
                 : (figures.ContainsKey(id), figuresLoading.Contains(id));
         // Named in full: the map's locations have a Status of their own, with members of the same names.
         return (
@@ -309,7 +299,7 @@ public class CharacterActionModel : BaseModel
 
     IEnumerator ChangePlaySpaceCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
     {
-        if (!agents.ContainsKey(id))
+        if (GetAgent(id) is null)
         {
             HostLog.Error($"Cannot replace playspace character {id} since there is no character status found for it");
             onChanged(false);
@@ -323,7 +313,7 @@ public class CharacterActionModel : BaseModel
             onChanged(false);
             yield break;
         }
-        onChanged(ChangeCharacterSkinWithPrefab(id, picture.Value) is not null);
+        onChanged(CharacterModelsMediator.ChangeCharacterSkinWithPrefab(id, picture.Value) is not null);
     }
 
     IEnumerator ChangeDialogCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
@@ -344,40 +334,6 @@ public class CharacterActionModel : BaseModel
         }
         figures[id] = ChatRendererController.Instance.CreateCharacter(id, template.Value);
         onChanged(figures[id] is not null);
-    }
-
-    /// <summary>
-    /// The new costume stands where the old one stood, on the walking ground, facing the same way and doing the same: a
-    /// walk ends, and whoever was hidden stays hidden.
-    /// </summary>
-    BaseAgentMove? ChangeCharacterSkinWithPrefab(string id, Template template)
-    {
-        if (!agents.TryGetValue(id, out var agent) || !agent.Node.Parent.Exists())
-        {
-            HostLog.Error($"Trying to change skin on character {id} which does not exist on map");
-            return null;
-        }
-        var (position, parent, yaw, active) = (
-            agent.Node.Position,
-            agent.Node.Parent,
-            agent.Yaw,
-            agent.Node.ActiveSelf
-        );
-        var behaviour =
-            agent.DefaultBehaviour is AgentDefaultBehaviourType.None
-                ? AgentDefaultBehaviourType.Disabled
-                : agent.DefaultBehaviour;
-        agents.Remove(id);
-        agent.DestroyCharacter();
-
-        var start = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(position, 1f) ?? position;
-        var dressed = agents[id] = template.Create(start, IMapStage.Current.Facing, parent).Require<BaseAgentMove>();
-        dressed.Init(id);
-        dressed.SetRotation(yaw);
-        dressed.Node.SetActive(active);
-        if (active)
-            dressed.SetDefaultBehaviour(behaviour);
-        return dressed;
     }
 
     static void Destroy<T>(Dictionary<string, T> characters)
@@ -426,14 +382,18 @@ public class CharacterActionModel : BaseModel
         if (template.Value is null)
             HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
         else
-            (
-                agents[id] = template.Value.Create(slot!.Pos, IMapStage.Current.Facing, root).Require<BaseAgentMove>()
-            ).Init(id, switchIdleToWalkOnRunDefaultBehavior: true);
+            CharacterModelsMediator.CreateCharacter(
+                id,
+                template.Value,
+                slot!.Pos,
+                root!,
+                switchIdleToWalkOnRunDefaultBehavior: true
+            );
     }
 
     ActionSlotData? FreeSlot() =>
         QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(PlacementLocations(), slot =>
-            agents.Values.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
+            Agents.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
         );
 
     /// <summary>
