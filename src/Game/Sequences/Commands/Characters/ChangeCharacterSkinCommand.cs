@@ -45,7 +45,7 @@ sealed class ChangeCharacterSkinCommand(CommandArguments args) : CharacterComman
                     HostLog.Error($"ChangeCharacterSkinCommand failed for {CharacterId}:{skinId}");
                 skinChangeCommandComplete = true;
             },
-            save: GameData.ShowCostumeInCutSceneState || !premium
+            canSave: GameData.ShowCostumeInCutSceneState || !premium
         );
     }
 }

@@ -55,7 +55,10 @@ sealed class CharacterSetAnimationCommand : CharacterCommand
             return;
         }
         if (body is DialogCharacter)
-            DialogCharacter.EnqueueAnimationRequest(CharacterId.Split('_')[0], animationId);
+            DialogCharacter.EnqueueAnimationRequest(
+                DialogCharacterHelper.GetDialogCharactersNameFromString(CharacterId),
+                animationId
+            );
         else
             body.TriggerAnimation(animationId);
         Dress(body.EventHandler);
