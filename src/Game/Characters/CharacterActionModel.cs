@@ -145,25 +145,25 @@ public class CharacterActionModel : BaseModel
 
     /// <summary>
     /// Dresses both forms of the character in a costume, the empty id standing for its default look. Only with
-    /// <paramref name="save"/> is the costume kept as the one it wears.
+    /// <paramref name="canSave"/> is the costume kept as the one it wears.
     /// </summary>
-    public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onChanged, bool save)
+    public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onSkinChanged, bool canSave)
     {
         if (characterId == "")
         {
-            onChanged?.Invoke(true);
+            onSkinChanged?.Invoke(true);
             return;
         }
         if (!Roster.TryGetValue(characterId, out var character))
         {
             HostLog.Error($"Failed to change skin. Config for character {characterId} is not found");
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
-        if (save && state.CurrentSkin == skinId)
+        if (canSave && state.CurrentSkin == skinId)
         {
-            onChanged?.Invoke(true);
+            onSkinChanged?.Invoke(true);
             return;
         }
 
@@ -180,7 +180,7 @@ public class CharacterActionModel : BaseModel
             HostLog.Error(
                 $"Failed to apply skin {skinToUse} on character {characterId} as it is no defined as variant in config."
             );
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
         if (!ServiceLocator.Config.Get<CharacterSkinConfig>().TryGetValue(skinToUse, out var skin))
@@ -188,7 +188,7 @@ public class CharacterActionModel : BaseModel
             HostLog.Error(
                 $"Failed to change skin on character {characterId}. Config for skin {skinToUse} is not found"
             );
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
         if (skin.playSpaceAsset.GUID == "")
@@ -196,10 +196,10 @@ public class CharacterActionModel : BaseModel
             HostLog.Error(
                 $"Failed to apply skin {skinToUse} on character {characterId} as playspace asset for skin is null"
             );
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
-        ServiceLocator.Async.Run(Redress(characterId, skin, defaultSkin, save ? state : null, onChanged));
+        ServiceLocator.Async.Run(Redress(characterId, skin, defaultSkin, canSave ? state : null, onSkinChanged));
     }
 
     /// <summary>Puts the character back into the costume it wears, after a preview.</summary>
@@ -209,11 +209,11 @@ public class CharacterActionModel : BaseModel
             ChangeCharacterSkin(characterId, SkinOf(character)?.id ?? "", onChanged, false);
     }
 
-    public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onReset, bool save) =>
-        ChangeCharacterSkin(characterId, "", onReset, save);
+    public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onSkinReset, bool canSave) =>
+        ChangeCharacterSkin(characterId, "", onSkinReset, canSave);
 
     /// <summary>Reports once, when the last of the characters has been dressed.</summary>
-    public void ResetAllCharacterSkinsToDefault(Action<bool>? onReset, bool save, bool onlyPremiumCharacters)
+    public void ResetAllCharacterSkinsToDefault(Action<bool>? onSkinsReset, bool canSave, bool onlyPremiumCharacters)
     {
         var ids = Roster
             .Where(pair => !onlyPremiumCharacters || pair.Value.showCharacterInPremiumCostume)
@@ -221,7 +221,7 @@ public class CharacterActionModel : BaseModel
             .ToList();
         var (success, reported) = (true, 0);
         if (ids.Count == 0)
-            onReset?.Invoke(true);
+            onSkinsReset?.Invoke(true);
         foreach (var id in ids)
             ResetCharacterSkinToDefault(
                 id,
@@ -229,9 +229,9 @@ public class CharacterActionModel : BaseModel
                 {
                     success &= done;
                     if (++reported == ids.Count)
-                        onReset?.Invoke(success);
+                        onSkinsReset?.Invoke(success);
                 },
-                save
+                canSave
             );
     }
 

@@ -20,7 +20,7 @@ static class SkinCommands
                         HostLog.Error("ResettAllCharacterSkinsToDefault command failed");
                     done();
                 },
-                save: true,
+                canSave: true,
                 onlyPremiumCharacters: false
             )
         );
@@ -46,7 +46,7 @@ static class SkinCommands
                 if (character.showCharacterInPremiumCostume)
                     Characters.ResetCharacterToActiveSkin(characterId, report);
                 else
-                    Characters.ResetCharacterSkinToDefault(characterId, report, save: true);
+                    Characters.ResetCharacterSkinToDefault(characterId, report, canSave: true);
             },
             report =>
             {
