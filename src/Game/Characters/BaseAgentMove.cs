@@ -186,7 +186,7 @@ public class BaseAgentMove : CharacterBody
     /// <summary>Shows it, after hiding every other guise of the same person.</summary>
     public void Enable()
     {
-        ModelRegistry.TryGet<CharacterActionModel>()?.DisableUniqueCharacterAgents(this);
+        ModelRegistry.TryGet<CharacterActionModel>()?.CharacterModelsMediator.DisableUniqueCharacterAgents(this);
         Picture.Enabled = true;
         if (!CharacterEnabled)
             StartLinkWatcher();

@@ -20,7 +20,6 @@ public class CharacterActionModel : BaseModel
     static readonly string[] NeededCharacterIds = ["Protagonist", "Owner"];
 
     readonly Dictionary<string, DialogCharacter> figures = [];
-    readonly Dictionary<string, BaseAgentMove> agents = [];
     readonly List<IEnumerator?> loadingRoutines = [];
     readonly HashSet<string> figuresLoading = [];
     readonly HashSet<string> agentsLoading = [];
@@ -42,6 +41,9 @@ public class CharacterActionModel : BaseModel
     public static string InGameCharacterDialogId => InGameCharacterId + RightSuffix;
 
     static CharacterConfig Roster => ServiceLocator.Config.Get<CharacterConfig>();
+
+    /// <summary>Keeps the agents placed on the map.</summary>
+    public CharacterModelsMediator CharacterModelsMediator { get; } = new();
 
     public void LoadCharacters()
     {
@@ -69,7 +71,7 @@ public class CharacterActionModel : BaseModel
 
     public bool Ready(bool inGame) =>
         NeededCharacterIds.All(id =>
-            figures.ContainsKey(id) && (inGame || ServiceLocator.UserState.IsIntro || agents.ContainsKey(id))
+            figures.ContainsKey(id) && (inGame || ServiceLocator.UserState.IsIntro || GetAgent(id) is not null)
         );
 
     public void UnloadPlayspaceCharacters()
@@ -79,7 +81,7 @@ public class CharacterActionModel : BaseModel
         // The figures' loads stop with the agents', so neither is under way any more.
         figuresLoading.Clear();
         agentsLoading.Clear();
-        Destroy(agents);
+        CharacterModelsMediator.DestroyAgents();
     }
 
     public void Cleanup()
@@ -88,21 +90,9 @@ public class CharacterActionModel : BaseModel
         Destroy(figures);
     }
 
-    public BaseAgentMove? GetAgent(string agentId) => agents.GetValueOrDefault(agentId);
+    public BaseAgentMove? GetAgent(string agentId) => CharacterModelsMediator.GetAgent(agentId);
 
-    /// <summary>Characters that share a unique id are one person in different guises: showing one hides the others.</summary>
-    public void DisableUniqueCharacterAgents(BaseAgentMove activeCharacter)
-    {
-        if (!Roster.TryGetValue(activeCharacter.Id, out var active) || active.uniqueId == "")
-            return;
-        foreach (var (id, agent) in agents)
-        {
-            if (agent != activeCharacter && Roster.TryGetValue(id, out var other) && other.uniqueId == active.uniqueId)
-                agent.Hide();
-        }
-    }
-
-    public IEnumerable<BaseAgentMove> Agents => agents.Values;
+    public IEnumerable<BaseAgentMove> Agents => CharacterModelsMediator.Agents;
 
     public bool AnimableCharacterAvailable(string characterId) => Roster.ContainsKey(characterId.Split('_')[0]);
 
@@ -120,7 +110,7 @@ public class CharacterActionModel : BaseModel
             return "";
         var (loaded, loading) =
             id == characterId
-                ? (agents.ContainsKey(id), agentsLoading.Contains(id))
+                ? (GetAgent(id) is not null, agentsLoading.Contains(id))
                 : (figures.ContainsKey(id), figuresLoading.Contains(id));
         // Named in full: the map's locations have a Status of their own, with members of the same names.
         return (
@@ -155,25 +145,25 @@ public class CharacterActionModel : BaseModel
 
     /// <summary>
     /// Dresses both forms of the character in a costume, the empty id standing for its default look. Only with
-    /// <paramref name="save"/> is the costume kept as the one it wears.
+    /// <paramref name="canSave"/> is the costume kept as the one it wears.
     /// </summary>
-    public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onChanged, bool save)
+    public void ChangeCharacterSkin(string characterId, string skinId, Action<bool>? onSkinChanged, bool canSave)
     {
         if (characterId == "")
         {
-            onChanged?.Invoke(true);
+            onSkinChanged?.Invoke(true);
             return;
         }
         if (!Roster.TryGetValue(characterId, out var character))
         {
             HostLog.Error($"Failed to change skin. Config for character {characterId} is not found");
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
         var state = ServiceLocator.UserState.CharactersState.GetCharacterState(characterId);
-        if (save && state.CurrentSkin == skinId)
+        if (canSave && state.CurrentSkin == skinId)
         {
-            onChanged?.Invoke(true);
+            onSkinChanged?.Invoke(true);
             return;
         }
 
@@ -190,7 +180,7 @@ public class CharacterActionModel : BaseModel
             HostLog.Error(
                 $"Failed to apply skin {skinToUse} on character {characterId} as it is no defined as variant in config."
             );
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
         if (!ServiceLocator.Config.Get<CharacterSkinConfig>().TryGetValue(skinToUse, out var skin))
@@ -198,7 +188,7 @@ public class CharacterActionModel : BaseModel
             HostLog.Error(
                 $"Failed to change skin on character {characterId}. Config for skin {skinToUse} is not found"
             );
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
         if (skin.playSpaceAsset.GUID == "")
@@ -206,10 +196,10 @@ public class CharacterActionModel : BaseModel
             HostLog.Error(
                 $"Failed to apply skin {skinToUse} on character {characterId} as playspace asset for skin is null"
             );
-            onChanged?.Invoke(false);
+            onSkinChanged?.Invoke(false);
             return;
         }
-        ServiceLocator.Async.Run(Redress(characterId, skin, defaultSkin, save ? state : null, onChanged));
+        ServiceLocator.Async.Run(Redress(characterId, skin, defaultSkin, canSave ? state : null, onSkinChanged));
     }
 
     /// <summary>Puts the character back into the costume it wears, after a preview.</summary>
@@ -219,11 +209,11 @@ public class CharacterActionModel : BaseModel
             ChangeCharacterSkin(characterId, SkinOf(character)?.id ?? "", onChanged, false);
     }
 
-    public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onReset, bool save) =>
-        ChangeCharacterSkin(characterId, "", onReset, save);
+    public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onSkinReset, bool canSave) =>
+        ChangeCharacterSkin(characterId, "", onSkinReset, canSave);
 
     /// <summary>Reports once, when the last of the characters has been dressed.</summary>
-    public void ResetAllCharacterSkinsToDefault(Action<bool>? onReset, bool save, bool onlyPremiumCharacters)
+    public void ResetAllCharacterSkinsToDefault(Action<bool>? onSkinsReset, bool canSave, bool onlyPremiumCharacters)
     {
         var ids = Roster
             .Where(pair => !onlyPremiumCharacters || pair.Value.showCharacterInPremiumCostume)
@@ -231,7 +221,7 @@ public class CharacterActionModel : BaseModel
             .ToList();
         var (success, reported) = (true, 0);
         if (ids.Count == 0)
-            onReset?.Invoke(true);
+            onSkinsReset?.Invoke(true);
         foreach (var id in ids)
             ResetCharacterSkinToDefault(
                 id,
@@ -239,9 +229,9 @@ public class CharacterActionModel : BaseModel
                 {
                     success &= done;
                     if (++reported == ids.Count)
-                        onReset?.Invoke(success);
+                        onSkinsReset?.Invoke(success);
                 },
-                save
+                canSave
             );
     }
 
@@ -309,7 +299,7 @@ public class CharacterActionModel : BaseModel
 
     IEnumerator ChangePlaySpaceCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
     {
-        if (!agents.ContainsKey(id))
+        if (GetAgent(id) is null)
         {
             HostLog.Error($"Cannot replace playspace character {id} since there is no character status found for it");
             onChanged(false);
@@ -323,7 +313,7 @@ public class CharacterActionModel : BaseModel
             onChanged(false);
             yield break;
         }
-        onChanged(ChangeCharacterSkinWithPrefab(id, picture.Value) is not null);
+        onChanged(CharacterModelsMediator.ChangeCharacterSkinWithPrefab(id, picture.Value) is not null);
     }
 
     IEnumerator ChangeDialogCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
@@ -344,40 +334,6 @@ public class CharacterActionModel : BaseModel
         }
         figures[id] = ChatRendererController.Instance.CreateCharacter(id, template.Value);
         onChanged(figures[id] is not null);
-    }
-
-    /// <summary>
-    /// The new costume stands where the old one stood, on the walking ground, facing the same way and doing the same: a
-    /// walk ends, and whoever was hidden stays hidden.
-    /// </summary>
-    BaseAgentMove? ChangeCharacterSkinWithPrefab(string id, Template template)
-    {
-        if (!agents.TryGetValue(id, out var agent) || !agent.Node.Parent.Exists())
-        {
-            HostLog.Error($"Trying to change skin on character {id} which does not exist on map");
-            return null;
-        }
-        var (position, parent, yaw, active) = (
-            agent.Node.Position,
-            agent.Node.Parent,
-            agent.Yaw,
-            agent.Node.ActiveSelf
-        );
-        var behaviour =
-            agent.DefaultBehaviour is AgentDefaultBehaviourType.None
-                ? AgentDefaultBehaviourType.Disabled
-                : agent.DefaultBehaviour;
-        agents.Remove(id);
-        agent.DestroyCharacter();
-
-        var start = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh.Sample(position, 1f) ?? position;
-        var dressed = agents[id] = template.Create(start, IMapStage.Current.Facing, parent).Require<BaseAgentMove>();
-        dressed.Init(id);
-        dressed.SetRotation(yaw);
-        dressed.Node.SetActive(active);
-        if (active)
-            dressed.SetDefaultBehaviour(behaviour);
-        return dressed;
     }
 
     static void Destroy<T>(Dictionary<string, T> characters)
@@ -426,14 +382,18 @@ public class CharacterActionModel : BaseModel
         if (template.Value is null)
             HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
         else
-            (
-                agents[id] = template.Value.Create(slot!.Pos, IMapStage.Current.Facing, root).Require<BaseAgentMove>()
-            ).Init(id, switchIdleToWalkOnRunDefaultBehavior: true);
+            CharacterModelsMediator.CreateCharacter(
+                id,
+                template.Value,
+                slot!.Pos,
+                root!,
+                switchIdleToWalkOnRunDefaultBehavior: true
+            );
     }
 
     ActionSlotData? FreeSlot() =>
         QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(PlacementLocations(), slot =>
-            agents.Values.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
+            Agents.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
         );
 
     /// <summary>

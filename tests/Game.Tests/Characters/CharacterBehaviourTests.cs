@@ -233,6 +233,51 @@ public class CharacterBehaviourTests
             }
         });
 
+    [Theory]
+    [InlineData(AgentDefaultBehaviourType.GoAroundRoom, true)]
+    [InlineData(AgentDefaultBehaviourType.Idle, true)]
+    [InlineData(AgentDefaultBehaviourType.Disabled, true)]
+    [InlineData(AgentDefaultBehaviourType.Idle, false)]
+    public void A_character_put_into_a_new_picture_stays_where_it_stood_and_carries_on_as_it_was(
+        AgentDefaultBehaviourType behaviour,
+        bool active
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mediator = Cast.CharacterModelsMediator;
+            var picture = ServiceLocator.AssetService.Load<Template>(
+                ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].playSpaceAsset
+            );
+            game.RunUntil(() => picture.HasValue);
+            var old = Cast.GetAgent("Protagonist")!;
+            old.SetDefaultBehaviour(behaviour);
+            game.RunFor(0.5);
+            old.Node.SetActive(active);
+            var position = old.Node.Position;
+
+            var dressed = Assert.IsType<BaseAgentMove>(
+                mediator.ChangeCharacterSkinWithPrefab("Protagonist", picture.Value!)
+            );
+            game.Step();
+
+            Assert.Same(dressed, Cast.GetAgent("Protagonist"));
+            Assert.False(old.Node.Exists());
+            Assert.True(Vector3.Distance(position, dressed.Node.Position) <= 1f);
+            Assert.Equal(
+                (
+                    active,
+                    active ? behaviour : AgentDefaultBehaviourType.None,
+                    active && behaviour != AgentDefaultBehaviourType.Disabled
+                ),
+                (dressed.Node.ActiveSelf, dressed.DefaultBehaviour, dressed.IsVisible)
+            );
+            if (behaviour == AgentDefaultBehaviourType.GoAroundRoom)
+                game.RunUntil(() => dressed.IsRandomWalking, 30);
+            game.ExpectError("Trying to change skin on character Nobody which does not exist on map", () =>
+                Assert.Null(mediator.ChangeCharacterSkinWithPrefab("Nobody", picture.Value!))
+            );
+        });
+
     [Fact]
     public void Every_walk_first_fires_the_last_end_trigger_of_the_moves_which_brings_a_hidden_character_out_standing() =>
         TestGame.OnFreshMap(game =>

@@ -302,7 +302,7 @@ public class EventScreenTests
     }
 
     [Fact]
-    public void A_gift_box_without_a_picture_is_named_in_the_log() =>
+    public void A_gift_box_without_a_picture_is_named_in_the_log_and_a_slot_set_up_as_a_bar_marker_is_a_fault() =>
         TestGame.OnFreshMap(game =>
         {
             Running("harvest", EventType.LEVEL_WIN, [1], record =>
@@ -316,6 +316,13 @@ public class EventScreenTests
             game.ExpectError("Reward Giftbox Visual is missing: Gold", () =>
                 slot.SetupMilestoneReward(LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).rewards[0])
             );
+
+            // A slot of the row is no bar's marker, and is not dressed as one.
+            RewardProgressIcon marker = slot;
+            game.ExpectError("LWE Rewards are not setup via this method. Something went wrong", () =>
+                marker.Setup(0.5f, 10, [new(RewardType.Coins, 10)], 1, 3, RewardVisual.Gold)
+            );
+            Assert.False(slot.Claimed);
         });
 
     [Fact]

@@ -363,7 +363,7 @@ public class CinematicTests
                 mira.SetDefaultBehaviour(behaviour);
                 mira.SetPositionTo(new Vector3(-2f, 0f, -6f), 270f);
                 var changed = false;
-                Characters.ChangeCharacterSkin("Protagonist", skin, _ => changed = true, save: false);
+                Characters.ChangeCharacterSkin("Protagonist", skin, _ => changed = true, canSave: false);
                 game.RunUntil(() => changed, 5, "the costume is changed");
 
                 var dressed = Characters.GetAgent("Protagonist")!;
@@ -419,7 +419,7 @@ public class CinematicTests
             var mira = Characters.GetAgent("Protagonist");
             bool? changed = null;
             game.ExpectError(error, () =>
-                Characters.ChangeCharacterSkin(characterId, skinId, done => changed = done, save: true)
+                Characters.ChangeCharacterSkin(characterId, skinId, done => changed = done, canSave: true)
             );
             game.RunFor(1);
             Assert.Equal((false, mira), (changed, Characters.GetAgent("Protagonist")));

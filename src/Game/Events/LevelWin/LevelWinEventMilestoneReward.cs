@@ -13,7 +13,7 @@ using Copperpot.Game.Ui;
 /// One milestone of the level-win row: the wins it needs, its reward or gift box with the rewards inside it, a light on
 /// it while it is the next to reach, and a tick once it is claimed.
 /// </summary>
-public class LevelWinEventMilestoneReward : Behaviour
+public class LevelWinEventMilestoneReward : RewardProgressIcon
 {
     const string Bounce = "Bounce";
     const string Pop = "Pop";
@@ -77,6 +77,16 @@ public class LevelWinEventMilestoneReward : Behaviour
             .Named("Milestone")
             .With(reward);
     }
+
+    /// <summary>A slot is dressed from its milestone, by <see cref="SetupMilestoneReward"/>; a bar's setup is a fault.</summary>
+    public override void Setup(
+        float rewardProgress,
+        int progressToComplete,
+        IReadOnlyCollection<RewardData> rewardData,
+        int rewardIndex,
+        int totalRewards,
+        RewardVisual visual
+    ) => HostLog.Error("LWE Rewards are not setup via this method. Something went wrong");
 
     /// <param name="tooltipPressed">Told of a press on the slot's rewards button.</param>
     public void SetupMilestoneReward(

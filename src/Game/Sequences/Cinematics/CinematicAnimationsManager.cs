@@ -270,7 +270,7 @@ public sealed class CinematicAnimationsManager : Behaviour
                 mediator.ResetCharacterSkinToDefault(
                     binding.agentId,
                     _ => ServiceLocator.Async.Run(LoadAnimation(binding, refresh: true, () => loaded++)),
-                    save: false
+                    canSave: false
                 );
             else
                 loaded++;

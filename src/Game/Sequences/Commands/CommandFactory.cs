@@ -20,7 +20,6 @@ public static partial class CommandFactory
     ]);
 
     static IEventService Events => ServiceLocator.EventDispatcher;
-    static QuestSequence? Playing => QuestsTool.Instance.ActiveSequence;
 
     public static bool Knows(string id) => Makers.ContainsKey(id);
 

@@ -11,44 +11,6 @@ static class SkinCommands
     static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
     static IConfigService Config => ServiceLocator.Config;
 
-    /// <summary>A character who wears a costume the player chose keeps it in scenes, unless the player said otherwise.</summary>
-    public static Command ChangeSkin(CommandArguments args)
-    {
-        var (characterId, skinId) = (args[0], args[1]);
-        return new CallbackCommand(
-            done =>
-            {
-                var premium =
-                    Config.Get<CharacterConfig>().TryGetValue(characterId, out var character)
-                    && character.showCharacterInPremiumCostume;
-                if (GameData.ShowCostumeInCutSceneState && premium)
-                {
-                    done();
-                    return;
-                }
-                if (!GameData.ShowCostumeInCutSceneState && premium)
-                    ServiceLocator.UserState.CharactersState.GetCharacterState(characterId).temporarySkinId = skinId;
-                Characters.ChangeCharacterSkin(
-                    characterId,
-                    skinId,
-                    changed =>
-                    {
-                        if (!changed)
-                            HostLog.Error($"ChangeCharacterSkinCommand failed for {characterId}:{skinId}");
-                        done();
-                    },
-                    save: GameData.ShowCostumeInCutSceneState || !premium
-                );
-            },
-            report =>
-            {
-                if (skinId != "")
-                    CharacterActionModel.LoadSkinAhead(skinId);
-                report();
-            }
-        );
-    }
-
     public static Command ResetAll() =>
         new CallbackCommand(done =>
             Characters.ResetAllCharacterSkinsToDefault(
@@ -58,7 +20,7 @@ static class SkinCommands
                         HostLog.Error("ResettAllCharacterSkinsToDefault command failed");
                     done();
                 },
-                save: true,
+                canSave: true,
                 onlyPremiumCharacters: false
             )
         );
@@ -84,7 +46,7 @@ static class SkinCommands
                 if (character.showCharacterInPremiumCostume)
                     Characters.ResetCharacterToActiveSkin(characterId, report);
                 else
-                    Characters.ResetCharacterSkinToDefault(characterId, report, save: true);
+                    Characters.ResetCharacterSkinToDefault(characterId, report, canSave: true);
             },
             report =>
             {

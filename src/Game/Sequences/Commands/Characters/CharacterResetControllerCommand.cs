@@ -1,0 +1,6 @@
+namespace Copperpot.Game.Sequences;
+
+sealed class CharacterResetControllerCommand(CommandArguments args) : CharacterCommand(args)
+{
+    public override void Start() => Agent?.UpdateOverrideController(null);
+}

@@ -1,0 +1,15 @@
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Characters;
+
+sealed class CharacterSetPositionCommand(CommandArguments args) : AgentCommand(args)
+{
+    Vector3 Position => Arguments.Position(1) ?? default;
+
+    protected override void Direct(BaseAgentMove agent) => agent.SetPositionTo(Position);
+
+    protected override void Missing() =>
+        HostLog.Error(
+            $"Failed to find character with id {CharacterId} | Sequence Id : {QuestsTool.Instance.ActiveSequence?.Id} !"
+        );
+}

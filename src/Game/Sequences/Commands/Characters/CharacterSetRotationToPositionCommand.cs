@@ -1,0 +1,24 @@
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Characters;
+using Copperpot.Game.Map;
+
+/// <summary>Turns the character toward a place or another character, drawn back along the camera's view.</summary>
+sealed class CharacterSetRotationToPositionCommand(CommandArguments args) : AgentCommand(args)
+{
+    Vector3? Position => Arguments.Position(1);
+    readonly float cameraZoom = args.Number(2);
+    readonly float rotationOffset = args.Number(3);
+    readonly string characterTargetID = args[4];
+
+    protected override void Direct(BaseAgentMove agent) =>
+        agent.SetRotation(YawTo(agent, LookPoint()) + rotationOffset);
+
+    Vector3 LookPoint() =>
+        (Characters.GetAgent(characterTargetID)?.Node.Position ?? Position ?? default)
+        - Vector3.Transform(Vector3.UnitZ, MapManager.Instance.MainCamera.Node.Rotation) * cameraZoom;
+
+    /// <summary>The yaw that faces the target across the ground, from the agent where it stands.</summary>
+    public static float YawTo(BaseAgentMove agent, Vector3 target) =>
+        float.RadiansToDegrees(float.Atan2(target.X - agent.Node.Position.X, target.Z - agent.Node.Position.Z));
+}
