@@ -149,7 +149,20 @@ sealed class EventShots : IShotSource
     }
 
     /// <summary>What a win brings the events under way, and what a give-up costs them, as the out-of-moves offer lists it.</summary>
-    static void ShootAtStake(TestGame game, Studio studio)
+    static void ShootAtStake(TestGame game, Studio studio) =>
+        ShootWinAndGiveUp(game, studio, "event-complete", "event-at-stake");
+
+    /// <summary>
+    /// Level 20 won, then lost and given up to the offer's list: the shots of both end screens of the events under way,
+    /// with whatever <paramref name="afterWin"/> takes on the win screen before it closes.
+    /// </summary>
+    internal static void ShootWinAndGiveUp(
+        TestGame game,
+        Studio studio,
+        string won,
+        string lost,
+        Action<TestGame, Studio>? afterWin = null
+    )
     {
         game.OpenLevel(20);
         game.RunUntilReady();
@@ -157,7 +170,8 @@ sealed class EventShots : IShotSource
         LevelCompleteService.Instance.Win();
         game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 90, "the win");
         game.RunFor(4);
-        studio.Take(game, "event-complete");
+        studio.Take(game, won);
+        afterWin?.Invoke(game, studio);
         game.ReachMap();
         game.OpenLevel(20);
         Contexts.sharedInstance.gameState.isCheatLoseGame = true;
@@ -165,7 +179,7 @@ sealed class EventShots : IShotSource
         game.RunFor(2);
         game.PressKey(Key.Escape);
         game.RunFor(2);
-        studio.Take(game, "event-at-stake");
+        studio.Take(game, lost);
     }
 
     /// <summary>The jam fair: its intro, its quest list with and without the first lesson, its teaser and its map corner.</summary>
