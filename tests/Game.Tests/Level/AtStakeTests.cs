@@ -52,4 +52,41 @@ public class AtStakeTests
             game.RunFor(4);
             Assert.Equal(2, wins.GetScore());
         });
+
+    /// <summary>
+    /// On the give-up list the fair's badge says which attempt the lost level was, over its saucer and the broken heart
+    /// on the saucer's rim, clear of both and of the list's heading above it.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void The_fair_s_attempt_words_on_the_give_up_list_stand_clear_of_its_saucer_heart_and_heading(
+        int width,
+        int height
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.TIME_LIMITED_CURRENCY);
+            Copperpot.Autoplay.LiveEventStage.Quiet(game);
+            game.OpenLevel(20);
+            Contexts.sharedInstance.gameState.isCheatLoseGame = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 20, "out of moves");
+            game.RunFor(2);
+
+            game.PressKey(Key.Escape);
+            game.RunFor(3);
+            var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
+            var badge = dialog.Node.GetAllInChildren<EventTLCButtonMediator>().Single();
+            Assert.True(badge.attemptText.Node.ActiveInHierarchy, "the attempt is not shown");
+            var words = ((RectNode)badge.attemptText.Node).ScreenRect();
+            var saucer = ((RectNode)badge.losePanelWithName.Children[0]).ScreenRect();
+            var heart = badge.lossPanel!.ScreenRect();
+            var heading = dialog
+                .Node.GetAllInChildren<Label>()
+                .Select(label => (RectNode)label.Node)
+                .Single(label => label.Name == "OOM_AtStake")
+                .ScreenRect();
+            Assert.True(badge.lossPanel!.ActiveInHierarchy, "the heart is not shown");
+            Assert.False(words.Overlaps(saucer), $"the words at {words} touch the saucer at {saucer}");
+            Assert.False(words.Overlaps(heart), $"the words at {words} touch the heart at {heart}");
+            Assert.False(words.Overlaps(heading), $"the words at {words} touch the heading at {heading}");
+        });
 }

@@ -590,4 +590,38 @@ public class LevelScreenTests
 
             Assert.Equal(1, closings);
         });
+
+    /// <summary>
+    /// While the power-up contest runs, its counter stands in the foot of the level's panel, under the goals and the
+    /// coins' place, rather than hanging below it among the things on the kitchen's shelf; the panel keeps to the window.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void The_contest_s_counter_stands_in_the_panel_s_foot_clear_of_the_goals_and_the_coins(
+        int width,
+        int height
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            Copperpot.Autoplay.LiveEventStage.StartNow(game, Config.LiveEventData.EventType.POWER_UP_CREATION);
+            Copperpot.Autoplay.LiveEventStage.Quiet(game);
+            game.OpenLevel(12).RunUntilReady();
+            game.RunFor(1);
+
+            var hud = Stage.Find<IngameInfoMediator>()!;
+            var counter = (RectNode)Stage.Find<PowerUpGoalMediator>()!.Node;
+            Assert.True(counter.ActiveInHierarchy, "the contest's counter is not shown");
+            var panel = ((RectNode)hud.Node).ScreenRect();
+            var saucer = counter.ScreenRect();
+            var (goals, coins) = (
+                ((RectNode)hud.Node.Find("Goals")!).ScreenRect(),
+                ((RectNode)hud.Node.Find("Coins")!).ScreenRect()
+            );
+            Assert.True(
+                saucer.X >= panel.X && saucer.XMax <= panel.XMax && saucer.Y >= panel.Y && saucer.YMax <= panel.YMax,
+                $"the counter at {saucer} leaves the panel at {panel}"
+            );
+            Assert.False(saucer.Overlaps(goals), $"the counter at {saucer} runs into the goals at {goals}");
+            Assert.False(saucer.Overlaps(coins), $"the counter at {saucer} runs into the coins at {coins}");
+            Assert.True(panel.Y >= 0f && panel.YMax <= height, $"the panel at {panel} leaves the window");
+        });
 }

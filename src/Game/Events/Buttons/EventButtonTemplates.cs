@@ -47,7 +47,13 @@ static class EventButtonTemplates
     static Template CurrencyRow { get; } = WinRow(EventTLCButtonMediator.Button);
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/TimeLimitedCurrency")]
-    static Template CurrencyDangler { get; } = Row(EventTLCButtonMediator.Button);
+    static Template CurrencyDangler { get; } =
+        new(() =>
+        {
+            var button = EventTLCButtonMediator.Button.Create();
+            EventTLCButtonMediator.RoomForAttempt(button);
+            return ((RectNode)button.Node).Scaled(0.9f);
+        });
 
     [TemplateAt(LevelRewards.ViewFolder + "LevelLoseDanglerV2/WinOnFirstTry")]
     static Template WheelDangler { get; } = Row(WOFTEventMediator.Button);

@@ -65,6 +65,27 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     static readonly EngineLocal<bool> isNotCameFromInitScene = new();
     bool listensForMap;
 
+    // A lost level's attempt stands above its saucer and clear of the broken heart on the saucer's rim, whose top is
+    // the knob's rise, the rim's offset and half the heart's size above the button's middle.
+    const float AttemptY = 102f;
+
+    /// <summary>How far the attempt's words reach above the button's middle.</summary>
+    const float AttemptTop = AttemptY + 16f;
+
+    /// <summary>
+    /// Makes the button's footprint reach over the attempt's words, so a list that stands it in a row leaves their room
+    /// above it: everything on the button moves down by what the footprint grows.
+    /// </summary>
+    public static void RoomForAttempt(EventTLCButtonMediator button)
+    {
+        if (button.Node is not RectNode root)
+            return;
+        var grow = MathF.Max(0f, AttemptTop - root.Size.Y / 2f);
+        root.Size = new(root.Size.X, root.Size.Y + grow);
+        foreach (var child in root.Children.OfType<RectNode>())
+            child.AnchoredPosition = new(child.AnchoredPosition.X, child.AnchoredPosition.Y - grow / 2f);
+    }
+
     const string EarnedPath = "Earned";
     const string NoticePath = "Notice";
 
@@ -82,7 +103,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
                         .OnKnob(Kit.Icon(Icons.Warning, 34f).Named(NoticePath))
                         .Inactive()
                         .As(out button.notificationIcon),
-                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, 84f).Inactive()
+                    Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out button.attemptText).At(0f, AttemptY).Inactive()
                 )
                 .With(button.badgeAnimator = new(BadgeClips()));
             var knob = (RectNode)button.bgImage!.Node.Parent!;

@@ -5,11 +5,19 @@ using Copperpot.Game.Ui;
 
 partial class IngameInfoMediator
 {
+    const float PanelHeight = 520f;
+
+    /// <summary>
+    /// What the panel grows by, down over the kitchen's shelf, to hold in its foot the saucers of a contest's count and
+    /// of the premium chest: hung under it, they stood among the things on the shelf.
+    /// </summary>
+    const float FootRoom = 110f;
+
     public static Template<IngameInfoMediator> Layout { get; } =
         new(hud =>
             Kit.Box(
                     218f,
-                    520f,
+                    PanelHeight,
                     MovesCounter.Build(out hud.movesCounter).Pinned(Alignment.Top, 0f, -126f),
                     hud.BuildGoals(),
                     hud.BuildCoins(),
@@ -25,7 +33,7 @@ partial class IngameInfoMediator
                             PDSIngameMediator.Build(out hud.pdsIngamemediator),
                             PowerUpGoalMediator.Build(out hud.powerUpGoalMediator)
                         )
-                        .Pinned(Alignment.Bottom, 0f, -52f)
+                        .Pinned(Alignment.Bottom, 0f, FootRoom / 2f + 16f)
                 )
                 .Named("MainHud")
                 .On(Skin.Panel)

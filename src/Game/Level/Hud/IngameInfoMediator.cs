@@ -71,6 +71,20 @@ public partial class IngameInfoMediator : BaseUI
         coinsCanvasGroup.Alpha = 0f;
         powerUpGoalMediator.Node.SetActive(!string.IsNullOrEmpty(PowerUpGoalMediator.GetPowerUpEventId()));
         pdsIngamemediator.Node.SetActive(ActiveLevel.PaysPremiumCurrency);
+        FitFoot(powerUpGoalMediator.Node.ActiveSelf || pdsIngamemediator.Node.ActiveSelf);
+    }
+
+    float? restingY;
+
+    /// <summary>Grows the panel down by its foot while a saucer stands there, its top staying where it was.</summary>
+    void FitFoot(bool saucers)
+    {
+        if (Node is not RectNode panel)
+            return;
+        restingY ??= panel.AnchoredPosition.Y;
+        var room = saucers ? FootRoom : 0f;
+        panel.Size = new(panel.Size.X, PanelHeight + room);
+        panel.AnchoredPosition = new(panel.AnchoredPosition.X, restingY.Value - room / 2f * panel.LocalScale.Y);
     }
 
     protected override void OnEnabled()
