@@ -28,8 +28,23 @@ public class EventEpisodeTests
             game.RunUntil(() => Shown() is not null, 5);
             Assert.Matches(@"^0/[1-9]\d*$", Shown()!.ProgressText.Text);
             game.Click(Shown()!.Node);
-            // The first tap plays the fair's opening scene, after which the quests open of themselves.
-            game.ClickOnUntil(() => TestGame.IsOpen(ModConEventQuestDialog.DialogId), "the fair's quests are open");
+            // The first tap introduces the fair, for good, and its button goes on to the opening scene and the quests.
+            game.RunFor(1);
+            Assert.True(TestGame.IsOpen(ModConEventIntroDialog.DialogId));
+            Assert.False(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
+            Assert.True(
+                LiveEventManager.Instance.GetLiveEvent(EventType.MOD_CON_EPISODE)!.eventState.IsSeenIntroDialog
+            );
+            Assert.DoesNotContain(EventType.MOD_CON_EPISODE, LiveEventManager.Instance.GetNewEventsAddedRecently(true));
+            Assert.DoesNotContain(
+                EventType.MOD_CON_EPISODE,
+                LiveEventManager.Instance.GetNewEventsAddedRecently(false)
+            );
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ModConEventQuestDialog.DialogId),
+                "the fair's quests are open",
+                "btnLetsGo"
+            );
             Assert.True(EpisodeManager.Instance.IsQuestFinished("ev_fair_q_00"));
             game.RunFor(2);
 
@@ -68,8 +83,10 @@ public class EventEpisodeTests
             Assert.NotEqual(teahouse, map.cameraHolder.Position);
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
-            LiveEventManager.Instance.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
+            // A later tap opens the quests straight away.
+            game.Click(Shown()!.Node);
             game.RunFor(2);
+            Assert.False(TestGame.IsOpen(ModConEventIntroDialog.DialogId));
             Assert.True(TestGame.IsOpen(ModConEventQuestDialog.DialogId));
             Assert.True(Vector3.Distance(teahouse, map.cameraHolder.Position) < 1f);
             // A dialog over the list that closes again leaves the camera where the player put it.
@@ -127,7 +144,11 @@ public class EventEpisodeTests
             TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
             game.RunUntil(() => Shown() is not null, 5);
             game.Click(Shown()!.Node);
-            game.ClickOnUntil(() => TestGame.IsOpen(ModConEventQuestDialog.DialogId), "the fair's quests are open");
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(ModConEventQuestDialog.DialogId),
+                "the fair's quests are open",
+                "btnLetsGo"
+            );
             var quests = UIManager.Instance.GetDialog<ModConEventQuestDialog>(ModConEventQuestDialog.DialogId)!;
 
             var said = LessonLayout.Walk(game, quests, () => GameData.UserState.EpisodeManagerState.TutorialSeen);

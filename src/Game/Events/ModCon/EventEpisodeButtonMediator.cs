@@ -236,14 +236,20 @@ public class EventEpisodeButtonMediator : Behaviour
         );
     }
 
-    /// <summary>A tap shows the countdown in place of the "new" label and opens the episode's quests.</summary>
+    /// <summary>
+    /// A tap shows the countdown in place of the "new" label and opens the episode's quests, or its introduction while
+    /// that is unseen, whose own button goes on to them.
+    /// </summary>
     void OpenQuests()
     {
         var events = LiveEventManager.Instance;
         Countdown.Node.SetActive(true);
         Countdown.SetTimer(events.GetEventTimeRemaining(EventType.MOD_CON_EPISODE));
         NewLabel.SetActive(false);
-        events.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
+        if (events.GetLiveEvent(EventType.MOD_CON_EPISODE) is { eventState.IsSeenIntroDialog: false })
+            events.OpenEventIntroDialog(EventType.MOD_CON_EPISODE, false);
+        else
+            events.OpenEventMainModal(EventType.MOD_CON_EPISODE, false);
     }
 
     void ShowBadge()
