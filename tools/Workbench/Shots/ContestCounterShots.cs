@@ -1,5 +1,3 @@
-using Copperpot.Autoplay;
-using Copperpot.Game.State;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
@@ -9,11 +7,7 @@ sealed class ContestCounterShots : IShotSource
 {
     public void Shoot(Studio studio)
     {
-        using var game = TestGame.OnMap(configure: studio.Sized);
-        game.ReachMap();
-        ServiceLocator.UserState.ShownEventHubStartDialog = true;
-        LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
-        LiveEventStage.Quiet(game);
+        using var game = EventShots.OnMapWith(studio, EventType.POWER_UP_CREATION);
         game.OpenLevel(12);
         game.RunUntilReady();
         game.RunFor(2);

@@ -24,13 +24,20 @@ sealed class EventShots : IShotSource
         EventType.SEASONAL_REWARD,
     ];
 
-    public void Shoot(Studio studio)
+    /// <summary>A game on the map, past the hub's first welcome, with the given events started and their openings quiet.</summary>
+    internal static TestGame OnMapWith(Studio studio, params EventType[] kinds)
     {
-        using var game = TestGame.OnMap(configure: studio.Sized);
+        var game = TestGame.OnMap(configure: studio.Sized);
         game.ReachMap();
         ServiceLocator.UserState.ShownEventHubStartDialog = true;
-        LiveEventStage.StartNow(game, Kinds);
+        LiveEventStage.StartNow(game, kinds);
         LiveEventStage.Quiet(game);
+        return game;
+    }
+
+    public void Shoot(Studio studio)
+    {
+        using var game = OnMapWith(studio, Kinds);
         foreach (var kind in Kinds)
             LiveEventManager.Instance.GetLiveEvent(kind)?.eventState.Score = 2;
         game.RunFor(1);

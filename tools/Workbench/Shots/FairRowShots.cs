@@ -1,5 +1,3 @@
-using Copperpot.Autoplay;
-using Copperpot.Game.State;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Workbench;
@@ -9,11 +7,7 @@ sealed class FairRowShots : IShotSource
 {
     public void Shoot(Studio studio)
     {
-        using var game = TestGame.OnMap(configure: studio.Sized);
-        game.ReachMap();
-        ServiceLocator.UserState.ShownEventHubStartDialog = true;
-        LiveEventStage.StartNow(game, EventType.TIME_LIMITED_CURRENCY);
-        LiveEventStage.Quiet(game);
+        using var game = EventShots.OnMapWith(studio, EventType.TIME_LIMITED_CURRENCY);
 
         EventShots.ShootWinAndGiveUp(game, studio, "fair-row-won", "fair-row-lost", (g, s) =>
         {
