@@ -383,6 +383,47 @@ public class BoardViewTests
 
     // A crack whose view has no skeletal animation says so and frees nothing, so no cell opens before a crack plays.
     [Fact]
+    public void A_new_piece_queues_above_the_highest_piece_of_its_column_unless_that_one_has_no_picture_yet()
+    {
+        using var board = new BareBoard("r _ / b _");
+        var placement = new SetTokenGameObjectPositionOnViewAddedSystem(board.Contexts);
+        var settings = SettingsService.TokensAnimation;
+
+        GameEntity Piece(int row)
+        {
+            var piece = board.Game.CreateEntity();
+            piece.isToken = true;
+            piece.AddPosition(new(1, row));
+            return piece;
+        }
+        Node Show(GameEntity piece)
+        {
+            var view = new Node("Piece").With(new ViewLinks());
+            view.Require<ViewLinks>().Bind(piece);
+            placement.Execute();
+            return view;
+        }
+        float Spawn()
+        {
+            var piece = Piece(0);
+            piece.isGenerated = true;
+            piece.AddFallingIteration(new(1, 2));
+            piece.AddAdditionalHeightOnSpawn(0.5f);
+            var y = Show(piece).Position.Y;
+            piece.Destroy();
+            return y;
+        }
+
+        Show(Piece(1)).Position = new(1, 4.6f, 0);
+        Assert.Equal(4.6f + settings.DistanceBetweenSpawnedFallingTokens + 1, Spawn(), 4);
+
+        // A piece whose fall starts higher but whose picture is not made yet stands highest by its start row.
+        Piece(1).AddFallingIteration(new(1, 6));
+        Assert.Equal(2 + settings.SpawningTokenOffsetInRows, Spawn(), 4);
+        placement.Deactivate();
+    }
+
+    [Fact]
     public void A_cross_section_crack_without_its_animation_says_so_and_frees_no_cell() =>
         TestGame.OnFreshMap(game =>
         {

@@ -11,7 +11,8 @@ public sealed partial class UpdatedObstaclePopupSystem(Contexts contexts) : IExe
     const float PauseBetweenPopups = 0.01f;
 
     readonly Queue<UpdatedObstaclePopupData> popupsToShow = [];
-    bool isProcessed;
+    int currentLevel;
+    int configProcessedForLevel = -1;
 
     /// <summary>The tutorials wait for this.</summary>
     [PerEngine]
@@ -19,27 +20,40 @@ public sealed partial class UpdatedObstaclePopupSystem(Contexts contexts) : IExe
 
     public void Execute()
     {
-        if (
-            isProcessed
-            || IsPopupOnScreen
-            || LevelSetupService.activeLevelInfo is not { gamePlayType: GamePlayType.LevelBased, Number: { } level }
-            || contexts.InputHold.Has(InputHold.GoalsBanner)
-            || contexts.gameState.GetGroup(GameStateMatcher.LevelWon).Count > 0
-        )
+        if (!CanShowPopup())
             return;
 
-        isProcessed = true;
-        var seen = ServiceLocator.UserState.UpdatedObstaclePopups;
         foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
         {
-            if (popup.tokenType == TokenType.None || seen[popup.id])
-                continue;
-            if (popup.obstacleIntroductionLevel < level)
+            if (ShouldPopupBeShown(popup))
                 popupsToShow.Enqueue(popup);
-            else
-                seen[popup.id] = true;
         }
+        configProcessedForLevel = currentLevel;
         ShowNextPopupIfAny();
+    }
+
+    bool CanShowPopup()
+    {
+        if (IsPopupOnScreen || LevelSetupService.activeLevelInfo.Number is not { } level)
+            return false;
+        currentLevel = level;
+        return currentLevel != configProcessedForLevel
+            && !contexts.InputHold.Has(InputHold.GoalsBanner)
+            && ServiceLocator.Initialized
+            && contexts.gameState.GetGroup(GameStateMatcher.LevelWon).Count == 0
+            && LevelSetupService.activeLevelInfo.gamePlayType == GamePlayType.LevelBased;
+    }
+
+    /// <summary>A pop-up the player cannot need, as the obstacle came with this level or a later one, is marked.</summary>
+    bool ShouldPopupBeShown(UpdatedObstaclePopupData popup)
+    {
+        var seen = ServiceLocator.UserState.UpdatedObstaclePopups;
+        if (popup.tokenType == TokenType.None || seen[popup.id])
+            return false;
+        if (popup.obstacleIntroductionLevel < currentLevel)
+            return true;
+        seen[popup.id] = true;
+        return false;
     }
 
     public void TearDown()
@@ -50,8 +64,14 @@ public sealed partial class UpdatedObstaclePopupSystem(Contexts contexts) : IExe
 
     void ShowNextPopupIfAny()
     {
-        if (!popupsToShow.TryDequeue(out var popup))
-            return;
+        if (popupsToShow.TryDequeue(out var popup))
+            ShowObstaclePopup(popup);
+    }
+
+    void ShowNextPopup() => ShowNextPopupIfAny();
+
+    void ShowObstaclePopup(UpdatedObstaclePopupData popup)
+    {
         IsPopupOnScreen = true;
         UIManager.Instance.OpenDialog<UpdatedObstaclePopup>(UpdatedObstaclePopup.DialogId, true, dialog =>
         {
@@ -73,7 +93,7 @@ public sealed partial class UpdatedObstaclePopupSystem(Contexts contexts) : IExe
     void PopupWasClosed()
     {
         if (popupsToShow.Count > 0)
-            Tween.Delay(PauseBetweenPopups, ShowNextPopupIfAny);
+            Tween.Delay(PauseBetweenPopups, ShowNextPopup);
         else
             IsPopupOnScreen = false;
     }

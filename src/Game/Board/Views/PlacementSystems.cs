@@ -11,7 +11,7 @@ public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts context
 {
     readonly GameContext game = contexts.game;
     readonly Group<GameEntity> tokens = contexts.game.GetGroup(
-        GameMatcher.AllOf(GameMatcher.Token, GameMatcher.Position, GameMatcher.ViewLink)
+        GameMatcher.AllOf(GameMatcher.Token, GameMatcher.Position)
     );
 
     protected override void Execute(List<GameEntity> entities)
@@ -28,15 +28,21 @@ public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts context
     float SpawnHeight(GameEntity token)
     {
         var column = token.position.Column;
-        var highest = 0f;
+        GameEntity? highest = null;
+        var best = 0;
         foreach (var other in tokens)
         {
-            if (other != token && other.position.Column == column)
-                highest = Math.Max(highest, other.ViewNode.Position.Y);
+            if (other == token || other.position.Column != column)
+                continue;
+            var height = Height(other);
+            if (height > best)
+                (highest, best) = (other, height);
         }
 
+        var topCell = GameBoardLogic.GetTopPositionInColumn(game, column);
+        var top = GameBoardLogic.GridExistsAtPosition(game, topCell) ? topCell.y : 0;
         var settings = SettingsService.TokensAnimation;
-        if (highest <= GameBoardLogic.GetTopPositionInColumn(game, column).y)
+        if (highest is not { hasViewLink: true } || highest.ViewNode.Position.Y <= top)
             return (token.hasFallingIteration ? token.fallingIteration.StartPosition.y : token.position.Row)
                 + settings.SpawningTokenOffsetInRows;
 
@@ -44,8 +50,16 @@ public sealed class SetTokenGameObjectPositionOnViewAddedSystem(Contexts context
             token.RemoveAdditionalHeightOnSpawn();
         else
             HostLog.Warning("Token should have AdditionalHeight component. Is it added to token in fill system?");
-        return highest + settings.DistanceBetweenSpawnedFallingTokens + 1;
+        return highest.ViewNode.Position.Y + settings.DistanceBetweenSpawnedFallingTokens + 1;
     }
+
+    /// <summary>
+    /// How high a token of the column stands: its view's whole rows, else the row its fall starts from, else its cell.
+    /// </summary>
+    static int Height(GameEntity token) =>
+        token.hasViewLink ? (int)token.ViewNode.Position.Y
+        : token.hasFallingIteration ? token.fallingIteration.StartPosition.y
+        : token.position.Row;
 }
 
 public sealed class SetNotTokenGameObjectPositionOnViewAddedSystem(Contexts contexts)

@@ -29,6 +29,8 @@ public class QuillonIDEventHandler : AbstractBootableObject
     public CanvasMode canvasRenderMode = CanvasMode.Overlay;
 
     Regex loadingSceneRegex = null!;
+    IEventService eventService = null!;
+    IAsyncService asyncService = null!;
     bool loggedIn;
 
     public override void Initialize()
@@ -37,6 +39,8 @@ public class QuillonIDEventHandler : AbstractBootableObject
             Regex.Escape(SRScenes.MapScene.Name),
             RegexOptions.IgnoreCase | RegexOptions.CultureInvariant
         );
+        eventService = ServiceLocator.Get<IEventService>();
+        asyncService = ServiceLocator.Async;
         Stage.ActiveSceneChanged += OnActiveSceneChanged;
         QuillonIDServiceController.Router.OnExternalLoadGameStateRequest += OnLoadGameStateRequest;
         QuillonIDServiceController.Router.OnNetworkEvent += OnNetworkEvent;
@@ -56,21 +60,19 @@ public class QuillonIDEventHandler : AbstractBootableObject
             QuillonIDServiceController.DispatchGameReadyEvent();
     }
 
-    static void OnLoadGameStateRequest(ExternalLoadGameStateRequest request)
+    void OnLoadGameStateRequest(ExternalLoadGameStateRequest request)
     {
         Stage.Find<LoadingImageMediator>()?.ShowFullscreen(null);
-        ServiceLocator.EventDispatcher.Dispatch<RequestRefreshEvent>();
-        ServiceLocator.EventDispatcher.OnNextDispatch<UnloadingLoadingScene>(() =>
-            ServiceLocator.Async.OnNextFrame(request.RequestComplete)
-        );
+        eventService.Dispatch<RequestRefreshEvent>();
+        eventService.OnNextDispatch<UnloadingLoadingScene>(() => asyncService.OnNextFrame(request.RequestComplete));
     }
 
-    static void RegisterBackButtonConsume(bool isActive)
+    void RegisterBackButtonConsume(bool isActive)
     {
         if (isActive)
             BackButtonListenerSystem.OnBackButton += ConsumeBackButtonDispatch;
         else
-            ServiceLocator.Async.Run(StopConsumingAfterRelease());
+            asyncService.Run(StopConsumingAfterRelease());
     }
 
     static IEnumerator StopConsumingAfterRelease()
@@ -94,6 +96,9 @@ public class QuillonIDEventHandler : AbstractBootableObject
 
     // Only the newest handler hears the back key, so an empty one swallows it.
     static void ConsumeBackButtonDispatch() { }
+
+    // The account screens report nothing of their own to analytics.
+    public void SetupAnalyticsV2() { }
 
     void OnNetworkEvent(VXIDNetworkEvent change)
     {

@@ -34,8 +34,9 @@ partial class EpisodeManager
         if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialogId))
             UIManager.Instance.CloseDialog(EventHubDialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(false);
+        onQuestFinished = onFinish;
         (state.Status, CurrentQuestId) = (QuestStatusId.ReadyToFinish, questId);
-        QuestPlayer.Instance.OnQuestStarted(questId, () => FinishQuestOnSequenceFinished(questId, onFinish));
+        QuestPlayer.Instance.OnQuestStarted(questId, () => FinishQuestOnSequenceFinished(questId));
         AudioController.STAR_SPEND.Play();
         Events.Dispatch<GameStartQuestEvent>(start => (start.questID, start.episodeID) = (questId, episodeId));
     }
@@ -95,13 +96,13 @@ partial class EpisodeManager
             );
     }
 
-    void FinishQuestOnSequenceFinished(string questId, Action? onFinish)
+    void FinishQuestOnSequenceFinished(string questId)
     {
         CurrentQuestId = null;
         PayQuestCost(questId);
         FinishQuest(questId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
-        onFinish?.Invoke();
+        onQuestFinished?.Invoke();
         CharacterSpeechBubbleManager.Instance.DisplaySpeechBubble(
             "OnTaskComplete",
             Meta.taskCompleteSpeechBubbleDisplayDelay

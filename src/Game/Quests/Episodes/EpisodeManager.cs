@@ -34,6 +34,9 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     readonly HashSet<string> blockedEpisodes = [];
     readonly HashSet<string> pendingRefresh = [];
 
+    // What the quest now playing runs once it has finished; kept until the next quest starts.
+    Action? onQuestFinished;
+
     IEnumerator? ensureCoroutine;
     bool waitingToCollectChapterRewards;
     bool readyToShowVisuals;

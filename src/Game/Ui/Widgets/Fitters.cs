@@ -60,13 +60,25 @@ public class Collider2DToRectSize : UiBehaviour
 /// <summary>Sizes a grid's cells so that the given columns or rows fill its rectangle.</summary>
 public class DynamicGrid : UiBehaviour
 {
-    public int? Columns { get; set; }
-    public int? Rows { get; set; }
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool _adjustColumns;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool _adjustRows;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int _columns = 1;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int _rows = 1;
 
     public void Adjust()
     {
         var grid = Node.Require<GridLayout>();
-        grid.CellSize = new(RectNode.Size.X / Columns ?? grid.CellSize.X, RectNode.Size.Y / Rows ?? grid.CellSize.Y);
+        grid.CellSize = new(
+            _adjustColumns ? RectNode.Size.X / _columns : grid.CellSize.X,
+            _adjustRows ? RectNode.Size.Y / _rows : grid.CellSize.Y
+        );
     }
 
     protected override void OnEnabled() => Adjust();

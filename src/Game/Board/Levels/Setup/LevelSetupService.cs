@@ -31,11 +31,8 @@ public static partial class LevelSetupService
 
     public static void OpenLevel(LevelInfo levelInfo)
     {
-        if (FindFault(levelInfo) is { } fault)
-        {
-            HostLog.Error($"Trying to load an invalid level -- {fault} !");
+        if (!ValidateLevelInfo(levelInfo))
             return;
-        }
         if (Stage.ActiveScene.Name == SRScenes.Ingame.Name)
             Contexts.sharedInstance.gameState.CreateEntity().isDestroyBoard = true;
         LoadLevelSetup(levelInfo, tuningRequired: true, () => Start(levelInfo));
@@ -156,6 +153,14 @@ public static partial class LevelSetupService
         return copy;
     }
 
+    static bool ValidateLevelInfo(LevelInfo level)
+    {
+        if (FindFault(level) is not { } fault)
+            return true;
+        HostLog.Error($"Trying to load an invalid level -- {fault} !");
+        return false;
+    }
+
     static string? FindFault(LevelInfo level)
     {
         var playType = $"Game Play Type : {level.gamePlayType}";
@@ -176,13 +181,23 @@ public static partial class LevelSetupService
         level.levelWon = null;
         level.attemptNumber = null;
         activeLevelInfo = level;
+        GamePlaySpecificSetup(level);
+        ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.Ingame.Name, false);
+        var user = ServiceLocator.UserState;
+        user.EndOfRound.TotalRoundsPlayed++;
+        if (level is { gamePlayType: GamePlayType.EOC, Number: { } number })
+            user.EOCBonusLevelsState.ActiveLevel = number;
+    }
+
+    static void GamePlaySpecificSetup(LevelInfo level)
+    {
         switch (level.gamePlayType)
         {
             case GamePlayType.LevelBased:
                 SetTutorialConfig(level);
                 break;
             case GamePlayType.EOC:
-                level.cutMoves = EOCBonusLevelsService.GetMovesCutForLevel(level);
+                level.cutMoves = GetCutMoves(level);
                 break;
             case GamePlayType.Quest or GamePlayType.AI or GamePlayType.Screenshot or GamePlayType.None:
                 break;
@@ -190,13 +205,13 @@ public static partial class LevelSetupService
                 HostLog.Error($"Need to specify setup logic for game play type : {level.gamePlayType} !");
                 break;
         }
-
-        ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.Ingame.Name, false);
-        var user = ServiceLocator.UserState;
-        user.EndOfRound.TotalRoundsPlayed++;
-        if (level is { gamePlayType: GamePlayType.EOC, Number: { } number })
-            user.EOCBonusLevelsState.ActiveLevel = number;
     }
+
+    static string GetDynamicTuningId(LevelInfo level) =>
+        level.gamePlayType == GamePlayType.EOC ? $"eoc_{level.levelId}" : level.levelId;
+
+    static int GetCutMoves(LevelInfo level) =>
+        level.gamePlayType == GamePlayType.EOC ? EOCBonusLevelsService.GetMovesCutForLevel(level) : 0;
 
     static void SetTutorialConfig(LevelInfo level)
     {
@@ -232,9 +247,7 @@ public static partial class LevelSetupService
             return;
         }
 
-        var isBonus = level.gamePlayType == GamePlayType.EOC;
-        var tuningId = isBonus ? $"eoc_{level.levelId}" : level.levelId;
-        var cutMoves = isBonus ? EOCBonusLevelsService.GetMovesCutForLevel(level) : 0;
+        var (tuningId, cutMoves) = (GetDynamicTuningId(level), GetCutMoves(level));
         var history = ServiceLocator.UserState.Levels[level.levelId];
         var answer = LevelTuningService.Instance.GetLevelTuning(
             tuningId,

@@ -29,15 +29,12 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
 
     protected override void Execute(GameEntity e)
     {
-        List<GameEntity> free = [.. game.GetGroup(GameMatcher.Grid).Where(TakesBubble)];
-        if (free.Count == 0)
+        if (GetRandomBubbleTarget() is not { } grid)
         {
             e.isDestroyed = true;
             return;
         }
 
-        var grid = Rng.Rules.Pick(free);
-        grid.isTargetForTokenFromGenerator = true;
         AudioController.BUBBLE_GENERATOR.Play();
         e.SetFlyingTokenSprites(TokenColorId.Any, Target.BUBBLE, SortingOrderHelper.GetSortingOrderForVisualEffects());
 
@@ -49,7 +46,7 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
             risen.WithZ(),
             .. FlightPaths.Bezier(7, risen, FlightPaths.Lob(mouth, cell), cell),
         ];
-        var duration = FlightPaths.Length(path) / FLIGHT_SPEED_RATE;
+        var duration = CalculateFlightTime(path);
         (view.Position, view.LocalScale) = (path[0], new(0.1f, 0.1f, 1));
         view.TweenScale(1, duration / SCALING_SPEED_RATE);
         view.TweenPath(path, duration, PathKind.CatmullRom)
@@ -63,7 +60,20 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
             });
     }
 
-    static bool RepelsBubbles(TokenType type) =>
+    /// <summary>A free cell, reserved for the bubble until it lands; none when no cell takes one.</summary>
+    GameEntity? GetRandomBubbleTarget()
+    {
+        List<GameEntity> free = [.. game.GetGroup(GameMatcher.Grid).Where(TakesBubble)];
+        if (free.Count == 0)
+            return null;
+        var grid = Rng.Rules.Pick(free);
+        grid.isTargetForTokenFromGenerator = true;
+        return grid;
+    }
+
+    static float CalculateFlightTime(Vector3[] pathPoints) => FlightPaths.Length(pathPoints) / FLIGHT_SPEED_RATE;
+
+    static bool CheckForNotAllowedTokenTypes(TokenType type) =>
         type
             is TokenType.BerryBasket
                 or TokenType.Mixer
@@ -75,5 +85,5 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
         !grid.isTargetForTokenFromGenerator
         && game.GetBubbleAtPosition(grid.position.Pos) is null
         && game.GetTokenAt(grid.position.Pos) is { hasOwnerId: false, hasObstructed: false } token
-        && !(token.hasTokenType && RepelsBubbles(token.tokenType.TokenType));
+        && !(token.hasTokenType && CheckForNotAllowedTokenTypes(token.tokenType.TokenType));
 }

@@ -47,9 +47,17 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
             cup.isDestroyed = true;
         }
 
+        ClearFlagFromGenerators();
+    }
+
+    /// <summary>Every generator may send a cup again.</summary>
+    void ClearFlagFromGenerators()
+    {
         foreach (var generator in game.GetGroup(GameMatcher.CupGenerator))
             generator.isDelayedDamage = false;
     }
+
+    static float GetPathLength(Vector3[] pathPoints) => FlightPaths.Length(pathPoints);
 
     static Vector3[] GetPathPoints(Vector2 start, Vector2 end)
     {
@@ -100,7 +108,7 @@ public sealed class AnimateCupFlyFromGeneratorSystem(Contexts contexts)
     {
         var view = cup.ViewNode;
         var path = GetPathPoints(view.Position.Xy(), grid.position.Pos);
-        var duration = Math.Max(FlightPaths.Length(path) / CUP_FLIGHT_SPEED_MODIFIER, CUP_FLIGHT_MINIMAL_DURATION);
+        var duration = Math.Max(GetPathLength(path) / CUP_FLIGHT_SPEED_MODIFIER, CUP_FLIGHT_MINIMAL_DURATION);
         grid.isTargetForTokenFromGenerator = true;
         cup.viewLinkSortingGroup.Component.SortingOrder = SortingOrderHelper.GetSortingOrderForVisualEffects();
         Tween
