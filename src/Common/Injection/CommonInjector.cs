@@ -10,16 +10,17 @@ public sealed class CommonInjector : SharedServices
 
     static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
 
+    // Every injector made without settings shares this one object, so a change to it reaches them all.
+    static readonly EngineLocal<CommonSettings> DefaultSettings = new(() => new());
+
     readonly LogLevel? bootstrapLogLevel;
-    readonly bool usesDefaultSettings;
 
     CommonInjector(CommonSettings? settings, LogLevel? bootstrapLogLevel)
     {
         this.bootstrapLogLevel = bootstrapLogLevel;
-        usesDefaultSettings = settings is null;
         var node = new Lazy<Node>(() => new Node(NodeName));
 
-        CommonConfig = CommonSettings = new(() => ApplyLogPreferences(settings ?? new()));
+        CommonConfig = CommonSettings = new(() => ApplyLogPreferences(settings ?? DefaultSettings.Value));
         TimeFunctions = new(() => new TimeFunctions(Settings.TimezoneOffset));
         CommonAppBehavior = new(() => new TrellisCommonAppBehavior(node.Value));
         Executor = new(() =>
@@ -88,7 +89,7 @@ public sealed class CommonInjector : SharedServices
         LoggerManager.DeferWrites = Settings.DeferLogWrites;
         LoggerManager.Executor = Executor.Value;
 
-        if (usesDefaultSettings)
+        if (ReferenceEquals(Settings, DefaultSettings.Value))
         {
             Log.Warn(
                 "You should initialize the CommonSettings by call TrellisCommonService.Init() before initializing any "

@@ -33,6 +33,16 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void Injectors_made_without_settings_share_one_default_settings_object()
+    {
+        var first = CommonInjector.Create(InjectorScope.Create()).CommonSettings.Value;
+        var second = CommonInjector.Create(InjectorScope.Create()).CommonSettings.Value;
+
+        Assert.Same(first, second);
+        Assert.NotSame(Kit.CommonSettings, first);
+    }
+
+    [Fact]
     public void The_first_settings_hold_until_the_engine_starts_again()
     {
         TrellisCommonService.Init(CommonSettingsBuilder.Create("second").Build);

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Ui;
 
 public class LoadingCurtainTests
 {
@@ -92,4 +93,28 @@ public class LoadingCurtainTests
             game.RunUntil(() => covers == 2, 5);
             Assert.True(curtain.IsVisible);
         });
+
+    [Fact]
+    public void A_withdrawal_from_nothing_still_sounds_and_finishes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var (hidden, completed) = (false, false);
+            curtain.LimHideComplete += () => completed = true;
+
+            game.ExpectError("Unexpected vines hide from state: 'Invisible'", () => curtain.Hide(() => hidden = true));
+
+            Assert.True(hidden && completed);
+            Assert.Contains(Mixer.Current.Voices, voice => voice.Sound.Name == AudioController.LEAVES_RETREAT.Clip);
+            Assert.False(curtain.IsVisible);
+        });
+
+    [Theory]
+    [InlineData(4f / 3f, 557f)]
+    [InlineData(13f / 6f, 255f)]
+    [InlineData(1f, 557f)]
+    [InlineData(3f, 255f)]
+    [InlineData(1.75f, 406f)]
+    public void The_start_up_logo_slides_with_the_screens_shape_between_its_two_places(float ratio, float x) =>
+        Assert.Equal(x, new LoadingAssetsPlacer().LogoPositionX(ratio), 0);
 }

@@ -137,6 +137,35 @@ public sealed class DefaultConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void A_settings_handler_that_fails_is_reported_on_the_processs_output_and_the_next_still_hears()
+    {
+        var config = StartAtVersion3();
+        var delegating = new DelegatingConfigurationV2(config, rig);
+        var heard = false;
+        delegating.ConfigChanged += (_, _) => throw new InvalidOperationException("boom");
+        delegating.ConfigChanged += (_, _) => heard = true;
+        var output = new StringWriter();
+#pragma warning disable RS0030
+        var oldOutput = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            host.ExpectError("onConfigV1Change(): Handler threw exception", () =>
+                rig.Receive("{'c':{'b':3,'v':4,'d':[['a',2]]}}")
+            );
+        }
+        finally
+        {
+            Console.SetOut(oldOutput);
+        }
+#pragma warning restore RS0030
+
+        Assert.True(heard);
+        Assert.Contains("onConfigV1Change(): Handler threw exception: boom", output.ToString());
+        Assert.DoesNotContain(host.Log, entry => entry.Message.Contains("Handler threw exception: boom"));
+    }
+
+    [Fact]
     public void A_callback_placed_in_a_section_hears_only_of_data_that_was_applied()
     {
         var config = StartAtVersion3();

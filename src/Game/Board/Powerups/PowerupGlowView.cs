@@ -21,6 +21,12 @@ public sealed class PowerupGlowView : Behaviour
 
     public void ScaleSystemsFormCombinedPowerup() => ScaleTo(combinedScale);
 
+    public void DeactivateSystemObjects()
+    {
+        foreach (var particles in particleSystems)
+            particles.Node.SetActive(false);
+    }
+
     protected override void OnEnabled() => ScaleSystemsForStandardPowerup();
 
     void ScaleTo(float scale)

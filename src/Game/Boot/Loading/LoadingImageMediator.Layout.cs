@@ -46,6 +46,7 @@ partial class LoadingImageMediator
                             .With(new Animator(HintMachine), out curtain.hintAnimator)
                     )
                     .Inactive()
+                    .With(new LoadingScreenStateMachineResolver())
                     .As(out curtain.mainRootObject)
             )
         );

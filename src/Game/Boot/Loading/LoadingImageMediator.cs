@@ -28,6 +28,7 @@ public partial class LoadingImageMediator : Behaviour
     Label loadingText = null!;
     Animator hintAnimator = null!;
     Animator vinesAnimator = null!;
+    LoadingScreenStateMachineResolver loadingScreenStateMachineResolver = null!;
     Sprite? defaultLoadingSprite;
     bool isRegisteredForSceneChange;
     bool startedHideAction;
@@ -94,9 +95,11 @@ public partial class LoadingImageMediator : Behaviour
         state = ImageState.Invisible;
         if (from == ImageState.Invisible)
         {
+            var voice = AudioController.LEAVES_RETREAT.PlayInteractive();
             HostLog.Error($"Unexpected vines hide from state: '{from}'");
             vinesAnimator.SetTrigger("EmergencyFailure");
             FinishHiding(onHidden);
+            voice?.FadeOut(SOUND_FADEOUT_TIME);
             return;
         }
 
@@ -111,6 +114,9 @@ public partial class LoadingImageMediator : Behaviour
             () => FinishHiding(onHidden)
         );
     }
+
+    protected override void OnCreated() =>
+        loadingScreenStateMachineResolver = mainRootObject.Get<LoadingScreenStateMachineResolver>()!;
 
     protected override void OnStart() =>
         ThemeData
@@ -147,6 +153,7 @@ public partial class LoadingImageMediator : Behaviour
 
     void SetUp()
     {
+        loadingScreenStateMachineResolver.SetAnimator(vinesAnimator);
         defaultLoadingSprite = loadingImage.Sprite;
         DisplayLoadingTip(isSetUp: true);
         if (ServiceRegistry.Get<SceneTransitionService>() is not { } transitions)
@@ -158,7 +165,7 @@ public partial class LoadingImageMediator : Behaviour
         }
         else if (transitions.PrevSceneName == null || transitions.LoadedFromSplashScreen)
         {
-            mainRootObject.SetActive(false);
+            HideAtOnce();
         }
         else if (Stage.GetScene(SRScenes.Ingame.Name) != null || Stage.GetScene(SRScenes.Loading.Name) == null)
         {
@@ -182,10 +189,21 @@ public partial class LoadingImageMediator : Behaviour
     void CoverAtOnce()
     {
         Raise(blocksClicks: true);
+        vinesAnimator.Enabled = true;
         vinesAnimator.SetTrigger("FullScreenIdle");
         vinesAnimator.Step(0f);
         hintAnimator.Play("Visible", 1f);
         hintAnimator.SetBool("IsVisible", true);
+    }
+
+    void HideAtOnce()
+    {
+        mainRootObject.SetActive(false);
+        vinesAnimator.Enabled = false;
+        state = ImageState.Invisible;
+        hintAnimator.Play("Invisible");
+        hintAnimator.SetBool("IsVisible", false);
+        shownMediators.Value.Remove(InstanceId);
     }
 
     void CoverAndWithdraw()
@@ -211,7 +229,8 @@ public partial class LoadingImageMediator : Behaviour
     void Animate(LoadingScreenStateMachineId id, AudioController.SfxData sound, Action? onEnd)
     {
         var voice = sound.PlayInteractive();
-        vinesAnimator.GetBehaviours<LoadingScreenSMBehaviour>().First(behaviour => behaviour.Id == id).Exited = () =>
+        vinesAnimator.Enabled = true;
+        loadingScreenStateMachineResolver[id]!.Exited = () =>
         {
             onEnd?.Invoke();
             voice?.FadeOut(SOUND_FADEOUT_TIME);

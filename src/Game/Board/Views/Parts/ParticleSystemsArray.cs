@@ -22,5 +22,9 @@ public sealed class ParticleSystemsArray : Behaviour
         }
     }
 
+    /// <summary>For an effect's clip to hide its particles when it has played.</summary>
+    public void DeactivateGameobjectsWithSystems() =>
+        ParticleSystems.ForEach(particles => particles.Node.SetActive(false));
+
     public void Stop() => ParticleSystems.ForEach(particles => particles.Stop());
 }

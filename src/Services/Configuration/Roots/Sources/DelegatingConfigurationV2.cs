@@ -55,7 +55,9 @@ public sealed class DelegatingConfigurationV2 : ConfigurationV2
             e =>
             {
                 // The log manager is itself a handler, and may be the one that failed.
-                HostLog.Info($"onConfigV1Change(): Handler threw exception: {e.Message}");
+                Quillon.CommonSdk.Logging.StandardStreams.Out.WriteLine(
+                    $"onConfigV1Change(): Handler threw exception: {e.Message}"
+                );
                 logger.Error("onConfigV1Change(): Handler threw exception", e);
             }
         );
