@@ -20,8 +20,12 @@ public enum CommonContextKey
 
 public static class CommonContextKeyExtensions
 {
-    /// <summary>The key's name on the wire.</summary>
-    public static string Externalize(this CommonContextKey key) => key.ToString().Uncapitalize();
+    // Made once, so that every context names a key with the same string.
+    static readonly string[] ExternalNames = [.. Enum.GetValues<CommonContextKey>().Select(Uncapitalized)];
+
+    /// <summary>The key's name on the wire; a number outside the enumeration gives its digits.</summary>
+    public static string Externalize(this CommonContextKey key) =>
+        (uint)key < ExternalNames.Length ? ExternalNames[(int)key] : Uncapitalized(key);
 
     public static bool Required(this CommonContextKey key) =>
         key
@@ -31,4 +35,6 @@ public static class CommonContextKeyExtensions
                 or CommonContextKey.AnalyticsMarket
                 or CommonContextKey.PlayerId
             );
+
+    static string Uncapitalized(CommonContextKey key) => key.ToString().Uncapitalize();
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Quillon.CommonSdk.Logging;
 using zr.debug;
 
 namespace zr.log;
@@ -31,6 +32,20 @@ public class TraceLogManager : LogManager
         var line = FormattableString.Invariant(
             $"{time:yyyy-MM-dd HH:mm:ss.fff} {level} {name} {Message(format, args)}"
         );
+        // Without a running engine its log drops everything, so the lines go to the process's own output; asked at
+        // each line, since a manager made before the engine starts goes on writing after it.
+        if (!Engine.IsRunning)
+        {
+            var output = StandardStreams.Out;
+            output.WriteLine(line);
+            if (exception is not null)
+            {
+                output.WriteLine(exception.Message);
+                output.WriteLine(exception.StackTrace);
+            }
+            return;
+        }
+
         if (level == LogLevel.Error)
             HostLog.Error(line);
         else if (level == LogLevel.Warn)

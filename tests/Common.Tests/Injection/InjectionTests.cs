@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using static Copperpot.Common.CommonContextKey;
 
 namespace Copperpot.Common.Tests;
 
@@ -80,6 +81,16 @@ public sealed class InjectionTests : KitTest
             message =>
                 Assert.EndsWith("CommonContext:Validation error for key 'lumo': Missing required context key", message)
         );
+    }
+
+    [Fact]
+    public void A_context_key_has_one_wire_name_and_a_number_outside_the_keys_its_digits()
+    {
+        Assert.Equal(
+            ("osVersion", "lumo", "14"),
+            (OsVersion.Externalize(), Lumo.Externalize(), ((CommonContextKey)14).Externalize())
+        );
+        Assert.Same(OsVersion.Externalize(), OsVersion.Externalize());
     }
 
     [Fact]

@@ -1266,13 +1266,17 @@ public class EventScreenTests
                 ("x30", string.Format(Texts.Get("TLC_Tries_1"), "1st")),
                 (tag.rewardText.Text, tag.attemptText.Text)
             );
+            Assert.Equal([true, false, false], tag.rewardIcons.Select(icon => icon.ActiveSelf));
 
-            foreach (var (attempts, reward) in new[] { (7, "x10"), (12, "x10"), (6, "x20") })
+            foreach (var (attempts, reward, shown) in new[] { (7, "x10", 2), (12, "x10", 2), (6, "x20", 1) })
             {
                 level.attempts = attempts;
                 tag.TagSetup("7");
                 Assert.Equal(5, level.lastCompletion);
                 Assert.Equal(reward, tag.rewardText.Text);
+                // Only the tier's own pile of coins shows beside what it pays.
+                Assert.Equal(shown, tag.rewardIcons.FindIndex(icon => icon.ActiveSelf));
+                Assert.Single(tag.rewardIcons, icon => icon.ActiveSelf);
             }
             level.attempts = 7;
             tag.TagSetup("7");

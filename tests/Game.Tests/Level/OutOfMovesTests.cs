@@ -194,6 +194,11 @@ public class OutOfMovesTests
                 .Where(node => node.Get<OutOfMovesPurchasedBoosterFlyers>() is not null);
             game.RunFor(1.4);
             Assert.Equal([-80f, 80f], flyers.Select(flyer => MathF.Round(flyer.LocalPosition.X)));
+            // Each flyer keeps its rays and sparkles until it lands, and lands with a flash in their place.
+            var dressed = flyers.Select(flyer => flyer.Get<OutOfMovesPurchasedBoosterFlyers>()!).ToList();
+            Assert.All(dressed, flyer => Assert.True(flyer.IdleVfxShown && !flyer.SpecialVfxShown));
+            game.RunUntil(() => dressed.Exists(flyer => flyer.SpecialVfxShown), 5, "a flyer's landing");
+            Assert.All(dressed.FindAll(flyer => flyer.SpecialVfxShown), flyer => Assert.False(flyer.IdleVfxShown));
             game.RunUntil(() => !TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 10, "the fanfare's end");
             game.RunFor(1);
 

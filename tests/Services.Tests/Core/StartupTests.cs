@@ -1,7 +1,9 @@
 using zr.api;
 using zr.bootstrap;
 using zr.data;
+using zr.debug;
 using zr.di;
+using zr.log;
 using zr.persist;
 using zr.platform;
 using zr.state;
@@ -213,6 +215,49 @@ public class StartupTests
 
         static string[] Lines(StringWriter writer) =>
             writer.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    /// <summary>Before an engine runs, its log would drop the lines: they go to the process's output instead.</summary>
+    [Fact]
+    public void The_console_log_writes_to_the_processs_output_while_no_engine_runs()
+    {
+        var alone = new TraceLogManager(new DefaultDebug(null));
+        var output = new StringWriter();
+#pragma warning disable RS0030
+        var oldOutput = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            alone.Log(LogLevel.Error, "zr.tests", "lost {0}", ["the way", Thrown()]);
+        }
+        finally
+        {
+            Console.SetOut(oldOutput);
+        }
+#pragma warning restore RS0030
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains(lines, line => line.EndsWith(" Error zr.tests lost the way", StringComparison.Ordinal));
+        Assert.Contains("broken", lines);
+        Assert.Contains(lines, line => line.Contains(nameof(Thrown), StringComparison.Ordinal));
+
+        using var host = new TestHost();
+        var flags = new DefaultDebug(null);
+        flags.SetDebug(DebugFlags.LOGGING, true);
+        new TraceLogManager(flags).Log(LogLevel.Info, "zr.tests", "seen", []);
+        Assert.Contains(host.Log, entry => entry.Message.EndsWith(" Info zr.tests seen", StringComparison.Ordinal));
+
+        static InvalidOperationException Thrown()
+        {
+            try
+            {
+                throw new InvalidOperationException("broken");
+            }
+            catch (InvalidOperationException e)
+            {
+                return e;
+            }
+        }
     }
 
     static DataMap Bindings(params Type[] types) =>

@@ -411,6 +411,10 @@ public partial class EventTLCTagMediator : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton tagButton = null!;
 
+    /// <summary>One picture for each attempt tier: the pile of what a win pays shrinks with every try.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<RectNode> rewardIcons = [];
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData? eventData;
 
@@ -425,7 +429,7 @@ public partial class EventTLCTagMediator : Behaviour
                             2f,
                             Kit.Row(
                                 4f,
-                                Kit.Icon(Icons.EventCoin, 44f),
+                                Kit.Box(CoinSize + 2 * CoinStep, CoinSize, tag.rewardIcons = [.. Piles()]),
                                 Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out tag.rewardText, "x30")
                             ),
                             Kit.Value(TextStyles.Caption, out tag.attemptText, "1st try")
@@ -435,6 +439,21 @@ public partial class EventTLCTagMediator : Behaviour
                     out tag.tagButton
                 )
                 .Named("TlcTag")
+        );
+
+    const float CoinSize = 44f;
+    const float CoinStep = 12f;
+
+    // Three coins for the first try, two for the second, one for every later one.
+    static IEnumerable<RectNode> Piles() =>
+        from tier in Enumerable.Range(0, 3)
+        let coins = 3 - tier
+        select Kit.Box(
+            CoinSize + CoinStep * (coins - 1),
+            CoinSize,
+            Enumerable
+                .Range(0, coins)
+                .Select(coin => Kit.Icon(Icons.EventCoin, CoinSize).At(CoinStep * (coin - (coins - 1) / 2f), 0f))
         );
 
     protected override void OnEnabled() => TagSetup(BriefingDialog.lastLevelInfo.levelId);
@@ -468,6 +487,9 @@ public partial class EventTLCTagMediator : Behaviour
         var attempts = LevelAttempts.SinceLastWin(levelId);
         eventData ??= LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
         attemptText.Text = AttemptText(attempts);
+        var tier = Math.Clamp(attempts, 0, 2);
+        foreach (var (index, icon) in rewardIcons.Index())
+            icon.SetActive(index == tier);
         rewardText.Text = "x" + (eventData.timeLimitedCurrencyData?.CurrencyForAttempt(attempts) ?? 0);
     }
 

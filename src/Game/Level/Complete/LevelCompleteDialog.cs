@@ -206,7 +206,10 @@ public partial class LevelCompleteDialog : BaseDialog
         else if (state == State.Idle)
             OnContinueButton();
         else
+        {
+            Hud.SkipToastingCoinsEarnedAmount();
             FinishFlow();
+        }
     }
 
     void OnContinueButton()

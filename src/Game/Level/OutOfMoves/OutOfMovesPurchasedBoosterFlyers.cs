@@ -19,10 +19,25 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const int explosionEffectDistance = 2;
 
+    const float ArrivalSeconds = 0.35f;
+
     int noOfBonusMoves;
     PowerupType powerupType;
     OnGridOrientation orientation;
     GameEntity? entityToReplace;
+
+    /// <summary>The flyer's own picture, which goes as it lands.</summary>
+    RectNode idleBoosterRootTransform = null!;
+
+    /// <summary>The rays and sparkles that go with the flyer until it lands.</summary>
+    List<RectNode> idleVfxObjects = [];
+
+    /// <summary>The flash with which it lands.</summary>
+    RectNode specialToBeTriggeredVfxObject = null!;
+
+    public bool IdleVfxShown => idleVfxObjects.TrueForAll(effect => effect.ActiveSelf);
+
+    public bool SpecialVfxShown => specialToBeTriggeredVfxObject.ActiveSelf;
 
     static GameContext Board => Contexts.sharedInstance.game;
 
@@ -54,7 +69,7 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
                     .Eased(Ease.InOutSine)
             )
             .Join(Node.TweenScale(FinalScale, FlightSeconds))
-            .AppendCallback(() => Node.SetActive(false))
+            .AppendCallback(Arrive)
             .For(this);
         if (entityToReplace is not { } token)
         {
@@ -74,6 +89,21 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
             .OnComplete(onLanded);
     }
 
+    public void SetIdleVfxObjects(bool visible) => idleVfxObjects.ForEach(effect => effect.SetActive(visible));
+
+    public void SetSpecialVfxObject(bool visible) => specialToBeTriggeredVfxObject.SetActive(visible);
+
+    // The picture and its glints give way to a flash that swells and fades where the flyer came down.
+    void Arrive()
+    {
+        idleBoosterRootTransform.SetActive(false);
+        SetIdleVfxObjects(false);
+        SetSpecialVfxObject(true);
+        var flash = specialToBeTriggeredVfxObject;
+        flash.Scaled(0.6f).TweenScale(1.3f, ArrivalSeconds).Eased(Ease.OutQuad);
+        flash.Get<CanvasGroup>()!.TweenFade(0f, ArrivalSeconds).OnComplete(() => SetSpecialVfxObject(false));
+    }
+
     public void FinalizeReplacement()
     {
         if (entityToReplace is { } token)
@@ -90,7 +120,13 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
 
     static OutOfMovesPurchasedBoosterFlyers Dress(OutOfMovesPurchasedBoosterFlyers flyer, RectNode picture)
     {
-        Kit.Showcase(Width, picture).With(flyer);
+        var showcase = Kit.Showcase(Width, picture).With(flyer);
+        flyer.idleBoosterRootTransform = picture;
+        flyer.idleVfxObjects = [.. showcase.Children.OfType<RectNode>().Where(effect => effect != picture)];
+        flyer.specialToBeTriggeredVfxObject = Kit.Glow(Width * 1.6f).With(new CanvasGroup()).Named("Arrival");
+        showcase.With(flyer.specialToBeTriggeredVfxObject);
+        flyer.SetIdleVfxObjects(true);
+        flyer.SetSpecialVfxObject(false);
         return flyer;
     }
 
