@@ -65,6 +65,21 @@ public class SharedHelperTests
     public void An_untyped_value_is_converted_or_gives_the_default(object? stored, int expected) =>
         Assert.Equal(expected, UntypedDictionaryHelper.Get(new() { ["key"] = stored }, "key", 7));
 
+    /// <summary>Two items are swapped exactly when the draw for the first place picks the second.</summary>
+    [Theory]
+    [InlineData(0, "ab")]
+    [InlineData(1, "ba")]
+    public void A_shuffle_fills_its_places_from_the_front(int firstDraw, string order)
+    {
+        using var host = new TestHost();
+        Rng.Rules.Reseed(Enumerable.Range(1, 100).First(seed => new Rng(seed).Range(0, 2) == firstDraw));
+        List<char> items = ['a', 'b'];
+
+        items.Shuffle();
+
+        Assert.Equal(order, string.Concat(items));
+    }
+
     [Fact]
     public void A_development_line_names_its_caller_and_marks_the_names_that_the_compiler_made()
     {
