@@ -65,6 +65,21 @@ public class SharedHelperTests
     public void An_untyped_value_is_converted_or_gives_the_default(object? stored, int expected) =>
         Assert.Equal(expected, UntypedDictionaryHelper.Get(new() { ["key"] = stored }, "key", 7));
 
+    public sealed class Kettle : Singleton<Kettle>;
+
+    [Fact]
+    public void A_singleton_that_no_scene_holds_is_made_once_and_said_so_in_the_log()
+    {
+        using var host = new TestHost();
+
+        var made = Kettle.Instance;
+
+        Assert.Same(made, Kettle.Instance);
+        Assert.Single(host.Log, entry =>
+            entry is { Kind: LogKind.Info, Message: var line } && line.StartsWith("[Singleton] An instance of ")
+        );
+    }
+
     /// <summary>Two items are swapped exactly when the draw for the first place picks the second.</summary>
     [Theory]
     [InlineData(0, "ab")]
