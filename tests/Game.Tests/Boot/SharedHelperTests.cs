@@ -96,6 +96,22 @@ public class SharedHelperTests
     }
 
     [Fact]
+    public void An_effect_asked_to_restart_after_some_frames_restarts_when_they_have_passed()
+    {
+        using var host = new TestHost();
+        var effect = new Node().Attach(new ParticleEmitter { PlayOnEnable = false, Duration = 9f });
+        var trigger = effect.Node.Attach(new AnimationEventTrigger { system = effect, frames = 1000 });
+        host.Step();
+
+        trigger.FireEventAfterFrames(3);
+        host.Step(2);
+        Assert.False(effect.IsEmitting);
+        host.Step();
+
+        Assert.True(effect.IsEmitting);
+    }
+
+    [Fact]
     public void A_development_line_names_its_caller_and_marks_the_names_that_the_compiler_made()
     {
         using var host = new TestHost();
