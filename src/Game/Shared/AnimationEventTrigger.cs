@@ -19,15 +19,25 @@ public sealed class AnimationEventTrigger : Behaviour
         system.Play();
     }
 
+    /// <summary>Restarts the effect once, when that many frames have passed.</summary>
+    public void FireEventAfterFrames(int frameCount) => StartRoutine(AfterFrames(frameCount));
+
     protected override void OnStart() => StartRoutine(KeepFiring());
 
     System.Collections.IEnumerator KeepFiring()
     {
         while (true)
         {
-            for (var waited = 0; waited < Math.Max(frames, 1); waited++)
-                yield return null;
-            FireEvent();
+            var wait = AfterFrames(frames);
+            while (wait.MoveNext())
+                yield return wait.Current;
         }
+    }
+
+    System.Collections.IEnumerator AfterFrames(int frameCount)
+    {
+        for (var waited = 0; waited < Math.Max(frameCount, 1); waited++)
+            yield return null;
+        FireEvent();
     }
 }

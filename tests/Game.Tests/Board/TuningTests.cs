@@ -70,6 +70,24 @@ public class TuningTests
     }
 
     [Fact]
+    public void The_controller_answers_nothing_and_says_so_before_a_set_up_and_after_a_reset()
+    {
+        using var host = new TestHost();
+        var controller = TrellisPIDService.Service;
+
+        host.ExpectError("GetSuggestedProgression was asked of the PID controller before its set-up", () =>
+            Assert.Equal(0f, controller.GetSuggestedProgression(0.5f))
+        );
+        controller.Setup(20, new(1, 2, 2, 0.8f));
+        Assert.Equal(0.4f, controller.GetSuggestedProgression(0.5f), 0.001f);
+        controller.Reset();
+
+        host.ExpectError("Calculate was asked of the PID controller before its set-up", () =>
+            Assert.Equal(0f, controller.Calculate(0.4f, 0.1f))
+        );
+    }
+
+    [Fact]
     public void Moves_spent_in_one_frame_are_all_counted_before_the_correction_is_worked_out_once() =>
         TestGame.OnFreshMap(game =>
         {

@@ -65,6 +65,52 @@ public class SharedHelperTests
     public void An_untyped_value_is_converted_or_gives_the_default(object? stored, int expected) =>
         Assert.Equal(expected, UntypedDictionaryHelper.Get(new() { ["key"] = stored }, "key", 7));
 
+    public sealed class Kettle : Singleton<Kettle>;
+
+    [Fact]
+    public void A_singleton_that_no_scene_holds_is_made_once_and_said_so_in_the_log()
+    {
+        using var host = new TestHost();
+
+        var made = Kettle.Instance;
+
+        Assert.Same(made, Kettle.Instance);
+        Assert.Single(host.Log, entry =>
+            entry is { Kind: LogKind.Info, Message: var line } && line.StartsWith("[Singleton] An instance of ")
+        );
+    }
+
+    /// <summary>Two items are swapped exactly when the draw for the first place picks the second.</summary>
+    [Theory]
+    [InlineData(0, "ab")]
+    [InlineData(1, "ba")]
+    public void A_shuffle_fills_its_places_from_the_front(int firstDraw, string order)
+    {
+        using var host = new TestHost();
+        Rng.Rules.Reseed(Enumerable.Range(1, 100).First(seed => new Rng(seed).Range(0, 2) == firstDraw));
+        List<char> items = ['a', 'b'];
+
+        items.Shuffle();
+
+        Assert.Equal(order, string.Concat(items));
+    }
+
+    [Fact]
+    public void An_effect_asked_to_restart_after_some_frames_restarts_when_they_have_passed()
+    {
+        using var host = new TestHost();
+        var effect = new Node().Attach(new ParticleEmitter { PlayOnEnable = false, Duration = 9f });
+        var trigger = effect.Node.Attach(new AnimationEventTrigger { system = effect, frames = 1000 });
+        host.Step();
+
+        trigger.FireEventAfterFrames(3);
+        host.Step(2);
+        Assert.False(effect.IsEmitting);
+        host.Step();
+
+        Assert.True(effect.IsEmitting);
+    }
+
     [Fact]
     public void A_development_line_names_its_caller_and_marks_the_names_that_the_compiler_made()
     {

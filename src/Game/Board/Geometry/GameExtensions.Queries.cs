@@ -154,7 +154,7 @@ public static partial class GameExtensions
         if (amount <= 0)
             return [];
         var tokens = context.GetEntities(GameMatcher.StandardToken);
-        tokens.Shuffle(Rng.Rules);
+        tokens.Shuffle();
         List<GameEntity> picked = [.. tokens.Where(IsUsable).Take(amount)];
         if (picked.Count < amount)
             HostLog.Warning("Not enough standard tokens left");

@@ -17,7 +17,7 @@ public abstract class CoverTuningLever(string key, TokenType token, int max, Fun
     public sealed override int ModifyLivesOnGrid(LevelSetupSO level, TokenType type, int lives, int quantity, int delta)
     {
         var cells = level.GridContentList.FindAll(cell => covers(cell) && GetLives(cell) == lives);
-        cells.Shuffle(Rng.Rules);
+        cells.Shuffle();
         foreach (var cell in cells.Take(quantity))
             SetLives(cell, lives + delta);
         return Math.Min(quantity, cells.Count) * delta;

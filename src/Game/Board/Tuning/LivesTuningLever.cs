@@ -53,7 +53,7 @@ public class LivesTuningLever(string key, TokenType token, int max) : ITuningLev
                 .GroupBy(cell => cell.TokenId > 0 ? cell.TokenId : (object)cell.Position)
                 .Select(piece => piece.ToArray()),
         ];
-        pieces.Shuffle(Rng.Rules);
+        pieces.Shuffle();
         foreach (var piece in pieces.Take(quantity))
             Array.ForEach(piece, cell => cell.Lives = lives + delta);
         return Math.Min(quantity, pieces.Count) * delta;

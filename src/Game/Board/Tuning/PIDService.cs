@@ -7,8 +7,9 @@ using Copperpot.Game.Shared;
 /// <summary>Measures, during a level, how far the player is behind or ahead of the expected progress.</summary>
 public sealed class PIDService : SingletonService<PIDService>
 {
-    PidController? controller;
     int usedMoves;
+
+    public PIDService() => TrellisPIDService.Init();
 
     public LevelTuningRequest? TuningData { get; private set; }
 
@@ -20,11 +21,12 @@ public sealed class PIDService : SingletonService<PIDService>
 
     public bool Ready => TuningData is { IsValid: true };
 
+    static IPIDService Controller => TrellisPIDService.Service;
+
     public void SetupForLevel(LevelTuningRequest data)
     {
-        Reset();
-        TuningData = data;
-        controller = new(data.TotalMoves, data.Pid);
+        (TuningData, usedMoves, NormalizedProgress, Value) = (data, 0, 0, 0);
+        Controller.Setup(data.TotalMoves, data.Pid);
     }
 
     public void SetupWithoutPTX(int moves) => SetupForLevel(new("", moves, 0, 0, []));
@@ -41,18 +43,23 @@ public sealed class PIDService : SingletonService<PIDService>
 
     public void Calculate()
     {
-        if (TuningData is not { IsValid: true } tuning || controller is null)
+        if (TuningData is not { IsValid: true } tuning)
+        {
+            Value = 0;
             return;
-        var suggestion = controller.GetSuggestedProgression((float)usedMoves / Math.Max(tuning.TotalMoves, 1));
+        }
+        var suggestion = Controller.GetSuggestedProgression((float)usedMoves / Math.Max(tuning.TotalMoves, 1));
         // In bought moves the player is meant to finish, whatever share of the goals the level itself aimed at.
         if (usedMoves >= tuning.TotalMoves && tuning.Pid.pidTargetCompletionFraction is > 0 and < 1 and var fraction)
             suggestion /= fraction;
-        Value = controller.Calculate(suggestion, NormalizedProgress);
+        Value = Controller.Calculate(suggestion, NormalizedProgress);
     }
 
+    /// <summary>Ends the level's control. The moves counted stay until the next set-up.</summary>
     public void Reset()
     {
-        (controller, TuningData) = (null, null);
-        (usedMoves, NormalizedProgress, Value) = (0, 0, 0);
+        Controller.Reset();
+        TuningData = null;
+        (NormalizedProgress, Value) = (0, 0);
     }
 }

@@ -51,8 +51,8 @@ public abstract class Singleton<T> : Behaviour
 
         var node = new Node("(singleton) " + typeof(T).FullName);
         node.KeepAcrossScenes();
-        // The usual way in: no scene places these objects, the first caller makes them.
-        HostLog.Debug(
+        // The usual way in, not a fault: no scene places these objects, the first caller makes them.
+        HostLog.Info(
             $"[Singleton] An instance of {typeof(T).FullName} is needed in the scene, so '{node}' was created to survive scene changes."
         );
         return (T)node.Add(typeof(T));
