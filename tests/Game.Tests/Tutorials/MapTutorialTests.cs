@@ -52,6 +52,28 @@ public class MapTutorialTests
         });
 
     [Fact]
+    public void The_task_lists_opening_is_reported_as_the_fourth_step_once_by_its_listener() =>
+        TestGame.OnFreshMap(game =>
+        {
+            List<float> steps = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
+            UIManager.OnDialogOpen += FirstOutgameTutorialController.SendPostTappedEvent;
+
+            UIManager.Instance.OpenDialog(HeartDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId), 5, "the lives open");
+            UIManager.Instance.CloseDialogStack();
+            for (var opening = 0; opening < 2; opening++)
+            {
+                UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
+                UIManager.Instance.CloseDialogStack();
+                game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list closes");
+            }
+
+            Assert.Equal([4f], steps);
+        });
+
+    [Fact]
     public void The_first_clubs_lesson_reports_its_step_and_queues_the_clubs_tour() =>
         TestGame.OnFreshMap(game =>
         {
