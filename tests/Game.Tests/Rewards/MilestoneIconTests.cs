@@ -35,6 +35,19 @@ public class MilestoneIconTests
         });
 
     [Fact]
+    public void The_plain_marker_shows_itself_once_its_tiers_picture_has_arrived() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var marker = RewardProgressIcon.Layout.Create(new RectNode("Lane"));
+            marker.Node.SetActive(false);
+
+            marker.Setup(0.3f, 7, [new(RewardType.Coins, 10)], 2, 4, RewardVisual.Silver);
+            game.RunUntil(() => marker.Node.ActiveSelf, 5, "the marker shows");
+
+            Assert.Equal(0.5f, ((RectNode)marker.Node).AnchorMin.X);
+        });
+
+    [Fact]
     public void A_hidden_milestone_takes_its_gift_and_tick_off_the_bar() =>
         TestGame.OnFreshMap(game =>
         {

@@ -199,6 +199,40 @@ public class RewardFlowTests
     }
 
     [Fact]
+    public void A_discovery_row_stands_its_decorations_first_and_flies_each_reward_to_its_own_counter() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var row = DiscoveryRewardBehaviour.Placed(out var rewards);
+            row.SetParent(Stage.ActiveScene.Roots[0]);
+            rewards.ShowRewards([
+                new(RewardType.MapObject, 1, "CounterCoral"),
+                new(RewardType.Coins, 100),
+                new(RewardType.MapObject, 1, "CounterHoney"),
+            ]);
+            var items = row.GetAllInChildren<DiscoveryRewardItem>();
+            Assert.Equal(
+                [RewardType.MapObject, RewardType.MapObject, RewardType.Coins],
+                row.Children.Select(child => child.Require<DiscoveryRewardItem>().RewardType)
+            );
+
+            var landed = 0;
+            Assert.Equal(2, rewards.FlyRewards(() => landed++));
+            var coins = items.Single(item => item.RewardType == RewardType.Coins);
+            coins.FlyClaimedReward(() => landed++);
+            game.RunUntil(() => landed == 3, 5, "every flight lands");
+
+            foreach (var item in items)
+            {
+                var counter = OutgameHudStateManager.RequestHudElementForRewardType!(item.RewardType)!.Position.Xy();
+                var flown = item.GetRewardImageTransform().Position.Xy();
+                Assert.True(
+                    Vector2.Distance(counter, flown) < 1f,
+                    $"{item.RewardType} landed at {flown}, not {counter}"
+                );
+            }
+        });
+
+    [Fact]
     public void Only_an_item_that_knows_its_flight_flies_and_reports_its_landing() =>
         TestGame.OnFreshMap(game =>
         {

@@ -44,6 +44,37 @@ public class PreviewPanelTests
         });
 
     [Fact]
+    public void The_preview_fades_its_panel_out_before_it_goes_whether_covered_or_closed() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init("CounterPlum")
+            );
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10);
+            game.RunFor(1);
+            var preview = UIManager.Instance.GetDialog<PreviewDialog>(PreviewDialog.DialogId)!;
+            var panel = preview.Node.GetInChildren<PreviewInfoDisplay>()!.Node.Require<CanvasGroup>();
+            Assert.Equal(1f, panel.Alpha, 0.01f);
+
+            UIManager.Instance.OpenDialog(HeartDialog.DialogId, false);
+            game.RunFor(0.1);
+            Assert.True(preview.Node.ActiveSelf && panel.Alpha is > 0f and < 1f, $"covered: {panel.Alpha}");
+            game.RunFor(1);
+            Assert.False(preview.Node.ActiveSelf);
+
+            UIManager.Instance.CloseDialog(HeartDialog.DialogId);
+            game.RunFor(1);
+            Assert.True(preview.Node.ActiveSelf);
+            Assert.Equal(1f, panel.Alpha, 0.01f);
+
+            preview.CloseDialog();
+            game.RunFor(0.1);
+            Assert.True(preview.Node.ActiveSelf && panel.Alpha < 1f, $"closing: {panel.Alpha}");
+            game.RunFor(1);
+            Assert.False(preview.Node.ActiveSelf);
+        });
+
+    [Fact]
     public void The_panel_is_dressed_as_the_store_for_a_premium_style_and_in_the_running_event_s_art_for_its_own() =>
         TestGame.OnFreshMap(game =>
         {

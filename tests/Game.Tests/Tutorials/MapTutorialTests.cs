@@ -52,6 +52,73 @@ public class MapTutorialTests
         });
 
     [Fact]
+    public void The_task_lists_opening_is_reported_as_the_fourth_step_once_by_its_listener() =>
+        TestGame.OnFreshMap(game =>
+        {
+            List<float> steps = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
+            UIManager.OnDialogOpen += FirstOutgameTutorialController.SendPostTappedEvent;
+
+            UIManager.Instance.OpenDialog(HeartDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(HeartDialog.DialogId), 5, "the lives open");
+            UIManager.Instance.CloseDialogStack();
+            for (var opening = 0; opening < 2; opening++)
+            {
+                UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
+                UIManager.Instance.CloseDialogStack();
+                game.RunUntil(() => !TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list closes");
+            }
+
+            Assert.Equal([4f], steps);
+        });
+
+    [Fact]
+    public void The_lightbox_darkens_only_when_asked_around_a_cut_out_that_follows_the_decoration() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            game.RunFor(1);
+            var map = MapManager.Instance;
+            var counter = MapObjectsController.Get("Counter")!;
+            Vector2 OnScreen() =>
+                map.MainCamera.WorldToScreenPoint(counter.GetSelectPosition(out var point) ? point : default).Xy();
+
+            TutorialDarkeningVc.Instance.ShowTutorialArrow("CounterSet", showLightbox: true);
+            game.RunFor(2);
+            var hole = (RectNode)Stage.FindNode("BlackHole")!;
+            var sheets = Stage
+                .FindAll<Image>()
+                .Where(image => image.Node.Name == "Lightbox")
+                .Select(i => i.Node)
+                .ToList();
+            var (before, seenBefore) = (hole.ScreenRect(), OnScreen());
+            map.MoveCameraToPositionInSnap(map.cameraHolder.Position + new Vector3(1.5f, 0f, 0f));
+            game.RunFor(0.1);
+            var (after, seenAfter) = (hole.ScreenRect(), OnScreen());
+
+            Assert.Equal(4, sheets.Count(sheet => sheet.ActiveInHierarchy));
+            Assert.True(after.Contains(seenAfter) && before.Width > 32f && before.Height > 32f, $"{after} {seenAfter}");
+            Assert.True(
+                Vector2.Distance(after.Center - before.Center, seenAfter - seenBefore) < 1f,
+                $"the cut-out moved {after.Center - before.Center}, the counter {seenAfter - seenBefore}"
+            );
+            Assert.Equal(
+                Display.Size.X * Display.Size.Y - after.Width * after.Height,
+                sheets.Sum(sheet => ((RectNode)sheet).ScreenRect().Width * ((RectNode)sheet).ScreenRect().Height),
+                0.01f * Display.Size.X * Display.Size.Y
+            );
+
+            TutorialDarkeningVc.Instance.ShowTutorialArrow("CounterSet", showLightbox: false);
+            game.RunFor(0.1);
+            Assert.DoesNotContain(sheets, sheet => sheet.ActiveInHierarchy);
+            TutorialDarkeningVc.Instance.Hide();
+            Assert.False(hole.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void The_first_clubs_lesson_reports_its_step_and_queues_the_clubs_tour() =>
         TestGame.OnFreshMap(game =>
         {

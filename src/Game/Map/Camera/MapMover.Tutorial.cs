@@ -82,7 +82,7 @@ partial class MapMover
         isTutorialDue = false;
         isInTutorial = OutGameTutorialHelper.IsInTutorial = true;
         Tutorial3DHelper.Instance.EditModeTutorialSet(TutorialConfig.radialTutorialSetViewObject);
-        TutorialDarkeningVc.Instance.ShowTutorialArrow(TutorialConfig.radialTutorialSetViewObject);
+        TutorialDarkeningVc.Instance.ShowTutorialArrow(TutorialConfig.radialTutorialSetViewObject, showLightbox: false);
         Say("SelectMode_FTUE_1", atOnce: true);
         SequenceSkip.OfferButton(false);
         newEditModeTutorialRoutine = StartRoutine(OfferSkip());

@@ -1,3 +1,4 @@
+using System.Collections;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Map;
@@ -19,6 +20,10 @@ public class PreviewDialog : BaseDialog
     RectNode previewDescriptionPanel = null!;
     RectNode previedFadeOverlay = null!;
     BaseButton cancelButton = null!;
+    Animator bottomRowAnimator = null!;
+
+    /// <summary>The pending end of a hide, which makes the dialog invisible once its panel has faded.</summary>
+    Routine? showCoroutine;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<PreviewDialog> Layout { get; } =
@@ -32,7 +37,11 @@ public class PreviewDialog : BaseDialog
                 .Inactive();
             return Kit.Screen(
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0.25f)).As(out dialog.previedFadeOverlay).Inactive(),
-                Kit.Column(panel, description).WithClose(out dialog.cancelButton).Docked(Alignment.Bottom, 0f, 12f)
+                Kit.Column(panel, description)
+                    .WithClose(out dialog.cancelButton)
+                    .Docked(Alignment.Bottom, 0f, 12f)
+                    .With(new CanvasGroup())
+                    .With(new Animator(PreviewInfoDisplay.Visibility), out dialog.bottomRowAnimator)
             );
         });
 
@@ -106,6 +115,32 @@ public class PreviewDialog : BaseDialog
 
     public override void OnCreate() => cancelButton.Bind(CancelDialog);
 
+    /// <summary>Shown, the dialog and its panel come in at once; hidden, it goes once the panel has faded out.</summary>
+    public override void SetVisible(bool visible)
+    {
+        StopRoutine(showCoroutine);
+        showCoroutine = null;
+        if (visible)
+        {
+            PreviewInfoDisplay.Trigger(bottomRowAnimator, PreviewInfoDisplay.ShowKey, PreviewInfoDisplay.HideKey);
+            Node.SetActive(true);
+            previewInfoDisplay.Show();
+            return;
+        }
+
+        PreviewInfoDisplay.Trigger(bottomRowAnimator, PreviewInfoDisplay.HideKey, PreviewInfoDisplay.ShowKey);
+        previewInfoDisplay.Hide();
+        if (Node.ActiveInHierarchy)
+            showCoroutine = StartRoutine(InvisibleAfter(previewInfoDisplay.TransitionTime));
+    }
+
+    IEnumerator InvisibleAfter(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        showCoroutine = null;
+        Node.SetActive(false);
+    }
+
     public override void OnOpen()
     {
         base.OnOpen();
@@ -137,6 +172,18 @@ public class PreviewDialog : BaseDialog
             if (--waiting == 0)
                 onTransitionComplete();
         }
+    }
+
+    public override void TransitionOut(Action onTransitionComplete)
+    {
+        SetVisible(false);
+        ServiceLocator.Async.Run(CompleteAfter(previewInfoDisplay.TransitionTime, onTransitionComplete));
+    }
+
+    static IEnumerator CompleteAfter(float seconds, Action onTransitionComplete)
+    {
+        yield return Wait.RealSeconds(seconds);
+        onTransitionComplete();
     }
 
     public override void OnClose()

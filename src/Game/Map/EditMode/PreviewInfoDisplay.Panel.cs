@@ -21,6 +21,7 @@ partial class PreviewInfoDisplay : Behaviour
     Image cornerImage = null!;
     Image sideImage = null!;
     RectNode previewInfoDisplayRectTransform = null!;
+    Animator visibilityAnimator = null!;
     readonly List<ThemeData> themeData =
     [
         new(DefaultThemeId, Skin.Art("frames/themes#default-side"), Skin.Art("frames/themes#default-corner")),
@@ -41,6 +42,38 @@ partial class PreviewInfoDisplay : Behaviour
     const float PanelTop = -40f;
 
     public readonly record struct ThemeData(string id, Sprite? sideImage, Sprite? cornerImage);
+
+    public const string ShowKey = "Show";
+    public const string HideKey = "Hide";
+    const float ShowSeconds = 0.25f;
+    const float HideSeconds = 0.2f;
+
+    /// <summary>The panel fades in when shown and out when hidden; at rest it stands as it was built.</summary>
+    public static StateMachine Visibility { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            new Clip(ShowKey, ShowSeconds).Drive<CanvasGroup>(
+                "",
+                "Visibility",
+                Alpha,
+                SetAlpha,
+                (0f, 0f),
+                (ShowSeconds, 1f)
+            ),
+            new Clip(HideKey, HideSeconds).Drive<CanvasGroup>(
+                "",
+                "Visibility",
+                Alpha,
+                SetAlpha,
+                (0f, 1f),
+                (HideSeconds, 0f)
+            )
+        );
+
+    // The whole panel fades through its group, whatever pictures it is drawn with.
+    static float Alpha(CanvasGroup group) => group.Alpha;
+
+    static void SetAlpha(CanvasGroup group, float alpha) => group.Alpha = alpha;
 
     public static RectNode Panel(out PreviewInfoDisplay display)
     {
@@ -90,6 +123,8 @@ partial class PreviewInfoDisplay : Behaviour
             )
             .With(side, corner)
             .With(new PreviewInfoDisplayPositioner())
+            .With(new CanvasGroup())
+            .With(new Animator(Visibility), out display.visibilityAnimator)
             .With(display)
             .As(out display.previewInfoDisplayRectTransform);
     }
@@ -190,6 +225,20 @@ partial class PreviewInfoDisplay : Behaviour
             PicturesAhead.Rasterise(sideImage, side);
         if (data.cornerImage is { } corner)
             PicturesAhead.Rasterise(cornerImage, corner);
+    }
+
+    public void Show() => Trigger(visibilityAnimator, ShowKey, HideKey);
+
+    public void Hide() => Trigger(visibilityAnimator, HideKey, ShowKey);
+
+    /// <summary>How long the panel's current showing or hiding lasts.</summary>
+    public float TransitionTime => visibilityAnimator.CurrentState.Length;
+
+    /// <summary>Sets one of the two triggers, taking back the other that may still wait.</summary>
+    public static void Trigger(Animator animator, string set, string reset)
+    {
+        animator.ResetTrigger(reset);
+        animator.SetTrigger(set);
     }
 
     public void SetPreviewButton(bool enterMode)

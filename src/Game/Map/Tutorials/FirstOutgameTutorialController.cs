@@ -40,6 +40,15 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             StartRoutine(Run(tutorial, script));
     }
 
+    /// <summary>Reports the task list's opening as the lesson's fourth step, once, for a routine that listens with it.</summary>
+    public static void SendPostTappedEvent(IDialog dialog)
+    {
+        if (dialog.GetType() != typeof(MainQuestDialog))
+            return;
+        TutorialHelper.SendStep(4);
+        UIManager.OnDialogOpen -= SendPostTappedEvent;
+    }
+
     /// <summary>The lesson running now, if any.</summary>
     public static string? Teaching => Instance?.currentTutorial;
 

@@ -16,28 +16,53 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
     CanvasGroup rayCasteBlocker = null!;
     string? objectID;
 
+    // Where the tutorial camera stands and how it is turned, relative to the map's camera that it rides with.
+    Vector3 tutorialCameraLocalPosition;
+    Quaternion tutorialCameraLocalRotation = Quaternion.Identity;
+
     public bool ChangeLayer => objectID is not null;
 
-    public void EditModeTutorialSet(string mapSetID)
+    /// <summary>
+    /// Lifts the set's decorations above the shade, seen by the tutorial camera from the given place beside the map's
+    /// camera. A set lifted before is put back first, so that none stays above the shade.
+    /// </summary>
+    /// <param name="tutotialCameraLocalRotation">Euler angles in degrees.</param>
+    public void ObjectTutorialPropertySet(
+        string mapSetID,
+        Vector3 tutorialCameraLocalPosition,
+        Vector3 tutotialCameraLocalRotation
+    )
     {
-        EditModeTutorialReset();
+        ObjectTutorialModeReset();
         objectID = mapSetID;
         Lift(mapSetID, true);
+        (this.tutorialCameraLocalPosition, tutorialCameraLocalRotation) = (
+            tutorialCameraLocalPosition,
+            Rotations.Euler(tutotialCameraLocalRotation)
+        );
     }
 
-    public void EditModeTutorialReset()
+    public void ObjectTutorialModeReset()
     {
         if (objectID is not null)
             Lift(objectID, false);
         objectID = null;
+        (tutorialCameraLocalPosition, tutorialCameraLocalRotation) = (Vector3.Zero, Quaternion.Identity);
     }
+
+    public void EditModeTutorialSet(string mapSetID) => ObjectTutorialPropertySet(mapSetID, Vector3.Zero, Vector3.Zero);
+
+    public void EditModeTutorialReset() => ObjectTutorialModeReset();
 
     protected override void OnLateFrame()
     {
         if (!ChangeLayer)
             return;
         var map = MapManager.Instance.MainCamera;
-        (Node.Position, Node.Rotation) = (map.Node.Position, map.Node.Rotation);
+        (Node.Position, Node.Rotation) = (
+            map.Node.Position + map.Node.Rotation.Rotate(tutorialCameraLocalPosition),
+            map.Node.Rotation * tutorialCameraLocalRotation
+        );
         tutorialCamera.OrthographicSize = map.OrthographicSize;
         (tutorialCamera.NearClip, tutorialCamera.FarClip) = (map.NearClip, map.FarClip);
     }

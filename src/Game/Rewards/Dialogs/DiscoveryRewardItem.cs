@@ -9,12 +9,13 @@ public class DiscoveryRewardItem : Behaviour
     Label rewardText = null!;
     Image rewardImage = null!;
     RectNode rewardImageContainer = null!;
+    RectNode inlineRewardImageContainer = null!;
 
     public static Template<DiscoveryRewardItem> Layout { get; } =
         new(item =>
             Kit.Row(
                 item.rewardImageContainer = Kit.Box(110f, 110f, Kit.Icon(null, 110f, out item.rewardImage)),
-                Kit.Value(TextStyles.Outlined(36f, Palette.Ink), out item.rewardText)
+                item.inlineRewardImageContainer = Kit.Value(TextStyles.Outlined(36f, Palette.Ink), out item.rewardText)
             )
         );
 
@@ -24,11 +25,16 @@ public class DiscoveryRewardItem : Behaviour
     {
         var isDecoration = (RewardType = rewardType) == RewardType.MapObject;
         rewardText.Text = rewardType.GetRewardTextFromType(amount, withSprite: true);
-        rewardText.Node.SetActive(!isDecoration);
+        inlineRewardImageContainer.SetActive(!isDecoration);
         rewardImageContainer.SetActive(isDecoration);
         if (isDecoration)
             rewardImage.ShowReward(rewardType, optionalRewardId);
     }
 
-    public void FlyClaimedReward(Action? onAnimFinished) => RewardHud.FlyDecoration(rewardImage.Node, onAnimFinished);
+    /// <summary>A decoration flies as its picture; any other reward as the text that holds its icon.</summary>
+    public RectNode GetRewardImageTransform() =>
+        RewardType == RewardType.MapObject ? rewardImageContainer : inlineRewardImageContainer;
+
+    public void FlyClaimedReward(Action? onAnimFinished) =>
+        RewardHud.FlyWhole(RewardType, GetRewardImageTransform(), onAnimFinished);
 }

@@ -34,7 +34,9 @@ static partial class RewardHud
     public static Vector3 LandingOf(RewardType type, Node from) => (ElementFor(type) ?? from).Position;
 
     public static void FlyDecoration(Node picture, Action? onLanded) =>
-        ServiceRegistry
-            .Get<FlyRewardsService>()
-            .MoveEntireObjectToTarget(picture, LandingOf(RewardType.MapObject, picture), onLanded);
+        FlyWhole(RewardType.MapObject, picture, onLanded);
+
+    /// <summary>Flies the object itself, not a copy, to the HUD's counter for its kind of reward.</summary>
+    public static void FlyWhole(RewardType type, Node flown, Action? onLanded) =>
+        ServiceRegistry.Get<FlyRewardsService>().MoveEntireObjectToTarget(flown, LandingOf(type, flown), onLanded);
 }

@@ -51,7 +51,7 @@ public class RewardProgressIcon : Behaviour
         var sprites = ServiceLocator.Config.Get<UISpriteConfig>();
         // The tier's closed box may arrive after the milestone was ticked, and must not close it again.
         if (sprites.TryGetValue(RewardTypeHelper.GetRewardVisualId(visual), out var sprite))
-            UIHelper.LoadAndSetSprite(iconImage, sprite.asset, _ => ShowOpened());
+            UIHelper.LoadAndSetSprite(iconImage, sprite.asset, _ => ShowArrived());
         else
             HostLog.Info($"Reward Giftbox Visual is missing: {visual}");
     }
@@ -105,6 +105,15 @@ public class RewardProgressIcon : Behaviour
         return Kit.Box(0f, 0f, [face.At(0f, 26f), .. below])
             .Named("Milestone")
             .With(iconAnimator = new(new StateMachine(new AnimatorState("Rest"), reached, ticked)));
+    }
+
+    /// <summary>The tier's picture has arrived: the marker shows, unless it went meanwhile.</summary>
+    void ShowArrived()
+    {
+        if (!Node.Exists())
+            return;
+        Node.SetActive(true);
+        ShowOpened();
     }
 
     void ShowOpened()
