@@ -250,11 +250,10 @@ public sealed partial class TrellisCustomerRelationshipManager
             data["link"] = deeplink;
         if (Data.Opt<string>(data, "link") is not { } link || !LINK_TEMPLATE().IsMatch(link))
             return copy;
+        // The client id is the player's credential and a link leaves the game, so a template cannot write it.
         var evalData = Data.Obj(
             "eventId",
             eventId,
-            "clientId",
-            backend.ClientId,
             "deviceId",
             sys.DeviceInfo.DeviceIdentifier,
             "socialId",

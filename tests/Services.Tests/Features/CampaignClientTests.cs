@@ -143,7 +143,8 @@ public class CampaignClientTests
         var crm = Crm(client);
         var ev = crm.checkForEvent("tmpl")!;
         Assert.Equal("T", ev.eventId);
-        Assert.Equal("http://x/?u=" + Me + "&e=", Data.Get<string>(ev.data!, "link"));
+        // The credential is never written into a link that leaves the game.
+        Assert.Equal("http://x/?u=&e=", Data.Get<string>(ev.data!, "link"));
 
         Assert.Equal(1L, Data.Get<long>(ev.data!, "extra"));
         Assert.NotEqual(-1L, ev.expireAt);
