@@ -24,6 +24,19 @@ public sealed class JsonTests
         }
     }
 
+    [Fact]
+    public void A_digest_only_walk_gives_its_digest_as_text_and_a_closed_digest_keeps_its_value()
+    {
+        var digestOnly = new DeterministicJsonSerializer("""{"n":1,"s":"x"}""", ThingToDo.HashOnly);
+        var expected = "{\"n\":\u0001,\"s\":\"x\"}".ToMd5();
+
+        digestOnly.FinalizeHash();
+        digestOnly.FinalizeHash();
+
+        Assert.Equal(expected, digestOnly.ToString());
+        Assert.Equal(expected, digestOnly.Md5());
+    }
+
     [Theory]
     [InlineData("1500", typeof(TimeSpan), "1500")]
     [InlineData("1000", typeof(DateTime), "1000")]
