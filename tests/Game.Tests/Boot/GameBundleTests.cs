@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using Quillon.Core.Service.Asset;
 
 namespace Copperpot.Game.Tests;
 
