@@ -44,6 +44,8 @@ public sealed class JsonTests
     [InlineData("\"a\"", typeof(string[]), "[\"a\"]")]
     [InlineData("\"android_google\"", typeof(BuildPlatform), "\"android_google\"")]
     [InlineData("{\"a\":1}", typeof(ReadOnlyDictionary<string, int>), "{\"a\":1}")]
+    [InlineData("\"en-US\"", typeof(CultureInfo), "\"en-US\"")]
+    [InlineData("\"xx-ZZ\"", typeof(CultureInfo), null)]
     [InlineData("1.5", typeof(TimeSpan), null)]
     [InlineData("\"androidGoogle\"", typeof(BuildPlatform), null)]
     public void Converters_read_their_own_form_and_refuse_others(string json, Type type, string? written)
