@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -17,7 +18,8 @@ public sealed class DeterministicJsonSerializer
     }
 
     readonly StringBuilder? builder;
-    readonly List<byte>? digested;
+    readonly IncrementalHash? hash;
+    byte[]? digest;
 
     public DeterministicJsonSerializer(string json, ThingToDo toDo)
         : this(JToken.Parse(json), toDo) { }
@@ -25,14 +27,32 @@ public sealed class DeterministicJsonSerializer
     public DeterministicJsonSerializer(JToken tree, ThingToDo toDo)
     {
         builder = toDo == ThingToDo.HashOnly ? null : new();
-        digested = toDo == ThingToDo.SerializeOnly ? null : [];
+        hash = toDo == ThingToDo.SerializeOnly ? null : IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         Serialize(tree);
     }
 
-    public string Md5() =>
-        digested?.ToArray().ToMd5() ?? throw new InvalidOperationException("No digest was asked for.");
+    /// <summary>Closes the digest; a closed digest takes nothing more and keeps its value.</summary>
+    public void FinalizeHash()
+    {
+        if (hash is null || digest is not null)
+            return;
+        digest = hash.GetHashAndReset();
+        hash.Dispose();
+    }
 
-    public override string ToString() => builder?.ToString() ?? Md5();
+    public string Md5()
+    {
+        FinalizeHash();
+        return digest is null
+            ? throw new InvalidOperationException("No digest was asked for.")
+            : Convert.ToHexString(digest);
+    }
+
+    public override string ToString()
+    {
+        FinalizeHash();
+        return builder?.ToString() ?? Md5();
+    }
 
     void Serialize(JToken token)
     {
@@ -84,6 +104,6 @@ public sealed class DeterministicJsonSerializer
     void Write(string piece, byte[]? bytes = null)
     {
         builder?.Append(piece);
-        digested?.AddRange(bytes ?? piece.ToBytes());
+        hash?.AppendData(bytes ?? piece.ToBytes());
     }
 }

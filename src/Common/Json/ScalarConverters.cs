@@ -38,8 +38,12 @@ public sealed class TimeSpanConverter()
 public sealed class IpAddressConverter()
     : ScalarConverter<IPAddress, string>(address => address.ToString(), IPAddress.Parse);
 
+/// <summary>Reads only a culture the platform knows: it would otherwise make one up for any well-formed name.</summary>
 public sealed class CultureInfoConverter()
-    : ScalarConverter<CultureInfo, string>(culture => culture.Name, name => new(name));
+    : ScalarConverter<CultureInfo, string>(
+        culture => culture.Name,
+        name => CultureInfo.GetCultureInfo(name, predefinedOnly: true)
+    );
 
 public sealed class VersionConverter()
     : ScalarConverter<SemanticVersion, object>(

@@ -24,6 +24,19 @@ public sealed class JsonTests
         }
     }
 
+    [Fact]
+    public void A_digest_only_walk_gives_its_digest_as_text_and_a_closed_digest_keeps_its_value()
+    {
+        var digestOnly = new DeterministicJsonSerializer("""{"n":1,"s":"x"}""", ThingToDo.HashOnly);
+        var expected = "{\"n\":\u0001,\"s\":\"x\"}".ToMd5();
+
+        digestOnly.FinalizeHash();
+        digestOnly.FinalizeHash();
+
+        Assert.Equal(expected, digestOnly.ToString());
+        Assert.Equal(expected, digestOnly.Md5());
+    }
+
     [Theory]
     [InlineData("1500", typeof(TimeSpan), "1500")]
     [InlineData("1000", typeof(DateTime), "1000")]
@@ -31,6 +44,8 @@ public sealed class JsonTests
     [InlineData("\"a\"", typeof(string[]), "[\"a\"]")]
     [InlineData("\"android_google\"", typeof(BuildPlatform), "\"android_google\"")]
     [InlineData("{\"a\":1}", typeof(ReadOnlyDictionary<string, int>), "{\"a\":1}")]
+    [InlineData("\"en-US\"", typeof(CultureInfo), "\"en-US\"")]
+    [InlineData("\"xx-ZZ\"", typeof(CultureInfo), null)]
     [InlineData("1.5", typeof(TimeSpan), null)]
     [InlineData("\"androidGoogle\"", typeof(BuildPlatform), null)]
     public void Converters_read_their_own_form_and_refuse_others(string json, Type type, string? written)

@@ -34,6 +34,22 @@ public class MapLoadQueueTests
             Assert.True(locations.IsObjectLoaded(Grounds));
         });
 
+    // No decoration is needed for the map to show, so one still on its way leaves the map ready.
+    [Fact]
+    public void The_map_counts_as_ready_while_a_decoration_asked_for_is_still_on_its_way() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Grounds = "Teahouse_Grounds";
+            var locations = MapLocationManager.Instance;
+            locations.RemoveObject(Grounds);
+            var placed = new List<MapObject?>();
+            locations.GetObjectOrLoadAsync(Grounds, placed.Add);
+
+            Assert.Empty(placed);
+            Assert.True(locations.Ready);
+            game.RunUntil(() => placed.Count == 1, 2);
+        });
+
     [Fact]
     public void The_first_loading_update_gathers_the_map_under_one_common_root_that_lasts_across_scenes() =>
         TestGame.OnFreshMap(game =>

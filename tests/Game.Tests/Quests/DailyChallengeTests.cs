@@ -465,6 +465,32 @@ public class DailyChallengeTests
             Assert.True(regridded >= landed[0]);
         });
 
+    // The card jolts only once its tick's clip has said that it landed, and the panel's close fades it out by its clip.
+    [Fact]
+    public void A_cards_tick_lands_before_the_card_jolts_and_its_outro_fades_it_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ChallengesAlone(12);
+            OpenHub(game);
+            var card = Stage.FindAll<DailyChallengeCard>().First(one => one.Node.ActiveInHierarchy);
+
+            card.TriggerTickAnimation();
+            game.RunFor(0.2);
+            Assert.Equal("Tick", card.dCCompletedTickAnimator.CurrentState.Name);
+            Assert.False(card.tickAnimationEvent.isTickAnimationCompleted);
+            Assert.Equal("Shown", card.dCScaleInAnimator.CurrentState.Name);
+
+            game.RunFor(0.35);
+            Assert.True(card.tickAnimationEvent.isTickAnimationCompleted);
+            Assert.Equal("ScaleIn", card.dCScaleInAnimator.CurrentState.Name);
+            Assert.False(card.IsScaleInCompleted);
+            game.RunUntil(() => card.IsScaleInCompleted, 1);
+
+            card.PlayOutroAnimation();
+            game.RunUntil(() => card.IsOutroOver, 1);
+            Assert.Equal(0f, card.Node.Require<CanvasGroup>().Alpha, 3);
+        });
+
     [Fact]
     public void The_hub_reports_the_days_challenges_as_seen_once_each_opening() =>
         TestGame.OnFreshMap(game =>

@@ -39,8 +39,11 @@ public class KRUDownloadAssetBundleOperation(
 
     protected override void LogDownloadFailure(string message)
     {
-        if (++loggedErrorCount.Value <= maxDownloadErrorsToLog)
-            logger.Error(message);
+        if (++loggedErrorCount.Value > maxDownloadErrorsToLog)
+            return;
+        logger.Error(message);
+        if (webRequest is { IsNetworkError: true, Error: "Unknown Error" })
+            logger.Error("Unknown Error + isNetworkError. Downloaded bytes = {0}", DownloadedBytes);
         if (loggedErrorCount.Value == maxDownloadErrorsToLog)
             logger.Error("Exceeded max download error count. All future errors will not be logged.");
     }

@@ -84,7 +84,7 @@ public class KRUManifestAssetStrategy : ManifestAssetStrategy
             bundleDirectory,
             bundle =>
             {
-                FinishLoadingBundle(bundleReference, bundle);
+                FinishLoading(bundleReference, bundle);
                 onComplete?.Invoke(bundle);
             },
             priority
@@ -100,5 +100,24 @@ public class KRUManifestAssetStrategy : ManifestAssetStrategy
         DownloadIfMissing(entry, operation);
         handler.Add(operation);
         return operation;
+    }
+
+    /// <summary>A bundle that came to nothing leaves the tracked ones, so that the next request starts over.</summary>
+    void FinishLoading(BundleReference bundleReference, Bundle? bundle)
+    {
+        var outcome = bundleReference.loadOperation?.OperationResult;
+        bundleReference.loadOperation = null;
+        bundleReference.bundle ??= bundle;
+        if (bundleReference.bundle is not null)
+            return;
+
+        if (outcome == BaseAssetOperation.Result.Canceled)
+            logger.Info($"AssetBundle '{bundleReference.name}' was canceled");
+        else
+            logger.Error(
+                $"AssetBundle '{bundleReference.name}' is null. This should only happen if Trellis failed to load it internally."
+            );
+        trackedBundles.Remove(bundleReference.manifest);
+        bundleDirectory.UpdateDownloadedBundleAndClearOldVersions(bundleReference.manifest);
     }
 }

@@ -39,9 +39,8 @@ public sealed partial class MapLocationManager
     public static MapLocationManager Instance =>
         (Current.Value ?? throw new InvalidOperationException("No map locations are installed"))();
 
-    /// <summary>What is in view of a fresh map has been placed.</summary>
-    public bool Ready =>
-        !activeOperations.Concat(loadOperations).Any(operation => operation.Priority == LoadOperation.RequiredLoad);
+    /// <summary>No decoration is needed for the map's first showing: what is in view comes as it loads.</summary>
+    public bool Ready => true;
     public bool FinishedLoading => locationStates.Count > 0;
     public bool InMap => inMap;
     public float Progress => FinishedLoading ? 1 : 0;

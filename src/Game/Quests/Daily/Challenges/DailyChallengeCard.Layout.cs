@@ -25,6 +25,48 @@ partial class DailyChallengeCard
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode cardContainer = null!;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator dCCompletedTickAnimator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator dCScaleInAnimator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public DailyChallengeTickAnimationEvent tickAnimationEvent = null!;
+
+    const string ScaleInTrigger = "SCALE_IN";
+    const string DisappearTrigger = "DISAPPEAR";
+    const string CardName = "Card";
+    const float TickSeconds = 0.45f;
+
+    /// <summary>The tick drops onto the card and tells its companion when it has landed.</summary>
+    static StateMachine TickMotion =>
+        new(
+            new AnimatorState("Waiting").On(TICK_COMPLETED_ANIM, "Tick"),
+            new AnimatorState(
+                new Clip("Tick", TickSeconds)
+                    .Scale("", (0f, 2f), (TickSeconds, 1f, Ease.OutBack))
+                    .Event<DailyChallengeTickAnimationEvent>(TickSeconds, ticked => ticked.OnTickAnimationOver())
+            )
+        );
+
+    /// <summary>The card gives a little jolt as its tick lands, and shrinks away as the panel closes.</summary>
+    static StateMachine ScaleInMotion =>
+        new(
+            new AnimatorState("Shown").On(ScaleInTrigger, "ScaleIn").On(DisappearTrigger, "Disappear"),
+            new AnimatorState(
+                new Clip("ScaleIn", 0.3f)
+                    .Scale(CardName, (0f, 1f), (0.1f, 1.06f), (0.2f, 0.97f), (0.3f, 1f))
+                    .Event<DailyChallengeCard>(0.3f, card => card.DailyChallengeScaleInOver())
+            ).On(DisappearTrigger, "Disappear"),
+            new AnimatorState(
+                new Clip("Disappear", 0.35f)
+                    .Fade("", (0f, 1f), (0.35f, 0f))
+                    .Scale(CardName, (0f, 1f), (0.35f, 0.85f))
+                    .Event<DailyChallengeCard>(0.35f, card => card.DailyChallengeOutroOver())
+            )
+        );
+
     public static Template<DailyChallengeCard> Layout { get; } =
         new(card =>
             Kit.Box(
@@ -55,15 +97,23 @@ partial class DailyChallengeCard
                                 150f,
                                 84f,
                                 Kit.Button("DC_Play", Tone.Go, out card.eventButton).Scaled(0.8f),
-                                Kit.Icon(Icons.Tick, 72f, out card.dCCompletedIcon).Inactive()
+                                Kit.Icon(Icons.Tick, 72f, out card.dCCompletedIcon)
+                                    .With(
+                                        new Animator(TickMotion) { Enabled = false, UsesUnscaledTime = true },
+                                        out card.dCCompletedTickAnimator
+                                    )
+                                    .With(new DailyChallengeTickAnimationEvent(), out card.tickAnimationEvent)
+                                    .Inactive()
                             ),
                             Kit.Value(TextStyles.Caption, out card.cheatModeTitle).Inactive()
                         )
                         .Tall(Height)
                         .Wide(Width)
+                        .Named(CardName)
                         .As(out card.cardContainer)
                 )
                 .Named("DailyChallenge")
                 .With(new CanvasGroup(), out card.canvasGroup)
+                .With(new Animator(ScaleInMotion) { UsesUnscaledTime = true }, out card.dCScaleInAnimator)
         );
 }

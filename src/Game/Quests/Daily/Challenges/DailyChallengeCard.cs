@@ -21,7 +21,6 @@ public partial class DailyChallengeCard : Behaviour
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float lerpDuration = 2f;
-    const float TickSeconds = 0.45f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string dailyChallengeID = "";
@@ -52,6 +51,7 @@ public partial class DailyChallengeCard : Behaviour
     {
         data = challenge;
         cheatModeTitle.Text = dailyChallengeID = challenge.id;
+        dCCompletedTickAnimator.Enabled = false;
         dCRewardIcon.Node.SetActive(true);
         (IsScaleInCompleted, IsOutroOver) = (false, false);
 
@@ -116,11 +116,13 @@ public partial class DailyChallengeCard : Behaviour
         IsAnimateSliderProgressCompleted = true;
     }
 
-    /// <summary>The tick lands, then the card settles back to its size.</summary>
+    /// <summary>The tick lands; once its clip says so, the card settles back to its size.</summary>
     public void TriggerTickAnimation()
     {
         dCCompletedIcon.Node.SetActive(true);
+        dCCompletedTickAnimator.Enabled = true;
         SetTickAlpha(1f);
+        dCCompletedTickAnimator.SetTrigger(TICK_COMPLETED_ANIM);
         isRewarded = true;
         eventButton.Node.SetActive(false);
         dCRewardIcon.Node.SetActive(false);
@@ -128,26 +130,19 @@ public partial class DailyChallengeCard : Behaviour
         dCTotalProgressText.Text = Texts.Get(COMPLETED_LOC);
         dCProgressSlider.Value = 1f;
         IsScaleInCompleted = false;
-        dCCompletedIcon.Node.LocalScale = new(2f);
-        Tween
-            .Sequence()
-            .Append(dCCompletedIcon.Node.TweenScale(1f, TickSeconds).Eased(Ease.OutBack))
-            .Append(cardContainer.TweenPunchScale(new(0.06f), 0.3f))
-            .AppendCallback(DailyChallengeScaleInOver)
-            .Unscaled()
-            .For(this);
+        StartRoutine(ScaleInOnceTicked());
+    }
+
+    IEnumerator ScaleInOnceTicked()
+    {
+        yield return Wait.Until(() => tickAnimationEvent.isTickAnimationCompleted);
+        dCScaleInAnimator.SetTrigger(ScaleInTrigger);
     }
 
     public void PlayOutroAnimation()
     {
         IsOutroOver = false;
-        Tween
-            .Sequence()
-            .Append(canvasGroup.TweenFade(0f, 0.35f))
-            .Join(cardContainer.TweenScale(0.85f, 0.35f))
-            .AppendCallback(DailyChallengeOutroOver)
-            .Unscaled()
-            .For(this);
+        dCScaleInAnimator.SetTrigger(DisappearTrigger);
     }
 
     public void ShowTextObjects()

@@ -1,0 +1,123 @@
+using System.IO.Compression;
+
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
+
+public class GameBundleTests
+{
+    // The game's own strategy words a bundle that came to nothing as it does, and asks its cache about it again.
+    [Fact]
+    public void A_bundle_whose_files_went_before_it_opened_is_logged_in_the_games_words_and_its_cache_is_asked_about_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var server = game.Link.Server;
+            game.Link.Server = new BundlesBreak(server) { Served = Zip("note.txt", "town 03") };
+            try
+            {
+                var config = ServiceLocator.Config.Get<AssetConfig>();
+                config.mobileCDNOverride = "http://content.test/{0}/{1}/{2}";
+                config.overrideOperations =
+                [
+                    new()
+                    {
+                        bundle = new BundleManifest("town", [], [Note], "03", 1, "desktop", BundleCompression.LZ4)
+                        {
+                            settings = new() { Behavior = AssetBundleBehavior.DownloadOnDemand },
+                        },
+                    },
+                ];
+                var events = Services.Container.Resolve<IEventService>();
+                events.Dispatch<ConfigChangeEvent>();
+                game.RunFor(1);
+                // The files go between the download and the opening of the bundle.
+                events.AddEventHandler<AssetBundleDownloadEvent>(download =>
+                    Directory.Delete(BundleCache.VersionFolder("town", "03")!, recursive: true)
+                );
+
+                game.ExpectError(
+                    "AssetBundle 'town' is null. This should only happen if Trellis failed to load it internally.",
+                    () => Assert.Null(Load(game, Services.Container.Resolve<IAssetService>()))
+                );
+            }
+            finally
+            {
+                game.Link.Server = server;
+            }
+            Assert.Contains(game.Log, entry =>
+                entry.Message.Contains("Attempted to update bundle status for town_03, but it is not yet cached!")
+            );
+        });
+
+    const string Note = "bundles/town/note";
+
+    static TextFile? Load(TestGame game, IAssetService assets)
+    {
+        var load = assets.Load<TextFile>(Note);
+        game.RunUntil(() => load.HasValue, 10);
+        return load.Value;
+    }
+
+    static byte[] Zip(string path, string text)
+    {
+        var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        {
+            using var writer = new StreamWriter(archive.CreateEntry(path).Open());
+            writer.Write(text);
+        }
+        return bytes.ToArray();
+    }
+
+    // A transport that gives no reason is worth its byte count in the log; after the first five failures, silence.
+    [Fact]
+    public void Downloads_that_break_for_no_given_reason_say_so_with_their_bytes_among_the_first_five_failures() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var server = game.Link.Server;
+            game.Link.Server = new BundlesBreak(server);
+            try
+            {
+                game.ExpectError("Exceeded max download error count", () => FailSevenDownloads(game));
+            }
+            finally
+            {
+                game.Link.Server = server;
+            }
+
+            int Logged(string text) =>
+                game.Log.Count(entry => entry.Kind >= LogKind.Error && entry.Message.Contains(text));
+            Assert.Equal(5, Logged("Failed to download 'http://content.test/desktop/town/03'"));
+            Assert.Equal(5, Logged("Unknown Error + isNetworkError. Downloaded bytes = 0"));
+            Assert.Equal(1, Logged("Exceeded max download error count. All future errors will not be logged."));
+        });
+
+    static void FailSevenDownloads(TestGame game)
+    {
+        var operations = Services.Container.Resolve<AssetOperationHandler>();
+        var town = new BundleManifest("town", [], [], "03", 1, "desktop", BundleCompression.LZ4);
+        for (var i = 0; i < 7; i++)
+        {
+            operations.Add(new KRUDownloadAssetBundleOperation("http://content.test/desktop/town/03", town, null, 0));
+            game.RunFor(0.5);
+        }
+    }
+
+    /// <summary>Serves every bundle as the one archive it is given, or breaks with no reason given.</summary>
+    sealed class BundlesBreak(HttpMessageHandler server) : DelegatingHandler(server)
+    {
+        public byte[]? Served { get; init; }
+
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        ) =>
+            !request.RequestUri!.AbsolutePath.StartsWith("/desktop/", StringComparison.Ordinal)
+                ? base.SendAsync(request, cancellationToken)
+            : Served is { } archive
+                ? Task.FromResult(new HttpResponseMessage { Content = new ByteArrayContent(archive) })
+            : throw new HttpRequestException("Unknown Error");
+    }
+}
