@@ -64,6 +64,38 @@ public class GoalBannerTests
                 Assert.InRange(popped[index]!.Value - popped[index - 1]!.Value, 0.08, 0.12);
         });
 
+    /// <summary>
+    /// The chest's panel comes in as the banner stands, shrinks away as the chest sets off, and the banner goes only
+    /// once it has.
+    /// </summary>
+    [Fact]
+    public void The_chests_panel_pops_up_as_the_banner_stands_and_shrinks_away_before_the_banner_goes() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelPremiumCurrency.Install(_ => true, (_, _) => 5, _ => { });
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            var panel = UIManager
+                .Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!
+                .Node.GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator =>
+                    animator.Machine?.States.Any(state => state.Name == "GoalBannerPremiumPanel_Appear") == true
+                );
+            string? Playing() => panel.Node.ActiveInHierarchy ? panel.CurrentState.Name : null;
+            Assert.Null(Playing());
+
+            game.RunFor(0.5);
+            Assert.Equal("GoalBannerPremiumPanel_Appear", Playing());
+
+            // The chest sets off 2.75 s after the banner stood, 0.35 s after it opened.
+            game.RunFor(2.7);
+            Assert.Equal("GoalBannerPremiumPanel_Dissapear", Playing());
+            game.RunFor(0.4);
+            Assert.Null(Playing());
+        });
+
     /// <summary>A chest with no level panel to fly to ends the banner where it stands, so that the level can be played.</summary>
     [Fact]
     public void A_chest_with_no_panel_to_fly_to_ends_the_banner() =>

@@ -21,6 +21,12 @@ public class GoalBannerVc : BaseDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayToHideBannerWhenPremiumCurrecnyPanelIsActive = 2.75f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float premiumCurrencyPanleDissapearAnimationTime = 0.3f;
+
+    public const string PREMIUM_PANEL_APPEAR_ANIM = "GoalBannerPremiumPanel_Appear";
+    public const string PREMIUM_PANEL_APPEAR_DISSAPEAR = "GoalBannerPremiumPanel_Dissapear";
     const float SlideSeconds = 0.35f;
     const float RestX = -110f;
     const float OffScreenX = -1300f;
@@ -29,6 +35,7 @@ public class GoalBannerVc : BaseDialog
     RectNode entriesRoot = null!;
     RectNode pdsIntroPanel = null!;
     RectNode pdsBubble = null!;
+    Animator pdsPanelAnimator = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
     readonly List<GoalBannerEntryVc> entryVcs = [];
     Action? onHiddenCallback;
@@ -46,7 +53,11 @@ public class GoalBannerVc : BaseDialog
                                 Kit.Icon(Icons.ChestGold, 72f).As(out banner.pdsBubble),
                                 Kit.Body("GoalBanner_Premium", 340f)
                             )
-                            .As(out banner.pdsIntroPanel),
+                            .As(out banner.pdsIntroPanel)
+                            .With(
+                                new Animator(PremiumPanelMotion) { UsesUnscaledTime = true },
+                                out banner.pdsPanelAnimator
+                            ),
                         DifficultyVariationsVisuals
                             .HardTag(out banner.difficultyVariationsVisuals)
                             .Pinned(Alignment.Bottom, 0f, 6f)
@@ -55,12 +66,24 @@ public class GoalBannerVc : BaseDialog
             )
         );
 
+    // The chest's panel pops up as the banner stands, and shrinks away as the chest sets off for the level's panel.
+    static StateMachine PremiumPanelMotion =>
+        new(
+            new AnimatorState("Rest"),
+            new Clip(PREMIUM_PANEL_APPEAR_ANIM, 0.3f).Scale("", (0f, 0.4f), (0.3f, 1f, Ease.OutBack)),
+            new Clip(PREMIUM_PANEL_APPEAR_DISSAPEAR, premiumCurrencyPanleDissapearAnimationTime).Scale(
+                "",
+                (0f, 1f),
+                (premiumCurrencyPanleDissapearAnimationTime, 0f, Ease.InBack)
+            )
+        );
+
     public readonly record struct GoalEntryData(Sprite? Icon, int Number);
 
     public void Show(IReadOnlyList<GoalEntryData> goals, Action onShown, Action onHidden)
     {
         (withChest, onHiddenCallback, isHidden) = (ActiveLevel.PaysPremiumCurrency, onHidden, false);
-        pdsIntroPanel.SetActive(withChest);
+        pdsIntroPanel.SetActive(false);
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
         visualRoot.AnchoredPosition = new(OffScreenX, 0f);
 
@@ -74,15 +97,32 @@ public class GoalBannerVc : BaseDialog
             .Sequence()
             .Append(visualRoot.TweenAnchoredX(RestX, SlideSeconds).Eased(Ease.OutBack))
             .AppendCallback(onShown)
+            .AppendCallback(ShowPremiumPanel)
             .AppendCallback(() =>
             {
                 foreach (var (index, entry) in entryVcs.Index())
                     entry.ShowWithDelay(index * DELAY_BETWEEN_ENTRIES);
             });
-        var hideAt = SlideSeconds + (withChest ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive : delayToHideBanner);
+        // With the chest, the banner waits for the panel to shrink away after the chest has set off.
+        var chestAt = SlideSeconds + delayToHideBannerWhenPremiumCurrecnyPanelIsActive;
+        var hideAt = withChest
+            ? chestAt + premiumCurrencyPanleDissapearAnimationTime
+            : SlideSeconds + delayToHideBanner;
         if (withChest)
-            show.InsertCallback(hideAt, () => FlyChest(onHidden));
+            show.InsertCallback(chestAt, () =>
+            {
+                pdsPanelAnimator.Play(PREMIUM_PANEL_APPEAR_DISSAPEAR);
+                FlyChest(onHidden);
+            });
         show.InsertCallback(hideAt, Hide).Unscaled().For(this);
+    }
+
+    void ShowPremiumPanel()
+    {
+        if (!withChest)
+            return;
+        pdsIntroPanel.SetActive(true);
+        pdsPanelAnimator.Play(PREMIUM_PANEL_APPEAR_ANIM);
     }
 
     /// <summary>
@@ -94,6 +134,7 @@ public class GoalBannerVc : BaseDialog
         if (isHidden)
             return;
         isHidden = true;
+        pdsIntroPanel.SetActive(false);
         entryVcs.ForEach(entry => entry.StopWaiting());
         var end = withChest ? null : onHiddenCallback;
         visualRoot
