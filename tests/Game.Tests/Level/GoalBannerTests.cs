@@ -9,19 +9,29 @@ using Copperpot.Game.Ui;
 public class GoalBannerTests
 {
     [Fact]
-    public void A_banner_hidden_early_ends_the_banner_as_it_slides_away() =>
+    public void A_banner_hidden_early_leaves_its_standing_state_and_ends_the_banner_as_it_slides_away() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             (GameData.MaxLevel, GameData.Lives) = (12, 5);
             LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
             game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            var banner = UIManager.Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!;
+            var motion = banner
+                .Node.GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator => animator.HasParameter("IsHidden"));
             game.RunFor(0.5);
             Assert.True(GoalBannerMaster.IsGoalBannerInProgress);
             Assert.False(LevelPremiumCurrency.PaysFor(LevelSetupService.activeLevelInfo));
+            Assert.Equal(("visible", true), (motion.CurrentState.Name, motion.GetBool("IsVisible")));
 
-            UIManager.Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!.Hide();
-            game.RunFor(0.6);
+            banner.Hide();
+            game.RunFor(0.2);
+            Assert.Equal(
+                ("Disappear", false, true),
+                (motion.CurrentState.Name, motion.GetBool("IsVisible"), motion.GetBool("IsHidden"))
+            );
+            game.RunFor(0.4);
 
             // Long before its own hide, which comes 1.75 s after it stood.
             Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
