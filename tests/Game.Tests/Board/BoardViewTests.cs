@@ -470,6 +470,29 @@ public class BoardViewTests
             Assert.NotEqual(stop.Y, now.Y);
         });
 
+    // A lit candle plays its colour's lighting, then burns in its colour's clip again and again; a plain one's is white.
+    // A second candle of the colour stays unlit, so that the lit one is not taken at once.
+    [Theory]
+    [InlineData("CANDLEr", "Red")]
+    [InlineData("CANDLE", "White")]
+    public void A_candle_lit_plays_its_colours_lighting_and_then_burns_in_its_colours_clip(string mark, string flame) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard($"moves 20\ngoals blue 50\ncolours red blue\nboard\nb b b\n{mark} r {mark}");
+            game.RunFor(0.5);
+            var candle = TestGame
+                .Board.GetGroup(GameMatcher.AllOf(GameMatcher.Candle, GameMatcher.ViewLink))
+                .MinBy(e => e.position.Pos.x)!;
+            var puppet = candle.skeletonAnimation.Component;
+
+            candle.ReplaceCandle(true);
+            game.Step();
+            Assert.Equal($"{flame}_Candle_ON", puppet.CurrentClip?.Name);
+
+            game.RunFor(3);
+            Assert.Equal($"{flame}_Candle", puppet.CurrentClip?.Name);
+        });
+
     [Fact]
     public void A_can_toss_shows_one_can_for_each_left_and_none_for_a_count_below_one() =>
         TestGame.OnFreshMap(game =>

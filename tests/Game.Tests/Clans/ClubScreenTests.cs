@@ -1116,7 +1116,7 @@ public class ClubScreenTests
         });
 
     [Fact]
-    public void The_inbox_opens_on_a_tab_with_something_unread_and_else_on_the_tab_used_last() =>
+    public void The_inbox_reopens_on_the_tab_used_last_also_when_another_tab_holds_something_unread() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
@@ -1144,8 +1144,9 @@ public class ClubScreenTests
             inbox.AddGiftMessage("coins", 50, ok => posted = ok);
             game.RunUntil(() => posted && inbox.Messages.Any(), 10, "a gift in the club inbox");
             Reopen();
-            Assert.True(club.Node.ActiveSelf);
-            Assert.False(news.Node.ActiveSelf);
+            Assert.True(club.pipIcon.ActiveSelf);
+            Assert.True(news.Node.ActiveSelf);
+            Assert.False(club.Node.ActiveSelf);
         });
 
     /// <summary>

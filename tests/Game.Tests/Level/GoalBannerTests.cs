@@ -9,19 +9,29 @@ using Copperpot.Game.Ui;
 public class GoalBannerTests
 {
     [Fact]
-    public void A_banner_hidden_early_ends_the_banner_as_it_slides_away() =>
+    public void A_banner_hidden_early_leaves_its_standing_state_and_ends_the_banner_as_it_slides_away() =>
         Fresh.Run(() =>
         {
             using var game = TestGame.OnMap();
             (GameData.MaxLevel, GameData.Lives) = (12, 5);
             LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
             game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            var banner = UIManager.Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!;
+            var motion = banner
+                .Node.GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator => animator.HasParameter("IsHidden"));
             game.RunFor(0.5);
             Assert.True(GoalBannerMaster.IsGoalBannerInProgress);
             Assert.False(LevelPremiumCurrency.PaysFor(LevelSetupService.activeLevelInfo));
+            Assert.Equal(("visible", true), (motion.CurrentState.Name, motion.GetBool("IsVisible")));
 
-            UIManager.Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!.Hide();
-            game.RunFor(0.6);
+            banner.Hide();
+            game.RunFor(0.2);
+            Assert.Equal(
+                ("Disappear", false, true),
+                (motion.CurrentState.Name, motion.GetBool("IsVisible"), motion.GetBool("IsHidden"))
+            );
+            game.RunFor(0.4);
 
             // Long before its own hide, which comes 1.75 s after it stood.
             Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
@@ -62,6 +72,38 @@ public class GoalBannerTests
             Assert.All(popped, time => Assert.NotNull(time));
             for (var index = 1; index < entries.Count; index++)
                 Assert.InRange(popped[index]!.Value - popped[index - 1]!.Value, 0.08, 0.12);
+        });
+
+    /// <summary>
+    /// The chest's panel comes in as the banner stands, shrinks away as the chest sets off, and the banner goes only
+    /// once it has.
+    /// </summary>
+    [Fact]
+    public void The_chests_panel_pops_up_as_the_banner_stands_and_shrinks_away_before_the_banner_goes() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelPremiumCurrency.Install(_ => true, (_, _) => 5, _ => { });
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            var panel = UIManager
+                .Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!
+                .Node.GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator =>
+                    animator.Machine?.States.Any(state => state.Name == "GoalBannerPremiumPanel_Appear") == true
+                );
+            string? Playing() => panel.Node.ActiveInHierarchy ? panel.CurrentState.Name : null;
+            Assert.Null(Playing());
+
+            game.RunFor(0.5);
+            Assert.Equal("GoalBannerPremiumPanel_Appear", Playing());
+
+            // The chest sets off 2.75 s after the banner stood, 0.35 s after it opened.
+            game.RunFor(2.7);
+            Assert.Equal("GoalBannerPremiumPanel_Dissapear", Playing());
+            game.RunFor(0.4);
+            Assert.Null(Playing());
         });
 
     /// <summary>A chest with no level panel to fly to ends the banner where it stands, so that the level can be played.</summary>

@@ -262,7 +262,7 @@ public class DailyChallengeTests
         });
 
     [Fact]
-    public void A_challenge_paying_prestige_and_a_booster_asks_for_play_alone_and_starts_the_badges_from_its_card() =>
+    public void A_challenge_paying_prestige_and_a_booster_asks_for_play_alone_and_starts_the_badges_from_its_reward() =>
         TestGame.OnFreshMap(game =>
         {
             HubOpenedOnceAndShut(game, 12);
@@ -282,9 +282,29 @@ public class DailyChallengeTests
             Assert.DoesNotContain(OutgameHudState.HiddenWithCoinsAndLifeVisible, states);
             Assert.Equal(hammers + 1, GameData.HammerBoosterCount);
             var start = ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject;
-            Assert.NotNull(
-                start?.GetInParent<DailyChallengeCard>(includeInactive: true) ?? start?.Get<DailyChallengeCard>()
+            Assert.Equal(RewardType.PrestigePoints, start?.Get<ChestRewardItem>()?.rewardType);
+        });
+
+    // Each reward of a paid challenge stands over its card with its amount while it flies to its counter.
+    [Fact]
+    public void A_paid_challenges_rewards_show_their_amounts_over_its_card_as_they_fly() =>
+        TestGame.OnFreshMap(game =>
+        {
+            HubOpenedOnceAndShut(game, 12);
+            var challenge = Service.GetActiveChallenges()[0];
+            challenge.rewards = [new(RewardType.Coins, 50), new(RewardType.Hammer, 2)];
+
+            StateOf(challenge).Progression = challenge.quantity;
+            game.RunUntil(() => Stage.FindAll<ChestRewardItem>().Count == 2, 20, "the rewards over the card");
+
+            var items = Stage.FindAll<ChestRewardItem>();
+            Assert.Equal(
+                [(RewardType.Coins, "50"), (RewardType.Hammer, ChestRewardItem.FormatRewardText(RewardType.Hammer, 2))],
+                items.Select(item => (item.rewardType, item.rewardText.Text))
             );
+            Assert.All(items, item => Assert.Equal(1f, item.rewardText.Color.A));
+            game.RunUntil(() => StateOf(challenge).IsRewarded && !Service.isInputBlocked, 20);
+            Assert.Empty(Stage.FindAll<ChestRewardItem>());
         });
 
     // The intro of an important new event takes the hub's place; the week met it while a challenge's rewards flew,

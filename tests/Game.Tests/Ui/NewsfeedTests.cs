@@ -19,6 +19,8 @@ public class NewsfeedTests
 
             UIManager.Instance.OpenDialog(InboxDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(InboxDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            game.Click(Texts.Get("Newsfeed_Tab"));
+            game.RunFor(0.5);
             var row = Stage.Find<NewsfeedMessageRow>()!;
             var folded = row.RectNode.Size.Y;
 
@@ -50,6 +52,8 @@ public class NewsfeedTests
             NewsfeedService.Instance.GetMessages();
             UIManager.Instance.OpenDialog(InboxDialog.DialogId);
             game.RunUntil(() => TestGame.IsOpen(InboxDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            game.Click(Texts.Get("Newsfeed_Tab"));
+            game.RunFor(0.5);
             var row = Stage.Find<NewsfeedMessageRow>()!;
             RectNode Named(string name) => row.Node.SelfAndDescendants().OfType<RectNode>().Single(n => n.Name == name);
             var subject = row.GetAllInChildren<LocalizableText>()

@@ -46,6 +46,18 @@ public sealed class TampClientTests : IDisposable
         return future.Value;
     }
 
+    // The client's settings are service settings that carry their own endpoint: no naming rule or common settings.
+    [Fact]
+    public void The_clients_settings_are_service_settings_with_an_endpoint_of_their_own()
+    {
+        object settings = TampSettings.Default;
+
+        var service = Assert.IsAssignableFrom<ServiceSettings>(settings);
+        Assert.Null(service.CommonSettings);
+        Assert.Equal(TampSettings.Default.BaseUri, service.ServiceEndpoint);
+        Assert.Contains($"\"serviceEndpoint\": \"{service.ServiceEndpoint}\"", service.ToString());
+    }
+
     [Fact]
     public void An_event_starts_only_from_ready_and_completes_only_from_in_progress()
     {

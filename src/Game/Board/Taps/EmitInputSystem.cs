@@ -20,28 +20,51 @@ public sealed class EmitInputSystem(Contexts contexts) : IExecuteSystem, ICleanu
 
     public void Execute()
     {
-        if (!(Input.PointerPressed || Input.PointerReleased) || IsAIsTurn || Camera.Main is not { } camera)
+        if (IsAIsTurn)
+        {
+            PlayAIMove();
+            return;
+        }
+        if (!(Input.PointerPressed || Input.PointerReleased) || Camera.Main is not { } camera)
             return;
 
         var point = camera.ScreenToWorldPoint(Input.PointerPosition).Xy();
-        if (Input.PointerReleased)
+        if (Input.PointerPressed)
         {
-            // The release is marked on whatever lies under it; only the press makes a tap.
-            if (Physics.OverlapPoint(point)?.Node.Position is { } released)
-            {
-                var up = contexts.input.CreateEntity();
-                up.AddGridInput((int)released.X, (int)released.Y);
-                up.isTouchUp = true;
-            }
-            return;
+            if (GameData.LevelWon)
+                EmitGeneralInput(point);
+            ExecuteMouseDownClick(point.X, point.Y);
         }
-        if (GameData.LevelWon)
-            contexts.input.CreateEntity().AddGeneralInput(point.X, point.Y);
-        if (Physics.OverlapPoint(point, TokenLayers)?.Node.Position is not { } piece)
+        else
+        {
+            ExecuteMouseUpClick(point.X, point.Y);
+        }
+    }
+
+    /// <summary>The automatic player makes no move of its own here.</summary>
+    public void PlayAIMove() { }
+
+    /// <summary>A press anywhere once the level is won, which may cut the show after the win short.</summary>
+    public void EmitGeneralInput(Vector2 point) => contexts.input.CreateEntity().AddGeneralInput(point.X, point.Y);
+
+    /// <summary>A press on a piece becomes a touch of its cell; each piece stands at the world point of its cell.</summary>
+    public void ExecuteMouseDownClick(float posX, float posY)
+    {
+        if (Physics.OverlapPoint(new(posX, posY), TokenLayers)?.Node.Position is not { } piece)
             return;
         var touch = contexts.input.CreateEntity();
         touch.AddGridInput(Maths.RoundToInt(piece.X), Maths.RoundToInt(piece.Y));
         touch.isTouchDown = true;
+    }
+
+    /// <summary>The release is marked on whatever lies under it; only the press makes a tap.</summary>
+    public void ExecuteMouseUpClick(float posX, float posY)
+    {
+        if (Physics.OverlapPoint(new(posX, posY))?.Node.Position is not { } released)
+            return;
+        var up = contexts.input.CreateEntity();
+        up.AddGridInput((int)released.X, (int)released.Y);
+        up.isTouchUp = true;
     }
 
     public void Cleanup()

@@ -9,6 +9,8 @@ public sealed class ProcessInputSystem(Contexts contexts)
 {
     readonly GameContext game = contexts.game;
 
+    public bool AnyReasonToIgnoreInput() => AnyReasonToIgnoreInput(contexts);
+
     public static bool AnyReasonToIgnoreInput(Contexts contexts) =>
         IsLevelOver(contexts) || IsBoardBusy(contexts) || IsBoardCovered(contexts) || Input.TouchCount > 1;
 
@@ -16,7 +18,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
 
     protected override void Execute(List<InputEntity> touches)
     {
-        if (AnyReasonToIgnoreInput(contexts) || (contexts.input.isInputFixed && contexts.gameState.isGridInAction))
+        if (AnyReasonToIgnoreInput() || (contexts.input.isInputFixed && contexts.gameState.isGridInAction))
             return;
         foreach (var touch in touches)
         {
@@ -62,8 +64,19 @@ public sealed class ProcessInputSystem(Contexts contexts)
             piece.isPowerup
             || (piece.isStandardToken && CollapseMatchLogic.FindStandardTokensToCollapse(piece).Count > 1)
         )
-            MoveTelemetry.UpdatePerMoveData(piece.position.Pos.ToString(), "");
+            UpdatePerMoveData(piece.position.Pos.ToString(), "");
     }
+
+    /// <summary>Hands the piece's cell to the armed booster, whose use systems take it from there.</summary>
+    public void ConsumeInput(GameEntity tokenAtPos)
+    {
+        game.isBoosterUsed = true;
+        game.boosterUsedEntity!.ReplacePosition(tokenAtPos.position.Pos);
+    }
+
+    /// <summary>The move's record for analytics: the cell as "column, row", and the booster's name, if any.</summary>
+    public static void UpdatePerMoveData(string clickPos, string powerupType) =>
+        MoveTelemetry.UpdatePerMoveData(clickPos, powerupType);
 
     void AimBooster(GameEntity piece)
     {
@@ -78,10 +91,7 @@ public sealed class ProcessInputSystem(Contexts contexts)
                 ? armed.tutorialHammerActive.TargetPosition == cell
                 : GameBoardLogic.IsTokenDamagableByIngameBoosters(game, piece);
         if (isTarget)
-        {
-            game.isBoosterUsed = true;
-            game.boosterUsedEntity!.ReplacePosition(cell);
-        }
-        MoveTelemetry.UpdatePerMoveData(cell.ToString(), booster.ToString());
+            ConsumeInput(piece);
+        UpdatePerMoveData(cell.ToString(), booster.ToString());
     }
 }

@@ -21,14 +21,27 @@ public class GoalBannerVc : BaseDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float delayToHideBannerWhenPremiumCurrecnyPanelIsActive = 2.75f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float premiumCurrencyPanleDissapearAnimationTime = 0.3f;
+
+    public const string PREMIUM_PANEL_APPEAR_ANIM = "GoalBannerPremiumPanel_Appear";
+    public const string PREMIUM_PANEL_APPEAR_DISSAPEAR = "GoalBannerPremiumPanel_Dissapear";
     const float SlideSeconds = 0.35f;
     const float RestX = -110f;
     const float OffScreenX = -1300f;
 
+    public const string IS_VISIBLE_HASH = "IsVisible";
+    public const string IS_HIDDEN_HASH = "IsHidden";
+    const string VisibleState = "visible";
+    const string InvisibleState = "invisible";
+
     RectNode visualRoot = null!;
+    Animator animator = null!;
     RectNode entriesRoot = null!;
     RectNode pdsIntroPanel = null!;
     RectNode pdsBubble = null!;
+    Animator pdsPanelAnimator = null!;
     DifficultyVariationsVisuals difficultyVariationsVisuals = null!;
     readonly List<GoalBannerEntryVc> entryVcs = [];
     Action? onHiddenCallback;
@@ -46,12 +59,62 @@ public class GoalBannerVc : BaseDialog
                                 Kit.Icon(Icons.ChestGold, 72f).As(out banner.pdsBubble),
                                 Kit.Body("GoalBanner_Premium", 340f)
                             )
-                            .As(out banner.pdsIntroPanel),
+                            .As(out banner.pdsIntroPanel)
+                            .With(
+                                new Animator(PremiumPanelMotion) { UsesUnscaledTime = true },
+                                out banner.pdsPanelAnimator
+                            ),
                         DifficultyVariationsVisuals
                             .HardTag(out banner.difficultyVariationsVisuals)
                             .Pinned(Alignment.Bottom, 0f, 6f)
                     )
                     .As(out banner.visualRoot)
+                    .With(new Animator(BannerMotion) { UsesUnscaledTime = true }, out banner.animator)
+            )
+        );
+
+    /// <summary>
+    /// The banner slides in to stand, and away again. Its standing state and the one it ends in tell the banner, which
+    /// then goes on.
+    /// </summary>
+    static StateMachine BannerMotion
+    {
+        get
+        {
+            const float away = OffScreenX - RestX;
+            return new(
+                new AnimatorState(new Clip("Hidden", SlideSeconds).MoveX("", (0f, away))).When(
+                    IS_VISIBLE_HASH,
+                    true,
+                    "Appear"
+                ),
+                new AnimatorState(
+                    new Clip("Appear", SlideSeconds).MoveX("", (0f, away), (SlideSeconds, 0f, Ease.OutBack))
+                )
+                    .Then(VisibleState)
+                    .When(IS_HIDDEN_HASH, true, "Disappear", 0.1f),
+                new AnimatorState(new Clip(VisibleState, SlideSeconds).MoveX("", (0f, 0f)))
+                    .With(() => new GoalBannerVisibleSmb())
+                    .When(IS_HIDDEN_HASH, true, "Disappear"),
+                new AnimatorState(
+                    new Clip("Disappear", SlideSeconds).MoveX("", (0f, 0f), (SlideSeconds, away, Ease.InBack))
+                ).Then(InvisibleState),
+                new AnimatorState(new Clip(InvisibleState, SlideSeconds).MoveX("", (0f, away))).With(() =>
+                    new GoalBannerInvisibleSmb()
+                )
+            );
+        }
+    }
+
+    // The chest's panel pops up as the banner stands, and shrinks away as the chest sets off for the level's panel.
+    static StateMachine PremiumPanelMotion =>
+        new(
+            new AnimatorState("Rest"),
+            new Clip(PREMIUM_PANEL_APPEAR_ANIM, 0.3f).Scale("", (0f, 0.4f), (0.3f, 1f, Ease.OutBack)),
+            new Clip(PREMIUM_PANEL_APPEAR_DISSAPEAR, premiumCurrencyPanleDissapearAnimationTime).Scale(
+                "",
+                (0f, 1f),
+                (premiumCurrencyPanleDissapearAnimationTime, 0f, Ease.InBack)
             )
         );
 
@@ -60,9 +123,10 @@ public class GoalBannerVc : BaseDialog
     public void Show(IReadOnlyList<GoalEntryData> goals, Action onShown, Action onHidden)
     {
         (withChest, onHiddenCallback, isHidden) = (ActiveLevel.PaysPremiumCurrency, onHidden, false);
-        pdsIntroPanel.SetActive(withChest);
-        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
-        visualRoot.AnchoredPosition = new(OffScreenX, 0f);
+        visualRoot.AnchoredPosition = new(RestX, 0f);
+        visualRoot.SetActive(true);
+        animator.SetBool(IS_VISIBLE_HASH, true);
+        animator.Step(0f);
 
         foreach (var goal in goals)
         {
@@ -70,38 +134,48 @@ public class GoalBannerVc : BaseDialog
             entry.Setup(goal.Icon, goal.Number);
             entryVcs.Add(entry);
         }
-        var show = Tween
-            .Sequence()
-            .Append(visualRoot.TweenAnchoredX(RestX, SlideSeconds).Eased(Ease.OutBack))
-            .AppendCallback(onShown)
-            .AppendCallback(() =>
-            {
-                foreach (var (index, entry) in entryVcs.Index())
-                    entry.ShowWithDelay(index * DELAY_BETWEEN_ENTRIES);
-            });
-        var hideAt = SlideSeconds + (withChest ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive : delayToHideBanner);
-        if (withChest)
-            show.InsertCallback(hideAt, () => FlyChest(onHidden));
-        show.InsertCallback(hideAt, Hide).Unscaled().For(this);
+        pdsIntroPanel.SetActive(false);
+        animator.GetBehaviour<GoalBannerVisibleSmb>()!.OnEntered += () => OnVisible(onShown);
+        animator.GetBehaviour<GoalBannerInvisibleSmb>()!.OnEntered += OnInvisible;
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
-    /// <summary>
-    /// Takes the banner away now. Its end is the banner's end, unless a chest flies to the level's panel: then the
-    /// chest's arrival is.
-    /// </summary>
+    void OnVisible(Action onShown)
+    {
+        onShown();
+        if (withChest)
+        {
+            pdsIntroPanel.SetActive(true);
+            pdsPanelAnimator.Play(PREMIUM_PANEL_APPEAR_ANIM);
+            Tween.Delay(delayToHideBannerWhenPremiumCurrecnyPanelIsActive, FlyChest, unscaled: true).For(this);
+        }
+        foreach (var (index, entry) in entryVcs.Index())
+            entry.ShowWithDelay(index * DELAY_BETWEEN_ENTRIES);
+        // With the chest, the banner waits for the panel to shrink away after the chest has set off.
+        var hideAfter = withChest
+            ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive + premiumCurrencyPanleDissapearAnimationTime
+            : delayToHideBanner;
+        Tween.Delay(hideAfter, Hide, unscaled: true).For(this);
+    }
+
+    /// <summary>The banner's end, unless a chest flies to the level's panel: then the chest's arrival is.</summary>
+    void OnInvisible()
+    {
+        if (!withChest)
+            onHiddenCallback?.Invoke();
+    }
+
+    /// <summary>Takes the banner away now.</summary>
     public void Hide()
     {
         if (isHidden)
             return;
         isHidden = true;
+        pdsIntroPanel.SetActive(false);
         entryVcs.ForEach(entry => entry.StopWaiting());
-        var end = withChest ? null : onHiddenCallback;
-        visualRoot
-            .TweenAnchoredX(OffScreenX, SlideSeconds)
-            .Eased(Ease.InBack)
-            .Unscaled()
-            .For(this)
-            .OnComplete(() => end?.Invoke());
+        animator.SetBool(IS_VISIBLE_HASH, false);
+        animator.SetBool(IS_HIDDEN_HASH, true);
+        animator.Step(0f);
     }
 
     public override void TransitionIn(Action onTransitionComplete) => onTransitionComplete();
@@ -110,8 +184,10 @@ public class GoalBannerVc : BaseDialog
 
     public override void CancelDialog() { }
 
-    void FlyChest(Action onArrived)
+    void FlyChest()
     {
+        pdsPanelAnimator.Play(PREMIUM_PANEL_APPEAR_DISSAPEAR);
+        var onArrived = onHiddenCallback ?? (() => { });
         pdsBubble.SetParent(Node);
         Tween
             .Sequence()

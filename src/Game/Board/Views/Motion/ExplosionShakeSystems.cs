@@ -2,7 +2,7 @@ namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
-/// <summary>Pushes the tokens beside the path of a line blast.</summary>
+/// <summary>Pushes the tokens beside the path of a line blast, and beside a cell that the mixer or the clock hit.</summary>
 public sealed class ExplosionSourceSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.ExplosionSource)
 {
@@ -10,23 +10,30 @@ public sealed class ExplosionSourceSystem(Contexts contexts)
 
     protected override void Execute(GameEntity marker)
     {
-        var source = marker.explosionSource;
-        foreach (var side in IntVector2.Sides)
-        {
-            if (
-                (side.x == 0 ? source.Horizontal : source.Vertical)
-                && contexts.game.GetTokenAt(source.Position + side) is { } token
-            )
-                ExplosionForceExtensions.AddExplosionForce(
-                    token,
-                    PowerupType.Slicer,
-                    source.Position,
-                    0,
-                    contexts.game
-                );
-        }
-
+        AddExplosionForceToNeighbours(marker.explosionSource);
         marker.isDestroyed = true;
+    }
+
+    /// <summary>A horizontal beam pushes the tokens above and below it, a vertical one those to its sides.</summary>
+    void AddExplosionForceToNeighbours(ExplosionSourceComponent source)
+    {
+        var origin = source.Position;
+        if (source.Horizontal)
+        {
+            TryToAddExplosionEffectToToken(origin, contexts.game.GetTokenAt(origin + IntVector2.Up));
+            TryToAddExplosionEffectToToken(origin, contexts.game.GetTokenAt(origin + IntVector2.Down));
+        }
+        if (source.Vertical)
+        {
+            TryToAddExplosionEffectToToken(origin, contexts.game.GetTokenAt(origin + IntVector2.Left));
+            TryToAddExplosionEffectToToken(origin, contexts.game.GetTokenAt(origin + IntVector2.Right));
+        }
+    }
+
+    void TryToAddExplosionEffectToToken(IntVector2 origin, GameEntity? token)
+    {
+        if (token is { IsAlive: true, isDestroyed: false })
+            ExplosionForceExtensions.AddExplosionForce(token, PowerupType.Slicer, origin, 0, contexts.game);
     }
 }
 

@@ -139,8 +139,8 @@ static class ObstacleTemplates
             Shape($"candle:{color}"),
             Actor(
                     $"obstacles#lit-candle:{color}",
-                    Jolt(CandleViewSystem.Lighting, Figure),
-                    new Clip(CandleViewSystem.Burning, 1.2f).Scale(Figure, (0f, 1f), (0.6f, 1.03f), (1.2f, 1f))
+                    Jolt(CandleViewSystem.Lighting(color), Figure),
+                    new Clip(CandleViewSystem.Burning(color), 1.2f).Scale(Figure, (0f, 1f), (0.6f, 1.03f), (1.2f, 1f))
                 )
                 .Inactive()
         );

@@ -112,6 +112,8 @@ public class InboxDialog() : HudHidingDialog(DialogId)
             OnOpenCallback += tab.tabMediator.OnOpen;
             OnCloseCallback += tab.tabMediator.OnClose;
         }
+        // The default tab is chosen once, when the tabs have first filled; later openings keep the tab last shown.
+        waitsForTabs = true;
     }
 
     public override void OnOpen()
@@ -119,8 +121,6 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         base.OnOpen();
         closeButton.Bind(CancelDialog, Node.Name);
         OnOpenCallback.Fire();
-        // Every opening waits for the tabs to fill, so that it can lead to one that holds something unread.
-        waitsForTabs = true;
         ShowDefaultTabOncePopulated();
     }
 
@@ -185,21 +185,8 @@ public class InboxDialog() : HudHidingDialog(DialogId)
         if (!waitsForTabs || ShownTabs.Any(tab => !tab.tabMediator.isPopulated))
             return;
         waitsForTabs = false;
-        SetDefaultTab(TabToShow()?.type ?? defaultTab);
+        SetDefaultTab(defaultTab);
     }
-
-    /// <summary>
-    /// The tab that was active, or on the first showing the default tab; but where that one holds nothing unread and
-    /// another does, the first that does.
-    /// </summary>
-    TabObject? TabToShow()
-    {
-        var shown = ShownTabs.ToList();
-        var kept = shown.FirstOrDefault(tab => tab == activeTab) ?? shown.FirstOrDefault(tab => tab.type == defaultTab);
-        return kept is not null && HasUnread(kept) ? kept : shown.FirstOrDefault(HasUnread) ?? kept;
-    }
-
-    static bool HasUnread(TabObject tab) => tab.tabMediator.pipIcon.ActiveSelf;
 
     public sealed record TabObject(
         InboxTabType type,

@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Copperpot.Game.Quests;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -73,38 +74,67 @@ partial class DailyChallengeMediator
         DoobersFlowStart();
     }
 
+    /// <summary>
+    /// Each paid challenge shows its rewards over its card, each with its amount, and each flies to its counter; the
+    /// challenge is credited as its rewards set off.
+    /// </summary>
     void DoobersFlowStart()
     {
-        var flights = ServiceRegistry.Get<FlyRewardsService>();
         (flightsStarted, flyAnimsFinished) = (0, 0);
         container.SetActive(true);
         foreach (var challenge in rewardsDataList.ToList())
         {
-            var from = pendingRewardsChallengePrefab.Find(card => card.dailyChallengeID == challenge.id)?.Node ?? Node;
-            // Prestige points fly no item of their own: the prestige bar's badges set off from the card instead.
-            if (challenge.rewards.Any(reward => reward.RewardType == RewardType.PrestigePoints))
-                ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = from;
-            foreach (var reward in challenge.rewards.Where(reward => reward.RewardType != RewardType.PrestigePoints))
+            var anchor = pendingRewardsChallengePrefab.Find(card => card.dailyChallengeID == challenge.id)?.Node
+                ?? Node;
+            var items = ShowRewards(challenge, anchor);
+            foreach (var item in items)
             {
+                // Prestige points fly no item of their own: the prestige bar's badges set off from its place instead.
+                if (item.rewardType == RewardType.PrestigePoints)
+                {
+                    item.Node.SetActive(false);
+                    continue;
+                }
                 flightsStarted++;
-                var target = RewardHud.LandingOf(reward.RewardType, from);
-                flights.HoldRewardSwarmThenFlyToTarget(
-                    new(
-                        reward.RewardType,
-                        container,
-                        reward.RewardType == RewardType.Coins ? FlyRewardsService.SwarmSizeOf((int)reward.Amount) : 1,
-                        from.Position,
-                        target
-                    ),
-                    null,
-                    OnItemLanded,
-                    1f
+                item.FlyRewardItemToButton(
+                    () =>
+                    {
+                        item.Node.SetActive(false);
+                        OnItemLanded();
+                    },
+                    overrideHUDTargetForInGame: false
                 );
             }
             Service.DailyChallengeRewardFlow(challenge);
         }
         if (flightsStarted == 0)
             onDoobersCompletion?.Invoke();
+    }
+
+    /// <summary>The challenge's rewards in a row of their own over its card, a decoration first.</summary>
+    List<ChestRewardItem> ShowRewards(DailyChallengesData challenge, Node anchor)
+    {
+        var row = Kit.Row(8f).Named("RewardContainer");
+        row.SetParent(container, keepWorld: false);
+        List<ChestRewardItem> items = [];
+        foreach (var reward in challenge.rewards)
+        {
+            var item = ChestRewardItem.Layout.Create(row);
+            item.SetReward(
+                reward.RewardType,
+                reward.Amount,
+                reward.RewardType == RewardType.MapObject ? reward.OptionalRewardId : ""
+            );
+            item.ShowTextWithoutAnimation();
+            if (reward.RewardType == RewardType.MapObject)
+                item.Node.SiblingIndex = 0;
+            if (reward.RewardType == RewardType.PrestigePoints)
+                ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = item.Node;
+            items.Add(item);
+        }
+        UiLayout.RebuildNow(row);
+        row.Position = anchor.Position with { Z = row.Position.Z };
+        return items;
     }
 
     void OnItemLanded()

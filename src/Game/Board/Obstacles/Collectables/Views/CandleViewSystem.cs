@@ -1,9 +1,14 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Shared;
+
 public sealed class CandleViewSystem(Contexts contexts) : ViewStateSystem(contexts, GameMatcher.Candle)
 {
-    public const string Lighting = "Candle_ON";
-    public const string Burning = "Candle";
+    /// <summary>The clip that lights a candle of this colour; a plain candle's flame is white.</summary>
+    public static string Lighting(TokenColorId color) => $"{FlameOf(color)}_Candle_ON";
+
+    /// <summary>The clip that a lit candle of this colour burns in, again each time it ends.</summary>
+    public static string Burning(TokenColorId color) => $"{FlameOf(color)}_Candle";
 
     protected override void Execute(GameEntity e)
     {
@@ -12,7 +17,10 @@ public sealed class CandleViewSystem(Contexts contexts) : ViewStateSystem(contex
         e.Pictures[0].Enabled = !e.candle.Lit;
         if (!e.candle.Lit)
             return;
-        flame.Play(Lighting);
-        flame.Enqueue(Burning, loop: true);
+        var color = e.hasTokenColor ? e.tokenColor.Value : TokenColorId.None;
+        flame.Play(Lighting(color));
+        flame.Enqueue(Burning(color), loop: true);
     }
+
+    static string FlameOf(TokenColorId color) => color == TokenColorId.None ? "White" : color.ToString();
 }
