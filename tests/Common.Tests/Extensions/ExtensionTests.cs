@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Common.Tests;
 
 public sealed class ExtensionTests : KitTest
@@ -35,5 +37,33 @@ public sealed class ExtensionTests : KitTest
         Disk.LogFolder.CopyDirectory(Disk.CacheFolder, deep);
 
         Assert.Equal(copied, Disk.Files.GetFiles(Disk.CacheFolder, deep: true).Length);
+    }
+
+    [Fact]
+    public void A_stream_is_copied_from_where_it_stands_and_a_memory_stream_gives_all_of_itself()
+    {
+        var bytes = Enumerable.Range(0, 40_000).Select(i => (byte)i).ToArray();
+        var (stream, copy) = (new BufferedStream(new MemoryStream(bytes)), new MemoryStream());
+        stream.ReadExactly(new byte[3]);
+
+        StreamExtensions.CopyTo(stream, copy);
+
+        Assert.Equal(bytes[3..], copy.ToArray());
+        Assert.Equal(bytes, new MemoryStream(bytes) { Position = bytes.Length }.ToByteArray());
+    }
+
+    [Theory]
+    [InlineData("1969-12-31T23:59:59.9995Z", 0L, 1_844_674_407_370_954UL)]
+    [InlineData("1969-12-31T23:59:59.999Z", -1L, 1_844_674_407_370_954UL)]
+    [InlineData("1970-01-01T00:00:01.0009Z", 1000L, 1000UL)]
+    public void Epoch_milliseconds_drop_their_fraction_and_the_unsigned_count_wraps_before_1970(
+        string date,
+        long millis,
+        ulong unsignedMillis
+    )
+    {
+        var utc = DateTime.Parse(date, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+
+        Assert.Equal((millis, unsignedMillis), (utc.EpochMillis(), utc.EpochMillisUnsigned()));
     }
 }

@@ -12,9 +12,11 @@ public class CatalogueTests
         var paths = SRResources.Everything.Select(entry => entry.Path).ToList();
         var board = BoardResources.GetContentsRecursive().Select(entry => entry.Path).ToList();
 
-        Assert.Equal(331, paths.Distinct().Count());
+        // The settings of the out-of-moves dialog come on top of the catalogue's own.
+        Assert.Equal(333, paths.Distinct().Count());
         Assert.Equal(paths.Count, paths.Distinct().Count());
-        Assert.Equal(("Mechanics/Boxes/BoxBlue", "Match3Animations/CollectingGoalSO"), (board[13 + 84], paths[^1]));
+        Assert.Contains("SO/LevelRewardsViewDataSO", paths);
+        Assert.Equal("Mechanics/Boxes/BoxBlue", board[13 + 84]);
         Assert.Equal("Levels/CuckooBrickLevel", SRResources.GetContentsRecursive()[^1].Path);
         Assert.Equal(("_Grid", "Grid/Grid"), (SRResources.Grid._Grid.Name, SRResources.Grid._Grid.Path));
         Assert.Equal("3dCoin", BoardResources._3dCoin.Path);

@@ -3,21 +3,27 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 /// <summary>
-/// The built-in resources that are loaded by path, beside the interface's own in <see cref="UiResources"/> and the board's in
-/// <see cref="BoardResources"/>. The nested
+/// The built-in resources that are loaded by path, beside the interface's own in <see cref="UiResources"/>, the board's in
+/// <see cref="BoardResources"/> and the level screens' in <see cref="LevelResources"/>. The nested
 /// classes are the folders of the path.
 /// </summary>
 public sealed class SRResources : ResourceFolder<SRResources>
 {
-    /// <summary>The whole catalogue: these entries folder by folder, then the interface's, then the board's.</summary>
+    /// <summary>The whole catalogue: these entries folder by folder, then the interface's, the board's and the level's.</summary>
     public static IReadOnlyList<Resource> Everything =>
-        [.. GetContentsRecursive(), .. UiResources.GetContentsRecursive(), .. BoardResources.GetContentsRecursive()];
+        [
+            .. GetContentsRecursive(),
+            .. UiResources.GetContentsRecursive(),
+            .. BoardResources.GetContentsRecursive(),
+            .. LevelResources.GetContentsRecursive(),
+        ];
 
     public static readonly Resource<Template> DebugView = new(Folder);
     public static readonly Resource<Template> ProjectContext = new(Folder);
