@@ -253,7 +253,10 @@ public class BoardTutorialTests
             }
         });
 
-    /// <summary>Where the board leaves room on the boosters' side, the lesson speaks there and leaves the goals in sight.</summary>
+    /// <summary>
+    /// Where the board leaves room on the boosters' side, the lesson speaks there and leaves the goals in sight, and so
+    /// it does on a retry, whose bubble also offers to skip the lesson.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720, true)]
     [InlineData(1920, 1080, true)]
@@ -261,19 +264,30 @@ public class BoardTutorialTests
     public void A_booster_lesson_leaves_the_moves_and_where_it_has_room_the_goals(int width, int height, bool roomy) =>
         TestGame.OnFreshMap(width, height, game =>
         {
+            foreach (var retry in (bool[])[false, true])
             foreach (var level in (int[])[10, 13, 15, 17])
             {
+                var told = $"level {level}{(retry ? " retried" : "")}";
                 game.OpenTutorialLevel(level);
-                Assert.True(game.RunUntilTutorialAsks(), $"level {level} teaches");
+                Assert.True(game.RunUntilTutorialAsks(), $"{told} teaches");
                 var moves = ((RectNode)IngameInfoMediator.Current.MovesCounter.Node).ScreenRect();
                 Assert.True(
                     Bubble() is { } bubble && !bubble.Overlaps(moves),
-                    $"level {level}: the lesson at {Bubble()} covers the moves at {moves}"
+                    $"{told}: the lesson at {Bubble()} covers the moves at {moves}"
                 );
                 var goals = ((RectNode)IngameInfoMediator.Current.GoalsPanel.Node).ScreenRect();
                 Assert.True(
                     !roomy || Bubble() is { } over && !over.Overlaps(goals),
-                    $"level {level}: the lesson at {Bubble()} covers the goals at {goals}"
+                    $"{told}: the lesson at {Bubble()} covers the goals at {goals}"
+                );
+                var screen = new Rect(0, 0, width, height);
+                Assert.True(
+                    Bubble() is { } inside
+                        && inside.X >= 0
+                        && inside.Y >= 0
+                        && inside.XMax <= screen.XMax
+                        && inside.YMax <= screen.YMax,
+                    $"{told}: the lesson at {Bubble()} leaves the screen"
                 );
                 while (game.RunUntilTutorialAsks())
                     game.FollowTutorial();
