@@ -141,6 +141,34 @@ public class BoardTutorialTests
             Assert.False(TutorialHelper.IsIngameTutorialActive);
         });
 
+    /// <summary>A booster lesson skipped on a retry leaves every booster button and the back key working.</summary>
+    [Theory]
+    [InlineData(10, BoosterId.Hammer)]
+    [InlineData(15, BoosterId.RollingPin)]
+    public void A_booster_lesson_skipped_on_a_retry_leaves_the_boosters_and_the_back_key_free(
+        int level,
+        BoosterId id
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(level);
+            while (game.RunUntilTutorialAsks())
+                game.FollowTutorial();
+            game.QuitLevel();
+            game.ReachMap();
+
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks(), "the lesson runs again");
+            game.Click(TestHost.FindButton(TutorialMessage.SkipKey)!.Node);
+            game.RunFor(1);
+
+            Assert.True(BackButtonListenerSystem.IsEnabled, "the back key is blocked");
+            var button = Stage.FindAll<BoostersHudMediator>().Single().buttonsDict[id];
+            game.Click(button.Node);
+            game.RunFor(0.5);
+            Assert.True(TestGame.Board.hasBoosterActive, "the booster does not arm");
+        });
+
     /// <summary>
     /// The spoon's lesson gives a spoon only to a player who has none, and says so only then; using it spends one as
     /// any use does, on each start of the level.
