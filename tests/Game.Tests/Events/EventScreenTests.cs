@@ -1899,6 +1899,50 @@ public class EventScreenTests
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
         });
 
+    /// <summary>
+    /// The day's challenges pay out with the hub held on their panel. A plain event that starts meanwhile joins the hub,
+    /// and its toast rises, once the rewards have landed, rather than turn the strip to the events under them.
+    /// </summary>
+    [Fact]
+    public void A_plain_event_that_starts_while_the_days_challenges_pay_out_joins_the_hub_after_the_payout() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyLoginConfig>().isDailyLoginFeatureActive = false;
+            Running("streak", EventType.WIN_STREAK_EVENT, [1]);
+            Settle(game, EventType.WIN_STREAK_EVENT);
+            var daily = DailyChallengeService.Instance;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunUntil(() => daily.GetActiveChallenges().Count > 0 && !daily.isInputBlocked, 20, "the day's set");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            foreach (var challenge in daily.GetActiveChallenges())
+                ServiceLocator.UserState.DailyChallengeManagerState.GetDailyChallengeState(challenge.id).Progression =
+                    challenge.quantity;
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            game.RunUntil(() => daily.isInputBlocked && hub.currentShowingPanel == 1, 20, "the payout is under way");
+            Running("harvest", EventType.LEVEL_WIN, [3], record => record.isImportant = false);
+            var (panels, toasts) = (new HashSet<int>(), 0);
+            game.RunUntil(
+                () =>
+                {
+                    panels.Add(hub.currentShowingPanel);
+                    toasts = Math.Max(toasts, Stage.FindAll<QuestToastVc>().Count);
+                    return !daily.isInputBlocked;
+                },
+                30,
+                "the payout ends"
+            );
+            Assert.Equal([1], panels);
+            Assert.Equal(0, toasts);
+            Assert.False(hub.eventBadgeCache.ContainsKey(nameof(EventType.LEVEL_WIN)));
+
+            game.RunFor(2);
+            Assert.True(hub.eventBadgeCache.ContainsKey(nameof(EventType.LEVEL_WIN)), "the new event has its tile");
+            Assert.NotEmpty(Stage.FindAll<QuestToastVc>());
+        });
+
     [Fact]
     public void With_only_an_unimportant_event_running_the_hubs_carousel_shows_that_event_rather_than_an_empty_card() =>
         TestGame.OnFreshMap(game =>

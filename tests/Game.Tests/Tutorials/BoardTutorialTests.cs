@@ -141,6 +141,34 @@ public class BoardTutorialTests
             Assert.False(TutorialHelper.IsIngameTutorialActive);
         });
 
+    /// <summary>A booster lesson skipped on a retry leaves every booster button and the back key working.</summary>
+    [Theory]
+    [InlineData(10, BoosterId.Hammer)]
+    [InlineData(15, BoosterId.RollingPin)]
+    public void A_booster_lesson_skipped_on_a_retry_leaves_the_boosters_and_the_back_key_free(
+        int level,
+        BoosterId id
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenTutorialLevel(level);
+            while (game.RunUntilTutorialAsks())
+                game.FollowTutorial();
+            game.QuitLevel();
+            game.ReachMap();
+
+            game.OpenTutorialLevel(level);
+            Assert.True(game.RunUntilTutorialAsks(), "the lesson runs again");
+            game.Click(TestHost.FindButton(TutorialMessage.SkipKey)!.Node);
+            game.RunFor(1);
+
+            Assert.True(BackButtonListenerSystem.IsEnabled, "the back key is blocked");
+            var button = Stage.FindAll<BoostersHudMediator>().Single().buttonsDict[id];
+            game.Click(button.Node);
+            game.RunFor(0.5);
+            Assert.True(TestGame.Board.hasBoosterActive, "the booster does not arm");
+        });
+
     /// <summary>
     /// The spoon's lesson gives a spoon only to a player who has none, and says so only then; using it spends one as
     /// any use does, on each start of the level.
@@ -253,7 +281,10 @@ public class BoardTutorialTests
             }
         });
 
-    /// <summary>Where the board leaves room on the boosters' side, the lesson speaks there and leaves the goals in sight.</summary>
+    /// <summary>
+    /// Where the board leaves room on the boosters' side, the lesson speaks there and leaves the goals in sight, and so
+    /// it does on a retry, whose bubble also offers to skip the lesson.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720, true)]
     [InlineData(1920, 1080, true)]
@@ -261,19 +292,30 @@ public class BoardTutorialTests
     public void A_booster_lesson_leaves_the_moves_and_where_it_has_room_the_goals(int width, int height, bool roomy) =>
         TestGame.OnFreshMap(width, height, game =>
         {
+            foreach (var retry in (bool[])[false, true])
             foreach (var level in (int[])[10, 13, 15, 17])
             {
+                var told = $"level {level}{(retry ? " retried" : "")}";
                 game.OpenTutorialLevel(level);
-                Assert.True(game.RunUntilTutorialAsks(), $"level {level} teaches");
+                Assert.True(game.RunUntilTutorialAsks(), $"{told} teaches");
                 var moves = ((RectNode)IngameInfoMediator.Current.MovesCounter.Node).ScreenRect();
                 Assert.True(
                     Bubble() is { } bubble && !bubble.Overlaps(moves),
-                    $"level {level}: the lesson at {Bubble()} covers the moves at {moves}"
+                    $"{told}: the lesson at {Bubble()} covers the moves at {moves}"
                 );
                 var goals = ((RectNode)IngameInfoMediator.Current.GoalsPanel.Node).ScreenRect();
                 Assert.True(
                     !roomy || Bubble() is { } over && !over.Overlaps(goals),
-                    $"level {level}: the lesson at {Bubble()} covers the goals at {goals}"
+                    $"{told}: the lesson at {Bubble()} covers the goals at {goals}"
+                );
+                var screen = new Rect(0, 0, width, height);
+                Assert.True(
+                    Bubble() is { } inside
+                        && inside.X >= 0
+                        && inside.Y >= 0
+                        && inside.XMax <= screen.XMax
+                        && inside.YMax <= screen.YMax,
+                    $"{told}: the lesson at {Bubble()} leaves the screen"
                 );
                 while (game.RunUntilTutorialAsks())
                     game.FollowTutorial();

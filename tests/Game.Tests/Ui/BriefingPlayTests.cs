@@ -6,6 +6,7 @@ using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class BriefingPlayTests
@@ -88,5 +89,29 @@ public class BriefingPlayTests
             game.RunFor(1);
 
             Assert.Equal(closable, TestHost.FindButton(Glyphs.Close.Name) is not null);
+        });
+
+    /// <summary>
+    /// The briefing comes once its level has been read, which can take a few frames. A second press of Play meanwhile
+    /// must not open a second briefing over the first, and the power-up lesson that this level's briefing gives speaks
+    /// once.
+    /// </summary>
+    [Fact]
+    public void Play_pressed_twice_before_the_briefing_comes_opens_one_briefing_and_one_lesson() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var level = ServiceLocator.Config.Get<LevelMetaConfig>().outgameTutorialPowerupsLevel;
+            GameData.MaxLevel = level;
+            game.RunFor(0.2);
+            var play = Stage.FindAll<PlayMediator>().First().Node;
+
+            game.Click(play);
+            Assert.False(TestGame.IsOpen(BriefingDialog.DialogId), "the level was read at once; the press has no wait");
+            game.Click(play);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
+            game.RunFor(1);
+
+            Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(BriefingDialog.DialogId));
+            Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(TutorialSequencePopup.DialogId));
         });
 }

@@ -58,5 +58,10 @@ sealed class TutorialShots : IShotSource
         game.OpenTutorialLevel(2);
         if (game.RunUntilTutorialAsks())
             studio.Take(game, "tutorial-replay");
+        // A booster lesson speaks beside the board, where the skip has the least room.
+        game.OpenTutorialLevel(15);
+        game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 30, "the booster lesson speaks again");
+        game.RunFor(1);
+        studio.Take(game, "tutorial-replay-booster");
     }
 }

@@ -37,6 +37,8 @@ public partial class GameManager : Singleton<GameManager>
 
     static readonly EngineLocal<bool> OutgameReadyLocal = new();
 
+    bool briefingOnItsWay;
+
     public static bool OutgameReady
     {
         get => OutgameReadyLocal.Value;
@@ -55,6 +57,11 @@ public partial class GameManager : Singleton<GameManager>
 
     public void CallBriefingDialog(LevelSetupService.LevelInfo displayInfo, string entrySource, string triggerby)
     {
+        // The briefing opens once its level has been read. A request made meanwhile, as by a second press of Play,
+        // would open a second briefing over the first, with its own lesson and notices.
+        if (briefingOnItsWay)
+            return;
+        briefingOnItsWay = true;
         BriefingDialog? briefing = null;
         LevelSetupService.LoadLevelSetup(displayInfo, tuningRequired: false, Open, setup =>
             briefing?.UpdateLevelSetup(setup)
@@ -62,6 +69,7 @@ public partial class GameManager : Singleton<GameManager>
 
         void Open()
         {
+            briefingOnItsWay = false;
             if (entrySource != "")
                 Events.Dispatch<UpdateRoundStartEntryEvent>(entry => entry.entryType = entrySource);
             UIManager.Instance.OpenDialog<BriefingDialog>(

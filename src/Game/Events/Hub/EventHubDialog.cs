@@ -107,6 +107,7 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
     bool tilesLoaded;
     bool dailyChallengeAnalyticsSent;
     IEnumerator? slideRoutine;
+    IEnumerator? refreshAfterPayout;
 
     /// <summary>How far a tile's tag stands above the tile: nearly all of it, so that it sits on the rim.</summary>
     public const float TagRoom = 34f;
@@ -272,6 +273,8 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
         dailyChallengesTimer.SetActive(false);
         ServiceLocator.Async.Stop(calculateScrollPositionEnumerator);
         ServiceLocator.Async.Stop(slideRoutine);
+        ServiceLocator.Async.Stop(refreshAfterPayout);
+        refreshAfterPayout = null;
         StopPanelRoutines();
         Service.forceScrollToDC -= ScrollToDailyChallenges;
         ServiceLocator.EventDispatcher.RemoveEventHandler<LiveEventsStartEndEvent>(OnStartEnd);
@@ -287,7 +290,25 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
     void OnStartEnd(LiveEventsStartEndEvent notice)
     {
-        if (notice.isStarted && Events.IsThereAnyNewEvent() && !Events.GetLiveEventData(notice.liveEventId).isImportant)
+        if (
+            !notice.isStarted
+            || !Events.IsThereAnyNewEvent()
+            || Events.GetLiveEventData(notice.liveEventId).isImportant
+        )
+            return;
+        if (!Service.isInputBlocked)
+            RefreshEvents();
+        else if ((refreshAfterPayout ??= ServiceLocator.Async.Run(RefreshAfterPayout())) is null)
+            RefreshEvents();
+    }
+
+    // The day's challenges pay out, or a new day's shuffle in, with the hub held on their panel: an event that starts
+    // meanwhile joins the hub once they are done, rather than turn the strip to the events under the flying rewards.
+    IEnumerator RefreshAfterPayout()
+    {
+        yield return Wait.While(() => Service.isInputBlocked);
+        refreshAfterPayout = null;
+        if (Node.Exists())
             RefreshEvents();
     }
 

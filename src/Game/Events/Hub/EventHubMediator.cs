@@ -317,10 +317,11 @@ public class EventHubMediator : BaseUI
         Events.MarkEventAsNotified(eventId);
         if (!Events.IsThereAnyNewEvent())
             yield break;
+        // The rewards that fly in the hub land first: the new event's intro would take the hub's place under them, and
+        // its toast would rise over them with the counters they fly to.
+        yield return Wait.Until(() => !Daily.isInputBlocked);
         if (Events.IsThereAnyImportantNewEvent())
         {
-            // The new event's intro takes the hub's place, but only once the rewards that fly in the hub have landed.
-            yield return Wait.Until(() => !Daily.isInputBlocked);
             SetActiveImportantEvents();
             OpenNewEventIntroDialog();
             OnEventHubClosed();

@@ -143,11 +143,12 @@ partial class IngameTutorialSystem
         }
         finally
         {
-            // A lesson skipped before its booster was picked up takes back the one it gave.
+            // A lesson skipped before its booster was picked up takes back the one it gave, and leaves the boosters
+            // and the back key free again.
             if (!isArmed)
             {
                 BoosterHelpers.SetBoosterCount(id, owned);
-                hud.HighlightBooster(id, isHighlight: false, isInteractable: true);
+                hud.HighlightBooster(id, isHighlight: false, isInteractable: false);
             }
         }
 

@@ -151,7 +151,11 @@ public class TutorialSequencePopup : BaseDialog
                     .With(new TutorialSequencePositioner())
                     .With(new CanvasGroup(), out popup.row.Group)
                     .As(out popup.row.Root),
-                Kit.Column(10f, Cook(), Speech(Alignment.Top, popup.stacked, stackButtons: true))
+                Kit.Column(
+                        10f,
+                        Kit.Row(12f, Cook(), SkipButton(popup.stacked)),
+                        Speech(Alignment.Top, popup.stacked, skipBesideCook: true)
+                    )
                     .Named("Beside")
                     .With(new TutorialSequencePositioner())
                     .With(new CanvasGroup(), out popup.stacked.Group)
@@ -161,25 +165,24 @@ public class TutorialSequencePopup : BaseDialog
 
     static RectNode Cook() => Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f));
 
-    /// <param name="stackButtons">
-    /// Beside the board the buttons stand one over the other, so that a replay's skip button leaves the bubble as narrow
-    /// as its words.
+    /// <param name="skipBesideCook">
+    /// Beside the board a replay's skip button stands beside the cook, so that it leaves the bubble as narrow as its
+    /// words and no taller than on a first start, where the room between the moves, the goals and the boosters is short.
     /// </param>
-    static RectNode Speech(Alignment tail, Face face, bool stackButtons = false)
+    static RectNode Speech(Alignment tail, Face face, bool skipBesideCook = false)
     {
         RectNode[] buttons =
         [
             Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
                 .Ref(out face.ButtonText),
-            Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small),
+            .. skipBesideCook ? [] : (RectNode[])[SkipButton(face)],
         ];
-        return Kit.Bubble(
-                tail,
-                Kit.Body("", out face.Text, TextWidth),
-                stackButtons ? Kit.Column(10f, buttons) : Kit.Row(12f, buttons)
-            )
+        return Kit.Bubble(tail, Kit.Body("", out face.Text, TextWidth), Kit.Row(12f, buttons))
             .Padded(BubblePadding, 16f);
     }
+
+    static RectNode SkipButton(Face face) =>
+        Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small);
 
     /// <summary>Where it starts, as a share of the screen, and the height at which it rests.</summary>
     (Vector2 Start, float Height) Placement =>
