@@ -250,6 +250,33 @@ public class BoardTutorialTests
             Assert.All(pictures, picture => Assert.Equal(1f, picture.Alpha));
         });
 
+    /// <summary>The pointer at the lesson's booster bobs straight up and down about where it first stood.</summary>
+    [Fact]
+    public void The_booster_lessons_pointer_bobs_straight_up_and_down_about_where_it_first_stood() =>
+        TestGame.OnFreshMap(game =>
+        {
+            // Opened by hand, so that nothing picks the booster up while its pointer is watched.
+            GameData.MaxLevel = 10;
+            GameData.Lives = int.MaxValue;
+            LevelSetupService.OpenLevel(10, GamePlayType.LevelBased);
+            game.RunUntil(() => !TestGame.IsInLevel, 30);
+            game.RunUntil(() => Stage.Find<BoostersTutorialArrow>() is not null, 60, "the pointer");
+            var arrow = Stage.Find<BoostersTutorialArrow>()!;
+            List<Vector3> seen = [];
+            // A whole bob takes a little over a second and a half at four radians a second.
+            for (var frame = 0; frame < 100 && arrow.Node.ActiveInHierarchy; frame++)
+            {
+                game.Step();
+                seen.Add(arrow.Node.Position);
+            }
+
+            Assert.Equal(100, seen.Count);
+            var (start, lean) = (arrow.initialPosition, arrow.lean);
+            Assert.All(seen, at => Assert.Equal(start.X, at.X, 3));
+            Assert.All(seen, at => Assert.InRange(at.Y, start.Y - lean - 0.01f, start.Y + lean + 0.01f));
+            Assert.InRange(seen.Max(at => at.Y) - seen.Min(at => at.Y), 1.9f * lean, 2f * lean + 0.01f);
+        });
+
     // The first levels fill the screen's height, and their power-ups are taught on a full board.
     [Theory]
     [InlineData(1280, 720)]

@@ -10,6 +10,9 @@ public class BoostersHudTutorial : Behaviour
 {
     public BoostersHudMediator Bar = null!;
 
+    // The pointer's bob either way, in the HUD's units.
+    const float ArrowLean = 12f;
+
     RectNode? arrowPointer;
 
     public void OnTutorialBoosterHighlight(BoosterId id, bool isHighlight, bool isInteractable)
@@ -25,7 +28,13 @@ public class BoostersHudTutorial : Behaviour
         {
             button.IsLifted = true;
             button.SetButtonState(GameData.MaxLevel);
-            button.rectTransform.With(arrowPointer = Kit.PointingHand().At(-6f, -16f));
+            // The bob is set in world units, which the HUD's scale turns into its own.
+            var lean = ArrowLean * button.rectTransform.LossyScale.Y;
+            button.rectTransform.With(
+                arrowPointer = Kit.PointingHand(tapping: false)
+                    .At(-6f, -16f)
+                    .With(new BoostersTutorialArrow { lean = lean })
+            );
             return;
         }
         // Once the booster is armed it must be used: neither its button nor the back key puts it away.

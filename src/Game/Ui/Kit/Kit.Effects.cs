@@ -25,12 +25,14 @@ partial class Kit
     public static RectNode Showcase(float size, RectNode prize) =>
         Box(size, size, Rays(size * 1.7f), Sparkles(size * 1.3f, size), prize).Named("Showcase");
 
-    /// <summary>A hand that taps at the node's origin.</summary>
-    public static RectNode PointingHand(float size = 110f)
+    /// <summary>A hand that points at the node's origin, and taps there unless its owner moves it.</summary>
+    public static RectNode PointingHand(float size = 110f, bool tapping = true)
     {
         var hand = Icon(Icons.Hand, size).Rotated(25f);
         hand.Pivot = new(0.44f, 0.95f);
-        return Box(0f, 0f, hand.With(new IdleSway { Travel = new(9f, -18f), Period = 0.9f })).Named("Hand");
+        if (tapping)
+            hand.With(new IdleSway { Travel = new(9f, -18f), Period = 0.9f });
+        return Box(0f, 0f, hand).Named("Hand");
     }
 
     /// <summary>Lets the node swell and settle for as long as it is shown.</summary>
