@@ -455,6 +455,30 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_hub_toast_caught_moving_up_is_no_place_to_stack_on_and_says_the_toasts_come_too_fast() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.Quiet(game);
+            var hub = Stage.FindAll<EventHubMediator>().Single();
+            var toast = QuestToastVc.Layout.Create(hub.toastNotificationRoot);
+            toast.BottomUpAppear();
+            game.RunFor(1);
+            bool TooFast() => game.Log.Any(entry => entry.Message.StartsWith("New toasts spawn too fast"));
+
+            toast.MoveUp(0.5f);
+            game.RunFor(0.1);
+            Assert.Equal(BaseToastVc.StateType.Moving, toast.State);
+            Assert.False(TooFast());
+
+            game.RunFor(0.5);
+            Assert.Equal(BaseToastVc.StateType.None, toast.State);
+            Assert.True(TooFast());
+
+            game.RunFor(0.5);
+            Assert.Equal(BaseToastVc.StateType.Idle, toast.State);
+        });
+
+    [Fact]
     public void The_wheel_plans_its_full_turns_to_the_drawn_segment_and_comes_to_rest_inside_it() =>
         Fresh.Run(() =>
         {

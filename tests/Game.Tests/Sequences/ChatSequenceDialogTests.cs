@@ -78,6 +78,40 @@ public class ChatSequenceDialogTests
             Assert.Equal(!staysOpen, closed);
         });
 
+    [Fact]
+    public void A_whole_line_blinks_its_mark_a_few_times_and_then_keeps_it_lit() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
+            UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
+                dialog.PopulateDialog(
+                    new()
+                    {
+                        Data = new(
+                            new("Owner", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
+                            "Ch1_Arrival_2"
+                        ),
+                    }
+                )
+            );
+            game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
+            Assert.Null(Stage.FindNode("TapToGoOn"));
+
+            // The mark's changes, from when the line is whole until well after it has settled.
+            game.RunUntil(() => Stage.FindNode("TapToGoOn") is not null, 10, "the mark shows once the line is whole");
+            var (mark, lit, comingOn) = (Stage.FindNode("TapToGoOn")!, false, 0);
+            for (var frame = 0; frame < 180; frame++)
+            {
+                if (mark.ActiveSelf != lit)
+                    (lit, comingOn) = (mark.ActiveSelf, comingOn + (mark.ActiveSelf ? 1 : 0));
+                game.Step();
+            }
+
+            // It comes on as often as it may blink and once more, and stays.
+            Assert.Equal(ChatSequenceDialog.MaxIndicatorBlinkCount + 1, comingOn);
+            Assert.True(mark.ActiveSelf);
+        });
+
     /// <summary>
     /// The line's own skip button closes it while it still types, where a tap would only complete it; out of skip mode
     /// the talk goes on with the next line.

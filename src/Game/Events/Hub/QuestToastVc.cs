@@ -21,6 +21,26 @@ public class QuestToastVc : BaseToastVc
     public bool HasClicked { get; private set; }
     public bool HasHidden { get; private set; }
 
+    bool movingUp;
+
+    /// <summary>
+    /// Moving while a move up waits for its turn. A toast caught in the middle of moving up is in no state that a
+    /// newer one can stack on, which means the toasts come faster than their timings allow.
+    /// </summary>
+    public override StateType State
+    {
+        get
+        {
+            if (!movingUp)
+                return base.State;
+            HostLog.Warning(
+                "New toasts spawn too fast, old ones don't have enough time to move up. Adjust the delays or the animations!"
+            );
+            return StateType.None;
+        }
+        protected set => base.State = value;
+    }
+
     RectNode Card => (RectNode)Node;
 
     public void Appear()
@@ -32,11 +52,20 @@ public class QuestToastVc : BaseToastVc
     public void BottomUpAppear() => Enter(new(0f, -StackStep));
 
     /// <summary>Makes room for a newer toast.</summary>
-    public void MoveUp(float delay) => Move(Card.TweenAnchoredY(StackStep, MoveDuration).Relative().Delayed(delay));
+    public void MoveUp(float delay)
+    {
+        State = StateType.Moving;
+        Card.TweenAnchoredY(StackStep, MoveDuration)
+            .Relative()
+            .Delayed(delay)
+            .OnStart(() => movingUp = true)
+            .OnComplete(() => (movingUp, State) = (false, StateType.Idle));
+    }
 
     public override void Disappear(float delay)
     {
         Card.KillTweens();
+        movingUp = false;
         var group = Node.Require<CanvasGroup>();
         group.BlocksRaycasts = false;
         group
@@ -62,6 +91,7 @@ public class QuestToastVc : BaseToastVc
     void Enter(Vector2 offset)
     {
         Card.KillTweens(complete: true);
+        movingUp = false;
         var (group, place) = (Node.Require<CanvasGroup>(), Card.AnchoredPosition);
         (group.Alpha, group.BlocksRaycasts, HasClicked, HasHidden) = (1f, true, false, false);
         Card.AnchoredPosition += offset;

@@ -25,7 +25,7 @@ public abstract class BaseToastVc : Behaviour
         Idle,
     }
 
-    public StateType State { get; protected set; } = StateType.Hidden;
+    public virtual StateType State { get; protected set; } = StateType.Hidden;
 
     public virtual void Setup(Sprite? questIcon, string localizedText, int costs) =>
         (icon.Sprite, text.Text) = (questIcon ?? icon.Sprite, localizedText);

@@ -33,6 +33,7 @@ partial class ChatSequenceDialog
                         .As(out dialog.nameTag),
                     Kit.Box(44f, 44f, Kit.Icon(Glyphs.Down, 40f).Tinted(Palette.Coral).Bobbing(5f, 0.9f))
                         .Pinned(Alignment.BottomRight, -52f, 50f)
+                        .Named("TapToGoOn")
                         .As(out dialog.nextArrow)
                 )
                 .With(new CanvasGroup { BlocksRaycasts = false }, out dialog.dialogBoxContainer);

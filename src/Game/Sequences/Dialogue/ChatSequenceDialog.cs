@@ -23,6 +23,11 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     const float FadeSeconds = 0.12f;
     public const float DefaultTextWait = 0.03f;
 
+    /// <summary>How often the mark that a line is whole comes back on as it blinks, and the pause of each change.</summary>
+    public const int MaxIndicatorBlinkCount = 2;
+
+    public const float DurationBetweenBlinks = 0.25f;
+
     [PerEngine]
     public static partial GenericAction? OnChatSequenceEnable { get; set; }
 
@@ -43,6 +48,7 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     bool skippable;
     ChatSequenceDialogRequest request = null!;
     bool isScrollingText;
+    Routine? typing;
 
     public void PopulateDialog(ChatSequenceDialogRequest newRequest)
     {
@@ -67,7 +73,10 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         nameText.Text = speaks ? DisplayName(speaker) : "";
         dialogText.Text = DialogTranslationHelper.TranslateMessage(data.DialogLocKey);
         dialogText.MaxVisibleCharacters = 0;
+        // The last line's mark may still be blinking on a dialog that is reused at once.
+        StopRoutine(typing);
         isScrollingText = true;
+        nextArrow.SetActive(false);
     }
 
     /// <summary>A speaker missing from the cast is still named, by its own name translated.</summary>
@@ -99,7 +108,7 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         request.OnShown?.Invoke();
     }
 
-    public override void OnPostShow() => StartRoutine(Type());
+    public override void OnPostShow() => typing = StartRoutine(Type());
 
     public override void OnHide() => OnChatSequenceDisable.Fire();
 
@@ -152,6 +161,21 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         }
 
         (isScrollingText, dialogText.MaxVisibleCharacters) = (false, int.MaxValue);
-        nextArrow.SetActive(!MapMover.isInTutorial);
+        // A lesson's line waits on what the player does on the map, so no mark asks for a tap.
+        if (!MapMover.isInTutorial)
+            yield return BlinkCompleteIndicator();
+    }
+
+    /// <summary>The mark that the line is whole blinks a few times and then stays lit.</summary>
+    IEnumerator BlinkCompleteIndicator()
+    {
+        nextArrow.SetActive(true);
+        for (var switchedOn = 0; switchedOn <= MaxIndicatorBlinkCount; )
+        {
+            nextArrow.SetActive(!nextArrow.ActiveSelf);
+            if (nextArrow.ActiveSelf)
+                switchedOn++;
+            yield return Wait.Seconds(DurationBetweenBlinks);
+        }
     }
 }
