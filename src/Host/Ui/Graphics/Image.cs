@@ -76,6 +76,9 @@ public class Image : Graphic
             painter.PopClip();
     }
 
+    /// <summary>Where a simple image's sprite is drawn, its transparent margins included.</summary>
+    internal Rect SpriteRect => Sprite is null ? RectNode.Rect : Place(RectNode.Rect, BodyOf(Sprite)).Rect;
+
     Vector2 BodyOf(Sprite sprite) =>
         sprite.Size - new Vector2(Overhang.Total(Axis.Horizontal), Overhang.Total(Axis.Vertical));
 

@@ -4,7 +4,8 @@ namespace Copperpot.Host;
 
 /// <summary>
 /// A soft band of light across the node's rectangle, added to what lies beneath. <see cref="Location"/> runs from 0,
-/// where the band stands wholly before the rectangle, to 1, where it has passed it.
+/// where the band stands wholly before the rectangle, to 1, where it has passed it. On a node that shows a simple
+/// image, the light falls on the picture alone and not on the clear margins of its sprite.
 /// </summary>
 public sealed class ShineBand : Graphic
 {
@@ -47,6 +48,12 @@ public sealed class ShineBand : Graphic
         var middle = centre + across * Maths.Lerp(-half - width / 2f, half + width / 2f, Location);
         var (from, to) = (middle - across * width / 2f, middle + across * width / 2f);
 
+        if (Node.Get<Image>() is { Sprite: { } sprite, Mode: ImageMode.Simple } image)
+        {
+            LightPicture(painter, image, sprite, middle, across, half, width, strength);
+            return;
+        }
+
         var fade = Maths.Clamp(Softness, 0.01f, 1f) / 2f;
         var edge = Painter.ToSkia(Color with { A = 0f });
         var body = Painter.ToSkia(Color with { A = strength * 0.6f });
@@ -64,5 +71,43 @@ public sealed class ShineBand : Graphic
         painter.Canvas.DrawRect(new SKRect(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height), paint);
         painter.PopClip();
         paint.Shader = null;
+    }
+
+    /// <summary>
+    /// Adds the picture to itself within nested strips of the band, the narrowest at its middle, so that the light
+    /// grows towards the band's middle as the gradient does and stays within the picture's own pixels.
+    /// </summary>
+    void LightPicture(
+        Painter painter,
+        Image image,
+        Sprite sprite,
+        Vector2 middle,
+        Vector2 across,
+        float half,
+        float width,
+        float strength
+    )
+    {
+        const int Strips = 4;
+        var along = new Vector2(-across.Y, across.X) * (2f * half + width);
+        var softness = Maths.Clamp(Softness, 0.01f, 1f);
+        var light = Color.Lerp(Color, Color.White, Maths.Clamp01(Highlight)) with { A = strength / Strips };
+        var rect = image.SpriteRect;
+        for (var strip = 0; strip < Strips; strip++)
+        {
+            var reach = across * width * (1f - softness * strip / Strips) / 2f;
+            using var builder = new SKPathBuilder();
+            builder.MoveTo(Point(middle - reach - along));
+            builder.LineTo(Point(middle + reach - along));
+            builder.LineTo(Point(middle + reach + along));
+            builder.LineTo(Point(middle - reach + along));
+            builder.Close();
+            using var shape = builder.Detach();
+            painter.PushClip(shape);
+            painter.DrawSprite(sprite, rect, light, Blend.Additive);
+            painter.PopClip();
+        }
+
+        static SKPoint Point(Vector2 at) => new(at.X, at.Y);
     }
 }
