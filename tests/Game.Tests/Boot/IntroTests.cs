@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Crm;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class IntroTests
@@ -46,5 +48,39 @@ public class IntroTests
 
             Assert.True(ended.Pixels.SequenceEqual(underVeil.Pixels));
             Assert.False(unveiled.Pixels.SequenceEqual(underVeil.Pixels));
+        });
+
+    [Fact]
+    public void The_intros_end_span_runs_from_its_start_to_the_end_of_the_films_and_is_stopped_once_more_there() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.AtTerms();
+            var spans = new List<(string, bool, bool)>();
+            var ended = false;
+            ServiceLocator.EventDispatcher.AddEventHandler<VideoCompleteEvent>(() => ended = true);
+            ServiceLocator.EventDispatcher.AddEventHandler<StartAnalyticsEvent>(e =>
+                spans.Add((e.timespanID!, true, ended))
+            );
+            ServiceLocator.EventDispatcher.AddEventHandler<StopAnalyticsEvent>(e =>
+                spans.Add((e.timespanID!, false, ended))
+            );
+
+            game.AcceptTerms();
+            game.SkipIntro();
+            game.RunUntil(() => ended, 120);
+            game.RunFor(1);
+
+            // Started as the intro starts and again with its first film; stopped as that film ends and as the films end.
+            Assert.Equal(
+                [
+                    ("IntroVidEnd", true, false),
+                    ("IntroVidEnd", true, false),
+                    ("IntroVidEnd", false, false),
+                    ("IntroVidEnd", false, true),
+                ],
+                spans.Where(span => span.Item1 == "IntroVidEnd")
+            );
+            ServiceLocator.EventDispatcher.Dispatch<VideoCompleteEvent>();
+            Assert.Equal(4, spans.Count(span => span.Item1 == "IntroVidEnd"));
         });
 }

@@ -53,6 +53,34 @@ public class DailyLoginTests
             Assert.Equal(choosing, frame.ScreenRect());
         });
 
+    [Fact]
+    public void The_buttons_slide_up_into_their_room_after_a_pick_and_down_out_of_it_at_collect() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            var dialog = UIManager.Instance.GetDialog<DailyLoginDialogVc>(DailyLoginService.DailyLoginDialogId)!;
+            var collect = dialog.Node.SelfAndDescendants().OfType<RectNode>().First(node => node.Name == "Collect");
+            var panel = (RectNode)collect.Parent!.Parent!;
+            float Lift() => panel.AnchoredPosition.Y;
+            Assert.False(panel.ActiveSelf);
+            Assert.Equal(-500f, Lift());
+
+            game.Click("DailyLoginCard", 10);
+            game.RunFor(0.25);
+            Assert.True(panel.ActiveSelf);
+            Assert.InRange(Lift(), -499f, -1f);
+            game.RunFor(0.5);
+            Assert.Equal(0f, Lift());
+
+            game.Click("Collect", 5);
+            game.RunFor(0.25);
+            Assert.InRange(Lift(), -499f, -1f);
+            Assert.False(panel.Require<CanvasGroup>().BlocksRaycasts);
+        });
+
     /// <summary>The purse waits for a pick's coins to land; a change of scene that closes the dialog first lets it count them.</summary>
     [Fact]
     public void The_purse_shows_a_picks_coins_when_the_dialog_is_closed_before_they_land() =>

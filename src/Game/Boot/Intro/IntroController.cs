@@ -3,6 +3,7 @@ using System.Collections;
 namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.State;
+using Copperpot.Game.Ui;
 
 /// <summary>Starts a new player's intro once the loading screen is gone and the terms are accepted.</summary>
 public partial class IntroController : Behaviour
@@ -31,7 +32,7 @@ public partial class IntroController : Behaviour
             Events.AddEventHandler<NewTOSAccepted>(StartIntro);
     }
 
-    /// <summary>The film's own controller, which the cut scene switches on, reports the intro's spans and its end.</summary>
+    /// <summary>The film's own controller, which the cut scene switches on, reports its films' spans and the end.</summary>
     public void StartIntro()
     {
         Unsubscribe();
@@ -41,6 +42,15 @@ public partial class IntroController : Behaviour
         director.Stopped += HideScenery;
         director.Play();
         StartRoutine(PlayFilmWhenTriggered());
+        Timings.MarkAndStart("IntroVidStart", "IntroVidEnd");
+        Events.AddEventHandler<VideoCompleteEvent>(OnIntroEnd);
+    }
+
+    /// <summary>Heard even after the intro's scene has gone, since the end of the films is what unloads it.</summary>
+    public void OnIntroEnd()
+    {
+        Timings.StopSpan("IntroVidEnd");
+        Events.RemoveEventHandler<VideoCompleteEvent>(OnIntroEnd);
     }
 
     protected override void OnCreated()

@@ -22,6 +22,9 @@ partial class DailyLoginDialogVc
     CanvasGroup ribbon = null!;
     Node flyingTokensHolder = null!;
 
+    const float ButtonPanelWidth = 640f;
+    const float ButtonPanelHeight = 130f;
+
     [TemplateAt(UIManager.TemplateFolder + _name)]
     static Template<DailyLoginDialogVc> Layout { get; } =
         new(dialog =>
@@ -33,38 +36,44 @@ partial class DailyLoginDialogVc
                         Kit.Paragraph(DAILY_LOGIN_TAP_A_CARD_KEY, TextStyles.Body, 720f, out dialog.sublabelText)
                             .Wide(640f),
                         Kit.Row(18f).Tall(DailyLoginReward.Height + 20f).As(out dialog.viewport),
-                        Kit.Column(
-                                8f,
-                                Kit.Caption(DAILY_LOGIN_WATCH_AD_KEY, out dialog.controlGroupSublabelText),
-                                Kit.Row(
-                                    Kit.Button(
-                                            Tone.Teal,
-                                            ButtonSize.Medium,
-                                            out dialog.adButton,
-                                            Kit.Icon(Icons.Video, 40f),
-                                            Kit.Text(
-                                                DAILY_LOGIN_AD_BUTTON_KEY,
-                                                Kit.ButtonStyle(Tone.Teal),
-                                                out dialog.adButtonText
+                        // The panel's room stays in the frame while the panel itself slides away below it.
+                        Kit.Box(
+                            ButtonPanelWidth,
+                            ButtonPanelHeight,
+                            Kit.Column(
+                                    8f,
+                                    Kit.Caption(DAILY_LOGIN_WATCH_AD_KEY, out dialog.controlGroupSublabelText),
+                                    Kit.Row(
+                                        Kit.Button(
+                                                Tone.Teal,
+                                                ButtonSize.Medium,
+                                                out dialog.adButton,
+                                                Kit.Icon(Icons.Video, 40f),
+                                                Kit.Text(
+                                                    DAILY_LOGIN_AD_BUTTON_KEY,
+                                                    Kit.ButtonStyle(Tone.Teal),
+                                                    out dialog.adButtonText
+                                                )
                                             )
-                                        )
-                                        .Named("DailyLoginVideo"),
-                                    Kit.Button(
-                                            Tone.Go,
-                                            ButtonSize.Medium,
-                                            out dialog.collectButton,
-                                            Kit.Text(
-                                                DAILY_LOGIN_COLLECT_BUTTON_KEY,
-                                                Kit.ButtonStyle(Tone.Go),
-                                                out dialog.collectButtonText
+                                            .Named("DailyLoginVideo"),
+                                        Kit.Button(
+                                                Tone.Go,
+                                                ButtonSize.Medium,
+                                                out dialog.collectButton,
+                                                Kit.Text(
+                                                    DAILY_LOGIN_COLLECT_BUTTON_KEY,
+                                                    Kit.ButtonStyle(Tone.Go),
+                                                    out dialog.collectButtonText
+                                                )
                                             )
-                                        )
-                                        .Named("Collect")
+                                            .Named("Collect")
+                                    )
                                 )
-                            )
-                            .Tall(130f)
-                            .With(new CanvasGroup(), out dialog.buttonsCanvas)
-                            .As(out dialog.buttonsRoot)
+                                .Aligned(Alignment.Center)
+                                .Filling()
+                                .With(new CanvasGroup(), out dialog.buttonsCanvas)
+                                .As(out dialog.buttonsRoot)
+                        )
                     )
                     .With(new CanvasGroup(), out dialog.canvasGroupRoot)
                     .As(out dialog.rectRoot),

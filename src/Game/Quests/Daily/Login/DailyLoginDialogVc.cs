@@ -239,8 +239,9 @@ public partial class DailyLoginDialogVc : BaseDialog
         sublabelText.Alpha = controlGroupSublabelText.Alpha = 0f;
         sublabelText.SetKey(DAILY_LOGIN_TAP_A_CARD_KEY);
         controlGroupSublabelText.SetKey(DAILY_LOGIN_WATCH_AD_KEY);
-        buttonsCanvas.Alpha = 0f;
         buttonsCanvas.BlocksRaycasts = false;
+        buttonsRoot.AnchoredPosition = new(0f, ButtonPanelHiddenY);
+        buttonsRoot.SetActive(false);
     }
 
     void StartShuffleAnim()
@@ -317,23 +318,29 @@ public partial class DailyLoginDialogVc : BaseDialog
         }
     }
 
+    /// <summary>
+    /// The panel slides up into its room and down out of it; the room stays, so that the frame does not grow under the
+    /// player's eye when the buttons come. A panel on its way out takes no more presses.
+    /// </summary>
     void ShowButtons(bool show)
     {
-        buttonsCanvas.KillTweens();
-        // A hidden panel only fades out and stops taking presses: it keeps its room, so that the frame does not grow
-        // under the player's eye when the buttons come.
+        buttonsRoot.KillTweens();
+        buttonsCanvas.BlocksRaycasts = show;
         if (show)
         {
-            buttonsCanvas.BlocksRaycasts = true;
-            buttonsCanvas.TweenFade(1f, BUTTONS_SHOW_OR_HIDE_DURATION).Unscaled();
+            buttonsRoot.SetActive(true);
+            buttonsRoot.TweenAnchoredY(0f, BUTTONS_SHOW_OR_HIDE_DURATION).Unscaled();
             SetAdAvailability();
         }
         else
-        {
-            buttonsCanvas.BlocksRaycasts = false;
-            buttonsCanvas.TweenFade(0f, BUTTONS_SHOW_OR_HIDE_DURATION).Unscaled();
-        }
+            buttonsRoot
+                .TweenAnchoredY(ButtonPanelHiddenY, BUTTONS_SHOW_OR_HIDE_DURATION)
+                .Unscaled()
+                .OnComplete(() => buttonsRoot.SetActive(false));
     }
+
+    /// <summary>Below its room by as much as the shown and the hidden panel lie apart.</summary>
+    const float ButtonPanelHiddenY = BUTTON_PANEL_HIDDEN_Y_POS - BUTTON_PANEL_VISIBLE_Y_POS;
 
     // With no video to offer, the button and the line that speaks of it stay away.
     void SetAdAvailability()
