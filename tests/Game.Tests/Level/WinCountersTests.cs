@@ -192,6 +192,41 @@ public class WinCountersTests
             Assert.InRange(frames * TestHost.FrameSeconds, 1.4, 1.6);
         });
 
+    /// <summary>
+    /// The coin swells by a tenth and settles over 0.35 s as coins land on it; a second landing mid-bump starts again
+    /// from the size it has reached, without a jump, and it always comes back to its own size.
+    /// </summary>
+    [Fact]
+    public void The_coin_counter_bumps_by_a_tenth_and_a_second_landing_restarts_it_from_where_it_stands() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = LevelCompleteHud.Instance;
+            var coin = hud.coinsHudDisplay.Icon;
+            var sizes = new List<float>();
+            void Run(double seconds)
+            {
+                for (var frame = 0; frame * TestHost.FrameSeconds < seconds; frame++)
+                {
+                    game.Step();
+                    sizes.Add(coin.LocalScale.X);
+                }
+            }
+
+            hud.PlayCoinCollectedAnimation();
+            Run(0.1);
+            var reached = sizes[^1];
+            hud.PlayCoinCollectedAnimation();
+            Run(0.5);
+
+            Assert.InRange(sizes.Max(), 1.09f, 1.1001f);
+            Assert.InRange(reached, 1.02f, 1.09f);
+            Assert.All(sizes.Zip(sizes.Skip(1)), pair =>
+                Assert.InRange(MathF.Abs(pair.Second - pair.First), 0f, 0.03f)
+            );
+            Assert.Equal(1f, sizes[^1], 0.0001f);
+        });
+
     [Fact]
     public void Each_coin_of_a_win_flies_a_step_nearer_than_the_one_before() =>
         Fresh.Run(() =>

@@ -68,7 +68,7 @@ partial class LevelCompleteDialog
             .Insert(0f, trail.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom))
             .InsertCallback(elementsFlyDuration, () => DestroySoon(trail));
         // The star keeps the tweens' own ease; the rows fly at an even pace.
-        Fly(collection, star, path, Hud.starsHudDisplay, ease: null)
+        Fly(collection, star, path, Hud.PlayModeRewardCollectedAnimation, ease: null)
             .Insert(0f, star.TweenScale(FlownStarScale, elementsFlyDuration))
             .Insert(0f, star.TweenLocalRotate(new(0f, 0f, 70f), elementsFlyDuration))
             .Insert(0f, mainFxRoot.TweenScale(0f, elementsFlyDuration))
@@ -99,7 +99,13 @@ partial class LevelCompleteDialog
             var counter = Hud.DisplayOf(type)!;
             var path = PathTo(row.Node, counter, curveToLeft: type == RewardType.Coins, distortion: 0.15f);
             // Only the coin counter bumps: the event counters take their points in unmoved.
-            Fly(collection, row.Node, path, type == RewardType.Coins ? counter : null, Ease.Linear);
+            Fly(
+                collection,
+                row.Node,
+                path,
+                type == RewardType.Coins ? Hud.PlayCoinCollectedAnimation : null,
+                Ease.Linear
+            );
             // A row of coins shrinks whole into the coin's picture; another shrinks only the part that its view names.
             var shrinking = type == RewardType.Coins ? row.Node : row.GetTransformToBeScaled();
             if (shrinking is RectNode rect)
@@ -135,8 +141,8 @@ partial class LevelCompleteDialog
             distortion
         );
 
-    /// <param name="counter">The counter that bumps as the flyer arrives, or none for one that takes it in unmoved.</param>
-    static Host.Sequence Fly(Host.Sequence collection, Node flyer, Vector3[] path, HudDisplay? counter, Ease? ease)
+    /// <param name="landed">What the counter does as the flyer arrives, or none for one that takes it in unmoved.</param>
+    static Host.Sequence Fly(Host.Sequence collection, Node flyer, Vector3[] path, GenericAction? landed, Ease? ease)
     {
         var flight = flyer.TweenPath(path, elementsFlyDuration, PathKind.CatmullRom);
         if (ease is { } chosen)
@@ -146,7 +152,7 @@ partial class LevelCompleteDialog
             .InsertCallback(elementsFlyDuration, () =>
             {
                 flyer.SetActive(false);
-                counter?.Bump();
+                landed?.Invoke();
             });
     }
 

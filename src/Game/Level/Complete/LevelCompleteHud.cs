@@ -33,6 +33,15 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     RectNode topLayer = null!;
     bool coinsFollowWallet;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float coinAnimationScale = 1.1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float coinAnimationDuration = 0.35f;
+
+    // The half of the coin's bump that runs, so that a bump begun over another takes over from where it stands.
+    Tween? coinAnimationTween;
+
     public readonly record struct HudDisplayParams(
         bool ShowCoinsHud = false,
         bool ShowOOMHud = false,
@@ -161,6 +170,23 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         coinsHudDisplay.ToastCoinsEarnedAmount(amountEarned, () => GameData.Coins, toastDuration);
 
     public void SkipToastingCoinsEarnedAmount() => coinsHudDisplay.SkipToastingEarnedAmount();
+
+    /// <summary>The coin swells and settles as coins land on it; each landing starts it afresh from its size then.</summary>
+    public void PlayCoinCollectedAnimation()
+    {
+        var coin = coinsHudDisplay.Icon;
+        var half = coinAnimationDuration / 2f;
+        coinAnimationTween?.Kill();
+        coinAnimationTween = coin.TweenScale(coinAnimationScale, half)
+            .OnComplete(() => coinAnimationTween = coin.TweenScale(1f, half));
+    }
+
+    /// <summary>The star of a level's win bounces as it lands on its counter; other kinds of play bring no star.</summary>
+    public void PlayModeRewardCollectedAnimation()
+    {
+        if (ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased)
+            starsHudDisplay.Bump();
+    }
 
     /// <summary>Counts a premium reward on to a balance that has not been credited with it yet.</summary>
     /// <summary>Counts a win's gold or silver into its counter, up to the wallet that already holds it.</summary>
