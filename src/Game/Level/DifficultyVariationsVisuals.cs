@@ -33,11 +33,14 @@ public class DifficultyVariationsVisuals : Behaviour
     public List<Variation<Label, Color>> fontColorChangesArray = [];
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public List<Variation<LocalizableText, string>> fontMaterialChangesArray = [];
+    public List<Variation<LocalizableText, WeakReference>> fontMaterialChangesArray = [];
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Variation<Label, float>> fontSizeChangesArray = [];
     public Label? RewardLabel;
+
+    /// <summary>The outline colour that the flag applied last gave a text preset.</summary>
+    public static bool GetOutlineColor(string preset, out Color color) => OutlinePresets.TryGet(preset, out color);
 
     public static void Set(Node node, ref DifficultyVariationsVisuals? cached, string visualFlag) =>
         (cached ??= node.Get<DifficultyVariationsVisuals>())?.SetDifficultyVariationVisuals(visualFlag);
@@ -75,7 +78,9 @@ public class DifficultyVariationsVisuals : Behaviour
         }
         Apply(fontOutlineChangesArray, OutlinePresets.Set);
         Apply(fontColorChangesArray, (text, color) => text.Color = color);
-        Apply(fontMaterialChangesArray, (text, preset) => text.SetTemporaryMaterial(preset));
+        Apply(fontMaterialChangesArray, (text, material) =>
+            ServiceLocator.AssetService.Load<Material>(material).WithNotNullValue(text.SetTemporaryMaterial)
+        );
         Apply(fontSizeChangesArray, (text, size) => text.FontSize = size);
         if (RewardLabel is not null && BriefingDialog.lastLevelInfo.levelData is { } level)
             RewardLabel.Text =

@@ -107,6 +107,33 @@ public class FontSwapTests
             Assert.Equal(new Color(1f, 128 / 255f, 0f, 1f), text.OutlineColor);
         });
 
+    /// <summary>A flag's font material is an asset that is loaded first; one that cannot be loaded changes nothing.</summary>
+    [Fact]
+    public void A_flags_font_material_is_loaded_before_the_text_takes_its_preset() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Content.Declare("materials/Hard - Glow", () => new Material("Hard - Glow"));
+            var (shipped, missing) = (new LocalizableText(), new LocalizableText());
+            new RectNode("MaterialProbes").With(shipped).With(missing);
+            var original = shipped.OutlineColor;
+            var hard = new DifficultyVariationsVisuals
+            {
+                fontOutlineChangesArray = [new("Glow", ("Hard", Color.Red))],
+                fontMaterialChangesArray =
+                [
+                    new(shipped, ("Hard", new WeakReference("materials/Hard - Glow"))),
+                    new(missing, ("Hard", new WeakReference("materials/No such - Glow"))),
+                ],
+            };
+            new RectNode("HardLook").With(hard);
+
+            game.ExpectError("No such - Glow", () => hard.SetDifficultyVariationVisuals("Hard"));
+            game.RunFor(0.2);
+
+            Assert.True(DifficultyVariationsVisuals.GetOutlineColor("Glow", out var glow));
+            Assert.Equal((Color.Red, Color.Red, original), (glow, shipped.OutlineColor, missing.OutlineColor));
+        });
+
     /// <summary>
     /// A locale with a style of its own takes a preset's material from that style's bindings only, its dynamic ones
     /// first when asked; any other locale takes it from the style's defaults.
