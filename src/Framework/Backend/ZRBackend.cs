@@ -104,6 +104,15 @@ public class ZRBackend : IBackendService
         commonSDKInitializationStrategy.Initialize(new() { ["appID"] = platformData.appId, ["locale"] = locale });
         if (BuildPlatform.IsIOS && Services.Container.Resolve<ILumoService>() is { } lumo)
             descriptor["deviceIdentifier"] = lumo.GetIdentifier();
+        // The client tells the server what it runs on as the descriptor does.
+        zr.util.PlatformUtils.zrCapabilities = new(
+            Data.Obj(
+                "platform",
+                descriptor["platform"],
+                "deviceInfo",
+                Data.Obj("osVersion", descriptor["osVersion"], "deviceModel", Device.Model)
+            )
+        );
         ZR.Init(descriptor, () => OnStarted(descriptor), Identifier);
     }
 

@@ -24,6 +24,11 @@ public class BootTests
         Assert.Equal(["client", "user", "initialised"], stages);
         Assert.Same(ZR.GetAPI(identifier == "" ? null : identifier), app.Client);
         Assert.Equal("windows", app.Client.GetIdentifier<string>("store"));
+        // The client describes itself to its server as running where the game does.
+        Assert.Contains(app.Link.Requests, sent => sent.Body.Contains("\"platform\":\"desktop\""));
+        Assert.DoesNotContain(app.Link.Requests, sent =>
+            sent.Body.Contains("android", StringComparison.OrdinalIgnoreCase)
+        );
         Assert.True(BootedApp.Resolve<IConnectionService>().Connected);
         Assert.NotNull(app.Server.WithPlayer(app.Client.ClientId!, player => player.LoadState()));
     }

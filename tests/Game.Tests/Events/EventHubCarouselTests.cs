@@ -149,6 +149,31 @@ public class EventHubCarouselTests
         });
 
     /// <summary>
+    /// A refresh keeps the carousel's pages while it holds a page for every event offered, and makes them again when
+    /// it holds fewer pages than there are events; either way it holds the events of highest priority.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_refresh_makes_the_carousel_again_only_when_it_holds_fewer_pages_than_events(int missing, bool kept) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hub = OpenHub(game);
+            var carouselLength = hub.activeEventsDict.Count - missing;
+            ServiceLocator.Config.Get<EventHubConfig>().nonFeaturedEventsMaxLength = carouselLength;
+            hub.RefreshEvents();
+            game.RunFor(2);
+            var before = hub.featuredPrefabsList.ToList();
+
+            hub.RefreshEvents();
+            game.RunFor(2);
+
+            Assert.Equal(carouselLength, hub.featuredPrefabsList.Count);
+            Assert.Equal(kept, before.SequenceEqual(hub.featuredPrefabsList));
+            Assert.Equal(!kept, before.All(page => !page.Node.Exists()));
+        });
+
+    /// <summary>
     /// The events' tiles start beside the carousel, or near the strip's left end when no event runs; a carousel that
     /// may hold no page still keeps its place. The carousel and the first tile both stand in the window as it opens,
     /// and the edge of the next tile shows beside them.

@@ -312,6 +312,30 @@ public class RewardFlowTests
         });
     }
 
+    [Fact]
+    public void A_milestone_awarded_from_its_bar_keeps_its_rewards_in_the_order_its_dialog_shows_them() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var chapter = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"];
+            ProgressReward reached = new()
+            {
+                progressToComplete = 1,
+                rewards = [new(RewardType.Coins, 10), new(RewardType.PrestigePoints, 5)],
+            };
+            chapter.episodeRewards = [reached, chapter.episodeRewards[^1]];
+            (TestGame.User.PrestigeUnlocked, GameData.PrestigePoints) = (true, 1);
+            var coins = GameData.Coins;
+
+            game.Click("Tasks");
+            game.Click("btnClaim");
+            game.RunUntil(() => GameData.Coins > coins, 20, "the credit");
+
+            Assert.Equal(
+                [RewardType.PrestigePoints, RewardType.Coins],
+                reached.rewards.Select(reward => reward.RewardType)
+            );
+        });
+
     /// <summary>The game stops after a milestone's credit, while the prestige that it pays still flies.</summary>
     [Fact]
     public void A_milestone_credited_before_its_prestige_had_flown_is_not_paid_again_after_a_stop()

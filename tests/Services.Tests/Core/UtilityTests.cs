@@ -115,4 +115,27 @@ public class UtilityTests
 
         Assert.Equal(bytes, destination.ToArray());
     }
+
+    [Fact]
+    public void A_host_that_says_nothing_of_itself_is_taken_for_an_android_phone_and_one_that_does_is_believed()
+    {
+        using var scope = EngineScope.Begin();
+        Assert.Equal(
+            ("android", "Android", Device.Model),
+            (
+                PlatformUtils.GetPlatform(),
+                Data.Get<string>(PlatformUtils.GetDeviceInfo(), "osVersion"),
+                Data.Get<string>(PlatformUtils.GetDeviceInfo(), "deviceModel")
+            )
+        );
+
+        PlatformUtils.zrCapabilities = new(
+            Data.Obj("platform", "desktop", "deviceInfo", Data.Obj("osVersion", "Linux", "deviceModel", "box"))
+        );
+
+        Assert.Equal(
+            ("desktop", "Linux"),
+            (PlatformUtils.GetPlatform(), Data.Get<string>(PlatformUtils.GetDeviceInfo(), "osVersion"))
+        );
+    }
 }

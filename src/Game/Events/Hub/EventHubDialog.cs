@@ -420,9 +420,11 @@ public partial class EventHubDialog() : HudHidingDialog(DialogId), IReadiesAhead
 
         foreach (var tile in featuredEventBadgeCache.Values)
             tile.Node.SetActive(false);
+        // Measured against every event offered, not only those that get a page: a carousel that holds fewer pages than
+        // there are events is made again at each refresh.
         var rebuild =
-            kinds.Any(kind => !featuredEventBadgeCache.ContainsKey(kind.ToString()))
-            || featuredEventBadgeCache.Count != kinds.Count;
+            events.Keys.Any(kind => !featuredEventBadgeCache.ContainsKey(kind.ToString()))
+            || featuredEventBadgeCache.Count != events.Count;
         if (!rebuild)
             return;
         ClearFeatured();

@@ -138,12 +138,14 @@ public abstract partial class RewardProgressBase : BaseUI
         void OpenRewards(Node? giftBox)
         {
             var milestone = GetRewards()[rewardIndex];
+            // The milestone keeps its rewards in the order in which its dialog shows them.
+            milestone.rewards.SortRewards();
             var start = GetGiftboxStartPositionForRewardProgress(milestone.progressToComplete);
             ServiceRegistry.Get<MidChapterGifts>().GiftboxStartPosition = new(start.X, start.Y);
             var counted = false;
             var setup = new ItemRewardingSetupProperties
             {
-                RewardData = milestone.rewards.ToList().SortRewards(),
+                RewardData = [.. milestone.rewards],
                 RewardVisual = milestone.rewardVisual,
                 RewardStart = giftBox,
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
