@@ -102,6 +102,19 @@ public class PlayerRecordTests
             );
         });
 
+    [Fact]
+    public void A_levels_own_reset_forgets_its_record_and_leaves_the_other_levels_as_they_were() =>
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var levels = Load("levels", """{ "5": { "attempts": 3, "lastCompletion": 2 }, "6": { "attempts": 1 } }""");
+
+            User.Levels["5"].Reset();
+
+            Assert.Equal("""{"5":{},"6":{"attempts":1}}""", JSON.StringifyWithOrder(levels));
+            Assert.Equal((0, false), (User.Levels["5"].attempts, User.Levels["5"].hasBeenCompleted));
+        });
+
     [Theory]
     [InlineData(120, true, true, new[] { "99", "42", "43" }, 99)]
     [InlineData(120, true, false, new[] { "120", "42", "43" }, 120)]

@@ -42,4 +42,11 @@ public class LevelHistoryState : StateRecord
     public bool hasBeenCompleted => state.ContainsKey(LAST_COMPLETION);
 
     public void OnCompleted() => lastCompletion = attempts;
+
+    /// <summary>Forgets this level's record, and no other level's.</summary>
+    public void Reset()
+    {
+        state.Clear();
+        NotifyListeners();
+    }
 }
