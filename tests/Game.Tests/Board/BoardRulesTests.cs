@@ -303,4 +303,32 @@ public class BoardRulesTests
         Assert.Equal(2, board.Game.GetGroup(GameMatcher.DelayedAction).Count);
         Assert.False(blower.hasDamage);
     }
+
+    /// <summary>
+    /// Every area blast, all of which share one source, sends a bee, until the bees goal is full; the hit that fills it
+    /// sends none and sets every honeycomb going.
+    /// </summary>
+    [Fact]
+    public void A_honeycomb_sends_a_bee_for_every_blast_until_the_goal_is_full_and_then_goes()
+    {
+        using var board = new BareBoard(". HONEY . / . . .");
+        var honeycomb = board[1, 1];
+        var bees = board.Game.CreateEntity();
+        bees.AddGoal(0, Target.HONEYCOMB, TokenColorId.None, 2, 0, true, null);
+        var hit = new HoneycombDamageSystem(board.Contexts);
+        var check = new CheckBeeGoalSystem(board.Contexts);
+
+        for (var blast = 0; blast < 3; blast++)
+        {
+            honeycomb.AddDamageToToken(DamageSourceType.Powerup, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
+            hit.Execute();
+            check.Execute();
+        }
+        hit.Deactivate();
+        check.Deactivate();
+
+        Assert.Equal(2, bees.goal.Amount);
+        Assert.Equal(2, board.Game.GetGroup(GameMatcher.BeeFlyAnimation).Count);
+        Assert.True(honeycomb.hasDestroyAfterTime);
+    }
 }

@@ -37,6 +37,33 @@ public class SequenceCommandTests
             Assert.Equal([expected], reported);
         });
 
+    /// <summary>
+    /// A camera line is done the moment it starts, so the next line starts while the camera still glides. Each such
+    /// line is a command of its own kind.
+    /// </summary>
+    [Fact]
+    public void A_camera_line_lets_the_next_start_while_the_camera_still_glides() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var resolver = new CommandReferenceResolver();
+            var map = MapManager.Instance;
+
+            var glide = Started(resolver, "CameraGoToPosition", "2,0,3", "1");
+            var zoom = Started(resolver, "CameraSetZoom", "9.5");
+            game.RunFor(0.2);
+
+            Assert.True(glide.IsDone && zoom.IsDone);
+            Assert.True(map.IsCameraMovingInSequence);
+            Assert.Equal(9.5f, map.GetCameraDistance(), 3);
+            Assert.Equal(
+                ["CameraGoToPositionCommand", "CameraSetZoomCommand"],
+                new[] { glide, zoom }.Select(command => command.GetType().Name)
+            );
+            game.RunFor(1);
+            Assert.False(map.IsCameraMovingInSequence);
+        });
+
     [Fact]
     public void A_line_pans_the_map_until_its_speakers_stand_clear_of_the_talk_box() =>
         TestGame.OnFreshMap(game =>

@@ -19,7 +19,7 @@ public sealed class GameReadySystem(Contexts contexts)
     {
         var state = contexts.gameState;
         state.isSettingsPanelUnfolded = false;
-        LevelCompleteService.Instance.ClearWin();
+        LevelCompleteService.Instance.isWon = false;
         state.isLoseGame = false;
         foreach (var entity in state.GetGroup(GameStateMatcher.OnEnterGameListener))
         {

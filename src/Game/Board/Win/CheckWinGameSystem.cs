@@ -8,6 +8,6 @@ public sealed class CheckWinGameSystem(Contexts contexts)
         if (LevelCompleteService.Instance.isWon || !GoalsChecker.AreGoalsMet(contexts.game.GetGroup(GameMatcher.Goal)))
             return;
         BackButtonListenerSystem.IsEnabled = false;
-        LevelCompleteService.Instance.Win();
+        LevelCompleteService.Instance.isWon = true;
     }
 }

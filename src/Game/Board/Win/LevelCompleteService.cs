@@ -29,8 +29,24 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     /// <summary>The coins for the moves and power-ups that were left at the win.</summary>
     public static int BonusScore => Game.gameBoardEntity is { hasBonusScore: true } board ? board.bonusScore.bonus : 0;
 
-    /// <summary>Set by <see cref="Win"/> once the win is settled, so that daily challenges still count during it.</summary>
-    public bool isWon { get; private set; }
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool _isWon;
+
+    /// <summary>
+    /// Setting it true wins the level, once (<see cref="Win"/>). It reads true only once the win is settled, so that
+    /// daily challenges still count during it.
+    /// </summary>
+    public bool isWon
+    {
+        get => _isWon;
+        set
+        {
+            if (value)
+                Win();
+            else
+                _isWon = false;
+        }
+    }
 
     static GameContext Game => Contexts.sharedInstance.game;
 
@@ -143,16 +159,13 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
             complete(bonus);
         });
 
-    /// <summary>A new level starts unwon.</summary>
-    public void ClearWin() => isWon = false;
-
     /// <summary>
     /// Wins the level, once: settles lives, stars, coins and progress, then starts the show that <see cref="WinShowSystems"/>
     /// plays step by step.
     /// </summary>
     public void Win()
     {
-        if (isWon)
+        if (_isWon)
             return;
         var gameState = Contexts.sharedInstance.gameState;
         var board = Game.gameBoardEntity!;
@@ -175,6 +188,6 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         isInputEnabled = false;
         Game.RunAfter(DelayForStartWinSequence, () => Game.CreateEntity().isStartCompleteBonus = true);
         gameState.ReplaceContinuesUsed(0);
-        isWon = true;
+        _isWon = true;
     }
 }

@@ -69,7 +69,7 @@ public class PauseDialog : BaseDialog
     void OnWinGame()
     {
         CloseDialog();
-        LevelCompleteService.Instance.Win();
+        LevelCompleteService.Instance.isWon = true;
     }
 
     void OnLoseGame()

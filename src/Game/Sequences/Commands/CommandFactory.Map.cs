@@ -16,13 +16,10 @@ partial class CommandFactory
     static Dictionary<string, Func<CommandArguments, Command>> MapCommands() =>
         new()
         {
-            ["CameraGoToPosition"] = args =>
-                Do(() => MapManager.Instance.MoveCameraInSequence(args.Position(0) ?? default, args.Number(1))),
-            ["CameraGoToZoom"] = args =>
-                Do(() => MapManager.Instance.ZoomCameraInSequence(args.Number(0), args.Number(1))),
-            ["CameraSetPosition"] = args =>
-                Do(() => MapManager.Instance.MoveCameraToPositionInSnap(args.Position(0) ?? default)),
-            ["CameraSetZoom"] = args => Do(() => MapManager.Instance.ZoomCameraInSnap(args.Number(0))),
+            ["CameraGoToPosition"] = args => new CameraGoToPositionCommand(args),
+            ["CameraGoToZoom"] = args => new CameraGoToZoomCommand(args),
+            ["CameraSetPosition"] = args => new CameraSetPositionCommand(args),
+            ["CameraSetZoom"] = args => new CameraSetZoomCommand(args),
             ["HideMapObjectV2"] = args =>
                 Do(() => MapObjectsController.Hide(args[0])).FastForwards(() => Persist(args[0], visible: false)),
             ["ShowMapObject"] = args => new CallbackCommand(

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Map;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -77,18 +76,13 @@ public static partial class CommandFactory
     static Dictionary<string, Func<CommandArguments, Command>> FlowCommands() =>
         new()
         {
-            ["Empty"] = _ => new SimpleCommand(),
-            ["EnableCinematicMode"] = _ => new SimpleCommand(),
-            ["DisableCinematicMode"] = _ => new SimpleCommand(),
-            ["ActivateTutorialStep"] = args =>
-                Do(() =>
-                    OutGameTutorialHelper.ShowOutgameTutorial(args[0] == "QuestsButton" ? "FTUE_Tasks" : "FTUE_Play")
-                ),
-            ["FadeMapScene"] = _ => Do(UIHelper.FadeInEffectMediator),
+            ["Empty"] = _ => new EmptyCommand(),
+            ["EnableCinematicMode"] = _ => new EnableCinematicModeCommand(),
+            ["DisableCinematicMode"] = _ => new DisableCinematicModeCommand(),
+            ["ActivateTutorialStep"] = args => new ActivateTutorialStepCommand(args),
+            ["FadeMapScene"] = _ => new FadeMapSceneCommand(),
             ["UnfadeMapScene"] = _ => Do(UIHelper.FadeOutEffectMediator),
-            ["ForceFinishCurrentSequence"] = _ =>
-                Do(QuestsTool.Instance.ForceFinishCurrentSequence)
-                    .FastForwards(QuestsTool.Instance.FastForwardForceFinishCurrentSequence),
+            ["ForceFinishCurrentSequence"] = _ => new ForceFinishCurrentSequenceCommand(),
             ["GoToIngame"] = _ =>
                 Do(() => LevelSetupService.OpenLevel(new($"{GameData.MaxLevel}", GamePlayType.LevelBased))),
             ["PauseSubsequence"] = args =>
@@ -120,7 +114,7 @@ public static partial class CommandFactory
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
             ["HideOverlayMessage"] = _ =>
                 Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
-            ["EnableSkip"] = _ => Do(() => SequenceSkip.OfferButton(true)),
+            ["EnableSkip"] = _ => new EnableSkipCommand(),
             ["StopSkip"] = args =>
                 Do(() =>
                 {

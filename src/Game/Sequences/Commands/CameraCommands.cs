@@ -1,0 +1,37 @@
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Map;
+
+// Each is done as soon as it starts: a sequence that must wait for the camera says so with a wait of its own.
+
+/// <summary>Glides the map camera to a place.</summary>
+sealed class CameraGoToPositionCommand(CommandArguments args) : Command
+{
+    Vector3 Position => args.Position(0) ?? default;
+    float Duration => args.Number(1);
+
+    public override void Start() => MapManager.Instance.MoveCameraInSequence(Position, Duration);
+}
+
+/// <summary>Brings the map camera smoothly to a distance from its holder.</summary>
+sealed class CameraGoToZoomCommand(CommandArguments args) : Command
+{
+    float Size => args.Number(0);
+    float Duration => args.Number(1);
+
+    public override void Start() => MapManager.Instance.ZoomCameraInSequence(Size, Duration);
+}
+
+sealed class CameraSetPositionCommand(CommandArguments args) : Command
+{
+    Vector3 Position => args.Position(0) ?? default;
+
+    public override void Start() => MapManager.Instance.MoveCameraToPositionInSnap(Position);
+}
+
+sealed class CameraSetZoomCommand(CommandArguments args) : Command
+{
+    float Size => args.Number(0);
+
+    public override void Start() => MapManager.Instance.ZoomCameraInSnap(Size);
+}
