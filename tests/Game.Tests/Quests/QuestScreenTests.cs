@@ -16,6 +16,26 @@ using Copperpot.Game.Ui;
 public class QuestScreenTests
 {
     [Fact]
+    public void The_quests_tab_keeps_its_rows_in_order_from_one_filling_to_the_next_and_switches_off_one_left_over() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var area = new RectNode("Quests");
+            var pool = new RowPrefabPool<ServerQuestRowView>(ServerQuestRowView.Layout, area, row => row.Clear());
+            string[] Fill(params string[] titles)
+            {
+                pool.Clear();
+                foreach (var title in titles)
+                    pool.AddResult(view => view.Show(new(title, title, zr.quest.QuestState.InProgress, 50)));
+                return [.. area.Children.Where(row => row.ActiveSelf).Select(row => row.GetInChildren<Label>()!.Text)];
+            }
+
+            Assert.Equal(["Daily", "Weekly"], Fill("Daily", "Weekly"));
+            Assert.Equal(["Weekly", "Daily"], Fill("Weekly", "Daily"));
+            Assert.Equal(["Daily"], Fill("Daily"));
+            Assert.Equal(2, area.Children.Count);
+        });
+
+    [Fact]
     public void A_chapter_counts_as_on_the_device_only_with_the_font_that_its_download_badge_names() =>
         TestGame.OnFreshMap(game =>
         {

@@ -28,13 +28,21 @@ public class ServerQuestRowView : Behaviour
                 .On(Skin.Card)
         );
 
+    // The list's pool hands rows back last first: each row takes its place at the end as it is shown, so the list
+    // keeps the quests' order from one filling to the next, and a row left over is switched off.
     public void Show(ServerQuestRow row)
     {
+        Node.SetActive(true);
+        Node.SetAsLastSibling();
         title.Text = row.Title;
         progress.Text = row.State is ServerQuestState.Completed or ServerQuestState.RewardsGranted
             ? Texts.Get("ServerQuests_Done")
             : Texts.Get("ServerQuests_Progress", row.Progress);
     }
 
-    public void Clear() => title.Text = progress.Text = "";
+    public void Clear()
+    {
+        title.Text = progress.Text = "";
+        Node.SetActive(false);
+    }
 }
