@@ -77,6 +77,7 @@ public sealed class TrellisSystemServices : AbstractSystemServices, SystemServic
     public string? BundleId => Adapter.GetBundleId();
     public bool CanStoreFiles => Adapter.CanStoreFiles();
     public DeviceInfo DeviceInfo => deviceInfo;
+    public string DeviceModel => Device.Model;
     public long RuntimeInMilliseconds => (long)(Clock.Elapsed - createdAt).TotalMilliseconds;
     public bool IsTesting => false;
 
