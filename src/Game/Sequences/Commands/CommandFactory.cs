@@ -82,7 +82,15 @@ public static partial class CommandFactory
             ["DisableCinematicMode"] = _ => new SimpleCommand(),
             ["ActivateTutorialStep"] = args =>
                 Do(() =>
-                    OutGameTutorialHelper.ShowOutgameTutorial(args[0] == "QuestsButton" ? "FTUE_Tasks" : "FTUE_Play")
+                    OutGameTutorialHelper.ShowOutgameTutorial(
+                        args[0] switch
+                        {
+                            "QuestsButton" => OutGameTutorialHelper.TUTORIAL_TASKS,
+                            "PlayButton" => OutGameTutorialHelper.TUTORIAL_PLAY,
+                            // Only those two buttons have a lesson; another name is a fault of the scene's data.
+                            var button => throw new NotImplementedException($"No lesson for the button {button}"),
+                        }
+                    )
                 ),
             ["FadeMapScene"] = _ => Do(UIHelper.FadeInEffectMediator),
             ["UnfadeMapScene"] = _ => Do(UIHelper.FadeOutEffectMediator),
