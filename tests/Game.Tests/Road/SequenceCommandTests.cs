@@ -64,6 +64,20 @@ public class SequenceCommandTests
             Assert.False(map.IsCameraMovingInSequence);
         });
 
+    // The lesson step knows the tasks and play buttons; any other button in a scene's data is a fault, not a lesson.
+    [Fact]
+    public void A_lesson_step_teaches_the_button_it_names_and_refuses_another() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Assert.Throws<NotImplementedException>(() =>
+                Started(new CommandReferenceResolver(), "ActivateTutorialStep", "ShopButton")
+            );
+            Assert.Null(FirstOutgameTutorialController.Teaching);
+
+            Started(new CommandReferenceResolver(), "ActivateTutorialStep", "QuestsButton");
+            Assert.Equal(OutGameTutorialHelper.TUTORIAL_TASKS, FirstOutgameTutorialController.Teaching);
+        });
+
     [Fact]
     public void A_line_pans_the_map_until_its_speakers_stand_clear_of_the_talk_box() =>
         TestGame.OnFreshMap(game =>

@@ -30,7 +30,13 @@ sealed class ActivateTutorialStepCommand(CommandArguments args) : Command
 
     public override void Start() =>
         OutGameTutorialHelper.ShowOutgameTutorial(
-            TutorialStepId == TASK_BUTTON_TUTORIAL_ID ? "FTUE_Tasks" : "FTUE_Play"
+            TutorialStepId switch
+            {
+                TASK_BUTTON_TUTORIAL_ID => OutGameTutorialHelper.TUTORIAL_TASKS,
+                PLAY_BUTTON_TUTORIAL_ID => OutGameTutorialHelper.TUTORIAL_PLAY,
+                // Only those two buttons have a lesson; another name is a fault of the scene's data.
+                var button => throw new NotImplementedException($"No lesson for the button {button}"),
+            }
         );
 }
 
