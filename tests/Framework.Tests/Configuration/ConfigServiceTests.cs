@@ -66,8 +66,9 @@ public class ConfigServiceTests
         var config = BootedApp.Resolve<IConfigService>();
         var before = config.Get<Lives>();
 
-        Publish(app, "{lives: {max: 8}, unknown: 1}");
+        var arguments = Publish(app, "{lives: {max: 8}, unknown: 1}");
 
+        Assert.NotNull(arguments);
         Assert.Equal((8, 20), (config.Get<Lives>().max, config.Get<Lives>().minutes));
         Assert.Same(config.Get<Lives>(), config.Get<ILives>());
         Assert.Equal((3, 3), (before.max, builtIn.lives.max));
@@ -89,13 +90,17 @@ public class ConfigServiceTests
                 )
         );
 
-    static void Publish(BootedApp app, string document)
+    /// <summary>The arguments that the refresh's announcement carried.</summary>
+    static ConfigChangedArgs? Publish(BootedApp app, string document)
     {
-        var changed = false;
-        BootedApp.Resolve<IEventService>().OnNextDispatch<ConfigChangeEvent>(() => changed = true);
+        var (changed, arguments) = (false, (ConfigChangedArgs?)null);
+        BootedApp
+            .Resolve<IEventService>()
+            .OnNextDispatch<ConfigChangeEvent>(change => (changed, arguments) = (true, change.ConfigChangedArgs));
         app.Server.PublishConfiguration("game", JSON.LaxParse<DataMap>(document));
         app.Client.Update();
         app.Host.RunUntil(() => changed);
+        return arguments;
     }
 
     [ConfigRoot("lives")]
