@@ -12,6 +12,9 @@ public class SequenceDescription
 {
     public string Id = "";
 
+    /// <summary>Where the authors wrote it; the game does not read it.</summary>
+    public string TabOfOrigin = "";
+
     /// <summary>The first is the main line.</summary>
     public List<SubSequenceDescription> SubSequences = [];
 }
@@ -19,6 +22,7 @@ public class SequenceDescription
 public class SubSequenceDescription
 {
     public string Id = "Main";
+    public string TabOfOrigin = "";
     public List<CommandDescription> Commands = [];
 }
 
@@ -28,8 +32,33 @@ public class CommandDescription
     public string Id = "";
     public string[] Args = [];
 
-    /// <summary>Translation keys that stand in for the arguments at the same places.</summary>
-    public string[] Tokens = [];
+    /// <summary>For the authors; the game does not read it.</summary>
+    public string Comment = "";
+
+    /// <summary>Translation keys that stand in for the arguments at the same places; an empty one leaves the argument.</summary>
+    public string[] Tokens = NoTokens();
+
+    /// <summary>The texts behind the tokens, for the translators.</summary>
+    public List<LocalizedArgs> LocalizedArgs = [];
+
+    /// <summary>A copy that keeps the command and its arguments, and leaves the tokens and their texts behind.</summary>
+    public CommandDescription Clone() =>
+        new()
+        {
+            Id = Id,
+            Args = [.. Args],
+            Comment = Comment,
+        };
+
+    static string[] NoTokens() => ["", "", "", "", ""];
+}
+
+public class LocalizedArgs
+{
+    public string Token = "";
+    public string Text = "";
+    public string Context = "";
+    public string Order = "";
 }
 
 public class MapPositionsSo : SettingsAsset
