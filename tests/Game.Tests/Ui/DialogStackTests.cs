@@ -116,6 +116,30 @@ public class DialogStackTests
             game.RunUntil(() => !ui.IsDialogOpen(SettingsDialog.DialogId), 5, "a tap beside the settings closes them");
         });
 
+    /// <summary>The sheet reports every tap beside the dialog; passing over those made ahead is the dialog manager's.</summary>
+    [Fact]
+    public void The_sheet_reports_every_tap_also_those_made_ahead_which_the_dialog_manager_passes_over() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var ui = UIManager.Instance;
+            var beside = new Vector2(8f, 8f);
+            ui.OpenDialog(SettingsDialog.DialogId);
+            for (var tap = 0; tap < 8; tap++)
+                game.Click(beside);
+            game.RunUntil(() => ui.IsDialogOpen(SettingsDialog.DialogId) && !ui.IsUIBlocked, 10, "the settings");
+            var reported = 0;
+            ui.clickBgMediator.OnCLickBgPressed += () => reported++;
+
+            for (var tap = 0; tap < 3; tap++)
+            {
+                game.Click(beside);
+                game.RunFor(0.2);
+            }
+
+            Assert.Equal(3, reported);
+            Assert.True(ui.IsDialogOpen(SettingsDialog.DialogId), "a tap ahead closed the dialog it came over");
+        });
+
     [Fact]
     public void The_sheet_stays_dark_while_a_dialog_closes_over_another_and_fades_once_the_last_has_gone() =>
         TestGame.OnFreshMap(game =>

@@ -2,6 +2,8 @@ using Copperpot.Identity;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -79,6 +81,31 @@ public class SettingsTests
             game.Click(beside);
             game.RunFor(1);
             Assert.False(TestGame.IsOpen(SettingsDialog.DialogId));
+        });
+
+    /// <summary>The settings' rate entry is the prompt's own yes, taken by the one rating service.</summary>
+    [Fact]
+    public void Rating_from_the_settings_goes_through_the_rating_service_and_the_prompt_is_not_asked_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.Click("Settings");
+            game.RunUntil(() => TestGame.IsOpen(SettingsDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+            var dialog = UIManager.Instance.GetDialog<SettingsDialog>(SettingsDialog.DialogId)!;
+            // A build in no store hides the entry; a press still does what it would.
+            var rate = dialog
+                .Node.GetAllInChildren<UIButton>(includeInactive: true)
+                .Single(button =>
+                    button
+                        .GetAllInChildren<Label>(includeInactive: true)
+                        .Exists(label => label.Text == Texts.Get("RateUs"))
+                );
+
+            rate.OnPressed();
+            game.RunFor(1);
+
+            Assert.Same(ServiceRegistry.Get<RateUsService>(), ServiceRegistry.Get<RateUsActions>());
+            Assert.False(ServiceLocator.UserState.ShowRateUs);
+            Assert.False(ServiceRegistry.Get<RateUsService>().ShouldPopupBeOpened());
         });
 
     [Fact]

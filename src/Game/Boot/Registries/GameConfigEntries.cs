@@ -76,7 +76,12 @@ public sealed class DailyRewardConfigEntry : GameConfigEntry
 
 public sealed class RateUsGameConfig : GameConfigEntry
 {
-    public override void SetupConfigurationServiceBindings() => ServiceRegistry.Bind(new RateUsService());
+    public override void SetupConfigurationServiceBindings()
+    {
+        var rating = new RateUsService();
+        ServiceRegistry.Bind(rating);
+        ServiceRegistry.BindAs<RateUsActions>(rating);
+    }
 }
 
 public sealed class CollectingGoalConfigEntry : GameConfigEntry

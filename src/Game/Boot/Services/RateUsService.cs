@@ -5,7 +5,7 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-public class RateUsService : BaseService, IDisposable
+public class RateUsService : RateUsActions, IDisposable
 {
     public const string RateUsPopupId = "RateUsPopup";
 
@@ -46,17 +46,6 @@ public class RateUsService : BaseService, IDisposable
         return !GameData.IsCurrentLevelAvailable()
             || config.showEveryXLevels != 0 && levelsPastUnlock % config.showEveryXLevels == 0;
     }
-
-    public void HandleRateActions()
-    {
-        SetNeverAskAgainFlag();
-        NetworkHelper.IfNetworkReachable(OpenUrl, NetworkHelper.ShowNoInternetPopup);
-    }
-
-    /// <summary>A desktop build has no platform store: the game's page is the one its settings name, if any.</summary>
-    public void OpenUrl() => StorePage.OpenIfAny();
-
-    public void SetNeverAskAgainFlag() => User.ShowRateUs = false;
 
     public bool HasTimeLeftSinceLastTime() =>
         DateTimeOffset.FromUnixTimeMilliseconds(User.RateUsShownDate).AddHours(config.popupHours) >= Clock.UtcNow;

@@ -72,12 +72,25 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
 
     public void OnPointerDown(PointerEvent pointer) => pressBeganAhead = tappedAhead || DialogOnItsWay();
 
+    /// <summary>
+    /// Whether the tap being reported began while a dialog came up, or while taps made then went on: it was meant for
+    /// the screen the dialog covers. The dialog manager passes over such taps.
+    /// </summary>
+    public bool TapBeganAhead { get; private set; }
+
+    /// <summary>Every tap is reported; what it does is the dialog manager's to decide.</summary>
     public void OnPointerClick(PointerEvent pointer)
     {
-        var ahead = pressBeganAhead;
+        TapBeganAhead = pressBeganAhead;
         pressBeganAhead = false;
-        if (!ahead)
+        try
+        {
             OnCLickBgPressed.Fire();
+        }
+        finally
+        {
+            TapBeganAhead = false;
+        }
     }
 
     protected override void OnFrame()

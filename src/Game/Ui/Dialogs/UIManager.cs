@@ -164,9 +164,10 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
             Contexts.sharedInstance.state.CreateEntity().isExitGame = true;
     }
 
+    /// <summary>A tap beside the top dialog closes it, unless the tap began as a dialog came up.</summary>
     public void OnClickBgPressed()
     {
-        if (!IsUIBlocked && TopOfDialogStack is { CloseDialogOnBGClick: true } top)
+        if (!IsUIBlocked && !clickBgMediator.TapBeganAhead && TopOfDialogStack is { CloseDialogOnBGClick: true } top)
             top.OnClickBackground();
     }
 

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
@@ -92,7 +93,7 @@ public partial class SettingsDialog() : HudHidingDialog(DialogId), IReadiesAhead
         syncingIDText.Node.SetActive(syncingIDText.Text.Length > 0);
     }
 
-    void OnRateButtonClicked() => StorePage.Rate();
+    void OnRateButtonClicked() => ServiceRegistry.Get<RateUsActions>().HandleRateActions();
 
     void OnHelpSupportClicked() => CustomerSupportHelper.ShowFaq();
 

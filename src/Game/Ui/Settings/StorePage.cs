@@ -2,8 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.State;
-
 /// <summary>The page where the game is rated and updated. A build that is in no store has none.</summary>
 public class StorePage : SettingsAsset
 {
@@ -15,14 +13,6 @@ public class StorePage : SettingsAsset
     static StorePage Settings => Content.Require<StorePage>("settings/store-page");
 
     public static void Open() => Device.OpenUrl(Settings.url);
-
-    /// <summary>Takes the player to rate the game: they are not asked again, and the page opens where the network reaches
-    /// it.</summary>
-    public static void Rate()
-    {
-        ServiceLocator.UserState.ShowRateUs = false;
-        NetworkHelper.IfNetworkReachable(OpenIfAny, NetworkHelper.ShowNoInternetPopup);
-    }
 
     public static void OpenIfAny()
     {
