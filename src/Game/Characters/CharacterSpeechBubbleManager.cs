@@ -119,11 +119,16 @@ public class CharacterSpeechBubbleManager : Behaviour
                 .With(new CharacterSpeechBubbleManager()),
         ];
 
-    static T? PickRandom<T>(List<T> candidates, Func<T, int> weight)
-        where T : class
+    /// <summary>A draw by weight; an empty list, or one whose keys all weigh nothing, gives "".</summary>
+    public static string PickRandomPair(IReadOnlyList<(string Id, int Weight)> pairs)
     {
-        var draw = Rng.Show.Range(0, candidates.Sum(weight));
-        return candidates.Find(candidate => (draw -= weight(candidate)) < 0);
+        var draw = Rng.Show.Range(0, pairs.Sum(pair => pair.Weight));
+        foreach (var (id, weight) in pairs)
+        {
+            if ((draw -= weight) < 0)
+                return id;
+        }
+        return "";
     }
 
     static SpeechBubbleState StateOf(SpeechTextData text) =>
@@ -142,7 +147,7 @@ public class CharacterSpeechBubbleManager : Behaviour
             where ServiceLocator.Config.Get<SpeechTextConfig>().ContainsKey(id)
             let text = ServiceLocator.Config.Get<SpeechTextConfig>()[id]
             let shown = textScreenCounts.Value.GetValueOrDefault(id)
-            where text.triggers.Contains(triggerType) && shown < text.textScreenLimit
+            where text.HasTrigger(triggerType) && shown < text.textScreenLimit
             where Now - StateOf(text).PickTimeStamp >= text.textCoolDownTimeInSeconds * 1000L
             where shown > 0 || text.sessionLimit == -1 || StateOf(text).SessionCount < text.sessionLimit
             select text,
@@ -183,15 +188,17 @@ public class CharacterSpeechBubbleManager : Behaviour
             // Lines that all weigh nothing leave nothing to draw, so another character speaks in their stead.
             && EligibleTexts(pair.characterID, triggerType).Any(text => text.textWeight > 0)
         );
-        if (
-            PickRandom([.. candidates], pair => pair.weight) is not { } picked
-            || PickRandom(EligibleTexts(picked.characterID, triggerType), text => text.textWeight) is not { } line
-        )
+        var speaker = PickRandomPair([.. candidates.Select(pair => (pair.characterID, pair.weight))]);
+        if (speaker == "")
+            return;
+        var texts = EligibleTexts(speaker, triggerType);
+        var lineId = PickRandomPair([.. texts.Select(text => (text.id, text.textWeight))]);
+        if (texts.Find(text => text.id == lineId) is not { } line)
             return;
 
         if ((textScreenCounts.Value[line.id] = textScreenCounts.Value.GetValueOrDefault(line.id) + 1) == 1)
             StateOf(line).SessionCount++;
         StateOf(line).PickTimeStamp = Now;
-        CreateCharacterSpeechBubble(Speaker(picked.characterID)!, SPEECH_BUBBLE_DISPLAY_DURATION, line.locKey);
+        CreateCharacterSpeechBubble(Speaker(speaker)!, SPEECH_BUBBLE_DISPLAY_DURATION, line.locKey);
     }
 }

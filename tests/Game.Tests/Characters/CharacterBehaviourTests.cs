@@ -438,6 +438,27 @@ public class CharacterBehaviourTests
         });
 
     /// <summary>
+    /// The draw of a speaker or a line by weight never lands on a key that weighs nothing, reaches every key that weighs
+    /// something, and finds nothing in an empty or weightless list.
+    /// </summary>
+    [Fact]
+    public void A_weighted_pick_passes_over_weightless_keys_and_finds_nothing_where_nothing_weighs() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            var picks = Enumerable
+                .Range(0, 200)
+                .Select(_ =>
+                    CharacterSpeechBubbleManager.PickRandomPair([("Cat", 0), ("Owner", 1), ("Hattie", 3), ("Mira", 0)])
+                )
+                .ToHashSet();
+
+            Assert.Equal(["Owner", "Hattie"], picks.Order(StringComparer.Ordinal).Reverse());
+            Assert.Equal("", CharacterSpeechBubbleManager.PickRandomPair([]));
+            Assert.Equal("", CharacterSpeechBubbleManager.PickRandomPair([("Cat", 0), ("Owner", 0)]));
+        });
+
+    /// <summary>
     /// A character whose lines for the moment all weigh nothing is passed over for one who has something to say, however
     /// much more often the first is chosen.
     /// </summary>

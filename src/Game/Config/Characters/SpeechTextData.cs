@@ -23,4 +23,7 @@ public partial class SpeechTextData : LinkedConfigData
 
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public int sessionLimit;
+
+    /// <summary>Whether the line may be said on the occasion, named exactly as in <see cref="triggers"/>.</summary>
+    public bool HasTrigger(string trigger) => triggers.Contains(trigger, StringComparer.Ordinal);
 }
