@@ -14,5 +14,7 @@ public sealed class ReadOnlyDictionary<TKey, TValue>(IDictionary<TKey, TValue> d
 
     object IWrapper.Wrapped => Dictionary;
 
-    public override string ToString() => $"{{{string.Join(',', this.Select(entry => $"{entry.Key}:{entry.Value}"))}}}";
+    /// <summary>Numbers are written with a point whatever the locale, since a comma parts the entries.</summary>
+    public override string ToString() =>
+        $"{{{string.Join(',', this.Select(entry => FormattableString.Invariant($"{entry.Key}:{entry.Value}")))}}}";
 }

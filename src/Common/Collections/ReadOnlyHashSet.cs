@@ -16,5 +16,6 @@ public sealed class ReadOnlyHashSet<T>(HashSet<T> set) : ReadOnlySet<T>(set), IC
 
     void ICollection.CopyTo(Array array, int index) => Array.Copy(set.ToArray(), 0, array, index, set.Count);
 
-    public override string ToString() => $"{{{string.Join(',', this)}}}";
+    public override string ToString() =>
+        $"{{{string.Join(',', this.Select(item => FormattableString.Invariant($"{item}")))}}}";
 }

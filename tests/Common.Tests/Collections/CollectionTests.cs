@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Copperpot.Common.Tests;
@@ -182,6 +183,34 @@ public sealed class CollectionTests : KitTest
             ("{x,y}", 2, true, false, true),
             (view.ToString(), untyped.Count, items.IsReadOnly, untyped.IsSynchronized, untyped.SyncRoot == owned)
         );
+    }
+
+    [Fact]
+    public void Read_only_views_print_numbers_with_a_point_and_kinds_by_name_in_any_locale()
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = "," } };
+        try
+        {
+            var map = new ReadOnlyDictionary<string, object>(
+                new Dictionary<string, object>
+                {
+                    ["a"] = 1.5,
+                    ["b"] = DayOfWeek.Monday,
+                    ["c"] = 2,
+                }
+            );
+            var set = new ReadOnlyHashSet<double>([0.25]);
+
+            Assert.Equal(
+                ("{a:1.5,b:Monday,c:2}", "{0.25}", "{}"),
+                (map.ToString(), set.ToString(), new ReadOnlyDictionary<string, int>().ToString())
+            );
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     sealed class Holder

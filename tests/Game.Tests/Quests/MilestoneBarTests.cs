@@ -27,4 +27,15 @@ public class MilestoneBarTests
             bar.SetValue(0.3f);
             Assert.Equal(0.3f, slider.Value, 3);
         });
+
+    /// <summary>The chapter bar's banner numbers a chapter by what its id holds beside "Chapter", or 0.</summary>
+    [Theory]
+    [InlineData("Chapter7", 7)]
+    [InlineData("Chapter12", 12)]
+    [InlineData("ChapterX", 0)]
+    [InlineData("Chapter7b", 0)]
+    [InlineData("Chapter_3", 0)]
+    [InlineData("3Chapter", 3)]
+    public void A_chapters_banner_number_is_its_id_without_chapter_read_whole_or_0(string id, int number) =>
+        Assert.Equal(number, DayProgressMediator.ChapterNumber(id));
 }

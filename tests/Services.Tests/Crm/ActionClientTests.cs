@@ -270,7 +270,11 @@ public sealed class ActionClientTests : IDisposable
                     "p3",
                     Stored("Gift", "not-a-uuid"),
                     "p4",
-                    Stored("Gift")
+                    Stored("Gift"),
+                    "p5",
+                    Stored("3"),
+                    "p6",
+                    Stored(" Sale")
                 )
             )
         );

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -13,6 +15,9 @@ public partial class DayProgressMediator : RewardProgressBase
 
     Label currentDayText = null!;
     string latestChapter = "";
+
+    // The banner as it was last written for the chapter, written again after each fill.
+    string storedDayName = "";
     bool isChapterProgress;
 
     protected override bool SpacesMarkersEvenly => !Episode.HasTag(EpisodeData.ChapterTag);
@@ -27,7 +32,7 @@ public partial class DayProgressMediator : RewardProgressBase
             latestChapter = chapterId;
         if (!isChapterProgress)
             return;
-        FollowActiveChapter();
+        CheckIfChapterChangedChapter();
         SetChapterLocale();
     }
 
@@ -47,7 +52,7 @@ public partial class DayProgressMediator : RewardProgressBase
     {
         base.FillBarOnOpen(onFillBarComplete, playAudio, performRewardingOnFillBarComplete);
         if (isChapterProgress)
-            SetChapterLocale();
+            SetBannerText(storedDayName);
     }
 
     public override void ShowReward(int rewardIndex, string? discoveryObjectId, bool skipCameraPanToStartPosition)
@@ -102,18 +107,38 @@ public partial class DayProgressMediator : RewardProgressBase
             .Sum();
     }
 
-    void FollowActiveChapter()
+    /// <summary>A new active chapter starts its bar from empty.</summary>
+    void CheckIfChapterChangedChapter()
     {
         var active = EpisodeManager.Instance.GetActiveChapterEpisodeId();
-        if (active != latestChapter)
-            (latestChapter, storedBarProgress, dayProgressFillbar.Value) = (active, 0f, 0f);
+        if (active == latestChapter)
+            return;
+        latestChapter = active;
+        if (IsConfigured(active))
+            storedDayName = $"{Texts.Get(Chapter)} {active.Replace(Chapter, "", StringComparison.Ordinal)}";
+        (storedBarProgress, dayProgressFillbar.Value) = (0f, 0f);
     }
 
     void SetChapterLocale()
     {
-        var number = EpisodeData.GetEpisodeNumber(latestChapter) ?? 0;
+        var number = ChapterNumber(latestChapter);
         if (!EpisodeManager.Instance.GetAllActiveEpisodes().Any())
             number++;
-        SetBannerText($"{Texts.Get(Chapter)} {number}");
+        if (IsConfigured(latestChapter))
+            SetBannerText($"{Texts.Get(Chapter)} {number}");
+        storedDayName = currentDayText.Text;
     }
+
+    /// <summary>What is left of the id without its "Chapter", read as a whole number; 0 when that is not one.</summary>
+    public static int ChapterNumber(string chapterId) =>
+        int.TryParse(
+            chapterId.Replace(Chapter, "", StringComparison.Ordinal),
+            NumberStyles.Integer,
+            CultureInfo.InvariantCulture,
+            out var number
+        )
+            ? number
+            : 0;
+
+    static bool IsConfigured(string episodeId) => ServiceLocator.Config.Get<EpisodeConfig>().ContainsKey(episodeId);
 }

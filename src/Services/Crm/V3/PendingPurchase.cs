@@ -200,8 +200,10 @@ public sealed class PersistablePendingPurchase : PendingPurchase
             .Select(element => UserInteraction.FromObj(element as DataMap ?? throw new DataError("ui")))
             .ToList();
         var typeName = Data.Get<string>(data, "type");
-        if (!Enum.TryParse<ActionType>(typeName, ignoreCase: false, out var type) || !Enum.IsDefined(type))
+        // Only a member's own name: a number or a padded name is not a kind that was ever written here.
+        if (!Enum.GetNames<ActionType>().Contains(typeName, StringComparer.Ordinal))
             throw new DataError($"Unknown action type {typeName}");
+        var type = Enum.Parse<ActionType>(typeName);
         return new(
             id,
             Data.Get<string>(data, "a"),
