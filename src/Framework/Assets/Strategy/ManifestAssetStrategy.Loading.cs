@@ -132,15 +132,22 @@ partial class ManifestAssetStrategy
         if (outcome == BaseAssetOperation.Result.Canceled)
             logger.Info($"AssetBundle '{bundleReference.name}' was canceled");
         else
-            logger.Error(
-                $"AssetBundle '{bundleReference.name}' is null.  This should only happen if Trellis failed to load it internally."
-            );
+            logger.Error(NullBundleMessage(bundleReference.name));
         trackedBundles.Remove(bundleReference.manifest);
-
-        // A built-in bundle fails only through a dependency, and is as present as it was.
-        if (bundleReference.manifest.Settings.Behavior != AssetBundleBehavior.BuiltIn)
+        if (AsksCacheAboutFailed(bundleReference.manifest))
             bundleDirectory.UpdateDownloadedBundleAndClearOldVersions(bundleReference.manifest);
     }
+
+    /// <summary>What is logged of a bundle whose load came to nothing without being cancelled.</summary>
+    protected virtual string NullBundleMessage(string bundleName) =>
+        $"AssetBundle '{bundleName}' is null.  This should only happen if Trellis failed to load it internally.";
+
+    /// <summary>
+    /// Whether the downloads' cache is asked about a bundle whose load came to nothing. A built-in bundle fails only
+    /// through a dependency, and is as present as it was.
+    /// </summary>
+    protected virtual bool AsksCacheAboutFailed(BundleManifest manifest) =>
+        manifest.Settings.Behavior != AssetBundleBehavior.BuiltIn;
 
     LoadAssetBundleOperation CreateAndTrackLoadOperation(
         BundleReference bundleReference,

@@ -84,7 +84,7 @@ public class KRUManifestAssetStrategy : ManifestAssetStrategy
             bundleDirectory,
             bundle =>
             {
-                FinishLoading(bundleReference, bundle);
+                FinishLoadingBundle(bundleReference, bundle);
                 onComplete?.Invoke(bundle);
             },
             priority
@@ -102,22 +102,9 @@ public class KRUManifestAssetStrategy : ManifestAssetStrategy
         return operation;
     }
 
-    /// <summary>A bundle that came to nothing leaves the tracked ones, so that the next request starts over.</summary>
-    void FinishLoading(BundleReference bundleReference, Bundle? bundle)
-    {
-        var outcome = bundleReference.loadOperation?.OperationResult;
-        bundleReference.loadOperation = null;
-        bundleReference.bundle ??= bundle;
-        if (bundleReference.bundle is not null)
-            return;
+    protected override string NullBundleMessage(string bundleName) =>
+        $"AssetBundle '{bundleName}' is null. This should only happen if Trellis failed to load it internally.";
 
-        if (outcome == BaseAssetOperation.Result.Canceled)
-            logger.Info($"AssetBundle '{bundleReference.name}' was canceled");
-        else
-            logger.Error(
-                $"AssetBundle '{bundleReference.name}' is null. This should only happen if Trellis failed to load it internally."
-            );
-        trackedBundles.Remove(bundleReference.manifest);
-        bundleDirectory.UpdateDownloadedBundleAndClearOldVersions(bundleReference.manifest);
-    }
+    // The game asks the cache about a failed bundle of any kind.
+    protected override bool AsksCacheAboutFailed(BundleManifest manifest) => true;
 }
