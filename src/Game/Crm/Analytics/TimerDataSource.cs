@@ -17,16 +17,15 @@ public class TimerDataSource : AbstractBootableObject
 
     void OnStop(StopAnalyticsEvent stop)
     {
+        // A span that was never started still reports, as one of no length. The first lesson's opening span is such
+        // a one, so the player's log keeps the note at the developers' level.
+        var span = TimeSpan.Zero;
         if (starts.TryGetValue(stop.timespanID!, out var start))
-            ServiceLocator.EventDispatcher.Dispatch<TimingEvent>(timing =>
-                (timing.ItemID, timing.TimeSpan) = (
-                    stop.timespanID + stop.suffix,
-                    (long)(Clock.Elapsed - start).TotalMilliseconds
-                )
-            );
-        // A span stopped without a start, as the first lesson's opening one, measures nothing: the player's log
-        // has no use for it.
+            span = Clock.Elapsed - start;
         else
             HostLog.Debug("TimespanId not found: " + stop.timespanID);
+        ServiceLocator.EventDispatcher.Dispatch<TimingEvent>(timing =>
+            (timing.ItemID, timing.TimeSpan) = (stop.timespanID + stop.suffix, (long)span.TotalMilliseconds)
+        );
     }
 }
