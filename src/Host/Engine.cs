@@ -140,9 +140,13 @@ public sealed class Engine : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Programs flush in the late phase and save on pause, so both come before the quit notice.</summary>
+    /// <summary>
+    /// Programs flush in the late phase and save on pause, so both come before the quit notice. A program that quits
+    /// also asks its host to close, as the window's own close does.
+    /// </summary>
     public void Quit()
     {
+        QuitRequested = true;
         if (HasQuit)
             return;
 

@@ -31,4 +31,17 @@ public class ExitQuestionTests
             game.Click("No");
             game.RunUntil(() => TestHost.CanClick(play), 5, "the level button back after the answer");
         });
+
+    [Fact]
+    public void Yes_to_the_exit_question_closes_the_game_window() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the exit question");
+            game.RunFor(1);
+
+            game.Click("Yes");
+
+            Assert.True(Engine.Current.QuitRequested, "the host is asked to close its window");
+        });
 }
