@@ -13,19 +13,10 @@ public class ChatSequenceDialogTests
     public void A_line_types_out_in_the_places_of_the_whole_line() =>
         TestGame.OnFreshMap(game =>
         {
-            var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
-            UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
-                dialog.PopulateDialog(
-                    new()
-                    {
-                        Data = new(
-                            new("Protagonist", ChatBehaviors.SlideIn, "Owner", ChatBehaviors.SlideInListening),
-                            "Ch1_Arrival_2"
-                        ),
-                    }
-                )
+            var line = OpenTypingLine(
+                game,
+                new("Protagonist", ChatBehaviors.SlideIn, "Owner", ChatBehaviors.SlideInListening)
             );
-            game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
             var label = Spoken(line)!;
 
             var typed = new List<(int Shown, bool[] Ink)>();
@@ -53,21 +44,8 @@ public class ChatSequenceDialogTests
     public void A_tap_completes_a_typing_line_or_closes_it_in_skip_mode(bool skipping, bool staysOpen) =>
         TestGame.OnFreshMap(game =>
         {
-            var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
             var closed = false;
-            UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
-                dialog.PopulateDialog(
-                    new()
-                    {
-                        Data = new(
-                            new("Owner", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
-                            "Ch1_Arrival_2"
-                        ),
-                        OnClose = () => closed = true,
-                    }
-                )
-            );
-            game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
+            var line = OpenTypingLine(game, Owner, () => closed = true);
             Assert.True(Spoken(line)!.MaxVisibleCharacters < line.Length);
 
             SequenceSkip.IsOn = skipping;
@@ -82,19 +60,7 @@ public class ChatSequenceDialogTests
     public void A_whole_line_blinks_its_mark_a_few_times_and_then_keeps_it_lit() =>
         TestGame.OnFreshMap(game =>
         {
-            var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
-            UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
-                dialog.PopulateDialog(
-                    new()
-                    {
-                        Data = new(
-                            new("Owner", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
-                            "Ch1_Arrival_2"
-                        ),
-                    }
-                )
-            );
-            game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
+            var line = OpenTypingLine(game, Owner);
             Assert.Null(Stage.FindNode("TapToGoOn"));
 
             // The mark's changes, from when the line is whole until well after it has settled.
@@ -166,6 +132,19 @@ public class ChatSequenceDialogTests
     }
 
     static CommandDescription Line(string key) => Scenes.Command("ShowDialog", "Owner", "Speaking", "None", "", key);
+
+    static readonly CharacterBehavior Owner = new("Owner", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible);
+
+    /// <summary>Opens the arrival's second line between the figures given and waits until it starts typing.</summary>
+    static string OpenTypingLine(TestGame game, CharacterBehavior figures, Action? onClose = null)
+    {
+        var line = DialogTranslationHelper.TranslateMessage("Ch1_Arrival_2");
+        UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
+            dialog.PopulateDialog(new() { Data = new(figures, "Ch1_Arrival_2"), OnClose = onClose })
+        );
+        game.RunUntil(() => Spoken(line) is { MaxVisibleCharacters: > 0 }, 10, "the line starts typing");
+        return line;
+    }
 
     static Label? Spoken(string line) => Stage.FindAll<Label>().FirstOrDefault(label => label.Text == line);
 
