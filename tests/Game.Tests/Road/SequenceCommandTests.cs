@@ -64,14 +64,16 @@ public class SequenceCommandTests
             Assert.False(map.IsCameraMovingInSequence);
         });
 
-    // The lesson step knows the tasks and play buttons; any other button in a scene's data is a fault, not a lesson.
+    // The lesson step knows the tasks and play buttons; any other button in a scene's data is a fault, told and passed over.
     [Fact]
     public void A_lesson_step_teaches_the_button_it_names_and_refuses_another() =>
         TestGame.OnFreshMap(game =>
         {
-            Assert.Throws<NotImplementedException>(() =>
-                Started(new CommandReferenceResolver(), "ActivateTutorialStep", "ShopButton")
+            Command? refused = null;
+            game.ExpectError("The scene names the button \"ShopButton\", which has no lesson", () =>
+                refused = Started(new CommandReferenceResolver(), "ActivateTutorialStep", "ShopButton")
             );
+            Assert.True(refused!.IsDone, "the scene goes on past the faulty step");
             Assert.Null(FirstOutgameTutorialController.Teaching);
 
             Started(new CommandReferenceResolver(), "ActivateTutorialStep", "QuestsButton");

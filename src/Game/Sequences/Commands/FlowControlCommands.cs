@@ -28,16 +28,23 @@ sealed class ActivateTutorialStepCommand(CommandArguments args) : Command
 
     string TutorialStepId => args[0];
 
-    public override void Start() =>
+    public override void Start()
+    {
+        // Only those two buttons have a lesson; another name is a fault of the scene's data, which is told and passed
+        // over, so that the scene goes on.
+        if (TutorialStepId is not (TASK_BUTTON_TUTORIAL_ID or PLAY_BUTTON_TUTORIAL_ID))
+        {
+            HostLog.Error(
+                $"The scene names the button \"{TutorialStepId}\", which has no lesson: only \"{TASK_BUTTON_TUTORIAL_ID}\" and \"{PLAY_BUTTON_TUTORIAL_ID}\" have one."
+            );
+            return;
+        }
         OutGameTutorialHelper.ShowOutgameTutorial(
-            TutorialStepId switch
-            {
-                TASK_BUTTON_TUTORIAL_ID => OutGameTutorialHelper.TUTORIAL_TASKS,
-                PLAY_BUTTON_TUTORIAL_ID => OutGameTutorialHelper.TUTORIAL_PLAY,
-                // Only those two buttons have a lesson; another name is a fault of the scene's data.
-                var button => throw new NotImplementedException($"No lesson for the button {button}"),
-            }
+            TutorialStepId == TASK_BUTTON_TUTORIAL_ID
+                ? OutGameTutorialHelper.TUTORIAL_TASKS
+                : OutGameTutorialHelper.TUTORIAL_PLAY
         );
+    }
 }
 
 sealed class EnableSkipCommand : Command
