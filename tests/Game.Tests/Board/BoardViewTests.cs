@@ -516,6 +516,34 @@ public class BoardViewTests
             roll.Deactivate();
         });
 
+    /// <summary>
+    /// The spatula's clip is keyed apart from the hits that the booster times, so nothing else keeps the two in step:
+    /// its blade, 0.4 above the picture's middle, must pass each row within half a row as the row is hit.
+    /// </summary>
+    [Fact]
+    public void The_spatulas_blade_passes_each_row_of_its_column_as_the_row_is_hit() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(0.2);
+            var timing = ServiceRegistry.Get<BoosterAnimationsService>().GetBoosterAnimationSo();
+            TestGame.Board.CreateColumnKillerAnimationEffect(1);
+            var made = Clock.Time;
+            game.Step();
+            var tool = TestGame
+                .Board.GetGroup(GameMatcher.AllOf(GameMatcher.ColumnKillerAnimation, GameMatcher.ViewLink))
+                .Single()
+                .ViewNode.Find("Tool")!;
+
+            foreach (var row in new[] { 0, 3, 8 })
+            {
+                var hit =
+                    timing.CollumnKiller_BeforeKillingDuration + row * timing.CollumnKiller_DelayBetweenTokenKills;
+                game.RunFor(hit - (Clock.Time - made));
+                Assert.InRange(tool.Position.Y + 0.4f, row - 0.5f, row + 0.5f);
+            }
+        });
+
     // A lit candle plays its colour's lighting, then burns in its colour's clip again and again; a plain one's is white.
     // A second candle of the colour stays unlit, so that the lit one is not taken at once.
     [Theory]
