@@ -68,6 +68,31 @@ public class StartupPieceTests
         });
     }
 
+    /// <summary>
+    /// The splash comes up before the screen's shape is known, so a 4:3 window's splash takes the larger share of its
+    /// canvas's 960 units and the loading screen after it the tablet's; a 16:9 window shows one size on both.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 384f, 288f)]
+    [InlineData(1920, 1080, 288f, 288f)]
+    public void The_logo_is_a_square_of_a_share_of_its_canvass_height_a_smaller_one_on_a_tablet(
+        int width,
+        int height,
+        float onSplash,
+        float onLoading
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(configure: options => options with { Width = width, Height = height });
+            static Vector2 Logo() => ((RectNode)Stage.FindAll<LogoSizeBehaviour>().Single().Node).Size;
+            game.Step(2);
+            Assert.Equal(new Vector2(onSplash), Logo());
+
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.LoadingFromInit.Name, 30, "the loading screen");
+            game.Step(2);
+            Assert.Equal(new Vector2(onLoading), Logo());
+        });
+
     [Fact]
     public void A_rebuild_of_the_registries_replaces_every_model_and_service_and_lists_the_models_in_their_order() =>
         TestGame.OnFreshMap(game =>

@@ -15,6 +15,7 @@ static class LoadingScenes
                 Overlay.LoadingScreen,
                 Kit.Backdrop(Palette.DeepTeal),
                 Overlay.Scenery("art/title").With(new LoadingBackgroundThemer()),
+                TitleLogo.Create(),
                 Progress(out bar.progressBar, Kit.Text("LOADING", TextStyles.Outlined(26f, Palette.Ink)))
                     .As(out bar.root),
                 Progress(
