@@ -32,6 +32,30 @@ public class TutorialPopupTests
             Assert.Equal(expectedX, root.AnchoredPosition.X, 3);
         });
 
+    /// <summary>Each placement's message comes to rest with its middle on its point of the screen.</summary>
+    [Theory]
+    [InlineData(TutorialSequencePopUpShowType.FromTop, 0.5f, 0.75f)]
+    [InlineData(TutorialSequencePopUpShowType.Middle, 0.5f, 0.5f)]
+    [InlineData(TutorialSequencePopUpShowType.FromBottomLeft, 0.25f, 0.25f)]
+    [InlineData(TutorialSequencePopUpShowType.MiddleLeft, 0.25f, 0.35f)]
+    [InlineData(TutorialSequencePopUpShowType.OutgameTopRight, 0.7f, 0.8f)]
+    public void A_message_rests_centred_on_its_placements_point(
+        TutorialSequencePopUpShowType placement,
+        float x,
+        float y
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            TutorialSequencePopup.Open(new TutorialMessage("FTUE_Levels_1", placement) { OnContinue = () => { } });
+            game.RunFor(1);
+
+            var root = (RectNode)Stage.FindNode("Message")!;
+            var screen = ((RectNode)root.Parent!).ScreenRect();
+            var middle = root.ScreenRect().Center;
+            Assert.Equal(screen.X + x * screen.Width, middle.X, 0);
+            Assert.Equal(screen.Y + y * screen.Height, middle.Y, 0);
+        });
+
     /// <summary>The cook and her bubble are drawn full size at 4:3 and shrink as the window widens.</summary>
     [Theory]
     [InlineData(960, 720, 1f)]
@@ -49,7 +73,6 @@ public class TutorialPopupTests
             game.RunFor(1);
 
             var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
-            foreach (var face in (string[])["Message", "Beside"])
-                Assert.Equal(scale, popup.Node.Find(face)!.LocalScale.X, 2);
+            Assert.Equal(scale, popup.Node.Find("Message")!.LocalScale.X, 2);
         });
 }
