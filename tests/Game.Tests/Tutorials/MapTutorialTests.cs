@@ -34,20 +34,11 @@ public class MapTutorialTests
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
             Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_01_q_01"));
 
-            // The next lesson waits for the stars that the next task costs.
-            for (var round = 0; round < 5 && !IsShown("FTUE_Stars"); round++)
-            {
-                Assert.False(EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter());
-                Assert.True(new Bot(game.PlayNextLevel()).Play());
-                game.ClickOnUntil(
-                    () => IsShown("FTUE_Stars") || TestGame.IsOnMap && TestHost.FindButton("Play") != null,
-                    "back on the map",
-                    "btnContinue"
-                );
-            }
-            Assert.True(EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter());
+            // The next visit to the map points at the tasks again, whatever the stars allow.
+            Assert.True(new Bot(game.PlayNextLevel()).Play());
+            game.ClickOnUntil(() => IsShown("FTUE_Stars"), "the stars lesson begins", "btnContinue");
+            Assert.Equal(OutGameTutorialHelper.TUTORIAL_STARS, FirstOutgameTutorialController.Teaching);
             game.ReachMap();
-            Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"));
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
         });
 
@@ -183,26 +174,36 @@ public class MapTutorialTests
             Assert.Null(FirstOutgameTutorialController.Teaching);
         });
 
+    /// <summary>Each message rests where its placement says, and leaves the task that is to be taken in sight.</summary>
     [Fact]
-    public void The_tasks_lesson_speaks_clear_of_the_chapters_name_on_the_list() =>
+    public void The_tasks_lesson_speaks_from_its_placements_and_leaves_the_task_to_take_in_sight() =>
         Fresh.Run(() =>
         {
             using var game = new TestGame();
             game.AcceptTerms();
             game.ReachMap();
             FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
-            foreach (var key in (string[])["FTUE_Tasks_2", "FTUE_Tasks_3", "FTUE_Tasks_4"])
+            foreach (
+                var (key, at) in (ValueTuple<string, Vector2>[])
+                    [
+                        ("FTUE_Tasks_2", new(0.5f, 0.25f)),
+                        ("FTUE_Tasks_3", new(0.7f, 0.8f)),
+                        ("FTUE_Tasks_4", new(0.5f, 0.75f)),
+                    ]
+            )
             {
                 game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
                 game.RunFor(1);
-                var chapter = Stage
-                    .FindAll<Label>()
-                    .Single(label => label.IsActiveAndEnabled && label.PlainText == "Chapter 1");
                 var message = (RectNode)Stage.FindNode("Message")!;
-                Assert.False(
-                    message.ScreenRect().Overlaps(((RectNode)chapter.Node).ScreenRect()),
-                    $"{key} covers the chapter's name"
-                );
+                Assert.Equal(at.X, message.AnchorMin.X, 3);
+                Assert.Equal(at.Y, message.AnchorMin.Y, 3);
+                var task = (RectNode)
+                    UIManager
+                        .Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!
+                        .GetTaskElement(0)!
+                        .GetButton()
+                        .Node;
+                Assert.False(message.ScreenRect().Overlaps(task.ScreenRect()), $"{key} covers the task to take");
             }
         });
 

@@ -52,15 +52,17 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     /// <summary>The lesson running now, if any.</summary>
     public static string? Teaching => Instance?.currentTutorial;
 
-    // Both lessons ask the player to spend stars, so each waits for a visit with enough of them for a quest. No quest
-    // sequence plays when the first win brings the player back, so the tasks lesson starts then by itself.
+    // No quest sequence plays when the first win brings the player back, so the tasks lesson starts then by itself,
+    // once the first task can be paid for, since it ends with one taken.
     protected override void OnStart()
     {
-        if (!EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter())
-            return;
         if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS))
             StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
-        else if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY) && GameData.MaxLevel == 2)
+        else if (
+            SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY)
+            && GameData.MaxLevel == 2
+            && EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter()
+        )
             StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
     }
 
@@ -79,13 +81,11 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         Timings.StartMilestone("IntroTask", Requester);
         yield return OpenTasks("FTUE_Tasks_1", 1, -4);
         TutorialHelper.SendStep(2);
-        // The list's ribbon, which names the chapter, fills the top of the screen; what the list leaves free is the
-        // room below its tasks, so every message of the lesson speaks from there.
         yield return Tell(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
-        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.FromBottom);
+        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.OutgameTopRight);
         TutorialHelper.SendStep(-1);
         TutorialSequencePopup.Open(
-            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromBottom)
+            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromTop)
             {
                 Background = TutorialSequencePopup.BgType.Unchanged,
             }
