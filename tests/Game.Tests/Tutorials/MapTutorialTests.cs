@@ -109,6 +109,47 @@ public class MapTutorialTests
             Assert.False(hole.ActiveInHierarchy);
         });
 
+    /// <summary>
+    /// The edit-mode lesson lifts the set over a shade at 0.8 that only its decorations can be picked through, with a
+    /// cut-out over them, and its end puts all of it back.
+    /// </summary>
+    [Fact]
+    public void The_edit_mode_lesson_lifts_its_set_over_the_shade_with_a_cut_out_and_puts_all_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            game.RunFor(1);
+            var counter = MapObjectsController.Get("Counter")!.View!.Node;
+            var mover = Stage.Find<MapMover>()!;
+            var shade = Stage.FindNode("TutorialShade")!.GetInChildren<CanvasGroup>(includeInactive: true)!;
+            var helper = Tutorial3DHelper.Instance;
+            var atRest = mover.SelectionLayerMask;
+
+            helper.EditModeTutorialSet("CounterSet");
+            game.RunFor(0.1);
+            var cutOut = Stage.FindNode("CutOutDepth")!;
+            Assert.True(helper.ChangeLayer);
+            Assert.Equal(SRLayers.IngameTutorialTop.Index, counter.Layer);
+            Assert.Equal(SRLayers.IngameTutorialTop.Mask, mover.SelectionLayerMask);
+            Assert.True(shade.Node.ActiveInHierarchy && shade.BlocksRaycasts);
+            Assert.Equal(0.8f, shade.Alpha, 3);
+            Assert.Equal(new Vector3(-22.2f, 3.55f, 4.9f), cutOut.Position);
+            Assert.Equal(new Vector3(0.02f, 1f, 1.9f), cutOut.LocalScale);
+            Assert.All(counter.GetAllInChildren<Renderer>(), picture => Assert.Equal(Masking.Outside, picture.Masking));
+
+            helper.EditModeTutorialReset();
+            game.RunFor(0.1);
+            Assert.False(helper.ChangeLayer);
+            Assert.Equal(SRLayers._3d.Index, counter.Layer);
+            Assert.Equal(atRest, mover.SelectionLayerMask);
+            Assert.False(shade.Node.ActiveInHierarchy);
+            Assert.Equal(0f, shade.Alpha);
+            Assert.Null(Stage.FindNode("CutOutDepth"));
+            Assert.All(counter.GetAllInChildren<Renderer>(), picture => Assert.Equal(Masking.None, picture.Masking));
+        });
+
     [Fact]
     public void The_first_clubs_lesson_reports_its_step_and_queues_the_clubs_tour() =>
         TestGame.OnFreshMap(game =>
