@@ -56,6 +56,35 @@ public class TutorialPopupTests
             Assert.Equal(screen.Y + y * screen.Height, middle.Y, 0);
         });
 
+    /// <summary>Only a lesson's last message gives the board its taps back, and only once it has been put away.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_last_message_of_a_lesson_gives_the_board_back_once_it_is_put_away(bool isLast, bool byPlayer) =>
+        TestGame.OnFreshMap(game =>
+        {
+            IngameTutorialSystem.Interactive = false;
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = () => { },
+                    IsLastPopup = isLast,
+                }
+            );
+            game.RunFor(1);
+            Assert.False(IngameTutorialSystem.Interactive);
+
+            if (byPlayer)
+                game.Click(TutorialMessage.ContinueKey);
+            else
+                TutorialSequencePopup.Close();
+            game.RunFor(1);
+
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.Equal(isLast, IngameTutorialSystem.Interactive);
+        });
+
     /// <summary>The cook and her bubble are drawn full size at 4:3 and shrink as the window widens.</summary>
     [Theory]
     [InlineData(960, 720, 1f)]

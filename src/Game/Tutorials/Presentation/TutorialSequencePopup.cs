@@ -39,6 +39,12 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     /// <summary>In a level: speaks from the tutorial canvas, above whatever is highlighted.</summary>
     public bool OverBoard { get; init; }
 
+    /// <summary>
+    /// The last message of a lesson in a level: once it has been put away, by the player or by its owner, the board
+    /// takes taps again.
+    /// </summary>
+    public bool IsLastPopup { get; init; }
+
     /// <summary>Keeps presses from the dialogs beneath.</summary>
     public bool IsModal { get; init; }
 
@@ -214,6 +220,8 @@ public class TutorialSequencePopup : BaseDialog
     // Being put away is the one step that every way of closing goes through.
     protected override void OnDisabled()
     {
+        if (message is { IsLastPopup: true })
+            IngameTutorialSystem.Interactive = true;
         if (OnScreen.Value != this)
             return;
         OnScreen.Value = null;
