@@ -8,6 +8,7 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class MapTutorialTests
@@ -215,7 +216,29 @@ public class MapTutorialTests
             Assert.Null(FirstOutgameTutorialController.Teaching);
         });
 
-    /// <summary>Each message rests where its placement says, and leaves the task that is to be taken in sight.</summary>
+    /// <summary>A lesson that does not exist is told of and begins nothing; a lesson seen is never run again.</summary>
+    [Fact]
+    public void An_unknown_or_seen_map_lesson_starts_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var controller = FirstOutgameTutorialController.Instance;
+            game.ExpectError("No outgame tutorial with the id 'FTUE_Nothing' exists!", () =>
+                controller.StartTutorial("FTUE_Nothing")
+            );
+            TestGame.User.SetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS);
+            controller.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.RunFor(1);
+
+            Assert.Null(FirstOutgameTutorialController.Teaching);
+            Assert.False(OutGameTutorialHelper.IsInTutorial);
+            Assert.NotNull(TestHost.FindButton("Play"));
+            Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
+        });
+
+    /// <summary>
+    /// Each message rests where its placement says and leaves the task that is to be taken in sight; the steps are
+    /// reported in the lesson's order, and taking the task ends it.
+    /// </summary>
     [Fact]
     public void The_tasks_lesson_speaks_from_its_placements_and_leaves_the_task_to_take_in_sight() =>
         Fresh.Run(() =>
@@ -223,6 +246,8 @@ public class MapTutorialTests
             using var game = new TestGame();
             game.AcceptTerms();
             game.ReachMap();
+            List<float> steps = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
             FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
             foreach (
                 var (key, at) in (ValueTuple<string, Vector2>[])
@@ -246,6 +271,13 @@ public class MapTutorialTests
                         .Node;
                 Assert.False(message.ScreenRect().Overlaps(task.ScreenRect()), $"{key} covers the task to take");
             }
+
+            var first = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!.GetTaskElement(0)!;
+            game.Click(first.GetButton().Node);
+            game.RunFor(1);
+            Assert.Equal([1f, -4f, 2f, -3f, -2f, -1f, 3f], steps);
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
+            Assert.False(OutGameTutorialHelper.IsInTutorial);
         });
 
     /// <summary>The bubble stands a little right of the middle, over the end of the button's arrow: the button's
