@@ -620,6 +620,29 @@ public class BoardTutorialTests
             Assert.False(shown.ActiveSelf);
         });
 
+    /// <summary>Lifting the grid shades the level behind it at 0.8 and keeps presses off it, until it is put back.</summary>
+    [Fact]
+    public void Lifting_the_grid_shades_the_level_at_eight_tenths_and_blocks_presses_until_it_is_put_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            CanvasGroup[] sheets =
+            [
+                Stage.FindNode("Shields")!.Children[0].Get<CanvasGroup>()!,
+                Stage.FindNode("BackgroundShade")!.GetInChildren<CanvasGroup>()!,
+            ];
+
+            TutorialSystemInGame.Instance.HighlightGrid();
+            game.RunFor(0.5);
+            Assert.All(sheets, sheet => Assert.Equal(0.8f, sheet.Alpha, 3));
+            Assert.All(sheets, sheet => Assert.True(sheet.BlocksRaycasts));
+
+            TutorialSystemInGame.Instance.ResetHighlighedGrid();
+            game.RunFor(0.5);
+            Assert.All(sheets, sheet => Assert.Equal(0f, sheet.Alpha, 3));
+            Assert.All(sheets, sheet => Assert.False(sheet.BlocksRaycasts));
+        });
+
     sealed class BlockHeard : ITutorialBlockViewListener
     {
         public List<bool> Values { get; } = [];
