@@ -85,6 +85,43 @@ public class TutorialPopupTests
             Assert.Equal(isLast, IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>
+    /// A caller that opens the dialog itself sets it up through its background and its initialiser: the text and the
+    /// continue button show, and going on runs the caller's close and puts the message away.
+    /// </summary>
+    [Fact]
+    public void A_message_set_up_by_its_opener_shows_its_text_and_runs_its_close_on_continue() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var closed = 0;
+            UIManager.Instance.OpenDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId, true, popup =>
+            {
+                popup.SetClickBg(TutorialSequencePopup.BgType.Transparent);
+                popup.Init(
+                    "FTUE_Levels_1",
+                    () => closed++,
+                    isClickBgShown: false,
+                    showContinueButton: true,
+                    TutorialSequencePopUpShowType.FromBottom,
+                    showOnTutorialCanvas: false,
+                    isLastPopupInTutorial: false,
+                    hasCustomOffset: false
+                );
+            });
+            game.RunFor(1);
+            var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
+            Assert.True(popup.TransparentClickBg());
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("FTUE_Levels_1")
+            );
+
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunFor(1);
+
+            Assert.Equal(1, closed);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+        });
+
     /// <summary>The cook and her bubble are drawn full size at 4:3 and shrink as the window widens.</summary>
     [Theory]
     [InlineData(960, 720, 1f)]

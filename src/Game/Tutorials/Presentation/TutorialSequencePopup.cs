@@ -94,6 +94,10 @@ public class TutorialSequencePopup : BaseDialog
     /// <summary>Narrower than this, a message stepping aside would wrap into a column of single words.</summary>
     const float NarrowestText = 160f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Vector2 customOffset = Vector2.Zero;
+
+    BgType bgType;
     readonly Face face = new();
     TutorialMessage message = null!;
     RectNode blocker = null!;
@@ -232,6 +236,44 @@ public class TutorialSequencePopup : BaseDialog
     {
         if (canContinue && Input.PointerReleased && ServiceLocator.Config.Get<LevelMetaConfig>().skipTutorialOnBgClick)
             OnContinue();
+    }
+
+    /// <summary>What the dialog manager puts behind the next message that <see cref="Init(string, Action?, bool, bool, TutorialSequencePopUpShowType, bool, bool, bool)"/> sets up.</summary>
+    public void SetClickBg(BgType type) => bgType = type;
+
+    /// <summary>
+    /// Sets the pooled pop-up up for one message, as a caller that opens the dialog itself does, after
+    /// <see cref="SetClickBg"/>. Without a continue button the message stays until its owner closes it.
+    /// </summary>
+    /// <param name="onClose">Run when the player goes on.</param>
+    /// <param name="isClickBgShown">In a level: darkens the level and keeps its taps while the message shows.</param>
+    /// <param name="showOnTutorialCanvas">In a level: speaks from the tutorial canvas, above what is highlighted.</param>
+    /// <param name="hasCustomOffset">Places the message from the bottom-left corner by the template's offset.</param>
+    public void Init(
+        string tutorialText,
+        Action? onClose,
+        bool isClickBgShown,
+        bool showContinueButton,
+        TutorialSequencePopUpShowType popupShowType,
+        bool showOnTutorialCanvas,
+        bool isLastPopupInTutorial,
+        bool hasCustomOffset
+    )
+    {
+        var background = bgType;
+        // Each opening asks afresh; one that does not ask gets the dark background.
+        bgType = BgType.Visible;
+        Init(
+            new TutorialMessage(tutorialText, popupShowType)
+            {
+                OnContinue = showContinueButton ? onClose ?? (() => { }) : null,
+                IsClickBgShown = isClickBgShown,
+                OverBoard = showOnTutorialCanvas,
+                IsLastPopup = isLastPopupInTutorial,
+                CustomOffset = hasCustomOffset ? customOffset : null,
+                Background = background,
+            }
+        );
     }
 
     void Init(TutorialMessage shown)
