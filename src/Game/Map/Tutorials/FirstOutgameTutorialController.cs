@@ -35,32 +35,61 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             _ => null,
         };
         if (script is null)
+        {
             HostLog.Error($"No outgame tutorial with the id '{tutorial}' exists!");
-        else
-            StartRoutine(Run(tutorial, script));
+            return;
+        }
+        currentTutorial = tutorial;
+        OutGameTutorialHelper.IsInTutorial = true;
+        SetButtonsInteractiveness(false);
+        StartRoutine(script);
     }
+
+    /// <summary>Gives the HUD back and records the lesson running as seen.</summary>
+    public void MarkTutorialComplete()
+    {
+        SetButtonsInteractiveness(true);
+        OutGameTutorialHelper.IsInTutorial = false;
+        if (currentTutorial is not null)
+            ServiceLocator.UserState.SetTutorialSeen(currentTutorial);
+        currentTutorial = null;
+    }
+
+    /// <summary>Every button of the HUD takes presses, or none does.</summary>
+    public void SetButtonsInteractiveness(bool active) => SetInteractive(Hud.Node, active);
+
+    /// <summary>Only the tasks button takes presses; the play button does not.</summary>
+    public void ActivateTasksGroupButton()
+    {
+        SetInteractive(Hud.taskButton, true);
+        SetInteractive(Hud.playButton, false);
+    }
+
+    public static void SendTutorialStepEvent(float step) => TutorialHelper.SendStep(step);
 
     /// <summary>Reports the task list's opening as the lesson's fourth step, once, for a routine that listens with it.</summary>
     public static void SendPostTappedEvent(IDialog dialog)
     {
         if (dialog.GetType() != typeof(MainQuestDialog))
             return;
-        TutorialHelper.SendStep(4);
+        SendTutorialStepEvent(4);
         UIManager.OnDialogOpen -= SendPostTappedEvent;
     }
 
     /// <summary>The lesson running now, if any.</summary>
     public static string? Teaching => Instance?.currentTutorial;
 
-    // Both lessons ask the player to spend stars, so each waits for a visit with enough of them for a quest. No quest
-    // sequence plays when the first win brings the player back, so the tasks lesson starts then by itself.
+    // No quest sequence plays when the first win brings the player back, so the tasks lesson starts then by itself,
+    // once the first task can be paid for, since it ends with one taken.
     protected override void OnStart()
     {
-        if (!EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter())
-            return;
         if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS))
             StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
-        else if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY) && GameData.MaxLevel == 2)
+        else if (
+            SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY)
+            && GameData.MaxLevel == 2
+            && EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter()
+        )
             StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
     }
 
@@ -74,18 +103,17 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     [SceneNamed("MapScene", Order = 10)]
     static IEnumerable<Node> Scene() => [new Node(Requester).With(new FirstOutgameTutorialController())];
 
-    static IEnumerator TeachTasks()
+    IEnumerator TeachTasks()
     {
         Timings.StartMilestone("IntroTask", Requester);
         yield return OpenTasks("FTUE_Tasks_1", 1, -4);
-        TutorialHelper.SendStep(2);
-        // The list's ribbon, which names the chapter, fills the top of the screen; what the list leaves free is the
-        // room below its tasks, so every message of the lesson speaks from there.
-        yield return Tell(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
-        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.FromBottom);
-        TutorialHelper.SendStep(-1);
+        SendTutorialStepEvent(2);
+        yield return ShowBlockingDialog(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
+        yield return ShowBlockingDialog(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.OutgameTopRight);
+        SendTutorialStepEvent(-1);
+        // The list's task must take the press that ends the lesson, so this text keeps the list's own background.
         TutorialSequencePopup.Open(
-            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromBottom)
+            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromTop)
             {
                 Background = TutorialSequencePopup.BgType.Unchanged,
             }
@@ -94,46 +122,73 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         yield return WaitForTaskSelected();
         QuestDialog?.SetHintArrow(false);
         TutorialSequencePopup.Close();
-        TutorialHelper.SendStep(3);
+        SendTutorialStepEvent(3);
+        MarkTutorialComplete();
     }
 
-    static IEnumerator TeachStars()
+    IEnumerator TeachStars()
     {
         yield return OpenTasks("FTUE_Stars", 1);
         GetTaskButtons().ForEach(button => UIHelper.Pulse(button));
+        MarkTutorialComplete();
     }
 
-    static IEnumerator TeachPlay()
+    IEnumerator TeachPlay()
     {
         Isolate(OutgameHudState.HiddenWithPlayVisible);
-        yield return Tell(3.5f, "FTUE_Levels_1", TutorialSequencePopUpShowType.OutgameBottomRight);
-        yield return Tell(3.6f, "FTUE_Levels_2", TutorialSequencePopUpShowType.OutgameBottomRight);
+        yield return ShowBlockingDialog(3.5f, "FTUE_Levels_1", TutorialSequencePopUpShowType.OutgameBottomRight);
+        yield return ShowBlockingDialog(3.6f, "FTUE_Levels_2", TutorialSequencePopUpShowType.OutgameBottomRight);
         OutgameHudStateManager.Release(Requester);
         UIManager.Instance.clickBgMediator.Hide();
+        MarkTutorialComplete();
     }
 
-    static IEnumerator OpenTasks(string key, params float[] steps)
+    IEnumerator OpenTasks(string key, params float[] steps)
     {
         Isolate(OutgameHudState.HiddenWithTasksVisible);
         yield return HudDelay;
         var tasks = Hud.taskButton.GetInChildren<TasksMediator>(includeInactive: true);
         tasks?.SetTutorialArrow(true);
-        Array.ForEach(steps, TutorialHelper.SendStep);
-        SetButtonsInteractiveness(Hud.taskButton, true);
-        TutorialSequencePopup.Open(new(key, TutorialSequencePopUpShowType.OutgameBottomLeft));
-        yield return Wait.Until(() => QuestDialog is not null);
+        Array.ForEach(steps, SendTutorialStepEvent);
+        ActivateTasksGroupButton();
+        ShowDialog(key, TutorialSequencePopUpShowType.OutgameBottomLeft);
+        yield return WaitForTasksDialog();
         TutorialSequencePopup.Close();
         OutgameHudStateManager.Release(Requester);
-        SetButtonsInteractiveness(Hud.Node, true);
+        SetButtonsInteractiveness(true);
         tasks?.SetTutorialArrow(false);
     }
 
-    static IEnumerator Tell(float step, string key, TutorialSequencePopUpShowType placement)
+    /// <summary>A text without a continue button, which stays until the lesson closes it.</summary>
+    static void ShowDialog(string key, TutorialSequencePopUpShowType location) =>
+        TutorialSequencePopup.Open(new(key, location));
+
+    /// <summary>
+    /// A text that waits for the player to go on. It keeps the background of what it speaks over and holds presses
+    /// off it, so that the task list stays in sight and open beneath.
+    /// </summary>
+    static IEnumerator ShowBlockingDialog(float step, string key, TutorialSequencePopUpShowType location)
     {
-        TutorialHelper.SendStep(step);
+        SendTutorialStepEvent(step);
         return TutorialSequencePopup.OpenAndWait(
-            new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
+            new(key, location) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
         );
+    }
+
+    /// <summary>Waits for the task list to be opened.</summary>
+    static IEnumerator WaitForTasksDialog()
+    {
+        var opened = false;
+        UIManager.OnDialogOpen += OnOpen;
+        yield return Wait.Until(() => opened);
+
+        void OnOpen(IDialog dialog)
+        {
+            if (dialog is not MainQuestDialog)
+                return;
+            opened = true;
+            UIManager.OnDialogOpen -= OnOpen;
+        }
     }
 
     // The rows are looked up anew, since the dialog rebuilds them whenever a pop-up uncovers it. A list that is closed
@@ -185,18 +240,6 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         OutgameHudStateManager.Request(Requester, state, instant: true);
     }
 
-    static void SetButtonsInteractiveness(Node group, bool active) =>
+    static void SetInteractive(Node group, bool active) =>
         group.GetAllInChildren<BaseButton>(includeInactive: true).ForEach(button => button.SetActive(active));
-
-    IEnumerator Run(string tutorial, IEnumerator script)
-    {
-        currentTutorial = tutorial;
-        OutGameTutorialHelper.IsInTutorial = true;
-        SetButtonsInteractiveness(Hud.Node, false);
-        yield return script;
-        SetButtonsInteractiveness(Hud.Node, true);
-        OutGameTutorialHelper.IsInTutorial = false;
-        ServiceLocator.UserState.SetTutorialSeen(tutorial);
-        currentTutorial = null;
-    }
 }

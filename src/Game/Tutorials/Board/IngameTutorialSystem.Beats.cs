@@ -134,7 +134,7 @@ partial class IngameTutorialSystem
         try
         {
             var line = isGiven ? tutorialId : tutorialId + OwnedLineSuffix;
-            foreach (var frame in Say(line, TutorialSequencePopUpShowType.FromTop, shown: button))
+            foreach (var frame in Say(line, TutorialSequencePopUpShowType.FromTop))
                 yield return frame;
             hud.HighlightBooster(id, isHighlight: true, isInteractable: false);
             while (!board.hasBoosterActive)

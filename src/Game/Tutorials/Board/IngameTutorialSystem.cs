@@ -17,9 +17,6 @@ public sealed partial class IngameTutorialSystem(
     TutorialRecords? records = null
 ) : IExecuteSystem
 {
-    /// <summary>The share of the screen's height that a pop-up at the top or the bottom covers.</summary>
-    const float PopupReach = 0.3f;
-
     static readonly EngineLocal<Func<bool>?> LoadingScreenShown = new();
 
     /// <summary>While false, the board ignores every tap.</summary>
@@ -165,66 +162,26 @@ public sealed partial class IngameTutorialSystem(
     }
 
     /// <summary>Returns once the pop-up is open, so that a quick move cannot close it before it exists.</summary>
-    /// <param name="shown">A part of the interface that the step points at, which the pop-up leaves in sight.</param>
     /// <param name="blocksBoard">Whether the pop-up's click background keeps taps off the board while it is open.</param>
     IEnumerable Say(
         string key,
         TutorialSequencePopUpShowType placement,
         Action? onContinue = null,
-        RectNode? shown = null,
         bool blocksBoard = true
     )
     {
         TutorialSequencePopup.Open(
-            new(key, ClearOfHighlight(placement))
+            new(key, placement)
             {
                 OnContinue = onContinue,
                 OnSkip = isReplay ? () => isSkipped = true : null,
                 OverBoard = true,
                 IsClickBgShown = blocksBoard,
                 Background = TutorialSequencePopup.BgType.Disabled,
-                KeepClear = () => InSight(shown),
-                Spare = () => ILessonHud.Current.MovesCounter is { } moves ? [moves.ScreenRect()] : [],
             }
         );
         ServiceLocator.UserState.SetTutorialSeen(tutorialId);
         return Until(() => TutorialSequencePopup.IsTutorialSequenceInProgress);
-    }
-
-    /// <summary>Moves a pop-up to the other end of the screen if it would cover the pieces that it talks about.</summary>
-    TutorialSequencePopUpShowType ClearOfHighlight(TutorialSequencePopUpShowType preferred)
-    {
-        var heights = highlighted.ConvertAll(element => Camera.Main!.WorldToViewportPoint(element.ViewNode.Position).Y);
-        return (heights.Exists(y => y < PopupReach), heights.Exists(y => y > 1f - PopupReach)) switch
-        {
-            (true, false) => TutorialSequencePopUpShowType.FromTop,
-            (false, true) => TutorialSequencePopUpShowType.FromBottom,
-            _ => preferred,
-        };
-    }
-
-    /// <summary>The board's cells, the goals while they are lit, and what else the step points at, on the screen.</summary>
-    List<Rect> InSight(RectNode? shown)
-    {
-        List<Rect> areas = [];
-        var cells = board
-            .GetGroup(GameMatcher.Grid)
-            .Where(cell => cell.hasPosition)
-            .Select(cell => cell.position.Pos)
-            .ToList();
-        if (Camera.Main is { } camera && cells.Count > 0)
-        {
-            // A cell reaches half a unit on each side of its piece's middle.
-            var low = new Vector3(cells.Min(cell => cell.x) - 0.5f, cells.Min(cell => cell.y) - 0.5f, 0f);
-            var high = new Vector3(cells.Max(cell => cell.x) + 0.5f, cells.Max(cell => cell.y) + 0.5f, 0f);
-            var (a, b) = (camera.WorldToScreenPoint(low).Xy(), camera.WorldToScreenPoint(high).Xy());
-            areas.Add(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
-        }
-        if (ILessonHud.Current.GoalsPanel is { OverrideSorting: true } goals && goals.Node is RectNode panel)
-            areas.Add(panel.ScreenRect());
-        if (shown is not null)
-            areas.Add(shown.ScreenRect());
-        return areas;
     }
 
     static IEnumerable Until(Func<bool> condition)
