@@ -513,6 +513,28 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void Rows_order_the_drawing_under_effects_and_flights_and_a_wildcards_clips_are_named_by_colour_letters()
+    {
+        Assert.Equal(
+            (100, 950, 1150, 1005, 70),
+            (
+                SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(0, false),
+                SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(8, true),
+                SortingOrderHelper.GetSortingOrderForVisualEffects(),
+                SortingOrderHelper.GetSortingOrderForFlyingTokens(),
+                SortingOrderHelper.GetSortingOrderAdjustmentForActivatedCuckooClock()
+            )
+        );
+        Assert.Equal(
+            ("Idle _O", "Transition P-Y"),
+            (
+                WildcardAnimationHelper.GetIdleAnimationName(TokenColorId.Orange),
+                WildcardAnimationHelper.GetTransitionAnimationName(TokenColorId.Purple, TokenColorId.Yellow)
+            )
+        );
+    }
+
+    [Fact]
     public void Ice_shows_a_back_and_a_front_for_one_or_two_lives_and_only_its_front_for_three() =>
         TestGame.OnFreshMap(game =>
         {
