@@ -587,6 +587,85 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void Rows_order_the_drawing_under_effects_and_flights_and_a_wildcards_clips_are_named_by_colour_letters()
+    {
+        Assert.Equal(
+            (100, 950, 1150, 1005, 70),
+            (
+                SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(0, false),
+                SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(8, true),
+                SortingOrderHelper.GetSortingOrderForVisualEffects(),
+                SortingOrderHelper.GetSortingOrderForFlyingTokens(),
+                SortingOrderHelper.GetSortingOrderAdjustmentForActivatedCuckooClock()
+            )
+        );
+        Assert.Equal(
+            ("Idle _O", "Transition P-Y"),
+            (
+                WildcardAnimationHelper.GetIdleAnimationName(TokenColorId.Orange),
+                WildcardAnimationHelper.GetTransitionAnimationName(TokenColorId.Purple, TokenColorId.Yellow)
+            )
+        );
+    }
+
+    [Fact]
+    public void Ice_shows_a_back_and_a_front_for_one_or_two_lives_and_only_its_front_for_three() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\n.+ICE2 .+ICE3\nr b");
+            game.RunFor(0.5);
+            var (cracked, thick) = TestGame
+                .Board.GetGroup(GameMatcher.AllOf(GameMatcher.Ice, GameMatcher.ViewLineIceView))
+                .OrderBy(e => e.position.Pos.x)
+                .Select(e => e.viewLineIceView.Component)
+                .ToList() switch
+            {
+                [var first, var second] => (first, second),
+                var other => throw new InvalidOperationException($"{other.Count} ice views"),
+            };
+            static string Shown(IceView ice) =>
+                string.Join(
+                    ", ",
+                    new[]
+                    {
+                        ice.back1LiveRenderer,
+                        ice.back2LivesRenderer,
+                        ice.front1LiveRenderer,
+                        ice.front2LivesRenderer,
+                        ice.front3LivesRenderer,
+                    }
+                        .Where(part => part.ActiveSelf)
+                        .Select(part => part.Name)
+                );
+
+            Assert.Equal(("Cracked back, Cracked", "Thick"), (Shown(cracked), Shown(thick)));
+            cracked.SetView(1, onDamage: true);
+            Assert.Equal("Thin back, Thin", Shown(cracked));
+        });
+
+    [Fact]
+    public void The_interface_and_lesson_cameras_frame_the_board_as_its_own_camera_does() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b r b r b r\nb r b r b r b");
+            game.RunFor(0.5);
+            var board = Camera.Main!;
+            var scene = board.Node.Scene!;
+            var lesson = scene
+                .Roots.Single(root => root.Name == IngameCameraSizer.TutorialCameraNode)
+                .Require<Camera>();
+            var ui = Stage.FindWithTag(SRTags.UICamera)!.Require<Camera>();
+            var centre = board.Node.Position.Xy();
+
+            Assert.Equal(centre.WithZ(-20), lesson.Node.Position);
+            Assert.Equal(centre.WithZ(), ui.Node.Position);
+            Assert.Equal(
+                [board.OrthographicSize, board.OrthographicSize],
+                [lesson.OrthographicSize, ui.OrthographicSize]
+            );
+        });
+
+    [Fact]
     public void An_entity_links_the_first_part_of_each_kind_keeps_what_it_holds_and_lets_all_go_when_unlinked() =>
         TestGame.OnFreshMap(game =>
         {

@@ -69,15 +69,6 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
         panel.Node.Require<Image>().Alpha = toHighlight ? 1f : 0f;
     }
 
-    // Highlighted pieces stay where they are; a second camera with the board's view draws them over the interface.
-    protected override void OnLateFrame()
-    {
-        if (Camera.Main is not { } board)
-            return;
-        Node.Position = board.Node.Position;
-        tutorialCamera.OrthographicSize = board.OrthographicSize;
-    }
-
     [SceneNamed("Ingame", Order = 5)]
     static IEnumerable<Node> Scene()
     {
@@ -100,7 +91,11 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
         };
         return
         [
-            new Node("TutorialCamera").With(stage.tutorialCamera).With(stage),
+            // Highlighted pieces stay where they are; the board's camera sizer gives this one the board's view, and
+            // it draws them over the interface.
+            new Node(IngameCameraSizer.TutorialCameraNode)
+                .With(stage.tutorialCamera)
+                .With(stage),
             new RectNode("BackgroundShade")
                 .With(behindBoard)
                 .With(Shades.Sheet(Palette.Backdrop.WithAlpha(1f), out stage.backgroundShade)),
