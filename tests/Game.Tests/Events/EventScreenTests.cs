@@ -534,13 +534,22 @@ public class EventScreenTests
 
             // The cook stands beside the tiers, and goes when the dialog does.
             Assert.True(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
-            var tiers = Stage.Find<WSEventIntroMediator>()!.Node.Children.Cast<RectNode>().ToList();
-            Assert.Equal(alphas, string.Join(" ", tiers.Select(tier => tier.Require<CanvasGroup>().Alpha)));
-            Assert.Equal(lit, tiers.FindIndex(tier => tier.Children[0].ActiveSelf));
-            // The first tier's number, and the count of its extra moves alone.
+            var panel = Stage.Find<WSEventIntroMediator>()!;
+            var tiers = panel.introRewardsData;
+            Assert.Equal(alphas, string.Join(" ", tiers.Select(tier => tier.Parent.Alpha)));
+            // The reached tier alone is lit and wears its medal, which its stage pins on.
+            Assert.Equal(lit, Array.FindIndex(tiers, tier => tier.RewardHighlightBG.Node.ActiveSelf));
+            Assert.Equal(lit, Array.FindIndex(tiers, tier => tier.ProgressIcon.Node.ActiveSelf));
+            var stage = lit + 1;
             Assert.Equal(
-                ["+2", "1"],
-                tiers[0].GetAllInChildren<Label>().Select(label => label.Text).Order(StringComparer.Ordinal)
+                (WSEventIntroMediator.introContentAnimKey + stage, WSEventIntroMediator.progressIconAnimKey + stage),
+                (panel.progressIconAnimator.CurrentState.Name, panel.introContentAnimator.CurrentState.Name)
+            );
+            // The first tier's number, and the count of its extra moves alone, over two of its three slots.
+            Assert.Equal("1", tiers[0].RewardText.Text);
+            Assert.Equal(
+                [(true, "+2"), (true, ""), (false, "")],
+                tiers[0].rewardItemInfo.Select(slot => (slot.Base.ActiveSelf, slot.QuantityText.Text))
             );
 
             // The hub's tile counts the reached tier's extra moves alone too.

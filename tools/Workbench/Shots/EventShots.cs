@@ -73,6 +73,14 @@ sealed class EventShots : IShotSource
             }
         )
             Open(game, studio, id);
+        // Two wins in a row: the second tier wears its medal, and the first is dimmed.
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT) is { } streak)
+        {
+            streak.eventState.WinStreak = streak.eventState.winStreakCache = 2;
+            UIManager.Instance.OpenDialog(WSEventIntroDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            Take(game, studio, WSEventIntroDialog.DialogId + "-tier2", 2);
+            streak.eventState.WinStreak = streak.eventState.winStreakCache = 0;
+        }
         // Each event's rules, opened with its (i); the fair's first lesson would put them away.
         if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent seen)
             seen.TLCFTUESeen = 1;
