@@ -65,6 +65,51 @@ public class EventHubBadgeTests
         });
 
     /// <summary>
+    /// Each tile asks the sprite list for its pictures and its hub item by id; an empty id says so in the log, and the
+    /// record's own reference stands in.
+    /// </summary>
+    [Fact]
+    public void An_empty_picture_or_hub_item_id_is_logged_and_the_records_own_reference_stands_in() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            events.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
+                "Effects/PowerupGlowFX"
+            );
+            // Every record names its pictures by id, but for the background, emptied here.
+            foreach (var (kind, _) in events.GetActiveEvents())
+            {
+                var info = events.GetLiveEventData(kind).featuredInfo!;
+                (info.backgroundImageId, info.backgroundImage, info.backgroundCache) = (
+                    "",
+                    new WeakReference("art/events/emblems#flame"),
+                    null
+                );
+            }
+            var start = game.Log.Count;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            var featured = Stage.FindAll<FeaturedEventHubTile>();
+            Assert.NotEmpty(featured);
+            Assert.All(featured, tile => Assert.Equal("flame", tile.backgroundImage.Sprite?.Name));
+            var general = Stage.FindAll<GeneralEventHubTile>();
+            Assert.Equal(
+                ["PowerupGlowFX"],
+                general
+                    .Single(tile => tile.eventTypeToOpenDialog == EventType.LEVEL_WIN)
+                    .progressPanel.Children.Select(child => child.Name)
+            );
+            // No shipped record names a hub item by id either, so each tile says so once as it is made.
+            Assert.Equal(
+                featured.Count + general.Count,
+                game.Log.Skip(start).Count(entry => entry is { Kind: LogKind.Warning, Message: "Asset Name is empty" })
+            );
+        });
+
+    /// <summary>
     /// An introduction that waits behind another dialog counts as seen only once it shows, so a game closed before then
     /// brings it at the next start; asked for twice while it waits, it still comes once.
     /// </summary>
