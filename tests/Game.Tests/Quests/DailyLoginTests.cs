@@ -31,6 +31,35 @@ public class DailyLoginTests
             }
         });
 
+    /// <summary>Without its transition options the pick says so, and still deals, picks and closes, at once.</summary>
+    [Fact]
+    public void Without_its_transition_options_the_pick_says_so_and_still_runs_to_its_close() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            Assert.Same(
+                DialogOptionsSO.Shared,
+                DailyLoginDialogVc.LoadDialogOptions(DailyLoginDialogVc.OPTIONS_SO_PATH)
+            );
+            DialogOptionsSO? missing = null;
+            game.ExpectError("Could not load dialog options from resources!", () =>
+                missing = DailyLoginDialogVc.LoadDialogOptions("SO/NoSuchOptions")
+            );
+            UIManager.OnDialogOpen += dialog =>
+            {
+                if (dialog is DailyLoginDialogVc pick)
+                    pick.dialogOptions = missing;
+            };
+
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            game.Click("DailyLoginCard", 10);
+            game.Click("Collect", 5);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+            Assert.Equal("", State.UnfinishedRewardSet);
+        });
+
     /// <summary>The frame stands still when the pick turns its line over and its buttons come.</summary>
     [Theory]
     [BothSizes]
