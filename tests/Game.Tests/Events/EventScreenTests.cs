@@ -1113,6 +1113,29 @@ public class EventScreenTests
             Assert.Equal(Icons.EventCoin.Name, coin.Sprite?.Name);
         });
 
+    /// <summary>The fair's debug controls stand hidden at every opening, whatever the last one left.</summary>
+    [Fact]
+    public void The_currency_dialogs_debug_controls_are_hidden_at_every_opening() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            for (var opening = 0; opening < 2; opening++)
+            {
+                UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+                game.RunFor(1);
+                var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+                var cheats = main
+                    .Node.SelfAndDescendants()
+                    .Where(node => node.Name is "Cheats" or "CheatsPanel")
+                    .ToList();
+                Assert.Equal(2, cheats.Count);
+                Assert.All(cheats, node => Assert.False(node.ActiveSelf, $"opening {opening}: {node.Name}"));
+                cheats.ForEach(node => node.SetActive(true));
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+        });
+
     [Fact]
     public void The_bars_top_gift_shows_its_final_rewards_at_each_press_also_after_its_dialog_was_opened_again() =>
         TestGame.OnFreshMap(game =>

@@ -157,6 +157,11 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     RectNode tutorialElementsHolder = null!;
     RectNode eventHudElementViewport = null!;
     RectNode decoContentElementViewport = null!;
+
+    // The event's debug controls: the balance, the milestone and a reset. They do nothing, and every opening hides
+    // them.
+    UIButton cheatsButton = null!;
+    RectNode cheatsPanel = null!;
     bool isEventEndFlowStarted;
     IEnumerator? tutorial;
     Lifted? tutorialLifted;
@@ -195,6 +200,19 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                             .As(out dialog.infoPopover)
                     )
                     .WithClose(out dialog.closeButton),
+                Kit.RoundButton(Glyphs.Gear, Tone.Teal, out dialog.cheatsButton, 52f)
+                    .Named("Cheats")
+                    .Pinned(Alignment.BottomLeft, 40f, 40f)
+                    .Inactive(),
+                Kit.Card(
+                        Kit.RoundButton(Glyphs.Plus, Tone.Gold, out UIButton _, 52f).Named("Balance"),
+                        Kit.RoundButton(Glyphs.Up, Tone.Gold, out UIButton _, 52f).Named("Milestone"),
+                        Kit.RoundButton(Glyphs.Retry, Tone.Danger, out UIButton _, 52f).Named("Reset")
+                    )
+                    .Named("CheatsPanel")
+                    .Pinned(Alignment.BottomLeft, 140f, 40f)
+                    .Inactive()
+                    .As(out dialog.cheatsPanel),
                 dialog.tutorialElementsHolder
             );
         });
@@ -306,6 +324,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             return;
         descriptionText.Text = EventLook.Description(Data);
         currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
+        cheatsButton.Node.SetActive(false);
+        cheatsPanel.SetActive(false);
         infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(false);
         var thisOpening = ++opening;
