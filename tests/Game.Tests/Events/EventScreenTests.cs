@@ -603,7 +603,7 @@ public class EventScreenTests
             };
             game.OpenLevel(30);
             var service = WinStreakEventService.Instance;
-            game.RunUntil(() => shown == 1 && !service.IsRewardDialogInProgress, 20, "the rewards show and go");
+            game.RunUntil(() => shown == 1 && !service.isWSRewardDialogInProgress, 20, "the rewards show and go");
             Assert.True(filmedAtTheClose);
             game.RunFor(2);
             Assert.False(WinLevelCharacterImageController.Current!.Node.GetInChildren<CameraImage>()!.Enabled);

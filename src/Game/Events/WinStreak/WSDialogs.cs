@@ -18,7 +18,8 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
     public const string DialogId = "WSEventIntroDialog";
 
     UIButton closeButton = null!;
-    UIButton letsGoButton = null!;
+    UIButton introLetsGoButton = null!;
+    CountdownTimer introTimerText = null!;
     UIButton infoButton = null!;
     UIButton infoContinueButton = null!;
     RectNode introPopover = null!;
@@ -43,13 +44,13 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
                 out dialog.closeButton,
                 130f,
                 Kit.Row(
-                    EventLook.Timer(out dialog.timer!),
+                    EventLook.Timer(out dialog.introTimerText),
                     Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
                 ),
                 Kit.Column(
                         Kit.Caption("WSEvent_Intro_Body", 560f),
                         WSEventIntroMediator.Build(out dialog.tiers),
-                        Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
+                        Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.introLetsGoButton))
                     )
                     .As(out dialog.introPopover),
                 Kit.Column(
@@ -68,8 +69,10 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
 
     public override void OnCreate()
     {
+        // The event's countdown, which every event dialog runs on opening.
+        timer = introTimerText;
         closeButton.Bind(CloseEventDialog, DialogId);
-        letsGoButton.Bind(LetsGo, DialogId);
+        introLetsGoButton.Bind(LetsGo, DialogId);
         infoContinueButton.Bind(ResetToDefaultPanelVisibility, DialogId);
         infoButton.Bind(
             () =>
@@ -457,7 +460,7 @@ public class WSRewardsApplicationDialog : BaseDialog
         this.KillTweens();
         // Closed before its time, the dialog still takes its figure off the board.
         HideFigure();
-        WinStreakEventService.Instance.IsRewardDialogInProgress = false;
+        WinStreakEventService.Instance.isWSRewardDialogInProgress = false;
     }
 
     void HideFigure()
