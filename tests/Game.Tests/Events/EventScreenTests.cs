@@ -556,6 +556,7 @@ public class EventScreenTests
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
             Assert.False(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
+            Assert.False(panel.Node.Parent!.ActiveSelf, "the tiers are put away with their dialog");
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
             game.RunFor(2);
             var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);

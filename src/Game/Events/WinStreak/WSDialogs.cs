@@ -127,6 +127,14 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
         Character.Hide();
     }
 
+    /// <summary>Gone, the dialog hides its tiers; they show again at the next opening. Hidden at the close itself,
+    /// they would leave the frame empty while it shrinks away.</summary>
+    public override void OnPostHide()
+    {
+        base.OnPostHide();
+        introPopover.SetActive(false);
+    }
+
     protected override void OnDisabled()
     {
         base.OnDisabled();
