@@ -110,6 +110,39 @@ public class EventHubBadgeTests
         });
 
     /// <summary>
+    /// A featured tile is ready as soon as its three pictures are: at once when the event loaded them ahead, after the
+    /// last load otherwise, and never with one that it can neither find loaded nor load.
+    /// </summary>
+    [Fact]
+    public void A_featured_tile_is_ready_once_its_three_pictures_are_and_never_without_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var info = LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).featuredInfo!;
+            var loaded = Content.Require<Sprite>("art/events/emblems#flame");
+
+            (info.backgroundCache, info.middlegroundCache, info.foregroundCache) = (loaded, loaded, loaded);
+            Assert.Equal((1, 1), Readiness());
+            (info.backgroundCache, info.middlegroundCache, info.foregroundCache) = (null, null, null);
+            Assert.Equal((0, 1), Readiness());
+            (info.backgroundImageId, info.backgroundImage) = ("", new WeakReference(""));
+            Assert.Equal((0, 0), Readiness());
+
+            // Ready during its set-up, and a second later.
+            (int, int) Readiness()
+            {
+                var ready = 0;
+                var tile = FeaturedEventHubTile.Layout.Create(Stage.Find<UIManager>()!.Node);
+                tile.SetUpHubItem(EventType.LEVEL_WIN, _ => ready++);
+                var atOnce = ready;
+                game.RunFor(1);
+                tile.Node.Destroy();
+                return (atOnce, ready);
+            }
+        });
+
+    /// <summary>
     /// An introduction that waits behind another dialog counts as seen only once it shows, so a game closed before then
     /// brings it at the next start; asked for twice while it waits, it still comes once.
     /// </summary>

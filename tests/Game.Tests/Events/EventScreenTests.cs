@@ -2319,7 +2319,15 @@ public class EventScreenTests
             id = id,
             enabled = true,
             eventType = kind,
-            featuredInfo = new() { title = "LevelWinEvent_Title", description = "LevelWinEvent_Description" },
+            // Named as the shipped records name them: a featured tile missing a picture is never shown.
+            featuredInfo = new()
+            {
+                title = "LevelWinEvent_Title",
+                description = "LevelWinEvent_Description",
+                backgroundImageId = "event_sky_levelwin",
+                middlegroundImageId = "event_emblem_levelwin",
+                foregroundImageId = "event_garland",
+            },
             startRequirements =
             [
                 new() { type = Kind.StartTime, id = At(-TimeSpan.FromHours(1)) },

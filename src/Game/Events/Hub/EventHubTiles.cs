@@ -264,25 +264,13 @@ public class FeaturedEventHubTile : BaseEventHubTile
         description.Text = EventLook.Translate(descriptionTextKey);
         var info = liveEventData.featuredInfo ?? new();
         var pending = 3;
-        Place(
-            backgroundImage,
-            info.backgroundImageId,
-            info.backgroundImage,
-            info.backgroundCache,
-            EventLook.Scene(eventType)
-        );
-        Place(
-            middlegroundImage,
-            info.middlegroundImageId,
-            info.middlegroundImage,
-            info.middlegroundCache,
-            EventLook.Emblem(eventType)
-        );
-        Place(foregroundImage, info.foregroundImageId, info.foregroundImage, info.foregroundCache, null);
+        Place(backgroundImage, info.backgroundImageId, info.backgroundImage, info.backgroundCache);
+        Place(middlegroundImage, info.middlegroundImageId, info.middlegroundImage, info.middlegroundCache);
+        Place(foregroundImage, info.foregroundImageId, info.foregroundImage, info.foregroundCache);
         timerText.SetTimer(Events.GetEventTimeRemaining(eventType));
 
-        // A picture the record does not name shows the kind's own art, so that every tile is ready.
-        void Place(Image image, string id, WeakReference own, Sprite? cached, Sprite? fallback)
+        // A picture that is neither loaded ahead nor named leaves the tile unready, so the carousel never shows it.
+        void Place(Image image, string id, WeakReference own, Sprite? cached)
         {
             var reference = Reference(id, own);
             if (cached is not null)
@@ -292,12 +280,6 @@ public class FeaturedEventHubTile : BaseEventHubTile
             }
             else if (reference is { GUID.Length: > 0 } asset)
                 UIHelper.LoadAndSetSprite(image, asset, _ => Done());
-            else
-            {
-                image.Sprite = fallback;
-                image.Enabled = fallback is not null;
-                Done();
-            }
         }
 
         void Done()
