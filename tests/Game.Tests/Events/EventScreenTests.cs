@@ -1533,6 +1533,31 @@ public class EventScreenTests
             game.RunUntil(() => !TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the close button is back");
         });
 
+    /// <summary>The lesson shows the bar, gifts and all, but takes no press on it until the lesson is over.</summary>
+    [Fact]
+    public void The_currency_dialogs_lesson_shows_the_bar_but_its_gifts_take_no_press_until_it_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var gift = main.Node.GetAllInChildren<TLCEventProgressMediator>().Single().topGift!.Node;
+            var onBar = Texts.Get("TLC_FTUE_02");
+            game.ClickOnUntil(
+                () => Stage.FindAll<Label>().Any(label => label.Node.ActiveInHierarchy && label.Text == onBar),
+                "the lesson reaches the bar",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(1);
+            Assert.True(gift.ActiveInHierarchy);
+            Assert.False(TestHost.CanClick(gift), "the lifted bar's gift takes a press during the lesson");
+
+            game.ClickOnUntil(() => !main.IsTutorialRunning, "the lesson is over", TutorialMessage.ContinueKey);
+            game.RunFor(1);
+            Assert.True(TestHost.CanClick(gift));
+        });
+
     [Theory]
     [BothSizes]
     public void The_currency_dialogs_lesson_keeps_its_shape_and_speaks_clear_of_its_title_and_of_what_it_lifts(

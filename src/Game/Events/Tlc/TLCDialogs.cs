@@ -157,6 +157,10 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     RectNode tutorialElementsHolder = null!;
     RectNode eventHudElementViewport = null!;
     RectNode decoContentElementViewport = null!;
+    RectNode progressBarElementViewport = null!;
+
+    // Over the bar while the lesson shows it: its gifts are there to be seen, not pressed.
+    RectNode progressBlockInputBlocker = null!;
 
     // The event's debug controls: the balance, the milestone and a reset. They do nothing, and every opening hides
     // them.
@@ -190,7 +194,15 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                             .As(out dialog.eventHudElementViewport),
                         Kit.Caption<Label>("", out dialog.descriptionText, 700f),
                         Strip(dialog).As(out dialog.decoContentElementViewport),
-                        dialog.dayProgressMediator.Node,
+                        ((RectNode)dialog.dayProgressMediator.Node)
+                            .With(
+                                new RectNode("InputBlocker")
+                                    .Filling()
+                                    .Solid()
+                                    .Inactive()
+                                    .As(out dialog.progressBlockInputBlocker)
+                            )
+                            .As(out dialog.progressBarElementViewport),
                         // The rules open over the tiles and the bar, so that the frame keeps its height in a short
                         // window.
                         Kit.Pressable(Kit.Card(Kit.Body("TLC_Info_Body", 680f)), out dialog.dismissInfoButton)
@@ -559,12 +571,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         bgAnimationRoot.SetActive(false);
         rightEdge.Node.SetActive(false);
         scrollContainer.Enabled = false;
+        progressBlockInputBlocker.SetActive(true);
         yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
         SetTilesPressable(false);
         yield return Step(decoContentElementViewport, tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
         // The bar leaves no room beneath it, so the words stand above it, over the pieces' pictures but not their prices.
         yield return Step(
-            (RectNode)dayProgressMediator.Node,
+            progressBarElementViewport,
             tutorialMessage3,
             TutorialSequencePopUpShowType.FromBottom,
             [.. currentDecoTiles.Values.Select(tile => tile.unlockedState)]
@@ -606,6 +619,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         rightEdge.Node.SetActive(true);
         bgAnimationRoot.SetActive(true);
         closeButton.Node.SetActive(true);
+        progressBlockInputBlocker.SetActive(false);
         tutorialElementsHolder.SetActive(false);
         BackButtonListenerSystem.IsEnabled = true;
     }
