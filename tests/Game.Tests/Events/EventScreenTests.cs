@@ -1445,6 +1445,40 @@ public class EventScreenTests
             Assert.True(UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!.IsInEndMode);
         });
 
+    /// <summary>
+    /// The fair's intro calls out each reward type of its record with one item, hiding those it no longer needs and
+    /// leaving them as they are when the record names no list at all.
+    /// </summary>
+    [Fact]
+    public void The_currency_intro_calls_out_one_item_per_reward_type_and_hides_the_rest() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            var data = LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
+            string[] Shown()
+            {
+                UIManager.Instance.OpenDialog(TLCEventIntroDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(TLCEventIntroDialog.DialogId), 10, "the intro opens");
+                game.RunFor(0.5);
+                var intro = UIManager.Instance.GetDialog<TLCEventIntroDialog>(TLCEventIntroDialog.DialogId)!;
+                var shown = intro
+                    .calledOutRewards.Where(item => item.ActiveSelf)
+                    .Select(item => item.Children[0].Require<Image>().Sprite?.Name ?? "")
+                    .ToArray();
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return shown;
+            }
+
+            data.rewardTypesToBeCalledOutOnIntro = [RewardType.Coins, RewardType.Bomb, RewardType.Hammer];
+            var three = Shown();
+            Assert.Equal([.. data.rewardTypesToBeCalledOutOnIntro.Select(type => type.GetRewardIcon()!.Name)], three);
+            data.rewardTypesToBeCalledOutOnIntro = [RewardType.Bomb];
+            Assert.Equal([three[1]], Shown());
+            data.rewardTypesToBeCalledOutOnIntro = null!;
+            Assert.Equal([three[1]], Shown());
+        });
+
     [Fact]
     public void The_currency_events_end_takes_a_queued_event_hub_out_of_the_queue() =>
         TestGame.OnFreshMap(game =>

@@ -24,25 +24,39 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool showIntroSequence = true;
+    const float CalledOutSize = 84f;
+
     Label descriptionText = null!;
-    RectNode calledOutRewards = null!;
+    RectNode calledOutRewardsContainer = null!;
     UIButton closeButton = null!;
     UIButton letsGoButton = null!;
+
+    /// <summary>The items shown, starting with the one that the layout makes; more are made as a list needs them.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<RectNode> calledOutRewards = [];
+
+    /// <summary>One called-out reward: its picture is the item's first child.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static Template calledOutReward { get; } =
+        new(() => Kit.Box(CalledOutSize, CalledOutSize, Kit.Icon(Icons.Gift, CalledOutSize)).Named("CalledOutReward"));
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventIntroDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var first = (RectNode)calledOutReward.Create();
+            dialog.calledOutRewards = [first];
+            return EventFrame.Build(
                 EventType.TIME_LIMITED_CURRENCY,
                 out dialog.titleText!,
                 out dialog.closeButton,
                 190f,
                 EventLook.Timer(out dialog.timer!),
                 Kit.Body<Label>("", out dialog.descriptionText),
-                EventLook.RewardRow(out dialog.calledOutRewards),
+                EventLook.RewardRow(out dialog.calledOutRewardsContainer).With(first),
                 Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
-            )
-        );
+            );
+        });
 
     public override void OnCreate()
     {
@@ -55,7 +69,23 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
     protected override void Refresh()
     {
         descriptionText.Text = EventLook.Translate(Data.timeLimitedCurrencyData?.introDescription);
-        EventLook.ShowRewardTypes(calledOutRewards, Data.rewardTypesToBeCalledOutOnIntro ?? []);
+        CallOutRewards();
+    }
+
+    void CallOutRewards()
+    {
+        if (Data.rewardTypesToBeCalledOutOnIntro is not { } types)
+            return;
+        foreach (var item in calledOutRewards.Skip(types.Length))
+            item.SetActive(false);
+        while (calledOutRewards.Count < types.Length)
+            calledOutRewards.Add((RectNode)calledOutReward.Create(calledOutRewardsContainer));
+        foreach (var (item, type) in calledOutRewards.Zip(types))
+        {
+            item.SetActive(true);
+            // A decoration has no picture of its own kind, and is called out as a gift, as before.
+            item.Children[0].Require<Image>().Sprite = type.GetRewardIcon() ?? Icons.Gift;
+        }
     }
 
     void LetsGo()
