@@ -753,7 +753,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     UIButton closeButton = null!;
     UIButton okButton = null!;
-    readonly Label[] attemptRewards = new Label[3];
+    Label firstAttemptReward = null!;
+    Label secondAttemptReward = null!;
+    Label thirdAttemptReward = null!;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventHowToPlay> Layout { get; } =
@@ -764,9 +766,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
                 Kit.Body("TLC_HowToPlay_Body"),
                 Kit.Row(
                     20f,
-                    Attempt("TLC_Attempt_1", out dialog.attemptRewards[0]),
-                    Attempt("TLC_Attempt_2", out dialog.attemptRewards[1]),
-                    Attempt("TLC_Attempt_3", out dialog.attemptRewards[2])
+                    Attempt("TLC_Attempt_1", out dialog.firstAttemptReward),
+                    Attempt("TLC_Attempt_2", out dialog.secondAttemptReward),
+                    Attempt("TLC_Attempt_3", out dialog.thirdAttemptReward)
                 ),
                 Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.okButton))
             )
@@ -790,8 +792,8 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     protected override void Refresh()
     {
-        for (var i = 0; i < attemptRewards.Length; i++)
-            attemptRewards[i].Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(i) ?? 0);
+        foreach (var (attempt, label) in new[] { firstAttemptReward, secondAttemptReward, thirdAttemptReward }.Index())
+            label.Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(attempt) ?? 0);
     }
 }
 
