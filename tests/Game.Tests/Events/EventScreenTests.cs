@@ -562,8 +562,10 @@ public class EventScreenTests
             var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);
             Assert.Equal(
                 streak > 0 ? [RewardType.ExtraMoves.GetRewardTextFromType(2, false)] : [],
-                tile.RewardSlots.GetAllInChildren<Label>().Select(label => label.Text)
+                tile.rewardItemInfo.Where(slot => slot.Base.ActiveSelf && slot.QuantityText.Node.ActiveSelf)
+                    .Select(slot => slot.QuantityText.Text)
             );
+            Assert.Equal(streak > 0 ? 2 : 0, tile.rewardItemInfo.Count(slot => slot.Base.ActiveSelf));
             Assert.Equal(
                 (streak == 0, streak > 0),
                 (tile.noStreakHolder!.ActiveSelf, tile.currentStreakHolder!.ActiveSelf)
@@ -578,6 +580,37 @@ public class EventScreenTests
                 streak < tile.sandwichIcon.icons.Length ? streak : -1,
                 Array.FindIndex(tile.sandwichIcon.icons, icon => icon.Node.ActiveSelf)
             );
+        });
+
+    /// <summary>The hub keeps its tiles between openings; the streak's tile still shows the tier reached since.</summary>
+    [Fact]
+    public void The_hubs_kept_win_streak_tile_shows_the_tier_reached_since_its_last_opening() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2, 3], record =>
+            {
+                foreach (var milestone in record.rewards)
+                    milestone.rewards = [new(RewardType.ExtraMoves, 2), new(RewardType.Coins, 100)];
+            });
+            Settle(game, EventType.WIN_STREAK_EVENT);
+            var state = LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT)!.eventState;
+            (int Icon, int Slots) Shown()
+            {
+                UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+                game.RunFor(2);
+                var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);
+                var shown = (
+                    Array.FindIndex(tile.sandwichIcon.icons, icon => icon.Node.ActiveSelf),
+                    tile.rewardItemInfo.Count(slot => slot.Base.ActiveSelf)
+                );
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return shown;
+            }
+
+            Assert.Equal((0, 0), Shown());
+            state.WinStreak = state.winStreakCache = 2;
+            Assert.Equal((2, 2), Shown());
         });
 
     [Fact]

@@ -381,26 +381,6 @@ public class WSEventIntroMediator : BaseUI
                 angles[j] * MathF.PI / 180f
             );
     }
-
-    /// <summary>A tier's rewards by their pictures alone, but for extra moves, which say how many.</summary>
-    internal static void ShowTierRewards(
-        RectNode row,
-        IEnumerable<RewardData> rewards,
-        float size,
-        Func<RewardData, string> moves
-    )
-    {
-        foreach (var child in row.Children.ToList())
-            child.DestroyNow();
-        foreach (var reward in rewards)
-        {
-            row.With(Kit.Reward<Label>(null, out var image, out var amount, size));
-            image.ShowReward(reward.RewardType, reward.OptionalRewardId);
-            var counted = reward.RewardType == RewardType.ExtraMoves;
-            amount.Text = counted ? moves(reward) : "";
-            amount.Node.SetActive(counted);
-        }
-    }
 }
 
 /// <summary>At the start of a level, the streak's rewards go onto the board while the board waits.</summary>
