@@ -24,25 +24,39 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool showIntroSequence = true;
+    const float CalledOutSize = 84f;
+
     Label descriptionText = null!;
-    RectNode calledOutRewards = null!;
+    RectNode calledOutRewardsContainer = null!;
     UIButton closeButton = null!;
     UIButton letsGoButton = null!;
+
+    /// <summary>The items shown, starting with the one that the layout makes; more are made as a list needs them.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<RectNode> calledOutRewards = [];
+
+    /// <summary>One called-out reward: its picture is the item's first child.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static Template calledOutReward { get; } =
+        new(() => Kit.Box(CalledOutSize, CalledOutSize, Kit.Icon(Icons.Gift, CalledOutSize)).Named("CalledOutReward"));
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventIntroDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var first = (RectNode)calledOutReward.Create();
+            dialog.calledOutRewards = [first];
+            return EventFrame.Build(
                 EventType.TIME_LIMITED_CURRENCY,
                 out dialog.titleText!,
                 out dialog.closeButton,
                 190f,
                 EventLook.Timer(out dialog.timer!),
                 Kit.Body<Label>("", out dialog.descriptionText),
-                EventLook.RewardRow(out dialog.calledOutRewards),
+                EventLook.RewardRow(out dialog.calledOutRewardsContainer).With(first),
                 Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
-            )
-        );
+            );
+        });
 
     public override void OnCreate()
     {
@@ -55,7 +69,23 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
     protected override void Refresh()
     {
         descriptionText.Text = EventLook.Translate(Data.timeLimitedCurrencyData?.introDescription);
-        EventLook.ShowRewardTypes(calledOutRewards, Data.rewardTypesToBeCalledOutOnIntro ?? []);
+        CallOutRewards();
+    }
+
+    void CallOutRewards()
+    {
+        if (Data.rewardTypesToBeCalledOutOnIntro is not { } types)
+            return;
+        foreach (var item in calledOutRewards.Skip(types.Length))
+            item.SetActive(false);
+        while (calledOutRewards.Count < types.Length)
+            calledOutRewards.Add((RectNode)calledOutReward.Create(calledOutRewardsContainer));
+        foreach (var (item, type) in calledOutRewards.Zip(types))
+        {
+            item.SetActive(true);
+            // A decoration has no picture of its own kind, and is called out as a gift, as before.
+            item.Children[0].Require<Image>().Sprite = type.GetRewardIcon() ?? Icons.Gift;
+        }
     }
 
     void LetsGo()
@@ -157,6 +187,15 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     RectNode tutorialElementsHolder = null!;
     RectNode eventHudElementViewport = null!;
     RectNode decoContentElementViewport = null!;
+    RectNode progressBarElementViewport = null!;
+
+    // Over the bar while the lesson shows it: its gifts are there to be seen, not pressed.
+    RectNode progressBlockInputBlocker = null!;
+
+    // The event's debug controls: the balance, the milestone and a reset. They do nothing, and every opening hides
+    // them.
+    UIButton cheatsButton = null!;
+    RectNode cheatsPanel = null!;
     bool isEventEndFlowStarted;
     IEnumerator? tutorial;
     Lifted? tutorialLifted;
@@ -185,7 +224,15 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                             .As(out dialog.eventHudElementViewport),
                         Kit.Caption<Label>("", out dialog.descriptionText, 700f),
                         Strip(dialog).As(out dialog.decoContentElementViewport),
-                        dialog.dayProgressMediator.Node,
+                        ((RectNode)dialog.dayProgressMediator.Node)
+                            .With(
+                                new RectNode("InputBlocker")
+                                    .Filling()
+                                    .Solid()
+                                    .Inactive()
+                                    .As(out dialog.progressBlockInputBlocker)
+                            )
+                            .As(out dialog.progressBarElementViewport),
                         // The rules open over the tiles and the bar, so that the frame keeps its height in a short
                         // window.
                         Kit.Pressable(Kit.Card(Kit.Body("TLC_Info_Body", 680f)), out dialog.dismissInfoButton)
@@ -195,6 +242,19 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                             .As(out dialog.infoPopover)
                     )
                     .WithClose(out dialog.closeButton),
+                Kit.RoundButton(Glyphs.Gear, Tone.Teal, out dialog.cheatsButton, 52f)
+                    .Named("Cheats")
+                    .Pinned(Alignment.BottomLeft, 40f, 40f)
+                    .Inactive(),
+                Kit.Card(
+                        Kit.RoundButton(Glyphs.Plus, Tone.Gold, out UIButton _, 52f).Named("Balance"),
+                        Kit.RoundButton(Glyphs.Up, Tone.Gold, out UIButton _, 52f).Named("Milestone"),
+                        Kit.RoundButton(Glyphs.Retry, Tone.Danger, out UIButton _, 52f).Named("Reset")
+                    )
+                    .Named("CheatsPanel")
+                    .Pinned(Alignment.BottomLeft, 140f, 40f)
+                    .Inactive()
+                    .As(out dialog.cheatsPanel),
                 dialog.tutorialElementsHolder
             );
         });
@@ -306,6 +366,8 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
             return;
         descriptionText.Text = EventLook.Description(Data);
         currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
+        cheatsButton.Node.SetActive(false);
+        cheatsPanel.SetActive(false);
         infoPopover.SetActive(false);
         tutorialElementsHolder.SetActive(false);
         var thisOpening = ++opening;
@@ -539,12 +601,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         bgAnimationRoot.SetActive(false);
         rightEdge.Node.SetActive(false);
         scrollContainer.Enabled = false;
+        progressBlockInputBlocker.SetActive(true);
         yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
         SetTilesPressable(false);
         yield return Step(decoContentElementViewport, tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
         // The bar leaves no room beneath it, so the words stand above it, over the pieces' pictures but not their prices.
         yield return Step(
-            (RectNode)dayProgressMediator.Node,
+            progressBarElementViewport,
             tutorialMessage3,
             TutorialSequencePopUpShowType.FromBottom,
             [.. currentDecoTiles.Values.Select(tile => tile.unlockedState)]
@@ -586,6 +649,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         rightEdge.Node.SetActive(true);
         bgAnimationRoot.SetActive(true);
         closeButton.Node.SetActive(true);
+        progressBlockInputBlocker.SetActive(false);
         tutorialElementsHolder.SetActive(false);
         BackButtonListenerSystem.IsEnabled = true;
     }
@@ -689,7 +753,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     UIButton closeButton = null!;
     UIButton okButton = null!;
-    readonly Label[] attemptRewards = new Label[3];
+    Label firstAttemptReward = null!;
+    Label secondAttemptReward = null!;
+    Label thirdAttemptReward = null!;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventHowToPlay> Layout { get; } =
@@ -700,9 +766,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
                 Kit.Body("TLC_HowToPlay_Body"),
                 Kit.Row(
                     20f,
-                    Attempt("TLC_Attempt_1", out dialog.attemptRewards[0]),
-                    Attempt("TLC_Attempt_2", out dialog.attemptRewards[1]),
-                    Attempt("TLC_Attempt_3", out dialog.attemptRewards[2])
+                    Attempt("TLC_Attempt_1", out dialog.firstAttemptReward),
+                    Attempt("TLC_Attempt_2", out dialog.secondAttemptReward),
+                    Attempt("TLC_Attempt_3", out dialog.thirdAttemptReward)
                 ),
                 Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.okButton))
             )
@@ -726,8 +792,8 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     protected override void Refresh()
     {
-        for (var i = 0; i < attemptRewards.Length; i++)
-            attemptRewards[i].Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(i) ?? 0);
+        foreach (var (attempt, label) in new[] { firstAttemptReward, secondAttemptReward, thirdAttemptReward }.Index())
+            label.Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(attempt) ?? 0);
     }
 }
 

@@ -19,6 +19,11 @@ public partial class DailyLoginDialogVc : BaseDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string _name = DailyLoginService.DailyLoginDialogId;
     const string Placement = nameof(VideoAdService.PlacementNames.DailyLoginReward);
+    public const string OPTIONS_SO_PATH = "SO/DialogOptionsSO";
+
+    /// <summary>How the dialog comes and goes; read from the resources on first use when nothing set it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public new DialogOptionsSO? dialogOptions;
 
     readonly List<DailyLoginReward> orderedRewards = [];
     readonly List<DailyLoginReward> selectedRewards = [];
@@ -36,6 +41,20 @@ public partial class DailyLoginDialogVc : BaseDialog
     public event Action? RewardsCollected;
 
     public override bool CloseDialogOnBGClick => false;
+
+    DialogOptionsSO Options => dialogOptions ??= LoadDialogOptions(OPTIONS_SO_PATH);
+
+    /// <summary>
+    /// The options at that path. Without them the dialog still opens, picks and closes, its transitions taking no time,
+    /// so that a pick is never stranded behind a missing asset.
+    /// </summary>
+    public static DialogOptionsSO LoadDialogOptions(string path)
+    {
+        if (Content.Load<DialogOptionsSO>(path) is { } options)
+            return options;
+        HostLog.Error("Could not load dialog options from resources!");
+        return new DialogOptionsSO();
+    }
 
     static DailyLoginConfig Config => ServiceLocator.Config.Get<DailyLoginConfig>();
     static DailyLoginState State => ServiceLocator.UserState.DailyLoginState;
@@ -80,9 +99,9 @@ public partial class DailyLoginDialogVc : BaseDialog
     {
         Get<CanvasGroup>()?.Alpha = 1f;
         canvasGroupRoot.Alpha = 0f;
-        canvasGroupRoot.TweenFade(1f, dialogOptions.duration).Unscaled().OnComplete(onTransitionComplete);
+        canvasGroupRoot.TweenFade(1f, Options.duration).Unscaled().OnComplete(onTransitionComplete);
         rectRoot.LocalScale = Vector3.Zero;
-        rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+        rectRoot.TweenScale(1f, Options.duration).Unscaled();
         // Grown as one picture of the week, rather than each card's art drawn anew at every size it passes through.
         rectRoot.GetOrAdd<DrawnAsOne>().ReadyAhead();
     }
@@ -281,7 +300,7 @@ public partial class DailyLoginDialogVc : BaseDialog
                         .Eased(Ease.InOutQuart)
                 )
                 .Append(node.TweenMove(home, 0.3f))
-                .Append(node.TweenPunchScale(dialogOptions.punchSize, 0.2f))
+                .Append(node.TweenPunchScale(Options.punchSize, 0.2f))
                 .AppendCallback(() =>
                 {
                     card.cardActive = true;
@@ -313,7 +332,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         }
         else
         {
-            controlGroupSublabelText.TweenFade(0f, dialogOptions.outDuration).Unscaled();
+            controlGroupSublabelText.TweenFade(0f, Options.outDuration).Unscaled();
             adButton.Node.SetActive(false);
         }
     }
@@ -389,8 +408,8 @@ public partial class DailyLoginDialogVc : BaseDialog
         }
 
         watchedAd = false;
-        canvasGroupRoot.TweenFade(0f, dialogOptions.outDuration).Unscaled();
-        rectRoot.TweenScale(0f, dialogOptions.outDuration).Unscaled();
+        canvasGroupRoot.TweenFade(0f, Options.outDuration).Unscaled();
+        rectRoot.TweenScale(0f, Options.outDuration).Unscaled();
         orderedRewards.ForEach(card => card.HideParticles());
         UniversalPopup.Show(
             new()
@@ -409,7 +428,7 @@ public partial class DailyLoginDialogVc : BaseDialog
             PlayOpenSound();
             canvasGroupRoot.Alpha = 1f;
             rectRoot.LocalScale = Vector3.Zero;
-            rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+            rectRoot.TweenScale(1f, Options.duration).Unscaled();
             ChooseAdOrClaimVcState(CanDisplayAdButton());
         }
     }
@@ -473,14 +492,11 @@ public partial class DailyLoginDialogVc : BaseDialog
         AudioController.CARD_SHUFFLE_END.Play();
         RemoveButtonListeners();
         canvasGroupRoot.Alpha = 1f;
-        canvasGroupRoot.TweenFade(0f, dialogOptions.outDuration * 2f).Unscaled();
-        rectRoot
-            .TweenScale(dialogOptions.outScale, dialogOptions.outDuration * 2f)
-            .Eased(dialogOptions.outEaseType)
-            .Unscaled();
+        canvasGroupRoot.TweenFade(0f, Options.outDuration * 2f).Unscaled();
+        rectRoot.TweenScale(Options.outScale, Options.outDuration * 2f).Eased(Options.outEaseType).Unscaled();
         orderedRewards.ForEach(card => card.HideParticles());
         Tween
-            .Delay(dialogOptions.outDuration, () =>
+            .Delay(Options.outDuration, () =>
             {
                 UIManager.Instance.clickBgMediator.Hide();
                 UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, false);
@@ -488,12 +504,12 @@ public partial class DailyLoginDialogVc : BaseDialog
             .For(this);
     }
 
-    static void Punch(RectNode target)
+    void Punch(RectNode target)
     {
         target.KillTweens(complete: true);
         Tween
             .Sequence()
-            .Append(target.TweenScale(1f + dialogOptions.punchSize.X, 0.1f))
+            .Append(target.TweenScale(1f + Options.punchSize.X, 0.1f))
             .Append(target.TweenScale(1f, 0.1f))
             .Unscaled()
             .For(target);
