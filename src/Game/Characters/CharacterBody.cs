@@ -32,6 +32,10 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
     public virtual PropAnimationEventHandler? EventHandler => props;
 
+    IAnimationEventHandler? IAnimableCharacter.EventHandler => EventHandler;
+
+    public abstract IReadOnlyList<string> GetCharacterIds();
+
     /// <summary>Plays the state once its state machine is there, which a skin being changed can leave it without.</summary>
     public virtual void PlayAnimationState(string stateName)
     {
@@ -79,7 +83,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     public void UpdateOverrideController(StateMachine? controller) =>
         animator.Machine = controller ?? CharacterMoves.Machine;
 
-    public void DestroyCharacter() => Node.Destroy();
+    public virtual void DestroyCharacter() => Node.Destroy();
 
     protected override void OnLateFrame()
     {
@@ -128,7 +132,8 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     static Node Build(CharacterBody body, string spriteName)
     {
-        var root = new Node();
+        // A map agent stands upright on the ground, turned to the map's camera; a figure beside a dialogue faces its own.
+        var root = new Node { LocalRotation = body is BaseAgentMove ? IMapStage.Current.Facing : Quaternion.Identity };
         var node = new Node("Picture", root);
         body.face = Content.Require<Sprite>("art/map/cast#" + spriteName);
         body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
@@ -154,6 +159,26 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 public class DialogCharacter : CharacterBody
 {
     static readonly Color InShade = Color.Hex("C9BFC4");
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    string[] animableCharacterIds = [];
+
+    /// <summary>The ids under which the roster knows this figure: its character's, with either dialogue side.</summary>
+    public void Init(IEnumerable<string> characterIds) => animableCharacterIds = [.. characterIds];
+
+    public override IReadOnlyList<string> GetCharacterIds() => animableCharacterIds;
+
+    /// <summary>A figure beside a dialogue is drawn without the things a clip hands it.</summary>
+    public override PropAnimationEventHandler? EventHandler
+    {
+        get
+        {
+            if (base.EventHandler is { } handler)
+                return handler;
+            HostLog.Error("DialogCharacter is missing an AnimationEventsHandler");
+            return null;
+        }
+    }
 
     /// <summary>Played, in the order asked, when a line next shows the figure of that character.</summary>
     public static void EnqueueAnimationRequest(string characterId, string animationId) =>

@@ -2,7 +2,7 @@ namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Characters;
 
-/// <summary>The map as its characters see it: its picture's ground, its camera, its figures' node and its quests.</summary>
+/// <summary>The map as its characters see it: its picture's ground, its camera, its quests and its locations.</summary>
 public sealed class MapStage : IMapStage
 {
     public Vector3 Ground(float x, float y) => MapPicture.Ground(x, y);
@@ -11,9 +11,12 @@ public sealed class MapStage : IMapStage
 
     public Camera? Camera => MapManager.Instance.Exists() ? MapManager.Instance.MainCamera : null;
 
-    public Node? CharacterRoot => MapManager.Instance.Exists() ? MapManager.Instance.CharacterRoot : null;
-
     public IEnumerable<string> QuestLocationIds() => MapLocationManager.Instance.ActiveInQuestLocationIds();
+
+    public bool LocationsReady => MapLocationManager.Instance.Ready;
+
+    public bool LocationNavigationLoaded(IEnumerable<string> locationIds) =>
+        MapLocationManager.Instance.LocationNavigationLoaded(locationIds);
 
     public void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation)
     {

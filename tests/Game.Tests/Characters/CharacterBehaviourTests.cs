@@ -183,8 +183,13 @@ public class CharacterBehaviourTests
             {
                 cat.defaultSkinId = "Gone";
                 Cast.UnloadPlayspaceCharacters();
-                game.ExpectError("Failed to create playSpace char Cat for skin Gone", Cast.LoadCharacters);
-                game.RunUntil(() => Cast.GetAgent("Owner") is not null);
+                game.ExpectError("Failed to create playSpace char Cat for skin Gone. CharacterSkinData not found", () =>
+                {
+                    Cast.LoadCharacters();
+                    game.RunUntil(() => Cast.GetAgent("Owner") is not null);
+                    game.RunFor(0.2);
+                });
+                Assert.Equal("NotLoaded", Cast.GetCharacterStatus("Cat"));
                 Assert.Null(Cast.GetAgent("Cat"));
             }
             finally
@@ -244,7 +249,7 @@ public class CharacterBehaviourTests
     ) =>
         TestGame.OnFreshMap(game =>
         {
-            var mediator = Cast.CharacterModelsMediator;
+            var mediator = Cast.CharacterModelsMediator!;
             var picture = ServiceLocator.AssetService.Load<Template>(
                 ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].playSpaceAsset
             );
@@ -735,6 +740,7 @@ public class CharacterBehaviourTests
             Cast.UnloadPlayspaceCharacters();
             Assert.Equal(["NotLoaded", "Loaded", ""], Statuses());
             Cast.LoadCharacters();
+            game.RunUntil(() => Statuses()[0] != "NotLoaded", 1, "Mira's load starts");
             Assert.Equal(["Loading", "Loaded", ""], Statuses());
             game.RunUntil(() => Cast.GetAgent("Protagonist") is not null, 10, "Mira is back on the map");
             Assert.Equal(["Loaded", "Loaded", ""], Statuses());

@@ -33,12 +33,15 @@ public class ChatRendererController : Behaviour
     }
     public static bool Ready => Instance.Exists();
 
-    public DialogCharacter CreateCharacter(string baseId, Template template)
+    /// <summary>Makes the figure of a character from its costume's close-up, in place of any it had; hidden until a line shows it.</summary>
+    public DialogCharacter CreateCharacter(string baseId, IEnumerable<string> animableCharacterIds, Template template)
     {
         charactersMap.GetValueOrDefault(baseId).OrNull()?.DestroyCharacter();
         var figure = template.Create(Node, active: false);
         figure.SetLayerRecursively(SRLayers.CineCam);
-        return charactersMap[baseId] = figure.Require<DialogCharacter>();
+        var character = figure.Require<DialogCharacter>();
+        character.Init(animableCharacterIds);
+        return charactersMap[baseId] = character;
     }
 
     public void SetupCharacterRenderers(ShowDialogCommand.DialogData dialogData, float characterScale, Action? onFinish)
