@@ -954,7 +954,7 @@ public class BaseAgentMove : CharacterBody
             return;
         var key = keys[Rng.Show.Range(0, keys.Length)];
         // A move the character does not know is passed over.
-        if (CharacterMoves.Links.Any(link => link.Name == key))
+        if (CharacterMoves.Controller.GetAnimationData(key) is not null)
             TriggerAnimation(key);
     }
 

@@ -53,7 +53,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     }
 
     /// <summary>The animation chains that its moves play, by the controller of its moves.</summary>
-    public CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
+    public CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Controller) { Props = props };
 
     public virtual void TriggerAnimation(string animationKey)
     {

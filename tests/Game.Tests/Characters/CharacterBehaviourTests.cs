@@ -627,7 +627,7 @@ public class CharacterBehaviourTests
             var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
             var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
             hattie.SetPositionTo(near);
-            hattie.Chains.WalkAnimationSpeed = 1.5f;
+            hattie.Chains.Controller = new(hattie.Chains.Controller.AnimationData, walkAnimationSpeed: 1.5f);
 
             hattie.SetDestinationTo(far);
             game.RunFor(0.2);
@@ -694,7 +694,7 @@ public class CharacterBehaviourTests
         TestGame.OnFreshMap(game =>
         {
             var animator = new Node("figure").Attach(new Animator());
-            var chains = new CharacterAnimator(animator, []);
+            var chains = new CharacterAnimator(animator, new([]));
 
             chains.SetAnimationState("Bow");
             chains.TickAnimationTime(0.1f);
@@ -706,6 +706,28 @@ public class CharacterBehaviourTests
             chains.TickAnimationTime(0.1f);
             animator.Step(0.1f);
             Assert.Equal("Bow", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_chains_first_clip_takes_over_at_once_and_a_clip_that_follows_another_fades_in_from_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            // A crouch and then a cheer.
+            mira.TriggerAnimation("Happy");
+            game.Step();
+            Assert.Equal(("Crouch", false), (animator.CurrentState.Name, animator.IsInTransition));
+            game.RunUntil(() => animator.CurrentState.Name == "Cheer", 5, "the cheer follows");
+            Assert.True(animator.IsInTransition);
+
+            game.RunFor(0.3);
+            mira.TriggerAnimation("Sad");
+            game.Step();
+            Assert.Equal(("Droop", true), (animator.CurrentState.Name, animator.IsInTransition));
         });
 
     [Fact]
