@@ -49,7 +49,7 @@ public class CharacterActionModel : BaseModel
         public readonly CharacterData data = data;
 
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-        public Status status = Status.NotLoaded;
+        public CharacterActionModel.Status status = CharacterActionModel.Status.NotLoaded;
 
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public IAnimableCharacter? instance;
@@ -114,7 +114,7 @@ public class CharacterActionModel : BaseModel
         var loading = CreateCharacters(priority: true);
         while (loading.Count > 0)
         {
-            loading.RemoveAll(entry => entry.status != Status.Loading);
+            loading.RemoveAll(entry => entry.status != CharacterActionModel.Status.Loading);
             yield return null;
         }
         yield return Wait.Until(() => IMapStage.Current.LocationsReady);
@@ -131,18 +131,18 @@ public class CharacterActionModel : BaseModel
         {
             if (
                 !entry.data.mustLoad
-                || entry.status != Status.NotLoaded
+                || entry.status != CharacterActionModel.Status.NotLoaded
                 || priority && !PriorityCharacterIds.Contains(entry.data.id)
             )
                 continue;
             started.Add(entry);
-            entry.status = Status.Loading;
+            entry.status = CharacterActionModel.Status.Loading;
             var (skin, skinId) = ChooseSkin(entry.data);
             var form = entry.isPlaySpace ? "playSpace" : "dialog";
             var asset = entry.isPlaySpace ? skin?.playSpaceAsset : skin?.dialogAsset;
             if (skin is null || asset is not { GUID: not "" })
             {
-                entry.status = Status.NotLoaded;
+                entry.status = CharacterActionModel.Status.NotLoaded;
                 HostLog.Error(
                     $"Failed to create {form} char {entry.data.id} for skin {skinId}. CharacterSkinData not found"
                 );
@@ -160,7 +160,7 @@ public class CharacterActionModel : BaseModel
         var (id, form) = (entry.data.id, entry.isPlaySpace ? "playSpace" : "dialog");
         if (template is null)
         {
-            entry.status = Status.NotLoaded;
+            entry.status = CharacterActionModel.Status.NotLoaded;
             HostLog.Error($"Failed to create {form} char {id} for skin {skinId}");
             return;
         }
@@ -168,12 +168,12 @@ public class CharacterActionModel : BaseModel
         (state.CurrentSkin, state.IsDefaultSkinApplied) = (skinId, skinId == GetDefaultSkinToUse(entry.data, state));
         if (entry.isPlaySpace)
             CharacterModelsMediator?.CreateCharacter(id, template, locations, agent =>
-                (entry.instance, entry.status) = (agent, Status.Loaded)
+                (entry.instance, entry.status) = (agent, CharacterActionModel.Status.Loaded)
             );
         else
             (entry.instance, entry.status) = (
                 ChatRendererController.Instance.CreateCharacter(id, DialogIds(id), template),
-                Status.Loaded
+                CharacterActionModel.Status.Loaded
             );
     }
 
@@ -186,7 +186,7 @@ public class CharacterActionModel : BaseModel
         var figuresOnly = inGame || ServiceLocator.UserState.IsIntro;
         return NeededCharacterIds.All(id =>
             animableCharactersMap.TryGetValue(id, out var entry)
-            && (entry.status == Status.Loaded || figuresOnly && entry.isPlaySpace)
+            && (entry.status == CharacterActionModel.Status.Loaded || figuresOnly && entry.isPlaySpace)
         );
     }
 
@@ -197,12 +197,12 @@ public class CharacterActionModel : BaseModel
         loadingRoutine = null;
         foreach (var entry in animableCharactersMap.Values.Where(entry => entry.isPlaySpace))
         {
-            if (entry.status == Status.Loaded)
+            if (entry.status == CharacterActionModel.Status.Loaded)
             {
                 entry.instance?.DestroyCharacter();
                 entry.instance = null;
             }
-            entry.status = Status.NotLoaded;
+            entry.status = CharacterActionModel.Status.NotLoaded;
         }
     }
 
@@ -213,7 +213,7 @@ public class CharacterActionModel : BaseModel
         loadingRoutine = null;
         foreach (var entry in animableCharactersMap.Values.Distinct())
         {
-            if (entry is { status: Status.Loaded, instance: { } instance })
+            if (entry is { status: CharacterActionModel.Status.Loaded, instance: { } instance })
             {
                 instance.DestroyCharacter();
                 entry.instance = null;
@@ -245,7 +245,7 @@ public class CharacterActionModel : BaseModel
             );
             return null;
         }
-        return entry.status == Status.Loaded ? entry.instance : null;
+        return entry.status == CharacterActionModel.Status.Loaded ? entry.instance : null;
     }
 
     /// <summary>What a character wears when no costume is chosen: the state's override, else the record's default.</summary>
@@ -448,7 +448,7 @@ public class CharacterActionModel : BaseModel
         }
         var dressed = CharacterModelsMediator?.ChangeCharacterSkinWithPrefab(id, picture.Value);
         if (dressed is not null && animableCharactersMap.TryGetValue(id, out var entry))
-            (entry.instance, entry.status) = (dressed, Status.Loaded);
+            (entry.instance, entry.status) = (dressed, CharacterActionModel.Status.Loaded);
         onChanged(dressed is not null);
     }
 
@@ -470,7 +470,7 @@ public class CharacterActionModel : BaseModel
         }
         (entry.instance, entry.status) = (
             ChatRendererController.Instance.CreateCharacter(id, DialogIds(id), template.Value),
-            Status.Loaded
+            CharacterActionModel.Status.Loaded
         );
         onChanged(true);
     }

@@ -1,6 +1,8 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 
 /// <summary>The map as its characters see it: its picture's ground, its camera, its quests and its locations.</summary>
 public sealed class MapStage : IMapStage
@@ -15,8 +17,11 @@ public sealed class MapStage : IMapStage
 
     public bool LocationsReady => MapLocationManager.Instance.Ready;
 
+    /// <summary>A location that the map does not have has no ground to wait for.</summary>
     public bool LocationNavigationLoaded(IEnumerable<string> locationIds) =>
-        MapLocationManager.Instance.LocationNavigationLoaded(locationIds);
+        MapLocationManager.Instance.LocationNavigationLoaded(
+            locationIds.Where(ServiceLocator.Config.Get<MapLocationConfig>().ContainsKey)
+        );
 
     public void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation)
     {
