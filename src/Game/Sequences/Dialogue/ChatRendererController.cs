@@ -11,12 +11,13 @@ using Copperpot.Game.State;
 /// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
 public class ChatRendererController : Behaviour
 {
-    const float SpeakingMargin = 0.62f;
-    const float ListeningMargin = 0.54f;
-    const float OutOfViewMargin = -0.7f;
-    const float FootHeight = -1.22f;
+    public const int CHARACTERS_TO_SETUP_FOR_DIALOGUE = 2;
 
-    readonly Dictionary<string, DialogCharacter> charactersMap = [];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    int charactersToSetup = CHARACTERS_TO_SETUP_FOR_DIALOGUE;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    ChatModelRenderer modelRenderer = null!;
 
     // Animations asked of a figure while no line shows it wait for the line that does.
     readonly Dictionary<string, List<string>> animationRequests = [];
@@ -34,44 +35,86 @@ public class ChatRendererController : Behaviour
     public static bool Ready => Instance.Exists();
 
     /// <summary>Makes the figure of a character from its costume's close-up, in place of any it had; hidden until a line shows it.</summary>
-    public DialogCharacter CreateCharacter(string baseId, IEnumerable<string> animableCharacterIds, Template template)
-    {
-        charactersMap.GetValueOrDefault(baseId).OrNull()?.DestroyCharacter();
-        var figure = template.Create(Node, active: false);
-        figure.SetLayerRecursively(SRLayers.CineCam);
-        var character = figure.Require<DialogCharacter>();
-        character.Init(animableCharacterIds);
-        return charactersMap[baseId] = character;
-    }
+    public DialogCharacter CreateCharacter(
+        string baseId,
+        IEnumerable<string> animableCharacterIds,
+        Template template
+    ) => modelRenderer.CreateCharacter(baseId, animableCharacterIds, template);
 
+    /// <summary>
+    /// Puts out the figures that the line shows, at that scale, and hides the others; the callback comes once both sides
+    /// are set, before this returns. A line that shows no one hides them all.
+    /// </summary>
     public void SetupCharacterRenderers(ShowDialogCommand.DialogData dialogData, float characterScale, Action? onFinish)
     {
         var sides = dialogData.CharBehavior;
-        foreach (var (id, figure) in charactersMap)
+        var offset = sides.CharacterPositionOffset;
+        List<string> displayed = [];
+        void Done()
         {
-            figure.Node.LocalScale = new(characterScale);
-            figure.Node.SetActive(
-                id == dialogData.LeftCharacterName && sides.LeftCharacterBehavior != ChatBehaviors.NotVisible
-                    || id == dialogData.RightCharacterName && sides.RightCharacterBehavior != ChatBehaviors.NotVisible
-            );
+            if (--charactersToSetup == 0)
+                onFinish?.Invoke();
         }
-        onFinish?.Invoke();
+
+        if (sides.LeftCharacterBehavior != ChatBehaviors.NotVisible)
+        {
+            charactersToSetup = CHARACTERS_TO_SETUP_FOR_DIALOGUE;
+            modelRenderer.Node.SetActive(true);
+            modelRenderer.ShowCharacter(
+                dialogData.LeftCharacterName,
+                CharacterPosition.Left,
+                offset,
+                characterScale,
+                Done
+            );
+            displayed.Add(dialogData.LeftCharacterName);
+        }
+        else if (sides.RightCharacterBehavior == ChatBehaviors.NotVisible)
+        {
+            modelRenderer.Node.SetActive(false);
+            onFinish?.Invoke();
+            return;
+        }
+        else
+            charactersToSetup = 1;
+
+        if (sides.RightCharacterBehavior != ChatBehaviors.NotVisible)
+        {
+            modelRenderer.Node.SetActive(true);
+            modelRenderer.ShowCharacter(
+                dialogData.RightCharacterName,
+                CharacterPosition.Right,
+                offset,
+                characterScale,
+                Done
+            );
+            displayed.Add(dialogData.RightCharacterName);
+        }
+        else
+            Done();
+        modelRenderer.DisableAllBut(displayed);
     }
 
+    /// <summary>Moves each side's figure as the line has it behave: in, out, to speak or to listen.</summary>
     public void SetCharacterPositionAction(ShowDialogCommand.DialogData dialogData)
     {
-        SetBehavior(
-            dialogData.LeftCharacterName,
-            dialogData.CharBehavior.LeftCharacterBehavior,
-            -1,
-            dialogData.CharBehavior
-        );
-        SetBehavior(
-            dialogData.RightCharacterName,
-            dialogData.CharBehavior.RightCharacterBehavior,
-            1,
-            dialogData.CharBehavior
-        );
+        var sides = dialogData.CharBehavior;
+        foreach (
+            var (name, behaviour, side) in ((string, ChatBehaviors, CharacterPosition)[])
+                [
+                    (dialogData.LeftCharacterName, sides.LeftCharacterBehavior, CharacterPosition.Left),
+                    (dialogData.RightCharacterName, sides.RightCharacterBehavior, CharacterPosition.Right),
+                ]
+        )
+            if (name != "")
+                modelRenderer.SetBehavior(
+                    name,
+                    behaviour,
+                    side,
+                    sides.CharacterSlideDuration,
+                    sides.CharacterPositionOffset,
+                    dialogCamera
+                );
     }
 
     public void EnqueueAnimationRequest(string characterId, string animationId)
@@ -85,7 +128,7 @@ public class ChatRendererController : Behaviour
     {
         if (
             !animationRequests.Remove(characterId, out var keys)
-            || !charactersMap.TryGetValue(characterId, out var figure)
+            || !modelRenderer.CharactersMap.TryGetValue(characterId, out var figure)
         )
             return;
         foreach (var key in keys)
@@ -97,6 +140,20 @@ public class ChatRendererController : Behaviour
     public void SetCamerasActive(bool active) => dialogCamera.Node.SetActive(active);
 
     public void ResetCharacter() => SetCamerasActive(false);
+
+    /// <summary>Shows or hides every figure at once.</summary>
+    public void ShowActiveCharacters(bool canShow) => modelRenderer.OrNull()?.characterRoot.SetActive(canShow);
+
+    /// <summary>Every figure, shown or not.</summary>
+    public IReadOnlyList<IAnimableCharacter> GetAnimableCharacters() =>
+        [.. Node.GetAllInChildren<DialogCharacter>(includeInactive: true)];
+
+    /// <summary>Draws every figure as a ghost, pale and see-through, or as itself again.</summary>
+    public void ToggleAllDialogCharactersAsGhosts(bool isGhost)
+    {
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+            figure.SetRenderedShader(isGhost ? DialogCharacter.GhostShader : null);
+    }
 
     /// <summary>Without a texture the figures are drawn over the screen.</summary>
     public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.Target = texture;
@@ -122,7 +179,7 @@ public class ChatRendererController : Behaviour
     }
 
     public void SetCharactersOrientation(string characterId, CharacterLookOrientation orientation) =>
-        charactersMap.GetValueOrDefault(characterId)?.SetOrientation(orientation);
+        modelRenderer.CharactersMap.GetValueOrDefault(characterId).OrNull()?.SetOrientation(orientation);
 
     public void SetCharacterForChapterCompleteAnimation(CharacterConfiguration configuration, string episodeId)
     {
@@ -132,6 +189,28 @@ public class ChatRendererController : Behaviour
     }
 
     protected override void OnCreated() => Instance = this;
+
+    protected override void OnStart() => SequenceFinishedDispatcherService.OnSequenceFinished += StandFiguresBack;
+
+    protected override void OnDestroyed() => SequenceFinishedDispatcherService.OnSequenceFinished -= StandFiguresBack;
+
+    protected override void OnDisabled()
+    {
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+            figure.Disable();
+        SetCamerasActive(false);
+    }
+
+    /// <summary>After a sequence every figure stands as it was made, at its own size, for the next screen to place.</summary>
+    void StandFiguresBack(string sequenceId)
+    {
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+        {
+            figure.LookCenter();
+            figure.SetScale(1f);
+            figure.ResetPosition();
+        }
+    }
 
     // It stands far from the map and the board, out of their cameras' sight.
     [SceneNamed("DialogueScene")]
@@ -148,43 +227,13 @@ public class ChatRendererController : Behaviour
             }
         );
         camera.Node.SetActive(false);
-        return [stage.With(new ChatRendererController { dialogCamera = camera }).With(new SceneRoot())];
-    }
-
-    void SetBehavior(string name, ChatBehaviors behaviour, int side, CharacterBehavior sides)
-    {
-        if (!charactersMap.TryGetValue(name, out var figure))
-            return;
-
-        var listens = behaviour is ChatBehaviors.Listening or ChatBehaviors.SlideInListening;
-        var leaves = behaviour is ChatBehaviors.NotVisible or ChatBehaviors.SlideOut or ChatBehaviors.OutOfView;
-        var target = Place(
-            leaves ? OutOfViewMargin
-            : listens ? ListeningMargin
-            : SpeakingMargin
-        );
-        figure.Node.KillTweens();
-        figure.Node.SetActive(behaviour != ChatBehaviors.NotVisible);
-        figure.SetOrientation(side < 0 ? CharacterLookOrientation.LookRight : CharacterLookOrientation.LookLeft);
-        figure.SetListening(listens);
-        if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
-        {
-            figure.StopAnimation();
-            figure.Node.LocalPosition = Place(OutOfViewMargin);
-        }
-        else if (
-            behaviour != ChatBehaviors.SlideOut
-            && Vector3.Distance(figure.Node.LocalPosition, target) > SpeakingMargin
-        )
-            figure.Node.LocalPosition = target;
-        figure.Node.TweenLocalMove(target, sides.CharacterSlideDuration);
-        // Sliding in from outside the picture, the figure is asked for by no frame until it is in view.
-        if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
-            figure.ReadyPictureAt(dialogCamera, target);
-        if (behaviour != ChatBehaviors.NotVisible)
-            TriggerPendingAnimation(name);
-
-        Vector3 Place(float margin) =>
-            (new Vector2(side * (Display.Aspect - margin), FootHeight) + sides.CharacterPositionOffset).WithZ();
+        var figures = new Node("ChatModelRenderer", stage);
+        var renderer = figures.Attach(new ChatModelRenderer { characterRoot = new Node("Characters", figures) });
+        return
+        [
+            stage
+                .With(new ChatRendererController { dialogCamera = camera, modelRenderer = renderer })
+                .With(new SceneRoot()),
+        ];
     }
 }
