@@ -101,4 +101,33 @@ public class DialogueFigureTests
             Assert.Equal((Vector3.Zero, new Vector3(1f)), (mira.Node.LocalPosition, mira.Node.LocalScale));
             Assert.Equal(3, Figures.GetAnimableCharacters().Count);
         });
+
+    [Fact]
+    public void A_chapters_end_shows_its_own_character_alone_rising_into_place_and_then_playing_its_move() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
+            var animator = hattie.GetInChildren<Animator>(includeInactive: true)!;
+            Figures.SetupCharacterRenderers(
+                Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
+                1f,
+                null
+            );
+            var configuration = new CharacterConfiguration
+            {
+                characterID = "Protagonist",
+                characterShowAnimationDuration = 0.4f,
+                characterAnimationKey = "Happy",
+            };
+
+            // The fair's own character is Hattie.
+            Figures.SetCharacterForChapterCompleteAnimation(configuration, "FairEpisode");
+            Assert.Equal((false, true), (mira.Node.ActiveSelf, hattie.Node.ActiveSelf));
+            var start = hattie.Node.LocalPosition.Y;
+            game.RunFor(0.1);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+            game.RunFor(0.5);
+            Assert.Equal(start + 0.2f, hattie.Node.LocalPosition.Y, 0.001f);
+            Assert.NotEqual("Idle", animator.CurrentState.Name);
+        });
 }

@@ -14,6 +14,10 @@ public sealed class ChatModelRenderer : Behaviour
     /// <summary>How long after it slides in a figure of the chapter's end starts its move.</summary>
     public const float CHARACTER_ANIM_DELAY = 0.2f;
 
+    /// <summary>How far below its place a figure of the chapter's end starts to rise.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const float chapterCompleteCharacterHiddenPositionOffset = -0.2f;
+
     const float SpeakingMargin = 0.62f;
     const float ListeningMargin = 0.54f;
     const float OutOfViewMargin = -0.7f;
@@ -141,6 +145,9 @@ public sealed class ChatModelRenderer : Behaviour
         if (behaviour != ChatBehaviors.NotVisible)
             DialogCharacter.TriggerPendingAnimation(name);
     }
+
+    /// <summary>Where a figure of that side stands to speak, moved by the offset.</summary>
+    public static Vector3 StandingPlace(CharacterPosition side, Vector2 offset) => Place(side, SpeakingMargin, offset);
 
     static Vector3 Place(CharacterPosition side, float margin, Vector2 offset) =>
         (

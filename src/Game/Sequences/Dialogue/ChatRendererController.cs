@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
@@ -181,11 +182,43 @@ public class ChatRendererController : Behaviour
     public void SetCharactersOrientation(string characterId, CharacterLookOrientation orientation) =>
         modelRenderer.CharactersMap.GetValueOrDefault(characterId).OrNull()?.SetOrientation(orientation);
 
+    /// <summary>
+    /// The figure of a chapter's end, or of a character newly met: alone at the left, it rises into its place and then
+    /// plays the screen's move. The chapter's own character stands in for the one configured, where the episode names it.
+    /// </summary>
     public void SetCharacterForChapterCompleteAnimation(CharacterConfiguration configuration, string episodeId)
     {
-        if (ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode))
-            configuration.characterID = episode.inGameCharacterId;
-        CharacterAnimationService.SlideIn(configuration, configuration.characterPosition);
+        modelRenderer.DisableAllBut([]);
+        SetCamerasActive(true);
+        modelRenderer.Node.SetActive(true);
+        var offset = configuration.CalculateCharacterPositionOffset();
+        var id =
+            ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode)
+                ? episode.inGameCharacterId
+            : configuration.characterID is "" ? CharacterActionModel.InGameCharacterId
+            : configuration.characterID;
+        if (
+            modelRenderer.ShowCharacter(id, CharacterPosition.Left, offset, configuration.characterScale, null)
+            is not { } figure
+        )
+            return;
+        var place = ChatModelRenderer.StandingPlace(CharacterPosition.Left, offset + figure.additionalOffset);
+        figure.Node.KillTweens();
+        figure.Node.LocalPosition = place with
+        {
+            Y = place.Y + ChatModelRenderer.chapterCompleteCharacterHiddenPositionOffset,
+        };
+        figure.Node.TweenLocalMove(place, configuration.characterShowAnimationDuration);
+        figure.SetListening(false);
+        figure.SetOrientation(configuration.characterLookOrientation);
+        var move = configuration.characterAnimationKey;
+        StartRoutine(AfterAnimDelay(() => figure.OrNull()?.TriggerAnimation(move)));
+    }
+
+    static IEnumerator AfterAnimDelay(Action action)
+    {
+        yield return Wait.RealSeconds(ChatModelRenderer.CHARACTER_ANIM_DELAY);
+        action();
     }
 
     protected override void OnCreated() => Instance = this;
