@@ -1,8 +1,10 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>How the close-up figures beside a dialogue are put out, turned and stood back.</summary>
 public class DialogueFigureTests
@@ -129,5 +131,34 @@ public class DialogueFigureTests
             game.RunFor(0.5);
             Assert.Equal(start + 0.2f, hattie.Node.LocalPosition.Y, 0.001f);
             Assert.NotEqual("Idle", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_costume_preview_shows_its_character_alone_in_the_costumes_idle_state() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
+            var skin = ServiceLocator.Config.Get<CharacterSkinConfig>()["HattieGarden"];
+            try
+            {
+                skin.idleAnimationStateName = "Sway";
+                Figures.SetupCharacterRenderers(
+                    Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
+                    1f,
+                    null
+                );
+                var finished = 0;
+                var shown = Figures.SetCharacterForPreview(new() { characterID = "Owner" }, "HattieGarden", () =>
+                    finished++
+                );
+                game.Step();
+                Assert.Same(hattie, shown);
+                Assert.Equal((1, false, true), (finished, mira.Node.ActiveSelf, hattie.Node.ActiveSelf));
+                Assert.Equal("Sway", hattie.GetInChildren<Animator>()!.CurrentState.Name);
+            }
+            finally
+            {
+                skin.idleAnimationStateName = "";
+            }
         });
 }

@@ -215,6 +215,43 @@ public class ChatRendererController : Behaviour
         StartRoutine(AfterAnimDelay(() => figure.OrNull()?.TriggerAnimation(move)));
     }
 
+    /// <summary>
+    /// Shows one character alone at the left to try a costume on, standing in that costume's idle state, and hands back
+    /// its figure; none when the character has none.
+    /// </summary>
+    public DialogCharacter? SetCharacterForPreview(
+        CharacterConfiguration configuration,
+        string selectedSkinId,
+        Action? onFinish
+    )
+    {
+        ClearQueuedAnimations();
+        SetCamerasActive(true);
+        modelRenderer.Node.SetActive(true);
+        var shown = modelRenderer.ShowCharacter(
+            configuration.characterID,
+            CharacterPosition.Left,
+            configuration.CalculateCharacterPositionOffset(),
+            configuration.characterScale,
+            onFinish
+        );
+        modelRenderer.DisableAllBut([configuration.characterID]);
+        var idle = ServiceLocator
+            .Config.Get<CharacterSkinConfig>()
+            .TryGetValue(selectedSkinId is "" ? configuration.characterID : selectedSkinId, out var skin)
+            ? skin.idleAnimationStateName
+            : "";
+        if (
+            idle != ""
+            && ModelRegistry
+                .Get<CharacterActionModel>()
+                .GetAnimableCharacterOrNull(configuration.characterID + CharacterActionModel.LeftSuffix)
+                is { } character
+        )
+            character.PlayAnimationState(idle);
+        return shown;
+    }
+
     static IEnumerator AfterAnimDelay(Action action)
     {
         yield return Wait.RealSeconds(ChatModelRenderer.CHARACTER_ANIM_DELAY);
