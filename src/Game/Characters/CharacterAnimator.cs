@@ -82,8 +82,8 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         Props?.ClearPropOverrides();
         if (Find(parameter) is { } link)
         {
-            if (Props is null)
-                ReportPropsWithoutHandler(PropEventsOfChain(parameter));
+            foreach (var chained in ChainOf(parameter))
+                LoadAnimationProps(chained.Animation);
             keepActiveGraphChain = keepActiveGraph;
             Play(link, activeLink is null ? startTime : 0f);
             return;
@@ -127,51 +127,63 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
     /// <summary>Readies the things that the chain's clips hand over, and reports once they are.</summary>
     public void LoadAnimation(string name, Action onLoaded)
     {
-        var events = PropEventsOfChain(name);
-        if (Props is not { } props || events.Count == 0)
-        {
-            ReportPropsWithoutHandler(events);
+        var clips = ChainOf(name).Select(link => LoadAnimationProps(link.Animation)).ToList();
+        var waiting = clips.Count;
+        if (waiting == 0)
             onLoaded();
-            return;
+        foreach (var loaded in clips)
+            loaded.WithValue(_ =>
+            {
+                if (--waiting == 0)
+                    onLoaded();
+            });
+    }
+
+    /// <summary>
+    /// Readies each thing that the clip hands the character, and answers true once every one has answered, in whatever
+    /// order. Without a hand to hold them the clip plays bare, and each is reported.
+    /// </summary>
+    public Future<bool> LoadAnimationProps(Clip clip)
+    {
+        var (result, waiting) = (new Future<bool>(), 0);
+        void Answered()
+        {
+            if (--waiting < 0)
+                result.Value = true;
         }
-        var waiting = events.Count;
-        foreach (var timed in events)
-            props
-                .LoadProp(timed.Data.propId, timed.Data.attachPoint)
-                .WithValue(_ =>
-                {
-                    if (--waiting == 0)
-                        onLoaded();
-                });
+        foreach (var timed in CharacterMoves.PropEventsOf(clip))
+        {
+            waiting++;
+            if (Props is { } props)
+                props.LoadProp(timed.Data.propId, timed.Data.attachPoint).WithValue(_ => Answered());
+            else
+            {
+                HostLog.Error(
+                    "Character cannot play animations! Prefab : "
+                        + animator.Node?.Name
+                        + " | Event Data : "
+                        + timed.Data.Name
+                );
+                Answered();
+            }
+        }
+        Answered();
+        return result;
     }
 
     CharacterAnimatorController.Data? Find(string name) => Controller.GetAnimationData(name);
 
-    List<PropEvent> PropEventsOfChain(string name)
+    /// <summary>The links of the chain that begins with that name, each once: a chain that comes back on itself ends there.</summary>
+    List<CharacterAnimatorController.Data> ChainOf(string name)
     {
-        var events = new List<PropEvent>();
-        var seen = new HashSet<string>();
+        var (chain, seen) = (new List<CharacterAnimatorController.Data>(), new HashSet<string>());
         for (
             var link = Find(name);
             link is not null && seen.Add(link.AnimationName);
             link = Find(link.ChainedAnimation)
         )
-            events.AddRange(CharacterMoves.PropEventsOf(link.Animation));
-        return events;
-    }
-
-    // The chain still plays, only without the things it would hand the character.
-    void ReportPropsWithoutHandler(List<PropEvent> events)
-    {
-        if (Props is not null)
-            return;
-        foreach (var timed in events)
-            HostLog.Error(
-                "Character cannot play animations! Prefab : "
-                    + animator.Node?.Name
-                    + " | Event Data : "
-                    + timed.Data.Name
-            );
+            chain.Add(link);
+        return chain;
     }
 
     void PlayPendingState()

@@ -709,6 +709,26 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_clips_props_are_ready_only_once_each_has_answered_and_a_figure_without_hands_plays_it_bare() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            var pour = hattie.Chains.Controller.GetAnimationData("PourTea")!.Animation;
+
+            var props = hattie.Chains.LoadAnimationProps(pour);
+            Assert.False(props.HasValue);
+            var loaded = false;
+            hattie.LoadAnimation("PourTea", () => loaded = true);
+            game.RunUntil(() => props.HasValue && loaded, 5, "the kettle and its steam are ready");
+            Assert.True(props.Value);
+
+            var figure = (DialogCharacter)Cast.GetAnimableCharacterOrNull("Owner_dialog_left")!;
+            game.ExpectError("Character cannot play animations! Prefab : ", () =>
+                Assert.True(figure.Chains.LoadAnimationProps(pour).Value)
+            );
+        });
+
+    [Fact]
     public void A_chains_first_clip_takes_over_at_once_and_a_clip_that_follows_another_fades_in_from_it() =>
         TestGame.OnFreshMap(game =>
         {
