@@ -107,6 +107,11 @@ public sealed class ChatModelRenderer : Behaviour
     {
         if (!charactersMap.TryGetValue(name, out var figure) || !figure.Exists())
             return;
+        if (behaviour > ChatBehaviors.OutOfView)
+        {
+            HostLog.Error($"Unsupported behaviour {behaviour} for a side of a line");
+            return;
+        }
         if (side == CharacterPosition.Left)
             leftLastShownCharacter = figure;
         else if (side == CharacterPosition.Right)

@@ -23,7 +23,7 @@ public class ChatRendererController : Behaviour
     // Animations asked of a figure while no line shows it wait for the line that does.
     readonly Dictionary<string, List<string>> animationRequests = [];
 
-    Camera dialogCamera = null!;
+    DialogueCamera dialogCamera = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<ChatRendererController> instance = new();
@@ -114,7 +114,7 @@ public class ChatRendererController : Behaviour
                     side,
                     sides.CharacterSlideDuration,
                     sides.CharacterPositionOffset,
-                    dialogCamera
+                    dialogCamera.myCamera
                 );
     }
 
@@ -138,7 +138,12 @@ public class ChatRendererController : Behaviour
 
     public void ClearQueuedAnimations() => animationRequests.Clear();
 
-    public void SetCamerasActive(bool active) => dialogCamera.Node.SetActive(active);
+    /// <summary>The camera goes back to where it stands for a line, and films or stops.</summary>
+    public void SetCamerasActive(bool active)
+    {
+        dialogCamera.ResetCameraPositionAndRotation();
+        dialogCamera.Display(active);
+    }
 
     public void ResetCharacter() => SetCamerasActive(false);
 
@@ -157,7 +162,7 @@ public class ChatRendererController : Behaviour
     }
 
     /// <summary>Without a texture the figures are drawn over the screen.</summary>
-    public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.Target = texture;
+    public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.SetRenderTexture(texture);
 
     /// <summary>
     /// Lets go of a picture whose holder has gone, which the camera would otherwise keep, and all its pixels, until the
@@ -166,7 +171,7 @@ public class ChatRendererController : Behaviour
     public void ForgetRenderTexture(Texture? texture)
     {
         if (texture is not null && dialogCamera.Target == texture)
-            dialogCamera.Target = null;
+            dialogCamera.SetRenderTexture(null);
     }
 
     /// <summary>
@@ -227,6 +232,7 @@ public class ChatRendererController : Behaviour
     {
         ClearQueuedAnimations();
         SetCamerasActive(true);
+        dialogCamera.SetPositionAndRotationInstantly(ChatBehaviors.CharacterPreview);
         modelRenderer.Node.SetActive(true);
         var shown = modelRenderer.ShowCharacter(
             configuration.characterID,
@@ -296,13 +302,14 @@ public class ChatRendererController : Behaviour
                 LayerMask = SRLayers.CineCam.Mask,
             }
         );
+        var filming = camera.Node.Attach(new DialogueCamera { myCamera = camera });
         camera.Node.SetActive(false);
         var figures = new Node("ChatModelRenderer", stage);
         var renderer = figures.Attach(new ChatModelRenderer { characterRoot = new Node("Characters", figures) });
         return
         [
             stage
-                .With(new ChatRendererController { dialogCamera = camera, modelRenderer = renderer })
+                .With(new ChatRendererController { dialogCamera = filming, modelRenderer = renderer })
                 .With(new SceneRoot()),
         ];
     }
