@@ -161,7 +161,12 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         base.OnShow();
         // A tab whose first build a closing cut short has no tiles and nothing coming: it builds them again.
         if (ActiveTab is { } tab && (tab.GetTileCount() > 0 || !isAnimating))
+        {
+            // Showing again the tab the store stands on is no press: the lesson's tab waits for the player's.
+            var pressed = firstDecoTabSelected;
             SetTabActive(activeTab);
+            firstDecoTabSelected = pressed;
+        }
     }
 
     public override void OnBackKeyPressed()
