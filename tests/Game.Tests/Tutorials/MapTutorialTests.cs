@@ -216,6 +216,48 @@ public class MapTutorialTests
             Assert.Null(FirstOutgameTutorialController.Teaching);
         });
 
+    /// <summary>
+    /// The tasks lesson switches off the HUD's nine named buttons but the tasks button, and leaves every other button of
+    /// the HUD as it was; its end gives all nine back.
+    /// </summary>
+    [Fact]
+    public void The_tasks_lesson_switches_the_nine_hud_buttons_and_only_those() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var controller = FirstOutgameTutorialController.Instance;
+            BaseButton?[] nine =
+            [
+                controller.tasksGroupButton,
+                controller.playGroupButton,
+                controller.heartsGroupButton,
+                controller.coinsGroupButton,
+                controller.starsGroupButton,
+                controller.settingsGroupButton,
+                controller.customerSupportButton,
+                controller.prestigeGroupButton,
+                controller.inboxButton,
+            ];
+            var found = nine.OfType<BaseButton>().ToList();
+            // The HUD has no support button of its own: help is reached through the settings.
+            Assert.Equal(8, found.Count);
+            var others = OutgameHudAnimationController
+                .Instance.Node.GetAllInChildren<BaseButton>(includeInactive: true)
+                .Except(found)
+                .ToList();
+            Assert.NotEmpty(others);
+            var before = others.ConvertAll(button => button.Enabled);
+
+            controller.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.RunFor(1);
+            Assert.Equal([controller.tasksGroupButton!], found.Where(button => button.Enabled));
+            Assert.Equal(before, others.ConvertAll(button => button.Enabled));
+
+            controller.MarkTutorialComplete();
+            Assert.All(found, button => Assert.True(button.Enabled));
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+        });
+
     /// <summary>A lesson that does not exist is told of and begins nothing; a lesson seen is never run again.</summary>
     [Fact]
     public void An_unknown_or_seen_map_lesson_starts_nothing() =>
@@ -270,6 +312,8 @@ public class MapTutorialTests
                         .GetButton()
                         .Node;
                 Assert.False(message.ScreenRect().Overlaps(task.ScreenRect()), $"{key} covers the task to take");
+                // The texts that wait for the player darken the list beneath; the last leaves it to be taken.
+                Assert.Equal(key != "FTUE_Tasks_4", Stage.FindNode("StackShade") is not null);
             }
 
             var first = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!.GetTaskElement(0)!;

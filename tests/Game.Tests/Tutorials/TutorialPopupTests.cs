@@ -141,4 +141,64 @@ public class TutorialPopupTests
             var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
             Assert.Equal(scale, popup.Node.Find("Message")!.LocalScale.X, 2);
         });
+
+    /// <summary>
+    /// One finger put down anywhere goes on at once, not on lifting, and only once however long it is held; a message
+    /// without a continue button stays, and a finger already down as the message came must be lifted first.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void A_finger_put_down_goes_on_once_while_it_is_held(bool hasButton, bool heldBefore, int expected) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var went = 0;
+            var corner = Display.Size / 2f;
+            if (heldBefore)
+                game.Press(corner);
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = hasButton ? () => went++ : null,
+                }
+            );
+            game.RunFor(1);
+            if (!heldBefore)
+                game.Press(corner);
+            Assert.Equal(expected, went);
+            game.RunFor(1);
+            game.Release();
+            game.RunFor(1);
+
+            Assert.Equal(expected, went);
+            Assert.Equal(expected == 0, TutorialSequencePopup.IsTutorialSequenceInProgress);
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+        });
+
+    /// <summary>A message that spoke from a level's tutorial canvas goes back where it came from once put away.</summary>
+    [Fact]
+    public void A_message_over_the_board_goes_back_to_its_own_parent_once_it_is_put_away() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var canvas = Stage.Find<InGameTutorialCanvasRoot>()!.Node;
+            TutorialSequencePopup.Open(
+                new("FTUE_Coins", TutorialSequencePopUpShowType.FromTop)
+                {
+                    OverBoard = true,
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 5, "the message shows");
+            var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
+            Assert.Same(canvas, popup.Node.Parent);
+
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+
+            Assert.NotSame(canvas, popup.Node.Parent);
+            Assert.Same(DialogRoot.Instance.Root, popup.Node.Parent);
+        });
 }

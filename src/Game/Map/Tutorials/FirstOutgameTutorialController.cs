@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
@@ -10,15 +11,49 @@ using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Leads a new player to the tasks and to the play button.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Its fields are named by the design")]
 public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTutorialController>
 {
     const string Requester = nameof(FirstOutgameTutorialController);
 
     static readonly Wait HudDelay = Wait.Seconds(0.4f);
 
+    /// <summary>The HUD's tasks group, whose mediator holds the tasks button's arrow.</summary>
+    public Node? tasksGroup;
+
+    // The HUD buttons that a lesson switches; a HUD without one of them leaves its field empty.
+    public BaseButton? tasksGroupButton;
+    public BaseButton? playGroupButton;
+    public BaseButton? heartsGroupButton;
+    public BaseButton? coinsGroupButton;
+    public BaseButton? starsGroupButton;
+    public BaseButton? settingsGroupButton;
+    public BaseButton? customerSupportButton;
+    public BaseButton? prestigeGroupButton;
+    public BaseButton? inboxButton;
+
+    /// <summary>An arrow that the lessons do not drive.</summary>
+    public Node? tutorialArrow;
+
+    /// <summary>An arrow that the lessons hide once the task list is open.</summary>
+    public Node? tutorialArrowQuest;
+
     string? currentTutorial;
 
     static OutgameHudAnimationController Hud => OutgameHudAnimationController.Instance;
+
+    IEnumerable<BaseButton?> HudButtons =>
+        [
+            tasksGroupButton,
+            playGroupButton,
+            heartsGroupButton,
+            coinsGroupButton,
+            starsGroupButton,
+            settingsGroupButton,
+            customerSupportButton,
+            prestigeGroupButton,
+            inboxButton,
+        ];
     static MainQuestDialog? QuestDialog => UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId);
 
     public bool SeenTutorial(string tutorial) => ServiceLocator.UserState.GetTutorialSeen(tutorial);
@@ -55,14 +90,18 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         currentTutorial = null;
     }
 
-    /// <summary>Every button of the HUD takes presses, or none does.</summary>
-    public void SetButtonsInteractiveness(bool active) => SetInteractive(Hud.Node, active);
+    /// <summary>The nine HUD buttons that a lesson switches take presses, or none of them does.</summary>
+    public void SetButtonsInteractiveness(bool active)
+    {
+        foreach (var button in HudButtons)
+            button?.SetActive(active);
+    }
 
-    /// <summary>Only the tasks button takes presses; the play button does not.</summary>
+    /// <summary>The tasks button takes presses; the play button does not.</summary>
     public void ActivateTasksGroupButton()
     {
-        SetInteractive(Hud.taskButton, true);
-        SetInteractive(Hud.playButton, false);
+        tasksGroupButton?.SetActive(true);
+        playGroupButton?.SetActive(false);
     }
 
     public static void SendTutorialStepEvent(float step) => TutorialHelper.SendStep(step);
@@ -83,6 +122,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     // once the first task can be paid for, since it ends with one taken.
     protected override void OnStart()
     {
+        FindHud();
         if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS))
             StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
         else if (
@@ -91,6 +131,26 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             && EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter()
         )
             StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+    }
+
+    void FindHud()
+    {
+        var hud = Hud;
+        tasksGroup = hud.taskButton;
+        tasksGroupButton = ButtonIn(hud.taskButton);
+        playGroupButton = ButtonIn(hud.playButton);
+        heartsGroupButton = ButtonIn(hud.heartsPanel);
+        coinsGroupButton = ButtonIn(hud.coinsPanel);
+        starsGroupButton = ButtonIn(hud.starsAndReserveRoomPanel);
+        settingsGroupButton = ButtonIn(hud.settingsButton);
+        customerSupportButton = ButtonIn(hud.supportButton);
+        prestigeGroupButton = ButtonIn(hud.prestigePanel);
+        // The envelope beside the club's button, which the clubs name by its icon.
+        inboxButton = hud
+            .clanButton.GetAllInChildren<BaseButton>(includeInactive: true)
+            .Find(button => button.Node.Name == Icons.Mail.Name);
+
+        static BaseButton? ButtonIn(Node group) => group.GetInChildren<BaseButton>(includeInactive: true);
     }
 
     protected override void OnDestroyed()
@@ -147,7 +207,7 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     {
         Isolate(OutgameHudState.HiddenWithTasksVisible);
         yield return HudDelay;
-        var tasks = Hud.taskButton.GetInChildren<TasksMediator>(includeInactive: true);
+        var tasks = tasksGroup?.GetInChildren<TasksMediator>(includeInactive: true);
         tasks?.SetTutorialArrow(true);
         Array.ForEach(steps, SendTutorialStepEvent);
         ActivateTasksGroupButton();
@@ -157,21 +217,19 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         OutgameHudStateManager.Release(Requester);
         SetButtonsInteractiveness(true);
         tasks?.SetTutorialArrow(false);
+        tutorialArrowQuest?.SetActive(false);
     }
 
     /// <summary>A text without a continue button, which stays until the lesson closes it.</summary>
     static void ShowDialog(string key, TutorialSequencePopUpShowType location) =>
         TutorialSequencePopup.Open(new(key, location));
 
-    /// <summary>
-    /// A text that waits for the player to go on. It keeps the background of what it speaks over and holds presses
-    /// off it, so that the task list stays in sight and open beneath.
-    /// </summary>
+    /// <summary>A text that waits for the player to go on, over the dialog manager's dark sheet.</summary>
     static IEnumerator ShowBlockingDialog(float step, string key, TutorialSequencePopUpShowType location)
     {
         SendTutorialStepEvent(step);
         return TutorialSequencePopup.OpenAndWait(
-            new(key, location) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
+            new(key, location) { Background = TutorialSequencePopup.BgType.Visible, IsClickBgShown = true }
         );
     }
 
@@ -239,7 +297,4 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         UIManager.Instance.clickBgMediator.Show(transparent: false);
         OutgameHudStateManager.Request(Requester, state, instant: true);
     }
-
-    static void SetInteractive(Node group, bool active) =>
-        group.GetAllInChildren<BaseButton>(includeInactive: true).ForEach(button => button.SetActive(active));
 }

@@ -102,7 +102,11 @@ public class TutorialSequencePopup : BaseDialog
     TutorialMessage message = null!;
     RectNode blocker = null!;
     Node? home;
+    bool movedToCanvas;
     bool canContinue;
+
+    /// <summary>No finger has been on the screen since this message was set up.</summary>
+    bool touchLifted;
 
     /// <summary>The cook beside her bubble.</summary>
     sealed class Face
@@ -221,6 +225,16 @@ public class TutorialSequencePopup : BaseDialog
         containerGroup.TweenFade(0f, fadeDuration).Unscaled().OnComplete(onTransitionComplete);
     }
 
+    public override void OnPostHide()
+    {
+        base.OnPostHide();
+        if (!movedToCanvas)
+            return;
+        movedToCanvas = false;
+        if (home.Exists())
+            Node.SetParent(home, keepWorld: false);
+    }
+
     // Being put away is the one step that every way of closing goes through.
     protected override void OnDisabled()
     {
@@ -232,11 +246,26 @@ public class TutorialSequencePopup : BaseDialog
         InGameTutorialCanvasRoot.Block(false);
     }
 
+    // One finger anywhere goes on, as the continue button does. A finger that was already down when the message came
+    // does not: it is lifted first, so that one held touch cannot go through a queue of messages.
     protected override void OnFrame()
     {
-        if (canContinue && Input.PointerReleased && ServiceLocator.Config.Get<LevelMetaConfig>().skipTutorialOnBgClick)
+        if (Input.TouchCount != 1)
+        {
+            touchLifted = true;
+            return;
+        }
+        if (
+            canContinue
+            && touchLifted
+            && !OnSkipButton(Input.PointerPosition)
+            && ServiceLocator.Config.Get<LevelMetaConfig>().skipTutorialOnBgClick
+        )
             OnContinue();
     }
+
+    bool OnSkipButton(Vector2 point) =>
+        face.Skip.Node is RectNode { ActiveInHierarchy: true } skip && skip.ScreenRect().Contains(point);
 
     /// <summary>What the dialog manager puts behind the next message that <see cref="Init(string, Action?, bool, bool, TutorialSequencePopUpShowType, bool, bool, bool)"/> sets up.</summary>
     public void SetClickBg(BgType type) => bgType = type;
@@ -279,11 +308,13 @@ public class TutorialSequencePopup : BaseDialog
     void Init(TutorialMessage shown)
     {
         message = shown;
-        home ??= Node.Parent;
-        Node.SetParent(
-            (shown.OverBoard ? Stage.Find<InGameTutorialCanvasRoot>()?.Node : null) ?? home,
-            keepWorld: false
-        );
+        if (!movedToCanvas)
+            home = Node.Parent;
+        if ((shown.OverBoard ? Stage.Find<InGameTutorialCanvasRoot>()?.Node : null) is { } canvas)
+        {
+            Node.SetParent(canvas, keepWorld: false);
+            movedToCanvas = true;
+        }
         blocker.SetActive(shown.IsModal);
         // A modal message with a visible background dims what lies beneath it, so that only its own button asks to
         // be pressed.
@@ -296,7 +327,7 @@ public class TutorialSequencePopup : BaseDialog
         containerGroup.Alpha = 0f;
         // Beside the middle of the screen the message wraps narrowly, so that it does not hide what it speaks of.
         Wrap(face, shown.Placement == TutorialSequencePopUpShowType.MiddleLeft ? BesideTextWidth : TextWidth);
-        canContinue = false;
+        (canContinue, touchLifted) = (false, false);
     }
 
     static void Wrap(Face shown, float width)
