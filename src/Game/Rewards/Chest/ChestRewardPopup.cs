@@ -18,6 +18,7 @@ public class ChestRewardPopup : BaseDialog
     CanvasGroup grayLayer = null!;
     Action? onChestRewardFlowComplete;
     Action? onCollectPressed;
+    Action? onRewardsFlying;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
 
@@ -37,7 +38,11 @@ public class ChestRewardPopup : BaseDialog
 
     public void SetupAndStart(List<RewardData> rewardList, ItemRewardingSetupProperties setup, Action? onComplete)
     {
-        (onChestRewardFlowComplete, onCollectPressed) = (onComplete, setup.OnCollectPressed);
+        (onChestRewardFlowComplete, onCollectPressed, onRewardsFlying) = (
+            onComplete,
+            setup.OnCollectPressed,
+            setup.OnRewardsFlying
+        );
         (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
@@ -70,8 +75,10 @@ public class ChestRewardPopup : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
         grayLayer.TweenFade(0f, FadeSeconds);
         AfterHud(OutgameHudState.Visible, instant: false, () =>
-            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame)
-        );
+        {
+            onRewardsFlying?.Invoke();
+            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame);
+        });
         onCollectPressed?.Invoke();
     }
 
