@@ -68,6 +68,22 @@ public class ChestRewardPopup : BaseDialog
 
     public override bool TransparentClickBg() => true;
 
+    // By its close the rewards have flown and the screen has darkened again. A dialog hidden under the rewards comes
+    // back a frame or two after this has gone: going at once then, rather than shrinking and fading, and leaving the
+    // dimmed sheet that the dialog will stand on, keeps the screen from showing bright between the two. With nothing to
+    // come back, the pop-up fades away as any other.
+    public override void TransitionOut(Action onTransitionComplete)
+    {
+        if (UIManager.Instance.DialogUnderTop is not { transform.ActiveSelf: false } hidden)
+        {
+            base.TransitionOut(onTransitionComplete);
+            return;
+        }
+        if (hidden.RequiresClickBg() && !hidden.IgnoreClickBg() && !hidden.TransparentClickBg())
+            UIManager.Instance.clickBgMediator.Show(transparent: false, atOnce: true);
+        onTransitionComplete();
+    }
+
     void Collect()
     {
         collectButton.Node.SetActive(false);
