@@ -43,6 +43,8 @@ public class ChestRewardPopup : BaseDialog
             setup.OnCollectPressed,
             setup.OnRewardsFlying
         );
+        if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
+            onRewardsFlying += CountCoinsAhead(rewardList.GetAmount(RewardType.Coins));
         (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
@@ -83,6 +85,16 @@ public class ChestRewardPopup : BaseDialog
             UIManager.Instance.clickBgMediator.Show(transparent: false, atOnce: true);
         onTransitionComplete();
     }
+
+    // The rewards' dialog credits the coins only once it is done, when the purse has gone: as the first coins land the
+    // purse counts on to the balance they bring, and later takes their credit as the figure it already counts to.
+    static Action? CountCoinsAhead(int coins) =>
+        coins <= 0
+            ? null
+            : () =>
+                Tween.Delay(FlyRewardsService.FirstLandingSeconds, () =>
+                    GameData.OnCoinsChanged.Fire(GameData.Coins, GameData.Coins + coins)
+                );
 
     void Collect()
     {

@@ -31,9 +31,6 @@ public class PurchasePopup : BaseDialog
     bool applyRewards;
     int heldCoins;
 
-    static float FirstLanding =>
-        FlyRewardsService.FlyingRewardsSettings.holdDuration + FlyRewardsService.FlyingRewardsSettings.flyDuration;
-
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     public static Template<PurchasePopup> Layout { get; } =
         new(dialog =>
@@ -155,7 +152,7 @@ public class PurchasePopup : BaseDialog
             new()
             {
                 RewardData = rewardItemsdata,
-                OnRewardsFlying = () => Tween.Delay(FirstLanding, ReleaseCoins),
+                OnRewardsFlying = () => Tween.Delay(FlyRewardsService.FirstLandingSeconds, ReleaseCoins),
                 OnRewardCollected = () =>
                 {
                     ReleaseCoins();
