@@ -1,6 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class LoadingCurtainTests
@@ -107,6 +110,28 @@ public class LoadingCurtainTests
             Assert.True(hidden && completed);
             Assert.Contains(Mixer.Current.Voices, voice => voice.Sound.Name == AudioController.LEAVES_RETREAT.Clip);
             Assert.False(curtain.IsVisible);
+        });
+
+    [Fact]
+    public void The_scene_between_the_map_and_a_level_says_it_is_loading_and_turns_its_flower() =>
+        TestGame.OnFreshMap(game =>
+        {
+            (GameData.MaxLevel, GameData.Lives) = (3, 5);
+            LevelSetupService.OpenLevel(3, GamePlayType.LevelBased);
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.Loading.Name, 30, "the loading scene");
+            game.Step(1);
+            var (caption, flower) = (
+                Stage.Find<LoadingSceneCanvas>()!.loadingText!,
+                Stage.Find<LoadingSceneSpinner>()!.Node
+            );
+            Assert.Equal((Texts.Get("LOADING"), true), (caption.Text, caption.Node.ActiveInHierarchy));
+            var (angle, since) = (flower.LocalEulerAngles.Z, Clock.Elapsed);
+
+            game.Step(1);
+
+            var turned = (angle - flower.LocalEulerAngles.Z + 360f) % 360f;
+            Assert.True(flower.ActiveInHierarchy);
+            Assert.Equal(50f * (float)(Clock.Elapsed - since).TotalSeconds, turned, 1);
         });
 
     [Theory]
