@@ -80,6 +80,28 @@ public class LoadingCurtainTests
             Assert.True(room >= 1.5f * 30f, $"the tip's lines come within {room} of the card's sides");
         });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1560, 720)]
+    public void A_closed_curtain_reaches_both_sides_of_the_screen(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            game.Step(1);
+
+            var hedges = Stage
+                .Find<LeafCurtain>()!
+                .Node.Children.OfType<RectNode>()
+                .Select(hedge => hedge.ScreenRect())
+                .ToList();
+            Assert.Equal(2, hedges.Count);
+            Assert.True(hedges.Min(hedge => hedge.X) <= 0f, $"the left hedge starts at {hedges.Min(h => h.X)}");
+            Assert.True(hedges.Max(hedge => hedge.XMax) >= width, $"the right hedge ends at {hedges.Max(h => h.XMax)}");
+        });
+
     [Fact]
     public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
         TestGame.OnFreshMap(game =>
