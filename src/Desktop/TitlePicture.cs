@@ -9,6 +9,7 @@ sealed class TitlePicture : Renderer
 
     readonly Sprite picture = Content.Require<Sprite>(ArtPath);
     readonly Sprite logo = Content.Require<Sprite>(TitleLogo.ArtPath);
+    readonly LoadingAssetsPlacer placer = new();
 
     public static void Show()
     {
@@ -34,7 +35,9 @@ sealed class TitlePicture : Renderer
 
         // The canvas fills the window, so the logo's side, a share of the canvas's height, is that share of the window's.
         var side = LogoSizeBehaviour.Factor * painter.Size.Y;
-        var top = new Vector2((painter.Size.X - side) / 2f, TitleLogo.Margin * scale);
-        painter.DrawSprite(logo, new Rect(top, new Vector2(side)), Color.White);
+        // The painter's y runs up from the bottom of the window.
+        var middle = placer.LogoPositionX(painter.Size.X / painter.Size.Y) * scale;
+        var corner = new Vector2(middle - side / 2f, painter.Size.Y - TitleLogo.Margin * scale - side);
+        painter.DrawSprite(logo, new Rect(corner, new Vector2(side)), Color.White);
     }
 }

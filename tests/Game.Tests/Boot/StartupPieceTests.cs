@@ -93,6 +93,32 @@ public class StartupPieceTests
             Assert.Equal(new Vector2(onLoading), Logo());
         });
 
+    /// <summary>No curtain covers the change from the splash to the loading screen, so the logo must not move in it.</summary>
+    [Theory]
+    [InlineData(1024, 768, 557f)]
+    [InlineData(1280, 720, 396f)]
+    [InlineData(1560, 720, 255f)]
+    public void The_logo_stands_in_one_place_from_the_splash_to_the_loading_screen_further_left_on_a_wider_one(
+        int width,
+        int height,
+        float middle
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(configure: options => options with { Width = width, Height = height });
+            var unit = MathF.Min(width / 1280f, height / 720f);
+            static Rect Logo() => ((RectNode)Stage.FindAll<LogoSizeBehaviour>().Single().Node).ScreenRect();
+            game.Step(2);
+            var onSplash = Logo();
+
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.LoadingFromInit.Name, 30, "the loading screen");
+            game.Step(2);
+
+            Assert.Equal(middle, onSplash.Center.X / unit, 0);
+            Assert.Equal(middle, Logo().Center.X / unit, 0);
+            Assert.Equal(TitleLogo.Margin, (height - Logo().YMax) / unit, 0);
+        });
+
     [Fact]
     public void A_rebuild_of_the_registries_replaces_every_model_and_service_and_lists_the_models_in_their_order() =>
         TestGame.OnFreshMap(game =>

@@ -2,7 +2,10 @@ namespace Copperpot.Game.Boot;
 
 using Copperpot.Game.Ui;
 
-/// <summary>The game's name over the start-up screens' picture, which leaves the space above its kettle for it.</summary>
+/// <summary>
+/// The game's name in the sky of the start-up screens' picture: hung from the top, nearer the left the wider the screen,
+/// so that the kettle and the table's things stand clear of it on any screen.
+/// </summary>
 public static class TitleLogo
 {
     public const string ArtPath = "art/logo";
@@ -11,10 +14,14 @@ public static class TitleLogo
     public const float Margin = 20f;
 
     // Hung from its top edge, so that a larger logo on a taller canvas grows down into the sky and not over the kettle.
+    // Every start-up screen places it alike: the splash goes into the loading screen with no curtain between them.
     public static RectNode Create()
     {
-        var logo = Kit.Picture(Content.Require<Sprite>(ArtPath), 288f, 288f).Pinned(Alignment.Top, 0f, -Margin);
+        var placer = new LoadingAssetsPlacer();
+        var logo = Kit.Picture(Content.Require<Sprite>(ArtPath), 288f, 288f)
+            .Pinned(Alignment.TopLeft, placer.smallestRatioLogoPositionX, -Margin);
         logo.Pivot = new(0.5f, 1f);
-        return logo.With(new LogoSizeBehaviour());
+        placer.logo = logo;
+        return logo.With(new LogoSizeBehaviour()).With(placer);
     }
 }
