@@ -47,6 +47,7 @@ public class GoalBannerVc : BaseDialog
     Action? onHiddenCallback;
     bool withChest;
     bool isHidden;
+    bool hideDue;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<GoalBannerVc> Layout { get; } =
@@ -122,7 +123,7 @@ public class GoalBannerVc : BaseDialog
 
     public void Show(IReadOnlyList<GoalEntryData> goals, Action onShown, Action onHidden)
     {
-        (withChest, onHiddenCallback, isHidden) = (ActiveLevel.PaysPremiumCurrency, onHidden, false);
+        (withChest, onHiddenCallback, isHidden, hideDue) = (ActiveLevel.PaysPremiumCurrency, onHidden, false, false);
         visualRoot.AnchoredPosition = new(RestX, 0f);
         visualRoot.SetActive(true);
         animator.SetBool(IS_VISIBLE_HASH, true);
@@ -155,7 +156,15 @@ public class GoalBannerVc : BaseDialog
         var hideAfter = withChest
             ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive + premiumCurrencyPanleDissapearAnimationTime
             : delayToHideBanner;
-        Tween.Delay(hideAfter, Hide, unscaled: true).For(this);
+        Tween.Delay(hideAfter, () => hideDue = true, unscaled: true).For(this);
+    }
+
+    // The hide runs on the wall clock and the goals on the game's, which a stalling machine steps by at most a third of
+    // a second a frame: the banner then stays until every goal has been drawn whole for a frame.
+    protected override void OnFrame()
+    {
+        if (hideDue && !isHidden && entryVcs.TrueForAll(entry => entry.ShownBefore(Clock.FrameCount)))
+            Hide();
     }
 
     /// <summary>The banner's end, unless a chest flies to the level's panel: then the chest's arrival is.</summary>
@@ -170,7 +179,7 @@ public class GoalBannerVc : BaseDialog
     {
         if (isHidden)
             return;
-        isHidden = true;
+        (isHidden, hideDue) = (true, false);
         pdsIntroPanel.SetActive(false);
         entryVcs.ForEach(entry => entry.StopWaiting());
         animator.SetBool(IS_VISIBLE_HASH, false);
