@@ -157,4 +157,21 @@ public class GoalBannerTests
             Assert.True(shownWhole, "the banner went before all its goals had shown");
             game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 10, "the banner's end");
         });
+
+    /// <summary>Goals that a stopped game clock holds still keep the level from play for a moment only.</summary>
+    [Fact]
+    public void A_banner_whose_goals_the_stopped_game_clock_holds_still_ends_all_the_same() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            Clock.TimeScale = 0f;
+
+            game.RunFor(3);
+
+            Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
+            Clock.TimeScale = 1f;
+        });
 }
