@@ -44,16 +44,48 @@ public class EventHubBadgeTests
             );
         });
 
-    /// <summary>An event whose record names a hub item of its own shows that item in its tile, in place of its kind's.</summary>
+    /// <summary>
+    /// An event's record names its hub item by sprite id, which wins over the record's own reference; the shipped records
+    /// name their kinds' buttons so, and a tile made from them leaves nothing in the log.
+    /// </summary>
+    [Fact]
+    public void A_tile_shows_the_hub_item_that_its_events_record_names_by_id_and_the_shipped_ones_log_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN, EventType.WIN_STREAK_EVENT);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            events.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
+                "Effects/PowerupGlowFX"
+            );
+            ServiceLocator.Config.Get<UISpriteConfig>()["event_hub_streak"].asset = new WeakReference(
+                "Effects/PowerupGlowFX"
+            );
+            var start = game.Log.Count;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            Assert.DoesNotContain(game.Log.Skip(start), entry => entry.Kind is LogKind.Warning or LogKind.Error);
+            var tiles = Stage.FindAll<GeneralEventHubTile>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            var levelWin = tiles.Single(tile => tile.eventTypeToOpenDialog == EventType.LEVEL_WIN).progressPanel;
+            Assert.Single(levelWin.GetAllInChildren<EventLevelWinButtonMediator>(includeInactive: true));
+            Assert.Equal(
+                ["PowerupGlowFX"],
+                tiles
+                    .Single(tile => tile.eventTypeToOpenDialog == EventType.WIN_STREAK_EVENT)
+                    .progressPanel.Children.Select(child => child.Name)
+            );
+        });
+
+    /// <summary>An event whose record names a hub item of its own and no id shows that item, in place of its kind's.</summary>
     [Fact]
     public void A_tile_shows_the_hub_item_that_its_events_record_names() =>
         TestGame.OnFreshMap(game =>
         {
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             LiveEventStage.Quiet(game);
-            LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
-                "Effects/PowerupGlowFX"
-            );
+            var record = LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN);
+            (record.eventHubItemPrefabId, record.eventHubItemPrefab) = ("", new WeakReference("Effects/PowerupGlowFX"));
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
             game.RunFor(2);
 
@@ -75,9 +107,8 @@ public class EventHubBadgeTests
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             LiveEventStage.Quiet(game);
             var events = LiveEventManager.Instance;
-            events.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
-                "Effects/PowerupGlowFX"
-            );
+            var record = events.GetLiveEventData(EventType.LEVEL_WIN);
+            (record.eventHubItemPrefabId, record.eventHubItemPrefab) = ("", new WeakReference("Effects/PowerupGlowFX"));
             // Every record names its pictures by id, but for the background, emptied here.
             foreach (var (kind, _) in events.GetActiveEvents())
             {
@@ -102,9 +133,9 @@ public class EventHubBadgeTests
                     .Single(tile => tile.eventTypeToOpenDialog == EventType.LEVEL_WIN)
                     .progressPanel.Children.Select(child => child.Name)
             );
-            // No shipped record names a hub item by id either, so each tile says so once as it is made.
+            // Each featured tile says so once as it is made, and so does the one general tile emptied here.
             Assert.Equal(
-                featured.Count + general.Count,
+                featured.Count + 1,
                 game.Log.Skip(start).Count(entry => entry is { Kind: LogKind.Warning, Message: "Asset Name is empty" })
             );
         });

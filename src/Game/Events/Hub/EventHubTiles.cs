@@ -370,20 +370,27 @@ public class GeneralEventHubTile : BaseEventHubTile
                 .With(tile.newAndEndAnimatorController = new(BadgePops))
         );
 
+    /// <summary>Where each kind's own button is served as a hub item, so that an event's record can name it by id.</summary>
+    public const string HubItemFolder = "eventHub/items/";
+
+    static IEnumerable<(EventType Kind, Func<Template> Make)> KindsButtons =>
+        [
+            (EventType.COLLECT_ITEM, () => EventCollectionButtonMediator.Button),
+            (EventType.LEVEL_WIN, () => EventLevelWinButtonMediator.Button),
+            (EventType.WIN_ON_FIRST_TRY, () => WOFTEventMediator.Button),
+            (EventType.WIN_STREAK_EVENT, () => EventWinStreakButtonMediator.Button),
+            (EventType.TIME_LIMITED_CURRENCY, () => EventTLCButtonMediator.Button),
+            (EventType.MOD_CON_EPISODE, () => EventEpisodeButtonMediator.Layout),
+            (EventType.RESERVE_ROOM, () => EventReserveRoomButtonMediator.Button),
+            (EventType.POWER_UP_CREATION, () => EventPowerUpButtonMediator.Button),
+        ];
+
+    [AssetTable]
+    static IEnumerable<AssetEntry> HubItems =>
+        KindsButtons.Select(button => new AssetEntry(HubItemFolder + button.Kind, button.Make));
+
     /// <summary>The kind's own button, made for the hub.</summary>
-    public static Template? HubItem(EventType kind) =>
-        kind switch
-        {
-            EventType.COLLECT_ITEM => EventCollectionButtonMediator.Button,
-            EventType.LEVEL_WIN => EventLevelWinButtonMediator.Button,
-            EventType.WIN_ON_FIRST_TRY => WOFTEventMediator.Button,
-            EventType.WIN_STREAK_EVENT => EventWinStreakButtonMediator.Button,
-            EventType.TIME_LIMITED_CURRENCY => EventTLCButtonMediator.Button,
-            EventType.MOD_CON_EPISODE => EventEpisodeButtonMediator.Layout,
-            EventType.RESERVE_ROOM => EventReserveRoomButtonMediator.Button,
-            EventType.POWER_UP_CREATION => EventPowerUpButtonMediator.Button,
-            _ => Content.Load<Template>($"eventHub/items/{kind}"),
-        };
+    public static Template? HubItem(EventType kind) => Content.Load<Template>(HubItemFolder + kind);
 
     public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
     {

@@ -26,6 +26,7 @@ public partial class DailyLoginDialogVc : BaseDialog
     public new DialogOptionsSO? dialogOptions;
 
     readonly List<DailyLoginReward> orderedRewards = [];
+    List<DailyLoginReward> dailyLoginRewards = [];
     readonly List<DailyLoginReward> selectedRewards = [];
     readonly Queue<DailyLoginRewardData> rewardQueue = new();
     Action? onShuffleAnimationFinished;
@@ -37,6 +38,12 @@ public partial class DailyLoginDialogVc : BaseDialog
     bool adSuccess;
     bool watchedAd;
     DateTime adClickedTime;
+
+    /// <summary>The closing animation, made once and played again on each collection.</summary>
+    Sequence? showHideTween;
+
+    /// <summary>The closing animation's end, which hands the interface back before the body has faded.</summary>
+    Tween? disableTween;
 
     public event Action? RewardsCollected;
 
@@ -92,7 +99,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         rest.ForEach(record => CreateCard(record, selected: false));
 
         onShuffleAnimationFinished = resume ? ResumeInterruptedDailyLogin : SetChooseRewardState;
-        Initialize();
+        Initialize(orderedRewards);
     }
 
     public override void TransitionIn(Action onTransitionComplete)
@@ -126,6 +133,8 @@ public partial class DailyLoginDialogVc : BaseDialog
         ReleaseCoins();
         OutgameHudStateManager.Release(_name);
         RemoveButtonListeners();
+        // A body still fading when the last swarm lands must not go on fading behind the next opening.
+        showHideTween?.Pause();
         canvasGroupRoot.Alpha = 1f;
     }
 
@@ -239,15 +248,26 @@ public partial class DailyLoginDialogVc : BaseDialog
 
     DailyLoginReward CreateCard(DailyLoginRewardData record, bool selected)
     {
-        var card = DailyLoginReward.Layout.Create(viewport);
+        var card = dailyLoginReward.Create(viewport);
         orderedRewards.Add(card);
         card.Setup(record, AnyRewardPressed, selected);
         card.DisplayContent(true);
         return card;
     }
 
-    void Initialize()
+    void Initialize(List<DailyLoginReward> rewards)
     {
+        // Killed with the dialog's body when the dialog is destroyed; a pooled dialog keeps it for its next day.
+        if (showHideTween is not { IsActive: true })
+            showHideTween = Tween
+                .Sequence()
+                .Insert(0f, canvasGroupRoot.TweenFade(0f, Options.outDuration * 2f))
+                .Insert(0f, rectRoot.TweenScale(Options.outScale, Options.outDuration * 2f).Eased(Options.outEaseType))
+                .Unscaled()
+                .Kept()
+                .Paused()
+                .For(rectRoot);
+        dailyLoginRewards = rewards;
         adButton.Bind(OnAdButton, _name);
         collectButton.Bind(OnClaimButton, _name);
         headerText.SetKey(DAILY_LOGIN_HEADER_KEY);
@@ -268,7 +288,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         if (cardsShuffled)
             return;
         AudioController.CARD_SHUFFLE_START.Play();
-        foreach (var card in orderedRewards.Where(card => !card.AlreadySelected))
+        foreach (var card in dailyLoginRewards.Where(card => !card.AlreadySelected))
         {
             cardsShuffled = true;
             var node = card.Node;
@@ -410,7 +430,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         watchedAd = false;
         canvasGroupRoot.TweenFade(0f, Options.outDuration).Unscaled();
         rectRoot.TweenScale(0f, Options.outDuration).Unscaled();
-        orderedRewards.ForEach(card => card.HideParticles());
+        dailyLoginRewards.ForEach(card => card.HideParticles());
         UniversalPopup.Show(
             new()
             {
@@ -492,10 +512,11 @@ public partial class DailyLoginDialogVc : BaseDialog
         AudioController.CARD_SHUFFLE_END.Play();
         RemoveButtonListeners();
         canvasGroupRoot.Alpha = 1f;
-        canvasGroupRoot.TweenFade(0f, Options.outDuration * 2f).Unscaled();
-        rectRoot.TweenScale(Options.outScale, Options.outDuration * 2f).Eased(Options.outEaseType).Unscaled();
-        orderedRewards.ForEach(card => card.HideParticles());
-        Tween
+        rectRoot.LocalScale = Vector3.One;
+        showHideTween?.Restart();
+        dailyLoginRewards.ForEach(card => card.HideParticles());
+        disableTween?.Kill();
+        disableTween = Tween
             .Delay(Options.outDuration, () =>
             {
                 UIManager.Instance.clickBgMediator.Hide();
