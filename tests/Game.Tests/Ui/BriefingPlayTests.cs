@@ -114,4 +114,27 @@ public class BriefingPlayTests
             Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(BriefingDialog.DialogId));
             Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(TutorialSequencePopup.DialogId));
         });
+
+    /// <summary>
+    /// Whether an advert comes before the level is decided as the briefing opens, shows and plays, and each decision
+    /// says in the player's log why it went as it did.
+    /// </summary>
+    [Fact]
+    public void The_briefing_says_in_the_players_log_why_no_advert_comes_before_the_level() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
+            GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");
+            HostLog.Logged -= logged.Add;
+
+            Assert.Contains(
+                new LogEntry(
+                    LogKind.Info,
+                    "Interstitial Ads: Not showing an ad - interstitial ads are not enabled in the interstitialAdsConfig"
+                ),
+                logged
+            );
+        });
 }
