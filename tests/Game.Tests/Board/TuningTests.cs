@@ -122,6 +122,60 @@ public class TuningTests
         });
 
     /// <summary>
+    /// Behind the curve the refill favours the commoner half of the colours on the board, ahead of it the rarer half;
+    /// each move's weights start again from the level's own, so they never pile up.
+    /// </summary>
+    [Fact]
+    public void The_refill_favours_the_common_colours_when_behind_and_the_rare_ones_when_ahead() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var config = ServiceLocator.Config.Get<PIDConfig>();
+            (config.enabled, config.enableSpawnTableAdjustment, config.allowNegativeActions) = (true, true, true);
+            config.maxWeightIncrease = 3;
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue green yellow\nboard\nr r r b\nb g g y");
+            var entry = TestGame.Board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!.SpawnTableEntries[0];
+            var tuning = new LevelTuningRequest("1", 20, 0, 0, []);
+            tuning.PtxCallback(
+                new(
+                    "",
+                    ReturnMethod.DEFAULT,
+                    new Dictionary<string, string>
+                    {
+                        ["totalMoves"] = "20",
+                        ["pidKp"] = "1",
+                        ["pidBetaDistAlpha"] = "2",
+                        ["pidBetaDistBeta"] = "2",
+                        ["pidTargetCompletionFraction"] = "0.8",
+                    }
+                )
+            );
+            var pid = PIDService.Instance;
+            pid.SetupForLevel(tuning);
+            var rule = new SpawnerColorWeightAdjustmentSystem(Contexts.sharedInstance);
+
+            var behind = WeightsAfterAMove(progress: 0);
+            var ahead = WeightsAfterAMove(progress: 10);
+            rule.Deactivate();
+
+            Assert.True(behind.Correction > 0 && ahead.Correction < 0, "behind the curve, then ahead of it");
+            Assert.Equal([Factor(behind.Correction), Factor(behind.Correction), 1, 1], behind.Weights);
+            Assert.Equal([1, Factor(ahead.Correction), 1, Factor(ahead.Correction)], ahead.Weights);
+
+            (float Correction, List<float> Weights) WeightsAfterAMove(float progress)
+            {
+                for (var move = 0; move < 5; move++)
+                    pid.SpendMove();
+                pid.UpdateGoals(progress, 10);
+                pid.Calculate();
+                TestGame.Board.CreateEntity().isTurn = true;
+                rule.Execute();
+                return (pid.Value, [.. entry.ColorWeights.Select(weight => weight.Weight)]);
+            }
+
+            static float Factor(float correction) => Math.Abs(correction) * 2 + 1;
+        });
+
+    /// <summary>
     /// The tuning function is off in the shipped configuration, so the client answers with the question's defaults;
     /// its record for the round says so, and carries the version that the library registry gives the client.
     /// </summary>

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Autoplay;
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
@@ -113,5 +115,57 @@ public class BriefingPlayTests
 
             Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(BriefingDialog.DialogId));
             Assert.Equal(1, UIManager.Instance.NoOfDialogsInStack(TutorialSequencePopup.DialogId));
+        });
+
+    /// <summary>
+    /// Whether an advert comes before the level is decided as the briefing opens, shows and plays, and each decision
+    /// says in the player's log why it went as it did.
+    /// </summary>
+    [Fact]
+    public void The_briefing_says_in_the_players_log_why_no_advert_comes_before_the_level() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
+            GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");
+            HostLog.Logged -= logged.Add;
+
+            Assert.Contains(
+                new LogEntry(
+                    LogKind.Info,
+                    "Interstitial Ads: Not showing an ad - interstitial ads are not enabled in the interstitialAdsConfig"
+                ),
+                logged
+            );
+        });
+
+    /// <summary>
+    /// The first briefing after the premium store was seen explains its chest badge; the event's tag beside it waits
+    /// until that lesson has been read, and then shows as the event has it.
+    /// </summary>
+    [Fact]
+    public void The_premium_lesson_of_the_briefing_hides_the_event_tag_until_it_has_been_read() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 17;
+            LiveEventStage.StartNow(game, LiveEventData.EventType.TIME_LIMITED_CURRENCY);
+            LiveEventStage.Quiet(game);
+            LevelPremiumCurrency.Install(_ => true, (_, _) => 5, _ => { });
+            GameData.UserState.PremiumStoreFTUESeen = true;
+            GameManager.Instance.CallBriefingDialog(new("17", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open");
+            var briefing = UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!;
+            var tag = briefing.Node.GetInChildren<EventTLCTagMediator>(includeInactive: true)!;
+
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 5, "the lesson speaks");
+            game.RunFor(1);
+            var hiddenWhileRead = !tag.Node.ActiveInHierarchy;
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunFor(1);
+
+            Assert.True(hiddenWhileRead, "the tag stands beside the lesson");
+            Assert.True(GameData.UserState.PremiumStoreFTUEBriefingSeen);
+            Assert.True(tag.Node.ActiveInHierarchy);
         });
 }

@@ -27,12 +27,11 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
     readonly GameContext game = contexts.game;
     int damageSourceId = -100;
 
-    protected override bool Filter(GameEntity source) =>
-        source.hasTokenColor && !source.hasRainbow && (source.hasCollapsing || source.isKilledByRainbow);
+    protected override bool Filter(GameEntity source) => source.hasTokenColor && IsSource(source);
 
     protected override void Execute(List<GameEntity> sources)
     {
-        foreach (var (neighbour, colors) in FindNeighbours(sources))
+        foreach (var (neighbour, colors) in FindEntitiesAtAndAroundPositionsDict(game, sources))
         {
             if (!neighbour.isInteractive && !game.isInIngameTutorial)
                 continue;
@@ -46,21 +45,47 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
     static bool Accepts(GameEntity piece, List<TokenColorId> colors) =>
         piece.tokenColor.Value == TokenColorId.None || colors.Contains(piece.tokenColor.Value);
 
-    OrderedDictionary<GameEntity, List<TokenColorId>> FindNeighbours(List<GameEntity> sources)
+    /// <summary>
+    /// Every piece beside a collapsing or rainbow-killed entity of the list, with the colours that reached it, in the
+    /// order they were reached.
+    /// </summary>
+    public static OrderedDictionary<GameEntity, List<TokenColorId>> FindEntitiesAtAndAroundPositionsDict(
+        GameContext gameContext,
+        List<GameEntity> entities
+    )
     {
         OrderedDictionary<GameEntity, List<TokenColorId>> reached = [];
-        foreach (var source in sources)
+        foreach (var source in entities.Where(IsSource))
         {
-            foreach (
-                var neighbour in Sides.SelectMany(side => game.GetEntitiesWithPosition(source.position.Pos + side))
-            )
-            {
-                reached.TryAdd(neighbour, []);
-                reached[neighbour].Add(source.tokenColor.Value);
-            }
+            var color = source.hasTokenColor ? source.tokenColor.Value : TokenColorId.None;
+            foreach (var side in Sides)
+                FillDictionaryWithEntitiesAtPosition(
+                    gameContext.GetEntitiesWithPosition(source.position.Pos + side),
+                    reached,
+                    color
+                );
         }
         return reached;
     }
+
+    /// <summary>Notes the colour on each piece of a cell; the collapse records standing there are no pieces.</summary>
+    public static void FillDictionaryWithEntitiesAtPosition(
+        IEnumerable<GameEntity> entitiesAtPosition,
+        OrderedDictionary<GameEntity, List<TokenColorId>> dict,
+        TokenColorId tokenColor
+    )
+    {
+        foreach (var entity in entitiesAtPosition.Where(entity => !entity.hasCollapse))
+        {
+            if (!dict.TryGetValue(entity, out var colors))
+                dict[entity] = colors = [];
+            if (!colors.Contains(tokenColor))
+                colors.Add(tokenColor);
+        }
+    }
+
+    /// <summary>A blast or a booster hits what it hits; only a match or a rainbow's kill reaches the pieces beside it.</summary>
+    static bool IsSource(GameEntity entity) => !entity.hasRainbow && (entity.hasCollapsing || entity.isKilledByRainbow);
 
     GameEntity? OwnerOf(GameEntity part) => part.hasOwnerId ? game.GetEntityWithId(part.ownerId.Id) : null;
 

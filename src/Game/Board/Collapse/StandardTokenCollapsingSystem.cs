@@ -14,10 +14,7 @@ public sealed class StandardTokenCollapsingSystem(Contexts contexts)
     {
         if (CollapseMatchLogic.TokenHasCollapsingWithCreatePowerupValue(token))
         {
-            if (
-                game.GetGroup(GameMatcher.Collapse).FirstOrDefault(record => record.collapse.Tokens.Contains(token)) is
-                { hasPosition: true } own
-            )
+            if (FindCollapseWithToken(token) is { hasPosition: true } own)
             {
                 Merge(token, own.position.Pos);
                 return;
@@ -27,15 +24,29 @@ public sealed class StandardTokenCollapsingSystem(Contexts contexts)
         Damage(token);
     }
 
+    /// <summary>The collapse record whose group holds the token, or null.</summary>
+    public GameEntity? FindCollapseWithToken(GameEntity gameEntity) =>
+        game.GetGroup(GameMatcher.Collapse).FirstOrDefault(record => record.collapse.Tokens.Contains(gameEntity));
+
+    /// <summary>Draws the token over the board and its other pieces while it slides into the new power-up.</summary>
+    public static void MoveRenderersAboveGrid(GameEntity gameEntity)
+    {
+        if (gameEntity.hasViewLinkSortingGroup)
+            gameEntity.viewLinkSortingGroup.Component.SortingOrder =
+                SortingOrderHelper.GetSortingOrderForVisualEffects();
+    }
+
+    public void AddHighlightUnderToken(GameEntity gameEntity) =>
+        game.CreateCombineIntoPowerupHighlightEffect(gameEntity.id.Id);
+
     static void Damage(GameEntity token) =>
         token.AddDamageToToken(DamageSourceType.Match, IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID);
 
     void Merge(GameEntity token, Vector2 center)
     {
         var options = SettingsService.TokenOptions;
-        if (token.hasViewLinkSortingGroup)
-            token.viewLinkSortingGroup.Component.SortingOrder = SortingOrderHelper.GetSortingOrderForVisualEffects();
-        game.CreateCombineIntoPowerupHighlightEffect(token.id.Id);
+        MoveRenderersAboveGrid(token);
+        AddHighlightUnderToken(token);
         token.ViewNode.KillTweens();
         token.ViewNode.TweenMove(center.WithZ(), options.BombCombineDuration).Eased(options.CombineAnimationCurve);
         game.RunAfter(options.BombCombineDuration, () => Damage(token));

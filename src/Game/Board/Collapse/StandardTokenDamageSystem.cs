@@ -33,8 +33,11 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
                     : delays.GridExclusionTimeAfterTokenCrushed
             );
             token.isToBeDamaged = true;
-            if (!LevelCompleteService.Instance.isWon)
-                alreadyFlying |= TryCollect(token, alreadyFlying);
+            if (!LevelCompleteService.Instance.isWon && IsNotReachedGoal(token.tokenColor.Value, ref alreadyFlying))
+            {
+                CreateHudFlyingEntity(token);
+                UpdateGoal(token);
+            }
             token.isDestroyed = true;
             Report(token.tokenColor.Value, token.position.Pos);
         }
@@ -45,29 +48,45 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
         && token.GetDamageType() == DamageType.Default
         && !token.damageSources.Sources.ContainsKey(IngameConstants.STANDARD_MATCHING_DAMAGE_SOURCE_ID);
 
-    bool TryCollect(GameEntity token, bool alreadyFlying)
+    /// <summary>
+    /// Whether a standard goal of the colour still wants a token; once one token of the run has flown, every goal of its
+    /// colour does, full or not.
+    /// </summary>
+    public bool IsNotReachedGoal(TokenColorId value, ref bool alreadyFlying)
     {
-        var color = token.tokenColor.Value;
-        List<GameEntity> wanting =
-        [
-            .. goals.Where(entity => entity.goal.Color == color && GoalsChecker.Counts(entity.goal, Target.STANDARD)),
-        ];
-        if (!wanting.Exists(entity => alreadyFlying || !GoalsChecker.IsComplete(entity.goal)))
-            return false;
+        foreach (var entity in goals)
+        {
+            if (!Wants(entity.goal, value) || !(alreadyFlying || !GoalsChecker.IsComplete(entity.goal)))
+                continue;
+            alreadyFlying = true;
+            return true;
+        }
+        return false;
+    }
 
-        var view = token.hasViewLink ? token.ViewNode : null;
-        var start = (view is { Children: [var face, ..] } ? face : view)?.Position.Xy() ?? token.position.Pos;
+    /// <summary>Flies the token's picture from where it stood to its goal's counter.</summary>
+    public void CreateHudFlyingEntity(GameEntity e)
+    {
+        var view = e.hasViewLink ? e.ViewNode : null;
+        var start = (view is { Children: [var face, ..] } ? face : view)?.Position.Xy() ?? e.position.Pos;
         game.CreateFlyingTarget(
             Target.STANDARD,
-            color,
+            e.tokenColor.Value,
             view?.LocalScale ?? Vector3.One,
             start,
             updateGoalCounter: true
         );
-        foreach (var goal in wanting)
-            GoalsChecker.Advance(goal, 1);
-        return true;
     }
+
+    /// <summary>Counts the token for every standard goal of its colour; a goal may count past its target.</summary>
+    public void UpdateGoal(GameEntity e)
+    {
+        foreach (var goal in goals.Where(goal => Wants(goal.goal, e.tokenColor.Value)).ToList())
+            GoalsChecker.Advance(goal, 1);
+    }
+
+    static bool Wants(GoalComponent goal, TokenColorId color) =>
+        goal.Color == color && GoalsChecker.Counts(goal, Target.STANDARD);
 
     void Report(TokenColorId color, IntVector2 cell)
     {

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
@@ -77,6 +78,12 @@ partial class BriefingDialog
     void SchedulePremiumTutorial()
     {
         SetHeld(true);
+        // The lesson speaks of the chest badge; the event's tag beside it waits, and is then shown as the event has it.
+        if (eventBadgeCache.TryGetValue(LiveEventData.EventType.TIME_LIMITED_CURRENCY, out var tag))
+        {
+            tag.SetActive(false);
+            PlaceBadges();
+        }
         Tween
             .Delay(PREMIUM_PANEL_TUTORIAL_DELAY, () =>
                 Explain("PDS_FTUE_05", TutorialSequencePopUpShowType.FromTop, Finish)
@@ -87,6 +94,7 @@ partial class BriefingDialog
         {
             GameData.UserState.PremiumStoreFTUEBriefingSeen = true;
             SetHeld(false);
+            ShowEventBadges();
         }
 
         void SetHeld(bool held) =>

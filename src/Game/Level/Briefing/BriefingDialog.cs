@@ -117,6 +117,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         base.OnOpen();
         BlockInput(false);
         ShowEventBadges();
+        promoPurchaseInProgress = false;
         var paysPremium = LevelPremiumCurrency.PaysFor(levelInfo);
         premiumBadge.Node.SetActive(paysPremium);
         PlaceBadges();
@@ -173,6 +174,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         if (!CanContinue())
             return;
         base.CancelDialog();
+        promoPurchaseInProgress = false;
         if (!IsInLevelScene)
         {
             OnBriefingPopupClosedWithoutGoingToIngame.Fire();

@@ -17,7 +17,7 @@ static class InterstitialRule
     public static bool ShouldShowAd()
     {
         var objection = Objection(out var approval);
-        HostLog.Debug(
+        HostLog.Info(
             objection is null
                 ? $"Interstitial Ads: can show an add since {approval}"
                 : $"Interstitial Ads: Not showing an ad - {objection}"

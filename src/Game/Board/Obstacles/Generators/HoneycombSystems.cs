@@ -19,10 +19,11 @@ public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(cont
 
     protected override bool Takes(GameEntity piece) => piece.isHoneycomb && !GameData.LevelWon;
 
-    protected override void Execute(GameEntity honeycomb)
+    public static void PlayAnimation(GameEntity honeycomb) => honeycomb.FindAnimator()?.SetTrigger("Damage");
+
+    /// <summary>Sends a bee from the honeycomb while the goal wants one; the goal counts it as it takes off.</summary>
+    public void SendBee(GameEntity honeycomb)
     {
-        honeycomb.ForgetHit();
-        honeycomb.FindAnimator()?.SetTrigger("Damage");
         if (
             honeycomb.isDestroyed
             || Game.GoalsOf(Target.HONEYCOMB).FirstOrDefault() is not { } bees
@@ -34,6 +35,13 @@ public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(cont
         AudioController.HONEYCOMB_APPEAR.Play();
         AudioController.HONEYCOMB_FLIGHT.Play();
         GoalsChecker.Advance(bees, 1);
+    }
+
+    protected override void Execute(GameEntity honeycomb)
+    {
+        honeycomb.ForgetHit();
+        PlayAnimation(honeycomb);
+        SendBee(honeycomb);
     }
 }
 
@@ -48,25 +56,49 @@ public sealed class CheckBeeGoalSystem(Contexts contexts) : ReactiveSystem<GameE
 
     protected override void Execute(List<GameEntity> goals)
     {
-        if (!IsBeeGoalReached(goals))
-            return;
+        if (IsBeeGoalReached(goals))
+            DestroyAllHoneycombs();
+    }
 
+    public void DestroyAllHoneycombs()
+    {
         foreach (var honeycomb in game.GetGroup(GameMatcher.Honeycomb))
             HoneycombDamageSystem.DestroyHoneycomb(honeycomb);
+        DestroyHoneycombsInsideIce();
+        DestroyHoneycombsInsideFence();
+    }
 
-        // Their collectors have had their turn this frame, and a cover destroyed now would be gone before the next.
-        foreach (var cover in game.GetGroup(GameMatcher.LayerToken).Where(cover => !cover.isDestroyed))
+    public void DestroyHoneycombsInsideIce()
+    {
+        foreach (
+            var ice in CoversOfHoneycombs(cover =>
+                cover is { hasIce: true, ice.InnerTokenData.tokenType: TokenType.Honeycomb }
+            )
+        )
         {
-            if (cover is { hasIce: true, ice.InnerTokenData.tokenType: TokenType.Honeycomb })
-                game.CreateIceBreakingEffect(cover.position.Pos);
-            else if (cover is { hasFence: true, fence.InnerTokenData.tokenType: TokenType.Honeycomb })
-                game.CreateCageDestroyEffect(cover.position.Pos);
-            else
-                continue;
-
-            cover.AddDestroyAfterTimeToEntity(0);
+            game.CreateIceBreakingEffect(ice.position.Pos);
+            Remove(ice);
         }
     }
+
+    public void DestroyHoneycombsInsideFence()
+    {
+        foreach (
+            var fence in CoversOfHoneycombs(cover =>
+                cover is { hasFence: true, fence.InnerTokenData.tokenType: TokenType.Honeycomb }
+            )
+        )
+        {
+            game.CreateCageDestroyEffect(fence.position.Pos);
+            Remove(fence);
+        }
+    }
+
+    List<GameEntity> CoversOfHoneycombs(Func<GameEntity, bool> holdsOne) =>
+        [.. game.GetGroup(GameMatcher.LayerToken).Where(cover => !cover.isDestroyed && holdsOne(cover))];
+
+    // Their collectors have had their turn this frame, and a cover destroyed now would be gone before the next.
+    static void Remove(GameEntity cover) => cover.AddDestroyAfterTimeToEntity(0);
 }
 
 public sealed class CheckNewHoneycombsSystem(Contexts contexts)
@@ -75,5 +107,8 @@ public sealed class CheckNewHoneycombsSystem(Contexts contexts)
     protected override bool Filter(GameEntity piece) =>
         piece.isHoneycomb && CheckBeeGoalSystem.IsBeeGoalReached(contexts.game.GetGroup(GameMatcher.Goal));
 
-    protected override void Execute(GameEntity honeycomb) => HoneycombDamageSystem.DestroyHoneycomb(honeycomb);
+    protected override void Execute(List<GameEntity> honeycombs) => DestroyAllHoneycombs(honeycombs);
+
+    public static void DestroyAllHoneycombs(List<GameEntity> honeycombs) =>
+        honeycombs.ForEach(HoneycombDamageSystem.DestroyHoneycomb);
 }
