@@ -321,7 +321,7 @@ public class ClubScreenTests
             : null;
 
     [Fact]
-    public void A_player_who_has_just_joined_finds_their_own_prestige_on_their_member_row_at_once() =>
+    public void A_player_who_has_just_joined_finds_their_own_prestige_on_their_member_row_once_the_club_home_opens() =>
         Fresh.Run(() =>
         {
             using var game = ClubsOpen();
@@ -330,8 +330,8 @@ public class ClubScreenTests
             JoinFirstExploredClub(game);
             game.RunUntil(() => admin.PlayerInClan, 20, "the membership");
 
-            // The record that joining brings holds the prestige already, before any later push could come back.
-            Assert.Equal(3, OwnPrestige(admin));
+            // Joining sends no data of its own: the prestige reaches the member record with the club home's push.
+            Assert.Null(OwnPrestige(admin));
             game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
             game.RunFor(0.5);
             game.Click("ClubInfo");

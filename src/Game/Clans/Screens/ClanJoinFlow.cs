@@ -1,5 +1,4 @@
 using zr.clan;
-using zr.data;
 
 namespace Copperpot.Game.Clans;
 
@@ -58,9 +57,8 @@ public static class ClanJoinFlow
     )
     {
         tab.DisableButton();
-        // The member's record is made with the player's prestige, so that the club shows it from the first look.
         club.join(
-            Data.Obj("prestige", GameData.PrestigeLevel),
+            [],
             _ => SuccessfullyJoinedClan(club, onJoin, onAnalytic, onClubSuccessfullyJoined),
             error =>
             {
