@@ -160,6 +160,26 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void The_team_tasks_shop_shortcut_says_its_shop_is_coming_and_opens_no_other() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var tab = ClansTasksTab.Layout.Create(UIManager.Instance.Node.Parent);
+            tab.Setup();
+            tab.Show();
+            game.RunFor(0.5);
+
+            tab.storeButton.OnPressed();
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId);
+            Assert.NotNull(popup);
+            var texts = popup.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+            Assert.Contains(Texts.Get("ComingSoon"), texts);
+            Assert.Contains(Texts.Get("ClubComingSoon"), texts);
+            Assert.False(TestGame.IsOpen(ClanShopDialog.DialogId));
+        });
+
+    [Fact]
     public void The_team_tasks_switch_wears_gold_on_the_view_that_is_shown() =>
         TestGame.OnFreshMap(game =>
         {

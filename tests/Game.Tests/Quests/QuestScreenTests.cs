@@ -315,6 +315,40 @@ public class QuestScreenTests
             Assert.Equal(after.Task, during.Task);
         });
 
+    [Theory]
+    [InlineData(1280, 720, 308f)]
+    [InlineData(1920, 1080, 308f)]
+    [InlineData(1024, 768, 428f)]
+    public void The_task_list_fades_in_and_swells_whole_with_its_panel_as_high_as_its_screen_asks(
+        int width,
+        int height,
+        float panelHeight
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            game.RunFor(2);
+            UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+            var seen = new List<(float Scale, float Alpha)>();
+            game.RunUntil(
+                () =>
+                {
+                    if (UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId) is { } dialog)
+                        seen.Add((dialog.Node.LocalScale.X, dialog.Node.Require<CanvasGroup>().Alpha));
+                    return seen is [.., (_, >= 1f)] && !UIManager.Instance.IsUIBlocked;
+                },
+                5,
+                "the task list has come in"
+            );
+
+            Assert.Contains(seen, frame => frame.Alpha is > 0f and < 1f);
+            Assert.Contains(seen, frame => frame.Scale > 1.01f);
+            var shown = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!;
+            Assert.Equal(1f, shown.Node.LocalScale.X, 3);
+            var panel = (RectNode)shown.Node.Children[0];
+            Assert.Equal(panelHeight, panel.AnchoredPosition.Y);
+            var rect = panel.ScreenRect();
+            Assert.True(rect.Min.Y >= 0f && rect.Max.Y <= Display.Height, $"the panel {rect} stands within the screen");
+        });
+
     [Fact]
     public void A_task_list_opened_during_a_lesson_can_be_closed_once_the_lesson_is_over() =>
         TestGame.OnFreshMap(game =>

@@ -16,8 +16,10 @@ partial class MainQuestDialog
         new(dialog =>
         {
             dialog.targetFlyingStarSize = new(64f);
+            // A little below the middle, both of a wide screen and of a taller 4:3 one.
+            (dialog.notTabletHeight, dialog.tabletHeight) = (308, 428);
             return Kit.Screen(
-                dialog.BuildPanel().At(0f, -52f).As(out dialog.panel),
+                dialog.BuildPanel().Pinned(Alignment.Bottom, 0f, dialog.notTabletHeight).As(out dialog.panel),
                 Kit.PointingHand().Inactive().As(out dialog.hintArrow)
             );
         });

@@ -32,6 +32,10 @@ public partial class MainQuestDialog : BaseQuestDialog
     readonly List<TaskElement> tempTaskList = [];
     UIButton backButton = null!;
     RectNode panel = null!;
+
+    // How high the panel's middle stands above the screen's foot; a 4:3 screen is taller than a wide one.
+    int notTabletHeight = 230;
+    int tabletHeight = 376;
     ScrollView taskList = null!;
     RectNode taskListRectTransform = null!;
     Vector2 enablePosition;
@@ -84,8 +88,12 @@ public partial class MainQuestDialog : BaseQuestDialog
         SetHintArrow(false);
     }
 
-    public override void TransitionIn(Action onTransitionComplete) =>
-        dialogOptions.Appear(panel, Get<CanvasGroup>()).OnComplete(onTransitionComplete);
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        var tablet = ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet();
+        panel.AnchoredPosition = new(rectTransform.AnchoredPosition.X, tablet ? tabletHeight : notTabletHeight);
+        base.TransitionIn(onTransitionComplete);
+    }
 
     public override void OnPostShow()
     {
@@ -93,9 +101,6 @@ public partial class MainQuestDialog : BaseQuestDialog
         base.OnPostShow();
         tempTaskList.ForEach(row => row.PlayTaskCompleteAnimationIfPossible());
     }
-
-    public override void TransitionOut(Action onTransitionComplete) =>
-        dialogOptions.Vanish(panel, Get<CanvasGroup>()).OnComplete(onTransitionComplete);
 
     public override void OnClose()
     {

@@ -248,7 +248,6 @@ public class ClansTasksTab : BaseClansTab
         );
     }
 
-    // The club's own shop stands beside the tabs, so the task's shortcut opens it.
-    public void OnStore() =>
-        UIManager.Instance.OpenDialog(ClanShopDialog.DialogId, false, null, "clubs", UIManager.USER);
+    // The task's own shop is still to come; its message points to the club shop beside the tabs meanwhile.
+    public void OnStore() => ClubPopups.ShowMessageKeys("ComingSoon", "ClubComingSoon");
 }
