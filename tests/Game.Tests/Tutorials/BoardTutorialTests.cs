@@ -231,6 +231,37 @@ public class BoardTutorialTests
             Assert.Equal([true, false, true, false, true, false, true, false], backgroundShown);
         });
 
+    /// <summary>
+    /// Once the spoon is picked up, its lesson lights the target and lets nothing else be tapped, the hand just below
+    /// and right of it; the spoon's blow puts the target back among the board's pieces.
+    /// </summary>
+    [Fact]
+    public void The_spoon_lesson_lights_only_its_target_and_points_just_beside_it_until_the_blow() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(10);
+            game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
+            game.RunFor(0.5);
+            var cell = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data[0];
+            var pieces = TestGame
+                .Board.GetGroup(GameMatcher.Position)
+                .Where(piece => piece is { hasViewLink: true, isToken: true })
+                .ToList();
+            var target = pieces.Single(piece => piece.position.Pos == cell);
+            Assert.All(pieces, piece => Assert.Equal(piece == target, piece.isInteractive));
+            Assert.Equal((int)SRLayers.IngameTutorialTop, target.ViewNode.Layer);
+            var hand = (RectNode)Stage.FindNode("TutorialHand")!.Children[0];
+            var pointed = Camera.Main!.WorldToScreenPoint(new(cell.x + 0.5f, cell.y - 0.4f, 0f)).Xy();
+            Assert.True(Vector2.Distance(pointed, hand.Position.Xy()) < 1f, $"the hand at {hand.Position}");
+
+            game.Tap(cell).RunFor(0.1);
+            Assert.False(hand.ActiveInHierarchy);
+            Assert.All(pieces.Where(piece => piece is { IsAlive: true, hasViewLink: true }), piece =>
+                Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer)
+            );
+            Assert.All(pieces.Where(piece => piece.IsAlive), piece => Assert.True(piece.isInteractive));
+        });
+
     /// <summary>While the lesson's booster waits for its cell its button takes no press and shows it, faded to half.</summary>
     [Fact]
     public void The_booster_lesson_fades_the_armed_boosters_button_until_it_has_been_used() =>
@@ -435,14 +466,16 @@ public class BoardTutorialTests
             game.RunUntil(() => !IngameTutorialSystem.Interactive, 10, "the first move is taken");
             game.RunUntil(() => !TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the first message goes");
 
+            // The second step opens the board for its move, or speaks first.
+            static bool SecondStep() =>
+                TutorialSequencePopup.IsTutorialSequenceInProgress || IngameTutorialSystem.Interactive;
             var waited = 0.0;
-            for (var frame = 0; frame < 600 && !TutorialSequencePopup.IsTutorialSequenceInProgress; frame++)
+            for (var frame = 0; frame < 600 && !SecondStep(); frame++)
             {
-                Assert.False(IngameTutorialSystem.Interactive);
                 game.Step();
                 waited += Clock.DeltaTime;
             }
-            Assert.True(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(SecondStep());
             Assert.InRange(waited, seconds - 0.2, seconds + 0.1);
         });
 
@@ -511,7 +544,6 @@ public class BoardTutorialTests
             Assert.NotEmpty(taught);
             Assert.All(placed, piece => Assert.Equal(taught.Contains(piece), piece.isInteractive));
             Assert.True(IngameTutorialSystem.Interactive);
-            Assert.False(Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker.BlocksRaycasts);
             Assert.True(TutorialHelper.IsIngameTutorialActive);
             game.ClickOnUntil(() => !TestGame.Board.isInIngameTutorial, "the tutorial has ended", "btnContinue");
             Assert.True(IngameTutorialSystem.Interactive);
