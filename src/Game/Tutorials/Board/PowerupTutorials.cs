@@ -3,7 +3,6 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Tutorials;
 
 using Copperpot.Game.Board;
-using Copperpot.Game.Map;
 using Copperpot.Game.Ui;
 using static TutorialSequencePopUpShowType;
 
@@ -140,14 +139,12 @@ public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : Po
         }
     }
 
-    /// <summary>Lifts the goals panel over the tutorial's shade, or puts it back.</summary>
-    public static void SetGoalsPanelHighlighting(bool value)
-    {
-        if (value)
-            OutGameTutorialHelper.HighlightGoalsPanel();
-        else
-            OutGameTutorialHelper.DimGoalsPanel();
-    }
+    /// <summary>
+    /// Lifts the goals panel over the tutorial's shade, or puts it back: the step that the map's tutorial helper also
+    /// takes, reached here without a reach up into the map.
+    /// </summary>
+    public static void SetGoalsPanelHighlighting(bool value) =>
+        TutorialSystemInGame.Instance.ChangeGoalsPannelState(value);
 
     void OnTutorialDialogClosed()
     {
