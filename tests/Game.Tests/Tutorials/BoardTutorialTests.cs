@@ -44,6 +44,33 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>A move made before the lesson's message has come on screen puts the message away as soon as it comes.</summary>
+    [Fact]
+    public void A_move_made_before_its_message_shows_does_not_leave_the_message_behind() =>
+        TestGame.OnFreshMap(game =>
+        {
+            OpenFirstLevel(game);
+            game.RunUntil(() => IngameTutorialSystem.Interactive && TutorialHelper.IsIngameTutorialActive, 60);
+            Assert.False(
+                TutorialSequencePopup.IsTutorialSequenceInProgress,
+                "the message came before the board opened"
+            );
+            var taught = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data;
+            var pieces = TestGame
+                .Board.GetGroup(GameMatcher.StandardToken)
+                .Where(piece => piece.hasPosition && taught.Contains(piece.position.Pos))
+                .ToList();
+            game.Tap(taught[1]).RunFor(0.5);
+            Assert.All(pieces, piece => Assert.False(piece is { IsAlive: true, hasCollapsing: false }));
+
+            // The lesson's next message, with its continue button, can come only once the first has gone.
+            game.RunUntil(() => TestHost.FindButton("btnContinue") is not null, 10, "the goals' message");
+            game.ClickOnUntil(() => !TestGame.Board.isInIngameTutorial, "the tutorial has ended", "btnContinue");
+            game.RunFor(1);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(IngameTutorialSystem.Interactive);
+        });
+
     [Fact]
     public void The_first_free_move_is_timed_from_the_tap_that_ends_the_first_lesson_to_its_first_collapse() =>
         TestGame.OnFreshMap(game =>
