@@ -89,7 +89,8 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
         SEQUENCE_FINISHED,
     }
 
-    readonly Vector2 handsPositionForTiltTutorial = new(4.58f, 4.66f);
+    // Found by the step's pieces, as a fixed point would fit only one layout of the level.
+    Vector2 handsPositionForTiltTutorial;
     TutorialState tutorialState;
 
     public override string TutorialId => "fence";
@@ -113,6 +114,7 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
                 HighlightElements(tokensToHighlight, false, highlightObstructed: true);
                 HighlightElements(gridsToHighlight, false, highlightObstructed: true);
                 SetTokensInteractivity(GetAllTokens(), false);
+                handsPositionForTiltTutorial = HandBeside(0);
                 StartHandTiltTutorial(handsPositionForTiltTutorial, false);
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), null, false, FromBottom, true);
                 Activate(tokensToHighlight);
@@ -879,9 +881,7 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
         SEQUENCE_FINISHED,
     }
 
-    // The hand points just below and right of the middle of each move's cells, as in the first lessons; fixed points
-    // would fit only one layout of the level.
-    static readonly Vector2 HandOffset = new(0.6f, -0.5f);
+    // Found by each step's pieces, as fixed points would fit only one layout of the level.
     Vector2 handsPositionForTiltTutorialForStep1;
     Vector2 handsPositionForTiltTutorialForStep2;
     TutorialState tutorialState;
@@ -903,8 +903,7 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
                     tutorialState = TutorialState.HIGHLIGHTING_FLOWER_BEFORE_CHANGE;
                 break;
             case TutorialState.HIGHLIGHTING_FLOWER_BEFORE_CHANGE:
-                handsPositionForTiltTutorialForStep1 = MiddleOf(0) + HandOffset;
-                handsPositionForTiltTutorialForStep2 = MiddleOf(1) + HandOffset;
+                handsPositionForTiltTutorialForStep1 = HandBeside(0);
                 Guide(0, handsPositionForTiltTutorialForStep1, isLast: false);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
                 SetTutorialState(true);
@@ -920,6 +919,7 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
                 }
                 break;
             case TutorialState.HIGHLIGHTING_FLOWER_AFTER_CHANGE:
+                handsPositionForTiltTutorialForStep2 = HandBeside(1);
                 Guide(1, handsPositionForTiltTutorialForStep2, isLast: true);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE_TO_COMPLETE;
                 Interactive = true;
@@ -940,9 +940,6 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
                 break;
         }
     }
-
-    Vector2 MiddleOf(int step) =>
-        tutorialElements.ElementAtOrDefault(step) is { Count: > 0 } cells ? cells[cells.Count / 2].Position : default;
 
     void Guide(int step, Vector2 hand, bool isLast)
     {

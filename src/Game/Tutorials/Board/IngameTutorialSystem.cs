@@ -352,13 +352,14 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     /// Whether the pieces that a guided step lets the player tap hold no move: refills are random, so a second step
     /// may find none on its cells, and the step is then passed over rather than lock the level.
     /// </summary>
-    protected static bool HoldsNoMove(IReadOnlyCollection<GameEntity> tappable)
-    {
-        return !tappable.Any(token => token.isPowerup || HasPartner(token));
+    protected static bool HoldsNoMove(IReadOnlyCollection<GameEntity> tappable) =>
+        !tappable.Any(token => token.isPowerup || HasPartnerAmong(token, tappable));
 
-        bool HasPartner(GameEntity token) =>
-            IsFree(token)
-            && tappable.Any(other =>
+    /// <summary>Whether a free piece has a free neighbour of its colour among the pieces given.</summary>
+    static bool HasPartnerAmong(GameEntity token, IReadOnlyCollection<GameEntity> pieces)
+    {
+        return IsFree(token)
+            && pieces.Any(other =>
                 IsFree(other)
                 && other.tokenColor.Value == token.tokenColor.Value
                 && (other.position.Pos - token.position.Pos).SqrMagnitude == 1f
@@ -436,6 +437,23 @@ public abstract class IngameTutorialSystem : IExecuteSystem
         AwaitRest();
         return true;
     }
+
+    /// <summary>
+    /// Where the hand points for a step's move: just below and right of the first of its pieces that plays it, as the
+    /// first lessons' points stand by theirs. Fixed points would fit only one layout of a level.
+    /// </summary>
+    protected Vector2 HandBeside(int step)
+    {
+        var tokens = GetTokensToActivate(step);
+        var first = tokens.FirstOrDefault(token => token.isPowerup || HasPartnerAmong(token, tokens));
+        var at =
+            first is not null ? new Vector2(first.position.Column, first.position.Row)
+            : ElementsOf(step) is { Count: > 0 } cells ? cells[cells.Count / 2].Position
+            : default;
+        return at + HandOffset;
+    }
+
+    static readonly Vector2 HandOffset = new(0.6f, -0.5f);
 
     /// <summary>The pieces last activated hold no move, so their step is passed over.</summary>
     protected bool MoveMissed => isMoveMissing;
