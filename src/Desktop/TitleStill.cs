@@ -1,3 +1,5 @@
+using Copperpot.Game.Boot;
+
 namespace Copperpot.Desktop;
 
 /// <summary>
@@ -8,14 +10,21 @@ static class TitleStill
 {
     static string PathIn(string dataFolder) => Path.Combine(dataFolder, "cache", "title");
 
-    // Whatever changes the look of the title: its art, and the code that draws it.
+    // Whatever changes the look of the title: its picture and its logo, the code that draws them and places the logo.
     static string Stamp
     {
         get
         {
-            var art = new FileInfo(Path.Combine(Content.LocateFolder(), TitlePicture.ArtPath + ".svg"));
-            var drawing = typeof(Texture).Assembly.ManifestModule.ModuleVersionId;
-            return art.Exists ? $"{art.Length}:{art.LastWriteTimeUtc.Ticks}:{drawing}" : "";
+            var folder = Content.LocateFolder();
+            var art = new[] { TitlePicture.ArtPath, TitleLogo.ArtPath }
+                .Select(path => new FileInfo(Path.Combine(folder, path + ".svg")))
+                .ToList();
+            if (!art.TrueForAll(file => file.Exists))
+                return "";
+            var code = new[] { typeof(Texture), typeof(TitlePicture), typeof(TitleLogo) }.Select(type =>
+                $"{type.Assembly.ManifestModule.ModuleVersionId}"
+            );
+            return string.Join(':', art.Select(file => $"{file.Length}:{file.LastWriteTimeUtc.Ticks}").Concat(code));
         }
     }
 

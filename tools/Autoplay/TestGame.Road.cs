@@ -111,6 +111,7 @@ partial class TestGame
                 && TakesClicks
                 && !QuestsTool.IsPlaying
                 && !PremiumStoreTutorials.IsUnderway
+                && FirstOutgameTutorialController.Teaching is null
                 && FindButton("Play") != null,
             "the map is idle"
         );

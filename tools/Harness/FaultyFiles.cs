@@ -6,6 +6,9 @@ public sealed class FaultyFiles(IFileSystem inner) : IFileSystem
     /// <summary>Gets the operation's name and its (first) path. A write that fails leaves half of its bytes behind.</summary>
     public Func<string, string, bool>? ShouldFail { get; set; }
 
+    /// <summary>The bytes that the disk reports free, in place of the real disk's, while set.</summary>
+    public long? FreeSpace { get; set; }
+
     public bool FileExists(string path) => inner.FileExists(path);
 
     public bool DirectoryExists(string path) => inner.DirectoryExists(path);
@@ -52,7 +55,7 @@ public sealed class FaultyFiles(IFileSystem inner) : IFileSystem
 
     public void SetLastWriteTimeUtc(string path, DateTime time) => Try(path).SetLastWriteTimeUtc(path, time);
 
-    public long GetFreeSpace(string path) => Try(path).GetFreeSpace(path);
+    public long GetFreeSpace(string path) => FreeSpace ?? Try(path).GetFreeSpace(path);
 
     IFileSystem Try(string path, [System.Runtime.CompilerServices.CallerMemberName] string operation = "") =>
         ShouldFail?.Invoke(operation, path) == true ? throw new IOException($"{operation} failed on '{path}'.") : inner;

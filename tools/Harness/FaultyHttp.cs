@@ -34,6 +34,12 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
     /// </summary>
     public Func<HttpRequestMessage, bool>? Holds { get; init; }
 
+    /// <summary>
+    /// Requests that the server handles whole, whose exchange then ends cancelled, as one given up on the way back:
+    /// what the server did stands, and its answer is lost.
+    /// </summary>
+    public Func<HttpRequestMessage, bool>? LosesReplies { get; set; }
+
     public List<(string Path, string Body)> Requests { get; } = [];
 
     /// <summary>The bodies sent to addresses whose last segment is the name.</summary>
@@ -55,6 +61,8 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
         var body = request.Content?.ReadAsByteArrayAsync(cancellationToken).Result;
         Requests.Add((request.RequestUri!.AbsolutePath, Encoding.UTF8.GetString(body ?? [])));
 
+        if (LosesReplies?.Invoke(request) == true)
+            return Lost(request);
         switch (Fault)
         {
             case LinkFault.Down:
@@ -70,6 +78,12 @@ public sealed class FaultyHttp(HttpMessageHandler server) : HttpMessageHandler
                     ? Exchange(request)
                     : Task.FromResult(Deliver(request));
         }
+    }
+
+    async Task<HttpResponseMessage> Lost(HttpRequestMessage request)
+    {
+        (await Exchange(request)).Dispose();
+        throw new OperationCanceledException("The answer was lost on the way");
     }
 
     /// <summary>

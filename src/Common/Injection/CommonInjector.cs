@@ -32,7 +32,9 @@ public sealed class CommonInjector : SharedServices
         TimerTaskFactory = new(() => new SystemTimerTaskFactory(Executor.Value));
         NativeExecutor = new(() => new TrellisNativeExecutor(Executor.Value, node.Value));
         CountryCodeProvider = new(() => new CountryCodeProvider(new DesktopCountryCode()));
+#pragma warning disable CS0618 // the older pause monitor is still built and handed out
         AppStateMonitor = new(() => new AppStateMonitor(CommonAppBehavior.Value));
+#pragma warning restore CS0618
         NetworkState = new(() =>
             new NetworkState(
                 Settings.NetworkStateMaxFailures,

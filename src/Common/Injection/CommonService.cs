@@ -8,7 +8,9 @@ public sealed class CommonService(ICommonInjector injector, CommonSettings setti
     public IHttpService RawHttpService => injector.RawHttpService.Value;
     public IHttpGlobals HttpGlobals => injector.HttpGlobals.Value;
     public IQueueCache StorageQueueCache { get; } = new StorageQueueCache(injector.StorageDictionaryFactory.Value);
+#pragma warning disable CS0618 // the older pause monitor is still built and handed out
     public IAppStateMonitor AppStateMonitor => injector.AppStateMonitor.Value;
+#pragma warning restore CS0618
     public IPlatformIdentifiersFactory PlatformIdentifiersFactory => injector.PlatformIdentifiersFactory.Value;
     public ICommonAppBehavior CommonAppBehavior => injector.CommonAppBehavior.Value;
     public INetworkState NetworkState => injector.NetworkState.Value;

@@ -50,8 +50,10 @@ public interface ICommonInjector : IInjector
     [Delegated]
     Lazy<IStorageDictionaryFactory> StorageDictionaryFactory { get; }
 
+#pragma warning disable CS0618 // the older pause monitor is still built and handed out
     [Delegated]
     Lazy<IAppStateMonitor> AppStateMonitor { get; }
+#pragma warning restore CS0618
 
     [Delegated]
     Lazy<INativeExecutor> NativeExecutor { get; }

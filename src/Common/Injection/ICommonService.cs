@@ -9,7 +9,9 @@ public interface ICommonService
     IHttpService RawHttpService { get; }
     IHttpGlobals HttpGlobals { get; }
     IQueueCache StorageQueueCache { get; }
+#pragma warning disable CS0618 // the older pause monitor is still built and handed out
     IAppStateMonitor AppStateMonitor { get; }
+#pragma warning restore CS0618
     IPlatformIdentifiersFactory PlatformIdentifiersFactory { get; }
     ICommonAppBehavior CommonAppBehavior { get; }
     INetworkState NetworkState { get; }

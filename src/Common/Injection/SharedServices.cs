@@ -19,7 +19,9 @@ public abstract class SharedServices(params IInjector?[] dependencies) : Abstrac
     public Lazy<CommonSettings> CommonConfig { get; protected set; } = null!;
     public Lazy<CommonSettings> CommonSettings { get; protected set; } = null!;
     public Lazy<IStorageDictionaryFactory> StorageDictionaryFactory { get; protected set; } = null!;
+#pragma warning disable CS0618 // the older pause monitor is still built and handed out
     public Lazy<IAppStateMonitor> AppStateMonitor { get; protected set; } = null!;
+#pragma warning restore CS0618
     public Lazy<INativeExecutor> NativeExecutor { get; protected set; } = null!;
     public Lazy<ICommonAppBehavior> CommonAppBehavior { get; protected set; } = null!;
     public Lazy<INetworkState> NetworkState { get; protected set; } = null!;

@@ -6,6 +6,7 @@ public sealed class AppState(bool paused) : EventArgs
 }
 
 /// <summary>The older form of the pause events of <see cref="ICommonAppBehavior"/>.</summary>
+[Obsolete("Use ICommonAppBehavior instead")]
 public interface IAppStateMonitor
 {
     event EventHandler<AppState> AppStateHandler;
@@ -13,6 +14,7 @@ public interface IAppStateMonitor
     AppState State { get; }
 }
 
+[Obsolete("See ICommonAppBehavior instead")]
 public sealed class AppStateMonitor : IAppStateMonitor
 {
     public AppStateMonitor(ICommonAppBehavior appBehavior)

@@ -186,7 +186,7 @@ public class BaseAgentMove : CharacterBody
     /// <summary>Shows it, after hiding every other guise of the same person.</summary>
     public void Enable()
     {
-        ModelRegistry.TryGet<CharacterActionModel>()?.CharacterModelsMediator.DisableUniqueCharacterAgents(this);
+        ModelRegistry.TryGet<CharacterActionModel>()?.CharacterModelsMediator?.DisableUniqueCharacterAgents(this);
         Picture.Enabled = true;
         if (!CharacterEnabled)
             StartLinkWatcher();
@@ -366,6 +366,15 @@ public class BaseAgentMove : CharacterBody
     {
         Show();
         base.PlayAnimationState(stateName);
+    }
+
+    public override IReadOnlyList<string> GetCharacterIds() => [Id];
+
+    /// <summary>Taken off the map at once: it goes at the end of the frame, and its mediator no longer hands it out.</summary>
+    public override void DestroyCharacter()
+    {
+        Node.Parent?.Get<CharacterModelsMediator>()?.Forget(this);
+        base.DestroyCharacter();
     }
 
     /// <summary>What shows the things its clips hand it; every map character is made with one.</summary>
@@ -945,7 +954,7 @@ public class BaseAgentMove : CharacterBody
             return;
         var key = keys[Rng.Show.Range(0, keys.Length)];
         // A move the character does not know is passed over.
-        if (CharacterMoves.Links.Any(link => link.Name == key))
+        if (CharacterMoves.Controller.GetAnimationData(key) is not null)
             TriggerAnimation(key);
     }
 

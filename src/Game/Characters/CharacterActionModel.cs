@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Characters;
 
@@ -17,18 +18,44 @@ public class CharacterActionModel : BaseModel
     public const string LeftSuffix = "_dialog_left";
     public const string RightSuffix = "_dialog_right";
 
-    static readonly string[] NeededCharacterIds = ["Protagonist", "Owner"];
+    static readonly string[] NeededCharacterIds =
+    [
+        "Protagonist",
+        "Protagonist" + RightSuffix,
+        "Owner",
+        "Owner" + RightSuffix,
+    ];
 
-    readonly Dictionary<string, DialogCharacter> figures = [];
-    readonly List<IEnumerator?> loadingRoutines = [];
-    readonly HashSet<string> figuresLoading = [];
-    readonly HashSet<string> agentsLoading = [];
+    /// <summary>The two whose figures a level and the intro need: they load before everyone else.</summary>
+    public static readonly IReadOnlyList<string> PriorityCharacterIds = ["Protagonist", "Owner"];
+
+    CharacterModelsMediator? characterModelsMediator;
+
+    // The roster: each character's agent under its id, and its one figure under both dialogue ids.
+    readonly OrderedDictionary<string, CharacterStatus> animableCharactersMap = [];
+    IEnumerator? loadingRoutine;
 
     public enum Status
     {
         NotLoaded = 0,
         Loading = 1,
         Loaded = 2,
+    }
+
+    /// <summary>One entry of the roster: a character in one of its two forms, and how far it has loaded.</summary>
+    public sealed class CharacterStatus(CharacterData data, bool isPlaySpace)
+    {
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public readonly CharacterData data = data;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public CharacterActionModel.Status status = CharacterActionModel.Status.NotLoaded;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public IAnimableCharacter? instance;
+
+        [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+        public readonly bool isPlaySpace = isPlaySpace;
     }
 
     public static string InGameCharacterId =>
@@ -40,98 +67,204 @@ public class CharacterActionModel : BaseModel
 
     public static string InGameCharacterDialogId => InGameCharacterId + RightSuffix;
 
-    static CharacterConfig Roster => ServiceLocator.Config.Get<CharacterConfig>();
+    public static string[] DialogIds(string id) => [id + LeftSuffix, id + RightSuffix];
 
-    /// <summary>Keeps the agents placed on the map.</summary>
-    public CharacterModelsMediator CharacterModelsMediator { get; } = new();
+    public CharactersState CharactersState => ServiceLocator.UserState.CharactersState;
+
+    static CharacterConfig Roster => ServiceLocator.Config.Get<CharacterConfig>();
+    static CharacterSkinConfig Skins => ServiceLocator.Config.Get<CharacterSkinConfig>();
+
+    /// <summary>The map's mediator: the one that has told the model of itself, else one found among the scenes.</summary>
+    public CharacterModelsMediator? CharacterModelsMediator =>
+        characterModelsMediator.OrNull() ?? (characterModelsMediator = FindModelsMediator());
+
+    public void SetModelsMediator(CharacterModelsMediator mediator) => characterModelsMediator = mediator;
+
+    static CharacterModelsMediator? FindModelsMediator() => Stage.Find<CharacterModelsMediator>(includeInactive: true);
+
+    /// <summary>The agents on the map now.</summary>
+    public IEnumerable<BaseAgentMove> Agents => CharacterModelsMediator?.Agents ?? [];
 
     public void LoadCharacters()
     {
-        foreach (var (_, character) in Roster.Where(pair => pair.Value.mustLoad))
+        if (animableCharactersMap.Count == 0)
+            BuildRoster();
+        // A load that a new map overtakes would place the old map's characters after the new one counted them.
+        ServiceLocator.Async.Stop(loadingRoutine);
+        loadingRoutine = ServiceLocator.Async.Run(LoadingRoutine());
+    }
+
+    void BuildRoster()
+    {
+        foreach (var data in Roster.Values)
         {
-            var state = ServiceLocator.UserState.CharactersState.GetCharacterState(character.id);
-            if (SkinOf(character) is not { } skin)
-            {
-                HostLog.Error(
-                    $"Failed to create playSpace char {character.id} for skin {GetDefaultSkinToUse(character, state)}. CharacterSkinData not found"
-                );
-                continue;
-            }
-            // What it wears is kept as chosen, so that a costume gone from the configuration gives way for good.
-            (state.CurrentSkin, state.IsDefaultSkinApplied) = (
-                skin.id,
-                skin.id == GetDefaultSkinToUse(character, state)
-            );
-            if (skin.dialogAsset.GUID != "" && !figures.ContainsKey(character.id) && figuresLoading.Add(character.id))
-                loadingRoutines.Add(ServiceLocator.Async.Run(LoadFigure(character.id, skin)));
-            agentsLoading.Add(character.id);
-            loadingRoutines.Add(ServiceLocator.Async.Run(LoadAgent(character.id, skin)));
+            var figure = new CharacterStatus(data, isPlaySpace: false);
+            var (skin, _) = ChooseSkin(data);
+            if (skin is { dialogAsset.GUID: not "" })
+                foreach (var key in DialogIds(data.id))
+                    animableCharactersMap[key] = figure;
+            animableCharactersMap[data.id] = new(data, isPlaySpace: true);
         }
     }
 
-    public bool Ready(bool inGame) =>
-        NeededCharacterIds.All(id =>
-            figures.ContainsKey(id) && (inGame || ServiceLocator.UserState.IsIntro || GetAgent(id) is not null)
+    IEnumerator LoadingRoutine()
+    {
+        yield return Wait.Until(() => characterModelsMediator.Exists() && ChatRendererController.Ready);
+        yield return null;
+        var loading = CreateCharacters(priority: true);
+        while (loading.Count > 0)
+        {
+            loading.RemoveAll(entry => entry.status != CharacterActionModel.Status.Loading);
+            yield return null;
+        }
+        yield return Wait.Until(() => IMapStage.Current.LocationsReady);
+        CreateCharacters(priority: false);
+        loadingRoutine = null;
+    }
+
+    List<CharacterStatus> CreateCharacters(bool priority)
+    {
+        var locations = PlacementLocations();
+        List<CharacterStatus> started = [];
+        // The figure stands under two keys: met the second time, it is loading already and passed over.
+        foreach (var (id, entry) in animableCharactersMap.ToList())
+        {
+            if (
+                !entry.data.mustLoad
+                || entry.status != CharacterActionModel.Status.NotLoaded
+                || priority && !PriorityCharacterIds.Contains(entry.data.id)
+            )
+                continue;
+            started.Add(entry);
+            entry.status = CharacterActionModel.Status.Loading;
+            var (skin, skinId) = ChooseSkin(entry.data);
+            var form = entry.isPlaySpace ? "playSpace" : "dialog";
+            var asset = entry.isPlaySpace ? skin?.playSpaceAsset : skin?.dialogAsset;
+            if (skin is null || asset is not { GUID: not "" })
+            {
+                entry.status = CharacterActionModel.Status.NotLoaded;
+                HostLog.Error(
+                    $"Failed to create {form} char {entry.data.id} for skin {skinId}. CharacterSkinData not found"
+                );
+                continue;
+            }
+            ServiceLocator
+                .AssetService.Load<Template>(asset)
+                .WithValue(template => Create(entry, skinId, template, locations));
+        }
+        return started;
+    }
+
+    void Create(CharacterStatus entry, string skinId, Template? template, List<string> locations)
+    {
+        var (id, form) = (entry.data.id, entry.isPlaySpace ? "playSpace" : "dialog");
+        if (template is null)
+        {
+            entry.status = CharacterActionModel.Status.NotLoaded;
+            HostLog.Error($"Failed to create {form} char {id} for skin {skinId}");
+            return;
+        }
+        var state = CharactersState.GetCharacterState(id);
+        (state.CurrentSkin, state.IsDefaultSkinApplied) = (skinId, skinId == GetDefaultSkinToUse(entry.data, state));
+        if (entry.isPlaySpace)
+            CharacterModelsMediator?.CreateCharacter(id, template, locations, agent =>
+                (entry.instance, entry.status) = (agent, CharacterActionModel.Status.Loaded)
+            );
+        else
+            (entry.instance, entry.status) = (
+                ChatRendererController.Instance.CreateCharacter(id, DialogIds(id), template),
+                CharacterActionModel.Status.Loaded
+            );
+    }
+
+    /// <summary>
+    /// Whether the characters that the next scene needs have loaded: for a level or the intro the two leads' figures,
+    /// for the map their agents too.
+    /// </summary>
+    public bool Ready(bool inGame)
+    {
+        var figuresOnly = inGame || ServiceLocator.UserState.IsIntro;
+        return NeededCharacterIds.All(id =>
+            animableCharactersMap.TryGetValue(id, out var entry)
+            && (entry.status == CharacterActionModel.Status.Loaded || figuresOnly && entry.isPlaySpace)
         );
+    }
 
     public void UnloadPlayspaceCharacters()
     {
-        loadingRoutines.ForEach(ServiceLocator.Async.Stop);
-        loadingRoutines.Clear();
-        // The figures' loads stop with the agents', so neither is under way any more.
-        figuresLoading.Clear();
-        agentsLoading.Clear();
-        CharacterModelsMediator.DestroyAgents();
+        characterModelsMediator.OrNull()?.StopLoadingCharacters();
+        ServiceLocator.Async.Stop(loadingRoutine);
+        loadingRoutine = null;
+        foreach (var entry in animableCharactersMap.Values.Where(entry => entry.isPlaySpace))
+        {
+            if (entry.status == CharacterActionModel.Status.Loaded)
+            {
+                entry.instance?.DestroyCharacter();
+                entry.instance = null;
+            }
+            entry.status = CharacterActionModel.Status.NotLoaded;
+        }
     }
 
     public void Cleanup()
     {
-        UnloadPlayspaceCharacters();
-        Destroy(figures);
+        characterModelsMediator.OrNull()?.StopLoadingCharacters();
+        ServiceLocator.Async.Stop(loadingRoutine);
+        loadingRoutine = null;
+        foreach (var entry in animableCharactersMap.Values.Distinct())
+        {
+            if (entry is { status: CharacterActionModel.Status.Loaded, instance: { } instance })
+            {
+                instance.DestroyCharacter();
+                entry.instance = null;
+            }
+        }
+        animableCharactersMap.Clear();
     }
 
-    public BaseAgentMove? GetAgent(string agentId) => CharacterModelsMediator.GetAgent(agentId);
-
-    public IEnumerable<BaseAgentMove> Agents => CharacterModelsMediator.Agents;
-
-    public bool AnimableCharacterAvailable(string characterId) => Roster.ContainsKey(characterId.Split('_')[0]);
-
-    /// <summary>
-    /// How far a character of the roster has loaded, by the name of its <see cref="Status"/>: the map agent under the
-    /// character's id, the figure beside a dialogue under the id with either suffix. Empty for any other id.
-    /// </summary>
-    public string GetCharacterStatus(string characterId)
+    public BaseAgentMove? GetAgent(string agentId)
     {
-        var id =
-            characterId.EndsWith(LeftSuffix, StringComparison.Ordinal) ? characterId[..^LeftSuffix.Length]
-            : characterId.EndsWith(RightSuffix, StringComparison.Ordinal) ? characterId[..^RightSuffix.Length]
-            : characterId;
-        if (!Roster.ContainsKey(id))
-            return "";
-        var (loaded, loading) =
-            id == characterId
-                ? (GetAgent(id) is not null, agentsLoading.Contains(id))
-                : (figures.ContainsKey(id), figuresLoading.Contains(id));
-        // Named in full: the map's locations have a Status of their own, with members of the same names.
-        return (
-            loaded ? CharacterActionModel.Status.Loaded
-            : loading ? CharacterActionModel.Status.Loading
-            : CharacterActionModel.Status.NotLoaded
-        ).ToString();
+        if (CharacterModelsMediator is { } mediator)
+            return mediator.GetAgent(agentId);
+        HostLog.Error("CharacterActionModel.GetAgent: CharacterModelMediator not found. Returning null.");
+        return null;
     }
+
+    public bool AnimableCharacterAvailable(string characterId) => animableCharactersMap.ContainsKey(characterId);
+
+    /// <summary>How far an entry of the roster has loaded, by the name of its <see cref="Status"/>; empty for any other id.</summary>
+    public string GetCharacterStatus(string characterId) =>
+        animableCharactersMap.TryGetValue(characterId, out var entry) ? entry.status.ToString() : "";
 
     public IAnimableCharacter? GetAnimableCharacterOrNull(string characterId)
     {
-        if (!AnimableCharacterAvailable(characterId))
+        if (!animableCharactersMap.TryGetValue(characterId, out var entry))
+        {
             HostLog.Error(
                 $"Animable character with given id was not found. Provided id: {characterId}. Returning null"
             );
-        return characterId.Split('_') is [var id, _, ..] ? figures.GetValueOrDefault(id) : GetAgent(characterId);
+            return null;
+        }
+        return entry.status == CharacterActionModel.Status.Loaded ? entry.instance : null;
     }
 
     /// <summary>What a character wears when no costume is chosen: the state's override, else the record's default.</summary>
-    public static string GetDefaultSkinToUse(CharacterData character, CharacterState state) =>
-        state.DefaultSkinOverride.Length > 0 ? state.DefaultSkinOverride : character.defaultSkinId;
+    public static string GetDefaultSkinToUse(CharacterData charData, CharacterState charState) =>
+        charState.DefaultSkinOverride.Length > 0 ? charState.DefaultSkinOverride : charData.defaultSkinId;
+
+    /// <summary>
+    /// The costume a character is put on in: its default when that is applied, else the one it wears, unless that is
+    /// gone from the configuration. The record is null when not even the default is there.
+    /// </summary>
+    (CharacterSkinData? Skin, string Id) ChooseSkin(CharacterData data)
+    {
+        var state = CharactersState.GetCharacterState(data.id);
+        var defaultSkin = GetDefaultSkinToUse(data, state);
+        var chosen = state.IsDefaultSkinApplied ? defaultSkin : state.CurrentSkin;
+        if (chosen == "" || !Skins.ContainsKey(chosen))
+            chosen = defaultSkin;
+        return (Skins.TryGetValue(chosen, out var skin) ? skin : null, chosen);
+    }
 
     /// <summary>Starts reading a costume's two forms, so that a change into it does not wait on them.</summary>
     public static void LoadSkinAhead(string skinId)
@@ -206,7 +339,7 @@ public class CharacterActionModel : BaseModel
     public void ResetCharacterToActiveSkin(string characterId, Action<bool>? onChanged = null)
     {
         if (Roster.TryGetValue(characterId, out var character) && character.showCharacterInPremiumCostume)
-            ChangeCharacterSkin(characterId, SkinOf(character)?.id ?? "", onChanged, false);
+            ChangeCharacterSkin(characterId, ChooseSkin(character) is ({ } skin, _) ? skin.id : "", onChanged, false);
     }
 
     public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onSkinReset, bool canSave) =>
@@ -241,7 +374,7 @@ public class CharacterActionModel : BaseModel
         foreach (var (id, character) in Roster.Where(pair => pair.Value.showCharacterInPremiumCostume))
         {
             ServiceLocator.UserState.CharactersState.GetCharacterState(id).temporarySkinId = null;
-            ChangeCharacterSkin(id, SkinOf(character)?.id ?? "", onChanged, false);
+            ChangeCharacterSkin(id, ChooseSkin(character) is ({ } skin, _) ? skin.id : "", onChanged, false);
         }
     }
 
@@ -313,12 +446,15 @@ public class CharacterActionModel : BaseModel
             onChanged(false);
             yield break;
         }
-        onChanged(CharacterModelsMediator.ChangeCharacterSkinWithPrefab(id, picture.Value) is not null);
+        var dressed = CharacterModelsMediator?.ChangeCharacterSkinWithPrefab(id, picture.Value);
+        if (dressed is not null && animableCharactersMap.TryGetValue(id, out var entry))
+            (entry.instance, entry.status) = (dressed, CharacterActionModel.Status.Loaded);
+        onChanged(dressed is not null);
     }
 
     IEnumerator ChangeDialogCharacterSkinToGuid(string id, WeakReference asset, Action<bool> onChanged)
     {
-        if (!figures.ContainsKey(id))
+        if (!animableCharactersMap.TryGetValue(id + LeftSuffix, out var entry))
         {
             HostLog.Error($"Cannot replace dialog character {id} since there is no character status found for it");
             onChanged(false);
@@ -332,83 +468,22 @@ public class CharacterActionModel : BaseModel
             onChanged(false);
             yield break;
         }
-        figures[id] = ChatRendererController.Instance.CreateCharacter(id, template.Value);
-        onChanged(figures[id] is not null);
-    }
-
-    static void Destroy<T>(Dictionary<string, T> characters)
-        where T : IAnimableCharacter
-    {
-        foreach (var character in characters.Values)
-            character.DestroyCharacter();
-        characters.Clear();
-    }
-
-    /// <summary>Null when not even the character's default look is in the configuration.</summary>
-    static CharacterSkinData? SkinOf(CharacterData character)
-    {
-        var (state, skins) = (
-            ServiceLocator.UserState.CharactersState.GetCharacterState(character.id),
-            ServiceLocator.Config.Get<CharacterSkinConfig>()
+        (entry.instance, entry.status) = (
+            ChatRendererController.Instance.CreateCharacter(id, DialogIds(id), template.Value),
+            CharacterActionModel.Status.Loaded
         );
-        return
-            !state.IsDefaultSkinApplied && skins.TryGetValue(state.CurrentSkin, out var chosen)
-            || skins.TryGetValue(state.DefaultSkinOverride, out chosen)
-            || skins.TryGetValue(character.defaultSkinId, out chosen)
-            ? chosen
-            : null;
+        onChanged(true);
     }
-
-    IEnumerator LoadFigure(string id, CharacterSkinData skin)
-    {
-        var template = ServiceLocator.AssetService.Load<Template>(skin.dialogAsset);
-        yield return Wait.Until(() => template.HasValue && ChatRendererController.Ready);
-        figuresLoading.Remove(id);
-        if (template.Value is null)
-            HostLog.Error($"Failed to create dialog char {id} for skin {skin.id}");
-        else
-            figures[id] = ChatRendererController.Instance.CreateCharacter(id, template.Value);
-    }
-
-    IEnumerator LoadAgent(string id, CharacterSkinData skin)
-    {
-        var template = ServiceLocator.AssetService.Load<Template>(skin.playSpaceAsset);
-        ActionSlotData? slot = null;
-        Node? root = null;
-        yield return Wait.Until(() =>
-            template.HasValue && (root = IMapStage.Current.CharacterRoot) is not null && (slot = FreeSlot()) is not null
-        );
-        agentsLoading.Remove(id);
-        if (template.Value is null)
-            HostLog.Error($"Failed to create playSpace char {id} for skin {skin.id}");
-        else
-            CharacterModelsMediator.CreateCharacter(
-                id,
-                template.Value,
-                slot!.Pos,
-                root!,
-                switchIdleToWalkOnRunDefaultBehavior: true
-            );
-    }
-
-    ActionSlotData? FreeSlot() =>
-        QuestsTool.Instance.ActionSlotResolver.GetRandomSlotInLocation(PlacementLocations(), slot =>
-            Agents.All(agent => BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
-        );
 
     /// <summary>
-    /// The locations whose slots a character is put on when the map loads: those of the active chapter, and the areas
-    /// of the grounds that have been opened.
+    /// The locations whose slots a character is put on when the map loads: those the active chapter names, else the
+    /// one its camera looks at and those of the quests under way.
     /// </summary>
-    public List<string> PlacementLocations()
+    public static List<string> PlacementLocations()
     {
         var chapter = CharacterStory.ActiveChapterEpisode;
-        return
-        [
-            .. chapter.characterLocationIds is []
-                ? [chapter.cameraLocationId, .. IMapStage.Current.QuestLocationIds()]
-                : chapter.characterLocationIds,
-            .. ServiceRegistry.Get<MapKeyPositionsService>().OpenedAreaIds(),
-        ];
+        return chapter.characterLocationIds is []
+            ? [chapter.cameraLocationId, .. IMapStage.Current.QuestLocationIds()]
+            : [.. chapter.characterLocationIds];
     }
 }

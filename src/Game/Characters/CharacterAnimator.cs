@@ -1,16 +1,52 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Characters;
 
-/// <summary>A link of an animation chain. One whose clip loops plays until it is replaced or stopped.</summary>
-/// <param name="BlendTime">The cross-fade from whatever played before.</param>
-public sealed record AnimationLink(string Name, Clip Clip, string ChainedAnimation = "", float BlendTime = 0.1f);
+/// <summary>The chains of clips that a character's moves play, by name, and how fast its moves play while it walks.</summary>
+public sealed class CharacterAnimatorController(
+    IEnumerable<CharacterAnimatorController.Data> animationData,
+    float walkAnimationSpeed = 1f
+)
+{
+    /// <summary>A link of an animation chain. One whose clip loops plays until it is replaced or stopped.</summary>
+    /// <param name="AnimationName">The name that triggers and the links before it call it by.</param>
+    /// <param name="Animation">Its clip.</param>
+    /// <param name="ChainedAnimation">The link that follows; none ends the chain.</param>
+    /// <param name="BlendTime">The cross-fade from the chain's clip before it.</param>
+    public sealed record Data(
+        string AnimationName,
+        Clip Animation,
+        string ChainedAnimation = "",
+        float BlendTime = 0.1f
+    )
+    {
+        public bool Loop => Animation.Loops;
+    }
+
+    readonly List<Data> animationData = [.. animationData];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly float walkAnimationSpeed = walkAnimationSpeed;
+
+    public float WalkAnimationSpeed => walkAnimationSpeed;
+
+    public IReadOnlyList<Data> AnimationData => animationData;
+
+    /// <summary>The first link of that name; none when there is none.</summary>
+    public Data? GetAnimationData(string animName) =>
+        animationData.FirstOrDefault(link => link.AnimationName == animName);
+}
 
 /// <summary>Plays named chains of clips over a character's standing and walking. Each clip is a state of the animator.</summary>
-public sealed class CharacterAnimator(Animator animator, IReadOnlyList<AnimationLink> links)
+public sealed class CharacterAnimator(Animator animator, CharacterAnimatorController characterAnimatorController)
 {
+    /// <summary>The chains it plays; another controller takes effect with the next trigger.</summary>
+    public CharacterAnimatorController Controller { get; set; } = characterAnimatorController;
+
     /// <summary>Brings a character back to standing from whatever it plays: the trigger that ends every move.</summary>
     public const string StandardStateTrigger = "Standard_End";
 
-    AnimationLink? activeLink;
+    CharacterAnimatorController.Data? activeLink;
     float timeLeftInAnimation;
     bool keepActiveGraphChain;
 
@@ -24,16 +60,16 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     public PropAnimationEventHandler? Props { get; set; }
 
     /// <summary>How fast the character's moves play while it walks, as its moves' controller gives it.</summary>
-    public float WalkAnimationSpeed { get; set; } = 1f;
+    public float WalkAnimationSpeed => Controller.WalkAnimationSpeed;
 
     /// <summary>Whether a chain is playing its clips.</summary>
     public bool IsChainPlaying => activeLink is not null;
 
     /// <summary>Whether a chain is playing a clip that ends by itself.</summary>
-    public bool IsPlayingOnce => activeLink is { Clip.Loops: false };
+    public bool IsPlayingOnce => activeLink is { Loop: false };
 
     /// <summary>How far into its clip the playing link is.</summary>
-    public float? ActiveClipTime => activeLink is null ? null : activeLink.Clip.Length - timeLeftInAnimation;
+    public float? ActiveClipTime => activeLink is null ? null : activeLink.Animation.Length - timeLeftInAnimation;
 
     /// <summary>A name that begins no chain goes to the state machine as a trigger.</summary>
     /// <param name="startTime">
@@ -46,8 +82,8 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
         Props?.ClearPropOverrides();
         if (Find(parameter) is { } link)
         {
-            if (Props is null)
-                ReportPropsWithoutHandler(PropEventsOfChain(parameter));
+            foreach (var chained in ChainOf(parameter))
+                LoadAnimationProps(chained.Animation);
             keepActiveGraphChain = keepActiveGraph;
             Play(link, activeLink is null ? startTime : 0f);
             return;
@@ -79,7 +115,7 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     public void TickAnimationTime(float seconds)
     {
         PlayPendingState();
-        if (activeLink is not { Clip.Loops: false } || (timeLeftInAnimation -= seconds) >= 0f)
+        if (activeLink is not { Loop: false } || (timeLeftInAnimation -= seconds) >= 0f)
             return;
 
         if (Find(activeLink.ChainedAnimation) is { } next)
@@ -91,47 +127,63 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
     /// <summary>Readies the things that the chain's clips hand over, and reports once they are.</summary>
     public void LoadAnimation(string name, Action onLoaded)
     {
-        var events = PropEventsOfChain(name);
-        if (Props is not { } props || events.Count == 0)
-        {
-            ReportPropsWithoutHandler(events);
+        var clips = ChainOf(name).Select(link => LoadAnimationProps(link.Animation)).ToList();
+        var waiting = clips.Count;
+        if (waiting == 0)
             onLoaded();
-            return;
+        foreach (var loaded in clips)
+            loaded.WithValue(_ =>
+            {
+                if (--waiting == 0)
+                    onLoaded();
+            });
+    }
+
+    /// <summary>
+    /// Readies each thing that the clip hands the character, and answers true once every one has answered, in whatever
+    /// order. Without a hand to hold them the clip plays bare, and each is reported.
+    /// </summary>
+    public Future<bool> LoadAnimationProps(Clip clip)
+    {
+        var (result, waiting) = (new Future<bool>(), 0);
+        void Answered()
+        {
+            if (--waiting < 0)
+                result.Value = true;
         }
-        var waiting = events.Count;
-        foreach (var timed in events)
-            props
-                .LoadProp(timed.Data.propId, timed.Data.attachPoint)
-                .WithValue(_ =>
-                {
-                    if (--waiting == 0)
-                        onLoaded();
-                });
+        foreach (var timed in CharacterMoves.PropEventsOf(clip))
+        {
+            waiting++;
+            if (Props is { } props)
+                props.LoadProp(timed.Data.propId, timed.Data.attachPoint).WithValue(_ => Answered());
+            else
+            {
+                HostLog.Error(
+                    "Character cannot play animations! Prefab : "
+                        + animator.Node?.Name
+                        + " | Event Data : "
+                        + timed.Data.Name
+                );
+                Answered();
+            }
+        }
+        Answered();
+        return result;
     }
 
-    AnimationLink? Find(string name) => links.FirstOrDefault(link => link.Name == name);
+    CharacterAnimatorController.Data? Find(string name) => Controller.GetAnimationData(name);
 
-    List<PropEvent> PropEventsOfChain(string name)
+    /// <summary>The links of the chain that begins with that name, each once: a chain that comes back on itself ends there.</summary>
+    List<CharacterAnimatorController.Data> ChainOf(string name)
     {
-        var events = new List<PropEvent>();
-        var seen = new HashSet<string>();
-        for (var link = Find(name); link is not null && seen.Add(link.Name); link = Find(link.ChainedAnimation))
-            events.AddRange(CharacterMoves.PropEventsOf(link.Clip));
-        return events;
-    }
-
-    // The chain still plays, only without the things it would hand the character.
-    void ReportPropsWithoutHandler(List<PropEvent> events)
-    {
-        if (Props is not null)
-            return;
-        foreach (var timed in events)
-            HostLog.Error(
-                "Character cannot play animations! Prefab : "
-                    + animator.Node?.Name
-                    + " | Event Data : "
-                    + timed.Data.Name
-            );
+        var (chain, seen) = (new List<CharacterAnimatorController.Data>(), new HashSet<string>());
+        for (
+            var link = Find(name);
+            link is not null && seen.Add(link.AnimationName);
+            link = Find(link.ChainedAnimation)
+        )
+            chain.Add(link);
+        return chain;
     }
 
     void PlayPendingState()
@@ -142,16 +194,15 @@ public sealed class CharacterAnimator(Animator animator, IReadOnlyList<Animation
         animator.Play(state);
     }
 
-    void Play(AnimationLink link, float startTime = 0f)
+    void Play(CharacterAnimatorController.Data link, float startTime = 0f)
     {
-        startTime = float.Clamp(startTime, 0f, link.Clip.Length);
-        (activeLink, timeLeftInAnimation, holdingLastClip) = (link, link.Clip.Length - startTime, false);
+        var clip = link.Animation;
+        // Only a clip that follows another of a chain fades in from it; a chain's first clip takes over at once.
+        var fade = activeLink is not null && link.BlendTime > 0f ? float.Min(link.BlendTime, clip.Length) : 0f;
+        startTime = float.Clamp(startTime, 0f, clip.Length);
+        (activeLink, timeLeftInAnimation, holdingLastClip) = (link, clip.Length - startTime, false);
         animator.ResetTrigger(StandardStateTrigger);
-        Props?.OnAnimationStart(link.Clip);
-        animator.Play(
-            link.Clip.Name,
-            link.Clip.Length > 0f ? startTime / link.Clip.Length : 0f,
-            fade: float.Min(link.BlendTime, link.Clip.Length)
-        );
+        Props?.OnAnimationStart(clip);
+        animator.Play(clip.Name, clip.Length > 0f ? startTime / clip.Length : 0f, fade);
     }
 }

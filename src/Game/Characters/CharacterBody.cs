@@ -32,6 +32,10 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     /// <summary>What shows the things the character's clips hand it; none for a figure beside a dialogue.</summary>
     public virtual PropAnimationEventHandler? EventHandler => props;
 
+    IAnimationEventHandler? IAnimableCharacter.EventHandler => EventHandler;
+
+    public abstract IReadOnlyList<string> GetCharacterIds();
+
     /// <summary>Plays the state once its state machine is there, which a skin being changed can leave it without.</summary>
     public virtual void PlayAnimationState(string stateName)
     {
@@ -49,7 +53,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     }
 
     /// <summary>The animation chains that its moves play, by the controller of its moves.</summary>
-    public CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Links) { Props = props };
+    public CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Controller) { Props = props };
 
     public virtual void TriggerAnimation(string animationKey)
     {
@@ -79,7 +83,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     public void UpdateOverrideController(StateMachine? controller) =>
         animator.Machine = controller ?? CharacterMoves.Machine;
 
-    public void DestroyCharacter() => Node.Destroy();
+    public virtual void DestroyCharacter() => Node.Destroy();
 
     protected override void OnLateFrame()
     {
@@ -128,7 +132,8 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     static Node Build(CharacterBody body, string spriteName)
     {
-        var root = new Node();
+        // A map agent stands upright on the ground, turned to the map's camera; a figure beside a dialogue faces its own.
+        var root = new Node { LocalRotation = body is BaseAgentMove ? IMapStage.Current.Facing : Quaternion.Identity };
         var node = new Node("Picture", root);
         body.face = Content.Require<Sprite>("art/map/cast#" + spriteName);
         body.worriedFace = Content.Load<Sprite>("art/map/cast#" + spriteName + "-worried");
@@ -153,7 +158,61 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
 public class DialogCharacter : CharacterBody
 {
+    public const string LOOK_LEFT = "left";
+    public const string LOOK_RIGHT = "right";
+    public const string LOOK_CENTER = "center";
+
     static readonly Color InShade = Color.Hex("C9BFC4");
+
+    /// <summary>How a ghost is drawn: pale, and half seen through.</summary>
+    public static readonly Color GhostShader = new(0.85f, 0.92f, 1f, 0.45f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    string[] animableCharacterIds = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Vector2 additionalOffset;
+
+    Dictionary<string, Action>? orientationMap;
+    Color? ghost;
+    bool listening;
+
+    /// <summary>The ids under which the roster knows this figure: its character's, with either dialogue side.</summary>
+    public void Init(IEnumerable<string> characterIds) => animableCharacterIds = [.. characterIds];
+
+    public override IReadOnlyList<string> GetCharacterIds() => animableCharacterIds;
+
+    /// <summary>A figure beside a dialogue is drawn without the things a clip hands it.</summary>
+    public override PropAnimationEventHandler? EventHandler
+    {
+        get
+        {
+            if (base.EventHandler is { } handler)
+                return handler;
+            HostLog.Error("DialogCharacter is missing an AnimationEventsHandler");
+            return null;
+        }
+    }
+
+    /// <summary>The turns a line asks of the figure by name; every other key is a move.</summary>
+    public override void TriggerAnimation(string animationKey)
+    {
+        switch (animationKey)
+        {
+            case "DL_LookCenterFromRight" or "DL_LookCenterFromLeft":
+                LookCenter();
+                break;
+            case "DL_LookRight":
+                LookRight();
+                break;
+            case "DL_LookLeft":
+                LookLeft();
+                break;
+            default:
+                base.TriggerAnimation(animationKey);
+                break;
+        }
+    }
 
     /// <summary>Played, in the order asked, when a line next shows the figure of that character.</summary>
     public static void EnqueueAnimationRequest(string characterId, string animationId) =>
@@ -168,11 +227,59 @@ public class DialogCharacter : CharacterBody
             ChatRendererController.Instance.ClearQueuedAnimations();
     }
 
-    public void SetOrientation(CharacterLookOrientation orientation)
+    public void Disable() => Node.SetActive(false);
+
+    public void SetScale(float scale) => Node.LocalScale = new(scale);
+
+    public void ResetPosition() => Node.LocalPosition = Vector3.Zero;
+
+    /// <summary>Turns by a key of "left", "right" and "center"; any other is reported and changes nothing.</summary>
+    public void SetOrientation(string orientation)
     {
-        if (orientation is CharacterLookOrientation.LookLeft or CharacterLookOrientation.LookRight)
-            Picture.FlipX = orientation == CharacterLookOrientation.LookLeft;
+        if (orientation == "")
+            return;
+        orientationMap ??= new()
+        {
+            [LOOK_LEFT] = LookLeft,
+            [LOOK_RIGHT] = LookRight,
+            [LOOK_CENTER] = LookCenter,
+        };
+        if (orientationMap.TryGetValue(orientation, out var turn))
+            turn();
+        else
+            HostLog.Warning($"Invalid orientation {orientation} provided to {string.Join(", ", animableCharacterIds)}");
     }
 
-    public void SetListening(bool listens) => Picture.Color = listens ? InShade : Color.White;
+    public void SetOrientation(CharacterLookOrientation orientation) =>
+        SetOrientation(
+            orientation switch
+            {
+                CharacterLookOrientation.LookCenter => LOOK_CENTER,
+                CharacterLookOrientation.LookLeft => LOOK_LEFT,
+                CharacterLookOrientation.LookRight => LOOK_RIGHT,
+                _ => orientation.ToString(),
+            }
+        );
+
+    public void LookLeft() => Picture.FlipX = true;
+
+    public void LookRight() => Picture.FlipX = false;
+
+    /// <summary>A drawn figure is turned three quarters to its side, so it faces the middle by facing the way it does.</summary>
+    public void LookCenter() { }
+
+    /// <summary>Draws the figure in that look; none gives it its own again.</summary>
+    public void SetRenderedShader(Color? shader)
+    {
+        ghost = shader;
+        Paint();
+    }
+
+    public void SetListening(bool listens)
+    {
+        listening = listens;
+        Paint();
+    }
+
+    void Paint() => Picture.Color = ghost ?? (listening ? InShade : Color.White);
 }

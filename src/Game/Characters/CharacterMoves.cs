@@ -158,27 +158,27 @@ static class CharacterMoves
             CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY,
         };
 
-    public static IReadOnlyList<AnimationLink> Links { get; } =
-    [
-        new("Cheer", Cheer),
-        new("PourTea", PourTea),
-        new("SipTea", SipTea, "Cheer"),
-        new("Sway", Sway),
-        new("Sad", Droop),
-        new("Happy", Crouch, "Cheer"),
-        new("Celebrating", Cheer, "Sway"),
-        new("DL_F_Excited", Crouch, "Celebrating"),
-        new("DL_F_Happy03", Cheer),
-        new(CharacterAnimationService.DL_F_WinGame_KEY, Crouch, "Celebrating"),
-        new(CharacterAnimationService.CHECKING_SUM_UP_KEY, Sway),
-        new(CharacterAnimationService.OOM_OH_YES_KEY, Crouch, "Cheer"),
-        new(CharacterAnimationService.OOM_YAH_KEY, Cheer),
-        new(CharacterAnimationService.OOM_SAD_KEY, Droop),
-        new(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
-        new(EffectAnimations[0], Crouch, "Cheer"),
-        new(EffectAnimations[1], Cheer, "Sway"),
-        new(EffectAnimations[2], Sway, "Cheer"),
-    ];
+    public static CharacterAnimatorController Controller { get; } =
+        new([
+            new("Cheer", Cheer),
+            new("PourTea", PourTea),
+            new("SipTea", SipTea, "Cheer"),
+            new("Sway", Sway),
+            new("Sad", Droop),
+            new("Happy", Crouch, "Cheer"),
+            new("Celebrating", Cheer, "Sway"),
+            new("DL_F_Excited", Crouch, "Celebrating"),
+            new("DL_F_Happy03", Cheer),
+            new(CharacterAnimationService.DL_F_WinGame_KEY, Crouch, "Celebrating"),
+            new(CharacterAnimationService.CHECKING_SUM_UP_KEY, Sway),
+            new(CharacterAnimationService.OOM_OH_YES_KEY, Crouch, "Cheer"),
+            new(CharacterAnimationService.OOM_YAH_KEY, Cheer),
+            new(CharacterAnimationService.OOM_SAD_KEY, Droop),
+            new(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
+            new(EffectAnimations[0], Crouch, "Cheer"),
+            new(EffectAnimations[1], Cheer, "Sway"),
+            new(EffectAnimations[2], Sway, "Cheer"),
+        ]);
 
     public static StateMachine Machine { get; } =
         new StateMachine(
@@ -189,7 +189,10 @@ static class CharacterMoves
                             .When(Walking, true, Walk.Name)
                             .With(() => new CharacterActionsStateEvents()),
                         new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
-                        .. Links.Select(link => link.Clip).Distinct().Select(clip => new AnimatorState(clip)),
+                        .. Controller
+                            .AnimationData.Select(link => link.Animation)
+                            .Distinct()
+                            .Select(clip => new AnimatorState(clip)),
                     ]
             ).Select(state => state.With(() => new AnimationEventsHandlerStateCleaner()))
         )

@@ -2,8 +2,8 @@ namespace Copperpot.Game.Characters;
 
 /// <summary>
 /// What the characters ask of the map they stand on: the ground under a point of its picture, how a figure faces its
-/// camera, the camera and the node that holds the figures while a map stands, the locations of the quests under way,
-/// and where a prop puts down a decoration. The map installs the answers; without them no map stands, so there is no
+/// camera, the camera while a map stands, the locations of the quests under way
+/// and whether they and their walking ground are there, and where a prop puts down a decoration. The map installs the answers; without them no map stands, so there is no
 /// camera, no figure is placed, no quest location is active and a prop leaves nothing behind.
 /// </summary>
 public interface IMapStage
@@ -17,11 +17,14 @@ public interface IMapStage
     /// <summary>The map's camera while a map stands; null when none does.</summary>
     Camera? Camera { get; }
 
-    /// <summary>The node that holds the figures on the map while a map stands; null when none does.</summary>
-    Node? CharacterRoot { get; }
-
     /// <summary>The map locations of the quests under way.</summary>
     IEnumerable<string> QuestLocationIds();
+
+    /// <summary>Whether the map's locations are ready for the characters that come after the first two.</summary>
+    bool LocationsReady { get; }
+
+    /// <summary>Whether the walking ground of each of those locations is there.</summary>
+    bool LocationNavigationLoaded(IEnumerable<string> locationIds);
 
     /// <summary>Shows a decoration where a prop was put down.</summary>
     void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation);
@@ -44,9 +47,11 @@ public interface IMapStage
 
         public Camera? Camera => null;
 
-        public Node? CharacterRoot => null;
-
         public IEnumerable<string> QuestLocationIds() => [];
+
+        public bool LocationsReady => false;
+
+        public bool LocationNavigationLoaded(IEnumerable<string> locationIds) => false;
 
         public void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation) { }
     }

@@ -4,7 +4,8 @@ namespace Copperpot.Host;
 
 /// <summary>
 /// Runs a <see cref="StateMachine"/>. Requests take effect at its next step, and unknown names are harmless. Switching
-/// its node off forgets the state and the parameters; switching it on again starts from the rest pose.
+/// its node off forgets the state and the parameters, unless it keeps them; switching it on again then starts from the
+/// rest pose.
 /// </summary>
 public sealed class Animator() : AnimatedBehaviour
 {
@@ -42,6 +43,9 @@ public sealed class Animator() : AnimatedBehaviour
             : new(state.Name, Length, Length > 0f ? Player.Time / Length : 1f);
 
     public Clip? CurrentClip => Machine?.Resolve((state ?? (Machine.States is [var first, ..] ? first : null))?.Clip);
+
+    /// <summary>Switching the node off and on again goes on from the same state, with the same parameters.</summary>
+    public bool KeepsStateWhenSwitchedOff { get; set; }
 
     public bool IsInTransition => state != null && Player.IsFading;
 
@@ -125,7 +129,7 @@ public sealed class Animator() : AnimatedBehaviour
 
     protected internal override void OnDisabled()
     {
-        if (!Node.ActiveInHierarchy)
+        if (!Node.ActiveInHierarchy && !KeepsStateWhenSwitchedOff)
             Reset();
     }
 

@@ -50,6 +50,27 @@ public class BuiltInAssetTests
         Assert.Empty(app.Tracked);
     }
 
+    [Fact]
+    public void A_bundle_loader_holds_its_bundles_while_it_lives_and_gives_each_back_once()
+    {
+        using var app = new AssetApp(null, ("bundles/farm/note.txt", "a"), ("bundles/barn/note.txt", "b")).Settle();
+        var holder = new Node().Attach(
+            new AssetBundleLoader
+            {
+                loadImmediately = true,
+                unloadOnDestroy = true,
+                bundles = ["farm", "barn"],
+            }
+        );
+        app.Host.RunFor(2);
+        var held = app.Tracked;
+        holder.Node.Destroy();
+        app.Host.RunFor(2);
+
+        Assert.Equal(["barn", "farm"], held);
+        Assert.Empty(app.Tracked);
+    }
+
     [Theory]
     [InlineData("", "Asset load path is null or empty.")]
     [InlineData("nowhere", "Failed to load asset with guid 'nowhere'")]

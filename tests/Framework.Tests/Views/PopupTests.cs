@@ -232,6 +232,27 @@ public sealed class PopupTests
         Assert.False(stack.Showing || IsBlocked(BlockadeType.Input | BlockadeType.Popups));
     }
 
+    [Fact]
+    public void A_pop_up_switched_off_and_on_while_shown_goes_on_from_its_show_and_still_closes()
+    {
+        using var app = Start();
+        Queue.Enqueue(Request("first"));
+        app.Host.RunFor(1);
+        var popup = Queue.CurrentPopup!;
+        var animator = popup.Node.Get<Animator>()!;
+        Assert.Equal("Show", animator.CurrentState.Name);
+
+        popup.Node.SetActive(false);
+        popup.Node.SetActive(true);
+        app.Host.RunFor(0.1);
+        Assert.Equal("Show", animator.CurrentState.Name);
+
+        app.Host.Click("Yes");
+        app.Host.RunFor(1);
+        Assert.Equal(["first", "yes"], story);
+        Assert.False(Queue.Showing);
+    }
+
     ViewApp Start(bool stacked = false)
     {
         var app = new ViewApp(stacked);

@@ -470,6 +470,80 @@ public class BoardViewTests
             Assert.NotEqual(stop.Y, now.Y);
         });
 
+    [Theory]
+    [InlineData(4f / 3f, 4f)]
+    [InlineData(0.75f, 4f)]
+    [InlineData(1.75f, 4.5f)]
+    [InlineData(13f / 6f, 5f)]
+    [InlineData(3f, 5f)]
+    public void The_grater_starts_higher_up_its_column_on_a_wider_screen(float ratio, float height) =>
+        Assert.Equal(height, ColumnKillerAnimationSystem.StartHeight(ratio), 4);
+
+    /// <summary>The sweeps stand where their line is at the depth that their views have; a view with no animator is left.</summary>
+    [Fact]
+    public void The_grater_and_the_rolling_pin_stand_on_their_lines_at_their_views_depth() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(0.2);
+            var grate = new ColumnKillerAnimationSystem(Contexts.sharedInstance);
+            var roll = new PizzaCutterAnimationSystem(Contexts.sharedInstance);
+            static Node Show(Action<GameEntity> kind, bool animated)
+            {
+                var effect = TestGame.Board.CreateEntity();
+                kind(effect);
+                var links = new ViewLinks();
+                var view = new Node("Sweep").With(links);
+                if (animated)
+                    links.Components.Add(view.With(new Animator(new Clip("Still", 1f))).Require<Animator>());
+                view.Position = new(7, 7, 0.25f);
+                view.Require<ViewLinks>().Bind(effect);
+                return view;
+            }
+            var grater = Show(e => e.AddColumnKillerAnimation(3), true);
+            var pin = Show(e => e.AddPizzaCutterAnimation(6), true);
+            var bare = Show(e => e.AddColumnKillerAnimation(3), false);
+            grate.Execute();
+            roll.Execute();
+
+            var up = ColumnKillerAnimationSystem.StartHeight(Display.Aspect);
+            Assert.Equal(new Vector3(2.77f, up, 0.25f), grater.Position);
+            Assert.Equal(new Vector3(0, 6, 0.25f), pin.Position);
+            Assert.Equal(new Vector3(7, 7, 0.25f), bare.Position);
+            foreach (var view in new[] { grater, pin, bare })
+                view.Destroy();
+            grate.Deactivate();
+            roll.Deactivate();
+        });
+
+    /// <summary>
+    /// The spatula's clip is keyed apart from the hits that the booster times, so nothing else keeps the two in step:
+    /// its blade, 0.4 above the picture's middle, must pass each row within half a row as the row is hit.
+    /// </summary>
+    [Fact]
+    public void The_spatulas_blade_passes_each_row_of_its_column_as_the_row_is_hit() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(0.2);
+            var timing = ServiceRegistry.Get<BoosterAnimationsService>().GetBoosterAnimationSo();
+            TestGame.Board.CreateColumnKillerAnimationEffect(1);
+            var made = Clock.Time;
+            game.Step();
+            var tool = TestGame
+                .Board.GetGroup(GameMatcher.AllOf(GameMatcher.ColumnKillerAnimation, GameMatcher.ViewLink))
+                .Single()
+                .ViewNode.Find("Tool")!;
+
+            foreach (var row in new[] { 0, 3, 8 })
+            {
+                var hit =
+                    timing.CollumnKiller_BeforeKillingDuration + row * timing.CollumnKiller_DelayBetweenTokenKills;
+                game.RunFor(hit - (Clock.Time - made));
+                Assert.InRange(tool.Position.Y + 0.4f, row - 0.5f, row + 0.5f);
+            }
+        });
+
     // A lit candle plays its colour's lighting, then burns in its colour's clip again and again; a plain one's is white.
     // A second candle of the colour stays unlit, so that the lit one is not taken at once.
     [Theory]
@@ -510,6 +584,85 @@ public class BoardViewTests
                 game.Step();
                 Assert.Equal(shown, Shown());
             }
+        });
+
+    [Fact]
+    public void Rows_order_the_drawing_under_effects_and_flights_and_a_wildcards_clips_are_named_by_colour_letters()
+    {
+        Assert.Equal(
+            (100, 950, 1150, 1005, 70),
+            (
+                SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(0, false),
+                SortingOrderHelper.GetSortingOrderForTokenBasedOnRow(8, true),
+                SortingOrderHelper.GetSortingOrderForVisualEffects(),
+                SortingOrderHelper.GetSortingOrderForFlyingTokens(),
+                SortingOrderHelper.GetSortingOrderAdjustmentForActivatedCuckooClock()
+            )
+        );
+        Assert.Equal(
+            ("Idle _O", "Transition P-Y"),
+            (
+                WildcardAnimationHelper.GetIdleAnimationName(TokenColorId.Orange),
+                WildcardAnimationHelper.GetTransitionAnimationName(TokenColorId.Purple, TokenColorId.Yellow)
+            )
+        );
+    }
+
+    [Fact]
+    public void Ice_shows_a_back_and_a_front_for_one_or_two_lives_and_only_its_front_for_three() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\n.+ICE2 .+ICE3\nr b");
+            game.RunFor(0.5);
+            var (cracked, thick) = TestGame
+                .Board.GetGroup(GameMatcher.AllOf(GameMatcher.Ice, GameMatcher.ViewLineIceView))
+                .OrderBy(e => e.position.Pos.x)
+                .Select(e => e.viewLineIceView.Component)
+                .ToList() switch
+            {
+                [var first, var second] => (first, second),
+                var other => throw new InvalidOperationException($"{other.Count} ice views"),
+            };
+            static string Shown(IceView ice) =>
+                string.Join(
+                    ", ",
+                    new[]
+                    {
+                        ice.back1LiveRenderer,
+                        ice.back2LivesRenderer,
+                        ice.front1LiveRenderer,
+                        ice.front2LivesRenderer,
+                        ice.front3LivesRenderer,
+                    }
+                        .Where(part => part.ActiveSelf)
+                        .Select(part => part.Name)
+                );
+
+            Assert.Equal(("Cracked back, Cracked", "Thick"), (Shown(cracked), Shown(thick)));
+            cracked.SetView(1, onDamage: true);
+            Assert.Equal("Thin back, Thin", Shown(cracked));
+        });
+
+    [Fact]
+    public void The_interface_and_lesson_cameras_frame_the_board_as_its_own_camera_does() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b r b r b r\nb r b r b r b");
+            game.RunFor(0.5);
+            var board = Camera.Main!;
+            var scene = board.Node.Scene!;
+            var lesson = scene
+                .Roots.Single(root => root.Name == IngameCameraSizer.TutorialCameraNode)
+                .Require<Camera>();
+            var ui = Stage.FindWithTag(SRTags.UICamera)!.Require<Camera>();
+            var centre = board.Node.Position.Xy();
+
+            Assert.Equal(centre.WithZ(-20), lesson.Node.Position);
+            Assert.Equal(centre.WithZ(), ui.Node.Position);
+            Assert.Equal(
+                [board.OrthographicSize, board.OrthographicSize],
+                [lesson.OrthographicSize, ui.OrthographicSize]
+            );
         });
 
     [Fact]

@@ -147,7 +147,7 @@ public class GameHooksTests
 
             var stage = IMapStage.Current;
             Assert.Same(MapManager.Instance.MainCamera, stage.Camera);
-            Assert.Same(MapManager.Instance.CharacterRoot, stage.CharacterRoot);
+            Assert.Equal(MapLocationManager.Instance.Ready, stage.LocationsReady);
             Assert.Equal(MapPicture.Ground(100f, 200f), stage.Ground(100f, 200f));
             Assert.Equal(MapPicture.Facing, stage.Facing);
             Assert.Equal(MapLocationManager.Instance.ActiveInQuestLocationIds(), stage.QuestLocationIds());

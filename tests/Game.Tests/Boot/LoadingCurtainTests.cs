@@ -1,6 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class LoadingCurtainTests
@@ -77,6 +80,28 @@ public class LoadingCurtainTests
             Assert.True(room >= 1.5f * 30f, $"the tip's lines come within {room} of the card's sides");
         });
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1560, 720)]
+    public void A_closed_curtain_reaches_both_sides_of_the_screen(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+            game.Step(1);
+
+            var hedges = Stage
+                .Find<LeafCurtain>()!
+                .Node.Children.OfType<RectNode>()
+                .Select(hedge => hedge.ScreenRect())
+                .ToList();
+            Assert.Equal(2, hedges.Count);
+            Assert.True(hedges.Min(hedge => hedge.X) <= 0f, $"the left hedge starts at {hedges.Min(h => h.X)}");
+            Assert.True(hedges.Max(hedge => hedge.XMax) >= width, $"the right hedge ends at {hedges.Max(h => h.XMax)}");
+        });
+
     [Fact]
     public void A_curtain_switched_off_while_it_covers_the_screen_covers_it_again_when_asked() =>
         TestGame.OnFreshMap(game =>
@@ -107,6 +132,28 @@ public class LoadingCurtainTests
             Assert.True(hidden && completed);
             Assert.Contains(Mixer.Current.Voices, voice => voice.Sound.Name == AudioController.LEAVES_RETREAT.Clip);
             Assert.False(curtain.IsVisible);
+        });
+
+    [Fact]
+    public void The_scene_between_the_map_and_a_level_says_it_is_loading_and_turns_its_flower() =>
+        TestGame.OnFreshMap(game =>
+        {
+            (GameData.MaxLevel, GameData.Lives) = (3, 5);
+            LevelSetupService.OpenLevel(3, GamePlayType.LevelBased);
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.Loading.Name, 30, "the loading scene");
+            game.Step(1);
+            var (caption, flower) = (
+                Stage.Find<LoadingSceneCanvas>()!.loadingText!,
+                Stage.Find<LoadingSceneSpinner>()!.Node
+            );
+            Assert.Equal((Texts.Get("LOADING"), true), (caption.Text, caption.Node.ActiveInHierarchy));
+            var (angle, since) = (flower.LocalEulerAngles.Z, Clock.Elapsed);
+
+            game.Step(1);
+
+            var turned = (angle - flower.LocalEulerAngles.Z + 360f) % 360f;
+            Assert.True(flower.ActiveInHierarchy);
+            Assert.Equal(50f * (float)(Clock.Elapsed - since).TotalSeconds, turned, 1);
         });
 
     [Theory]

@@ -68,6 +68,57 @@ public class StartupPieceTests
         });
     }
 
+    /// <summary>
+    /// The splash comes up before the screen's shape is known, so a 4:3 window's splash takes the larger share of its
+    /// canvas's 960 units and the loading screen after it the tablet's; a 16:9 window shows one size on both.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, 384f, 288f)]
+    [InlineData(1920, 1080, 288f, 288f)]
+    public void The_logo_is_a_square_of_a_share_of_its_canvass_height_a_smaller_one_on_a_tablet(
+        int width,
+        int height,
+        float onSplash,
+        float onLoading
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(configure: options => options with { Width = width, Height = height });
+            static Vector2 Logo() => ((RectNode)Stage.FindAll<LogoSizeBehaviour>().Single().Node).Size;
+            game.Step(2);
+            Assert.Equal(new Vector2(onSplash), Logo());
+
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.LoadingFromInit.Name, 30, "the loading screen");
+            game.Step(2);
+            Assert.Equal(new Vector2(onLoading), Logo());
+        });
+
+    /// <summary>No curtain covers the change from the splash to the loading screen, so the logo must not move in it.</summary>
+    [Theory]
+    [InlineData(1024, 768, 557f)]
+    [InlineData(1280, 720, 396f)]
+    [InlineData(1560, 720, 255f)]
+    public void The_logo_stands_in_one_place_from_the_splash_to_the_loading_screen_further_left_on_a_wider_one(
+        int width,
+        int height,
+        float middle
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(configure: options => options with { Width = width, Height = height });
+            var unit = MathF.Min(width / 1280f, height / 720f);
+            static Rect Logo() => ((RectNode)Stage.FindAll<LogoSizeBehaviour>().Single().Node).ScreenRect();
+            game.Step(2);
+            var onSplash = Logo();
+
+            game.RunUntil(() => Stage.ActiveScene.Name == SRScenes.LoadingFromInit.Name, 30, "the loading screen");
+            game.Step(2);
+
+            Assert.Equal(middle, onSplash.Center.X / unit, 0);
+            Assert.Equal(middle, Logo().Center.X / unit, 0);
+            Assert.Equal(TitleLogo.Margin, (height - Logo().YMax) / unit, 0);
+        });
+
     [Fact]
     public void A_rebuild_of_the_registries_replaces_every_model_and_service_and_lists_the_models_in_their_order() =>
         TestGame.OnFreshMap(game =>

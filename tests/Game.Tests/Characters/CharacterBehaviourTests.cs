@@ -183,8 +183,13 @@ public class CharacterBehaviourTests
             {
                 cat.defaultSkinId = "Gone";
                 Cast.UnloadPlayspaceCharacters();
-                game.ExpectError("Failed to create playSpace char Cat for skin Gone", Cast.LoadCharacters);
-                game.RunUntil(() => Cast.GetAgent("Owner") is not null);
+                game.ExpectError("Failed to create playSpace char Cat for skin Gone. CharacterSkinData not found", () =>
+                {
+                    Cast.LoadCharacters();
+                    game.RunUntil(() => Cast.GetAgent("Owner") is not null);
+                    game.RunFor(0.2);
+                });
+                Assert.Equal("NotLoaded", Cast.GetCharacterStatus("Cat"));
                 Assert.Null(Cast.GetAgent("Cat"));
             }
             finally
@@ -244,7 +249,7 @@ public class CharacterBehaviourTests
     ) =>
         TestGame.OnFreshMap(game =>
         {
-            var mediator = Cast.CharacterModelsMediator;
+            var mediator = Cast.CharacterModelsMediator!;
             var picture = ServiceLocator.AssetService.Load<Template>(
                 ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].playSpaceAsset
             );
@@ -622,7 +627,7 @@ public class CharacterBehaviourTests
             var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
             var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
             hattie.SetPositionTo(near);
-            hattie.Chains.WalkAnimationSpeed = 1.5f;
+            hattie.Chains.Controller = new(hattie.Chains.Controller.AnimationData, walkAnimationSpeed: 1.5f);
 
             hattie.SetDestinationTo(far);
             game.RunFor(0.2);
@@ -689,7 +694,7 @@ public class CharacterBehaviourTests
         TestGame.OnFreshMap(game =>
         {
             var animator = new Node("figure").Attach(new Animator());
-            var chains = new CharacterAnimator(animator, []);
+            var chains = new CharacterAnimator(animator, new([]));
 
             chains.SetAnimationState("Bow");
             chains.TickAnimationTime(0.1f);
@@ -701,6 +706,48 @@ public class CharacterBehaviourTests
             chains.TickAnimationTime(0.1f);
             animator.Step(0.1f);
             Assert.Equal("Bow", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_clips_props_are_ready_only_once_each_has_answered_and_a_figure_without_hands_plays_it_bare() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            var pour = hattie.Chains.Controller.GetAnimationData("PourTea")!.Animation;
+
+            var props = hattie.Chains.LoadAnimationProps(pour);
+            Assert.False(props.HasValue);
+            var loaded = false;
+            hattie.LoadAnimation("PourTea", () => loaded = true);
+            game.RunUntil(() => props.HasValue && loaded, 5, "the kettle and its steam are ready");
+            Assert.True(props.Value);
+
+            var figure = (DialogCharacter)Cast.GetAnimableCharacterOrNull("Owner_dialog_left")!;
+            game.ExpectError("Character cannot play animations! Prefab : ", () =>
+                Assert.True(figure.Chains.LoadAnimationProps(pour).Value)
+            );
+        });
+
+    [Fact]
+    public void A_chains_first_clip_takes_over_at_once_and_a_clip_that_follows_another_fades_in_from_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            // A crouch and then a cheer.
+            mira.TriggerAnimation("Happy");
+            game.Step();
+            Assert.Equal(("Crouch", false), (animator.CurrentState.Name, animator.IsInTransition));
+            game.RunUntil(() => animator.CurrentState.Name == "Cheer", 5, "the cheer follows");
+            Assert.True(animator.IsInTransition);
+
+            game.RunFor(0.3);
+            mira.TriggerAnimation("Sad");
+            game.Step();
+            Assert.Equal(("Droop", true), (animator.CurrentState.Name, animator.IsInTransition));
         });
 
     [Fact]
@@ -735,6 +782,7 @@ public class CharacterBehaviourTests
             Cast.UnloadPlayspaceCharacters();
             Assert.Equal(["NotLoaded", "Loaded", ""], Statuses());
             Cast.LoadCharacters();
+            game.RunUntil(() => Statuses()[0] != "NotLoaded", 1, "Mira's load starts");
             Assert.Equal(["Loading", "Loaded", ""], Statuses());
             game.RunUntil(() => Cast.GetAgent("Protagonist") is not null, 10, "Mira is back on the map");
             Assert.Equal(["Loaded", "Loaded", ""], Statuses());

@@ -259,7 +259,7 @@ public class CharacterPlacesTests
     }
 
     [Fact]
-    public void Characters_are_put_only_in_the_parts_of_the_grounds_that_are_open() =>
+    public void Characters_are_put_on_the_slots_of_the_chapters_locations_and_not_of_the_areas_opened() =>
         TestGame.OnFreshMap(game =>
         {
             var areas = Content.Require<DecorationLayout>("map/Teahouse_Grounds").areaSlots;
@@ -269,8 +269,9 @@ public class CharacterPlacesTests
                         .Range(0, 300)
                         .Select(_ =>
                             QuestsTool
-                                .Instance.ActionSlotResolver.GetRandomSlotInLocation(Cast.PlacementLocations(), _ =>
-                                    true
+                                .Instance.ActionSlotResolver.GetRandomSlotInLocation(
+                                    CharacterActionModel.PlacementLocations(),
+                                    _ => true
                                 )!
                                 .Id
                         ),
@@ -281,9 +282,7 @@ public class CharacterPlacesTests
             Assert.Empty(shut.Intersect(areas.Values.SelectMany(slots => slots)));
 
             ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Kitchen");
-            var kitchen = Drawn();
-            Assert.Subset(kitchen, areas["Kitchen"].ToHashSet());
-            Assert.Empty(kitchen.Intersect(areas["Garden"]));
+            Assert.Empty(Drawn().Intersect(areas.Values.SelectMany(slots => slots)));
         });
 
     [Fact]

@@ -19,6 +19,32 @@ using Copperpot.Workbench;
 
 public class ClubScreenTests
 {
+    /// <summary>
+    /// The server counts the lines of a poll's answer as seen once it has sent them. An answer lost on the way back,
+    /// as the first one after joining, which brings the club's history, is asked for again.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Lines_of_a_poll_whose_answer_was_lost_on_the_way_still_reach_the_chat(int lost) =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            game.AllowErrors = true;
+            var left = lost;
+            game.Link.LosesReplies = request => request.RequestUri!.AbsolutePath.EndsWith("/chat/poll") && left-- > 0;
+            var service = ServiceRegistry.Get<ClansChatService>();
+            JoinFirstExploredClub(game);
+            game.RunUntil(() => TestGame.IsOpen(ClansHomeDialog.HomeDialogId), 20, "the club home");
+            var chat = (ClansActivityTab)
+                UIManager.Instance.GetDialog<ClansHomeDialog>(ClansHomeDialog.HomeDialogId)!.tabs[0].content;
+            game.RunUntil(() => chat.chatScroller.Views.Count > 0, 60, "the club's history");
+            var rows = chat.chatScroller.Views.Count;
+            game.RunFor(20);
+            Assert.Equal(rows, chat.chatScroller.Views.Count);
+            Assert.Equal(service.Messages.Count, service.Messages.Distinct().Count());
+        });
+
     static T Open<T>(TestGame game, string id)
         where T : class, IDialog
     {

@@ -99,4 +99,24 @@ public class ConfigRetrieverTests
         Assert.Equal(copy.RootsMap.Values, copy.Roots);
         Assert.Equal(86, copy.Roots.Select(root => root.GetType()).Distinct().Count());
     }
+
+    [Fact]
+    public void Every_library_is_authored_record_by_record_as_assets_of_its_records_own_kind()
+    {
+        var libraries = new CopperpotConfigDatabase().DeepClone().Roots.OfType<IConfigDataLibrary>().ToList();
+
+        Assert.Equal(40, libraries.Count);
+        foreach (var library in libraries)
+        {
+            var basis = library.GetType().BaseType!;
+            Assert.True(
+                basis.IsGenericType && basis.GetGenericTypeDefinition() == typeof(AutoConstructedConfigDataLibrary<,>),
+                $"{library.GetType().Name} stands on {basis.Name}"
+            );
+            var asset = (IScriptableConfigData)Activator.CreateInstance(basis.GenericTypeArguments[1])!;
+            var record = (ConfigData)Activator.CreateInstance(library.RecordType)!;
+            asset.GetType().GetField("data")!.SetValue(asset, record);
+            Assert.Equal(("Scriptable" + library.RecordType.Name, record), (asset.GetType().Name, asset.SourceData));
+        }
+    }
 }

@@ -44,16 +44,48 @@ public class EventHubBadgeTests
             );
         });
 
-    /// <summary>An event whose record names a hub item of its own shows that item in its tile, in place of its kind's.</summary>
+    /// <summary>
+    /// An event's record names its hub item by sprite id, which wins over the record's own reference; the shipped records
+    /// name their kinds' buttons so, and a tile made from them leaves nothing in the log.
+    /// </summary>
+    [Fact]
+    public void A_tile_shows_the_hub_item_that_its_events_record_names_by_id_and_the_shipped_ones_log_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN, EventType.WIN_STREAK_EVENT);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            events.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
+                "Effects/PowerupGlowFX"
+            );
+            ServiceLocator.Config.Get<UISpriteConfig>()["event_hub_streak"].asset = new WeakReference(
+                "Effects/PowerupGlowFX"
+            );
+            var start = game.Log.Count;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            Assert.DoesNotContain(game.Log.Skip(start), entry => entry.Kind is LogKind.Warning or LogKind.Error);
+            var tiles = Stage.FindAll<GeneralEventHubTile>().Where(tile => tile.Node.ActiveInHierarchy).ToList();
+            var levelWin = tiles.Single(tile => tile.eventTypeToOpenDialog == EventType.LEVEL_WIN).progressPanel;
+            Assert.Single(levelWin.GetAllInChildren<EventLevelWinButtonMediator>(includeInactive: true));
+            Assert.Equal(
+                ["PowerupGlowFX"],
+                tiles
+                    .Single(tile => tile.eventTypeToOpenDialog == EventType.WIN_STREAK_EVENT)
+                    .progressPanel.Children.Select(child => child.Name)
+            );
+        });
+
+    /// <summary>An event whose record names a hub item of its own and no id shows that item, in place of its kind's.</summary>
     [Fact]
     public void A_tile_shows_the_hub_item_that_its_events_record_names() =>
         TestGame.OnFreshMap(game =>
         {
             LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
             LiveEventStage.Quiet(game);
-            LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).eventHubItemPrefab = new WeakReference(
-                "Effects/PowerupGlowFX"
-            );
+            var record = LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN);
+            (record.eventHubItemPrefabId, record.eventHubItemPrefab) = ("", new WeakReference("Effects/PowerupGlowFX"));
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
             game.RunFor(2);
 
@@ -62,6 +94,83 @@ public class EventHubBadgeTests
                 .Single(tile => tile.Node.ActiveInHierarchy && tile.eventTypeToOpenDialog == EventType.LEVEL_WIN);
             Assert.Empty(tile.progressPanel.GetAllInChildren<EventLevelWinButtonMediator>(includeInactive: true));
             Assert.Equal(["PowerupGlowFX"], tile.progressPanel.Children.Select(child => child.Name));
+        });
+
+    /// <summary>
+    /// Each tile asks the sprite list for its pictures and its hub item by id; an empty id says so in the log, and the
+    /// record's own reference stands in.
+    /// </summary>
+    [Fact]
+    public void An_empty_picture_or_hub_item_id_is_logged_and_the_records_own_reference_stands_in() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var events = LiveEventManager.Instance;
+            var record = events.GetLiveEventData(EventType.LEVEL_WIN);
+            (record.eventHubItemPrefabId, record.eventHubItemPrefab) = ("", new WeakReference("Effects/PowerupGlowFX"));
+            // Every record names its pictures by id, but for the background, emptied here.
+            foreach (var (kind, _) in events.GetActiveEvents())
+            {
+                var info = events.GetLiveEventData(kind).featuredInfo!;
+                (info.backgroundImageId, info.backgroundImage, info.backgroundCache) = (
+                    "",
+                    new WeakReference("art/events/emblems#flame"),
+                    null
+                );
+            }
+            var start = game.Log.Count;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            var featured = Stage.FindAll<FeaturedEventHubTile>();
+            Assert.NotEmpty(featured);
+            Assert.All(featured, tile => Assert.Equal("flame", tile.backgroundImage.Sprite?.Name));
+            var general = Stage.FindAll<GeneralEventHubTile>();
+            Assert.Equal(
+                ["PowerupGlowFX"],
+                general
+                    .Single(tile => tile.eventTypeToOpenDialog == EventType.LEVEL_WIN)
+                    .progressPanel.Children.Select(child => child.Name)
+            );
+            // Each featured tile says so once as it is made, and so does the one general tile emptied here.
+            Assert.Equal(
+                featured.Count + 1,
+                game.Log.Skip(start).Count(entry => entry is { Kind: LogKind.Warning, Message: "Asset Name is empty" })
+            );
+        });
+
+    /// <summary>
+    /// A featured tile is ready as soon as its three pictures are: at once when the event loaded them ahead, after the
+    /// last load otherwise, and never with one that it can neither find loaded nor load.
+    /// </summary>
+    [Fact]
+    public void A_featured_tile_is_ready_once_its_three_pictures_are_and_never_without_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.LEVEL_WIN);
+            LiveEventStage.Quiet(game);
+            var info = LiveEventManager.Instance.GetLiveEventData(EventType.LEVEL_WIN).featuredInfo!;
+            var loaded = Content.Require<Sprite>("art/events/emblems#flame");
+
+            (info.backgroundCache, info.middlegroundCache, info.foregroundCache) = (loaded, loaded, loaded);
+            Assert.Equal((1, 1), Readiness());
+            (info.backgroundCache, info.middlegroundCache, info.foregroundCache) = (null, null, null);
+            Assert.Equal((0, 1), Readiness());
+            (info.backgroundImageId, info.backgroundImage) = ("", new WeakReference(""));
+            Assert.Equal((0, 0), Readiness());
+
+            // Ready during its set-up, and a second later.
+            (int, int) Readiness()
+            {
+                var ready = 0;
+                var tile = FeaturedEventHubTile.Layout.Create(Stage.Find<UIManager>()!.Node);
+                tile.SetUpHubItem(EventType.LEVEL_WIN, _ => ready++);
+                var atOnce = ready;
+                game.RunFor(1);
+                tile.Node.Destroy();
+                return (atOnce, ready);
+            }
         });
 
     /// <summary>

@@ -534,26 +534,38 @@ public class EventScreenTests
 
             // The cook stands beside the tiers, and goes when the dialog does.
             Assert.True(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
-            var tiers = Stage.Find<WSEventIntroMediator>()!.Node.Children.Cast<RectNode>().ToList();
-            Assert.Equal(alphas, string.Join(" ", tiers.Select(tier => tier.Require<CanvasGroup>().Alpha)));
-            Assert.Equal(lit, tiers.FindIndex(tier => tier.Children[0].ActiveSelf));
-            // The first tier's number, and the count of its extra moves alone.
+            var panel = Stage.Find<WSEventIntroMediator>()!;
+            var tiers = panel.introRewardsData;
+            Assert.Equal(alphas, string.Join(" ", tiers.Select(tier => tier.Parent.Alpha)));
+            // The reached tier alone is lit and wears its medal, which its stage pins on.
+            Assert.Equal(lit, Array.FindIndex(tiers, tier => tier.RewardHighlightBG.Node.ActiveSelf));
+            Assert.Equal(lit, Array.FindIndex(tiers, tier => tier.ProgressIcon.Node.ActiveSelf));
+            var stage = lit + 1;
             Assert.Equal(
-                ["+2", "1"],
-                tiers[0].GetAllInChildren<Label>().Select(label => label.Text).Order(StringComparer.Ordinal)
+                (WSEventIntroMediator.introContentAnimKey + stage, WSEventIntroMediator.progressIconAnimKey + stage),
+                (panel.progressIconAnimator.CurrentState.Name, panel.introContentAnimator.CurrentState.Name)
+            );
+            // The first tier's number, and the count of its extra moves alone, over two of its three slots.
+            Assert.Equal("1", tiers[0].RewardText.Text);
+            Assert.Equal(
+                [(true, "+2"), (true, ""), (false, "")],
+                tiers[0].rewardItemInfo.Select(slot => (slot.Base.ActiveSelf, slot.QuantityText.Text))
             );
 
             // The hub's tile counts the reached tier's extra moves alone too.
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
             Assert.False(ServiceRegistry.Get<CharacterAnimationService>().IsShown);
+            Assert.False(panel.Node.Parent!.ActiveSelf, "the tiers are put away with their dialog");
             UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
             game.RunFor(2);
             var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);
             Assert.Equal(
                 streak > 0 ? [RewardType.ExtraMoves.GetRewardTextFromType(2, false)] : [],
-                tile.RewardSlots.GetAllInChildren<Label>().Select(label => label.Text)
+                tile.rewardItemInfo.Where(slot => slot.Base.ActiveSelf && slot.QuantityText.Node.ActiveSelf)
+                    .Select(slot => slot.QuantityText.Text)
             );
+            Assert.Equal(streak > 0 ? 2 : 0, tile.rewardItemInfo.Count(slot => slot.Base.ActiveSelf));
             Assert.Equal(
                 (streak == 0, streak > 0),
                 (tile.noStreakHolder!.ActiveSelf, tile.currentStreakHolder!.ActiveSelf)
@@ -568,6 +580,37 @@ public class EventScreenTests
                 streak < tile.sandwichIcon.icons.Length ? streak : -1,
                 Array.FindIndex(tile.sandwichIcon.icons, icon => icon.Node.ActiveSelf)
             );
+        });
+
+    /// <summary>The hub keeps its tiles between openings; the streak's tile still shows the tier reached since.</summary>
+    [Fact]
+    public void The_hubs_kept_win_streak_tile_shows_the_tier_reached_since_its_last_opening() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2, 3], record =>
+            {
+                foreach (var milestone in record.rewards)
+                    milestone.rewards = [new(RewardType.ExtraMoves, 2), new(RewardType.Coins, 100)];
+            });
+            Settle(game, EventType.WIN_STREAK_EVENT);
+            var state = LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT)!.eventState;
+            (int Icon, int Slots) Shown()
+            {
+                UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+                game.RunFor(2);
+                var tile = Stage.FindAll<EventWinStreakButtonMediator>().Single(button => button.isEventHubItem);
+                var shown = (
+                    Array.FindIndex(tile.sandwichIcon.icons, icon => icon.Node.ActiveSelf),
+                    tile.rewardItemInfo.Count(slot => slot.Base.ActiveSelf)
+                );
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return shown;
+            }
+
+            Assert.Equal((0, 0), Shown());
+            state.WinStreak = state.winStreakCache = 2;
+            Assert.Equal((2, 2), Shown());
         });
 
     [Fact]
@@ -594,7 +637,7 @@ public class EventScreenTests
             };
             game.OpenLevel(30);
             var service = WinStreakEventService.Instance;
-            game.RunUntil(() => shown == 1 && !service.IsRewardDialogInProgress, 20, "the rewards show and go");
+            game.RunUntil(() => shown == 1 && !service.isWSRewardDialogInProgress, 20, "the rewards show and go");
             Assert.True(filmedAtTheClose);
             game.RunFor(2);
             Assert.False(WinLevelCharacterImageController.Current!.Node.GetInChildren<CameraImage>()!.Enabled);
@@ -1104,6 +1147,29 @@ public class EventScreenTests
             Assert.Equal(Icons.EventCoin.Name, coin.Sprite?.Name);
         });
 
+    /// <summary>The fair's debug controls stand hidden at every opening, whatever the last one left.</summary>
+    [Fact]
+    public void The_currency_dialogs_debug_controls_are_hidden_at_every_opening() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            for (var opening = 0; opening < 2; opening++)
+            {
+                UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+                game.RunFor(1);
+                var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+                var cheats = main
+                    .Node.SelfAndDescendants()
+                    .Where(node => node.Name is "Cheats" or "CheatsPanel")
+                    .ToList();
+                Assert.Equal(2, cheats.Count);
+                Assert.All(cheats, node => Assert.False(node.ActiveSelf, $"opening {opening}: {node.Name}"));
+                cheats.ForEach(node => node.SetActive(true));
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+            }
+        });
+
     [Fact]
     public void The_bars_top_gift_shows_its_final_rewards_at_each_press_also_after_its_dialog_was_opened_again() =>
         TestGame.OnFreshMap(game =>
@@ -1412,6 +1478,40 @@ public class EventScreenTests
             Assert.True(UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!.IsInEndMode);
         });
 
+    /// <summary>
+    /// The fair's intro calls out each reward type of its record with one item, hiding those it no longer needs and
+    /// leaving them as they are when the record names no list at all.
+    /// </summary>
+    [Fact]
+    public void The_currency_intro_calls_out_one_item_per_reward_type_and_hides_the_rest() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            var data = LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
+            string[] Shown()
+            {
+                UIManager.Instance.OpenDialog(TLCEventIntroDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(TLCEventIntroDialog.DialogId), 10, "the intro opens");
+                game.RunFor(0.5);
+                var intro = UIManager.Instance.GetDialog<TLCEventIntroDialog>(TLCEventIntroDialog.DialogId)!;
+                var shown = intro
+                    .calledOutRewards.Where(item => item.ActiveSelf)
+                    .Select(item => item.Children[0].Require<Image>().Sprite?.Name ?? "")
+                    .ToArray();
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return shown;
+            }
+
+            data.rewardTypesToBeCalledOutOnIntro = [RewardType.Coins, RewardType.Bomb, RewardType.Hammer];
+            var three = Shown();
+            Assert.Equal([.. data.rewardTypesToBeCalledOutOnIntro.Select(type => type.GetRewardIcon()!.Name)], three);
+            data.rewardTypesToBeCalledOutOnIntro = [RewardType.Bomb];
+            Assert.Equal([three[1]], Shown());
+            data.rewardTypesToBeCalledOutOnIntro = null!;
+            Assert.Equal([three[1]], Shown());
+        });
+
     [Fact]
     public void The_currency_events_end_takes_a_queued_event_hub_out_of_the_queue() =>
         TestGame.OnFreshMap(game =>
@@ -1498,6 +1598,31 @@ public class EventScreenTests
             );
             game.Click(Glyphs.Close.Name);
             game.RunUntil(() => !TestGame.IsOpen(TLCEventMainDialog.DialogId), 10, "the close button is back");
+        });
+
+    /// <summary>The lesson shows the bar, gifts and all, but takes no press on it until the lesson is over.</summary>
+    [Fact]
+    public void The_currency_dialogs_lesson_shows_the_bar_but_its_gifts_take_no_press_until_it_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson starts");
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            var gift = main.Node.GetAllInChildren<TLCEventProgressMediator>().Single().topGift!.Node;
+            var onBar = Texts.Get("TLC_FTUE_02");
+            game.ClickOnUntil(
+                () => Stage.FindAll<Label>().Any(label => label.Node.ActiveInHierarchy && label.Text == onBar),
+                "the lesson reaches the bar",
+                TutorialMessage.ContinueKey
+            );
+            game.RunFor(1);
+            Assert.True(gift.ActiveInHierarchy);
+            Assert.False(TestHost.CanClick(gift), "the lifted bar's gift takes a press during the lesson");
+
+            game.ClickOnUntil(() => !main.IsTutorialRunning, "the lesson is over", TutorialMessage.ContinueKey);
+            game.RunFor(1);
+            Assert.True(TestHost.CanClick(gift));
         });
 
     [Theory]
@@ -2286,7 +2411,15 @@ public class EventScreenTests
             id = id,
             enabled = true,
             eventType = kind,
-            featuredInfo = new() { title = "LevelWinEvent_Title", description = "LevelWinEvent_Description" },
+            // Named as the shipped records name them: a featured tile missing a picture is never shown.
+            featuredInfo = new()
+            {
+                title = "LevelWinEvent_Title",
+                description = "LevelWinEvent_Description",
+                backgroundImageId = "event_sky_levelwin",
+                middlegroundImageId = "event_emblem_levelwin",
+                foregroundImageId = "event_garland",
+            },
             startRequirements =
             [
                 new() { type = Kind.StartTime, id = At(-TimeSpan.FromHours(1)) },

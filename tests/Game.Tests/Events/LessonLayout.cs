@@ -27,7 +27,7 @@ static class LessonLayout
             said.Add(popup.Node.GetAllInChildren<Label>().First(label => label.Node.ActiveInHierarchy).Text);
             var bubble = popup
                 .Node.Children.OfType<RectNode>()
-                .Single(node => node.ActiveSelf && node.Name is "Message" or "Beside")
+                .Single(node => node.ActiveSelf && node.Name is "Message")
                 .ScreenRect();
             Assert.True(
                 bubble.X >= 0f && bubble.Y >= 0f && bubble.XMax <= Display.Width && bubble.YMax <= Display.Height,

@@ -62,6 +62,30 @@ public class TournamentProgressTests
             Assert.Empty(scores);
         });
 
+    /// <summary>The gift at the end of a contest's bar lists what its last milestone pays, in the bar's own popover.</summary>
+    [Theory]
+    [InlineData(EventType.RESERVE_ROOM, ReserveRoomEvent.LeaderboardDialog)]
+    [InlineData(EventType.POWER_UP_CREATION, PowerUpCreationEvent.MainDialogId)]
+    public void The_contest_bars_end_gift_lists_the_last_milestones_rewards(EventType kind, string dialogId) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var record = TournamentTests.Running(game, kind);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = true;
+            UIManager.Instance.OpenDialog(dialogId);
+            game.RunFor(1.5);
+            var bar = Stage.FindAll<WinstreakProgressMediator>().Single(each => each.Node.ActiveInHierarchy);
+            Assert.False(bar.fixedPopover.Node.ActiveSelf);
+
+            game.Click(bar.topGift!.Node);
+            game.RunFor(0.5);
+
+            Assert.True(bar.fixedPopover.Node.ActiveInHierarchy);
+            Assert.Equal(
+                LiveEventData.GetRewards(record)[^1].rewards.Length,
+                bar.fixedPopover.rewardsblock.rewardItemsList.Count
+            );
+        });
+
     [Fact]
     public void The_grapes_number_on_the_cups_bar_leaves_the_track_and_the_line_under_it_clear() =>
         TestGame.OnFreshMap(game =>

@@ -123,4 +123,55 @@ public class GoalBannerTests
             Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
             Assert.False(TestGame.IsOpen(GoalBannerVc.DialogId));
         });
+
+    /// <summary>
+    /// A machine that stalls while the banner stands (its art rasterised cold, a frame for each size of a popping goal)
+    /// steps the game's time by at most a third of a second a frame while the banner's delays run on the wall clock.
+    /// Its goals still show, whole, before it goes.
+    /// </summary>
+    [Theory]
+    [InlineData(0.7)]
+    [InlineData(1.0)]
+    [InlineData(2.0)]
+    public void A_banner_shows_its_goals_whole_before_it_goes_even_when_every_frame_stalls(double frameSeconds) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            var banner = UIManager.Instance.GetDialog<GoalBannerVc>(GoalBannerVc.DialogId)!;
+            var motion = banner
+                .Node.GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator => animator.HasParameter("IsHidden"));
+            var entries = banner.Node.GetAllInChildren<GoalBannerEntryVc>().ToList();
+            var shownWhole = false;
+
+            for (var frame = 0; frame < 20 && TestGame.IsOpen(GoalBannerVc.DialogId); frame++)
+            {
+                game.Engine.RunFrame(frameSeconds);
+                shownWhole |=
+                    motion.CurrentState.Name == "visible" && entries.All(entry => entry.Node.LocalScale.X >= 0.99f);
+            }
+
+            Assert.True(shownWhole, "the banner went before all its goals had shown");
+            game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 10, "the banner's end");
+        });
+
+    /// <summary>Goals that a stopped game clock holds still keep the level from play for a moment only.</summary>
+    [Fact]
+    public void A_banner_whose_goals_the_stopped_game_clock_holds_still_ends_all_the_same() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            Clock.TimeScale = 0f;
+
+            game.RunFor(3);
+
+            Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
+            Clock.TimeScale = 1f;
+        });
 }

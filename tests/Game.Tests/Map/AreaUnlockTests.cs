@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
@@ -36,5 +37,35 @@ public class AreaUnlockTests
             game.RunFor(2);
             Assert.Equal(1, closings);
             Assert.True(QuestsTool.IsPlaying, "the scene goes on");
+        });
+
+    [Fact]
+    public void A_location_stands_in_its_locked_areas_gloom_and_brightens_over_two_seconds_when_only_its_area_opens() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var root = new Node("Bakery");
+            var lightmaps = root.Add<SwapLightmapsMaster>();
+            SpriteRenderer Placed(string name) => new Node(name, root).Add<SpriteRenderer>();
+            var early = Placed("Placed before the light was set");
+            lightmaps.AddedChild(early.Node);
+            Assert.Equal(Color.White, early.Color);
+
+            lightmaps.ApplyInitialState();
+            var later = Placed("Placed after");
+            later.Node.SetActive(false);
+            lightmaps.AddedChild(later.Node);
+            var gloom = early.Color;
+            Assert.NotEqual(Color.White, gloom);
+            Assert.Equal(gloom, later.Color);
+
+            ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Garden");
+            game.RunFor(0.5);
+            Assert.Equal(gloom, early.Color);
+
+            ServiceLocator.UserState.UnlockedAreaData.UnlockArea("Bakery");
+            game.RunFor(1);
+            Assert.InRange(early.Color.R, gloom.R + 0.3f * (1f - gloom.R), gloom.R + 0.7f * (1f - gloom.R));
+            game.RunFor(1.2);
+            Assert.Equal((Color.White, Color.White), (early.Color, later.Color));
         });
 }

@@ -22,6 +22,49 @@ public class EditModeSelectionTests
             ? node
             : node.Children.Select(child => Descendant(child, name)).FirstOrDefault(found => found is not null)!;
 
+    [Theory]
+    [InlineData(PreviewInfoDisplay.Source.Event, IconContainerStyle.PURPLE, "knob-purple")]
+    [InlineData(PreviewInfoDisplay.Source.Premium, IconContainerStyle.PURPLE, "knob-purple")]
+    [InlineData(PreviewInfoDisplay.Source.Store, IconContainerStyle.GOLD, "knob-gold")]
+    [InlineData(PreviewInfoDisplay.Source.Locked, IconContainerStyle.DEFAULT, "knob-default")]
+    [InlineData(PreviewInfoDisplay.Source.Owned, IconContainerStyle.DEFAULT, "knob-default")]
+    public void An_edit_mark_wears_its_sources_style_and_points_from_the_edge_only_when_pushed_off_its_decoration(
+        PreviewInfoDisplay.Source source,
+        IconContainerStyle style,
+        string knob
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var stove = Stove();
+            stove.ShowEditModeIcon(source);
+            game.RunFor(1.5);
+            var mark = Stage.Find<EditModeIconBehaviour>()!.Node;
+            bool Shown(string part) => Descendant(mark, part).ActiveInHierarchy;
+
+            Assert.Equal(style, EditModeIconBehaviour.StyleOf(source));
+            Assert.EndsWith(knob, Descendant(mark, "Knob").Require<Image>().Sprite!.Name);
+            Assert.Equal((true, false), (Shown("OnScreen"), Shown("OffScreen")));
+
+            var map = MapManager.Instance;
+            map.ZoomCameraInSnap(map.GetCameraDistance() * 0.5f);
+            game.Step();
+            var seen = ((RectNode)mark).ScreenRect().Center;
+            map.MoveCameraToPositionInSnap(
+                map.cameraHolder.Position
+                    + map.MainCamera.ScreenToWorldPoint(seen + new Vector2(Display.Size.X, 0f))
+                    - map.MainCamera.ScreenToWorldPoint(seen)
+            );
+            game.RunFor(0.5);
+
+            Assert.Equal((false, true), (Shown("OnScreen"), Shown("OffScreen")));
+            var arrow = mark.SelfAndDescendants()
+                .First(part => part.ActiveSelf && part.LocalRotation != Quaternion.Identity);
+            // The arrow points from the middle of the screen to where the decoration now lies.
+            var lies = map.MainCamera.WorldToScreenPoint(MapObject.ReturnCenterPositionOfObjRenderers(stove.Node)).Xy();
+            var towards = Vector2.Normalize(lies - Display.Size / 2f);
+            Assert.InRange(Vector2.Dot(arrow.LocalRotation.Rotate(-Vector3.UnitY).Xy(), towards), 0.95f, 1.01f);
+        });
+
     [Fact]
     public void A_selected_decoration_s_tint_breathes_by_the_glow_at_the_pulse_s_pace_and_goes_when_it_is_let_go() =>
         TestGame.OnFreshMap(game =>

@@ -31,6 +31,60 @@ public class DailyLoginTests
             }
         });
 
+    /// <summary>A picked card turns face up through its reveal, whose light stays until the pick is collected.</summary>
+    [Fact]
+    public void A_picked_card_plays_its_reveal_and_keeps_its_light_until_the_pick_is_collected() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            var dialog = UIManager.Instance.GetDialog<DailyLoginDialogVc>(DailyLoginService.DailyLoginDialogId)!;
+            var cards = dialog.Node.GetAllInChildren<DailyLoginReward>(includeInactive: true);
+            Assert.All(cards, card => Assert.False(card.cardAnimator.Enabled, "a face-down card plays nothing"));
+
+            game.Click("DailyLoginCard", 10);
+            game.RunFor(1);
+            var revealed = cards.Where(card => card.cardAnimator.CurrentState.Name == DailyLoginReward.REVEAL_ANIM_KEY);
+            var picked = Assert.Single(revealed);
+            Assert.True(picked.Node.Find("Box/Glows")!.ActiveInHierarchy);
+            Assert.Equal(Vector3.One, picked.Node.Find("Box/Front")!.LocalScale);
+
+            game.Click("Collect", 5);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+            Assert.All(cards, card => Assert.False(card.Node.Find("Box/Glows")!.ActiveSelf));
+        });
+
+    /// <summary>Without its transition options the pick says so, and still deals, picks and closes, at once.</summary>
+    [Fact]
+    public void Without_its_transition_options_the_pick_says_so_and_still_runs_to_its_close() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            Assert.Same(
+                DialogOptionsSO.Shared,
+                DailyLoginDialogVc.LoadDialogOptions(DailyLoginDialogVc.OPTIONS_SO_PATH)
+            );
+            DialogOptionsSO? missing = null;
+            game.ExpectError("Could not load dialog options from resources!", () =>
+                missing = DailyLoginDialogVc.LoadDialogOptions("SO/NoSuchOptions")
+            );
+            UIManager.OnDialogOpen += dialog =>
+            {
+                if (dialog is DailyLoginDialogVc pick)
+                    pick.dialogOptions = missing;
+            };
+
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            game.Click("DailyLoginCard", 10);
+            game.Click("Collect", 5);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+            Assert.Equal("", State.UnfinishedRewardSet);
+        });
+
     /// <summary>The frame stands still when the pick turns its line over and its buttons come.</summary>
     [Theory]
     [BothSizes]

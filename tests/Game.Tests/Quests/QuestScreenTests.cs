@@ -183,20 +183,20 @@ public class QuestScreenTests
         TestGame.OnFreshMap(game =>
         {
             var tasks = Stage.Find<TasksMediator>()!;
-            var badge = tasks.Node.SelfAndDescendants().First(node => node.Name == "Badge");
+            var badge = tasks.Node.SelfAndDescendants().First(node => node.Name == "Badge").Require<CanvasGroup>();
             GameData.Stars = EpisodeManager.Instance.GetActiveChapterQuests().First().StarCost();
             TasksMediator.ShowNewQuestNotification = false;
             tasks.SetNotification();
 
             SequenceFinishedDispatcherService.OnSequenceFinished.Fire("any");
             game.RunFor(0.2);
-            Assert.False(badge.ActiveSelf, "the badge waits for the quest to be paid");
+            Assert.Equal(0f, badge.Alpha);
             game.RunFor(0.3);
-            Assert.True(badge.ActiveSelf);
+            Assert.Equal((1f, true), (badge.Alpha, badge.BlocksRaycasts));
 
             game.Click("Tasks");
             Assert.False(TasksMediator.ShowNewQuestNotification);
-            Assert.False(badge.ActiveSelf);
+            Assert.Equal((0f, false), (badge.Alpha, badge.BlocksRaycasts));
         });
 
     /// <summary>Putting the toasts away hides the one on screen, drops those waiting, and the tasks button answers.</summary>

@@ -488,6 +488,33 @@ public class RewardFlowTests
             Assert.Equal(1f, afterwards, 2);
         });
 
+    /// <summary>
+    /// A chest's coins are credited once the rewards' dialog is done, when the purse has gone; the purse counts them as
+    /// they land all the same, and takes the credit without counting it twice.
+    /// </summary>
+    [Fact]
+    public void The_purse_counts_a_chests_coins_as_they_land_and_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            string Purse() => purse.Node.GetAllInChildren<Label>().First().Text;
+            var (coins, collected) = (GameData.Coins, false);
+            ItemRewardsDialog.Show(
+                new() { RewardData = [new(RewardType.Coins, 150)], OnRewardCollected = () => collected = true }
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 10, "the chest offers its coins");
+            game.Click("btnClaim");
+            game.RunFor(0.5);
+            Assert.Equal(StringHelper.Plain(coins), Purse());
+
+            game.RunUntil(() => Purse() == StringHelper.Plain(coins + 150), 5, "the purse counts the coins");
+            Assert.True(TestGame.IsOpen(ChestRewardPopup.DialogId) && purse.Node.ActiveInHierarchy);
+            Assert.Equal(coins, GameData.Coins);
+            game.RunUntil(() => collected, 10, "the chest is collected");
+            game.RunFor(1.5);
+            Assert.Equal((coins + 150, StringHelper.Plain(coins + 150)), (GameData.Coins, Purse()));
+        });
+
     /// <summary>The game is killed after the chapter's end has paid, while its dialog and the prestige still play.</summary>
     [Fact]
     public void A_chapter_end_paid_before_the_game_stopped_is_neither_shown_nor_paid_again()

@@ -100,6 +100,31 @@ public class ChatSequenceDialogTests
             Assert.True(QuestsTool.IsPlaying);
         });
 
+    [Fact]
+    public void A_line_films_its_figures_only_when_it_names_one_and_they_go_from_its_picture_as_it_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            static bool Filming() => Stage.FindNode("DialogueCamera") is not null;
+            static ChatSequenceDialog Dialog() =>
+                UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId)!;
+            game.RunFor(2);
+            var closed = 0;
+
+            OpenTypingLine(game, new("None", ChatBehaviors.NotVisible, "None", ChatBehaviors.NotVisible));
+            Assert.False(Filming());
+            Dialog().OnCallCloseDialogIgnoringScrollingText();
+            game.RunUntil(() => !TestGame.IsOpen(ChatSequenceDialog.DialogId), 5, "the line closes");
+
+            OpenTypingLine(game, Owner, () => closed++);
+            var figures = Dialog().renderTarget.Node.Get<CanvasGroup>()!;
+            Assert.Equal((true, 1f), (Filming(), figures.Alpha));
+            Dialog().OnCallCloseDialogIgnoringScrollingText();
+            game.Step();
+            Assert.Equal(0f, figures.Alpha);
+            game.RunUntil(() => !TestGame.IsOpen(ChatSequenceDialog.DialogId), 5, "the line closes");
+            Assert.Equal((1, false), (closed, Filming()));
+        });
+
     /// <summary>A conversation's background lets go of its picture once it has faded out.</summary>
     [Fact]
     public void A_closed_background_lets_go_of_its_picture() =>

@@ -51,6 +51,40 @@ public sealed class FullDiskTests
     }
 
     [Fact]
+    public void A_disk_running_low_is_marked_until_the_store_writes_again_after_a_failure()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.Path;
+        var marks = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(folder);
+            game.AllowErrors = true;
+            var handler = new CPBackendEventHandler();
+            handler.Initialize();
+            var marks = new List<bool> { handler.lowStoragePopupShown };
+            void Save()
+            {
+                GameData.MaxLevel += 1;
+                ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+                game.RunFor(8);
+                marks.Add(handler.lowStoragePopupShown);
+            }
+
+            game.Files.FreeSpace = 0;
+            Save();
+            game.Files.ShouldFail = (operation, path) =>
+                operation is nameof(IFileSystem.WriteAllBytes) && path.StartsWith(folder, StringComparison.Ordinal);
+            Save();
+            (game.Files.ShouldFail, game.Files.FreeSpace) = (null, null);
+            Save();
+            game.Quit();
+            return marks;
+        });
+
+        Assert.Equal([false, true, true, false], marks);
+    }
+
+    [Fact]
     public void A_state_file_lost_to_damage_comes_back_from_the_server_and_not_from_its_older_backup()
     {
         using var temp = new TempFolder();

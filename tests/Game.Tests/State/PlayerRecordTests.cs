@@ -115,6 +115,26 @@ public class PlayerRecordTests
             Assert.Equal((0, false), (User.Levels["5"].attempts, User.Levels["5"].hasBeenCompleted));
         });
 
+    [Fact]
+    public void A_finished_bonus_levels_record_reads_and_writes_its_list_and_a_reset_empties_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var parent = JSON.Parse<DataMap>("""{ "eoc": { "finished-levels": ["41"], "other": 1 } }""")!;
+            var notices = 0;
+            var record = Services
+                .Container.Resolve<IStateHandlerFactory>()
+                .Create<EocFinishedLevelData>("eoc", _ => notices++, parent);
+
+            Assert.Equal(["41"], record.levels);
+            record.levels = ["41", "42"];
+            Assert.Equal("""{"finished-levels":["41","42"],"other":1}""", JSON.StringifyWithOrder(parent["eoc"]));
+            record.Reset();
+
+            Assert.Equal(("{}", 2), (JSON.StringifyWithOrder(parent["eoc"]), notices));
+            Assert.Empty(record.levels);
+        });
+
     [Theory]
     [InlineData(120, true, true, new[] { "99", "42", "43" }, 99)]
     [InlineData(120, true, false, new[] { "120", "42", "43" }, 120)]

@@ -42,9 +42,12 @@ public class PurchaseTests
             Assert.False(request.IsAlive);
         });
 
-    /// <summary>The purchase is credited at once, but the purse shows the coins only once they have flown to it.</summary>
+    /// <summary>
+    /// The purchase is credited at once, but the purse counts the coins only as they land on it, while it is still on
+    /// screen to be seen counting.
+    /// </summary>
     [Fact]
-    public void The_purse_counts_a_purchases_coins_only_once_they_have_landed() =>
+    public void The_purse_counts_a_purchases_coins_as_they_land_and_not_before() =>
         TestGame.OnFreshMap(game =>
         {
             var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
@@ -66,7 +69,13 @@ public class PurchaseTests
             game.RunUntil(() => TestGame.IsOpen(ItemRewardsDialog.DialogId), 5, "the coins are shown to collect");
             game.RunFor(1);
             Assert.Equal(StringHelper.Plain(coins), Purse());
-            game.ClickOnUntil(() => done, "the coins are collected", "btnClaim");
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 5, "the coins are offered");
+            game.ClickOnUntil(() => TestHost.FindButton("btnClaim") is null, "the coins set off", "btnClaim");
+            game.RunFor(0.5);
+            Assert.Equal(StringHelper.Plain(coins), Purse());
+            game.RunUntil(() => Purse() == StringHelper.Plain(coins + 1234), 5, "the purse counts the coins");
+            Assert.True(TestGame.IsOpen(ChestRewardPopup.DialogId) && purse.Node.ActiveInHierarchy);
+            game.RunUntil(() => done, 10, "the coins are collected");
             game.RunFor(1);
             Assert.Equal(StringHelper.Plain(coins + 1234), Purse());
         });

@@ -173,6 +173,37 @@ public class StoreDialogTests
             AssertStarterAtHead("on a reopening");
         });
 
+    /// <summary>
+    /// The gift goes as soon as its coins have flown and the map has darkened again, leaving the store's dimmed sheet, and
+    /// the store is back within a few frames: a gift that shrank and faded away first would show the map bright between.
+    /// </summary>
+    [Fact]
+    public void A_purchases_gift_leaves_in_the_dark_and_the_store_is_back_at_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+            BuyAndAccept(game, tile);
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 10, "the gift offers its coins");
+            game.Click("btnClaim");
+            game.RunUntil(() => !TestGame.IsOpen(ChestRewardPopup.DialogId), 10, "the gift goes");
+
+            var sheet = UIManager.Instance.clickBgMediator;
+            var dimmest = 1f;
+            var frames = 0;
+            for (; !(TopIsStore() && store.Node.ActiveInHierarchy) && frames < 60; frames++)
+            {
+                dimmest = Math.Min(dimmest, sheet.bgImage.Color.A);
+                game.Step();
+            }
+            Assert.InRange(frames, 0, 3);
+            Assert.True(
+                dimmest >= sheet.bgImageAlpha,
+                $"the screen lay bare between the two, under a sheet at {dimmest}"
+            );
+        });
+
     static void AssertStarterAtHead(string when)
     {
         var sales = UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!.Sales;

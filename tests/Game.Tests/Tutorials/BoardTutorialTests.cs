@@ -152,8 +152,8 @@ public class BoardTutorialTests
             game.OpenTutorialLevel(level);
             Assert.True(game.RunUntilTutorialAsks(), "the lesson runs again");
             game.RunFor(1);
-            var bubble = Bubble()!.Value;
-            Assert.DoesNotContain(Cells(), cell => cell.Area.Overlaps(bubble));
+            Assert.NotNull(Bubble());
+            Assert.Empty(CoveredPiecesToTap());
             game.Click(TestHost.FindButton(TutorialMessage.SkipKey)!.Node);
             game.RunFor(1);
 
@@ -335,31 +335,32 @@ public class BoardTutorialTests
             Assert.InRange(seen.Max(at => at.Y) - seen.Min(at => at.Y), 1.9f * lean, 2f * lean + 0.01f);
         });
 
-    // The first levels fill the screen's height, and their power-ups are taught on a full board.
+    /// <summary>
+    /// Over the board a message rests at its placement's height in the middle, and where the step asks for a tap it
+    /// leaves every piece that may be tapped in sight.
+    /// </summary>
     [Theory]
     [InlineData(1280, 720)]
-    [InlineData(1560, 720)]
+    [InlineData(1920, 1080)]
     [InlineData(960, 720)]
-    public void The_first_tutorials_speak_without_covering_a_cell_of_the_board(int width, int height) =>
+    public void The_first_tutorials_rest_at_their_heights_and_leave_the_pieces_to_tap_in_sight(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            foreach (var level in (int[])[1, 2, 3, 4, 5, 10])
+            foreach (var level in (int[])[1, 2, 3, 4, 5, 9, 10])
             {
                 game.OpenTutorialLevel(level);
                 for (var step = 1; game.RunUntilTutorialAsks(); step++)
                 {
-                    // The window may change its shape while the message is up.
-                    foreach (var wide in (int[])[width, height * 4 / 3, width])
+                    var told = $"level {level}, step {step}";
+                    if (Resting() is { } rest)
                     {
-                        Display.Resize(wide, height);
-                        game.RunFor(0.2);
-                        var covered = Cells()
-                            .Where(cell => Bubble()?.Overlaps(cell.Area) == true)
-                            .Select(cell => cell.Pos);
-                        Assert.True(
-                            !covered.Any(),
-                            $"level {level}, step {step}, {wide} wide: covers {string.Join(" ", covered)}"
-                        );
+                        Assert.Equal(0.5f, rest.X, 3);
+                        Assert.Contains(Math.Round(rest.Y, 3), (double[])[0.75, 0.25, 0.5]);
+                    }
+                    if (IngameTutorialSystem.Interactive && TestHost.FindButton("btnContinue") is null)
+                    {
+                        var covered = CoveredPiecesToTap();
+                        Assert.True(covered.Count == 0, $"{told}: covers {string.Join(" ", covered)}");
                     }
                     game.FollowTutorial();
                 }
@@ -367,8 +368,8 @@ public class BoardTutorialTests
         });
 
     /// <summary>
-    /// Where the board leaves room on the boosters' side, the lesson speaks there and leaves the goals in sight, and so
-    /// it does on a retry, whose bubble also offers to skip the lesson.
+    /// A booster lesson speaks from the top and leaves the moves in sight, and on a window wider than 4:3 the goals too,
+    /// and so it does on a retry, whose bubble also offers to skip the lesson.
     /// </summary>
     [Theory]
     [InlineData(1280, 720, true)]
@@ -678,6 +679,29 @@ public class BoardTutorialTests
             Assert.False(shown.ActiveSelf);
         });
 
+    /// <summary>Lifting the grid shades the level behind it at 0.8 and keeps presses off it, until it is put back.</summary>
+    [Fact]
+    public void Lifting_the_grid_shades_the_level_at_eight_tenths_and_blocks_presses_until_it_is_put_back() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            CanvasGroup[] sheets =
+            [
+                Stage.FindNode("Shields")!.Children[0].Get<CanvasGroup>()!,
+                Stage.FindNode("BackgroundShade")!.GetInChildren<CanvasGroup>()!,
+            ];
+
+            TutorialSystemInGame.Instance.HighlightGrid();
+            game.RunFor(0.5);
+            Assert.All(sheets, sheet => Assert.Equal(0.8f, sheet.Alpha, 3));
+            Assert.All(sheets, sheet => Assert.True(sheet.BlocksRaycasts));
+
+            TutorialSystemInGame.Instance.ResetHighlighedGrid();
+            game.RunFor(0.5);
+            Assert.All(sheets, sheet => Assert.Equal(0f, sheet.Alpha, 3));
+            Assert.All(sheets, sheet => Assert.False(sheet.BlocksRaycasts));
+        });
+
     sealed class BlockHeard : ITutorialBlockViewListener
     {
         public List<bool> Values { get; } = [];
@@ -689,8 +713,27 @@ public class BoardTutorialTests
         UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId) is { } popup
             ? popup
                 .Node.Children.OfType<RectNode>()
-                .FirstOrDefault(node => node is { Name: "Message" or "Beside", ActiveSelf: true })
+                .FirstOrDefault(node => node is { Name: "Message", ActiveSelf: true })
                 ?.ScreenRect()
+            : null;
+
+    /// <summary>The cells under the message whose pieces the step lets the player tap to make a move.</summary>
+    static List<IntVector2> CoveredPiecesToTap() =>
+        [
+            .. TestGame
+                .Board.GetGroup(GameMatcher.Interactive)
+                .Where(piece =>
+                    piece is { hasPosition: true, hasViewLink: true, hasObstructed: false }
+                    && (piece.isPowerup || piece is { isStandardToken: true, hasTokenColor: true })
+                )
+                .Select(piece => piece.position.Pos)
+                .Where(pos => Cells().Any(cell => cell.Pos == pos && Bubble()?.Overlaps(cell.Area) == true)),
+        ];
+
+    static Vector2? Resting() =>
+        UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)?.Node.Find("Message")
+            is RectNode { ActiveSelf: true } message
+            ? message.AnchorMin
             : null;
 
     static IEnumerable<(IntVector2 Pos, Rect Area)> Cells() =>

@@ -8,6 +8,7 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 public class MapTutorialTests
@@ -34,20 +35,11 @@ public class MapTutorialTests
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
             Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_01_q_01"));
 
-            // The next lesson waits for the stars that the next task costs.
-            for (var round = 0; round < 5 && !IsShown("FTUE_Stars"); round++)
-            {
-                Assert.False(EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter());
-                Assert.True(new Bot(game.PlayNextLevel()).Play());
-                game.ClickOnUntil(
-                    () => IsShown("FTUE_Stars") || TestGame.IsOnMap && TestHost.FindButton("Play") != null,
-                    "back on the map",
-                    "btnContinue"
-                );
-            }
-            Assert.True(EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter());
+            // The next visit to the map points at the tasks again, whatever the stars allow.
+            Assert.True(new Bot(game.PlayNextLevel()).Play());
+            game.ClickOnUntil(() => IsShown("FTUE_Stars"), "the stars lesson begins", "btnContinue");
+            Assert.Equal(OutGameTutorialHelper.TUTORIAL_STARS, FirstOutgameTutorialController.Teaching);
             game.ReachMap();
-            Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_01_q_02"));
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
         });
 
@@ -118,6 +110,47 @@ public class MapTutorialTests
             Assert.False(hole.ActiveInHierarchy);
         });
 
+    /// <summary>
+    /// The edit-mode lesson lifts the set over a shade at 0.8 that only its decorations can be picked through, with a
+    /// cut-out over them, and its end puts all of it back.
+    /// </summary>
+    [Fact]
+    public void The_edit_mode_lesson_lifts_its_set_over_the_shade_with_a_cut_out_and_puts_all_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            game.RunFor(1);
+            var counter = MapObjectsController.Get("Counter")!.View!.Node;
+            var mover = Stage.Find<MapMover>()!;
+            var shade = Stage.FindNode("TutorialShade")!.GetInChildren<CanvasGroup>(includeInactive: true)!;
+            var helper = Tutorial3DHelper.Instance;
+            var atRest = mover.SelectionLayerMask;
+
+            helper.EditModeTutorialSet("CounterSet");
+            game.RunFor(0.1);
+            var cutOut = Stage.FindNode("CutOutDepth")!;
+            Assert.True(helper.ChangeLayer);
+            Assert.Equal(SRLayers.IngameTutorialTop.Index, counter.Layer);
+            Assert.Equal(SRLayers.IngameTutorialTop.Mask, mover.SelectionLayerMask);
+            Assert.True(shade.Node.ActiveInHierarchy && shade.BlocksRaycasts);
+            Assert.Equal(0.8f, shade.Alpha, 3);
+            Assert.Equal(new Vector3(-22.2f, 3.55f, 4.9f), cutOut.Position);
+            Assert.Equal(new Vector3(0.02f, 1f, 1.9f), cutOut.LocalScale);
+            Assert.All(counter.GetAllInChildren<Renderer>(), picture => Assert.Equal(Masking.Outside, picture.Masking));
+
+            helper.EditModeTutorialReset();
+            game.RunFor(0.1);
+            Assert.False(helper.ChangeLayer);
+            Assert.Equal(SRLayers._3d.Index, counter.Layer);
+            Assert.Equal(atRest, mover.SelectionLayerMask);
+            Assert.False(shade.Node.ActiveInHierarchy);
+            Assert.Equal(0f, shade.Alpha);
+            Assert.Null(Stage.FindNode("CutOutDepth"));
+            Assert.All(counter.GetAllInChildren<Renderer>(), picture => Assert.Equal(Masking.None, picture.Masking));
+        });
+
     [Fact]
     public void The_first_clubs_lesson_reports_its_step_and_queues_the_clubs_tour() =>
         TestGame.OnFreshMap(game =>
@@ -183,27 +216,112 @@ public class MapTutorialTests
             Assert.Null(FirstOutgameTutorialController.Teaching);
         });
 
+    /// <summary>
+    /// The tasks lesson switches off the HUD's nine named buttons but the tasks button, and leaves every other button of
+    /// the HUD as it was; its end gives all nine back.
+    /// </summary>
     [Fact]
-    public void The_tasks_lesson_speaks_clear_of_the_chapters_name_on_the_list() =>
+    public void The_tasks_lesson_switches_the_nine_hud_buttons_and_only_those() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var controller = FirstOutgameTutorialController.Instance;
+            BaseButton?[] nine =
+            [
+                controller.tasksGroupButton,
+                controller.playGroupButton,
+                controller.heartsGroupButton,
+                controller.coinsGroupButton,
+                controller.starsGroupButton,
+                controller.settingsGroupButton,
+                controller.customerSupportButton,
+                controller.prestigeGroupButton,
+                controller.inboxButton,
+            ];
+            var found = nine.OfType<BaseButton>().ToList();
+            // The HUD has no support button of its own: help is reached through the settings.
+            Assert.Equal(8, found.Count);
+            var others = OutgameHudAnimationController
+                .Instance.Node.GetAllInChildren<BaseButton>(includeInactive: true)
+                .Except(found)
+                .ToList();
+            Assert.NotEmpty(others);
+            var before = others.ConvertAll(button => button.Enabled);
+
+            controller.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.RunFor(1);
+            Assert.Equal([controller.tasksGroupButton!], found.Where(button => button.Enabled));
+            Assert.Equal(before, others.ConvertAll(button => button.Enabled));
+
+            controller.MarkTutorialComplete();
+            Assert.All(found, button => Assert.True(button.Enabled));
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+        });
+
+    /// <summary>A lesson that does not exist is told of and begins nothing; a lesson seen is never run again.</summary>
+    [Fact]
+    public void An_unknown_or_seen_map_lesson_starts_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var controller = FirstOutgameTutorialController.Instance;
+            game.ExpectError("No outgame tutorial with the id 'FTUE_Nothing' exists!", () =>
+                controller.StartTutorial("FTUE_Nothing")
+            );
+            TestGame.User.SetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS);
+            controller.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.RunFor(1);
+
+            Assert.Null(FirstOutgameTutorialController.Teaching);
+            Assert.False(OutGameTutorialHelper.IsInTutorial);
+            Assert.NotNull(TestHost.FindButton("Play"));
+            Assert.False(TestGame.IsOpen(TutorialSequencePopup.DialogId));
+        });
+
+    /// <summary>
+    /// Each message rests where its placement says and leaves the task that is to be taken in sight; the steps are
+    /// reported in the lesson's order, and taking the task ends it.
+    /// </summary>
+    [Fact]
+    public void The_tasks_lesson_speaks_from_its_placements_and_leaves_the_task_to_take_in_sight() =>
         Fresh.Run(() =>
         {
             using var game = new TestGame();
             game.AcceptTerms();
             game.ReachMap();
+            List<float> steps = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
             FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
-            foreach (var key in (string[])["FTUE_Tasks_2", "FTUE_Tasks_3", "FTUE_Tasks_4"])
+            foreach (
+                var (key, at) in (ValueTuple<string, Vector2>[])
+                    [
+                        ("FTUE_Tasks_2", new(0.5f, 0.25f)),
+                        ("FTUE_Tasks_3", new(0.7f, 0.8f)),
+                        ("FTUE_Tasks_4", new(0.5f, 0.75f)),
+                    ]
+            )
             {
                 game.ClickOnUntil(() => IsShown(key), $"the lesson says {key}", "btnContinue");
                 game.RunFor(1);
-                var chapter = Stage
-                    .FindAll<Label>()
-                    .Single(label => label.IsActiveAndEnabled && label.PlainText == "Chapter 1");
                 var message = (RectNode)Stage.FindNode("Message")!;
-                Assert.False(
-                    message.ScreenRect().Overlaps(((RectNode)chapter.Node).ScreenRect()),
-                    $"{key} covers the chapter's name"
-                );
+                Assert.Equal(at.X, message.AnchorMin.X, 3);
+                Assert.Equal(at.Y, message.AnchorMin.Y, 3);
+                var task = (RectNode)
+                    UIManager
+                        .Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!
+                        .GetTaskElement(0)!
+                        .GetButton()
+                        .Node;
+                Assert.False(message.ScreenRect().Overlaps(task.ScreenRect()), $"{key} covers the task to take");
+                // The texts that wait for the player darken the list beneath; the last leaves it to be taken.
+                Assert.Equal(key != "FTUE_Tasks_4", Stage.FindNode("StackShade") is not null);
             }
+
+            var first = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!.GetTaskElement(0)!;
+            game.Click(first.GetButton().Node);
+            game.RunFor(1);
+            Assert.Equal([1f, -4f, 2f, -3f, -2f, -1f, 3f], steps);
+            Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS));
+            Assert.False(OutGameTutorialHelper.IsInTutorial);
         });
 
     /// <summary>The bubble stands a little right of the middle, over the end of the button's arrow: the button's

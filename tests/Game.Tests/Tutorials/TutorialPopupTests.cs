@@ -32,6 +32,96 @@ public class TutorialPopupTests
             Assert.Equal(expectedX, root.AnchoredPosition.X, 3);
         });
 
+    /// <summary>Each placement's message comes to rest with its middle on its point of the screen.</summary>
+    [Theory]
+    [InlineData(TutorialSequencePopUpShowType.FromTop, 0.5f, 0.75f)]
+    [InlineData(TutorialSequencePopUpShowType.Middle, 0.5f, 0.5f)]
+    [InlineData(TutorialSequencePopUpShowType.FromBottomLeft, 0.25f, 0.25f)]
+    [InlineData(TutorialSequencePopUpShowType.MiddleLeft, 0.25f, 0.35f)]
+    [InlineData(TutorialSequencePopUpShowType.OutgameTopRight, 0.7f, 0.8f)]
+    public void A_message_rests_centred_on_its_placements_point(
+        TutorialSequencePopUpShowType placement,
+        float x,
+        float y
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            TutorialSequencePopup.Open(new TutorialMessage("FTUE_Levels_1", placement) { OnContinue = () => { } });
+            game.RunFor(1);
+
+            var root = (RectNode)Stage.FindNode("Message")!;
+            var screen = ((RectNode)root.Parent!).ScreenRect();
+            var middle = root.ScreenRect().Center;
+            Assert.Equal(screen.X + x * screen.Width, middle.X, 0);
+            Assert.Equal(screen.Y + y * screen.Height, middle.Y, 0);
+        });
+
+    /// <summary>Only a lesson's last message gives the board its taps back, and only once it has been put away.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_last_message_of_a_lesson_gives_the_board_back_once_it_is_put_away(bool isLast, bool byPlayer) =>
+        TestGame.OnFreshMap(game =>
+        {
+            IngameTutorialSystem.Interactive = false;
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = () => { },
+                    IsLastPopup = isLast,
+                }
+            );
+            game.RunFor(1);
+            Assert.False(IngameTutorialSystem.Interactive);
+
+            if (byPlayer)
+                game.Click(TutorialMessage.ContinueKey);
+            else
+                TutorialSequencePopup.Close();
+            game.RunFor(1);
+
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.Equal(isLast, IngameTutorialSystem.Interactive);
+        });
+
+    /// <summary>
+    /// A caller that opens the dialog itself sets it up through its background and its initialiser: the text and the
+    /// continue button show, and going on runs the caller's close and puts the message away.
+    /// </summary>
+    [Fact]
+    public void A_message_set_up_by_its_opener_shows_its_text_and_runs_its_close_on_continue() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var closed = 0;
+            UIManager.Instance.OpenDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId, true, popup =>
+            {
+                popup.SetClickBg(TutorialSequencePopup.BgType.Transparent);
+                popup.Init(
+                    "FTUE_Levels_1",
+                    () => closed++,
+                    isClickBgShown: false,
+                    showContinueButton: true,
+                    TutorialSequencePopUpShowType.FromBottom,
+                    showOnTutorialCanvas: false,
+                    isLastPopupInTutorial: false,
+                    hasCustomOffset: false
+                );
+            });
+            game.RunFor(1);
+            var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
+            Assert.True(popup.TransparentClickBg());
+            Assert.Contains(Stage.FindAll<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get("FTUE_Levels_1")
+            );
+
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunFor(1);
+
+            Assert.Equal(1, closed);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+        });
+
     /// <summary>The cook and her bubble are drawn full size at 4:3 and shrink as the window widens.</summary>
     [Theory]
     [InlineData(960, 720, 1f)]
@@ -49,7 +139,66 @@ public class TutorialPopupTests
             game.RunFor(1);
 
             var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
-            foreach (var face in (string[])["Message", "Beside"])
-                Assert.Equal(scale, popup.Node.Find(face)!.LocalScale.X, 2);
+            Assert.Equal(scale, popup.Node.Find("Message")!.LocalScale.X, 2);
+        });
+
+    /// <summary>
+    /// One finger put down anywhere goes on at once, not on lifting, and only once however long it is held; a message
+    /// without a continue button stays, and a finger already down as the message came must be lifted first.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void A_finger_put_down_goes_on_once_while_it_is_held(bool hasButton, bool heldBefore, int expected) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var went = 0;
+            var corner = Display.Size / 2f;
+            if (heldBefore)
+                game.Press(corner);
+            TutorialSequencePopup.Open(
+                new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromBottom)
+                {
+                    OnContinue = hasButton ? () => went++ : null,
+                }
+            );
+            game.RunFor(1);
+            if (!heldBefore)
+                game.Press(corner);
+            Assert.Equal(expected, went);
+            game.RunFor(1);
+            game.Release();
+            game.RunFor(1);
+
+            Assert.Equal(expected, went);
+            Assert.Equal(expected == 0, TutorialSequencePopup.IsTutorialSequenceInProgress);
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+        });
+
+    /// <summary>A message that spoke from a level's tutorial canvas goes back where it came from once put away.</summary>
+    [Fact]
+    public void A_message_over_the_board_goes_back_to_its_own_parent_once_it_is_put_away() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var canvas = Stage.Find<InGameTutorialCanvasRoot>()!.Node;
+            TutorialSequencePopup.Open(
+                new("FTUE_Coins", TutorialSequencePopUpShowType.FromTop)
+                {
+                    OverBoard = true,
+                    Background = TutorialSequencePopup.BgType.Disabled,
+                }
+            );
+            game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 5, "the message shows");
+            var popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!;
+            Assert.Same(canvas, popup.Node.Parent);
+
+            TutorialSequencePopup.Close();
+            game.RunFor(1);
+
+            Assert.NotSame(canvas, popup.Node.Parent);
+            Assert.Same(DialogRoot.Instance.Root, popup.Node.Parent);
         });
 }

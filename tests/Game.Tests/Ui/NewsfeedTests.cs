@@ -25,10 +25,17 @@ public class NewsfeedTests
             var folded = row.RectNode.Size.Y;
 
             game.Click("Expand");
+            Assert.Equal(NewsfeedMessageRow.MessageState.Expanding, row.messageState);
             game.RunFor(1);
             var unfolded = row.RectNode.Size.Y;
+            Assert.Equal(
+                (NewsfeedMessageRow.MessageState.Rest, row.GetTargetViewportHeight()),
+                (row.messageState, unfolded)
+            );
             game.Click("Expand");
+            Assert.Equal(NewsfeedMessageRow.MessageState.Collapsing, row.messageState);
             game.RunFor(1);
+            Assert.Equal(NewsfeedMessageRow.MessageState.Rest, row.messageState);
 
             Assert.True(unfolded > folded + 20f);
             Assert.Equal(folded, row.RectNode.Size.Y);

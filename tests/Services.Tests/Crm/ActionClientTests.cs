@@ -488,6 +488,33 @@ public sealed class ActionClientTests : IDisposable
         }
     }
 
+    // A kind that cannot serve stops the factory from being made, rather than turning every action of it into the
+    // placeholder later.
+    [Theory]
+    [InlineData("zr.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper", "must implement interface")]
+    [InlineData("zr.crm.v3.actions.NoSuchAction", "Unable to locate type zr.crm.v3.actions.NoSuchAction")]
+    public void A_mapped_kind_whose_class_is_no_action_is_refused_when_the_factory_is_made(string name, string error)
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+
+        var refused = Assert.Throws<APIError>(() =>
+            new CustomerRelationshipActionsFactory(
+                client.Get<zr.system.SystemServices>(),
+                client.Get<zr.net.Network>(),
+                client.Get<zr.environment.Environment>(),
+                new Mapped(new CustomerRelationshipActionDefinition("banner", name)),
+                client.Get<PaystallHandler>(),
+                client.Get<AssetManager>(),
+                Manager.ActionEventTracker,
+                client.Get<zr.analytics.AnalyticsInnerTracker>(),
+                client.Get<BundleHandler>(),
+                Manager
+            )
+        );
+
+        Assert.Contains(error, refused.Message);
+    }
+
     [Fact]
     public void A_map_badge_places_its_own_pop_up_and_its_linked_pop_up_under_the_parents_it_is_given()
     {

@@ -105,6 +105,39 @@ public sealed class ChatClientTests : IDisposable
         Assert.Contains(network.Pending, request => request.Url!.EndsWith("/poll"));
     }
 
+    /// <summary>
+    /// The server counts a poll's lines as seen once it has answered, so a poll whose answer never came is followed by
+    /// a session opened after the last line that did; a poll that the server refused is simply polled again.
+    /// </summary>
+    [Fact]
+    public void A_poll_whose_answer_was_lost_opens_the_session_again_after_the_last_line_received()
+    {
+        rig.Host.AllowErrors = true;
+        Open("clubA", "s1");
+        var line = Data.Obj("ts", 5L, "t", 1, "b", "hi");
+        network.Answer("poll", 200, Data.Obj("l", 7, "r", "c", "m", Data.Arr(line)));
+        chat.GetMessages(0, 0);
+        network.Answer("get", 200, Data.Obj("l", 12, "m", new DataList()));
+        var disconnected = 0;
+        chat.Disconnected += (_, _) => disconnected++;
+
+        network.Lose("poll");
+        rig.Host.RunFor(16);
+
+        var again = Assert.Single(network.Pending, request => request.Url!.EndsWith("/connect"));
+        Assert.Equal((7, "clubA"), (Data.Get<int>(Body(again), "l"), Data.Get<string>(Body(again), "d")));
+        network.Answer("connect", 200, Data.Obj("l", 12, "r", "c"), "s2");
+        Assert.Equal(("s2", 0), (network.Pending[^1].Headers["X-ZR-SessionId"], disconnected));
+        Assert.EndsWith("/poll", network.Pending[^1].Url);
+
+        network.Answer("poll", 503, Data.Obj("e", "later"));
+        rig.Host.RunFor(32);
+        Assert.DoesNotContain(network.Pending, request => request.Url!.EndsWith("/connect"));
+        Assert.Contains(network.Pending, request => request.Url!.EndsWith("/poll"));
+    }
+
+    static DataMap Body(NetworkRequest request) => (DataMap)JSON.Parse(Encoding.UTF8.GetString(request.Body!))!;
+
     [Fact]
     public void Replies_raise_rejections_and_messages_and_errors_carry_the_server_code()
     {
@@ -161,6 +194,16 @@ public sealed class ChatClientTests : IDisposable
                     Headers = headers,
                     Body = Encoding.UTF8.GetBytes(JSON.Stringify(body)),
                 }
+            );
+        }
+
+        /// <summary>Ends the oldest pending request to the path as one whose answer never came.</summary>
+        public void Lose(string path)
+        {
+            var request = Pending.First(pending => pending.Url!.EndsWith("/" + path));
+            Pending.Remove(request);
+            request.Callback!(
+                new NetworkResponse { Result = NetworkResult.ConnectFailure, ErrorMessage = "Request aborted" }
             );
         }
 

@@ -28,6 +28,17 @@ sealed class EditModeShots : IShotSource
         ServiceRegistry.Get<EditModeService>().OnReceivedMapObjectReward("CounterPlum");
         game.RunFor(2);
         Take("icon", 0.5);
+        // Scrolled away from the counter, the icon waits at the edge and points towards it.
+        var map = MapManager.Instance;
+        var (home, distance) = (map.cameraHolder.Position, map.GetCameraDistance());
+        map.ZoomCameraInSnap(distance * 0.5f);
+        map.MoveCameraToPositionInSnap(home + new Vector3(-1500f, 0f, 1500f));
+        Take("icon-pushed", 0.5);
+        map.MoveCameraToPositionInSnap(home + new Vector3(1500f, 0f, 1500f));
+        Take("icon-pushed-up", 0.5);
+        map.ZoomCameraInSnap(distance);
+        map.MoveCameraToPositionInSnap(home);
+        game.RunFor(0.5);
         ShootRing(game, studio);
 
         UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>

@@ -73,6 +73,23 @@ sealed class EventShots : IShotSource
             }
         )
             Open(game, studio, id);
+        // Two wins in a row: the second tier wears its medal, and the first is dimmed.
+        if (LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT) is { } streak)
+        {
+            streak.eventState.WinStreak = streak.eventState.winStreakCache = 2;
+            UIManager.Instance.OpenDialog(WSEventIntroDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            Take(game, studio, WSEventIntroDialog.DialogId + "-tier2", 2);
+            // The hub's tile of the streak then shows what the second tier puts on the board.
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+            game.Click(Texts.Get("EventHub_EventsTab"));
+            game.RunFor(1);
+            UIManager
+                .Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!
+                .eventsAreaScrollView.HorizontalNormalizedPosition = 0.45f;
+            Take(game, studio, EventHubDialog.DialogId + "-tiles-streak", 1);
+            streak.eventState.WinStreak = streak.eventState.winStreakCache = 0;
+        }
         // Each event's rules, opened with its (i); the fair's first lesson would put them away.
         if (LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) is TimeLimitedCurrencyEvent seen)
             seen.TLCFTUESeen = 1;

@@ -1,5 +1,6 @@
 using Copperpot.Autoplay;
 using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
 
 namespace Copperpot.Workbench;
 
@@ -60,6 +61,19 @@ sealed class PieceShots : IShotSource
         game.Tap(new IntVector2(2, 6));
         game.RunFor(1.6);
         studio.Take(game, "pieces-blast");
+
+        // The spatula down its column and back up through the pieces as they go.
+        game.OpenBoard(SampleBoards.Pieces);
+        game.RunUntilReady();
+        TestGame.Board.ReplaceBoosterActive(BoosterId.Grater);
+        game.Tap(new IntVector2(3, 2));
+        foreach (
+            var (at, name) in new[] { (0.3, "pieces-grater-1"), (0.5, "pieces-grater-2"), (0.45, "pieces-grater-3") }
+        )
+        {
+            game.RunFor(at);
+            studio.Take(game, name);
+        }
 
         // Everything above the hatch drops through it into the top of the right-hand column.
         game.OpenBoard(Portal);

@@ -93,6 +93,8 @@ sealed class TournamentShots : IShotSource
         var contest = Stage.Find<PowerUpEventMainDialog>()!;
         game.Click(contest.Node.GetInChildren<WinstreakProgressIcon>()!.giftIcon.Node);
         Take("tournament-powerup-milestone", 0.5);
+        game.Click(contest.Node.GetInChildren<WinstreakProgressMediator>()!.topGift!.Node);
+        Take("tournament-powerup-final-gift", 0.5);
         Close();
         Take("tournament-map-buttons", 2);
         OpenHub("tournament-hub");

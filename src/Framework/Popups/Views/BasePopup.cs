@@ -10,6 +10,7 @@ public abstract class BasePopup<T> : AbstractPopup<T>
     public override void Setup(PopupConfig config)
     {
         base.Setup(config);
+        animator.KeepsStateWhenSwitchedOff = true;
         androidBackButtonHandler?.Dispose();
         androidBackButtonHandler = CreateAndroidBackButtonHandler();
     }

@@ -4,7 +4,8 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Brings the spoon up from below the board, lets it strike and takes it away.</summary>
-public sealed class HammerAnimationSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.HammerAnimation)
+public sealed class HammerAnimationSystem(Contexts contexts)
+    : ViewSetupSystem(contexts, GameMatcher.AllOf(GameMatcher.HammerAnimation, GameMatcher.ViewLinkAnimator))
 {
     const float HEIGHT_BELOW_VIEW = -9;
 
@@ -34,22 +35,46 @@ public sealed class HammerAnimationSystem(Contexts contexts) : ViewSetupSystem(c
     }
 }
 
+/// <summary>
+/// Stands the grater over its column, higher on a wider screen; its view's own clip runs it down the column and back up
+/// through the pieces as they are hit.
+/// </summary>
 public sealed class ColumnKillerAnimationSystem(Contexts contexts)
-    : ViewSetupSystem(contexts, GameMatcher.ColumnKillerAnimation)
+    : ViewSetupSystem(contexts, GameMatcher.AllOf(GameMatcher.ColumnKillerAnimation, GameMatcher.ViewLinkAnimator))
 {
+    public const float SMALLEST_RATIO = 1.3333334f;
+    public const float BIGGEST_RATIO = 2.1666667f;
+    public const float HEIGHT_OF_INITIAL_ANIMATION_TABLET_RATIO = 4;
+    public const float HEIGHT_OF_INITIAL_ANIMATION_IPHONE_X_RATIO = 5;
+    public const float X_POSITION_OFFSET = -0.23f;
+
+    /// <summary>Where the grater starts on a screen of that width to height.</summary>
+    public static float StartHeight(float ratio)
+    {
+        var t = (ratio - SMALLEST_RATIO) / (BIGGEST_RATIO - SMALLEST_RATIO);
+        return t < 0
+            ? HEIGHT_OF_INITIAL_ANIMATION_TABLET_RATIO
+            : HEIGHT_OF_INITIAL_ANIMATION_TABLET_RATIO
+                + Math.Min(t, 1f)
+                    * (HEIGHT_OF_INITIAL_ANIMATION_IPHONE_X_RATIO - HEIGHT_OF_INITIAL_ANIMATION_TABLET_RATIO);
+    }
+
     protected override void Execute(GameEntity e)
     {
-        e.ViewNode.Position = new(e.columnKillerAnimation.Column, 0, 0);
+        var view = e.ViewNode;
+        var height = StartHeight(ServiceRegistry.Get<AspectRatioService>().GetRatio());
+        view.Position = new(e.columnKillerAnimation.Column + X_POSITION_OFFSET, height, view.Position.Z);
         AudioController.SPATULA.Play();
     }
 }
 
 public sealed class PizzaCutterAnimationSystem(Contexts contexts)
-    : ViewSetupSystem(contexts, GameMatcher.PizzaCutterAnimation)
+    : ViewSetupSystem(contexts, GameMatcher.AllOf(GameMatcher.PizzaCutterAnimation, GameMatcher.ViewLinkAnimator))
 {
     protected override void Execute(GameEntity e)
     {
-        e.ViewNode.Position = new(0, e.pizzaCutterAnimation.Row, 0);
+        var view = e.ViewNode;
+        view.Position = new(0, e.pizzaCutterAnimation.Row, view.Position.Z);
         AudioController.PIZZA_CUTTER.Play();
     }
 }

@@ -5,14 +5,23 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>Frames the board. The interface camera sees the same area, so a piece can fly from a cell to the HUD.</summary>
+/// <summary>
+/// Frames the board. The interface and lesson cameras see the same area, so a piece can fly from a cell to the HUD
+/// and a piece a lesson lifts out of the dark stays on its cell.
+/// </summary>
 public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
 {
+    public const float TUTORIAL_CAMERA_Z_POSITION = -20.0f;
+
+    /// <summary>The level's lesson camera stands on the node of this name.</summary>
+    public const string TutorialCameraNode = "TutorialCamera";
+
     const float CameraDistance = 10;
     const float NarrowestHalfWidth = 8;
 
     Camera mainCamera = null!;
     Camera? uICamera;
+    Camera? tutorialCamera;
 
     static (float Size, Vector3 Offset) Framing
     {
@@ -33,6 +42,7 @@ public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
     protected override void OnStart()
     {
         uICamera = Stage.FindWithTag(SRTags.UICamera)?.Get<Camera>();
+        tutorialCamera = Node.Scene?.Roots.FirstOrDefault(root => root.Name == TutorialCameraNode)?.Get<Camera>();
         Frame();
     }
 
@@ -62,11 +72,13 @@ public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
         // Narrower than 16:9, the side panels would reach over the board at the configured size.
         mainCamera.OrthographicSize = Math.Max(size, NarrowestHalfWidth / Display.Aspect);
         uICamera?.OrthographicSize = mainCamera.OrthographicSize;
+        tutorialCamera?.OrthographicSize = mainCamera.OrthographicSize;
         if (Contexts.sharedInstance.game is not { hasGameBoard: true, gameBoard: var board })
             return;
 
         var centre = new Vector2(board.Columns - 1, board.Rows - 1) / 2 + offset.Xy();
         mainCamera.Node.Position = centre.WithZ(offset.Z - CameraDistance);
         uICamera?.Node.Position = centre.WithZ();
+        tutorialCamera?.Node.Position = centre.WithZ(TUTORIAL_CAMERA_Z_POSITION);
     }
 }

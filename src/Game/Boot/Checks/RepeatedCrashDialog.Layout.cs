@@ -37,6 +37,7 @@ partial class RepeatedCrashDialog
                 "Launch",
                 Overlay.Splash,
                 Overlay.Scenery("art/title"),
+                TitleLogo.Create(),
                 Kit.Screen(Kit.Backdrop(), panel).Inactive().As(out dialog.content)
             );
         });

@@ -47,7 +47,8 @@ partial class IntroController
         intro.scenery = InterfaceScene.Canvas(
             "IntroScenery",
             InterfaceScene.MapHudOrder + 1,
-            Overlay.Scenery("art/title")
+            Overlay.Scenery("art/title"),
+            TitleLogo.Create()
         );
         return [intro.scenery, intro.Node];
     }

@@ -7,7 +7,9 @@ using Copperpot.Game.Ui;
 public class LeafCurtain : Behaviour
 {
     const float Edges = 0.12f;
-    const float HedgeWidth = 900f;
+
+    // Wide enough that the two, meeting past the middle by their ragged edges, also reach the sides of a 13:6 screen.
+    const float HedgeWidth = 920f;
     const float RaggedEdge = 130f;
 
     RectNode left = null!;
@@ -56,7 +58,7 @@ public class LeafCurtain : Behaviour
 
     static RectNode Hedge()
     {
-        var hedge = Kit.Picture(HedgeArt, HedgeWidth, 1000f);
+        var hedge = Kit.Picture(HedgeArt, HedgeWidth, HedgeWidth * HedgeArt.Size.Y / HedgeArt.Size.X);
         hedge.Pivot = new(1f, 0.5f);
         return hedge;
     }

@@ -15,6 +15,7 @@ static class LoadingScenes
                 Overlay.LoadingScreen,
                 Kit.Backdrop(Palette.DeepTeal),
                 Overlay.Scenery("art/title").With(new LoadingBackgroundThemer()),
+                TitleLogo.Create(),
                 Progress(out bar.progressBar, Kit.Text("LOADING", TextStyles.Outlined(26f, Palette.Ink)))
                     .As(out bar.root),
                 Progress(
@@ -32,14 +33,17 @@ static class LoadingScenes
     [SceneNamed("Loading")]
     static IEnumerable<Node> BetweenScenes()
     {
-        var bar = new LoadingSceneProgressBar();
-        yield return Overlay
-            .Canvas(
-                "Progress",
-                Overlay.Curtain + 1,
-                Kit.ProgressBar(out bar.progressBar, 420f, 30f, Tone.Gold).Pinned(Alignment.Bottom, 0f, 80f)
-            )
-            .With(bar);
+        var (bar, caption) = (new LoadingSceneProgressBar(), new LoadingSceneCanvas());
+        // The flower turns over the bar's left end, so that a load that stalls on one step still shows it is alive.
+        var spinner = Kit.Picture(Content.Require<Sprite>("art/loading/curtain#flower"), 64f, 64f)
+            .Pinned(Alignment.Left, 4f, 0f)
+            .With(new LoadingSceneSpinner());
+        var track = Kit.ProgressBar(out bar.progressBar, 420f, 34f, Tone.Gold)
+            .WithProgressText(out Label text)
+            .With(spinner)
+            .Pinned(Alignment.Bottom, 0f, 80f);
+        caption.loadingText = text;
+        return [Overlay.Canvas("Progress", Overlay.Curtain + 1, track).With(bar).With(caption)];
     }
 
     static RectNode Progress(out Slider bar, RectNode caption) =>

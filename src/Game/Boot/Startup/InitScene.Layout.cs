@@ -14,7 +14,9 @@ partial class InitScene
                     Overlay.Splash,
                     Overlay.Scenery("art/title"),
                     // The splash fades to the loading screen's own picture, so that it goes on into the bar without a dip.
-                    Overlay.Scenery("art/title").Ref(out scene.fadeImage)
+                    Overlay.Scenery("art/title").Ref(out scene.fadeImage),
+                    // Over the fade, so that the name stays where the loading screen shows it too.
+                    TitleLogo.Create()
                 )
                 .With(new ProjectSpecificInit())
                 .With(new CopperpotMeasurementSender())

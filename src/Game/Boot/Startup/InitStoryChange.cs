@@ -18,6 +18,7 @@ public class InitStoryChange : TrellisCoreBehaviour
                 "StoryChange",
                 Overlay.Splash + 1,
                 Overlay.Scenery("art/title"),
+                TitleLogo.Create(),
                 Kit.Backdrop(),
                 Kit.Dialog(
                     "StoryChange_Title",

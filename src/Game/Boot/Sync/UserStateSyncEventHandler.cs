@@ -8,19 +8,31 @@ public class UserStateSyncEventHandler : AbstractBootableObject
 {
     bool refreshAfterChange;
 
+    IAsyncService? asyncService;
+
     public override void Initialize()
     {
+        asyncService = ServiceLocator.Async;
         var events = ServiceLocator.EventDispatcher.Persistent;
-        events.AddEventHandler<FinishUserStateChangeEvent>(() => ServiceLocator.Async.OnNextFrame(FinalizeStateChange));
-        events.AddEventHandler<RequestRefreshEvent>(() => refreshAfterChange = true);
+        events.AddEventHandler<FinishUserStateChangeEvent>(FinalizeStateChange);
+        events.AddEventHandler<RequestRefreshEvent>(UpdateRefreshRequest);
     }
 
-    void FinalizeStateChange()
-    {
-        if (refreshAfterChange && Stage.ActiveScene.Name == SRScenes.MapScene.Name)
-            ServiceRegistry
-                .Get<SceneTransitionService>()
-                .LoadEmptyScene(SRScenes.MapScene.Name, null, loadFromSplash: false);
-        refreshAfterChange = false;
-    }
+    public void UpdateRefreshRequest() => refreshAfterChange = true;
+
+    /// <summary>One frame after a state change: reloads the map if a refresh was asked for there, and forgets the ask.</summary>
+    public void FinalizeStateChange() =>
+        asyncService?.OnNextFrame(() =>
+        {
+            if (refreshAfterChange && IsActiveSceneMapScene())
+                RefreshScene();
+            refreshAfterChange = false;
+        });
+
+    public void RefreshScene() =>
+        ServiceRegistry
+            .Get<SceneTransitionService>()
+            .LoadEmptyScene(SRScenes.MapScene.Name, null, loadFromSplash: false);
+
+    public static bool IsActiveSceneMapScene() => Stage.ActiveScene.Name == SRScenes.MapScene.Name;
 }

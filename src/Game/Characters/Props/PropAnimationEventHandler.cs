@@ -5,6 +5,7 @@ namespace Copperpot.Game.Characters;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 /// <summary>The object of a prop event: what to show, at which point of the figure, for how many frames at 30 a second.</summary>
@@ -35,12 +36,6 @@ public sealed record PropEvent(
     PropAnimationEventData Data,
     string FunctionName = PropAnimationEventHandler.CreateEventName
 );
-
-public interface IAnimationEventHandler
-{
-    void OverridePropAtAttachPoint(string attachPoint, string propId);
-    void PlaceMapObjectAtAttachPoint(string attachPoint, string mapObjectId);
-}
 
 /// <summary>
 /// Shows the things that a character handles while it acts: a clip names, at its moments, a prop, the point of the

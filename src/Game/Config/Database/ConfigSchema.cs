@@ -41,8 +41,14 @@ static class ConfigSchema
 
     public static bool IsMap(Type type) => type.IsAssignableTo(typeof(IDictionary));
 
+    /// <summary>A library's own type arguments may name more than its records, so its dictionary decides.</summary>
     public static Type MapValueOf(Type type) =>
-        type.IsGenericType ? type.GenericTypeArguments[1] : MapValueOf(type.BaseType!);
+        Array
+            .Find(type.GetInterfaces(), face =>
+                face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IDictionary<,>)
+            )
+            ?.GenericTypeArguments[1]
+        ?? (type.IsGenericType ? type.GenericTypeArguments[1] : MapValueOf(type.BaseType!));
 
     /// <summary>A new array or list of the given length that starts with the elements of the old one.</summary>
     public static IList Resized(Type type, IList? old, int length)

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Config;
 
 [ConfigRoot("themeConfig")]
-public partial class ThemeConfig : ConfigDataLibrary<ThemeData>
+public partial class ThemeConfig : AutoConstructedConfigDataLibrary<ThemeData, ScriptableThemeData>
 {
     public static readonly WeakReference EmptyRef = new();
 
@@ -23,3 +23,5 @@ public partial class ThemeConfig : ConfigDataLibrary<ThemeData>
         return current;
     }
 }
+
+public sealed class ScriptableThemeData : ScriptableConfigData<ThemeData>;

@@ -1,7 +1,7 @@
 namespace Copperpot.Game.Config;
 
 [ConfigRoot("uiDialogConfig")]
-public partial class UIDialogConfig : ConfigDataLibrary<UIDialogData>
+public partial class UIDialogConfig : AutoConstructedConfigDataLibrary<UIDialogData, ScriptableUIDialogData>
 {
     const string TemplateFolder = "dialogs/";
 
@@ -22,3 +22,5 @@ public partial class UIDialogConfig : ConfigDataLibrary<UIDialogData>
             dialog.asset = new(TemplateFolder + dialog.id);
     }
 }
+
+public sealed class ScriptableUIDialogData : ScriptableConfigData<UIDialogData>;

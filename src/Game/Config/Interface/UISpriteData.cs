@@ -4,8 +4,9 @@ namespace Copperpot.Game.Config;
 
 public partial class UISpriteData : LinkedConfigData
 {
+    /// <summary>Mostly a picture; an event's hub item is a template named here too.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
-    [RequiredField, AssetReference(typeof(Sprite))]
+    [RequiredField]
     public WeakReference asset = new();
 
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]

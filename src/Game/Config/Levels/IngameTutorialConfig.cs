@@ -1,7 +1,8 @@
 namespace Copperpot.Game.Config;
 
 [ConfigRoot("ingameTutorialConfig")]
-public partial class IngameTutorialConfig : ConfigDataLibrary<IngameTutorialData>
+public partial class IngameTutorialConfig
+    : AutoConstructedConfigDataLibrary<IngameTutorialData, ScriptableIngameTutorialData>
 {
     public bool IsTutorialEnabled(string levelId)
     {
@@ -12,3 +13,5 @@ public partial class IngameTutorialConfig : ConfigDataLibrary<IngameTutorialData
         return false;
     }
 }
+
+public sealed class ScriptableIngameTutorialData : ScriptableConfigData<IngameTutorialData>;

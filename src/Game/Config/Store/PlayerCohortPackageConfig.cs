@@ -1,7 +1,8 @@
 namespace Copperpot.Game.Config;
 
 [ConfigRoot("playerCohortPackageConfig")]
-public partial class PlayerCohortPackageConfig : ConfigDataLibrary<PlayerCohortPackageData>
+public partial class PlayerCohortPackageConfig
+    : AutoConstructedConfigDataLibrary<PlayerCohortPackageData, ScriptablePlayerCohortPackageData>
 {
     public List<PlayerCohortPackageData> GetPackagesByPlayerCohort(string playerCohort, int level) =>
         [
@@ -11,3 +12,5 @@ public partial class PlayerCohortPackageConfig : ConfigDataLibrary<PlayerCohortP
             select package,
         ];
 }
+
+public sealed class ScriptablePlayerCohortPackageData : ScriptableConfigData<PlayerCohortPackageData>;

@@ -39,6 +39,13 @@ public abstract class BaseEventHubTile : Behaviour
 
     protected static LiveEventManager Events => LiveEventManager.Instance;
 
+    /// <summary>Whether the sprite list holds a usable record of that name. A name it cannot use is logged.</summary>
+    public static bool AssetExists(string? assetName) => EventPictures.AssetExists(assetName);
+
+    /// <summary>The sprite list's asset for the id when it can use it, else the record's own.</summary>
+    protected static WeakReference? Reference(string? id, WeakReference? own) =>
+        AssetExists(id) ? ServiceLocator.Config.Get<UISpriteConfig>()[id!].asset : own;
+
     public virtual void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
     {
         liveEventData = Events.GetLiveEventData(eventType);
@@ -257,39 +264,22 @@ public class FeaturedEventHubTile : BaseEventHubTile
         description.Text = EventLook.Translate(descriptionTextKey);
         var info = liveEventData.featuredInfo ?? new();
         var pending = 3;
-        Place(
-            backgroundImage,
-            info.backgroundImageId,
-            info.backgroundImage,
-            info.backgroundCache,
-            EventLook.Scene(eventType)
-        );
-        Place(
-            middlegroundImage,
-            info.middlegroundImageId,
-            info.middlegroundImage,
-            info.middlegroundCache,
-            EventLook.Emblem(eventType)
-        );
-        Place(foregroundImage, info.foregroundImageId, info.foregroundImage, info.foregroundCache, null);
+        Place(backgroundImage, info.backgroundImageId, info.backgroundImage, info.backgroundCache);
+        Place(middlegroundImage, info.middlegroundImageId, info.middlegroundImage, info.middlegroundCache);
+        Place(foregroundImage, info.foregroundImageId, info.foregroundImage, info.foregroundCache);
         timerText.SetTimer(Events.GetEventTimeRemaining(eventType));
 
-        // A picture the record does not name shows the kind's own art, so that every tile is ready.
-        void Place(Image image, string id, WeakReference own, Sprite? cached, Sprite? fallback)
+        // A picture that is neither loaded ahead nor named leaves the tile unready, so the carousel never shows it.
+        void Place(Image image, string id, WeakReference own, Sprite? cached)
         {
+            var reference = Reference(id, own);
             if (cached is not null)
             {
                 image.Sprite = cached;
                 Done();
             }
-            else if (EventPictures.Choose(id, own) is { GUID.Length: > 0 } asset)
+            else if (reference is { GUID.Length: > 0 } asset)
                 UIHelper.LoadAndSetSprite(image, asset, _ => Done());
-            else
-            {
-                image.Sprite = fallback;
-                image.Enabled = fallback is not null;
-                Done();
-            }
         }
 
         void Done()
@@ -380,27 +370,34 @@ public class GeneralEventHubTile : BaseEventHubTile
                 .With(tile.newAndEndAnimatorController = new(BadgePops))
         );
 
+    /// <summary>Where each kind's own button is served as a hub item, so that an event's record can name it by id.</summary>
+    public const string HubItemFolder = "eventHub/items/";
+
+    static IEnumerable<(EventType Kind, Func<Template> Make)> KindsButtons =>
+        [
+            (EventType.COLLECT_ITEM, () => EventCollectionButtonMediator.Button),
+            (EventType.LEVEL_WIN, () => EventLevelWinButtonMediator.Button),
+            (EventType.WIN_ON_FIRST_TRY, () => WOFTEventMediator.Button),
+            (EventType.WIN_STREAK_EVENT, () => EventWinStreakButtonMediator.Button),
+            (EventType.TIME_LIMITED_CURRENCY, () => EventTLCButtonMediator.Button),
+            (EventType.MOD_CON_EPISODE, () => EventEpisodeButtonMediator.Layout),
+            (EventType.RESERVE_ROOM, () => EventReserveRoomButtonMediator.Button),
+            (EventType.POWER_UP_CREATION, () => EventPowerUpButtonMediator.Button),
+        ];
+
+    [AssetTable]
+    static IEnumerable<AssetEntry> HubItems =>
+        KindsButtons.Select(button => new AssetEntry(HubItemFolder + button.Kind, button.Make));
+
     /// <summary>The kind's own button, made for the hub.</summary>
-    public static Template? HubItem(EventType kind) =>
-        kind switch
-        {
-            EventType.COLLECT_ITEM => EventCollectionButtonMediator.Button,
-            EventType.LEVEL_WIN => EventLevelWinButtonMediator.Button,
-            EventType.WIN_ON_FIRST_TRY => WOFTEventMediator.Button,
-            EventType.WIN_STREAK_EVENT => EventWinStreakButtonMediator.Button,
-            EventType.TIME_LIMITED_CURRENCY => EventTLCButtonMediator.Button,
-            EventType.MOD_CON_EPISODE => EventEpisodeButtonMediator.Layout,
-            EventType.RESERVE_ROOM => EventReserveRoomButtonMediator.Button,
-            EventType.POWER_UP_CREATION => EventPowerUpButtonMediator.Button,
-            _ => Content.Load<Template>($"eventHub/items/{kind}"),
-        };
+    public static Template? HubItem(EventType kind) => Content.Load<Template>(HubItemFolder + kind);
 
     public override void SetUpHubItem(EventType eventType, Action<EventType> onHubItemInstantiated)
     {
         base.SetUpHubItem(eventType, onHubItemInstantiated);
         // The event's record may bring a hub item of its own; a record that names none shows the kind's.
         if (
-            EventPictures.Choose(liveEventData.eventHubItemPrefabId, liveEventData.eventHubItemPrefab) is
+            Reference(liveEventData.eventHubItemPrefabId, liveEventData.eventHubItemPrefab) is
             { GUID.Length: > 0 } asset
         )
             ServiceLocator

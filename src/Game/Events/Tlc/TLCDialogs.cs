@@ -6,6 +6,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Sequences;
@@ -24,25 +25,39 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool showIntroSequence = true;
+    const float CalledOutSize = 84f;
+
     Label descriptionText = null!;
-    RectNode calledOutRewards = null!;
+    RectNode calledOutRewardsContainer = null!;
     UIButton closeButton = null!;
     UIButton letsGoButton = null!;
+
+    /// <summary>The items shown, starting with the one that the layout makes; more are made as a list needs them.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<RectNode> calledOutRewards = [];
+
+    /// <summary>One called-out reward: its picture is the item's first child.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static Template calledOutReward { get; } =
+        new(() => Kit.Box(CalledOutSize, CalledOutSize, Kit.Icon(Icons.Gift, CalledOutSize)).Named("CalledOutReward"));
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventIntroDialog> Layout { get; } =
         new(dialog =>
-            EventFrame.Build(
+        {
+            var first = (RectNode)calledOutReward.Create();
+            dialog.calledOutRewards = [first];
+            return EventFrame.Build(
                 EventType.TIME_LIMITED_CURRENCY,
                 out dialog.titleText!,
                 out dialog.closeButton,
                 190f,
                 EventLook.Timer(out dialog.timer!),
                 Kit.Body<Label>("", out dialog.descriptionText),
-                EventLook.RewardRow(out dialog.calledOutRewards),
+                EventLook.RewardRow(out dialog.calledOutRewardsContainer).With(first),
                 Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
-            )
-        );
+            );
+        });
 
     public override void OnCreate()
     {
@@ -55,7 +70,23 @@ public class TLCEventIntroDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
     protected override void Refresh()
     {
         descriptionText.Text = EventLook.Translate(Data.timeLimitedCurrencyData?.introDescription);
-        EventLook.ShowRewardTypes(calledOutRewards, Data.rewardTypesToBeCalledOutOnIntro ?? []);
+        CallOutRewards();
+    }
+
+    void CallOutRewards()
+    {
+        if (Data.rewardTypesToBeCalledOutOnIntro is not { } types)
+            return;
+        foreach (var item in calledOutRewards.Skip(types.Length))
+            item.SetActive(false);
+        while (calledOutRewards.Count < types.Length)
+            calledOutRewards.Add((RectNode)calledOutReward.Create(calledOutRewardsContainer));
+        foreach (var (item, type) in calledOutRewards.Zip(types))
+        {
+            item.SetActive(true);
+            // A decoration has no picture of its own kind, and is called out as a gift, as before.
+            item.Children[0].Require<Image>().Sprite = type.GetRewardIcon() ?? Icons.Gift;
+        }
     }
 
     void LetsGo()
@@ -127,6 +158,17 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     const float StripHeight = 220f;
 
     readonly Dictionary<string, TLCDecoTileMediator> currentDecoTiles = [];
+    readonly Template<TLCDecoTileMediator> tLCDecoTile = TLCDecoTileMediator.Layout;
+
+    /// <summary>The event that this opening shows, taken as it opens.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public TimeLimitedCurrencyEvent? tlcEventState;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public LiveEventData? eventData;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public LiveEventData.TLCEventData.DecoRewardData[] decoData = [];
     readonly List<RectNode> bgSlides = [];
     readonly List<(RectNode Spacer, float Width)> introSpacers = [];
     string tilesMadeFor = "";
@@ -142,9 +184,10 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     Label currentTLCScoreText = null!;
     TLCEventProgressMediator dayProgressMediator = null!;
     ScrollView scrollContainer = null!;
+    RectNode tileParent = null!;
     UIButton closeButton = null!;
     UIButton infoButton = null!;
-    UIButton dismissInfoButton = null!;
+    UIButton infoContinueButton = null!;
     UIButton magnifyingGlass = null!;
     UIButton grandPrizeButton = null!;
     Image grandPrizeImage = null!;
@@ -152,11 +195,21 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     Image rightEdge = null!;
     RectNode loadingSpinner = null!;
     RectNode bgAnimationRoot = null!;
+    RectNode modalContainer = null!;
     RectNode infoPopover = null!;
     RectNode titleRibbon = null!;
     RectNode tutorialElementsHolder = null!;
     RectNode eventHudElementViewport = null!;
     RectNode decoContentElementViewport = null!;
+    RectNode progressBarElementViewport = null!;
+
+    // Over the bar while the lesson shows it: its gifts are there to be seen, not pressed.
+    RectNode progressBlockInputBlocker = null!;
+
+    // The event's debug controls: the balance, the milestone and a reset. They do nothing, and every opening hides
+    // them.
+    UIButton cheatsButton = null!;
+    RectNode cheatsPanel = null!;
     bool isEventEndFlowStarted;
     IEnumerator? tutorial;
     Lifted? tutorialLifted;
@@ -185,16 +238,43 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                             .As(out dialog.eventHudElementViewport),
                         Kit.Caption<Label>("", out dialog.descriptionText, 700f),
                         Strip(dialog).As(out dialog.decoContentElementViewport),
-                        dialog.dayProgressMediator.Node,
+                        ((RectNode)dialog.dayProgressMediator.Node)
+                            .With(
+                                new RectNode("InputBlocker")
+                                    .Filling()
+                                    .Solid()
+                                    .Inactive()
+                                    .As(out dialog.progressBlockInputBlocker)
+                            )
+                            .As(out dialog.progressBarElementViewport),
                         // The rules open over the tiles and the bar, so that the frame keeps its height in a short
                         // window.
-                        Kit.Pressable(Kit.Card(Kit.Body("TLC_Info_Body", 680f)), out dialog.dismissInfoButton)
-                            .Named("Rules")
-                            .At(0f, -20f)
+                        new RectNode("Modal")
+                            .Filling()
+                            .With(
+                                Kit.Pressable(Kit.Card(Kit.Body("TLC_Info_Body", 680f)), out dialog.infoContinueButton)
+                                    .Named("Rules")
+                                    .At(0f, -20f)
+                                    .Inactive()
+                                    .As(out dialog.infoPopover)
+                            )
                             .Inactive()
-                            .As(out dialog.infoPopover)
+                            .As(out dialog.modalContainer)
                     )
                     .WithClose(out dialog.closeButton),
+                Kit.RoundButton(Glyphs.Gear, Tone.Teal, out dialog.cheatsButton, 52f)
+                    .Named("Cheats")
+                    .Pinned(Alignment.BottomLeft, 40f, 40f)
+                    .Inactive(),
+                Kit.Card(
+                        Kit.RoundButton(Glyphs.Plus, Tone.Gold, out UIButton _, 52f).Named("Balance"),
+                        Kit.RoundButton(Glyphs.Up, Tone.Gold, out UIButton _, 52f).Named("Milestone"),
+                        Kit.RoundButton(Glyphs.Retry, Tone.Danger, out UIButton _, 52f).Named("Reset")
+                    )
+                    .Named("CheatsPanel")
+                    .Pinned(Alignment.BottomLeft, 140f, 40f)
+                    .Inactive()
+                    .As(out dialog.cheatsPanel),
                 dialog.tutorialElementsHolder
             );
         });
@@ -205,6 +285,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     static RectNode Strip(TLCEventMainDialog dialog)
     {
         var list = Kit.ScrollList(out dialog.scrollContainer, StripWidth, StripHeight, Axis.Horizontal);
+        dialog.tileParent = dialog.scrollContainer.Content!;
         dialog.bgAnimationRoot = new RectNode("BgSlides").Stretch(new Padding(6f, 6f, 6f, 6f)).With(new ClipMask());
         foreach (var scene in new[] { "currency", "collection", "episode" })
         {
@@ -268,7 +349,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
                         template.Create(bgAnimationRoot);
                 });
         infoButton.Bind(TapInfoButton, DialogId);
-        dismissInfoButton.Bind(() => infoPopover.SetActive(false), DialogId);
+        infoContinueButton.Bind(TapInfoButton, DialogId);
         magnifyingGlass.Bind(OpenPreview, DialogId);
         grandPrizeButton.Bind(OpenPreview, DialogId);
         closeButton.Bind(OnCloseButton, DialogId);
@@ -304,9 +385,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     {
         if (Currency is not { } currency)
             return;
+        (tlcEventState, eventData) = (currency, currency.eventData);
+        decoData = eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [];
         descriptionText.Text = EventLook.Description(Data);
         currentTLCScoreText.Text = Texts.Amount(currency.GetCurrentTLCAvilable());
-        infoPopover.SetActive(false);
+        cheatsButton.Node.SetActive(false);
+        cheatsPanel.SetActive(false);
+        ShowInfo(false);
         tutorialElementsHolder.SetActive(false);
         var thisOpening = ++opening;
         ShowGrandPrize(currency);
@@ -338,7 +423,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     /// <summary>The grand prize stands beside the glass when the event names its picture.</summary>
     void ShowGrandPrize(TimeLimitedCurrencyEvent currency)
     {
-        var icon = currency.eventData.timeLimitedCurrencyData?.grandPrizeIcon;
+        var icon = eventData?.timeLimitedCurrencyData?.grandPrizeIcon;
         grandPrizeButton.Node.SetActive(false);
         if (string.IsNullOrEmpty(icon?.GUID))
             return;
@@ -354,7 +439,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     /// </summary>
     void MakeTiles(TimeLimitedCurrencyEvent currency)
     {
-        var decorations = currency.eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [];
+        var decorations = decoData;
         if (tilesMadeFor != currency.eventData.id)
         {
             foreach (var tile in currentDecoTiles.Values)
@@ -401,16 +486,14 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     IEnumerator CreateTiles(TimeLimitedCurrencyEvent currency, bool withIntro)
     {
         loadingSpinner.SetActive(false);
-        var decorations = (currency.eventData.timeLimitedCurrencyData?.eventDecoRewardData ?? [])
-            .OrderBy(deco => TimeLimitedCurrencyEvent.IsDecoPurchased(deco.decoId))
-            .ToList();
+        var decorations = decoData.OrderBy(deco => TimeLimitedCurrencyEvent.IsDecoPurchased(deco.decoId)).ToList();
         var held = Math.Min(decorations.Count, introSegments);
         var made = 0;
         foreach (var decoration in decorations)
         {
             if (currentDecoTiles.ContainsKey(decoration.decoId))
                 continue;
-            var tile = TLCDecoTileMediator.Layout.Create(scrollContainer.Content);
+            var tile = tLCDecoTile.Create(tileParent);
             currentDecoTiles[decoration.decoId] = tile;
             made++;
             if (withIntro && made < held)
@@ -526,7 +609,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         if (tutorial is not null || !UIManager.Instance.IsDialogOpen(DialogId) || Currency is not { TLCFTUESeen: 0 })
             return;
         // Rules opened before the walk began would cover the parts it points at.
-        infoPopover.SetActive(false);
+        ShowInfo(false);
         tutorialElementsHolder.SetActive(true);
         closeButton.Node.SetActive(false);
         BackButtonListenerSystem.IsEnabled = false;
@@ -539,12 +622,13 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         bgAnimationRoot.SetActive(false);
         rightEdge.Node.SetActive(false);
         scrollContainer.Enabled = false;
+        progressBlockInputBlocker.SetActive(true);
         yield return Step(eventHudElementViewport, tutorialMessage1, TutorialSequencePopUpShowType.FromTop);
         SetTilesPressable(false);
         yield return Step(decoContentElementViewport, tutorialMessage2, TutorialSequencePopUpShowType.FromTop);
         // The bar leaves no room beneath it, so the words stand above it, over the pieces' pictures but not their prices.
         yield return Step(
-            (RectNode)dayProgressMediator.Node,
+            progressBarElementViewport,
             tutorialMessage3,
             TutorialSequencePopUpShowType.FromBottom,
             [.. currentDecoTiles.Values.Select(tile => tile.unlockedState)]
@@ -586,6 +670,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         rightEdge.Node.SetActive(true);
         bgAnimationRoot.SetActive(true);
         closeButton.Node.SetActive(true);
+        progressBlockInputBlocker.SetActive(false);
         tutorialElementsHolder.SetActive(false);
         BackButtonListenerSystem.IsEnabled = true;
     }
@@ -599,20 +684,26 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
     public IReadOnlyList<string> TileOrder() =>
         [.. scrollContainer.Content!.Children.Select(child => child.Require<TLCDecoTileMediator>().decoId)];
 
-    public void TapInfoButton() => infoPopover.SetActive(!infoPopover.ActiveSelf);
+    public void TapInfoButton() => ShowInfo(!infoPopover.ActiveSelf);
+
+    void ShowInfo(bool show)
+    {
+        modalContainer.SetActive(show);
+        infoPopover.SetActive(show);
+    }
 
     /// <summary>Back puts the rules away first, and only then leaves the dialog; in end mode it does neither.</summary>
     public override void OnBackKeyPressed()
     {
         if (infoPopover.ActiveSelf && !isEventEndFlowStarted)
-            infoPopover.SetActive(false);
+            ShowInfo(false);
         else
             base.OnBackKeyPressed();
     }
 
     void OpenPreview()
     {
-        var ids = (Data.timeLimitedCurrencyData?.eventDecoRewardData ?? []).Select(deco => deco.decoId).ToList();
+        var ids = decoData.Select(deco => deco.decoId).ToList();
         ids.AddRange(
             Milestones
                 .SelectMany(milestone => milestone.rewards)
@@ -623,7 +714,7 @@ public class TLCEventMainDialog() : EventDialog(DialogId, EventType.TIME_LIMITED
         );
         if (ids.Count == 0)
             return;
-        var data = Data.timeLimitedCurrencyData;
+        var data = eventData?.timeLimitedCurrencyData;
         var key = data?.previewModeDescriptionKey ?? "";
         var camera = data?.previewCameraPosition ?? default;
         // Without a place set for the camera it looks at the first decoration offered.
@@ -689,7 +780,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     UIButton closeButton = null!;
     UIButton okButton = null!;
-    readonly Label[] attemptRewards = new Label[3];
+    Label firstAttemptReward = null!;
+    Label secondAttemptReward = null!;
+    Label thirdAttemptReward = null!;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventHowToPlay> Layout { get; } =
@@ -700,9 +793,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
                 Kit.Body("TLC_HowToPlay_Body"),
                 Kit.Row(
                     20f,
-                    Attempt("TLC_Attempt_1", out dialog.attemptRewards[0]),
-                    Attempt("TLC_Attempt_2", out dialog.attemptRewards[1]),
-                    Attempt("TLC_Attempt_3", out dialog.attemptRewards[2])
+                    Attempt("TLC_Attempt_1", out dialog.firstAttemptReward),
+                    Attempt("TLC_Attempt_2", out dialog.secondAttemptReward),
+                    Attempt("TLC_Attempt_3", out dialog.thirdAttemptReward)
                 ),
                 Kit.Footer(Kit.Button("btnOkay", Tone.Go, out dialog.okButton))
             )
@@ -726,8 +819,8 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     protected override void Refresh()
     {
-        for (var i = 0; i < attemptRewards.Length; i++)
-            attemptRewards[i].Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(i) ?? 0);
+        foreach (var (attempt, label) in new[] { firstAttemptReward, secondAttemptReward, thirdAttemptReward }.Index())
+            label.Text = "x" + (Data.timeLimitedCurrencyData?.CurrencyForAttempt(attempt) ?? 0);
     }
 }
 
@@ -743,6 +836,10 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
     UIButton okButton = null!;
     UIButton exitButton = null!;
     Label currency = null!;
+
+    /// <summary>The event whose balance the dialog shows, taken as it opens.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public BaseLiveEvent? liveEventState;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCAreYouSureDialog> Layout { get; } =
@@ -768,7 +865,11 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
         exitButton.Bind(Exit, DialogId);
     }
 
-    protected override void Refresh() => currency.Text = Texts.Amount(LiveEvent!.eventState.Score);
+    protected override void Refresh()
+    {
+        liveEventState = LiveEvent;
+        currency.Text = Texts.Amount(liveEventState!.eventState.Score);
+    }
 
     void Exit()
     {
@@ -802,6 +903,13 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
     UIButton claimButton = null!;
     bool claiming;
     bool paid;
+
+    /// <summary>The event whose leftover currency the dialog converts, and its record, taken as it opens.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public TimeLimitedCurrencyEvent? tlcEventState;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public LiveEventData? eventData;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<TLCEventEndDialog> Layout { get; } =
@@ -865,9 +973,10 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
     {
         if (claiming)
             return;
+        (tlcEventState, eventData) = (Currency!, Data);
         rewardsFlowContainer.SetActive(true);
-        tlcCoinsText.Text = Texts.Amount(Currency!.GetCurrentTLCAvilable());
-        var prize = Currency.GetEventEndRewards();
+        tlcCoinsText.Text = Texts.Amount(tlcEventState.GetCurrentTLCAvilable());
+        var prize = tlcEventState.GetEventEndRewards();
         arrow.SetActive(prize.Count > 0);
         // Without a treat the balance stands alone in the middle.
         rewardsFlowContainer.AnchoredPosition = new(prize.Count > 0 ? BalanceX : 0f, 0f);
@@ -877,7 +986,7 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
 
     void Claim()
     {
-        if (claiming || Currency is null)
+        if (claiming || tlcEventState is null || Currency != tlcEventState)
             return;
         claiming = true;
         claimButton.Node.SetActive(false);
@@ -909,7 +1018,8 @@ public class TLCEventEndDialog() : EventDialog(DialogId, EventType.TIME_LIMITED_
         claiming = false;
         OutgameHudStateManager.Release(DialogId);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
-        if (Currency is not { } currency)
+        // The event may have ended another way while the rewards flew, and then pays nothing here.
+        if (tlcEventState is not { } currency || Currency != currency)
             return;
         RewardProvider.ApplyRewardToUser(currency.GetEventEndRewards(), "time_limited_currency", "", false);
         currency.SendEventEndAnalytics();

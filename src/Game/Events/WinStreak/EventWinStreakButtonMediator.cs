@@ -13,7 +13,6 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public WinStreakIcon sandwichIcon = null!;
-    public RectNode RewardSlots = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode? noStreakHolder;
@@ -24,10 +23,36 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool setupWinStreakCache;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const string _name = "EventWinStreakButtonMediator";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public WinStreakEventService? winStreakEventService;
+
+    /// <summary>The reward slots of the tile, filled with the reached tier's rewards.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RewardItemInfo[] rewardItemInfo = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int currentWinStreak;
+
     public static Template<EventWinStreakButtonMediator> Button { get; } =
         new(button =>
         {
-            var slots = Kit.Row(4f).Named("StreakRewards").At(0f, -38f).Inactive();
+            button.rewardItemInfo =
+            [
+                .. Enumerable
+                    .Range(0, WSEventIntroMediator.MAX_REWARDS_COUNT)
+                    .Select(_ =>
+                    {
+                        var slot = Kit.Reward<Label>(null, out var icon, out var amount, 40f).Inactive();
+                        return new RewardItemInfo(slot, icon, amount);
+                    }),
+            ];
+            var slots = Kit.Row(4f, button.rewardItemInfo.Select(slot => slot.Base))
+                .Named("StreakRewards")
+                .At(0f, -38f)
+                .Inactive();
             // The words show only on the hub's tile, where the countdown under them is hidden: they take the tile's
             // width, as its title does, not the narrower button's.
             var none = Kit.Text("WSEvent_NoStreak", TextStyles.Heading with { Size = 18f })
@@ -35,7 +60,7 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
                 .Named("NoStreak")
                 .At(0f, -38f)
                 .Inactive();
-            (button.RewardSlots, button.currentStreakHolder, button.noStreakHolder) = (slots, slots, none);
+            (button.currentStreakHolder, button.noStreakHolder) = (slots, none);
             return EventButtonLayout.Build(
                 button,
                 EventType.WIN_STREAK_EVENT,
@@ -47,12 +72,13 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
 
     public override EventType Kind => EventType.WIN_STREAK_EVENT;
 
-    static WinStreakEventService Service => WinStreakEventService.Instance;
+    WinStreakEventService Service => winStreakEventService ??= WinStreakEventService.Instance;
 
     public override void OpenEventDialog(bool queueDialog) => OpenOrQueue(WSEventIntroDialog.DialogId, queueDialog);
 
     protected override void OnCreated()
     {
+        winStreakEventService = WinStreakEventService.Instance;
         if (setupWinStreakCache && Service.WinStreakEventState() is { } state)
             state.winStreakCache = state.WinStreak;
         base.OnCreated();
@@ -63,18 +89,27 @@ public class EventWinStreakButtonMediator : GeneralEventButtonMediator
         base.OnEnabled();
         if (!isEventHubItem)
             return;
-        var tier = Service.GetCurrentWinStreak();
+        currentWinStreak = Service.GetCurrentWinStreak();
+        // A tile kept from an earlier opening shows the tier reached since.
+        sandwichIcon.SetupIcon(false);
         nextRewards?.SetActive(false);
         if (noStreakHolder is null || currentStreakHolder is null)
             return;
-        noStreakHolder.SetActive(tier == 0);
-        currentStreakHolder.SetActive(tier > 0);
-        WSEventIntroMediator.ShowTierRewards(
-            RewardSlots,
-            tier > 0 ? Service.GetRewardForCurrentWinStreakIfPossible(tier) ?? [] : [],
-            40f,
-            reward => reward.RewardType.GetRewardTextFromType(reward.Amount, false)
-        );
+        noStreakHolder.SetActive(currentWinStreak == 0);
+        currentStreakHolder.SetActive(currentWinStreak > 0);
+        foreach (var slot in rewardItemInfo)
+            slot.Base.SetActive(false);
+        if (currentWinStreak == 0)
+            return;
+        var rewards = Service.GetRewardForCurrentWinStreakIfPossible(currentWinStreak) ?? [];
+        foreach (var (slot, reward) in rewardItemInfo.Zip(rewards))
+        {
+            slot.Base.SetActive(true);
+            slot.Icon.ShowReward(reward.RewardType, reward.OptionalRewardId);
+            var counted = reward.RewardType == RewardType.ExtraMoves;
+            slot.QuantityText.Text = counted ? reward.RewardType.GetRewardTextFromType(reward.Amount, false) : "";
+            slot.QuantityText.Node.SetActive(counted);
+        }
     }
 
     public override void SetupEventButton(bool levelWon, bool showLossPanel)

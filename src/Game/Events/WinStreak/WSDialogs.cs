@@ -18,7 +18,8 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
     public const string DialogId = "WSEventIntroDialog";
 
     UIButton closeButton = null!;
-    UIButton letsGoButton = null!;
+    UIButton introLetsGoButton = null!;
+    CountdownTimer introTimerText = null!;
     UIButton infoButton = null!;
     UIButton infoContinueButton = null!;
     RectNode introPopover = null!;
@@ -43,13 +44,13 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
                 out dialog.closeButton,
                 130f,
                 Kit.Row(
-                    EventLook.Timer(out dialog.timer!),
+                    EventLook.Timer(out dialog.introTimerText),
                     Kit.RoundButton(Glyphs.Info, Tone.Teal, out dialog.infoButton, 52f)
                 ),
                 Kit.Column(
                         Kit.Caption("WSEvent_Intro_Body", 560f),
                         WSEventIntroMediator.Build(out dialog.tiers),
-                        Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.letsGoButton))
+                        Kit.Footer(Kit.Button("btnLetsGo", Tone.Go, out dialog.introLetsGoButton))
                     )
                     .As(out dialog.introPopover),
                 Kit.Column(
@@ -68,8 +69,10 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
 
     public override void OnCreate()
     {
+        // The event's countdown, which every event dialog runs on opening.
+        timer = introTimerText;
         closeButton.Bind(CloseEventDialog, DialogId);
-        letsGoButton.Bind(LetsGo, DialogId);
+        introLetsGoButton.Bind(LetsGo, DialogId);
         infoContinueButton.Bind(ResetToDefaultPanelVisibility, DialogId);
         infoButton.Bind(
             () =>
@@ -124,6 +127,14 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
         Character.Hide();
     }
 
+    /// <summary>Gone, the dialog hides its tiers; they show again at the next opening. Hidden at the close itself,
+    /// they would leave the frame empty while it shrinks away.</summary>
+    public override void OnPostHide()
+    {
+        base.OnPostHide();
+        introPopover.SetActive(false);
+    }
+
     protected override void OnDisabled()
     {
         base.OnDisabled();
@@ -138,11 +149,47 @@ public class WSEventIntroDialog() : EventDialog(DialogId, EventType.WIN_STREAK_E
     }
 }
 
-/// <summary>The tiers of the win streak: one panel each, the reached one lit, the ones below it dimmed.</summary>
-public class WSEventIntroMediator : Behaviour
+/// <summary>One reward slot of a tier: its holder, its picture and its count.</summary>
+public readonly record struct RewardItemInfo(RectNode Base, Image Icon, Label QuantityText);
+
+/// <summary>One tier's panel: the group that dims it, its light, its medal, its number and its reward slots.</summary>
+public sealed class WSEventIntroRewardData
+{
+    public required CanvasGroup Parent { get; init; }
+    public required Image RewardHighlightBG { get; init; }
+    public required Image ProgressIcon { get; init; }
+    public required Label RewardText { get; init; }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public required RewardItemInfo[] rewardItemInfo { get; init; }
+}
+
+/// <summary>The tiers of the win streak: one panel each, the reached one lit and decorated, the ones below it dimmed.</summary>
+public class WSEventIntroMediator : BaseUI
 {
     public const int MAX_REWARDS_COUNT = 3;
     public const float ACTIVE_ALPHA_VALUE = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const string introContentAnimKey = "Stage_";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public const string progressIconAnimKey = "WSEvent_Reward";
+
+    const int Tiers = 3;
+    const float SlotSize = 56f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public WSEventIntroRewardData[] introRewardsData = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator introContentAnimator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator progressIconAnimator = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public WinStreakEventService? winStreakEventService;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float inactiveAlphaValue = 0.6f;
@@ -152,41 +199,118 @@ public class WSEventIntroMediator : Behaviour
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int currentWinStreak;
-    readonly List<(CanvasGroup Parent, RectNode Highlight, RectNode Rewards)> entries = [];
 
     public static RectNode Build(out WSEventIntroMediator mediator)
     {
         var tiers = mediator = new WSEventIntroMediator();
-        var row = Kit.Row(14f).Named("Tiers");
-        for (var tier = 1; tier <= MAX_REWARDS_COUNT; tier++)
+        var row = Kit.Row(18f).Named("Tiers");
+        var entries = new List<WSEventIntroRewardData>();
+        for (var tier = 1; tier <= Tiers; tier++)
         {
-            var highlight = Kit.Glow(200f).Inactive();
-            var rewards = Kit.Row(2f).Named("TierRewards");
-            var group = new CanvasGroup();
+            var slots = Enumerable
+                .Range(0, MAX_REWARDS_COUNT)
+                .Select(_ =>
+                {
+                    var slot = Kit.Reward<Label>(null, out var icon, out var amount, SlotSize).Inactive();
+                    return new RewardItemInfo(slot, icon, amount);
+                })
+                .ToArray();
             row.With(
                 Kit.Box(
-                        170f,
-                        170f,
-                        highlight,
-                        Kit.Card(
-                            Kit.Column(
-                                4f,
+                        184f,
+                        166f,
+                        // The reached tier stands in a gold rim, with a glow about it.
+                        new RectNode("Highlight")
+                            .Filling(new Padding(-7f, -7f, -7f, -7f))
+                            .On(Skin.Card, Palette.Gold)
+                            .With(Kit.Glow(300f).Named("Glow"))
+                            .Inactive()
+                            .Ref(out Image highlight),
+                        new RectNode("Face").Filling().On(Skin.Card),
+                        Kit.Column(
+                                2f,
                                 Kit.Row(
                                     4f,
-                                    Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), 40f),
+                                    Kit.Icon(Content.Require<Sprite>("art/events/emblems#flame"), 44f),
                                     Kit.Value(TextStyles.Heading, out Label label, "3")
                                 ),
-                                rewards
+                                Kit.Row(0f, slots.Select(slot => slot.Base)).Named("TierRewards").Tall(SlotSize + 10f)
                             )
-                        )
+                            .At(0f, 0f),
+                        Kit.Icon(Content.Require<Sprite>($"art/events/emblems#streakStage{tier}"), 92f)
+                            .Named("Progress")
+                            .Pinned(Alignment.TopRight, -16f, -6f)
+                            .Inactive()
+                            .Ref(out Image medal)
                     )
-                    .With(group)
+                    .Named($"Tier{tier}")
+                    .With(new CanvasGroup(), out var group)
             );
             label.Text = tier.ToString();
-            tiers.entries.Add((group, highlight, rewards));
+            entries.Add(
+                new()
+                {
+                    Parent = group,
+                    RewardHighlightBG = highlight,
+                    ProgressIcon = medal,
+                    RewardText = label,
+                    rewardItemInfo = slots,
+                }
+            );
         }
-        return row.With(mediator);
+        tiers.introRewardsData = [.. entries];
+        row.With(new Animator(StageMotion) { UsesUnscaledTime = true }, out tiers.progressIconAnimator);
+        // Room above the panels for the medal that hangs over the reached one.
+        return Kit.Column(row)
+            .Named("IntroContent")
+            .Padded(new Padding(0f, 26f, 0f, 0f))
+            .With(new Animator(RewardMotion) { UsesUnscaledTime = true }, out tiers.introContentAnimator)
+            .With(mediator);
     }
+
+    // The reached tier's medal is pinned on with a pop; none is reached at stage 0.
+    static StateMachine StageMotion =>
+        new(
+            Enumerable
+                .Range(0, Tiers + 1)
+                .Select(stage =>
+                    stage == 0
+                        ? new AnimatorState(introContentAnimKey + "0")
+                        : new AnimatorState(
+                            new Clip(introContentAnimKey + stage, 0.75f)
+                                .Scale(
+                                    $"Tier{stage}/Progress",
+                                    (0f, 0f),
+                                    (0.2f, 0f),
+                                    (0.5f, 1.15f, Ease.OutBack),
+                                    (0.75f, 1f)
+                                )
+                                .Turn($"Tier{stage}/Progress", (0.2f, -30f), (0.75f, 0f, Ease.OutBack))
+                        )
+                )
+        );
+
+    // Then the reached tier's rewards hop, to say that they go on the board.
+    static StateMachine RewardMotion =>
+        new(
+            Enumerable
+                .Range(0, Tiers + 1)
+                .Select(stage =>
+                    stage == 0
+                        ? new AnimatorState(progressIconAnimKey + "0")
+                        : new AnimatorState(
+                            new Clip(progressIconAnimKey + stage, 1.1f).Scale(
+                                $"Tiers/Tier{stage}/Column/TierRewards",
+                                (0f, 1f),
+                                (0.6f, 1f),
+                                (0.8f, 1.14f, Ease.OutQuad),
+                                (1.1f, 1f, Ease.OutBack)
+                            )
+                        )
+                )
+        );
+
+    public override void Setup() => winStreakEventService = WinStreakEventService.Instance;
 
     /// <summary>The turn of each of n fanned reward icons: two lean +20 and −20, three +20, 0 and −20.</summary>
     public static float[] FanAngles(int count, float rewardAngle)
@@ -207,42 +331,55 @@ public class WSEventIntroMediator : Behaviour
 
     public void Show()
     {
-        var service = WinStreakEventService.Instance;
+        var service = winStreakEventService ??= WinStreakEventService.Instance;
         currentWinStreak = service.GetCurrentWinStreak();
         var milestones = service.GetRewardDataForWinStreakEvent() ?? [];
+        foreach (var entry in introRewardsData)
+            Light(entry, false, ACTIVE_ALPHA_VALUE);
+
         // A tier beyond the milestones or the panels lights none, and dims none.
-        var lit = currentWinStreak >= 1 && currentWinStreak <= milestones.Length && currentWinStreak <= entries.Count;
-        foreach (var (index, (parent, highlight, rewards)) in entries.Index())
+        var t = currentWinStreak;
+        if (t >= 1 && t <= milestones.Length && t <= introRewardsData.Length)
         {
-            highlight.SetActive(lit && index == currentWinStreak - 1);
-            parent.Alpha = lit && index < currentWinStreak - 1 ? inactiveAlphaValue : ACTIVE_ALPHA_VALUE;
-            ShowTierRewards(rewards, milestones.ElementAtOrDefault(index)?.rewards ?? [], 56f, reward =>
-                $"+{reward.Amount}"
-            );
-            var angles = FanAngles(rewards.Children.Count, rewardAngle);
-            foreach (var (slot, child) in rewards.Children.Index())
-                child.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angles[slot] * MathF.PI / 180f);
+            Light(introRewardsData[t - 1], true, ACTIVE_ALPHA_VALUE);
+            foreach (var below in introRewardsData.Take(t - 1))
+                Light(below, false, inactiveAlphaValue);
         }
+        var stage = Math.Max(t, 0);
+        progressIconAnimator.Play(introContentAnimKey + stage);
+        introContentAnimator.Play(progressIconAnimKey + stage);
+
+        foreach (var slot in introRewardsData.SelectMany(entry => entry.rewardItemInfo))
+            slot.Base.SetActive(false);
+        for (var k = 1; k <= introRewardsData.Length && k <= milestones.Length; k++)
+            FillTier(introRewardsData[k - 1].rewardItemInfo, milestones[k - 1].rewards ?? []);
     }
 
-    /// <summary>A tier's rewards by their pictures alone, but for extra moves, which say how many.</summary>
-    internal static void ShowTierRewards(
-        RectNode row,
-        IEnumerable<RewardData> rewards,
-        float size,
-        Func<RewardData, string> moves
-    )
+    static void Light(WSEventIntroRewardData entry, bool on, float alpha)
     {
-        foreach (var child in row.Children.ToList())
-            child.DestroyNow();
-        foreach (var reward in rewards)
+        entry.Parent.Alpha = alpha;
+        entry.RewardHighlightBG.Node.SetActive(on);
+        entry.ProgressIcon.Node.SetActive(on);
+    }
+
+    void FillTier(RewardItemInfo[] slots, RewardData[] rewards)
+    {
+        var filled = 0;
+        foreach (var (slot, reward) in slots.Zip(rewards))
         {
-            row.With(Kit.Reward<Label>(null, out var image, out var amount, size));
-            image.ShowReward(reward.RewardType, reward.OptionalRewardId);
+            slot.Base.SetActive(true);
+            slot.Icon.ShowReward(reward.RewardType, reward.OptionalRewardId);
             var counted = reward.RewardType == RewardType.ExtraMoves;
-            amount.Text = counted ? moves(reward) : "";
-            amount.Node.SetActive(counted);
+            slot.QuantityText.Text = counted ? $"+{reward.Amount}" : "";
+            slot.QuantityText.Node.SetActive(counted);
+            filled++;
         }
+        var angles = FanAngles(filled, rewardAngle);
+        for (var j = 0; j < filled; j++)
+            slots[j].Icon.Node.LocalRotation = Quaternion.CreateFromAxisAngle(
+                Vector3.UnitZ,
+                angles[j] * MathF.PI / 180f
+            );
     }
 }
 
@@ -311,7 +448,7 @@ public class WSRewardsApplicationDialog : BaseDialog
         this.KillTweens();
         // Closed before its time, the dialog still takes its figure off the board.
         HideFigure();
-        WinStreakEventService.Instance.IsRewardDialogInProgress = false;
+        WinStreakEventService.Instance.isWSRewardDialogInProgress = false;
     }
 
     void HideFigure()

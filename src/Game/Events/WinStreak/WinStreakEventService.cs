@@ -25,7 +25,9 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
 
     const string RewardHold = "the win streak's reward dialog";
 
-    public bool IsRewardDialogInProgress
+    /// <summary>While set, the board takes no input: the streak's rewards are still going on.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public bool isWSRewardDialogInProgress
     {
         get => Contexts.sharedInstance.InputHold.Has(RewardHold);
         set => Contexts.sharedInstance.InputHold.Set(RewardHold, value, yieldsToTutorial: true);
@@ -79,11 +81,11 @@ public class WinStreakEventService : SingletonService<WinStreakEventService>
         if (!CanShowRewardDialog())
             return;
 
-        IsRewardDialogInProgress = true;
+        isWSRewardDialogInProgress = true;
         ServiceLocator.Async.Run(
             LevelStartDialog.QueueWhenClear(
                 WSRewardsApplicationDialog.DialogId,
-                () => IsRewardDialogInProgress = false,
+                () => isWSRewardDialogInProgress = false,
                 () =>
                     Board.GetGroup(GameMatcher.FallingHolder).Count + Board.GetGroup(GameMatcher.Reshuffling).Count > 0
             )

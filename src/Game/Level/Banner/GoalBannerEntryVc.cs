@@ -17,6 +17,8 @@ public sealed class GoalBannerEntryVc : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     internal float timeLeft = -1f;
 
+    int? wholeSinceFrame;
+
     public static RectNode Build(out GoalBannerEntryVc entry)
     {
         entry = new();
@@ -32,7 +34,14 @@ public sealed class GoalBannerEntryVc : Behaviour
 
     public void ShowWithDelay(float delay) => timeLeft = delay;
 
-    public void Show() => Node.TweenScale(1f, PopSeconds).Eased(Ease.OutBack).For(this);
+    public void Show() =>
+        Node.TweenScale(1f, PopSeconds)
+            .Eased(Ease.OutBack)
+            .OnComplete(() => wholeSinceFrame = Clock.FrameCount)
+            .For(this);
+
+    /// <summary>Whether the entry had popped up whole in a frame before the given one, so that it has been drawn.</summary>
+    internal bool ShownBefore(int frame) => wholeSinceFrame < frame;
 
     /// <summary>A banner taken away early silences the entries still waiting.</summary>
     internal void StopWaiting() => timeLeft = -1f;

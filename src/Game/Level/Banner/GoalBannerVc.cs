@@ -28,6 +28,7 @@ public class GoalBannerVc : BaseDialog
     public const string PREMIUM_PANEL_APPEAR_ANIM = "GoalBannerPremiumPanel_Appear";
     public const string PREMIUM_PANEL_APPEAR_DISSAPEAR = "GoalBannerPremiumPanel_Dissapear";
     const float SlideSeconds = 0.35f;
+    const int GoalsWaitFrames = 30;
     const float RestX = -110f;
     const float OffScreenX = -1300f;
 
@@ -47,6 +48,7 @@ public class GoalBannerVc : BaseDialog
     Action? onHiddenCallback;
     bool withChest;
     bool isHidden;
+    int? hideDueFrame;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<GoalBannerVc> Layout { get; } =
@@ -122,7 +124,12 @@ public class GoalBannerVc : BaseDialog
 
     public void Show(IReadOnlyList<GoalEntryData> goals, Action onShown, Action onHidden)
     {
-        (withChest, onHiddenCallback, isHidden) = (ActiveLevel.PaysPremiumCurrency, onHidden, false);
+        (withChest, onHiddenCallback, isHidden, hideDueFrame) = (
+            ActiveLevel.PaysPremiumCurrency,
+            onHidden,
+            false,
+            null
+        );
         visualRoot.AnchoredPosition = new(RestX, 0f);
         visualRoot.SetActive(true);
         animator.SetBool(IS_VISIBLE_HASH, true);
@@ -155,7 +162,19 @@ public class GoalBannerVc : BaseDialog
         var hideAfter = withChest
             ? delayToHideBannerWhenPremiumCurrecnyPanelIsActive + premiumCurrencyPanleDissapearAnimationTime
             : delayToHideBanner;
-        Tween.Delay(hideAfter, Hide, unscaled: true).For(this);
+        Tween.Delay(hideAfter, () => hideDueFrame = Clock.FrameCount, unscaled: true).For(this);
+    }
+
+    // The hide runs on the wall clock and the goals on the game's, which a stalling machine steps by at most a third of
+    // a second a frame: the banner then stays until every goal has been drawn whole for a frame. Goals held still by a
+    // stopped game clock hold the level back only for a moment.
+    protected override void OnFrame()
+    {
+        if (isHidden || hideDueFrame is not { } due)
+            return;
+        var frame = Clock.FrameCount;
+        if (frame - due > GoalsWaitFrames || entryVcs.TrueForAll(entry => entry.ShownBefore(frame)))
+            Hide();
     }
 
     /// <summary>The banner's end, unless a chest flies to the level's panel: then the chest's arrival is.</summary>
@@ -170,7 +189,7 @@ public class GoalBannerVc : BaseDialog
     {
         if (isHidden)
             return;
-        isHidden = true;
+        (isHidden, hideDueFrame) = (true, null);
         pdsIntroPanel.SetActive(false);
         entryVcs.ForEach(entry => entry.StopWaiting());
         animator.SetBool(IS_VISIBLE_HASH, false);

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Shared;
 
 partial class MapManager
@@ -29,7 +30,7 @@ partial class MapManager
         {
             cameraHolder = holder,
             MainCamera = camera,
-            CharacterRoot = new("Characters"),
+            CharacterRoot = new Node("Characters").With(new CharacterModelsMediator()),
         };
         return [holder.With(manager).With(new MapMover()).With(new CameraDrag()), manager.CharacterRoot];
     }

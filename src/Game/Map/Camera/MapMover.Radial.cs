@@ -26,6 +26,9 @@ partial class MapMover
 
     static EditModeService EditMode => ServiceRegistry.Get<EditModeService>();
 
+    /// <summary>The rendering layers whose decorations a press can pick.</summary>
+    public int SelectionLayerMask { get; set; } = SRLayers.Default.Mask | SRLayers._3d.Mask;
+
     static float DragCancelDistance
     {
         get
@@ -42,13 +45,14 @@ partial class MapMover
             : null;
 
     /// <summary>Of several that overlap, the smallest editable one is meant.</summary>
-    static MapObjectView? DecorationAt(Vector2 screenPoint)
+    MapObjectView? DecorationAt(Vector2 screenPoint)
     {
         var camera = MapManager.Instance.MainCamera;
         var hits =
             from view in Stage.FindAll<MapObjectView>()
             where view.SetData is not null
             from picture in view.GetAllInChildren<SpriteRenderer>()
+            where (SelectionLayerMask & (1 << picture.Node.Layer)) != 0
             let corner = camera.WorldToScreenPoint(picture.Bounds.Min).Xy()
             let size = camera.WorldToScreenPoint(picture.Bounds.Max).Xy() - corner
             where new Rect(corner, size).Contains(screenPoint)

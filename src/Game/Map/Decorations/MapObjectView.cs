@@ -82,7 +82,7 @@ public class MapObjectView : Behaviour
             .WithValue(icon =>
             {
                 if (editModeIconShownFor is { } wanted)
-                    icon.Show(wanted);
+                    icon.Show(this, wanted);
             });
     }
 

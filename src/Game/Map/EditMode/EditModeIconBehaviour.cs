@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Map;
@@ -20,12 +21,20 @@ public sealed class EditModeIconBehaviour : Behaviour
     const float BottomRow = 156f;
 
     CanvasGroup canvasGroup = null!;
-    RectNode knob = null!;
     RectNode arrowContainer = null!;
+    RectNode moveContainer = null!;
+    Image moveContainerImage = null!;
+    RectNode onScreenContainer = null!;
+    Image onScreenContainerImage = null!;
+    RectNode offScreenContainer = null!;
+    Image offScreenContainerImage = null!;
     MapObjectView mapObjectView = null!;
     Node anchor = null!;
     Vector3 mapObjectLocation;
     bool isShown;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<IconContainerSet> containerStyles = [Style(IconContainerStyle.DEFAULT, "default")];
 
     public static bool CheckIfMapObjectIsAvailable(string id) =>
         MapObjectsController.Get(id) is { } decoration
@@ -41,20 +50,58 @@ public sealed class EditModeIconBehaviour : Behaviour
         {
             mapObjectView = view,
             anchor = anchor,
-            knob = Kit.Knob(Tone.Teal, Size, Kit.Icon(Glyphs.Edit, Size * 0.66f)),
-            arrowContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Right, 40f).At(Size * 0.7f, 0f)),
+            containerStyles =
+            [
+                Style(IconContainerStyle.DEFAULT, "default"),
+                Style(IconContainerStyle.PURPLE, "purple"),
+                Style(IconContainerStyle.GOLD, "gold"),
+            ],
         };
+        icon.moveContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Edit, Size * 0.66f))
+            .Named("Knob")
+            // The knob's picture reaches past its box by its rim and shadow, as the kit's round buttons do.
+            .With(new Image { Overhang = new Padding(13f, 13f, 13f, 17f) }, out icon.moveContainerImage)
+            .With(new ButtonFace { Round = true });
+        icon.onScreenContainer = Kit.Box(Size * 0.44f, Size * 0.34f)
+            .Named("OnScreen")
+            .At(0f, -Size * 0.6f)
+            .With(new Image(), out icon.onScreenContainerImage);
+        icon.offScreenContainer = Kit.Box(Size * 1.3f, Size * 1.3f)
+            .Named("OffScreen")
+            .With(new Image(), out icon.offScreenContainerImage)
+            .Inactive();
+        icon.arrowContainer = Kit.Box(Size, Size, Kit.Icon(Glyphs.Down, 40f).At(0f, -Size * 0.72f)).Inactive();
         var root = Kit.Box(
                 Size,
                 Size,
+                icon.offScreenContainer,
+                icon.onScreenContainer,
                 icon.arrowContainer,
-                Kit.Pressable(icon.knob, out BaseButton button).Named(NodeName)
+                Kit.Pressable(icon.moveContainer, out BaseButton button).Named(NodeName)
             )
             .With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }, out icon.canvasGroup);
+        icon.ApplyStyle(IconContainerStyle.DEFAULT);
         EditModeOverlay.Place(root.With(icon), Vector2.Zero);
-        button.Bind(() => ServiceRegistry.Get<EditModeService>().OnMapObjectViewTriggered(view, true));
+        button.Bind(icon.OnEditIcon);
         return icon;
     }
+
+    public static IconContainerStyle StyleOf(Source source) =>
+        source switch
+        {
+            Source.Event or Source.Premium => IconContainerStyle.PURPLE,
+            Source.Store => IconContainerStyle.GOLD,
+            _ => IconContainerStyle.DEFAULT,
+        };
+
+    static IconContainerSet Style(IconContainerStyle style, string name) =>
+        new()
+        {
+            containerStyle = style,
+            onScreenContainerSprite = Skin.Art($"editmode/tail-{name}"),
+            offScreenContainerSprite = Skin.Art($"editmode/ring-{name}"),
+            moveContainerSprite = Skin.Art($"editmode/knob-{name}"),
+        };
 
     /// <summary>Writes the screen boxes of the marks shown now, even while they fade, into <paramref name="into"/>.</summary>
     public static void GatherShown(List<Rect> into)
@@ -64,20 +111,27 @@ public sealed class EditModeIconBehaviour : Behaviour
         foreach (var icon in overlay.GetAllInChildren<EditModeIconBehaviour>())
         {
             if (icon.canvasGroup.Alpha > 0f)
-                into.Add(icon.knob.ScreenRect());
+                into.Add(icon.moveContainer.ScreenRect());
         }
     }
 
-    public void Show(Source source)
+    public void Show(MapObjectView view, Source source)
     {
+        mapObjectView = view;
         isShown = true;
-        var tone = source switch
-        {
-            Source.Event or Source.Premium => Tone.Danger,
-            Source.Store => Tone.Gold,
-            _ => Tone.Teal,
-        };
-        knob.On(Skin.RoundButton(tone));
+        ApplyStyle(StyleOf(source));
+    }
+
+    public void OnEditIcon() => ServiceRegistry.Get<EditModeService>().OnMapObjectViewTriggered(mapObjectView, true);
+
+    /// <summary>A style without pictures of its own leaves the mark as it was.</summary>
+    void ApplyStyle(IconContainerStyle style)
+    {
+        if (containerStyles.Find(set => set.containerStyle == style) is not { } set)
+            return;
+        onScreenContainerImage.Sprite = set.onScreenContainerSprite;
+        offScreenContainerImage.Sprite = set.offScreenContainerSprite;
+        moveContainerImage.Sprite = set.moveContainerSprite;
     }
 
     public void Hide() => isShown = false;
@@ -117,8 +171,19 @@ public sealed class EditModeIconBehaviour : Behaviour
         );
         ((RectNode)Node).SetAnchors(at / Display.Size, at / Display.Size);
 
-        var away = wanted - at;
-        arrowContainer.SetActive(away.Length() > 1f);
-        arrowContainer.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.Atan2(away.Y, away.X));
+        // Pushed off the point it offers, the mark says so and points from the middle of the screen towards it.
+        var pushed = Vector2.Distance(wanted, at) > 1f;
+        onScreenContainer.SetActive(!pushed);
+        offScreenContainer.SetActive(pushed);
+        arrowContainer.SetActive(pushed);
+        var degrees = float.RadiansToDegrees(
+            float.Atan2(decoration.Y - Display.Size.Y / 2f, decoration.X - Display.Size.X / 2f)
+        );
+        if (MapManager.Instance.MainCamera.WorldToViewportPoint(mapObjectLocation).Z < 0f)
+            degrees += 180f;
+        arrowContainer.LocalRotation = Quaternion.CreateFromAxisAngle(
+            Vector3.UnitZ,
+            float.DegreesToRadians(degrees + 90f)
+        );
     }
 }

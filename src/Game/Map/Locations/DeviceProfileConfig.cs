@@ -3,4 +3,7 @@ namespace Copperpot.Game.Map;
 using Copperpot.Game.Config;
 
 [ConfigRoot("deviceProfileConfig")]
-public partial class DeviceProfileConfig : ConfigDataLibrary<DeviceProfileData>;
+public partial class DeviceProfileConfig
+    : AutoConstructedConfigDataLibrary<DeviceProfileData, ScriptableDeviceProfileData>;
+
+public sealed class ScriptableDeviceProfileData : ScriptableConfigData<DeviceProfileData>;

@@ -72,7 +72,12 @@ public sealed class LocationState
         sceneStatus = data.sceneId == "" ? Status.Active : Status.Pending;
         locationRoot = new(data.id);
         locationRoot.KeepAcrossScenes();
-        lightmapsComp = data.isInteractableLocation ? locationRoot.Add<SwapLightmapsMaster>() : null;
+        if (data.isInteractableLocation)
+        {
+            var swap = locationRoot.Add<SwapLightmaps>();
+            lightmapsComp = locationRoot.Add<SwapLightmapsMaster>();
+            lightmapsComp.swapLightmaps = swap;
+        }
 
         foreach (var id in data.fixedMapObjectIds.Concat(data.detailMapObjectIds))
             AddObject(id, null, wanted: true);

@@ -185,11 +185,8 @@ public sealed partial class MapLocationManager
         return entry;
     }
 
-    void RefreshAfterUnlock(string areaId)
-    {
-        RefreshLocations();
-        locationStates.GetValueOrDefault(areaId)?.lightmapsComp?.UnlockArea(areaId);
-    }
+    // The location's own lightmaps hear the unlock too, and brighten it if it was shown in its area's gloom.
+    void RefreshAfterUnlock(string areaId) => RefreshLocations();
 
     void RefreshLocations()
     {
@@ -207,8 +204,8 @@ public sealed partial class MapLocationManager
             var shown =
                 inMap && inGroup && unlocked && User.IsIntro == data.isIntroOnly && !ShouldLocationBeHidden(data.id);
             location.locationRoot.SetActive(shown);
-            if (shown)
-                location.lightmapsComp?.ApplyInitialState();
+            if (shown && location.lightmapsComp is { AppliedInitial: false } lightmaps)
+                lightmaps.ApplyInitialState();
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
@@ -10,15 +11,49 @@ using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
 /// <summary>Leads a new player to the tasks and to the play button.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Its fields are named by the design")]
 public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTutorialController>
 {
     const string Requester = nameof(FirstOutgameTutorialController);
 
     static readonly Wait HudDelay = Wait.Seconds(0.4f);
 
+    /// <summary>The HUD's tasks group, whose mediator holds the tasks button's arrow.</summary>
+    public Node? tasksGroup;
+
+    // The HUD buttons that a lesson switches; a HUD without one of them leaves its field empty.
+    public BaseButton? tasksGroupButton;
+    public BaseButton? playGroupButton;
+    public BaseButton? heartsGroupButton;
+    public BaseButton? coinsGroupButton;
+    public BaseButton? starsGroupButton;
+    public BaseButton? settingsGroupButton;
+    public BaseButton? customerSupportButton;
+    public BaseButton? prestigeGroupButton;
+    public BaseButton? inboxButton;
+
+    /// <summary>An arrow that the lessons do not drive.</summary>
+    public Node? tutorialArrow;
+
+    /// <summary>An arrow that the lessons hide once the task list is open.</summary>
+    public Node? tutorialArrowQuest;
+
     string? currentTutorial;
 
     static OutgameHudAnimationController Hud => OutgameHudAnimationController.Instance;
+
+    IEnumerable<BaseButton?> HudButtons =>
+        [
+            tasksGroupButton,
+            playGroupButton,
+            heartsGroupButton,
+            coinsGroupButton,
+            starsGroupButton,
+            settingsGroupButton,
+            customerSupportButton,
+            prestigeGroupButton,
+            inboxButton,
+        ];
     static MainQuestDialog? QuestDialog => UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId);
 
     public bool SeenTutorial(string tutorial) => ServiceLocator.UserState.GetTutorialSeen(tutorial);
@@ -35,33 +70,87 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
             _ => null,
         };
         if (script is null)
+        {
             HostLog.Error($"No outgame tutorial with the id '{tutorial}' exists!");
-        else
-            StartRoutine(Run(tutorial, script));
+            return;
+        }
+        currentTutorial = tutorial;
+        OutGameTutorialHelper.IsInTutorial = true;
+        SetButtonsInteractiveness(false);
+        StartRoutine(script);
     }
+
+    /// <summary>Gives the HUD back and records the lesson running as seen.</summary>
+    public void MarkTutorialComplete()
+    {
+        SetButtonsInteractiveness(true);
+        OutGameTutorialHelper.IsInTutorial = false;
+        if (currentTutorial is not null)
+            ServiceLocator.UserState.SetTutorialSeen(currentTutorial);
+        currentTutorial = null;
+    }
+
+    /// <summary>The nine HUD buttons that a lesson switches take presses, or none of them does.</summary>
+    public void SetButtonsInteractiveness(bool active)
+    {
+        foreach (var button in HudButtons)
+            button?.SetActive(active);
+    }
+
+    /// <summary>The tasks button takes presses; the play button does not.</summary>
+    public void ActivateTasksGroupButton()
+    {
+        tasksGroupButton?.SetActive(true);
+        playGroupButton?.SetActive(false);
+    }
+
+    public static void SendTutorialStepEvent(float step) => TutorialHelper.SendStep(step);
 
     /// <summary>Reports the task list's opening as the lesson's fourth step, once, for a routine that listens with it.</summary>
     public static void SendPostTappedEvent(IDialog dialog)
     {
         if (dialog.GetType() != typeof(MainQuestDialog))
             return;
-        TutorialHelper.SendStep(4);
+        SendTutorialStepEvent(4);
         UIManager.OnDialogOpen -= SendPostTappedEvent;
     }
 
     /// <summary>The lesson running now, if any.</summary>
     public static string? Teaching => Instance?.currentTutorial;
 
-    // Both lessons ask the player to spend stars, so each waits for a visit with enough of them for a quest. No quest
-    // sequence plays when the first win brings the player back, so the tasks lesson starts then by itself.
+    // No quest sequence plays when the first win brings the player back, so the tasks lesson starts then by itself,
+    // once the first task can be paid for, since it ends with one taken.
     protected override void OnStart()
     {
-        if (!EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter())
-            return;
+        FindHud();
         if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS))
             StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
-        else if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY) && GameData.MaxLevel == 2)
+        else if (
+            SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY)
+            && GameData.MaxLevel == 2
+            && EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter()
+        )
             StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+    }
+
+    void FindHud()
+    {
+        var hud = Hud;
+        tasksGroup = hud.taskButton;
+        tasksGroupButton = ButtonIn(hud.taskButton);
+        playGroupButton = ButtonIn(hud.playButton);
+        heartsGroupButton = ButtonIn(hud.heartsPanel);
+        coinsGroupButton = ButtonIn(hud.coinsPanel);
+        starsGroupButton = ButtonIn(hud.starsAndReserveRoomPanel);
+        settingsGroupButton = ButtonIn(hud.settingsButton);
+        customerSupportButton = ButtonIn(hud.supportButton);
+        prestigeGroupButton = ButtonIn(hud.prestigePanel);
+        // The envelope beside the club's button, which the clubs name by its icon.
+        inboxButton = hud
+            .clanButton.GetAllInChildren<BaseButton>(includeInactive: true)
+            .Find(button => button.Node.Name == Icons.Mail.Name);
+
+        static BaseButton? ButtonIn(Node group) => group.GetInChildren<BaseButton>(includeInactive: true);
     }
 
     protected override void OnDestroyed()
@@ -74,18 +163,17 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     [SceneNamed("MapScene", Order = 10)]
     static IEnumerable<Node> Scene() => [new Node(Requester).With(new FirstOutgameTutorialController())];
 
-    static IEnumerator TeachTasks()
+    IEnumerator TeachTasks()
     {
         Timings.StartMilestone("IntroTask", Requester);
         yield return OpenTasks("FTUE_Tasks_1", 1, -4);
-        TutorialHelper.SendStep(2);
-        // The list's ribbon, which names the chapter, fills the top of the screen; what the list leaves free is the
-        // room below its tasks, so every message of the lesson speaks from there.
-        yield return Tell(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
-        yield return Tell(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.FromBottom);
-        TutorialHelper.SendStep(-1);
+        SendTutorialStepEvent(2);
+        yield return ShowBlockingDialog(-3, "FTUE_Tasks_2", TutorialSequencePopUpShowType.FromBottom);
+        yield return ShowBlockingDialog(-2, "FTUE_Tasks_3", TutorialSequencePopUpShowType.OutgameTopRight);
+        SendTutorialStepEvent(-1);
+        // The list's task must take the press that ends the lesson, so this text keeps the list's own background.
         TutorialSequencePopup.Open(
-            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromBottom)
+            new("FTUE_Tasks_4", TutorialSequencePopUpShowType.FromTop)
             {
                 Background = TutorialSequencePopup.BgType.Unchanged,
             }
@@ -94,46 +182,71 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         yield return WaitForTaskSelected();
         QuestDialog?.SetHintArrow(false);
         TutorialSequencePopup.Close();
-        TutorialHelper.SendStep(3);
+        SendTutorialStepEvent(3);
+        MarkTutorialComplete();
     }
 
-    static IEnumerator TeachStars()
+    IEnumerator TeachStars()
     {
         yield return OpenTasks("FTUE_Stars", 1);
         GetTaskButtons().ForEach(button => UIHelper.Pulse(button));
+        MarkTutorialComplete();
     }
 
-    static IEnumerator TeachPlay()
+    IEnumerator TeachPlay()
     {
         Isolate(OutgameHudState.HiddenWithPlayVisible);
-        yield return Tell(3.5f, "FTUE_Levels_1", TutorialSequencePopUpShowType.OutgameBottomRight);
-        yield return Tell(3.6f, "FTUE_Levels_2", TutorialSequencePopUpShowType.OutgameBottomRight);
+        yield return ShowBlockingDialog(3.5f, "FTUE_Levels_1", TutorialSequencePopUpShowType.OutgameBottomRight);
+        yield return ShowBlockingDialog(3.6f, "FTUE_Levels_2", TutorialSequencePopUpShowType.OutgameBottomRight);
         OutgameHudStateManager.Release(Requester);
         UIManager.Instance.clickBgMediator.Hide();
+        MarkTutorialComplete();
     }
 
-    static IEnumerator OpenTasks(string key, params float[] steps)
+    IEnumerator OpenTasks(string key, params float[] steps)
     {
         Isolate(OutgameHudState.HiddenWithTasksVisible);
         yield return HudDelay;
-        var tasks = Hud.taskButton.GetInChildren<TasksMediator>(includeInactive: true);
+        var tasks = tasksGroup?.GetInChildren<TasksMediator>(includeInactive: true);
         tasks?.SetTutorialArrow(true);
-        Array.ForEach(steps, TutorialHelper.SendStep);
-        SetButtonsInteractiveness(Hud.taskButton, true);
-        TutorialSequencePopup.Open(new(key, TutorialSequencePopUpShowType.OutgameBottomLeft));
-        yield return Wait.Until(() => QuestDialog is not null);
+        Array.ForEach(steps, SendTutorialStepEvent);
+        ActivateTasksGroupButton();
+        ShowDialog(key, TutorialSequencePopUpShowType.OutgameBottomLeft);
+        yield return WaitForTasksDialog();
         TutorialSequencePopup.Close();
         OutgameHudStateManager.Release(Requester);
-        SetButtonsInteractiveness(Hud.Node, true);
+        SetButtonsInteractiveness(true);
         tasks?.SetTutorialArrow(false);
+        tutorialArrowQuest?.SetActive(false);
     }
 
-    static IEnumerator Tell(float step, string key, TutorialSequencePopUpShowType placement)
+    /// <summary>A text without a continue button, which stays until the lesson closes it.</summary>
+    static void ShowDialog(string key, TutorialSequencePopUpShowType location) =>
+        TutorialSequencePopup.Open(new(key, location));
+
+    /// <summary>A text that waits for the player to go on, over the dialog manager's dark sheet.</summary>
+    static IEnumerator ShowBlockingDialog(float step, string key, TutorialSequencePopUpShowType location)
     {
-        TutorialHelper.SendStep(step);
+        SendTutorialStepEvent(step);
         return TutorialSequencePopup.OpenAndWait(
-            new(key, placement) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
+            new(key, location) { Background = TutorialSequencePopup.BgType.Visible, IsClickBgShown = true }
         );
+    }
+
+    /// <summary>Waits for the task list to be opened.</summary>
+    static IEnumerator WaitForTasksDialog()
+    {
+        var opened = false;
+        UIManager.OnDialogOpen += OnOpen;
+        yield return Wait.Until(() => opened);
+
+        void OnOpen(IDialog dialog)
+        {
+            if (dialog is not MainQuestDialog)
+                return;
+            opened = true;
+            UIManager.OnDialogOpen -= OnOpen;
+        }
     }
 
     // The rows are looked up anew, since the dialog rebuilds them whenever a pop-up uncovers it. A list that is closed
@@ -183,20 +296,5 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     {
         UIManager.Instance.clickBgMediator.Show(transparent: false);
         OutgameHudStateManager.Request(Requester, state, instant: true);
-    }
-
-    static void SetButtonsInteractiveness(Node group, bool active) =>
-        group.GetAllInChildren<BaseButton>(includeInactive: true).ForEach(button => button.SetActive(active));
-
-    IEnumerator Run(string tutorial, IEnumerator script)
-    {
-        currentTutorial = tutorial;
-        OutGameTutorialHelper.IsInTutorial = true;
-        SetButtonsInteractiveness(Hud.Node, false);
-        yield return script;
-        SetButtonsInteractiveness(Hud.Node, true);
-        OutGameTutorialHelper.IsInTutorial = false;
-        ServiceLocator.UserState.SetTutorialSeen(tutorial);
-        currentTutorial = null;
     }
 }

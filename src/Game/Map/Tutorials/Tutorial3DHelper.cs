@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
@@ -12,19 +14,48 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
 {
     const float CameraDepth = 11f;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float RAYCAST_BLOCKER_ALPHA = 0.8f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly LayerEntry tutorialLayer = SRLayers.IngameTutorialTop;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly LayerEntry objectLayer = SRLayers._3d;
+
+    // Where the edit-mode lesson's cut-out stands: a thin upright slab that hides what of the lifted set lies behind it.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Vector3 cutOutMaskPositionEditMode = new(-22.2f, 3.55f, 4.9f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Vector3 cutOutMaskScaleEditMode = new(0.02f, 1f, 1.9f);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Template cutOutDepth = new(() => new Node("CutOutDepth").With(new SpriteMask()));
+
+    MapMover? mapMover;
     Camera tutorialCamera = null!;
     CanvasGroup rayCasteBlocker = null!;
+
+    /// <summary>While a set is lifted only its decorations can be picked; afterwards every decoration again.</summary>
+    readonly int toSet = tutorialLayer.Mask;
+    readonly int toReset = SRLayers.Default.Mask | objectLayer.Mask;
+
     string? objectID;
+    Node? cutOutMask;
+
+    /// <summary>How each lifted picture was masked before the cut-out took it over.</summary>
+    readonly Dictionary<Renderer, Masking> maskings = [];
 
     // Where the tutorial camera stands and how it is turned, relative to the map's camera that it rides with.
     Vector3 tutorialCameraLocalPosition;
     Quaternion tutorialCameraLocalRotation = Quaternion.Identity;
 
-    public bool ChangeLayer => objectID is not null;
+    public bool ChangeLayer { get; private set; }
 
     /// <summary>
     /// Lifts the set's decorations above the shade, seen by the tutorial camera from the given place beside the map's
-    /// camera. A set lifted before is put back first, so that none stays above the shade.
+    /// camera. A set lifted before is put back first: left in the tutorial layer, it could never be picked again.
     /// </summary>
     /// <param name="tutotialCameraLocalRotation">Euler angles in degrees.</param>
     public void ObjectTutorialPropertySet(
@@ -33,9 +64,16 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
         Vector3 tutotialCameraLocalRotation
     )
     {
-        ObjectTutorialModeReset();
-        objectID = mapSetID;
+        if (ChangeLayer)
+            ObjectTutorialModeReset();
+        ChangeLayer = true;
         Lift(mapSetID, true);
+        objectID = mapSetID;
+        if (MapMover is { } mover)
+            mover.SelectionLayerMask = toSet;
+        tutorialCamera.Enabled = true;
+        rayCasteBlocker.Node.SetActive(true);
+        (rayCasteBlocker.Alpha, rayCasteBlocker.BlocksRaycasts) = (RAYCAST_BLOCKER_ALPHA, true);
         (this.tutorialCameraLocalPosition, tutorialCameraLocalRotation) = (
             tutorialCameraLocalPosition,
             Rotations.Euler(tutotialCameraLocalRotation)
@@ -44,15 +82,34 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
 
     public void ObjectTutorialModeReset()
     {
+        ChangeLayer = false;
         if (objectID is not null)
             Lift(objectID, false);
         objectID = null;
+        if (MapMover is { } mover)
+            mover.SelectionLayerMask = toReset;
+        tutorialCamera.Enabled = false;
         (tutorialCameraLocalPosition, tutorialCameraLocalRotation) = (Vector3.Zero, Quaternion.Identity);
+        (rayCasteBlocker.Alpha, rayCasteBlocker.BlocksRaycasts) = (0f, false);
+        rayCasteBlocker.Node.SetActive(false);
     }
 
-    public void EditModeTutorialSet(string mapSetID) => ObjectTutorialPropertySet(mapSetID, Vector3.Zero, Vector3.Zero);
+    public void EditModeTutorialSet(string mapSetID)
+    {
+        ObjectTutorialPropertySet(mapSetID, Vector3.Zero, Vector3.Zero);
+        cutOutMask?.Destroy();
+        cutOutMask = cutOutDepth.Create(cutOutMaskPositionEditMode, Quaternion.Identity);
+        cutOutMask.LocalScale = cutOutMaskScaleEditMode;
+    }
 
-    public void EditModeTutorialReset() => ObjectTutorialModeReset();
+    public void EditModeTutorialReset()
+    {
+        ObjectTutorialModeReset();
+        cutOutMask?.Destroy();
+        cutOutMask = null;
+    }
+
+    MapMover? MapMover => mapMover ??= Stage.Find<MapMover>();
 
     protected override void OnLateFrame()
     {
@@ -76,28 +133,40 @@ public class Tutorial3DHelper : SerializedSingleton<Tutorial3DHelper>
             {
                 Depth = CameraDepth,
                 Clears = false,
-                LayerMask = SRLayers.IngameTutorialTop.Mask,
+                LayerMask = tutorialLayer.Mask,
                 Enabled = false,
             },
         };
-        return
-        [
-            new Node("TutorialCamera").With(helper.tutorialCamera).With(helper),
-            InterfaceScene.Canvas(
-                "TutorialShade",
-                InterfaceScene.UnderBackgroundOrder,
-                Shades.Sheet(Palette.Backdrop, out helper.rayCasteBlocker)
-            ),
-        ];
+        var shade = InterfaceScene.Canvas(
+            "TutorialShade",
+            InterfaceScene.UnderBackgroundOrder,
+            Shades.Sheet(Palette.Backdrop.WithAlpha(1f), out helper.rayCasteBlocker)
+        );
+        helper.rayCasteBlocker.Node.SetActive(false);
+        return [new Node("TutorialCamera").With(helper.tutorialCamera).With(helper), shade];
     }
 
+    // The cut-out hides what of a lifted decoration stands behind it, and nothing else.
     void Lift(string mapSetID, bool lifted)
     {
-        tutorialCamera.Enabled = lifted;
-        rayCasteBlocker.Shade(lifted);
         foreach (var id in ServiceLocator.Config.Get<MapObjectSetConfig>()[mapSetID].variantObjectIds)
             MapObjectsController.GetMapObjectOrLoadAsync(id, decoration =>
-                decoration?.View?.Node.SetLayerRecursively(lifted ? SRLayers.IngameTutorialTop : SRLayers._3d)
-            );
+            {
+                if (decoration?.View?.Node is not { } view)
+                    return;
+                view.SetLayerRecursively(lifted ? tutorialLayer : objectLayer);
+                foreach (var picture in view.GetAllInChildren<Renderer>(includeInactive: true))
+                {
+                    if (lifted)
+                    {
+                        maskings.TryAdd(picture, picture.Masking);
+                        picture.Masking = Masking.Outside;
+                    }
+                    else if (maskings.Remove(picture, out var was))
+                    {
+                        picture.Masking = was;
+                    }
+                }
+            });
     }
 }

@@ -12,6 +12,8 @@ partial class ChapterCompleteDialog
     static Template<ChapterCompleteDialog> Layout { get; } =
         new(dialog =>
         {
+            // The chapter's character rises into view beside the banner.
+            dialog.characterConfiguration.characterShowAnimationDuration = 0.4f;
             var title = Kit.Text("", Kit.ButtonStyle(Tone.Go), out dialog.claimButtonTitle);
             var claim = Kit.Button(Tone.Go, ButtonSize.Medium, out dialog.collectButton, title).Named("btnClaim");
             var panel = Kit.Dialog(

@@ -14,11 +14,13 @@ partial class MainQuestDialog
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<MainQuestDialog> Layout { get; } =
         new(dialog =>
-            Kit.Screen(
+        {
+            dialog.targetFlyingStarSize = new(64f);
+            return Kit.Screen(
                 dialog.BuildPanel().At(0f, -52f).As(out dialog.panel),
                 Kit.PointingHand().Inactive().As(out dialog.hintArrow)
-            )
-        );
+            );
+        });
 
     static RectNode PrizeCard(params IEnumerable<Node> picture) => Card("Quests_GrandPrize", Skin.GoldCard, picture);
 
@@ -30,6 +32,8 @@ partial class MainQuestDialog
     RectNode BuildPanel()
     {
         var crest = Kit.Ribbon("", out Label banner);
+        var list = Kit.ScrollList(out taskList, ListWidth, 330f);
+        taskListRectTransform = taskList.Content!;
         dayProgressMediator = DayProgressMediator.Create(banner, ListWidth - 110f, out progressText);
         progressArea = ((RectNode)dayProgressMediator.Node).With(new CanvasGroup());
         grandPrize = PrizeCard(Kit.Icon(Icons.Gift, 110f, out grandPrizeIcon));
@@ -37,7 +41,8 @@ partial class MainQuestDialog
             PrizeCard(
                 Kit.Icon(null, 120f, out mapObjectGrandPrizeIcon),
                 Kit.Spinner(60f).As(out mapObjectGrandPrizeLoadingIcon),
-                Kit.Knob(Tone.Teal, 44f, Kit.Icon(Glyphs.Search, 28f)).Pinned(Alignment.BottomRight, -10f, 10f)
+                Kit.Pressable(Kit.Knob(Tone.Teal, 44f, Kit.Icon(Glyphs.Search, 28f)), out mapObjectMagnifyingButton)
+                    .Pinned(Alignment.BottomRight, -10f, 10f)
             ),
             out mapObjectGrandPrizeButton
         );
@@ -48,7 +53,7 @@ partial class MainQuestDialog
                 // The prize keeps its room while it is hidden, as during a lesson, so that the tasks stand still;
                 // meanwhile the room says where the stars that the tasks cost come from.
                 Kit.Row(
-                    Kit.ScrollList(out taskList, ListWidth, 330f),
+                    list,
                     Kit.Box(
                             PrizeWidth,
                             PrizeHeight,

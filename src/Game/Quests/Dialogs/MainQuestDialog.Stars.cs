@@ -9,11 +9,12 @@ using Copperpot.Game.Ui;
 // The flight is only for show: the stars are charged when the quest's sequence has ended.
 partial class MainQuestDialog
 {
-    const float FlyStarTriggerDelay = 0.25f;
-    const float FlyStarDuration = 1f;
-    const float FlyingStarSize = 64f;
     const float LandingDuration = 0.2f;
 
+    readonly Template flyingStar = new(() => Kit.Icon(Icons.Star, 128f));
+    readonly float flyStarTriggerDelay = 0.25f;
+    readonly float flyStarDuration = 1f;
+    Vector2 targetFlyingStarSize = new(128f);
     readonly List<Image> starPool = [];
 
     public void FlyStarsOnQuestClaimed(
@@ -39,7 +40,7 @@ partial class MainQuestDialog
         foreach (var (index, star) in starPool.Take(starNumber).Index())
         {
             Tween
-                .Delay((index + 1) * FlyStarTriggerDelay, () =>
+                .Delay((index + 1) * flyStarTriggerDelay, () =>
                 {
                     SetTemporaryStarGroupText(GameData.Stars - index - 1);
                     Fly(star, finishPoint, button, Collect);
@@ -62,17 +63,16 @@ partial class MainQuestDialog
     static void CheckForCostumeUnlock(string questId, Action onAnimCompletedCallback) =>
         StoreUnlocks.CostumesAfterQuest(questId, onAnimCompletedCallback);
 
-    static void Fly(Image star, Node finishPoint, Node button, Action onLanded)
+    void Fly(Image star, Node finishPoint, Node button, Action onLanded)
     {
         var node = (RectNode)star.Node;
         node.Position = OutgameHudAnimationController.Instance.StarsLocator.Position;
-        (node.SizeDelta, star.Color) = (new(FlyingStarSize), Color.White);
         node.SetActive(true);
 
         var path = PathHelper.CreateCurvedPathFromTwoPoints(node.Position, finishPoint.Position, true, false, 0.25f);
-        node.TweenPath(path, FlyStarDuration, PathKind.CatmullRom);
-        Tween.Between(0f, 360f, FlyStarDuration, angle => node.Rotated(angle)).For(node);
-        node.TweenSizeDelta(new(FlyingStarSize * 1.2f), FlyStarDuration)
+        node.TweenPath(path, flyStarDuration, PathKind.CatmullRom);
+        Tween.Between(0f, 360f, flyStarDuration, angle => node.Rotated(angle)).For(node);
+        node.TweenSizeDelta(targetFlyingStarSize * 1.2f, flyStarDuration)
             .OnComplete(() =>
             {
                 AudioController.STAR_FILL_SINGLE.Play();
@@ -82,7 +82,9 @@ partial class MainQuestDialog
                     .Unscaled()
                     .OnComplete(() =>
                     {
+                        // Put back at rest, ready for the next flight.
                         node.SetActive(false);
+                        (star.Color, node.SizeDelta) = (Color.White, targetFlyingStarSize);
                         onLanded();
                     });
             });
@@ -98,7 +100,8 @@ partial class MainQuestDialog
     {
         while (starPool.Count < required)
         {
-            Kit.Icon(Icons.Star, FlyingStarSize, out var star).Inactive().SetParent(Node, keepWorld: false);
+            var star = flyingStar.Create(Node, active: false).Require<Image>();
+            ((RectNode)star.Node).SizeDelta = targetFlyingStarSize;
             starPool.Add(star);
         }
     }

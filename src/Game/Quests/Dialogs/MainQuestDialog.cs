@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -15,10 +17,24 @@ public partial class MainQuestDialog : BaseQuestDialog
     public const string FirstQuestId = "ch_00_q_00";
     const string FirstChapterId = "Chapter1";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Template<TaskElementNormal> NormalTask = TaskElementNormal.Layout;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Template<TaskElementChained> ChainedTask = TaskElementChained.Layout;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Template AssetBundleDownloadTask = global::Copperpot.Game.Quests.AssetBundleDownloadTask.Layout;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Template OutOfContentTask = OutOfQuestsTaskElement.Layout;
+
     readonly List<TaskElement> tempTaskList = [];
     UIButton backButton = null!;
     RectNode panel = null!;
     ScrollView taskList = null!;
+    RectNode taskListRectTransform = null!;
+    Vector2 enablePosition;
     DayProgressMediator dayProgressMediator = null!;
     RectNode progressArea = null!;
     Label progressText = null!;
@@ -26,6 +42,7 @@ public partial class MainQuestDialog : BaseQuestDialog
     Image mapObjectGrandPrizeIcon = null!;
     RectNode mapObjectGrandPrizeLoadingIcon = null!;
     UIButton mapObjectGrandPrizeButton = null!;
+    UIButton mapObjectMagnifyingButton = null!;
     RectNode grandPrize = null!;
     Image grandPrizeIcon = null!;
     RectNode hintArrow = null!;
@@ -35,19 +52,14 @@ public partial class MainQuestDialog : BaseQuestDialog
 
     static EpisodeManager Episodes => EpisodeManager.Instance;
 
-    RectNode Rows => taskList.Content!;
-
-    public override void Setup()
-    {
-        backButton.Bind(CancelDialog, DialogId);
-        mapObjectGrandPrizeButton.Bind(PreviewDecoItem, DialogId);
-    }
+    public override void Setup() => enablePosition = taskListRectTransform.AnchoredPosition;
 
     public override void OnOpen()
     {
         base.OnOpen();
         SetupQuests();
-        Rows.AnchoredPosition = Vector2.Zero;
+        taskListRectTransform.AnchoredPosition = enablePosition;
+        backButton.Bind(CancelDialog, DialogId);
         backButton.Node.SetActive(!OutGameTutorialHelper.IsInTutorial);
         dayProgressMediator.SetChapter(Episodes.GetActiveChapterEpisodeId(), true);
         OutgameHudStateManager.Request(DialogId, OutgameHudState.HiddenWithProgressCurrencyVisible);
@@ -55,6 +67,12 @@ public partial class MainQuestDialog : BaseQuestDialog
         // The bar releases the rows once it knows that no milestone has to be paid first.
         SetTaskElementInteractivity(false);
         dayProgressMediator.OnTaskElementInteractability += SetTaskElementInteractivity;
+
+        foreach (var preview in new[] { mapObjectGrandPrizeButton, mapObjectMagnifyingButton })
+        {
+            preview.RemoveAllPressedListeners();
+            preview.Bind(PreviewDecoItem, DialogId);
+        }
     }
 
     public override void OnShow()
@@ -83,6 +101,7 @@ public partial class MainQuestDialog : BaseQuestDialog
     {
         base.OnClose();
         OutgameHudStateManager.Release(DialogId);
+        backButton.RemoveAllPressedListeners();
         dayProgressMediator.CloseAllToolTips();
         dayProgressMediator.OnTaskElementInteractability -= SetTaskElementInteractivity;
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
@@ -103,7 +122,8 @@ public partial class MainQuestDialog : BaseQuestDialog
 
     public void SetHintArrow(bool visible) => hintArrow.SetActive(isHintShown = visible);
 
-    public TaskElement? GetTaskElement(int index) => tempTaskList.ElementAtOrDefault(index);
+    public TaskElement? GetTaskElement(int index) =>
+        index < taskListRectTransform.Children.Count ? taskListRectTransform.Children[index].Get<TaskElement>() : null;
 
     public void PreviewDecoItem()
     {
@@ -124,7 +144,7 @@ public partial class MainQuestDialog : BaseQuestDialog
 
     void SetupQuests()
     {
-        foreach (var row in Rows.Children.ToList())
+        foreach (var row in taskListRectTransform.Children.ToList())
             row.DestroyNow();
         tempTaskList.Clear();
 
@@ -132,11 +152,11 @@ public partial class MainQuestDialog : BaseQuestDialog
         progressArea.Require<CanvasGroup>().Alpha = hasQuests ? 1f : 0f;
         progressArea.Require<CanvasGroup>().BlocksRaycasts = hasQuests;
         if (AssetBundleHud.instance is { isDownloading: true })
-            AssetBundleDownloadTask.Layout.Create(Rows);
+            AssetBundleDownloadTask.Create(taskListRectTransform);
         else if (hasQuests)
             ListQuests();
         else
-            OutOfQuestsTaskElement.Layout.Create(Rows);
+            OutOfContentTask.Create(taskListRectTransform);
     }
 
     void ListQuests()
@@ -144,8 +164,10 @@ public partial class MainQuestDialog : BaseQuestDialog
         var chapter = Episodes.GetActiveChapterEpisodeData();
         foreach (var quest in Episodes.GetActiveAndCompleteAnimationChapterQuests().Where(IsListed))
         {
-            var row =
-                quest.stepsTotal > 1 ? TaskElementChained.Layout.Create(Rows) : TaskElementNormal.Layout.Create(Rows);
+            TaskElement row =
+                quest.stepsTotal > 1
+                    ? ChainedTask.Create(taskListRectTransform)
+                    : NormalTask.Create(taskListRectTransform);
             row.SetupData(this, chapter, quest, false);
             tempTaskList.Add(row);
         }

@@ -13,6 +13,8 @@ public class TasksMediator : BaseUI
 
     UIButton taskButton = null!;
     RectNode notification = null!;
+    CanvasGroup notificationImageCanvasGroup = null!;
+    SparkleMotion notificationImageParticleSystem = null!;
     RectNode tutorialArrow = null!;
     QuestToasterVc questToasterVc = null!;
 
@@ -37,7 +39,8 @@ public class TasksMediator : BaseUI
                             Kit.Knob(Tone.Teal, 116f, Kit.Icon(Icons.Tasks, 84f)).At(0f, 10f),
                             Kit.Tag("Quests_Tasks").Pinned(Alignment.Bottom, 0f, 14f),
                             Kit.Badge(out Label _, "!")
-                                .With(Kit.Sparkles(76f, 76f, 3))
+                                .With(Kit.Sparkles(76f, 76f, 3).Ref(out tasks.notificationImageParticleSystem))
+                                .With(new CanvasGroup(), out tasks.notificationImageCanvasGroup)
                                 .Pinned(Alignment.TopRight, -20f, -18f)
                                 .As(out tasks.notification)
                         ),
@@ -54,12 +57,7 @@ public class TasksMediator : BaseUI
 
     static bool CanAffordQuest => EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter();
 
-    public override void Setup()
-    {
-        taskButton.Bind(OnTaskPressed);
-        questToasterVc.OnToastPressed = OnTaskPressed;
-        questToasterVc.tasksButtonBump = taskButton.Node.Require<QuestToasterButtonBump>();
-    }
+    public override void Setup() => questToasterVc.tasksButtonBump = taskButton.Node.Require<QuestToasterButtonBump>();
 
     public void SetTutorialArrow(bool active) => tutorialArrow.SetActive(active);
 
@@ -83,8 +81,8 @@ public class TasksMediator : BaseUI
     /// <summary>The badge pops out, overshooting before it settles.</summary>
     public void ShowNotification()
     {
+        SetBadge(true);
         notification.KillTweens();
-        notification.SetActive(true);
         notification.LocalScale = Vector3.Zero;
         Tween
             .Sequence()
@@ -96,7 +94,14 @@ public class TasksMediator : BaseUI
     public void HideNotification()
     {
         notification.KillTweens();
-        notification.SetActive(false);
+        SetBadge(false);
+    }
+
+    void SetBadge(bool shown)
+    {
+        notificationImageCanvasGroup.Alpha = shown ? 1f : 0f;
+        notificationImageCanvasGroup.Interactable = notificationImageCanvasGroup.BlocksRaycasts = shown;
+        notificationImageParticleSystem.Enabled = shown;
     }
 
     /// <summary>
@@ -117,11 +122,19 @@ public class TasksMediator : BaseUI
 
     protected override void OnEnabled()
     {
+        taskButton.Bind(OnTaskPressed);
+        questToasterVc.OnToastPressed = OnTaskPressed;
         SequenceFinishedDispatcherService.OnSequenceFinished += OnSequenceCompleted;
         SetNotification();
     }
 
-    protected override void OnDisabled() => SequenceFinishedDispatcherService.OnSequenceFinished -= OnSequenceCompleted;
+    protected override void OnDisabled()
+    {
+        taskButton.RemoveAllPressedListeners();
+        questToasterVc.OnToastPressed = null;
+        SequenceFinishedDispatcherService.OnSequenceFinished -= OnSequenceCompleted;
+        SetNotification();
+    }
 
     void OnSequenceCompleted(string sequenceId)
     {

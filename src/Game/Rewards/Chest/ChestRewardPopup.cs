@@ -18,6 +18,7 @@ public class ChestRewardPopup : BaseDialog
     CanvasGroup grayLayer = null!;
     Action? onChestRewardFlowComplete;
     Action? onCollectPressed;
+    Action? onRewardsFlying;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
 
@@ -37,7 +38,13 @@ public class ChestRewardPopup : BaseDialog
 
     public void SetupAndStart(List<RewardData> rewardList, ItemRewardingSetupProperties setup, Action? onComplete)
     {
-        (onChestRewardFlowComplete, onCollectPressed) = (onComplete, setup.OnCollectPressed);
+        (onChestRewardFlowComplete, onCollectPressed, onRewardsFlying) = (
+            onComplete,
+            setup.OnCollectPressed,
+            setup.OnRewardsFlying
+        );
+        if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
+            onRewardsFlying += CountCoinsAhead(rewardList.GetAmount(RewardType.Coins));
         (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
@@ -63,6 +70,32 @@ public class ChestRewardPopup : BaseDialog
 
     public override bool TransparentClickBg() => true;
 
+    // By its close the rewards have flown and the screen has darkened again. A dialog hidden under the rewards comes
+    // back a frame or two after this has gone: going at once then, rather than shrinking and fading, and leaving the
+    // dimmed sheet that the dialog will stand on, keeps the screen from showing bright between the two. With nothing to
+    // come back, the pop-up fades away as any other.
+    public override void TransitionOut(Action onTransitionComplete)
+    {
+        if (UIManager.Instance.DialogUnderTop is not { transform.ActiveSelf: false } hidden)
+        {
+            base.TransitionOut(onTransitionComplete);
+            return;
+        }
+        if (hidden.RequiresClickBg() && !hidden.IgnoreClickBg() && !hidden.TransparentClickBg())
+            UIManager.Instance.clickBgMediator.Show(transparent: false, atOnce: true);
+        onTransitionComplete();
+    }
+
+    // The rewards' dialog credits the coins only once it is done, when the purse has gone: as the first coins land the
+    // purse counts on to the balance they bring, and later takes their credit as the figure it already counts to.
+    static Action? CountCoinsAhead(int coins) =>
+        coins <= 0
+            ? null
+            : () =>
+                Tween.Delay(FlyRewardsService.FirstLandingSeconds, () =>
+                    GameData.OnCoinsChanged.Fire(GameData.Coins, GameData.Coins + coins)
+                );
+
     void Collect()
     {
         collectButton.Node.SetActive(false);
@@ -70,8 +103,10 @@ public class ChestRewardPopup : BaseDialog
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
         grayLayer.TweenFade(0f, FadeSeconds);
         AfterHud(OutgameHudState.Visible, instant: false, () =>
-            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame)
-        );
+        {
+            onRewardsFlying?.Invoke();
+            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame);
+        });
         onCollectPressed?.Invoke();
     }
 

@@ -18,6 +18,9 @@ public class ItemRewardingSetupProperties
     /// </summary>
     public Action? OnRewardsApplied;
     public Action? OnCollectPressed;
+
+    /// <summary>Called as the chest's rewards set off for their counters, once the HUD stands to take them.</summary>
+    public Action? OnRewardsFlying;
     public string AnalyticsBundleId = "";
     public string AnalyticsPrefix = "";
     public List<RewardData> RewardData = [];

@@ -32,6 +32,9 @@ public class FlyRewardsService : BaseService
 
     static FlyingRewardsSettingsSO Options => FlyingRewardsSettings;
 
+    /// <summary>When the first icons of a swarm reach their target, from its start.</summary>
+    public static float FirstLandingSeconds => Options.holdDuration + Options.flyDuration;
+
     /// <summary>How many icons stand for a sum of money.</summary>
     public static int SwarmSizeOf(int amount) => (int)Math.Clamp(MathF.Sqrt(amount), 1f, 100f);
 

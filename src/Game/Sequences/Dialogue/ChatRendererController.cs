@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
@@ -11,17 +12,18 @@ using Copperpot.Game.State;
 /// <summary>Films the close-up figures for whichever screen shows them. Its view is two units high.</summary>
 public class ChatRendererController : Behaviour
 {
-    const float SpeakingMargin = 0.62f;
-    const float ListeningMargin = 0.54f;
-    const float OutOfViewMargin = -0.7f;
-    const float FootHeight = -1.22f;
+    public const int CHARACTERS_TO_SETUP_FOR_DIALOGUE = 2;
 
-    readonly Dictionary<string, DialogCharacter> charactersMap = [];
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    int charactersToSetup = CHARACTERS_TO_SETUP_FOR_DIALOGUE;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    ChatModelRenderer modelRenderer = null!;
 
     // Animations asked of a figure while no line shows it wait for the line that does.
     readonly Dictionary<string, List<string>> animationRequests = [];
 
-    Camera dialogCamera = null!;
+    DialogueCamera dialogCamera = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<ChatRendererController> instance = new();
@@ -33,42 +35,87 @@ public class ChatRendererController : Behaviour
     }
     public static bool Ready => Instance.Exists();
 
-    public DialogCharacter CreateCharacter(string baseId, Template template)
-    {
-        charactersMap.GetValueOrDefault(baseId).OrNull()?.DestroyCharacter();
-        var figure = template.Create(Node, active: false);
-        figure.SetLayerRecursively(SRLayers.CineCam);
-        return charactersMap[baseId] = figure.Require<DialogCharacter>();
-    }
+    /// <summary>Makes the figure of a character from its costume's close-up, in place of any it had; hidden until a line shows it.</summary>
+    public DialogCharacter CreateCharacter(
+        string baseId,
+        IEnumerable<string> animableCharacterIds,
+        Template template
+    ) => modelRenderer.CreateCharacter(baseId, animableCharacterIds, template);
 
+    /// <summary>
+    /// Puts out the figures that the line shows, at that scale, and hides the others; the callback comes once both sides
+    /// are set, before this returns. A line that shows no one hides them all.
+    /// </summary>
     public void SetupCharacterRenderers(ShowDialogCommand.DialogData dialogData, float characterScale, Action? onFinish)
     {
         var sides = dialogData.CharBehavior;
-        foreach (var (id, figure) in charactersMap)
+        var offset = sides.CharacterPositionOffset;
+        List<string> displayed = [];
+        void Done()
         {
-            figure.Node.LocalScale = new(characterScale);
-            figure.Node.SetActive(
-                id == dialogData.LeftCharacterName && sides.LeftCharacterBehavior != ChatBehaviors.NotVisible
-                    || id == dialogData.RightCharacterName && sides.RightCharacterBehavior != ChatBehaviors.NotVisible
-            );
+            if (--charactersToSetup == 0)
+                onFinish?.Invoke();
         }
-        onFinish?.Invoke();
+
+        if (sides.LeftCharacterBehavior != ChatBehaviors.NotVisible)
+        {
+            charactersToSetup = CHARACTERS_TO_SETUP_FOR_DIALOGUE;
+            modelRenderer.Node.SetActive(true);
+            modelRenderer.ShowCharacter(
+                dialogData.LeftCharacterName,
+                CharacterPosition.Left,
+                offset,
+                characterScale,
+                Done
+            );
+            displayed.Add(dialogData.LeftCharacterName);
+        }
+        else if (sides.RightCharacterBehavior == ChatBehaviors.NotVisible)
+        {
+            modelRenderer.Node.SetActive(false);
+            onFinish?.Invoke();
+            return;
+        }
+        else
+            charactersToSetup = 1;
+
+        if (sides.RightCharacterBehavior != ChatBehaviors.NotVisible)
+        {
+            modelRenderer.Node.SetActive(true);
+            modelRenderer.ShowCharacter(
+                dialogData.RightCharacterName,
+                CharacterPosition.Right,
+                offset,
+                characterScale,
+                Done
+            );
+            displayed.Add(dialogData.RightCharacterName);
+        }
+        else
+            Done();
+        modelRenderer.DisableAllBut(displayed);
     }
 
+    /// <summary>Moves each side's figure as the line has it behave: in, out, to speak or to listen.</summary>
     public void SetCharacterPositionAction(ShowDialogCommand.DialogData dialogData)
     {
-        SetBehavior(
-            dialogData.LeftCharacterName,
-            dialogData.CharBehavior.LeftCharacterBehavior,
-            -1,
-            dialogData.CharBehavior
-        );
-        SetBehavior(
-            dialogData.RightCharacterName,
-            dialogData.CharBehavior.RightCharacterBehavior,
-            1,
-            dialogData.CharBehavior
-        );
+        var sides = dialogData.CharBehavior;
+        foreach (
+            var (name, behaviour, side) in ((string, ChatBehaviors, CharacterPosition)[])
+                [
+                    (dialogData.LeftCharacterName, sides.LeftCharacterBehavior, CharacterPosition.Left),
+                    (dialogData.RightCharacterName, sides.RightCharacterBehavior, CharacterPosition.Right),
+                ]
+        )
+            if (name != "")
+                modelRenderer.SetBehavior(
+                    name,
+                    behaviour,
+                    side,
+                    sides.CharacterSlideDuration,
+                    sides.CharacterPositionOffset,
+                    dialogCamera.myCamera
+                );
     }
 
     public void EnqueueAnimationRequest(string characterId, string animationId)
@@ -82,7 +129,7 @@ public class ChatRendererController : Behaviour
     {
         if (
             !animationRequests.Remove(characterId, out var keys)
-            || !charactersMap.TryGetValue(characterId, out var figure)
+            || !modelRenderer.CharactersMap.TryGetValue(characterId, out var figure)
         )
             return;
         foreach (var key in keys)
@@ -91,12 +138,31 @@ public class ChatRendererController : Behaviour
 
     public void ClearQueuedAnimations() => animationRequests.Clear();
 
-    public void SetCamerasActive(bool active) => dialogCamera.Node.SetActive(active);
+    /// <summary>The camera goes back to where it stands for a line, and films or stops.</summary>
+    public void SetCamerasActive(bool active)
+    {
+        dialogCamera.ResetCameraPositionAndRotation();
+        dialogCamera.Display(active);
+    }
 
     public void ResetCharacter() => SetCamerasActive(false);
 
+    /// <summary>Shows or hides every figure at once.</summary>
+    public void ShowActiveCharacters(bool canShow) => modelRenderer.OrNull()?.characterRoot.SetActive(canShow);
+
+    /// <summary>Every figure, shown or not.</summary>
+    public IReadOnlyList<IAnimableCharacter> GetAnimableCharacters() =>
+        [.. Node.GetAllInChildren<DialogCharacter>(includeInactive: true)];
+
+    /// <summary>Draws every figure as a ghost, pale and see-through, or as itself again.</summary>
+    public void ToggleAllDialogCharactersAsGhosts(bool isGhost)
+    {
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+            figure.SetRenderedShader(isGhost ? DialogCharacter.GhostShader : null);
+    }
+
     /// <summary>Without a texture the figures are drawn over the screen.</summary>
-    public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.Target = texture;
+    public void SetRenderTextureToDialogCamera(Texture? texture) => dialogCamera.SetRenderTexture(texture);
 
     /// <summary>
     /// Lets go of a picture whose holder has gone, which the camera would otherwise keep, and all its pixels, until the
@@ -105,7 +171,7 @@ public class ChatRendererController : Behaviour
     public void ForgetRenderTexture(Texture? texture)
     {
         if (texture is not null && dialogCamera.Target == texture)
-            dialogCamera.Target = null;
+            dialogCamera.SetRenderTexture(null);
     }
 
     /// <summary>
@@ -119,16 +185,108 @@ public class ChatRendererController : Behaviour
     }
 
     public void SetCharactersOrientation(string characterId, CharacterLookOrientation orientation) =>
-        charactersMap.GetValueOrDefault(characterId)?.SetOrientation(orientation);
+        modelRenderer.CharactersMap.GetValueOrDefault(characterId).OrNull()?.SetOrientation(orientation);
 
+    /// <summary>
+    /// The figure of a chapter's end, or of a character newly met: alone at the left, it rises into its place and then
+    /// plays the screen's move. The chapter's own character stands in for the one configured, where the episode names it.
+    /// </summary>
     public void SetCharacterForChapterCompleteAnimation(CharacterConfiguration configuration, string episodeId)
     {
-        if (ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode))
-            configuration.characterID = episode.inGameCharacterId;
-        CharacterAnimationService.SlideIn(configuration, configuration.characterPosition);
+        modelRenderer.DisableAllBut([]);
+        SetCamerasActive(true);
+        modelRenderer.Node.SetActive(true);
+        var offset = configuration.CalculateCharacterPositionOffset();
+        var id =
+            ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode)
+                ? episode.inGameCharacterId
+            : configuration.characterID is "" ? CharacterActionModel.InGameCharacterId
+            : configuration.characterID;
+        if (
+            modelRenderer.ShowCharacter(id, CharacterPosition.Left, offset, configuration.characterScale, null)
+            is not { } figure
+        )
+            return;
+        var place = ChatModelRenderer.StandingPlace(CharacterPosition.Left, offset + figure.additionalOffset);
+        figure.Node.KillTweens();
+        figure.Node.LocalPosition = place with
+        {
+            Y = place.Y + ChatModelRenderer.chapterCompleteCharacterHiddenPositionOffset,
+        };
+        figure.Node.TweenLocalMove(place, configuration.characterShowAnimationDuration);
+        figure.SetListening(false);
+        figure.SetOrientation(configuration.characterLookOrientation);
+        var move = configuration.characterAnimationKey;
+        StartRoutine(AfterAnimDelay(() => figure.OrNull()?.TriggerAnimation(move)));
+    }
+
+    /// <summary>
+    /// Shows one character alone at the left to try a costume on, standing in that costume's idle state, and hands back
+    /// its figure; none when the character has none.
+    /// </summary>
+    public DialogCharacter? SetCharacterForPreview(
+        CharacterConfiguration configuration,
+        string selectedSkinId,
+        Action? onFinish
+    )
+    {
+        ClearQueuedAnimations();
+        SetCamerasActive(true);
+        dialogCamera.SetPositionAndRotationInstantly(ChatBehaviors.CharacterPreview);
+        modelRenderer.Node.SetActive(true);
+        var shown = modelRenderer.ShowCharacter(
+            configuration.characterID,
+            CharacterPosition.Left,
+            configuration.CalculateCharacterPositionOffset(),
+            configuration.characterScale,
+            onFinish
+        );
+        modelRenderer.DisableAllBut([configuration.characterID]);
+        var idle = ServiceLocator
+            .Config.Get<CharacterSkinConfig>()
+            .TryGetValue(selectedSkinId is "" ? configuration.characterID : selectedSkinId, out var skin)
+            ? skin.idleAnimationStateName
+            : "";
+        if (
+            idle != ""
+            && ModelRegistry
+                .Get<CharacterActionModel>()
+                .GetAnimableCharacterOrNull(configuration.characterID + CharacterActionModel.LeftSuffix)
+                is { } character
+        )
+            character.PlayAnimationState(idle);
+        return shown;
+    }
+
+    static IEnumerator AfterAnimDelay(Action action)
+    {
+        yield return Wait.RealSeconds(ChatModelRenderer.CHARACTER_ANIM_DELAY);
+        action();
     }
 
     protected override void OnCreated() => Instance = this;
+
+    protected override void OnStart() => SequenceFinishedDispatcherService.OnSequenceFinished += StandFiguresBack;
+
+    protected override void OnDestroyed() => SequenceFinishedDispatcherService.OnSequenceFinished -= StandFiguresBack;
+
+    protected override void OnDisabled()
+    {
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+            figure.Disable();
+        SetCamerasActive(false);
+    }
+
+    /// <summary>After a sequence every figure stands as it was made, at its own size, for the next screen to place.</summary>
+    void StandFiguresBack(string sequenceId)
+    {
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+        {
+            figure.LookCenter();
+            figure.SetScale(1f);
+            figure.ResetPosition();
+        }
+    }
 
     // It stands far from the map and the board, out of their cameras' sight.
     [SceneNamed("DialogueScene")]
@@ -144,44 +302,15 @@ public class ChatRendererController : Behaviour
                 LayerMask = SRLayers.CineCam.Mask,
             }
         );
+        var filming = camera.Node.Attach(new DialogueCamera { myCamera = camera });
         camera.Node.SetActive(false);
-        return [stage.With(new ChatRendererController { dialogCamera = camera }).With(new SceneRoot())];
-    }
-
-    void SetBehavior(string name, ChatBehaviors behaviour, int side, CharacterBehavior sides)
-    {
-        if (!charactersMap.TryGetValue(name, out var figure))
-            return;
-
-        var listens = behaviour is ChatBehaviors.Listening or ChatBehaviors.SlideInListening;
-        var leaves = behaviour is ChatBehaviors.NotVisible or ChatBehaviors.SlideOut or ChatBehaviors.OutOfView;
-        var target = Place(
-            leaves ? OutOfViewMargin
-            : listens ? ListeningMargin
-            : SpeakingMargin
-        );
-        figure.Node.KillTweens();
-        figure.Node.SetActive(behaviour != ChatBehaviors.NotVisible);
-        figure.SetOrientation(side < 0 ? CharacterLookOrientation.LookRight : CharacterLookOrientation.LookLeft);
-        figure.SetListening(listens);
-        if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
-        {
-            figure.StopAnimation();
-            figure.Node.LocalPosition = Place(OutOfViewMargin);
-        }
-        else if (
-            behaviour != ChatBehaviors.SlideOut
-            && Vector3.Distance(figure.Node.LocalPosition, target) > SpeakingMargin
-        )
-            figure.Node.LocalPosition = target;
-        figure.Node.TweenLocalMove(target, sides.CharacterSlideDuration);
-        // Sliding in from outside the picture, the figure is asked for by no frame until it is in view.
-        if (behaviour is ChatBehaviors.SlideIn or ChatBehaviors.SlideInListening)
-            figure.ReadyPictureAt(dialogCamera, target);
-        if (behaviour != ChatBehaviors.NotVisible)
-            TriggerPendingAnimation(name);
-
-        Vector3 Place(float margin) =>
-            (new Vector2(side * (Display.Aspect - margin), FootHeight) + sides.CharacterPositionOffset).WithZ();
+        var figures = new Node("ChatModelRenderer", stage);
+        var renderer = figures.Attach(new ChatModelRenderer { characterRoot = new Node("Characters", figures) });
+        return
+        [
+            stage
+                .With(new ChatRendererController { dialogCamera = filming, modelRenderer = renderer })
+                .With(new SceneRoot()),
+        ];
     }
 }

@@ -38,7 +38,10 @@ partial class ChatSequenceDialog
                 )
                 .With(new CanvasGroup { BlocksRaycasts = false }, out dialog.dialogBoxContainer);
             return Kit.Screen(
-                Kit.Screen().With(new CameraImage(), out dialog.renderTarget),
+                new RectNode("Characters")
+                    .Stretch()
+                    .With(new CameraImage(), out dialog.renderTarget)
+                    .With(new CanvasGroup { BlocksRaycasts = false }, out dialog.characterTextureContainer),
                 box,
                 SkipLineButton(out dialog.skipButton, out dialog.skipGroup)
             );

@@ -20,7 +20,6 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 {
     public const string DialogId = "ChatSequenceDialog";
 
-    const float FadeSeconds = 0.12f;
     public const float DefaultTextWait = 0.03f;
 
     /// <summary>How often the mark that a line is whole comes back on as it blinks, and the pause of each change.</summary>
@@ -38,7 +37,11 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     [PerEngine]
     public static partial Func<float>? TextWaitTimer { get; set; }
 
+    CanvasGroup characterTextureContainer = null!;
     CanvasGroup dialogBoxContainer = null!;
+    bool charactersReady;
+    Action? onClosedCallbackCache;
+    Action? onShownCallbackCache;
     RectNode nameTag = null!;
     RectNode nextArrow = null!;
     Label nameText = null!;
@@ -54,9 +57,11 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     {
         request = newRequest;
         var (data, figures) = (request.Data, ChatRendererController.Instance);
-        figures.SetupCharacterRenderers(data, characterConfiguration.characterScale, null);
+        charactersReady = false;
+        figures.SetupCharacterRenderers(data, characterConfiguration.characterScale, () => charactersReady = true);
         figures.SetCharacterPositionAction(data);
-        figures.SetCamerasActive(true);
+        if (data.CharBehavior.LeftCharacterTrigger != "None" || data.CharBehavior.RightCharacterTrigger != "None")
+            figures.SetCamerasActive(true);
 
         // The name is shown for the side that speaks, and for no one when neither does.
         var (speaker, speaks) = data.LeftCharacterSpeaks
@@ -77,6 +82,7 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         StopRoutine(typing);
         isScrollingText = true;
         nextArrow.SetActive(false);
+        (onShownCallbackCache, onClosedCallbackCache) = (request.OnShown, request.OnClose);
     }
 
     /// <summary>A speaker missing from the cast is still named, by its own name translated.</summary>
@@ -100,12 +106,18 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         OnChatSequenceEnable.Fire();
     }
 
-    public override void TransitionIn(Action onTransitionComplete)
+    public override void TransitionIn(Action onTransitionComplete) => StartRoutine(FadeIn(onTransitionComplete));
+
+    /// <summary>The figures show once they stand where the line wants them, and the box fades in over them.</summary>
+    IEnumerator FadeIn(Action onTransitionComplete)
     {
+        if (!charactersReady)
+            yield return Wait.Until(() => charactersReady);
+        characterTextureContainer.Alpha = 1;
         dialogBoxContainer.Alpha = skipGroup.Alpha = 0;
-        skipGroup.TweenFade(1, FadeSeconds);
-        dialogBoxContainer.TweenFade(1, FadeSeconds).OnComplete(onTransitionComplete);
-        request.OnShown?.Invoke();
+        skipGroup.TweenFade(1, dialogOptions.duration);
+        dialogBoxContainer.TweenFade(1, dialogOptions.duration).OnComplete(onTransitionComplete);
+        onShownCallbackCache?.Invoke();
     }
 
     public override void OnPostShow() => typing = StartRoutine(Type());
@@ -114,14 +126,20 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 
     public override void TransitionOut(Action onTransitionComplete)
     {
-        skipGroup.TweenFade(0, FadeSeconds);
-        dialogBoxContainer.TweenFade(0, FadeSeconds).OnComplete(onTransitionComplete);
+        characterTextureContainer.Alpha = 0;
+        dialogBoxContainer.Alpha = 1;
+        skipGroup.TweenFade(0, dialogOptions.duration);
+        dialogBoxContainer.TweenFade(0, dialogOptions.duration).OnComplete(onTransitionComplete);
     }
 
+    /// <summary>Stops filming the figures, and tells the line's command once.</summary>
     public override void OnClose()
     {
+        // The camera stops first: the next line may open at once, and films its own figures.
         ChatRendererController.Instance.SetCamerasActive(false);
-        request.OnClose?.Invoke();
+        var onClose = onClosedCallbackCache;
+        onClosedCallbackCache = null;
+        onClose?.Invoke();
     }
 
     /// <summary>A tap completes a line that is typing and closes one that is typed; in skip mode it closes either.</summary>

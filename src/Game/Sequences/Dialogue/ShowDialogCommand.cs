@@ -7,15 +7,19 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
+/// <summary>What one side's figure does in a line; the last three are poses of the camera for other screens.</summary>
 public enum ChatBehaviors
 {
-    NotVisible,
-    SlideIn,
-    SlideOut,
-    Speaking,
-    Listening,
-    SlideInListening,
-    OutOfView,
+    NotVisible = 0,
+    SlideIn = 1,
+    SlideOut = 2,
+    Speaking = 3,
+    Listening = 4,
+    SlideInListening = 5,
+    OutOfView = 6,
+    ChapterComplete = 7,
+    PromoPackagePurchaseComplete = 8,
+    CharacterPreview = 9,
 }
 
 /// <summary>Who stands on either side. A trigger is a character's id, perhaps with a suffix after "_".</summary>

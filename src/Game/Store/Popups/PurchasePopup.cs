@@ -101,7 +101,8 @@ public class PurchasePopup : BaseDialog
 
     /// <summary>
     /// The purchase is credited before its coins fly, so the purse goes back to the balance before it, and counts up to
-    /// the new one only once they have landed.
+    /// the new one as they land: the HUD goes as soon as the swarm is done, so a count that waited for the rewards'
+    /// close would run out of sight.
     /// </summary>
     void HoldCoins()
     {
@@ -151,6 +152,7 @@ public class PurchasePopup : BaseDialog
             new()
             {
                 RewardData = rewardItemsdata,
+                OnRewardsFlying = () => Tween.Delay(FlyRewardsService.FirstLandingSeconds, ReleaseCoins),
                 OnRewardCollected = () =>
                 {
                     ReleaseCoins();

@@ -42,8 +42,6 @@ public abstract class BoosterIngameTutorialSystem(Contexts contexts, BoosterId b
     /// <summary>The step that analytics is told of once the booster has been used.</summary>
     public abstract int TutorialStepNo { get; }
 
-    protected override RectNode? PointedAt => ILessonHud.Current.BoosterButton(BoosterId);
-
     public override void Execute()
     {
         if (ShouldSkipTutorial())

@@ -7,7 +7,6 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>A cell of a tutorial's step: where it is, and whether it is lit and whether its piece may be tapped.</summary>
 public readonly record struct TutorialElement(Vector2 Position, bool IsToHighlight, bool IsToActivate);
@@ -20,9 +19,6 @@ public readonly record struct TutorialElement(Vector2 Position, bool IsToHighlig
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public abstract class IngameTutorialSystem : IExecuteSystem
 {
-    /// <summary>The share of the screen's height that a pop-up at the top or the bottom covers.</summary>
-    const float PopupReach = 0.3f;
-
     const float HighlightDepth = -15f;
 
     static readonly EngineLocal<Func<bool>?> LoadingScreenShown = new();
@@ -53,9 +49,8 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     int longRestsSeen;
 
     // A pop-up asked for and not yet on screen, and whether it is to go as soon as it comes.
-    Opening? awaited;
+    TutorialMessage? awaited;
     bool isCloseAwaited;
-    bool isLastPopupShown;
 
     // A lesson runs on every start of its level until the level is won; one that the player has seen may be skipped.
     bool? isReplay;
@@ -238,8 +233,8 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     public static void StopHandTiltTutorial() => Hand.StopTiltTutorial();
 
     /// <summary>
-    /// Opens the tutorial pop-up. It moves to the other end of the screen if it would cover the lit pieces, and on a
-    /// start after the first it offers to skip the whole tutorial.
+    /// Opens the tutorial pop-up where its placement rests. On a start after the first it offers to skip the whole
+    /// tutorial.
     /// </summary>
     /// <param name="onContinue">Without it there is no continue button.</param>
     /// <param name="isLastPopupInTutorial">The board takes taps again once this pop-up has gone.</param>
@@ -252,26 +247,18 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     )
     {
         isReplay ??= ServiceLocator.UserState.GetTutorialSeen(TutorialId);
-        var pointedAt = PointedAt;
-        // The pop-up asks what to keep clear as it comes on screen, which tells this one from one still going away.
-        var opening = new Opening();
-        TutorialSequencePopup.Open(
-            new(dialogKey, ClearOfHighlight(type))
-            {
-                OnContinue = showContinueButton ? onContinue ?? (() => { }) : null,
-                OnSkip = isReplay == true ? () => isSkipped = true : null,
-                OverBoard = true,
-                IsClickBgShown = true,
-                Background = TutorialSequencePopup.BgType.Disabled,
-                KeepClear = () =>
-                {
-                    opening.IsShown = true;
-                    return InSight(pointedAt);
-                },
-                Spare = () => ILessonHud.Current.MovesCounter is { } moves ? [moves.ScreenRect()] : [],
-            }
-        );
-        (awaited, isCloseAwaited, isLastPopupShown) = (opening, false, isLastPopupInTutorial);
+        // The message itself tells this pop-up from one still going away, once it is on screen.
+        var message = new TutorialMessage(dialogKey, type)
+        {
+            OnContinue = showContinueButton ? onContinue ?? (() => { }) : null,
+            OnSkip = isReplay == true ? () => isSkipped = true : null,
+            OverBoard = true,
+            IsClickBgShown = true,
+            Background = TutorialSequencePopup.BgType.Disabled,
+            IsLastPopup = isLastPopupInTutorial,
+        };
+        TutorialSequencePopup.Open(message);
+        (awaited, isCloseAwaited) = (message, false);
         SetTutorialSeen(TutorialId);
     }
 
@@ -289,28 +276,22 @@ public abstract class IngameTutorialSystem : IExecuteSystem
         }
     }
 
-    /// <summary>What on the level's display the pop-up is about, which it leaves in sight.</summary>
-    protected virtual RectNode? PointedAt => null;
-
-    /// <summary>Takes the pop-up once it is on screen, and gives the board its taps once the last one has gone.</summary>
+    /// <summary>
+    /// Takes the pop-up once it is on screen, and lets go of it once it has gone. The last one gives the board its taps
+    /// back itself as it is put away.
+    /// </summary>
     void FollowPopup()
     {
-        var isShown = TutorialSequencePopup.IsTutorialSequenceInProgress;
-        if (awaited is { IsShown: true } && isShown)
+        if (awaited is not null && TutorialSequencePopup.ShownWith(awaited) is { } shown)
         {
             awaited = null;
-            popup = UIManager.Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId);
+            popup = shown;
             if (isCloseAwaited)
                 CloseDialog();
         }
-        else if (awaited is null && !isShown)
+        else if (awaited is null && !TutorialSequencePopup.IsTutorialSequenceInProgress)
         {
             popup = null;
-            if (isLastPopupShown)
-            {
-                isLastPopupShown = false;
-                Interactive = true;
-            }
         }
     }
 
@@ -504,51 +485,4 @@ public abstract class IngameTutorialSystem : IExecuteSystem
 
     /// <summary>Puts back what the tutorial changed outside the board when it ends early.</summary>
     protected virtual void OnAbandoned(bool skipped) { }
-
-    /// <summary>Moves a pop-up to the other end of the screen if it would cover the pieces that it talks about.</summary>
-    TutorialSequencePopUpShowType ClearOfHighlight(TutorialSequencePopUpShowType preferred)
-    {
-        if (Camera.Main is not { } camera || preferred > TutorialSequencePopUpShowType.FromBottom)
-            return preferred;
-        var heights = tokensToHighlight
-            .Concat(gridsToHighlight)
-            .Where(element => element is { IsAlive: true, hasViewLink: true })
-            .Select(element => camera.WorldToViewportPoint(element.ViewNode.Position).Y)
-            .ToList();
-        return (heights.Exists(y => y < PopupReach), heights.Exists(y => y > 1f - PopupReach)) switch
-        {
-            (true, false) => TutorialSequencePopUpShowType.FromTop,
-            (false, true) => TutorialSequencePopUpShowType.FromBottom,
-            _ => preferred,
-        };
-    }
-
-    /// <summary>The board's cells, the goals while they are lit, and what else the step points at, on the screen.</summary>
-    List<Rect> InSight(RectNode? shown)
-    {
-        List<Rect> areas = [];
-        var cells = gameContext
-            .GetGroup(GameMatcher.Grid)
-            .Where(cell => cell.hasPosition)
-            .Select(cell => cell.position.Pos)
-            .ToList();
-        if (Camera.Main is { } camera && cells.Count > 0)
-        {
-            // A cell reaches half a unit on each side of its piece's middle.
-            var low = new Vector3(cells.Min(cell => cell.x) - 0.5f, cells.Min(cell => cell.y) - 0.5f, 0f);
-            var high = new Vector3(cells.Max(cell => cell.x) + 0.5f, cells.Max(cell => cell.y) + 0.5f, 0f);
-            var (a, b) = (camera.WorldToScreenPoint(low).Xy(), camera.WorldToScreenPoint(high).Xy());
-            areas.Add(Rect.FromCorners(Vector2.Min(a, b), Vector2.Max(a, b)));
-        }
-        if (ILessonHud.Current.GoalsPanel is { OverrideSorting: true } goals && goals.Node is RectNode panel)
-            areas.Add(panel.ScreenRect());
-        if (shown is not null)
-            areas.Add(shown.ScreenRect());
-        return areas;
-    }
-
-    sealed class Opening
-    {
-        public bool IsShown;
-    }
 }

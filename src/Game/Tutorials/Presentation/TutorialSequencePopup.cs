@@ -39,6 +39,12 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     /// <summary>In a level: speaks from the tutorial canvas, above whatever is highlighted.</summary>
     public bool OverBoard { get; init; }
 
+    /// <summary>
+    /// The last message of a lesson in a level: once it has been put away, by the player or by its owner, the board
+    /// takes taps again.
+    /// </summary>
+    public bool IsLastPopup { get; init; }
+
     /// <summary>Keeps presses from the dialogs beneath.</summary>
     public bool IsModal { get; init; }
 
@@ -53,9 +59,8 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     public Vector2? CustomOffset { get; init; }
 
     /// <summary>
-    /// The screen's rectangles, in pixels, that the message must leave in sight: over the board it moves to an end or
-    /// beside the board for them, elsewhere it steps off them. They are asked for when it comes on screen, since it may
-    /// wait its turn while the window changes.
+    /// Away from the board: the screen's rectangles, in pixels, that the message steps off. They are asked for when it
+    /// comes on screen, since it may wait its turn while the window changes.
     /// </summary>
     public Func<IReadOnlyList<Rect>>? KeepClear { get; init; }
 
@@ -64,12 +69,6 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
     /// has the room, rather than down or up off it; where no side has the room it stays where its placement puts it.
     /// </summary>
     public bool StepsAside { get; init; }
-
-    /// <summary>
-    /// Over the board: the screen's rectangles, in pixels, that the message beside the board leaves in sight where it
-    /// can, such as the moves counter, though the board's ends may cover them.
-    /// </summary>
-    public Func<IReadOnlyList<Rect>>? Spare { get; init; }
 }
 
 /// <summary>The speech bubble of every tutorial. One is on screen at a time; others wait their turn.</summary>
@@ -92,28 +91,24 @@ public class TutorialSequencePopup : BaseDialog
     /// <summary>The bubble's padding on each side of its text.</summary>
     const float BubblePadding = 26f;
 
-    /// <summary>Narrower than this, a message beside the board would wrap into a column of single words.</summary>
+    /// <summary>Narrower than this, a message stepping aside would wrap into a column of single words.</summary>
     const float NarrowestText = 160f;
 
-    /// <summary>How far a message beside the board rises as it comes in, as a share of the screen's height.</summary>
-    const float Rise = 0.04f;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Vector2 customOffset = Vector2.Zero;
 
-    readonly Face row = new();
-    readonly Face stacked = new();
-    Face face = null!;
+    BgType bgType;
+    readonly Face face = new();
     TutorialMessage message = null!;
     RectNode blocker = null!;
     Node? home;
+    bool movedToCanvas;
     bool canContinue;
-    bool isBeside;
 
-    /// <summary>The size of the screen for which the message found its resting place, once it is there.</summary>
-    Vector2? restsOn;
+    /// <summary>No finger has been on the screen since this message was set up.</summary>
+    bool touchLifted;
 
-    /// <summary>
-    /// The cook and her bubble. Side by side in a row as a rule; beside the board, where the room is narrow, the cook
-    /// stands above it.
-    /// </summary>
+    /// <summary>The cook beside her bubble.</summary>
     sealed class Face
     {
         public RectNode Root = null!;
@@ -139,6 +134,10 @@ public class TutorialSequencePopup : BaseDialog
 
     public static bool IsTutorialSequenceInProgress => OnScreen.Value.Exists();
 
+    /// <summary>The pop-up on screen, if it is the one that was opened with this very message.</summary>
+    public static TutorialSequencePopup? ShownWith(TutorialMessage message) =>
+        OnScreen.Value is { } shown && shown.Exists() && ReferenceEquals(shown.message, message) ? shown : null;
+
     public override bool CloseDialogOnBGClick => false;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
@@ -146,43 +145,28 @@ public class TutorialSequencePopup : BaseDialog
         new(popup =>
             Kit.Screen(
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).As(out popup.blocker),
-                Kit.Row(18f, Cook(), Speech(Alignment.Left, popup.row))
+                Kit.Row(18f, Cook(), Speech(popup.face))
                     .Named("Message")
                     .With(new TutorialSequencePositioner())
-                    .With(new CanvasGroup(), out popup.row.Group)
-                    .As(out popup.row.Root),
-                Kit.Column(
-                        10f,
-                        Kit.Row(12f, Cook(), SkipButton(popup.stacked)),
-                        Speech(Alignment.Top, popup.stacked, skipBesideCook: true)
-                    )
-                    .Named("Beside")
-                    .With(new TutorialSequencePositioner())
-                    .With(new CanvasGroup(), out popup.stacked.Group)
-                    .As(out popup.stacked.Root)
+                    .With(new CanvasGroup(), out popup.face.Group)
+                    .As(out popup.face.Root)
             )
         );
 
     static RectNode Cook() => Kit.Knob(Tone.Teal, 104f, Kit.Icon(Content.Require<Sprite>("art/level/cook#tutor"), 92f));
 
-    /// <param name="skipBesideCook">
-    /// Beside the board a replay's skip button stands beside the cook, so that it leaves the bubble as narrow as its
-    /// words and no taller than on a first start, where the room between the moves, the goals and the boosters is short.
-    /// </param>
-    static RectNode Speech(Alignment tail, Face face, bool skipBesideCook = false)
-    {
-        RectNode[] buttons =
-        [
-            Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
-                .Ref(out face.ButtonText),
-            .. skipBesideCook ? [] : (RectNode[])[SkipButton(face)],
-        ];
-        return Kit.Bubble(tail, Kit.Body("", out face.Text, TextWidth), Kit.Row(12f, buttons))
+    static RectNode Speech(Face face) =>
+        Kit.Bubble(
+                Alignment.Left,
+                Kit.Body("", out face.Text, TextWidth),
+                Kit.Row(
+                    12f,
+                    Kit.Button(TutorialMessage.ContinueKey, Tone.Go, out face.Button, ButtonSize.Small)
+                        .Ref(out face.ButtonText),
+                    Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small)
+                )
+            )
             .Padded(BubblePadding, 16f);
-    }
-
-    static RectNode SkipButton(Face face) =>
-        Kit.Button(TutorialMessage.SkipKey, Tone.Muted, out face.Skip, ButtonSize.Small);
 
     /// <summary>Where it starts, as a share of the screen, and the height at which it rests.</summary>
     (Vector2 Start, float Height) Placement =>
@@ -222,10 +206,8 @@ public class TutorialSequencePopup : BaseDialog
 
     public override void OnCreate()
     {
-        row.Button.Bind(OnContinue);
-        stacked.Button.Bind(OnContinue);
-        row.Skip.Bind(OnSkip);
-        stacked.Skip.Bind(OnSkip);
+        face.Button.Bind(OnContinue);
+        face.Skip.Bind(OnSkip);
     }
 
     public override void TransitionIn(Action onTransitionComplete) => StartRoutine(ShowInTurn(onTransitionComplete));
@@ -239,7 +221,7 @@ public class TutorialSequencePopup : BaseDialog
     public override void TransitionOut(Action onTransitionComplete)
     {
         Tween.KillAll(this);
-        if (message.Placement <= TutorialSequencePopUpShowType.FromBottomLeft && !isBeside)
+        if (message.Placement <= TutorialSequencePopUpShowType.FromBottomLeft)
             Slide(new(rootTransform.AnchorMin.X, Placement.Start.Y + (message.CustomOffset?.Y ?? 0f)), Ease.InBack);
         // Whichever message is put away lets the level go, though it never darkened it.
         if (OnScreen.Value == this)
@@ -247,71 +229,109 @@ public class TutorialSequencePopup : BaseDialog
         containerGroup.TweenFade(0f, fadeDuration).Unscaled().OnComplete(onTransitionComplete);
     }
 
+    public override void OnPostHide()
+    {
+        base.OnPostHide();
+        if (!movedToCanvas)
+            return;
+        movedToCanvas = false;
+        if (home.Exists())
+            Node.SetParent(home, keepWorld: false);
+    }
+
     // Being put away is the one step that every way of closing goes through.
     protected override void OnDisabled()
     {
+        if (message is { IsLastPopup: true })
+            IngameTutorialSystem.Interactive = true;
         if (OnScreen.Value != this)
             return;
         OnScreen.Value = null;
         InGameTutorialCanvasRoot.Block(false);
     }
 
-    // The window can change its shape while a message rests over the board, and the board with it.
-    protected override void OnLateFrame()
-    {
-        if (OnScreen.Value != this || !message.OverBoard || restsOn is not { } size || size == ScreenSize)
-            return;
-        restsOn = ScreenSize;
-        var rest = Rest();
-        rootTransform.SetAnchors(rest, rest);
-        containerGroup.Alpha = 1f;
-    }
-
+    // One finger anywhere goes on, as the continue button does. A finger that was already down when the message came
+    // does not: it is lifted first, so that one held touch cannot go through a queue of messages.
     protected override void OnFrame()
     {
-        if (canContinue && Input.PointerReleased && ServiceLocator.Config.Get<LevelMetaConfig>().skipTutorialOnBgClick)
+        if (Input.TouchCount != 1)
+        {
+            touchLifted = true;
+            return;
+        }
+        if (
+            canContinue
+            && touchLifted
+            && !OnSkipButton(Input.PointerPosition)
+            && ServiceLocator.Config.Get<LevelMetaConfig>().skipTutorialOnBgClick
+        )
             OnContinue();
+    }
+
+    bool OnSkipButton(Vector2 point) =>
+        face.Skip.Node is RectNode { ActiveInHierarchy: true } skip && skip.ScreenRect().Contains(point);
+
+    /// <summary>What the dialog manager puts behind the next message that <see cref="Init(string, Action?, bool, bool, TutorialSequencePopUpShowType, bool, bool, bool)"/> sets up.</summary>
+    public void SetClickBg(BgType type) => bgType = type;
+
+    /// <summary>
+    /// Sets the pooled pop-up up for one message, as a caller that opens the dialog itself does, after
+    /// <see cref="SetClickBg"/>. Without a continue button the message stays until its owner closes it.
+    /// </summary>
+    /// <param name="onClose">Run when the player goes on.</param>
+    /// <param name="isClickBgShown">In a level: darkens the level and keeps its taps while the message shows.</param>
+    /// <param name="showOnTutorialCanvas">In a level: speaks from the tutorial canvas, above what is highlighted.</param>
+    /// <param name="hasCustomOffset">Places the message from the bottom-left corner by the template's offset.</param>
+    public void Init(
+        string tutorialText,
+        Action? onClose,
+        bool isClickBgShown,
+        bool showContinueButton,
+        TutorialSequencePopUpShowType popupShowType,
+        bool showOnTutorialCanvas,
+        bool isLastPopupInTutorial,
+        bool hasCustomOffset
+    )
+    {
+        var background = bgType;
+        // Each opening asks afresh; one that does not ask gets the dark background.
+        bgType = BgType.Visible;
+        Init(
+            new TutorialMessage(tutorialText, popupShowType)
+            {
+                OnContinue = showContinueButton ? onClose ?? (() => { }) : null,
+                IsClickBgShown = isClickBgShown,
+                OverBoard = showOnTutorialCanvas,
+                IsLastPopup = isLastPopupInTutorial,
+                CustomOffset = hasCustomOffset ? customOffset : null,
+                Background = background,
+            }
+        );
     }
 
     void Init(TutorialMessage shown)
     {
         message = shown;
-        home ??= Node.Parent;
-        Node.SetParent(
-            (shown.OverBoard ? Stage.Find<InGameTutorialCanvasRoot>()?.Node : null) ?? home,
-            keepWorld: false
-        );
+        if (!movedToCanvas)
+            home = Node.Parent;
+        if ((shown.OverBoard ? Stage.Find<InGameTutorialCanvasRoot>()?.Node : null) is { } canvas)
+        {
+            Node.SetParent(canvas, keepWorld: false);
+            movedToCanvas = true;
+        }
         blocker.SetActive(shown.IsModal);
         // A modal message with a visible background dims what lies beneath it, so that only its own button asks to
         // be pressed.
         blocker.Get<Image>()!.Color = Palette.Backdrop.WithAlpha(shown.Background == BgType.Visible ? 0.45f : 0f);
-        foreach (var each in (Face[])[row, stacked])
-        {
-            each.Text.Text = Texts.Get(shown.Key);
-            each.Button.Node.SetActive(shown.OnContinue is not null);
-            each.Skip.Node.SetActive(shown.OnSkip is not null);
-            if (each.ButtonText.localizationKey != shown.ButtonKey)
-                each.ButtonText.SetKey(shown.ButtonKey);
-            each.Group.Alpha = 0f;
-        }
-        Show(row);
-        // Beside the middle of the screen, the message keeps to the left edge and wraps narrowly, so that it does not hide
-        // what it speaks of.
-        var beside = shown.Placement == TutorialSequencePopUpShowType.MiddleLeft;
-        Wrap(row, beside ? BesideTextWidth : TextWidth);
-        rootTransform.Pivot = new(beside ? 0f : 0.5f, 0.5f);
-        canContinue = false;
-        isBeside = false;
-        restsOn = null;
-    }
-
-    Vector2 ScreenSize => rootTransform.Parent is RectNode parent ? parent.Rect.Size : default;
-
-    void Show(Face shown)
-    {
-        face = shown;
-        row.Root.SetActive(shown == row);
-        stacked.Root.SetActive(shown == stacked);
+        face.Text.Text = Texts.Get(shown.Key);
+        face.Button.Node.SetActive(shown.OnContinue is not null);
+        face.Skip.Node.SetActive(shown.OnSkip is not null);
+        if (face.ButtonText.localizationKey != shown.ButtonKey)
+            face.ButtonText.SetKey(shown.ButtonKey);
+        containerGroup.Alpha = 0f;
+        // Beside the middle of the screen the message wraps narrowly, so that it does not hide what it speaks of.
+        Wrap(face, shown.Placement == TutorialSequencePopUpShowType.MiddleLeft ? BesideTextWidth : TextWidth);
+        (canContinue, touchLifted) = (false, false);
     }
 
     static void Wrap(Face shown, float width)
@@ -331,29 +351,16 @@ public class TutorialSequencePopup : BaseDialog
             InGameTutorialCanvasRoot.Block(true);
         Tween.KillAll(this);
         var rest = Rest();
-        var start =
-            message.CustomOffset is not null ? Vector2.Zero
-            : isBeside ? rest - new Vector2(0f, Rise)
-            : Placement.Start;
+        var start = message.CustomOffset is not null ? Vector2.Zero : Placement.Start;
         rootTransform.SetAnchors(start, start);
-        rootTransform.AnchoredPosition = new(
-            message.CustomOffset?.X
-                ?? (message.Placement == TutorialSequencePopUpShowType.MiddleLeft ? EdgeMargin : 0f),
-            0f
-        );
+        rootTransform.AnchoredPosition = new(message.CustomOffset?.X ?? 0f, 0f);
         containerGroup.TweenFade(1f, fadeDuration).Unscaled().For(this);
-        Slide(rest, Ease.OutBack)
-            .OnComplete(() =>
-            {
-                canContinue = message.OnContinue is not null;
-                restsOn = ScreenSize;
-            });
+        Slide(rest, Ease.OutBack).OnComplete(() => canContinue = message.OnContinue is not null);
     }
 
     /// <summary>
-    /// Where the message's middle rests, as a share of the screen. Elsewhere it rests where its placement says. Over
-    /// the board it keeps close to the top or the bottom edge, where it covers the fewest pieces, and where the board
-    /// leaves no room there it stands beside the board.
+    /// Where the message's middle rests, as a share of the screen: where its placement says. Away from the board it
+    /// steps off what it must leave in sight.
     /// </summary>
     Vector2 Rest()
     {
@@ -362,32 +369,7 @@ public class TutorialSequencePopup : BaseDialog
         var placed = new Vector2(Placement.Start.X, Placement.Height);
         if (!message.OverBoard && message.KeepClear is { } keep && rootTransform.Parent is RectNode holder)
             return OffWhatItKeepsClear(holder, placed, keep());
-        if (
-            !message.OverBoard
-            || message.Placement > TutorialSequencePopUpShowType.Middle
-            || rootTransform.Parent is not RectNode parent
-            || parent.Rect.Height <= 0f
-        )
-            return placed;
-        var screen = parent.Rect;
-        List<Rect> clear = [.. (message.KeepClear?.Invoke() ?? []).Select(area => ToLocal(parent, area))];
-        Show(row);
-        isBeside = false;
-        UiLayout.RebuildNow(row.Root);
-        var size = row.Root.Rect.Size;
-        var fromTop = message.Placement != TutorialSequencePopUpShowType.FromBottom;
-        Vector2[] ends = [AtEnd(screen, size, fromTop), AtEnd(screen, size, !fromTop)];
-        foreach (var end in ends)
-        {
-            if (IsClear(screen, Around(end, size), clear))
-                return Anchor(screen, end);
-        }
-        List<Rect> spare = [.. (message.Spare?.Invoke() ?? []).Select(area => ToLocal(parent, area))];
-        if (Beside(screen, clear, spare) is { } beside)
-            return Anchor(screen, beside);
-        Show(row);
-        isBeside = false;
-        return Anchor(screen, ends[0]);
+        return placed;
     }
 
     /// <summary>
@@ -441,83 +423,9 @@ public class TutorialSequencePopup : BaseDialog
         return middle;
     }
 
-    /// <summary>The middle of the message beside all that it must keep clear, or null where no side has the room.</summary>
-    Vector2? Beside(Rect screen, List<Rect> clear, List<Rect> spare)
-    {
-        if (clear.Count == 0)
-            return null;
-        // The right comes first: it holds the boosters, which matter less than the moves and goals on the left while a
-        // step is explained, and a step that points at a booster keeps it clear. A side's room runs from the screen's
-        // edge to what reaches over from the other half, the board; what stands within the side, as that booster does,
-        // is only kept clear.
-        var (toRight, toLeft) = (
-            Reach(clear, area => area.X < screen.Center.X),
-            Reach(clear, area => area.XMax > screen.Center.X)
-        );
-        (float Room, float Middle)[] sides =
-        [
-            (screen.XMax - toRight.XMax, (toRight.XMax + screen.XMax) / 2f),
-            (toLeft.X - screen.X, (screen.X + toLeft.X) / 2f),
-        ];
-        foreach (var (room, middle) in sides)
-        {
-            var width = Math.Min(TextWidth, room - 2f * (EdgeMargin + BubblePadding));
-            if (width < NarrowestText)
-                continue;
-            Show(stacked);
-            Wrap(stacked, width);
-            var size = rootTransform.Rect.Size;
-            // Off what stands within the side, such as the booster that the step points at, it slides down or up.
-            var middleOfSide = new Vector2(middle, screen.Center.Y);
-            var within = clear.FindAll(Around(middleOfSide, size).Overlaps);
-            float[] heights =
-            [
-                middleOfSide.Y,
-                .. within.Select(area => area.Y - size.Y / 2f - EdgeMargin),
-                .. within.Select(area => area.YMax + size.Y / 2f + EdgeMargin),
-            ];
-            if (
-                heights
-                    .Select(y => middleOfSide with { Y = y })
-                    .Where(at => IsClear(screen, Around(at, size), clear))
-                    .ToList()
-                is not [var spot, ..]
-            )
-                continue;
-            isBeside = true;
-            // Beside the board it slides down, or else up, off what it would rather leave in sight.
-            var covered = spare.FindAll(Around(spot, size).Overlaps);
-            if (covered.Count == 0)
-                return spot;
-            var spared = covered.Aggregate(Union);
-            foreach (var y in (float[])[spared.Y - size.Y / 2f - EdgeMargin, spared.YMax + size.Y / 2f + EdgeMargin])
-            {
-                var slid = spot with { Y = y };
-                if (IsClear(screen, Around(slid, size), [.. clear, .. spare]))
-                    return slid;
-            }
-            return spot;
-        }
-        return null;
-    }
-
-    static Vector2 AtEnd(Rect screen, Vector2 size, bool top) =>
-        new(screen.Center.X, top ? screen.YMax - size.Y / 2f - EdgeMargin : screen.Y + size.Y / 2f + EdgeMargin);
-
     static Rect Around(Vector2 middle, Vector2 size) => new(middle - size / 2f, size);
 
-    static bool IsClear(Rect screen, Rect area, List<Rect> clear) =>
-        area.X >= screen.X
-        && area.Y >= screen.Y
-        && area.XMax <= screen.XMax
-        && area.YMax <= screen.YMax
-        && !clear.Exists(area.Overlaps);
-
     static Rect Union(Rect a, Rect b) => Rect.FromCorners(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
-
-    /// <summary>What the areas that reach over the screen's middle span, or all of them where none does.</summary>
-    static Rect Reach(List<Rect> areas, Predicate<Rect> reachesOver) =>
-        (areas.FindAll(reachesOver) is { Count: > 0 } over ? over : areas).Aggregate(Union);
 
     static Vector2 Anchor(Rect screen, Vector2 middle) => (middle - screen.Min) / screen.Size;
 

@@ -46,6 +46,9 @@ public class InGameTutorialCanvasRoot : Behaviour, ITutorialBlockViewListener
 /// <summary>Brings the board, the goals or single pieces out of a darkened level.</summary>
 public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const float SHIELD_ALPHA = 0.8f;
+
     const float TutorialCameraDepth = 11f;
     const float CameraReach = 100f;
     const int TopOrder = 500;
@@ -64,15 +67,6 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
             return;
         panel.OverrideSorting = toHighlight;
         panel.Node.Require<Image>().Alpha = toHighlight ? 1f : 0f;
-    }
-
-    // Highlighted pieces stay where they are; a second camera with the board's view draws them over the interface.
-    protected override void OnLateFrame()
-    {
-        if (Camera.Main is not { } board)
-            return;
-        Node.Position = board.Node.Position;
-        tutorialCamera.OrthographicSize = board.OrthographicSize;
     }
 
     [SceneNamed("Ingame", Order = 5)]
@@ -97,10 +91,14 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
         };
         return
         [
-            new Node("TutorialCamera").With(stage.tutorialCamera).With(stage),
+            // Highlighted pieces stay where they are; the board's camera sizer gives this one the board's view, and
+            // it draws them over the interface.
+            new Node(IngameCameraSizer.TutorialCameraNode)
+                .With(stage.tutorialCamera)
+                .With(stage),
             new RectNode("BackgroundShade")
                 .With(behindBoard)
-                .With(Shades.Sheet(Palette.Backdrop, out stage.backgroundShade)),
+                .With(Shades.Sheet(Palette.Backdrop.WithAlpha(1f), out stage.backgroundShade)),
             InterfaceScene.Canvas(
                 "Shields",
                 InterfaceScene.ShieldOrder,
@@ -116,8 +114,8 @@ public class TutorialSystemInGame : SerializedSingleton<TutorialSystemInGame>
 
     void SetGridHighlighted(bool highlighted)
     {
-        rayCastShield.Shade(highlighted);
-        backgroundShade.Shade(highlighted);
+        rayCastShield.Shade(highlighted, SHIELD_ALPHA);
+        backgroundShade.Shade(highlighted, SHIELD_ALPHA);
     }
 }
 
@@ -127,10 +125,10 @@ static class Shades
     public static RectNode Sheet(Color color, out CanvasGroup group) =>
         Kit.Backdrop(color).With(new CanvasGroup { Alpha = 0f, BlocksRaycasts = false }, out group);
 
-    public static void Shade(this CanvasGroup sheet, bool dark)
+    public static void Shade(this CanvasGroup sheet, bool dark, float alpha = 1f)
     {
         sheet.KillTweens();
         sheet.BlocksRaycasts = dark;
-        sheet.TweenFade(dark ? 1f : 0f, 0.2f).Unscaled();
+        sheet.TweenFade(dark ? alpha : 0f, 0.2f).Unscaled();
     }
 }

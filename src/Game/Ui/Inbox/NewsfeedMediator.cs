@@ -8,8 +8,10 @@ using Copperpot.Game.Config;
 /// <summary>The tab of announcements, of which one at a time is unfolded.</summary>
 public class NewsfeedMediator : BaseTabMediator
 {
-    const float MessageFocusSpeed = 8f;
-    const float MessageFocusSnap = 0.01f;
+    readonly float messageFocusSpeed = 8f;
+    readonly float messageFocusSnap = 0.01f;
+    readonly float messageHeightDelta = NewsfeedMessageRow.FoldedHeight;
+    readonly Template<NewsfeedMessageRow> messagePrefab = NewsfeedMessageRow.Layout;
 
     RowPrefabPool<NewsfeedMessageRow> rowPool = null!;
     RectNode messageLabel = null!;
@@ -30,9 +32,9 @@ public class NewsfeedMediator : BaseTabMediator
     public override bool CanShowTab() => Feed.CanShowNewsfeed();
 
     /// <summary>The assets that the tab needs before it can show: its row template.</summary>
-    public IReadOnlyList<Template> GetDependencies() => [NewsfeedMessageRow.Layout];
+    public IReadOnlyList<Template> GetDependencies() => [messagePrefab];
 
-    public override void OnCreate() => rowPool = new(NewsfeedMessageRow.Layout, messageArea, row => row.Clear());
+    public override void OnCreate() => rowPool = new(messagePrefab, messageArea, row => row.Clear());
 
     public override void PopulateMessages()
     {
@@ -78,19 +80,18 @@ public class NewsfeedMediator : BaseTabMediator
     IEnumerator FocusOn(NewsfeedMessageRow row)
     {
         view.Vertical = false;
-        while (row.IsMoving || Slack() > 0f && MathF.Abs(view.VerticalNormalizedPosition - Target()) > MessageFocusSnap)
+        while (row.IsMoving || Slack() > 0f && MathF.Abs(view.VerticalNormalizedPosition - Target()) > messageFocusSnap)
         {
             view.VerticalNormalizedPosition = Maths.Lerp(
                 view.VerticalNormalizedPosition,
                 Target(),
-                MessageFocusSpeed * Clock.DeltaTime
+                messageFocusSpeed * Clock.DeltaTime
             );
             yield return null;
         }
         (view.VerticalNormalizedPosition, view.Vertical) = (Target(), true);
 
         float Slack() => view.Content.Size.Y - view.Viewport.Size.Y;
-        float Target() =>
-            Slack() > 0f ? 1f - Maths.Clamp01(NewsfeedMessageRow.FoldedHeight * row.Node.SiblingIndex / Slack()) : 1f;
+        float Target() => Slack() > 0f ? 1f - Maths.Clamp01(messageHeightDelta * row.Node.SiblingIndex / Slack()) : 1f;
     }
 }

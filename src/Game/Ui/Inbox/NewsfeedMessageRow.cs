@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
@@ -8,6 +10,13 @@ using Copperpot.Game.State;
 /// <summary>An announcement that unfolds from its title.</summary>
 public class NewsfeedMessageRow : BaseMessageRow
 {
+    public enum MessageState
+    {
+        Rest = 0,
+        Expanding = 1,
+        Collapsing = 2,
+    }
+
     public const float FoldedHeight = 84f;
     const float EXPANDSPEED = 910f;
     const float BodyWidth = 620f;
@@ -21,6 +30,13 @@ public class NewsfeedMessageRow : BaseMessageRow
     RectNode newTag = null!;
     RectNode pinTag = null!;
     UIButton expandButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public MessageState messageState;
+
+    /// <summary>The folded height, as the layout gives it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float initalMessageHeight;
 
     public static Template<NewsfeedMessageRow> Layout { get; } =
         new(row =>
@@ -48,10 +64,14 @@ public class NewsfeedMessageRow : BaseMessageRow
                         .Aligned(Alignment.TopLeft)
                         .Docked(Alignment.Top, 0f, 8f - FoldedHeight)
                 );
-            return Kit.Box(680f, FoldedHeight, clipped).Named("Message").On(Skin.Card);
+            row.initalMessageHeight = FoldedHeight;
+            return Kit.Box(680f, row.initalMessageHeight, clipped).Named("Message").On(Skin.Card);
         });
 
-    public bool IsMoving => !expandButton.Interactable;
+    public bool IsMoving => messageState != MessageState.Rest;
+
+    /// <summary>Unfolded, the row is tall enough for its title and the whole body under it.</summary>
+    public float GetTargetViewportHeight() => initalMessageHeight + body.PreferredHeight + BodyMargin;
 
     /// <summary>The look of the row: the empty string once read, "Unread" before.</summary>
     public static string GetReadStatus(string messageId) =>
@@ -86,19 +106,22 @@ public class NewsfeedMessageRow : BaseMessageRow
 
     public void Expand()
     {
+        newTag.SetActive(false);
         ShowUnfolded(true);
-        Resize(FoldedHeight + body.PreferredHeight + BodyMargin, null);
+        Resize(MessageState.Expanding, GetTargetViewportHeight(), null);
     }
 
-    public void Collapse() => Resize(FoldedHeight, () => ShowUnfolded(false));
+    public void Collapse() => Resize(MessageState.Collapsing, initalMessageHeight, () => ShowUnfolded(false));
 
     public override void Clear()
     {
         base.Clear();
         this.KillTweens();
-        RectNode.Tall(FoldedHeight);
+        messageState = MessageState.Rest;
+        RectNode.Tall(initalMessageHeight);
         expandButton.Interactable = true;
         ShowUnfolded(false);
+        expandButton.RemoveAllPressedListeners();
     }
 
     void ShowReadStatus(string id)
@@ -114,8 +137,9 @@ public class NewsfeedMessageRow : BaseMessageRow
         expandText.SetKey(unfolded ? LOCKEY_READ_LESS : LOCKEY_READ_MORE);
     }
 
-    void Resize(float height, Action? then)
+    void Resize(MessageState moving, float height, Action? then)
     {
+        messageState = moving;
         expandButton.Interactable = false;
         Tween
             .Between(RectNode.Size.Y, height, MathF.Abs(height - RectNode.Size.Y) / EXPANDSPEED, value =>
@@ -127,6 +151,7 @@ public class NewsfeedMessageRow : BaseMessageRow
             {
                 expandButton.Interactable = true;
                 then?.Invoke();
+                messageState = MessageState.Rest;
             });
     }
 }

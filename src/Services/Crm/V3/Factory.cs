@@ -125,7 +125,7 @@ namespace zr.crm.v3.actions.factories
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         static readonly Logger logger = LoggerFactory.GetLogger<CustomerRelationshipActionsFactory>();
 
-        readonly Dictionary<string, Func<BaseCustomerRelationshipAction>> kinds = [];
+        readonly ClassFactory<BaseCustomerRelationshipAction> factory;
         readonly CustomerRelationshipActionMeta baseMeta;
 
         public CustomerRelationshipActionsFactory(
@@ -142,22 +142,18 @@ namespace zr.crm.v3.actions.factories
             ICustomerRelationshipPopupFactory? popupFactory = null
         )
         {
-            var resolver = new TypeResolver(env);
-            foreach (var (name, spec) in Data.Opt<DataMap>(env.StartupInfo, KEY_FACTORY_NAME + "s") ?? [])
-            {
-                if (spec is not DataMap specObject)
-                    throw new APIError("Invalid spec for {0} named '{1}'", KEY_FACTORY_NAME, name);
-                Register(resolver, name, Data.Opt<string>(specObject, KEY_CLASS));
-            }
-            kinds[CustomAction.TYPE] = () => new CustomAction();
-            kinds[SaleAction.TYPE] = () => new SaleAction();
-            kinds[XpromoAction.TYPE] = () => new XpromoAction();
-            kinds[GiftAction.TYPE] = () => new GiftAction();
-            kinds[WebLinkAction.TYPE] = () => new WebLinkAction();
-            kinds[MapBadgeAction.TYPE] = () => new MapBadgeAction();
-            kinds[MissingAction.TYPE] = () => new MissingAction();
+            // The descriptor's kinds come first, so that a built-in kind replaces one of the same name, and a kind
+            // that the game maps replaces both.
+            factory = new ClassFactory<BaseCustomerRelationshipAction>(KEY_FACTORY_NAME, env, true);
+            Register(CustomAction.TYPE, typeof(CustomAction));
+            Register(SaleAction.TYPE, typeof(SaleAction));
+            Register(XpromoAction.TYPE, typeof(XpromoAction));
+            Register(GiftAction.TYPE, typeof(GiftAction));
+            Register(WebLinkAction.TYPE, typeof(WebLinkAction));
+            Register(MapBadgeAction.TYPE, typeof(MapBadgeAction));
+            Register(MissingAction.TYPE, typeof(MissingAction));
             foreach (var definition in actionsMapper.GetDefinitions())
-                Register(resolver, definition.GetActionType(), definition.GetClassname());
+                Register(definition.GetActionType(), definition.GetClassname());
             baseMeta = new CustomerRelationshipActionMeta(
                 sys,
                 paystallHandler,
@@ -174,14 +170,7 @@ namespace zr.crm.v3.actions.factories
             };
         }
 
-        void Register(TypeResolver resolver, string name, string? className)
-        {
-            var type = (className is null ? null : resolver.TryResolve(className))
-                ?? throw new APIError("Spec for '{0}' missing class attribute", name);
-            if (!typeof(BaseCustomerRelationshipAction).IsAssignableFrom(type))
-                throw new APIError("Spec for '{0}' missing class attribute", name);
-            kinds[name] = () => (BaseCustomerRelationshipAction)Activator.CreateInstance(type)!;
-        }
+        void Register(string name, object className) => factory.AddFactory(name, Data.Obj(KEY_CLASS, className));
 
         public CustomerRelationshipAction BuildAction(
             CustomerRelationshipSession? session,
@@ -195,13 +184,13 @@ namespace zr.crm.v3.actions.factories
             BaseCustomerRelationshipAction action;
             try
             {
-                action = kinds[Data.Get<string>(definition, KEY_TYPE)]();
+                action = factory.Instantiate(Data.Get<string>(definition, KEY_TYPE));
             }
             catch (Exception error)
             {
                 logger.Debug("Unknown marketing action kind: {0}", error.Message);
                 definition[KEY_TYPE] = MissingAction.TYPE;
-                action = kinds[MissingAction.TYPE]();
+                action = factory.Instantiate(MissingAction.TYPE);
             }
             action.Init(meta);
             return action;

@@ -39,6 +39,11 @@ public sealed class DefaultChatManager : ChatManager, Persistable
     string? sessionId;
     bool connecting;
     bool subscribed;
+
+    // The server counts the lines of a poll's answer as seen once it has sent them, so an answer lost on the way back
+    // takes its lines with it: the session is then opened again after the last line that did arrive.
+    int receivedUpTo = -1;
+    bool answerLost;
     DataMap pendingMessages = [];
     DataMap failedMessages = [];
     Action? retry;
@@ -113,7 +118,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
             topic
         );
         connectedTopic = topic;
-        LastMessage = lastMessage;
+        LastMessage = receivedUpTo = lastMessage;
         ListOf(pendingMessages, topic);
         ListOf(failedMessages, topic);
         return true;
@@ -195,6 +200,17 @@ public sealed class DefaultChatManager : ChatManager, Persistable
     void Poll()
     {
         var topic = connectedTopic ?? "";
+        if (answerLost)
+        {
+            // The new session's first answer asks for the poll, which also sends the failed messages again.
+            answerLost = false;
+            Request(
+                Command.CONNECT,
+                Data.Obj("t", (int)Command.CONNECT, "d", topic, "l", receivedUpTo, "n", display.DisplayName),
+                topic
+            );
+            return;
+        }
         Request(Command.POLL, Data.Obj("t", (int)Command.POLL), topic);
         var failed = ListOf(failedMessages, topic);
         if (failed.Count == 0)
@@ -273,6 +289,9 @@ public sealed class DefaultChatManager : ChatManager, Persistable
             MutedUntil = Data.Get<long>(body, "b");
         if (Data.Opt(body, "f", 0) is > 0 and var reason)
             Rejected?.Invoke(this, new ChatEventArgs(reason, body.ContainsKey("b") ? MutedUntil : 0));
+        // Only a poll's answer ends with its newest line; the others give the topic's last.
+        if (command == Command.POLL && body.GetValueOrDefault("m") is DataList { Count: > 0 } && body.ContainsKey("l"))
+            receivedUpTo = Math.Max(receivedUpTo, Data.Get<int>(body, "l"));
         if (body.GetValueOrDefault("m") is DataList messages && Received is { } received)
         {
             received(this, new ChatEventArgs(messages, Data.Opt(body, "l", 0)));
@@ -316,6 +335,11 @@ public sealed class DefaultChatManager : ChatManager, Persistable
                 case ChatError.BAD_JSON or ChatError.BAD_CLAN_OR_USER:
                     Disconnect();
                     break;
+                case ChatError.ERROR when command is Command.POLL or Command.CONNECT:
+                    // No answer came, though the server may have sent one.
+                    answerLost = true;
+                    ScheduleRetry();
+                    break;
                 case var _ when command == Command.POLL:
                     ScheduleRetry();
                     break;
@@ -348,7 +372,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
             subscribed = false;
         }
         CancelRetry();
-        (sessionId, connecting) = (null, false);
+        (sessionId, connecting, answerLost) = (null, false, false);
         sessionHeaders.Remove(SessionHeader);
         backOff.Reset();
         Disconnected?.Invoke(this, EventArgs.Empty);

@@ -151,6 +151,10 @@ public class DecoStoreTests
             );
             Assert.True(Holds(tab.Node));
             Assert.Equal(0, tab.Node.SiblingIndex);
+            // The last message going away uncovers the store, which is no press on the tab.
+            game.RunFor(1.5);
+            Assert.Equal(WholeTeahouse, PremiumStoreTutorials.ButtonToPress);
+            Assert.False(tab.Open);
             game.Click(WholeTeahouse);
             game.RunUntil(() => !Holds(tab.Node), 5, "the tab goes home");
             Assert.Equal("DecoTabs", tab.Node.Parent!.Name);

@@ -14,7 +14,8 @@ public sealed class ColorBottlesView : Behaviour
 
     List<(SpriteRenderer Bottle, TokenColorId Color)> renderersWithColors = [];
 
-    public void SetupView(List<TokenColorId> colorIds)
+    /// <summary>The rack's row changes nothing in how its bottles look.</summary>
+    public void SetupView(List<TokenColorId> colorIds, int row)
     {
         var sprites = ServiceRegistry.Get<TokenSpriteService>();
         renderersWithColors = [.. bottleRenderers.Zip(colorIds)];

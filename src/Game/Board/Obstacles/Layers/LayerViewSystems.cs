@@ -3,7 +3,7 @@ namespace Copperpot.Game.Board;
 public sealed class IceStartViewSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.Ice)
 {
     protected override void Execute(GameEntity ice) =>
-        ice.viewLineIceView.Component.SetView(ice.ice.Lives, onDamage: false);
+        ice.viewLineIceView.Component.SetView(ice.ice.Lives, ice.ice.InnerTokenData);
 }
 
 public sealed class IvyStartViewSystem(Contexts contexts) : ViewSetupSystem(contexts, GameMatcher.Ivy)

@@ -9,7 +9,11 @@ public sealed class MixerSetupSystem(Contexts contexts)
         piece is { hasMixer: true, hasViewLinkMixerView: true, isDestroyed: false };
 
     protected override void Execute(GameEntity mixer) =>
-        mixer.viewLinkMixerView.Component.Initialize(mixer.mixer.Direction, mixer.mixer.TokensRequired);
+        mixer.viewLinkMixerView.Component.Initialize(
+            mixer.mixer.TokenColorId,
+            mixer.mixer.Direction,
+            mixer.mixer.TokensRequired
+        );
 }
 
 /// <summary>Each token that is hit charges the first mixer that still wants its colour.</summary>

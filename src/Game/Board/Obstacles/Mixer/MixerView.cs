@@ -20,7 +20,8 @@ public sealed class MixerView : Behaviour
 
     int startingValue;
 
-    public void Initialize(Direction direction, int startingValue)
+    /// <summary>The mixer's colour is in its art already.</summary>
+    public void Initialize(TokenColorId colorId, Direction direction, int startingValue)
     {
         this.startingValue = startingValue;
         SetProgress(startingValue);

@@ -1,18 +1,29 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
 
 public static class WildcardAnimationHelper
 {
-    public static string GetIdleAnimationName(TokenColorId color) => $"Idle _{LetterOf(color)}";
+    public const string WILDCARD_IDLE_ANIMATION = "Idle _{0}";
+    public const string WILDCARD_TRANSITION_ANIMATION = "Transition {0}-{1}";
 
-    public static string GetTransitionAnimationName(TokenColorId from, TokenColorId to) =>
-        $"Transition {LetterOf(from)}-{LetterOf(to)}";
+    public static string GetIdleAnimationName(TokenColorId colorId) =>
+        string.Format(CultureInfo.InvariantCulture, WILDCARD_IDLE_ANIMATION, LetterOf(colorId));
+
+    public static string GetTransitionAnimationName(TokenColorId oldColorId, TokenColorId newColorId) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            WILDCARD_TRANSITION_ANIMATION,
+            LetterOf(oldColorId),
+            LetterOf(newColorId)
+        );
 
     /// <summary>No colour, when the level allows none but the current one.</summary>
-    public static TokenColorId GetColorToTransition(TokenColorId current) =>
+    public static TokenColorId GetColorToTransition(TokenColorId currentColorId) =>
         GameExtensions.GetRandomTokenColorFromAllowedColors(
-            Contexts.sharedInstance.game.allowedColors.AllowedColors.Where(allowed => allowed.ColorId != current)
+            Contexts.sharedInstance.game.allowedColors.AllowedColors.Where(allowed => allowed.ColorId != currentColorId)
         );
 
     internal static void PlayIdle(GameEntity wildcard)

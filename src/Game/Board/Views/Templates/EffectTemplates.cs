@@ -139,12 +139,7 @@ static class EffectTemplates
             ),
             Fx("BoosterAnimations/HammerAnimation", Spoon),
             Fx("BoosterAnimations/ColumnKillerFx", () =>
-                Sweep(
-                    "spatula",
-                    0,
-                    Boosters.CollumnKiller_BeforeKillingDuration,
-                    Boosters.CollumnKiller_DelayBetweenTokenKills
-                )
+                Grate(Boosters.CollumnKiller_BeforeKillingDuration, Boosters.CollumnKiller_DelayBetweenTokenKills)
             ),
             Fx("BoosterAnimations/PizzaCutterFX", () =>
                 Sweep(
@@ -274,6 +269,45 @@ static class EffectTemplates
                             .Playing(run)
                             .With(Particles(Wake("star", 0.4f, 4).In(Gold)), Picture($"powerups#{tool}").Sized(1.9f))
                     )
+            )
+            .OverHud();
+    }
+
+    /// <summary>
+    /// The spatula shows where the system stands it, part-way up its column, runs down to the column's foot and scrapes
+    /// back up, passing each row as it is hit.
+    /// </summary>
+    static Node Grate(float firstHit, float perRow)
+    {
+        // The system stands the view 4 to 5 rows up by the screen's shape, and 0.23 to the left, which the blade makes
+        // up for. Keyed from 4.5, the blade meets each row within half a row of its hit, some 40 ms, on any screen.
+        const float start = 4.5f;
+        const float blade = 0.4f;
+        static float Row(float row) => row - start - blade;
+        var length = firstHit + perRow * OffScreen;
+        var run = new Clip("Grate", length)
+            .MoveY(
+                "",
+                (0f, 0.5f),
+                (0.25f, 0f, Ease.OutBack),
+                (0.35f, 0.15f, Ease.OutSine),
+                (firstHit - 0.25f, Row(-0.6f), Ease.InOutSine),
+                (firstHit, Row(0f), Ease.OutQuad),
+                (length, Row(OffScreen), Ease.Linear)
+            )
+            .Turn(
+                "",
+                (0f, 0f),
+                (0.35f, -8f, Ease.OutSine),
+                (firstHit - 0.25f, 10f, Ease.InOutSine),
+                (firstHit, 0f, Ease.OutBack)
+            )
+            .Scale("", (0f, 0f), (0.25f, 1f, Ease.OutBack), (length * 0.95f, 1f), (length, 0f));
+        return Effect(
+                new Node("Tool")
+                    .At(-ColumnKillerAnimationSystem.X_POSITION_OFFSET, 0)
+                    .Playing(run)
+                    .With(Particles(Wake("star", 0.4f, 4).In(Gold)), Picture("powerups#spatula").Sized(1.9f))
             )
             .OverHud();
     }

@@ -350,6 +350,8 @@ static class ObstacleTemplates
     static Node Ice() =>
         Piece(
                 Reactions(Chipped("Stage1-2"), Chipped("Stage2-3")),
+                Shape("ice-1-back", "Thin back"),
+                Shape("ice-2-back", "Cracked back"),
                 Shape("ice-1", "Thin"),
                 Shape("ice-2", "Cracked"),
                 Shape("ice-3", "Thick")
@@ -360,6 +362,8 @@ static class ObstacleTemplates
                 front1LiveRenderer = root.Part("Thin"),
                 front2LivesRenderer = root.Part("Cracked"),
                 front3LivesRenderer = root.Part("Thick"),
+                back1LiveRenderer = root.Part("Thin back"),
+                back2LivesRenderer = root.Part("Cracked back"),
             });
 
     static Clip Chipped(string name) => Jolt(name).Event<IceView>(0, ice => ice.CreateBreakingParticles());

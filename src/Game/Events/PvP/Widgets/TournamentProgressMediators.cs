@@ -24,6 +24,10 @@ public class WinstreakProgressMediator : EventProgressMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RRStreakIcon grapeIcon = null!;
 
+    /// <summary>What the last milestone pays, over the gift at the bar's end.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public RewardPopover fixedPopover = null!;
+
     /// <summary>The score that the gift at the bar's end asks for, under it as the other milestones have theirs.</summary>
     public Label FinalNumber = null!;
 
@@ -39,6 +43,11 @@ public class WinstreakProgressMediator : EventProgressMediator
         var final = Kit.Value(TextStyles.Outlined(22f, Palette.Ink), out bar.FinalNumber)
             .At(width / 2f - 6f, WinstreakProgressIcon.NumberDrop);
         track.With(icon, final, banner).With(bar);
+        // The bar stands at the top of its dialogs, so the list hangs under the gift.
+        RewardPopover
+            .Placed(out bar.fixedPopover, isGrandToolTip: true, below: true)
+            .At(0f, 0f)
+            .SetParent(bar.topGift?.Node ?? track, keepWorld: false);
         return bar;
     }
 
@@ -54,6 +63,12 @@ public class WinstreakProgressMediator : EventProgressMediator
         eventType == EventType.RESERVE_ROOM
             ? "gg_milestone" + (rewardIndex + 1)
             : "powerup_milestone" + (rewardIndex + 1) + "_";
+
+    public override void TapTopGift()
+    {
+        if (GetRewards() is [.., var last])
+            fixedPopover.Initialize(last.rewards);
+    }
 
     protected override void OnEnabled()
     {

@@ -7,6 +7,7 @@ using Copperpot.Game.Ui;
 
 partial class DailyLoginDialogVc
 {
+    readonly Template<DailyLoginReward> dailyLoginReward = DailyLoginReward.Layout;
     RectNode viewport = null!;
     LocalizableText headerText = null!;
     LocalizableText sublabelText = null!;

@@ -19,8 +19,14 @@ public partial class DailyLoginDialogVc : BaseDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public const string _name = DailyLoginService.DailyLoginDialogId;
     const string Placement = nameof(VideoAdService.PlacementNames.DailyLoginReward);
+    public const string OPTIONS_SO_PATH = "SO/DialogOptionsSO";
+
+    /// <summary>How the dialog comes and goes; read from the resources on first use when nothing set it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public new DialogOptionsSO? dialogOptions;
 
     readonly List<DailyLoginReward> orderedRewards = [];
+    List<DailyLoginReward> dailyLoginRewards = [];
     readonly List<DailyLoginReward> selectedRewards = [];
     readonly Queue<DailyLoginRewardData> rewardQueue = new();
     Action? onShuffleAnimationFinished;
@@ -33,9 +39,29 @@ public partial class DailyLoginDialogVc : BaseDialog
     bool watchedAd;
     DateTime adClickedTime;
 
+    /// <summary>The closing animation, made once and played again on each collection.</summary>
+    Sequence? showHideTween;
+
+    /// <summary>The closing animation's end, which hands the interface back before the body has faded.</summary>
+    Tween? disableTween;
+
     public event Action? RewardsCollected;
 
     public override bool CloseDialogOnBGClick => false;
+
+    DialogOptionsSO Options => dialogOptions ??= LoadDialogOptions(OPTIONS_SO_PATH);
+
+    /// <summary>
+    /// The options at that path. Without them the dialog still opens, picks and closes, its transitions taking no time,
+    /// so that a pick is never stranded behind a missing asset.
+    /// </summary>
+    public static DialogOptionsSO LoadDialogOptions(string path)
+    {
+        if (Content.Load<DialogOptionsSO>(path) is { } options)
+            return options;
+        HostLog.Error("Could not load dialog options from resources!");
+        return new DialogOptionsSO();
+    }
 
     static DailyLoginConfig Config => ServiceLocator.Config.Get<DailyLoginConfig>();
     static DailyLoginState State => ServiceLocator.UserState.DailyLoginState;
@@ -73,16 +99,16 @@ public partial class DailyLoginDialogVc : BaseDialog
         rest.ForEach(record => CreateCard(record, selected: false));
 
         onShuffleAnimationFinished = resume ? ResumeInterruptedDailyLogin : SetChooseRewardState;
-        Initialize();
+        Initialize(orderedRewards);
     }
 
     public override void TransitionIn(Action onTransitionComplete)
     {
         Get<CanvasGroup>()?.Alpha = 1f;
         canvasGroupRoot.Alpha = 0f;
-        canvasGroupRoot.TweenFade(1f, dialogOptions.duration).Unscaled().OnComplete(onTransitionComplete);
+        canvasGroupRoot.TweenFade(1f, Options.duration).Unscaled().OnComplete(onTransitionComplete);
         rectRoot.LocalScale = Vector3.Zero;
-        rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+        rectRoot.TweenScale(1f, Options.duration).Unscaled();
         // Grown as one picture of the week, rather than each card's art drawn anew at every size it passes through.
         rectRoot.GetOrAdd<DrawnAsOne>().ReadyAhead();
     }
@@ -107,6 +133,8 @@ public partial class DailyLoginDialogVc : BaseDialog
         ReleaseCoins();
         OutgameHudStateManager.Release(_name);
         RemoveButtonListeners();
+        // A body still fading when the last swarm lands must not go on fading behind the next opening.
+        showHideTween?.Pause();
         canvasGroupRoot.Alpha = 1f;
     }
 
@@ -220,15 +248,26 @@ public partial class DailyLoginDialogVc : BaseDialog
 
     DailyLoginReward CreateCard(DailyLoginRewardData record, bool selected)
     {
-        var card = DailyLoginReward.Layout.Create(viewport);
+        var card = dailyLoginReward.Create(viewport);
         orderedRewards.Add(card);
         card.Setup(record, AnyRewardPressed, selected);
         card.DisplayContent(true);
         return card;
     }
 
-    void Initialize()
+    void Initialize(List<DailyLoginReward> rewards)
     {
+        // Killed with the dialog's body when the dialog is destroyed; a pooled dialog keeps it for its next day.
+        if (showHideTween is not { IsActive: true })
+            showHideTween = Tween
+                .Sequence()
+                .Insert(0f, canvasGroupRoot.TweenFade(0f, Options.outDuration * 2f))
+                .Insert(0f, rectRoot.TweenScale(Options.outScale, Options.outDuration * 2f).Eased(Options.outEaseType))
+                .Unscaled()
+                .Kept()
+                .Paused()
+                .For(rectRoot);
+        dailyLoginRewards = rewards;
         adButton.Bind(OnAdButton, _name);
         collectButton.Bind(OnClaimButton, _name);
         headerText.SetKey(DAILY_LOGIN_HEADER_KEY);
@@ -249,7 +288,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         if (cardsShuffled)
             return;
         AudioController.CARD_SHUFFLE_START.Play();
-        foreach (var card in orderedRewards.Where(card => !card.AlreadySelected))
+        foreach (var card in dailyLoginRewards.Where(card => !card.AlreadySelected))
         {
             cardsShuffled = true;
             var node = card.Node;
@@ -281,7 +320,7 @@ public partial class DailyLoginDialogVc : BaseDialog
                         .Eased(Ease.InOutQuart)
                 )
                 .Append(node.TweenMove(home, 0.3f))
-                .Append(node.TweenPunchScale(dialogOptions.punchSize, 0.2f))
+                .Append(node.TweenPunchScale(Options.punchSize, 0.2f))
                 .AppendCallback(() =>
                 {
                     card.cardActive = true;
@@ -313,7 +352,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         }
         else
         {
-            controlGroupSublabelText.TweenFade(0f, dialogOptions.outDuration).Unscaled();
+            controlGroupSublabelText.TweenFade(0f, Options.outDuration).Unscaled();
             adButton.Node.SetActive(false);
         }
     }
@@ -389,9 +428,9 @@ public partial class DailyLoginDialogVc : BaseDialog
         }
 
         watchedAd = false;
-        canvasGroupRoot.TweenFade(0f, dialogOptions.outDuration).Unscaled();
-        rectRoot.TweenScale(0f, dialogOptions.outDuration).Unscaled();
-        orderedRewards.ForEach(card => card.HideParticles());
+        canvasGroupRoot.TweenFade(0f, Options.outDuration).Unscaled();
+        rectRoot.TweenScale(0f, Options.outDuration).Unscaled();
+        dailyLoginRewards.ForEach(card => card.HideParticles());
         UniversalPopup.Show(
             new()
             {
@@ -409,7 +448,7 @@ public partial class DailyLoginDialogVc : BaseDialog
             PlayOpenSound();
             canvasGroupRoot.Alpha = 1f;
             rectRoot.LocalScale = Vector3.Zero;
-            rectRoot.TweenScale(1f, dialogOptions.duration).Unscaled();
+            rectRoot.TweenScale(1f, Options.duration).Unscaled();
             ChooseAdOrClaimVcState(CanDisplayAdButton());
         }
     }
@@ -473,14 +512,12 @@ public partial class DailyLoginDialogVc : BaseDialog
         AudioController.CARD_SHUFFLE_END.Play();
         RemoveButtonListeners();
         canvasGroupRoot.Alpha = 1f;
-        canvasGroupRoot.TweenFade(0f, dialogOptions.outDuration * 2f).Unscaled();
-        rectRoot
-            .TweenScale(dialogOptions.outScale, dialogOptions.outDuration * 2f)
-            .Eased(dialogOptions.outEaseType)
-            .Unscaled();
-        orderedRewards.ForEach(card => card.HideParticles());
-        Tween
-            .Delay(dialogOptions.outDuration, () =>
+        rectRoot.LocalScale = Vector3.One;
+        showHideTween?.Restart();
+        dailyLoginRewards.ForEach(card => card.HideParticles());
+        disableTween?.Kill();
+        disableTween = Tween
+            .Delay(Options.outDuration, () =>
             {
                 UIManager.Instance.clickBgMediator.Hide();
                 UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, false);
@@ -488,12 +525,12 @@ public partial class DailyLoginDialogVc : BaseDialog
             .For(this);
     }
 
-    static void Punch(RectNode target)
+    void Punch(RectNode target)
     {
         target.KillTweens(complete: true);
         Tween
             .Sequence()
-            .Append(target.TweenScale(1f + dialogOptions.punchSize.X, 0.1f))
+            .Append(target.TweenScale(1f + Options.punchSize.X, 0.1f))
             .Append(target.TweenScale(1f, 0.1f))
             .Unscaled()
             .For(target);

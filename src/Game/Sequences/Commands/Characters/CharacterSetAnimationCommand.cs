@@ -61,12 +61,13 @@ sealed class CharacterSetAnimationCommand : CharacterCommand
             );
         else
             body.TriggerAnimation(animationId);
-        Dress(body.EventHandler);
+        if (attachPoint != "")
+            Dress(body.EventHandler);
     }
 
     void Dress(PropAnimationEventHandler? handler)
     {
-        if (attachPoint == "" || handler is null)
+        if (handler is null)
             return;
         if (objectToUse != "")
             handler.OverridePropAtAttachPoint(attachPoint, objectToUse);

@@ -159,9 +159,15 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     public override void OnShow()
     {
         base.OnShow();
-        // A tab whose first build a closing cut short has no tiles and nothing coming: it builds them again.
-        if (ActiveTab is { } tab && (tab.GetTileCount() > 0 || !isAnimating))
+        // A tab whose first build a closing cut short has no tiles and nothing coming: it builds them again. A tab that
+        // the lesson only names has never been opened, and waits for the player to open it.
+        if (ActiveTab is { } tab && (tab.GetTileCount() > 0 || (tab.Open && !isAnimating)))
+        {
+            // Showing again the tab the store stands on is no press: the lesson's tab waits for the player's.
+            var pressed = firstDecoTabSelected;
             SetTabActive(activeTab);
+            firstDecoTabSelected = pressed;
+        }
     }
 
     public override void OnBackKeyPressed()

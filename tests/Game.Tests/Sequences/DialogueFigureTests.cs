@@ -1,0 +1,164 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Characters;
+using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
+/// <summary>How the close-up figures beside a dialogue are put out, turned and stood back.</summary>
+public class DialogueFigureTests
+{
+    static ChatRendererController Figures => ChatRendererController.Instance;
+
+    static DialogCharacter Figure(string id) =>
+        (DialogCharacter)ModelRegistry.Get<CharacterActionModel>().GetAnimableCharacterOrNull(id + "_dialog_left")!;
+
+    static ShowDialogCommand.DialogData Line(
+        string left,
+        ChatBehaviors leftDoes,
+        string right,
+        ChatBehaviors rightDoes
+    ) => new(new(left, leftDoes, right, rightDoes, new(0f, 0f), 0.5f), "");
+
+    [Fact]
+    public void A_line_puts_out_the_figures_it_shows_and_reports_once_both_sides_are_set() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie, cat) = (Figure("Protagonist"), Figure("Owner"), Figure("Cat"));
+            var container = mira.Node.Parent!.Parent!;
+            foreach (
+                var (line, shown) in new (ShowDialogCommand.DialogData, DialogCharacter[])[]
+                {
+                    (Line("Protagonist", ChatBehaviors.SlideIn, "Owner", ChatBehaviors.Listening), [mira, hattie]),
+                    (Line("None", ChatBehaviors.NotVisible, "Cat", ChatBehaviors.Speaking), [cat]),
+                    (Line("Cat_dialog_left", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible), [cat]),
+                }
+            )
+            {
+                var reports = 0;
+                Figures.SetupCharacterRenderers(line, 0.9f, () => reports++);
+                Assert.Equal(1, reports);
+                Assert.True(container.ActiveSelf);
+                Assert.Equal(
+                    [.. shown.Select(figure => figure.GetCharacterIds()[0])],
+                    [.. new[] { mira, hattie, cat }.Where(f => f.Node.ActiveSelf).Select(f => f.GetCharacterIds()[0])]
+                );
+                Assert.All(shown, figure => Assert.Equal(new Vector3(0.9f), figure.Node.LocalScale));
+            }
+
+            // A line that shows no one hides them all at once, and one that names a figure there is not says so.
+            var hidden = 0;
+            Figures.SetupCharacterRenderers(
+                Line("None", ChatBehaviors.NotVisible, "None", ChatBehaviors.NotVisible),
+                1f,
+                () => hidden++
+            );
+            Assert.Equal((1, false), (hidden, container.ActiveSelf));
+            game.ExpectError("Cannot get character object with id: Nobody", () =>
+                Figures.SetupCharacterRenderers(
+                    Line("Nobody", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
+                    1f,
+                    () => hidden++
+                )
+            );
+            Assert.Equal(2, hidden);
+        });
+
+    [Fact]
+    public void A_figure_turns_by_its_keys_is_drawn_as_a_ghost_and_stands_back_as_made_when_a_sequence_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Figure("Protagonist");
+            var picture = mira.GetInChildren<SpriteRenderer>(includeInactive: true)!;
+
+            mira.TriggerAnimation("DL_LookLeft");
+            Assert.True(picture.FlipX);
+            mira.SetOrientation(DialogCharacter.LOOK_RIGHT);
+            Assert.False(picture.FlipX);
+            mira.SetOrientation("up");
+            Assert.Contains(game.Log, entry =>
+                entry.Kind == LogKind.Warning
+                && entry.Message
+                    == "Invalid orientation up provided to Protagonist_dialog_left, Protagonist_dialog_right"
+            );
+
+            var own = picture.Color;
+            Figures.ToggleAllDialogCharactersAsGhosts(true);
+            Assert.True(picture.Color.A < 1f);
+            Figures.ToggleAllDialogCharactersAsGhosts(false);
+            Assert.Equal(own, picture.Color);
+
+            Figures.SetupCharacterRenderers(
+                Line("Protagonist", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible),
+                0.8f,
+                null
+            );
+            Figures.SetCharacterPositionAction(
+                Line("Protagonist", ChatBehaviors.SlideIn, "None", ChatBehaviors.NotVisible)
+            );
+            game.RunFor(1);
+            Assert.NotEqual(Vector3.Zero, mira.Node.LocalPosition);
+            SequenceFinishedDispatcherService.OnSequenceFinished?.Invoke("any");
+            Assert.Equal((Vector3.Zero, new Vector3(1f)), (mira.Node.LocalPosition, mira.Node.LocalScale));
+            Assert.Equal(3, Figures.GetAnimableCharacters().Count);
+        });
+
+    [Fact]
+    public void A_chapters_end_shows_its_own_character_alone_rising_into_place_and_then_playing_its_move() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
+            var animator = hattie.GetInChildren<Animator>(includeInactive: true)!;
+            Figures.SetupCharacterRenderers(
+                Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
+                1f,
+                null
+            );
+            var configuration = new CharacterConfiguration
+            {
+                characterID = "Protagonist",
+                characterShowAnimationDuration = 0.4f,
+                characterAnimationKey = "Happy",
+            };
+
+            // The fair's own character is Hattie.
+            Figures.SetCharacterForChapterCompleteAnimation(configuration, "FairEpisode");
+            Assert.Equal((false, true), (mira.Node.ActiveSelf, hattie.Node.ActiveSelf));
+            var start = hattie.Node.LocalPosition.Y;
+            game.RunFor(0.1);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+            game.RunFor(0.5);
+            Assert.Equal(start + 0.2f, hattie.Node.LocalPosition.Y, 0.001f);
+            Assert.NotEqual("Idle", animator.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_costume_preview_shows_its_character_alone_in_the_costumes_idle_state() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
+            var skin = ServiceLocator.Config.Get<CharacterSkinConfig>()["HattieGarden"];
+            try
+            {
+                skin.idleAnimationStateName = "Sway";
+                Figures.SetupCharacterRenderers(
+                    Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
+                    1f,
+                    null
+                );
+                var finished = 0;
+                var shown = Figures.SetCharacterForPreview(new() { characterID = "Owner" }, "HattieGarden", () =>
+                    finished++
+                );
+                game.Step();
+                Assert.Same(hattie, shown);
+                Assert.Equal((1, false, true), (finished, mira.Node.ActiveSelf, hattie.Node.ActiveSelf));
+                Assert.Equal("Sway", hattie.GetInChildren<Animator>()!.CurrentState.Name);
+            }
+            finally
+            {
+                skin.idleAnimationStateName = "";
+            }
+        });
+}
