@@ -30,20 +30,39 @@ partial class TestGame
     {
         if (TestHost.FindButton("btnContinue") is { } button)
             Click(button.Node);
-        else if (!IngameTutorialSystem.Interactive)
-            Click(Stage.FindAll<BoosterButtonMediator>().First(booster => booster.Node.Find("Hand") is not null).Node);
+        else if (
+            !Board.hasBoosterActive
+            && Stage.FindAll<BoosterButtonMediator>().FirstOrDefault(booster => booster.Node.Find("Hand") is not null)
+                is { } booster
+        )
+            Click(booster.Node);
         else
             Click(Camera.Main!.WorldToScreenPoint(Pointed().ViewNode.Position).Xy());
         RunFor(afterwards);
         return this;
     }
 
+    /// <summary>The piece that the hand points at, or without the hand the first tappable piece that plays a move.</summary>
     static GameEntity Pointed()
     {
-        var hand = Stage.FindNode("TutorialHand")!.Children[0].Position.Xy();
-        return Board
+        var tappable = Board
             .GetGroup(GameMatcher.Interactive)
-            .Where(token => token.hasViewLink)
-            .MinBy(token => Vector2.Distance(Camera.Main!.WorldToScreenPoint(token.ViewNode.Position).Xy(), hand))!;
+            .Where(token => token is { hasViewLink: true, hasPosition: true })
+            .ToList();
+        // The fingertip stands where the hand's picture is pinned.
+        if (Stage.FindNode("TutorialHand")!.Children[0] is { ActiveInHierarchy: true } shown)
+            return tappable.MinBy(token =>
+                Vector2.Distance(
+                    Camera.Main!.WorldToScreenPoint(token.ViewNode.Position).Xy(),
+                    shown.Children[0].Position.Xy()
+                )
+            )!;
+        return tappable.Find(token =>
+            token.isPowerup
+            || (
+                token.isStandardToken
+                && CollapseMatchLogic.FindStandardTokensToCollapse(token).Count(other => other.isInteractive) > 1
+            )
+        ) ?? tappable[0];
     }
 }

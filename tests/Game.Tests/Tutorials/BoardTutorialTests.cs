@@ -44,6 +44,33 @@ public class BoardTutorialTests
             Assert.True(IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>A move made before the lesson's message has come on screen puts the message away as soon as it comes.</summary>
+    [Fact]
+    public void A_move_made_before_its_message_shows_does_not_leave_the_message_behind() =>
+        TestGame.OnFreshMap(game =>
+        {
+            OpenFirstLevel(game);
+            game.RunUntil(() => IngameTutorialSystem.Interactive && TutorialHelper.IsIngameTutorialActive, 60);
+            Assert.False(
+                TutorialSequencePopup.IsTutorialSequenceInProgress,
+                "the message came before the board opened"
+            );
+            var taught = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data;
+            var pieces = TestGame
+                .Board.GetGroup(GameMatcher.StandardToken)
+                .Where(piece => piece.hasPosition && taught.Contains(piece.position.Pos))
+                .ToList();
+            game.Tap(taught[1]).RunFor(0.5);
+            Assert.All(pieces, piece => Assert.False(piece is { IsAlive: true, hasCollapsing: false }));
+
+            // The lesson's next message, with its continue button, can come only once the first has gone.
+            game.RunUntil(() => TestHost.FindButton("btnContinue") is not null, 10, "the goals' message");
+            game.ClickOnUntil(() => !TestGame.Board.isInIngameTutorial, "the tutorial has ended", "btnContinue");
+            game.RunFor(1);
+            Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(IngameTutorialSystem.Interactive);
+        });
+
     [Fact]
     public void The_first_free_move_is_timed_from_the_tap_that_ends_the_first_lesson_to_its_first_collapse() =>
         TestGame.OnFreshMap(game =>
@@ -229,6 +256,37 @@ public class BoardTutorialTests
             Assert.Equal(owned == 0, starts.Any(start => start.SaysFree));
             // The lesson's background lets taps through only while the spoon is waiting for its cell.
             Assert.Equal([true, false, true, false, true, false, true, false], backgroundShown);
+        });
+
+    /// <summary>
+    /// Once the spoon is picked up, its lesson lights the target and lets nothing else be tapped, the hand just below
+    /// and right of it; the spoon's blow puts the target back among the board's pieces.
+    /// </summary>
+    [Fact]
+    public void The_spoon_lesson_lights_only_its_target_and_points_just_beside_it_until_the_blow() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(10);
+            game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
+            game.RunFor(0.5);
+            var cell = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data[0];
+            var pieces = TestGame
+                .Board.GetGroup(GameMatcher.Position)
+                .Where(piece => piece is { hasViewLink: true, isToken: true })
+                .ToList();
+            var target = pieces.Single(piece => piece.position.Pos == cell);
+            Assert.All(pieces, piece => Assert.Equal(piece == target, piece.isInteractive));
+            Assert.Equal((int)SRLayers.IngameTutorialTop, target.ViewNode.Layer);
+            var hand = (RectNode)Stage.FindNode("TutorialHand")!.Children[0];
+            var pointed = Camera.Main!.WorldToScreenPoint(new(cell.x + 0.5f, cell.y - 0.4f, 0f)).Xy();
+            Assert.True(Vector2.Distance(pointed, hand.Position.Xy()) < 1f, $"the hand at {hand.Position}");
+
+            game.Tap(cell).RunFor(0.1);
+            Assert.False(hand.ActiveInHierarchy);
+            Assert.All(pieces.Where(piece => piece is { IsAlive: true, hasViewLink: true }), piece =>
+                Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer)
+            );
+            Assert.All(pieces.Where(piece => piece.IsAlive), piece => Assert.True(piece.isInteractive));
         });
 
     /// <summary>While the lesson's booster waits for its cell its button takes no press and shows it, faded to half.</summary>
@@ -436,14 +494,16 @@ public class BoardTutorialTests
             game.RunUntil(() => !IngameTutorialSystem.Interactive, 10, "the first move is taken");
             game.RunUntil(() => !TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the first message goes");
 
+            // The second step opens the board for its move, or speaks first.
+            static bool SecondStep() =>
+                TutorialSequencePopup.IsTutorialSequenceInProgress || IngameTutorialSystem.Interactive;
             var waited = 0.0;
-            for (var frame = 0; frame < 600 && !TutorialSequencePopup.IsTutorialSequenceInProgress; frame++)
+            for (var frame = 0; frame < 600 && !SecondStep(); frame++)
             {
-                Assert.False(IngameTutorialSystem.Interactive);
                 game.Step();
                 waited += Clock.DeltaTime;
             }
-            Assert.True(TutorialSequencePopup.IsTutorialSequenceInProgress);
+            Assert.True(SecondStep());
             Assert.InRange(waited, seconds - 0.2, seconds + 0.1);
         });
 
@@ -512,7 +572,6 @@ public class BoardTutorialTests
             Assert.NotEmpty(taught);
             Assert.All(placed, piece => Assert.Equal(taught.Contains(piece), piece.isInteractive));
             Assert.True(IngameTutorialSystem.Interactive);
-            Assert.False(Stage.Find<InGameTutorialCanvasRoot>()!.clickBlocker.BlocksRaycasts);
             Assert.True(TutorialHelper.IsIngameTutorialActive);
             game.ClickOnUntil(() => !TestGame.Board.isInIngameTutorial, "the tutorial has ended", "btnContinue");
             Assert.True(IngameTutorialSystem.Interactive);

@@ -85,6 +85,29 @@ public class TutorialPopupTests
             Assert.Equal(isLast, IngameTutorialSystem.Interactive);
         });
 
+    /// <summary>A message that waits its turn is not the one on screen until the message before it has gone.</summary>
+    [Fact]
+    public void A_message_waiting_its_turn_is_told_on_screen_only_once_it_shows() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var first = new TutorialMessage("FTUE_Levels_1", TutorialSequencePopUpShowType.FromTop)
+            {
+                OnContinue = () => { },
+            };
+            var second = first with { Placement = TutorialSequencePopUpShowType.FromBottom };
+            TutorialSequencePopup.Open(first);
+            game.RunFor(1);
+            TutorialSequencePopup.Open(second);
+            game.RunFor(1);
+            Assert.NotNull(TutorialSequencePopup.ShownWith(first));
+            Assert.Null(TutorialSequencePopup.ShownWith(second));
+
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunFor(1);
+            Assert.Null(TutorialSequencePopup.ShownWith(first));
+            Assert.NotNull(TutorialSequencePopup.ShownWith(second));
+        });
+
     /// <summary>
     /// A caller that opens the dialog itself sets it up through its background and its initialiser: the text and the
     /// continue button show, and going on runs the caller's close and puts the message away.

@@ -31,7 +31,12 @@ public class HandTutorialController : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float breakDuration = 0.2f;
 
+    // A lesson's tapping point lies below and right of the piece that it means, by about half a cell, and the
+    // fingertip leads the point by as much.
+    static readonly Vector3 FingertipLead = new(-0.55f, 0.45f, 0f);
+
     RectNode hand = null!;
+    Vector3 leadShown;
     CanvasGroup look = null!;
     IdleSway tilt = null!;
     bool started;
@@ -79,12 +84,12 @@ public class HandTutorialController : Behaviour
         {
             started = true;
             tilt.Enabled = true;
-            Place(boardPoint);
+            Place(boardPoint, leads: true);
             Show(true);
         }
         else if (forcePosition)
         {
-            Place(boardPoint);
+            Place(boardPoint, leads: true);
         }
     }
 
@@ -120,10 +125,15 @@ public class HandTutorialController : Behaviour
             yield return null;
     }
 
-    void Place(Vector3 boardPoint)
+    void Place(Vector3 boardPoint, bool leads = false)
     {
-        if (Camera.Main is { } board)
-            hand.Position = board.WorldToScreenPoint(boardPoint).Xy().WithZ();
+        if (Camera.Main is not { } board)
+            return;
+        var at = board.WorldToScreenPoint(boardPoint).Xy().WithZ();
+        hand.Position = at;
+        var lead = leads ? board.WorldToScreenPoint(boardPoint + FingertipLead).Xy().WithZ() - at : Vector3.Zero;
+        tilt.Node.Position += lead - leadShown;
+        leadShown = lead;
     }
 
     void Show(bool shown)

@@ -134,6 +134,10 @@ public class TutorialSequencePopup : BaseDialog
 
     public static bool IsTutorialSequenceInProgress => OnScreen.Value.Exists();
 
+    /// <summary>The pop-up on screen, if it is the one that was opened with this very message.</summary>
+    public static TutorialSequencePopup? ShownWith(TutorialMessage message) =>
+        OnScreen.Value is { } shown && shown.Exists() && ReferenceEquals(shown.message, message) ? shown : null;
+
     public override bool CloseDialogOnBGClick => false;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]

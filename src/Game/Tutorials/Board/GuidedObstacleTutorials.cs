@@ -1,0 +1,1045 @@
+namespace Copperpot.Game.Tutorials;
+
+using Copperpot.Game.Board;
+using static TutorialSequencePopUpShowType;
+
+/// <summary>Has the player damage a brick wall twice, letting the board settle after each move.</summary>
+public sealed class BrickWallTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHT_TOKENS_1,
+        WAIT_FOR_COLLAPSE_1,
+        WAITING_FOR_FLOW_FINISHED_1,
+        HIGHLIGHT_TOKENS_2,
+        WAIT_FOR_COLLAPSE_2,
+        WAITING_FOR_FLOW_FINISHED_2,
+        CLEAN_UP_TUTORIAL,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "brick_wall";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true, untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_1:
+                GuidedOpening(0, withCells: true, FromBottom);
+                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_1;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAIT_FOR_COLLAPSE_1:
+                if (GuidedWait(HasDamage, refreshed: true))
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_1;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED_1:
+                if (BoardSettled)
+                {
+                    Interactive = true;
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
+                }
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_2:
+                DimElements(tokensToHighlight, false);
+                DimElements(gridsToHighlight, false);
+                GuidedOpening(1, withCells: true, FromBottom);
+                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_2;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAIT_FOR_COLLAPSE_2:
+                if (GuidedWait(HasDamage, refreshed: true))
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_2;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED_2:
+                if (BoardSettled)
+                    tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+                break;
+            case TutorialState.CLEAN_UP_TUTORIAL:
+                FinishTutorial(opensBoard: true);
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                MarkTutorialActiveness(false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState, named: false);
+        }
+    }
+}
+
+/// <summary>Has the player break a fence with one guided move, the hand pointing at it.</summary>
+public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHT_TOKEN,
+        WAITING_FOR_ANY_CLICK,
+        TO_FINISH,
+        SEQUENCE_FINISHED,
+    }
+
+    // Found by the step's pieces, as a fixed point would fit only one layout of the level.
+    Vector2 handsPositionForTiltTutorial;
+    TutorialState tutorialState;
+
+    public override string TutorialId => "fence";
+
+    public override void Execute()
+    {
+        if (!ShouldSkipTutorial())
+            ProcessState();
+    }
+
+    void ProcessState()
+    {
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait())
+                    tutorialState = TutorialState.HIGHLIGHT_TOKEN;
+                break;
+            case TutorialState.HIGHLIGHT_TOKEN:
+                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(0), GetGridsToHighlight(0));
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                handsPositionForTiltTutorial = HandBeside(0);
+                StartHandTiltTutorial(handsPositionForTiltTutorial, false);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), null, false, FromBottom, true);
+                Activate(tokensToHighlight);
+                tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
+                SetTutorialState(true);
+                Interactive = true;
+                break;
+            case TutorialState.WAITING_FOR_ANY_CLICK:
+                if (HasCollapse || MoveMissed)
+                {
+                    CloseDialog();
+                    StopHandTiltTutorial();
+                    tokensToHighlight = GetTokensToHighlight(0);
+                    DimElements(tokensToHighlight, false);
+                    DimElements(gridsToHighlight, false);
+                    tutorialState = TutorialState.TO_FINISH;
+                }
+                break;
+            case TutorialState.TO_FINISH:
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+}
+
+/// <summary>Explains flower pots in one pop-up, with the board kept untappable.</summary>
+public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_CELLS,
+        WAITING_FOR_MATCH,
+        TO_FINISH,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "flower_pot";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true))
+                    tutorialState = TutorialState.HIGHLIGHTING_CELLS;
+                break;
+            case TutorialState.HIGHLIGHTING_CELLS:
+                tokensToHighlight = GetTokensToHighlight(0);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                SetTokensInteractivity(GetTokensToActivate(0), false);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnTutorialDialogClosed, true, FromTop, true);
+                tutorialState = TutorialState.WAITING_FOR_MATCH;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_MATCH:
+                if (GuidedWait(HasCollapse, refreshed: true))
+                    tutorialState = TutorialState.TO_FINISH;
+                break;
+            case TutorialState.TO_FINISH:
+                Interactive = true;
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                MarkTutorialActiveness(false);
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+
+    void OnTutorialDialogClosed()
+    {
+        tokensToHighlight = GetTokensToHighlight(0);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.TO_FINISH;
+    }
+}
+
+/// <summary>Explains armour first, then has the player play a move against it.</summary>
+public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_ARMOR_BLOCKS,
+        WAITING_FOR_DIALOG_CLOSE,
+        HIGHLIGHTING_MATCH,
+        WAITING_FOR_MATCH,
+        TO_FINISH,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "armor_block";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait())
+                    tutorialState = TutorialState.HIGHLIGHTING_ARMOR_BLOCKS;
+                break;
+            case TutorialState.HIGHLIGHTING_ARMOR_BLOCKS:
+                tokensToHighlight = GetTokensToHighlight(0);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnPopupClosed, true, FromBottom, false);
+                tutorialState = TutorialState.WAITING_FOR_DIALOG_CLOSE;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_DIALOG_CLOSE:
+                break;
+            case TutorialState.HIGHLIGHTING_MATCH:
+                tokensToHighlight = GetTokensToHighlight(1);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                Activate(tokensToHighlight);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), null, false, FromBottom, true);
+                tutorialState = TutorialState.WAITING_FOR_MATCH;
+                Interactive = true;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_MATCH:
+                if (HasCollapse || MoveMissed)
+                {
+                    CloseDialog();
+                    tokensToHighlight = GetTokensToHighlight(1);
+                    DimElements(tokensToHighlight, false);
+                    tutorialState = TutorialState.TO_FINISH;
+                }
+                break;
+            case TutorialState.TO_FINISH:
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+
+    void OnPopupClosed()
+    {
+        tokensToHighlight = GetTokensToHighlight(0);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.HIGHLIGHTING_MATCH;
+    }
+}
+
+/// <summary>Has the player melt a candle, then explains what the move did.</summary>
+public sealed class CandleIngameTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_GIFT_CANDLES,
+        WAITING_FOR_COLLAPSE,
+        SECOND_POPUP,
+        WAIT_FOR_POPUP_CLOSE,
+        TO_FINISH,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "candle";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true, untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHTING_GIFT_CANDLES;
+                break;
+            case TutorialState.HIGHLIGHTING_GIFT_CANDLES:
+                tokensToHighlight = GetTokensToHighlight(0);
+                Activate(GetTokensToActivate(0));
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), null, false, FromTop, false);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
+                SetTutorialState(true);
+                Interactive = true;
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE:
+                if (HasDestroyed || MoveMissed)
+                {
+                    DimElements([.. gameContext.GetGroup(GameMatcher.Destroyed)], false);
+                    CloseDialog();
+                    tokensToHighlight = GetTokensToHighlight(0);
+                    SetTokensInteractivity(GetAllTokens(), false);
+                    Interactive = false;
+                    tutorialState = TutorialState.SECOND_POPUP;
+                }
+                break;
+            case TutorialState.SECOND_POPUP:
+                tokensToHighlight = GetTokensToHighlight(1);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnPopupClosed, true, FromTop, true);
+                tutorialState = TutorialState.WAIT_FOR_POPUP_CLOSE;
+                break;
+            case TutorialState.WAIT_FOR_POPUP_CLOSE:
+                break;
+            case TutorialState.TO_FINISH:
+                DimElements(GetAllTokens(), false);
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                SetTokensInteractivity(GetAllTokens(), true);
+                MarkTutorialActiveness(false);
+                SetTutorialState(false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+
+    void OnPopupClosed()
+    {
+        tokensToHighlight = GetTokensToHighlight(0);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.TO_FINISH;
+    }
+}
+
+/// <summary>Has the player play a move by a coloured candle, then explains it once the collapse is over.</summary>
+public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_CELLS,
+        WAITING_FOR_MATCH,
+        WAITING_FOR_COLLAPSE,
+        HIGHLIGHTING_CELLS_2,
+        WAITING_FOR_TUTORIAL_DIALOG_CLOSE,
+        TO_FINISH,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "colored_candle";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait())
+                    tutorialState = TutorialState.HIGHLIGHTING_CELLS;
+                break;
+            case TutorialState.HIGHLIGHTING_CELLS:
+                tokensToHighlight = GetTokensToHighlight(0);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                Activate(tokensToHighlight);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), null, false, FromBottom, false);
+                tutorialState = TutorialState.WAITING_FOR_MATCH;
+                Interactive = true;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_MATCH:
+                if (HasCollapse || MoveMissed)
+                {
+                    CloseDialog();
+                    tokensToHighlight = GetTokensToHighlight(0);
+                    DimElements(tokensToHighlight, false);
+                    Interactive = false;
+                    tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
+                }
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE:
+                if (!HasCollapse)
+                    tutorialState = TutorialState.HIGHLIGHTING_CELLS_2;
+                break;
+            case TutorialState.HIGHLIGHTING_CELLS_2:
+                tokensToHighlight = GetTokensToHighlight(1);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialog2Closed, true, FromTop, true);
+                tutorialState = TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE:
+                break;
+            case TutorialState.TO_FINISH:
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+
+    void OnTutorialDialog2Closed()
+    {
+        tokensToHighlight = GetTokensToHighlight(1);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.TO_FINISH;
+    }
+}
+
+/// <summary>Has the player damage thorny vines, and explains them once the board has stopped falling.</summary>
+public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHT_TOKENS_1,
+        WAITING_FOR_COLLAPSE_1,
+        HIGHLIGHT_TOKENS_2,
+        WAITING_FOR_ANY_CLICK,
+        CLEAN_UP_TUTORIAL,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "thorny_vines";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                var isShown = SceneWait(marksTutorial: true, untappable: true);
+                SetTutorialState(true);
+                if (isShown)
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_1:
+                GuidedOpening(0, withCells: true, FromTop, highlightObstructed: false);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE_1:
+                if (GuidedWait(HasDamage, refreshed: false))
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_2:
+                if (FlowFinished)
+                {
+                    GuidedOpening(
+                        1,
+                        withCells: true,
+                        FromBottom,
+                        isLastPopupInTutorial: true,
+                        highlightObstructed: false,
+                        onContinue: OnTutorialDialogClosed
+                    );
+                    tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
+                }
+                break;
+            case TutorialState.WAITING_FOR_ANY_CLICK:
+                break;
+            case TutorialState.CLEAN_UP_TUTORIAL:
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: true, clearsInTutorial: true);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+
+    void OnTutorialDialogClosed()
+    {
+        tokensToHighlight = GetTokensToHighlight(1);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+    }
+}
+
+/// <summary>Has the player break a crate's first layer, then explains the layers.</summary>
+public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHT_TOKENS_1,
+        WAITING_FOR_COLLAPSE_1,
+        HIGHLIGHT_TOKENS_2,
+        WAITING_FOR_ANY_CLICK,
+        CLEAN_UP_TUTORIAL,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "layered_crate";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        if (tutorialState > TutorialState.SEQUENCE_FINISHED)
+            throw UnknownState(tutorialState);
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                var isShown = SceneWait(untappable: true);
+                SetTutorialState(true);
+                if (isShown)
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_1:
+                GuidedOpening(0, withCells: false, FromBottom);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE_1:
+                if (GuidedWait(HasCollapse, refreshed: false))
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_2:
+                tokensToHighlight = GetTokensToHighlight(1);
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                SetTokensInteractivity(GetTokensToActivate(1), true);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialogClosed, true, FromBottom, true);
+                tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
+                break;
+            case TutorialState.CLEAN_UP_TUTORIAL:
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: true);
+                break;
+        }
+    }
+
+    void OnTutorialDialogClosed()
+    {
+        tokensToHighlight = GetTokensToHighlight(1);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+    }
+}
+
+/// <summary>Has the player build up a honeycomb, waits a second, then shows every honeycomb.</summary>
+public sealed class HoneycombTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_STANDARD_TOKENS_BUILDING,
+        WAITING_FOR_COLLAPSE_1,
+        WAITING_FOR_FLOW_FINISHED,
+        HIGHLIGHT_ALL_HONEYCOMBS,
+        WAIT_FOR_POPUP_CLOSE,
+        SEQUENCE_FINISHED,
+        END,
+    }
+
+    const float WaitAfterMove = 1f;
+    TutorialState tutorialState;
+    float waitingTimer;
+
+    public override string TutorialId => "honeycomb";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true, untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING;
+                break;
+            case TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING:
+                GuidedOpening(0, withCells: true, FromTop);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE_1:
+                if (GuidedWait(HasCollapse, refreshed: true))
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED:
+                SetTokensInteractivity(GetAllTokens(), false);
+                if (Waited(ref waitingTimer, WaitAfterMove))
+                    tutorialState = TutorialState.HIGHLIGHT_ALL_HONEYCOMBS;
+                break;
+            case TutorialState.HIGHLIGHT_ALL_HONEYCOMBS:
+                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(1), GetGridsToHighlight(1));
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), LastTutorialPopup, true, FromTop, true);
+                Interactive = false;
+                SetTokensInteractivity(GetAllTokens(), false);
+                SetTutorialState(true);
+                tutorialState = TutorialState.WAIT_FOR_POPUP_CLOSE;
+                break;
+            case TutorialState.WAIT_FOR_POPUP_CLOSE:
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                DimElements(GetAllTokens(), false);
+                Interactive = true;
+                SetTokensInteractivity(GetAllTokens(), true);
+                SetTutorialState(false);
+                tutorialState = TutorialState.END;
+                break;
+            case TutorialState.END:
+                MarkTutorialActiveness(false);
+                break;
+            default:
+                throw UnknownState(tutorialState, named: false);
+        }
+    }
+
+    void LastTutorialPopup() => tutorialState = TutorialState.SEQUENCE_FINISHED;
+}
+
+/// <summary>Guides two moves against ivy, the second offered as soon as the first has collapsed.</summary>
+public sealed class IvyTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHT_TOKENS_1,
+        WAIT_FOR_COLLAPSE_1,
+        HIGHLIGHT_TOKENS_2,
+        WAIT_FOR_COLLAPSE_2,
+        CLEAN_UP_TUTORIAL,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "ivy";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true, untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_1:
+                GuidedOpening(0, withCells: true, FromTop);
+                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_1;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAIT_FOR_COLLAPSE_1:
+                if (GuidedWait(HasCollapse, refreshed: true))
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_2:
+                DimElements(tokensToHighlight, false);
+                DimElements(gridsToHighlight, false);
+                GuidedOpening(1, withCells: true, FromBottom);
+                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_2;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAIT_FOR_COLLAPSE_2:
+                if (GuidedWait(HasCollapse, refreshed: true))
+                    tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+                break;
+            case TutorialState.CLEAN_UP_TUTORIAL:
+                FinishTutorial(opensBoard: true);
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                MarkTutorialActiveness(false);
+                break;
+            default:
+                throw UnknownState(tutorialState, named: false);
+        }
+    }
+}
+
+/// <summary>Guides two moves by a cuckoo clock, half a second apart.</summary>
+public sealed class CuckooClockTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_STANDARD_TOKENS_BUILDING,
+        WAITING_FOR_COLLAPSE_1,
+        WAITING_FOR_FLOW_FINISHED,
+        HIGHLIGHTING_STANDARD_TOKENS_FINISHED,
+        WAITING_FOR_COLLAPSE_2,
+        SEQUENCE_FINISHED,
+        WAITING_FOR_FLOW_FINISHED_2,
+    }
+
+    const float WaitAfterMove = 0.5f;
+    TutorialState tutorialState;
+    float waitingTimer;
+
+    public override string TutorialId => "cuckoo";
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING;
+                break;
+            case TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING:
+                GuidedOpening(0, withCells: true, FromTop);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE_1:
+                if (GuidedWait(HasCollapse, refreshed: true, stopsHand: true))
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED:
+                SetTokensInteractivity(GetAllTokens(), false);
+                if (Waited(ref waitingTimer, WaitAfterMove))
+                    tutorialState = TutorialState.HIGHLIGHTING_STANDARD_TOKENS_FINISHED;
+                break;
+            case TutorialState.HIGHLIGHTING_STANDARD_TOKENS_FINISHED:
+                GuidedOpening(1, withCells: true, FromTop);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE_2;
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE_2:
+                if (GuidedWait(HasCollapse, refreshed: true, stopsHand: true))
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_2;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED_2:
+                SetTokensInteractivity(GetAllTokens(), false);
+                if (Waited(ref waitingTimer, WaitAfterMove))
+                    tutorialState = TutorialState.SEQUENCE_FINISHED;
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                Interactive = true;
+                FinishTutorial(opensBoard: true);
+                break;
+            default:
+                throw UnknownState(tutorialState, named: false);
+        }
+    }
+}
+
+/// <summary>Guides a move against a bowl, then explains it with the next move's pieces left tappable.</summary>
+public sealed class BowlTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHT_TOKENS_1,
+        WAIT_FOR_COLLAPSE_1,
+        WAITING_FOR_FLOW_FINISHED_1,
+        HIGHLIGHT_TOKENS_2,
+        WAITING_FOR_ANY_CLICK,
+        CLEAN_UP_TUTORIAL,
+        SEQUENCE_FINISHED,
+    }
+
+    TutorialState tutorialState;
+
+    public override string TutorialId => "bowl";
+
+    public override void Execute()
+    {
+        if (!ShouldSkipTutorial())
+            ProcessState();
+    }
+
+    void ProcessState()
+    {
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true, untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_1:
+                GuidedOpening(0, withCells: true, FromBottom);
+                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_1;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAIT_FOR_COLLAPSE_1:
+                if (GuidedWait(HasDamage, refreshed: true))
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_1;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED_1:
+                if (BoardSettled)
+                {
+                    Interactive = true;
+                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
+                }
+                break;
+            case TutorialState.HIGHLIGHT_TOKENS_2:
+                DimElements(tokensToHighlight, false);
+                DimElements(gridsToHighlight, false);
+                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(1), GetGridsToHighlight(1));
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                SetTokensInteractivity(GetTokensToActivate(1), true);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialogClosed, true, FromTop, false);
+                tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_ANY_CLICK:
+                break;
+            case TutorialState.CLEAN_UP_TUTORIAL:
+                SetTutorialState(false);
+                SetTokensInteractivity(GetAllTokens(), true);
+                Interactive = true;
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                MarkTutorialActiveness(false);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                break;
+            default:
+                throw UnknownState(tutorialState, named: false);
+        }
+    }
+
+    void OnTutorialDialogClosed()
+    {
+        tokensToHighlight = GetTokensToHighlight(1);
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+    }
+}
+
+/// <summary>Guides two moves by a flower, the hand pointing at each.</summary>
+public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_FLOWER_BEFORE_CHANGE,
+        WAITING_FOR_COLLAPSE,
+        WAITING_FOR_FLOW_FINISHED,
+        HIGHLIGHTING_FLOWER_AFTER_CHANGE,
+        WAITING_FOR_COLLAPSE_TO_COMPLETE,
+        WAITING_FOR_EXPLOSION,
+        SEQUENCE_FINISHED,
+    }
+
+    // Found by each step's pieces, as fixed points would fit only one layout of the level.
+    Vector2 handsPositionForTiltTutorialForStep1;
+    Vector2 handsPositionForTiltTutorialForStep2;
+    TutorialState tutorialState;
+
+    public override string TutorialId => "flower";
+
+    public override void Execute()
+    {
+        if (!ShouldSkipTutorial())
+            ProcessState();
+    }
+
+    void ProcessState()
+    {
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true, untappable: true))
+                    tutorialState = TutorialState.HIGHLIGHTING_FLOWER_BEFORE_CHANGE;
+                break;
+            case TutorialState.HIGHLIGHTING_FLOWER_BEFORE_CHANGE:
+                handsPositionForTiltTutorialForStep1 = HandBeside(0);
+                Guide(0, handsPositionForTiltTutorialForStep1, isLast: false);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
+                SetTutorialState(true);
+                Interactive = true;
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE:
+                if (HasCollapse || MoveMissed)
+                {
+                    Unguide(0);
+                    SetTokensInteractivity(GetAllTokens(), false);
+                    tutorialState = TutorialState.HIGHLIGHTING_FLOWER_AFTER_CHANGE;
+                    Interactive = false;
+                }
+                break;
+            case TutorialState.HIGHLIGHTING_FLOWER_AFTER_CHANGE:
+                handsPositionForTiltTutorialForStep2 = HandBeside(1);
+                Guide(1, handsPositionForTiltTutorialForStep2, isLast: true);
+                tutorialState = TutorialState.WAITING_FOR_COLLAPSE_TO_COMPLETE;
+                Interactive = true;
+                break;
+            case TutorialState.WAITING_FOR_COLLAPSE_TO_COMPLETE:
+                if (!HasCollapse)
+                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED;
+                break;
+            case TutorialState.WAITING_FOR_FLOW_FINISHED:
+                if (HasCollapse || MoveMissed)
+                {
+                    Unguide(1);
+                    MarkTutorialActiveness(false);
+                    SetTokensInteractivity(GetAllTokens(), true);
+                    tutorialState = TutorialState.SEQUENCE_FINISHED;
+                    SetTutorialState(false);
+                }
+                break;
+        }
+    }
+
+    void Guide(int step, Vector2 hand, bool isLast)
+    {
+        (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(step), GetGridsToHighlight(step));
+        HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+        HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+        Activate(GetTokensToActivate(step));
+        OpenDialog(GetTutorialDescriptionKey(TutorialId, step), null, false, FromBottom, isLast);
+        StartHandTiltTutorial(hand, false);
+    }
+
+    void Unguide(int step)
+    {
+        CloseDialog();
+        StopHandTiltTutorial();
+        tokensToHighlight = GetTokensToHighlight(step);
+        DimElements(tokensToHighlight, false);
+        DimElements(gridsToHighlight, false);
+    }
+}
+
+/// <summary>Guides a move by a paint bucket, waits for its splash, then explains what it painted.</summary>
+public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+{
+    public enum TutorialState
+    {
+        WAITING_FOR_SCENE_VISIBLE,
+        HIGHLIGHTING_CELLS_1,
+        WAITING_FOR_MATCH,
+        WAITING_FOR_ANIMATION_FINISHED,
+        HIGHLIGHTING_CELLS_2,
+        WAITING_FOR_DIALOG_CONTINUE,
+        TO_FINISH,
+        SEQUENCE_FINISHED,
+    }
+
+    readonly ColorSplasherAnimationType colorSplasherTimes = SettingsService.ColorSplasher;
+    TutorialState tutorialState;
+    float waitTimer;
+
+    public override string TutorialId => "paint_bucket";
+
+    float SplashSeconds =>
+        colorSplasherTimes.SplashAnimationDuration
+        + colorSplasherTimes.CoverInPaintStartDelay
+        + colorSplasherTimes.CoverInPaintAnimationDuration
+        + colorSplasherTimes.ReplaceTokenDelay;
+
+    public override void Execute()
+    {
+        if (ShouldSkipTutorial())
+            return;
+        switch (tutorialState)
+        {
+            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
+                if (SceneWait(marksTutorial: true))
+                    tutorialState = TutorialState.HIGHLIGHTING_CELLS_1;
+                break;
+            case TutorialState.HIGHLIGHTING_CELLS_1:
+                GuidedOpening(0, withCells: true, FromBottom);
+                tutorialState = TutorialState.WAITING_FOR_MATCH;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_MATCH:
+                if (GuidedWait(HasCollapse, refreshed: true))
+                    tutorialState = TutorialState.WAITING_FOR_ANIMATION_FINISHED;
+                break;
+            case TutorialState.WAITING_FOR_ANIMATION_FINISHED:
+                SetTokensInteractivity(GetAllTokens(), false);
+                if (Waited(ref waitTimer, SplashSeconds))
+                    tutorialState = TutorialState.HIGHLIGHTING_CELLS_2;
+                break;
+            case TutorialState.HIGHLIGHTING_CELLS_2:
+                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(1), GetGridsToHighlight(1));
+                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+                SetTokensInteractivity(GetAllTokens(), false);
+                SetTokensInteractivity(GetTokensToActivate(1), true);
+                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), FinishTutorialDialogs, true, FromBottom, true);
+                tutorialState = TutorialState.WAITING_FOR_DIALOG_CONTINUE;
+                SetTutorialState(true);
+                break;
+            case TutorialState.WAITING_FOR_DIALOG_CONTINUE:
+                break;
+            case TutorialState.TO_FINISH:
+                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                FinishTutorial(opensBoard: true);
+                break;
+            case TutorialState.SEQUENCE_FINISHED:
+                MarkTutorialActiveness(false);
+                break;
+            default:
+                throw UnknownState(tutorialState);
+        }
+    }
+
+    void FinishTutorialDialogs()
+    {
+        CloseDialog();
+        DimElements(tokensToHighlight, false);
+        tutorialState = TutorialState.TO_FINISH;
+    }
+}
