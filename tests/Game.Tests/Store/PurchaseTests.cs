@@ -82,7 +82,7 @@ public class PurchaseTests
 
     /// <summary>
     /// A big purchase flies a long swarm: the purse stays below the new balance while any of its coins is still in the
-    /// air, and shows the whole of it once the last has landed.
+    /// air, and shows the whole of it once the last has landed, before the purse goes; none is lost on the way.
     /// </summary>
     [Fact]
     public void The_purse_reaches_a_purchases_total_only_as_its_last_coin_lands() =>
@@ -103,18 +103,24 @@ public class PurchaseTests
             game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 5, "the coins are offered");
             game.ClickOnUntil(() => TestHost.FindButton("btnClaim") is null, "the coins set off", "btnClaim");
 
-            var (seen, flown) = (new List<(int Shown, int Flying)>(), false);
+            var (seen, flown) = (new List<(int Shown, int Flying, bool OnScreen)>(), false);
             for (var frame = 0; frame < 100 && !(flown && InTheAir() == 0); frame++)
             {
                 game.RunFor(0.05);
                 flown |= InTheAir() > 0;
-                seen.Add((Purse(), InTheAir()));
+                seen.Add(
+                    (Purse(), InTheAir(), purse.Node.ActiveInHierarchy && TestGame.IsOpen(ChestRewardPopup.DialogId))
+                );
             }
 
             Assert.True(flown, "the coins fly");
             Assert.All(seen.Where(frame => frame.Flying > 0), frame => Assert.True(frame.Shown < total, $"{frame}"));
             Assert.Contains(seen, frame => frame.Flying > 0 && frame.Shown > before);
+            Assert.Contains(seen, frame => frame is { Flying: 0, OnScreen: true } && frame.Shown == total);
             Assert.Equal(total, seen[^1].Shown);
+            Assert.DoesNotContain(Stage.FindAll<FlyingReward>(includeInactive: true), icon =>
+                icon.image.Node.ActiveSelf
+            );
         });
 
     /// <summary>A change of scene closes every dialog before the coins are collected; the purse shows them all the same.</summary>
