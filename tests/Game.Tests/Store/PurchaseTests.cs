@@ -80,6 +80,49 @@ public class PurchaseTests
             Assert.Equal(StringHelper.Plain(coins + 1234), Purse());
         });
 
+    /// <summary>
+    /// A big purchase flies a long swarm: the purse stays below the new balance while any of its coins is still in the
+    /// air, and shows the whole of it once the last has landed, before the purse goes; none is lost on the way.
+    /// </summary>
+    [Fact]
+    public void The_purse_reaches_a_purchases_total_only_as_its_last_coin_lands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            int Purse() => int.Parse(purse.Node.GetAllInChildren<Label>().First().Text);
+            int InTheAir() => Stage.FindAll<FlyingReward>().Count(icon => icon.image.Node.ActiveInHierarchy);
+            var (before, total) = (GameData.Coins, GameData.Coins + 3000);
+            Ask(game, Shown(Pouch, ("Coins", 3000)));
+            game.Click("PurchaseConfirm_Buy");
+            game.RunFor(0.5);
+            UIManager.Instance.CloseAllDialogs();
+            PurchasePopup.ShowCredited(() => { });
+            game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the purchase pop-up opens");
+            game.RunFor(1);
+            game.Click("Purchase_Accept");
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 5, "the coins are offered");
+            game.ClickOnUntil(() => TestHost.FindButton("btnClaim") is null, "the coins set off", "btnClaim");
+
+            var (seen, flown) = (new List<(int Shown, int Flying, bool OnScreen)>(), false);
+            for (var frame = 0; frame < 100 && !(flown && InTheAir() == 0); frame++)
+            {
+                game.RunFor(0.05);
+                flown |= InTheAir() > 0;
+                seen.Add(
+                    (Purse(), InTheAir(), purse.Node.ActiveInHierarchy && TestGame.IsOpen(ChestRewardPopup.DialogId))
+                );
+            }
+
+            Assert.True(flown, "the coins fly");
+            Assert.All(seen.Where(frame => frame.Flying > 0), frame => Assert.True(frame.Shown < total, $"{frame}"));
+            Assert.Contains(seen, frame => frame.Flying > 0 && frame.Shown > before);
+            Assert.Contains(seen, frame => frame is { Flying: 0, OnScreen: true } && frame.Shown == total);
+            Assert.Equal(total, seen[^1].Shown);
+            Assert.DoesNotContain(Stage.FindAll<FlyingReward>(includeInactive: true), icon =>
+                icon.image.Node.ActiveSelf
+            );
+        });
+
     /// <summary>A change of scene closes every dialog before the coins are collected; the purse shows them all the same.</summary>
     [Fact]
     public void The_purse_shows_a_purchases_coins_when_its_rewards_are_closed_before_they_are_collected() =>

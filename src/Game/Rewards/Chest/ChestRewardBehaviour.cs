@@ -69,7 +69,12 @@ public partial class ChestRewardBehaviour : Behaviour
         RewardFinish();
     }
 
-    public void FlyRewards(Action onAllFlyAnimFinished, bool overrideHUDTargetForInGame)
+    /// <param name="onIconLanded">Runs as each icon of a swarm lands, with the type of its reward.</param>
+    public void FlyRewards(
+        Action onAllFlyAnimFinished,
+        bool overrideHUDTargetForInGame,
+        Action<RewardType>? onIconLanded = null
+    )
     {
         if (chest.ActiveSelf)
             rewardAnimator.Play(LeavingState);
@@ -77,7 +82,11 @@ public partial class ChestRewardBehaviour : Behaviour
         if (flying == 0)
             onAllFlyAnimFinished();
         foreach (var item in rewardItems.ToList())
-            item.FlyRewardItemToButton(() => Landed(item), overrideHUDTargetForInGame);
+            item.FlyRewardItemToButton(
+                () => Landed(item),
+                overrideHUDTargetForInGame,
+                onIconLanded is null ? null : () => onIconLanded(item.rewardType)
+            );
 
         void Landed(ChestRewardItem item)
         {

@@ -115,7 +115,12 @@ public class ChestRewardItem : Behaviour
         finished?.Invoke();
     }
 
-    public void FlyRewardItemToButton(Action onFlyAnimFinished, bool overrideHUDTargetForInGame)
+    /// <param name="onIconLanded">Runs as each icon of the swarm lands.</param>
+    public void FlyRewardItemToButton(
+        Action onFlyAnimFinished,
+        bool overrideHUDTargetForInGame,
+        Action? onIconLanded = null
+    )
     {
         var target = overrideHUDTargetForInGame
             ? RewardHud.InLevelElementFor?.Invoke(rewardType)
@@ -130,7 +135,7 @@ public class ChestRewardItem : Behaviour
         picture.SetActive(false);
         flights.HoldRewardSwarmThenFlyToTarget(
             new(rewardType, Node, SwarmSize, start, landing with { Z = start.Z }),
-            null,
+            onIconLanded,
             onFlyAnimFinished,
             ArrivalScale
         );

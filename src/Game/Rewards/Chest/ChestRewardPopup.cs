@@ -19,6 +19,7 @@ public class ChestRewardPopup : BaseDialog
     Action? onChestRewardFlowComplete;
     Action? onCollectPressed;
     Action? onRewardsFlying;
+    Action<RewardType>? onIconLanded;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
 
@@ -38,10 +39,11 @@ public class ChestRewardPopup : BaseDialog
 
     public void SetupAndStart(List<RewardData> rewardList, ItemRewardingSetupProperties setup, Action? onComplete)
     {
-        (onChestRewardFlowComplete, onCollectPressed, onRewardsFlying) = (
+        (onChestRewardFlowComplete, onCollectPressed, onRewardsFlying, onIconLanded) = (
             onComplete,
             setup.OnCollectPressed,
-            setup.OnRewardsFlying
+            setup.OnRewardsFlying,
+            setup.OnIconLanded
         );
         if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
             onRewardsFlying += CountCoinsAhead(rewardList.GetAmount(RewardType.Coins));
@@ -105,7 +107,7 @@ public class ChestRewardPopup : BaseDialog
         AfterHud(OutgameHudState.Visible, instant: false, () =>
         {
             onRewardsFlying?.Invoke();
-            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame);
+            rewardCollection.FlyRewards(AllFlown, overrideHUDTargetForInGame, onIconLanded);
         });
         onCollectPressed?.Invoke();
     }

@@ -21,6 +21,9 @@ public class ItemRewardingSetupProperties
 
     /// <summary>Called as the chest's rewards set off for their counters, once the HUD stands to take them.</summary>
     public Action? OnRewardsFlying;
+
+    /// <summary>Called as each icon of the rewards' swarms lands on its counter, with the type of its reward.</summary>
+    public Action<RewardType>? OnIconLanded;
     public string AnalyticsBundleId = "";
     public string AnalyticsPrefix = "";
     public List<RewardData> RewardData = [];

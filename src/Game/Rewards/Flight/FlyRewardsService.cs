@@ -35,6 +35,21 @@ public class FlyRewardsService : BaseService
     /// <summary>When the first icons of a swarm reach their target, from its start.</summary>
     public static float FirstLandingSeconds => Options.holdDuration + Options.flyDuration;
 
+    /// <summary>When the sequence of a swarm of the given size is over, from its start.</summary>
+    public static float SequenceSeconds(int swarm) =>
+        Options.timeBetweenFlyingRewards * swarm + Options.flyDuration + Options.floatDuration + Options.holdDuration;
+
+    /// <summary>When the icon that shows up in the given place lands, from the swarm's start.</summary>
+    public static float LandingSeconds(int index) =>
+        FirstLandingSeconds + index * (Options.timeBetweenShowingRewards + Options.timeBetweenFlyingRewards);
+
+    /// <summary>
+    /// How many icons of a swarm of the given size land before its sequence is over: in a long swarm the last ones are
+    /// still on their way then.
+    /// </summary>
+    public static int IconsLandingInTime(int swarm) =>
+        Enumerable.Range(0, Math.Max(swarm, 0)).Count(index => LandingSeconds(index) <= SequenceSeconds(swarm));
+
     /// <summary>How many icons stand for a sum of money.</summary>
     public static int SwarmSizeOf(int amount) => (int)Math.Clamp(MathF.Sqrt(amount), 1f, 100f);
 
@@ -47,10 +62,7 @@ public class FlyRewardsService : BaseService
         float rescaleValue
     )
     {
-        var departures = Options.timeBetweenFlyingRewards * settings.SwarmQuantity;
-        Tween.Delay(departures + Options.flyDuration + Options.floatDuration + Options.holdDuration, () =>
-            onSequenceFinished?.Invoke()
-        );
+        Tween.Delay(SequenceSeconds(settings.SwarmQuantity), () => onSequenceFinished?.Invoke());
         foreach (var index in Enumerable.Range(0, Math.Max(settings.SwarmQuantity, 0)))
             Tween
                 .Delay(Options.timeBetweenShowingRewards * index, () =>

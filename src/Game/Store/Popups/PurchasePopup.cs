@@ -30,6 +30,8 @@ public class PurchasePopup : BaseDialog
     Action? callback;
     bool applyRewards;
     int heldCoins;
+    int landedCoinIcons;
+    int landingCoinIcons;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     public static Template<PurchasePopup> Layout { get; } =
@@ -111,6 +113,41 @@ public class PurchasePopup : BaseDialog
             GameData.OnCoinsChanged.Fire(GameData.Coins - heldCoins, GameData.Coins - heldCoins);
     }
 
+    /// <summary>
+    /// Each coin icon that lands adds its share of the held coins to the purse, shown at once, so that the purse reaches
+    /// the new balance with the last of them, however long the swarm takes to come in. The shares go to the icons that
+    /// land before the swarm is over, when the purse goes: the whole balance is shown by then in any case.
+    /// </summary>
+    void CountCoinsAsTheyLand()
+    {
+        if (heldCoins <= 0)
+            return;
+        var swarm = FlyRewardsService.SwarmSizeOf(heldCoins);
+        (landedCoinIcons, landingCoinIcons) = (0, Math.Max(FlyRewardsService.IconsLandingInTime(swarm), 1));
+        Tween.Delay(FlyRewardsService.SequenceSeconds(swarm), ShowAllCoins);
+    }
+
+    void CountLandedCoin(RewardType type)
+    {
+        if (type != RewardType.Coins || heldCoins <= 0 || landingCoinIcons == 0)
+            return;
+        if (++landedCoinIcons >= landingCoinIcons)
+        {
+            ShowAllCoins();
+            return;
+        }
+        var shown = GameData.Coins - heldCoins + (int)((long)heldCoins * landedCoinIcons / landingCoinIcons);
+        GameData.OnCoinsChanged.Fire(shown, shown);
+    }
+
+    void ShowAllCoins()
+    {
+        if (heldCoins <= 0)
+            return;
+        heldCoins = 0;
+        GameData.OnCoinsChanged.Fire(GameData.Coins, GameData.Coins);
+    }
+
     void ReleaseCoins()
     {
         if (heldCoins > 0)
@@ -152,7 +189,8 @@ public class PurchasePopup : BaseDialog
             new()
             {
                 RewardData = rewardItemsdata,
-                OnRewardsFlying = () => Tween.Delay(FlyRewardsService.FirstLandingSeconds, ReleaseCoins),
+                OnRewardsFlying = CountCoinsAsTheyLand,
+                OnIconLanded = CountLandedCoin,
                 OnRewardCollected = () =>
                 {
                     ReleaseCoins();
