@@ -97,9 +97,13 @@ static class CrashPlayer
     {
         var recorded = GameData.UserState.PurchaseHistory.AllPurchases().Count(purchase => purchase.sku == Product);
         var credited = GameData.OOMTokens - GameData.InitConfig.startingOOMTokens;
-        if (credited > Confirmed(folder) || GameData.UserState.PendingPurchases.Ids.Count > 0)
+        var pending = GameData.UserState.PendingPurchases.Ids;
+        // The record and the pending ids tell a purchase credited twice (one record, or one still pending) from a
+        // purchase made that the count never saw (a record of its own).
+        if (credited > Confirmed(folder) || pending.Count > 0)
             throw new HarnessException(
-                $"{credited} purchases are credited of {Confirmed(folder)} confirmed, with {GameData.UserState.PendingPurchases.Ids.Count} pending"
+                $"{credited} purchases are credited of {Confirmed(folder)} confirmed, with {pending.Count} pending "
+                    + $"({string.Join(", ", pending)}) and {recorded} recorded"
             );
         if (credited != recorded)
             Console.Error.WriteLine($"{credited} purchases are credited and {recorded} recorded");

@@ -1,0 +1,94 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.State;
+using Copperpot.Game.Store;
+using Copperpot.Game.Ui;
+
+/// <summary>
+/// A purchase is written in several places: the pending record and the wallet in the player's state, that state's
+/// files, and the server's copy of it. A kill can leave any mix of them on the disk.
+/// </summary>
+public class PurchaseKillTests
+{
+    const string Pouch = "copperpot.coins.pouch";
+
+    /// <summary>
+    /// The folder is copied as a killed game leaves it at each moment from just before the purchase is asked for until
+    /// every file and the server hold it, and a game started on each copy must hold the purchase once or not at all,
+    /// with nothing pending. The token counts the credits, as nothing else in this play grants or takes one.
+    /// </summary>
+    [Fact]
+    public void A_game_killed_at_any_moment_of_a_purchase_comes_back_with_it_credited_at_most_once()
+    {
+        using var temp = new TempFolder();
+        var kills = new List<(string Moment, TempFolder Folder)>();
+        try
+        {
+            var before = Fresh.Run(() =>
+            {
+                using var game = TestGame.OnMap(temp.Path);
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(3);
+                var tokens = GameData.OOMTokens;
+                Kill("before the request");
+                var bought = StoreFuture.BuySKU(
+                    Pouch,
+                    [
+                        new RewardModel { key = "Coins", quantity = 1000 },
+                        new RewardModel { key = "OOMTokens", quantity = 1 },
+                    ]
+                );
+                game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
+                Kill("while it is asked");
+                game.ClickOnUntil(() => bought.HasValue, "the purchase is made", "PurchaseConfirm_Buy");
+                Assert.True(bought.Value);
+                Assert.Equal(tokens + 1, GameData.OOMTokens);
+                // Every other frame for as long as the state and the server may take to hold it.
+                for (var frame = 0; frame < 150; frame += 2)
+                {
+                    Kill($"{frame} frames after the credit");
+                    game.Step(2);
+                }
+                game.Quit();
+                return tokens;
+            });
+
+            var wrong = new List<string>();
+            foreach (var (moment, folder) in kills)
+            {
+                var found = Fresh.Run(() =>
+                {
+                    using var game = TestGame.OnMap(folder.Path);
+                    game.RunFor(3);
+                    var credited = GameData.OOMTokens - before;
+                    var pending = TestGame.User.PendingPurchases.Ids.Count;
+                    var recorded = TestGame.User.PurchaseHistory.AllPurchases().Count(p => p.sku == Pouch);
+                    game.Quit();
+                    return (credited, pending, recorded);
+                });
+                if (found.credited is not (0 or 1) || found.pending > 0 || found.recorded > 1)
+                    wrong.Add(
+                        $"killed {moment}: {found.credited} credited, {found.pending} pending, {found.recorded} recorded"
+                    );
+            }
+            Assert.Empty(wrong);
+        }
+        finally
+        {
+            foreach (var (_, folder) in kills)
+                folder.Dispose();
+        }
+
+        void Kill(string moment)
+        {
+            var copy = new TempFolder();
+            foreach (var file in Directory.GetFiles(temp.Path, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(copy.Path, Path.GetRelativePath(temp.Path, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+            kills.Add((moment, copy));
+        }
+    }
+}
