@@ -312,8 +312,6 @@ public class MapTutorialTests
                         .GetButton()
                         .Node;
                 Assert.False(message.ScreenRect().Overlaps(task.ScreenRect()), $"{key} covers the task to take");
-                // The texts that wait for the player darken the list beneath; the last leaves it to be taken.
-                Assert.Equal(key != "FTUE_Tasks_4", Stage.FindNode("StackShade") is not null);
             }
 
             var first = UIManager.Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!.GetTaskElement(0)!;

@@ -224,12 +224,15 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     static void ShowDialog(string key, TutorialSequencePopUpShowType location) =>
         TutorialSequencePopup.Open(new(key, location));
 
-    /// <summary>A text that waits for the player to go on, over the dialog manager's dark sheet.</summary>
+    /// <summary>
+    /// A text that waits for the player to go on. It keeps the background of what it speaks over and holds presses
+    /// off it, so that the task list stays in sight and open beneath.
+    /// </summary>
     static IEnumerator ShowBlockingDialog(float step, string key, TutorialSequencePopUpShowType location)
     {
         SendTutorialStepEvent(step);
         return TutorialSequencePopup.OpenAndWait(
-            new(key, location) { Background = TutorialSequencePopup.BgType.Visible, IsClickBgShown = true }
+            new(key, location) { Background = TutorialSequencePopup.BgType.Unchanged, IsModal = true }
         );
     }
 
