@@ -87,6 +87,27 @@ public class TuningTests
         );
     }
 
+    /// <summary>A level's tuning answer for twenty moves, with the controller's gains and its target curve.</summary>
+    static LevelTuningRequest TwentyMoveTuning()
+    {
+        var tuning = new LevelTuningRequest("1", 20, 0, 0, []);
+        tuning.PtxCallback(
+            new(
+                "",
+                ReturnMethod.DEFAULT,
+                new Dictionary<string, string>
+                {
+                    ["totalMoves"] = "20",
+                    ["pidKp"] = "1",
+                    ["pidBetaDistAlpha"] = "2",
+                    ["pidBetaDistBeta"] = "2",
+                    ["pidTargetCompletionFraction"] = "0.8",
+                }
+            )
+        );
+        return tuning;
+    }
+
     [Fact]
     public void Moves_spent_in_one_frame_are_all_counted_before_the_correction_is_worked_out_once() =>
         TestGame.OnFreshMap(game =>
@@ -94,21 +115,7 @@ public class TuningTests
             ServiceLocator.Config.Get<PIDConfig>().enabled = true;
             game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nboard\nr r b b");
             game.RunUntilReady();
-            var tuning = new LevelTuningRequest("1", 20, 0, 0, []);
-            tuning.PtxCallback(
-                new(
-                    "",
-                    ReturnMethod.DEFAULT,
-                    new Dictionary<string, string>
-                    {
-                        ["totalMoves"] = "20",
-                        ["pidKp"] = "1",
-                        ["pidBetaDistAlpha"] = "2",
-                        ["pidBetaDistBeta"] = "2",
-                        ["pidTargetCompletionFraction"] = "0.8",
-                    }
-                )
-            );
+            var tuning = TwentyMoveTuning();
             PIDService.Instance.SetupForLevel(tuning);
             var rule = new PIDTuningSystem(Contexts.sharedInstance);
             TestGame.Board.CreateEntity().isTurn = true;
@@ -134,21 +141,7 @@ public class TuningTests
             config.maxWeightIncrease = 3;
             game.OpenBoard("moves 20\ngoals red 10\ncolours red blue green yellow\nboard\nr r r b\nb g g y");
             var entry = TestGame.Board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!.SpawnTableEntries[0];
-            var tuning = new LevelTuningRequest("1", 20, 0, 0, []);
-            tuning.PtxCallback(
-                new(
-                    "",
-                    ReturnMethod.DEFAULT,
-                    new Dictionary<string, string>
-                    {
-                        ["totalMoves"] = "20",
-                        ["pidKp"] = "1",
-                        ["pidBetaDistAlpha"] = "2",
-                        ["pidBetaDistBeta"] = "2",
-                        ["pidTargetCompletionFraction"] = "0.8",
-                    }
-                )
-            );
+            var tuning = TwentyMoveTuning();
             var pid = PIDService.Instance;
             pid.SetupForLevel(tuning);
             var rule = new SpawnerColorWeightAdjustmentSystem(Contexts.sharedInstance);
