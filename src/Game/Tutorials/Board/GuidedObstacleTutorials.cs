@@ -33,36 +33,19 @@ public sealed class BrickWallTutorialSystem(Contexts contexts) : IngameTutorialS
                 if (SceneWait(marksTutorial: true, untappable: true))
                     tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
                 break;
-            case TutorialState.HIGHLIGHT_TOKENS_1:
-                GuidedOpening(0, withCells: true, FromBottom);
-                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_1;
-                SetTutorialState(true);
+            case >= TutorialState.HIGHLIGHT_TOKENS_1 and <= TutorialState.WAITING_FOR_FLOW_FINISHED_1:
+                tutorialState = GuidedMove(
+                    tutorialState,
+                    TutorialState.HIGHLIGHT_TOKENS_1,
+                    new(0, FromBottom, () => HasDamage, Settles: true, GivesTapsBack: true)
+                );
                 break;
-            case TutorialState.WAIT_FOR_COLLAPSE_1:
-                if (GuidedWait(HasDamage, refreshed: true))
-                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_1;
-                break;
-            case TutorialState.WAITING_FOR_FLOW_FINISHED_1:
-                if (BoardSettled)
-                {
-                    Interactive = true;
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
-                }
-                break;
-            case TutorialState.HIGHLIGHT_TOKENS_2:
-                DimElements(tokensToHighlight, false);
-                DimElements(gridsToHighlight, false);
-                GuidedOpening(1, withCells: true, FromBottom);
-                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_2;
-                SetTutorialState(true);
-                break;
-            case TutorialState.WAIT_FOR_COLLAPSE_2:
-                if (GuidedWait(HasDamage, refreshed: true))
-                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_2;
-                break;
-            case TutorialState.WAITING_FOR_FLOW_FINISHED_2:
-                if (BoardSettled)
-                    tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+            case >= TutorialState.HIGHLIGHT_TOKENS_2 and <= TutorialState.WAITING_FOR_FLOW_FINISHED_2:
+                tutorialState = GuidedMove(
+                    tutorialState,
+                    TutorialState.HIGHLIGHT_TOKENS_2,
+                    new(1, FromBottom, () => HasDamage, Settles: true)
+                );
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
                 FinishTutorial(opensBoard: true);
@@ -127,8 +110,7 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
                 {
                     CloseDialog();
                     StopHandTiltTutorial();
-                    tokensToHighlight = GetTokensToHighlight(0);
-                    DimElements(tokensToHighlight, false);
+                    PutOutStep(0);
                     DimElements(gridsToHighlight, false);
                     tutorialState = TutorialState.TO_FINISH;
                 }
@@ -172,9 +154,7 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS:
-                tokensToHighlight = GetTokensToHighlight(0);
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
+                LightStep(0);
                 SetTokensInteractivity(GetTokensToActivate(0), false);
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnTutorialDialogClosed, true, FromTop, true);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
@@ -199,8 +179,7 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
 
     void OnTutorialDialogClosed()
     {
-        tokensToHighlight = GetTokensToHighlight(0);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(0);
         tutorialState = TutorialState.TO_FINISH;
     }
 }
@@ -234,9 +213,7 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
                     tutorialState = TutorialState.HIGHLIGHTING_ARMOR_BLOCKS;
                 break;
             case TutorialState.HIGHLIGHTING_ARMOR_BLOCKS:
-                tokensToHighlight = GetTokensToHighlight(0);
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
+                LightStep(0);
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnPopupClosed, true, FromBottom, false);
                 tutorialState = TutorialState.WAITING_FOR_DIALOG_CLOSE;
                 SetTutorialState(true);
@@ -244,21 +221,12 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
             case TutorialState.WAITING_FOR_DIALOG_CLOSE:
                 break;
             case TutorialState.HIGHLIGHTING_MATCH:
-                tokensToHighlight = GetTokensToHighlight(1);
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
-                Activate(tokensToHighlight);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), null, false, FromBottom, true);
+                SpeakToMove(1, FromBottom, true);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
-                Interactive = true;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_MATCH:
-                if (HasCollapse || MoveMissed)
+                if (MoveMade(HasCollapse, 1))
                 {
-                    CloseDialog();
-                    tokensToHighlight = GetTokensToHighlight(1);
-                    DimElements(tokensToHighlight, false);
                     tutorialState = TutorialState.TO_FINISH;
                 }
                 break;
@@ -275,8 +243,7 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
 
     void OnPopupClosed()
     {
-        tokensToHighlight = GetTokensToHighlight(0);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(0);
         tutorialState = TutorialState.HIGHLIGHTING_MATCH;
     }
 }
@@ -353,8 +320,7 @@ public sealed class CandleIngameTutorialSystem(Contexts contexts) : IngameTutori
 
     void OnPopupClosed()
     {
-        tokensToHighlight = GetTokensToHighlight(0);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(0);
         tutorialState = TutorialState.TO_FINISH;
     }
 }
@@ -389,21 +355,12 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS:
-                tokensToHighlight = GetTokensToHighlight(0);
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
-                Activate(tokensToHighlight);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), null, false, FromBottom, false);
+                SpeakToMove(0, FromBottom, false);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
-                Interactive = true;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_MATCH:
-                if (HasCollapse || MoveMissed)
+                if (MoveMade(HasCollapse, 0))
                 {
-                    CloseDialog();
-                    tokensToHighlight = GetTokensToHighlight(0);
-                    DimElements(tokensToHighlight, false);
                     Interactive = false;
                     tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
                 }
@@ -413,9 +370,7 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS_2;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS_2:
-                tokensToHighlight = GetTokensToHighlight(1);
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
+                LightStep(1);
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialog2Closed, true, FromTop, true);
                 tutorialState = TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE;
                 SetTutorialState(true);
@@ -435,8 +390,7 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
 
     void OnTutorialDialog2Closed()
     {
-        tokensToHighlight = GetTokensToHighlight(1);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(1);
         tutorialState = TutorialState.TO_FINISH;
     }
 }
@@ -508,8 +462,7 @@ public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSyst
 
     void OnTutorialDialogClosed()
     {
-        tokensToHighlight = GetTokensToHighlight(1);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(1);
         tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
     }
 }
@@ -555,9 +508,7 @@ public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutori
                     tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
                 break;
             case TutorialState.HIGHLIGHT_TOKENS_2:
-                tokensToHighlight = GetTokensToHighlight(1);
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
+                LightStep(1);
                 SetTokensInteractivity(GetTokensToActivate(1), true);
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialogClosed, true, FromBottom, true);
                 tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
@@ -571,8 +522,7 @@ public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutori
 
     void OnTutorialDialogClosed()
     {
-        tokensToHighlight = GetTokensToHighlight(1);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(1);
         tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
     }
 }
@@ -680,25 +630,19 @@ public sealed class IvyTutorialSystem(Contexts contexts) : IngameTutorialSystem(
                 if (SceneWait(marksTutorial: true, untappable: true))
                     tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
                 break;
-            case TutorialState.HIGHLIGHT_TOKENS_1:
-                GuidedOpening(0, withCells: true, FromTop);
-                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_1;
-                SetTutorialState(true);
+            case >= TutorialState.HIGHLIGHT_TOKENS_1 and <= TutorialState.WAIT_FOR_COLLAPSE_1:
+                tutorialState = GuidedMove(
+                    tutorialState,
+                    TutorialState.HIGHLIGHT_TOKENS_1,
+                    new(0, FromTop, () => HasCollapse)
+                );
                 break;
-            case TutorialState.WAIT_FOR_COLLAPSE_1:
-                if (GuidedWait(HasCollapse, refreshed: true))
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
-                break;
-            case TutorialState.HIGHLIGHT_TOKENS_2:
-                DimElements(tokensToHighlight, false);
-                DimElements(gridsToHighlight, false);
-                GuidedOpening(1, withCells: true, FromBottom);
-                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_2;
-                SetTutorialState(true);
-                break;
-            case TutorialState.WAIT_FOR_COLLAPSE_2:
-                if (GuidedWait(HasCollapse, refreshed: true))
-                    tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
+            case >= TutorialState.HIGHLIGHT_TOKENS_2 and <= TutorialState.WAIT_FOR_COLLAPSE_2:
+                tutorialState = GuidedMove(
+                    tutorialState,
+                    TutorialState.HIGHLIGHT_TOKENS_2,
+                    new(1, FromBottom, () => HasCollapse)
+                );
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
                 FinishTutorial(opensBoard: true);
@@ -814,21 +758,12 @@ public sealed class BowlTutorialSystem(Contexts contexts) : IngameTutorialSystem
                 if (SceneWait(marksTutorial: true, untappable: true))
                     tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
                 break;
-            case TutorialState.HIGHLIGHT_TOKENS_1:
-                GuidedOpening(0, withCells: true, FromBottom);
-                tutorialState = TutorialState.WAIT_FOR_COLLAPSE_1;
-                SetTutorialState(true);
-                break;
-            case TutorialState.WAIT_FOR_COLLAPSE_1:
-                if (GuidedWait(HasDamage, refreshed: true))
-                    tutorialState = TutorialState.WAITING_FOR_FLOW_FINISHED_1;
-                break;
-            case TutorialState.WAITING_FOR_FLOW_FINISHED_1:
-                if (BoardSettled)
-                {
-                    Interactive = true;
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_2;
-                }
+            case >= TutorialState.HIGHLIGHT_TOKENS_1 and <= TutorialState.WAITING_FOR_FLOW_FINISHED_1:
+                tutorialState = GuidedMove(
+                    tutorialState,
+                    TutorialState.HIGHLIGHT_TOKENS_1,
+                    new(0, FromBottom, () => HasDamage, Settles: true, GivesTapsBack: true)
+                );
                 break;
             case TutorialState.HIGHLIGHT_TOKENS_2:
                 DimElements(tokensToHighlight, false);
@@ -860,8 +795,7 @@ public sealed class BowlTutorialSystem(Contexts contexts) : IngameTutorialSystem
 
     void OnTutorialDialogClosed()
     {
-        tokensToHighlight = GetTokensToHighlight(1);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(1);
         tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
     }
 }
@@ -955,8 +889,7 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
     {
         CloseDialog();
         StopHandTiltTutorial();
-        tokensToHighlight = GetTokensToHighlight(step);
-        DimElements(tokensToHighlight, false);
+        PutOutStep(step);
         DimElements(gridsToHighlight, false);
     }
 }

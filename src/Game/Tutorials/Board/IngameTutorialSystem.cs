@@ -419,6 +419,95 @@ public abstract class IngameTutorialSystem : IExecuteSystem
         return true;
     }
 
+    /// <summary>Lights a step's pieces over the shade and leaves every piece of the board untappable.</summary>
+    protected void LightStep(int step)
+    {
+        tokensToHighlight = GetTokensToHighlight(step);
+        HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+        SetTokensInteractivity(GetAllTokens(), false);
+    }
+
+    /// <summary>
+    /// Lights a step's pieces, lets only those be tapped, and speaks its message with no continue button, the board open
+    /// for the move.
+    /// </summary>
+    protected void SpeakToMove(int step, TutorialSequencePopUpShowType placement, bool isLastPopupInTutorial)
+    {
+        LightStep(step);
+        Activate(tokensToHighlight);
+        OpenDialog(GetTutorialDescriptionKey(TutorialId, step), null, false, placement, isLastPopupInTutorial);
+        Interactive = true;
+        SetTutorialState(true);
+    }
+
+    /// <summary>
+    /// Once the awaited move is made (or the pieces hold none), closes the message and puts the step's pieces back
+    /// under the shade. Answers whether it did.
+    /// </summary>
+    protected bool MoveMade(bool made, int step)
+    {
+        if (!made && !MoveMissed)
+            return false;
+        CloseDialog();
+        PutOutStep(step);
+        return true;
+    }
+
+    /// <summary>Puts a step's pieces back under the shade.</summary>
+    protected void PutOutStep(int step)
+    {
+        tokensToHighlight = GetTokensToHighlight(step);
+        DimElements(tokensToHighlight, false);
+    }
+
+    /// <summary>
+    /// A guided move of a lesson, run through the lesson's own states from <paramref name="first"/> in order: the move's
+    /// pieces lit (the last move's put out first) and its message spoken, the move waited for, and, where the move
+    /// settles, the board waited for at rest. Answers the state to be in next.
+    /// </summary>
+    protected TState GuidedMove<TState>(TState state, TState first, GuidedMoveSteps move)
+        where TState : struct, Enum
+    {
+        var stage = Convert.ToInt32(state) - Convert.ToInt32(first);
+        switch (stage)
+        {
+            case 0:
+                if (move.Step > 0)
+                {
+                    DimElements(tokensToHighlight, false);
+                    DimElements(gridsToHighlight, false);
+                }
+                GuidedOpening(move.Step, withCells: true, move.Placement);
+                SetTutorialState(true);
+                break;
+            case 1:
+                if (!GuidedWait(move.Made(), refreshed: true))
+                    return state;
+                break;
+            case 2 when move.Settles:
+                if (!BoardSettled)
+                    return state;
+                if (move.GivesTapsBack)
+                    Interactive = true;
+                break;
+            default:
+                throw UnknownState(state, named: false);
+        }
+        return (TState)Enum.ToObject(typeof(TState), Convert.ToInt32(state) + 1);
+    }
+
+    /// <summary>
+    /// What tells one guided move from another: its step, where its message stands, what counts as the move made, and
+    /// whether the lesson then waits for the board to rest, giving the taps back after.
+    /// </summary>
+    protected readonly record struct GuidedMoveSteps(
+        int Step,
+        TutorialSequencePopUpShowType Placement,
+        Func<bool> Made,
+        bool Settles = false,
+        bool GivesTapsBack = false
+    );
+
     /// <summary>
     /// Where the hand points for a step's move: just below and right of the first of its pieces that plays it, as the
     /// first lessons' points stand by theirs. Fixed points would fit only one layout of a level.

@@ -702,9 +702,7 @@ public sealed class MixerIngameTutorialSystem(Contexts contexts) : IngameTutoria
 
     void Explain(int step, Action onContinue)
     {
-        tokensToHighlight = GetTokensToHighlight(step);
-        HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-        SetTokensInteractivity(GetAllTokens(), false);
+        LightStep(step);
         OpenDialog(GetTutorialDescriptionKey(TutorialId, step), onContinue, true, FromBottom, false);
         tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
         SetTutorialState(true);
