@@ -201,6 +201,11 @@ public sealed class PostgresStorage : Storage
             }
             // Nothing was written, or only by a statement alone that holds only while what it changes is as it was
             // read, so the work can always run again.
+            catch (PostgresException error) when (Crowded(error) && attempt < Attempts)
+            {
+                await Rest(attempt + 1, holds).ConfigureAwait(false);
+                continue;
+            }
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
             {
                 source.Clear();
@@ -256,6 +261,13 @@ public sealed class PostgresStorage : Storage
             }
             catch (PostgresException error) when (RunsAgain(error) && attempt < Attempts)
             {
+                continue;
+            }
+            // Refused before its commit was sent, the transaction kept nothing.
+            catch (PostgresException error)
+                when (Crowded(error) && !committing && database is not { CommitSent: true } && attempt < Attempts)
+            {
+                await Rest(attempt + 1, holds).ConfigureAwait(false);
                 continue;
             }
             catch (NpgsqlException error) when (Lost(error))
@@ -316,6 +328,12 @@ public sealed class PostgresStorage : Storage
             {
                 continue;
             }
+            catch (PostgresException error)
+                when (Crowded(error) && attempt < Attempts && database is not { Wrote: true })
+            {
+                await Rest(attempt + 1, holds).ConfigureAwait(false);
+                continue;
+            }
             catch (NpgsqlException error) when (Lost(error))
             {
                 source.Clear();
@@ -346,6 +364,11 @@ public sealed class PostgresStorage : Storage
             try
             {
                 connection = await Open(holds).ConfigureAwait(false);
+            }
+            catch (PostgresException error) when (Crowded(error) && attempt < Attempts)
+            {
+                await Rest(attempt + 1, holds).ConfigureAwait(false);
+                continue;
             }
             // Not yet sent, the statement can be sent again on a new connection.
             catch (NpgsqlException error) when (Lost(error) && attempt < Attempts)
@@ -389,6 +412,18 @@ public sealed class PostgresStorage : Storage
             is PostgresErrorCodes.SerializationFailure
                 or PostgresErrorCodes.DeadlockDetected
                 or PostgresErrorCodes.UniqueViolation;
+
+    /// <summary>
+    /// The database had no room for the work just then: every connection it takes was in use (by this process's pool
+    /// and the others'), or it was short of memory. What it refused kept nothing, and a try a moment later, once other
+    /// requests have given their connections back, finds room; a request is refused only when it finds none for some
+    /// seconds.
+    /// </summary>
+    static bool Crowded(PostgresException error) =>
+        error.SqlState
+            is PostgresErrorCodes.TooManyConnections
+                or PostgresErrorCodes.OutOfMemory
+                or PostgresErrorCodes.InsufficientResources;
 
     /// <summary>
     /// The link to the database broke: its server shut down, or the connection was cut. Of several hosts, none could be

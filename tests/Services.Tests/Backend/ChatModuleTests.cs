@@ -115,7 +115,10 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
                     })
                 )
             );
-        Assert.All(await Task.WhenAll(sends), reply => Assert.Equal(HttpStatusCode.OK, reply.StatusCode));
+        var replies = await Task.WhenAll(sends);
+        // What the database refused, if anything, tells why.
+        Assert.Empty(servers.Distinct().SelectMany(server => server.Refusals));
+        Assert.All(replies, reply => Assert.Equal(HttpStatusCode.OK, reply.StatusCode));
 
         // Read back a page at a time: every number from the first to the last holds one line.
         var (texts, stored, last) = (new List<string>(), 0, 0L);

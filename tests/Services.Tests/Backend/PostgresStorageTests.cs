@@ -46,6 +46,55 @@ public sealed class PostgresStorageTests : IDisposable
     }
 
     [Fact]
+    public async Task Work_that_finds_every_connection_of_the_database_taken_waits_for_one_and_is_done_once()
+    {
+        // A database of its own that takes few connections, each of them soon in use by this process or another.
+        using var cluster = PostgresCluster.Start(maxConnections: 8);
+        using var storage = new PostgresStorage(cluster.Address);
+        var others = new List<NpgsqlConnection>();
+        try
+        {
+            var settings = PostgresAddress.Settings(cluster.Address);
+            settings.Pooling = false;
+            while (true)
+            {
+                var other = new NpgsqlConnection(settings.ConnectionString);
+                try
+                {
+                    other.Open();
+                }
+                catch (PostgresException full) when (full.SqlState == PostgresErrorCodes.TooManyConnections)
+                {
+                    other.Dispose();
+                    break;
+                }
+                others.Add(other);
+            }
+            var (written, read, alone) = (
+                Task.Run(() => storage.Transact(db => db.Execute($"CREATE TABLE kept (n BIGINT NOT NULL)"))),
+                storage.ReadAsync(db => db.ScalarAsync<long>($"SELECT 7")),
+                storage.ExecuteAloneAsync($"SELECT 1")
+            );
+            await Task.Delay(300);
+            Assert.False(written.IsCompleted || read.IsCompleted || alone.IsCompleted);
+            // Another process gives back its connections.
+            others.ForEach(other => other.Dispose());
+            others.Clear();
+            await Task.WhenAll(written, read, alone).WaitAsync(TimeSpan.FromSeconds(30));
+            Assert.Equal(7, await read);
+            storage.Transact(db => db.Execute($"INSERT INTO kept VALUES (1)"));
+            Assert.Equal(
+                [1L],
+                await storage.ReadAsync(db => db.RowsAsync($"SELECT n FROM kept", row => row.GetInt64(0)))
+            );
+        }
+        finally
+        {
+            others.ForEach(other => other.Dispose());
+        }
+    }
+
+    [Fact]
     public async Task Two_transactions_that_deadlock_both_commit_in_the_end()
     {
         using var storage = new PostgresStorage(database.Address);

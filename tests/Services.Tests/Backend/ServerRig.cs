@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Copperpot.Backend;
 using zr.data;
 
@@ -23,6 +24,11 @@ public sealed class ServerRig : IDisposable
                 Modules = modules,
                 Content = content,
                 AwaitTurns = awaitTurns,
+                Log = line =>
+                {
+                    if (line.StartsWith("The database refused", StringComparison.Ordinal))
+                        Refusals.Enqueue(line);
+                },
             }
         );
 
@@ -37,6 +43,9 @@ public sealed class ServerRig : IDisposable
 
     ServerRig(IReadOnlyList<IServerModule>? modules, TestDatabase database, ServerContent? content, bool awaitTurns)
         : this(modules, database.Address, content, awaitTurns) => this.database = database;
+
+    /// <summary>What the database refused, as the server logs it: a request answered that its database is not available.</summary>
+    public ConcurrentQueue<string> Refusals { get; } = new();
 
     public SteppedTime Time { get; } = new(DateTimeOffset.FromUnixTimeMilliseconds(1_800_000_000_000));
 
