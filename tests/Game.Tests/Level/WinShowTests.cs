@@ -100,6 +100,35 @@ public class WinShowTests
             Assert.Equal(3, TestGame.Board.GetMovesLeft());
         });
 
+    /// <summary>One that another has set off is counted where it was hit; a power-up on no cell comes last.</summary>
+    [Fact]
+    public void The_power_ups_left_fire_from_the_top_row_down_and_from_the_left_and_one_on_no_cell_last() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b LINEV b\nb r b r\nLINEH r b LINEV");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var (top, left, right) = (
+                board.GetTokenAt(new(2, 2))!,
+                board.GetTokenAt(new(0, 0))!,
+                board.GetTokenAt(new(3, 0))!
+            );
+            var offBoard = board.CreateEntity();
+            offBoard.isPowerup = true;
+            List<GameEntity> fired = [];
+            board.GetGroup(GameMatcher.Damage).Added += (entity, _) =>
+            {
+                if (entity.isPowerup && !fired.Contains(entity))
+                    fired.Add(entity);
+            };
+            TestGame.GiveMoves(0);
+            LevelCompleteService.Instance.Win();
+
+            game.RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 30, "the result opens");
+
+            Assert.Equal([top, left, right, offBoard], fired);
+        });
+
     [Fact]
     public void The_fading_board_starts_on_an_edge_cell_with_a_piece_and_never_in_the_top_right_corner() =>
         TestGame.OnFreshMap(game =>

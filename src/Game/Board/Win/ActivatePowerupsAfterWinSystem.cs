@@ -10,11 +10,13 @@ public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
     const string CelebrateKey = "Celebrating";
 
     readonly GameContext game = contexts.game;
+    bool anyPowerupActivated;
 
     protected override void Execute(List<GameEntity> entities)
     {
-        var powerups = GameBoardLogic.OrderTokensFromTopLeft([.. game.GetGroup(GameMatcher.Powerup)]);
-        if (!TriggerNext(new(powerups)))
+        anyPowerupActivated = false;
+        TriggerRemainingPowerups(new(GetSortedPowerups()));
+        if (!anyPowerupActivated)
             WinShow.CutShort(contexts);
         else if (WinShow.Character is { } character)
             character.TriggerAnimation(CelebrateKey);
@@ -24,18 +26,49 @@ public sealed class ActivatePowerupsAfterWinSystem(Contexts contexts)
             );
     }
 
-    bool TriggerNext(Queue<GameEntity> powerups)
+    List<GameEntity> GetSortedPowerups()
+    {
+        List<GameEntity> powerups = [.. game.GetGroup(GameMatcher.Powerup)];
+        // A stable sort, so that equals keep the group's order.
+        return [.. powerups.Order(Comparer<GameEntity>.Create(CompareEntityByPositionStartingTopLeft))];
+    }
+
+    /// <summary>Rows count from the bottom, so the top row comes first; a piece on no cell comes after every other.</summary>
+    static int CompareEntityByPositionStartingTopLeft(GameEntity first, GameEntity second) =>
+        (first.hasPosition, second.hasPosition) switch
+        {
+            (false, false) => 0,
+            (false, true) => 1,
+            (true, false) => -1,
+            _ => second.position.Row != first.position.Row
+                ? second.position.Row.CompareTo(first.position.Row)
+                : first.position.Column.CompareTo(second.position.Column),
+        };
+
+    void TriggerRemainingPowerups(Queue<GameEntity> powerups)
+    {
+        if (ShouldSkipActivation())
+            return;
+        if (DequeueNextPowerupToActivate(powerups) is { } powerup)
+        {
+            powerup.AddDamage(1);
+            anyPowerupActivated = true;
+            WinShow.After(contexts, DelayBetweenActivatingPowerups, () => TriggerRemainingPowerups(powerups));
+            return;
+        }
+        game.RunAfter(DelayBetweenActivatingPowerups, () => game.CreateEntity().isFinishCompleteBonus = true);
+    }
+
+    /// <summary>One that an earlier one has set off is passed over without a pause.</summary>
+    static GameEntity? DequeueNextPowerupToActivate(Queue<GameEntity> powerups)
     {
         while (powerups.TryDequeue(out var powerup))
         {
-            // One that an earlier one has set off is passed over without a pause.
-            if (!powerup.isPowerup || powerup.hasDamage)
-                continue;
-            powerup.AddDamage(1);
-            WinShow.After(contexts, DelayBetweenActivatingPowerups, () => TriggerNext(powerups));
-            return true;
+            if (powerup is { IsAlive: true, isPowerup: true, hasDamage: false })
+                return powerup;
         }
-        game.RunAfter(DelayBetweenActivatingPowerups, () => game.CreateEntity().isFinishCompleteBonus = true);
-        return false;
+        return null;
     }
+
+    bool ShouldSkipActivation() => WinShow.IsCutShort(contexts);
 }

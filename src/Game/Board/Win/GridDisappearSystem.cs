@@ -40,10 +40,7 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
                 positionsVisited.AddRange(positionsToDisappear);
                 List<IntVector2> next = [];
                 foreach (var cell in positionsToDisappear)
-                    next.AddRange(
-                        MakeElementsInPositionDisappear(cell)
-                            .Where(neighbour => !next.Contains(neighbour) && !positionsVisited.Contains(neighbour))
-                    );
+                    next.AddRange(GetNotVisitiedPositionsNearby(cell).Where(neighbour => !next.Contains(neighbour)));
                 foreach (var cell in positionsVisited)
                     MakeElementsDisappear(GetFadeableElementsAtPosition(cell));
                 positionsToDisappear = next;
@@ -74,19 +71,25 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
         return neighbours;
     }
 
+    /// <summary>Fades the cell and gives those of its neighbours that the wave has not reached yet.</summary>
+    List<IntVector2> GetNotVisitiedPositionsNearby(IntVector2 cell) =>
+        [.. MakeElementsInPositionDisappear(cell).Where(neighbour => !positionsVisited.Contains(neighbour))];
+
+    /// <summary>What stands on the cell by its place on the board, or else by where its picture is.</summary>
     List<GameEntity> GetFadeableElementsAtPosition(IntVector2 cell) =>
-        [.. game.GetGroup(GameMatcher.ViewLink).Where(element => CellOf(element) == cell)];
+        [
+            .. game.GetGroup(GameMatcher.ViewLink)
+                .Where(element =>
+                    (element.hasPosition && element.position.Pos == cell)
+                    || (element.hasViewPosition && new IntVector2(element.viewPosition.Position) == cell)
+                ),
+        ];
 
     void MakeElementsDisappear(List<GameEntity> elements)
     {
         foreach (var element in elements.Where(faded.Add))
             Fade(element);
     }
-
-    static IntVector2? CellOf(GameEntity element) =>
-        element.hasPosition ? element.position.Pos
-        : element.hasViewPosition ? new IntVector2(element.viewPosition.Position)
-        : null;
 
     static void Fade(GameEntity element)
     {
@@ -110,32 +113,38 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
     IntVector2 GetWaveInitPos() => DrawWaveStart(game, Rng.Show);
 
     /// <summary>
-    /// A cell on one of the four edges, each edge as likely as the others, where a piece stands. Each edge leaves out
-    /// its last cell, so the top right corner never starts the wave. When the draws find no piece, it starts at the
-    /// origin.
+    /// A cell on one of the four edges, each edge as likely as the others, where a piece stands. When the draws find no
+    /// piece, it starts at the origin.
     /// </summary>
     public static IntVector2 DrawWaveStart(GameContext game, Rng draw)
     {
         const int Draws = 100;
-        var (columns, rows) = (game.gameBoard.Columns, game.gameBoard.Rows);
         for (var attempt = 0; attempt < Draws; attempt++)
         {
-            var edge = draw.Value;
-            var along = draw.Range(0, Math.Max((edge <= 0.5f ? rows : columns) - 1, 1));
-            IntVector2 cell =
-                edge <= 0.25f ? new(0, along)
-                : edge <= 0.5f ? new(columns - 1, along)
-                : edge <= 0.75f ? new(along, 0)
-                : new(along, rows - 1);
-            if (HasElementAt(game, cell))
+            var cell = GetRandomWaveInitPos(game, draw);
+            if (GetElementAtPos(game, cell) is not null)
                 return cell;
         }
         return IntVector2.Zero;
     }
 
-    static bool HasElementAt(GameContext game, IntVector2 cell) =>
+    /// <summary>Each edge leaves out its last cell, so the top right corner never starts the wave.</summary>
+    static IntVector2 GetRandomWaveInitPos(GameContext game, Rng draw)
+    {
+        var (columns, rows) = (game.gameBoard.Columns, game.gameBoard.Rows);
+        var edge = draw.Value;
+        var along = draw.Range(0, Math.Max((edge <= 0.5f ? rows : columns) - 1, 1));
+        return edge <= 0.25f ? new(0, along)
+            : edge <= 0.5f ? new(columns - 1, along)
+            : edge <= 0.75f ? new(along, 0)
+            : new(along, rows - 1);
+    }
+
+    static GameEntity? GetElementAtPos(GameContext game, IntVector2 cell) =>
         game.GetGroup(GameMatcher.ViewLink)
-            .Any(element =>
-                (element.hasViewPosition ? new IntVector2(element.viewPosition.Position) : CellOf(element)) == cell
+            .FirstOrDefault(element =>
+                element.hasViewPosition
+                    ? new IntVector2(element.viewPosition.Position) == cell
+                    : element.hasPosition && element.position.Pos == cell
             );
 }

@@ -89,10 +89,12 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
 
     public void StartCharacterModelAnimationOnWin() => LevelCharacters.ShowCheering();
 
-    static int CalculateScore()
+    /// <summary>The coins for the moves and the power-ups left, kept on the board for the result and the reward.</summary>
+    static void CalculateScore()
     {
         var coins = GameData.InitConfig.coinWinRewards;
-        return Game.GetMovesLeft() * coins.perSlicers
+        var bonus =
+            Game.GetMovesLeft() * coins.perSlicers
             + Game.GetGroup(GameMatcher.Powerup)
                 .Sum(powerup =>
                     powerup switch
@@ -103,6 +105,17 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
                         _ => 0,
                     }
                 );
+        var board = Game.gameBoardEntity!;
+        board.ReplaceBonusScore(bonus);
+        // The coins that the bonus power-ups release as they go off are counted on top.
+        board.ReplaceScoreCounter(bonus);
+    }
+
+    /// <summary>The next level starts with no pre-level power-up chosen.</summary>
+    static void ClearPowerups()
+    {
+        foreach (var type in PowerupHelper.PreLevelPowerups)
+            BoosterService.Instance.SetActive(type, false);
     }
 
     static void EarnStarAndCoins()
@@ -111,7 +124,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         if (Level.gamePlayType == GamePlayType.Quest)
             Contexts.sharedInstance.PlayReports.QuestLevelFinished(Level.episodeId, Level.questId, Level.levelId);
         else if (Level.gamePlayType == GamePlayType.LevelBased)
-            EarnStar();
+            EarnStars();
 
         Contexts.sharedInstance.LiveEvents.OnLevelWin();
         user.Levels[Level.levelId].OnCompleted();
@@ -131,7 +144,7 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
         }
     }
 
-    static void EarnStar()
+    static void EarnStars()
     {
         GameData.Stars++;
         ReportBonus("en_bal", $"win_level_{Level.levelId}", bonus => bonus.ItemBalance = GameData.Stars);
@@ -167,27 +180,25 @@ public sealed partial class LevelCompleteService : SingletonService<LevelComplet
     {
         if (_isWon)
             return;
-        var gameState = Contexts.sharedInstance.gameState;
-        var board = Game.gameBoardEntity!;
-        var score = CalculateScore();
-        board.ReplaceBonusScore(score);
-        // The coins that the bonus power-ups release as they go off are counted on top.
-        board.ReplaceScoreCounter(score);
-        foreach (var type in PowerupHelper.PreLevelPowerups)
-            BoosterService.Instance.SetActive(type, false);
+        CalculateScore();
+        ClearPowerups();
+        DoVictory();
+        Contexts.sharedInstance.gameState.ReplaceContinuesUsed(0);
+        _isWon = true;
+    }
 
+    void DoVictory()
+    {
         GameData.LevelWon = true;
         Level.levelWon = true;
         Contexts.sharedInstance.PlayReports.LevelWon();
         GameData.Lives++;
         HostLog.Info("One life given back to the player");
-        gameState.CreateEntity().isLevelWon = true;
+        Contexts.sharedInstance.gameState.CreateEntity().isLevelWon = true;
         OnLevelFinished(true);
         OnWinAction.Fire();
         StartCharacterModelAnimationOnWin();
         isInputEnabled = false;
         Game.RunAfter(DelayForStartWinSequence, () => Game.CreateEntity().isStartCompleteBonus = true);
-        gameState.ReplaceContinuesUsed(0);
-        _isWon = true;
     }
 }

@@ -50,10 +50,12 @@ public sealed partial class SpawnPowerupsAfterWinSystem(Contexts contexts)
             return;
         token.ShrinkForReplacement(() =>
         {
-            if (WinShow.IsCutShort(contexts) || !token.IsAlive)
+            if (ShouldSkipPowerupAction() || !token.IsAlive)
                 return;
             token.isDestroyed = true;
             game.CreateLineKillerPowerup(cell).isBooster = true;
         });
     }
+
+    bool ShouldSkipPowerupAction() => WinShow.IsCutShort(contexts);
 }

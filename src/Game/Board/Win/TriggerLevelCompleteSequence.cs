@@ -25,6 +25,11 @@ public sealed partial class TriggerLevelCompleteSequence(Contexts contexts)
     protected override void Execute(List<GameStateEntity> entities)
     {
         isAlreadyTriggered = true;
+        StartLevelCompleteSequence();
+    }
+
+    void StartLevelCompleteSequence()
+    {
         OnWin.Fire();
         contexts.Hud.Hide(() =>
         {

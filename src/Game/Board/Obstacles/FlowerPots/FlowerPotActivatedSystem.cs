@@ -18,10 +18,8 @@ public sealed class FlowerPotActivatedSystem(Contexts contexts)
 
         foreach (var bed in beds)
         {
-            var targets = FindTargets(bed.flowerPotBed.spawnAmount);
-            for (var i = 0; i < bed.flowerPotBed.spawnAmount; i++)
-                FlyFlower(bed, targets.ElementAtOrDefault(i));
-
+            var count = bed.flowerPotBed.spawnAmount;
+            FlyFlowers(bed, FindTargets(count), count);
             game.CreateFlowerPotExplodeFX(bed.position.Pos);
         }
 
@@ -55,13 +53,24 @@ public sealed class FlowerPotActivatedSystem(Contexts contexts)
             var token => token.targetableByDestructiveGenerator.Priority,
         };
 
+    /// <summary>A bed of any colour draws each flower's colour afresh.</summary>
+    void FlyFlowers(GameEntity bed, List<GameEntity> targets, int count)
+    {
+        var anyColor = bed.flowerPotBed.spawnColor == TokenColorId.Any;
+        for (var i = 0; i < count; i++)
+        {
+            if (anyColor)
+                bed.flowerPotBed.spawnColor = GetRandomColorId();
+            FlyFlower(bed, targets.ElementAtOrDefault(i), bed.flowerPotBed.spawnColor);
+        }
+    }
+
+    TokenColorId GetRandomColorId() => Rng.Rules.Pick(game.allowedColors.AllowedColors).ColorId;
+
     /// <summary>With no cell to go to, the flower drops back onto the bed and counts at once.</summary>
-    void FlyFlower(GameEntity bed, GameEntity? grid)
+    void FlyFlower(GameEntity bed, GameEntity? grid, TokenColorId color)
     {
         var cell = (grid ?? bed).position.Pos;
-        var color = bed.flowerPotBed.spawnColor;
-        if (color == TokenColorId.Any)
-            color = Rng.Rules.Pick(game.allowedColors.AllowedColors).ColorId;
 
         var flying = game.CreateEntity();
         var sourceId = flying.id.Id;
