@@ -16,6 +16,8 @@ public abstract class TextUpdater<T> : Observer
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string[] fields = [];
 
+    static readonly object?[] NoArguments = [];
+
     protected override void OnStart()
     {
         if (Target is not null)
@@ -36,14 +38,19 @@ public abstract class TextUpdater<T> : Observer
     object? GetAsFieldOrProperty(Observable target, string name)
     {
         var type = target.GetType();
-        if (type.GetField(name) is { } field)
-            return field.GetValue(target);
-        if (type.GetProperty(name) is { } property)
-            return property.GetValue(target);
+        if (type.GetField(name) is not null)
+            return GetAsField(target, name);
+        if (type.GetProperty(name) is not null)
+            return GetAsProperty(target, name);
 
         HostLog.Error($"No field or property '{name}' found in target {type} by {GetType()} on object '{Node.Name}'!");
         return null;
     }
+
+    static object? GetAsField(object target, string name) => target.GetType().GetField(name)!.GetValue(target);
+
+    static object? GetAsProperty(object target, string name) =>
+        target.GetType().GetProperty(name)!.GetValue(target, NoArguments);
 }
 
 /// <summary>One label serves plain, rich and world text alike.</summary>

@@ -12,18 +12,22 @@ public sealed class HMACAuthentication(Environment env, SystemServices system) :
     readonly string appVersion = system.AppVersion ?? "";
     readonly string gameId = Data.Get<string>(env.StartupInfo, "gameId");
     string? identifier;
+    byte[]? secretKey;
 
-    public void UpdateIdentifier(string? identifier) => this.identifier = identifier;
+    public void UpdateIdentifier(string? identifier)
+    {
+        this.identifier = identifier;
+        secretKey = Key();
+    }
 
     public IReadOnlyDictionary<string, string> SignRequest(NetworkRequest request)
     {
         var date = NetworkUtils.ToText(system.EpochMilliseconds / 1000);
         var method = request.Method.ToString().ToUpperInvariant();
-        var secretKey = string.Join(SECRET_KEY_SEPARATOR, identifier, gameId, appVersion);
         var signed =
             request.RawBodyString + date + request.Url + method + request.ContentType + request.ContentEncoding;
         var signature = Convert.ToBase64String(
-            HMACSHA256.HashData(Encoding.UTF8.GetBytes(secretKey), Encoding.UTF8.GetBytes(signed))
+            HMACSHA256.HashData(secretKey ??= Key(), Encoding.UTF8.GetBytes(signed))
         );
 
         return new OrderedDictionary<string, string>
@@ -36,4 +40,7 @@ public sealed class HMACAuthentication(Environment env, SystemServices system) :
             ["X-ZR-GameVersion"] = appVersion,
         };
     }
+
+    /// <summary>Made again whenever the identifier changes; the program holds no key of its own.</summary>
+    byte[] Key() => Encoding.UTF8.GetBytes(string.Join(SECRET_KEY_SEPARATOR, identifier, gameId, appVersion));
 }

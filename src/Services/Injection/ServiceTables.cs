@@ -32,19 +32,12 @@ static class ServiceTables
             ["zr.analytics.AnalyticsInnerTracker"] = "zr.analytics.LegacyAnalyticsInnerTracker",
             ["zr.crm.CustomerRelationshipManager"] = "zr.crm.TrellisCustomerRelationshipManager",
             ["zr.file.FileSystem"] = "zr.file.TrellisFileSystem",
-            ["zr.dlc.DLC"] = "zr.dlc.TrellisDLC",
-            ["zr.dlc.DLCAdapter"] = "zr.dlc.NullDLCAdapter",
             ["zr.cache.CacheManager"] = "zr.cache.LocalCacheManager",
-            ["zr.crm.v3.AssetManager"] = "zr.crm.v3.DLCAssetManager",
-            ["zr.crm.v3.actions.mappers.CustomerRelationshipActionsMapper"] =
-                "zr.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper",
-            ["zr.mtx.PaystallHandler"] = "zr.mtx.NullPaystallHandler",
-            ["zr.mtx.BundleHandler"] = "zr.mtx.DefaultBundleHandler",
-            ["zr.mtx.ItemHandler"] = "zr.mtx.NullItemHandler",
+            ["zr.dlc.DLC"] = "zr.dlc.TrellisDLC",
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisDLCGameObjectFactory",
             ["zr.servertime.ServerTime"] = "zr.servertime.DefaultServerTime",
-            ["zr.quest.QuestManager"] = "zr.quest.DefaultQuestManager",
             ["zr.expr.Parser"] = "zr.expr.EngineParser",
+            ["zr.quest.QuestManager"] = "zr.quest.DefaultQuestManager",
             ["zr.id.IdentityManager"] = "zr.id.AsyncOpIdentityManager",
             ["zr.events.ServerEvents"] = "zr.events.OOBServerEvents",
             ["zr.clan.ClanManager"] = "zr.clan.NullClanManager",
@@ -66,7 +59,13 @@ static class ServiceTables
             ["zr.configurationv2.ConfigurationV2"] = "zr.configurationv2.DelegatingConfigurationV2",
             ["zr.connection.checker.ConnectionChecker"] = "zr.connection.checker.DefaultConnectionChecker",
             ["zr.display.DisplayManager"] = "zr.display.AsyncOpDisplayManager",
+            ["zr.crm.v3.actions.mappers.CustomerRelationshipActionsMapper"] =
+                "zr.crm.v3.actions.mappers.DefaultCustomerRelationshipActionsMapper",
+            ["zr.mtx.PaystallHandler"] = "zr.mtx.NullPaystallHandler",
+            ["zr.mtx.ItemHandler"] = "zr.mtx.NullItemHandler",
+            ["zr.mtx.BundleHandler"] = "zr.mtx.DefaultBundleHandler",
             ["zr.idmapper.IdMapper"] = "zr.idmapper.AsyncOpIdMapper",
+            ["zr.crm.v3.AssetManager"] = "zr.crm.v3.DLCAssetManager",
         };
 
     public static DataMap Web(StateVersion version) =>
@@ -80,9 +79,9 @@ static class ServiceTables
             ["zr.util.ZRGameObjectFactory"] = "zr.util.TrellisGameObjectFactory",
             ["zr.dlc.DLC"] = "zr.dlc.NullDLC",
             ["zr.dlc.DLCAdapter"] = "zr.dlc.NullDLCAdapter",
-            ["zr.crm.v3.AssetManager"] = "zr.crm.v3.MemoryAssetManager",
             ["zr.companion.CompanionService"] = "zr.companion.NullCompanionService",
             ["zr.file.FileSystem"] = "zr.file.NullFileSystem",
+            ["zr.crm.v3.AssetManager"] = "zr.crm.v3.MemoryAssetManager",
             ["zr.state.StateManager"] =
                 version == StateVersion.v2 ? "zr.state.WebStateManager" : "zr.state.WebLegacyStateManager",
         };

@@ -336,7 +336,7 @@ public class ConnectionTests
     }
 
     [Fact]
-    public void A_signed_request_can_be_checked_by_the_server()
+    public void A_signed_request_can_be_checked_by_the_server_under_the_id_it_last_issued()
     {
         using var client = new ScriptedClient(
             Data.Obj(
@@ -348,11 +348,23 @@ public class ConnectionTests
         );
 
         client.Post();
+        AssertSignedBy("d", "d|g|1.2"u8.ToArray());
 
-        var sent = client.Requests[^1];
-        var text = $"{sent.Body}{sent.Headers["X-ZR-Date"]}{sent.Url}POSTapplication/jsonidentity";
-        var signature = Convert.ToBase64String(HMACSHA256.HashData("d|g|1.2"u8, Encoding.UTF8.GetBytes(text)));
-        Assert.EndsWith($"Signature=\"{signature}\"", sent.Headers["Authorization"]);
+        client.Server = _ => Json("{}", clientId: "c9");
+        client.Post();
+        client.Post();
+        AssertSignedBy("c9", "c9|g|1.2"u8.ToArray());
+
+        void AssertSignedBy(string credential, byte[] key)
+        {
+            var sent = client.Requests[^1];
+            var text = $"{sent.Body}{sent.Headers["X-ZR-Date"]}{sent.Url}POSTapplication/jsonidentity";
+            var signature = Convert.ToBase64String(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(text)));
+            Assert.Equal(
+                $"ZR-HMAC-SHA256 Credential=\"{credential}\",SignedHeaders=\"x-zr-date;x-zr-url;x-zr-method;content-type;content-encoding\",Signature=\"{signature}\"",
+                sent.Headers["Authorization"]
+            );
+        }
     }
 
     [Fact]

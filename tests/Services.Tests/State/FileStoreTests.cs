@@ -326,6 +326,26 @@ public class FileStoreTests
         Assert.Equal(2L, rig.Client.State["level"]);
     }
 
+    [Fact]
+    public void A_wipe_keeps_the_callbacks_of_unwritten_keys_for_their_next_write_and_a_deletion_drops_them()
+    {
+        using var rig = Open();
+        var heard = new List<string>();
+        rig.Store.SetValue("a", Data.Obj("text", "old"), written => heard.Add($"a {written}"));
+        rig.Store.SetValue("b", Data.Obj("text", "old"), written => heard.Add($"b {written}"));
+
+        rig.Store.Clear();
+        rig.Store.Commit();
+        Assert.Empty(heard);
+
+        rig.Store.SetValue("a", Data.Obj("text", "new"));
+        rig.Store.SetValue("b", Data.Obj("text", "new"));
+        rig.Store.DelValue("b");
+        rig.Store.Commit();
+
+        Assert.Equal(["a True"], heard);
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("currency_/../../outside")]

@@ -59,9 +59,7 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         {
             InitCache();
             var hash = HashKey(key);
-            var folder = CacheRoot.AddPath(hash[..2]);
-            var path = folder.AddPath(hash);
-            Disk.Files.CreateDirectory(folder);
+            var path = HashFilePath(hash, createDir: true);
             Index(new(hash, path, Clock.UtcNow, persister.Write(path, val)));
             Log.Debug(() => $"Cache Put for key '{key}', file {path}");
         }
@@ -109,7 +107,7 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
             if (Find(key) is not { } entry)
                 return;
             Log.Debug(() => $"Cache invalidate for key '{key}', file {entry.Name}");
-            Remove(entry);
+            InvalidateNode(entry);
         }
         catch (Exception e)
         {
@@ -149,7 +147,7 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
             while (index.Oldest is { } oldest && ReasonToDrop(oldest) is { } reason)
             {
                 Log.Debug($"{reason}, removing {oldest.Name}");
-                Remove(oldest);
+                InvalidateNode(oldest);
             }
             Log.Debug(() => $"Cache pruning complete on path {CacheRoot} with {index.Count} files.");
         }
@@ -177,7 +175,16 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
 
     void Index(CacheEntry entry) => totalSize += entry.Length - (index.Store(entry.HashKey, entry)?.Length ?? 0);
 
-    void Remove(CacheEntry entry)
+    /// <summary>An entry's main file lies in a folder named by the first two characters of its hash.</summary>
+    string HashFilePath(string hash, bool createDir)
+    {
+        var folder = CacheRoot!.AddPath(hash[..2]);
+        if (createDir)
+            Disk.Files.CreateDirectory(folder);
+        return folder.AddPath(hash);
+    }
+
+    void InvalidateNode(CacheEntry entry)
     {
         index.Remove(entry.HashKey);
         totalSize -= entry.Length;

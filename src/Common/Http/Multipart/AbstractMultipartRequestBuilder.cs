@@ -12,7 +12,7 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
     where TSelf : AbstractMultipartRequestBuilder<TSelf>
 {
     readonly HttpRequestBuilder builder = HttpRequestBuilder.Post(uri);
-    readonly List<(byte[]? Body, Dictionary<string, string> Headers)> parts = [];
+    readonly List<PartThing> parts = [];
 
     /// <summary>A POST of the parts so far, under a new boundary each time.</summary>
     public HttpRequest Build
@@ -20,7 +20,7 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
         get
         {
             var boundary = Rng.NewGuid().ToString();
-            builder.Header("Content-Type", $"multipart/{RfcName}; boundary={boundary}");
+            builder.Header("Content-Type", $"multipart/{subtype.RfcName()}; boundary={boundary}");
             var body = new MemoryStream();
             foreach (var part in parts)
             {
@@ -36,8 +36,6 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
         }
     }
 
-    string RfcName => subtype.ToString().ToSnakeCase().Replace('_', '-');
-
     /// <summary>Goes on the last part, or on the request while there is none.</summary>
     public TSelf Header(string name, string value)
     {
@@ -51,7 +49,7 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
     /// <summary>A part without a body is taken here and refused by <see cref="Build"/>.</summary>
     public TSelf Part(string contentType, byte[]? body)
     {
-        parts.Add((body, new(StringComparer.OrdinalIgnoreCase)));
+        parts.Add(new(body));
         return Header("Content-Type", contentType);
     }
 
@@ -60,4 +58,11 @@ public abstract class AbstractMultipartRequestBuilder<TSelf>(MultipartSubtype su
     public TSelf StringPart(string text) => Part("text/plain; charset=UTF-8", text.ToBytes());
 
     public TSelf JsonPart(object? value) => Part("application/json; charset=UTF-8", value.ToJson().ToBytes());
+
+    /// <summary>One part of the body: its bytes, and its headers in the order that they were first set.</summary>
+    protected sealed class PartThing(byte[]? body)
+    {
+        public byte[]? Body { get; } = body;
+        public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+    }
 }

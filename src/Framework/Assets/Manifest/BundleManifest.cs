@@ -52,6 +52,9 @@ public class BundleManifest : IBundleManifest, IFromObject
     bool isHashCalculated;
     string? currentPlatformFileHash;
 
+    // Entries are keys of several hot lookups, and a text computes its hash code at every call.
+    int currentPlatformFileHashCode;
+
     public BundleManifest() { }
 
     public BundleManifest(
@@ -109,12 +112,19 @@ public class BundleManifest : IBundleManifest, IFromObject
             if (fileHashes?.FindIndex(IsForRunningPlatform) is not (>= 0 and var index))
                 return;
             fileHashes[index] = new() { platform = RunningPlatform, hash = value };
-            currentPlatformFileHash = value;
+            (currentPlatformFileHash, currentPlatformFileHashCode) = (value, value?.GetHashCode() ?? 0);
         }
     }
 
     [JsonIgnore]
-    public int CurrentPlatformFileHashCode => CurrentPlatformFileHash?.GetHashCode() ?? 0;
+    public int CurrentPlatformFileHashCode
+    {
+        get
+        {
+            CalculateHash();
+            return currentPlatformFileHashCode;
+        }
+    }
 
     /// <summary>The name and the hashes become parts of file paths.</summary>
     internal bool IsSafeForPaths =>
@@ -172,6 +182,7 @@ public class BundleManifest : IBundleManifest, IFromObject
             return;
         isHashCalculated = true;
         currentPlatformFileHash = fileHashes?.Find(IsForRunningPlatform)?.hash;
+        currentPlatformFileHashCode = currentPlatformFileHash?.GetHashCode() ?? 0;
         if (currentPlatformFileHash is null)
             HostLog.Error($"No matching platform found for bundle '{name}'");
     }

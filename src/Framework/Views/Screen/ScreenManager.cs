@@ -87,8 +87,7 @@ public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
             return;
 
         var orientation = SimplifyScreenOrientation(GetDeviceScreenOrientation());
-        if (orientation != lastFramesScreenOrientation)
-            ForceScreenOrientation(orientation);
+        HandleScreenOrientationChange(orientation);
         lastFramesScreenOrientation = orientation;
     }
 
@@ -106,6 +105,13 @@ public class ScreenManager : IScreenManager, IUpdateReceiver, IDisposable
         eventService.Dispatch<ScreenResolutionChangeEvent>(change =>
             (change.newScreenWidth, change.newScreenHeight) = (width, height)
         );
+    }
+
+    /// <summary>Takes the device's orientation only in the frame that it turns to it, so a forced one holds till then.</summary>
+    void HandleScreenOrientationChange(ScreenOrientation orientation)
+    {
+        if (orientation != lastFramesScreenOrientation && orientation != CurrentScreenOrientation)
+            DispatchScreenOrientationChangeEvent(CurrentScreenOrientation = orientation);
     }
 
     public void Dispose() => updateService.Persistent.Updates.Remove(this);

@@ -16,6 +16,9 @@ public sealed partial class FileStore : AbstractFileStore
     /// </summary>
     readonly OrderedDictionary<string, List<Action<bool>>> dirtyKeys = [];
 
+    /// <summary>The callbacks of keys that a wipe left unwritten: they hear the outcome of the key's next write.</summary>
+    readonly Dictionary<string, List<Action<bool>>> heldCallbacks = [];
+
     /// <summary>The bytes that this store last wrote to each key's file.</summary>
     readonly Dictionary<string, byte[]> written = [];
 
@@ -53,7 +56,10 @@ public sealed partial class FileStore : AbstractFileStore
             return;
         }
 
-        var callbacks = dirtyKeys.Remove(name, out var waiting) ? waiting : [];
+        var callbacks =
+            dirtyKeys.Remove(name, out var waiting) ? waiting
+            : heldCallbacks.Remove(name, out var held) ? held
+            : [];
         if (callback is not null)
             callbacks.Add(callback);
         dirtyKeys[name] = callbacks;
@@ -68,6 +74,7 @@ public sealed partial class FileStore : AbstractFileStore
         DeleteFile(PathOf(name, Json));
         DeleteFile(PathOf(name, Temp));
         dirtyKeys.Remove(name);
+        heldCallbacks.Remove(name);
         written.Remove(name);
         base.DelValue(name);
     }
@@ -86,6 +93,11 @@ public sealed partial class FileStore : AbstractFileStore
                 DeleteFile(file);
         }
 
+        foreach (var (key, callbacks) in dirtyKeys)
+        {
+            if (callbacks.Count > 0)
+                heldCallbacks[key] = [.. heldCallbacks.GetValueOrDefault(key) ?? [], .. callbacks];
+        }
         dirtyKeys.Clear();
         written.Clear();
         base.Clear();
