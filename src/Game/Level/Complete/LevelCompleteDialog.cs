@@ -81,6 +81,14 @@ public partial class LevelCompleteDialog : BaseDialog
         questProgress.SetActive(level.gamePlayType == GamePlayType.Quest);
         if (questProgress.ActiveSelf)
             questRow.Show(level);
+        SetAdditionalRewardsView();
+        numCoinsEarned = ActiveLevel.WinCoins + LevelCompleteService.BonusScore;
+        ShowAdOffer(false);
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+    }
+
+    void SetAdditionalRewardsView()
+    {
         var candidates = LevelSetupService.GetActiveLevelWinAdditionalRewards(
             showClanCoins: true,
             showHardLevelBonusText: true
@@ -95,9 +103,6 @@ public partial class LevelCompleteDialog : BaseDialog
             AddRow(reward, visible: true);
             isPDSRewardAvailable |= LevelRewards.IsPremium(reward);
         }
-        numCoinsEarned = ActiveLevel.WinCoins + LevelCompleteService.BonusScore;
-        ShowAdOffer(false);
-        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
     void AddRow(LevelRewardData reward, bool visible)
@@ -219,6 +224,12 @@ public partial class LevelCompleteDialog : BaseDialog
         state = State.Collection;
         postGameSurveyMediator.OnCollect();
         LevelCompleteService.SendRoundEndEvent(true);
+        WinAnimationExplode();
+    }
+
+    void WinAnimationExplode()
+    {
+        adPending = false;
         ShowAdOffer(false);
         StartLevelWinCollectionSequence();
     }
@@ -237,7 +248,7 @@ public partial class LevelCompleteDialog : BaseDialog
         var events = ILevelLiveEvents.Current;
         if (events.FirstTryWheelDue())
         {
-            events.AfterFirstTryWheel(CollectPremiumCurrencyAndLeave);
+            events.AfterFirstTryWheel(OnWoftSpinWheelRewardsCollected);
             UIManager.Instance.OpenDialog(DialogIds.WheelSpin);
         }
         else if (!isPDSRewardAvailable)
@@ -252,7 +263,8 @@ public partial class LevelCompleteDialog : BaseDialog
         }
     }
 
-    void CollectPremiumCurrencyAndLeave()
+    // With no premium row the reward dialog would open empty, so the map follows at once.
+    void OnWoftSpinWheelRewardsCollected()
     {
         if (isPDSRewardAvailable)
             Tween.Delay(ClosingDelay, StartPremiumCurrencyReward).For(this);
@@ -260,7 +272,7 @@ public partial class LevelCompleteDialog : BaseDialog
             LevelFlow.OnWinLevel();
     }
 
-    static void StartPremiumCurrencyReward()
+    void StartPremiumCurrencyReward()
     {
         var rewards = ILevelStore.Current.PremiumWinRewards();
         var flyDuration = FlyRewardsService.FlyingRewardsSettings.flyDuration;
@@ -274,8 +286,14 @@ public partial class LevelCompleteDialog : BaseDialog
             skipApplyRewardToUser = true,
             overrideHUDTargetPositionForInGameScene = true,
             OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.RewardType, flyDuration)),
-            OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel),
+            OnRewardCollected = OnPDSRewardsCollected,
         };
         UIManager.Instance.OpenDialog<ItemRewardsDialog>("ItemRewardsDialog", true, dialog => dialog.Setup(reward));
+    }
+
+    void OnPDSRewardsCollected()
+    {
+        isPDSRewardAvailable = false;
+        Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel);
     }
 }
