@@ -82,8 +82,13 @@ partial class LevelCompleteDialog
         Events.Dispatch<TimingEvent>(e =>
             (e.ItemID, e.TimeSpan) = ("CoinMultiplierAds", (long)(Clock.UtcNow - adClickedTime).TotalMilliseconds)
         );
+        // A reward that comes after its video closed finds Continue on offer: it goes until the bonus has been counted.
         if (!adPending && state == State.Idle)
+        {
+            BindBackKey(false);
+            continueButton.Node.SetActive(false);
             StartAdBonusSequence();
+        }
     }
 
     void FailedTheAd(bool adViewOpen)
