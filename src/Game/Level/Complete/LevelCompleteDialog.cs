@@ -41,12 +41,12 @@ public partial class LevelCompleteDialog : BaseDialog
 
     public override void OnBackKeyPressed() { }
 
-    public override void OnCreate()
+    public override void OnCreate() => questRow = ILevelQuests.Current.CreateRow(questProgress);
+
+    public override void OnOpen()
     {
-        continueButton.Bind(OnSkipButton, Node.Name);
-        adSkipButton.Bind(OnContinueButton, Node.Name);
-        adBonusButton.Bind(OnAdButton, Node.Name);
-        questRow = ILevelQuests.Current.CreateRow(questProgress);
+        base.OnOpen();
+        CancelButtonListeners();
     }
 
     public override void OnShow()
@@ -68,8 +68,8 @@ public partial class LevelCompleteDialog : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
-        BindBackKey(false);
         BackButtonListenerSystem.IsEnabled = true;
+        CancelButtonListeners();
         if (!ILevelLiveEvents.Current.FirstTryWheelDue() && !isPDSRewardAvailable)
             LevelCharacters.HideCheering();
     }
@@ -123,6 +123,7 @@ public partial class LevelCompleteDialog : BaseDialog
     // A level of any other kind shows no main reward, and its rewards stand only once Continue puts them in place.
     void StartShowcasing()
     {
+        ResubscribeButtonListeners(false);
         horizontalLayoutHelper.HideAllElements();
         switch (ActiveLevel.Info.gamePlayType)
         {
@@ -166,7 +167,7 @@ public partial class LevelCompleteDialog : BaseDialog
         star.Rotated(0f);
         horizontalLayoutHelper.ForceSetupFinalLayout();
         OfferAd();
-        BindBackKey(true);
+        ResubscribeButtonListeners(true);
         if (ServiceLocator.UserState.GetTutorialSeen(CoinsTutorial))
             return;
         TutorialHelper.SendStep(0);
@@ -183,14 +184,25 @@ public partial class LevelCompleteDialog : BaseDialog
         );
     }
 
+    public void CancelButtonListeners()
+    {
+        continueButton.RemoveAllPressedListeners();
+        adSkipButton.RemoveAllPressedListeners();
+        adBonusButton.RemoveAllPressedListeners();
+        BackButtonListenerSystem.OnBackButton -= OnBackKey;
+    }
+
     /// <summary>
     /// Once the rewards stand, the back key continues as the button does. The board switches its back key off with the
-    /// win, so this counts only where another screen has switched it on again.
+    /// win, so that counts only where another screen has switched it on again.
     /// </summary>
-    void BindBackKey(bool bind)
+    public void ResubscribeButtonListeners(bool resubscribeBackButton)
     {
-        BackButtonListenerSystem.OnBackButton -= OnBackKey;
-        if (bind)
+        CancelButtonListeners();
+        continueButton.AddPressedListener(OnSkipButton, Node.Name);
+        adSkipButton.AddPressedListener(OnContinueButton, Node.Name);
+        adBonusButton.AddPressedListener(OnAdButton, Node.Name);
+        if (resubscribeBackButton)
             BackButtonListenerSystem.OnBackButton += OnBackKey;
     }
 
