@@ -61,13 +61,13 @@ public sealed class SetStampsSystem(Contexts contexts)
         }
 
         foreach (var group in Groups())
-            group.ForEach(token => SetStampForToken(token, PowerupOf(group)));
+            group.ForEach(token => SetStampForToken(token, PowerupOf(group.Count)));
     }
 
-    static PowerupType PowerupOf(List<GameEntity> group) =>
-        CollapseMatchLogic.IsRainbowPattern(group.Count) ? PowerupType.Rainbow
-        : CollapseMatchLogic.IsAreaKillerPattern(group.Count) ? PowerupType.Bomb
-        : CollapseMatchLogic.IsLineKillerPattern(group.Count) ? PowerupType.Slicer
+    static PowerupType PowerupOf(int size) =>
+        CollapseMatchLogic.IsRainbowPattern(size) ? PowerupType.Rainbow
+        : CollapseMatchLogic.IsAreaKillerPattern(size) ? PowerupType.Bomb
+        : CollapseMatchLogic.IsLineKillerPattern(size) ? PowerupType.Slicer
         : PowerupType.None;
 
     IEnumerable<List<GameEntity>> Groups()
@@ -104,10 +104,21 @@ public sealed class SetStampsSystem(Contexts contexts)
 
         var isWanted = isUpdating && !LevelCompleteService.Instance.isWon;
         isUpdating = false;
-        if (!isWanted || EventTarget is not { } target || target == PowerupType.None)
+        if (!isWanted)
             yield break;
-        foreach (var group in Groups().Where(group => PowerupOf(group) == target))
-            group.ForEach(SetGlowEffect);
+        foreach (var group in Groups())
+            group.ForEach(token => SetPowerUpGlow(token, group.Count));
+    }
+
+    /// <summary>Outlines the piece's open sides when a group of <paramref name="size"/> makes the event's power-up.</summary>
+    public void SetPowerUpGlow(GameEntity token, int size)
+    {
+        if (
+            token is { isStandardToken: true, hasViewLink: true }
+            && EventTarget is { } target and not PowerupType.None
+            && PowerupOf(size) == target
+        )
+            SetGlowEffect(token);
     }
 
     void SetGlowEffect(GameEntity token)

@@ -59,7 +59,7 @@ partial class LevelCompleteDialog
     {
         if (isBonusPending)
             return;
-        BindBackKey(false);
+        CancelButtonListeners();
         (isBonusPending, adPending, adSuccess, adClickedTime) = (true, true, false, Clock.UtcNow);
         VideoAdService.Play(Placement, WatchedTheAdSuccessfully, FailedTheAd, AdViewClosed, "");
         Events.Dispatch<GameAppItemClickedEvent>(e => (e.ItemID, e.Src) = ("OOM AdColonyVideo", UIManager.MAP));
@@ -82,8 +82,13 @@ partial class LevelCompleteDialog
         Events.Dispatch<TimingEvent>(e =>
             (e.ItemID, e.TimeSpan) = ("CoinMultiplierAds", (long)(Clock.UtcNow - adClickedTime).TotalMilliseconds)
         );
+        // A reward that comes after its video closed finds Continue on offer: it goes until the bonus has been counted.
         if (!adPending && state == State.Idle)
+        {
+            CancelButtonListeners();
+            continueButton.Node.SetActive(false);
             StartAdBonusSequence();
+        }
     }
 
     void FailedTheAd(bool adViewOpen)
@@ -129,6 +134,6 @@ partial class LevelCompleteDialog
     {
         isBonusPending = false;
         ShowAdOffer(false);
-        BindBackKey(true);
+        ResubscribeButtonListeners(true);
     }
 }

@@ -41,12 +41,12 @@ public partial class LevelCompleteDialog : BaseDialog
 
     public override void OnBackKeyPressed() { }
 
-    public override void OnCreate()
+    public override void OnCreate() => questRow = ILevelQuests.Current.CreateRow(questProgress);
+
+    public override void OnOpen()
     {
-        continueButton.Bind(OnSkipButton, Node.Name);
-        adSkipButton.Bind(OnContinueButton, Node.Name);
-        adBonusButton.Bind(OnAdButton, Node.Name);
-        questRow = ILevelQuests.Current.CreateRow(questProgress);
+        base.OnOpen();
+        CancelButtonListeners();
     }
 
     public override void OnShow()
@@ -68,8 +68,8 @@ public partial class LevelCompleteDialog : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
-        BindBackKey(false);
         BackButtonListenerSystem.IsEnabled = true;
+        CancelButtonListeners();
         if (!ILevelLiveEvents.Current.FirstTryWheelDue() && !isPDSRewardAvailable)
             LevelCharacters.HideCheering();
     }
@@ -81,6 +81,14 @@ public partial class LevelCompleteDialog : BaseDialog
         questProgress.SetActive(level.gamePlayType == GamePlayType.Quest);
         if (questProgress.ActiveSelf)
             questRow.Show(level);
+        SetAdditionalRewardsView();
+        numCoinsEarned = ActiveLevel.WinCoins + LevelCompleteService.BonusScore;
+        ShowAdOffer(false);
+        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
+    }
+
+    void SetAdditionalRewardsView()
+    {
         var candidates = LevelSetupService.GetActiveLevelWinAdditionalRewards(
             showClanCoins: true,
             showHardLevelBonusText: true
@@ -95,9 +103,6 @@ public partial class LevelCompleteDialog : BaseDialog
             AddRow(reward, visible: true);
             isPDSRewardAvailable |= LevelRewards.IsPremium(reward);
         }
-        numCoinsEarned = ActiveLevel.WinCoins + LevelCompleteService.BonusScore;
-        ShowAdOffer(false);
-        difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
     }
 
     void AddRow(LevelRewardData reward, bool visible)
@@ -118,6 +123,7 @@ public partial class LevelCompleteDialog : BaseDialog
     // A level of any other kind shows no main reward, and its rewards stand only once Continue puts them in place.
     void StartShowcasing()
     {
+        ResubscribeButtonListeners(false);
         horizontalLayoutHelper.HideAllElements();
         switch (ActiveLevel.Info.gamePlayType)
         {
@@ -161,7 +167,7 @@ public partial class LevelCompleteDialog : BaseDialog
         star.Rotated(0f);
         horizontalLayoutHelper.ForceSetupFinalLayout();
         OfferAd();
-        BindBackKey(true);
+        ResubscribeButtonListeners(true);
         if (ServiceLocator.UserState.GetTutorialSeen(CoinsTutorial))
             return;
         TutorialHelper.SendStep(0);
@@ -178,14 +184,25 @@ public partial class LevelCompleteDialog : BaseDialog
         );
     }
 
+    public void CancelButtonListeners()
+    {
+        continueButton.RemoveAllPressedListeners();
+        adSkipButton.RemoveAllPressedListeners();
+        adBonusButton.RemoveAllPressedListeners();
+        BackButtonListenerSystem.OnBackButton -= OnBackKey;
+    }
+
     /// <summary>
     /// Once the rewards stand, the back key continues as the button does. The board switches its back key off with the
-    /// win, so this counts only where another screen has switched it on again.
+    /// win, so that counts only where another screen has switched it on again.
     /// </summary>
-    void BindBackKey(bool bind)
+    public void ResubscribeButtonListeners(bool resubscribeBackButton)
     {
-        BackButtonListenerSystem.OnBackButton -= OnBackKey;
-        if (bind)
+        CancelButtonListeners();
+        continueButton.AddPressedListener(OnSkipButton, Node.Name);
+        adSkipButton.AddPressedListener(OnContinueButton, Node.Name);
+        adBonusButton.AddPressedListener(OnAdButton, Node.Name);
+        if (resubscribeBackButton)
             BackButtonListenerSystem.OnBackButton += OnBackKey;
     }
 
@@ -219,6 +236,12 @@ public partial class LevelCompleteDialog : BaseDialog
         state = State.Collection;
         postGameSurveyMediator.OnCollect();
         LevelCompleteService.SendRoundEndEvent(true);
+        WinAnimationExplode();
+    }
+
+    void WinAnimationExplode()
+    {
+        adPending = false;
         ShowAdOffer(false);
         StartLevelWinCollectionSequence();
     }
@@ -237,7 +260,7 @@ public partial class LevelCompleteDialog : BaseDialog
         var events = ILevelLiveEvents.Current;
         if (events.FirstTryWheelDue())
         {
-            events.AfterFirstTryWheel(CollectPremiumCurrencyAndLeave);
+            events.AfterFirstTryWheel(OnWoftSpinWheelRewardsCollected);
             UIManager.Instance.OpenDialog(DialogIds.WheelSpin);
         }
         else if (!isPDSRewardAvailable)
@@ -252,7 +275,8 @@ public partial class LevelCompleteDialog : BaseDialog
         }
     }
 
-    void CollectPremiumCurrencyAndLeave()
+    // With no premium row the reward dialog would open empty, so the map follows at once.
+    void OnWoftSpinWheelRewardsCollected()
     {
         if (isPDSRewardAvailable)
             Tween.Delay(ClosingDelay, StartPremiumCurrencyReward).For(this);
@@ -260,7 +284,7 @@ public partial class LevelCompleteDialog : BaseDialog
             LevelFlow.OnWinLevel();
     }
 
-    static void StartPremiumCurrencyReward()
+    void StartPremiumCurrencyReward()
     {
         var rewards = ILevelStore.Current.PremiumWinRewards();
         var flyDuration = FlyRewardsService.FlyingRewardsSettings.flyDuration;
@@ -274,8 +298,14 @@ public partial class LevelCompleteDialog : BaseDialog
             skipApplyRewardToUser = true,
             overrideHUDTargetPositionForInGameScene = true,
             OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.RewardType, flyDuration)),
-            OnRewardCollected = () => Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel),
+            OnRewardCollected = OnPDSRewardsCollected,
         };
         UIManager.Instance.OpenDialog<ItemRewardsDialog>("ItemRewardsDialog", true, dialog => dialog.Setup(reward));
+    }
+
+    void OnPDSRewardsCollected()
+    {
+        isPDSRewardAvailable = false;
+        Tween.Delay(PREMIUM_CURRENCY_PANEL_HIDE_DELAY, LevelFlow.OnWinLevel);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Ui;
@@ -100,47 +99,15 @@ public class BaseButton : Behaviour, IPointerClickHandler, IPointerDownHandler, 
 
     public void Deactivate() => SetActive(false);
 
-    /// <summary>
-    /// For a button that stays in sight while the HUD slides or a dialog closes over it: a press made then is kept and
-    /// taken once the interface is free, rather than lost to a moment the player cannot see. It lapses where a dialog
-    /// has opened meanwhile, since the button then stands behind it; a button of a dialog does not keep presses.
-    /// </summary>
-    public bool KeepsPressThroughTransitions { get; set; }
-
-    bool pressKept;
-
     public virtual void OnPressed()
     {
         var dialogs = UIManager.Instance.OrNull();
-        if (
-            KeepsPressThroughTransitions
-            && Interactable
-            && dialogs is { IsUIBlocked: true }
-            && OnlyInTransition(dialogs)
-        )
-        {
-            if (!pressKept)
-                StartRoutine(TakeKeptPress(dialogs));
-            pressKept = true;
-            return;
-        }
         Report(dialogs);
         if (dialogs is { IsUIBlocked: true } || !Interactable)
             return;
         pressedEvent.Fire();
         AudioController.PlaySound(buttonPressSound);
         (interactionOverride ?? OnDefaultAction)();
-    }
-
-    static bool OnlyInTransition(UIManager dialogs) =>
-        dialogs.BlockedReasons.All(reason => reason is UIBlockedReason.HudTransition or UIBlockedReason.ClosingDialog);
-
-    IEnumerator TakeKeptPress(UIManager dialogs)
-    {
-        yield return Wait.While(() => dialogs.IsUIBlocked && OnlyInTransition(dialogs));
-        pressKept = false;
-        if (isEnabled && Node.ActiveInHierarchy && !dialogs.IsUIBlocked && !dialogs.IsAnyDialogOpen)
-            OnPressed();
     }
 
     public virtual void OnAwake() { }

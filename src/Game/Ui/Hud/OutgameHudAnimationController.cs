@@ -83,6 +83,10 @@ public partial class OutgameHudAnimationController : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float transitionDuration = 0.5f;
 
+    /// <summary>The HUD's premium purse, whose buttons other screens take away and give back.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public BaseUI? premiumCurrencyUIMediator => PremiumCurrencyPanel.GetInChildren<BaseUI>(includeInactive: true);
+
     public enum HUDLocation
     {
         UpperLeft,

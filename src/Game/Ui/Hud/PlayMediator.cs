@@ -34,12 +34,7 @@ public class PlayMediator : BaseUI
                 );
         });
 
-    public override void Setup()
-    {
-        playButton.Bind(OnClick);
-        // The button stands through the HUD's slides, the first lesson's last words among them, and points the way on.
-        playButton.KeepsPressThroughTransitions = true;
-    }
+    public override void Setup() => playButton.Bind(OnClick);
 
     public void OnClick()
     {

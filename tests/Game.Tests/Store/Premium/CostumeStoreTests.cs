@@ -173,6 +173,9 @@ public class CostumeStoreTests
                 tile.SkinId == "HattieGarden"
             );
             Assert.False(BackButtonListenerSystem.IsEnabled);
+            // The HUD's purse takes no press while the lesson speaks, and takes them again after it.
+            var purse = (PDSCurrencyUIMediator)OutgameHudAnimationController.Instance.premiumCurrencyUIMediator!;
+            Assert.Null(purse.goldButton.pressedEvent);
             // The first message stands over the strip, leaving the figure that a tap dresses in sight.
             game.RunFor(1);
             var message = (RectNode)
@@ -198,6 +201,7 @@ public class CostumeStoreTests
 
             Assert.True(TestGame.User.PremiumCostumeFTUESeen);
             Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.NotNull(purse.goldButton.pressedEvent);
             Assert.NotNull(TestHost.FindButton(Glyphs.Close.Name));
         });
 

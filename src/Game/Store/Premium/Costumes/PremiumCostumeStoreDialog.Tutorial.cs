@@ -5,10 +5,12 @@ namespace Copperpot.Game.Store;
 using Copperpot.Game.Board;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 partial class PremiumCostumeStoreDialog
 {
-    static PDSCurrencyUIMediator? HudCurrency => Stage.Find<PDSCurrencyUIMediator>(includeInactive: true);
+    static PDSCurrencyUIMediator? HudCurrency =>
+        OutgameHudAnimationController.Instance.OrNull()?.premiumCurrencyUIMediator as PDSCurrencyUIMediator;
 
     IEnumerator Tutorial()
     {
