@@ -20,6 +20,8 @@ public abstract class AbstractInputHandler : IInputHandler
     /// <summary>The one added last comes last.</summary>
     public IReadOnlyList<IInputListener> Listeners => listeners;
 
+    public int Count => listeners.Count;
+
     public void AddListener(IInputListener listener)
     {
         listeners.Remove(listener);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 using Kind = Copperpot.Game.Config.FilteringRequirement.Type;
+using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Tests;
 
@@ -533,6 +534,64 @@ public class SelectionDialogTests
             Assert.Equal((0, coins), (currency.eventState.RewardsCollected, GameData.Coins));
             game.ClickOnUntil(() => currency.eventState.RewardsCollected == 1, "the milestone pays after its scene");
             Assert.False(QuestsTool.IsPlaying);
+        });
+
+    [Fact]
+    public void An_event_style_stands_on_the_offered_tile_and_the_others_on_the_plain_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Record("CounterPlum").isAvailableViaTLC = true;
+            StartCurrencyEvent(game, price: 50);
+            Choose(game, SelectionRequestSource.FromTLCEvent);
+            game.Click("CounterCoral");
+            game.RunFor(0.5);
+
+            Sprite? Frame(string id) =>
+                Stage
+                    .FindAll<ObjectSelectionMenuButtonView>()
+                    .Single(view => view.Node.Name == id)
+                    .Hint.Get<Image>()
+                    ?.Sprite;
+            Assert.Same(Skin.OfferedTile.Sprite, Frame("CounterPlum"));
+            Assert.Same(Skin.Tile.Sprite, Frame("CounterHoney"));
+            Assert.Same(Skin.SelectedTile.Sprite, Frame("CounterCoral"));
+        });
+
+    static readonly Template<ObjectSelectionMenuButtonView> StoreButton = new(_ => new RectNode("Store"));
+    static readonly Template<ObjectSelectionMenuButtonView> RusticButton = new(_ => new RectNode("Rustic"));
+
+    [Theory]
+    [InlineData(Source.Store, "", "store")]
+    [InlineData(Source.Store, "rustic", "store")]
+    [InlineData(Source.Event, "", "default")]
+    [InlineData(Source.Premium, "rustic", "rustic")]
+    [InlineData(Source.Available, "rustic", "rustic")]
+    [InlineData(Source.Owned, "carved", "default")]
+    public void An_options_button_is_its_sources_own_else_that_of_its_frame_style_else_the_plain_one(
+        Source source,
+        string frameStyle,
+        string expected
+    ) =>
+        TestGame.OnFreshMap(_ =>
+        {
+            Record("CounterCoral").frameStyle = frameStyle;
+            var mapping = new ObjectSelectionPrefabMapping
+            {
+                map = { [ObjectSelectionPrefabMapping.STORE_SOURCE_KEY] = StoreButton, ["rustic"] = RusticButton },
+            };
+            var entry = new ObjectSelectionMenuEntryInfo { mapObjectId = "CounterCoral", source = source };
+
+            var chosen = mapping.For(entry);
+
+            Assert.Same(
+                expected switch
+                {
+                    "store" => StoreButton,
+                    "rustic" => RusticButton,
+                    _ => ObjectSelectionMenuButtonView.Plain,
+                },
+                chosen
+            );
         });
 
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)

@@ -54,7 +54,7 @@ partial class EditModeService
             if (active)
                 ShowItem(view);
             else
-                view.HideEditModeIcon();
+                HideItem(view, removeFromDictionaryCache: false);
         }
     }
 
@@ -142,15 +142,23 @@ partial class EditModeService
         );
     }
 
+    void HideItem(MapObjectView view, bool removeFromDictionaryCache)
+    {
+        view.HideEditModeIcon();
+        if (removeFromDictionaryCache)
+            shownEditModeIconInfoForView.Remove(view);
+    }
+
+    /// <summary>The icon that stands keeps its style; one whose variants no longer qualify goes.</summary>
     void UpdateIconStatus(MapObjectView view)
     {
-        if (!shownEditModeIconInfoForView.Remove(view))
+        if (!shownEditModeIconInfoForView.ContainsKey(view))
             return;
 
         if (GetShownEditModeIconInfo(view) is { } info)
             shownEditModeIconInfoForView[view] = info;
         else
-            view.HideEditModeIcon();
+            HideItem(view, removeFromDictionaryCache: true);
     }
 
     ShownEditModeIconInfo? GetShownEditModeIconInfo(MapObjectView view) =>

@@ -56,11 +56,13 @@ partial class EditModeService
         (mapObjectsAvailableViaLiveEvents ??= ConsolidateMapObjectsReceivedViaLiveEvents()).GetValueOrDefault(id);
 
     static string? MapObjectSetAcquiredThroughChapterQuest(MapObjectSetData set) =>
-        Episodes
-            .Values.Where(episode => episode.HasTag(EpisodeData.ChapterTag))
-            .SelectMany(SetsStillToShow)
-            .FirstOrDefault(shown => shown.SetId == set.id)
-            .QuestId;
+        (
+            from episode in Episodes.Values
+            where episode.HasTag(EpisodeData.ChapterTag) && !WasEverCompleted(episode)
+            from quest in QuestsOf(episode)
+            where SetsShownBy(quest).Contains(set.id)
+            select quest.id
+        ).FirstOrDefault();
 
     static Dictionary<string, string> ConsolidateMapObjectsReceivedViaStore()
     {
@@ -97,10 +99,8 @@ partial class EditModeService
                         reward => WithBase(reward.decoId)
                     ),
                     EventType.MOD_CON_EPISODE
-                        when Episodes.TryGetValue(data.modConEpisodeData.episodeId, out var episode) => SetsStillToShow(
-                            episode
-                        )
-                        .SelectMany(shown => Sets[shown.SetId].MapObjectIds()),
+                        when Episodes.TryGetValue(data.modConEpisodeData.episodeId, out var episode)
+                            && !WasEverCompleted(episode) => GetMapObjectsReceivedViaEpisode(episode),
                     _ => [],
                 }
             );
@@ -114,17 +114,25 @@ partial class EditModeService
             .Select(reward => reward.OptionalRewardId)
             .OfType<string>();
 
-    /// <summary>Nothing for an episode that was ever completed.</summary>
-    static IEnumerable<(string QuestId, string SetId)> SetsStillToShow(EpisodeData episode)
+    /// <summary>The base and then the variants of every set that the quest's map updates show.</summary>
+    static IEnumerable<string> GetMapObjectsReceivedViaQuest(QuestData quest) =>
+        SetsShownBy(quest).SelectMany(setId => Sets[setId].MapObjectIds());
+
+    static IEnumerable<string> GetMapObjectsReceivedViaEpisode(EpisodeData episode) =>
+        QuestsOf(episode).SelectMany(GetMapObjectsReceivedViaQuest);
+
+    static IEnumerable<string> SetsShownBy(QuestData quest) =>
+        from update in quest.questObjectUpdates
+        where update.updateType == QuestData.QuestObjectUpdate.Type.ShowMapObjectSet
+        where Sets.ContainsKey(update.updateId)
+        select update.updateId;
+
+    static IEnumerable<QuestData> QuestsOf(EpisodeData episode)
     {
         var quests = ServiceLocator.Config.Get<QuestConfig>();
-        return ((UserState)ServiceLocator.UserState).EpisodeManagerState.CompletionCount(episode.id) > 0
-            ? []
-            : from questId in episode.questIds
-            where quests.ContainsKey(questId)
-            from update in quests[questId].questObjectUpdates
-            where update.updateType == QuestData.QuestObjectUpdate.Type.ShowMapObjectSet
-            where Sets.ContainsKey(update.updateId)
-            select (questId, update.updateId);
+        return episode.questIds.Where(quests.ContainsKey).Select(id => quests[id]);
     }
+
+    static bool WasEverCompleted(EpisodeData episode) =>
+        ((UserState)ServiceLocator.UserState).EpisodeManagerState.CompletionCount(episode.id) > 0;
 }

@@ -153,14 +153,18 @@ public partial class EditModeService : BaseService
     IEnumerator EndStoreLessonOnceTheChoiceIsOver()
     {
         yield return Wait.Until(() => !UIManager.Instance.IsDialogOpen(ObjectSelectionDialog.DialogId));
+        ShowPDSTutorialDialogAndWait(PremiumStoreLessonEnd, TutorialSequencePopUpShowType.Middle);
+    }
+
+    /// <summary>A word of the premium store's lesson over the current dialog, which a press on continue closes.</summary>
+    void ShowPDSTutorialDialogAndWait(string locId, TutorialSequencePopUpShowType popUpShowType) =>
         TutorialSequencePopup.Open(
-            new(PremiumStoreLessonEnd, TutorialSequencePopUpShowType.Middle)
+            new(locId, popUpShowType)
             {
                 OnContinue = () => IsEndingStoreLesson = false,
                 Background = TutorialSequencePopup.BgType.Visible,
             }
         );
-    }
 
     static TimeLimitedCurrencyEvent? CurrencyEvent =>
         LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY) as TimeLimitedCurrencyEvent;

@@ -22,7 +22,13 @@ public class StoreListingService(IConfigService configService) : SingletonServic
 
     static UserState User => (UserState)ServiceLocator.UserState;
 
-    List<string> Condensed => [.. Current!.Items.Select(listed => listed.item.sku.Split('.')[^1])];
+    List<string> Condensed => [.. Segments(Current!.Items)];
+
+    /// <summary>The last dot-separated part of each item's SKU, in order, joined with commas.</summary>
+    public static string CondenseListing(IEnumerable<BriskStoreItem> items) => string.Join(',', Segments(items));
+
+    static IEnumerable<string> Segments(IEnumerable<BriskStoreItem> items) =>
+        items.Select(listed => listed.item.sku.Split('.')[^1]);
 
     public void UpdateItems()
     {
@@ -72,5 +78,5 @@ public class StoreListingService(IConfigService configService) : SingletonServic
             SaveListing();
     }
 
-    void SaveListing() => User.LastStoreListing = string.Join(',', Condensed);
+    void SaveListing() => User.LastStoreListing = CondenseListing(Current!.Items);
 }

@@ -43,6 +43,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     bool isTLCDeco;
     bool isPremiumDeco;
     Tween? appearing;
+    Skin frame = Skin.Tile;
 
     public BaseButton Button => button;
 
@@ -51,9 +52,16 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
 
     static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 
-    public static ObjectSelectionMenuButtonView Create(string decoId)
+    /// <summary>The button of an ordinary option.</summary>
+    public static Template<ObjectSelectionMenuButtonView> Plain { get; } = new(view => Layout(view, Skin.Tile));
+
+    /// <summary>The button of an option that an event offers.</summary>
+    public static Template<ObjectSelectionMenuButtonView> Offered { get; } =
+        new(view => Layout(view, Skin.OfferedTile));
+
+    static RectNode Layout(ObjectSelectionMenuButtonView view, Skin frame)
     {
-        var view = new ObjectSelectionMenuButtonView();
+        view.frame = frame;
         var prestige = Kit.Row(
                 2f,
                 Kit.Icon(Icons.Prestige, 30f),
@@ -70,6 +78,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         var mark = Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.TopRight, -8f, -8f).As(out view.currentItemObjects);
         // The tile pulses as a hint; the root's scale is the button's own, for popping up.
         view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark)
+            .On(frame)
             .Pulsing();
         var cost = Kit.Row(
             4f,
@@ -83,14 +92,13 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             Kit.Value(TextStyles.Caption, out view.titleText).AtMost(TileSize + 12f),
             cost
         );
-        var root = Kit.Pressable(face, out view.button).Named(decoId);
-        root.With(view);
-        return view;
+        return Kit.Pressable(face, out view.button);
     }
 
-    public void SetOption(int index, Action<int> selectAction)
+    public void SetOption(int index, Action<int> selectAction, string decoId)
     {
-        var data = ServiceLocator.Config.Get<MapObjectConfig>()[Node.Name];
+        Node.Name = decoId;
+        var data = ServiceLocator.Config.Get<MapObjectConfig>()[decoId];
         (isTLCDeco, isPremiumDeco, optionIndex) = (data.isAvailableViaTLC, data.IsPremiumDeco, index);
         button.Bind(() =>
         {
@@ -159,7 +167,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         tile.On(
             selected ? Skin.SelectedTile
             : locked ? Skin.LockedTile
-            : Skin.Tile
+            : frame
         );
     }
 

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
@@ -26,6 +25,9 @@ public sealed class ObjectSelectionMenuVc : Behaviour
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode buttonViewArea = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public ObjectSelectionPrefabMapping buttonPrefabs = ObjectSelectionPrefabMapping.Shipped;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int itemsVisible = 4;
@@ -75,9 +77,8 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         {
             for (var i = 0; i < icons.Length; i++)
             {
-                var view = ObjectSelectionMenuButtonView.Create(icons[i].mapObjectId);
-                view.SetOption(i, SelectOption);
-                buttonViewArea.With(view.Node);
+                var view = buttonPrefabs.For(icons[i]).Create(buttonViewArea);
+                view.SetOption(i, SelectOption, icons[i].mapObjectId);
                 buttonViews.Add(view);
             }
             isCheckmarkVisible = showCancel;
@@ -143,9 +144,8 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         var badgesStart = prestige.FlyingBadgesStartObject;
         for (var i = 0; i < entries.Length; i++)
         {
-            var view = ObjectSelectionMenuButtonView.Create(entries[i].mapObjectId);
-            view.SetOption(i, static _ => { });
-            buttonViewArea.With(view.Node);
+            var view = buttonPrefabs.For(entries[i]).Create(buttonViewArea);
+            view.SetOption(i, static _ => { }, entries[i].mapObjectId);
             // A button that offers a video reports that it was shown, which this one never is.
             view.UpdateView(0, entries[i] with { freeForAd = false }, showSelection: true);
             PicturesAhead.Rasterise(view.Node);

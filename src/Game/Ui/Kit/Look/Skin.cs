@@ -21,6 +21,9 @@ public sealed record Skin(string Path, ImageMode Mode, Padding Overhang = defaul
     public static readonly Skin SelectedTile = new("buttons/tile-selected", ImageMode.Sliced);
     public static readonly Skin LockedTile = new("buttons/tile-locked", ImageMode.Sliced);
 
+    /// <summary>Of a choice that an event offers.</summary>
+    public static readonly Skin OfferedTile = new("buttons/tile-event", ImageMode.Sliced);
+
     /// <summary>Plain white, for tinting.</summary>
     public static readonly Skin Rounded = new("frames/rounded", ImageMode.Sliced);
 
