@@ -36,11 +36,11 @@ public abstract class AbstractCommonSettingsBuilder<TSelf>
 
     public TSelf ApplicationLocale(CultureInfo locale) => With(s => s.ApplicationLocale = locale);
 
-    public TSelf ApplicationLocale(string locale) => With(s => s.ApplicationLocale = new(locale));
+    public TSelf ApplicationLocale(string locale) => With(s => s.ApplicationLocale = Known(locale));
 
     public TSelf DefaultLocale(CultureInfo locale) => With(s => s.DefaultLocale = locale);
 
-    public TSelf DefaultLocale(string locale) => With(s => s.DefaultLocale = new(locale));
+    public TSelf DefaultLocale(string locale) => With(s => s.DefaultLocale = Known(locale));
 
     public TSelf TimezoneOffset(TimeSpan offset) => With(s => s.TimezoneOffset = offset);
 
@@ -86,6 +86,9 @@ public abstract class AbstractCommonSettingsBuilder<TSelf>
 
     [Obsolete("This may be revived in a future version, but for now it does nothing.")]
     public TSelf HttpCacheCompress(bool compress) => With(s => s.HttpCacheCompress = compress);
+
+    // Globalisation makes up a culture for any well-formed name, so a misspelt language would pass unnoticed.
+    static CultureInfo Known(string name) => new(CultureInfo.GetCultureInfo(name, predefinedOnly: true).Name);
 
     TSelf With(Action<CommonSettings> change)
     {

@@ -311,6 +311,52 @@ public class ObstacleTests
         Assert.Equal(expected, state);
     }
 
+    /// <summary>
+    /// Hits on a rack of red, green and red bottles: the passes in order, each naming the parts hit with their source
+    /// ids, and what stands after each.
+    /// </summary>
+    [Theory]
+    [InlineData("match 0:5 1:5", "Green Red", "match 0:5", "Green Red")]
+    [InlineData("powerup 0:7 1:7", "one", "powerup 0:7", "none")]
+    [InlineData("kill 0:7", "none", "", "none")]
+    public void A_rack_gives_a_bottle_to_each_new_hit_and_leaves_with_its_last_one(
+        string firstPass,
+        string afterFirst,
+        string secondPass,
+        string afterSecond
+    )
+    {
+        using var board = new BareBoard("r r BOTTLESrgr BOTTLESrgr/r r BOTTLESrgr BOTTLESrgr");
+        var parts = new[] { board[2, 0], board[3, 0] };
+        var rack = board.Game.GetEntityWithId(parts[0].ownerId.Id)!;
+        var pass = new ColorBottlesDamageSystem(board.Contexts);
+
+        Assert.Equal(afterFirst, Hit(firstPass));
+        Assert.Equal(afterSecond, secondPass == "" ? afterFirst : Hit(secondPass));
+        Assert.Equal(afterSecond == "none", rack.isDestroyed && parts.All(part => part.isDestroyed));
+
+        string Hit(string hits)
+        {
+            var (kind, targets) = (hits.Split(' ')[0], hits.Split(' ')[1..]);
+            foreach (var target in targets)
+            {
+                var (index, id) = (int.Parse(target[0..1]), int.Parse(target[2..]));
+                if (kind == "kill")
+                    parts[index].AddDamageToToken(DamageType.Kill, DamageSourceType.Powerup, id);
+                else
+                    parts[index]
+                        .AddDamageToToken(kind == "match" ? DamageSourceType.Match : DamageSourceType.Powerup, id);
+            }
+            pass.Execute();
+            return rack.colorBottles.ColorIds switch
+            {
+                [] => "none",
+                [_] when kind == "powerup" => "one",
+                var left => string.Join(' ', left),
+            };
+        }
+    }
+
     [Fact]
     public void Every_area_blast_knocks_a_can_stack_although_all_of_them_share_one_source()
     {

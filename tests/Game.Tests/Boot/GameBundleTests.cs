@@ -51,6 +51,76 @@ public class GameBundleTests
             );
         });
 
+    // A request for a bundle that never comes tries it five times in all, naming each failure, and stays unready.
+    [Fact]
+    public void A_requested_bundle_that_never_comes_is_tried_five_times_and_its_request_stays_waiting() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var server = game.Link.Server;
+            game.Link.Server = new BundlesBreak(server);
+            try
+            {
+                OfferTown();
+                game.RunFor(1);
+                var downloader = Map.BundleDownloaderService.Instance;
+                var heard = 0;
+                Map.CallbackBroadcaster? request = null;
+
+                game.ExpectError("Failed to download bundle town 5 times! Stopping attempts.", () =>
+                {
+                    request = downloader.DownloadRequiredBundles("failing", ["town", "town"]);
+                    request.OnRequirementsReady(() => heard++);
+                    game.RunFor(30);
+                });
+
+                Assert.Equal(
+                    5,
+                    game.Log.Count(entry => entry.Message.Contains("Failed downloading bundle town, trying again"))
+                );
+                Assert.False(request!.Ready);
+                Assert.Equal(0, heard);
+            }
+            finally
+            {
+                game.Link.Server = server;
+            }
+        });
+
+    [Fact]
+    public void A_request_for_nothing_is_ready_at_once_and_each_such_request_takes_the_next_default_context() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var downloader = Map.BundleDownloaderService.Instance;
+            var (first, second) = (downloader.DownloadRequiredBundles([]), downloader.DownloadRequiredBundles([]));
+            var heard = 0;
+
+            second.OnRequirementsReady(() => heard++);
+
+            Assert.True(first.Ready && second.Ready);
+            Assert.Equal(1, heard);
+            Assert.Equal(Number(first.context) + 1, Number(second.context));
+
+            static int Number(string context) =>
+                int.Parse(context.Replace("BundleDownload", "", StringComparison.Ordinal));
+        });
+
+    static void OfferTown()
+    {
+        var config = ServiceLocator.Config.Get<AssetConfig>();
+        config.mobileCDNOverride = "http://content.test/{0}/{1}/{2}";
+        config.overrideOperations =
+        [
+            new()
+            {
+                bundle = new BundleManifest("town", [], [Note], "03", 1, "desktop", BundleCompression.LZ4)
+                {
+                    settings = new() { Behavior = AssetBundleBehavior.DownloadOnDemand },
+                },
+            },
+        ];
+        Services.Container.Resolve<IEventService>().Dispatch<ConfigChangeEvent>();
+    }
+
     const string Note = "bundles/town/note";
 
     static TextFile? Load(TestGame game, IAssetService assets)

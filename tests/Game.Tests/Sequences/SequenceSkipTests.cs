@@ -196,3 +196,24 @@ public class SequenceSkipTests
             Assert.Single(clicks, "Skip");
         });
 }
+
+public class SkipButtonPositionAdjusterTests
+{
+    [Theory]
+    [InlineData(2.17f, 30f)]
+    [InlineData(2f, 30f)]
+    [InlineData(1.78f, -190f)]
+    [InlineData(1.37f, -190f)]
+    [InlineData(1.3666667f, 10f)]
+    [InlineData(1.33f, 10f)]
+    public void A_skip_button_takes_the_height_of_a_wide_a_squarish_or_any_other_screen(float aspect, float y)
+    {
+        var adjuster = new SkipButtonPositionAdjuster
+        {
+            iphoneX_anchoredYPosition = 30f,
+            tablet_anchoredYPosition = 10f,
+        };
+
+        Assert.Equal(y, adjuster.AnchoredYFor(aspect));
+    }
+}

@@ -23,7 +23,9 @@ public class BundleDownloaderService(
         && (string.IsNullOrEmpty(mapLocationId) || MapLocationManager.Instance.IsLocationReady(mapLocationId));
 
     public CallbackBroadcaster DownloadRequiredBundles(IEnumerable<string> requiredBundles, bool immediately = false) =>
-        DownloadRequiredBundles($"BundleDownload{downloads++}", requiredBundles, null, immediately);
+        DownloadRequiredBundles(GetDefaultContext(), requiredBundles, null, immediately);
+
+    string GetDefaultContext() => $"BundleDownload{downloads++}";
 
     /// <param name="immediately">Whether the downloads go ahead of all that are queued.</param>
     public CallbackBroadcaster DownloadRequiredBundles(

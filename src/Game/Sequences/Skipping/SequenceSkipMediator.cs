@@ -43,6 +43,15 @@ public partial class SequenceSkipMediator : Behaviour
         var button = Kit.SkipButton(out mediator.skipButton)
             .Named(ButtonName)
             .Docked(Alignment.TopRight, -24f, -24f)
+            // The window is landscape at every shape, so the button keeps to the top corner on each.
+            .With(
+                new SkipButtonPositionAdjuster
+                {
+                    iphoneX_anchoredYPosition = -24f,
+                    phone_anchoredYPosition = -24f,
+                    tablet_anchoredYPosition = -24f,
+                }
+            )
             .Inactive();
         return [InterfaceScene.Canvas("SequenceSkip", InterfaceScene.OverDialogOrder, button).With(mediator)];
     }

@@ -9,8 +9,6 @@ using Copperpot.Game.State;
 /// <summary>The purse of coins, which counts to each new balance and leads to the shop.</summary>
 public partial class CoinsUIMediator : BaseUI
 {
-    const int CountSteps = 10;
-    const float SecondsPerStep = 0.075f;
     const int LastLevelWithoutStoreIntro = 2;
 
     [PerEngine]
@@ -21,6 +19,10 @@ public partial class CoinsUIMediator : BaseUI
 
     [PerEngine]
     public static partial GenericAction<bool>? OnCoinsInteractableState { get; set; }
+
+    /// <summary>With the defaults a new balance is counted to in ten steps over three quarters of a second.</summary>
+    readonly int numberOfStepsOfChangingCoinsAmount = 10;
+    readonly float timeBreakBetweenStepsOfChangingCoinsAmount = 0.075f;
 
     Label coinsText = null!;
     UIButton refillCoinButton = null!;
@@ -112,6 +114,7 @@ public partial class CoinsUIMediator : BaseUI
         GameData.OnCoinsChanged -= ChangeCoinValue;
         StoreLink.UnwatchSales(UpdateNewOfferFlag);
         StopRoutine(updateRoutine);
+        updateRoutine = null;
     }
 
     static RectNode Purse(CoinsUIMediator coins) =>
@@ -140,10 +143,12 @@ public partial class CoinsUIMediator : BaseUI
 
     IEnumerator Count(int from, int next)
     {
-        for (var step = 1; step <= CountSteps; step++)
+        var steps = numberOfStepsOfChangingCoinsAmount;
+        var change = steps > 0 ? (next - from) / steps : 0;
+        for (var step = 1; step <= steps; step++)
         {
-            Show(from + (next - from) / CountSteps * step);
-            yield return Wait.Seconds(SecondsPerStep);
+            Show(from + change * step);
+            yield return Wait.Seconds(timeBreakBetweenStepsOfChangingCoinsAmount);
         }
         Show(next);
     }
