@@ -789,6 +789,27 @@ public class CharacterBehaviourTests
         });
 
     [Fact]
+    public void A_stroller_keeps_to_the_open_area_nearest_on_average_and_with_none_open_to_the_first_area() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>();
+            var areas = MapKeyPositionsService.AreaPixels;
+            List<Vector3> Goals(string area) =>
+                [.. areas[area].Select(pixel => IMapStage.Current.Ground(pixel.X, pixel.Y))];
+            var inGarden = Goals("Garden")[0];
+            var opened = TestGame.User.UnlockedAreaData;
+            foreach (var area in areas.Keys)
+                opened.LockArea(area);
+
+            Assert.Equal(Goals(areas.Keys.First()), ground.GetClosestRandomWalkPositions(inGarden));
+            opened.UnlockArea("Kitchen");
+            Assert.Equal(Goals("Kitchen"), ground.GetClosestRandomWalkPositions(inGarden));
+            opened.UnlockArea("Teahouse");
+            opened.UnlockArea("Garden");
+            Assert.Equal(Goals("Garden"), ground.GetClosestRandomWalkPositions(inGarden));
+        });
+
+    [Fact]
     public void A_behaviour_is_named_by_its_member_and_a_name_that_is_none_fails_or_reads_as_none()
     {
         foreach (var type in Enum.GetValues<AgentDefaultBehaviourType>())
