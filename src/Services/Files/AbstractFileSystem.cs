@@ -96,11 +96,52 @@ public abstract class AbstractFileSystem : FileSystem
         if (Refused(path, FileReadFailure) || !Exists(path))
             return;
 
-        Aside.Run(() =>
+        IOState state;
+        try
         {
-            var outcome = Outcome(path, ReadError, file => Transferred(path, files.ReadAllBytes(file)));
-            (outcome.Error is null ? FileReadSuccess : FileReadFailure)?.Invoke(this, outcome);
-        });
+            var stream = files.OpenRead(resolvePath(path));
+            try
+            {
+                state = new IOState(stream, path, new byte[stream.Length], stream.Length);
+            }
+            catch
+            {
+                stream.Dispose();
+                throw;
+            }
+        }
+        catch (Exception e)
+        {
+            logger.Error(ReadError, path, e);
+            FileReadFailure?.Invoke(this, new FileEventArgs(path, error: e));
+            return;
+        }
+        Aside.Run(() => readCB(state));
+    }
+
+    /// <summary>Ends a read: all of the file's bytes, or a failure that says how many came.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    void readCB(IOState state)
+    {
+        int read;
+        try
+        {
+            using (state.Stream)
+                read = state.Stream!.ReadAtLeast(state.Buffer, (int)state.Length, throwOnEndOfStream: false);
+        }
+        catch (Exception e)
+        {
+            logger.Error(ReadError, state.Path, e);
+            FileReadFailure?.Invoke(this, new FileEventArgs(state.Path, error: e));
+            return;
+        }
+        if (read == state.Length)
+        {
+            FileReadSuccess?.Invoke(this, new FileEventArgs(state.Path, state.Buffer, read));
+            return;
+        }
+        logger.Error("Error reading file {0} ({1} of {2} bytes)", state.Path, read, state.Length);
+        FileReadFailure?.Invoke(this, new FileEventArgs(state.Path, error: new IOException("Read error")));
     }
 
     public void Write(string path, byte[] bytes)
@@ -108,16 +149,24 @@ public abstract class AbstractFileSystem : FileSystem
         if (Refused(path, FileWriteFailure))
             return;
 
-        Aside.Run(() =>
+        var state = new IOState(null, path, bytes, bytes.Length);
+        Aside.Run(() => writeCB(state));
+    }
+
+    /// <summary>
+    /// Ends a write. The bytes go to a new file that then takes the old one's place, so that a stop in between leaves
+    /// the old file whole rather than cut short.
+    /// </summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    void writeCB(IOState state)
+    {
+        var outcome = Outcome(state.Path, WriteError, file =>
         {
-            var outcome = Outcome(path, WriteError, file =>
-            {
-                files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-                files.Replace(file, bytes);
-                return Transferred(path, bytes);
-            });
-            (outcome.Error is null ? FileWriteSuccess : FileWriteFailure)?.Invoke(this, outcome);
+            files.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            files.Replace(file, state.Buffer);
+            return Transferred(state.Path, state.Buffer);
         });
+        (outcome.Error is null ? FileWriteSuccess : FileWriteFailure)?.Invoke(this, outcome);
     }
 
     static FileEventArgs Transferred(string path, byte[] bytes) => new(path, bytes, bytes.Length);
@@ -171,5 +220,14 @@ public abstract class AbstractFileSystem : FileSystem
             logger.Error(message, [.. paths, e]);
             return default;
         }
+    }
+
+    /// <summary>One read or write under way: its stream, the caller's path, its bytes and how many there are.</summary>
+    sealed class IOState(Stream? stream, string path, byte[] buffer, long length)
+    {
+        public Stream? Stream { get; } = stream;
+        public string Path { get; } = path;
+        public byte[] Buffer { get; } = buffer;
+        public long Length { get; } = length;
     }
 }
