@@ -163,6 +163,23 @@ public class BoardRulesTests
     }
 
     [Fact]
+    public void A_part_of_a_big_piece_is_hit_only_from_a_cell_where_a_damaged_entity_of_the_run_stands()
+    {
+        using var board = new BareBoard("g CANS3 CANS3 / b CANS3 CANS3");
+        var rule = new DealDamageToNearToDestructionSensitiveSystem(board.Contexts);
+        var part = board[1, 0];
+        List<GameEntity> damaged = [board[0, 0]];
+
+        Assert.False(rule.TryDamageBigToken(part, damaged, IntVector2.Up));
+        Assert.False(rule.TryDamageBigToken(part, damaged, IntVector2.Down));
+        Assert.False(part.hasDamage);
+        Assert.True(rule.TryDamageBigToken(part, damaged, IntVector2.Left));
+        Assert.True(rule.TryDamageBigToken(part, damaged, IntVector2.Left));
+        Assert.Equal(1, part.damage.Hits);
+        rule.Deactivate();
+    }
+
+    [Fact]
     public void Gravity_passes_gaps_and_brings_a_stack_down_piece_by_piece()
     {
         using var board = new BareBoard("r BIGI BIGI / r BIGI BIGI / - _ C / _ _ _");
