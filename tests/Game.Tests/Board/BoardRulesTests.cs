@@ -209,23 +209,27 @@ public class BoardRulesTests
     }
 
     [Fact]
-    public void A_spawn_entry_is_forced_when_overdue_and_then_waits_again()
-    {
-        using var board = new BareBoard("r r", "spawn mug weight 0 every 4");
-        var table = board.Game.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!;
-        var picker = new SpawnTablePicker(board.Game);
-
-        Assert.Equal(
-            [TokenType.Standard, TokenType.Mug, TokenType.Standard, TokenType.Standard, TokenType.Mug],
-            new[] { 3, 4, 4, 7, 8 }.Select(PickIn).ToList()
-        );
-
-        TokenType PickIn(int move)
+    public void A_spawn_entry_is_forced_when_overdue_and_then_waits_again() =>
+        TestGame.OnFreshMap(game =>
         {
-            board.Game.ReplaceMovesCounter(move);
-            return picker.Pick(table)!.TokenType;
-        }
-    }
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nspawn mug weight 0 every 4\nboard\nr r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var table = board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!;
+            var fill = new TokenFillSystem(Contexts.sharedInstance);
+            fill.Deactivate();
+
+            Assert.Equal(
+                [TokenType.Standard, TokenType.Mug, TokenType.Standard, TokenType.Standard, TokenType.Mug],
+                new[] { 3, 4, 4, 7, 8 }.Select(PickIn).ToList()
+            );
+
+            TokenType PickIn(int move)
+            {
+                board.ReplaceMovesCounter(move);
+                return fill.GetSpawnTableEntryToUse(table)!.TokenType;
+            }
+        });
 
     [Theory]
     [InlineData("r b r BOMB", true)]
