@@ -15,26 +15,32 @@ public sealed class AnimateFallingOfSmallTokenSystem(Contexts contexts) : IExecu
     {
         foreach (var piece in falling)
         {
-            var view = piece.ViewNode;
             var cell = piece.position.Pos;
-            if (cell.y < view.Position.Y)
-            {
-                Accelerate(piece);
-                view.Position += GameBoardLogic.GetDistanceForTokenToFallInFrame(piece).WithZ();
-                if (piece.hasDroppingIntoPortal)
-                    AnimateTokenEnteringPortal(piece, view);
-            }
-            if (cell.y < view.Position.Y)
-                continue;
-
-            piece.isHasFinishedMoving = true;
-            view.Position = new(cell.x, cell.y, view.Position.Z);
-            // A piece that goes on through a portal keeps its speed.
-            if (piece.hasDroppingIntoPortal || Portals.CanFallThrough(game, cell))
-                continue;
-            piece.RemoveFalling();
-            piece.isTokenLanding = true;
+            UpdatePosition(piece, cell.x, cell.y, piece.ViewNode.Position.Z);
         }
+    }
+
+    /// <summary>Brings the view a frame's fall nearer to the target, and lands the piece once it is there.</summary>
+    void UpdatePosition(GameEntity piece, float x, float y, float z)
+    {
+        var view = piece.ViewNode;
+        if (y < view.Position.Y)
+        {
+            Accelerate(piece);
+            view.Position += GameBoardLogic.GetDistanceForTokenToFallInFrame(piece).WithZ();
+            if (piece.hasDroppingIntoPortal)
+                AnimateTokenEnteringPortal(piece, view);
+        }
+        if (y < view.Position.Y)
+            return;
+
+        piece.isHasFinishedMoving = true;
+        view.Position = new(x, y, z);
+        // A piece that goes on through a portal keeps its speed.
+        if (piece.hasDroppingIntoPortal || Portals.CanFallThrough(game, piece.position.Pos))
+            return;
+        piece.RemoveFalling();
+        piece.isTokenLanding = true;
     }
 
     internal static void Accelerate(GameEntity piece) =>
