@@ -58,13 +58,6 @@ public sealed class TokenFallSystem(Contexts contexts)
         }
     }
 
-    /// <summary>A piece that falls already keeps the cell it started from.</summary>
-    static void SetFallingIteration(GameEntity piece)
-    {
-        if (!piece.hasFallingIteration)
-            piece.AddFallingIteration(piece.position.Pos);
-    }
-
     /// <summary>The movable pieces on the board's rows, by row and then in their group's order.</summary>
     int SortByRow(int rows)
     {
@@ -123,7 +116,7 @@ public sealed class TokenFallSystem(Contexts contexts)
             }
             if (!member.hasFalling)
                 member.AddFalling(0);
-            SetFallingIteration(member);
+            member.SetFallingIteration();
             member.ReplacePosition(target);
         }
     }
