@@ -26,7 +26,7 @@ public sealed class AnimateFallingOfBigTokenSystem(Contexts contexts) : IExecute
     /// <summary>The middle of the piece's cells.</summary>
     static (float X, float Y) GetPositionOfGroupOfTokens(List<GameEntity> members)
     {
-        var middle = GameExtensions.GetMiddleOf(members.ConvertAll(part => part.position.Pos));
+        var middle = GameExtensions.GetMiddleOfFourPoints(members.ConvertAll(part => part.position.Pos));
         return (middle.X, middle.Y);
     }
 
