@@ -148,6 +148,41 @@ public class BoardRulesTests
     public void A_red_match_hits_the_piece_beside_it_at_most_once(string piece, int hits)
     {
         using var board = new BareBoard($"r r / r {piece}");
+
+        CollapseRedsBeside(board);
+
+        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_piece_out_of_play_is_hit_by_a_match_beside_it_only_during_a_lesson(bool lesson, int hits)
+    {
+        using var board = new BareBoard("r r / r C");
+        board[1, 0].isInteractive = false;
+        board.Game.isInIngameTutorial = lesson;
+
+        CollapseRedsBeside(board);
+
+        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
+    }
+
+    [Fact]
+    public void An_unpainted_flower_beside_a_match_takes_its_colour_and_a_hit()
+    {
+        using var board = new BareBoard("r r / r FLOWER");
+        var flower = board[1, 0];
+        Assert.Equal(TokenColorId.None, flower.tokenColor.Value);
+
+        CollapseRedsBeside(board);
+
+        Assert.Equal((TokenColorId.Red, 1), (flower.tokenColor.Value, flower.damage.Hits));
+    }
+
+    /// <summary>The red group at the bottom left collapses and is hit, as a tap on it leaves it.</summary>
+    static void CollapseRedsBeside(BareBoard board)
+    {
         var rule = new DealDamageToNearToDestructionSensitiveSystem(board.Contexts);
         foreach (var token in CollapseMatchLogic.FindStandardTokensToCollapse(board[0, 0]))
         {
@@ -158,8 +193,6 @@ public class BoardRulesTests
 
         rule.Execute();
         rule.Deactivate();
-
-        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
     }
 
     [Fact]
