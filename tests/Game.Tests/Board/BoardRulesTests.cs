@@ -148,6 +148,41 @@ public class BoardRulesTests
     public void A_red_match_hits_the_piece_beside_it_at_most_once(string piece, int hits)
     {
         using var board = new BareBoard($"r r / r {piece}");
+
+        CollapseRedsBeside(board);
+
+        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_piece_out_of_play_is_hit_by_a_match_beside_it_only_during_a_lesson(bool lesson, int hits)
+    {
+        using var board = new BareBoard("r r / r C");
+        board[1, 0].isInteractive = false;
+        board.Game.isInIngameTutorial = lesson;
+
+        CollapseRedsBeside(board);
+
+        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
+    }
+
+    [Fact]
+    public void An_unpainted_flower_beside_a_match_takes_its_colour_and_a_hit()
+    {
+        using var board = new BareBoard("r r / r FLOWER");
+        var flower = board[1, 0];
+        Assert.Equal(TokenColorId.None, flower.tokenColor.Value);
+
+        CollapseRedsBeside(board);
+
+        Assert.Equal((TokenColorId.Red, 1), (flower.tokenColor.Value, flower.damage.Hits));
+    }
+
+    /// <summary>The red group at the bottom left collapses and is hit, as a tap on it leaves it.</summary>
+    static void CollapseRedsBeside(BareBoard board)
+    {
         var rule = new DealDamageToNearToDestructionSensitiveSystem(board.Contexts);
         foreach (var token in CollapseMatchLogic.FindStandardTokensToCollapse(board[0, 0]))
         {
@@ -158,8 +193,23 @@ public class BoardRulesTests
 
         rule.Execute();
         rule.Deactivate();
+    }
 
-        Assert.Equal(hits, board[1, 0].hasDamage ? board[1, 0].damage.Hits : 0);
+    [Fact]
+    public void A_part_of_a_big_piece_is_hit_only_from_a_cell_where_a_damaged_entity_of_the_run_stands()
+    {
+        using var board = new BareBoard("g CANS3 CANS3 / b CANS3 CANS3");
+        var rule = new DealDamageToNearToDestructionSensitiveSystem(board.Contexts);
+        var part = board[1, 0];
+        List<GameEntity> damaged = [board[0, 0]];
+
+        Assert.False(rule.TryDamageBigToken(part, damaged, IntVector2.Up));
+        Assert.False(rule.TryDamageBigToken(part, damaged, IntVector2.Down));
+        Assert.False(part.hasDamage);
+        Assert.True(rule.TryDamageBigToken(part, damaged, IntVector2.Left));
+        Assert.True(rule.TryDamageBigToken(part, damaged, IntVector2.Left));
+        Assert.Equal(1, part.damage.Hits);
+        rule.Deactivate();
     }
 
     [Fact]
@@ -192,23 +242,27 @@ public class BoardRulesTests
     }
 
     [Fact]
-    public void A_spawn_entry_is_forced_when_overdue_and_then_waits_again()
-    {
-        using var board = new BareBoard("r r", "spawn mug weight 0 every 4");
-        var table = board.Game.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!;
-        var picker = new SpawnTablePicker(board.Game);
-
-        Assert.Equal(
-            [TokenType.Standard, TokenType.Mug, TokenType.Standard, TokenType.Standard, TokenType.Mug],
-            new[] { 3, 4, 4, 7, 8 }.Select(PickIn).ToList()
-        );
-
-        TokenType PickIn(int move)
+    public void A_spawn_entry_is_forced_when_overdue_and_then_waits_again() =>
+        TestGame.OnFreshMap(game =>
         {
-            board.Game.ReplaceMovesCounter(move);
-            return picker.Pick(table)!.TokenType;
-        }
-    }
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nspawn mug weight 0 every 4\nboard\nr r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var table = board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!;
+            var fill = new TokenFillSystem(Contexts.sharedInstance);
+            fill.Deactivate();
+
+            Assert.Equal(
+                [TokenType.Standard, TokenType.Mug, TokenType.Standard, TokenType.Standard, TokenType.Mug],
+                new[] { 3, 4, 4, 7, 8 }.Select(PickIn).ToList()
+            );
+
+            TokenType PickIn(int move)
+            {
+                board.ReplaceMovesCounter(move);
+                return fill.GetSpawnTableEntryToUse(table)!.TokenType;
+            }
+        });
 
     [Theory]
     [InlineData("r b r BOMB", true)]

@@ -506,6 +506,28 @@ public class ObstacleTests
     }
 
     [Fact]
+    public void Tokens_pass_a_portal_while_its_exit_has_room_and_come_out_whole() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nboard\nb b _+OUT1\nb+IN1 r _");
+            game.RunUntilReady();
+
+            game.Tap(new(1, 1)).RunUntilReady();
+
+            var board = TestGame.Board;
+            GameEntity[] passed = [board.GetTokenAt(new(2, 0))!, board.GetTokenAt(new(2, 1))!];
+            Assert.All(passed, Assert.NotNull);
+            Assert.All(passed, token => Assert.Equal(Vector3.One, token.ViewNode.LocalScale));
+            Assert.All(passed, token =>
+                Assert.All(token.spriteRenderersArray.Component.SpriteRenderers, sprite =>
+                    Assert.Equal(1, sprite.Alpha)
+                )
+            );
+            Assert.NotNull(board.GetTokenAt(new(0, 0)));
+            Assert.Empty(board.GetGroup(GameMatcher.DroppingIntoPortal));
+        });
+
+    [Fact]
     public void Seeds_that_come_out_of_a_portal_above_a_flower_pot_go_into_it() =>
         TestGame.OnFreshMap(game =>
         {

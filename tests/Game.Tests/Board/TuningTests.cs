@@ -87,6 +87,23 @@ public class TuningTests
         );
     }
 
+    [Fact]
+    public void A_level_set_up_without_tuning_plays_as_designed_with_the_configured_controller() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            ServiceLocator.Config.Get<PIDConfig>().kp = 0.25f;
+            var tuning = TwentyMoveTuning();
+            Assert.Equal((true, 1f), (tuning.IsValid, tuning.PidKp));
+
+            tuning.SetDefaults();
+            PIDService.Instance.SetupWithoutPTX(17);
+
+            Assert.Equal((false, 20, 0.25f), (tuning.IsValid, tuning.TotalMoves, tuning.PidKp));
+            var untuned = PIDService.Instance.TuningData!;
+            Assert.Equal((false, 17, 0.25f), (untuned.IsValid, untuned.TotalMoves, untuned.PidKp));
+            Assert.False(PIDService.Instance.Ready);
+        });
+
     /// <summary>A level's tuning answer for twenty moves, with the controller's gains and its target curve.</summary>
     static LevelTuningRequest TwentyMoveTuning()
     {

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -33,6 +34,35 @@ public class BonusLevelTests
             Assert.Equal(GameData.MaxLevelAvailable + 1, GameData.MaxLevel);
             Assert.NotEqual("", bonus.NextLevelToBePlayed);
             Assert.Equal(int.Parse(bonus.NextLevelToBePlayed), saved.ActiveLevel);
+        });
+
+    [Fact]
+    public void The_bonus_pools_are_built_at_the_first_pick_and_again_on_each_configuration_change() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = GameData.MaxLevelAvailable + 1;
+            var (config, saved) = (
+                ServiceLocator.Config.Get<EOCConfig>(),
+                ServiceLocator.UserState.EOCBonusLevelsState
+            );
+            config.difficultyOrder = [EocLevelDifficulty.Easy];
+            var bonus = EOCBonusLevelsService.Instance;
+            string DrawAnew()
+            {
+                saved.UpdatePreRolledLevels([]);
+                bonus.UpdateNextLevelToBePlayed(GameData.MaxLevel);
+                return bonus.NextLevelToBePlayed;
+            }
+            var first = DrawAnew();
+            Assert.Equal(EocLevelDifficulty.Easy, ServiceLocator.Config.Get<LevelConfig>()[first].difficulty);
+
+            config.disallowedDifficulties = [EocLevelDifficulty.Easy];
+            Assert.NotEqual("", DrawAnew());
+
+            Services.Container.Resolve<IEventService>().Dispatch<ConfigChangeEvent>();
+            game.ExpectError("No replayable levels found. Make sure the EOC config hasn't blacklisted all levels", () =>
+                Assert.Equal("", DrawAnew())
+            );
         });
 
     // A play type that this build does not know still opens its level, and says that it has no set-up of its own.

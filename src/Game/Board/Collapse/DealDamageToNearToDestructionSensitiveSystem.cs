@@ -7,37 +7,43 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.AllOf(GameMatcher.Damage, GameMatcher.ViewLink))
 {
     static readonly IntVector2[] Sides = [IntVector2.Left, IntVector2.Right, IntVector2.Down, IntVector2.Up];
-
-    static readonly Matcher<GameEntity> HurtByAnyColor = GameMatcher.AnyOf(
-        GameMatcher.Strawberry,
-        GameMatcher.ColorSplasher,
-        GameMatcher.Platter,
-        GameMatcher.BerryBasket,
-        GameMatcher.BubbleGenerator,
-        GameMatcher.Honeycomb,
-        GameMatcher.SpreadingJelly,
-        GameMatcher.MarmaladeJar,
-        GameMatcher.Fence,
-        GameMatcher.CupGenerator,
-        GameMatcher.CuckooClock,
-        GameMatcher.Ice,
-        GameMatcher.Ivy
-    );
+    static readonly IntVector2[] BigTokenOffsets = [IntVector2.Right, IntVector2.Up, IntVector2.Left, IntVector2.Down];
 
     readonly GameContext game = contexts.game;
     int damageSourceId = -100;
 
-    protected override bool Filter(GameEntity source) => source.hasTokenColor && IsSource(source);
+    protected override bool Filter(GameEntity entity) => entity.hasTokenColor || entity.hasRainbow;
 
-    protected override void Execute(List<GameEntity> sources)
+    protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var (neighbour, colors) in FindEntitiesAtAndAroundPositionsDict(game, sources))
+        foreach (var (entity, colors) in FindEntitiesAtAndAroundPositionsDict(game, entities))
         {
-            if (!neighbour.isInteractive && !game.isInIngameTutorial)
+            if (!entity.isInteractive && !game.isInIngameTutorial)
                 continue;
-            TakeOnColor(neighbour, colors);
-            if (IsHurt(neighbour, colors))
-                neighbour.AddDamageToToken(DamageSourceType.AdjacentMatch, damageSourceId);
+            // Every rule is asked; they hit with the run's one source id, so a piece takes one hit however many apply.
+            HandleBox(entity, colors);
+            HandleGiftBox(entity, colors);
+            HandleBigGiftBox(entity, colors, entities);
+            HandleMug(entity, colors);
+            HandleCandle(entity, colors);
+            HandleStrawberry(entity);
+            HandleColorSplasher(entity);
+            HandlePlatter(entity);
+            HandleBerryBasket(entity);
+            HandleBubbleGenerator(entity);
+            HandleHoneycomb(entity);
+            HandleSpreadingJelly(entity);
+            HandleMarmaladeJar(entity);
+            HandlePaintableBreakers(entity, colors);
+            HandleFence(entity);
+            HandleCanToss(entity, entities);
+            HandleColorBottles(entity, colors);
+            HandleCupGenerator(entity);
+            HandleCuckooClock(entity);
+            HandleIce(entity);
+            HandleIvy(entity);
+            HandleBrickWall(entity);
+            HandleBowl(entity, colors);
         }
         damageSourceId--;
     }
@@ -89,32 +95,111 @@ public sealed class DealDamageToNearToDestructionSensitiveSystem(Contexts contex
 
     GameEntity? OwnerOf(GameEntity part) => part.hasOwnerId ? game.GetEntityWithId(part.ownerId.Id) : null;
 
-    /// <summary>An unpainted flower takes the colour of the match, and bottles note which of theirs it was.</summary>
-    void TakeOnColor(GameEntity piece, List<TokenColorId> colors)
+    void Hit(GameEntity entity) => entity.AddDamageToToken(DamageSourceType.AdjacentMatch, damageSourceId);
+
+    void HitIf(GameEntity entity, bool applies)
     {
-        if (piece is { hasPaintableBreaker: true, hasObstructed: false, tokenColor.Value: TokenColorId.None })
-            piece.ReplaceTokenColor(colors[0]);
-        else if (!piece.hasColorBottlesDamageSources && BottleColorAmong(OwnerOf(piece), colors) is { } color)
-            piece.AddColorBottlesDamageSources(color);
+        if (applies)
+            Hit(entity);
     }
 
-    static TokenColorId? BottleColorAmong(GameEntity? owner, List<TokenColorId> colors) =>
-        owner is { hasColorBottles: true }
-        && colors.FindIndex(owner.colorBottles.ColorIds.Contains) is >= 0 and var index
-            ? colors[index]
-            : null;
+    void HandleBox(GameEntity entity, List<TokenColorId> colors) =>
+        HitIf(entity, entity.hasBoxToken && !entity.isInBreakingProcess && Accepts(entity, colors));
 
-    bool IsHurt(GameEntity piece, List<TokenColorId> colors) =>
-        piece switch
+    void HandleGiftBox(GameEntity entity, List<TokenColorId> colors) =>
+        HitIf(entity, entity.hasGiftBoxToken && Accepts(entity, colors));
+
+    /// <summary>A big gift box is hit through the part that a match of its colour touched.</summary>
+    void HandleBigGiftBox(GameEntity entity, List<TokenColorId> colors, List<GameEntity> damagedEntities)
+    {
+        if (OwnerOf(entity) is not { hasBigGiftBoxToken: true } owner)
+            return;
+        var ownColor = owner.tokenColor.Value;
+        foreach (var _ in colors.Where(color => ownColor == TokenColorId.None || color == ownColor))
         {
-            { hasBoxToken: true } => !piece.isInBreakingProcess && Accepts(piece, colors),
-            { isMug: true } => !piece.isBreakMug && Accepts(piece, colors),
-            { hasGiftBoxToken: true } or { hasCandle: true } or { hasPaintableBreaker: true } => Accepts(piece, colors),
-            { hasBrickWall: true } => piece.brickWall.Lives == 1,
-            { hasBowl: true } => colors.Contains(piece.tokenColor.Value),
-            _ when OwnerOf(piece) is { } owner => owner.hasCanToss
-                || (owner.hasBigGiftBoxToken && Accepts(owner, colors))
-                || BottleColorAmong(owner, colors) is not null,
-            _ => HurtByAnyColor.Matches(piece),
-        };
+            foreach (var offset in BigTokenOffsets)
+            {
+                if (TryDamageBigToken(entity, damagedEntities, offset))
+                    break;
+            }
+        }
+    }
+
+    void HandleMug(GameEntity entity, List<TokenColorId> colors) =>
+        HitIf(entity, entity.isMug && !entity.isBreakMug && Accepts(entity, colors));
+
+    void HandleCandle(GameEntity entity, List<TokenColorId> colors) =>
+        HitIf(entity, entity.hasCandle && Accepts(entity, colors));
+
+    void HandleStrawberry(GameEntity entity) => HitIf(entity, entity.hasStrawberry);
+
+    void HandleColorSplasher(GameEntity entity) => HitIf(entity, entity.isColorSplasher);
+
+    void HandlePlatter(GameEntity entity) => HitIf(entity, entity.hasPlatter);
+
+    void HandleBerryBasket(GameEntity entity) => HitIf(entity, entity.isBerryBasket);
+
+    void HandleBubbleGenerator(GameEntity entity) => HitIf(entity, entity.isBubbleGenerator);
+
+    void HandleHoneycomb(GameEntity entity) => HitIf(entity, entity.isHoneycomb);
+
+    void HandleSpreadingJelly(GameEntity entity) => HitIf(entity, entity.hasSpreadingJelly);
+
+    void HandleMarmaladeJar(GameEntity entity) => HitIf(entity, entity.isMarmaladeJar);
+
+    /// <summary>An unpainted flower takes the first colour that reached it, unless something holds it.</summary>
+    void HandlePaintableBreakers(GameEntity entity, List<TokenColorId> colors)
+    {
+        if (!entity.hasPaintableBreaker || !Accepts(entity, colors))
+            return;
+        if (entity.tokenColor.Value == TokenColorId.None && !entity.hasObstructed)
+            entity.ReplaceTokenColor(colors[0]);
+        Hit(entity);
+    }
+
+    void HandleFence(GameEntity entity) => HitIf(entity, entity.hasFence);
+
+    void HandleCanToss(GameEntity entity, List<GameEntity> damagedEntities)
+    {
+        if (OwnerOf(entity) is not { hasCanToss: true })
+            return;
+        foreach (var offset in BigTokenOffsets)
+            TryDamageBigToken(entity, damagedEntities, offset);
+    }
+
+    /// <summary>Bottles note the first of their colours that reached them.</summary>
+    void HandleColorBottles(GameEntity entity, List<TokenColorId> colors)
+    {
+        if (OwnerOf(entity) is not { hasColorBottles: true } owner)
+            return;
+        foreach (var color in colors.Where(owner.colorBottles.ColorIds.Contains))
+        {
+            if (!entity.hasColorBottlesDamageSources)
+                entity.AddColorBottlesDamageSources(color);
+            Hit(entity);
+        }
+    }
+
+    void HandleCupGenerator(GameEntity entity) => HitIf(entity, entity.isCupGenerator);
+
+    void HandleCuckooClock(GameEntity entity) => HitIf(entity, entity.hasCuckooClock);
+
+    void HandleIce(GameEntity entity) => HitIf(entity, entity.hasIce);
+
+    void HandleIvy(GameEntity entity) => HitIf(entity, entity.hasIvy);
+
+    /// <summary>A wall with more than one life shrugs off a neighbouring match.</summary>
+    void HandleBrickWall(GameEntity entity) => HitIf(entity, entity is { hasBrickWall: true, brickWall.Lives: 1 });
+
+    void HandleBowl(GameEntity entity, List<TokenColorId> colors) =>
+        HitIf(entity, entity.hasBowl && colors.Contains(entity.tokenColor.Value));
+
+    /// <summary>Hits a part of a big piece when one of the run's damaged entities stands at the offset from it.</summary>
+    public bool TryDamageBigToken(GameEntity token, List<GameEntity> damagedEntities, IntVector2 offset)
+    {
+        if (!game.GetEntitiesWithPosition(token.position.Pos + offset).Any(damagedEntities.Contains))
+            return false;
+        Hit(token);
+        return true;
+    }
 }

@@ -10,6 +10,7 @@ public sealed class FindStandardTokensToCollapseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Tapped)
 {
     readonly GameContext game = contexts.game;
+    readonly Group<GameEntity> collapseGroup = contexts.game.GetGroup(GameMatcher.Collapse);
 
     protected override bool Filter(GameEntity token) =>
         token
@@ -23,7 +24,7 @@ public sealed class FindStandardTokensToCollapseSystem(Contexts contexts)
 
     protected override void Execute(List<GameEntity> tokens)
     {
-        if (game.GetGroup(GameMatcher.Collapse).Count > 0)
+        if (collapseGroup.Count > 0)
             return;
         if (tokens.Count > 1)
             HostLog.Warning("Finding collapse matches: more than one token tapped!");

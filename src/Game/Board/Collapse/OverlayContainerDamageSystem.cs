@@ -3,10 +3,13 @@ namespace Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 
 /// <summary>The base of the damage rules of covers that hold a token in place.</summary>
-public abstract class OverlayContainerDamageSystem(Contexts contexts)
-    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Damage)
+public abstract class OverlayContainerDamageSystem(Contexts context)
+    : ReactiveSystem<GameEntity>(context.game, GameMatcher.Damage)
 {
-    protected GameContext Game { get; } = contexts.game;
+    protected GameContext Game { get; } = context.game;
+
+    /// <summary>A cover that does not say how it breaks only lets the token under it fall again.</summary>
+    protected override void Execute(GameEntity typeEntity) => MoveLockedToken(typeEntity, Game);
 
     /// <summary>Lets the token under a broken cover fall again, if its kind does. Returns that token.</summary>
     public static GameEntity? MoveLockedToken(GameEntity currentEntity, GameContext currentContext)

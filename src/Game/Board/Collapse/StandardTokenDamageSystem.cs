@@ -19,11 +19,11 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
         var alreadyFlying = false;
         foreach (var token in tokens)
         {
-            var withstands = IsSavedByArmour(token);
-            if (token.hasDamage)
-                token.RemoveDamage();
-            if (withstands)
+            if (IsSavedByArmour(token))
+            {
+                LoseDamage(token);
                 continue;
+            }
 
             var delays = SettingsService.FallingDelays;
             game.CreateFallingExclusionAtPosForTime(
@@ -38,9 +38,16 @@ public sealed class StandardTokenDamageSystem(Contexts contexts)
                 CreateHudFlyingEntity(token);
                 UpdateGoal(token);
             }
+            LoseDamage(token);
             token.isDestroyed = true;
             Report(token.tokenColor.Value, token.position.Pos);
         }
+    }
+
+    static void LoseDamage(GameEntity token)
+    {
+        if (token.hasDamage)
+            token.RemoveDamage();
     }
 
     static bool IsSavedByArmour(GameEntity token) =>

@@ -15,30 +15,40 @@ public sealed class AnimateFallingOfBigTokenSystem(Contexts contexts) : IExecute
             return;
         foreach (var parts in falling.GroupBy(part => part.ownerId.Id))
         {
-            if (contexts.game.GetEntityWithId(parts.Key) is { hasViewLink: true } owner)
-                Move(owner, [.. parts]);
+            if (contexts.game.GetEntityWithId(parts.Key) is not { hasViewLink: true } owner)
+                continue;
+            List<GameEntity> members = [.. parts];
+            var (x, y) = GetPositionOfGroupOfTokens(members);
+            UpdatePosition(owner, x, y, owner.ViewNode.Position.Z, members);
         }
     }
 
-    static void Move(GameEntity owner, List<GameEntity> parts)
+    /// <summary>The middle of the piece's cells.</summary>
+    static (float X, float Y) GetPositionOfGroupOfTokens(List<GameEntity> members)
+    {
+        var middle = GameExtensions.GetMiddleOfFourPoints(members.ConvertAll(part => part.position.Pos));
+        return (middle.X, middle.Y);
+    }
+
+    /// <summary>Brings the owner's view a frame's fall nearer to the middle of the cells, and lands the piece there.</summary>
+    static void UpdatePosition(GameEntity owner, float x, float y, float z, List<GameEntity> members)
     {
         var view = owner.ViewNode;
-        var target = GameExtensions.GetMiddleOf(parts.ConvertAll(part => part.position.Pos));
-        if (target.Y < view.Position.Y)
+        if (y < view.Position.Y)
         {
-            parts.ForEach(AnimateFallingOfSmallTokenSystem.Accelerate);
-            view.Position += GameBoardLogic.GetDistanceForTokenToFallInFrame(parts[0]).WithZ();
+            members.ForEach(AnimateFallingOfSmallTokenSystem.Accelerate);
+            view.Position += GameBoardLogic.GetDistanceForTokenToFallInFrame(members[0]).WithZ();
         }
-        if (target.Y >= view.Position.Y)
+        if (y >= view.Position.Y)
         {
-            foreach (var part in parts)
+            foreach (var part in members)
             {
                 part.isHasFinishedMoving = true;
                 part.RemoveFalling();
                 part.RemoveFallingIteration();
             }
             owner.isTokenLanding = true;
-            view.Position = target.WithZ(view.Position.Z);
+            view.Position = new(x, y, z);
         }
         owner.ReplaceViewPosition(view.Position.Xy());
     }

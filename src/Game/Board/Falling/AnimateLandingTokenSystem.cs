@@ -4,8 +4,10 @@ namespace Copperpot.Game.Board;
 public class AnimateLandingTokenSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.TokenLanding, GameMatcher.Falling)
 {
-    const int FullHopCells = 2;
-    const int LongFallCells = 3;
+    /// <summary>Falls are whole cells; the bounds lie between them.</summary>
+    const float TwoCells = 1.5f;
+
+    const float LongFall = 2.8f;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { hasViewLink: true, isDestroyed: false, hasBowl: false };
@@ -44,11 +46,8 @@ public class AnimateLandingTokenSystem(Contexts contexts)
             return;
 
         var options = SettingsService.TokenOptions;
-        var cells = piece.hasFallingIteration ? piece.fallingIteration.StartPosition.y - piece.position.Row : 0;
         var height =
-            options.LandingDistance
-            * (cells < FullHopCells ? 0.5f : 1)
-            * (cells < LongFallCells ? options.TokenShortBounceFactor : options.TokenLongBounceFactor);
+            options.LandingDistance * (FallingDistanceIsLessThanTwoCells(piece) ? 0.5f : 1) * GetBounceFactor(piece);
         var squeezeTime = options.LandingSqueezeDuration / 2;
         var hop = Tween
             .Sequence()
@@ -63,4 +62,16 @@ public class AnimateLandingTokenSystem(Contexts contexts)
         piece.isTokenLandingAnimating = true;
         piece.ReplaceTokenLandingTweeners(hop);
     }
+
+    /// <summary>The cells fallen, or none for a piece that did not fall.</summary>
+    protected static float GetFallDistance(GameEntity piece) =>
+        piece.hasFallingIteration ? piece.fallingIteration.StartPosition.y - piece.position.Row : 0;
+
+    protected static bool FallingDistanceIsLessThanTwoCells(GameEntity piece) => GetFallDistance(piece) < TwoCells;
+
+    /// <summary>A long fall bounces higher.</summary>
+    protected static float GetBounceFactor(GameEntity piece) =>
+        !piece.hasFallingIteration || GetFallDistance(piece) < LongFall
+            ? SettingsService.TokenOptions.TokenShortBounceFactor
+            : SettingsService.TokenOptions.TokenLongBounceFactor;
 }

@@ -7,6 +7,12 @@ public static partial class GameExtensions
     {
         if (!piece.hasFalling)
             piece.AddFalling(0);
+        piece.SetFallingIteration();
+    }
+
+    /// <summary>A piece moved again before it lands keeps the cell its fall started from.</summary>
+    public static void SetFallingIteration(this GameEntity piece)
+    {
         if (!piece.hasFallingIteration)
             piece.AddFallingIteration(piece.position.Pos);
     }

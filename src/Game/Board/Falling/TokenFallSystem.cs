@@ -16,43 +16,46 @@ public sealed class TokenFallSystem(Contexts contexts)
 {
     readonly GameContext game = contexts.game;
     readonly Group<GameEntity> movables = contexts.game.GetGroup(GameMatcher.Movable);
-    readonly HashSet<int> processedGroups = [];
+    readonly List<GameEntity> inRow = [];
+    readonly List<GameEntity> processed = [];
     GameEntity[] byRow = [];
     int[] rowStarts = [];
     int[] rowEnds = [];
 
     /// <summary>
-    /// Lets each group fall, the lowest rows first and, within a row, in the order of the movable pieces. A fall moves
-    /// only the pieces of the group that falls, so one pass sorts the pieces by row for the whole frame; each is looked at
-    /// again when its turn comes.
+    /// Lets each piece fall, the lowest rows first, so that a piece is looked at only after everything below it. A fall
+    /// moves only the piece that falls, so one sort by row serves the whole pass.
     /// </summary>
     protected override void Execute(List<GameEntity> entities)
     {
         if (BoardMotion.IsHeld(game))
             return;
-        processedGroups.Clear();
         var rows = game.gameBoard.Rows;
         var count = SortByRow(rows);
         for (var row = 0; row < rows; row++)
         {
+            inRow.Clear();
             for (var i = rowStarts[row]; i < rowStarts[row + 1]; i++)
             {
-                var piece = byRow[i];
-                if (
-                    piece
-                        is {
-                            hasPosition: true,
-                            isDestroyed: false,
-                            hasDroppingIntoPortal: false,
-                            isFlowerSeedLandingInPot: false
-                        }
-                    && piece.position.Row == row
-                    && processedGroups.Add(piece.tokensGroupId.GroupId)
-                )
-                    Drop(piece.tokensGroupId.GroupId);
+                if (byRow[i] is { hasPosition: true, isDestroyed: false } piece && piece.position.Row == row)
+                    inRow.Add(piece);
             }
+            TryMoveTokensInRow(inRow);
         }
         Array.Clear(byRow, 0, count);
+        inRow.Clear();
+        foreach (var piece in processed)
+            piece.isProcessedForFall = false;
+        processed.Clear();
+    }
+
+    void TryMoveTokensInRow(List<GameEntity> entities)
+    {
+        foreach (var piece in entities)
+        {
+            if (!piece.isProcessedForFall && !piece.hasDroppingIntoPortal && !piece.isFlowerSeedLandingInPot)
+                Drop(piece.tokensGroupId.GroupId);
+        }
     }
 
     /// <summary>The movable pieces on the board's rows, by row and then in their group's order.</summary>
@@ -87,11 +90,15 @@ public sealed class TokenFallSystem(Contexts contexts)
         var drop = int.MaxValue;
         foreach (var member in group)
         {
+            member.isProcessedForFall = true;
+            processed.Add(member);
             var cell = member.position.Pos;
-            if (GameBoardLogic.GetEmptyGridBelowToDrop(game, cell + IntVector2.Down, groupId) is not { } lowest)
-                return;
-            drop = Math.Min(drop, cell.y - lowest.position.Row);
+            drop = GameBoardLogic.GetEmptyGridBelowToDrop(game, cell + IntVector2.Down, groupId) is { } lowest
+                ? Math.Min(drop, cell.y - lowest.position.Row)
+                : 0;
         }
+        if (drop == 0)
+            return;
 
         // Holding the vacated cell for a moment makes a stack come down piece by piece.
         List<GameEntity> members = [.. group.OrderBy(member => member.position.Row)];
@@ -107,7 +114,9 @@ public sealed class TokenFallSystem(Contexts contexts)
                 drop++;
                 continue;
             }
-            member.StartFalling();
+            if (!member.hasFalling)
+                member.AddFalling(0);
+            member.SetFallingIteration();
             member.ReplacePosition(target);
         }
     }

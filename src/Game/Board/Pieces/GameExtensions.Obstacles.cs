@@ -181,24 +181,22 @@ public static partial class GameExtensions
         context.CreateBigToken(TokenType.BigIngredient, positions, "BigIngredient");
 
     public static GameEntity CreateCanToss(this GameContext context, IReadOnlyList<IntVector2> positions, int lives) =>
-        context.CreateBigToken(TokenType.CanToss, positions, "CanToss").With(e => e.AddCanToss(lives));
+        context.CreateBigToken(TokenType.CanToss, positions, "CanToss", e => e.AddCanToss(lives));
 
     public static GameEntity CreateBigPinata(this GameContext context, IReadOnlyList<IntVector2> positions)
     {
-        var pinata = context.CreateBigToken(TokenType.BigPinata, positions, "BigPinata");
-        pinata.AddPinataBig(BigPinataLives);
-        pinata.AddDamageSources([]);
-        return pinata;
+        return context.CreateBigToken(TokenType.BigPinata, positions, "BigPinata", pinata =>
+        {
+            pinata.AddPinataBig(BigPinataLives);
+            pinata.AddDamageSources([]);
+        });
     }
 
     public static GameEntity CreateColoredBottles(
         this GameContext context,
         IReadOnlyList<IntVector2> positions,
         List<TokenColorId> colorIds
-    ) =>
-        context
-            .CreateBigToken(TokenType.ColoredBottles, positions, "ColorBottles")
-            .With(e => e.AddColorBottles(colorIds));
+    ) => context.CreateBigToken(TokenType.ColoredBottles, positions, "ColorBottles", e => e.AddColorBottles(colorIds));
 
     public static GameEntity CreateBigGiftBox(
         this GameContext context,
@@ -207,10 +205,9 @@ public static partial class GameExtensions
         int lives,
         SquareBlocks[] insideTokensData
     ) =>
-        context
-            .CreateBigToken(TokenType.GiftBox, positions, $"BigGiftBox{tokenColor}")
-            .Colored(tokenColor)
-            .With(e => e.AddBigGiftBoxToken(lives, insideTokensData));
+        context.CreateBigToken(TokenType.GiftBox, positions, $"BigGiftBox{tokenColor}", e =>
+            e.Colored(tokenColor).AddBigGiftBoxToken(lives, insideTokensData)
+        );
 
     static GameEntity CreateObstacle(
         this GameContext context,
@@ -224,20 +221,49 @@ public static partial class GameExtensions
         this GameContext context,
         TokenType tokenType,
         IReadOnlyList<IntVector2> positions,
-        string view
+        string view,
+        Action<GameEntity>? addKind = null
     )
     {
-        var middle = GetMiddleOf(positions);
-        var owner = context.CreateEntity().Shown($"Mechanics/{view}");
-        owner.isBigToken = true;
-        owner.AddTokenType(tokenType);
-        owner.AddViewPosition(middle);
-        owner.AddGridViewPosition(new IntVector2(middle));
-        for (var i = 0; i < CollapseConstants.NUMBER_OF_TOKENS_IN_BIG_TOKEN; i++)
-            context.CreateBaseToken(tokenType, positions[i], uniqueId: i == 0).AddOwnerId(owner.id.Id);
-        return owner;
+        var parentToken = context.CreateBaseBigToken(tokenType, positions);
+        addKind?.Invoke(parentToken);
+        parentToken.Shown($"Mechanics/{view}");
+        context.GenerateBigTokenFormation(parentToken, positions);
+        return parentToken;
     }
 
-    internal static Vector2 GetMiddleOf(IReadOnlyList<IntVector2> cells) =>
+    /// <summary>The owner of a big piece, seen at the middle of its cells. It stands on no cell itself.</summary>
+    public static GameEntity CreateBaseBigToken(
+        this GameContext context,
+        TokenType tokenType,
+        IReadOnlyList<IntVector2> positions
+    )
+    {
+        var middle = GetMiddleOfFourPoints(positions);
+        var parentToken = context.CreateEntity();
+        parentToken.isBigToken = true;
+        parentToken.AddTokenType(tokenType);
+        parentToken.AddViewPosition(middle);
+        parentToken.AddGridViewPosition(new IntVector2(middle));
+        return parentToken;
+    }
+
+    /// <summary>The parts of a big piece, one on each of its cells, which share one token id.</summary>
+    public static GameEntity[] GenerateBigTokenFormation(
+        this GameContext context,
+        GameEntity parentToken,
+        IReadOnlyList<IntVector2> positions
+    )
+    {
+        var parts = new GameEntity[CollapseConstants.NUMBER_OF_TOKENS_IN_BIG_TOKEN];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = context.CreateBaseToken(parentToken.tokenType.TokenType, positions[i], uniqueId: i == 0);
+            parts[i].AddOwnerId(parentToken.id.Id);
+        }
+        return parts;
+    }
+
+    public static Vector2 GetMiddleOfFourPoints(IReadOnlyList<IntVector2> cells) =>
         (Vector2)cells.Aggregate((sum, cell) => sum + cell) / cells.Count;
 }

@@ -25,18 +25,29 @@ public sealed class DropIntoPortalSystem(Contexts contexts)
             // A big piece doesn't fit through, and rests on the entrance.
             if (
                 game.GetTokenAt(cell) is not { isMovable: true, hasOwnerId: false, hasDroppingIntoPortal: false } piece
-                || !Portals.CanFallThrough(game, cell)
+                || !TokenCanFallThroughPortal(cell)
             )
                 continue;
 
-            Portals.Sparkle(entrance);
+            PlayEnterAnimation(entrance);
+            var below = cell + IntVector2.Down;
             foreach (var member in game.GetGroupMembers(piece))
-            {
-                member.isHasFinishedMoving = false;
-                member.ReplaceDroppingIntoPortal(entrance.portalEnter.PortalId);
-                member.StartFalling();
-                member.ReplacePosition(cell + IntVector2.Down);
-            }
+                DropTokenIntoPortal(member, entrance.portalEnter.PortalId, below);
         }
     }
+
+    bool TokenCanFallThroughPortal(IntVector2 cell) => Portals.CanFallThrough(game, cell);
+
+    /// <summary>The piece takes the cell below the entrance, which only its view reaches, and keeps falling there.</summary>
+    static void DropTokenIntoPortal(GameEntity piece, PortalId portalId, IntVector2 newCell)
+    {
+        piece.isHasFinishedMoving = false;
+        piece.ReplaceDroppingIntoPortal(portalId);
+        if (!piece.hasFalling)
+            piece.AddFalling(0);
+        piece.SetFallingIteration();
+        piece.ReplacePosition(newCell);
+    }
+
+    static void PlayEnterAnimation(GameEntity entrance) => Portals.Sparkle(entrance);
 }

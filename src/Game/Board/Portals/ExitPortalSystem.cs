@@ -13,49 +13,61 @@ public sealed class ExitPortalSystem(Contexts contexts)
     protected override void Execute(GameEntity piece)
     {
         piece.isTokenLanding = false;
-        var exit = Portals.ExitOf(game, piece.droppingIntoPortal.PortalId)!;
-        var members = game.GetGroupMembers(piece);
-        if (FindLandingCell(exit) is not { } landing)
+        var portalId = piece.droppingIntoPortal.PortalId;
+        var exit = Portals.ExitOf(game, portalId)!;
+        PlayExitAnimation(exit);
+        if (GetGridToDropFromPortal(game, exit.position.Pos, portalId) is not { } grid)
         {
             // Something was put behind the portal meanwhile. Left waiting, the piece would keep the board busy for good.
-            foreach (var member in members)
+            foreach (var member in game.GetGroupMembers(piece))
                 member.isDestroyed = true;
             return;
         }
-
-        Portals.Sparkle(exit);
-        foreach (var member in members)
-        {
-            if (member.hasDroppingIntoPortal)
-                member.RemoveDroppingIntoPortal();
-            member.ViewNode.Position = (exit.position.Pos + AboveExit).WithZ();
-            Portals.SpritesOf(member).ForEach(sprite => sprite.Alpha = 1);
-            member.StartFalling();
-            // Every piece has a group of its own: a seed alone in it is a seed without a group, which needs no layer.
-            if (
-                member.isFlowerPotSeed
-                && (members.Length == 1 || members.Any(other => other.isLayerToken))
-                && game.GetFreeBedBelow(landing) is { } bed
-            )
-                GameExtensions.SendSeedIntoBed(member, bed);
-            else
-                member.ReplacePosition(landing);
-        }
+        foreach (var member in game.GetGroupMembers(piece))
+            ExitTokenFromPortal(member, exit, grid.position.Pos);
     }
 
-    IntVector2? FindLandingCell(GameEntity exit)
+    /// <summary>The lowest free cell below the exit that nothing of the board's furniture walls off.</summary>
+    static GameEntity? GetGridToDropFromPortal(GameContext context, IntVector2 exitCell, PortalId portalId)
     {
-        IntVector2? lowest = null;
-        for (var cell = exit.position.Pos; cell.y >= 0; cell += IntVector2.Down)
+        GameEntity? lowest = null;
+        for (var cell = exitCell; cell.y >= 0; cell += IntVector2.Down)
         {
-            if ((game.GetPortalExitAt(cell) ?? exit) != exit || game.GetPortalEntranceAt(cell) is not null)
+            if (
+                context.GetPortalExitAt(cell) is { } exit && exit.portalExit.PortalId != portalId
+                || context.GetPortalEntranceAt(cell) is not null
+            )
                 break;
-            if (game.GetGridAt(cell) is null)
+            if (context.GetGridAt(cell) is not { } grid)
                 continue;
-            if (game.GetTokenAt(cell) is not null)
+            if (context.GetTokenAt(cell) is not null)
                 break;
-            lowest = cell;
+            lowest = grid;
         }
         return lowest;
     }
+
+    /// <summary>The piece comes out above the exit, seen again, at the speed and from the start it had.</summary>
+    void ExitTokenFromPortal(GameEntity piece, GameEntity exit, IntVector2 landing)
+    {
+        if (piece.hasDroppingIntoPortal)
+            piece.RemoveDroppingIntoPortal();
+        piece.ViewNode.Position = (exit.position.Pos + AboveExit).WithZ();
+        if (!piece.hasFalling)
+            piece.AddFalling(0);
+        Portals.SpritesOf(piece).ForEach(sprite => sprite.Alpha = 1);
+        piece.SetFallingIteration();
+        // Every piece has a group of its own: a seed alone in it is a seed without a group, which needs no layer.
+        var members = game.GetGroupMembers(piece);
+        if (
+            piece.isFlowerPotSeed
+            && (members.Length == 1 || members.Any(other => other.isLayerToken))
+            && game.GetFreeBedBelow(landing) is { } bed
+        )
+            GameExtensions.SendSeedIntoBed(piece, bed);
+        else
+            piece.ReplacePosition(landing);
+    }
+
+    static void PlayExitAnimation(GameEntity exit) => Portals.Sparkle(exit);
 }

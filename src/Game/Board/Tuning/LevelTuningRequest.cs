@@ -34,7 +34,13 @@ public sealed class LevelTuningRequest(
     public bool IsValid { get; private set; }
     public int TotalMoves { get; private set; } = totalMoves;
     public DataMap Levers { get; private set; } = [];
-    public PidConfig Pid { get; private set; } = ConfiguredPid;
+    public float PidKp { get; private set; } = ConfiguredPid.pidKp;
+    public float PidBetaDistAlpha { get; private set; } = ConfiguredPid.pidBetaDistributionAlpha;
+    public float PidBetaDistBeta { get; private set; } = ConfiguredPid.pidBetaDistributionBeta;
+    public float PidTargetCompletionFraction { get; private set; } = ConfiguredPid.pidTargetCompletionFraction;
+
+    /// <summary>The difficulty controller's settings that this request holds.</summary>
+    public PidConfig Pid => new(PidKp, PidBetaDistAlpha, PidBetaDistBeta, PidTargetCompletionFraction);
 
     public DataMap DefaultOutput =>
         new([
@@ -66,15 +72,27 @@ public sealed class LevelTuningRequest(
         }
     }
 
+    /// <summary>The level as designed, with the controller's configured settings.</summary>
+    public void SetDefaults()
+    {
+        IsValid = false;
+        TotalMoves = designedMoves;
+        Levers = [];
+        (PidKp, PidBetaDistAlpha, PidBetaDistBeta, PidTargetCompletionFraction) = ConfiguredPid;
+    }
+
     /// <summary>An answer is taken whole or not at all.</summary>
     public void PtxCallback(FunctionResponse response)
     {
         var answer = response.ReturnValue;
         try
         {
-            (TotalMoves, Pid, Levers, IsValid) = (
+            (TotalMoves, PidKp, PidBetaDistAlpha, PidBetaDistBeta, PidTargetCompletionFraction, Levers, IsValid) = (
                 int.Parse(answer[MovesKey], CultureInfo.InvariantCulture),
-                new PidConfig(Number(KpKey), Number(AlphaKey), Number(BetaKey), Number(CompletionKey)),
+                Number(KpKey),
+                Number(AlphaKey),
+                Number(BetaKey),
+                Number(CompletionKey),
                 new DataMap(outputLevers.Keys.Select(key => KeyValuePair.Create(key, (object?)answer[key]))),
                 true
             );

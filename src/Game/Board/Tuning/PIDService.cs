@@ -29,7 +29,13 @@ public sealed class PIDService : SingletonService<PIDService>
         Controller.Setup(data.TotalMoves, data.Pid);
     }
 
-    public void SetupWithoutPTX(int moves) => SetupForLevel(new("", moves, 0, 0, []));
+    /// <summary>The controller runs, but is never ready, so the level plays as designed.</summary>
+    public void SetupWithoutPTX(int moves)
+    {
+        var untuned = new LevelTuningRequest("", moves, 0, 0, []);
+        untuned.SetDefaults();
+        SetupForLevel(untuned);
+    }
 
     public void SpendMove() => usedMoves++;
 
@@ -50,7 +56,7 @@ public sealed class PIDService : SingletonService<PIDService>
         }
         var suggestion = Controller.GetSuggestedProgression((float)usedMoves / Math.Max(tuning.TotalMoves, 1));
         // In bought moves the player is meant to finish, whatever share of the goals the level itself aimed at.
-        if (usedMoves >= tuning.TotalMoves && tuning.Pid.pidTargetCompletionFraction is > 0 and < 1 and var fraction)
+        if (usedMoves >= tuning.TotalMoves && tuning.PidTargetCompletionFraction is > 0 and < 1 and var fraction)
             suggestion /= fraction;
         Value = Controller.Calculate(suggestion, NormalizedProgress);
     }

@@ -8,18 +8,31 @@ using Copperpot.Game.State;
 [ConstructorInject]
 public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsService>
 {
-    const string HardLevelFlag = "Hard";
-    const int MaxPrerollAttempts = 10;
-    const int MaxLevelsBeforeHardLevel = 7;
+    public const string HARD_LEVEL_FLAG = "Hard";
+
+    /// <summary>Draws, across the difficulties, for one level.</summary>
+    public const int MAX_PREROLL_ATTEMPTS = 10;
+
+    /// <summary>Levels drawn in a run before a hard level is forced.</summary>
+    public const int MAX_LEVEL_TO_FORCE_HARD_LEVEL = 7;
+
+    // A level leaves its difficulty's pool when it is won, and comes back with the rest of that difficulty once every
+    // one of them was won in the cycle.
+    readonly Dictionary<EocLevelDifficulty, List<string>> replayableLevelsPerDifficulty = [];
+    readonly Dictionary<EocLevelDifficulty, List<string>> replayedLevelsPerDifficulty = [];
+    readonly List<EocLevelDifficulty> replayableDifficulties = [];
+    readonly List<string> replayableHardLevels = [];
+    bool replayableLevelsPoolInitialized;
 
     List<string> preRolledLevels = [];
     bool isFirstLoad = true;
     string nextLevel = "";
 
-    public EOCBonusLevelsService()
+    public EOCBonusLevelsService(IEventService eventService)
     {
         GameData.OnMaxLevelChanged += UpdateNextLevelToBePlayed;
         LevelCompleteService.OnWinAction += OnLevelWin;
+        eventService.Persistent.AddEventHandler<ConfigChangeEvent>(() => InitializeReplayableLevelsPool(forced: true));
     }
 
     /// <summary>Empty when there is no level to replay.</summary>
@@ -29,6 +42,8 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
     public int NextHardLevel => preRolledLevels.Count;
 
     static EOCConfig Config => ServiceLocator.Config.Get<EOCConfig>();
+
+    static LevelConfig Levels => ServiceLocator.Config.Get<LevelConfig>();
 
     static EOCBonusLevelsState Saved => ServiceLocator.UserState.EOCBonusLevelsState;
 
@@ -46,72 +61,115 @@ public sealed class EOCBonusLevelsService : SingletonService<EOCBonusLevelsServi
 
     public void OnLevelWin()
     {
-        if (LevelSetupService.activeLevelInfo is not { gamePlayType: GamePlayType.EOC, levelData: { } won })
+        if (LevelSetupService.activeLevelInfo is not { gamePlayType: GamePlayType.EOC } won)
             return;
-        Saved.MarkLevelAsFinished(won.id);
-        var sameDifficulty = EligibleLevels().FindAll(level => level.difficulty == won.difficulty);
-        if (sameDifficulty.TrueForAll(IsFinished))
-            sameDifficulty.ForEach(level => Saved.RemoveLevelFromFinishedList(level.id));
+        var difficulty = won.levelData?.difficulty ?? EocLevelDifficulty.None;
+        if (replayableLevelsPerDifficulty.TryGetValue(difficulty, out var pool))
+        {
+            pool.Remove(won.levelId);
+            replayedLevelsPerDifficulty[difficulty].Add(won.levelId);
+        }
+        Saved.MarkLevelAsFinished(won.levelId);
+        if (pool is { Count: 0 })
+            RepopulateReplayableLevelsPoolForDifficulty(difficulty);
         nextLevel = GetNextLevelToBeReplayed();
     }
 
-    static bool IsFinished(LevelData level) => Saved.FinishedLevels.Contains(level.id);
-
-    static bool IsHard(LevelData level) => level.VisualFlag == HardLevelFlag;
-
-    static List<LevelData> EligibleLevels()
+    void InitializeReplayableLevelsPool(bool forced)
     {
+        if (replayableLevelsPoolInitialized && !forced)
+            return;
+        replayableLevelsPerDifficulty.Clear();
+        replayedLevelsPerDifficulty.Clear();
+        replayableDifficulties.Clear();
+        replayableHardLevels.Clear();
+
         var config = Config;
-        var newest = ServiceLocator.Config.Get<LevelMetaConfig>().limitLevelsToMaxQuest
-            ? GameData.MaxLevel - 1
-            : GameData.MaxLevelAvailable;
-        return
-        [
-            .. ServiceLocator
-                .Config.Get<LevelConfig>()
-                .Values.Where(level =>
-                    LevelSetupService.ParseLevelNumber(level.id) <= newest - config.recency
-                    && config.difficultyOrder.Contains(level.difficulty)
-                    && !config.disallowedDifficulties.Contains(level.difficulty)
-                    && !config.disallowedLevels.Contains(level.id)
-                ),
-        ];
-    }
-
-    static LevelData? PreRollNextLevel(List<LevelData> eligible)
-    {
-        var order = Config.difficultyOrder;
-        for (var attempt = 0; attempt < MaxPrerollAttempts && order.Length > 0; attempt++)
+        foreach (var difficulty in config.difficultyOrder)
         {
-            var difficulty = order[Saved.DifficultyIndex % order.Length];
-            if (eligible.FindAll(level => level.difficulty == difficulty && !IsFinished(level)) is { Count: > 0 } pool)
-                return Rng.Rules.Pick(pool);
-            Saved.DifficultyIndex++;
+            if (replayableLevelsPerDifficulty.TryAdd(difficulty, []))
+            {
+                replayedLevelsPerDifficulty[difficulty] = [];
+                replayableDifficulties.Add(difficulty);
+            }
         }
-        HostLog.Error("No replayable levels found. Make sure the EOC config hasn't blacklisted all levels");
-        return null;
+        var bound = ServiceLocator.Config.Get<LevelMetaConfig>().limitLevelsToMaxQuest
+            ? GameData.MaxLevel - config.recency - 1
+            : GameData.MaxLevelAvailable - config.recency;
+        foreach (var level in Levels.Values)
+        {
+            if (
+                LevelSetupService.ParseLevelNumber(level.id) is not { } number
+                || number > bound
+                || config.disallowedLevels.Contains(level.id)
+                || config.disallowedDifficulties.Contains(level.difficulty)
+                || !replayableLevelsPerDifficulty.TryGetValue(level.difficulty, out var replayable)
+            )
+                continue;
+            (Saved.FinishedLevels.Contains(level.id) ? replayedLevelsPerDifficulty[level.difficulty] : replayable).Add(
+                level.id
+            );
+            if (level.VisualFlag == HARD_LEVEL_FLAG)
+                replayableHardLevels.Add(level.id);
+        }
+        replayableLevelsPoolInitialized = true;
     }
 
-    /// <summary>A short run of levels that ends with a hard one, where there is any.</summary>
-    static List<string> PreRollRun()
+    /// <summary>A level of the difficulty that the cycle points at, passing over the difficulties that are used up.</summary>
+    string PreRollNextLevel(int iterationsLeft)
     {
-        var eligible = EligibleLevels();
-        List<LevelData> run = [];
-        while (run.Count < MaxLevelsBeforeHardLevel && !run.Exists(IsHard) && PreRollNextLevel(eligible) is { } level)
-            run.Add(level);
-        if (!run.Exists(IsHard) && eligible.FindAll(IsHard) is { Count: > 0 } hardLevels)
-            run.Add(Rng.Rules.Pick(hardLevels));
-        return run.ConvertAll(level => level.id);
+        if (iterationsLeft <= 0 || replayableDifficulties.Count == 0)
+        {
+            HostLog.Error("No replayable levels found. Make sure the EOC config hasn't blacklisted all levels");
+            return "";
+        }
+        var order = Config.difficultyOrder;
+        var difficulty =
+            order.Length > 0 ? order[Saved.DifficultyIndex % order.Length] : Rng.Rules.Pick(replayableDifficulties);
+        if (replayableLevelsPerDifficulty.TryGetValue(difficulty, out var pool) && pool.Count > 0)
+            return Rng.Rules.Pick(pool);
+        Saved.DifficultyIndex++;
+        return PreRollNextLevel(iterationsLeft - 1);
     }
 
     string GetNextLevelToBeReplayed()
     {
-        List<string> waiting = [.. Saved.GetPreRolledLevels(isFirstLoad)];
+        InitializeReplayableLevelsPool(forced: false);
+        preRolledLevels = Saved.GetPreRolledLevels(isFirstLoad);
         isFirstLoad = false;
-        if ((waiting.Count > 0 ? waiting : PreRollRun()) is not [var next, .. var rest])
+        if (preRolledLevels.Count > 0)
+        {
+            var next = preRolledLevels[0];
+            preRolledLevels.RemoveAt(0);
+            Saved.UpdatePreRolledLevels(preRolledLevels);
+            Saved.ActiveLevel = LevelSetupService.ParseLevelNumber(next) ?? 0;
+            return next;
+        }
+
+        // A short run of levels that ends with a hard one, where there is any.
+        var endsHard = false;
+        while (!endsHard && preRolledLevels.Count < MAX_LEVEL_TO_FORCE_HARD_LEVEL)
+        {
+            if (PreRollNextLevel(MAX_PREROLL_ATTEMPTS) is not { Length: > 0 } level)
+                break;
+            preRolledLevels.Add(level);
+            endsHard = Levels.TryGetValue(level, out var data) && data.VisualFlag == HARD_LEVEL_FLAG;
+        }
+        if (!endsHard && replayableHardLevels.Count > 0)
+            preRolledLevels.Add(Rng.Rules.Pick(replayableHardLevels));
+        if (preRolledLevels.Count == 0)
             return "";
-        Saved.UpdatePreRolledLevels(preRolledLevels = rest);
-        Saved.ActiveLevel = LevelSetupService.ParseLevelNumber(next) ?? 0;
-        return next;
+        Saved.UpdatePreRolledLevels(preRolledLevels);
+        return GetNextLevelToBeReplayed();
+    }
+
+    /// <summary>Every level of the difficulty can be drawn again, and none of them counts as finished.</summary>
+    void RepopulateReplayableLevelsPoolForDifficulty(EocLevelDifficulty difficulty)
+    {
+        var replayed = replayedLevelsPerDifficulty[difficulty];
+        replayableLevelsPerDifficulty[difficulty].AddRange(replayed);
+        foreach (var level in replayed)
+            Saved.RemoveLevelFromFinishedList(level);
+        replayed.Clear();
     }
 }
