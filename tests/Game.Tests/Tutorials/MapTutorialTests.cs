@@ -25,8 +25,15 @@ public class MapTutorialTests
 
             Assert.True(new Bot(game.PlayNextLevel()).Play());
             game.RunUntil(() => TestGame.IsOnMap || TestGame.IsOpen("LevelCompleteDialog"), 60);
+            var back = game.Log.Count;
             game.ClickOnUntil(() => IsShown("FTUE_Tasks_1"), "the tasks lesson begins", "btnContinue");
             Assert.Equal(OutGameTutorialHelper.TUTORIAL_TASKS, FirstOutgameTutorialController.Teaching);
+            // The lesson is the step of a quest that starts by itself, and it lists no task of its own.
+            Assert.Contains(game.Log.Skip(back), entry => entry.Message == "[SDA] Starting SDA");
+            Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_00_q_01"));
+            Assert.DoesNotContain(EpisodeManager.Instance.GetActiveAndCompleteAnimationChapterQuests(), quest =>
+                quest.id == "ch_00_q_01"
+            );
             // Only the button being taught is there to press.
             game.RunUntil(() => TestHost.FindButton(TasksMediator.ButtonName) != null, 30, "the tasks can be pressed");
             Assert.Null(TestHost.FindButton("Play"));
