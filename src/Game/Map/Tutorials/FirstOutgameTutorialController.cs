@@ -228,10 +228,13 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         );
     }
 
-    /// <summary>Waits for the task list to be opened.</summary>
+    /// <summary>
+    /// Waits for the task list to be opened. A list open already, as by a press in the frame that the lesson let the
+    /// button take presses, counts: it would open no more, and the lesson would wait over it for good.
+    /// </summary>
     static IEnumerator WaitForTasksDialog()
     {
-        var opened = false;
+        var opened = QuestDialog is not null;
         UIManager.OnDialogOpen += OnOpen;
         yield return Wait.Until(() => opened);
 
