@@ -74,7 +74,7 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
     public CharacterAnimatorController Controller { get; set; } = characterAnimatorController;
 
     /// <summary>Shows the things that the clips hand the character, if it holds any.</summary>
-    public PropAnimationEventHandler? Props { get; set; }
+    public PropAnimationEventHandler? propEventHandler;
 
     /// <summary>How fast the character's moves play while it walks, as its moves' controller gives it.</summary>
     public float WalkAnimationSpeed => Controller.WalkAnimationSpeed;
@@ -99,7 +99,7 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
     /// <param name="keepActiveGraph">Whether the last clip's pose stays once the chain has played.</param>
     public void TriggerAnimation(string parameter, float firstClipStartTime = 0f, bool keepActiveGraph = false)
     {
-        Props?.ClearPropOverrides();
+        propEventHandler?.ClearPropOverrides();
         // A move asked for since the component was switched on stands: the stop that the switching asks for is only
         // for what played before it.
         resetActivegraph = false;
@@ -212,7 +212,7 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         foreach (var timed in CharacterMoves.PropEventsOf(clip))
         {
             waiting++;
-            if (Props is { } props)
+            if (propEventHandler is { } props)
                 props.LoadProp(timed.Data.propId, timed.Data.attachPoint).WithValue(_ => Answered());
             else
             {
@@ -303,7 +303,7 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
             (activeClipPlayable, activeLink) = (clip, link);
             animator.ResetTrigger(standardStateTrigger);
             animator.Play(clip.Name, clip.Length > 0f ? start / clip.Length : 0f, fade);
-            Props?.OnAnimationStart(clip);
+            propEventHandler?.OnAnimationStart(clip);
             timeLeftInAnimation = link.Loop ? -1f : clip.Length - start;
             if (newChain)
             {

@@ -54,7 +54,7 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     /// <summary>The animation chains that its moves play, by the controller of its moves.</summary>
     public CharacterAnimator Chains =>
-        field ??= Node.Attach(new CharacterAnimator(animator, CharacterMoves.Controller) { Props = props });
+        field ??= Node.Attach(new CharacterAnimator(animator, CharacterMoves.Controller) { propEventHandler = props });
 
     public virtual void TriggerAnimation(string animationKey)
     {
