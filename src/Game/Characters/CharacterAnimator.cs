@@ -139,8 +139,8 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         LoadAnimationChain(parameter)
             ?.WithValue(chain =>
             {
-                // A newer request wins.
-                if (currentParameter != parameter)
+                // A newer request wins, and a character gone by then plays nothing.
+                if (currentParameter != parameter || !this.Exists())
                     return;
                 activeChain = [.. chain];
                 loadedData.Remove(parameter);

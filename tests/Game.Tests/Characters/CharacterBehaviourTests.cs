@@ -798,6 +798,14 @@ public class CharacterBehaviourTests
                 game.RunUntil(() => animator.CurrentState.Name == "Cheer", 2, "the chain goes on without it");
             });
             mira.Chains.Controller = own;
+
+            // A figure taken away while its chain loads plays nothing once it has come.
+            var figure = new Node("figure");
+            var gone = figure.Attach(new CharacterAnimator(figure.Attach(new Animator()), own));
+            gone.TriggerAnimation("Happy");
+            figure.Destroy();
+            game.RunFor(0.5);
+            Assert.False(gone.IsChainPlaying);
         });
 
     /// <summary>
