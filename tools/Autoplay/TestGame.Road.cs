@@ -133,12 +133,25 @@ partial class TestGame
     /// <summary>Opens a level directly, with full lives, as if all before it were won.</summary>
     public TestGame OpenLevel(int level)
     {
-        GameData.MaxLevel = level;
+        WonBefore(level);
         GameData.Lives = int.MaxValue;
         LevelSetupService.OpenLevel(level, GamePlayType.LevelBased);
         RunUntil(() => !IsInLevel, LoadSeconds);
         RunUntil(() => IsInLevel, LoadSeconds);
         return RunUntilReady();
+    }
+
+    /// <summary>
+    /// Makes the player one who has won every level before this one. Such a player has come back to the map after the
+    /// first win, and so has been through the lessons that it gives there.
+    /// </summary>
+    public static void WonBefore(int level)
+    {
+        GameData.MaxLevel = level;
+        if (level <= 2)
+            return;
+        User.SetTutorialSeen(OutGameTutorialHelper.TUTORIAL_TASKS);
+        User.SetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS);
     }
 
     /// <summary>Takes the offer that comes when the moves run out.</summary>

@@ -5,7 +5,7 @@ partial class TestGame
     /// <summary>Opens a level as a player who has just reached it, and runs until its tutorial has begun.</summary>
     public TestGame OpenTutorialLevel(int level)
     {
-        GameData.MaxLevel = level;
+        WonBefore(level);
         GameData.Lives = GameData.MaxLives;
         LevelSetupService.OpenLevel(level, GamePlayType.LevelBased);
         RunUntil(() => TutorialHelper.IsIngameTutorialActive, 60, $"the tutorial of level {level} begins");

@@ -1,6 +1,9 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Characters;
+
+using Copperpot.Game.State;
 
 /// <summary>The chains of clips that a character's moves play, by name, and how fast its moves play while it walks.</summary>
 public sealed class CharacterAnimatorController(
@@ -8,20 +11,18 @@ public sealed class CharacterAnimatorController(
     float walkAnimationSpeed = 1f
 )
 {
-    /// <summary>A link of an animation chain. One whose clip loops plays until it is replaced or stopped.</summary>
+    /// <summary>A link of an animation chain. One that loops plays until it is replaced or stopped.</summary>
     /// <param name="AnimationName">The name that triggers and the links before it call it by.</param>
-    /// <param name="Animation">Its clip.</param>
+    /// <param name="AnimationRef">Its clip, as an asset.</param>
     /// <param name="ChainedAnimation">The link that follows; none ends the chain.</param>
     /// <param name="BlendTime">The cross-fade from the chain's clip before it.</param>
     public sealed record Data(
         string AnimationName,
-        Clip Animation,
+        WeakReference AnimationRef,
+        bool Loop = false,
         string ChainedAnimation = "",
         float BlendTime = 0.1f
-    )
-    {
-        public bool Loop => Animation.Loops;
-    }
+    );
 
     readonly List<Data> animationData = [.. animationData];
 
@@ -37,106 +38,163 @@ public sealed class CharacterAnimatorController(
         animationData.FirstOrDefault(link => link.AnimationName == animName);
 }
 
-/// <summary>Plays named chains of clips over a character's standing and walking. Each clip is a state of the animator.</summary>
+/// <summary>
+/// Plays named chains of clips over a character's standing and walking, loaded as assets when they are asked for. A
+/// chain's clip overrides the state machine while it plays: each clip is a state of the character's animator, and the
+/// standard-state trigger hands the character back to the machine.
+/// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Its fields are named by the design")]
 public sealed class CharacterAnimator(Animator animator, CharacterAnimatorController characterAnimatorController)
+    : Behaviour
 {
-    /// <summary>The chains it plays; another controller takes effect with the next trigger.</summary>
-    public CharacterAnimatorController Controller { get; set; } = characterAnimatorController;
-
     /// <summary>Brings a character back to standing from whatever it plays: the trigger that ends every move.</summary>
     public const string StandardStateTrigger = "Standard_End";
 
+    readonly string standardStateTrigger = StandardStateTrigger;
+    readonly Dictionary<string, Future<List<(CharacterAnimatorController.Data Link, Future<Clip?> Clip)>>> loadedData =
+    [];
+    List<(CharacterAnimatorController.Data Link, Future<Clip?> Clip)> activeChain = [];
+    Routine? activeClipRoutine;
+    Clip? activeClipPlayable;
     CharacterAnimatorController.Data? activeLink;
-    float timeLeftInAnimation;
+    ChainGraph? activeGraph;
+    string? currentParameter;
+    float? timeLeftInAnimation;
     bool keepActiveGraphChain;
+    float clipStartTime;
+    bool resetActivegraph = true;
 
-    // A chain that asked to keep its last clip leaves the character in that pose until the next stop.
-    bool holdingLastClip;
+    // The chain just handed to the player, whose first clip has yet to begin.
+    bool newChain;
 
-    // A state asked for before the animator has its state machine waits for it.
-    string? pendingState;
+    // What waits for the first clip of the chain asked for last, as a prop to put in its hand.
+    (string Parameter, Action Started)? onChainStart;
+
+    /// <summary>The chains it plays; another controller takes effect with the next trigger.</summary>
+    public CharacterAnimatorController Controller { get; set; } = characterAnimatorController;
 
     /// <summary>Shows the things that the clips hand the character, if it holds any.</summary>
-    public PropAnimationEventHandler? Props { get; set; }
+    public PropAnimationEventHandler? propEventHandler;
 
     /// <summary>How fast the character's moves play while it walks, as its moves' controller gives it.</summary>
     public float WalkAnimationSpeed => Controller.WalkAnimationSpeed;
 
     /// <summary>Whether a chain is playing its clips.</summary>
-    public bool IsChainPlaying => activeLink is not null;
+    public bool IsChainPlaying => activeClipRoutine is not null;
 
-    /// <summary>Whether a chain is playing a clip that ends by itself.</summary>
-    public bool IsPlayingOnce => activeLink is { Loop: false };
+    /// <summary>Whether a chain asked for is on its way, or plays a clip that ends by itself.</summary>
+    public bool IsPlayingOnce => IsLoading || activeClipRoutine is not null && activeLink is { Loop: false };
 
-    /// <summary>How far into its clip the playing link is.</summary>
-    public float? ActiveClipTime => activeLink is null ? null : activeLink.Animation.Length - timeLeftInAnimation;
+    /// <summary>How far into its clip the playing link is; none for a looping one, which is not timed.</summary>
+    public float? ActiveClipTime =>
+        activeClipPlayable is { } clip && timeLeftInAnimation is { } left && left >= 0f ? clip.Length - left : null;
+
+    bool IsLoading => currentParameter is { } asked && loadedData.TryGetValue(asked, out var chain) && !chain.HasValue;
 
     /// <summary>A name that begins no chain goes to the state machine as a trigger.</summary>
-    /// <param name="startTime">
+    /// <param name="firstClipStartTime">
     /// Where in its first clip the chain begins, as when a timeline has already run. A chain that replaces one still
     /// playing begins at the start of its first clip.
     /// </param>
     /// <param name="keepActiveGraph">Whether the last clip's pose stays once the chain has played.</param>
-    public void TriggerAnimation(string parameter, float startTime = 0f, bool keepActiveGraph = false)
+    public void TriggerAnimation(string parameter, float firstClipStartTime = 0f, bool keepActiveGraph = false)
     {
-        Props?.ClearPropOverrides();
-        if (Find(parameter) is { } link)
+        propEventHandler?.ClearPropOverrides();
+        // A move asked for since the component was switched on stands: the stop that the switching asks for is only
+        // for what played before it.
+        resetActivegraph = false;
+        if (Controller.GetAnimationData(parameter) is not null)
         {
-            foreach (var chained in ChainOf(parameter))
-                LoadAnimationProps(chained.Animation);
-            keepActiveGraphChain = keepActiveGraph;
-            Play(link, activeLink is null ? startTime : 0f);
+            LoadAndPlayAnimationChain(parameter, firstClipStartTime, keepActiveGraph);
             return;
         }
 
-        StopActiveClip();
+        // A trigger without a chain stops the chain, and one still loading with it.
+        currentParameter = null;
+        StopActiveClip(false);
         SetAnimatorTrigger(parameter);
     }
 
+    /// <summary>Runs once the first clip of the chain asked for next has begun; a later request forgets it.</summary>
+    public void WhenChainStarts(string parameter, Action started) => onChainStart = (parameter, started);
+
     /// <summary>Plays a state of the animator as soon as it has its state machine.</summary>
-    public void SetAnimationState(string stateName)
+    public void SetAnimationState(string stateName) => WhenMachineReady(() => animator.Play(stateName));
+
+    /// <summary>Sets a trigger of the animator as soon as it has its state machine.</summary>
+    public void SetAnimatorTrigger(string trigger) => WhenMachineReady(() => animator.SetTrigger(trigger));
+
+    /// <summary>Loads a chain ahead, so that a later trigger finds it ready, and reports once it is.</summary>
+    public void LoadAnimation(string parameter, Action onLoaded)
     {
-        pendingState = stateName;
-        PlayPendingState();
-    }
-
-    /// <summary>A trigger waits for the state machine by itself: it stays set until a transition takes it.</summary>
-    public void SetAnimatorTrigger(string trigger) => animator.SetTrigger(trigger);
-
-    /// <summary>Unless the pose is to stay, the character goes back to standing.</summary>
-    public void StopActiveClip(bool keepActiveGraph = false)
-    {
-        if ((activeLink is not null || holdingLastClip) && !keepActiveGraph)
-            animator.SetTrigger(StandardStateTrigger);
-        holdingLastClip = keepActiveGraph && (activeLink is not null || holdingLastClip);
-        activeLink = null;
-    }
-
-    public void TickAnimationTime(float seconds)
-    {
-        PlayPendingState();
-        if (activeLink is not { Loop: false } || (timeLeftInAnimation -= seconds) >= 0f)
-            return;
-
-        if (Find(activeLink.ChainedAnimation) is { } next)
-            Play(next);
+        if (LoadAnimationChain(parameter) is { } chain)
+            chain.WithValue(_ => onLoaded());
         else
-            StopActiveClip(keepActiveGraphChain);
+            onLoaded();
     }
 
-    /// <summary>Readies the things that the chain's clips hand over, and reports once they are.</summary>
-    public void LoadAnimation(string name, Action onLoaded)
+    public void LoadAndPlayAnimationChain(string parameter, float firstClipStartTime, bool keepActiveGraph)
     {
-        var clips = ChainOf(name).Select(link => LoadAnimationProps(link.Animation)).ToList();
-        var waiting = clips.Count;
-        if (waiting == 0)
-            onLoaded();
-        foreach (var loaded in clips)
-            loaded.WithValue(_ =>
+        currentParameter = parameter;
+        LoadAnimationChain(parameter)
+            ?.WithValue(chain =>
             {
-                if (--waiting == 0)
-                    onLoaded();
+                // A newer request wins, and a character gone by then plays nothing.
+                if (currentParameter != parameter || !this.Exists())
+                    return;
+                activeChain = [.. chain];
+                loadedData.Remove(parameter);
+                timeLeftInAnimation = null;
+                clipStartTime = firstClipStartTime;
+                keepActiveGraphChain = keepActiveGraph;
+                newChain = true;
+                // A player that runs finds the time cleared at its next frame and goes on to the new chain.
+                activeClipRoutine ??= StartRoutine(PlayChain());
             });
+    }
+
+    /// <summary>
+    /// The chain that begins with that name, each clip loaded with the things it hands the character; shared by every
+    /// request until it is played. None when no link has the name.
+    /// </summary>
+    public Future<List<(CharacterAnimatorController.Data Link, Future<Clip?> Clip)>>? LoadAnimationChain(
+        string parameter
+    )
+    {
+        if (Controller.GetAnimationData(parameter) is null)
+            return null;
+        if (loadedData.TryGetValue(parameter, out var loading))
+            return loading;
+
+        var result = new Future<List<(CharacterAnimatorController.Data, Future<Clip?>)>>();
+        loadedData[parameter] = result;
+        var chain = ChainOf(parameter)
+            .Select(link => (link, ServiceLocator.AssetService.Load<Clip>(link.AnimationRef)))
+            .ToList();
+        var counted = 0;
+        foreach (var (link, clip) in chain)
+            clip.WithValue(loaded =>
+            {
+                if (loaded is not null)
+                    LoadAnimationProps(loaded).WithValue(_ => Count());
+                else
+                {
+                    HostLog.Error(
+                        "Character cannot play animation | Anim Name : "
+                            + link.AnimationName
+                            + " | Prefab : "
+                            + Node.Name
+                    );
+                    Count();
+                }
+            });
+        return result;
+
+        void Count()
+        {
+            if (++counted == chain.Count)
+                result.Value = chain;
+        }
     }
 
     /// <summary>
@@ -154,15 +212,12 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         foreach (var timed in CharacterMoves.PropEventsOf(clip))
         {
             waiting++;
-            if (Props is { } props)
+            if (propEventHandler is { } props)
                 props.LoadProp(timed.Data.propId, timed.Data.attachPoint).WithValue(_ => Answered());
             else
             {
                 HostLog.Error(
-                    "Character cannot play animations! Prefab : "
-                        + animator.Node?.Name
-                        + " | Event Data : "
-                        + timed.Data.Name
+                    "Character cannot play animations! Prefab : " + Node.Name + " | Event Data : " + timed.Data.Name
                 );
                 Answered();
             }
@@ -171,38 +226,155 @@ public sealed class CharacterAnimator(Animator animator, CharacterAnimatorContro
         return result;
     }
 
-    CharacterAnimatorController.Data? Find(string name) => Controller.GetAnimationData(name);
+    /// <summary>Unless the pose is to stay, the character goes back to what its state machine plays.</summary>
+    public void StopActiveClip(bool keepActiveGraph = false)
+    {
+        StopRoutine(activeClipRoutine);
+        (activeClipRoutine, activeLink, timeLeftInAnimation) = (null, null, null);
+        if (!keepActiveGraph)
+            DestroyActiveGraph();
+    }
+
+    /// <summary>Hands the character back to its state machine from the clip that overrides it.</summary>
+    public void DestroyActiveGraph()
+    {
+        if (activeGraph is not { IsValid: true } graph)
+            return;
+        graph.Destroy();
+        activeGraph = null;
+        activeClipPlayable = null;
+        animator.SetTrigger(standardStateTrigger);
+    }
+
+    /// <summary>Counts the frame off the playing clip; true once a clip that ends by itself has run out.</summary>
+    public bool TickAnimationTime()
+    {
+        if (timeLeftInAnimation is not { } left || left < 0f)
+            return false;
+        timeLeftInAnimation = left - Clock.DeltaTime;
+        return timeLeftInAnimation < 0f;
+    }
+
+    // The clip of a chain is a state of the machine here, so the trigger that sends the machine to its standard state
+    // waits for no chain to be playing.
+    protected override void OnStart() =>
+        WhenMachineReady(() =>
+        {
+            if (activeGraph is null)
+                animator.SetTrigger(standardStateTrigger);
+        });
+
+    protected override void OnEnabled() => resetActivegraph = true;
+
+    protected override void OnFrame()
+    {
+        if (!resetActivegraph)
+            return;
+        resetActivegraph = false;
+        StopActiveClip(false);
+    }
+
+    protected override void OnDisabled() => StopActiveClip(false);
+
+    IEnumerator PlayChain()
+    {
+        animator.ResetTrigger(standardStateTrigger);
+        activeClipPlayable = null;
+        while (true)
+        {
+            if (activeChain.Count == 0)
+            {
+                // The machine takes the trigger as the clip hands the character back, now or at the next stop.
+                activeClipRoutine = null;
+                StopActiveClip(keepActiveGraphChain);
+                yield break;
+            }
+            var (link, loaded) = activeChain[0];
+            activeChain.RemoveAt(0);
+            if (loaded.Value is not { } clip)
+                continue;
+
+            // Only a clip that follows another fades in from it; the first of a player that has just begun takes over.
+            var fade =
+                activeClipPlayable is not null && link.BlendTime > 0f ? float.Min(link.BlendTime, clip.Length) : 0f;
+            var start = float.Clamp(clipStartTime, 0f, clip.Length);
+            activeGraph?.Destroy();
+            activeGraph = new ChainGraph();
+            (activeClipPlayable, activeLink) = (clip, link);
+            animator.ResetTrigger(standardStateTrigger);
+            animator.Play(clip.Name, clip.Length > 0f ? start / clip.Length : 0f, fade);
+            propEventHandler?.OnAnimationStart(clip);
+            timeLeftInAnimation = link.Loop ? -1f : clip.Length - start;
+            if (newChain)
+            {
+                newChain = false;
+                TellChainStarted();
+            }
+            yield return null;
+
+            while (true)
+            {
+                if (TickAnimationTime())
+                    timeLeftInAnimation = null;
+                if (timeLeftInAnimation is null)
+                    break;
+                yield return null;
+            }
+            clipStartTime = 0f;
+        }
+    }
+
+    void TellChainStarted()
+    {
+        if (onChainStart is not var (parameter, started) || parameter != currentParameter)
+            return;
+        onChainStart = null;
+        started();
+    }
 
     /// <summary>The links of the chain that begins with that name, each once: a chain that comes back on itself ends there.</summary>
     List<CharacterAnimatorController.Data> ChainOf(string name)
     {
         var (chain, seen) = (new List<CharacterAnimatorController.Data>(), new HashSet<string>());
         for (
-            var link = Find(name);
+            var link = Controller.GetAnimationData(name);
             link is not null && seen.Add(link.AnimationName);
-            link = Find(link.ChainedAnimation)
+            link = Controller.GetAnimationData(link.ChainedAnimation)
         )
             chain.Add(link);
         return chain;
     }
 
-    void PlayPendingState()
+    // A request made before the animator has its state machine is looked at again each step, with the animator
+    // switched off for the step in between.
+    void WhenMachineReady(Action act)
     {
-        if (pendingState is not { } state || animator.Machine is null)
+        if (animator.Machine is not null)
+        {
+            act();
             return;
-        pendingState = null;
-        animator.Play(state);
+        }
+        ServiceLocator.Async.Run(WaitForMachine(act));
     }
 
-    void Play(CharacterAnimatorController.Data link, float startTime = 0f)
+    IEnumerator WaitForMachine(Action act)
     {
-        var clip = link.Animation;
-        // Only a clip that follows another of a chain fades in from it; a chain's first clip takes over at once.
-        var fade = activeLink is not null && link.BlendTime > 0f ? float.Min(link.BlendTime, clip.Length) : 0f;
-        startTime = float.Clamp(startTime, 0f, clip.Length);
-        (activeLink, timeLeftInAnimation, holdingLastClip) = (link, clip.Length - startTime, false);
-        animator.ResetTrigger(StandardStateTrigger);
-        Props?.OnAnimationStart(clip);
-        animator.Play(clip.Name, clip.Length > 0f ? startTime / clip.Length : 0f, fade);
+        while (animator.Machine is null)
+        {
+            if (!animator.Exists())
+                yield break;
+            animator.Enabled = false;
+            yield return null;
+            animator.Enabled = true;
+        }
+        act();
+    }
+
+    /// <summary>The clip of a chain that overrides the state machine, until it is destroyed.</summary>
+    sealed class ChainGraph
+    {
+        public bool IsValid { get; private set; } = true;
+
+        public void Destroy() => IsValid = false;
     }
 }

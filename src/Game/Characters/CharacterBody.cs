@@ -53,7 +53,8 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
     }
 
     /// <summary>The animation chains that its moves play, by the controller of its moves.</summary>
-    public CharacterAnimator Chains => field ??= new(animator, CharacterMoves.Controller) { Props = props };
+    public CharacterAnimator Chains =>
+        field ??= Node.Attach(new CharacterAnimator(animator, CharacterMoves.Controller) { propEventHandler = props });
 
     public virtual void TriggerAnimation(string animationKey)
     {
@@ -87,13 +88,10 @@ public abstract class CharacterBody : Behaviour, IAnimableCharacter
 
     protected override void OnLateFrame()
     {
-        Chains.TickAnimationTime(Clock.DeltaTime);
         // The picture turns by mirroring, and what it holds goes with the hand.
         if (hand is not null && hand.LocalPosition.X > 0 == Picture.FlipX)
             hand.LocalPosition = hand.LocalPosition with { X = -hand.LocalPosition.X };
     }
-
-    protected override void OnDisabled() => Chains.StopActiveClip();
 
     [AssetTable]
     static IEnumerable<AssetEntry> Templates() =>

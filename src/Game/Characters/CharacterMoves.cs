@@ -160,25 +160,38 @@ static class CharacterMoves
 
     public static CharacterAnimatorController Controller { get; } =
         new([
-            new("Cheer", Cheer),
-            new("PourTea", PourTea),
-            new("SipTea", SipTea, "Cheer"),
-            new("Sway", Sway),
-            new("Sad", Droop),
-            new("Happy", Crouch, "Cheer"),
-            new("Celebrating", Cheer, "Sway"),
-            new("DL_F_Excited", Crouch, "Celebrating"),
-            new("DL_F_Happy03", Cheer),
-            new(CharacterAnimationService.DL_F_WinGame_KEY, Crouch, "Celebrating"),
-            new(CharacterAnimationService.CHECKING_SUM_UP_KEY, Sway),
-            new(CharacterAnimationService.OOM_OH_YES_KEY, Crouch, "Cheer"),
-            new(CharacterAnimationService.OOM_YAH_KEY, Cheer),
-            new(CharacterAnimationService.OOM_SAD_KEY, Droop),
-            new(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
-            new(EffectAnimations[0], Crouch, "Cheer"),
-            new(EffectAnimations[1], Cheer, "Sway"),
-            new(EffectAnimations[2], Sway, "Cheer"),
+            Link("Cheer", Cheer),
+            Link("PourTea", PourTea),
+            Link("SipTea", SipTea, "Cheer"),
+            Link("Sway", Sway),
+            Link("Sad", Droop),
+            Link("Happy", Crouch, "Cheer"),
+            Link("Celebrating", Cheer, "Sway"),
+            Link("DL_F_Excited", Crouch, "Celebrating"),
+            Link("DL_F_Happy03", Cheer),
+            Link(CharacterAnimationService.DL_F_WinGame_KEY, Crouch, "Celebrating"),
+            Link(CharacterAnimationService.CHECKING_SUM_UP_KEY, Sway),
+            Link(CharacterAnimationService.OOM_OH_YES_KEY, Crouch, "Cheer"),
+            Link(CharacterAnimationService.OOM_YAH_KEY, Cheer),
+            Link(CharacterAnimationService.OOM_SAD_KEY, Droop),
+            Link(CharacterAnimationService.OOM_SUSPENCE_LOOP_KEY, Fret, BlendTime: 0.3f),
+            Link(EffectAnimations[0], Crouch, "Cheer"),
+            Link(EffectAnimations[1], Cheer, "Sway"),
+            Link(EffectAnimations[2], Sway, "Cheer"),
         ]);
+
+    // The clips that the chains play, each an asset of its own and a state of the characters' machine.
+    static readonly Clip[] ChainClips = [Cheer, PourTea, SipTea, Sway, Droop, Crouch, Fret];
+
+    /// <summary>Where a chain's clip stands among the assets.</summary>
+    public static string ClipAssetId(Clip clip) => "characters/moves/chains/" + clip.Name;
+
+    static CharacterAnimatorController.Data Link(string name, Clip clip, string chained = "", float BlendTime = 0.1f) =>
+        new(name, new WeakReference(ClipAssetId(clip)), clip.Loops, chained, BlendTime);
+
+    [AssetTable]
+    static IEnumerable<AssetEntry> ChainClipAssets() =>
+        ChainClips.Select(clip => new AssetEntry(ClipAssetId(clip), () => clip));
 
     public static StateMachine Machine { get; } =
         new StateMachine(
@@ -189,10 +202,7 @@ static class CharacterMoves
                             .When(Walking, true, Walk.Name)
                             .With(() => new CharacterActionsStateEvents()),
                         new AnimatorState(Walk).When(Walking, false, Idle.Name, 0.1f),
-                        .. Controller
-                            .AnimationData.Select(link => link.Animation)
-                            .Distinct()
-                            .Select(clip => new AnimatorState(clip)),
+                        .. ChainClips.Select(clip => new AnimatorState(clip)),
                     ]
             ).Select(state => state.With(() => new AnimationEventsHandlerStateCleaner()))
         )

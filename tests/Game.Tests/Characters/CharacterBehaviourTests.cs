@@ -693,19 +693,18 @@ public class CharacterBehaviourTests
     public void A_state_asked_for_before_the_animator_has_its_machine_is_played_once_it_has_one() =>
         TestGame.OnFreshMap(game =>
         {
-            var animator = new Node("figure").Attach(new Animator());
-            var chains = new CharacterAnimator(animator, new([]));
+            var figure = new Node("figure");
+            var animator = figure.Attach(new Animator());
+            var chains = figure.Attach(new CharacterAnimator(animator, new([])));
 
             chains.SetAnimationState("Bow");
-            chains.TickAnimationTime(0.1f);
-            animator.Step(0.1f);
+            game.Step();
+            // The animator is switched off for the steps it waits without a machine.
+            Assert.False(animator.Enabled);
             animator.Machine = new StateMachine(new AnimatorState("Rest"), new AnimatorState("Bow"));
-            animator.Step(0.1f);
-            Assert.Equal("Rest", animator.CurrentState.Name);
-
-            chains.TickAnimationTime(0.1f);
-            animator.Step(0.1f);
-            Assert.Equal("Bow", animator.CurrentState.Name);
+            game.Step();
+            game.Step();
+            Assert.Equal(("Bow", true), (animator.CurrentState.Name, animator.Enabled));
         });
 
     [Fact]
@@ -713,7 +712,11 @@ public class CharacterBehaviourTests
         TestGame.OnFreshMap(game =>
         {
             var hattie = Cast.GetAgent("Owner")!;
-            var pour = hattie.Chains.Controller.GetAnimationData("PourTea")!.Animation;
+            var asset = ServiceLocator.AssetService.Load<Clip>(
+                hattie.Chains.Controller.GetAnimationData("PourTea")!.AnimationRef
+            );
+            game.RunUntil(() => asset.HasValue, 5, "the clip is loaded");
+            var pour = asset.Value!;
 
             var props = hattie.Chains.LoadAnimationProps(pour);
             Assert.False(props.HasValue);
@@ -739,15 +742,101 @@ public class CharacterBehaviourTests
 
             // A crouch and then a cheer.
             mira.TriggerAnimation("Happy");
-            game.Step();
-            Assert.Equal(("Crouch", false), (animator.CurrentState.Name, animator.IsInTransition));
+            game.RunUntil(() => animator.CurrentState.Name == "Crouch", 1, "the chain is loaded and begins");
+            Assert.False(animator.IsInTransition);
             game.RunUntil(() => animator.CurrentState.Name == "Cheer", 5, "the cheer follows");
             Assert.True(animator.IsInTransition);
 
             game.RunFor(0.3);
             mira.TriggerAnimation("Sad");
+            game.RunUntil(() => animator.CurrentState.Name == "Droop", 1, "the next chain is loaded and begins");
+            Assert.True(animator.IsInTransition);
+        });
+
+    /// <summary>
+    /// A chain is loaded once for all who ask before it plays, and a newer request wins over one still loading; a clip
+    /// that cannot be loaded is told and passed over.
+    /// </summary>
+    [Fact]
+    public void A_chain_loads_once_for_all_who_ask_plays_only_the_newest_request_and_passes_over_a_missing_clip() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            var loading = mira.Chains.LoadAnimationChain("Happy");
+            Assert.Same(loading, mira.Chains.LoadAnimationChain("Happy"));
+            Assert.Null(mira.Chains.LoadAnimationChain("NoSuchChain"));
+
+            // The droop is asked for, then the crouch and cheer before it has come.
+            mira.TriggerAnimation("Sad");
+            mira.TriggerAnimation("Happy");
+            var seen = new HashSet<string>();
+            for (var frame = 0; frame < 90; frame++)
+            {
+                game.Step();
+                seen.Add(animator.CurrentState.Name);
+            }
+            Assert.Superset(new HashSet<string> { "Crouch", "Cheer" }, seen);
+            Assert.DoesNotContain("Droop", seen);
+            // A chain once played is loaded again by the next request.
+            Assert.NotSame(loading, mira.Chains.LoadAnimationChain("Happy"));
+
+            var own = mira.Chains.Controller;
+            mira.Chains.Controller = new([
+                new("Lost", new WeakReference("characters/moves/chains/None"), ChainedAnimation: "Bounce"),
+                own.GetAnimationData("Cheer")! with
+                {
+                    AnimationName = "Bounce",
+                },
+            ]);
+            game.ExpectError("Character cannot play animation | Anim Name : Lost | Prefab : ", () =>
+            {
+                mira.TriggerAnimation("Lost");
+                game.RunUntil(() => animator.CurrentState.Name == "Cheer", 2, "the chain goes on without it");
+            });
+            mira.Chains.Controller = own;
+
+            // A figure taken away while its chain loads plays nothing once it has come.
+            var figure = new Node("figure");
+            var gone = figure.Attach(new CharacterAnimator(figure.Attach(new Animator()), own));
+            gone.TriggerAnimation("Happy");
+            figure.Destroy();
+            game.RunFor(0.5);
+            Assert.False(gone.IsChainPlaying);
+        });
+
+    /// <summary>
+    /// A character switched on again stops, at its next frame, a chain left from while it was off; a move asked for as
+    /// it is shown plays.
+    /// </summary>
+    [Fact]
+    public void Switching_a_character_on_again_stops_a_chain_from_before_and_leaves_a_move_asked_for_then() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mira = Cast.GetAgent("Protagonist")!;
+            mira.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var animator = mira.GetInChildren<Animator>()!;
+            game.RunFor(0.5);
+
+            mira.Node.SetActive(false);
+            mira.TriggerAnimation("Sway");
+            game.RunFor(0.2);
+            mira.Node.SetActive(true);
             game.Step();
-            Assert.Equal(("Droop", true), (animator.CurrentState.Name, animator.IsInTransition));
+            game.Step();
+            Assert.False(mira.Chains.IsChainPlaying);
+            Assert.Equal("Idle", animator.CurrentState.Name);
+
+            var loaded = false;
+            mira.LoadAnimation("Happy", () => loaded = true);
+            game.RunUntil(() => loaded, 2, "the chain is loaded ahead");
+            mira.Node.SetActive(false);
+            mira.Node.SetActive(true);
+            mira.TriggerAnimation("Happy");
+            game.RunUntil(() => animator.CurrentState.Name == "Cheer", 2, "the move asked for as it came plays");
         });
 
     [Fact]

@@ -1487,7 +1487,12 @@ public class ClubScreenRulesTests
             Assert.False(number.Overlaps(bubble), $"the number {number} under the bubble {bubble}");
             // The chat's well lays rows out edge to edge: what hangs past a row's side is cut off by the well.
             var (whole, shield) = (((RectNode)row.Node).ScreenRect(), row.prestigeBadge!.RectNode.ScreenRect());
-            Assert.True(shield.X >= whole.X && shield.XMax <= whole.XMax, $"{shield} hangs out of the row {whole}");
+            // A shield flush with the row's side may pass it by a rounding of the screen's measure.
+            var slack = whole.Width * 1e-5f;
+            Assert.True(
+                shield.X >= whole.X - slack && shield.XMax <= whole.XMax + slack,
+                $"{shield} hangs out of the row {whole}"
+            );
         });
 
     /// <summary>The number's middle lies in the inner half of its shield, as the prestige badge draws it.</summary>

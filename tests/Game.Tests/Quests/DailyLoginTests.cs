@@ -176,7 +176,7 @@ public class DailyLoginTests
             using var game = new TestGame(temp.Path);
             game.AcceptTerms();
             game.ReachMap();
-            GameData.MaxLevel = 12;
+            TestGame.WonBefore(12);
             game.Quit();
         });
         var (picked, paid) = Fresh.Run(() =>

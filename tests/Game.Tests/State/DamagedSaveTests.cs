@@ -98,7 +98,8 @@ public abstract class DamagedSaveTests(int share)
                 Fresh.Run(() =>
                 {
                     using var game = TestGame.OnMap(folder);
-                    (GameData.MaxLevel, GameData.Coins, GameData.Stars) = (5 + round, 700 + round, 9 + round);
+                    TestGame.WonBefore(5 + round);
+                    (GameData.Coins, GameData.Stars) = (700 + round, 9 + round);
                     ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
                     game.RunFor(8);
                     if (round == 1)

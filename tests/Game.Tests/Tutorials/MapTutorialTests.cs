@@ -25,10 +25,22 @@ public class MapTutorialTests
 
             Assert.True(new Bot(game.PlayNextLevel()).Play());
             game.RunUntil(() => TestGame.IsOnMap || TestGame.IsOpen("LevelCompleteDialog"), 60);
+            var back = game.Log.Count;
             game.ClickOnUntil(() => IsShown("FTUE_Tasks_1"), "the tasks lesson begins", "btnContinue");
             Assert.Equal(OutGameTutorialHelper.TUTORIAL_TASKS, FirstOutgameTutorialController.Teaching);
-            // Only the button being taught is there to press.
-            game.RunUntil(() => TestHost.FindButton(TasksMediator.ButtonName) != null, 30, "the tasks can be pressed");
+            // The lesson is the step of a quest that starts by itself, and it lists no task of its own.
+            Assert.Contains(game.Log.Skip(back), entry => entry.Message == "[SDA] Starting SDA");
+            Assert.True(EpisodeManager.Instance.IsQuestFinished("ch_00_q_01"));
+            Assert.DoesNotContain(EpisodeManager.Instance.GetActiveAndCompleteAnimationChapterQuests(), quest =>
+                quest.id == "ch_00_q_01"
+            );
+            // Only the button being taught is there to press, unless it has been pressed already.
+            game.RunUntil(
+                () =>
+                    TestHost.FindButton(TasksMediator.ButtonName) != null || TestGame.IsOpen(MainQuestDialog.DialogId),
+                30,
+                "the tasks can be pressed"
+            );
             Assert.Null(TestHost.FindButton("Play"));
 
             game.ReachMap();
@@ -41,6 +53,17 @@ public class MapTutorialTests
             Assert.Equal(OutGameTutorialHelper.TUTORIAL_STARS, FirstOutgameTutorialController.Teaching);
             game.ReachMap();
             Assert.True(TestGame.User.GetTutorialSeen(OutGameTutorialHelper.TUTORIAL_STARS));
+        });
+
+    [Fact]
+    public void A_task_list_opened_as_the_tasks_lesson_begins_lets_the_lesson_go_on_over_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
+
+            FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.RunUntil(() => IsShown("FTUE_Tasks_2"), 5, "the lesson speaks over the open list");
         });
 
     [Fact]

@@ -118,19 +118,11 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
     /// <summary>The lesson running now, if any.</summary>
     public static string? Teaching => Instance?.currentTutorial;
 
-    // No quest sequence plays when the first win brings the player back, so the tasks lesson starts then by itself,
-    // once the first task can be paid for, since it ends with one taken.
     protected override void OnStart()
     {
         FindHud();
         if (SeenTutorial(OutGameTutorialHelper.TUTORIAL_TASKS))
             StartTutorial(OutGameTutorialHelper.TUTORIAL_STARS);
-        else if (
-            SeenTutorial(OutGameTutorialHelper.TUTORIAL_PLAY)
-            && GameData.MaxLevel == 2
-            && EpisodeManager.Instance.CanAffordAnyQuestsInActiveChapter()
-        )
-            StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
     }
 
     void FindHud()
@@ -236,10 +228,13 @@ public class FirstOutgameTutorialController : SerializedSingleton<FirstOutgameTu
         );
     }
 
-    /// <summary>Waits for the task list to be opened.</summary>
+    /// <summary>
+    /// Waits for the task list to be opened. A list open already, as by a press in the frame that the lesson let the
+    /// button take presses, counts: it would open no more, and the lesson would wait over it for good.
+    /// </summary>
     static IEnumerator WaitForTasksDialog()
     {
-        var opened = false;
+        var opened = QuestDialog is not null;
         UIManager.OnDialogOpen += OnOpen;
         yield return Wait.Until(() => opened);
 

@@ -100,4 +100,17 @@ public class AutoTriggerQuestMediator : TrellisCoreBehaviour
     }
 
     static void CheckAndUnlockPremiumDecoStore() => StoreUnlocks.DecorationStoreOnFirstVisit();
+
+    // The quests that start by themselves, each with the location it plays in. The one that holds the tasks lesson
+    // stands in an episode of its own, which opens once the first win brings the player back to the map with a star
+    // to spend, and which lists no task.
+    static readonly (string Quest, string Location)[] MapQuests = [("ch_00_q_01", "Teahouse")];
+
+    [SceneNamed("MapScene", Order = 120)]
+    static IEnumerable<Node> Scene() =>
+        MapQuests.Select(entry =>
+            new Node("AutoTriggerQuest_" + entry.Quest).With(
+                new AutoTriggerQuestMediator { questId = entry.Quest, mapLocationId = entry.Location }
+            )
+        );
 }

@@ -59,6 +59,14 @@ sealed class CharacterSetAnimationCommand : CharacterCommand
                 DialogCharacterHelper.GetDialogCharactersNameFromString(CharacterId),
                 animationId
             );
+        else if (attachPoint != "" && body.Chains.Controller.GetAnimationData(animationId) is not null)
+        {
+            // The chain's first clip begins once it is loaded, and takes away what the hand held before: the hand is
+            // dressed for the clip as it begins, so that the decoration is left where this clip puts the thing down.
+            body.Chains.WhenChainStarts(animationId, () => Dress(body.EventHandler));
+            body.TriggerAnimation(animationId);
+            return;
+        }
         else
             body.TriggerAnimation(animationId);
         if (attachPoint != "")
