@@ -63,10 +63,14 @@ public class TutorialManager : ITutorialService
     {
         foreach (var tutorial in tutorials.Where(tutorial => IsTutorialApplicable(tutorial, progress)))
         {
-            tutorial.rewards.ForEach(reward => rewardService.Apply(reward, tutorialRewardSource));
+            GiveRewards(tutorial);
             ShowTutorial(tutorial);
         }
     }
+
+    // Rewards come with the showing, so a tutorial shown again before it is completed gives them again.
+    void GiveRewards(TutorialData tutorial) =>
+        tutorial.rewards.ForEach(reward => rewardService.Apply(reward, tutorialRewardSource));
 
     bool IsTutorialApplicable(TutorialData tutorial, TutorialProgressEvent progress) =>
         (tutorial.trigger, tutorial.level, tutorial.id) == (progress.trigger, progress.level, progress.id)

@@ -19,6 +19,27 @@ public class BoardViewTests
     }
 
     [Fact]
+    public void A_coin_bows_three_units_above_its_midpoint_and_spins_one_to_three_turns_on_its_way()
+    {
+        Assert.Equal(new Vector3(2, 7, 0), AnimateCoinFlySystem.GetMidPointOnPath(new(4, 6), new(0, 2)));
+
+        using var host = new TestHost();
+        var coin = new Node("Coin");
+        var settings = new LevelCompleteSO { CoinRotation = 0 };
+        AnimateCoinFlySystem.AddZRotationToCoin(coin, settings, 1);
+        var (turned, last) = (0f, 0f);
+        for (var frame = 0; frame < 70; frame++)
+        {
+            host.Step();
+            var z = coin.EulerAngles.Z;
+            turned += Maths.DeltaAngle(last, z);
+            last = z;
+        }
+
+        Assert.InRange(MathF.Abs(turned), 359, 1080);
+    }
+
+    [Fact]
     public void Every_kind_of_piece_can_be_played_and_views_come_to_rest_on_their_cells() =>
         TestGame.OnFreshMap(game =>
         {

@@ -7,6 +7,9 @@ public class AssetGuidReferenceTracker : AssetReferenceTracker
 
     readonly Dictionary<string, GuidReference> trackedGuids = [];
 
+    // The assets in use in each bundle, so that a bundle is kept while any of them is.
+    readonly Dictionary<BundleReference, HashSet<string>> guidsPerBundle = [];
+
     protected override bool UnloadAssetsOnBundleUnload => true;
 
     public override void OnAssetLoad(BundleManifest bundleManifest) { }
@@ -14,8 +17,12 @@ public class AssetGuidReferenceTracker : AssetReferenceTracker
     public override BundleReference TrackAsset(string assetGuid)
     {
         var bundleReference = base.TrackAsset(assetGuid);
-        trackedGuids.TryAdd(assetGuid, new GuidReference(assetGuid, bundleReference));
-        trackedGuids[assetGuid].count++;
+        if (!trackedGuids.TryGetValue(assetGuid, out var reference))
+            trackedGuids[assetGuid] = reference = new GuidReference(assetGuid, bundleReference);
+        if (!guidsPerBundle.TryGetValue(bundleReference, out var inBundle))
+            guidsPerBundle[bundleReference] = inBundle = [];
+        inBundle.Add(assetGuid);
+        reference.count++;
         return bundleReference;
     }
 
@@ -28,7 +35,15 @@ public class AssetGuidReferenceTracker : AssetReferenceTracker
         }
         Decrement(reference);
         if (reference.HasNoReferences)
+        {
+            if (
+                guidsPerBundle.TryGetValue(reference.bundleReference, out var inBundle)
+                && inBundle.Remove(assetGuid)
+                && inBundle.Count == 0
+            )
+                guidsPerBundle.Remove(reference.bundleReference);
             trackedGuids.Remove(assetGuid);
+        }
         base.ReleaseAsset(assetGuid);
     }
 
@@ -37,14 +52,11 @@ public class AssetGuidReferenceTracker : AssetReferenceTracker
         if (!base.ShouldUnloadBundle(bundleReference))
             return false;
 
-        var inUse = trackedGuids
-            .Values.Where(asset => asset.bundleReference == bundleReference)
-            .Select(asset => asset.name)
-            .ToList();
-        if (inUse.Count > 0)
-            logger.Warning(
-                $"Trying to unload bundle '{bundleReference.name}', but we're still referencing assets inside: {string.Join(", ", inUse)}!"
-            );
-        return inUse.Count == 0;
+        if (!guidsPerBundle.TryGetValue(bundleReference, out var inUse))
+            return true;
+        logger.Warning(
+            $"Trying to unload bundle '{bundleReference.name}', but we're still referencing assets inside: {string.Join(", ", inUse)}!"
+        );
+        return false;
     }
 }

@@ -76,13 +76,16 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
                 continue;
             }
             Decrement(reference);
-            if (
-                reference.HasNoReferences
-                && !entry.Settings.DisableBundleReferenceCounting
-                && !unloadQueue.Contains(entry)
-            )
-                unloadQueue.Add(entry);
+            if (reference.HasNoReferences && !entry.Settings.DisableBundleReferenceCounting)
+                QueueUnload(entry);
         }
+    }
+
+    /// <summary>Queues a tracked bundle for unloading, once.</summary>
+    protected void QueueUnload(BundleManifest bundleManifest)
+    {
+        if (trackedBundles.IsTracked(bundleManifest) && !unloadQueue.Contains(bundleManifest))
+            unloadQueue.Add(bundleManifest);
     }
 
     protected virtual bool ShouldUnloadBundle(BundleReference bundleReference) => bundleReference.HasNoReferences;
@@ -90,7 +93,11 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
     protected virtual void RemoveFromTracking(BundleReference bundleReference) =>
         trackedBundles.Remove(bundleReference.manifest);
 
-    protected virtual void CancelUnload(BundleManifest bundleManifest) => unloadQueue.Remove(bundleManifest);
+    protected virtual void CancelUnload(BundleManifest bundleManifest)
+    {
+        if (trackedBundles.IsTracked(bundleManifest) && unloadQueue.Contains(bundleManifest))
+            unloadQueue.Remove(bundleManifest);
+    }
 
     protected void Decrement(AssetReference reference)
     {

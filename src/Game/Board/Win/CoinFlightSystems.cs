@@ -70,7 +70,6 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
         var start = coin.coinFlyAnimation.StartingPosition;
         var end = Contexts.sharedInstance.Hud.CoinsIcon;
         var duration = settings.CoinFlyDuration + Rng.Rules.Pick(settings.AdditionalCoinSpeedVariants);
-        var spin = Rng.Show.Range(360, 1080) * (Rng.Show.Next(2) == 0 ? 1 : -1);
         view.SetLayerRecursively(SRLayers.UI);
         (view.Position, view.LocalScale) = (start.WithZ(depth), settings.CoinStartScale);
         depth -= DEPTH_JUMP;
@@ -78,17 +77,24 @@ public sealed partial class AnimateCoinFlySystem(Contexts contexts)
             .Sequence()
             .For(view)
             .Append(
-                view.TweenPath(
-                        [((start + end) / 2 + ArcHeight * Vector2.UnitY).WithZ(), end.WithZ(depth)],
-                        duration,
-                        PathKind.CatmullRom
-                    )
+                view.TweenPath([GetMidPointOnPath(end, start), end.WithZ(depth)], duration, PathKind.CatmullRom)
                     .Eased(Ease.Linear)
             )
-            .Join(view.TweenRotate(new Vector3(0, settings.CoinRotation, spin), duration, RotateMode.Beyond360))
+            .Join(AddZRotationToCoin(view, settings, duration))
             .Join(view.TweenScale(settings.CoinGrowScale, duration / 3).Eased(Ease.Linear))
             .Insert(duration / 3, view.TweenScale(settings.CoinFinalScale, duration * 2 / 3).Eased(Ease.Linear))
             .OnComplete(() => Land(coin, end));
+    }
+
+    /// <summary>The coin's path bows upwards halfway between its cell and the coin icon.</summary>
+    public static Vector3 GetMidPointOnPath(Vector2 flyTarget, Vector2 startPosition) =>
+        (startPosition + (flyTarget - startPosition) / 2 + ArcHeight * Vector2.UnitY).WithZ();
+
+    /// <summary>Turns the coin about y and spins it one to three turns either way, every turn shown.</summary>
+    public static ValueTween<Vector3> AddZRotationToCoin(Node view, LevelCompleteSO levelCompleteSo, float coinFlyTime)
+    {
+        var spin = Rng.Show.Range(360, 1080) * (Rng.Show.Next(2) == 0 ? 1 : -1);
+        return view.TweenRotate(new Vector3(0, levelCompleteSo.CoinRotation, spin), coinFlyTime, RotateMode.Beyond360);
     }
 
     void Land(GameEntity coin, Vector2 place)
