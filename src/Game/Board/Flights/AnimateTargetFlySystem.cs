@@ -20,7 +20,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
             return;
         }
 
-        if (flight.Target == Target.FLOWERS)
+        if (HasTrailEffect(flight.Target))
         {
             e.viewLinkParticleSystem.Component.StartColor = TokenColorIdHelper.TokenColorIdToFlowerPetalColor(
                 flight.Color
@@ -52,12 +52,15 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
         e.AddFlyAnimationDuration(duration);
     }
 
+    /// <summary>Only a flower flies with a trail, which goes on glowing for a moment after it lands.</summary>
+    public static bool HasTrailEffect(Target target) => target == Target.FLOWERS;
+
     static void Land(GameEntity e, List<GameEntity> goals)
     {
         if (!e.IsAlive)
             return;
 
-        if (e.targetFlyAnimation.Target == Target.FLOWERS)
+        if (HasTrailEffect(e.targetFlyAnimation.Target))
         {
             e.AddDestroyAfterTimeToEntity(TrailFadeTime);
             e.viewLinkParticleSystem.Component.EmissionEnabled = false;
