@@ -35,6 +35,7 @@ public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClic
     ICanvasViewConfig? currentCanvasViewConfig;
     Texture? currentSnapshot;
     IEnumerator? currentFadeOverTimeCoroutine;
+    bool isShowing;
 
     public event Action? OnClick;
 
@@ -44,6 +45,7 @@ public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClic
 
     public void ShowOverlay(ICanvasViewConfig config, Action? onComplete)
     {
+        isShowing = true;
         StopFade();
         currentCanvasViewConfig = config;
         backgroundImage.Enabled = true;
@@ -60,6 +62,7 @@ public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClic
 
     public void HideOverlay(bool fadeOverTime = false)
     {
+        isShowing = false;
         if (!IsActive)
             return;
 
@@ -113,6 +116,9 @@ public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClic
     void PostFade()
     {
         currentFadeOverTimeCoroutine = null;
+        // A fade that ends after the overlay was shown again leaves it standing.
+        if (isShowing)
+            return;
         Unblock();
         backgroundImage.Enabled = false;
     }

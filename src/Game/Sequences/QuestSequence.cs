@@ -196,6 +196,7 @@ public sealed partial class SubSequence(
     int fastForwardLastStartedCommandIndex = -1;
 
     public string Id => description.Id;
+    public string SequenceId => sequenceId;
     public bool IsPaused { get; set; }
     public bool IsDone => index >= Commands.Count;
     public bool FastForwardIsPaused { get; set; }
@@ -203,27 +204,21 @@ public sealed partial class SubSequence(
     public Command? CurrentCommand => index < 0 || IsDone ? null : Commands[index];
     public int CurrentCommandIndex => index;
 
-    public List<Command> Commands { get; } = Build(sequenceId, description, resolver);
+    public List<Command> Commands { get; } = Build(description, resolver);
 
-    /// <summary>A line whose command is unknown is reported, and holds its place as a command that does nothing.</summary>
-    static List<Command> Build(string sequenceId, SubSequenceDescription description, CommandReferenceResolver resolver)
-    {
-        var commands = new List<Command>();
-        foreach (var (index, line) in description.Commands.Index())
-        {
-            if (line.Id.StartsWith("//", StringComparison.Ordinal))
-                continue;
-            if (CommandFactory.CreateCommand(new(line, resolver)) is not { } command)
-            {
-                HostLog.Error(
-                    $"Sequence '{sequenceId}', line {index + 1} of '{description.Id}': there is no command '{line.Id}'"
-                );
-                command = CommandFactory.CreateCommand(new(new() { Id = "Empty" }, resolver))!;
-            }
-            commands.Add(command);
-        }
-        return commands;
-    }
+    /// <summary>
+    /// A line whose command is unknown holds its place as a command that does nothing, and the sequence plays on; the
+    /// content check is what names such a line.
+    /// </summary>
+    static List<Command> Build(SubSequenceDescription description, CommandReferenceResolver resolver) =>
+        [
+            .. description
+                .Commands.Where(line => !line.Id.StartsWith("//", StringComparison.Ordinal))
+                .Select(line =>
+                    CommandFactory.CreateCommand(new(line, resolver))
+                    ?? CommandFactory.CreateCommand(new(new() { Id = "Empty" }, resolver))!
+                ),
+        ];
 
     /// <summary>Runs commands until one of them has to wait.</summary>
     public void Update()

@@ -195,7 +195,7 @@ public class CinematicTests
         });
 
     [Fact]
-    public void Skin_commands_keep_a_chosen_costume_in_scenes_and_an_unknown_command_is_reported_at_load() =>
+    public void Skin_commands_keep_a_chosen_costume_in_scenes_and_an_unknown_command_plays_on_as_an_empty_one() =>
         TestGame.OnFreshMap(game =>
         {
             game.RunFor(2);
@@ -225,7 +225,7 @@ public class CinematicTests
                 Assert.True(nobody.IsDone);
             });
 
-            game.ExpectError("Sequence 'Typo', line 2 of 'Main': there is no command 'waitForTime'", () =>
+            // A misspelt line plays on in silence, holding its place, so the lines after it keep their positions.
             {
                 var sequence = Scenes.Of(
                     "Typo",
@@ -234,14 +234,14 @@ public class CinematicTests
                 sequence.Start();
                 sequence.Update();
                 Assert.True(sequence.IsDone);
-                // The misspelt line keeps its place, so the lines after it keep their positions.
                 var line = new SubSequence(
                     "Typo",
                     new() { Commands = [Scenes.Command("waitForTime", "1"), Scenes.Command("Empty")] },
                     new()
                 );
                 Assert.Equal(2, line.Commands.Count);
-            });
+                Assert.Equal("Typo", line.SequenceId);
+            }
         });
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
             return;
         }
 
-        if (flight.Target == Target.FLOWERS)
+        if (HasTrailEffect(flight.Target))
         {
             e.viewLinkParticleSystem.Component.StartColor = TokenColorIdHelper.TokenColorIdToFlowerPetalColor(
                 flight.Color
@@ -28,17 +28,23 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
             e.viewLinkParticleSystem.Component.EmissionEnabled = true;
         }
 
-        var isToken = flight.Target == Target.STANDARD;
-        var duration = Settings.flyingTime + Rng.Rules.Range(0f, Settings.FlySpeedRandomnesMax);
         var end = IconOf(goals.Find(goal => goal.updateGoalView.Amount < goal.updateGoalView.Max) ?? goals[0]);
-        var top = GetTopFlyPoint(view.Position, end);
+        SetFlySequence(view, end, e, goals);
+    }
+
+    /// <summary>Flies the picture over a raised top point to the goal's icon, which it reaches after the hop.</summary>
+    void SetFlySequence(Node view, Vector3 flyTarget, GameEntity e, List<GameEntity> returnGoalViews)
+    {
+        var isToken = e.targetFlyAnimation.Target == Target.STANDARD;
+        var duration = Settings.flyingTime + Rng.Rules.Range(0f, Settings.FlySpeedRandomnesMax);
+        var top = GetTopFlyPoint(view.Position, flyTarget);
         (isToken ? Tween.Sequence().For(view) : Hop(view, 1))
-            .Append(view.TweenPath([top, end], duration, PathKind.CatmullRom).Eased(Settings.FlyAnimationCurve))
-            .OnComplete(() => Land(e, goals));
+            .Append(view.TweenPath([top, flyTarget], duration, PathKind.CatmullRom).Eased(Settings.FlyAnimationCurve))
+            .OnComplete(() => Land(e, returnGoalViews));
         FlightPaths.Swell(
             view,
             top,
-            end,
+            flyTarget,
             duration,
             Settings,
             isToken ? Settings.StandardFinishScale : Settings.FinishScale
@@ -46,12 +52,15 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
         e.AddFlyAnimationDuration(duration);
     }
 
+    /// <summary>Only a flower flies with a trail, which goes on glowing for a moment after it lands.</summary>
+    public static bool HasTrailEffect(Target target) => target == Target.FLOWERS;
+
     static void Land(GameEntity e, List<GameEntity> goals)
     {
         if (!e.IsAlive)
             return;
 
-        if (e.targetFlyAnimation.Target == Target.FLOWERS)
+        if (HasTrailEffect(e.targetFlyAnimation.Target))
         {
             e.AddDestroyAfterTimeToEntity(TrailFadeTime);
             e.viewLinkParticleSystem.Component.EmissionEnabled = false;

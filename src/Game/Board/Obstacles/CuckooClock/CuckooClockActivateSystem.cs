@@ -11,9 +11,13 @@ public sealed class CuckooClockActivateSystem(Contexts contexts)
     readonly GameContext game = contexts.game;
 
     protected override bool Filter(GameEntity piece) =>
-        piece is { hasCuckooClock: true, isCuckooClockActivated: true, isDestroyed: false, hasDestroyAfterTime: false };
+        piece is { hasCuckooClock: true, isCuckooClockActivated: true, isDestroyed: false, hasDestroyAfterTime: false }
+        && piece.cuckooClock.Lives < 1;
 
-    protected override void Execute(GameEntity clock)
+    protected override void Execute(GameEntity clock) => Activate(clock);
+
+    /// <summary>Opens the clock, times the bird's hits on the cells in front of it and starts its removal.</summary>
+    public void Activate(GameEntity clock)
     {
         var (start, direction, sourceId, settings) = (
             clock.position.Pos,

@@ -28,29 +28,39 @@ public sealed class CupGeneratorDamageSystem(Contexts contexts) : DamageSystem(c
 
     void SendCup(GameEntity generator)
     {
-        var lift = SortingOrderHelper.GetSortingOrderAdjustmentForActivatedObstacle();
         generator.isDelayedDamage = true;
-        generator.FindPuppet()?.Play("CupGenerator_Open");
-        generator.FindSorting()?.SortingOrder += lift;
-        AudioController.CUP_GENERATOR_OPEN.Play();
-        AudioController.CUP_GENERATOR_FLIGHT.Play();
+        PlayAnimation(generator);
+        CreateFlyingCup(generator);
+    }
 
+    /// <summary>Opens the generator and lifts it over its neighbours while its cup is away.</summary>
+    public static void PlayAnimation(GameEntity generator)
+    {
+        AudioController.CUP_GENERATOR_OPEN.Play();
+        generator.FindPuppet()?.Play("CupGenerator_Open");
+        generator.FindSorting()?.SortingOrder += SortingOrderHelper.GetSortingOrderAdjustmentForActivatedObstacle();
+    }
+
+    /// <summary>Sends a cup from the generator's cell; the generator closes again once the cup has landed.</summary>
+    public void CreateFlyingCup(GameEntity generator)
+    {
+        AudioController.CUP_GENERATOR_FLIGHT.Play();
         var cup = Game.CreateEntity();
         cup.isPoolable = true;
         cup.AddAsset(BoardResources.TokenSprite.Path);
-        cup.AddCupFlyFromGeneratorAnimation(generator.position.Pos, Close, false);
         ServiceLocator.Async.OnNextFrame(() =>
         {
             if (generator.FindSorting() is { } sorting)
                 cup.FindSorting()?.SortingOrder =
                     sorting.SortingOrder + SortingOrderHelper.GetSortingOrderAdjustmentForGeneratedCup();
         });
+        cup.AddCupFlyFromGeneratorAnimation(generator.position.Pos, Close, false);
 
         void Close()
         {
             AudioController.CUP_GENERATOR_LANDING.Play();
             generator.FindPuppet()?.Play("CupGenerator_Idle");
-            generator.FindSorting()?.SortingOrder -= lift;
+            generator.FindSorting()?.SortingOrder -= SortingOrderHelper.GetSortingOrderAdjustmentForActivatedObstacle();
         }
     }
 }

@@ -7,29 +7,38 @@ public sealed class DoubleRainbowUseSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.DoubleRainbow)
 {
     readonly GameContext game = contexts.game;
+    float largestDistance;
 
     protected override bool Filter(GameEntity rainbow) => rainbow.isDoubleRainbow && rainbow.hasPosition;
 
     protected override void Execute(GameEntity rainbow)
     {
-        var (center, sourceId, settings) = (rainbow.position.Pos, rainbow.id.Id, SettingsService.Rainbow);
+        largestDistance = 0;
         AudioController.RAINBOW_RAINBOW_FULLBOARD_CLEAR.Play();
         rainbow.isToBeDamaged = true;
-        game.CreateDoubleRainbowEffect(center);
+        game.CreateDoubleRainbowEffect(rainbow.position.Pos);
 
-        var bareIvy = game.GetGroup(GameMatcher.Ivy).Where(ivy => game.GetTokenAt(ivy.position.Pos) is null);
-        var end = settings.DoubleRainbowDelayBeforeKilling;
-        foreach (var target in game.GetGroup(GameMatcher.Token).Where(token => token != rainbow).Concat(bareIvy))
-        {
-            var delay =
-                settings.DoubleRainbowDelayBeforeKilling
-                + settings.RainbowTimeBetweenReplacingTokens * (target.position.Pos - center).Magnitude;
-            game.RunAfter(delay, () => target.HitByPowerup(sourceId));
-            end = Math.Max(end, delay);
-        }
+        foreach (var token in game.GetGroup(GameMatcher.Token).Where(token => token != rainbow))
+            ProcessEntity(rainbow, token);
+        foreach (var ivy in game.GetGroup(GameMatcher.Ivy).Where(ivy => game.GetTokenAt(ivy.position.Pos) is null))
+            ProcessEntity(rainbow, ivy);
 
+        var end = HitTime(largestDistance);
         rainbow.AddDestroyAfterTimeToEntity(end);
         game.CreateFallingHolder(end);
         Blasts.AnnounceCombination("rainbow_rainbow");
     }
+
+    /// <summary>Times one piece's hit by the wave, later the further it stands from the double rainbow.</summary>
+    public void ProcessEntity(GameEntity doubleRainbow, GameEntity target)
+    {
+        var distance = (target.position.Pos - doubleRainbow.position.Pos).Magnitude;
+        largestDistance = Math.Max(largestDistance, distance);
+        var sourceId = doubleRainbow.id.Id;
+        game.RunAfter(HitTime(distance), () => target.HitByPowerup(sourceId));
+    }
+
+    static float HitTime(float distance) =>
+        SettingsService.Rainbow.DoubleRainbowDelayBeforeKilling
+        + SettingsService.Rainbow.RainbowTimeBetweenReplacingTokens * distance;
 }
