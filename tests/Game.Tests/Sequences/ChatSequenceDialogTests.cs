@@ -38,6 +38,47 @@ public class ChatSequenceDialogTests
             }
         });
 
+    /// <summary>
+    /// A line types into the box on its speaker's side, the panel's tail turns to that side, and a name tag shows for
+    /// each side that speaks, with its character's name.
+    /// </summary>
+    [Theory]
+    [InlineData(ChatBehaviors.SlideIn, ChatBehaviors.SlideInListening, "Left", 1f, true, false)]
+    [InlineData(ChatBehaviors.Listening, ChatBehaviors.Speaking, "Right", -1f, false, true)]
+    [InlineData(ChatBehaviors.Speaking, ChatBehaviors.SlideIn, "Left", 1f, true, true)]
+    [InlineData(ChatBehaviors.NotVisible, ChatBehaviors.Listening, "Right", -1f, false, false)]
+    public void A_line_types_in_the_box_on_its_speakers_side_under_each_speaking_sides_name(
+        ChatBehaviors left,
+        ChatBehaviors right,
+        string typingSide,
+        float panelScale,
+        bool leftNamed,
+        bool rightNamed
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var line = OpenTypingLine(game, new("Protagonist", left, "Owner", right));
+            var dialog = UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId)!;
+            var boxes = dialog
+                .Node.SelfAndDescendants()
+                .Select(node => node.Get<dialogBoxMediator>())
+                .OfType<dialogBoxMediator>();
+
+            var typing = Spoken(line)!.GetInParent<dialogBoxMediator>()!;
+            Assert.Equal("DialogBox" + typingSide, typing.Node.Name);
+            Assert.True(typing.IsScrollingText);
+            Assert.All(boxes.Where(box => box != typing), box => Assert.Equal("", box.DialogText.Text));
+            var panel = dialog.Node.SelfAndDescendants().Single(node => node.Name == "TextPanel");
+            Assert.Equal(panelScale, panel.LocalScale.X);
+
+            foreach (var (side, named, name) in new[] { ("Left", leftNamed, "Mira"), ("Right", rightNamed, "Hattie") })
+            {
+                var box = boxes.Single(box => box.Node.Name == "DialogBox" + side);
+                Assert.Equal(named, box.charactersTag.ActiveInHierarchy && box.Node.Find(side + "NameTag")!.ActiveSelf);
+                Assert.Equal(named ? name : "", box.NameText.Text);
+            }
+        });
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -8,6 +8,8 @@ using Copperpot.Game.Ui;
 partial class ChatSequenceDialog
 {
     const float NameTagX = 170f;
+    const float TextWidth = 760f;
+    const float TextHeight = 84f;
 
     [TemplateAt(UIManager.TemplateFolder + MapMover.EditModeTutorialDialogId)]
     static Template<ChatSequenceDialog> TutorialLayout { get; } = Lines(skippable: false);
@@ -24,16 +26,38 @@ partial class ChatSequenceDialog
         {
             dialog.skippable = skippable;
             dialog.openSound = dialog.closeSound = UISound.None;
-            // One width for every line, so that the box stays put while the talk goes on.
-            var box = Kit.Panel(Kit.Paragraph("", TextStyles.Speech, 760f, out dialog.dialogText).Sized(760f, 84f))
+            // One width for every line, so that the panel stays put while the talk goes on. The panel's tail points
+            // up at the side that speaks; each side's box lays its text over the panel and wears its own name tag.
+            var (left, right) = (
+                SpeechBox("Left", out dialog.leftNameTag),
+                SpeechBox("Right", out dialog.rightNameTag)
+            );
+            (dialog.dialogBoxLeft, dialog.dialogBoxRight) = (
+                left.Get<dialogBoxMediator>()!,
+                right.Get<dialogBoxMediator>()!
+            );
+            var box = Kit.Column(Kit.Box(TextWidth, TextHeight))
+                .Named("DialogBoxes")
+                .Padded(36f)
                 .Docked(Alignment.Bottom, 0f, 16f)
                 .With(
-                    Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Outlined(28f, Tone.Teal), out dialog.nameText))
-                        .Pinned(Alignment.Top, 0f, -4f)
-                        .As(out dialog.nameTag),
-                    Kit.Box(44f, 44f, Kit.Icon(Glyphs.Down, 40f).Tinted(Palette.Coral).Bobbing(5f, 0.9f))
-                        .Pinned(Alignment.BottomRight, -52f, 50f)
-                        .Named("TapToGoOn")
+                    new RectNode("TextPanel")
+                        .Filling()
+                        .With(
+                            Kit.Picture(Skin.Art("frames/panel-tail"), 96f, 84f)
+                                .Named(Kit.BubbleTail)
+                                .Pinned(Alignment.TopLeft, 196f, 22f),
+                            new RectNode("Panel").Filling().On(Skin.Panel)
+                        )
+                        .As(out dialog.textPanelTransform),
+                    left,
+                    right,
+                    new RectNode("NextArrow")
+                        .Filling()
+                        .With(
+                            dialog.dialogBoxLeft.dialogCompleteIndicator = Indicator(),
+                            dialog.dialogBoxRight.dialogCompleteIndicator = Indicator()
+                        )
                         .As(out dialog.nextArrow)
                 )
                 .With(new CanvasGroup { BlocksRaycasts = false }, out dialog.dialogBoxContainer);
@@ -46,6 +70,33 @@ partial class ChatSequenceDialog
                 SkipLineButton(out dialog.skipButton, out dialog.skipGroup)
             );
         });
+
+    /// <summary>One side's box over the panel: its text, and its name tag towards its own side.</summary>
+    static RectNode SpeechBox(string side, out RectNode sideTag)
+    {
+        var box = new dialogBoxMediator();
+        var tag = Kit.Pill(Skin.TealPill, Kit.Value(TextStyles.Outlined(28f, Tone.Teal), out box.NameText))
+            .Named("NameTag")
+            .As(out box.charactersTag);
+        return new RectNode("DialogBox" + side)
+            .Filling()
+            .With(
+                Kit.Paragraph("", TextStyles.Speech, TextWidth, out box.DialogText)
+                    .Sized(TextWidth, TextHeight)
+                    .At(0f, 0f),
+                new RectNode(side + "NameTag")
+                    .Pinned(Alignment.Top, side == "Left" ? -NameTagX : NameTagX, -4f)
+                    .With(tag)
+                    .As(out sideTag)
+            )
+            .With(box);
+    }
+
+    // The mark that a line is whole; each box has its own, in the same corner.
+    static RectNode Indicator() =>
+        Kit.Box(44f, 44f, Kit.Icon(Glyphs.Down, 40f).Tinted(Palette.Coral).Bobbing(5f, 0.9f))
+            .Pinned(Alignment.BottomRight, -52f, 50f)
+            .Named("TapToGoOn");
 
     // Under the map's skip button, which skips the whole talk, and clear of the figures and of the box.
     static RectNode SkipLineButton(out UIButton button, out CanvasGroup group) =>

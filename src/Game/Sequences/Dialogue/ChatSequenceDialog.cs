@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Sequences;
 
@@ -39,50 +40,58 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 
     CanvasGroup characterTextureContainer = null!;
     CanvasGroup dialogBoxContainer = null!;
-    bool charactersReady;
-    Action? onClosedCallbackCache;
-    Action? onShownCallbackCache;
-    RectNode nameTag = null!;
+    dialogBoxMediator dialogBoxLeft = null!;
+    dialogBoxMediator dialogBoxRight = null!;
+    RectNode leftNameTag = null!;
+    RectNode rightNameTag = null!;
     RectNode nextArrow = null!;
-    Label nameText = null!;
-    Label dialogText = null!;
+    RectNode textPanelTransform = null!;
     UIButton skipButton = null!;
     CanvasGroup skipGroup = null!;
     bool skippable;
-    ChatSequenceDialogRequest request = null!;
-    bool isScrollingText;
-    Routine? typing;
+    bool charactersReady;
+    Action? onClosedCallbackCache;
+    Action? onShownCallbackCache;
 
-    public void PopulateDialog(ChatSequenceDialogRequest newRequest)
+    /// <summary>Raised as the dialog opens and as it hides, for whatever a layout binds to them.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public GenericAction? onActivateCallback;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public GenericAction? onDeactivateCallback;
+
+    /// <summary>The line on show, or last shown.</summary>
+    public ShowDialogCommand.DialogData? ChatDialogData { get; private set; }
+
+    IEnumerable<dialogBoxMediator> Boxes => [dialogBoxLeft, dialogBoxRight];
+
+    public void PopulateDialog(ChatSequenceDialogRequest request)
     {
-        request = newRequest;
         var (data, figures) = (request.Data, ChatRendererController.Instance);
         charactersReady = false;
+        ChatDialogData = data;
         figures.SetupCharacterRenderers(data, characterConfiguration.characterScale, () => charactersReady = true);
         figures.SetCharacterPositionAction(data);
         if (data.CharBehavior.LeftCharacterTrigger != "None" || data.CharBehavior.RightCharacterTrigger != "None")
             figures.SetCamerasActive(true);
 
-        // The name is shown for the side that speaks, and for no one when neither does.
-        var (speaker, speaks) = data.LeftCharacterSpeaks
-            ? (data.LeftCharacterName, true)
-            : (
-                data.RightCharacterName,
-                data.CharBehavior.RightCharacterBehavior is ChatBehaviors.SlideIn or ChatBehaviors.Speaking
-            );
-        nameTag.SetActive(speaks);
-        nameTag.AnchoredPosition = nameTag.AnchoredPosition with
-        {
-            X = data.LeftCharacterSpeaks ? -NameTagX : NameTagX,
-        };
-        nameText.Text = speaks ? DisplayName(speaker) : "";
-        dialogText.Text = DialogTranslationHelper.TranslateMessage(data.DialogLocKey);
-        dialogText.MaxVisibleCharacters = 0;
+        // The panel's tail points at the side that speaks.
+        textPanelTransform.LocalScale = textPanelTransform.LocalScale with { X = data.LeftCharacterSpeaks ? 1f : -1f };
+        ShowNameTag(leftNameTag, dialogBoxLeft, data.CharBehavior.LeftCharacterBehavior, data.LeftCharacterName);
+        ShowNameTag(rightNameTag, dialogBoxRight, data.CharBehavior.RightCharacterBehavior, data.RightCharacterName);
         // The last line's mark may still be blinking on a dialog that is reused at once.
-        StopRoutine(typing);
-        isScrollingText = true;
-        nextArrow.SetActive(false);
+        foreach (var box in Boxes)
+            box.Setup();
         (onShownCallbackCache, onClosedCallbackCache) = (request.OnShown, request.OnClose);
+    }
+
+    /// <summary>A side's tag names its character while that character speaks.</summary>
+    static void ShowNameTag(RectNode tag, dialogBoxMediator box, ChatBehaviors behaviour, string name)
+    {
+        var show = behaviour is ChatBehaviors.SlideIn or ChatBehaviors.Speaking;
+        tag.SetActive(show);
+        box.SetNameTagVisibility(show);
+        box.NameText.Text = show ? DisplayName(name) : "";
     }
 
     /// <summary>A speaker missing from the cast is still named, by its own name translated.</summary>
@@ -94,7 +103,16 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         return Texts.Get(name);
     }
 
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        foreach (var box in Boxes)
+            box.Clear();
+    }
+
     public override bool TransparentClickBg() => true;
+
+    public override bool RequiresClickBg() => !MapMover.isInTutorial && base.RequiresClickBg();
 
     public override void OnOpen()
     {
@@ -102,7 +120,9 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         skipButton.Bind(SkipChat, Node.Name);
         // A lesson of the map waits on its own lines, which no button may close.
         skipButton.Node.SetActive(skippable && !MapMover.isInTutorial);
-        nextArrow.SetActive(false);
+        // A lesson's line waits on what the player does on the map, so no mark asks for a tap.
+        nextArrow.SetActive(RequiresClickBg());
+        onActivateCallback.Fire();
         OnChatSequenceEnable.Fire();
     }
 
@@ -120,9 +140,22 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         onShownCallbackCache?.Invoke();
     }
 
-    public override void OnPostShow() => typing = StartRoutine(Type());
+    /// <summary>The side that speaks gets the line and types it out.</summary>
+    public override void OnPostShow()
+    {
+        base.OnPostShow();
+        if (ChatDialogData is not { } data)
+            return;
+        var box = data.LeftCharacterSpeaks ? dialogBoxLeft : dialogBoxRight;
+        box.DialogText.Text = DialogTranslationHelper.TranslateMessage(data.DialogLocKey);
+        box.StartDialogue();
+    }
 
-    public override void OnHide() => OnChatSequenceDisable.Fire();
+    public override void OnHide()
+    {
+        onDeactivateCallback.Fire();
+        OnChatSequenceDisable.Fire();
+    }
 
     public override void TransitionOut(Action onTransitionComplete)
     {
@@ -130,6 +163,13 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
         dialogBoxContainer.Alpha = 1;
         skipGroup.TweenFade(0, dialogOptions.duration);
         dialogBoxContainer.TweenFade(0, dialogOptions.duration).OnComplete(onTransitionComplete);
+    }
+
+    public override void OnPostHide()
+    {
+        base.OnPostHide();
+        foreach (var box in Boxes)
+            box.Clear();
     }
 
     /// <summary>Stops filming the figures, and tells the line's command once.</summary>
@@ -145,8 +185,8 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
     /// <summary>A tap completes a line that is typing and closes one that is typed; in skip mode it closes either.</summary>
     public override void OnClickBackground()
     {
-        var wasTyping = isScrollingText;
-        isScrollingText = false;
+        var wasTyping = Boxes.Any(box => box.IsScrollingText);
+        StopScrolling();
         if (!MapMover.isInTutorial && (!wasTyping || SequenceSkip.IsOn))
             CloseDialog();
     }
@@ -162,38 +202,13 @@ public partial class ChatSequenceDialog : DialogWithRenderTexture
 
     public void OnCallCloseDialogIgnoringScrollingText()
     {
-        isScrollingText = false;
+        StopScrolling();
         CloseDialog();
     }
 
-    IEnumerator Type()
+    void StopScrolling()
     {
-        for (
-            var elapsed = 0f;
-            isScrollingText && dialogText.MaxVisibleCharacters < dialogText.Text.Length;
-            elapsed += Clock.DeltaTime
-        )
-        {
-            dialogText.MaxVisibleCharacters = (int)(elapsed / (TextWaitTimer?.Invoke() ?? DefaultTextWait));
-            yield return null;
-        }
-
-        (isScrollingText, dialogText.MaxVisibleCharacters) = (false, int.MaxValue);
-        // A lesson's line waits on what the player does on the map, so no mark asks for a tap.
-        if (!MapMover.isInTutorial)
-            yield return BlinkCompleteIndicator();
-    }
-
-    /// <summary>The mark that the line is whole blinks a few times and then stays lit.</summary>
-    IEnumerator BlinkCompleteIndicator()
-    {
-        nextArrow.SetActive(true);
-        for (var switchedOn = 0; switchedOn <= MaxIndicatorBlinkCount; )
-        {
-            nextArrow.SetActive(!nextArrow.ActiveSelf);
-            if (nextArrow.ActiveSelf)
-                switchedOn++;
-            yield return Wait.Seconds(DurationBetweenBlinks);
-        }
+        foreach (var box in Boxes)
+            box.IsScrollingText = false;
     }
 }

@@ -35,16 +35,27 @@ public record struct CharacterBehavior(
 /// <summary>Shows one line of dialogue, and waits until the player has dismissed it.</summary>
 public sealed class ShowDialogCommand(CommandArguments args) : Command
 {
+    public const string ChatSequenceDialogId = ChatSequenceDialog.DialogId;
+
+    readonly string leftFaceId = args[0];
+    readonly string leftBehavior = args[1];
+    readonly string rightFaceId = args[2];
+    readonly string rightBehavior = args[3];
+    readonly string locKey = args.TextKey(4);
+    DialogData? chatDialogData;
     bool isDone;
 
     public override bool IsDone => isDone;
 
     public override void Start()
     {
-        var data = new DialogData(new(args[0], Parse(args[1]), args[2], Parse(args[3])), args.TextKey(4));
+        var data = chatDialogData = new DialogData(
+            new(leftFaceId, Parse(leftBehavior), rightFaceId, Parse(rightBehavior)),
+            locKey
+        );
         SpeakerFraming.Frame(data.LeftCharacterName, data.RightCharacterName);
-        UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId, true, dialog =>
-            dialog.PopulateDialog(new() { Data = data, OnClose = () => isDone = true })
+        UIManager.Instance.OpenDialog<ChatSequenceDialog>(ChatSequenceDialogId, true, dialog =>
+            dialog.PopulateDialog(new() { Data = chatDialogData, OnClose = () => isDone = true })
         );
         if (SequenceSkip.IsOn && IsLastOfMainLine())
             EndSkipAsLastLine();
@@ -73,7 +84,7 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
 
     IEnumerator AwaitSpeakers(Action onComplete)
     {
-        foreach (var face in new[] { args[0], args[2] })
+        foreach (var face in new[] { leftFaceId, rightFaceId })
         {
             while (face != "None" && !ModelRegistry.Get<CharacterActionModel>().AnimableCharacterAvailable(face))
                 yield return null;
