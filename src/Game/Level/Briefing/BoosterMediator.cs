@@ -144,9 +144,10 @@ public class BoosterMediator : BaseUI
             );
             return;
         }
-        // Pressing an unlimited power-up changes nothing, but must still end the tutorial that asks for a press.
-        if (IsUnlimited || Owned > 0 || TutorialHelper.IsTutorialActive)
-            Contexts.sharedInstance.game.CreateEntity().isTutorialPowerupDone = true;
+        // Pressing an unlimited power-up changes nothing, and a press that goes to the store chooses nothing, but
+        // either must still end the tutorial that asks for a press.
+        if (IsUnlimited || (Owned < 1 && TutorialHelper.IsTutorialActive))
+            MarkTutorialPowerupDone();
         if (IsUnlimited)
         {
             HostLog.Warning("Unexpected case");
@@ -158,23 +159,38 @@ public class BoosterMediator : BaseUI
             ILevelStore.Current.OfferBooster(OfferPurchase);
             return;
         }
+        SelectBooster();
+    }
+
+    /// <summary>Takes the power-up into the level, or leaves it out if it was taken.</summary>
+    public void SelectBooster()
+    {
         Boosters.SetActive(boosterType, !Boosters.GetActive(boosterType));
         UpdateIcon();
+        MarkTutorialPowerupDone();
     }
+
+    /// <summary>A pending coin purchase of one power-up of the type, for the store's booster pop-up to settle.</summary>
+    public static StateEntity CreateTransaction(PowerupType type)
+    {
+        var purchase = Contexts.sharedInstance.state.CreateEntity();
+        purchase.isTransaction = true;
+        purchase.AddBoughtPreLevelPowerup(type);
+        purchase.AddSoftCurrencyPrice(
+            ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(type),
+            "COINS"
+        );
+        purchase.isTransactionRequest = true;
+        return purchase;
+    }
+
+    static void MarkTutorialPowerupDone() => Contexts.sharedInstance.game.CreateEntity().isTutorialPowerupDone = true;
 
     StateEntity OfferPurchase()
     {
         UIManager.OnDialogOpen += OnDialogOpened;
         OutgameHudStateManager.Request(BOOSTER_POPUP_HUD_REQUEST_NAME, OutgameHudState.Hidden, instant: true);
-        var purchase = Contexts.sharedInstance.state.CreateEntity();
-        purchase.isTransaction = true;
-        purchase.AddBoughtPreLevelPowerup(boosterType);
-        purchase.AddSoftCurrencyPrice(
-            ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(boosterType),
-            "COINS"
-        );
-        purchase.isTransactionRequest = true;
-        return purchase;
+        return CreateTransaction(boosterType);
     }
 
     static void OnDialogOpened(IDialog dialog)
