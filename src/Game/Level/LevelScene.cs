@@ -6,16 +6,34 @@ using Copperpot.Game.Ui;
 /// <summary>Puts the level's interface into its scene.</summary>
 static class LevelScene
 {
+    // The bars keep their distance from the window's sides at every shape; only their size follows it.
+    const int MainHudX = 32;
+    const int BoostersHudX = -30;
+
     [SceneNamed("Ingame", Order = 10)]
     static IEnumerable<Node> Interface()
     {
         var bars = new UILayerController();
         var boosters = BoostersHudMediator.Layout.Create();
-        bars.mainHud = ((RectNode)IngameInfoMediator.Layout.Create().Node).Docked(Alignment.Left, 32f, 18f);
-        bars.boostersHud = boosters.rectTransform.Docked(Alignment.Right, -30f, -38f);
+        bars.mainHud = ((RectNode)IngameInfoMediator.Layout.Create().Node).Docked(Alignment.Left, MainHudX, 18f);
+        bars.boostersHud = boosters.rectTransform.Docked(Alignment.Right, BoostersHudX, -38f);
         bars.settingsHud = ((RectNode)SettingsMediator.Layout.Create().Node).Docked(Alignment.TopRight, -22f, -20f);
-        bars.mainHud.With(new SideHudPositioner());
-        bars.boostersHud.With(new SideHudPositioner());
+        bars.mainHud.With(
+            new IngameSideHudPositioner
+            {
+                panel = bars.mainHud,
+                panelsXSmallestPosition = MainHudX,
+                panelsXBiggestPosition = MainHudX,
+            }
+        );
+        bars.boostersHud.With(
+            new BoostersHudPositioner
+            {
+                panel = bars.boostersHud,
+                panelsXSmallestPosition = BoostersHudX,
+                panelsXBiggestPosition = BoostersHudX,
+            }
+        );
         return
         [
             InterfaceScene

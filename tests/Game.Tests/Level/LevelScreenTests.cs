@@ -412,6 +412,29 @@ public class LevelScreenTests
             Assert.Equal(["Collected", "<color=#A31E00>2</color>/10", "2", "<color=#A31E00>0</color>/2"], shown[..4]);
         });
 
+    /// <summary>The bars stand at eight tenths of their size on a 4:3 window and grow evenly to full size at 13:6.</summary>
+    [Theory]
+    [InlineData(1024, 768, 0.8f)]
+    [InlineData(1280, 720, 0.9067f)]
+    [InlineData(1560, 720, 1f)]
+    public void The_hud_bars_grow_with_the_windows_width_and_keep_their_distance_from_its_sides(
+        int width,
+        int height,
+        float scale
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20, options => options with { Width = width, Height = height });
+            var bars = Stage.FindAll<UILayerController>().Single();
+
+            foreach (var (bar, x) in new[] { (bars.mainHud, 32f), (bars.boostersHud, -30f) })
+            {
+                Assert.Equal(scale, bar.LocalScale.X, 0.001f);
+                Assert.Equal(scale, bar.LocalScale.Y, 0.001f);
+                Assert.Equal(x, bar.AnchoredPosition.X, 0.001f);
+            }
+        });
+
     [Fact]
     public void The_level_display_writes_counts_up_and_places_the_moves_number_for_those_that_aim_at_it() =>
         Fresh.Run(() =>

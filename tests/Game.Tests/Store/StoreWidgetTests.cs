@@ -375,6 +375,37 @@ public class StoreWidgetTests
             Assert.False(badge.saleBadgeRoot.ActiveSelf);
         });
 
+    /// <summary>Within the store's last minutes of a sale the countdown turns coral, and it goes back for a longer one.</summary>
+    [Fact]
+    public void A_sales_countdown_turns_coral_for_its_last_hour() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            var timer = badge.timer;
+            Assert.Equal(60, ServiceLocator.Config.Get<DynamicStoreConfig>().lowSaleTimeMinutes);
+            (bool Standard, bool Low, string Shown) Look() =>
+                (
+                    timer.standardMode.ActiveSelf,
+                    timer.lowTimeMode.ActiveSelf,
+                    (timer.lowTimeMode.ActiveSelf ? timer.lowTimeTextField : timer.textField).Text
+                );
+
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(At(TimeSpan.FromHours(2))));
+            game.Step(2);
+            Assert.Equal((true, false, ClansTimeUtils.FormatCountdown(timer.Remaining)), Look());
+
+            game.Skip(TimeSpan.FromMinutes(70));
+            game.Step(2);
+            Assert.Equal((false, true, ClansTimeUtils.FormatCountdown(timer.Remaining)), Look());
+            Assert.Same(Skin.CoralPill.Sprite, timer.lowTimeMode.Get<Image>()!.Sprite);
+
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(At(TimeSpan.FromHours(3))));
+            game.Step(2);
+            Assert.Equal((true, false), (Look().Standard, Look().Low));
+
+            static long At(TimeSpan left) => new DateTimeOffset(Clock.UtcNow + left).ToUnixTimeMilliseconds();
+        });
+
     [Fact]
     public void The_map_badge_of_a_sale_covers_none_of_the_event_buttons() =>
         TestGame.OnFreshMap(game =>

@@ -13,6 +13,24 @@ using Copperpot.Game.Ui;
 
 public class BriefingPlayTests
 {
+    /// <summary>The map's play button is dressed by the next level's visual flag: only a hard level shows the tag.</summary>
+    [Fact]
+    public void The_play_button_shows_the_hard_tag_only_when_the_next_level_is_hard() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var play = Stage.FindAll<PlayMediator>().First();
+            var tag = play
+                .Node.GetAllInChildren<Label>(includeInactive: true)
+                .Single(label => label.Text == Texts.Get("Hud_HardLevel"));
+
+            foreach (var (level, hard) in new[] { (7, false), (8, true), (9, false) })
+            {
+                GameData.MaxLevel = level;
+                game.Step(1);
+                Assert.True(hard == tag.Node.ActiveInHierarchy, $"level {level}");
+            }
+        });
+
     /// <summary>
     /// Play asks whether the network is there before it starts the level. A player who closes the briefing while that
     /// question is out has changed their mind: the answer must not start the level, nor take its life.

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Level;
 
 using Copperpot.Game.Board;
@@ -32,8 +34,8 @@ public class BoosterMediator : BaseUI
     static BoosterService Boosters => ServiceRegistry.Get<BoosterService>();
 
     int UnlockLevel => PowerupHelper.GetPowerupUnlockLevel(boosterType);
-    bool IsUnlocked => GameData.MaxLevel >= UnlockLevel;
-    bool IsUnlimited => IsUnlocked && GameData.IsUnlimitedBoosterAvailable(boosterType);
+    bool IsUnlocked => BoosterIsUnlocked();
+    bool IsUnlimited => IsUnlocked && IsUnlimitedBoosterActive();
     int Owned => PowerupHelper.GetPowerupCount(boosterType);
 
     public static BoosterMediator Build(PowerupType type)
@@ -76,9 +78,8 @@ public class BoosterMediator : BaseUI
     {
         SetButtonState();
         button.Bind(OnPressed);
-        if (IsUnlimited || !IsUnlocked || Owned <= 0)
-            Boosters.SetActive(boosterType, IsUnlimited);
         Refresh();
+        SetBoosterActiveState();
         boosterBehaviour.UnlimitedBoosterTimerFinished -= DisableUnlimitedBoosterState;
         boosterBehaviour.UnlimitedBoosterTimerFinished += DisableUnlimitedBoosterState;
     }
@@ -116,21 +117,106 @@ public class BoosterMediator : BaseUI
         button.Interactable = true;
     }
 
-    void UpdateIcon()
+    public bool BoosterIsUnlocked() => GameData.MaxLevel >= UnlockLevel;
+
+    public bool IsUnlimitedBoosterActive() => GameData.IsUnlimitedBoosterAvailable(boosterType);
+
+    /// <summary>
+    /// Settles the choice left from the last briefing: a locked power-up, or one that the player owns none of, is not
+    /// taken; one that runs unlimited is.
+    /// </summary>
+    public void SetBoosterActiveState()
+    {
+        var qty = Owned;
+        if (!IsUnlocked)
+            Boosters.SetActive(boosterType, false);
+        else if (IsUnlimitedBoosterActive())
+            Boosters.SetActive(boosterType, true);
+        else if (qty <= 0)
+            Boosters.SetActive(boosterType, false);
+
+        // A locked button keeps only its lock.
+        if (!IsUnlocked)
+            return;
+        if (Boosters.GetActive(boosterType))
+        {
+            HideStatus();
+            selectedIcon.SetActive(true);
+        }
+        else
+        {
+            selectedIcon.SetActive(false);
+            checkIcon.SetActive(false);
+            SetPlusOption(qty);
+        }
+    }
+
+    public void UpdateIcon()
     {
         // Looked up even while locked, so that a briefing built ahead has been through this by its first opening.
-        var chosen = Boosters.GetActive(boosterType);
-        var selected = IsUnlocked && chosen;
-        var offered = IsUnlocked && !selected;
-        boosterBehaviour.isBoosterUnlocked = IsUnlocked;
-        (IsUnlocked ? Skin.Tile : Skin.LockedTile).ApplyTo(tile);
-        selectedIcon.SetActive(selected);
-        lockImage.SetActive(!IsUnlocked);
-        boosterIcon.Node.SetActive(IsUnlocked);
-        checkIcon.SetActive(selected && !IsUnlimited);
-        plusIcon.SetActive(offered && Owned < 1);
-        quantityIcon.SetActive(offered && Owned >= 1);
-        quantityText.Text = BoosterHelpers.GetBoostersCountLimited(Owned, MostShown);
+        Boosters.GetActive(boosterType);
+        var unlocked = BoosterIsUnlocked();
+        boosterBehaviour.isBoosterUnlocked = unlocked;
+        if (unlocked)
+            SetUnlocked();
+        else
+            SetLocked();
+    }
+
+    public void SetLocked()
+    {
+        disableIcons();
+        Skin.LockedTile.ApplyTo(tile);
+        lockImage.SetActive(true);
+    }
+
+    public void SetUnlocked()
+    {
+        disableIcons();
+        Skin.Tile.ApplyTo(tile);
+        boosterIcon.Node.SetActive(true);
+        if (IsUnlimitedBoosterActive())
+            selectedIcon.SetActive(true);
+        else if (!Boosters.GetActive(boosterType))
+            SetPlusOption(Owned);
+        else
+        {
+            selectedIcon.SetActive(true);
+            checkIcon.SetActive(true);
+        }
+    }
+
+    /// <summary>A plus to buy one when the player owns none, else the count, "99+" beyond 99.</summary>
+    public void SetPlusOption(int qty)
+    {
+        if (qty < 1 && !IsUnlimitedBoosterActive())
+        {
+            quantityIcon.SetActive(false);
+            plusIcon.SetActive(true);
+        }
+        else
+            SetQuantity(BoosterHelpers.GetBoostersCountLimited(qty, MostShown));
+    }
+
+    public void SetQuantity(string text)
+    {
+        quantityIcon.SetActive(true);
+        quantityText.Text = text;
+    }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    void disableIcons()
+    {
+        foreach (var icon in new[] { lockImage, checkIcon, plusIcon, selectedIcon, quantityIcon })
+            icon.SetActive(false);
+        boosterIcon.Node.SetActive(false);
+    }
+
+    // The count and the plus are the badges of the button's status.
+    void HideStatus()
+    {
+        quantityIcon.SetActive(false);
+        plusIcon.SetActive(false);
     }
 
     void OnPressed()
@@ -144,9 +230,10 @@ public class BoosterMediator : BaseUI
             );
             return;
         }
-        // Pressing an unlimited power-up changes nothing, but must still end the tutorial that asks for a press.
-        if (IsUnlimited || Owned > 0 || TutorialHelper.IsTutorialActive)
-            Contexts.sharedInstance.game.CreateEntity().isTutorialPowerupDone = true;
+        // Pressing an unlimited power-up changes nothing, and a press that goes to the store chooses nothing, but
+        // either must still end the tutorial that asks for a press.
+        if (IsUnlimited || (Owned < 1 && TutorialHelper.IsTutorialActive))
+            MarkTutorialPowerupDone();
         if (IsUnlimited)
         {
             HostLog.Warning("Unexpected case");
@@ -158,23 +245,38 @@ public class BoosterMediator : BaseUI
             ILevelStore.Current.OfferBooster(OfferPurchase);
             return;
         }
+        SelectBooster();
+    }
+
+    /// <summary>Takes the power-up into the level, or leaves it out if it was taken.</summary>
+    public void SelectBooster()
+    {
         Boosters.SetActive(boosterType, !Boosters.GetActive(boosterType));
         UpdateIcon();
+        MarkTutorialPowerupDone();
     }
+
+    /// <summary>A pending coin purchase of one power-up of the type, for the store's booster pop-up to settle.</summary>
+    public static StateEntity CreateTransaction(PowerupType type)
+    {
+        var purchase = Contexts.sharedInstance.state.CreateEntity();
+        purchase.isTransaction = true;
+        purchase.AddBoughtPreLevelPowerup(type);
+        purchase.AddSoftCurrencyPrice(
+            ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(type),
+            "COINS"
+        );
+        purchase.isTransactionRequest = true;
+        return purchase;
+    }
+
+    static void MarkTutorialPowerupDone() => Contexts.sharedInstance.game.CreateEntity().isTutorialPowerupDone = true;
 
     StateEntity OfferPurchase()
     {
         UIManager.OnDialogOpen += OnDialogOpened;
         OutgameHudStateManager.Request(BOOSTER_POPUP_HUD_REQUEST_NAME, OutgameHudState.Hidden, instant: true);
-        var purchase = Contexts.sharedInstance.state.CreateEntity();
-        purchase.isTransaction = true;
-        purchase.AddBoughtPreLevelPowerup(boosterType);
-        purchase.AddSoftCurrencyPrice(
-            ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(boosterType),
-            "COINS"
-        );
-        purchase.isTransactionRequest = true;
-        return purchase;
+        return CreateTransaction(boosterType);
     }
 
     static void OnDialogOpened(IDialog dialog)

@@ -102,10 +102,7 @@ public class RichBuyButtonMediator : BuyButtonMediator
                         Kit.Glow(160f),
                         new RectNode("Picture").Stretch().As(out tile.saleImageContainer),
                         Kit.Spinner(60f).Inactive().As(out tile.loadingSpinner),
-                        Kit.Timer(out Label time)
-                            .Pinned(Alignment.Bottom, 0f, -8f)
-                            .With(new CountdownTimer { textField = time }, out tile.timer)
-                            .As(out tile.TimerRoot),
+                        Kit.SaleTimer(out tile.timer).Pinned(Alignment.Bottom, 0f, -8f).As(out tile.TimerRoot),
                         Kit.RoundButton(Glyphs.Info, Tone.Teal, out tile.previewRewardButton, 56f)
                             .Pinned(Alignment.TopLeft, -6f, 4f)
                             .Inactive(),

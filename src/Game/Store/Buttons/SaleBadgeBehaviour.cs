@@ -38,7 +38,7 @@ public partial class SaleBadgeBehaviour : BaseUI
     public static Template<SaleBadgeBehaviour> Layout { get; } =
         new(badge =>
         {
-            var time = Kit.Timer(out Label left).With(new CountdownTimer { textField = left }, out badge.timer);
+            var time = Kit.SaleTimer(out badge.timer);
             var face = Kit.Column(
                 4f,
                 Kit.Icon(Icons.Shop, 64f),

@@ -28,9 +28,35 @@ partial class Kit
 
     /// <summary>A clock and a countdown.</summary>
     public static RectNode Timer<T>(out T time)
+        where T : Label, new() => Timer(Skin.TealPill, out time);
+
+    /// <summary>
+    /// A sale's countdown, which turns coral for the sale's last minutes. The two pills stand in one place, one of them
+    /// shown at a time.
+    /// </summary>
+    public static RectNode SaleTimer(out CountdownTimer timer)
+    {
+        var standard = Timer(out Label time);
+        var low = Timer(Skin.CoralPill, out Label lowTime).Named("LowTime").Inactive();
+        return Row(0f, standard, low)
+            .Named("Timer")
+            .With(
+                new CountdownTimer
+                {
+                    textField = time,
+                    lowTimeThreshold = true,
+                    standardMode = standard,
+                    lowTimeMode = low,
+                    lowTimeTextField = lowTime,
+                },
+                out timer
+            );
+    }
+
+    static RectNode Timer<T>(Skin skin, out T time)
         where T : Label, new() =>
         Pill(
-                Skin.TealPill,
+                skin,
                 Value(TextStyles.Light with { Size = 22f }, out time),
                 Icon(Icons.Clock, 46f).Pinned(Alignment.Left, 8f, 2f)
             )

@@ -12,16 +12,27 @@ public sealed class BubbleGeneratorDamageSystem(Contexts contexts) : DamageSyste
 
     protected override void Execute(GameEntity generator)
     {
-        var cell = generator.position.Pos;
         generator.ForgetHit();
+        PlayAnimation(generator);
+    }
+
+    /// <summary>The blower puffs, and its bubble leaves a little after the puff has begun.</summary>
+    public void PlayAnimation(GameEntity generator)
+    {
         generator.PlayClipInPlaceOfSprite("Fly");
-        Game.RunAfter(BlowTime, () =>
-        {
-            var bubble = Game.CreateEntity();
-            bubble.AddAsset(BoardResources.TokenSprite.Path);
-            bubble.isVisualEffect = true;
-            bubble.AddBubbleFlyFromGeneratorAnimation(cell);
-        });
+        var cell = generator.position.Pos;
+        Game.RunAfter(BlowTime, () => CreateFlyingBubble(cell));
+    }
+
+    /// <summary>The flight chooses the bubble's cell when it leaves.</summary>
+    public void CreateFlyingBubble(GameEntity generator) => CreateFlyingBubble(generator.position.Pos);
+
+    void CreateFlyingBubble(IntVector2 cell)
+    {
+        var bubble = Game.CreateEntity();
+        bubble.AddAsset(BoardResources.TokenSprite.Path);
+        bubble.isVisualEffect = true;
+        bubble.AddBubbleFlyFromGeneratorAnimation(cell);
     }
 }
 
