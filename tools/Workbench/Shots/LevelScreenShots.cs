@@ -26,7 +26,7 @@ sealed class LevelScreenShots : IShotSource
 
     static void Shoot(TestGame game, Studio studio, string locale, bool firstTime)
     {
-        GameData.MaxLevel = 20;
+        TestGame.WonBefore(20);
         // The daily gifts open for a player this far on, before any briefing.
         game.RunFor(1);
         game.ReachMap();
@@ -82,6 +82,9 @@ sealed class LevelScreenShots : IShotSource
             Take("coins-tutorial", TutorialSequencePopup.DialogId);
 
         // A hard level puts its extra coins at stake too.
+        game.ReachMap();
+        // A quest that starts by itself on the way back to the map plays before the briefing is called.
+        game.RunFor(2);
         game.ReachMap();
         GameData.UserState.HardLevelFTUESeen = true;
         GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), "", UIManager.USER);
