@@ -1896,6 +1896,27 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// The badge on the hub's button tells of a new event only: the day's challenges asking for the hub bring the hub,
+    /// not the badge.
+    /// </summary>
+    [Fact]
+    public void The_hub_buttons_badge_is_for_new_events_and_not_for_the_days_challenges() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            Assert.True(button.CanShowEventHub());
+            button.notificationPopOutIcon.SetActive(false);
+
+            DailyChallengeService.Instance.AutoOpenEventHub = true;
+            game.Step();
+
+            Assert.False(button.notificationPopOutIcon.ActiveSelf);
+            DailyChallengeService.Instance.AutoOpenEventHub = false;
+        });
+
+    /// <summary>
     /// The hub's button stands once the bundles of the hub's dialogs are on the device; while one is still to come the
     /// button keeps hidden and the hub opens nothing by itself.
     /// </summary>

@@ -251,6 +251,30 @@ public class EditModeSelectionTests
             Assert.Empty(Stage.FindAll<EditModeRadial>());
         });
 
+    /// <summary>A zoom while a decoration is held means the map, not the decoration: the ring drains unfilled.</summary>
+    [Fact]
+    public void Zooming_while_a_decoration_is_held_drains_its_ring_and_selects_nothing() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["CounterCoral"].Purchased = true;
+            MapObjectsController.Hide("CounterOld");
+            MapObjectsController.Show("CounterCoral");
+            game.RunFor(2);
+            var picture = MapObjectsController.Get("CounterCoral")!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+            var at = MapManager.Instance.MainCamera.WorldToScreenPoint((picture.Min + picture.Max) / 2).Xy();
+
+            game.Press(at);
+            game.RunFor(0.1);
+            Assert.Single(Stage.FindAll<EditModeRadial>());
+            InputFeed.Current.Scroll(new(0, 1));
+            game.RunFor(2);
+
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.Empty(Stage.FindAll<EditModeRadial>());
+            game.Release();
+        });
+
     /// <summary>
     /// The ring is made larger the farther the camera stands, so that it is placed at one size on screen whatever the
     /// zoom; while it shows it stays on the point pressed and grows and shrinks with the map. Its sparks run only once

@@ -138,8 +138,6 @@ public class EventHubMediator : BaseUI
     protected override void OnFrame()
     {
         eventHudButton.Node.SetActive(CanShowEventHub());
-        if (Daily.AutoOpenEventHub || Daily.IsNewDay)
-            notificationPopOutIcon.SetActive(CanShowEventHub());
         if (timer >= 0f)
             timer += Clock.DeltaTime;
         if (timer >= disappearDelayGlobal)

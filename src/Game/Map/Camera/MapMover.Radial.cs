@@ -86,14 +86,20 @@ partial class MapMover
         }
         else if (Vector2.Distance(startDragPoint, Input.PointerPosition) > DragCancelDistance)
         {
-            currentRadial?.DrainRadial();
-            RemoveToast();
-            (eligibleForClick, EditMode.cameraLockedOnObjectSelectionStart) = (null, false);
+            CancelPress();
         }
         else if (!CanEdit && !isInTutorial)
         {
             currentRadial?.DrainRadial();
         }
+    }
+
+    /// <summary>The press moves the map rather than picking what lies under it.</summary>
+    void CancelPress()
+    {
+        currentRadial?.DrainRadial();
+        RemoveToast();
+        (eligibleForClick, EditMode.cameraLockedOnObjectSelectionStart) = (null, false);
     }
 
     void StartRadial()

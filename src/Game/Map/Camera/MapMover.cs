@@ -41,6 +41,7 @@ public partial class MapMover : Behaviour
         {
             OnScale.Fire(-Input.Wheel.Y * PinchPerWheelStep);
             LatestFrameWithScaleOrDrag = Clock.Time;
+            CancelPress();
         }
 
         if (Input.PointerHeld)

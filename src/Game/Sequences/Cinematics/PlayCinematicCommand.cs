@@ -11,8 +11,6 @@ using Copperpot.Game.State;
 /// <summary>Plays a staged scene that stands on the map as a decoration of its own, and waits for it to end.</summary>
 public sealed class PlayCinematicCommand(string cinematicMapObjectId, float skipSpeed) : Command
 {
-    const float SkipSpeed = 3f;
-
     float duration = -1f;
     float elapsed;
     bool isSkipped;
@@ -62,7 +60,7 @@ public sealed class PlayCinematicCommand(string cinematicMapObjectId, float skip
             return;
         elapsed += Clock.DeltaTime;
         if (SequenceSkip.IsOn && !IsDone && !isSkipped)
-            (Clock.TimeScale, isSkipped) = (float.Max(skipSpeed, SkipSpeed), true);
+            (Clock.TimeScale, isSkipped) = (float.Max(skipSpeed, SubSequence.FastForwardSpeed), true);
     }
 
     static CinematicAnimationsManager? Manager(MapObject? loaded) =>
