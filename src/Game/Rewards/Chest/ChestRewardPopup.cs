@@ -72,6 +72,21 @@ public class ChestRewardPopup : BaseDialog
 
     public override bool TransparentClickBg() => true;
 
+    // Over a screen that is dark already, as after a purchase's thanks, the pop-up stands at once and its gift swells
+    // out of the dark: fading in, its own dark layer would cross the dialog manager's sheet as that fades out beneath
+    // it, and the screen would show bright between the two.
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        if (UIManager.Instance.clickBgMediator.bgImage.Color.A <= 0f)
+        {
+            base.TransitionIn(onTransitionComplete);
+            return;
+        }
+        if (Get<CanvasGroup>() is { } faded)
+            faded.Alpha = 1f;
+        onTransitionComplete();
+    }
+
     // By its close the rewards have flown and the screen has darkened again. A dialog hidden under the rewards comes
     // back a frame or two after this has gone: going at once then, rather than shrinking and fading, and leaving the
     // dimmed sheet that the dialog will stand on, keeps the screen from showing bright between the two. With nothing to
