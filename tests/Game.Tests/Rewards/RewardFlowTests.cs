@@ -489,6 +489,41 @@ public class RewardFlowTests
         });
 
     /// <summary>
+    /// A big chest flies a long swarm: the purse stays below the new balance while any of its coins is still in the air,
+    /// and shows the whole of it once the last has landed, as a purchase's does; the credit then changes nothing shown.
+    /// </summary>
+    [Fact]
+    public void The_purse_reaches_a_big_chests_total_only_as_its_last_coin_lands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            int Purse() => int.Parse(purse.Node.GetAllInChildren<Label>().First().Text, CultureInfo.InvariantCulture);
+            int InTheAir() => Stage.FindAll<FlyingReward>().Count(icon => icon.image.Node.ActiveInHierarchy);
+            var (before, total, collected) = (GameData.Coins, GameData.Coins + 3000, false);
+            ItemRewardsDialog.Show(
+                new() { RewardData = [new(RewardType.Coins, 3000)], OnRewardCollected = () => collected = true }
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 10, "the chest offers its coins");
+            game.ClickOnUntil(() => TestHost.FindButton("btnClaim") is null, "the coins set off", "btnClaim");
+
+            var (seen, flown) = (new List<(int Shown, int Flying)>(), false);
+            for (var frame = 0; frame < 100 && !(flown && InTheAir() == 0); frame++)
+            {
+                game.RunFor(0.05);
+                flown |= InTheAir() > 0;
+                seen.Add((Purse(), InTheAir()));
+            }
+
+            Assert.True(flown, "the coins fly");
+            Assert.All(seen.Where(frame => frame.Flying > 0), frame => Assert.True(frame.Shown < total, $"{frame}"));
+            Assert.Contains(seen, frame => frame.Flying > 0 && frame.Shown > before);
+            Assert.Equal(total, seen[^1].Shown);
+            game.RunUntil(() => collected, 10, "the chest is collected");
+            game.RunFor(1.5);
+            Assert.Equal((total, total), (GameData.Coins, Purse()));
+        });
+
+    /// <summary>
     /// A chest's coins are credited once the rewards' dialog is done, when the purse has gone; the purse counts them as
     /// they land all the same, and takes the credit without counting it twice.
     /// </summary>

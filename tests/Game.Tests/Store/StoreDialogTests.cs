@@ -174,6 +174,51 @@ public class StoreDialogTests
         });
 
     /// <summary>
+    /// From the thanks to the gift the screen stays dark, and the gift comes once the thanks have gone. The gift's pop-up
+    /// brings its own dark layer, under which the dialog manager's sheet fades out: had the pop-up faded in over it, the
+    /// two would have crossed and the map shown bright between them; had it come while the thanks went, its blurred
+    /// picture of the screen would have held them. Twice, since the second time the rewards' dialogs are ready at once.
+    /// </summary>
+    [Fact]
+    public void A_purchases_gift_comes_out_of_the_dark_once_the_thanks_have_gone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+            var sheet = UIManager.Instance.clickBgMediator;
+            foreach (var purchase in new[] { "first", "second" })
+            {
+                BuyAndAccept(game, tile);
+                var thanks = UIManager.Instance.GetDialog<PurchasePopup>(PurchasePopup.DialogId)!;
+                for (var (frames, standing) = (0, 0); standing < 30; frames++)
+                {
+                    Assert.True(frames < 300, $"the {purchase} gift never came");
+                    var gift = UIManager.Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId);
+                    var giftOnTop = gift is not null && UIManager.Instance.TopOfDialogStack == gift;
+                    standing += giftOnTop ? 1 : 0;
+                    var giftShown = giftOnTop ? gift!.Node.Get<CanvasGroup>()?.Alpha ?? 1f : 0f;
+                    Assert.True(
+                        giftShown >= 1f || sheet.bgImage.Color.A >= sheet.bgImageAlpha,
+                        $"{purchase}, frame {frames}: the map showed through, under a sheet at {sheet.bgImage.Color.A} "
+                            + $"and a gift at {giftShown}"
+                    );
+                    Assert.False(
+                        giftOnTop && thanks.Node.ActiveInHierarchy,
+                        $"{purchase}: the gift came over the thanks"
+                    );
+                    // The first time the rewards' dialog may take some frames to load, and the store stands meanwhile.
+                    Assert.False(
+                        purchase == "second" && frames > 0 && standing == 0 && TopIsStore(),
+                        "the store came back between the thanks and the gift"
+                    );
+                    game.Step();
+                }
+                CollectRewards(game);
+            }
+        });
+
+    /// <summary>
     /// The gift goes as soon as its coins have flown and the map has darkened again, leaving the store's dimmed sheet, and
     /// the store is back within a few frames: a gift that shrank and faded away first would show the map bright between.
     /// </summary>

@@ -20,6 +20,10 @@ public class ChestRewardPopup : BaseDialog
     Action? onCollectPressed;
     Action? onRewardsFlying;
     Action<RewardType>? onIconLanded;
+    int coinsAhead;
+    int coinsBefore;
+    int coinIconsLanded;
+    int coinIconsLanding;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
 
@@ -45,8 +49,12 @@ public class ChestRewardPopup : BaseDialog
             setup.OnRewardsFlying,
             setup.OnIconLanded
         );
+        coinsAhead = 0;
         if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
+        {
             onRewardsFlying += CountCoinsAhead(rewardList.GetAmount(RewardType.Coins));
+            onIconLanded += CountCoinAhead;
+        }
         (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
@@ -72,6 +80,21 @@ public class ChestRewardPopup : BaseDialog
 
     public override bool TransparentClickBg() => true;
 
+    // Over a screen that is dark already, as after a purchase's thanks, the pop-up stands at once and its gift swells
+    // out of the dark: fading in, its own dark layer would cross the dialog manager's sheet as that fades out beneath
+    // it, and the screen would show bright between the two.
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        if (UIManager.Instance.clickBgMediator.bgImage.Color.A <= 0f)
+        {
+            base.TransitionIn(onTransitionComplete);
+            return;
+        }
+        if (Get<CanvasGroup>() is { } faded)
+            faded.Alpha = 1f;
+        onTransitionComplete();
+    }
+
     // By its close the rewards have flown and the screen has darkened again. A dialog hidden under the rewards comes
     // back a frame or two after this has gone: going at once then, rather than shrinking and fading, and leaving the
     // dimmed sheet that the dialog will stand on, keeps the screen from showing bright between the two. With nothing to
@@ -88,15 +111,41 @@ public class ChestRewardPopup : BaseDialog
         onTransitionComplete();
     }
 
-    // The rewards' dialog credits the coins only once it is done, when the purse has gone: as the first coins land the
-    // purse counts on to the balance they bring, and later takes their credit as the figure it already counts to.
-    static Action? CountCoinsAhead(int coins) =>
+    // The rewards' dialog credits the coins only once it is done, when the purse has gone: each coin that lands adds its
+    // share to the purse, shown at once, so that the purse reaches the balance they bring with the last of them, as a
+    // purchase's does; the credit later comes as the figure it already shows.
+    Action? CountCoinsAhead(int coins) =>
         coins <= 0
             ? null
             : () =>
-                Tween.Delay(FlyRewardsService.FirstLandingSeconds, () =>
-                    GameData.OnCoinsChanged.Fire(GameData.Coins, GameData.Coins + coins)
-                );
+            {
+                var swarm = FlyRewardsService.SwarmSizeOf(coins);
+                (coinsAhead, coinsBefore, coinIconsLanded) = (coins, GameData.Coins, 0);
+                coinIconsLanding = Math.Max(FlyRewardsService.IconsLandingInTime(swarm), 1);
+                Tween.Delay(FlyRewardsService.SequenceSeconds(swarm), ShowCoinsAhead).For(this);
+            };
+
+    void CountCoinAhead(RewardType type)
+    {
+        if (type != RewardType.Coins || coinsAhead <= 0)
+            return;
+        if (++coinIconsLanded >= coinIconsLanding)
+        {
+            ShowCoinsAhead();
+            return;
+        }
+        var shown = coinsBefore + (int)((long)coinsAhead * coinIconsLanded / coinIconsLanding);
+        GameData.OnCoinsChanged.Fire(shown, shown);
+    }
+
+    void ShowCoinsAhead()
+    {
+        if (coinsAhead <= 0)
+            return;
+        var total = coinsBefore + coinsAhead;
+        coinsAhead = 0;
+        GameData.OnCoinsChanged.Fire(total, total);
+    }
 
     void Collect()
     {

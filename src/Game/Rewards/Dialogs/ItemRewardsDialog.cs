@@ -10,7 +10,7 @@ using Copperpot.Game.Ui;
 /// Presents and credits a set of rewards: a chest, then each decoration, then the prestige. It shows nothing itself, and
 /// takes its next step whenever the dialog that it opened has closed.
 /// </summary>
-public class ItemRewardsDialog : BaseDialog
+public class ItemRewardsDialog : BaseDialog, IHoldsSheet
 {
     public const string DialogId = "ItemRewardsDialog";
 
@@ -89,10 +89,18 @@ public class ItemRewardsDialog : BaseDialog
 
     public override bool IgnoreClickBg() => true;
 
-    // Steps wait until the dialog manager is done with showing this dialog, since each covers or closes it.
+    /// <summary>Until its gift, which lies over the sheet, has come.</summary>
+    public bool HoldsSheet => nextStep == ShowChest && setup.GetNonDecoRewardsCount() > 0;
+
+    // Steps wait until the dialog manager is done with showing this dialog, since each covers or closes it, and until
+    // a dialog that closed above it has gone: a gift's blurred backdrop, taken as it comes, would hold that dialog.
     protected override void OnFrame()
     {
-        if (nextStep is not { } step || UIManager.Instance.TopOfDialogStack != this)
+        if (
+            nextStep is not { } step
+            || UIManager.Instance.TopOfDialogStack != this
+            || UIManager.Instance.BlockedReasons.Contains(UIBlockedReason.ClosingDialog)
+        )
             return;
         nextStep = null;
         step();

@@ -177,9 +177,10 @@ partial class UIManager
         var dialog = closed.Dialog;
         SetUIBlocked(UIBlockedReason.ClosingDialog, true);
         // A dialog that comes back from under the closing one keeps the sheet, which would otherwise fade out and in
-        // again between them and show the screen sharp for a moment.
+        // again between them and show the screen sharp for a moment; so does one that hands it on to the next.
         var sheetStays =
-            dialogStack.LastOrDefault() is { Dialog: var below } && !below.IgnoreClickBg() && below.RequiresClickBg();
+            dialogStack.LastOrDefault() is { Dialog: var below }
+            && (below is IHoldsSheet { HoldsSheet: true } || !below.IgnoreClickBg() && below.RequiresClickBg());
         // So does the next dialog of the queue, which opens once this one has gone.
         sheetHeldForQueue = dialogStack.Count == 0 && queuedDialogs.Count > 0 && !dialog.IgnoreClickBg();
         if (!dialog.IgnoreClickBg() && !sheetStays && !sheetHeldForQueue)
