@@ -204,6 +204,31 @@ public class StoreDialogTests
             );
         });
 
+    /// <summary>
+    /// The first purchase of a session hands its rewards to the gift as its thank-you closes, and the gift takes the
+    /// screen in that frame: a gift still being loaded left the store bare on screen, undimmed, for a few frames, and
+    /// then took it away at once.
+    /// </summary>
+    [Fact]
+    public void A_first_purchases_gift_takes_the_screen_as_its_thanks_close_with_no_frame_of_the_store_between() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+            BuyAndAccept(game, tile);
+
+            var storeOnTop = 0;
+            for (var frame = 0; frame < 120 && !TestGame.IsOpen(ItemRewardsDialog.DialogId); frame++)
+            {
+                if (UIManager.Instance.TopOfDialogStack == store)
+                    storeOnTop++;
+                game.Step();
+            }
+            Assert.True(TestGame.IsOpen(ItemRewardsDialog.DialogId), "the gift opens");
+            Assert.Equal(0, storeOnTop);
+        });
+
     static void AssertStarterAtHead(string when)
     {
         var sales = UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!.Sales;
