@@ -22,6 +22,7 @@ public class ChestRewardPopup : BaseDialog
     Action<RewardType>? onIconLanded;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
+    bool overDimmedSheet;
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -68,9 +69,25 @@ public class ChestRewardPopup : BaseDialog
         hasStarted = true;
     }
 
+    // Over a dimmed sheet, the sheet stays until the pop-up stands whole: it comes in unseen for its first frames, and a
+    // sheet that faded out meanwhile would show the screen bright between the two.
+    public override void TransitionIn(Action onTransitionComplete)
+    {
+        overDimmedSheet = UIManager.Instance.clickBgMediator.bgImage.Color.A > 0f;
+        base.TransitionIn(() =>
+        {
+            if (overDimmedSheet)
+            {
+                overDimmedSheet = false;
+                UIManager.Instance.clickBgMediator.Show(transparent: true);
+            }
+            onTransitionComplete();
+        });
+    }
+
     public override void OnBackKeyPressed() { }
 
-    public override bool TransparentClickBg() => true;
+    public override bool TransparentClickBg() => !overDimmedSheet;
 
     // By its close the rewards have flown and the screen has darkened again. A dialog hidden under the rewards comes
     // back a frame or two after this has gone: going at once then, rather than shrinking and fading, and leaving the
