@@ -47,7 +47,7 @@ public class ChestRewardPopup : BaseDialog
             setup.OnIconLanded
         );
         if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
-            onRewardsFlying += CountCoinsAhead(rewardList.GetAmount(RewardType.Coins));
+            CountCoinsAsTheyLand(rewardList.GetAmount(RewardType.Coins));
         (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
@@ -105,15 +105,17 @@ public class ChestRewardPopup : BaseDialog
         onTransitionComplete();
     }
 
-    // The rewards' dialog credits the coins only once it is done, when the purse has gone: as the first coins land the
-    // purse counts on to the balance they bring, and later takes their credit as the figure it already counts to.
-    static Action? CountCoinsAhead(int coins) =>
-        coins <= 0
-            ? null
-            : () =>
-                Tween.Delay(FlyRewardsService.FirstLandingSeconds, () =>
-                    GameData.OnCoinsChanged.Fire(GameData.Coins, GameData.Coins + coins)
-                );
+    // The rewards' dialog credits the coins only once it is done, when the purse has gone: the purse rises with each coin
+    // that lands, reaches the balance they bring with the last of them, and later takes their credit as the figure it
+    // already shows.
+    void CountCoinsAsTheyLand(int coins)
+    {
+        if (coins <= 0)
+            return;
+        LandingCoinsCount? landing = null;
+        onRewardsFlying += () => landing = new(GameData.Coins, coins);
+        onIconLanded += type => landing?.Landed(type);
+    }
 
     void Collect()
     {
