@@ -550,6 +550,36 @@ public class RewardFlowTests
             Assert.Equal((coins + 150, StringHelper.Plain(coins + 150)), (GameData.Coins, Purse()));
         });
 
+    /// <summary>
+    /// A big chest's purse rises with its coins as they land and shows the whole as the last one lands, while the purse is
+    /// still on screen: a count that ran for its own time from the first landing was cut short when the purse went.
+    /// </summary>
+    [Fact]
+    public void A_big_chests_purse_shows_the_whole_as_its_last_coin_lands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
+            int Purse() => int.Parse(purse.Node.GetAllInChildren<Label>().First().Text);
+            int InTheAir() => Stage.FindAll<FlyingReward>().Count(icon => icon.image.Node.ActiveInHierarchy);
+            var total = GameData.Coins + 5000;
+            ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.Coins, 5000)] });
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 10, "the chest offers its coins");
+            game.Click("btnClaim");
+
+            var (seen, flown) = (new List<(int Shown, int Flying)>(), false);
+            for (var frame = 0; frame < 600 && !(flown && InTheAir() == 0); frame++)
+            {
+                game.Step();
+                flown |= InTheAir() > 0;
+                seen.Add((Purse(), InTheAir()));
+            }
+
+            Assert.True(flown, "the coins fly");
+            Assert.All(seen.Where(frame => frame.Flying > 0), frame => Assert.True(frame.Shown < total, $"{frame}"));
+            Assert.Contains(seen, frame => frame.Flying > 0 && frame.Shown > total - 5000);
+            Assert.Equal(total, seen[^1].Shown);
+        });
+
     /// <summary>The game is killed after the chapter's end has paid, while its dialog and the prestige still play.</summary>
     [Fact]
     public void A_chapter_end_paid_before_the_game_stopped_is_neither_shown_nor_paid_again()

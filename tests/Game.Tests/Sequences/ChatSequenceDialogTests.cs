@@ -166,6 +166,39 @@ public class ChatSequenceDialogTests
             Assert.Equal((1, false), (closed, Filming()));
         });
 
+    /// <summary>
+    /// A line that follows another at once, with at most a map figure's pose set between, keeps the figures that already
+    /// stand: sliding them in again, they would leave the screen and come back between two lines of one talk.
+    /// </summary>
+    [Fact]
+    public void A_line_that_follows_another_at_once_slides_in_no_figure_that_already_stands() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            string[] standing = ["SlideInAsSpeaking", "SlideInAsListening", "Speaking", "Listening"];
+            List<string> slidAgain = [];
+            foreach (var scene in Content.LoadAll<SequenceDescriptionSo>("sequences").Select(asset => asset.Data))
+            foreach (var lines in scene.SubSequences.Select(sub => sub.Commands))
+            {
+                CommandDescription? before = null;
+                foreach (var command in lines)
+                {
+                    if (command is { Id: "ShowDialog", Args: var line } && before is { Args: var last })
+                        foreach (var side in (int[])[0, 2])
+                            if (
+                                line[side] == last[side]
+                                && standing.Contains(last[side + 1])
+                                && line[side + 1].StartsWith("SlideIn")
+                            )
+                                slidAgain.Add($"{scene.Id}: {line[4]}");
+                    if (command.Id == "ShowDialog")
+                        before = command;
+                    else if (!command.Id.StartsWith("CharacterSet"))
+                        before = null;
+                }
+            }
+            Assert.Empty(slidAgain);
+        });
+
     /// <summary>A conversation's background lets go of its picture once it has faded out.</summary>
     [Fact]
     public void A_closed_background_lets_go_of_its_picture() =>

@@ -249,6 +249,74 @@ public class StoreDialogTests
             );
         });
 
+    /// <summary>
+    /// The first purchase of a session hands its rewards to the gift as its thank-you closes, and the gift takes the
+    /// screen in that frame: a gift still being loaded left the store bare on screen, undimmed, for a few frames, and
+    /// then took it away at once.
+    /// </summary>
+    [Fact]
+    public void A_first_purchases_gift_takes_the_screen_as_its_thanks_close_with_no_frame_of_the_store_between() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+            BuyAndAccept(game, tile);
+
+            var storeOnTop = 0;
+            for (var frame = 0; frame < 120 && !TestGame.IsOpen(ItemRewardsDialog.DialogId); frame++)
+            {
+                if (UIManager.Instance.TopOfDialogStack == store)
+                    storeOnTop++;
+                game.Step();
+            }
+            Assert.True(TestGame.IsOpen(ItemRewardsDialog.DialogId), "the gift opens");
+            Assert.Equal(0, storeOnTop);
+        });
+
+    /// <summary>
+    /// The gift comes in out of the dark that the store stood in: a gift that had yet to be read, or whose sheet faded out
+    /// while it came in unseen, showed the map nearly bare for a while between the two. The frames that hide the store and
+    /// build the gift may show the dimmed sheet alone.
+    /// </summary>
+    [Fact]
+    public void A_purchases_gift_comes_in_out_of_the_dark_the_store_stood_in() =>
+        TestGame.OnFreshMap(game =>
+        {
+            // A strip at the left edge of the screen, beside the store and the gift.
+            static float Brightness()
+            {
+                var picture = Drawing.Capture();
+                var (sum, count) = (0f, 0);
+                for (var y = picture.Height / 4; y < picture.Height * 3 / 4; y += 8)
+                for (var x = 4; x < picture.Width / 20; x += 8, count++)
+                {
+                    var color = picture.ColorAt(x, y);
+                    sum += color.R + color.G + color.B;
+                }
+                return sum / count;
+            }
+            game.RunFor(1);
+            var bare = Brightness();
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+            BuyAndAccept(game, tile);
+
+            var (darkest, brightest) = (bare, 0f);
+            for (var frame = 0; frame < 180 && TestHost.FindButton("btnClaim") is null; frame++)
+            {
+                var shown = Brightness();
+                (darkest, brightest) = (Math.Min(darkest, shown), Math.Max(brightest, shown));
+                game.Step();
+            }
+            Assert.NotNull(TestHost.FindButton("btnClaim"));
+            Assert.True(
+                brightest - darkest < (bare - darkest) / 3,
+                $"between the store and the gift the screen went from {darkest} to {brightest}, the map bare at {bare}"
+            );
+        });
+
     static void AssertStarterAtHead(string when)
     {
         var sales = UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!.Sales;

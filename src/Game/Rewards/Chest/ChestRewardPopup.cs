@@ -20,12 +20,9 @@ public class ChestRewardPopup : BaseDialog
     Action? onCollectPressed;
     Action? onRewardsFlying;
     Action<RewardType>? onIconLanded;
-    int coinsAhead;
-    int coinsBefore;
-    int coinIconsLanded;
-    int coinIconsLanding;
     bool overrideHUDTargetForInGame;
     bool hasStarted;
+    bool overDimmedSheet;
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -49,12 +46,8 @@ public class ChestRewardPopup : BaseDialog
             setup.OnRewardsFlying,
             setup.OnIconLanded
         );
-        coinsAhead = 0;
         if (!setup.skipApplyRewardToUser && !setup.overrideHUDTargetPositionForInGameScene)
-        {
-            onRewardsFlying += CountCoinsAhead(rewardList.GetAmount(RewardType.Coins));
-            onIconLanded += CountCoinAhead;
-        }
+            CountCoinsAsTheyLand(rewardList.GetAmount(RewardType.Coins));
         (overrideHUDTargetForInGame, hasStarted) = (setup.overrideHUDTargetPositionForInGameScene, false);
         AudioController.GIFTBOX_REWARD.Play();
         claimButtonTitle.Text = Texts.Get(setup.isCollectButton ? "Collect" : "btnClaim");
@@ -76,24 +69,25 @@ public class ChestRewardPopup : BaseDialog
         hasStarted = true;
     }
 
-    public override void OnBackKeyPressed() { }
-
-    public override bool TransparentClickBg() => true;
-
-    // Over a screen that is dark already, as after a purchase's thanks, the pop-up stands at once and its gift swells
-    // out of the dark: fading in, its own dark layer would cross the dialog manager's sheet as that fades out beneath
-    // it, and the screen would show bright between the two.
+    // Over a dimmed sheet, the sheet stays until the pop-up stands whole: it comes in unseen for its first frames, and a
+    // sheet that faded out meanwhile would show the screen bright between the two.
     public override void TransitionIn(Action onTransitionComplete)
     {
-        if (UIManager.Instance.clickBgMediator.bgImage.Color.A <= 0f)
+        overDimmedSheet = UIManager.Instance.clickBgMediator.bgImage.Color.A > 0f;
+        base.TransitionIn(() =>
         {
-            base.TransitionIn(onTransitionComplete);
-            return;
-        }
-        if (Get<CanvasGroup>() is { } faded)
-            faded.Alpha = 1f;
-        onTransitionComplete();
+            if (overDimmedSheet)
+            {
+                overDimmedSheet = false;
+                UIManager.Instance.clickBgMediator.Show(transparent: true);
+            }
+            onTransitionComplete();
+        });
     }
+
+    public override void OnBackKeyPressed() { }
+
+    public override bool TransparentClickBg() => !overDimmedSheet;
 
     // By its close the rewards have flown and the screen has darkened again. A dialog hidden under the rewards comes
     // back a frame or two after this has gone: going at once then, rather than shrinking and fading, and leaving the
@@ -111,40 +105,16 @@ public class ChestRewardPopup : BaseDialog
         onTransitionComplete();
     }
 
-    // The rewards' dialog credits the coins only once it is done, when the purse has gone: each coin that lands adds its
-    // share to the purse, shown at once, so that the purse reaches the balance they bring with the last of them, as a
-    // purchase's does; the credit later comes as the figure it already shows.
-    Action? CountCoinsAhead(int coins) =>
-        coins <= 0
-            ? null
-            : () =>
-            {
-                var swarm = FlyRewardsService.SwarmSizeOf(coins);
-                (coinsAhead, coinsBefore, coinIconsLanded) = (coins, GameData.Coins, 0);
-                coinIconsLanding = Math.Max(FlyRewardsService.IconsLandingInTime(swarm), 1);
-                Tween.Delay(FlyRewardsService.SequenceSeconds(swarm), ShowCoinsAhead).For(this);
-            };
-
-    void CountCoinAhead(RewardType type)
+    // The rewards' dialog credits the coins only once it is done, when the purse has gone: the purse rises with each coin
+    // that lands, reaches the balance they bring with the last of them, and later takes their credit as the figure it
+    // already shows.
+    void CountCoinsAsTheyLand(int coins)
     {
-        if (type != RewardType.Coins || coinsAhead <= 0)
+        if (coins <= 0)
             return;
-        if (++coinIconsLanded >= coinIconsLanding)
-        {
-            ShowCoinsAhead();
-            return;
-        }
-        var shown = coinsBefore + (int)((long)coinsAhead * coinIconsLanded / coinIconsLanding);
-        GameData.OnCoinsChanged.Fire(shown, shown);
-    }
-
-    void ShowCoinsAhead()
-    {
-        if (coinsAhead <= 0)
-            return;
-        var total = coinsBefore + coinsAhead;
-        coinsAhead = 0;
-        GameData.OnCoinsChanged.Fire(total, total);
+        LandingCoinsCount? landing = null;
+        onRewardsFlying += () => landing = new(GameData.Coins, coins);
+        onIconLanded += type => landing?.Landed(type);
     }
 
     void Collect()

@@ -30,8 +30,7 @@ public class PurchasePopup : BaseDialog
     Action? callback;
     bool applyRewards;
     int heldCoins;
-    int landedCoinIcons;
-    int landingCoinIcons;
+    LandingCoinsCount? landingCoins;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     public static Template<PurchasePopup> Layout { get; } =
@@ -114,30 +113,24 @@ public class PurchasePopup : BaseDialog
     }
 
     /// <summary>
-    /// Each coin icon that lands adds its share of the held coins to the purse, shown at once, so that the purse reaches
-    /// the new balance with the last of them, however long the swarm takes to come in. The shares go to the icons that
-    /// land before the swarm is over, when the purse goes: the whole balance is shown by then in any case.
+    /// The purse rises with each coin icon that lands and reaches the new balance with the last of them; whatever has not
+    /// landed when the swarm is over, when the purse goes, is shown then.
     /// </summary>
     void CountCoinsAsTheyLand()
     {
         if (heldCoins <= 0)
             return;
-        var swarm = FlyRewardsService.SwarmSizeOf(heldCoins);
-        (landedCoinIcons, landingCoinIcons) = (0, Math.Max(FlyRewardsService.IconsLandingInTime(swarm), 1));
-        Tween.Delay(FlyRewardsService.SequenceSeconds(swarm), ShowAllCoins);
+        landingCoins = new(GameData.Coins - heldCoins, heldCoins);
+        Tween.Delay(FlyRewardsService.SequenceSeconds(FlyRewardsService.SwarmSizeOf(heldCoins)), ShowAllCoins);
     }
 
     void CountLandedCoin(RewardType type)
     {
-        if (type != RewardType.Coins || heldCoins <= 0 || landingCoinIcons == 0)
+        if (heldCoins <= 0 || landingCoins is not { } landing)
             return;
-        if (++landedCoinIcons >= landingCoinIcons)
-        {
+        landing.Landed(type);
+        if (landing.Done)
             ShowAllCoins();
-            return;
-        }
-        var shown = GameData.Coins - heldCoins + (int)((long)heldCoins * landedCoinIcons / landingCoinIcons);
-        GameData.OnCoinsChanged.Fire(shown, shown);
     }
 
     void ShowAllCoins()

@@ -169,6 +169,9 @@ partial class UIManager
                     ? load.Value
                     : dialogPrefabMap.Value[record.id];
             }
+            // A template read alone costs no frame, and is wanted at once by those that follow another dialog's close.
+            if (InstancesWanted(record) == 0)
+                continue;
             yield return Wait.Until(IsIdle);
             foreach (var dialog in FillPool(record, template).OfType<IReadiesAhead>())
             {
@@ -234,8 +237,7 @@ partial class UIManager
     /// <returns>The instances made now.</returns>
     List<IDialog> FillPool(UIDialogData record, Template template)
     {
-        var isMap = Node.Scene?.Name == SRScenes.MapScene.Name;
-        var wanted = isMap ? record.mapScenePreloadedDialogCount : record.inGameScenePreloadedDialogCount;
+        var wanted = InstancesWanted(record);
         var (pool, made) = (PoolOf(record.id), new List<IDialog>());
         while (
             pool.Count + NoOfDialogsInStack(record.id) < wanted
@@ -247,4 +249,9 @@ partial class UIManager
         }
         return made;
     }
+
+    int InstancesWanted(UIDialogData record) =>
+        Node.Scene?.Name == SRScenes.MapScene.Name
+            ? record.mapScenePreloadedDialogCount
+            : record.inGameScenePreloadedDialogCount;
 }
