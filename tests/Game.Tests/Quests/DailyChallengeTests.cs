@@ -588,4 +588,42 @@ public class DailyChallengeTests
 
     static long CoinsOf(DailyChallengesData challenge) =>
         challenge.rewards.Where(reward => reward.RewardType == RewardType.Coins).Sum(reward => reward.Amount);
+
+    /// <summary>
+    /// The more often a challenge has been picked, the less it weighs; the most picked weighs nothing, and where all
+    /// weigh nothing the first eligible one is taken, the library being walked from its end.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1, 1)]
+    [InlineData(1, 3, 0)]
+    [InlineData(1, 1, 1)]
+    public void A_day_picks_by_weight_less_the_times_each_was_picked(
+        int firstAttempts,
+        int secondAttempts,
+        int picked
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ChallengesAlone(12);
+            var library = ServiceLocator.Config.Get<DailyChallengesConfig>().Values.ToList();
+            var pair = library.Where(challenge => challenge.difficulty == library[0].difficulty).Take(2).ToList();
+            foreach (var challenge in library)
+                challenge.active = pair.Contains(challenge);
+            foreach (var (challenge, attempts) in pair.Zip([firstAttempts, secondAttempts]))
+            {
+                (challenge.weight, challenge.coolDownTimerInSeconds, challenge.startRequirements) = (10, 0, []);
+                StateOf(challenge).Attempts = attempts;
+            }
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().preferedPattern = [pair[0].difficulty];
+            TestGame.User.DailyChallengeManagerState.LastResetTime = 0;
+
+            for (var day = 0; day < 5; day++)
+            {
+                Service.RefreshDailyChallenges();
+                Service.triggerPickNewChallenges?.Invoke();
+                Assert.Equal([pair[picked].id], Service.GetActiveChallenges().Select(challenge => challenge.id));
+                StateOf(pair[picked]).Attempts = picked == 0 ? firstAttempts : secondAttempts;
+                TestGame.User.DailyChallengeManagerState.LastResetTime = 0;
+            }
+        });
 }

@@ -39,6 +39,30 @@ public class PrestigeTests
             });
     }
 
+    /// <summary>
+    /// A run's first arrival on the map gives back the bonuses of every level reached, for a save that lost them, and
+    /// keeps a bonus that stands higher.
+    /// </summary>
+    [Fact]
+    public void The_first_arrival_of_a_run_rebuilds_the_bonuses_of_the_levels_reached_and_keeps_a_higher_one()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            (User.PrestigeLevel, User.PrestigePoints) = (7, PrestigeHelper.GetPointsForLevel(7));
+            (User.LevelWinBonusCoins, User.BonusLifeCap, User.BonusLivesRefillSeconds) = (0, 5, 0);
+            Flush(game);
+            game.Quit();
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            Assert.Equal((5, 5, 120), (User.LevelWinBonusCoins, User.BonusLifeCap, User.BonusLivesRefillSeconds));
+        });
+    }
+
     static void PayBoth(TestGame game, int level, int total)
     {
         game.ClickOnUntil(
