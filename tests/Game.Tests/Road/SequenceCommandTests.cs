@@ -450,6 +450,45 @@ public class SequenceCommandTests
             );
         });
 
+    /// <summary>
+    /// A slot argument takes where its slot stands and faces once the slot is known, the first of two alike with a
+    /// warning each time; a slot's own queries report an unknown id, and a random pick knows a slot by its first marker.
+    /// </summary>
+    [Fact]
+    public void Slots_and_map_positions_answer_by_name_and_report_one_they_do_not_know() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var resolver = new CommandReferenceResolver();
+            var (slots, positions) = (resolver.actionSlotResolver, resolver.mapPositionResolver);
+            var line = new CommandArguments(
+                new() { Id = "CharacterGoToActionSlot", Args = ["Who", "TestBench"] },
+                resolver
+            );
+            Assert.Equal(new Vector3(), line.Slot(1).Pos);
+
+            MapObjectActionSlot.OnActive.Fire(new("TestBench", new(1f, 0f, 2f), new(0f, 90f, 0f), "Garden"));
+            Assert.True(slots.AwareOf("TestBench"));
+            Assert.Equal((new Vector3(1f, 0f, 2f), new Vector3(0f, 90f, 0f)), (line.Slot(1).Pos, line.Slot(1).Rot));
+            Assert.Equal("TestBench", slots.GetRandomSlotInLocation(["Garden"]));
+
+            MapObjectActionSlot.OnActive.Fire(new("TestBench", new(5f, 0f, 5f), Vector3.Zero, "Porch"));
+            game.ExpectError("ActionSlotResolver: More than one ActionSlot with id 'TestBench'", () =>
+                Assert.Equal(new Vector3(1f, 0f, 2f), slots.ResolvePosition("TestBench"))
+            );
+            Assert.Equal("", slots.GetRandomSlotInLocation(["Porch"]));
+
+            game.ExpectError("ActionSlotResolver: ActionSlot not found by id 'Nowhere'", () =>
+                Assert.Equal(Vector3.Zero, slots.ResolveRotation("Nowhere"))
+            );
+            game.RunFor(0.1);
+            Assert.True(positions.IsReady);
+            Assert.False(positions.AwareOf("Nowhere"));
+            game.ExpectError("MapPosition not found: Nowhere", () =>
+                Assert.Equal(Vector2.Zero, positions.Resolve("Nowhere"))
+            );
+        });
+
     /// <summary>The current line is the first one not paused, which the dialogs and the map ask after by position.</summary>
     [Fact]
     public void The_current_line_of_a_scene_is_its_first_one_not_paused() =>

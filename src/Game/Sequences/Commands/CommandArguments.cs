@@ -37,8 +37,18 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
         return parts.ToList() is [{ } x, { } y, { } z] ? new(x, y, z) : null;
     }
 
-    public Vector3? Position(int index) => resolver.mapPositionResolver.Resolve(this[index])?.WithZ() ?? Vector(index);
+    /// <summary>A named map position, at height 0, or else three numbers.</summary>
+    public Vector3? Position(int index) =>
+        resolver.mapPositionResolver is var positions && positions.AwareOf(this[index])
+            ? positions.Resolve(this[index]).WithZ()
+            : Vector(index);
 
-    public ActionSlotData Slot(int index) =>
-        resolver.actionSlotResolver.Resolve(this[index]) ?? new(this[index], Vector(index) ?? default, default, "");
+    /// <summary>Where an enabled slot stands and faces, or else a point of three numbers facing nowhere.</summary>
+    public ActionSlotData Slot(int index)
+    {
+        var (id, slots) = (this[index], resolver.actionSlotResolver);
+        return slots.AwareOf(id)
+            ? new(id, slots.ResolvePosition(id), slots.ResolveRotation(id), "")
+            : new(id, Vector(index) ?? default, default, "");
+    }
 }
