@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
@@ -449,6 +451,33 @@ public class SequenceCommandTests
                 MapObjectActionSlot.OnInactive.Fire(second)
             );
         });
+
+    /// <summary>A vector is numbers with a point for decimals between commas, two or three of them exactly.</summary>
+    [Theory]
+    [InlineData("1.5,2", "<1.5, 2>", "")]
+    [InlineData("1,5", "<1, 5>", "")]
+    [InlineData("1.5, 2, 3", "", "<1.5, 2, 3>")]
+    [InlineData("1 2 3", "", "")]
+    [InlineData("1,2,3,4", "", "")]
+    public void A_vector_argument_is_two_or_three_numbers_between_commas(string text, string two, string three)
+    {
+        var read2 = StringToVector2.Try(text, out var vector2)
+            ? vector2.ToString("0.##", CultureInfo.InvariantCulture)
+            : "";
+        var read3 = StringToVector3.Try(text, out var vector3)
+            ? vector3.ToString("0.##", CultureInfo.InvariantCulture)
+            : "";
+        Assert.Equal((two, three), (read2, read3));
+    }
+
+    [Theory]
+    [InlineData("1,000.5", 1000.5f)]
+    [InlineData("(2)", -2f)]
+    [InlineData(" -3e2 ", -300f)]
+    [InlineData("", 0f)]
+    [InlineData("two", 0f)]
+    public void A_number_argument_reads_in_any_style_with_a_point_for_decimals(string text, float number) =>
+        Assert.Equal(number, Command.ParseFloat(text));
 
     /// <summary>
     /// A slot argument takes where its slot stands and faces once the slot is known, the first of two alike with a

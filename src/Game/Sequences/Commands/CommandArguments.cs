@@ -16,8 +16,7 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
     public string TextKey(int index) =>
         line.Tokens.ElementAtOrDefault(index) is { Length: > 0 } token ? token : this[index];
 
-    public float Number(int index) =>
-        float.TryParse(this[index], NumberStyles.Any, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    public float Number(int index) => Command.ParseFloat(this[index]);
 
     /// <summary>A whole number in decimal; a fraction does not parse.</summary>
     public int Integer(int index) =>
@@ -25,17 +24,7 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
 
     public bool Flag(int index) => bool.TryParse(this[index], out var flag) && flag;
 
-    public Vector3? Vector(int index)
-    {
-        var parts = this[index]
-            .Split(',')
-            .Select(part =>
-                float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-                    ? number
-                    : (float?)null
-            );
-        return parts.ToList() is [{ } x, { } y, { } z] ? new(x, y, z) : null;
-    }
+    public Vector3? Vector(int index) => StringToVector3.Try(this[index], out var vector) ? vector : null;
 
     /// <summary>A named map position, at height 0, or else three numbers.</summary>
     public Vector3? Position(int index) =>
