@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -82,5 +83,28 @@ public class IntroTests
             );
             ServiceLocator.EventDispatcher.Dispatch<VideoCompleteEvent>();
             Assert.Equal(4, spans.Count(span => span.Item1 == "IntroVidEnd"));
+        });
+
+    /// <summary>A subtitle is a translated text, so the line on screen follows a change of language as it shows.</summary>
+    [Fact]
+    public void A_subtitle_shows_its_line_and_follows_a_change_of_language() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.AtTerms();
+            game.AcceptTerms();
+            Label? subtitle = null;
+            game.RunUntil(
+                () =>
+                    (subtitle = Stage.FindAll<IntroVideoController>().FirstOrDefault()?.subtitle)
+                        is { Text.Length: > 0 },
+                30
+            );
+            var texts = ServiceLocator.TranslationService;
+            Assert.Equal(texts.Translate("IntroScript_1"), subtitle!.Text);
+
+            texts.CurrentLocale = "es_es";
+            game.RunFor(0.1);
+            Assert.Equal(texts.Translate("IntroScript_1"), subtitle.Text);
+            Assert.NotEqual("IntroScript_1", subtitle.Text);
         });
 }

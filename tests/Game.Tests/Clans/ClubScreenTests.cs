@@ -885,6 +885,12 @@ public class ClubScreenTests
             var purse = Stage.FindAll<CoinsUIMediator>().Find(coins => coins.Node.ActiveInHierarchy)!;
             var text = purse.Node.GetAllInChildren<Label>().First();
             var coins = GameData.Coins;
+            var asked = new List<(OutgameHudState, bool)>();
+            OutgameHudStateManager.RequestHudStateForSelf += (name, state, instant) =>
+            {
+                if (name == InboxDialog.DialogId)
+                    asked.Add((state, instant));
+            };
 
             tab.CollectRewardOrGift(inbox.Messages.Single(), tab.Node);
             var figures = new List<string> { text.Text };
@@ -905,6 +911,8 @@ public class ClubScreenTests
                 "the purse went " + string.Join(" ", figures)
             );
             Assert.Equal(coins + 50, GameData.Coins);
+            // The whole HUD comes in for the flight, and goes at once when the coins have landed.
+            Assert.Equal([(OutgameHudState.Visible, false), (OutgameHudState.Hidden, true)], asked);
         });
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
@@ -447,6 +449,72 @@ public class SequenceCommandTests
             Assert.Null(slots.Resolve("TestBench"));
             game.ExpectError("ActionSlotResolver: ActionSlot not found by id 'TestBench'", () =>
                 MapObjectActionSlot.OnInactive.Fire(second)
+            );
+        });
+
+    /// <summary>A vector is numbers with a point for decimals between commas, two or three of them exactly.</summary>
+    [Theory]
+    [InlineData("1.5,2", "<1.5, 2>", "")]
+    [InlineData("1,5", "<1, 5>", "")]
+    [InlineData("1.5, 2, 3", "", "<1.5, 2, 3>")]
+    [InlineData("1 2 3", "", "")]
+    [InlineData("1,2,3,4", "", "")]
+    public void A_vector_argument_is_two_or_three_numbers_between_commas(string text, string two, string three)
+    {
+        var read2 = StringToVector2.Try(text, out var vector2)
+            ? vector2.ToString("0.##", CultureInfo.InvariantCulture)
+            : "";
+        var read3 = StringToVector3.Try(text, out var vector3)
+            ? vector3.ToString("0.##", CultureInfo.InvariantCulture)
+            : "";
+        Assert.Equal((two, three), (read2, read3));
+    }
+
+    [Theory]
+    [InlineData("1,000.5", 1000.5f)]
+    [InlineData("(2)", -2f)]
+    [InlineData(" -3e2 ", -300f)]
+    [InlineData("", 0f)]
+    [InlineData("two", 0f)]
+    public void A_number_argument_reads_in_any_style_with_a_point_for_decimals(string text, float number) =>
+        Assert.Equal(number, Command.ParseFloat(text));
+
+    /// <summary>
+    /// A slot argument takes where its slot stands and faces once the slot is known, the first of two alike with a
+    /// warning each time; a slot's own queries report an unknown id, and a random pick knows a slot by its first marker.
+    /// </summary>
+    [Fact]
+    public void Slots_and_map_positions_answer_by_name_and_report_one_they_do_not_know() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var resolver = new CommandReferenceResolver();
+            var (slots, positions) = (resolver.actionSlotResolver, resolver.mapPositionResolver);
+            var line = new CommandArguments(
+                new() { Id = "CharacterGoToActionSlot", Args = ["Who", "TestBench"] },
+                resolver
+            );
+            Assert.Equal(new Vector3(), line.Slot(1).Pos);
+
+            MapObjectActionSlot.OnActive.Fire(new("TestBench", new(1f, 0f, 2f), new(0f, 90f, 0f), "Garden"));
+            Assert.True(slots.AwareOf("TestBench"));
+            Assert.Equal((new Vector3(1f, 0f, 2f), new Vector3(0f, 90f, 0f)), (line.Slot(1).Pos, line.Slot(1).Rot));
+            Assert.Equal("TestBench", slots.GetRandomSlotInLocation(["Garden"]));
+
+            MapObjectActionSlot.OnActive.Fire(new("TestBench", new(5f, 0f, 5f), Vector3.Zero, "Porch"));
+            game.ExpectError("ActionSlotResolver: More than one ActionSlot with id 'TestBench'", () =>
+                Assert.Equal(new Vector3(1f, 0f, 2f), slots.ResolvePosition("TestBench"))
+            );
+            Assert.Equal("", slots.GetRandomSlotInLocation(["Porch"]));
+
+            game.ExpectError("ActionSlotResolver: ActionSlot not found by id 'Nowhere'", () =>
+                Assert.Equal(Vector3.Zero, slots.ResolveRotation("Nowhere"))
+            );
+            game.RunFor(0.1);
+            Assert.True(positions.IsReady);
+            Assert.False(positions.AwareOf("Nowhere"));
+            game.ExpectError("MapPosition not found: Nowhere", () =>
+                Assert.Equal(Vector2.Zero, positions.Resolve("Nowhere"))
             );
         });
 

@@ -24,7 +24,7 @@ public class IntroVideoController : VideoController
     public string loopUrl = "";
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Label subtitle = null!;
+    public LocalizableText subtitle = null!;
 
     int currentSubtitle;
 
@@ -147,10 +147,15 @@ public class IntroVideoController : VideoController
         if (currentSubtitle >= SubtitleTimings.Length || player.Time < SubtitleTimings[currentSubtitle])
             return;
 
-        var texts = ServiceLocator.TranslationService;
-        var isUnspoken = texts.CurrentLocale == "en_us" && currentSubtitle == LineUnspokenInEnglish;
+        var isUnspoken =
+            ServiceLocator.TranslationService.CurrentLocale == "en_us" && currentSubtitle == LineUnspokenInEnglish;
         currentSubtitle++;
-        subtitle.Text = isUnspoken ? "" : texts.Translate(SUBTITLE_KEY_PREFIX + currentSubtitle);
+        // A line shown follows a change of language; an empty one has no key to follow.
+        subtitle.localizationKey = isUnspoken ? "" : SUBTITLE_KEY_PREFIX + currentSubtitle;
+        if (isUnspoken)
+            subtitle.Text = "";
+        else
+            subtitle.UpdateTextToCurrentLocalizedText();
     }
 
     void OnError(VideoPlayer player, string message)

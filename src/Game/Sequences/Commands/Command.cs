@@ -1,8 +1,12 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Sequences;
 
 /// <summary>One step of a sequence. It is started once, and then updated each frame until it is done.</summary>
 public abstract class Command
 {
+    /// <summary>How the authors of sequences write numbers: a point for decimals, commas between thousands.</summary>
+    static readonly CultureInfo EnglishCulture = English();
     public string Id { get; internal set; } = "";
     public IReadOnlyList<string> Args { get; internal set; } = [];
 
@@ -24,6 +28,23 @@ public abstract class Command
 
     /// <summary>Loads what the command will need, and reports exactly once.</summary>
     public virtual void StartWarmUp(Action onComplete) => onComplete();
+
+    /// <summary>A number in any style of <see cref="EnglishCulture"/>, such as "1,000.5" or "(2)"; 0 when it is none.</summary>
+    public static float ParseFloat(string? arg) =>
+        float.TryParse(arg, NumberStyles.Any, EnglishCulture, out var number) ? number : 0;
+
+    static CultureInfo English()
+    {
+        try
+        {
+            return CultureInfo.GetCultureInfo("en-US");
+        }
+        catch (CultureNotFoundException)
+        {
+            // A system without culture data writes numbers the same way, but for the currency sign.
+            return CultureInfo.InvariantCulture;
+        }
+    }
 }
 
 /// <summary>A command that is no more than an action, a condition to wait for, or both.</summary>

@@ -16,8 +16,7 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
     public string TextKey(int index) =>
         line.Tokens.ElementAtOrDefault(index) is { Length: > 0 } token ? token : this[index];
 
-    public float Number(int index) =>
-        float.TryParse(this[index], NumberStyles.Any, CultureInfo.InvariantCulture, out var number) ? number : 0;
+    public float Number(int index) => Command.ParseFloat(this[index]);
 
     /// <summary>A whole number in decimal; a fraction does not parse.</summary>
     public int Integer(int index) =>
@@ -25,20 +24,20 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
 
     public bool Flag(int index) => bool.TryParse(this[index], out var flag) && flag;
 
-    public Vector3? Vector(int index)
+    public Vector3? Vector(int index) => StringToVector3.Try(this[index], out var vector) ? vector : null;
+
+    /// <summary>A named map position, at height 0, or else three numbers.</summary>
+    public Vector3? Position(int index) =>
+        resolver.mapPositionResolver is var positions && positions.AwareOf(this[index])
+            ? positions.Resolve(this[index]).WithZ()
+            : Vector(index);
+
+    /// <summary>Where an enabled slot stands and faces, or else a point of three numbers facing nowhere.</summary>
+    public ActionSlotData Slot(int index)
     {
-        var parts = this[index]
-            .Split(',')
-            .Select(part =>
-                float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out var number)
-                    ? number
-                    : (float?)null
-            );
-        return parts.ToList() is [{ } x, { } y, { } z] ? new(x, y, z) : null;
+        var (id, slots) = (this[index], resolver.actionSlotResolver);
+        return slots.AwareOf(id)
+            ? new(id, slots.ResolvePosition(id), slots.ResolveRotation(id), "")
+            : new(id, Vector(index) ?? default, default, "");
     }
-
-    public Vector3? Position(int index) => resolver.mapPositionResolver.Resolve(this[index])?.WithZ() ?? Vector(index);
-
-    public ActionSlotData Slot(int index) =>
-        resolver.actionSlotResolver.Resolve(this[index]) ?? new(this[index], Vector(index) ?? default, default, "");
 }

@@ -66,9 +66,7 @@ partial class ClanInboxMediator
         ListPanel.SetActive(false);
         dooberHolder.SetActive(true);
         (cachedDooberRewardData, cachedDooberRewardOrigin) = (reward, origin);
-        RewardHud.RequestThen(HudRequester, OutgameHudState.TopVisibleWithoutSettings, false, () =>
-            OnHudAnimationComplete(message)
-        );
+        RewardHud.RequestThen(HudRequester, OutgameHudState.Visible, false, () => OnHudAnimationComplete(message));
     }
 
     void OnHudAnimationComplete(ClansInboxMessage message)
