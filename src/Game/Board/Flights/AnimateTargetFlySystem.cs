@@ -7,6 +7,7 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
     : GoalFlightSystem(contexts, GameMatcher.TargetFlyAnimation)
 {
     const float TrailFadeTime = 1;
+    const float HopStepTime = HopTime / 3;
 
     protected override void Execute(GameEntity e)
     {
@@ -38,9 +39,20 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
         var isToken = e.targetFlyAnimation.Target == Target.STANDARD;
         var duration = Settings.flyingTime + Rng.Rules.Range(0f, Settings.FlySpeedRandomnesMax);
         var top = GetTopFlyPoint(view.Position, flyTarget);
-        (isToken ? Tween.Sequence().For(view) : Hop(view, 1))
-            .Append(view.TweenPath([top, flyTarget], duration, PathKind.CatmullRom).Eased(Settings.FlyAnimationCurve))
-            .OnComplete(() => Land(e, returnGoalViews));
+        var sequence = Tween.Sequence().For(view);
+        if (!isToken)
+        {
+            AppendSequence(view, sequence, new(1.05f, 0.95f, 1), 0, HopStepTime);
+            AppendSequence(view, sequence, Vector3.One, 0.15f, HopStepTime);
+            AppendSequence(view, sequence, Vector3.One, 0, HopStepTime);
+            sequence.AppendInterval(1);
+        }
+        // The path sets off with the last thing appended, and the item lands when the path ends, not the wait.
+        sequence.Join(
+            view.TweenPath([top, flyTarget], duration, PathKind.CatmullRom)
+                .Eased(Settings.FlyAnimationCurve)
+                .OnComplete(() => Land(e, returnGoalViews))
+        );
         FlightPaths.Swell(
             view,
             top,
@@ -50,6 +62,18 @@ public sealed class AnimateTargetFlySystem(Contexts contexts)
             isToken ? Settings.StandardFinishScale : Settings.FinishScale
         );
         e.AddFlyAnimationDuration(duration);
+    }
+
+    /// <summary>One step of the crouch before take-off: a squat to <paramref name="scale"/>, with the item sinking
+    /// as far as it is squashed and rising by <paramref name="offsetY"/> over its resting height.</summary>
+    /// <remarks>The swell of the flight drives the scale from the start, so the squat itself is not seen.</remarks>
+    static void AppendSequence(Node target, Sequence sequence, Vector3 scale, float offsetY, float duration)
+    {
+        var squash = 1 - scale.Y;
+        var side = squash > 1 ? 1 : -1;
+        sequence
+            .Append(target.TweenScale(scale, duration))
+            .Join(target.TweenLocalMoveY(target.LocalPosition.Y + squash * 2.15f * 0.5f * side + offsetY, duration));
     }
 
     /// <summary>Only a flower flies with a trail, which goes on glowing for a moment after it lands.</summary>
