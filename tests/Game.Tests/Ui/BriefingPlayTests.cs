@@ -13,7 +13,10 @@ using Copperpot.Game.Ui;
 
 public class BriefingPlayTests
 {
-    /// <summary>The map's play button is dressed by the next level's visual flag: only a hard level shows the tag.</summary>
+    /// <summary>
+    /// The map's play button is dressed by the next level's visual flag through its difficulty look: only a hard level
+    /// shows the tag.
+    /// </summary>
     [Fact]
     public void The_play_button_shows_the_hard_tag_only_when_the_next_level_is_hard() =>
         TestGame.OnFreshMap(game =>
@@ -22,6 +25,8 @@ public class BriefingPlayTests
             var tag = play
                 .Node.GetAllInChildren<Label>(includeInactive: true)
                 .Single(label => label.Text == Texts.Get("Hud_HardLevel"));
+            var shown = play.Node.Require<DifficultyVariationsVisuals>().TurnOnOffGameobjectsArray.Single().Target;
+            Assert.Contains(tag, shown.GetAllInChildren<Label>(includeInactive: true));
 
             foreach (var (level, hard) in new[] { (7, false), (8, true), (9, false) })
             {

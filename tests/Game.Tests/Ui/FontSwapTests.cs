@@ -1,7 +1,6 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 

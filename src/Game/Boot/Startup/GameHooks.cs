@@ -108,6 +108,11 @@ public static class GameHooks
             (level, entrySource, trigger) => GameManager.Instance.CallBriefingDialog(level, entrySource, trigger),
             trigger => GameManager.Instance.CallLastBriefingDialog(trigger)
         );
+        DifficultyVariationsVisuals.InstallRewardLabel(() =>
+            BriefingDialog.lastLevelInfo.levelData is { } level
+                ? $"{RewardType.Coins.GetInlineSprite()}+{(level.IsHardLevel ? GameData.GetHardLevelBonusForLevelWin() : 0)}"
+                : null
+        );
         HeartsTimer.InstallInstance(() => GameManager.Instance.heartsTimer);
         SceneFade.Install(
             () => Stage.Find<FadeInOutEffectMediator>()?.FireFade(),

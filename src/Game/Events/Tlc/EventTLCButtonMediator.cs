@@ -6,7 +6,6 @@ namespace Copperpot.Game.Events;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -9,14 +9,15 @@ public class PlayMediator : BaseUI
 {
     Label textField = null!;
     RectNode levelWord = null!;
-    RectNode hardTag = null!;
     UIButton playButton = null!;
+    DifficultyVariationsVisuals? difficultyVariationsVisuals;
     string nextLevel = "";
 
     public static Template<PlayMediator> Layout { get; } =
         new(play =>
         {
             var style = TextStyles.Outlined(42f, Tone.Go);
+            var hardTag = Kit.Pill(Skin.CoralPill, Kit.Text("Hud_HardLevel", TextStyles.Light)).Pinned(Alignment.Top);
             return Kit.Button(
                     Tone.Go,
                     ButtonSize.Large,
@@ -27,10 +28,15 @@ public class PlayMediator : BaseUI
                 )
                 .Wide(300f)
                 .Named("Play")
+                .With(hardTag)
                 .With(
-                    Kit.Pill(Skin.CoralPill, Kit.Text("Hud_HardLevel", TextStyles.Light))
-                        .Pinned(Alignment.Top)
-                        .As(out play.hardTag)
+                    new DifficultyVariationsVisuals
+                    {
+                        TurnOnOffGameobjectsArray =
+                        [
+                            new(hardTag, ("Hard", true), ("", false), ("Tutorial", false), ("DisablePTX", false)),
+                        ],
+                    }
                 );
         });
 
@@ -65,7 +71,7 @@ public class PlayMediator : BaseUI
         nextLevel = isRegular ? GameData.MaxLevel.ToString() : EOCBonusLevelsService.Instance.NextLevelToBePlayed;
         textField.Text = isRegular ? nextLevel : "BONUS";
         levelWord.SetActive(isRegular);
-        hardTag.SetActive(UIHelper.GetLevelVisualFlag(nextLevel) == "Hard");
+        DifficultyVariationsVisuals.Set(Node, ref difficultyVariationsVisuals, UIHelper.GetLevelVisualFlag(nextLevel));
         LevelSetupService.ReadAhead(nextLevel);
     }
 }

@@ -6,7 +6,6 @@ namespace Copperpot.Game.Store;
 using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
-using Copperpot.Game.Level;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;

@@ -2,7 +2,6 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
-using Copperpot.Game.Level;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 

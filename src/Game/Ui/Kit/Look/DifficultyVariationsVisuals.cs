@@ -1,12 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Copperpot.Game.Level;
+namespace Copperpot.Game.Ui;
 
-using Copperpot.Game.Board;
-using Copperpot.Game.Rewards;
-using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Something that looks different under each visual flag. The first pair with the flag wins.</summary>
 public sealed record Variation<TTarget, TValue>(TTarget Target, params (string Flag, TValue Value)[] Pairs)
@@ -22,6 +18,8 @@ public sealed record Variation<TTarget, TValue>(TTarget Target, params (string F
 /// <summary>Dresses a screen for a visual flag, such as that of a hard level.</summary>
 public class DifficultyVariationsVisuals : Behaviour
 {
+    static readonly EngineLocal<Func<string?>?> RewardLabelText = new();
+
     public List<Variation<Image, Sprite?>> SpriteReplacementsArray = [];
     public List<Variation<Image, Color>> SpriteColorChangingArray = [];
     public List<Variation<Node, bool>> TurnOnOffGameobjectsArray = [];
@@ -41,6 +39,9 @@ public class DifficultyVariationsVisuals : Behaviour
 
     /// <summary>The outline colour that the flag applied last gave a text preset.</summary>
     public static bool GetOutlineColor(string preset, out Color color) => OutlinePresets.TryGet(preset, out color);
+
+    /// <param name="text">The reward label's text for the level last briefed, or null while there is none.</param>
+    public static void InstallRewardLabel(Func<string?> text) => RewardLabelText.Value = text;
 
     public static void Set(Node node, ref DifficultyVariationsVisuals? cached, string visualFlag) =>
         (cached ??= node.Get<DifficultyVariationsVisuals>())?.SetDifficultyVariationVisuals(visualFlag);
@@ -82,9 +83,8 @@ public class DifficultyVariationsVisuals : Behaviour
             ServiceLocator.AssetService.Load<Material>(material).WithNotNullValue(text.SetTemporaryMaterial)
         );
         Apply(fontSizeChangesArray, (text, size) => text.FontSize = size);
-        if (RewardLabel is not null && BriefingDialog.lastLevelInfo.levelData is { } level)
-            RewardLabel.Text =
-                $"{RewardType.Coins.GetInlineSprite()}+{(level.IsHardLevel ? GameData.GetHardLevelBonusForLevelWin() : 0)}";
+        if (RewardLabel is not null && RewardLabelText.Value?.Invoke() is { } reward)
+            RewardLabel.Text = reward;
 
         void Apply<TTarget, TValue>(List<Variation<TTarget, TValue>> changes, Action<TTarget, TValue> apply)
         {
