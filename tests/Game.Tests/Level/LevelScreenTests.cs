@@ -193,6 +193,28 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void An_in_level_lesson_locks_the_settings_button_until_it_ends_and_the_lock_takes_its_listener_along() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(100).RunUntilReady();
+            var board = Contexts.sharedInstance.game;
+            var settings = Stage.FindAll<IngameSettingsEnabler>().Single().settingsButton;
+            int Listeners() => board.GetEntities().Count(entity => entity.hasInGameTutorialActiveListener);
+            Assert.Equal(1, Listeners());
+
+            board.ReplaceInGameTutorialActive(true);
+            game.Step();
+            var locked = settings.Interactable;
+            board.ReplaceInGameTutorialActive(false);
+            game.Step();
+
+            Assert.False(locked);
+            Assert.True(settings.Interactable);
+            Stage.FindAll<IngameSettingsEnabler>().Single().DestroyNow();
+            Assert.Equal(0, Listeners());
+        });
+
+    [Fact]
     public void The_level_s_music_and_sound_switches_show_the_settings_icons_of_their_state_and_keep_it() =>
         TestGame.OnFreshMap(game =>
         {

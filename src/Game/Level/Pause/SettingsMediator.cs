@@ -6,7 +6,7 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The gear of the level's HUD, which unfolds into music, sound and exit.</summary>
-public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
+public partial class SettingsMediator : BaseUI
 {
     const float ButtonSize = 72f;
     const float PanelWidth = 300f;
@@ -22,7 +22,6 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
     RectNode musicOff = null!;
     RectNode soundOff = null!;
     SettingsDialogSO settingsDialogSO = null!;
-    GameEntity tutorialActiveListener = null!;
     bool isUnfolded;
 
     public static Template<SettingsMediator> Layout { get; } =
@@ -44,7 +43,9 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
                         .Named("Exit")
                         .At(-252f, 0f)
                         .With(new IngameSettingsButtonView(), out var exit),
-                    Kit.RoundButton(Glyphs.Gear, Tone.Teal, out bar.settingsButton).Named("Settings")
+                    Kit.RoundButton(Glyphs.Gear, Tone.Teal, out bar.settingsButton)
+                        .Named("Settings")
+                        .With(new IngameSettingsEnabler { settingsButton = bar.settingsButton })
                 )
                 .Named("SettingsHud")
                 .With(
@@ -73,21 +74,9 @@ public partial class SettingsMediator : BaseUI, IInGameTutorialActiveListener
         backgroundTapGesture.Bind(SetAsFolded);
     }
 
-    public void OnInGameTutorialActive(GameEntity entity, bool isActive) => settingsButton.Interactable = !isActive;
+    protected override void OnEnabled() => LevelCompleteService.OnWinAction += OnWinLevel;
 
-    protected override void OnEnabled()
-    {
-        LevelCompleteService.OnWinAction += OnWinLevel;
-        tutorialActiveListener = Contexts.sharedInstance.game.CreateEntity();
-        tutorialActiveListener.AddInGameTutorialActiveListener(this);
-    }
-
-    protected override void OnDisabled()
-    {
-        LevelCompleteService.OnWinAction -= OnWinLevel;
-        if (tutorialActiveListener.IsAlive)
-            tutorialActiveListener.Destroy();
-    }
+    protected override void OnDisabled() => LevelCompleteService.OnWinAction -= OnWinLevel;
 
     // Filled from the gear's side, so that it reaches the buttons in their order.
     static RectNode Panel(out Image panel)

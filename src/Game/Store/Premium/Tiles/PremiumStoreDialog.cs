@@ -104,11 +104,16 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
         UpdateEdges();
     }
 
+    /// <summary>
+    /// Counts the columns that fit in the visible window, and gives the share of the scroll range that uncovers one
+    /// more column (0 when the active tab's columns are all in sight).
+    /// </summary>
+    public float GetTileInterval() => TileStrip.Interval(scrollContainer, Columns.Count, out VisibleCountOfTile);
+
     protected void UpdateEdges()
     {
-        var columns = Columns;
-        TileStrip.Interval(scrollContainer, columns.Count, out VisibleCountOfTile);
-        TileStrip.UpdateEdges(scrollContainer, columns.Count, StripTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
+        GetTileInterval();
+        TileStrip.UpdateEdges(scrollContainer, Columns.Count, StripTab?.GetTileCount() ?? 0, leftEdge, rightEdge);
     }
 
     /// <summary>Takes the new mark off the tiles of the columns that the player has scrolled into sight.</summary>
