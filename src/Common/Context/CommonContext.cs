@@ -30,6 +30,7 @@ public sealed class CommonContext : ICommonContext
     public void AddProvider(DictionaryAccumulatorFutureProvider<string, object?> provider) =>
         context.AddProvider(provider);
 
+    [Obsolete("Use GetContextFuture() instead")]
     public IDictionary<string, object?> GetContext() => context.Accumulate(recompute: true);
 
     public IFuture<IDictionary<string, object?>> GetContextFuture() => context.AccumulateFuture(recompute: true);

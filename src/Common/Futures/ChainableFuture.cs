@@ -73,7 +73,24 @@ public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCo
     public IFuture<TR> Then<TR>(Func<T, IFuture<TR>> action, bool async = false) =>
         Then<TR>(() => action(Result), async);
 
-    public IFuture Then(Func<IFuture> action, bool async = false) => Then<bool>(() => action().Then(() => true), async);
+    public IFuture Then(Func<IFuture> action, bool async = false)
+    {
+        var result = executor.CreateSettableFuture();
+        Then(
+                () =>
+                {
+                    action()
+                        .Then(() =>
+                        {
+                            result.Value = true;
+                        })
+                        .Catch(result.Fail);
+                },
+                async
+            )
+            .Catch(result.Fail);
+        return result;
+    }
 
     public IFuture Then(Func<T, IFuture> action, bool async = false) => Then(() => action(Result), async);
 

@@ -150,6 +150,27 @@ public sealed class FutureTests : KitTest
     }
 
     [Fact]
+    public void A_chain_to_a_plain_future_returns_a_plain_settable_future_of_its_flag()
+    {
+        var (inner, early) = (Executor.CreateSettableFuture(), Executor.CreateSettableFuture());
+        var parent = Executor.CreateSettableFuture<string>();
+        var chained = Assert.IsAssignableFrom<ISettableFuture>(parent.Then(_ => (IFuture)inner));
+        var settled = Assert.IsAssignableFrom<ISettableFuture>(parent.Then(() => (IFuture)early));
+        static IFuture NoFuture() => null!;
+        var failing = parent.Then(NoFuture);
+
+        settled.Value = true;
+        parent.Value = "x";
+        Assert.False(chained.IsDone);
+        inner.Value = true;
+        early.Exception = Boom;
+
+        Assert.True(chained.Value && settled.Value);
+        Assert.Null(settled.Exception);
+        Assert.IsType<NullReferenceException>(failing.Exception);
+    }
+
+    [Fact]
     public void A_join_waits_for_all_and_reports_values_in_arrival_order_beside_the_failures()
     {
         var (first, failing) = (Executor.CreateSettableFuture<int>(), Executor.CreateSettableFuture<int>());

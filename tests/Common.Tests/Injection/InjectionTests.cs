@@ -94,6 +94,17 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void The_blocking_context_read_points_to_the_future_one()
+    {
+        var read = typeof(CommonContext).GetMethod(nameof(CommonContext.GetContext))!;
+
+        Assert.Equal(
+            "Use GetContextFuture() instead",
+            Assert.Single(read.GetCustomAttributes(typeof(ObsoleteAttribute), false).Cast<ObsoleteAttribute>()).Message
+        );
+    }
+
+    [Fact]
     public void A_new_common_injector_writes_its_log_levels_and_its_settings_to_the_log()
     {
         Host.Log.Clear();
