@@ -46,7 +46,9 @@ public static class MoveTelemetry
             ["Max"] = goal.Max,
             ["Amount"] = goal.Amount,
             ["RequiredGoal"] = goal.RequiredGoal,
-            ["AdditionalTargets"] = null,
+            ["AdditionalTargets"] = goal.AdditionalTargets is { } targets
+                ? new DataList(targets.Select(target => (object?)(int)target))
+                : null,
         };
 
     // The receiver expects every key. Those with a fixed value describe covers and furniture, which are not tokens.
