@@ -229,13 +229,7 @@ public class EditModeSelectionTests
     public void A_draining_ring_pressed_again_on_its_decoration_fills_on_from_where_it_stands() =>
         TestGame.OnFreshMap(game =>
         {
-            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
-            TestGame.User.MapObjects["CounterCoral"].Purchased = true;
-            MapObjectsController.Hide("CounterOld");
-            MapObjectsController.Show("CounterCoral");
-            game.RunFor(2);
-            var picture = MapObjectsController.Get("CounterCoral")!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
-            var at = MapManager.Instance.MainCamera.WorldToScreenPoint((picture.Min + picture.Max) / 2).Xy();
+            var at = ShowCoralCounter(game);
 
             game.Press(at);
             game.RunFor(0.4);
@@ -256,13 +250,7 @@ public class EditModeSelectionTests
     public void Zooming_while_a_decoration_is_held_drains_its_ring_and_selects_nothing() =>
         TestGame.OnFreshMap(game =>
         {
-            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
-            TestGame.User.MapObjects["CounterCoral"].Purchased = true;
-            MapObjectsController.Hide("CounterOld");
-            MapObjectsController.Show("CounterCoral");
-            game.RunFor(2);
-            var picture = MapObjectsController.Get("CounterCoral")!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
-            var at = MapManager.Instance.MainCamera.WorldToScreenPoint((picture.Min + picture.Max) / 2).Xy();
+            var at = ShowCoralCounter(game);
 
             game.Press(at);
             game.RunFor(0.1);
@@ -327,4 +315,16 @@ public class EditModeSelectionTests
             }
             Assert.Equal(placedWidths[0], placedWidths[1], 0.5f);
         });
+
+    /// <summary>Puts the coral counter, bought, in the open teahouse, and gives the screen point of its picture's middle.</summary>
+    static Vector2 ShowCoralCounter(TestGame game)
+    {
+        TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+        TestGame.User.MapObjects["CounterCoral"].Purchased = true;
+        MapObjectsController.Hide("CounterOld");
+        MapObjectsController.Show("CounterCoral");
+        game.RunFor(2);
+        var picture = MapObjectsController.Get("CounterCoral")!.View!.GetAllInChildren<SpriteRenderer>()[0].Bounds;
+        return MapManager.Instance.MainCamera.WorldToScreenPoint((picture.Min + picture.Max) / 2).Xy();
+    }
 }
