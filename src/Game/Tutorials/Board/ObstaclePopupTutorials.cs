@@ -15,16 +15,18 @@ using static TutorialSequencePopUpShowType;
 /// enumeration.
 /// </remarks>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public abstract class ObstaclePopupTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public abstract class ObstaclePopupTutorialSystem<TState>(Contexts contexts) : IngameTutorialSystem(contexts)
+    where TState : struct, Enum
 {
     protected int step;
 
-    protected abstract TutorialSequencePopUpShowType Placement { get; }
+    /// <summary>The step under the member's own name for it.</summary>
+    protected TState tutorialState => (TState)Enum.ToObject(typeof(TState), step);
+
+    protected virtual TutorialSequencePopUpShowType Placement => FromBottom;
 
     /// <summary>The member's continue callback, named as the member names it.</summary>
     protected abstract Action Callback { get; }
-
-    protected abstract Enum State { get; }
 
     /// <summary>What the pop-up is about.</summary>
     protected virtual GameEntity[] Elements() => GetTokensToHighlight(0);
@@ -78,7 +80,7 @@ public abstract class ObstaclePopupTutorialSystem(Contexts contexts) : IngameTut
             case 4:
                 break;
             default:
-                throw UnknownState(State);
+                throw UnknownState(tutorialState);
         }
     }
 
@@ -110,7 +112,8 @@ public abstract class ObstaclePopupTutorialSystem(Contexts contexts) : IngameTut
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class CrateTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class CrateTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<CrateTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -120,19 +123,16 @@ public sealed class CrateTutorialSystem(Contexts contexts) : ObstaclePopupTutori
         TO_FINISH,
         SEQUENCE_FINISHED,
     }
-
-    TutorialState tutorialState => (TutorialState)step;
 
     public override string TutorialId => "crate";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class ColoredCrateTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class ColoredCrateTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<ColoredCrateTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -143,18 +143,15 @@ public sealed class ColoredCrateTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "colored_crate";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class KeyLockTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class KeyLockTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<KeyLockTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -165,18 +162,15 @@ public sealed class KeyLockTutorialSystem(Contexts contexts) : ObstaclePopupTuto
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "key_lock";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class MugIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class MugIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<MugIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -186,19 +180,16 @@ public sealed class MugIngameTutorialSystem(Contexts contexts) : ObstaclePopupTu
         TO_FINISH,
         SEQUENCE_FINISHED,
     }
-
-    TutorialState tutorialState => (TutorialState)step;
 
     public override string TutorialId => "mug";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class OilJarIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class OilJarIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<OilJarIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -209,18 +200,15 @@ public sealed class OilJarIngameTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "ice_sculpture";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class StrawberryIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class StrawberryIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<StrawberryIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -231,18 +219,15 @@ public sealed class StrawberryIngameTutorialSystem(Contexts contexts) : Obstacle
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "strawberry";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class SwitchingRocketsIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class SwitchingRocketsIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<SwitchingRocketsIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -253,18 +238,15 @@ public sealed class SwitchingRocketsIngameTutorialSystem(Contexts contexts) : Ob
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "switching_rockets";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class VineIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class VineIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<VineIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -274,19 +256,16 @@ public sealed class VineIngameTutorialSystem(Contexts contexts) : ObstaclePopupT
         TO_FINISH,
         SEQUENCE_FINISHED,
     }
-
-    TutorialState tutorialState => (TutorialState)step;
 
     public override string TutorialId => "vine";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class WildcardIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class WildcardIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<WildcardIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -296,19 +275,16 @@ public sealed class WildcardIngameTutorialSystem(Contexts contexts) : ObstaclePo
         TO_FINISH,
         SEQUENCE_FINISHED,
     }
-
-    TutorialState tutorialState => (TutorialState)step;
 
     public override string TutorialId => "wildcard";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class CupGeneratorTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class CupGeneratorTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<CupGeneratorTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -319,12 +295,8 @@ public sealed class CupGeneratorTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "cup_generator";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
     protected override bool OpensBoardAtFinish => true;
 
     void OnTutorialDialogClosed() => Continued();
@@ -332,7 +304,8 @@ public sealed class CupGeneratorTutorialSystem(Contexts contexts) : ObstaclePopu
 
 /// <summary>Lights every tossing obstacle on the board, not only those on the step's cells.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class MuffinTossTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class MuffinTossTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<MuffinTossTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -343,12 +316,8 @@ public sealed class MuffinTossTutorialSystem(Contexts contexts) : ObstaclePopupT
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "cupcakes";
-    protected override TutorialSequencePopUpShowType Placement => FromBottom;
     protected override Action Callback => OnPopupClosed;
-    protected override Enum State => tutorialState;
     protected override bool RelightsWhileWaiting => true;
 
     protected override GameEntity[] Elements() => GetTokens();
@@ -361,7 +330,8 @@ public sealed class MuffinTossTutorialSystem(Contexts contexts) : ObstaclePopupT
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class ColoredMugTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class ColoredMugTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<ColoredMugTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -372,18 +342,16 @@ public sealed class ColoredMugTutorialSystem(Contexts contexts) : ObstaclePopupT
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "colored_mug";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class GiftBoxIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class GiftBoxIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<GiftBoxIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -394,18 +362,16 @@ public sealed class GiftBoxIngameTutorialSystem(Contexts contexts) : ObstaclePop
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "gift_box";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnPopupClosed;
-    protected override Enum State => tutorialState;
 
     void OnPopupClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class ClocheIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class ClocheIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<ClocheIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -416,12 +382,9 @@ public sealed class ClocheIngameTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "platter";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnPopupClosed;
-    protected override Enum State => tutorialState;
 
     protected override void AfterActive(GameEntity[] elements) => SetTokensInteractivity(elements, true);
 
@@ -429,7 +392,8 @@ public sealed class ClocheIngameTutorialSystem(Contexts contexts) : ObstaclePopu
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class PinataIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class PinataIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<PinataIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -440,18 +404,16 @@ public sealed class PinataIngameTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "stones";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class BerryBasketIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class BerryBasketIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<BerryBasketIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -462,19 +424,17 @@ public sealed class BerryBasketIngameTutorialSystem(Contexts contexts) : Obstacl
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "grape";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
     protected override bool ClosesOnContinue => true;
 
     void OnTutorialDialogClosed() => Continued();
 }
 
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class BubbleGeneratorTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class BubbleGeneratorTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<BubbleGeneratorTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -485,12 +445,9 @@ public sealed class BubbleGeneratorTutorialSystem(Contexts contexts) : ObstacleP
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "bubble_generator";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
     protected override bool ClosesOnContinue => true;
     protected override bool OpensBoardAtFinish => true;
 
@@ -499,7 +456,8 @@ public sealed class BubbleGeneratorTutorialSystem(Contexts contexts) : ObstacleP
 
 /// <summary>Lights each bottle that owns a part on the step's cells.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class MacaronsIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class MacaronsIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<MacaronsIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -510,12 +468,9 @@ public sealed class MacaronsIngameTutorialSystem(Contexts contexts) : ObstaclePo
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "colored_cupcakes";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
 
     protected override GameEntity[] Elements() => GetTokens();
 
@@ -539,7 +494,8 @@ public sealed class MacaronsIngameTutorialSystem(Contexts contexts) : ObstaclePo
 
 /// <summary>Lights every big piñata on the board, and leaves them tappable.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class BigCakeIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class BigCakeIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<BigCakeIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -550,12 +506,9 @@ public sealed class BigCakeIngameTutorialSystem(Contexts contexts) : ObstaclePop
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "stone_statue";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnPopupClosed;
-    protected override Enum State => tutorialState;
     protected override bool ClosesOnContinue => true;
     protected override bool RelightsWhileWaiting => true;
 
@@ -572,7 +525,8 @@ public sealed class BigCakeIngameTutorialSystem(Contexts contexts) : ObstaclePop
 
 /// <summary>Lights the bubbles on the step's cells, with all their parts, besides the pieces that they hold.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class BubbleIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class BubbleIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<BubbleIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -583,12 +537,9 @@ public sealed class BubbleIngameTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "bubble";
     protected override TutorialSequencePopUpShowType Placement => FromTop;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
     protected override bool IsLastPopup => false;
     protected override bool ClosesOnContinue => true;
     protected override bool OpensBoardAtFinish => true;
@@ -622,7 +573,8 @@ public sealed class BubbleIngameTutorialSystem(Contexts contexts) : ObstaclePopu
 
 /// <summary>Lights the portals' entrances and exits on the step's cells, with all their parts.</summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public sealed class PortalIngameTutorialSystem(Contexts contexts) : ObstaclePopupTutorialSystem(contexts)
+public sealed class PortalIngameTutorialSystem(Contexts contexts)
+    : ObstaclePopupTutorialSystem<PortalIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -633,12 +585,9 @@ public sealed class PortalIngameTutorialSystem(Contexts contexts) : ObstaclePopu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState => (TutorialState)step;
-
     public override string TutorialId => "portal";
     protected override TutorialSequencePopUpShowType Placement => Middle;
     protected override Action Callback => OnTutorialDialogClosed;
-    protected override Enum State => tutorialState;
     protected override bool ForceChildren => true;
 
     protected override GameEntity[] Elements() => GetPortalsToHighlight(0);
