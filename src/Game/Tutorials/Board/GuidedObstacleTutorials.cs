@@ -154,11 +154,9 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS:
-                LightStep(0);
+                ExplainStep(0, OnTutorialDialogClosed, FromTop, isLastPopupInTutorial: true);
                 SetTokensInteractivity(GetTokensToActivate(0), false);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnTutorialDialogClosed, true, FromTop, true);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_MATCH:
                 if (GuidedWait(HasCollapse, refreshed: true))
@@ -213,10 +211,8 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
                     tutorialState = TutorialState.HIGHLIGHTING_ARMOR_BLOCKS;
                 break;
             case TutorialState.HIGHLIGHTING_ARMOR_BLOCKS:
-                LightStep(0);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnPopupClosed, true, FromBottom, false);
+                ExplainStep(0, OnPopupClosed, FromBottom, isLastPopupInTutorial: false);
                 tutorialState = TutorialState.WAITING_FOR_DIALOG_CLOSE;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_DIALOG_CLOSE:
                 break;
@@ -370,10 +366,8 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS_2;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS_2:
-                LightStep(1);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialog2Closed, true, FromTop, true);
+                ExplainStep(1, OnTutorialDialog2Closed, FromTop, isLastPopupInTutorial: true);
                 tutorialState = TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE:
                 break;

@@ -428,6 +428,22 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     }
 
     /// <summary>
+    /// Lights a step's pieces with the whole board untappable, and speaks its message with a continue button that
+    /// <paramref name="onContinue"/> answers.
+    /// </summary>
+    protected void ExplainStep(
+        int step,
+        Action onContinue,
+        TutorialSequencePopUpShowType placement,
+        bool isLastPopupInTutorial
+    )
+    {
+        LightStep(step);
+        OpenDialog(GetTutorialDescriptionKey(TutorialId, step), onContinue, true, placement, isLastPopupInTutorial);
+        SetTutorialState(true);
+    }
+
+    /// <summary>
     /// Lights a step's pieces, lets only those be tapped, and speaks its message with no continue button, the board open
     /// for the move.
     /// </summary>
