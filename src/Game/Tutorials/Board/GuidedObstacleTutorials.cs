@@ -48,8 +48,7 @@ public sealed class BrickWallTutorialSystem(Contexts contexts) : IngameTutorialS
                 );
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                FinishTutorial(opensBoard: true);
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 MarkTutorialActiveness(false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
@@ -116,8 +115,7 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
                 }
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -164,8 +162,7 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
                 break;
             case TutorialState.TO_FINISH:
                 Interactive = true;
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
@@ -227,8 +224,7 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
                 }
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -372,8 +368,7 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
             case TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE:
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -444,8 +439,7 @@ public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSyst
             case TutorialState.WAITING_FOR_ANY_CLICK:
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: true, clearsInTutorial: true);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true, clearsInTutorial: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -508,8 +502,7 @@ public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutori
                 tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: true);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
         }
     }
@@ -639,8 +632,7 @@ public sealed class IvyTutorialSystem(Contexts contexts) : IngameTutorialSystem(
                 );
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                FinishTutorial(opensBoard: true);
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
@@ -952,8 +944,7 @@ public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutor
             case TutorialState.WAITING_FOR_DIALOG_CONTINUE:
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: true);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);

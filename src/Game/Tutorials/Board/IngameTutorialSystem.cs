@@ -555,6 +555,14 @@ public abstract class IngameTutorialSystem : IExecuteSystem
             MarkTutorialActiveness(false);
     }
 
+    /// <summary>Gives the whole board back, and answers the lesson's finished state to be in next.</summary>
+    protected TState Finish<TState>(TState finished, bool opensBoard, bool clearsInTutorial = false)
+        where TState : struct, Enum
+    {
+        FinishTutorial(opensBoard, clearsInTutorial);
+        return finished;
+    }
+
     /// <summary>Adds the frame's time to a timer, and restarts it once it exceeds the time given.</summary>
     protected static bool Waited(ref float timer, float seconds)
     {
