@@ -48,8 +48,7 @@ public sealed class BrickWallTutorialSystem(Contexts contexts) : IngameTutorialS
                 );
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                FinishTutorial(opensBoard: true);
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 MarkTutorialActiveness(false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
@@ -116,8 +115,7 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
                 }
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -154,11 +152,9 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS:
-                LightStep(0);
+                ExplainStep(0, OnTutorialDialogClosed, FromTop, isLastPopupInTutorial: true);
                 SetTokensInteractivity(GetTokensToActivate(0), false);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnTutorialDialogClosed, true, FromTop, true);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_MATCH:
                 if (GuidedWait(HasCollapse, refreshed: true))
@@ -166,8 +162,7 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
                 break;
             case TutorialState.TO_FINISH:
                 Interactive = true;
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
@@ -213,10 +208,8 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
                     tutorialState = TutorialState.HIGHLIGHTING_ARMOR_BLOCKS;
                 break;
             case TutorialState.HIGHLIGHTING_ARMOR_BLOCKS:
-                LightStep(0);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 0), OnPopupClosed, true, FromBottom, false);
+                ExplainStep(0, OnPopupClosed, FromBottom, isLastPopupInTutorial: false);
                 tutorialState = TutorialState.WAITING_FOR_DIALOG_CLOSE;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_DIALOG_CLOSE:
                 break;
@@ -231,8 +224,7 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
                 }
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -370,16 +362,13 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS_2;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS_2:
-                LightStep(1);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialog2Closed, true, FromTop, true);
+                ExplainStep(1, OnTutorialDialog2Closed, FromTop, isLastPopupInTutorial: true);
                 tutorialState = TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE;
-                SetTutorialState(true);
                 break;
             case TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE:
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: false);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -450,8 +439,7 @@ public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSyst
             case TutorialState.WAITING_FOR_ANY_CLICK:
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: true, clearsInTutorial: true);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true, clearsInTutorial: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 break;
@@ -514,8 +502,7 @@ public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutori
                 tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: true);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
         }
     }
@@ -645,8 +632,7 @@ public sealed class IvyTutorialSystem(Contexts contexts) : IngameTutorialSystem(
                 );
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                FinishTutorial(opensBoard: true);
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
@@ -958,8 +944,7 @@ public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutor
             case TutorialState.WAITING_FOR_DIALOG_CONTINUE:
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                FinishTutorial(opensBoard: true);
+                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);

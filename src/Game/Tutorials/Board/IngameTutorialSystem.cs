@@ -428,6 +428,22 @@ public abstract class IngameTutorialSystem : IExecuteSystem
     }
 
     /// <summary>
+    /// Lights a step's pieces with the whole board untappable, and speaks its message with a continue button that
+    /// <paramref name="onContinue"/> answers.
+    /// </summary>
+    protected void ExplainStep(
+        int step,
+        Action onContinue,
+        TutorialSequencePopUpShowType placement,
+        bool isLastPopupInTutorial
+    )
+    {
+        LightStep(step);
+        OpenDialog(GetTutorialDescriptionKey(TutorialId, step), onContinue, true, placement, isLastPopupInTutorial);
+        SetTutorialState(true);
+    }
+
+    /// <summary>
     /// Lights a step's pieces, lets only those be tapped, and speaks its message with no continue button, the board open
     /// for the move.
     /// </summary>
@@ -537,6 +553,14 @@ public abstract class IngameTutorialSystem : IExecuteSystem
             Interactive = true;
         if (clearsInTutorial)
             MarkTutorialActiveness(false);
+    }
+
+    /// <summary>Gives the whole board back, and answers the lesson's finished state to be in next.</summary>
+    protected TState Finish<TState>(TState finished, bool opensBoard, bool clearsInTutorial = false)
+        where TState : struct, Enum
+    {
+        FinishTutorial(opensBoard, clearsInTutorial);
+        return finished;
     }
 
     /// <summary>Adds the frame's time to a timer, and restarts it once it exceeds the time given.</summary>
