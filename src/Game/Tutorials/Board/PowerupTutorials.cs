@@ -9,6 +9,24 @@ using static TutorialSequencePopUpShowType;
 /// <summary>What the tutorials of the first moves share: the hand, the fixed texts and the step they report.</summary>
 public abstract class PowerupTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
 {
+    /// <summary>Runs one frame of the tutorial unless the level skips it.</summary>
+    public sealed override void Execute()
+    {
+        if (!ShouldSkipTutorial())
+            Advance();
+    }
+
+    /// <summary>Takes the tutorial's state one frame on.</summary>
+    protected abstract void Advance();
+
+    /// <summary>Moves on to <paramref name="next"/> once the scene shows, the board kept untappable till then.</summary>
+    protected void AwaitScene<TState>(ref TState state, TState next)
+        where TState : struct
+    {
+        if (SceneWait(marksTutorial: true, untappable: true))
+            state = next;
+    }
+
     /// <summary>Keeps the power-up that the first move made from being fired before the tutorial asks for it.</summary>
     protected void GuardPowerup(bool isEarly)
     {
@@ -80,15 +98,12 @@ public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : Po
 
     public override string TutorialId => "tut_collect";
 
-    public override void Execute()
+    protected override void Advance()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
             case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
+                AwaitScene(ref tutorialState, TutorialState.HIGHLIGHTING_TOKENS);
                 break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(0), GetGridsToHighlight(0));
@@ -179,16 +194,13 @@ public sealed class LineKillerIngameTutorialSystem(Contexts contexts) : PowerupT
 
     public override string TutorialId => "tut_slicer";
 
-    public override void Execute()
+    protected override void Advance()
     {
-        if (ShouldSkipTutorial())
-            return;
         GuardPowerup(tutorialState <= TutorialState.WAITING_FOR_FLOW_FINISHED);
         switch (tutorialState)
         {
             case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
+                AwaitScene(ref tutorialState, TutorialState.HIGHLIGHTING_TOKENS);
                 break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 FirstMove("tut_slicer_1", FromBottom, handsPositionForTiltTutorial, closesAll: false);
@@ -267,16 +279,13 @@ public abstract class MakeAndFireTutorialSystem(Contexts contexts) : PowerupTuto
     /// <summary>Whether the power-up has gone off.</summary>
     protected abstract bool HasFired { get; }
 
-    public override void Execute()
+    protected override void Advance()
     {
-        if (ShouldSkipTutorial())
-            return;
         GuardPowerup(step <= 3);
         switch (step)
         {
             case 0:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    step = 1;
+                AwaitScene(ref step, 1);
                 break;
             case 1:
                 FirstMove(TutorialId + "_1", FromBottom, handsPositionForTokenTapTiltTutorial, closesAll: true);
@@ -402,15 +411,12 @@ public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts) : Powe
 
     public override string TutorialId => "tut_slicer_rainbow";
 
-    public override void Execute()
+    protected override void Advance()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
             case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
+                AwaitScene(ref tutorialState, TutorialState.HIGHLIGHTING_TOKENS);
                 break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 FirstMove("tut_slicer_rainbow", FromTop, handsPositionForTiltTutorial, closesAll: false);
