@@ -78,8 +78,32 @@ public abstract class PowerupTutorialSystem(Contexts contexts) : IngameTutorialS
     protected void MarkFinished() => gameContext.CreateEntity().isTutorialFinished = true;
 }
 
+/// <summary>A first-moves tutorial whose named states open with the wait for the scene.</summary>
+public abstract class PowerupTutorialSystem<TState>(Contexts contexts, TState afterScene)
+    : PowerupTutorialSystem(contexts)
+    where TState : struct, Enum
+{
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected TState tutorialState;
+
+    protected override void Advance()
+    {
+        if (EqualityComparer<TState>.Default.Equals(tutorialState, default))
+            AwaitScene(ref tutorialState, afterScene);
+        else
+            Play();
+    }
+
+    /// <summary>Takes the tutorial one frame on once the scene has shown.</summary>
+    protected abstract void Play();
+}
+
 /// <summary>Teaches the first tap, shows the goals panel, and times the player's first steps.</summary>
-public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts)
+    : PowerupTutorialSystem<CollapsingTokensIngameTutorialSystem.TutorialState>(
+        contexts,
+        CollapsingTokensIngameTutorialSystem.TutorialState.HIGHLIGHTING_TOKENS
+    )
 {
     public enum TutorialState
     {
@@ -94,17 +118,13 @@ public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : Po
     }
 
     readonly Vector2 handsPositionForTiltTutorial = new(3.6f, 2.5f);
-    TutorialState tutorialState;
 
     public override string TutorialId => "tut_collect";
 
-    protected override void Advance()
+    protected override void Play()
     {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                AwaitScene(ref tutorialState, TutorialState.HIGHLIGHTING_TOKENS);
-                break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(0), GetGridsToHighlight(0));
                 HighlightElements(tokensToHighlight, false, highlightObstructed: true);
@@ -174,7 +194,11 @@ public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : Po
 }
 
 /// <summary>Has the player make a line power-up with a big group, then fire it.</summary>
-public sealed class LineKillerIngameTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public sealed class LineKillerIngameTutorialSystem(Contexts contexts)
+    : PowerupTutorialSystem<LineKillerIngameTutorialSystem.TutorialState>(
+        contexts,
+        LineKillerIngameTutorialSystem.TutorialState.HIGHLIGHTING_TOKENS
+    )
 {
     public enum TutorialState
     {
@@ -190,18 +214,19 @@ public sealed class LineKillerIngameTutorialSystem(Contexts contexts) : PowerupT
 
     static readonly Vector2 HandOffset = new(0.5f, -0.5f);
     readonly Vector2 handsPositionForTiltTutorial = new(3.6f, 3.5f);
-    TutorialState tutorialState;
 
     public override string TutorialId => "tut_slicer";
 
     protected override void Advance()
     {
         GuardPowerup(tutorialState <= TutorialState.WAITING_FOR_FLOW_FINISHED);
+        base.Advance();
+    }
+
+    protected override void Play()
+    {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                AwaitScene(ref tutorialState, TutorialState.HIGHLIGHTING_TOKENS);
-                break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 FirstMove("tut_slicer_1", FromBottom, handsPositionForTiltTutorial, closesAll: false);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
@@ -396,7 +421,11 @@ public sealed class RainbowIngameTutorialSystem(Contexts contexts) : MakeAndFire
 }
 
 /// <summary>Has the player fire a line power-up beside a rainbow, which combines them.</summary>
-public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts)
+    : PowerupTutorialSystem<MixLineKillerRainbowTutorialSystem.TutorialState>(
+        contexts,
+        MixLineKillerRainbowTutorialSystem.TutorialState.HIGHLIGHTING_TOKENS
+    )
 {
     public enum TutorialState
     {
@@ -407,17 +436,13 @@ public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts) : Powe
     }
 
     readonly Vector2 handsPositionForTiltTutorial = new(4.6f, 3.5f);
-    TutorialState tutorialState;
 
     public override string TutorialId => "tut_slicer_rainbow";
 
-    protected override void Advance()
+    protected override void Play()
     {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                AwaitScene(ref tutorialState, TutorialState.HIGHLIGHTING_TOKENS);
-                break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 FirstMove("tut_slicer_rainbow", FromTop, handsPositionForTiltTutorial, closesAll: false);
                 tutorialState = TutorialState.WAITING_FOR_TAP;
