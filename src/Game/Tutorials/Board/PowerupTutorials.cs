@@ -9,6 +9,24 @@ using static TutorialSequencePopUpShowType;
 /// <summary>What the tutorials of the first moves share: the hand, the fixed texts and the step they report.</summary>
 public abstract class PowerupTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
 {
+    /// <summary>Runs one frame of the tutorial unless the level skips it.</summary>
+    public sealed override void Execute()
+    {
+        if (!ShouldSkipTutorial())
+            Advance();
+    }
+
+    /// <summary>Takes the tutorial's state one frame on.</summary>
+    protected abstract void Advance();
+
+    /// <summary>Moves on to <paramref name="next"/> once the scene shows, the board kept untappable till then.</summary>
+    protected void AwaitScene<TState>(ref TState state, TState next)
+        where TState : struct
+    {
+        if (SceneWait(marksTutorial: true, untappable: true))
+            state = next;
+    }
+
     /// <summary>Keeps the power-up that the first move made from being fired before the tutorial asks for it.</summary>
     protected void GuardPowerup(bool isEarly)
     {
@@ -60,8 +78,32 @@ public abstract class PowerupTutorialSystem(Contexts contexts) : IngameTutorialS
     protected void MarkFinished() => gameContext.CreateEntity().isTutorialFinished = true;
 }
 
+/// <summary>A first-moves tutorial whose named states open with the wait for the scene.</summary>
+public abstract class PowerupTutorialSystem<TState>(Contexts contexts, TState afterScene)
+    : PowerupTutorialSystem(contexts)
+    where TState : struct, Enum
+{
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected TState tutorialState;
+
+    protected override void Advance()
+    {
+        if (EqualityComparer<TState>.Default.Equals(tutorialState, default))
+            AwaitScene(ref tutorialState, afterScene);
+        else
+            Play();
+    }
+
+    /// <summary>Takes the tutorial one frame on once the scene has shown.</summary>
+    protected abstract void Play();
+}
+
 /// <summary>Teaches the first tap, shows the goals panel, and times the player's first steps.</summary>
-public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts)
+    : PowerupTutorialSystem<CollapsingTokensIngameTutorialSystem.TutorialState>(
+        contexts,
+        CollapsingTokensIngameTutorialSystem.TutorialState.HIGHLIGHTING_TOKENS
+    )
 {
     public enum TutorialState
     {
@@ -76,20 +118,13 @@ public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : Po
     }
 
     readonly Vector2 handsPositionForTiltTutorial = new(3.6f, 2.5f);
-    TutorialState tutorialState;
 
     public override string TutorialId => "tut_collect";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
-                break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(0), GetGridsToHighlight(0));
                 HighlightElements(tokensToHighlight, false, highlightObstructed: true);
@@ -159,7 +194,11 @@ public sealed class CollapsingTokensIngameTutorialSystem(Contexts contexts) : Po
 }
 
 /// <summary>Has the player make a line power-up with a big group, then fire it.</summary>
-public sealed class LineKillerIngameTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public sealed class LineKillerIngameTutorialSystem(Contexts contexts)
+    : PowerupTutorialSystem<LineKillerIngameTutorialSystem.TutorialState>(
+        contexts,
+        LineKillerIngameTutorialSystem.TutorialState.HIGHLIGHTING_TOKENS
+    )
 {
     public enum TutorialState
     {
@@ -175,21 +214,19 @@ public sealed class LineKillerIngameTutorialSystem(Contexts contexts) : PowerupT
 
     static readonly Vector2 HandOffset = new(0.5f, -0.5f);
     readonly Vector2 handsPositionForTiltTutorial = new(3.6f, 3.5f);
-    TutorialState tutorialState;
 
     public override string TutorialId => "tut_slicer";
 
-    public override void Execute()
+    protected override void Advance()
     {
-        if (ShouldSkipTutorial())
-            return;
         GuardPowerup(tutorialState <= TutorialState.WAITING_FOR_FLOW_FINISHED);
+        base.Advance();
+    }
+
+    protected override void Play()
+    {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
-                break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 FirstMove("tut_slicer_1", FromBottom, handsPositionForTiltTutorial, closesAll: false);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE;
@@ -267,16 +304,13 @@ public abstract class MakeAndFireTutorialSystem(Contexts contexts) : PowerupTuto
     /// <summary>Whether the power-up has gone off.</summary>
     protected abstract bool HasFired { get; }
 
-    public override void Execute()
+    protected override void Advance()
     {
-        if (ShouldSkipTutorial())
-            return;
         GuardPowerup(step <= 3);
         switch (step)
         {
             case 0:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    step = 1;
+                AwaitScene(ref step, 1);
                 break;
             case 1:
                 FirstMove(TutorialId + "_1", FromBottom, handsPositionForTokenTapTiltTutorial, closesAll: true);
@@ -387,7 +421,11 @@ public sealed class RainbowIngameTutorialSystem(Contexts contexts) : MakeAndFire
 }
 
 /// <summary>Has the player fire a line power-up beside a rainbow, which combines them.</summary>
-public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts)
+    : PowerupTutorialSystem<MixLineKillerRainbowTutorialSystem.TutorialState>(
+        contexts,
+        MixLineKillerRainbowTutorialSystem.TutorialState.HIGHLIGHTING_TOKENS
+    )
 {
     public enum TutorialState
     {
@@ -398,20 +436,13 @@ public sealed class MixLineKillerRainbowTutorialSystem(Contexts contexts) : Powe
     }
 
     readonly Vector2 handsPositionForTiltTutorial = new(4.6f, 3.5f);
-    TutorialState tutorialState;
 
     public override string TutorialId => "tut_slicer_rainbow";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
-                break;
             case TutorialState.HIGHLIGHTING_TOKENS:
                 FirstMove("tut_slicer_rainbow", FromTop, handsPositionForTiltTutorial, closesAll: false);
                 tutorialState = TutorialState.WAITING_FOR_TAP;
