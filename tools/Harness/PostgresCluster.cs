@@ -392,20 +392,22 @@ public sealed class PostgresCluster : IDisposable
         var versions = Directory.Exists("/usr/lib/postgresql")
             ? Directory
                 .GetDirectories("/usr/lib/postgresql")
-                .Where(version => File.Exists(Path.Combine(version, "bin", "initdb")))
+                .Where(version => IsProgram(Path.Combine(version, "bin", "initdb")))
                 .OrderByDescending(version => int.TryParse(Path.GetFileName(version), out var n) ? n : 0)
                 .Select(version => Path.Combine(version, "bin"))
             : [];
         var onPath = (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Where(folder =>
-                File.Exists(Path.Combine(folder, "initdb")) && File.Exists(Path.Combine(folder, "pg_ctl"))
-            );
+            .Where(folder => IsProgram(Path.Combine(folder, "initdb")) && IsProgram(Path.Combine(folder, "pg_ctl")));
         return versions.Concat(onPath).FirstOrDefault()
             ?? throw new PostgresMissingException(
                 "No PostgreSQL server is installed: its package (apt-get install postgresql) brings initdb and pg_ctl"
             );
     }
+
+    // A link left behind by a removed server names nothing: the file it points to must be there too.
+    static bool IsProgram(string path) =>
+        File.Exists(path) && (new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true)?.Exists ?? true);
 
     /// <summary>Stops and removes the clusters whose owning process has ended without throwing them away.</summary>
     static void RemoveAbandoned(string binaries, string? runAs)
