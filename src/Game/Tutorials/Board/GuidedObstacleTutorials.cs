@@ -4,7 +4,12 @@ using Copperpot.Game.Board;
 using static TutorialSequencePopUpShowType;
 
 /// <summary>Has the player damage a brick wall twice, letting the board settle after each move.</summary>
-public sealed class BrickWallTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class BrickWallTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<BrickWallTutorialSystem.TutorialState>(
+        contexts,
+        marksTutorial: true,
+        untappable: true
+    )
 {
     public enum TutorialState
     {
@@ -19,48 +24,33 @@ public sealed class BrickWallTutorialSystem(Contexts contexts) : IngameTutorialS
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "brick_wall";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
-                break;
             case >= TutorialState.HIGHLIGHT_TOKENS_1 and <= TutorialState.WAITING_FOR_FLOW_FINISHED_1:
-                tutorialState = GuidedMove(
-                    tutorialState,
+                GuidedMove(
                     TutorialState.HIGHLIGHT_TOKENS_1,
                     new(0, FromBottom, () => HasDamage, Settles: true, GivesTapsBack: true)
                 );
                 break;
             case >= TutorialState.HIGHLIGHT_TOKENS_2 and <= TutorialState.WAITING_FOR_FLOW_FINISHED_2:
-                tutorialState = GuidedMove(
-                    tutorialState,
-                    TutorialState.HIGHLIGHT_TOKENS_2,
-                    new(1, FromBottom, () => HasDamage, Settles: true)
-                );
+                GuidedMove(TutorialState.HIGHLIGHT_TOKENS_2, new(1, FromBottom, () => HasDamage, Settles: true));
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
-                MarkTutorialActiveness(false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true, clearsInTutorial: true);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState, named: false);
         }
     }
+
+    protected override Exception? UnknownStateError(TutorialState state) => UnknownState(state, named: false);
 }
 
 /// <summary>Has the player break a fence with one guided move, the hand pointing at it.</summary>
-public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class CageTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<CageTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -73,28 +63,17 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
 
     // Found by the step's pieces, as a fixed point would fit only one layout of the level.
     Vector2 handsPositionForTiltTutorial;
-    TutorialState tutorialState;
 
     public override string TutorialId => "fence";
 
-    public override void Execute()
-    {
-        if (!ShouldSkipTutorial())
-            ProcessState();
-    }
+    protected override void Play() => ProcessState();
 
     void ProcessState()
     {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait())
-                    tutorialState = TutorialState.HIGHLIGHT_TOKEN;
-                break;
             case TutorialState.HIGHLIGHT_TOKEN:
-                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(0), GetGridsToHighlight(0));
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+                LightStepAndCells(0);
                 SetTokensInteractivity(GetAllTokens(), false);
                 handsPositionForTiltTutorial = HandBeside(0);
                 StartHandTiltTutorial(handsPositionForTiltTutorial, false);
@@ -115,18 +94,15 @@ public sealed class CageTutorialSystem(Contexts contexts) : IngameTutorialSystem
                 }
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 }
 
 /// <summary>Explains flower pots in one pop-up, with the board kept untappable.</summary>
-public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class FlowerPotTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<FlowerPotTutorialSystem.TutorialState>(contexts, marksTutorial: true)
 {
     public enum TutorialState
     {
@@ -137,20 +113,12 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "flower_pot";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_CELLS;
-                break;
             case TutorialState.HIGHLIGHTING_CELLS:
                 ExplainStep(0, OnTutorialDialogClosed, FromTop, isLastPopupInTutorial: true);
                 SetTokensInteractivity(GetTokensToActivate(0), false);
@@ -161,26 +129,20 @@ public sealed class FlowerPotTutorialSystem(Contexts contexts) : IngameTutorialS
                     tutorialState = TutorialState.TO_FINISH;
                 break;
             case TutorialState.TO_FINISH:
-                Interactive = true;
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
                 break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 
-    void OnTutorialDialogClosed()
-    {
-        PutOutStep(0);
-        tutorialState = TutorialState.TO_FINISH;
-    }
+    void OnTutorialDialogClosed() => Continued(0, TutorialState.TO_FINISH);
 }
 
 /// <summary>Explains armour first, then has the player play a move against it.</summary>
-public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<ArmorBlockIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -193,25 +155,15 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "armor_block";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait())
-                    tutorialState = TutorialState.HIGHLIGHTING_ARMOR_BLOCKS;
-                break;
             case TutorialState.HIGHLIGHTING_ARMOR_BLOCKS:
                 ExplainStep(0, OnPopupClosed, FromBottom, isLastPopupInTutorial: false);
                 tutorialState = TutorialState.WAITING_FOR_DIALOG_CLOSE;
-                break;
-            case TutorialState.WAITING_FOR_DIALOG_CLOSE:
                 break;
             case TutorialState.HIGHLIGHTING_MATCH:
                 SpeakToMove(1, FromBottom, true);
@@ -219,29 +171,24 @@ public sealed class ArmorBlockIngameTutorialSystem(Contexts contexts) : IngameTu
                 break;
             case TutorialState.WAITING_FOR_MATCH:
                 if (MoveMade(HasCollapse, 1))
-                {
                     tutorialState = TutorialState.TO_FINISH;
-                }
                 break;
             case TutorialState.TO_FINISH:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 
-    void OnPopupClosed()
-    {
-        PutOutStep(0);
-        tutorialState = TutorialState.HIGHLIGHTING_MATCH;
-    }
+    void OnPopupClosed() => Continued(0, TutorialState.HIGHLIGHTING_MATCH);
 }
 
 /// <summary>Has the player melt a candle, then explains what the move did.</summary>
-public sealed class CandleIngameTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class CandleIngameTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<CandleIngameTutorialSystem.TutorialState>(
+        contexts,
+        marksTutorial: true,
+        untappable: true
+    )
 {
     public enum TutorialState
     {
@@ -254,20 +201,12 @@ public sealed class CandleIngameTutorialSystem(Contexts contexts) : IngameTutori
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "candle";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_GIFT_CANDLES;
-                break;
             case TutorialState.HIGHLIGHTING_GIFT_CANDLES:
                 tokensToHighlight = GetTokensToHighlight(0);
                 Activate(GetTokensToActivate(0));
@@ -294,31 +233,19 @@ public sealed class CandleIngameTutorialSystem(Contexts contexts) : IngameTutori
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnPopupClosed, true, FromTop, true);
                 tutorialState = TutorialState.WAIT_FOR_POPUP_CLOSE;
                 break;
-            case TutorialState.WAIT_FOR_POPUP_CLOSE:
-                break;
             case TutorialState.TO_FINISH:
                 DimElements(GetAllTokens(), false);
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                SetTokensInteractivity(GetAllTokens(), true);
-                MarkTutorialActiveness(false);
-                SetTutorialState(false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false, clearsInTutorial: true);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 
-    void OnPopupClosed()
-    {
-        PutOutStep(0);
-        tutorialState = TutorialState.TO_FINISH;
-    }
+    void OnPopupClosed() => Continued(0, TutorialState.TO_FINISH);
 }
 
 /// <summary>Has the player play a move by a coloured candle, then explains it once the collapse is over.</summary>
-public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<ColoredCandleIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -332,20 +259,12 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "colored_candle";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait())
-                    tutorialState = TutorialState.HIGHLIGHTING_CELLS;
-                break;
             case TutorialState.HIGHLIGHTING_CELLS:
                 SpeakToMove(0, FromBottom, false);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
@@ -365,27 +284,23 @@ public sealed class ColoredCandleIngameTutorialSystem(Contexts contexts) : Ingam
                 ExplainStep(1, OnTutorialDialog2Closed, FromTop, isLastPopupInTutorial: true);
                 tutorialState = TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE;
                 break;
-            case TutorialState.WAITING_FOR_TUTORIAL_DIALOG_CLOSE:
-                break;
             case TutorialState.TO_FINISH:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 
-    void OnTutorialDialog2Closed()
-    {
-        PutOutStep(1);
-        tutorialState = TutorialState.TO_FINISH;
-    }
+    void OnTutorialDialog2Closed() => Continued(1, TutorialState.TO_FINISH);
 }
 
 /// <summary>Has the player damage thorny vines, and explains them once the board has stopped falling.</summary>
-public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class ChainsTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<ChainsTutorialSystem.TutorialState>(
+        contexts,
+        marksTutorial: true,
+        untappable: true,
+        activeWhileWaiting: true
+    )
 {
     public enum TutorialState
     {
@@ -398,22 +313,12 @@ public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSyst
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "thorny_vines";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                var isShown = SceneWait(marksTutorial: true, untappable: true);
-                SetTutorialState(true);
-                if (isShown)
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
-                break;
             case TutorialState.HIGHLIGHT_TOKENS_1:
                 GuidedOpening(0, withCells: true, FromTop, highlightObstructed: false);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
@@ -436,27 +341,22 @@ public sealed class ChainsTutorialSystem(Contexts contexts) : IngameTutorialSyst
                     tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
                 }
                 break;
-            case TutorialState.WAITING_FOR_ANY_CLICK:
-                break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true, clearsInTutorial: true);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true, clearsInTutorial: true);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 
-    void OnTutorialDialogClosed()
-    {
-        PutOutStep(1);
-        tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
-    }
+    void OnTutorialDialogClosed() => Continued(1, TutorialState.CLEAN_UP_TUTORIAL);
 }
 
 /// <summary>Has the player break a crate's first layer, then explains the layers.</summary>
-public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class LayeredCrateTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<LayeredCrateTutorialSystem.TutorialState>(
+        contexts,
+        untappable: true,
+        activeWhileWaiting: true
+    )
 {
     public enum TutorialState
     {
@@ -469,24 +369,12 @@ public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutori
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "layered_crate";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
-        if (tutorialState > TutorialState.SEQUENCE_FINISHED)
-            throw UnknownState(tutorialState);
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                var isShown = SceneWait(untappable: true);
-                SetTutorialState(true);
-                if (isShown)
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
-                break;
             case TutorialState.HIGHLIGHT_TOKENS_1:
                 GuidedOpening(0, withCells: false, FromBottom);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
@@ -502,20 +390,21 @@ public sealed class LayeredCrateTutorialSystem(Contexts contexts) : IngameTutori
                 tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
         }
     }
 
-    void OnTutorialDialogClosed()
-    {
-        PutOutStep(1);
-        tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
-    }
+    void OnTutorialDialogClosed() => Continued(1, TutorialState.CLEAN_UP_TUTORIAL);
 }
 
 /// <summary>Has the player build up a honeycomb, waits a second, then shows every honeycomb.</summary>
-public sealed class HoneycombTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class HoneycombTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<HoneycombTutorialSystem.TutorialState>(
+        contexts,
+        marksTutorial: true,
+        untappable: true
+    )
 {
     public enum TutorialState
     {
@@ -530,21 +419,14 @@ public sealed class HoneycombTutorialSystem(Contexts contexts) : IngameTutorialS
     }
 
     const float WaitAfterMove = 1f;
-    TutorialState tutorialState;
     float waitingTimer;
 
     public override string TutorialId => "honeycomb";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING;
-                break;
             case TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING:
                 GuidedOpening(0, withCells: true, FromTop);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
@@ -560,37 +442,31 @@ public sealed class HoneycombTutorialSystem(Contexts contexts) : IngameTutorialS
                     tutorialState = TutorialState.HIGHLIGHT_ALL_HONEYCOMBS;
                 break;
             case TutorialState.HIGHLIGHT_ALL_HONEYCOMBS:
-                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(1), GetGridsToHighlight(1));
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+                LightStepAndCells(1);
                 OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), LastTutorialPopup, true, FromTop, true);
                 Interactive = false;
                 SetTokensInteractivity(GetAllTokens(), false);
                 SetTutorialState(true);
                 tutorialState = TutorialState.WAIT_FOR_POPUP_CLOSE;
                 break;
-            case TutorialState.WAIT_FOR_POPUP_CLOSE:
-                break;
             case TutorialState.SEQUENCE_FINISHED:
                 DimElements(GetAllTokens(), false);
-                Interactive = true;
-                SetTokensInteractivity(GetAllTokens(), true);
-                SetTutorialState(false);
-                tutorialState = TutorialState.END;
+                Finish(TutorialState.END, opensBoard: true);
                 break;
             case TutorialState.END:
                 MarkTutorialActiveness(false);
                 break;
-            default:
-                throw UnknownState(tutorialState, named: false);
         }
     }
+
+    protected override Exception? UnknownStateError(TutorialState state) => UnknownState(state, named: false);
 
     void LastTutorialPopup() => tutorialState = TutorialState.SEQUENCE_FINISHED;
 }
 
 /// <summary>Guides two moves against ivy, the second offered as soon as the first has collapsed.</summary>
-public sealed class IvyTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class IvyTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<IvyTutorialSystem.TutorialState>(contexts, marksTutorial: true, untappable: true)
 {
     public enum TutorialState
     {
@@ -603,48 +479,33 @@ public sealed class IvyTutorialSystem(Contexts contexts) : IngameTutorialSystem(
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "ivy";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
-                break;
             case >= TutorialState.HIGHLIGHT_TOKENS_1 and <= TutorialState.WAIT_FOR_COLLAPSE_1:
-                tutorialState = GuidedMove(
-                    tutorialState,
-                    TutorialState.HIGHLIGHT_TOKENS_1,
-                    new(0, FromTop, () => HasCollapse)
-                );
+                GuidedMove(TutorialState.HIGHLIGHT_TOKENS_1, new(0, FromTop, () => HasCollapse));
                 break;
             case >= TutorialState.HIGHLIGHT_TOKENS_2 and <= TutorialState.WAIT_FOR_COLLAPSE_2:
-                tutorialState = GuidedMove(
-                    tutorialState,
-                    TutorialState.HIGHLIGHT_TOKENS_2,
-                    new(1, FromBottom, () => HasCollapse)
-                );
+                GuidedMove(TutorialState.HIGHLIGHT_TOKENS_2, new(1, FromBottom, () => HasCollapse));
                 break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
                 break;
-            default:
-                throw UnknownState(tutorialState, named: false);
         }
     }
+
+    protected override Exception? UnknownStateError(TutorialState state) => UnknownState(state, named: false);
 }
 
 /// <summary>Guides two moves by a cuckoo clock, half a second apart.</summary>
-public sealed class CuckooClockTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class CuckooClockTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<CuckooClockTutorialSystem.TutorialState>(contexts, untappable: true)
 {
     public enum TutorialState
     {
@@ -659,21 +520,14 @@ public sealed class CuckooClockTutorialSystem(Contexts contexts) : IngameTutoria
     }
 
     const float WaitAfterMove = 0.5f;
-    TutorialState tutorialState;
     float waitingTimer;
 
     public override string TutorialId => "cuckoo";
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING;
-                break;
             case TutorialState.HIGHLIGHTING_STANDARD_TOKENS_BUILDING:
                 GuidedOpening(0, withCells: true, FromTop);
                 tutorialState = TutorialState.WAITING_FOR_COLLAPSE_1;
@@ -702,17 +556,17 @@ public sealed class CuckooClockTutorialSystem(Contexts contexts) : IngameTutoria
                     tutorialState = TutorialState.SEQUENCE_FINISHED;
                 break;
             case TutorialState.SEQUENCE_FINISHED:
-                Interactive = true;
                 FinishTutorial(opensBoard: true);
                 break;
-            default:
-                throw UnknownState(tutorialState, named: false);
         }
     }
+
+    protected override Exception? UnknownStateError(TutorialState state) => UnknownState(state, named: false);
 }
 
 /// <summary>Guides a move against a bowl, then explains it with the next move's pieces left tappable.</summary>
-public sealed class BowlTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class BowlTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<BowlTutorialSystem.TutorialState>(contexts, marksTutorial: true, untappable: true)
 {
     public enum TutorialState
     {
@@ -726,27 +580,18 @@ public sealed class BowlTutorialSystem(Contexts contexts) : IngameTutorialSystem
         SEQUENCE_FINISHED,
     }
 
-    TutorialState tutorialState;
-
     public override string TutorialId => "bowl";
 
-    public override void Execute()
-    {
-        if (!ShouldSkipTutorial())
-            ProcessState();
-    }
+    protected override void Play() => ProcessState();
+
+    protected override Exception? UnknownStateError(TutorialState state) => UnknownState(state, named: false);
 
     void ProcessState()
     {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHT_TOKENS_1;
-                break;
             case >= TutorialState.HIGHLIGHT_TOKENS_1 and <= TutorialState.WAITING_FOR_FLOW_FINISHED_1:
-                tutorialState = GuidedMove(
-                    tutorialState,
+                GuidedMove(
                     TutorialState.HIGHLIGHT_TOKENS_1,
                     new(0, FromBottom, () => HasDamage, Settles: true, GivesTapsBack: true)
                 );
@@ -754,40 +599,22 @@ public sealed class BowlTutorialSystem(Contexts contexts) : IngameTutorialSystem
             case TutorialState.HIGHLIGHT_TOKENS_2:
                 DimElements(tokensToHighlight, false);
                 DimElements(gridsToHighlight, false);
-                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(1), GetGridsToHighlight(1));
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
-                SetTokensInteractivity(GetTokensToActivate(1), true);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), OnTutorialDialogClosed, true, FromTop, false);
+                GuidedOpening(1, withCells: true, FromTop, onContinue: OnTutorialDialogClosed);
                 tutorialState = TutorialState.WAITING_FOR_ANY_CLICK;
                 SetTutorialState(true);
                 break;
-            case TutorialState.WAITING_FOR_ANY_CLICK:
-                break;
             case TutorialState.CLEAN_UP_TUTORIAL:
-                SetTutorialState(false);
-                SetTokensInteractivity(GetAllTokens(), true);
-                Interactive = true;
-                tutorialState = TutorialState.SEQUENCE_FINISHED;
-                MarkTutorialActiveness(false);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true, clearsInTutorial: true);
                 break;
-            case TutorialState.SEQUENCE_FINISHED:
-                break;
-            default:
-                throw UnknownState(tutorialState, named: false);
         }
     }
 
-    void OnTutorialDialogClosed()
-    {
-        PutOutStep(1);
-        tutorialState = TutorialState.CLEAN_UP_TUTORIAL;
-    }
+    void OnTutorialDialogClosed() => Continued(1, TutorialState.CLEAN_UP_TUTORIAL);
 }
 
 /// <summary>Guides two moves by a flower, the hand pointing at each.</summary>
-public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class FlowerTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<FlowerTutorialSystem.TutorialState>(contexts, marksTutorial: true, untappable: true)
 {
     public enum TutorialState
     {
@@ -804,24 +631,17 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
     // Found by each step's pieces, as fixed points would fit only one layout of the level.
     Vector2 handsPositionForTiltTutorialForStep1;
     Vector2 handsPositionForTiltTutorialForStep2;
-    TutorialState tutorialState;
 
     public override string TutorialId => "flower";
 
-    public override void Execute()
-    {
-        if (!ShouldSkipTutorial())
-            ProcessState();
-    }
+    protected override void Play() => ProcessState();
+
+    protected override Exception? UnknownStateError(TutorialState state) => null;
 
     void ProcessState()
     {
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true, untappable: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_FLOWER_BEFORE_CHANGE;
-                break;
             case TutorialState.HIGHLIGHTING_FLOWER_BEFORE_CHANGE:
                 handsPositionForTiltTutorialForStep1 = HandBeside(0);
                 Guide(0, handsPositionForTiltTutorialForStep1, isLast: false);
@@ -852,10 +672,7 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
                 if (HasCollapse || MoveMissed)
                 {
                     Unguide(1);
-                    MarkTutorialActiveness(false);
-                    SetTokensInteractivity(GetAllTokens(), true);
-                    tutorialState = TutorialState.SEQUENCE_FINISHED;
-                    SetTutorialState(false);
+                    Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: false, clearsInTutorial: true);
                 }
                 break;
         }
@@ -863,9 +680,7 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
 
     void Guide(int step, Vector2 hand, bool isLast)
     {
-        (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(step), GetGridsToHighlight(step));
-        HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-        HighlightElements(gridsToHighlight, false, highlightObstructed: true);
+        LightStepAndCells(step);
         Activate(GetTokensToActivate(step));
         OpenDialog(GetTutorialDescriptionKey(TutorialId, step), null, false, FromBottom, isLast);
         StartHandTiltTutorial(hand, false);
@@ -881,7 +696,8 @@ public sealed class FlowerTutorialSystem(Contexts contexts) : IngameTutorialSyst
 }
 
 /// <summary>Guides a move by a paint bucket, waits for its splash, then explains what it painted.</summary>
-public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutorialSystem(contexts)
+public sealed class ColorSplasherTutorialSystem(Contexts contexts)
+    : GuidedObstacleTutorialSystem<ColorSplasherTutorialSystem.TutorialState>(contexts, marksTutorial: true)
 {
     public enum TutorialState
     {
@@ -896,7 +712,6 @@ public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutor
     }
 
     readonly ColorSplasherAnimationType colorSplasherTimes = SettingsService.ColorSplasher;
-    TutorialState tutorialState;
     float waitTimer;
 
     public override string TutorialId => "paint_bucket";
@@ -907,16 +722,10 @@ public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutor
         + colorSplasherTimes.CoverInPaintAnimationDuration
         + colorSplasherTimes.ReplaceTokenDelay;
 
-    public override void Execute()
+    protected override void Play()
     {
-        if (ShouldSkipTutorial())
-            return;
         switch (tutorialState)
         {
-            case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                if (SceneWait(marksTutorial: true))
-                    tutorialState = TutorialState.HIGHLIGHTING_CELLS_1;
-                break;
             case TutorialState.HIGHLIGHTING_CELLS_1:
                 GuidedOpening(0, withCells: true, FromBottom);
                 tutorialState = TutorialState.WAITING_FOR_MATCH;
@@ -932,25 +741,22 @@ public sealed class ColorSplasherTutorialSystem(Contexts contexts) : IngameTutor
                     tutorialState = TutorialState.HIGHLIGHTING_CELLS_2;
                 break;
             case TutorialState.HIGHLIGHTING_CELLS_2:
-                (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(1), GetGridsToHighlight(1));
-                HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-                HighlightElements(gridsToHighlight, false, highlightObstructed: true);
-                SetTokensInteractivity(GetAllTokens(), false);
-                SetTokensInteractivity(GetTokensToActivate(1), true);
-                OpenDialog(GetTutorialDescriptionKey(TutorialId, 1), FinishTutorialDialogs, true, FromBottom, true);
+                GuidedOpening(
+                    1,
+                    withCells: true,
+                    FromBottom,
+                    isLastPopupInTutorial: true,
+                    onContinue: FinishTutorialDialogs
+                );
                 tutorialState = TutorialState.WAITING_FOR_DIALOG_CONTINUE;
                 SetTutorialState(true);
                 break;
-            case TutorialState.WAITING_FOR_DIALOG_CONTINUE:
-                break;
             case TutorialState.TO_FINISH:
-                tutorialState = Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
+                Finish(TutorialState.SEQUENCE_FINISHED, opensBoard: true);
                 break;
             case TutorialState.SEQUENCE_FINISHED:
                 MarkTutorialActiveness(false);
                 break;
-            default:
-                throw UnknownState(tutorialState);
         }
     }
 

@@ -363,60 +363,11 @@ public abstract class IngameTutorialSystem : IExecuteSystem
         return IsSceneVisible;
     }
 
-    /// <summary>
-    /// Lights a step's pieces (and cells), lets only the step's pieces to activate be tapped and opens its pop-up, which
-    /// has a continue button only when given a callback.
-    /// </summary>
-    protected void GuidedOpening(
-        int step,
-        bool withCells,
-        TutorialSequencePopUpShowType placement,
-        bool isLastPopupInTutorial = false,
-        bool highlightObstructed = true,
-        Action? onContinue = null
-    )
-    {
-        tokensToHighlight = GetTokensToHighlight(step);
-        gridsToHighlight = withCells ? GetGridsToHighlight(step) : [];
-        HighlightElements(tokensToHighlight, false, highlightObstructed);
-        HighlightElements(gridsToHighlight, false, highlightObstructed: true);
-        SetTokensInteractivity(GetAllTokens(), false);
-        Activate(GetTokensToActivate(step));
-        OpenDialog(
-            GetTutorialDescriptionKey(TutorialId, step),
-            onContinue,
-            onContinue is not null,
-            placement,
-            isLastPopupInTutorial
-        );
-    }
-
     /// <summary>Makes the pieces tappable, and notes whether they hold a move at all.</summary>
     protected void Activate(GameEntity[] tokens)
     {
         SetTokensInteractivity(tokens, true);
         isMoveMissing = HoldsNoMove(tokens);
-    }
-
-    /// <summary>
-    /// Waits for the guided move's signal with the board open; then closes the pop-up, dims the step and closes the
-    /// board. Returns whether the signal came.
-    /// </summary>
-    protected bool GuidedWait(bool signal, bool refreshed, bool stopsHand = false)
-    {
-        Interactive = true;
-        if (refreshed)
-            HighlightElements(tokensToHighlight, false, highlightObstructed: true);
-        if (!signal && !MoveMissed)
-            return false;
-        CloseDialog();
-        if (stopsHand)
-            StopHandTiltTutorial();
-        DimElements(tokensToHighlight, false);
-        DimElements(gridsToHighlight, false);
-        Interactive = false;
-        AwaitRest();
-        return true;
     }
 
     /// <summary>Lights a step's pieces over the shade and leaves every piece of the board untappable.</summary>
@@ -427,102 +378,13 @@ public abstract class IngameTutorialSystem : IExecuteSystem
         SetTokensInteractivity(GetAllTokens(), false);
     }
 
-    /// <summary>
-    /// Lights a step's pieces with the whole board untappable, and speaks its message with a continue button that
-    /// <paramref name="onContinue"/> answers.
-    /// </summary>
-    protected void ExplainStep(
-        int step,
-        Action onContinue,
-        TutorialSequencePopUpShowType placement,
-        bool isLastPopupInTutorial
-    )
+    /// <summary>Lights a step's pieces and its cells over the shade, and keeps both as the ones lit.</summary>
+    protected void LightStepAndCells(int step)
     {
-        LightStep(step);
-        OpenDialog(GetTutorialDescriptionKey(TutorialId, step), onContinue, true, placement, isLastPopupInTutorial);
-        SetTutorialState(true);
+        (tokensToHighlight, gridsToHighlight) = (GetTokensToHighlight(step), GetGridsToHighlight(step));
+        HighlightElements(tokensToHighlight, false, highlightObstructed: true);
+        HighlightElements(gridsToHighlight, false, highlightObstructed: true);
     }
-
-    /// <summary>
-    /// Lights a step's pieces, lets only those be tapped, and speaks its message with no continue button, the board open
-    /// for the move.
-    /// </summary>
-    protected void SpeakToMove(int step, TutorialSequencePopUpShowType placement, bool isLastPopupInTutorial)
-    {
-        LightStep(step);
-        Activate(tokensToHighlight);
-        OpenDialog(GetTutorialDescriptionKey(TutorialId, step), null, false, placement, isLastPopupInTutorial);
-        Interactive = true;
-        SetTutorialState(true);
-    }
-
-    /// <summary>
-    /// Once the awaited move is made (or the pieces hold none), closes the message and puts the step's pieces back
-    /// under the shade. Answers whether it did.
-    /// </summary>
-    protected bool MoveMade(bool made, int step)
-    {
-        if (!made && !MoveMissed)
-            return false;
-        CloseDialog();
-        PutOutStep(step);
-        return true;
-    }
-
-    /// <summary>Puts a step's pieces back under the shade.</summary>
-    protected void PutOutStep(int step)
-    {
-        tokensToHighlight = GetTokensToHighlight(step);
-        DimElements(tokensToHighlight, false);
-    }
-
-    /// <summary>
-    /// A guided move of a lesson, run through the lesson's own states from <paramref name="first"/> in order: the move's
-    /// pieces lit (the last move's put out first) and its message spoken, the move waited for, and, where the move
-    /// settles, the board waited for at rest. Answers the state to be in next.
-    /// </summary>
-    protected TState GuidedMove<TState>(TState state, TState first, GuidedMoveSteps move)
-        where TState : struct, Enum
-    {
-        var stage = Convert.ToInt32(state) - Convert.ToInt32(first);
-        switch (stage)
-        {
-            case 0:
-                if (move.Step > 0)
-                {
-                    DimElements(tokensToHighlight, false);
-                    DimElements(gridsToHighlight, false);
-                }
-                GuidedOpening(move.Step, withCells: true, move.Placement);
-                SetTutorialState(true);
-                break;
-            case 1:
-                if (!GuidedWait(move.Made(), refreshed: true))
-                    return state;
-                break;
-            case 2 when move.Settles:
-                if (!BoardSettled)
-                    return state;
-                if (move.GivesTapsBack)
-                    Interactive = true;
-                break;
-            default:
-                throw UnknownState(state, named: false);
-        }
-        return (TState)Enum.ToObject(typeof(TState), Convert.ToInt32(state) + 1);
-    }
-
-    /// <summary>
-    /// What tells one guided move from another: its step, where its message stands, what counts as the move made, and
-    /// whether the lesson then waits for the board to rest, giving the taps back after.
-    /// </summary>
-    protected readonly record struct GuidedMoveSteps(
-        int Step,
-        TutorialSequencePopUpShowType Placement,
-        Func<bool> Made,
-        bool Settles = false,
-        bool GivesTapsBack = false
-    );
 
     /// <summary>
     /// Where the hand points for a step's move: just below and right of the first of its pieces that plays it, as the
@@ -543,25 +405,6 @@ public abstract class IngameTutorialSystem : IExecuteSystem
 
     /// <summary>The pieces last activated hold no move, so their step is passed over.</summary>
     protected bool MoveMissed => isMoveMissing;
-
-    /// <summary>Gives the whole board back.</summary>
-    protected void FinishTutorial(bool opensBoard, bool clearsInTutorial = false)
-    {
-        SetTokensInteractivity(GetAllTokens(), true);
-        SetTutorialState(false);
-        if (opensBoard)
-            Interactive = true;
-        if (clearsInTutorial)
-            MarkTutorialActiveness(false);
-    }
-
-    /// <summary>Gives the whole board back, and answers the lesson's finished state to be in next.</summary>
-    protected TState Finish<TState>(TState finished, bool opensBoard, bool clearsInTutorial = false)
-        where TState : struct, Enum
-    {
-        FinishTutorial(opensBoard, clearsInTutorial);
-        return finished;
-    }
 
     /// <summary>Adds the frame's time to a timer, and restarts it once it exceeds the time given.</summary>
     protected static bool Waited(ref float timer, float seconds)

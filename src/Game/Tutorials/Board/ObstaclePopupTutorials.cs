@@ -111,7 +111,6 @@ public abstract class ObstaclePopupTutorialSystem<TState>(Contexts contexts) : I
     protected virtual void Finishing() { }
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class CrateTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<CrateTutorialSystem.TutorialState>(contexts)
 {
@@ -130,7 +129,6 @@ public sealed class CrateTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class ColoredCrateTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<ColoredCrateTutorialSystem.TutorialState>(contexts)
 {
@@ -149,7 +147,6 @@ public sealed class ColoredCrateTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class KeyLockTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<KeyLockTutorialSystem.TutorialState>(contexts)
 {
@@ -168,7 +165,6 @@ public sealed class KeyLockTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class MugIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<MugIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -187,7 +183,6 @@ public sealed class MugIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class OilJarIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<OilJarIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -206,7 +201,6 @@ public sealed class OilJarIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class StrawberryIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<StrawberryIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -225,7 +219,6 @@ public sealed class StrawberryIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class SwitchingRocketsIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<SwitchingRocketsIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -244,7 +237,6 @@ public sealed class SwitchingRocketsIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class VineIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<VineIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -263,7 +255,6 @@ public sealed class VineIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class WildcardIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<WildcardIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -282,7 +273,6 @@ public sealed class WildcardIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class CupGeneratorTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<CupGeneratorTutorialSystem.TutorialState>(contexts)
 {
@@ -303,7 +293,6 @@ public sealed class CupGeneratorTutorialSystem(Contexts contexts)
 }
 
 /// <summary>Lights every tossing obstacle on the board, not only those on the step's cells.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class MuffinTossTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<MuffinTossTutorialSystem.TutorialState>(contexts)
 {
@@ -329,7 +318,6 @@ public sealed class MuffinTossTutorialSystem(Contexts contexts)
     void OnPopupClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class ColoredMugTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<ColoredMugTutorialSystem.TutorialState>(contexts)
 {
@@ -349,7 +337,6 @@ public sealed class ColoredMugTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class GiftBoxIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<GiftBoxIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -369,7 +356,6 @@ public sealed class GiftBoxIngameTutorialSystem(Contexts contexts)
     void OnPopupClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class ClocheIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<ClocheIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -391,7 +377,6 @@ public sealed class ClocheIngameTutorialSystem(Contexts contexts)
     void OnPopupClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class PinataIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<PinataIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -411,7 +396,6 @@ public sealed class PinataIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class BerryBasketIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<BerryBasketIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -432,7 +416,6 @@ public sealed class BerryBasketIngameTutorialSystem(Contexts contexts)
     void OnTutorialDialogClosed() => Continued();
 }
 
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class BubbleGeneratorTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<BubbleGeneratorTutorialSystem.TutorialState>(contexts)
 {
@@ -455,7 +438,6 @@ public sealed class BubbleGeneratorTutorialSystem(Contexts contexts)
 }
 
 /// <summary>Lights each bottle that owns a part on the step's cells.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class MacaronsIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<MacaronsIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -493,7 +475,6 @@ public sealed class MacaronsIngameTutorialSystem(Contexts contexts)
 }
 
 /// <summary>Lights every big piñata on the board, and leaves them tappable.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class BigCakeIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<BigCakeIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -524,7 +505,6 @@ public sealed class BigCakeIngameTutorialSystem(Contexts contexts)
 }
 
 /// <summary>Lights the bubbles on the step's cells, with all their parts, besides the pieces that they hold.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class BubbleIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<BubbleIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -572,7 +552,6 @@ public sealed class BubbleIngameTutorialSystem(Contexts contexts)
 }
 
 /// <summary>Lights the portals' entrances and exits on the step's cells, with all their parts.</summary>
-[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public sealed class PortalIngameTutorialSystem(Contexts contexts)
     : ObstaclePopupTutorialSystem<PortalIngameTutorialSystem.TutorialState>(contexts)
 {
@@ -629,9 +608,7 @@ public sealed class MixerIngameTutorialSystem(Contexts contexts) : IngameTutoria
         switch (tutorialState)
         {
             case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                Interactive = false;
-                SetTokensInteractivity(GetAllTokens(), false);
-                if (IsSceneVisible)
+                if (SceneWait(untappable: true))
                     tutorialState = TutorialState.HIGHLIGHTING_TOKENS;
                 break;
             case TutorialState.HIGHLIGHTING_TOKENS:
@@ -694,9 +671,7 @@ public sealed class IceTutorialSystem(Contexts contexts) : IngameTutorialSystem(
         switch (tutorialState)
         {
             case TutorialState.WAITING_FOR_SCENE_VISIBLE:
-                Interactive = false;
-                SetTokensInteractivity(GetAllTokens(), false);
-                if (IsSceneVisible)
+                if (SceneWait(untappable: true))
                     tutorialState = TutorialState.HIGHLIGHTING_STANDARD_TOKENS;
                 break;
             case TutorialState.HIGHLIGHTING_STANDARD_TOKENS:

@@ -288,7 +288,8 @@ public sealed class LineKillerIngameTutorialSystem(Contexts contexts)
 /// settings the rainbow.
 /// </summary>
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-public abstract class MakeAndFireTutorialSystem(Contexts contexts) : PowerupTutorialSystem(contexts)
+public abstract class MakeAndFireTutorialSystem<TState>(Contexts contexts) : PowerupTutorialSystem(contexts)
+    where TState : struct, Enum
 {
     const float WaitAfterMove = 0.5f;
     static readonly Vector2 HandOffset = new(0.65f, -0.5f);
@@ -298,6 +299,9 @@ public abstract class MakeAndFireTutorialSystem(Contexts contexts) : PowerupTuto
 
     /// <summary>Steps 0 to 6: scene, first move, its collapse, the pause, the power-up, its firing, the end.</summary>
     protected int step;
+
+    /// <summary>The step under the member's own name for it.</summary>
+    public TState tutorialState => (TState)Enum.ToObject(typeof(TState), step);
 
     protected abstract TUTORIAL_STEPS Step { get; }
 
@@ -364,7 +368,8 @@ public abstract class MakeAndFireTutorialSystem(Contexts contexts) : PowerupTuto
     protected abstract void Finish();
 }
 
-public sealed class AreaKillerIngameTutorialSystem(Contexts contexts) : MakeAndFireTutorialSystem(contexts)
+public sealed class AreaKillerIngameTutorialSystem(Contexts contexts)
+    : MakeAndFireTutorialSystem<AreaKillerIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -376,9 +381,6 @@ public sealed class AreaKillerIngameTutorialSystem(Contexts contexts) : MakeAndF
         WAITING_FOR_EXPLOSION,
         SEQUENCE_FINISHED,
     }
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public TutorialState tutorialState => (TutorialState)step;
 
     public override string TutorialId => "tut_bomb";
     protected override TUTORIAL_STEPS Step => TUTORIAL_STEPS.BOMB_TAPPED;
@@ -392,7 +394,8 @@ public sealed class AreaKillerIngameTutorialSystem(Contexts contexts) : MakeAndF
     }
 }
 
-public sealed class RainbowIngameTutorialSystem(Contexts contexts) : MakeAndFireTutorialSystem(contexts)
+public sealed class RainbowIngameTutorialSystem(Contexts contexts)
+    : MakeAndFireTutorialSystem<RainbowIngameTutorialSystem.TutorialState>(contexts)
 {
     public enum TutorialState
     {
@@ -404,9 +407,6 @@ public sealed class RainbowIngameTutorialSystem(Contexts contexts) : MakeAndFire
         WAITING_FOR_EXPLOSION,
         SEQUENCE_FINISHED,
     }
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public TutorialState tutorialState => (TutorialState)step;
 
     public override string TutorialId => "tut_rainbow";
     protected override TUTORIAL_STEPS Step => TUTORIAL_STEPS.RAINBOW_TAPPED;
