@@ -215,6 +215,23 @@ public sealed class Font : Asset
         return new(drawer, shaper, face.UnitsPerEm, drawer.Metrics.CapHeight / OutlineSize, IsColourFont(typeface));
     }
 
+    /// <summary>
+    /// Whether the face's tables can be read. A machine may list bitmap or PostScript faces that the drawing library
+    /// opens but cannot shape, and those are never taken.
+    /// </summary>
+    internal static bool HasReadableTables(SKTypeface typeface)
+    {
+        try
+        {
+            _ = typeface.GetTableTags();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
     internal static bool IsColourFont(SKTypeface typeface) =>
         typeface.GetTableTags().Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
 
