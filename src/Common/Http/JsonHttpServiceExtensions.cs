@@ -16,14 +16,14 @@ public static class JsonHttpServiceExtensions
             IDictionary<string, string>? headers,
             int? timeout = null,
             JsonSerializerSettings? serializerSettings = null
-        ) => Deserialize<T>(service.Get(endpoint, SetHeaders(headers), timeout), serializerSettings);
+        ) => Parsed<T>(service.Get(endpoint, SetHeaders(headers), timeout), serializerSettings);
 
         public IFuture<HttpResponse<T>> Delete<T>(
             Uri endpoint,
             IDictionary<string, string>? headers,
             int? timeout = null,
             JsonSerializerSettings? serializerSettings = null
-        ) => Deserialize<T>(service.Delete(endpoint, SetHeaders(headers), timeout), serializerSettings);
+        ) => Parsed<T>(service.Delete(endpoint, SetHeaders(headers), timeout), serializerSettings);
 
         public IFuture<HttpResponse<T>> Post<T>(
             Uri endpoint,
@@ -31,7 +31,7 @@ public static class JsonHttpServiceExtensions
             byte[]? body,
             int? timeout = null,
             JsonSerializerSettings? serializerSettings = null
-        ) => Deserialize<T>(service.Post(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
+        ) => Parsed<T>(service.Post(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
 
         public IFuture<HttpResponse<T>> Put<T>(
             Uri endpoint,
@@ -39,7 +39,7 @@ public static class JsonHttpServiceExtensions
             byte[]? body,
             int? timeout = null,
             JsonSerializerSettings? serializerSettings = null
-        ) => Deserialize<T>(service.Put(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
+        ) => Parsed<T>(service.Put(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
 
         public IFuture<HttpResponse<T>> Patch<T>(
             Uri endpoint,
@@ -47,13 +47,18 @@ public static class JsonHttpServiceExtensions
             byte[]? body,
             int? timeout = null,
             JsonSerializerSettings? serializerSettings = null
-        ) => Deserialize<T>(service.Patch(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
+        ) => Parsed<T>(service.Patch(endpoint, SetHeaders(headers), body, timeout), serializerSettings);
     }
 
-    static IFuture<HttpResponse<T>> Deserialize<T>(IFuture<HttpResponse> exchange, JsonSerializerSettings? settings) =>
-        exchange.Then(response => JsonHttpService.Deserialize<T>(response, settings, Logger));
+    static IFuture<HttpResponse<T>> Parsed<T>(IFuture<HttpResponse> exchange, JsonSerializerSettings? settings) =>
+        exchange.Then(response => Deserialize<T>(response, settings));
 
-    static Dictionary<string, string> SetHeaders(IDictionary<string, string>? headers)
+    /// <summary>The parse step of these calls: a parse error is logged and raised as it is.</summary>
+    public static HttpResponse<T> Deserialize<T>(HttpResponse response, JsonSerializerSettings? serializerSettings) =>
+        JsonHttpService.Deserialize<T>(response, serializerSettings, Logger);
+
+    /// <summary>A copy of the headers that asks for JSON, whatever they asked for.</summary>
+    public static Dictionary<string, string> SetHeaders(IDictionary<string, string>? headers)
     {
         var copy = headers?.ToDictionary() ?? [];
         copy["Accept"] = JsonHttpService.MediaType;

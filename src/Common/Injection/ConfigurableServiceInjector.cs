@@ -13,6 +13,9 @@ public abstract class ConfigurableServiceInjector<TService, TSettings>(
 
     public Lazy<TSettings> ServiceSettings { get; } = new(() => settings);
 
+    [Obsolete("Use ServiceSettings instead.")]
+    public Lazy<TSettings> ServiceConfig => field ??= new(() => ServiceSettings.Value);
+
     protected override void InternalInit()
     {
         switch (ServiceSettings.Value)

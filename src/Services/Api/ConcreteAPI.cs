@@ -43,12 +43,13 @@ public sealed partial class ConcreteAPI : Client
         (this.config, this.store, this.connectionChecker) = (config, store, connectionChecker);
         (this.injector, this.sys) = (injector, sys);
         RelayEvents(wallet, backend);
+        DeviceInfo = sys.DeviceInfo;
     }
 
     public string? ClientId => Get<ServerInformation>().GetMap().OptText("clientId");
     public long InstallTs => Data.Opt(Get<ServerInformation>().GetMap(), "installTs", 0L);
     public DataMap? cohort => Get<ServerInformation>().Cohort;
-    public DeviceInfo DeviceInfo => sys.DeviceInfo;
+    public DeviceInfo DeviceInfo { get; set; }
 
     public DataMap Config => config.data ?? [];
     public IReadOnlyList<string>? ConfigLabels => config.Labels;

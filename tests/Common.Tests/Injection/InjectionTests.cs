@@ -34,6 +34,25 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void A_client_remembers_the_scope_it_was_started_in_and_starts_again_once_that_scope_is_gone()
+    {
+        var (first, second) = (InjectorScope.Create(), InjectorScope.Create());
+        List<Scope> started = [];
+
+        InjectorScope.WithScope(first, () => ScopedService.InitService<Stream>(started.Add));
+        InjectorScope.WithScope(second, () => ScopedService.InitService<Stream>(started.Add));
+        Assert.Equal([first], started);
+
+        first.Dispose();
+        InjectorScope.WithScope(second, () => ScopedService.InitService<Stream>(started.Add));
+        Assert.Equal([first, second], started);
+        Assert.Contains("must be explicitly initialized", Record.Exception(ScopedService.GetService<Stream>).Message);
+
+        var client = second.GetInjector(() => new ClientInjector());
+        Assert.Same(client.Service.Value, ScopedService.GetService<Stream>());
+    }
+
+    [Fact]
     public void Injectors_made_without_settings_share_one_default_settings_object()
     {
         var first = CommonInjector.Create(InjectorScope.Create()).CommonSettings.Value;

@@ -126,6 +126,35 @@ public class ObstacleTests
         });
 
     [Fact]
+    public void A_burst_splasher_paints_its_open_diagonals_and_leaves_the_rest_of_the_board_alone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(
+                "moves 20\ngoals red 50\ncolours red green blue\nboard\n"
+                    + "g r g g+ICE1 b\ng g SPLASHb r b\nb Ar r FLOWER g"
+            );
+            static GameEntity At(int column, int row) =>
+                TestGame.Board.GetTokensAt(new(column, row)).First(token => !token.isDestroyed);
+
+            var flower = At(3, 0);
+
+            game.Tap(new(0, 1)).RunUntilReady();
+            game.RunFor(2);
+            game.RunUntilReady();
+
+            Assert.Equal(TokenColorId.Blue, At(1, 2).tokenColor.Value);
+            Assert.Equal((true, TokenColorId.Blue), (At(1, 0).isArmoredToken, At(1, 0).tokenColor.Value));
+            Assert.Equal(TokenColorId.Green, At(3, 2).tokenColor.Value);
+            Assert.Same(flower, At(3, 0));
+            Assert.Equal((TokenColorId.Blue, true), (flower.tokenColor.Value, flower.hasSplashedWithColor));
+            Assert.Equal(TokenColorId.Red, At(3, 1).tokenColor.Value);
+            Assert.Equal(TokenColorId.Red, At(2, 0).tokenColor.Value);
+            Assert.All(TestGame.Board.GetGroup(GameMatcher.ColorSplasher), splasher =>
+                Assert.True(splasher.isDestroyed)
+            );
+        });
+
+    [Fact]
     public void A_cup_generator_remembers_who_hit_it_so_a_repeated_source_sends_no_second_cup() =>
         TestGame.OnFreshMap(game =>
         {

@@ -39,16 +39,16 @@ public partial class CopperpotConfigRetriever : IConfigService
         });
     }
 
-    public T Get<T>()
+    public virtual T Get<T>()
         where T : class, IConfigRoot => (T)baseRoots[typeof(T)];
 
     /// <summary>Applies the client's configuration in this loading scene, or else in the next.</summary>
-    public void Update() => TryExecuteUpdate(null, Stage.ActiveScene);
+    public virtual void Update() => TryExecuteUpdate(null, Stage.ActiveScene);
 
-    static void UpdateRootDict(Dictionary<Type, IConfigRoot> rootDict, IEnumerable<IConfigRoot> roots)
+    protected virtual void UpdateRootDict(Dictionary<Type, IConfigRoot> rootDict, IEnumerable<IConfigRoot?> roots)
     {
         rootDict.Clear();
-        foreach (var root in roots)
+        foreach (var root in roots.OfType<IConfigRoot>())
         {
             foreach (var served in AbstractConfigRoot.RootInterfacesOf(root.GetType()).Prepend(root.GetType()))
                 rootDict.Add(served, root);

@@ -115,7 +115,7 @@ public static partial class UIHelper
 
     public static int GetPowerUpCount(PowerupType type) =>
         Contexts.sharedInstance.state is { hasRoundSessionData: true } state
-            ? state.roundSessionData.data.powerUpsCreatedCount.GetValueOrDefault(type)
+            ? state.roundSessionData.data.GetPowerUpCount(type)
             : 0;
 
     public static string? GetInlineIconByPowerUpType(PowerupType type) =>

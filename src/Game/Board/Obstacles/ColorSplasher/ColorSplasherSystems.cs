@@ -25,9 +25,15 @@ public sealed class ColorSplasherActivateSystem(Contexts contexts)
             Burst(splasher);
     }
 
+    /// <summary>The kinds that a splash can recolour.</summary>
+    public static bool IsTokenTypeAffected(TokenType kind) =>
+        kind is TokenType.Standard or TokenType.PaintableBreaker or TokenType.Armored or TokenType.Wildcard;
+
+    // A painted breaker already shows its colour, so only an unpainted one takes the splash.
     static bool TakesPaint(GameEntity token) =>
-        token is { hasSplashedWithColor: false, hasObstructed: false }
-        && (token.isStandardToken || token is { hasPaintableBreaker: true, tokenColor.Value: TokenColorId.None });
+        token is { hasTokenType: true, hasSplashedWithColor: false, hasObstructed: false }
+        && IsTokenTypeAffected(token.tokenType.TokenType)
+        && !(token.hasPaintableBreaker && token.tokenColor.Value != TokenColorId.None);
 
     void Burst(GameEntity splasher)
     {
