@@ -215,8 +215,12 @@ public sealed class Font : Asset
         return new(drawer, shaper, face.UnitsPerEm, drawer.Metrics.CapHeight / OutlineSize, IsColourFont(typeface));
     }
 
+    /// <summary>Whether the face has the tables that shaping reads: a machine's Type 1 fonts have none.</summary>
+    internal static bool HasTables(SKTypeface typeface) => typeface.TryGetTableTags(out var tags) && tags.Length > 0;
+
     internal static bool IsColourFont(SKTypeface typeface) =>
-        typeface.GetTableTags().Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
+        typeface.TryGetTableTags(out var tags)
+        && tags.Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
 
     const uint ColourBitmaps = 0x43424454; // CBDT
     const uint ColourLayers = 0x434F4C52; // COLR
