@@ -69,6 +69,8 @@ public sealed class TrellisThread
         foreach (var task in pendingTimers)
             timers.Enqueue(task, (task.Expiration, timersAdded++));
         pendingTimers.Clear();
+        if (timers.Count == 0)
+            return;
 
         var now = timeFunctions.CurrentTimeMillis;
         while (timers.TryPeek(out var task, out var due) && (!task.Enabled || due.Expiration < now))

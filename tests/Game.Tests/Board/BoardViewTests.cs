@@ -381,6 +381,33 @@ public class BoardViewTests
             Assert.Equal([true, false, true, true], Shown());
         });
 
+    // A burst fades along its colour over each particle's life; a mug's shards take their colours from its gradient.
+    [Fact]
+    public void A_token_burst_fades_through_its_colour_and_a_mugs_shards_start_in_the_mugs_colours() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            var sprites = ServiceRegistry.Get<TokenSpriteService>();
+            var burst = TestGame.Board.CreateStandardTokenExplosionEffect(new(0, 0), TokenColorId.Blue);
+            var mug = TestGame.Board.CreateMugBreakEffect(new(1, 0), TokenColorId.Red);
+            game.Step();
+            game.Step();
+
+            var burstGradient = sprites.GetTokenColorGradientsMap()[TokenColorId.Blue];
+            Assert.All(burst.Emitters, particles =>
+            {
+                Assert.Equal(burstGradient.Evaluate(0.9f), particles.ColorOverLifetime!.Evaluate(0.9f));
+                Assert.True(particles.IsPlaying);
+            });
+            var mugGradient = sprites.GetMugsColorGradientsMap()[TokenColorId.Red];
+            Assert.All(mug.Emitters, particles =>
+            {
+                Assert.Equal(mugGradient.Evaluate(0.5f), particles.StartColors!.Evaluate(0.5f));
+                Assert.Null(particles.ColorOverLifetime);
+                Assert.True(particles.IsPlaying);
+            });
+        });
+
     // A crate hit down to two lives or to one plays that stage's crack; one left with three or more only wakes.
     [Theory]
     [InlineData(4, "Idle")]

@@ -65,8 +65,6 @@ public class FolderBoundaryTests
         "Board/Effects/RainbowEffectSystems.cs -> RainbowViewComponents",
         "Board/Effects/RainbowEffectSystems.cs -> ViewPositionComponent",
         "Board/Effects/RainbowEffectSystems.cs -> ViewSetupSystem",
-        "Board/Effects/TokenBurstSystems.cs -> ParticleSystemsArray",
-        "Board/Effects/TokenBurstSystems.cs -> ParticleSystemsArrayComponent",
         "Board/Effects/TokenBurstSystems.cs -> StandardTokenExplosionComponent",
         "Board/Effects/TokenBurstSystems.cs -> TokenSpriteService",
         "Board/Effects/TokenBurstSystems.cs -> ViewSetupSystem",

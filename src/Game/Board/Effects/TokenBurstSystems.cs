@@ -23,11 +23,13 @@ public sealed class PrepareStandardTokenExplosionSystem(Contexts contexts)
     protected override void Execute(GameEntity burst)
     {
         var settings = SettingsService.PowerupsSettings;
+        var gradient = gradients[burst.standardTokenExplosion.Color];
         foreach (var particles in burst.Emitters)
-            (particles.StartLifetime, particles.SimulationSpeed) = (
-                settings.ExplosionEffectDuration,
-                settings.ExplosionSimulationSpeed
-            );
-        burst.particleSystemsArray.Component.SetGradientToSystemsAndPlay(gradients[burst.standardTokenExplosion.Color]);
+        {
+            particles.ColorOverLifetime = gradient;
+            particles.StartLifetime = settings.ExplosionEffectDuration;
+            particles.SimulationSpeed = settings.ExplosionSimulationSpeed;
+            particles.Play(withChildren: false);
+        }
     }
 }

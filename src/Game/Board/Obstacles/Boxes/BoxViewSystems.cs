@@ -46,6 +46,8 @@ public sealed class SetupBoxDestroyEffectSystem(Contexts contexts) : ViewSetupSy
     {
         effect.particleSystemsArray.Component.PlayIn(sprites.GetBoxColor(effect.boxBreakFx.ColorId));
         effect.Pictures[0].Sprite = sprites.GetBoxSprite(effect.boxBreakFx.ColorId, 1);
+        if (effect.hasViewLinkSortingGroup)
+            effect.viewLinkSortingGroup.Component.SortingOrder = SortingOrderHelper.GetSortingOrderForVisualEffects();
     }
 }
 

@@ -17,7 +17,7 @@ public sealed class ParticleSystemsArray : Behaviour
     {
         foreach (var particles in ParticleSystems)
         {
-            particles.ColorOverLifetime = gradient;
+            particles.StartColors = gradient;
             particles.Play(withChildren: false);
         }
     }
