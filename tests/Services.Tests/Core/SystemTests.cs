@@ -121,6 +121,24 @@ public class SystemTests
     }
 
     [Fact]
+    public void A_benchmark_measures_from_its_latest_start_and_ends_once()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj("di", Data.Obj("zr.metrics.MetricsService", "zr.metrics.DefaultMetricsService"))
+        );
+        var metrics = client.Get<MetricsService>();
+
+        Assert.Equal(-1, metrics.EndBenchmark("load"));
+        metrics.StartBenchmark("load");
+        client.Host.RunFor(1.0);
+        metrics.StartBenchmark("load");
+        client.Host.RunFor(0.5);
+
+        Assert.InRange(metrics.EndBenchmark("load"), 450, 550);
+        Assert.Equal(-1, metrics.EndBenchmark("load"));
+    }
+
+    [Fact]
     public async Task Companion_messages_are_cut_apart_by_their_lengths()
     {
         var config = Data.Obj("a", Data.Obj("b", 1, "c", new string('x', 100_000)), "d", 2);
