@@ -201,6 +201,7 @@ sealed class FontFallback
         // Where the machine's font manager knows its own preferences, they come first.
         if (
             SKFontManager.Default.MatchCharacter(null, style, null, codePoint) is { } named
+            && CanShape(named)
             && (!emoji || Font.IsColourFont(named))
         )
             return Open(named);
@@ -230,10 +231,15 @@ sealed class FontFallback
             .. manager
                 .FontFamilies.Select(family => manager.MatchFamily(family, style))
                 .OfType<SKTypeface>()
+                .Where(CanShape)
                 .Select(Candidate.Of)
                 .OrderBy(candidate => Rank(candidate.Typeface.FamilyName)),
         ];
     }
+
+    // Only a face with the tables of an OpenType font can be shaped; a machine may also hold older kinds of font
+    // (PostScript Type 1 or bitmap faces) that its font manager offers beside them.
+    internal static bool CanShape(SKTypeface typeface) => typeface.TableCount > 0;
 
     static int Rank(string family) =>
         family.Contains("Mono", StringComparison.OrdinalIgnoreCase)

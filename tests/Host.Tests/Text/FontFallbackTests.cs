@@ -14,7 +14,7 @@ public sealed class FontFallbackTests : WidgetTest
     static readonly bool MachineHasColourFont = SKFontManager
         .Default.FontFamilies.Select(family => SKFontManager.Default.MatchFamily(family))
         .OfType<SKTypeface>()
-        .Any(typeface => typeface.GetTableTags().Any(tag => tag is 0x43424454u or 0x434F4C52u or 0x73626978u));
+        .Any(IsColourFont);
 
     [Theory]
     [InlineData("Thanks 🎉👍 café naïve Ñandú")]
@@ -102,6 +102,17 @@ public sealed class FontFallbackTests : WidgetTest
         }
     }
 
+    // A machine may hold PostScript or bitmap faces beside its OpenType ones; their tables cannot be read or shaped.
+    [Fact]
+    public void A_face_without_font_tables_is_no_stand_in_and_no_colour_font()
+    {
+        var canShape = typeof(Font).Assembly.GetType("Copperpot.Host.FontFallback")!.GetMethod("CanShape", Internal)!;
+
+        Assert.False((bool)canShape.Invoke(null, [SKTypeface.Empty])!);
+        Assert.False(IsColourFont(SKTypeface.Empty));
+        Assert.True((bool)canShape.Invoke(null, [SKTypeface.Default])!);
+    }
+
     // The game's fonts have no Cyrillic; a machine font that has it stands in for the font that a game adds.
     [Theory]
     [InlineData(true)]
@@ -163,6 +174,11 @@ public sealed class FontFallbackTests : WidgetTest
             .. Items(Read(Read(label, "Layout"), "Lines"))
                 .Select(line => ((int)Read(line, "Start"), (int)Read(line, "End"))),
         ];
+
+    const BindingFlags Internal = BindingFlags.NonPublic | BindingFlags.Static;
+
+    static bool IsColourFont(SKTypeface typeface) =>
+        (bool)typeof(Font).GetMethod("IsColourFont", Internal)!.Invoke(null, [typeface])!;
 
     static IEnumerable<object> Items(object list) => ((IList)list).Cast<object>();
 
