@@ -186,6 +186,49 @@ public class TuningTests
         });
 
     /// <summary>
+    /// With crates of several colours still to break, the colours of the most crates lead instead of the board's: of four
+    /// red, two blue and one green crate, red and blue are the half (rounded up) that is weighed up when behind and down
+    /// when ahead.
+    /// </summary>
+    [Fact]
+    public void Coloured_crates_still_to_break_choose_the_colours_that_the_refill_weighs() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var config = ServiceLocator.Config.Get<PIDConfig>();
+            (config.enabled, config.enableSpawnTableAdjustment, config.allowNegativeActions) = (true, true, true);
+            config.maxWeightIncrease = 3;
+            game.OpenBoard(
+                "moves 20\ngoals crate red 4, crate blue 2, crate green 1\ncolours red blue green yellow\nboard\n"
+                    + "Cr1 Cr1 Cr1 Cr1 Cb1\nCb1 Cg1 g g y\ny y y y g"
+            );
+            var entry = TestGame.Board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!.SpawnTableEntries[0];
+            var pid = PIDService.Instance;
+            pid.SetupForLevel(TwentyMoveTuning());
+            var rule = new SpawnerColorWeightAdjustmentSystem(Contexts.sharedInstance);
+
+            var behind = WeightsAfterAMove(progress: 0);
+            var ahead = WeightsAfterAMove(progress: 5);
+            rule.Deactivate();
+
+            Assert.True(behind.Correction > 0 && ahead.Correction < 0, "behind the curve, then ahead of it");
+            Assert.Equal([Factor(behind.Correction), Factor(behind.Correction), 1, 1], behind.Weights);
+            Assert.Equal([1 / Factor(ahead.Correction), 1 / Factor(ahead.Correction), 1, 1], ahead.Weights);
+
+            (float Correction, List<float> Weights) WeightsAfterAMove(float progress)
+            {
+                for (var move = 0; move < 5; move++)
+                    pid.SpendMove();
+                pid.UpdateGoals(progress, 5);
+                pid.Calculate();
+                TestGame.Board.CreateEntity().isTurn = true;
+                rule.Execute();
+                return (pid.Value, [.. entry.ColorWeights.Select(weight => weight.Weight)]);
+            }
+
+            static float Factor(float correction) => Math.Abs(correction) * 2 + 1;
+        });
+
+    /// <summary>
     /// The tuning function is off in the shipped configuration, so the client answers with the question's defaults;
     /// its record for the round says so, and carries the version that the library registry gives the client.
     /// </summary>
