@@ -12,7 +12,7 @@ public sealed class DefaultMetricsService : MetricsService
 
     readonly SystemServices system;
     readonly RingBuffer history;
-    readonly Dictionary<string, long> outstandingBenchmarks = [];
+    readonly MetricsUtils metricsUtils;
     long lastTimestamp;
     int frameId;
     bool running;
@@ -26,6 +26,7 @@ public sealed class DefaultMetricsService : MetricsService
         sys.OnForeground += Start;
         sys.OnBackground += Stop;
         sys.OnUpdate += OnEnterFrame;
+        metricsUtils = new MetricsUtils(sys);
     }
 
     DataMap? LatestRecord => running && history.Count > 0 ? history.getLastElement() : null;
@@ -57,10 +58,9 @@ public sealed class DefaultMetricsService : MetricsService
         return records;
     }
 
-    public void StartBenchmark(string name) => outstandingBenchmarks[name] = system.EpochMilliseconds;
+    public void StartBenchmark(string name) => metricsUtils.StartBenchmark(name);
 
-    public long EndBenchmark(string name) =>
-        outstandingBenchmarks.Remove(name, out var start) ? system.EpochMilliseconds - start : -1;
+    public long EndBenchmark(string name) => metricsUtils.EndBenchmark(name);
 
     void OnEnterFrame()
     {

@@ -68,5 +68,48 @@ public class CollectionTests
         Assert.NotSame(item, pool.Get(typeof(PlayerIdleEvent), _ => new PlayerIdleEvent()));
     }
 
+    [Fact]
+    public void A_node_pool_takes_back_only_what_it_made_and_destroys_what_it_lent_as_well()
+    {
+        using var host = new TestHost();
+        var template = new Template(() => new Node("Piece"));
+        var pool = new GameObjectPool();
+        var (idle, lent) = (pool.Get(template), pool.Get(template));
+        var stranger = template.Create();
+
+        pool.Release(idle);
+        var refusal = Assert.Throws<ArgumentException>(() => pool.Release(stranger));
+        pool.DestroyAll();
+        host.Step();
+
+        Assert.Equal("Trying to release an item not allocated by this pool:Piece", refusal.Message);
+        Assert.Equal((false, false, true), (idle.IsAlive, lent.IsAlive, stranger.IsAlive));
+        Assert.Equal(0, pool.Count(template));
+    }
+
+    [Fact]
+    public void A_simple_pool_resets_what_comes_back_and_keeps_the_newest_when_trimmed()
+    {
+        var pool = new SimplePool<Counter>(capacity: 4);
+        var (first, second) = (pool.Rent(), pool.Rent());
+        (first.Value, second.Value) = (1, 2);
+
+        pool.Return(first);
+        pool.Return(second);
+        pool.WarmCache(5);
+        pool.TrimCache(1);
+
+        Assert.Equal(0, first.Value);
+        Assert.NotSame(first, pool.Rent());
+        Assert.NotSame(second, pool.Rent());
+    }
+
+    sealed class Counter : IPoolable
+    {
+        public int Value { get; set; }
+
+        public void Reset() => Value = 0;
+    }
+
     sealed record Prize(string Name, int Weight) : IWeighted;
 }

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Ui;
 
 public class CollapseTests
 {
@@ -30,6 +31,27 @@ public class CollapseTests
                 });
 
             Assert.Equal(["", "line", "line", "area", "area", "rainbow"], left.ToList());
+        });
+
+    /// <summary>Two large groups taken in one pass each leave their power-up, and the pass is heard once.</summary>
+    [Fact]
+    public void Groups_that_make_powerups_in_one_pass_sound_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nb b b b b\nr r r r r");
+            game.RunUntilReady();
+            foreach (var row in (int[])[0, 1])
+            {
+                var group = TestGame.Board.CreateEntity();
+                group.AddCollapse([.. Enumerable.Range(0, 5).Select(x => TestGame.Board.GetTokenAt(new(x, row))!)]);
+                group.AddPosition(new(0, row));
+            }
+
+            game.Step();
+            var clip = AudioController.POWERUP_CREATION.Clip;
+            Assert.Single(Mixer.Current.Voices, voice => voice.Sound.Name == clip);
+            game.RunFor(2);
+            Assert.Equal(2, TestGame.Board.GetGroup(GameMatcher.LineKiller).Count);
         });
 
     [Fact]

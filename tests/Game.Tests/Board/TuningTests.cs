@@ -153,37 +153,74 @@ public class TuningTests
     public void The_refill_favours_the_common_colours_when_behind_and_the_rare_ones_when_ahead() =>
         TestGame.OnFreshMap(game =>
         {
-            var config = ServiceLocator.Config.Get<PIDConfig>();
-            (config.enabled, config.enableSpawnTableAdjustment, config.allowNegativeActions) = (true, true, true);
-            config.maxWeightIncrease = 3;
-            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue green yellow\nboard\nr r r b\nb g g y");
-            var entry = TestGame.Board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!.SpawnTableEntries[0];
-            var tuning = TwentyMoveTuning();
-            var pid = PIDService.Instance;
-            pid.SetupForLevel(tuning);
-            var rule = new SpawnerColorWeightAdjustmentSystem(Contexts.sharedInstance);
+            var (behind, ahead) = WeightsBehindAndAhead(
+                game,
+                "goals red 10\ncolours red blue green yellow\nboard\nr r r b\nb g g y",
+                goal: 10
+            );
 
-            var behind = WeightsAfterAMove(progress: 0);
-            var ahead = WeightsAfterAMove(progress: 10);
-            rule.Deactivate();
-
-            Assert.True(behind.Correction > 0 && ahead.Correction < 0, "behind the curve, then ahead of it");
             Assert.Equal([Factor(behind.Correction), Factor(behind.Correction), 1, 1], behind.Weights);
             Assert.Equal([1, Factor(ahead.Correction), 1, Factor(ahead.Correction)], ahead.Weights);
-
-            (float Correction, List<float> Weights) WeightsAfterAMove(float progress)
-            {
-                for (var move = 0; move < 5; move++)
-                    pid.SpendMove();
-                pid.UpdateGoals(progress, 10);
-                pid.Calculate();
-                TestGame.Board.CreateEntity().isTurn = true;
-                rule.Execute();
-                return (pid.Value, [.. entry.ColorWeights.Select(weight => weight.Weight)]);
-            }
-
-            static float Factor(float correction) => Math.Abs(correction) * 2 + 1;
         });
+
+    /// <summary>
+    /// With crates of several colours still to break, the colours of the most crates lead instead of the board's: of four
+    /// red, two blue and one green crate, red and blue are the half (rounded up) that is weighed up when behind and down
+    /// when ahead.
+    /// </summary>
+    [Fact]
+    public void Coloured_crates_still_to_break_choose_the_colours_that_the_refill_weighs() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (behind, ahead) = WeightsBehindAndAhead(
+                game,
+                "goals crate red 4, crate blue 2, crate green 1\ncolours red blue green yellow\nboard\n"
+                    + "Cr1 Cr1 Cr1 Cr1 Cb1\nCb1 Cg1 g g y\ny y y y g",
+                goal: 5
+            );
+
+            Assert.Equal([Factor(behind.Correction), Factor(behind.Correction), 1, 1], behind.Weights);
+            Assert.Equal([1 / Factor(ahead.Correction), 1 / Factor(ahead.Correction), 1, 1], ahead.Weights);
+        });
+
+    /// <summary>The factor of a correction when the weights may grow to three times their own.</summary>
+    static float Factor(float correction) => Math.Abs(correction) * 2 + 1;
+
+    /// <summary>
+    /// The first spawn table's standard weights after five moves with no progress, and after five more that reach the
+    /// goal's total: behind the controller's curve, then ahead of it.
+    /// </summary>
+    static (
+        (float Correction, List<float> Weights) Behind,
+        (float Correction, List<float> Weights) Ahead
+    ) WeightsBehindAndAhead(TestGame game, string level, int goal)
+    {
+        var config = ServiceLocator.Config.Get<PIDConfig>();
+        (config.enabled, config.enableSpawnTableAdjustment, config.allowNegativeActions) = (true, true, true);
+        config.maxWeightIncrease = 3;
+        game.OpenBoard("moves 20\n" + level);
+        var entry = TestGame.Board.GetGroup(GameMatcher.Spawner)[0].spawner.SpawnTable!.SpawnTableEntries[0];
+        var pid = PIDService.Instance;
+        pid.SetupForLevel(TwentyMoveTuning());
+        var rule = new SpawnerColorWeightAdjustmentSystem(Contexts.sharedInstance);
+
+        var behind = WeightsAfterAMove(progress: 0);
+        var ahead = WeightsAfterAMove(progress: goal);
+        rule.Deactivate();
+        Assert.True(behind.Correction > 0 && ahead.Correction < 0, "behind the curve, then ahead of it");
+        return (behind, ahead);
+
+        (float Correction, List<float> Weights) WeightsAfterAMove(float progress)
+        {
+            for (var move = 0; move < 5; move++)
+                pid.SpendMove();
+            pid.UpdateGoals(progress, goal);
+            pid.Calculate();
+            TestGame.Board.CreateEntity().isTurn = true;
+            rule.Execute();
+            return (pid.Value, [.. entry.ColorWeights.Select(weight => weight.Weight)]);
+        }
+    }
 
     /// <summary>
     /// The tuning function is off in the shipped configuration, so the client answers with the question's defaults;

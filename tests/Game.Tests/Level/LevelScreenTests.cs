@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
@@ -143,6 +145,41 @@ public class LevelScreenTests
             var fill = looks.SpriteColorChangingArray[^1];
             Assert.Equal(fill.Pairs.First(pair => pair.Flag == flag).Value, fill.Target.Color);
             Assert.NotEqual(fill.Pairs.First(pair => pair.Flag != flag).Value, fill.Target.Color);
+        });
+
+    /// <summary>
+    /// An empty booster's button asks once for a purchase; accepting it pays the price once, however often it is pressed,
+    /// and the button counts the pack as soon as it is granted.
+    /// </summary>
+    [Fact]
+    public void A_booster_bought_from_its_empty_button_is_paid_once_and_counted_on_the_button() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(11).RunUntilReady();
+            BoosterHelpers.SetBoosterCount(BoosterId.Hammer, 0);
+            GameData.Coins = 5000;
+            var price = BoostersDataProvider.GetBoosterPrice(BoosterId.Hammer);
+            var button = TestHost.FindButton("Hammer")!.Node;
+
+            game.Click(button);
+            game.RunUntil(
+                () => TestGame.IsOpen(BuyBoosterDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                5,
+                "the purchase is offered"
+            );
+            var requests = Contexts.sharedInstance.state.GetGroup(StateMatcher.TransactionRequest).Count;
+            var accept = TestHost.FindButton("Price")!.Node;
+            game.Click(accept);
+            game.Click(accept);
+            game.RunUntil(() => !TestGame.IsOpen(BuyBoosterDialog.DialogId), 5, "the purchase closes its dialog");
+
+            var pack = GameData.InitConfig.maxBoosterQuantity;
+            Assert.Equal((1, 5000 - price), (requests, GameData.Coins));
+            Assert.Equal(pack, BoosterHelpers.GetBoosterCount(BoosterId.Hammer));
+            Assert.Equal(
+                pack.ToString(CultureInfo.InvariantCulture),
+                button.GetInChildren<IngameBoosterCounterView>()!.text.Text
+            );
         });
 
     [Fact]

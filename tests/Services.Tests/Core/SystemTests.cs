@@ -120,6 +120,45 @@ public class SystemTests
         Assert.Empty(metrics.Summary());
     }
 
+    /// <summary>The first frame after a start is timed from the start, not from the epoch or from before a stop.</summary>
+    [Fact]
+    public void A_frame_is_timed_from_the_start_of_recording_at_the_earliest()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj("di", Data.Obj("zr.metrics.MetricsService", "zr.metrics.DefaultMetricsService"))
+        );
+        var metrics = client.Get<MetricsService>();
+
+        metrics.Start();
+        client.Host.Step();
+        metrics.Stop();
+        client.Host.RunFor(10);
+        metrics.Start();
+        client.Host.Step();
+
+        var records = metrics.Summary();
+        Assert.Equal(2, records.Count);
+        Assert.All(records, record => Assert.InRange((double)record["frameTime"]!, 0, 1000 / 30.0));
+    }
+
+    [Fact]
+    public void A_benchmark_measures_from_its_latest_start_and_ends_once()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj("di", Data.Obj("zr.metrics.MetricsService", "zr.metrics.DefaultMetricsService"))
+        );
+        var metrics = client.Get<MetricsService>();
+
+        Assert.Equal(-1, metrics.EndBenchmark("load"));
+        metrics.StartBenchmark("load");
+        client.Host.RunFor(1.0);
+        metrics.StartBenchmark("load");
+        client.Host.RunFor(0.5);
+
+        Assert.InRange(metrics.EndBenchmark("load"), 450, 550);
+        Assert.Equal(-1, metrics.EndBenchmark("load"));
+    }
+
     [Fact]
     public async Task Companion_messages_are_cut_apart_by_their_lengths()
     {

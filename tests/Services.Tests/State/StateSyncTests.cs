@@ -340,4 +340,79 @@ public class StateSyncTests
         foreach (var secret in secrets.Append("elsewhere").Append("0a:1b:2c:3d:4e:5f"))
             Assert.DoesNotContain(written, line => line.Contains(secret, StringComparison.OrdinalIgnoreCase));
     }
+
+    /// <summary>
+    /// A save kept in the single record of the older layout is split into the records of today, and the change it had
+    /// in flight goes out again under the request numbers that follow the saved one.
+    /// </summary>
+    [Fact]
+    public void A_save_in_the_single_record_layout_sends_its_unacknowledged_change_again()
+    {
+        using var rig = new SyncRig().StartAndSync();
+        var sentBefore = 0;
+        rig.Restart(meanwhile: () =>
+        {
+            var version = Data.Get<string>(ReadRecord("LocalState"), "d.sv");
+            OnlyManagerRecord(
+                1,
+                JSON.LaxParse<DataMap>(
+                    $"{{s: {{level: 9, wallet: {{coins: {{}}}}}}, bs: {{level: 1, wallet: {{coins: {{}}}}}}, sv: '{version}', sds: [['level', 9]], req: 7}}"
+                )
+            );
+            sentBefore = rig.Sent("dsu").Count;
+        });
+        rig.Host.RunFor(5);
+        rig.Restart();
+
+        var resent = rig.Sent("dsu")[sentBefore];
+        Assert.Equal("""[["level",9]]""", JSON.Stringify(resent["u"]));
+        Assert.Equal("""{"level":9,"wallet":{"coins":{}}}""", rig.StateOnServer);
+        Assert.True(Data.Get<int>(ReadRecord("ServerUpdateState"), "d.req") > 7, "the request numbers go on");
+        Assert.Equal("""{"v":3,"d":{"srcv":true}}""", JSON.Stringify(ReadRecord("DeviceStateManager")));
+    }
+
+    /// <summary>
+    /// A save of the oldest layout is taken as it stands, with the social id it names; its first upload carries the whole
+    /// state and says that it comes from a migration, and no upload after a restart says so again.
+    /// </summary>
+    [Fact]
+    public void A_save_in_the_oldest_layout_goes_up_whole_marked_as_a_migration_once()
+    {
+        using var rig = new SyncRig();
+        Directory.CreateDirectory(Disk.SaveFolder);
+        OnlyManagerRecord(
+            0,
+            JSON.LaxParse<DataMap>(
+                "{s: {u: {level: 9, wallet: {coins: {}}}}, bs: {u: {level: 8}}, social: {networkId: '42'}}"
+            )
+        );
+
+        rig.Host.ExpectError("Recover data from persistent using recover0", () => rig.Start());
+        rig.Host.RunUntil(() => rig.Sent("dsu").Count > 0, maxSeconds: 60);
+        var sentBefore = 0;
+        rig.Restart(meanwhile: () => sentBefore = rig.Sent("dsu").Count);
+        rig.Change("level", 10L);
+        rig.Host.RunFor(3);
+
+        var first = rig.Sent("dsu")[0];
+        Assert.Equal(("fb42", 1L), (rig.Client.SocialId, Data.Get<long>(first, "m")));
+        Assert.Equal("""{"level":9,"wallet":{"coins":{}}}""", JSON.Stringify(first["u"]));
+        Assert.All(rig.Sent("dsu")[sentBefore..], upload => Assert.False(upload.ContainsKey("m")));
+        Assert.Equal("""{"level":10,"wallet":{"coins":{}}}""", rig.StateOnServer);
+    }
+
+    static DataMap ReadRecord(string name) =>
+        JSON.Parse<DataMap>(File.ReadAllText(SyncRig.SaveFile($"zr.state.{name}.json")));
+
+    /// <summary>Leaves the state manager's own record alone on the disk, written in an older layout.</summary>
+    static void OnlyManagerRecord(int version, DataMap blob)
+    {
+        foreach (var record in (string[])["LocalState", "BaseState", "ServerUpdateState", "DeviceStateManager"])
+        foreach (var extension in (string[])["json", "bak"])
+            File.Delete(SyncRig.SaveFile($"zr.state.{record}.{extension}"));
+        File.WriteAllText(
+            SyncRig.SaveFile("zr.state.DeviceStateManager.json"),
+            JSON.Stringify(Data.Obj("v", version, "d", blob))
+        );
+    }
 }

@@ -14,9 +14,15 @@ public abstract class PowerupCreateSystem(Contexts contexts, PowerupType type, P
 
     protected override bool Filter(GameEntity record) => record.hasCollapse && isPattern(record.collapse.Tokens.Count);
 
-    protected override void Execute(GameEntity record)
+    /// <summary>Groups that make power-ups in the same pass are heard as one.</summary>
+    protected sealed override void Execute(List<GameEntity> records)
     {
         AudioController.POWERUP_CREATION.Play();
+        base.Execute(records);
+    }
+
+    protected override void Execute(GameEntity record)
+    {
         var group = record.collapse.Tokens;
         var (cell, color) = (record.position.Pos, group[0].tokenColor.Value);
         foreach (var token in group)

@@ -43,7 +43,7 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         LocalState = new LocalState(pers);
         BaseState = new BaseState(pers);
         ServerUpdateState = new ServerUpdateState(pers);
-        pers.register(this);
+        RegisterPersistence();
         if (LocalState.State is null)
             InitState(env);
         else if (pers is StorePersistence stored && stored.WasRestoredFromBackup(LocalState))
@@ -181,6 +181,9 @@ public abstract partial class AbstractStateManager : StateEventSource, StateMana
         }
         PersistenceFlush(true);
     }
+
+    /// <summary>After the three records, so that a migration of the manager's own record overrides what they read.</summary>
+    void RegisterPersistence() => pers.register(this);
 
     protected virtual void InitState(Environment env) =>
         LocalState.State = Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []);

@@ -10,10 +10,10 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>The club's chat: messages paged in as the list is pulled past its top, lives asked for and given, join requests.</summary>
 /// <summary>The club chat's list: new messages at the bottom, older ones paged in past the top.</summary>
 public class LazyClubChatScroller : LazyScroller<ChatMessage>;
 
+/// <summary>The club's chat: messages paged in as the list is pulled past its top, lives asked for and given, join requests.</summary>
 public partial class ClansActivityTab : BaseClansTab, IClanChatContainer, IOlderItemSource
 {
     public const int MAX_GIFTS_PENDING = 10;
