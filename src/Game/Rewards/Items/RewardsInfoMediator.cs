@@ -60,16 +60,15 @@ public class RewardsInfoMediator : Behaviour
     // The fitter runs once, so the container takes the size of what was placed in it and then holds still.
     protected override void OnEnabled() =>
         Tween
-            .Delay(
-                TRANSITION_DELAY,
-                () =>
-                {
-                    if (contentSizeFitter is null)
-                        return;
-                    contentSizeFitter.Enabled = true;
-                    contentSizeFitter.Enabled = false;
-                }
-            )
+            .Delay(TRANSITION_DELAY, () =>
+            {
+                if (contentSizeFitter is null)
+                    return;
+                contentSizeFitter.Enabled = true;
+                if (contentSizeFitter.Node is RectNode sized)
+                    UiLayout.RebuildNow(sized);
+                contentSizeFitter.Enabled = false;
+            })
             .For(this);
 
     public EocRewardView GetPrestigeRewardItem() => rewardItemTemplate!.Create(rewardsContainer, active: true);
