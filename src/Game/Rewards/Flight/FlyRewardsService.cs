@@ -79,10 +79,17 @@ public class FlyRewardsService : BaseService
         return particles;
     }
 
-    public void MoveEntireObjectToTarget(Node flown, Vector3 target, Action? onTargetReached) =>
-        flown
+    /// <summary>Flies the object itself along a curve between the settings' two points.</summary>
+    public void MoveEntireObjectToTarget(FlyingRewardsSettings settings, Node transform, Action? onTargetReached) =>
+        transform
             .TweenPath(
-                PathHelper.CreateCurvedPathFromTwoPoints(flown.Position, target, true, false, ObjectBend),
+                PathHelper.CreateCurvedPathFromTwoPoints(
+                    settings.StartPos,
+                    settings.TargetPos,
+                    true,
+                    false,
+                    ObjectBend
+                ),
                 Options.flyObjectDuration,
                 PathKind.CatmullRom
             )
