@@ -445,8 +445,7 @@ public class ClansChatService : BaseService, IDisposable
             {
                 if (value is not DataMap item)
                     continue;
-                if (openRequests.GetValueOrDefault(id) is { } open)
-                    open.Fulfilled = [.. Donors(item)];
+                SyncFulfillment(id, item);
                 if (
                     MatchesSelf(Data.Opt<string>(item, "oid") ?? Data.Opt<string>(item, "from"))
                     && !Data.Opt(item, "accepted", false)
@@ -455,6 +454,16 @@ public class ClansChatService : BaseService, IDisposable
             }
             waiting.ForEach(pair => pair.OnReceived?.Invoke(mine));
         });
+    }
+
+    /// <summary>
+    /// Takes the server's list of givers for a request open here. It does not close a complete request: the chat's own
+    /// notices of the gifts do that.
+    /// </summary>
+    void SyncFulfillment(string requestId, DataMap item)
+    {
+        if (openRequests.GetValueOrDefault(requestId) is { } open)
+            open.Fulfilled = [.. Donors(item)];
     }
 
     static IEnumerable<string> Donors(DataMap item) =>

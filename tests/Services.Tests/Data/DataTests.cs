@@ -158,6 +158,17 @@ public class DataTests
             )
         );
 
+    /// <summary>A key that holds a dot names its own entry: reading it as a path would leave the entry stale.</summary>
+    [Fact]
+    public void Adding_all_replaces_each_entry_under_its_own_key()
+    {
+        var into = Map("{'a.b':1,'k':1}");
+
+        Data.AddAll(into, Map("{'a.b':2,'k':2,'n':3}"));
+
+        Assert.Equal("{'a.b':2,'k':2,'n':3}", Text(into));
+    }
+
     [Fact]
     public void A_merge_takes_any_dictionary_and_list_of_the_tree_kinds_for_its_own() =>
         Assert.Equal(

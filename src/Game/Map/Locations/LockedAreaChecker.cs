@@ -36,6 +36,7 @@ public class LockedAreaChecker : Behaviour
     {
         if (
             !isActive
+            || !TouchInputHelper.SingleTouch()
             || !TouchInputHelper.TouchBegan(ignoreUI: true)
             || QuestsTool.IsPlaying
             || Camera.Main is not { } camera

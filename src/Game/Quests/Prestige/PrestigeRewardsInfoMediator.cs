@@ -22,6 +22,7 @@ public class PrestigeRewardsInfoMediator : RewardsInfoMediator
 
     protected override void OnEnabled()
     {
+        base.OnEnabled();
         var next = GameData.PrestigeLevel + 1;
         var needed = PrestigeHelper.GetPrestigeLevelUpConfig(next)?.points - GameData.PrestigePoints ?? 0;
         infoText.Text = Texts.Get("prestigeLevelUpInfo", $"{RewardType.PrestigePoints.GetInlineSprite()} {needed}");

@@ -128,7 +128,7 @@ public class ChestRewardItem : Behaviour
         var (flights, landing) = (ServiceRegistry.Get<FlyRewardsService>(), (target ?? Node).Position);
         if (rewardType == RewardType.MapObject)
         {
-            flights.MoveEntireObjectToTarget(Node, landing, onFlyAnimFinished);
+            flights.MoveEntireObjectToTarget(new(rewardType, Node, 1, Node.Position, landing), Node, onFlyAnimFinished);
             return;
         }
         var start = icon.Node.Position;

@@ -66,15 +66,30 @@ public class FlyRewardsService : BaseService
         foreach (var index in Enumerable.Range(0, Math.Max(settings.SwarmQuantity, 0)))
             Tween
                 .Delay(Options.timeBetweenShowingRewards * index, () =>
-                    FlyingRewardSequence(settings, index, onEachRewardFinished, rescaleValue)
+                    Appear(settings, index, onEachRewardFinished, rescaleValue)
                 )
                 .For(settings.ObjectHolder);
     }
 
-    public void MoveEntireObjectToTarget(Node flown, Vector3 target, Action? onTargetReached) =>
-        flown
+    /// <summary>Puts a copy of the particles on the icon, behind it, and hands it back.</summary>
+    public static Node ApplyParticles(FlyingReward flyingReward, Template particleSystemsArray)
+    {
+        var particles = particleSystemsArray.Create(flyingReward.Node);
+        particles.SetAsFirstSibling();
+        return particles;
+    }
+
+    /// <summary>Flies the object itself along a curve between the settings' two points.</summary>
+    public void MoveEntireObjectToTarget(FlyingRewardsSettings settings, Node transform, Action? onTargetReached) =>
+        transform
             .TweenPath(
-                PathHelper.CreateCurvedPathFromTwoPoints(flown.Position, target, true, false, ObjectBend),
+                PathHelper.CreateCurvedPathFromTwoPoints(
+                    settings.StartPos,
+                    settings.TargetPos,
+                    true,
+                    false,
+                    ObjectBend
+                ),
                 Options.flyObjectDuration,
                 PathKind.CatmullRom
             )
@@ -89,35 +104,57 @@ public class FlyRewardsService : BaseService
     public static void MoveToRandomClosePoint(FlyingReward flyingReward, float areaRadius) =>
         flyingReward.Node.LocalPosition += new Vector3(Spread(areaRadius), Spread(areaRadius), 0f);
 
-    static void FlyingRewardSequence(FlyingRewardsSettings settings, int index, Action? onArrived, float rescaleValue)
+    /// <summary>One icon shows up where the swarm starts, with its trail, and begins its life.</summary>
+    static void Appear(FlyingRewardsSettings settings, int loopNumber, Action? onArrived, float rescaleValue)
     {
         var icon = FlyingReward.Layout.Create(settings.ObjectHolder);
-        var node = icon.Node;
-        node.Position = settings.StartPos;
+        icon.Node.Position = settings.StartPos;
         icon.SetFlyingRewardSprite(settings.RewardType);
         icon.image.Color = Color.White;
         icon.SetFlyingRewardFaded(settings.SpawnFadeStart, 0f);
         icon.SetFlyingRewardScale(settings.SpawnScaleStart, 0f);
+        var trail = ApplyParticles(icon, FlyingReward.Trail);
+        FlyingRewardSequence(icon, settings, trail, loopNumber, onArrived, rescaleValue);
+    }
 
-        icon.IsFlyingToTarget = false;
-        MoveToRandomClosePoint(icon, Options.swarmingRadius);
-        icon.SetFlyingRewardFaded(1f, AppearSeconds);
-        icon.SetFlyingRewardScale(settings.SpawnScaleEnd, AppearSeconds);
+    /// <summary>The life of one icon once it has shown up: it swarms, bobs, flies off in its turn and bursts.</summary>
+    public static void FlyingRewardSequence(
+        FlyingReward flyingReward,
+        FlyingRewardsSettings settings,
+        Node trail,
+        int loopNumber,
+        Action? onEachRewardFinished,
+        float rescaleValue
+    )
+    {
+        var node = flyingReward.Node;
+        flyingReward.IsFlyingToTarget = false;
+        MoveToRandomClosePoint(flyingReward, Options.swarmingRadius);
+        flyingReward.SetFlyingRewardFaded(1f, AppearSeconds);
+        flyingReward.SetFlyingRewardScale(settings.SpawnScaleEnd, AppearSeconds);
         node.TweenPunchRotation(new(0f, 0f, Spread(ShakeDegrees)), Options.floatDuration + Options.flyDuration, 3)
             .Unscaled();
-        FloatFlyingRewardInPlace(icon, Options.floatDuration, null);
+        FloatFlyingRewardInPlace(flyingReward, Options.floatDuration, null);
         Tween
-            .Delay(Options.timeBetweenFlyingRewards * index + Options.holdDuration, () =>
-                SendTowardsTargetAccelerating(icon, settings, rescaleValue).OnComplete(Arrive)
+            .Delay(Options.timeBetweenFlyingRewards * loopNumber + Options.holdDuration, () =>
+                SendTowardsTargetAccelerating(
+                    flyingReward,
+                    settings.TargetPos,
+                    Options.flyDuration,
+                    Arrive,
+                    settings.RewardType,
+                    rescaleValue
+                )
             )
-            .For(icon);
+            .For(flyingReward);
 
         void Arrive()
         {
-            onArrived?.Invoke();
-            icon.Burst();
+            onEachRewardFinished?.Invoke();
+            trail.SetActive(false);
+            flyingReward.Burst();
             RewardSfx(settings.RewardType).Play();
-            Tween.Delay(LingerSeconds, () => node.Destroy()).For(icon);
+            Tween.Delay(LingerSeconds, () => node.Destroy()).For(flyingReward);
         }
     }
 
@@ -137,13 +174,21 @@ public class FlyRewardsService : BaseService
             .OnComplete(() => FloatFlyingRewardInPlace(flyingReward, floatDuration, onFinished));
     }
 
-    static Tween SendTowardsTargetAccelerating(FlyingReward icon, FlyingRewardsSettings settings, float rescaleValue)
+    /// <summary>Stops the bob and the shake where they stand, and flies the icon to the target, faster and faster.</summary>
+    public static void SendTowardsTargetAccelerating(
+        FlyingReward flyingReward,
+        Vector3 target,
+        float duration,
+        Action? onFinished,
+        RewardType rewardType,
+        float rescaleValue
+    )
     {
-        var (node, target) = (icon.Node, settings.TargetPos);
-        icon.IsFlyingToTarget = true;
+        var node = flyingReward.Node;
+        flyingReward.IsFlyingToTarget = true;
         node.KillTweens();
-        node.TweenScale(rescaleValue, Options.flyDuration).Unscaled();
-        var uShape = Options.CurveRewardTargetInfo.TryGetValue(settings.RewardType, out var fixedBend)
+        node.TweenScale(rescaleValue, duration).Unscaled();
+        var uShape = Options.CurveRewardTargetInfo.TryGetValue(rewardType, out var fixedBend)
             ? fixedBend
             : node.Position.Y < target.Y;
         var path = PathHelper.CreateCurvedPathFromTwoPoints(
@@ -151,7 +196,7 @@ public class FlyRewardsService : BaseService
             target,
             uShape ? Options.curveValue : -Options.curveValue
         );
-        return node.TweenPath(path, Options.flyDuration, PathKind.CatmullRom).Eased(Ease.InQuart).Unscaled();
+        node.TweenPath(path, duration, PathKind.CatmullRom).Eased(Ease.InQuart).Unscaled().OnComplete(onFinished);
     }
 
     static float Spread(float reach) => Rng.Show.Range(-reach, reach);

@@ -15,7 +15,6 @@ public class FlyingReward : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image image = null!;
 
-    RectNode trail = null!;
     Image burst = null!;
 
     public static Template<FlyingReward> Layout { get; } =
@@ -23,13 +22,16 @@ public class FlyingReward : Behaviour
             Kit.Box(
                     Size,
                     Size,
-                    reward.trail = Kit.Glow(Size * 1.6f).With(Kit.Sparkles(Size * 1.3f, Size * 1.3f, 2)),
                     Kit.Icon(null, Size, out reward.image),
                     Kit.Icon(Skin.Art("effects/spark"), Size * 2.5f, out reward.burst).Inactive()
                 )
                 .Named("FlyingReward")
                 .At(0f, 0f)
         );
+
+    /// <summary>The glow and sparkles that follow an icon on its way.</summary>
+    public static Template Trail { get; } =
+        new(() => Kit.Glow(Size * 1.6f).Named("Trail").With(Kit.Sparkles(Size * 1.3f, Size * 1.3f, 2)));
 
     public bool IsFlyingToTarget { get; set; }
 
@@ -56,7 +58,6 @@ public class FlyingReward : Behaviour
     /// <summary>Turns the icon into a glint that swells and fades.</summary>
     public void Burst()
     {
-        trail.SetActive(false);
         image.Node.SetActive(false);
         burst.Node.SetActive(true);
         burst.Node.TweenScale(2f, BurstSeconds).Unscaled();

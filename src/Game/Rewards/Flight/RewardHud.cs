@@ -38,5 +38,7 @@ static partial class RewardHud
 
     /// <summary>Flies the object itself, not a copy, to the HUD's counter for its kind of reward.</summary>
     public static void FlyWhole(RewardType type, Node flown, Action? onLanded) =>
-        ServiceRegistry.Get<FlyRewardsService>().MoveEntireObjectToTarget(flown, LandingOf(type, flown), onLanded);
+        ServiceRegistry
+            .Get<FlyRewardsService>()
+            .MoveEntireObjectToTarget(new(type, flown, 1, flown.Position, LandingOf(type, flown)), flown, onLanded);
 }

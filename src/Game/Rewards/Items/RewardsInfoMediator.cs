@@ -17,6 +17,12 @@ public class RewardsInfoMediator : Behaviour
 
     public readonly List<EocRewardView> rewardItemsList = [];
 
+    /// <summary>Seconds after the panel is shown before its size is worked out for the items in it.</summary>
+    public const float TRANSITION_DELAY = 0.1f;
+
+    /// <summary>Sizes the container once when the panel is shown; a panel without it sizes itself.</summary>
+    public SizeFitter? contentSizeFitter;
+
     /// <summary>The row in a speech bubble, whose tail points down at the bubble's origin.</summary>
     public static RectNode InBubble(out RewardsInfoMediator list)
     {
@@ -50,6 +56,20 @@ public class RewardsInfoMediator : Behaviour
         rewardsContainer.Children.ToList().ForEach(child => child.DestroyNow());
         rewardItemsList.Clear();
     }
+
+    // The fitter runs once, so the container takes the size of what was placed in it and then holds still.
+    protected override void OnEnabled() =>
+        Tween
+            .Delay(TRANSITION_DELAY, () =>
+            {
+                if (contentSizeFitter is null)
+                    return;
+                contentSizeFitter.Enabled = true;
+                if (contentSizeFitter.Node is RectNode sized)
+                    UiLayout.RebuildNow(sized);
+                contentSizeFitter.Enabled = false;
+            })
+            .For(this);
 
     public EocRewardView GetPrestigeRewardItem() => rewardItemTemplate!.Create(rewardsContainer, active: true);
 }

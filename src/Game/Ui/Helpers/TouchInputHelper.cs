@@ -14,10 +14,15 @@ public static class TouchInputHelper
 
     public static Vector2 GetTouchPosition() => Input.TouchCount > 0 ? Input.GetTouch(0).Position : Vector2.Zero;
 
+    /// <summary>Whether the finger of the touch at that index is over the interface.</summary>
     public static bool IsPointerOverGameObject(int touchIndex = 0) =>
-        touchIndex < Input.TouchCount && PointerRouter.Current.IsPointerOverInterface;
+        touchIndex >= 0
+        && touchIndex < Input.TouchCount
+        && PointerRouter.Current is { Enabled: true } router
+        && router.Raycast(Input.GetTouch(touchIndex).Position) is not null;
 
-    public static bool IsAnyPointerOverGameObject() => IsPointerOverGameObject();
+    public static bool IsAnyPointerOverGameObject() =>
+        Enumerable.Range(0, Input.TouchCount).Any(IsPointerOverGameObject);
 
     static bool Counts(bool ignoreUI) => !ignoreUI || !IsPointerOverGameObject();
 }

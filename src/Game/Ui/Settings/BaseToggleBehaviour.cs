@@ -4,39 +4,43 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
 
-/// <summary>Keeps a switch and a stored setting in step.</summary>
+/// <summary>Keeps a switch and a stored setting in step while it is shown.</summary>
 public abstract class BaseToggleBehaviour : Behaviour
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Toggle notificationToggle = null!;
 
-    protected abstract bool Setting { get; set; }
+    /// <summary>Sets the switch from the setting, without telling the setting.</summary>
+    public virtual void Init() { }
 
-    protected override void OnCreated() => notificationToggle.ValueChanged += isOn => Setting = isOn;
+    /// <summary>Stores what the player switched to.</summary>
+    public virtual void OnToggleNotification(bool isOn) { }
 
-    protected override void OnEnabled() => notificationToggle.SetIsOnWithoutNotify(Setting);
+    protected override void OnEnabled()
+    {
+        Init();
+        notificationToggle.ValueChanged += OnToggleNotification;
+    }
+
+    protected override void OnDisabled() => notificationToggle.ValueChanged -= OnToggleNotification;
 }
 
 public class NotificationsToggleBehaviour : BaseToggleBehaviour
 {
-    protected override bool Setting
-    {
-        get => Settings.enabled;
-        set
-        {
-            Settings.enabled = value;
-            Settings.NotifyListeners();
-        }
-    }
-
     static INotificationSettings Settings => ServiceLocator.Get<INotificationSettings>();
+
+    public override void Init() => notificationToggle.SetIsOnWithoutNotify(Settings.enabled);
+
+    public override void OnToggleNotification(bool isOn)
+    {
+        Settings.enabled = isOn;
+        Settings.NotifyListeners();
+    }
 }
 
 public class SkinOverrideToggleBehaviour : BaseToggleBehaviour
 {
-    protected override bool Setting
-    {
-        get => GameData.ShowCostumeInCutSceneState;
-        set => GameData.ShowCostumeInCutSceneState = value;
-    }
+    public override void Init() => notificationToggle.SetIsOnWithoutNotify(GameData.ShowCostumeInCutSceneState);
+
+    public override void OnToggleNotification(bool isOn) => GameData.ShowCostumeInCutSceneState = isOn;
 }

@@ -11,7 +11,7 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
 
     protected override void Execute(GameEntity killer)
     {
-        if (killer.IsCombining())
+        if (!NotCombinedPowerup(killer))
         {
             AudioController.TWO_AREA_KILLERS_FUSE.Play();
             killer.AddDestroyAfterTimeToEntity(SettingsService.TokenOptions.BombCombineDuration);
@@ -31,13 +31,20 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
         Blasts.AnnounceSingle("bomb");
     }
 
-    void Blast(IntVector2 center, int radius, bool diamond)
-    {
+    /// <summary>True unless the killer is melting into a combination, which fires in its place.</summary>
+    public static bool NotCombinedPowerup(GameEntity entity) => !entity.IsCombining();
+
+    /// <summary>Shakes the ring of tokens just outside the blast.</summary>
+    public void AddExplosionForceToTokensAroundDestroyZone(IntVector2 position) =>
         Game.AddExplosionForceToTokensAroundPosition(
-            center,
+            position,
             IngameConstants.MIN_DISTANCE_FOR_BOMB_BREAK_FORCE_EFFECT_APPLY,
             SettingsService.TokenOptions.BombExplosionRowsEffected
         );
+
+    void Blast(IntVector2 center, int radius, bool diamond)
+    {
+        AddExplosionForceToTokensAroundDestroyZone(center);
 
         var targets = Game.GetTokensInRadius(center, radius, diamond).Where(target => !target.isGenerated).ToList();
         foreach (var target in targets)

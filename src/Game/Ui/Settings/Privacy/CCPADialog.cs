@@ -16,9 +16,7 @@ public partial class CCPADialog() : HudHidingDialog(DialogId)
 /// <summary>On while the player shares how they play.</summary>
 public class AnalyticsSharingToggleBehaviour : BaseToggleBehaviour
 {
-    protected override bool Setting
-    {
-        get => !AnalyticsSharing.Declined;
-        set => AnalyticsSharing.Declined = !value;
-    }
+    public override void Init() => notificationToggle.SetIsOnWithoutNotify(!AnalyticsSharing.Declined);
+
+    public override void OnToggleNotification(bool isOn) => AnalyticsSharing.Declined = !isOn;
 }
