@@ -216,7 +216,23 @@ public sealed class Font : Asset
     }
 
     internal static bool IsColourFont(SKTypeface typeface) =>
-        typeface.GetTableTags().Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
+        TableTags(typeface)?.Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings) == true;
+
+    /// <summary>
+    /// The tags of the face's tables, or null for a face that has none to read, such as a PostScript Type 1 font of
+    /// the machine: nothing can be shaped with it.
+    /// </summary>
+    internal static uint[]? TableTags(SKTypeface typeface)
+    {
+        try
+        {
+            return typeface.GetTableTags();
+        }
+        catch (Exception exception) when (exception.GetType() == typeof(Exception))
+        {
+            return null;
+        }
+    }
 
     const uint ColourBitmaps = 0x43424454; // CBDT
     const uint ColourLayers = 0x434F4C52; // COLR

@@ -201,6 +201,7 @@ sealed class FontFallback
         // Where the machine's font manager knows its own preferences, they come first.
         if (
             SKFontManager.Default.MatchCharacter(null, style, null, codePoint) is { } named
+            && Font.TableTags(named) is not null
             && (!emoji || Font.IsColourFont(named))
         )
             return Open(named);
@@ -230,6 +231,7 @@ sealed class FontFallback
             .. manager
                 .FontFamilies.Select(family => manager.MatchFamily(family, style))
                 .OfType<SKTypeface>()
+                .Where(typeface => Font.TableTags(typeface) is not null)
                 .Select(Candidate.Of)
                 .OrderBy(candidate => Rank(candidate.Typeface.FamilyName)),
         ];
