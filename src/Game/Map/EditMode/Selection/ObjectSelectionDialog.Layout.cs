@@ -31,6 +31,7 @@ partial class ObjectSelectionDialog
                 prices
             );
             var bar = Kit.Panel(
+                    Kit.Box(0f, 0f).At(0f, 0f).Named("ItemEffects").As(out menu.itemEffectArea),
                     Kit.Row(
                         24f,
                         Kit.RoundButton(Glyphs.Close, Tone.Danger, out menu.cancelButton, 76f),
@@ -48,6 +49,8 @@ partial class ObjectSelectionDialog
                         .Pinned(Alignment.Top, 0f, -2f)
                 );
             var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, -26f);
+            bar.With(new CanvasGroup(), out menu.canvasGroup)
+                .With(new Animator(ObjectSelectionMenuVc.Visibility), out menu.animator);
             return Kit.Screen(info, bar.With(menu, out dialog.editView));
         });
 }

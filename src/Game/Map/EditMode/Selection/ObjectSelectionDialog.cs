@@ -20,6 +20,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     public const string ConfirmHintName = "ConfirmHint";
 
     const float CONFIRM_BUTTON_TUTORIAL_DELAY = 1f;
+    const float ShowTransitionSeconds = 0.5f;
     const string FreeDecorationPlacement = nameof(VideoAdService.PlacementNames.FreeDecoration);
 
     ObjectSelectionMenuVc editView = null!;
@@ -35,6 +36,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     string? startSelectedOptionId;
     string? currentlySelectedOptionId;
     bool blockActivity = true;
+    Routine? showCoroutine;
 
     [SuppressMessage("Style", "IDE0052", Justification = "Part of the selection flow state that the dialog keeps.")]
     bool assetsLoaded;
@@ -214,6 +216,74 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     public override void OnCreate() => tutorialArrowForConfirmButton.SetActive(false);
 
+    /// <summary>
+    /// Shown, the bar and the info panel come in once the options have loaded; the bar reports its starting option
+    /// once it stands, which is how an auto-confirming dialog confirms. Hidden, both go out before the dialog does. A
+    /// dialog uncovered while it stayed in sight stands as it was.
+    /// </summary>
+    public override void SetVisible(bool visible)
+    {
+        if (visible && Node.ActiveSelf && editView.IsShown && showCoroutine is null)
+            return;
+        StopShowing();
+        if (visible)
+        {
+            ShowView();
+            return;
+        }
+        editView.Hide();
+        previewInfoDisplay.Hide();
+        if (Node.ActiveInHierarchy)
+            showCoroutine = StartRoutine(InvisibleAfter(previewInfoDisplay.TransitionTime));
+        else
+            base.SetVisible(false);
+    }
+
+    /// <summary>The bar and the panel come in themselves; the dialog only waits for them before it takes presses.</summary>
+    public override void TransitionIn(Action onTransitionComplete) =>
+        ServiceLocator.Async.AfterDelay(ShowTransitionSeconds, onTransitionComplete);
+
+    public override void TransitionOut(Action onTransitionComplete)
+    {
+        SetVisible(false);
+        ServiceLocator.Async.AfterDelay(previewInfoDisplay.TransitionTime, onTransitionComplete);
+    }
+
+    void ShowView()
+    {
+        StopShowing();
+        // Switched off now, the bar rises from below when it is switched on again.
+        editView.Node.SetActive(false);
+        previewInfoDisplay.Node.SetActive(false);
+        base.SetVisible(true);
+        showCoroutine = StartRoutine(ShowViewWhenAssetsLoaded());
+    }
+
+    IEnumerator ShowViewWhenAssetsLoaded()
+    {
+        yield return null;
+        while (!assetsLoaded)
+            yield return null;
+        showCoroutine = null;
+        editView.Node.SetActive(true);
+        previewInfoDisplay.Node.SetActive(true);
+        previewInfoDisplay.Show();
+    }
+
+    IEnumerator InvisibleAfter(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        showCoroutine = null;
+        base.SetVisible(false);
+    }
+
+    void StopShowing()
+    {
+        if (showCoroutine is not null)
+            StopRoutine(showCoroutine);
+        showCoroutine = null;
+    }
+
     public override void OnShow()
     {
         base.OnShow();
@@ -243,6 +313,9 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     void Begin(ObjectSelectionMenuRequest newRequest)
     {
+        // A dialog in sight that turns to another request brings its bar in again with the new options.
+        if (Node.ActiveInHierarchy)
+            ShowView();
         StopTutorialSequenceForConfirmButton();
         (request, blockActivity, assetsLoaded, isTutorialInProgress) = (newRequest, true, false, false);
         (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
