@@ -14,7 +14,20 @@ public sealed class FontFallbackTests : WidgetTest
     static readonly bool MachineHasColourFont = SKFontManager
         .Default.FontFamilies.Select(family => SKFontManager.Default.MatchFamily(family))
         .OfType<SKTypeface>()
-        .Any(typeface => typeface.GetTableTags().Any(tag => tag is 0x43424454u or 0x434F4C52u or 0x73626978u));
+        .Any(typeface => TableTags(typeface).Any(tag => tag is 0x43424454u or 0x434F4C52u or 0x73626978u));
+
+    // A face with no tables to read, such as a Type 1 font, is no colour font.
+    static uint[] TableTags(SKTypeface typeface)
+    {
+        try
+        {
+            return typeface.GetTableTags();
+        }
+        catch (Exception error) when (error.GetType() == typeof(Exception))
+        {
+            return [];
+        }
+    }
 
     [Theory]
     [InlineData("Thanks 🎉👍 café naïve Ñandú")]
