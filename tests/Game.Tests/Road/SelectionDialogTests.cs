@@ -335,6 +335,41 @@ public class SelectionDialogTests
         });
 
     /// <summary>
+    /// The store's lesson on buying shades the map and the bar and holds the confirm button above the shade, with the
+    /// back key dead, and the cancel button, which leads back to the store; its end puts both back in the bar.
+    /// </summary>
+    [Fact]
+    public void The_store_lesson_on_buying_holds_only_the_confirm_button_above_its_shade_and_then_gives_it_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    source = SelectionRequestSource.FromPDS,
+                }
+            );
+            game.RunFor(0.5);
+            var shade = Open!.Node.Find("Tutorial")!;
+            var bar = Stage.Find<ObjectSelectionMenuVc>()!;
+            var (group, cancel) = (bar.confirmButton.Node.Parent!, bar.cancelButton.Node);
+            var row = group.Parent!;
+            Assert.False(shade.ActiveSelf);
+
+            game.RunFor(1.5);
+            Assert.True(shade.ActiveInHierarchy);
+            Assert.Equal([group, cancel], shade.Children);
+            Assert.False(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+
+            Open.StopTutorialSequenceForConfirmButton();
+            Assert.False(shade.ActiveSelf);
+            Assert.Same(row, group.Parent);
+            Assert.Same(row, cancel.Parent);
+            Assert.True(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+        });
+
+    /// <summary>
     /// The bar rises once the options have loaded and takes presses only when it stands; closing lowers it, dead to
     /// presses, before the dialog goes.
     /// </summary>

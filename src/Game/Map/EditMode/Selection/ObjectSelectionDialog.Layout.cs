@@ -51,6 +51,9 @@ partial class ObjectSelectionDialog
             var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, -26f);
             bar.With(new CanvasGroup(), out menu.canvasGroup)
                 .With(new Animator(ObjectSelectionMenuVc.Visibility), out menu.animator);
-            return Kit.Screen(info, bar.With(menu, out dialog.editView));
+            // The store's lesson on buying: what it points at is held above this shade, and nothing under it takes a
+            // press.
+            var shade = Kit.Backdrop(Palette.Backdrop).Solid().Named("Tutorial").As(out dialog.tutorialElementsHolder);
+            return Kit.Screen(info, bar.With(menu, out dialog.editView), shade);
         });
 }

@@ -26,6 +26,10 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     ObjectSelectionMenuVc editView = null!;
     PreviewInfoDisplay previewInfoDisplay = null!;
     RectNode tutorialArrowForConfirmButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    RectNode tutorialElementsHolder = null!;
+    readonly List<Lifted> liftedForTutorial = [];
     readonly List<Label> costTexts = [];
     readonly BaseSelectionOrdering ordering = new DefaultSelectionOrdering();
     readonly Dictionary<string, Source> mapObjectSourceMapping = [];
@@ -144,11 +148,27 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     /// running until the dialog turns to another request, so that its purchase ends the dialog rather than offering the
     /// next piece.
     /// </summary>
-    public void StopTutorialSequenceForConfirmButton()
+    public void StopTutorialSequenceForConfirmButton() => TutorialSequenceForConfirmButton(false);
+
+    /// <summary>
+    /// Shades the map and the menu, and holds the confirm button with its prices and the hand above the shade, so that
+    /// buying the piece is the thing to do; or ends that and puts the button back in its row. The cancel button stays
+    /// above the shade too: a player who does not want the piece goes back to the store rather than being made to buy.
+    /// </summary>
+    void TutorialSequenceForConfirmButton(bool start)
     {
-        if (tutorialArrowForConfirmButton.ActiveSelf)
-            BackButtonListenerSystem.IsEnabled = true;
-        tutorialArrowForConfirmButton.SetActive(false);
+        if (start == tutorialArrowForConfirmButton.ActiveSelf)
+            return;
+        tutorialArrowForConfirmButton.SetActive(start);
+        tutorialElementsHolder.SetActive(start);
+        BackButtonListenerSystem.IsEnabled = !start;
+        liftedForTutorial.ForEach(part => part.Dispose());
+        liftedForTutorial.Clear();
+        if (start)
+            liftedForTutorial.AddRange([
+                new Lifted(tutorialArrowForConfirmButton.Parent!.Parent!, tutorialElementsHolder),
+                new Lifted(editView.cancelButton.Node, tutorialElementsHolder),
+            ]);
     }
 
     IEnumerator PointAtConfirmButton()
@@ -157,8 +177,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
         // The lesson may have ended meanwhile, or the dialog turned to another request.
         if (!isTutorialInProgress || !Node.ActiveInHierarchy)
             yield break;
-        tutorialArrowForConfirmButton.SetActive(true);
-        BackButtonListenerSystem.IsEnabled = false;
+        TutorialSequenceForConfirmButton(true);
     }
 
     /// <summary>A multi-step decoration offers only the variant that stands, to build its next step.</summary>
@@ -214,7 +233,11 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
         editView.Rehearse([.. ids.Select(id => MenuEntryInfoFromId(id, SelectionRequestSource.Defalult))]);
     }
 
-    public override void OnCreate() => tutorialArrowForConfirmButton.SetActive(false);
+    public override void OnCreate()
+    {
+        tutorialArrowForConfirmButton.SetActive(false);
+        tutorialElementsHolder.SetActive(false);
+    }
 
     /// <summary>
     /// Shown, the bar and the info panel come in once the options have loaded; the bar reports its starting option
