@@ -64,6 +64,19 @@ public static class FileSystemExtensions
     public static void WriteAllText(this IFileSystem files, string path, string text) =>
         files.WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>
+    /// Moves a file that could not be read out of the way of whatever would take its place, beside it, so that what it
+    /// holds can still be recovered; a file kept so earlier is kept too. Gives the path it now has.
+    /// </summary>
+    public static string KeepAside(this IFileSystem files, string path)
+    {
+        var aside = path + ".unreadable";
+        for (var copy = 2; files.FileExists(aside); copy++)
+            aside = $"{path}.unreadable-{copy}";
+        files.Move(path, aside);
+        return aside;
+    }
+
     /// <summary>Whatever fails, and whenever the process dies, the file is wholly old or wholly new.</summary>
     public static void Replace(this IFileSystem files, string path, byte[] bytes)
     {

@@ -66,12 +66,25 @@ public static class Preferences
                 )
             {
                 HostLog.Warning(
-                    $"The preferences file {path} cannot be read ({exception.Message}); the default preferences are used instead."
+                    $"The preferences file {path} cannot be read ({exception.Message}); the default preferences are used instead{KeptAside()}."
                 );
             }
         }
 
         public Dictionary<string, object> Values { get; } = [];
+
+        /// <summary>The file that was not read stays, out of the way of the defaults' first save.</summary>
+        string KeptAside()
+        {
+            try
+            {
+                return Disk.Files.FileExists(path) ? $", and the file is kept as {Disk.Files.KeepAside(path)}" : "";
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                return $", and the file could not be kept aside ({exception.Message})";
+            }
+        }
 
         public bool IsDirty { get; set; }
 

@@ -47,8 +47,31 @@ public static class JsonText
         }
         catch (JsonException error)
         {
-            throw new FormatException(error.Message, error);
+            throw new FormatException(Described(error, utf8), error);
         }
+    }
+
+    /// <summary>
+    /// The token reader's words for what is wrong, with the place it names counted as an editor counts it: lines and
+    /// characters, each from 1. Text after the value is named where it begins.
+    /// </summary>
+    internal static string Described(JsonException error, ReadOnlySpan<byte> utf8)
+    {
+        var message = error.Message;
+        var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (cut < 0 || error.LineNumber is not { } line || error.BytePositionInLine is not { } offset)
+            return message;
+        var start = 0;
+        for (var skipped = 0L; skipped < line; skipped++)
+        {
+            var next = utf8[start..].IndexOf((byte)'\n');
+            if (next < 0)
+                break;
+            start += next + 1;
+        }
+        var end = (int)Math.Min(start + offset, utf8.Length);
+        var column = Encoding.UTF8.GetCharCount(utf8[start..end]) + 1;
+        return $"{message[..cut]} At line {line + 1}, column {column}.";
     }
 
     /// <summary>Decodes UTF-8 that must be well formed, as JSON text must.</summary>

@@ -81,7 +81,7 @@ static partial class JsonTreeReader
         }
         catch (System.Text.Json.JsonException error)
         {
-            throw new FormatException(error.Message, error);
+            throw new FormatException(JsonText.Described(error, utf8), error);
         }
         catch (Exception error) when (error is NumberRangeException or InvalidOperationException)
         {

@@ -230,6 +230,42 @@ public class BoardViewTests
             Assert.InRange(widest.Y, 0.95f, 0.97f);
         });
 
+    /// <summary>
+    /// As it takes off a swan leans: on a phone always to the left, even away from a goal on its right; on a tablet
+    /// towards its goal's side.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720, -3f, 1.2f, 1.8f)]
+    [InlineData(1024, 768, -3f, 0f, 0.3f)]
+    [InlineData(1024, 768, 3f, 0f, 0.3f)]
+    public void A_swan_leans_to_its_side_as_it_takes_off(
+        int width,
+        int height,
+        float fromGoal,
+        float least,
+        float most
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            Display.Resize(width, height);
+            game.OpenBoard("moves 20\ngoals ingredient 1\ncolours red blue\nboard\nI b\nb r");
+            game.RunFor(1);
+
+            var goal = Contexts.sharedInstance.Hud.GoalIcon(0);
+            var start = new Vector2(goal.X + fromGoal, goal.Y - 6f);
+            var swan = TestGame.Board.CreateFlyingSwan(start, smallSwan: true);
+            game.Step();
+            var away = 0f;
+            for (var frame = 0; frame < 120 && swan is { IsAlive: true, isDestroyed: false }; frame++)
+            {
+                var x = swan.ViewNode.Position.X - start.X;
+                away = Math.Max(away, x * Math.Sign(fromGoal));
+                game.Step();
+            }
+
+            Assert.InRange(away, least, most);
+        });
+
     [Fact]
     public void A_pinata_flying_to_its_goal_has_faded_out_a_moment_before_it_lands() =>
         TestGame.OnFreshMap(game =>

@@ -334,6 +334,105 @@ public class SelectionDialogTests
             Assert.Equal(places, options.Select(view => view.Node.LocalPosition));
         });
 
+    /// <summary>
+    /// The store's lesson on buying shades the map and the bar and holds the confirm button above the shade, with the
+    /// back key dead, and the cancel button, which leads back to the store; its end puts both back in the bar.
+    /// </summary>
+    [Fact]
+    public void The_store_lesson_on_buying_holds_only_the_confirm_button_above_its_shade_and_then_gives_it_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    source = SelectionRequestSource.FromPDS,
+                }
+            );
+            game.RunFor(0.5);
+            var shade = Open!.Node.Find("Tutorial")!;
+            var bar = Stage.Find<ObjectSelectionMenuVc>()!;
+            var (group, cancel) = (bar.confirmButton.Node.Parent!, bar.cancelButton.Node);
+            var row = group.Parent!;
+            Assert.False(shade.ActiveSelf);
+
+            game.RunFor(1.5);
+            Assert.True(shade.ActiveInHierarchy);
+            Assert.Equal([group, cancel], shade.Children);
+            Assert.False(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+
+            Open.StopTutorialSequenceForConfirmButton();
+            Assert.False(shade.ActiveSelf);
+            Assert.Same(row, group.Parent);
+            Assert.Same(row, cancel.Parent);
+            Assert.True(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+        });
+
+    /// <summary>
+    /// The bar rises once the options have loaded and takes presses only when it stands; closing lowers it, dead to
+    /// presses, before the dialog goes.
+    /// </summary>
+    [Fact]
+    public void The_bar_rises_when_the_choice_opens_and_goes_down_dead_to_presses_before_the_dialog_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "WallsSet", ShowCancel = true });
+            game.RunUntil(() => Stage.Find<ObjectSelectionMenuVc>() is { Node.ActiveInHierarchy: true }, 5, "the bar");
+            var bar = Stage.Find<ObjectSelectionMenuVc>()!;
+            var confirm = bar.confirmButton;
+            game.Step(2);
+            Assert.Equal(ObjectSelectionMenuVc.ShowAnimationHash, bar.animator.CurrentState.Name);
+            var rising = ((RectNode)bar.Node).AnchoredPosition.Y;
+            Assert.False(confirm.Interactable);
+            game.RunFor(1);
+            Assert.True(bar.IsShown && confirm.Interactable);
+            Assert.True(((RectNode)bar.Node).AnchoredPosition.Y > rising + 50f);
+
+            Open!.CancelDialog();
+            game.Step();
+            Assert.Equal(ObjectSelectionMenuVc.HideAnimationHash, bar.animator.CurrentState.Name);
+            Assert.False(confirm.Interactable);
+            Assert.True(bar.Node.ActiveInHierarchy);
+            game.RunUntil(() => !bar.Node.ActiveInHierarchy, 2, "the dialog goes once the bar is down");
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+        });
+
+    /// <summary>
+    /// A light stands behind the selected style alone and moves with the selection; it and the styles' glints give way
+    /// while another dialog stands over the choice.
+    /// </summary>
+    [Fact]
+    public void The_selected_style_glows_behind_its_button_and_the_glow_gives_way_to_a_dialog_over_the_choice() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "WallsSet", ShowCancel = true });
+            game.RunFor(1.5);
+            var options = Stage.FindAll<ObjectSelectionMenuButtonView>();
+            var effects = Stage.Find<ObjectSelectionMenuVc>()!.itemEffectArea;
+            List<Node> Glows() => [.. effects.Children.Where(node => node.Exists() && node.Name == "SelectionGlow")];
+            void AssertGlowsBehind(ObjectSelectionMenuButtonView option)
+            {
+                var glow = (RectNode)Assert.Single(Glows());
+                Assert.True(glow.ActiveInHierarchy);
+                var corners = ((RectNode)option.Hint).GetWorldCorners();
+                Assert.True(Vector3.Distance((corners[0] + corners[2]) / 2f, glow.Position) < 0.5f);
+            }
+            AssertGlowsBehind(options.Single(view => view.Node.Name == Open!.GetCurrentlySelectedObjectId()));
+
+            var other = options.First(view => view.Node.Name != Open!.GetCurrentlySelectedObjectId());
+            game.Click(other.Node);
+            game.RunFor(0.5);
+            AssertGlowsBehind(other);
+
+            UIManager.Instance.OpenDialog(PDSInfoDialog.DialogId, true);
+            game.RunUntil(() => TestGame.IsOpen(PDSInfoDialog.DialogId), 5, "a dialog over the choice");
+            Assert.False(Assert.Single(Glows()).ActiveSelf);
+            UIManager.Instance.CloseDialog(PDSInfoDialog.DialogId);
+            game.RunFor(1);
+            AssertGlowsBehind(other);
+        });
+
     [Theory]
     [InlineData("CounterSet", false, "options")]
     [InlineData("CounterSet", true, "confirm")]

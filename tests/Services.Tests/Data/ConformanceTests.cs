@@ -176,6 +176,11 @@ public class ConformanceTests
     [InlineData("1e309", "The number 1e309 is beyond the range of a double")]
     [InlineData("[123456789012345678901234567890]", "The number 123456789012345678901234567890 is beyond 64 bits")]
     [InlineData("[1]]", "is invalid after a single JSON value")]
+    [InlineData(
+        "{\"a\":1}\n  x",
+        "'x' is invalid after a single JSON value. Expected end of data. At line 2, column 3."
+    )]
+    [InlineData("[\"é\"] x", "'x' is invalid after a single JSON value. Expected end of data. At line 1, column 7.")]
     public void A_refusal_says_what_is_wrong(string text, string reason)
     {
         var message = Assert.Throws<ArgumentException>(() => JSON.Parse(text)).Message;

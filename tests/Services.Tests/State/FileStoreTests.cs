@@ -41,6 +41,7 @@ public class FileStoreTests
     [InlineData("\0\0\0\0\0\0")]
     [InlineData("17")]
     [InlineData("null")]
+    [InlineData("{\"text\":\"new\"} and what was written after it")]
     public void A_damaged_file_falls_back_to_its_backup_and_then_reads_as_absent(string damage)
     {
         using var rig = Open();
@@ -62,6 +63,16 @@ public class FileStoreTests
         Assert.Contains(rig.Host.Log, entry =>
             entry.Message.Contains($"its backup {SyncRig.SaveFile("b.bak")} could not be read either")
         );
+
+        // What could not be read stays beside what took its place, out of reach of the next save.
+        Save(rig, "newer", "a", "b");
+        foreach (var name in (string[])["a.json", "b.json"])
+        {
+            Assert.Equal(damage, File.ReadAllText(SyncRig.SaveFile(name + ".unreadable")));
+            Assert.Contains(rig.Host.Log, entry =>
+                entry.Message.Contains($"the unreadable file is kept as {SyncRig.SaveFile(name + ".unreadable")}")
+            );
+        }
     }
 
     [Fact]

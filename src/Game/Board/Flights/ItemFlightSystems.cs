@@ -14,17 +14,24 @@ public sealed class AnimateSwanFlySystem(Contexts contexts) : GoalFlightSystem(c
             return;
         }
 
-        Service.SetupInitialState(e, kind, TokenColorId.Purple, e.swanFlyAnimation.StartingPosition, Vector2.One);
-        var (view, end) = (e.ViewNode, IconOf(goal));
+        var view = e.ViewNode;
+        Service.SetupInitialState(
+            e,
+            kind,
+            TokenColorId.Purple,
+            e.swanFlyAnimation.StartingPosition,
+            view.LocalScale.Xy()
+        );
+        var end = IconOf(goal);
         var duration = Settings.SwanFlyingTime + Rng.Rules.Range(0f, Settings.FlySpeedRandomnesMax);
-        var side = ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
-            ? Maths.Sign(end.X - view.Position.X)
-            : -1.5f;
+        // On a tablet the swan swings out away from its goal's side, and out to the right from straight below it.
+        var side =
+            !ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet() ? -1.5f
+            : view.Position.X > end.X ? -1f
+            : 1f;
+        var takeOff = new Vector3(view.Position.X + side, view.Position.Y + 2, 0);
         Hop(view, 0.5f, squash: true)
-            .Append(
-                view.TweenPath([view.Position + new Vector3(side, 2, 0), end], duration, PathKind.CatmullRom)
-                    .Eased(Settings.FlyAnimationCurve)
-            )
+            .Append(view.TweenPath([takeOff, end], duration, PathKind.CatmullRom).Eased(Settings.FlyAnimationCurve))
             .Join(view.TweenScale(Settings.SwanTopScale, duration / 2))
             .Insert(HopTime + duration / 2, view.TweenScale(Settings.IngredientFinishScale, duration / 2))
             .OnComplete(() => Land(e, goal));

@@ -50,6 +50,7 @@ partial class FileStore
     object? ReadBackup(string key, string path, Exception error)
     {
         var backup = PathOf(key, Backup);
+        var kept = path == PathOf(key, Json) ? KeepAside(path) : "";
         string instead;
         try
         {
@@ -59,10 +60,11 @@ partial class FileStore
                 restoredFromBackup.Add(key);
                 // At the level that the log keeps by default: the backup is older than what was lost.
                 logger.Error(
-                    "The store file {0} could not be read ({1}); its backup {2}, one save older, is used in its place",
+                    "The store file {0} could not be read ({1}); its backup {2}, one save older, is used in its place{3}",
                     path,
                     error.Message,
-                    backup
+                    backup,
+                    kept
                 );
                 return restored;
             }
@@ -73,8 +75,24 @@ partial class FileStore
             instead = $"its backup {backup} could not be read either ({backupError.Message}), so the entry starts anew";
         }
 
-        errorContext.Report($"Unable to read FileStore at path {path} : {error.Message}; {instead}", error);
+        errorContext.Report($"Unable to read FileStore at path {path} : {error.Message}; {instead}{kept}", error);
         return null;
+    }
+
+    /// <summary>
+    /// A file that is not read is not lost: it goes out of the way of its backup and of the next write, where it can be
+    /// recovered by hand, since what spoils a file (a write cut short, text added after it) often leaves most of it.
+    /// </summary>
+    string KeepAside(string path)
+    {
+        try
+        {
+            return $"; the unreadable file is kept as {Disk.Files.KeepAside(path)}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return $"; the unreadable file could not be kept aside ({error.Message})";
+        }
     }
 
     /// <summary>

@@ -36,6 +36,23 @@ public class DecoStoreTests
     /// <summary>A tab, whether or not a lesson's shade lies over it.</summary>
     static PDSTabMediator Tab(string name) => Stage.FindNode(name)!.Require<PDSTabMediator>();
 
+    static List<RectNode> Arrows() =>
+        [.. Store!.Node.SelfAndDescendants().Where(node => node.Name == "TutorialArrow").Cast<RectNode>()];
+
+    /// <summary>Leads the lesson through its three messages to the press on its tab.</summary>
+    static void ReachLessonTab(TestGame game)
+    {
+        game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
+        for (var message = 0; message < 3; message++)
+        {
+            game.RunFor(0.6);
+            game.Click("btnContinue", 10);
+        }
+        game.RunUntil(() => PremiumStoreTutorials.ButtonToPress == WholeTeahouse, 10, "the lesson points at its tab");
+        game.RunFor(1);
+        Assert.Equal(WholeTeahouse, PremiumStoreTutorials.ButtonToPress);
+    }
+
     static List<int> ShownColumns(PDSTabMediator tab) =>
         [.. tab.ContainerList.Where(column => column.ActiveSelf).Select(column => column.Children.Count)];
 
@@ -130,11 +147,11 @@ public class DecoStoreTests
             bool Holds(Node part) => part.Parent == shade;
             game.RunUntil(() => TutorialSequencePopup.IsTutorialSequenceInProgress, 10, "the lesson speaks");
             Assert.True(shade.ActiveInHierarchy && shade.Get<Image>() is not null);
-            Assert.Single(shade.Children);
+            Assert.Empty(shade.Children);
 
             game.RunFor(0.6);
             game.Click("btnContinue", 10);
-            game.RunUntil(() => shade.Children.Count == 2, 5, "the purses are held up");
+            game.RunUntil(() => shade.Children.Count == 1, 5, "the purses are held up");
             var purses = shade.Children[0];
             Assert.Equal("StorePurses", purses.Name);
             game.RunFor(0.6);
@@ -151,6 +168,12 @@ public class DecoStoreTests
             );
             Assert.True(Holds(tab.Node));
             Assert.Equal(0, tab.Node.SiblingIndex);
+            var arrow = Assert.Single(Arrows());
+            Assert.Same(tab.Node, arrow.Parent);
+            Assert.True(arrow.ActiveSelf);
+            // It stands to the right of the tab, turned from pointing down to pointing left at it.
+            Assert.Equal(1.5f * arrow.Size.X, arrow.AnchoredPosition.X, 3);
+            Assert.Equal(270f, (arrow.LocalEulerAngles.Z + 360f) % 360f, 3);
             // The last message going away uncovers the store, which is no press on the tab.
             game.RunFor(1.5);
             Assert.Equal(WholeTeahouse, PremiumStoreTutorials.ButtonToPress);
@@ -158,6 +181,7 @@ public class DecoStoreTests
             game.Click(WholeTeahouse);
             game.RunUntil(() => !Holds(tab.Node), 5, "the tab goes home");
             Assert.Equal("DecoTabs", tab.Node.Parent!.Name);
+            Assert.False(arrow.ActiveSelf);
 
             game.RunUntil(
                 () => PremiumStoreTutorials.ButtonToPress == "TileForSale",
@@ -167,6 +191,8 @@ public class DecoStoreTests
             Assert.True(shade.ActiveInHierarchy);
             var tile = shade.Children[0].Get<PDSTileMediator>()!;
             Assert.NotNull(tile);
+            var second = Arrows().Single(shown => shown.ActiveSelf);
+            Assert.Same(tile.Node, second.Parent);
             game.Click("TileForSale");
             game.RunUntil(
                 () => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId),
@@ -176,7 +202,46 @@ public class DecoStoreTests
             Assert.Same(tab.ContainerList[0], tile.Node.Parent);
             Assert.Equal(0, tile.Node.SiblingIndex);
             Assert.False(shade.ActiveSelf);
+            Assert.False(second.ActiveSelf);
             game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        });
+
+    /// <summary>
+    /// A store closed in the middle of its lesson, or reopened after a lesson whose decoration was not bought, teaches
+    /// again from the start: one arrow, on the tab, that showing the store again does not count as pressed.
+    /// </summary>
+    [Fact]
+    public void A_store_reopened_during_or_after_its_lesson_leads_again_with_one_arrow_from_the_tab() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Open(game);
+            ReachLessonTab(game);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+
+            Open(game);
+            ReachLessonTab(game);
+            Assert.Single(Arrows());
+            game.Click(WholeTeahouse);
+            game.RunUntil(
+                () => PremiumStoreTutorials.ButtonToPress == "TileForSale",
+                10,
+                "the lesson points at a tile"
+            );
+            Assert.Equal(2, Arrows().Count);
+            game.Click("TileForSale");
+            game.RunUntil(() => !TestGame.IsOpen(PremiumDecoStoreDialog.DialogId), 10, "the store closes");
+            game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+            Assert.False(TestGame.User.PremiumStoreFTUESeen);
+
+            Open(game);
+            ReachLessonTab(game);
+            Assert.Same(Tab(WholeTeahouse).Node, Assert.Single(Arrows()).Parent);
             UIManager.Instance.CloseAllDialogs();
             game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
         });

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Copperpot.Game.Board;
@@ -35,5 +36,17 @@ public static class WildcardAnimationHelper
         puppet.Play(GetIdleAnimationName(wildcard.tokenColor.Value), loop: true);
     }
 
-    static char LetterOf(TokenColorId color) => color.ToString()[0];
+    /// <summary>The letter that names each colour in the wildcard's animations; no colour and any colour have none.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static readonly IReadOnlyDictionary<TokenColorId, string> colors = new Dictionary<TokenColorId, string>
+    {
+        [TokenColorId.Blue] = "B",
+        [TokenColorId.Green] = "G",
+        [TokenColorId.Orange] = "O",
+        [TokenColorId.Purple] = "P",
+        [TokenColorId.Yellow] = "Y",
+        [TokenColorId.Red] = "R",
+    };
+
+    static string LetterOf(TokenColorId color) => colors.GetValueOrDefault(color, "");
 }

@@ -61,9 +61,6 @@ partial class ObjectSelectionDialog
                 MapManager.Instance.SetCameraPositionAndZoom(point, camera.cameraMidZoom, camera.cameraMoveDuration);
             }
         }
-        // The menu reports its starting option once it stands; an auto-confirming dialog confirms it there.
-        editView.OnShowAnimationStart_CalledFromAnimation();
-        editView.OnShowAnimationFinish_CalledFromAnimation();
         if (!request.IsEditMode && upgradeEffectInfo is not null)
             OnPreviewClicked();
     }

@@ -31,6 +31,7 @@ partial class ObjectSelectionDialog
                 prices
             );
             var bar = Kit.Panel(
+                    Kit.Box(0f, 0f).At(0f, 0f).Named("ItemEffects").As(out menu.itemEffectArea),
                     Kit.Row(
                         24f,
                         Kit.RoundButton(Glyphs.Close, Tone.Danger, out menu.cancelButton, 76f),
@@ -48,6 +49,11 @@ partial class ObjectSelectionDialog
                         .Pinned(Alignment.Top, 0f, -2f)
                 );
             var info = PreviewInfoDisplay.Panel(out dialog.previewInfoDisplay).Docked(Alignment.TopRight, -20f, -26f);
-            return Kit.Screen(info, bar.With(menu, out dialog.editView));
+            bar.With(new CanvasGroup(), out menu.canvasGroup)
+                .With(new Animator(ObjectSelectionMenuVc.Visibility), out menu.animator);
+            // The store's lesson on buying: what it points at is held above this shade, and nothing under it takes a
+            // press.
+            var shade = Kit.Backdrop(Palette.Backdrop).Solid().Named("Tutorial").As(out dialog.tutorialElementsHolder);
+            return Kit.Screen(info, bar.With(menu, out dialog.editView), shade);
         });
 }

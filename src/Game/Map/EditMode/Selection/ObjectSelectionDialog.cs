@@ -20,11 +20,16 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     public const string ConfirmHintName = "ConfirmHint";
 
     const float CONFIRM_BUTTON_TUTORIAL_DELAY = 1f;
+    const float ShowTransitionSeconds = 0.5f;
     const string FreeDecorationPlacement = nameof(VideoAdService.PlacementNames.FreeDecoration);
 
     ObjectSelectionMenuVc editView = null!;
     PreviewInfoDisplay previewInfoDisplay = null!;
     RectNode tutorialArrowForConfirmButton = null!;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    RectNode tutorialElementsHolder = null!;
+    readonly List<Lifted> liftedForTutorial = [];
     readonly List<Label> costTexts = [];
     readonly BaseSelectionOrdering ordering = new DefaultSelectionOrdering();
     readonly Dictionary<string, Source> mapObjectSourceMapping = [];
@@ -35,6 +40,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     string? startSelectedOptionId;
     string? currentlySelectedOptionId;
     bool blockActivity = true;
+    Routine? showCoroutine;
 
     [SuppressMessage("Style", "IDE0052", Justification = "Part of the selection flow state that the dialog keeps.")]
     bool assetsLoaded;
@@ -142,11 +148,27 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     /// running until the dialog turns to another request, so that its purchase ends the dialog rather than offering the
     /// next piece.
     /// </summary>
-    public void StopTutorialSequenceForConfirmButton()
+    public void StopTutorialSequenceForConfirmButton() => TutorialSequenceForConfirmButton(false);
+
+    /// <summary>
+    /// Shades the map and the menu, and holds the confirm button with its prices and the hand above the shade, so that
+    /// buying the piece is the thing to do; or ends that and puts the button back in its row. The cancel button stays
+    /// above the shade too: a player who does not want the piece goes back to the store rather than being made to buy.
+    /// </summary>
+    void TutorialSequenceForConfirmButton(bool start)
     {
-        if (tutorialArrowForConfirmButton.ActiveSelf)
-            BackButtonListenerSystem.IsEnabled = true;
-        tutorialArrowForConfirmButton.SetActive(false);
+        if (start == tutorialArrowForConfirmButton.ActiveSelf)
+            return;
+        tutorialArrowForConfirmButton.SetActive(start);
+        tutorialElementsHolder.SetActive(start);
+        BackButtonListenerSystem.IsEnabled = !start;
+        liftedForTutorial.ForEach(part => part.Dispose());
+        liftedForTutorial.Clear();
+        if (start)
+            liftedForTutorial.AddRange([
+                new Lifted(tutorialArrowForConfirmButton.Parent!.Parent!, tutorialElementsHolder),
+                new Lifted(editView.cancelButton.Node, tutorialElementsHolder),
+            ]);
     }
 
     IEnumerator PointAtConfirmButton()
@@ -155,8 +177,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
         // The lesson may have ended meanwhile, or the dialog turned to another request.
         if (!isTutorialInProgress || !Node.ActiveInHierarchy)
             yield break;
-        tutorialArrowForConfirmButton.SetActive(true);
-        BackButtonListenerSystem.IsEnabled = false;
+        TutorialSequenceForConfirmButton(true);
     }
 
     /// <summary>A multi-step decoration offers only the variant that stands, to build its next step.</summary>
@@ -212,7 +233,79 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
         editView.Rehearse([.. ids.Select(id => MenuEntryInfoFromId(id, SelectionRequestSource.Defalult))]);
     }
 
-    public override void OnCreate() => tutorialArrowForConfirmButton.SetActive(false);
+    public override void OnCreate()
+    {
+        tutorialArrowForConfirmButton.SetActive(false);
+        tutorialElementsHolder.SetActive(false);
+    }
+
+    /// <summary>
+    /// Shown, the bar and the info panel come in once the options have loaded; the bar reports its starting option
+    /// once it stands, which is how an auto-confirming dialog confirms. Hidden, both go out before the dialog does. A
+    /// dialog uncovered while it stayed in sight stands as it was.
+    /// </summary>
+    public override void SetVisible(bool visible)
+    {
+        if (visible && Node.ActiveSelf && editView.IsShown && showCoroutine is null)
+            return;
+        StopShowing();
+        if (visible)
+        {
+            ShowView();
+            return;
+        }
+        editView.Hide();
+        previewInfoDisplay.Hide();
+        if (Node.ActiveInHierarchy)
+            showCoroutine = StartRoutine(InvisibleAfter(previewInfoDisplay.TransitionTime));
+        else
+            base.SetVisible(false);
+    }
+
+    /// <summary>The bar and the panel come in themselves; the dialog only waits for them before it takes presses.</summary>
+    public override void TransitionIn(Action onTransitionComplete) =>
+        ServiceLocator.Async.AfterDelay(ShowTransitionSeconds, onTransitionComplete);
+
+    public override void TransitionOut(Action onTransitionComplete)
+    {
+        SetVisible(false);
+        ServiceLocator.Async.AfterDelay(previewInfoDisplay.TransitionTime, onTransitionComplete);
+    }
+
+    void ShowView()
+    {
+        StopShowing();
+        // Switched off now, the bar rises from below when it is switched on again.
+        editView.Node.SetActive(false);
+        previewInfoDisplay.Node.SetActive(false);
+        base.SetVisible(true);
+        showCoroutine = StartRoutine(ShowViewWhenAssetsLoaded());
+    }
+
+    IEnumerator ShowViewWhenAssetsLoaded()
+    {
+        yield return null;
+        while (!assetsLoaded)
+            yield return null;
+        showCoroutine = null;
+        editView.Node.SetActive(true);
+        previewInfoDisplay.Node.SetActive(true);
+        previewInfoDisplay.Show();
+    }
+
+    IEnumerator InvisibleAfter(float seconds)
+    {
+        yield return Wait.RealSeconds(seconds);
+        showCoroutine = null;
+        base.SetVisible(false);
+    }
+
+    void StopShowing()
+    {
+        if (showCoroutine is not null)
+            StopRoutine(showCoroutine);
+        showCoroutine = null;
+    }
 
     public override void OnShow()
     {
@@ -243,6 +336,9 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     void Begin(ObjectSelectionMenuRequest newRequest)
     {
+        // A dialog in sight that turns to another request brings its bar in again with the new options.
+        if (Node.ActiveInHierarchy)
+            ShowView();
         StopTutorialSequenceForConfirmButton();
         (request, blockActivity, assetsLoaded, isTutorialInProgress) = (newRequest, true, false, false);
         (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);

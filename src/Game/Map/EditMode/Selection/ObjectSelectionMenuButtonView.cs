@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
@@ -35,7 +36,15 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     Label lockText = null!;
     Image lockIcon = null!;
     RectNode currentItemObjects = null!;
+    RectNode effectObjects = null!;
     BaseButton button = null!;
+
+    /// <summary>What stands behind the selected option, outside the button so that the bar's others do not cover it.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Template? externalEffect = SelectionGlow;
+
+    Node? externalEffectInstance;
+    bool effectsVisible = true;
     int optionIndex;
     bool locked;
     bool purchased;
@@ -53,15 +62,23 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 
     /// <summary>The button of an ordinary option.</summary>
-    public static Template<ObjectSelectionMenuButtonView> Plain { get; } = new(view => Layout(view, Skin.Tile));
+    public static Template<ObjectSelectionMenuButtonView> Plain { get; } =
+        new(view => Layout(view, Skin.Tile, glints: false));
 
-    /// <summary>The button of an option that an event offers.</summary>
+    /// <summary>The button of an option that an event offers, which glints as the event's gifts do.</summary>
     public static Template<ObjectSelectionMenuButtonView> Offered { get; } =
-        new(view => Layout(view, Skin.OfferedTile));
+        new(view => Layout(view, Skin.OfferedTile, glints: true));
 
-    static RectNode Layout(ObjectSelectionMenuButtonView view, Skin frame)
+    /// <summary>A soft light with slowly turning rays, behind the selected option.</summary>
+    static Template SelectionGlow { get; } =
+        new(() => Kit.Box(0f, 0f, Kit.Rays(TileSize * 1.5f), Kit.Glow(TileSize * 1.6f)).Named("SelectionGlow"));
+
+    static RectNode Layout(ObjectSelectionMenuButtonView view, Skin frame, bool glints)
     {
         view.frame = frame;
+        view.effectObjects = glints
+            ? Kit.Sparkles(TileSize, TileSize, 4).Named("Glints")
+            : Kit.Box(0f, 0f).At(0f, 0f).Named("Glints");
         var prestige = Kit.Row(
                 2f,
                 Kit.Icon(Icons.Prestige, 30f),
@@ -77,7 +94,14 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             .As(out view.lockedObjects);
         var mark = Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.TopRight, -8f, -8f).As(out view.currentItemObjects);
         // The tile pulses as a hint; the root's scale is the button's own, for popping up.
-        view.tile = Kit.Tile(TileSize, Kit.Icon(null, TileSize * 0.76f, out view.icon), lockBadge, prestige, mark)
+        view.tile = Kit.Tile(
+                TileSize,
+                Kit.Icon(null, TileSize * 0.76f, out view.icon),
+                view.effectObjects,
+                lockBadge,
+                prestige,
+                mark
+            )
             .On(frame)
             .Pulsing();
         var cost = Kit.Row(
@@ -120,6 +144,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     {
         StopAppearing();
         Node.SetActive(true);
+        externalEffectInstance?.SetActive(effectsVisible);
         Node.LocalScale = delay < 0f ? Vector3.One : Vector3.Zero;
         if (delay < 0f)
             return;
@@ -134,6 +159,38 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         StopAppearing();
         Node.LocalScale = Vector3.One;
         Node.SetActive(false);
+        externalEffectInstance?.SetActive(false);
+    }
+
+    /// <summary>Shows or hides the button's own effects and the one behind it while it is selected.</summary>
+    public void SetEffectsVisible(bool visible)
+    {
+        effectsVisible = visible;
+        effectObjects.SetActive(visible);
+        externalEffectInstance?.SetActive(visible && Node.ActiveSelf);
+    }
+
+    // The effect stands outside the button, behind the whole row, so it follows the tile as the row moves.
+    protected override void OnLateFrame()
+    {
+        if (externalEffectInstance is RectNode effect)
+        {
+            var corners = tile.GetWorldCorners();
+            effect.Position = (corners[0] + corners[2]) / 2f;
+        }
+    }
+
+    protected override void OnDestroyed()
+    {
+        DestroyEffect();
+        button.RemoveAllPressedListeners();
+    }
+
+    void DestroyEffect()
+    {
+        if (externalEffectInstance.Exists())
+            externalEffectInstance.Destroy();
+        externalEffectInstance = null;
     }
 
     void StopAppearing()
@@ -142,7 +199,12 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         appearing = null;
     }
 
-    public void UpdateView(int selectedIndex, ObjectSelectionMenuEntryInfo entry, bool showSelection)
+    public void UpdateView(
+        int selectedIndex,
+        ObjectSelectionMenuEntryInfo entry,
+        RectNode? externalEffectArea,
+        bool showSelection
+    )
     {
         var selected = selectedIndex == optionIndex;
         if (!entry.IsEmpty)
@@ -169,6 +231,23 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             : locked ? Skin.LockedTile
             : frame
         );
+        UpdateEffect(selected, externalEffectArea);
+    }
+
+    void UpdateEffect(bool selected, RectNode? externalEffectArea)
+    {
+        if (!selected)
+        {
+            DestroyEffect();
+            return;
+        }
+        if (externalEffectInstance is not null || externalEffect is null || externalEffectArea is null)
+            return;
+        var effect = (RectNode)externalEffect.Create(externalEffectArea);
+        effect.LocalPosition = Vector3.Zero;
+        effect.SetActive(effectsVisible && Node.ActiveSelf);
+        externalEffectInstance = effect;
+        OnLateFrame();
     }
 
     void SetCost(ObjectSelectionMenuEntryInfo entry, string? sourceKey)

@@ -50,7 +50,7 @@ partial class PremiumCostumeStoreDialog
                     )
                     .As(out dialog.unlockSequenceProperties.unlockSequencePanel),
                 Kit.Backdrop(Palette.Backdrop.WithAlpha(0f)).Solid().As(out dialog.inputBlocker),
-                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.TutorialHand))
+                Kit.Screen(Kit.PointingHand().Named("TutorialHand").As(out dialog.tutorialHand))
                     .Named("Tutorial")
                     .As(out dialog.tutorialElementsHolder)
             )

@@ -59,6 +59,8 @@ public partial class PremiumCostumeStoreDialog
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     string FTUESkinId = "";
     bool tutorialRunning;
+    RectNode tutorialHand = null!;
+    RectNode? handTarget;
 
     static CharactersState States => ServiceLocator.UserState.CharactersState;
 
@@ -75,7 +77,7 @@ public partial class PremiumCostumeStoreDialog
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
         UIManager.Instance.OrNull()?.GetDialog<PremiumCostumeStoreDialog>(DialogId)
-            is { tutorialRunning: true, HandTarget: { } target }
+            is { tutorialRunning: true, handTarget: { } target }
             ? target.Name
             : null;
 
@@ -151,7 +153,7 @@ public partial class PremiumCostumeStoreDialog
             FTUESkinId = ServiceLocator.Config.Get<PremiumCostumeData>().FTUESkinId;
             SetTabActive(FirstTab);
             tutorialElementsHolder.SetActive(true);
-            TutorialHand.SetActive(false);
+            tutorialHand.SetActive(false);
         }
     }
 
@@ -318,4 +320,25 @@ public partial class PremiumCostumeStoreDialog
             if (!ServiceLocator.UserState.PremiumCostumeFTUESeen && !tutorialRunning)
                 StartRoutine(Tutorial());
         });
+
+    /// <summary>Shows the lesson's hand over the middle of a target, following it as it moves, or hides it.</summary>
+    void PointAt(RectNode? target)
+    {
+        handTarget = target;
+        tutorialHand.SetActive(target is not null);
+        if (target is not null)
+            FollowTarget();
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (handTarget is not null)
+            FollowTarget();
+    }
+
+    void FollowTarget()
+    {
+        var corners = handTarget!.GetWorldCorners();
+        tutorialHand.Position = (corners[0] + corners[2]) / 2f;
+    }
 }

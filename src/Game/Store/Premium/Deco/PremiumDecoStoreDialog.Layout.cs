@@ -44,12 +44,9 @@ partial class PremiumDecoStoreDialog
                     .Pinned(Alignment.TopLeft, 200f, -42f)
                     .Named("StorePurses")
                     .As(out dialog.premiumCurrecnyUiHolder),
-                // The lesson's shade: what it speaks of is held above it, and nothing under it takes a press.
-                Kit.Backdrop(Palette.Backdrop)
-                    .Solid()
-                    .With(Kit.PointingHand().Named("TutorialHand").As(out dialog.TutorialHand))
-                    .Named("Tutorial")
-                    .As(out dialog.tutorialElementsHolder)
+                // The lesson's shade: what it speaks of is held above it, with its arrow, and nothing under it takes
+                // a press.
+                Kit.Backdrop(Palette.Backdrop).Solid().Named("Tutorial").As(out dialog.tutorialElementsHolder)
             )
         );
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
@@ -6,21 +7,41 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Events;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
+using Copperpot.Game.Ui;
 
 partial class PremiumDecoStoreDialog
 {
+    const float ArrowSize = 72f;
+
+    /// <summary>An arrow that points down; the lesson turns it to point left at what it stands beside.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Template tutorialArrow = new(() =>
+        Kit.Box(ArrowSize, ArrowSize, Kit.Icon(Icons.Arrow, ArrowSize).Bobbing(12f, 0.9f))
+            .At(0f, 0f)
+            .Named("TutorialArrow")
+    );
+
+    /// <summary>What the shown arrow points at, by the name of the button to press there.</summary>
+    string? PointedButton =>
+        firstTutorialArrow is { ActiveSelf: true, Parent: { } tab } ? tab.Name
+        : secondTutorialArrow is { ActiveSelf: true, Parent: { } tile }
+            ? tile.Get<PDSTileMediator>()?.unlockedStatus.Name
+        : null;
+
     void StartTutorialSequence()
     {
         if (!Node.ActiveInHierarchy)
             return;
         activeTab = Store.GetTabIdForDecoId(Settings.FTUEDecoId);
-        if (!tabs.ContainsKey(activeTab))
+        DestroyArrows();
+        if (!tabs.TryGetValue(activeTab, out var tutorialTab))
         {
             // No tab holds the decoration to lead to: no lesson, and the shade goes so that the store can be used.
             lessonOver = true;
             tutorialElementsHolder.SetActive(false);
             return;
         }
+        firstTutorialArrow = NewArrow(tutorialTab.Node);
         tutorialRunning = true;
         closeButton.Node.SetActive(false);
         BackButtonListenerSystem.IsEnabled = false;
@@ -38,12 +59,13 @@ partial class PremiumDecoStoreDialog
         Lift(null);
         yield return TutorialSequencePopup.OpenAndWait(Say(tutorialMessage3));
 
-        var highlighted = (RectNode)tabs[activeTab].Node;
-        Lift(highlighted);
-        PointAt(highlighted);
+        Lift((RectNode)tabs[activeTab].Node);
+        if (firstTutorialArrow.Exists())
+            Aim(firstTutorialArrow);
         while (!firstDecoTabSelected)
             yield return null;
-        PointAt(null);
+        if (firstTutorialArrow.Exists())
+            firstTutorialArrow.SetActive(false);
         Lift(null);
         tutorialElementsHolder.SetActive(false);
 
@@ -58,17 +80,36 @@ partial class PremiumDecoStoreDialog
             yield return null;
         yield return Wait.EndOfFrame;
 
-        var first = ActiveTab!.ContainerList[0].Children[0].Get<PDSTileMediator>();
+        var first = ActiveTab!.ContainerList[0].Children[0];
         tutorialElementsHolder.SetActive(true);
-        if (first is not null)
-            Lift((RectNode)first.Node);
-        PointAt(first?.unlockedStatus);
+        secondTutorialArrow = NewArrow(first);
+        Lift((RectNode)first);
+        Aim(secondTutorialArrow);
         while (!firstDecoItemSelected)
             yield return null;
         EndTutorial();
     }
 
-    /// <summary>Holds a part of the store above the lesson's shade, under the hand, and puts the last one back.</summary>
+    static RectNode NewArrow(Node under) => (RectNode)tutorialArrow.Create(under, active: false);
+
+    /// <summary>Stands the arrow to the right of what holds it, turned to point left at it, and shows it.</summary>
+    static void Aim(RectNode arrow)
+    {
+        arrow.AnchoredPosition = new(1.5f * arrow.Size.X, 0f);
+        arrow.LocalEulerAngles = new(0f, 0f, -90f);
+        arrow.SetActive(true);
+    }
+
+    void DestroyArrows()
+    {
+        if (firstTutorialArrow.Exists())
+            firstTutorialArrow.Destroy();
+        if (secondTutorialArrow.Exists())
+            secondTutorialArrow.Destroy();
+        (firstTutorialArrow, secondTutorialArrow) = (null, null);
+    }
+
+    /// <summary>Holds a part of the store above the lesson's shade, beside its arrow, and puts the last one back.</summary>
     void Lift(RectNode? part)
     {
         lifted?.Dispose();
@@ -81,7 +122,10 @@ partial class PremiumDecoStoreDialog
 
     void EndTutorial()
     {
-        PointAt(null);
+        // A lesson cut short may still show its first arrow; the one that ends it shows only the second.
+        foreach (var arrow in (RectNode?[])[firstTutorialArrow, secondTutorialArrow])
+            if (arrow.Exists())
+                arrow.SetActive(false);
         Lift(null);
         (tutorialRunning, lessonOver) = (false, true);
         pdsFTUESeen = ServiceLocator.UserState.PremiumStoreFTUESeen;

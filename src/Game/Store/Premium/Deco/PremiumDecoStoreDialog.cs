@@ -74,6 +74,12 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
     bool decoItemsArranged;
     bool firstDecoItemSelected;
     bool pdsFTUESeen;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    RectNode? firstTutorialArrow;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    RectNode? secondTutorialArrow;
     bool tutorialRunning;
     bool lessonOver;
     Lifted? lifted;
@@ -89,9 +95,8 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
 
     /// <summary>The name of the button that the running tutorial points at, for players who follow it blindly.</summary>
     public static string? TutorialButton =>
-        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId)
-            is { tutorialRunning: true, HandTarget: { } target }
-            ? target.Name
+        UIManager.Instance.OrNull()?.GetDialog<PremiumDecoStoreDialog>(DialogId) is { tutorialRunning: true } store
+            ? store.PointedButton
             : null;
 
     /// <summary>Open before its lesson, which starts a moment after the opening.</summary>
@@ -149,7 +154,6 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         {
             (goldText.Text, silverText.Text) = (GameData.Gold.ToString(), GameData.Silver.ToString());
             tutorialElementsHolder.SetActive(true);
-            TutorialHand.SetActive(false);
             Tween.Delay(TutorialDelay, StartTutorialSequence, unscaled: true).For(Node);
         }
         sortByDropdown.ChangeLocalizationText();
@@ -225,7 +229,8 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
         }
         maxScrollValue = 0f;
         tabTitleText.SetKey(opened.TabData?.tabNameLocKey ?? "");
-        if (HandTarget == opened.Node)
+        // From the lesson's start any tab opened counts as the press it waits for; only the tab it lifts can be reached.
+        if (firstTutorialArrow.Exists())
             firstDecoTabSelected = true;
         UpdateEdges();
     }
@@ -250,6 +255,8 @@ public partial class PremiumDecoStoreDialog : PremiumStoreDialog<PDSTileMediator
 
     void OnDecoTileSelected()
     {
+        if (secondTutorialArrow.Exists())
+            secondTutorialArrow.SetActive(false);
         firstDecoItemSelected = true;
         CloseDialog();
     }

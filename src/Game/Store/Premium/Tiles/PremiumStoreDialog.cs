@@ -7,8 +7,7 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// What the premium stores share: a strip of tile columns that the open tab fills, shaded at the edges while more
-/// lies beyond, the slide by which new columns come in, the seen marks of the columns scrolled into sight, and the
-/// hand that a lesson points with.
+/// lies beyond, the slide by which new columns come in, and the seen marks of the columns scrolled into sight.
 /// </summary>
 public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
     where TTile : BaseTileMediator<TItem>
@@ -36,8 +35,6 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected RectNode tutorialElementsHolder = null!;
-    protected RectNode TutorialHand = null!;
-    protected RectNode? HandTarget;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     protected bool isAnimating;
@@ -165,26 +162,5 @@ public abstract class PremiumStoreDialog<TTile, TItem, TData> : BaseDialog
     {
         introSpacers.ForEach(entry => entry.Spacer.Destroy());
         introSpacers.Clear();
-    }
-
-    /// <summary>Shows the lesson's hand over the middle of a target, following it as it moves, or hides it.</summary>
-    protected void PointAt(RectNode? target)
-    {
-        HandTarget = target;
-        TutorialHand.SetActive(target is not null);
-        if (target is not null)
-            FollowTarget();
-    }
-
-    protected override void OnLateFrame()
-    {
-        if (HandTarget is not null)
-            FollowTarget();
-    }
-
-    void FollowTarget()
-    {
-        var corners = HandTarget!.GetWorldCorners();
-        TutorialHand.Position = (corners[0] + corners[2]) / 2f;
     }
 }
