@@ -14,6 +14,17 @@ partial class Services
 
     readonly zr.log.Logger logger = LoggerFactory.GetLogger<Services>();
     readonly HashSet<Type> currentServiceRequests = [];
+    Type? currentServiceTypeBeingConstructed;
+
+    // Reused by every construction that is not constructor-injected; the second slot is emptied after each use.
+    readonly object?[] defaultConstructorArgs;
+    readonly object?[] twoParamConstructorArgs;
+
+    public Services()
+    {
+        defaultConstructorArgs = [this];
+        twoParamConstructorArgs = [this, null];
+    }
 
     public T CreateInstance<T>() => (T)CreateInstance(typeof(T));
 
@@ -70,9 +81,10 @@ partial class Services
         try
         {
             ArgumentNullException.ThrowIfNull(config);
-            return concreteType.GetConstructor(CONSTRUCTOR_BINDING_FLAGS, [config.GetType()]) is { } constructor
-                ? Invoke(constructor, [config])
-                : Activator.CreateInstance(concreteType, this, config);
+            if (concreteType.GetConstructor(CONSTRUCTOR_BINDING_FLAGS, [config.GetType()]) is { } constructor)
+                return Invoke(constructor, [config]);
+            twoParamConstructorArgs[1] = config;
+            return Activator.CreateInstance(concreteType, twoParamConstructorArgs);
         }
         catch (Exception exception)
         {
@@ -84,6 +96,10 @@ partial class Services
             );
             return null;
         }
+        finally
+        {
+            twoParamConstructorArgs[1] = null;
+        }
     }
 
     object? ConstructPlain(Type requestedType, Type concreteType)
@@ -93,7 +109,7 @@ partial class Services
             if (concreteType.GetConstructor(CONSTRUCTOR_BINDING_FLAGS, Type.EmptyTypes) is { } parameterless)
                 return Invoke(parameterless, []);
             if (concreteType.GetConstructor(CONSTRUCTOR_BINDING_FLAGS, [typeof(Services)]) is { } withContainer)
-                return Invoke(withContainer, [this]);
+                return Invoke(withContainer, defaultConstructorArgs);
             logger.Error(
                 "Could not find a constructor for '{0}' with a single parameter for a Services object.",
                 concreteType
@@ -118,6 +134,7 @@ partial class Services
     [Conditional(DIAGNOSTICS_FLAG)]
     void StartServiceConstruction(Type requestedType, Type concreteType)
     {
+        currentServiceTypeBeingConstructed ??= requestedType;
         if (!currentServiceRequests.Add(requestedType))
             throw new InvalidOperationException(
                 $"Circular dependency detected while building service {concreteType} with interface {requestedType}"
@@ -125,5 +142,13 @@ partial class Services
     }
 
     [Conditional(DIAGNOSTICS_FLAG)]
-    void EndServiceConstruction(Type requestedType) => currentServiceRequests.Remove(requestedType);
+    void EndServiceConstruction(Type requestedType)
+    {
+        currentServiceRequests.Remove(requestedType);
+        if (requestedType != currentServiceTypeBeingConstructed)
+            return;
+        // The outermost construction ends: a cycle that threw deeper in leaves nothing behind.
+        currentServiceTypeBeingConstructed = null;
+        currentServiceRequests.Clear();
+    }
 }

@@ -51,8 +51,7 @@ public class UIManager : IUserInterfaceService
         if (!IsValidAndUnique(config))
             return;
 
-        canvasViewFactory
-            .Create(config!)
+        LoadCanvasView(config!)
             .WithNotNullValue(node =>
             {
                 // A second load of the same type may have finished first.
@@ -70,6 +69,9 @@ public class UIManager : IUserInterfaceService
             });
     }
 
+    /// <summary>The view's scene object, made by the factory for the configuration.</summary>
+    Future<Node?> LoadCanvasView(ICanvasViewConfig config) => canvasViewFactory.Create(config);
+
     public void SwapRootCanvasView(int canvasViewType, Node? root3DHierarchy = null)
     {
         if (CurrentRootCanvasView?.ViewConfig?.Type == canvasViewType)
@@ -81,17 +83,24 @@ public class UIManager : IUserInterfaceService
         if (canvasOverlay.IsActive)
             canvasOverlay.HideOverlay();
 
+        if (PushAndShowNewRootView(canvasViewType) is not { } root)
+            return;
+        root.OnShowComplete();
+        eventService.Dispatch<RootCanvasViewChangedEvent>(change => change.NewRootCanvasViewType = canvasViewType);
+    }
+
+    ICanvasView? PushAndShowNewRootView(int canvasViewType)
+    {
         CurrentRootCanvasView = rootCanvasViews.GetValueOrDefault(canvasViewType);
         if (CurrentRootCanvasView is not { } root)
         {
             logger.Error("UIManager: Trying to swap to root view which is not loaded yet.");
-            return;
+            return null;
         }
 
         root.Node.SetActive(true);
         PushCanvasView(root);
-        root.OnShowComplete();
-        eventService.Dispatch<RootCanvasViewChangedEvent>(change => change.NewRootCanvasViewType = canvasViewType);
+        return root;
     }
 
     public void RefreshRootCanvasView(int canvasViewType)
@@ -112,12 +121,15 @@ public class UIManager : IUserInterfaceService
 
         FromTheTop(view => view.Node.SetAsFirstSibling());
         canvasView.Node.SetAsLastSibling();
-        canvasOverlay.Node.SiblingIndex = int.Max(canvasView.Node.SiblingIndex - 1, 0);
+        SetCanvasOverlayIndexBehindView(canvasView);
         if (config.UseOverlay || config.UseSnapshotBackground)
             canvasOverlay.ShowOverlay(config, () => FinishPush(canvasView, config));
         else
             FinishPush(canvasView, config);
     }
+
+    void SetCanvasOverlayIndexBehindView(ICanvasView view) =>
+        canvasOverlay.Node.SiblingIndex = int.Max(view.Node.SiblingIndex - 1, 0);
 
     public void ForceScreenOrientation(ScreenOrientation orientation) =>
         ScreenManager.ForceScreenOrientation(orientation);
@@ -193,14 +205,21 @@ public class UIManager : IUserInterfaceService
         canvasViewStack.Add(view);
         if (config.UseSnapshotBackground)
         {
-            FromTheTop(other =>
-            {
-                if (other != view)
-                    other.HideView();
-            });
+            HideAllSubViews();
             root3DHierarchy.OrNull()?.SetActive(false);
         }
         view.ShowView();
+    }
+
+    /// <summary>Hides every stacked view under the top one, which a snapshot of the screen now stands in for.</summary>
+    void HideAllSubViews()
+    {
+        var top = CurrentView;
+        FromTheTop(other =>
+        {
+            if (other != top)
+                other.HideView();
+        });
     }
 
     void OnCanvasViewHideBegin(CanvasViewHideBegin hiding) => ClearViewManagementState(hiding.ViewConfig);
@@ -241,6 +260,12 @@ public class UIManager : IUserInterfaceService
 
     void RemoveViewFromStack(int index)
     {
+        if (index < 0)
+        {
+            logger.Error("RemoveViewFromStack with negative index");
+            return;
+        }
+
         canvasViewStack.RemoveAt(index);
         if (CurrentView is { ViewConfig: { } config } top)
         {

@@ -74,8 +74,10 @@ partial class DefaultQuestManager
 
     public DataMap getReqProgress(DataMap reqVal, object? val)
     {
+        // The label comes from the server's configuration: only its figure is filled in, and any other brace stays.
         var label = reqVal.GetValueOrDefault(LABEL_KEY) as string ?? "{0}% done.";
-        return Data.Obj(LABEL_KEY, string.Format(CultureInfo.InvariantCulture, label, val), PROGRESS_KEY, val);
+        var figure = Convert.ToString(val, CultureInfo.InvariantCulture) ?? "";
+        return Data.Obj(LABEL_KEY, label.Replace("{0}", figure, StringComparison.Ordinal), PROGRESS_KEY, val);
     }
 
     public ExpressionEvaluator? ParseRequirement(string expr)

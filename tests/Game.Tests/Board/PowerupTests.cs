@@ -100,6 +100,27 @@ public class PowerupTests
             board.RemoveBoosterActive();
         });
 
+    [Fact]
+    public void The_board_takes_taps_again_in_the_frame_that_the_pre_level_block_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours blue red\nboard\nb r");
+            game.RunUntilReady();
+            var (contexts, board) = (Contexts.sharedInstance, TestGame.Board);
+            BoosterService.Instance.SetActive(PowerupType.Bomb, true);
+
+            var block = new BlockGridForBoostersAppearingSystem(contexts);
+            contexts.gameState.CreateEntity().isPrepareGame = true;
+            block.Execute();
+            Assert.Single(board.GetGroup(GameMatcher.BoosterAppearingMarker));
+            foreach (var timer in board.GetGroup(GameMatcher.DelayedAction))
+                timer.delayedAction.Delay = 0;
+            new DelayedActionSystem(contexts).Execute();
+
+            Assert.Empty(board.GetGroup(GameMatcher.BoosterAppearingMarker));
+            BoosterService.Instance.SetActive(PowerupType.Bomb, false);
+        });
+
     /// <summary>
     /// A seed whose first two draws over two tokens fall on the same one: a kind that could draw its predecessor's
     /// token again would spend a third draw to find another.

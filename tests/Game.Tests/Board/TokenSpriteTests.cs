@@ -34,6 +34,13 @@ public class TokenSpriteTests
                 [so.BigPinataState1, so.BigPinataState2, so.BigPinataState3Final],
                 sprites.GetBigPinataSprites()
             );
+            var plain = so.NormalSpritesFront;
+            so.NormalSpritesFront = [.. plain, so.RainbowAny];
+            Assert.Same(so.RainbowAny, sprites.GetNormalSprite((TokenColorId)7));
+            so.NormalSpritesFront = plain;
+            game.ExpectError("Cannot get a normal token sprite for color '7'", () =>
+                Assert.Null(sprites.GetNormalSprite((TokenColorId)7))
+            );
             Assert.Same(so.CandleOnWhiteSprite, sprites.GetLitCandleSprite(TokenColorId.None));
             Assert.Same(so.CandleRedSprite, sprites.GetUnlitCandleSprite(TokenColorId.Red));
             Assert.Same(so.RainbowAny, TokenSpriteService.GetRainbowSprite(so, TokenColorId.Any));

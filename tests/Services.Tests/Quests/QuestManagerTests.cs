@@ -196,6 +196,18 @@ public sealed class QuestManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_progress_label_fills_in_its_figure_and_keeps_any_other_braces_as_written()
+    {
+        Publish(Quests.Replace("{0}% of the stars", "{0}% of {all} the {stars"));
+        rig.Change("level", 3L);
+        rig.Change("stars", 4L);
+        Manager.RunChecks();
+        Assert.True(Manager.ActivateQuest("stars"));
+
+        Assert.Equal("40% of {all} the {stars", Data.Get<string>(Manager.GetProgress("stars"), "stars.label"));
+    }
+
+    [Fact]
     public void Quests_read_before_the_player_state_exists_fail_with_their_own_error()
     {
         var manager = new DefaultQuestManager(

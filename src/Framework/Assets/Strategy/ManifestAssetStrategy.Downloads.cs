@@ -56,8 +56,12 @@ partial class ManifestAssetStrategy
         if (entry is null || !RequestAndCheckIfCanCancel(entry))
             return;
         downloader.CancelDownload(entry);
-        DependenciesOf(entry).Where(RequestAndCheckIfCanCancel).ForEach(downloader.CancelDownload);
+        CancelDownloadDependencies(entry);
     }
+
+    /// <summary>One level down only: a dependency's own dependencies keep their downloads.</summary>
+    void CancelDownloadDependencies(BundleManifest entry) =>
+        DependenciesOf(entry).Where(RequestAndCheckIfCanCancel).ForEach(downloader.CancelDownload);
 
     bool RequestAndCheckIfCanCancel(BundleManifest entry) =>
         !trackedBundles.IsLoading(entry, out var operation) || --operation.RequestCount <= 0;

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Board;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -15,7 +16,16 @@ public sealed class BlockGridForBoostersAppearingSystem(Contexts contexts)
     {
         var marker = contexts.game.CreateEntity();
         marker.isBoosterAppearingMarker = true;
-        contexts.game.RunAfter(BlockTime, marker.DestroyIfInPlay);
+        contexts.game.RunAfter(BlockTime, () => Unblock(marker));
+    }
+
+    // The flag goes at once, so that taps come back in this frame and not when the board sweeps the marker away.
+    static void Unblock(GameEntity marker)
+    {
+        if (!marker.IsAlive)
+            return;
+        marker.isBoosterAppearingMarker = false;
+        marker.isDestroyed = true;
     }
 }
 
@@ -27,6 +37,9 @@ public sealed class PlacePreGamePowerUpsSystem(Contexts contexts)
 
     readonly GameContext game = contexts.game;
 
+    // The level plays by the rules that stood when its board was built.
+    readonly PowerupBehaviourConfig config = Blasts.Behaviour;
+
     protected override void Execute(List<GameStateEntity> entities)
     {
         var chosen = Array.FindAll(Order, BoosterService.Instance.GetActive);
@@ -36,7 +49,6 @@ public sealed class PlacePreGamePowerUpsSystem(Contexts contexts)
 
     void Place(PowerupType[] chosen)
     {
-        var config = Blasts.Behaviour;
         var tokens = GameBoardHelper.GetTokensReplaceableByPowerupsOutsideOfTutorialCells(
             config.preGamePowerUpsPlaceableOnWildcard,
             config.preGamePowerUpsPlaceableOnArmored

@@ -20,8 +20,9 @@ public sealed class TokenSpriteService : BaseService
 
     public TokenSO GetTokenSO() => tokens;
 
+    /// <summary>A colour past the last one asks for the picture of any colour.</summary>
     public Sprite? GetNormalSprite(TokenColorId colorId) =>
-        tokens.NormalSpritesFront.ElementAtOrDefault((int)colorId)
+        tokens.NormalSpritesFront.ElementAtOrDefault((int)(colorId > TokenColorId.Any ? TokenColorId.Any : colorId))
         ?? Missing($"Cannot get a normal token sprite for color '{colorId}'");
 
     public Sprite? GetCollectableSprite(TokenColorId colorId) => GetNormalSprite(colorId);

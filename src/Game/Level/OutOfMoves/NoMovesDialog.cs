@@ -121,6 +121,9 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         difficultyVariationsVisuals.SetDifficultyVariationVisuals(ActiveLevel.VisualFlag);
         if (!IsVersion2)
             TweenIntoView();
+        // The newest receiver takes each press, so the back key answers this dialog for as long as it is on top.
+        BackButtonListenerSystem.OnBackButton -= TapCloseButton;
+        BackButtonListenerSystem.OnBackButton += TapCloseButton;
     }
 
     /// <summary>Plays a clip of the panel's own, and lets go of the panel once it has played.</summary>
@@ -201,6 +204,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         dangleAnimator.SetBool(HideKey, true);
         LevelCompleteHud.Instance.Hide();
         StopPulsingAndDangling();
+        BackButtonListenerSystem.OnBackButton -= TapCloseButton;
     }
 
     void HoldPresses(bool held)
@@ -220,16 +224,6 @@ public partial class NoMovesDialog : DialogWithRenderTexture
 
     /// <summary>A tap while the badges fall lets them land at once.</summary>
     public override void OnClickBackground() => dropRewardsSequence?.Complete();
-
-    // Over the bare board the back key goes back to the offer, as its button there does: taken as the hidden close
-    // button, it would give the level up from a screen that shows neither the offer nor what is at stake.
-    public override void CancelDialog()
-    {
-        if (returnFromBoardPanel.ActiveSelf)
-            TapToReturnToDialog();
-        else
-            TapCloseButton();
-    }
 
     void TapToCheckBoard() => ShowBoard(true);
 
@@ -380,6 +374,13 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         // The back key waits out the warning's flight as the button does, so that a second press cannot give up unseen.
         if (isDecided || isWarningFlyingIn)
             return;
+        // Over the bare board the back key goes back to the offer, as its button there does: taken as the hidden close
+        // button, it would give the level up from a screen that shows neither the offer nor what is at stake.
+        if (returnFromBoardPanel.ActiveSelf)
+        {
+            TapToReturnToDialog();
+            return;
+        }
         if (!tappedCloseOnce && levelRewardTransforms.Count > 0)
         {
             ShowBoard(false);
@@ -405,10 +406,11 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         }
         isDecided = true;
         acceptButton.Interactable = false;
+        BackButtonListenerSystem.OnBackButton -= TapCloseButton;
         if (IsVersion2)
             CloseAnimationContinue();
         else
-            GiveUp();
+            CancelDialog();
     }
 
     /// <summary>The second layout's give-up: the cook despairs, what was at stake breaks, and the panel sinks away.</summary>
@@ -424,7 +426,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
             .AppendInterval(breaks is null ? 0f : CharacterSlideOut)
             .AppendCallback(() => PlayPanel(PanelOut))
             .AppendInterval(MAINPANEL_ANIMATION_CLOSE_DELAY)
-            .OnComplete(GiveUp)
+            .OnComplete(CancelDialog)
             .Unscaled()
             .For(this);
     }
@@ -433,7 +435,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     /// Gives the level up: at once in the second layout; in the first, the hanging badges fall out of sight together
     /// and the level is lost as they land.
     /// </summary>
-    void GiveUp()
+    public override void CancelDialog()
     {
         if (!IsVersion2)
             StopPulsingAndDangling();
