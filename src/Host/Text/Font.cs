@@ -215,8 +215,10 @@ public sealed class Font : Asset
         return new(drawer, shaper, face.UnitsPerEm, drawer.Metrics.CapHeight / OutlineSize, IsColourFont(typeface));
     }
 
+    /// <summary>A face without tables, such as a bitmap font of the machine, has no colour ones either.</summary>
     internal static bool IsColourFont(SKTypeface typeface) =>
-        typeface.GetTableTags().Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
+        typeface.TryGetTableTags(out var tags)
+        && tags.Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
 
     const uint ColourBitmaps = 0x43424454; // CBDT
     const uint ColourLayers = 0x434F4C52; // COLR
