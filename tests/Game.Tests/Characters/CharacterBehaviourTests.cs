@@ -142,9 +142,9 @@ public class CharacterBehaviourTests
                 // A scene that hides the guise already hidden leaves the one on show, and one that names nobody does nothing.
                 foreach (var id in (string[])["Protagonist", "Nobody"])
                 {
-                    var hide = CommandFactory.CreateCommand(
-                        new(new() { Id = "HideCharacter", Args = [id] }, new CommandReferenceResolver())
-                    )!;
+                    var hide = new CommandFactory(new CommandReferenceResolver()).CreateCommand(
+                        new() { Id = "HideCharacter", Args = [id] }
+                    );
                     var warmed = false;
                     hide.StartWarmUp(() => warmed = true);
                     game.RunUntil(() => warmed);
