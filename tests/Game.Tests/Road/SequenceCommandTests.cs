@@ -515,6 +515,31 @@ public class SequenceCommandTests
             );
         });
 
+    /// <summary>
+    /// A scene reads its places as it is built: a slot whose marker goes before its line runs still places the figure
+    /// where the slot stood, rather than at the origin.
+    /// </summary>
+    [Fact]
+    public void A_scene_reads_its_slots_as_it_is_built() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var terrace = QuestsTool.Instance.ActionSlotResolver.Resolve("Terrace")!.Pos;
+            var bench = new ActionSlotData("TestBench", terrace, Vector3.Zero, "Garden");
+            var factory = new CommandFactory(new CommandReferenceResolver());
+            MapObjectActionSlot.OnActive.Fire(bench);
+            var placing = factory.CreateCommand(
+                new() { Id = "CharacterSetInActionSlot", Args = ["Owner", "TestBench", "false"] }
+            );
+            MapObjectActionSlot.OnInactive.Fire(bench);
+
+            var warmed = false;
+            placing.StartWarmUp(() => warmed = true);
+            game.RunUntil(() => warmed);
+            placing.Start();
+            Assert.Equal(terrace, ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!.Node.Position);
+        });
+
     /// <summary>The current line is the first one not paused, which the dialogs and the map ask after by position.</summary>
     [Fact]
     public void The_current_line_of_a_scene_is_its_first_one_not_paused() =>
