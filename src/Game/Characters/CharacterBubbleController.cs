@@ -220,12 +220,12 @@ public abstract class CharacterBubbleController : UiBehaviour
             if (other.Node.Parent == parent && other.RectNode.Size is { X: > 0f, Y: > 0f } room)
                 earlier.Add(new(other.RectNode.AnchoredPosition + parent.Rect.Min - room * other.RectNode.Pivot, room));
         }
-        if (IsClear(place, screen, head: null))
-            return place;
         // Each side of a widget that the bubble meets is a place where it may stand clear of it, and so is each side
         // of the speaker's head.
         var (size, pivot) = (RectNode.Size, RectNode.Pivot);
         var met = new Rect(place - size * pivot, size);
+        if (!widgets.Concat(earlier).Any(widget => widget.Overlaps(met)))
+            return place;
         var head = SpeakerHead(parent);
         var best = place;
         if (head is { } speaker)
