@@ -280,20 +280,14 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>The top of the speaker's figure across its middle, in the units of the bubble's parent.</summary>
     Rect? SpeakerHead(RectNode parent)
     {
-        var (min, max) = (character.Bounds.Min, character.Bounds.Max);
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3(
-                (corner & 1) == 0 ? min.X : max.X,
-                (corner & 2) == 0 ? min.Y : max.Y,
-                (corner & 4) == 0 ? min.Z : max.Z
-            );
-            if (OnCanvas(point) is not { } at)
-                return null;
-            (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
-        }
-        var body = Rect.FromCorners(low + parent.Rect.Min, high + parent.Rect.Min);
+        if (
+            IMapStage.Current.Camera is not { } camera
+            || character.ScreenBox(camera) is not { } seen
+            || parent.ScreenToLocal(seen.Min) is not { } low
+            || parent.ScreenToLocal(seen.Max) is not { } high
+        )
+            return null;
+        var body = Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high));
         var (height, width) = (body.Height * HeadShare.Height, body.Width * HeadShare.Width);
         return new(new(body.Center.X - width / 2f, body.YMax - height), new(width, height));
     }
