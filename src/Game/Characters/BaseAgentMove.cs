@@ -796,26 +796,34 @@ public class BaseAgentMove : CharacterBody
     {
         foreach (var character in OnMap.Value)
         {
-            if (!character.IsVisible || !character.Picture.Node.ActiveInHierarchy)
-                continue;
-            var (min, max) = (character.Bounds.Min, character.Bounds.Max);
-            var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-            var behind = false;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var at = camera.WorldToScreenPoint(
-                    new(
-                        (corner & 1) == 0 ? min.X : max.X,
-                        (corner & 2) == 0 ? min.Y : max.Y,
-                        (corner & 4) == 0 ? min.Z : max.Z
-                    )
-                );
-                behind |= at.Z <= 0f;
-                (low, high) = (Vector2.Min(low, at.Xy()), Vector2.Max(high, at.Xy()));
-            }
-            if (!behind)
-                into.Add(Rect.FromCorners(low, high));
+            if (
+                character.IsVisible
+                && character.Picture.Node.ActiveInHierarchy
+                && character.ScreenBox(camera) is { } box
+            )
+                into.Add(box);
         }
+    }
+
+    /// <summary>The box of the figure on the screen, or null while any of it stands behind the camera.</summary>
+    public Rect? ScreenBox(Camera camera)
+    {
+        var (min, max) = (Bounds.Min, Bounds.Max);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var at = camera.WorldToScreenPoint(
+                new(
+                    (corner & 1) == 0 ? min.X : max.X,
+                    (corner & 2) == 0 ? min.Y : max.Y,
+                    (corner & 4) == 0 ? min.Z : max.Z
+                )
+            );
+            if (at.Z <= 0f)
+                return null;
+            (low, high) = (Vector2.Min(low, at.Xy()), Vector2.Max(high, at.Xy()));
+        }
+        return Rect.FromCorners(low, high);
     }
 
     void StartLinkWatcher()

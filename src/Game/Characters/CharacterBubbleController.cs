@@ -14,8 +14,11 @@ public abstract class CharacterBubbleController : UiBehaviour
 {
     public const string CatId = "Cat";
 
-    /// <summary>How near the screen's edge a bubble may come, where nothing else keeps it in.</summary>
+    /// <summary>The room a bubble moved off the HUD keeps from what it moved off, and from the screen's edge.</summary>
     const float ScreenMargin = 12f;
+
+    /// <summary>The share of its figure's box, from the top and across the middle, that is a speaker's head.</summary>
+    static readonly (float Height, float Width) HeadShare = (0.4f, 0.5f);
 
     /// <summary>The room between a bubble and a task pin beside it, in design pixels.</summary>
     public const float PinRoom = 10f;
@@ -179,12 +182,15 @@ public abstract class CharacterBubbleController : UiBehaviour
         AfterPlaced();
     }
 
-    /// <summary>Keeps what the bubble shows on the screen, measured as <see cref="OnCanvas"/>.</summary>
+    /// <summary>
+    /// Keeps what the bubble shows from being cut by the window's edge, measured as <see cref="OnCanvas"/>: it stands
+    /// where its character puts it unless part of it would be off the screen.
+    /// </summary>
     protected virtual void KeepInside()
     {
         var (size, pivot) = (RectNode.Size * RectNode.LocalScale.Xy(), RectNode.Pivot);
-        var lowest = new Vector2(ScreenMargin) + size * pivot;
-        var highest = canvasSize - new Vector2(ScreenMargin) - size * (Vector2.One - pivot);
+        var lowest = size * pivot;
+        var highest = canvasSize - size * (Vector2.One - pivot);
         RectNode.AnchoredPosition = Vector2.Clamp(RectNode.AnchoredPosition, lowest, Vector2.Max(lowest, highest));
     }
 
@@ -193,8 +199,9 @@ public abstract class CharacterBubbleController : UiBehaviour
 
     /// <summary>
     /// Slides the bubble off the HUD's buttons and widgets, which stand over the map and would hide it: to the nearest
-    /// side of one that it meets, or under it, where it stays on the screen. Nor does it hide a bubble that came up
-    /// before it, of a character beside its own or of the same one: it stands beside or above that one.
+    /// side of one that it meets, or under it, or to the other side of its speaker's head, where it stays on the
+    /// screen. Nor does it hide a bubble that came up before it, of a character beside its own or of the same one: it
+    /// stands beside or above that one. A bubble so moved never covers the head of the one who speaks.
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
@@ -213,19 +220,31 @@ public abstract class CharacterBubbleController : UiBehaviour
             if (other.Node.Parent == parent && other.RectNode.Size is { X: > 0f, Y: > 0f } room)
                 earlier.Add(new(other.RectNode.AnchoredPosition + parent.Rect.Min - room * other.RectNode.Pivot, room));
         }
-        if (IsClear(place, screen))
-            return place;
-        // Each side of a widget that the bubble meets is a place where it may stand clear of it.
+        // Each side of a widget that the bubble meets is a place where it may stand clear of it, and so is each side
+        // of the speaker's head.
         var (size, pivot) = (RectNode.Size, RectNode.Pivot);
         var met = new Rect(place - size * pivot, size);
+        if (!widgets.Concat(earlier).Any(widget => widget.Overlaps(met)))
+            return place;
+        var head = SpeakerHead(parent);
         var best = place;
+        if (head is { } speaker)
+            Consider([
+                place with
+                {
+                    X = speaker.XMax + ScreenMargin + size.X * pivot.X,
+                },
+                place with
+                {
+                    X = speaker.X - ScreenMargin - size.X * (1f - pivot.X),
+                },
+            ]);
         foreach (var widget in widgets.Concat(earlier))
         {
             if (!widget.Overlaps(met))
                 continue;
             var isBubble = earlier.Contains(widget);
-            Vector2[] sides =
-            [
+            Consider([
                 place with
                 {
                     X = widget.XMax + ScreenMargin + size.X * pivot.X,
@@ -240,23 +259,45 @@ public abstract class CharacterBubbleController : UiBehaviour
                 },
                 // Over another bubble, never over a widget of the HUD, which stand along the screen's top.
                 isBubble ? place with { Y = widget.YMax + ScreenMargin + size.Y * pivot.Y } : place,
-            ];
-            foreach (var spot in sides)
+            ]);
+        }
+        return best;
+
+        void Consider(Vector2[] spots)
+        {
+            foreach (var spot in spots)
             {
                 if (
-                    IsClear(spot, screen)
+                    spot != place
+                    && IsClear(spot, screen, head)
                     && (best == place || Vector2.Distance(spot, place) < Vector2.Distance(best, place))
                 )
                     best = spot;
             }
         }
-        return best;
     }
 
-    bool IsClear(Vector2 spot, Rect screen)
+    /// <summary>The top of the speaker's figure across its middle, in the units of the bubble's parent.</summary>
+    Rect? SpeakerHead(RectNode parent)
+    {
+        if (
+            IMapStage.Current.Camera is not { } camera
+            || character.ScreenBox(camera) is not { } seen
+            || parent.ScreenToLocal(seen.Min) is not { } low
+            || parent.ScreenToLocal(seen.Max) is not { } high
+        )
+            return null;
+        var body = Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high));
+        var (height, width) = (body.Height * HeadShare.Height, body.Width * HeadShare.Width);
+        return new(new(body.Center.X - width / 2f, body.YMax - height), new(width, height));
+    }
+
+    bool IsClear(Vector2 spot, Rect screen, Rect? head)
     {
         var (size, pivot) = (RectNode.Size, RectNode.Pivot);
         var area = new Rect(spot - size * pivot, size);
+        if (head is { } speaker && speaker.Overlaps(area))
+            return false;
         if (
             area.X < screen.X + ScreenMargin
             || area.XMax > screen.XMax - ScreenMargin

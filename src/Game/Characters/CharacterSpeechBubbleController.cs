@@ -106,20 +106,15 @@ public class CharacterSpeechBubbleController : CharacterBubbleController
     }
 
     /// <summary>
-    /// Shows the one tail, of the four, on the side and at the end of the bubble that face the speaker. A bubble that
-    /// the screen's edge or the HUD has pushed along past its speaker slides that tail along its side to stand over the
-    /// speaker, as far as the side runs straight, so that it never points at a neighbour.
+    /// Shows the one tail, of the four, on the side and at the end of the bubble that face the speaker; each stands
+    /// where the layout put it.
     /// </summary>
     protected override void AfterPlaced()
     {
-        (topLeftWing.AnchoredPosition, topRightWing.AnchoredPosition) = (
-            new(TailInset, topLeftPos),
-            new(-TailInset, topRightPos)
-        );
-        (bottomLeftWing.AnchoredPosition, bottomRightWing.AnchoredPosition) = (
-            new(TailInset, bottomLeftPos),
-            new(-TailInset, bottomRightPos)
-        );
+        topLeftWing.AnchoredPosition = topLeftWing.AnchoredPosition with { Y = topLeftPos };
+        topRightWing.AnchoredPosition = topRightWing.AnchoredPosition with { Y = topRightPos };
+        bottomLeftWing.AnchoredPosition = bottomLeftWing.AnchoredPosition with { Y = bottomLeftPos };
+        bottomRightWing.AnchoredPosition = bottomRightWing.AnchoredPosition with { Y = bottomRightPos };
         if (
             OnCanvas(Character.Node.Position + new Vector3(0f, Level / 2f, 0f)) is not { } speaker
             || InterfacePointOnCanvas(bubbleText.Node.Position) is not { } text
@@ -130,19 +125,5 @@ public class CharacterSpeechBubbleController : CharacterBubbleController
         topRightWing.SetActive(above && right);
         bottomLeftWing.SetActive(!above && !right);
         bottomRightWing.SetActive(!above && right);
-
-        var (width, scale) = (RectNode.Size.X, RectNode.LocalScale.X);
-        if (width <= 2f * TailInset || scale <= 0f)
-            return;
-        var left = RectNode.AnchoredPosition.X - width * scale * RectNode.Pivot.X;
-        var under = Math.Clamp((speaker.X - left) / scale, TailInset, width - TailInset);
-        var wing = (above, right) switch
-        {
-            (true, false) => topLeftWing,
-            (true, true) => topRightWing,
-            (false, false) => bottomLeftWing,
-            _ => bottomRightWing,
-        };
-        wing.AnchoredPosition = wing.AnchoredPosition with { X = right ? under - width : under };
     }
 }

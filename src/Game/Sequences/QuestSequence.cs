@@ -5,20 +5,14 @@ namespace Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 
 /// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
-public sealed partial class QuestSequence(SequenceDescription description, CommandReferenceResolver resolver)
+public sealed partial class QuestSequence(string id, List<SubSequence> subSequences)
 {
     const string DecisionPrefix = "Decision_";
     const float WarmupPatience = 10f;
 
-    readonly List<SubSequence> subSequences = description.SubSequences.ConvertAll(line => new SubSequence(
-        description.Id,
-        line,
-        resolver
-    ));
-
     bool isStarted;
 
-    public string Id => description.Id;
+    public string Id => id;
     public bool IsDone => isStarted && subSequences is [] or [{ IsDone: true }, ..];
 
     /// <summary>The first line that is not paused, which the sequence's current command comes from.</summary>
@@ -164,11 +158,7 @@ public sealed partial class QuestSequence(SequenceDescription description, Comma
     }
 }
 
-public sealed partial class SubSequence(
-    string sequenceId,
-    SubSequenceDescription description,
-    CommandReferenceResolver resolver
-)
+public sealed partial class SubSequence(string id, List<Command> commands, string sequenceId)
 {
     const float ReplayPollSeconds = 0.005f;
 
@@ -195,7 +185,7 @@ public sealed partial class SubSequence(
     int fastForwardIndex = -1;
     int fastForwardLastStartedCommandIndex = -1;
 
-    public string Id => description.Id;
+    public string Id => id;
     public string SequenceId => sequenceId;
     public bool IsPaused { get; set; }
     public bool IsDone => index >= Commands.Count;
@@ -204,21 +194,7 @@ public sealed partial class SubSequence(
     public Command? CurrentCommand => index < 0 || IsDone ? null : Commands[index];
     public int CurrentCommandIndex => index;
 
-    public List<Command> Commands { get; } = Build(description, resolver);
-
-    /// <summary>
-    /// A line whose command is unknown holds its place as a command that does nothing, and the sequence plays on; the
-    /// content check is what names such a line.
-    /// </summary>
-    static List<Command> Build(SubSequenceDescription description, CommandReferenceResolver resolver) =>
-        [
-            .. description
-                .Commands.Where(line => !line.Id.StartsWith("//", StringComparison.Ordinal))
-                .Select(line =>
-                    CommandFactory.CreateCommand(new(line, resolver))
-                    ?? CommandFactory.CreateCommand(new(new() { Id = "Empty" }, resolver))!
-                ),
-        ];
+    public List<Command> Commands => commands;
 
     /// <summary>Runs commands until one of them has to wait.</summary>
     public void Update()

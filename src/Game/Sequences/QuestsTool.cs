@@ -17,6 +17,9 @@ public static partial class SequenceFinishedDispatcherService
 public sealed partial class QuestsTool : IQuestsTool
 {
     CommandReferenceResolver? resolver;
+    ICommandFactory? commandFactory;
+    ISequenceDescriptionLoader? sequenceDescriptionLoader;
+    ISequenceFactory? sequenceFactory;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Action? SequenceFinishCallback;
@@ -44,7 +47,20 @@ public sealed partial class QuestsTool : IQuestsTool
 
     static IEventService Events => ServiceLocator.EventDispatcher;
 
-    public void Init() => resolver ??= new();
+    /// <summary>Once for the game: a second call keeps the resolver, whose slots the map has been telling.</summary>
+    public void Init()
+    {
+        if (resolver is null)
+            ResolveDependencies();
+    }
+
+    void ResolveDependencies()
+    {
+        resolver = new();
+        commandFactory = new CommandFactory(resolver);
+        sequenceDescriptionLoader = new SequenceDescriptionLoader();
+        sequenceFactory = new SequenceFactory().Init(commandFactory);
+    }
 
     public void StartSequence(WeakReference? sequence, Action? onStarted, Action? onFinished, Action? onFailed = null)
     {
@@ -174,13 +190,11 @@ public sealed partial class QuestsTool : IQuestsTool
         }
     }
 
+    /// <summary>Builds the sequence behind the reference; null when its description does not load.</summary>
     void Load(WeakReference? sequence, Action<QuestSequence?> onLoaded) =>
-        ServiceLocator
-            .AssetService.Load<SequenceDescriptionSo>(sequence)
-            .WithValue(asset =>
-            {
-                if (asset is null)
-                    HostLog.Error($"Failed to load a sequence description '{sequence?.GUID}' from asset bundles");
-                onLoaded(asset is null ? null : new(asset.Data, resolver!));
-            });
+        sequenceDescriptionLoader!.Load(
+            sequence,
+            description => onLoaded(sequenceFactory!.Create(description)),
+            () => onLoaded(null)
+        );
 }

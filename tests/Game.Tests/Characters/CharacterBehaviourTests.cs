@@ -142,9 +142,9 @@ public class CharacterBehaviourTests
                 // A scene that hides the guise already hidden leaves the one on show, and one that names nobody does nothing.
                 foreach (var id in (string[])["Protagonist", "Nobody"])
                 {
-                    var hide = CommandFactory.CreateCommand(
-                        new(new() { Id = "HideCharacter", Args = [id] }, new CommandReferenceResolver())
-                    )!;
+                    var hide = new CommandFactory(new CommandReferenceResolver()).CreateCommand(
+                        new() { Id = "HideCharacter", Args = [id] }
+                    );
                     var warmed = false;
                     hide.StartWarmUp(() => warmed = true);
                     game.RunUntil(() => warmed);
@@ -488,14 +488,14 @@ public class CharacterBehaviourTests
 
     /// <summary>
     /// A speech bubble that the screen's left margin pushes along past its speaker, or one that hangs free beside it,
-    /// stands its tail over the speaker as far as its straight side reaches, never at a corner a character away.
+    /// shows the tail at the end of its side that faces the speaker, where the layout stands it in from the corner.
     /// </summary>
     [Theory]
     [InlineData(270f, 200f)]
     [InlineData(270f, 330f)]
     [InlineData(90f, 640f)]
     [InlineData(270f, 640f)]
-    public void A_speech_bubbles_tail_stands_over_its_speaker_where_the_bubble_was_pushed_along(float yaw, float x) =>
+    public void A_speech_bubbles_tail_stands_at_the_end_that_faces_its_speaker(float yaw, float x) =>
         TestGame.OnFreshMap(game =>
         {
             var hattie = Cast.GetAgent("Owner")!;
@@ -519,7 +519,7 @@ public class CharacterBehaviourTests
             var head = CharacterSpeechBubbleController.HeadAnchors.Head;
             var speaker = camera.WorldToScreenPoint(hattie.Node.Position + new Vector3(0f, head / 2f, 0f)).X;
             var inset = 34f * box.Width / bubble.RectNode.Size.X;
-            Assert.Equal(Math.Clamp(speaker, box.X + inset, box.XMax - inset), tip, 2f);
+            Assert.Equal(speaker > box.Center.X ? box.XMax - inset : box.X + inset, tip, 2f);
         });
 
     /// <summary>

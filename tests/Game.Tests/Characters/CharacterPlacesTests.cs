@@ -321,6 +321,23 @@ public class CharacterPlacesTests
                 var speaker = OnScreen(mira).Center.X;
                 Assert.Equal(speaker > bubble.Center.X, tail.ScreenRect().Center.X > bubble.Center.X);
                 game.RunFor(1);
+                // So is what she feels, in words or in a picture, once it has grown in.
+                foreach (
+                    var (emotion, words) in new[] { ("", "Speech_Protagonist_OnTaskComplete"), ("StarEmotion", "") }
+                )
+                {
+                    CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(mira, 1f, emotion, words);
+                    game.RunFor(0.5);
+                    var feeling = Stage.Find<CharacterEmotionsBubbleController>()!.RectNode.ScreenRect();
+                    Assert.True(
+                        feeling.X >= screen.X - 0.5f
+                            && feeling.XMax <= screen.XMax + 0.5f
+                            && feeling.Y >= screen.Y - 0.5f
+                            && feeling.YMax <= screen.YMax + 0.5f,
+                        $"{feeling} over {pixel}"
+                    );
+                    game.RunFor(0.6);
+                }
             }
         });
 
@@ -357,15 +374,26 @@ public class CharacterPlacesTests
             List<RectNode> widgets = [];
             OutgameHudAnimationController.Instance.GatherFootprints(widgets);
             // Places under the buttons down the screen's left side, where the bubble over her head meets them, some of them
-            // beyond the paths, as a scene can stand her.
+            // beyond the paths, as a scene can stand her; and one further in, where a bubble that opens toward the
+            // buttons is moved off them.
             mira.EnableManualPositioning();
-            foreach (var pixel in new Vector2[] { new(250f, 340f), new(150f, 420f), new(1100f, 520f) })
+            var places = new (float X, float Y, float Yaw)[]
             {
-                mira.SetPositionTo(MapPicture.Ground(pixel.X, pixel.Y));
+                (250f, 340f, 90f),
+                (150f, 420f, 90f),
+                (1100f, 520f, 90f),
+                (250f, 340f, 270f),
+                (360f, 480f, 270f),
+            };
+            foreach (var (x, y, yaw) in places)
+            {
+                mira.SetPositionTo(MapPicture.Ground(x, y));
+                mira.SetRotation(yaw);
+                game.RunFor(0.1);
                 CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
                     mira,
                     1f,
-                    "Speech_Protagonist_OnTaskComplete"
+                    "Speech_Protagonist_OnMapLoadWithLevelWin"
                 );
                 game.RunFor(0.5);
 
@@ -373,7 +401,16 @@ public class CharacterPlacesTests
                 var hidden = widgets
                     .Where(widget => widget.ActiveInHierarchy && widget.ScreenRect().Overlaps(bubble))
                     .Select(widget => $"{widget.Name} at {widget.ScreenRect()}");
-                Assert.True(!hidden.Any(), $"{bubble} over {pixel} passes behind {string.Join(", ", hidden)}");
+                Assert.True(!hidden.Any(), $"{bubble} over {(x, y)} passes behind {string.Join(", ", hidden)}");
+                // Nor does it cover her hat: the top of her figure, across its middle.
+                var body = OnScreen(mira);
+                var hat = new Rect(
+                    body.Center.X - body.Width / 5f,
+                    body.YMax - body.Height / 4f,
+                    body.Width * 0.4f,
+                    body.Height / 4f
+                );
+                Assert.False(bubble.Overlaps(hat), $"{bubble} over {(x, y)} facing {yaw} covers her hat at {hat}");
                 game.RunFor(1);
             }
         });

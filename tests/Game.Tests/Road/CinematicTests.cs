@@ -15,9 +15,7 @@ public class CinematicTests
 
     static Command Warmed(TestGame game, string id, params string[] args)
     {
-        var command = CommandFactory.CreateCommand(
-            new(new() { Id = id, Args = args }, new CommandReferenceResolver())
-        )!;
+        var command = new CommandFactory(new CommandReferenceResolver()).CreateCommand(new() { Id = id, Args = args });
         var warmed = false;
         command.StartWarmUp(() => warmed = true);
         game.RunUntil(() => warmed, 12, "the command is ready");
@@ -232,15 +230,10 @@ public class CinematicTests
                     [Scenes.Command("// a note"), Scenes.Command("waitForTime", "1"), Scenes.Command("Empty")]
                 );
                 sequence.Start();
+                var line = sequence.CurrentSubSequence!;
+                Assert.Equal(("Typo", 2), (line.SequenceId, line.Commands.Count));
                 sequence.Update();
                 Assert.True(sequence.IsDone);
-                var line = new SubSequence(
-                    "Typo",
-                    new() { Commands = [Scenes.Command("waitForTime", "1"), Scenes.Command("Empty")] },
-                    new()
-                );
-                Assert.Equal(2, line.Commands.Count);
-                Assert.Equal("Typo", line.SequenceId);
             }
         });
 

@@ -24,7 +24,11 @@ static class Scenes
         string id,
         CommandDescription[] main,
         params (string Id, CommandDescription[] Commands)[] sides
-    ) => new(Described(id, main, sides), new CommandReferenceResolver());
+    ) => Built(Described(id, main, sides));
+
+    /// <summary>The sequence as the game builds it, over a resolver of its own.</summary>
+    public static QuestSequence Built(SequenceDescription description) =>
+        new SequenceFactory().Init(new CommandFactory(new CommandReferenceResolver())).Create(description);
 
     public static CommandDescription Command(string id, params string[] args) => new() { Id = id, Args = args };
 }

@@ -16,7 +16,7 @@ public class SequenceCommandTests
     /// <summary>Makes the command of a sequence line and starts it at once.</summary>
     static Command Started(CommandReferenceResolver resolver, string id, params string[] args)
     {
-        var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
+        var command = new CommandFactory(resolver).CreateCommand(new() { Id = id, Args = args });
         command.Start();
         return command;
     }
@@ -101,12 +101,9 @@ public class SequenceCommandTests
             }
             game.RunFor(0.5);
 
-            var line = CommandFactory.CreateCommand(
-                new(
-                    new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "Owner", "Listening", "Chapter"] },
-                    new CommandReferenceResolver()
-                )
-            )!;
+            var line = new CommandFactory(new CommandReferenceResolver()).CreateCommand(
+                new() { Id = "ShowDialog", Args = ["Protagonist", "Speaking", "Owner", "Listening", "Chapter"] }
+            );
             line.Start();
             game.RunFor(1.5);
 
@@ -222,9 +219,9 @@ public class SequenceCommandTests
                 }
             )
             {
-                var line = CommandFactory.CreateCommand(
-                    new(new() { Id = "ShowDialog", Args = ["Protagonist", left, "Owner", right, "Chapter"] }, resolver)
-                )!;
+                var line = new CommandFactory(resolver).CreateCommand(
+                    new() { Id = "ShowDialog", Args = ["Protagonist", left, "Owner", right, "Chapter"] }
+                );
                 line.Start();
                 game.RunFor(1);
                 var shown = Stage
@@ -236,9 +233,9 @@ public class SequenceCommandTests
                 game.ClickOnUntil(() => line.IsDone, "the line is dismissed");
             }
 
-            var stranger = CommandFactory.CreateCommand(
-                new(new() { Id = "ShowDialog", Args = ["Stranger", "Speaking", "None", "None", "Chapter"] }, resolver)
-            )!;
+            var stranger = new CommandFactory(resolver).CreateCommand(
+                new() { Id = "ShowDialog", Args = ["Stranger", "Speaking", "None", "None", "Chapter"] }
+            );
             game.ExpectError("Could not look up name for Stranger", () =>
             {
                 stranger.Start();
@@ -361,7 +358,7 @@ public class SequenceCommandTests
 
             Command Start(string id, params string[] args)
             {
-                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
+                var command = new CommandFactory(resolver).CreateCommand(new() { Id = id, Args = args });
                 var warmed = false;
                 command.StartWarmUp(() => warmed = true);
                 game.RunUntil(() => warmed);
@@ -384,7 +381,7 @@ public class SequenceCommandTests
                         Scenes.Command("ShowDialog", "None", "NotVisible", right, "Speaking", "Chapter"),
                     ]
                 );
-                var sequence = new QuestSequence(scene, new CommandReferenceResolver());
+                var sequence = Scenes.Built(scene);
                 sequence.StartWarmup(onWarmed);
                 return sequence;
             }
@@ -518,6 +515,31 @@ public class SequenceCommandTests
             );
         });
 
+    /// <summary>
+    /// A scene reads its places as it is built: a slot whose marker goes before its line runs still places the figure
+    /// where the slot stood, rather than at the origin.
+    /// </summary>
+    [Fact]
+    public void A_scene_reads_its_slots_as_it_is_built() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var terrace = QuestsTool.Instance.ActionSlotResolver.Resolve("Terrace")!.Pos;
+            var bench = new ActionSlotData("TestBench", terrace, Vector3.Zero, "Garden");
+            var factory = new CommandFactory(new CommandReferenceResolver());
+            MapObjectActionSlot.OnActive.Fire(bench);
+            var placing = factory.CreateCommand(
+                new() { Id = "CharacterSetInActionSlot", Args = ["Owner", "TestBench", "false"] }
+            );
+            MapObjectActionSlot.OnInactive.Fire(bench);
+
+            var warmed = false;
+            placing.StartWarmUp(() => warmed = true);
+            game.RunUntil(() => warmed);
+            placing.Start();
+            Assert.Equal(terrace, ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!.Node.Position);
+        });
+
     /// <summary>The current line is the first one not paused, which the dialogs and the map ask after by position.</summary>
     [Fact]
     public void The_current_line_of_a_scene_is_its_first_one_not_paused() =>
@@ -645,13 +667,8 @@ public class SequenceCommandTests
             saved["CounterCoral"].SetVisibilityDontNotify(true);
             var warmed = false;
 
-            CommandFactory
-                .CreateCommand(
-                    new(
-                        new() { Id = "ReplaceMapObjectAndWaitForIt", Args = ["CounterSet", ""] },
-                        new CommandReferenceResolver()
-                    )
-                )!
+            new CommandFactory(new CommandReferenceResolver())
+                .CreateCommand(new() { Id = "ReplaceMapObjectAndWaitForIt", Args = ["CounterSet", ""] })
                 .StartWarmUp(() => warmed = true);
             game.RunUntil(() => warmed);
 
@@ -688,7 +705,7 @@ public class SequenceCommandTests
 
             void FastForwarded(string id, params string[] args)
             {
-                var command = CommandFactory.CreateCommand(new(new() { Id = id, Args = args }, resolver))!;
+                var command = new CommandFactory(resolver).CreateCommand(new() { Id = id, Args = args });
                 command.FastForwardStart();
                 command.FastForwardUpdate();
                 Assert.True(command.FastForwardIsDone, id);
@@ -739,16 +756,13 @@ public class SequenceCommandTests
             var coins = GameData.Coins;
             foreach (var (find, paid) in new[] { ("RecipePageFloor", 50), ("RecipePageFloor", 0), ("NoSuchPage", 0) })
             {
-                var command = CommandFactory.CreateCommand(
-                    new(
-                        new()
-                        {
-                            Id = "ShowDiscoveryAndWaitForIt",
-                            Args = [find, "Discovery_PageTitle", "Discovery_PageFloor"],
-                        },
-                        resolver
-                    )
-                )!;
+                var command = new CommandFactory(resolver).CreateCommand(
+                    new()
+                    {
+                        Id = "ShowDiscoveryAndWaitForIt",
+                        Args = [find, "Discovery_PageTitle", "Discovery_PageFloor"],
+                    }
+                );
                 command.Start();
                 game.RunFor(1.5);
                 Assert.Equal(find != "NoSuchPage", DiscoveryManager.Instance!.IsAnyItemShownNow);

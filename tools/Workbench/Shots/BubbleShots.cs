@@ -40,8 +40,13 @@ sealed class BubbleShots : IShotSource
         hattie.ManualPositioningEnabled = true;
         hattie.Node.Position = camera.ScreenToWorldPoint(seen with { X = 10f });
         hattie.SetRotation(270f);
+        // By the right edge, what a character feels is kept whole on the screen too.
+        mira.ManualPositioningEnabled = true;
+        mira.Node.Position = camera.ScreenToWorldPoint(seen with { X = camera.PixelSize.X - 10f });
+        mira.SetRotation(90f);
         game.RunFor(0.2);
         bubbles.CreateCharacterSpeechBubble(hattie, 3f, "FTUE_Tasks_2");
+        bubbles.CreateCharacterEmotionBubble(mira, 3f, "", "Speech_Protagonist_OnMapLoadWithLevelWin");
         game.RunFor(1);
         studio.Take(game, "map-bubbles-edge");
         game.RunFor(3);

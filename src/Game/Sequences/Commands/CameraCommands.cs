@@ -7,10 +7,10 @@ using Copperpot.Game.Map;
 /// <summary>Glides the map camera to a place.</summary>
 sealed class CameraGoToPositionCommand(CommandArguments args) : Command
 {
-    Vector3 Position => args.Position(0) ?? default;
+    readonly Vector3 position = args.Position(0) ?? default;
     float Duration => args.Number(1);
 
-    public override void Start() => MapManager.Instance.MoveCameraInSequence(Position, Duration);
+    public override void Start() => MapManager.Instance.MoveCameraInSequence(position, Duration);
 }
 
 /// <summary>Brings the map camera smoothly to a distance from its holder.</summary>
@@ -24,9 +24,9 @@ sealed class CameraGoToZoomCommand(CommandArguments args) : Command
 
 sealed class CameraSetPositionCommand(CommandArguments args) : Command
 {
-    Vector3 Position => args.Position(0) ?? default;
+    readonly Vector3 position = args.Position(0) ?? default;
 
-    public override void Start() => MapManager.Instance.MoveCameraToPositionInSnap(Position);
+    public override void Start() => MapManager.Instance.MoveCameraToPositionInSnap(position);
 }
 
 sealed class CameraSetZoomCommand(CommandArguments args) : Command

@@ -32,7 +32,10 @@ public sealed class CommandArguments(CommandDescription line, CommandReferenceRe
             ? positions.Resolve(this[index]).WithZ()
             : Vector(index);
 
-    /// <summary>Where an enabled slot stands and faces, or else a point of three numbers facing nowhere.</summary>
+    /// <summary>
+    /// Where an enabled slot stands and faces, or else a point of three numbers facing nowhere. Commands read it as
+    /// their sequence is built: the slots stand on the grounds, which are placed before the map plays a scene.
+    /// </summary>
     public ActionSlotData Slot(int index)
     {
         var (id, slots) = (this[index], resolver.actionSlotResolver);

@@ -22,11 +22,15 @@ partial class CommandFactory
             ["CameraSetZoom"] = args => new CameraSetZoomCommand(args),
             ["HideMapObjectV2"] = args =>
                 Do(() => MapObjectsController.Hide(args[0])).FastForwards(() => Persist(args[0], visible: false)),
-            ["ShowMapObject"] = args => new CallbackCommand(
-                done => ShowMapObject(args, done),
-                Loading(args[0]),
-                () => FastForwardShowMapObject(args)
-            ),
+            ["ShowMapObject"] = args =>
+            {
+                var (position, rotation) = (args.Position(1), args.Vector(2));
+                return new CallbackCommand(
+                    done => ShowMapObject(args, position, rotation, done),
+                    Loading(args[0]),
+                    () => FastForwardShowMapObject(args[0], position)
+                );
+            },
             ["WaitForObjectShownV2"] = args =>
                 Until(() =>
                         MapObjectsController.IsLoadedAndVisible(args[0])
@@ -66,13 +70,13 @@ partial class CommandFactory
     static string Standing(MapObjectSetData set) =>
         set.MapObjectIds().FirstOrDefault(MapObjectsController.IsVisible) ?? set.MapObjectIds().FirstOrDefault("");
 
-    static void ShowMapObject(CommandArguments args, Action done)
+    static void ShowMapObject(CommandArguments args, Vector3? position, Vector3? rotation, Action done)
     {
         var id = args[0];
-        if (args.Position(1) is { } position)
-            MapObjectsController.SetMapObjectPosition(id, position);
-        if (args.Vector(2) is { } rotation)
-            MapObjectsController.SetMapObjectRotation(id, rotation);
+        if (position is { } at)
+            MapObjectsController.SetMapObjectPosition(id, at);
+        if (rotation is { } turn)
+            MapObjectsController.SetMapObjectRotation(id, turn);
 
         MapObjectsController.GetMapObjectOrLoadAsync(id, loaded =>
         {
@@ -100,13 +104,13 @@ partial class CommandFactory
             $"FastForward: Object '{id}' to state '{(ServiceLocator.UserState.MapObjects[id].Visible ? "True" : "False")}'"
         );
 
-    static void FastForwardShowMapObject(CommandArguments args)
+    static void FastForwardShowMapObject(string id, Vector3? position)
     {
-        var saved = ServiceLocator.UserState.MapObjects[args[0]];
+        var saved = ServiceLocator.UserState.MapObjects[id];
         saved.Visible = true;
-        if (args.Position(1) is { } at)
+        if (position is { } at)
             saved.Position = string.Create(CultureInfo.InvariantCulture, $"{at.X:F2}, {at.Y:F2}, {at.Z:F2}");
-        LogFastForward(args[0]);
+        LogFastForward(id);
     }
 
     static void FastForwardReset(MapObjectSetData set)

@@ -6,10 +6,17 @@ using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>The commands that sequences are written in, by id.</summary>
-public static partial class CommandFactory
+/// <summary>Makes one command of a sequence from its line.</summary>
+public interface ICommandFactory
+{
+    Command CreateCommand(CommandDescription commandDescription);
+}
+
+/// <summary>The commands that sequences are written in, by id, each made over the resolver of the map's places.</summary>
+public sealed partial class CommandFactory(CommandReferenceResolver resolver) : ICommandFactory
 {
     public const string StartSequencesIfQuestsFinished = nameof(StartSequencesIfQuestsFinished);
+    const string Empty = nameof(Empty);
 
     static readonly Dictionary<string, Func<CommandArguments, Command>> Makers = new([
         .. FlowCommands(),
@@ -22,12 +29,16 @@ public static partial class CommandFactory
 
     public static bool Knows(string id) => Makers.ContainsKey(id);
 
-    /// <summary>Null for an id that names no command.</summary>
-    public static Command? CreateCommand(CommandArguments arguments)
+    /// <summary>
+    /// Ids are matched exactly, letter case included. A line whose id names no command holds its place as one that
+    /// does nothing, and the sequence plays on; the content check is what names such a line.
+    /// </summary>
+    public Command CreateCommand(CommandDescription commandDescription)
     {
-        if (Makers.GetValueOrDefault(arguments.Id)?.Invoke(arguments) is not { } command)
-            return null;
-        (command.Id, command.Args) = (arguments.Id, arguments.All);
+        var line = Makers.ContainsKey(commandDescription.Id) ? commandDescription : new() { Id = Empty };
+        var arguments = new CommandArguments(line, resolver);
+        var command = Makers[line.Id](arguments);
+        (command.Id, command.Args) = (line.Id, arguments.All);
         return command;
     }
 
@@ -76,7 +87,7 @@ public static partial class CommandFactory
     static Dictionary<string, Func<CommandArguments, Command>> FlowCommands() =>
         new()
         {
-            ["Empty"] = _ => new EmptyCommand(),
+            [Empty] = _ => new EmptyCommand(),
             ["EnableCinematicMode"] = _ => new EnableCinematicModeCommand(),
             ["DisableCinematicMode"] = _ => new DisableCinematicModeCommand(),
             ["ActivateTutorialStep"] = args => new ActivateTutorialStepCommand(args),

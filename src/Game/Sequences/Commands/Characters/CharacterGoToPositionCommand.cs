@@ -5,13 +5,13 @@ using Copperpot.Game.Characters;
 /// <summary>Skipping puts the character at once where it was going, turned the way it would have walked.</summary>
 sealed class CharacterGoToPositionCommand(CommandArguments args) : AgentCommand(args)
 {
-    Vector3 Position => Arguments.Position(1) ?? default;
+    readonly Vector3 position = args.Position(1) ?? default;
 
     protected override void Direct(BaseAgentMove agent)
     {
         if (SequenceSkip.IsOn)
-            agent.SetPositionTo(Position, CharacterSetRotationToPositionCommand.YawTo(agent, Position));
+            agent.SetPositionTo(position, CharacterSetRotationToPositionCommand.YawTo(agent, position));
         else
-            agent.SetDestinationTo(Position);
+            agent.SetDestinationTo(position);
     }
 }

@@ -4,9 +4,9 @@ using Copperpot.Game.Characters;
 
 sealed class CharacterSetPositionCommand(CommandArguments args) : AgentCommand(args)
 {
-    Vector3 Position => Arguments.Position(1) ?? default;
+    readonly Vector3 position = args.Position(1) ?? default;
 
-    protected override void Direct(BaseAgentMove agent) => agent.SetPositionTo(Position);
+    protected override void Direct(BaseAgentMove agent) => agent.SetPositionTo(position);
 
     protected override void Missing() =>
         HostLog.Error(

@@ -6,7 +6,7 @@ using Copperpot.Game.Map;
 /// <summary>Turns the character toward a place or another character, drawn back along the camera's view.</summary>
 sealed class CharacterSetRotationToPositionCommand(CommandArguments args) : AgentCommand(args)
 {
-    Vector3? Position => Arguments.Position(1);
+    readonly Vector3? position = args.Position(1);
     readonly float cameraZoom = args.Number(2);
     readonly float rotationOffset = args.Number(3);
     readonly string characterTargetID = args[4];
@@ -15,7 +15,7 @@ sealed class CharacterSetRotationToPositionCommand(CommandArguments args) : Agen
         agent.SetRotation(YawTo(agent, LookPoint()) + rotationOffset);
 
     Vector3 LookPoint() =>
-        (Characters.GetAgent(characterTargetID)?.Node.Position ?? Position ?? default)
+        (Characters.GetAgent(characterTargetID)?.Node.Position ?? position ?? default)
         - Vector3.Transform(Vector3.UnitZ, MapManager.Instance.MainCamera.Node.Rotation) * cameraZoom;
 
     /// <summary>The yaw that faces the target across the ground, from the agent where it stands.</summary>
