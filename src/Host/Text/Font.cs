@@ -216,7 +216,8 @@ public sealed class Font : Asset
     }
 
     internal static bool IsColourFont(SKTypeface typeface) =>
-        typeface.GetTableTags().Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
+        typeface.TryGetTableTags(out var tags)
+        && tags.Any(tag => tag is ColourBitmaps or ColourLayers or AppleBitmaps or Drawings);
 
     const uint ColourBitmaps = 0x43424454; // CBDT
     const uint ColourLayers = 0x434F4C52; // COLR

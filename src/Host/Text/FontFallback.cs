@@ -201,6 +201,7 @@ sealed class FontFallback
         // Where the machine's font manager knows its own preferences, they come first.
         if (
             SKFontManager.Default.MatchCharacter(null, style, null, codePoint) is { } named
+            && CanStandIn(named)
             && (!emoji || Font.IsColourFont(named))
         )
             return Open(named);
@@ -230,10 +231,15 @@ sealed class FontFallback
             .. manager
                 .FontFamilies.Select(family => manager.MatchFamily(family, style))
                 .OfType<SKTypeface>()
+                .Where(CanStandIn)
                 .Select(Candidate.Of)
                 .OrderBy(candidate => Rank(candidate.Typeface.FamilyName)),
         ];
     }
+
+    // The shaper reads a font's OpenType tables, so a face that has none (a Type 1 font) would draw every character as
+    // the empty box.
+    static bool CanStandIn(SKTypeface typeface) => typeface.TryGetTableTags(out var tags) && tags.Length > 0;
 
     static int Rank(string family) =>
         family.Contains("Mono", StringComparison.OrdinalIgnoreCase)

@@ -14,7 +14,9 @@ public sealed class FontFallbackTests : WidgetTest
     static readonly bool MachineHasColourFont = SKFontManager
         .Default.FontFamilies.Select(family => SKFontManager.Default.MatchFamily(family))
         .OfType<SKTypeface>()
-        .Any(typeface => typeface.GetTableTags().Any(tag => tag is 0x43424454u or 0x434F4C52u or 0x73626978u));
+        .Any(typeface =>
+            typeface.TryGetTableTags(out var tags) && tags.Any(tag => tag is 0x43424454u or 0x434F4C52u or 0x73626978u)
+        );
 
     [Theory]
     [InlineData("Thanks 🎉👍 café naïve Ñandú")]
