@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -319,6 +320,27 @@ public class TaskStarPinTests
             var size = ((RectNode)pin.Node).ScreenRect().Size;
             Assert.True(new Rect(tip.X - size.X / 2f, tip.Y, size.X, size.Y).Overlaps(mark));
             Assert.False(((RectNode)pin.Node).ScreenRect().Overlaps(mark));
+        });
+
+    /// <summary>A club toast rests at the top of the map, where the house's first pins stand: it must not hide one.</summary>
+    [Fact]
+    public void A_pin_whose_point_lies_under_a_resting_club_toast_stands_clear_of_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (pin, mira) = FirstPinAndMiraStanding(game);
+            var toasts = ClanToastController.Current!;
+            toasts.QueueToast(ClanToastType.InboxReward);
+            game.RunFor(toasts.toastStackingDelay + toasts.toastEntranceTime + 0.2);
+            var toast = ((RectNode)toasts.currentToast!).ScreenRect();
+            var camera = MapManager.Instance.MainCamera;
+            var depth = camera.WorldToScreenPoint(mira.Node.Position).Z;
+            pin.MoveTo(
+                camera.ScreenToWorldPoint(new Vector3(toast.X + toast.Width / 3f, toast.Y + toast.Height / 2f, depth))
+            );
+            game.RunFor(1);
+
+            Assert.Equal(toast, ((RectNode)toasts.currentToast!).ScreenRect());
+            Assert.False(((RectNode)pin.Node).DrawnScreenRect().Overlaps(toast), "the pin under the toast");
         });
 
     static MapObjectView? DecorationOf(TaskStarPin pin) =>

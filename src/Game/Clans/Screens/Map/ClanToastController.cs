@@ -59,6 +59,16 @@ public class ClanToastController : Behaviour
 
     public sealed record PrefabEntry(ClanToastType ToastType, Template Prefab);
 
+    /// <summary>
+    /// Where the toast shown now stands, for the marks over the map that keep clear of the HUD's widgets, such as the
+    /// task's pin: a toast resting over one would hide what it costs. Between toasts it waits, with no size, above the
+    /// screen where toasts come from, so that it is always there to be found.
+    /// </summary>
+    RectNode footprint = null!;
+
+    /// <summary>The pill of the toast shown now, inside its stack frame when it has one.</summary>
+    RectNode? shownPill;
+
     /// <summary>The one controller of the map, for the club services that raise notices.</summary>
     public static ClanToastController? Current => Stage.FindAll<ClanToastController>().FirstOrDefault();
 
@@ -77,7 +87,8 @@ public class ClanToastController : Behaviour
             return Kit.Screen(
                     Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, 80f).As(out toasts.toastOrigin),
                     Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, -150f).As(out toasts.toastLocation),
-                    Kit.Box(1f, 1f).Pinned(Alignment.TopLeft, 120f, -40f).As(out toasts.toastDestination)
+                    Kit.Box(1f, 1f).Pinned(Alignment.TopLeft, 120f, -40f).As(out toasts.toastDestination),
+                    Kit.Box(0f, 0f).Pinned(Alignment.Top, 0f, 80f).With(new HudFootprint()).As(out toasts.footprint)
                 )
                 .Named("ClanToasts")
                 .With(toasts);
@@ -121,15 +132,26 @@ public class ClanToastController : Behaviour
 
     protected override void OnFrame()
     {
-        if (currentToast is not null || pendingToasts.Count == 0)
-            return;
-        readyCounter += Clock.DeltaTime;
-        TryShowToast();
+        if (currentToast is null && pendingToasts.Count > 0)
+        {
+            readyCounter += Clock.DeltaTime;
+            TryShowToast();
+        }
+        CoverShownToast();
+    }
+
+    void CoverShownToast()
+    {
+        if (shownPill is { } pill && pill.Exists())
+            (footprint.Pivot, footprint.Size, footprint.Position) = (pill.Pivot, pill.Size, pill.Position);
+        else
+            (footprint.Size, footprint.Position) = (Vector2.Zero, toastOrigin.Position);
     }
 
     RectNode CreateToast(ClanToastType type, bool stacked)
     {
         var toast = (RectNode)prefabs.Single(entry => entry.ToastType == type).Prefab.Create(Node);
+        shownPill = toast;
         if (stacked)
         {
             var frame = (RectNode)stackIndicatorPrefab.Create(Node);
