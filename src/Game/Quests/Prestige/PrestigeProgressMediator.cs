@@ -209,6 +209,7 @@ public partial class PrestigeProgressMediator : BaseUI
         if (!Service.CanShowPrestigeLevelUp)
             return;
 
+        Service.PrestigeBarCanvas?.SortingOrder = 1;
         UIManager.Instance.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, true);
         var badge = PrestigeBadgeBehaviour.Layout.Create();
         badge.OnAnimationFinished = () => OnBadgeLevelupAnimationFinished(badge);
@@ -222,6 +223,7 @@ public partial class PrestigeProgressMediator : BaseUI
     {
         badge.Node.Destroy();
         ShowCurrentLevel();
+        Service.PrestigeBarCanvas?.SortingOrder = 0;
         rewardIcon.SetActive(false);
         Service.OpenPrestigeRewardPopup();
         UIManager.Instance.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, false);
