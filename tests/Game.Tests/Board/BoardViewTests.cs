@@ -366,6 +366,29 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void A_reused_token_view_is_straightened_and_draws_its_stamp_over_its_face_in_the_faces_tint() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(1);
+            var token = TestGame.Board.GetTokenAt(new(0, 0))!;
+            var (face, stamp) = (token.Pictures[0], token.Pictures[1]);
+            (face.SortingOrder, stamp.SortingOrder) = (3, 1);
+            (face.Color, stamp.Color) = (new Color(0.5f, 0.25f, 1f, 1f), Color.White);
+            token.ViewNode.LocalScale = new(2, 2, 1);
+            token.ViewNode.Children[0].LocalPosition = new(0.3f, 0.4f, 0);
+
+            token.isResetNormalToken = true;
+            game.Step();
+
+            Assert.Equal((10, 11), (face.SortingOrder, stamp.SortingOrder));
+            Assert.Equal(face.Color, stamp.Color);
+            Assert.Equal(1, face.Alpha);
+            Assert.Equal(Vector3.One, token.ViewNode.LocalScale);
+            Assert.Equal(Vector3.Zero, token.ViewNode.Children[0].LocalPosition);
+        });
+
+    [Fact]
     public void An_effect_is_drawn_over_the_board_again_in_the_frame_after_another_order_was_given_it() =>
         TestGame.OnFreshMap(game =>
         {

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
 public class PrestigeTests
@@ -38,6 +39,20 @@ public class PrestigeTests
                 PayBoth(game, level, total);
             });
     }
+
+    [Fact]
+    public void The_bar_stands_over_the_rest_of_the_map_while_the_new_badge_shows_and_goes_back_after() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var bar = ServiceRegistry.Get<PrestigeService>().PrestigeBarCanvas!;
+            GameData.PrestigePoints = PrestigeHelper.GetPointsForLevel(User.PrestigeLevel + 1) + 1;
+
+            game.RunUntil(() => Stage.Find<PrestigeBadgeBehaviour>() is not null, what: "the new badge shows");
+            Assert.Equal(1, bar.SortingOrder);
+
+            game.RunUntil(() => Stage.Find<PrestigeBadgeBehaviour>() is null, what: "the new badge has gone");
+            Assert.Equal(0, bar.SortingOrder);
+        });
 
     /// <summary>
     /// A run's first arrival on the map gives back the bonuses of every level reached, for a save that lost them, and

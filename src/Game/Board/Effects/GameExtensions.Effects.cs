@@ -147,12 +147,19 @@ public static partial class GameExtensions
 
     static GameEntity CreateEffect(this GameContext context, Resource view, Vector2? position, float? lifetime)
     {
-        var effect = context.CreateEntity().Pooled(view.Path);
-        effect.isVisualEffect = true;
+        var effect = context.CreateVisualEffectEntity(view.Path);
         if (position is { } point)
             effect.AddViewPosition(point);
         if (lifetime is { } seconds)
             effect.AddDestroyAfterTimeToEntity(seconds);
+        return effect;
+    }
+
+    /// <summary>An effect whose view is taken from, and returned to, the pool of its template.</summary>
+    static GameEntity CreateVisualEffectEntity(this GameContext context, string assetPath)
+    {
+        var effect = context.CreateEntity().Pooled(assetPath);
+        effect.isVisualEffect = true;
         return effect;
     }
 }

@@ -141,12 +141,27 @@ public sealed class ResetNormalTokenViewSystem(Contexts contexts)
 
     protected override bool Filter(GameEntity e) => e is { isResetNormalToken: true, hasSpriteRenderersArray: true };
 
+    const int FaceOrder = 10;
+
     protected override void Execute(GameEntity token)
     {
         token.spriteRenderersArray.Component.SetAlpha(token.isGenerated ? 0 : 1);
-        if (token.Pictures is [_, var stamp, ..])
-            stamp.Sprite = sprites.GetCollectablesTokenStamp(token.tokenColor.Value);
         token.isToSwitchWithOtherToken = false;
+
+        var view = token.ViewNode;
+        view.KillTweens();
+        (view.LocalScale, view.Rotation) = (Vector3.One, Quaternion.Identity);
+        if (view.Children is [var first, ..])
+            first.LocalPosition = Vector3.Zero;
+
+        if (token.Pictures is [var face, ..])
+            face.SortingOrder = FaceOrder;
+        if (token.Pictures is [var plain, var stamp, ..])
+        {
+            // The stamp is drawn just over the face and in its tint, so the two read as one piece.
+            (stamp.Color, stamp.SortingOrder) = (plain.Color, FaceOrder + 1);
+            stamp.Sprite = sprites.GetCollectablesTokenStamp(token.tokenColor.Value);
+        }
         token.isResetNormalToken = false;
     }
 }

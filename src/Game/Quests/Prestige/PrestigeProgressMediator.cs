@@ -36,10 +36,11 @@ public partial class PrestigeProgressMediator : BaseUI
     /// <summary>Until the first points arrive the bar would mean nothing to the player, so it stays out of sight.</summary>
     static bool HasEarnedAny => GameData.PrestigePoints > 0 || GameData.PrestigeLevel > 1;
 
-    public override void Setup() =>
-        prestigeButton.Bind(() =>
-            UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId, false, null, UIManager.MAP, UIManager.USER)
-        );
+    public override void Setup() => prestigeButton.Bind(ShowInfoPopup);
+
+    /// <summary>Opens the table of prestige levels and what each one gives.</summary>
+    public void ShowInfoPopup() =>
+        UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId, false, null, UIManager.MAP, UIManager.USER);
 
     protected override void OnEnabled()
     {
@@ -88,11 +89,7 @@ public partial class PrestigeProgressMediator : BaseUI
         }
 
         ShowWhenEarned();
-        if (updateUiForLevelUp)
-            Fill(1f, ShowBadgeLevelAnimation);
-        else
-            Fill(PrestigeHelper.GetNormalizedPrestigeLevelup(), EndGain);
-        updateUiForLevelUp = false;
+        SetSlider(instant: false);
     }
 
     void ShowWhenEarned() => (group.Alpha, group.BlocksRaycasts) = (HasEarnedAny ? 1f : 0f, HasEarnedAny);
@@ -100,16 +97,48 @@ public partial class PrestigeProgressMediator : BaseUI
     void ShowCurrentLevel()
     {
         ShowWhenEarned();
-        DeactivatePotentialPrestige();
-        prestigeSlider.Value = PrestigeHelper.GetNormalizedPrestigeLevelup();
-        medal.Show(GameData.PrestigeLevel);
+        SetSlider(instant: true);
+        SetLevel(GameData.PrestigeLevel);
     }
+
+    /// <summary>The bar at the progress through the current level; animated, a level-up first fills it.</summary>
+    public void SetSlider(bool instant)
+    {
+        DeactivatePotentialPrestige();
+        var end = PrestigeHelper.GetNormalizedPrestigeLevelup();
+        if (instant)
+        {
+            prestigeSlider.Value = end;
+            return;
+        }
+
+        if (updateUiForLevelUp)
+        {
+            SetSliderForLevelUp(1f);
+        }
+        else
+        {
+            SendFlyingBadges();
+            Fill(end, EndGain);
+        }
+        updateUiForLevelUp = false;
+    }
+
+    /// <summary>Fills the bar to the value and then plays the new badge.</summary>
+    public void SetSliderForLevelUp(float value)
+    {
+        if (value > 0)
+            SendFlyingBadges();
+        Fill(value, ShowBadgeLevelAnimation);
+    }
+
+    /// <summary>The level's number and badge.</summary>
+    public void SetLevel(int level) => SetMedals(level);
+
+    public void SetMedals(int level) => medal.Show(level);
 
     void Fill(float end, Action onFilled)
     {
-        DeactivatePotentialPrestige();
-        if (Service.FlyBadgesMode)
-            FireDoobers(null);
         var sound = AudioController.PROGRESS_BAR.PlayInteractive();
         prestigeSlider
             .TweenValue(end, SliderFillingDuration)
@@ -120,23 +149,41 @@ public partial class PrestigeProgressMediator : BaseUI
             });
     }
 
-    void FireDoobers(Action? onComplete)
+    // Only a reward screen that pays prestige asks for badges along with the fill.
+    void SendFlyingBadges()
     {
-        var start = Service.FlyingBadgesStartObject.OrNull()?.Position ?? Vector3.Zero;
-        for (var index = 0; index < MathF.Round((SliderFillingDuration - BadgeFlightDuration) / BadgeInterval); index++)
-            Tween.Delay(index * BadgeInterval, () => FlyBadge(start)).For(Node);
+        if (Service.FlyBadgesMode)
+            FireDoobers(null);
+    }
+
+    void FireDoobers(Action? onComplete) =>
+        PlayPrestigeBadgesFlyingAnimation(
+            Service.FlyingBadgesStartObject.OrNull()?.Position ?? Vector3.Zero,
+            medal.Node.Position,
+            SliderFillingDuration,
+            onComplete
+        );
+
+    /// <summary>
+    /// Sends a badge every interval for as long as one can still land within the duration, and calls back once the first
+    /// has landed.
+    /// </summary>
+    public void PlayPrestigeBadgesFlyingAnimation(Vector3 start, Vector3 end, float duration, Action? onComplete)
+    {
+        var count = MathF.Round((duration - BadgeFlightDuration) / BadgeInterval);
+        for (var index = 0; index < count; index++)
+            Tween.Delay(index * BadgeInterval, () => FlyBadge(start, end)).For(Node);
         if (onComplete is not null)
             Tween.Delay(BadgeFlightDuration, onComplete);
     }
 
-    void FlyBadge(Vector3 start)
+    void FlyBadge(Vector3 start, Vector3 end)
     {
         var badge = Kit.Icon(Icons.Prestige, BadgeStartSize)
             .With(new Canvas { OverrideSorting = true, SortingOrder = InterfaceScene.OverDialogOrder });
         badge.SetParent(Node, keepWorld: false);
         badge.Position = start;
 
-        var end = medal.Node.Position;
         var bend = Vector3.Lerp(start, end, 0.5f) with
         {
             X = start.X + Rng.Show.Range(-0.3f, 0.3f) + (end.X - start.X) / 2.5f,
@@ -162,6 +209,7 @@ public partial class PrestigeProgressMediator : BaseUI
         if (!Service.CanShowPrestigeLevelUp)
             return;
 
+        Service.PrestigeBarCanvas?.SortingOrder = 1;
         UIManager.Instance.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, true);
         var badge = PrestigeBadgeBehaviour.Layout.Create();
         badge.OnAnimationFinished = () => OnBadgeLevelupAnimationFinished(badge);
@@ -175,6 +223,7 @@ public partial class PrestigeProgressMediator : BaseUI
     {
         badge.Node.Destroy();
         ShowCurrentLevel();
+        Service.PrestigeBarCanvas?.SortingOrder = 0;
         rewardIcon.SetActive(false);
         Service.OpenPrestigeRewardPopup();
         UIManager.Instance.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, false);

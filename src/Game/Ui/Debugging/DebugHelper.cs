@@ -55,6 +55,8 @@ public class DebugHelper : TrellisCoreBehaviour
     public static void RefreshCheatsEnabled()
     {
         var settings = BuildSettings;
+        if (DebugConsole.IsEnabled && settings.showConsole)
+            DebugConsole.Start();
         HostLog.Threshold =
             settings.logging ? LogKind.Info
             : settings.exceptionPopup ? LogKind.Exception

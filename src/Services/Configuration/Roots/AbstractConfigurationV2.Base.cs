@@ -64,13 +64,20 @@ partial class AbstractConfigurationV2
     void cacheEmbeddedBase(Action<bool> callback)
     {
         var name = NameOf(baseFP);
-        var source = IsWeb ? $"{redeemURL}bases/{name}" : $"{sys.StreamingAssetsPath}/{baseSubDir}/{name}.zip";
+        var source = GetEmbeddedBaseSourcePath(name);
         logger.Debug("cacheEmbeddedBase: baseStoreName=\"{0}\", srcPathOrURL=\"{1}\"", name, source);
         if (source.Contains("://"))
             FetchBase(source, name, "embedded", callback, response => OnEmbeddedBase(response, source, name, callback));
         else
             callback(TryCaching(name, () => CopyFile(source, name)));
     }
+
+    /// <summary>Where the base that ships with the game is read: a file, or an address.</summary>
+    protected virtual string GetEmbeddedBaseSourcePath(string baseID) =>
+        $"{sys.StreamingAssetsPath}/{baseSubDir}/{baseID}.zip";
+
+    /// <summary>Where the service's current base is fetched when it no longer has the shipped one; null for nowhere.</summary>
+    protected virtual string? GetResyncBaseSourcePath() => null;
 
     void CopyFile(string source, string name)
     {
@@ -119,8 +126,8 @@ partial class AbstractConfigurationV2
 
         handleDownloadError(response.Status, name, "caching embedded base");
         safeDelete(name);
-        if (response.Status == 404 && IsWeb)
-            cacheEmbeddedBaseFromResyncURL($"{ServerURL}games/{GameId}/bases/current", callback);
+        if (response.Status == 404 && GetResyncBaseSourcePath() is { } resync)
+            cacheEmbeddedBaseFromResyncURL(resync, callback);
         else
             callback(false);
     }

@@ -8,14 +8,6 @@ partial class AbstractConfigurationV2
 {
     bool isBusy;
 
-    /// <summary>The numbers are saved by the side-channel source.</summary>
-    protected enum RedeemState
-    {
-        Idle = 0,
-        Busy = 1,
-        Acknowledged = 2,
-    }
-
     protected void redeem(
         string? newToken,
         IEnumerable<object?>? newLabels,
@@ -53,10 +45,22 @@ partial class AbstractConfigurationV2
         return busy;
     }
 
-    protected virtual void SetState(RedeemState state) => isBusy = state == RedeemState.Busy;
+    /// <summary>A redeem failed, or there was nothing to redeem.</summary>
+    protected virtual void SetIdle() => isBusy = false;
 
-    /// <summary>Runs when an update has been installed, before it is saved and announced.</summary>
-    protected virtual void OnUpdated() { }
+    protected virtual void SetBusy() => isBusy = true;
+
+    /// <summary>A redeem applied or confirmed what the backend named.</summary>
+    protected virtual void SetAck() => isBusy = false;
+
+    /// <summary>Saves and announces an update that has been installed.</summary>
+    protected virtual void NotifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
+    {
+        SetAck();
+        Flush();
+        onConfigurationChange();
+        Report(callback, result);
+    }
 
     protected void Report(Action<ConfigResult>? callback, ConfigResult result) =>
         Guard(() => callback?.Invoke(result), "ExecCallback(2): Callback threw an exception: ");
@@ -71,7 +75,7 @@ partial class AbstractConfigurationV2
     {
         if (update.Token is not null && (update.Token != CachedToken || IsBaseStale))
         {
-            SetState(RedeemState.Busy);
+            SetBusy();
             var url = XformURL(baseFP, update.Token);
             DownloadFor(update, url, NameOf(baseFP) + update.Token, "redeeming token", archive =>
                 RedeemWhitelist(update with { Xform = archive }, url)
@@ -79,12 +83,15 @@ partial class AbstractConfigurationV2
         }
         else if (IsNewWhitelist(update) || IsBaseStale)
         {
-            SetState(RedeemState.Busy);
+            SetBusy();
             RedeemWhitelist(update, XformURL(cachedBaseFP, CachedToken));
         }
         else
         {
-            SetState(update.SettledState);
+            if (update.Token is null && update.WhitelistId is null)
+                SetIdle();
+            else
+                SetAck();
             Report(update.Callback, Unchanged);
         }
     }
@@ -163,11 +170,7 @@ partial class AbstractConfigurationV2
             CachedWhitelist = update.Whitelist?.Path;
         }
 
-        OnUpdated();
-        SetState(RedeemState.Acknowledged);
-        Flush();
-        onConfigurationChange();
-        Report(update.Callback, Changed);
+        NotifyUpdate(Changed, update.Callback);
     }
 
     bool SetCachedBase(bool keepXform)
@@ -210,7 +213,7 @@ partial class AbstractConfigurationV2
     {
         Discard(update.Xform);
         Discard(update.Whitelist);
-        SetState(RedeemState.Idle);
+        SetIdle();
         Report(update.Callback, result);
     }
 
@@ -228,9 +231,5 @@ partial class AbstractConfigurationV2
         int Timeout,
         ConfigArchive? Xform = null,
         ConfigArchive? Whitelist = null
-    )
-    {
-        public RedeemState SettledState =>
-            Token is null && WhitelistId is null ? RedeemState.Idle : RedeemState.Acknowledged;
-    }
+    );
 }

@@ -89,8 +89,13 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     public uint PersistableVersion => 1;
 
-    /// <summary>A browser has no threads and no shipped files: it transforms in memory and downloads its base.</summary>
+    /// <summary>A browser has no threads: it transforms in memory.</summary>
     protected virtual bool IsWeb => false;
+
+    /// <summary>Whether the shipped base, fetched by address, is written to the cache asynchronously.</summary>
+    protected virtual bool CacheUseAsync => true;
+
+    protected string RedeemURL => redeemURL;
 
     protected Network Network { get; }
 

@@ -12,7 +12,12 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
 {
     const string OOB_KEY = "c2";
 
-    // Beside the redeem states: the next request says that the cached base is missing or stale.
+    // Saved with the source, so that an acknowledgement pending at quit is sent again at the next start.
+    const int OOB_IDLE = 0;
+    const int OOB_BUSY = 1;
+    const int OOB_ACK = 2;
+
+    // The next request says that the cached base is missing or stale.
     const int OOB_BOOTSTRAP = 3;
 
     readonly Logger logger = LoggerFactory.GetLogger<OOBConfigurationV2>();
@@ -60,10 +65,10 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
     public object? oobBuildRequest()
     {
         DataMap? section = null;
-        if (oobState == (int)RedeemState.Acknowledged)
+        if (oobState == OOB_ACK)
             section = new DataMap().WithText("at", CachedToken).WithText("aw", CachedWhitelist ?? ZERO_FPNAME);
         else if (oobState == OOB_BOOTSTRAP)
-            (section, oobState) = (Data.Obj("cmd", "bsp"), (int)RedeemState.Idle);
+            (section, oobState) = (Data.Obj("cmd", "bsp"), OOB_IDLE);
 
         logger.Debug("oobBuildRequest: rv={0}", JSON.Stringify(section));
         return section;
@@ -99,13 +104,25 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
     protected override void Recover(DataMap blob)
     {
         base.Recover(blob);
-        oobState = Data.Opt(blob, "s", 0);
+        oobState = Data.Opt(blob, "s", OOB_IDLE);
     }
 
-    protected override void SetState(RedeemState state)
+    protected override void SetIdle()
     {
-        base.SetState(state);
-        oobState = (int)state;
+        base.SetIdle();
+        oobState = OOB_IDLE;
+    }
+
+    protected override void SetBusy()
+    {
+        base.SetBusy();
+        oobState = OOB_BUSY;
+    }
+
+    protected override void SetAck()
+    {
+        base.SetAck();
+        oobState = OOB_ACK;
     }
 }
 
@@ -120,5 +137,21 @@ public sealed class WebOOBConfigurationV2(
     Connection conn
 ) : OOBConfigurationV2(sys, fs, cache, env, pers, oob, net, conn)
 {
+    readonly Logger logger = LoggerFactory.GetLogger<WebOOBConfigurationV2>();
+
     protected override bool IsWeb => true;
+
+    protected override bool CacheUseAsync => false;
+
+    protected override string GetEmbeddedBaseSourcePath(string baseID) => $"{RedeemURL}bases/{baseID}";
+
+    protected override string? GetResyncBaseSourcePath()
+    {
+        if (string.IsNullOrEmpty(ServerURL))
+        {
+            logger.Error("Attempting to resync embedded base but url not configured");
+            return null;
+        }
+        return $"{ServerURL}games/{GameId}/bases/current";
+    }
 }
