@@ -36,23 +36,27 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
         var future = executor.CreateSettableFuture<HttpResponse>();
         future.Data = web;
 
-        var timedOut = false;
+        // The first of the time-out and the completion to run settles the request; the other does nothing.
+        var state = RequestState.Running;
         var timer = executor.Execute(request.Timeout ?? globals.Timeout, OnTimeout);
         web.Send().Completed += OnCompleted;
         return future;
 
         void OnTimeout()
         {
-            timedOut = true;
+            if (state != RequestState.Running)
+                return;
+            state = RequestState.Aborted;
             web.Abort();
             Fail("Request timed-out", new HttpServiceTimeoutException());
         }
 
         void OnCompleted()
         {
-            timer.Cancel();
-            if (timedOut)
+            if (state != RequestState.Running)
                 return;
+            timer.Cancel();
+            state = RequestState.Completed;
             if (web.StatusCode == 0)
             {
                 Fail("Request failed", FailureOf(web));
@@ -76,5 +80,12 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
             networkState.NetworkFailed();
             future.Exception = failure;
         }
+    }
+
+    enum RequestState
+    {
+        Running,
+        Completed,
+        Aborted,
     }
 }

@@ -42,12 +42,17 @@ partial class UserState
         TryClubInfoUpdate();
         TryQuestsUpdate();
         TryAgentsIdleBehaviourUpdate();
-        Archive("finishedLevelsCount");
-        Archive("eocRewardCollectState");
-        Archive("end-of-content");
+        CleanupDeprecatedEocData();
         CheckStoryChange();
         CheckHotelMapObjects();
         ServiceLocator.EventDispatcher.Dispatch<UserStateInitializedEvent>();
+    }
+
+    void CleanupDeprecatedEocData()
+    {
+        Archive("finishedLevelsCount");
+        Archive("eocRewardCollectState");
+        Archive("end-of-content");
     }
 
     void Archive(string key)
@@ -132,6 +137,7 @@ partial class UserState
         else if (EpisodeManagerState.CompletionCount(LAST_DIVERGENT_CHAPTER_ID) > 0)
         {
             LogStoryChange("User Update: Beyond Divergence");
+            CompleteNewChapters();
         }
         else
         {
@@ -165,6 +171,23 @@ partial class UserState
         catch (Exception error)
         {
             LogStoryChange("CompleteStoryChange: " + error.Message);
+            HostLog.Exception(error);
+        }
+    }
+
+    // Reached only once the last divergent chapter is done, which leaves it and every chapter behind it as they are.
+    void CompleteNewChapters()
+    {
+        try
+        {
+            EpisodeManagerState.MarkEpisodeCompletedRecursive(
+                LAST_DIVERGENT_CHAPTER_ID,
+                ServiceLocator.Config.Get<EpisodeConfig>()
+            );
+        }
+        catch (Exception error)
+        {
+            LogStoryChange("CompleteNewChapters: " + error.Message);
             HostLog.Exception(error);
         }
     }

@@ -231,8 +231,40 @@ public sealed class LoggingTests : KitTest
         ServiceLoggerWriter NewWriter() => NewServiceWriter(http, app, folder);
     }
 
+    [Fact]
+    public void The_engines_own_lines_go_to_the_service_under_Trellis_but_the_kits_lines_there_do_not()
+    {
+        var (http, app, folder) = (
+            new ScriptedHttp(Executor),
+            new CommonAppBehavior(),
+            Disk.CacheFolder.AddPath("logs")
+        );
+        using var writer = NewServiceWriter(http, app, folder, trellisLogging: true);
+        manager.AddWriter(writer);
+
+        HostLog.Write(new(LogKind.Warning, "careful", "at Somewhere()"));
+        HostLog.Write(new(LogKind.Warning, "ServiceLoggerWriter: 2027-01-04T12:00:00Z   WARN C.M:49 careful"));
+        Host.RunFor(0.2);
+
+        var entry = Assert.Single(JObject.Parse(Assert.Single(http.Sent).BodyAsString())["logs"]!);
+        Assert.Equal(
+            ("Trellis", "Warn", "careful", "at Somewhere()"),
+            (
+                (string?)entry["category"],
+                (string?)entry["level"],
+                (string?)entry["message"],
+                (string?)entry["stackTrace"]
+            )
+        );
+    }
+
     /// <summary>A writer to the log service at Info, a second apart between tries, keeping what it holds in the folder.</summary>
-    ServiceLoggerWriter NewServiceWriter(ScriptedHttp http, CommonAppBehavior app, string folder) =>
+    ServiceLoggerWriter NewServiceWriter(
+        ScriptedHttp http,
+        CommonAppBehavior app,
+        string folder,
+        bool trellisLogging = false
+    ) =>
         new(
             new("http://localhost/"),
             http,
@@ -246,6 +278,6 @@ public sealed class LoggingTests : KitTest
             100,
             folder,
             LogLevel.Info,
-            false
+            trellisLogging
         );
 }

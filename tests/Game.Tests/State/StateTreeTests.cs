@@ -78,6 +78,52 @@ public class StateTreeTests
         });
     }
 
+    [Fact]
+    public void An_old_saves_chapter_rewards_count_only_when_claimed_in_its_chapter_and_its_old_keys_are_archived()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var chapter = ServiceLocator.Config.Get<EpisodeConfig>()[EpisodeManagerState.ChapterId(3)];
+            DataMap quests = [];
+            foreach (var id in chapter.questIds)
+                quests[id] = new DataMap { ["status"] = 1L };
+            DataMap rewards = new()
+            {
+                ["ch3_1"] = new DataMap { ["status"] = "Claimed" },
+                ["ch3_2"] = new DataMap { ["status"] = "4" },
+                ["ch3_3"] = new DataMap { ["status"] = "Announced" },
+                ["ch3_4"] = new DataMap { ["status"] = 4L },
+                ["ch2_1"] = new DataMap { ["status"] = "Claimed" },
+                ["c_1"] = new DataMap { ["status"] = "Claimed" },
+                ["ch3_5"] = "not a record",
+            };
+            var state = ServiceLocator.Client.State;
+            (state["inNewStoryFlow"], state["max-level"]) = (true, 30L);
+            (state["quests"], state["ChapterProgress"], state["midChapterRewards"]) = (quests, 3L, rewards);
+            state["end-of-content"] = new DataMap { ["shown"] = true };
+
+            User.Reinitialize();
+
+            Assert.Equal(2, User.EpisodeManagerState.GetEpisodeState(chapter.id).RewardsCollected);
+            Assert.Equal(
+                (false, false, false, false),
+                (
+                    state.ContainsKey("quests"),
+                    state.ContainsKey("ChapterProgress"),
+                    state.ContainsKey("midChapterRewards"),
+                    state.ContainsKey("end-of-content")
+                )
+            );
+            var archived = Assert.IsType<DataMap>(state["quests_deprecated"]);
+            Assert.Equal(
+                (3L, rewards.Count),
+                (Convert.ToInt64(archived["ChapterProgress"]), ((DataMap)archived["midChapterRewards"]!).Count)
+            );
+            Assert.Equal("{\"shown\":true}", JSON.Stringify(state["end-of-content_deprecated"]));
+        });
+    }
+
     [Theory]
     [InlineData(4, false, false, 1)]
     [InlineData(3, false, true, 0)]

@@ -23,6 +23,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
     readonly LogBatchStore store;
     readonly MemoryCache<string, QueueEntry> cache;
     readonly ReentranceProtect protect = new();
+    readonly ReentranceProtect trellisProtect = new();
 
     IFuture? minFuture;
     IFuture? maxFuture;
@@ -66,7 +67,7 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
         appBehavior.OnPause += () => cache.Values.ForEach(entry => LogBatchStore.Write(currentDir, entry));
         LoadCache();
         if (trellisLogging)
-            HostLog.Logged += OnEngineLog;
+            EnableTrellisLogging();
     }
 
     public LoggerManagerImpl LoggerManager { get; set; } = Logging.LoggerManager.Instance;
@@ -75,7 +76,18 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
 
     public void Dispose() => CancelTimers();
 
+    /// <summary>Takes what others write to the engine's log into the queue, under the category "Trellis".</summary>
+    public void EnableTrellisLogging() => HostLog.Logged += OnEngineLog;
+
     void OnEngineLog(LogEntry logged)
+    {
+        if (logged.Message.StartsWith(TrellisLoggerWriter.LogTag, StringComparison.Ordinal))
+            return;
+        // A message the listener itself causes, through the manager or the queue, is dropped.
+        trellisProtect.Execute(() => EnqueueEngineLog(logged));
+    }
+
+    void EnqueueEngineLog(LogEntry logged)
     {
         var level = logged.Kind switch
         {
@@ -84,8 +96,6 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             LogKind.Warning => LogLevel.Warn,
             _ => LogLevel.Error,
         };
-        if (logged.Message.StartsWith(TrellisLoggerWriter.LogTag, StringComparison.Ordinal))
-            return;
         if (LoggerManager.ShouldLog(level, TrellisCategory, null).Contains(this))
             EnqueueEntry(
                 QueueEntry.From(new(level, TrellisCategory, logged.Message)) with

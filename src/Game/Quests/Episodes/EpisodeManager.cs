@@ -57,18 +57,8 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     string? MaxQuestEpisode => questToEpisodeMap.GetValueOrDefault(Meta.maxAvailableQuestId);
 
-    public static void MarkEpisodeCompletedRecursive(string episodeId, EpisodeManagerState managerState)
-    {
-        if (managerState.CompletionCount(episodeId) != 0)
-            return;
-
-        HostLog.Info($"<color=magenta>Episode '{episodeId}' set as completed!</color>");
-        var state = managerState.GetEpisodeState(episodeId);
-        state.Active = true;
-        state.FinishEpisode(true);
-        foreach (var required in Episodes[episodeId].RequiredEpisodesToStart)
-            MarkEpisodeCompletedRecursive(required, managerState);
-    }
+    public static void MarkEpisodeCompletedRecursive(string episodeId, EpisodeManagerState managerState) =>
+        managerState.MarkEpisodeCompletedRecursive(episodeId, Episodes);
 
     public void Restart() => Setup();
 

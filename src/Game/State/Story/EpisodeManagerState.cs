@@ -52,6 +52,23 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
 
     public int PastAttemptCount(string episodeId) => episodeStates.Find(episodeId)?.PastAttempts ?? 0;
 
+    /// <summary>
+    /// Marks the episode and the chapters it requires as completed. One already completed is left as it is, and so
+    /// is everything behind it.
+    /// </summary>
+    public void MarkEpisodeCompletedRecursive(string episodeId, EpisodeConfig episodes)
+    {
+        if (CompletionCount(episodeId) != 0)
+            return;
+
+        HostLog.Info($"Episode '{episodeId}' set as completed!");
+        var state = GetEpisodeState(episodeId);
+        state.Active = true;
+        state.FinishEpisode(true);
+        foreach (var required in episodes[episodeId].RequiredEpisodesToStart)
+            MarkEpisodeCompletedRecursive(required, episodes);
+    }
+
     public bool IsActive(string episodeId) => episodeStates.Find(episodeId)?.Active ?? false;
 
     /// <summary>Under way now, or finished before.</summary>

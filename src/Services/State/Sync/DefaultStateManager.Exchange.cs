@@ -18,7 +18,7 @@ partial class DefaultStateManager
             return false;
 
         if (baseVersion == 0 && !stateRecoveryCheckCompleted)
-            UpdateTimer(() => conn.post("srcv", [], OnStateRecovered, 0, false, false));
+            UpdateTimer(SendStateRecovery);
         else if (baseVersion != currentVersion || pendingAsyncOp is not null)
             UpdateTimer(UpdateServer);
         else
@@ -155,6 +155,9 @@ partial class DefaultStateManager
             logger.Error("AsyncOp callback exception: op={0}", operation.Name, error);
         }
     }
+
+    /// <summary>Asks whether the backend holds a state for this player from before this install.</summary>
+    void SendStateRecovery() => conn.post("srcv", [], OnStateRecovered, 0, false, false);
 
     void OnStateRecovered(DataMap envelope)
     {
