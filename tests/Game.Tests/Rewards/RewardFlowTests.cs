@@ -168,6 +168,36 @@ public class RewardFlowTests
             Assert.All(shown, item => Assert.Same(item.Node, item.Node.Parent!.Children[0]));
         });
 
+    /// <summary>
+    /// A chest opens, and a second after its opening it stands with its idle sparkles; a mode that the presentation does
+    /// not know has no chest, so its rewards come up at once with the button that claims them.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemRewardingSetupProperties.AnimationMode.MidChapterReward, true)]
+    [InlineData(ItemRewardingSetupProperties.AnimationMode.Prestige, true)]
+    [InlineData((ItemRewardingSetupProperties.AnimationMode)7, false)]
+    public void A_chest_stands_open_with_its_idle_sparkles_and_an_unknown_mode_shows_its_rewards_without_one(
+        ItemRewardingSetupProperties.AnimationMode mode,
+        bool hasChest
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                popup.SetupAndStart([new(RewardType.Coins, 10)], new() { Animation = mode }, null)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest");
+            var popup = UIManager.Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId)!;
+            Node Part(string name) => popup.Node.SelfAndDescendants().First(node => node.Name == name);
+            var (chest, idle) = (Part("Chest"), Part("Idle"));
+
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null, 5, "the claim button");
+            Assert.Equal(hasChest, chest.ActiveSelf);
+            game.RunFor(3f);
+
+            Assert.Equal(hasChest, idle.ActiveInHierarchy);
+            Assert.True(popup.GetAllInChildren<ChestRewardItem>().Single().Node.ActiveInHierarchy);
+        });
+
     [Fact]
     public void A_chapter_pays_once_however_often_the_back_key_is_pressed()
     {

@@ -6,8 +6,8 @@ namespace Quillon.CommonSdk.Collections;
 /// <summary>A cache whose limits are enforced by a periodic job on the executor.</summary>
 public abstract class PruningCache<TKey, TValue>(IExecutor? executor) : IUnsignedCache<TKey, TValue>, IDisposable
 {
-    IFuture? pruneFuture;
-    bool disposed;
+    volatile IFuture? pruneFuture;
+    volatile bool disposed;
 
     public IExecutor? Executor { get; set; } = executor;
 

@@ -8,7 +8,9 @@ using Copperpot.Game.Ui;
 
 partial class ChestRewardBehaviour
 {
-    const string OpeningState = "Opening";
+    const string PrestigeState = "PrestigeChest_3D";
+    const string MidChapterState = "Giftbox_3D_Purple";
+    const string PremiumCurrencyState = "DecoShop_Chest_3D";
     const string LeavingState = "Leaving";
     public const float SlotSize = 130f;
     const float ChestSize = 230f;
@@ -21,6 +23,7 @@ partial class ChestRewardBehaviour
     {
         view = new() { claimButtonContainer = claimButton };
         var light = Kit.Box(0f, 0f, Kit.Rays(620f), Kit.Glow(420f), Kit.Sparkles(520f, 340f, 10)).Named("Light");
+        var idle = Kit.Sparkles(380f, 260f, 5).Named("Idle").Inactive();
         var body = Kit.Box(
                 ChestSize,
                 ChestSize,
@@ -28,7 +31,11 @@ partial class ChestRewardBehaviour
                 Kit.Icon(null, ChestSize, out view.openChest).Named("Open")
             )
             .Named("Body");
-        view.chest = Kit.Box(0f, 0f, light, body).Named("Chest").At(0f, -60f).With(view.rewardAnimator = new(Motion()));
+        view.chest = Kit.Box(0f, 0f, light, idle, body)
+            .Named("Chest")
+            .At(0f, -60f)
+            .With(view.rewardAnimator = new(Motion()));
+        view.idleParticleSystem = idle;
         return Kit.Screen(
                 view.dynamicAnimationParent = Kit.Box(0f, 0f, view.chest),
                 Kit.Slot(out view.itemsParentTransform, 22f).At(0f, 165f),
@@ -60,10 +67,30 @@ partial class ChestRewardBehaviour
             .With(view);
     }
 
+    /// <summary>What is hidden whenever the rewards are cleared.</summary>
+    IEnumerable<Node?> AnimationObjects => [chest, idleParticleSystem];
+
+    static string OpeningStateOf(AnimationMode mode) =>
+        mode switch
+        {
+            AnimationMode.Prestige => PrestigeState,
+            AnimationMode.PremiumCurrencyReward => PremiumCurrencyState,
+            _ => MidChapterState,
+        };
+
+    // The three chests open alike; each has its own state, so that one can change without the others.
     static StateMachine Motion()
     {
+        var leaving = new Clip(LeavingState, 0.3f)
+            .Scale("Body", (0f, 1f), (0.3f, 0f, Ease.InBack))
+            .Scale("Light", (0f, 1f), (0.3f, 0f));
+        return new(Opening(PrestigeState), Opening(MidChapterState), Opening(PremiumCurrencyState), leaving);
+    }
+
+    static Clip Opening(string state)
+    {
         const float end = BurstTime + 0.45f;
-        var opening = new Clip(OpeningState, end)
+        return new Clip(state, end)
             .Scale(
                 "Body",
                 (0f, 0.25f),
@@ -77,10 +104,6 @@ partial class ChestRewardBehaviour
             .Show("Open", (0f, false), (BurstTime, true))
             .Scale("Light", (0f, 0f), (BurstTime, 0f), (end, 1f, Ease.OutBack))
             .Event<ChestRewardBehaviour>(BurstTime, view => view.ShowRewardWithoutGiftBox());
-        var leaving = new Clip(LeavingState, 0.3f)
-            .Scale("Body", (0f, 1f), (0.3f, 0f, Ease.InBack))
-            .Scale("Light", (0f, 1f), (0.3f, 0f));
-        return new(opening, leaving);
     }
 
     static (Sprite Closed, Sprite Open) PicturesOf(AnimationMode mode, RewardVisual visual) =>

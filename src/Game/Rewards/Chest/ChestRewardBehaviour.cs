@@ -16,7 +16,11 @@ public partial class ChestRewardBehaviour : Behaviour
     const float SlideSeconds = 1f;
 
     readonly List<ChestRewardItem> rewardItems = [];
+    readonly List<RectNode> rewardContainers = [];
+    IChestRewardAnimation? chestAnimation;
+    int flyAnimsFinished;
     Node claimButtonContainer = null!;
+    Node? idleParticleSystem;
     Animator rewardAnimator = null!;
     RectNode itemsParentTransform = null!;
     RectNode dynamicAnimationParent = null!;
@@ -35,10 +39,25 @@ public partial class ChestRewardBehaviour : Behaviour
     {
         ClearRewards();
         (animMode, startPosition) = (animationMode, rewardStart.Exists() ? rewardStart.Position : null);
-        if (animMode == AnimationMode.None)
-            HostLog.Info("AnimationMode is not set!");
-        if (animMode == AnimationMode.MidChapterReward)
-            OutgameHudStateManager.Request(_name, OutgameHudState.MidChapterReward);
+        switch (animMode)
+        {
+            case AnimationMode.None:
+                HostLog.Info("AnimationMode is not set!");
+                break;
+            case AnimationMode.Prestige or AnimationMode.MidChapterReward or AnimationMode.PremiumCurrencyReward:
+                chest.SetActive(false);
+                chestAnimation = new ChestRewardAnimation_MidChapterAndPrestige(
+                    rewardAnimator,
+                    OpeningStateOf(animMode),
+                    idleParticleSystem
+                );
+                if (animMode == AnimationMode.MidChapterReward)
+                    OutgameHudStateManager.Request(_name, OutgameHudState.MidChapterReward);
+                break;
+            default:
+                HostLog.Info($"Unknown animation mode: '{animMode}'");
+                break;
+        }
         foreach (var reward in rewards)
             AddItem(reward);
         (closedChest.Sprite, openChest.Sprite) = PicturesOf(animMode, rewardVisual);
@@ -49,7 +68,7 @@ public partial class ChestRewardBehaviour : Behaviour
 
     public void StartAnimations()
     {
-        if (animMode == AnimationMode.None)
+        if (animMode == AnimationMode.None || chestAnimation is null)
         {
             ShowRewardWithoutGiftBox();
             return;
@@ -59,8 +78,7 @@ public partial class ChestRewardBehaviour : Behaviour
             dynamicAnimationParent.Position = start;
             dynamicAnimationParent.TweenAnchoredPosition(Vector2.Zero, SlideSeconds);
         }
-        chest.SetActive(true);
-        rewardAnimator.Play(OpeningState);
+        chestAnimation.InitAndPlayOpening();
     }
 
     public void ShowRewardWithoutGiftBox()
@@ -78,8 +96,7 @@ public partial class ChestRewardBehaviour : Behaviour
     {
         if (chest.ActiveSelf)
             rewardAnimator.Play(LeavingState);
-        var flying = rewardItems.Count;
-        if (flying == 0)
+        if (rewardItems.Count == 0)
             onAllFlyAnimFinished();
         foreach (var item in rewardItems.ToList())
             item.FlyRewardItemToButton(
@@ -93,10 +110,13 @@ public partial class ChestRewardBehaviour : Behaviour
             if (!item.IsAlive)
                 return;
             item.Node.SetActive(false);
-            if (--flying == 0)
+            if (CheckIfCanFinishSequence())
                 onAllFlyAnimFinished();
         }
     }
+
+    /// <summary>Counts one landed item, and answers whether that was the last.</summary>
+    bool CheckIfCanFinishSequence() => ++flyAnimsFinished == rewardItems.Count;
 
     protected override void OnDisabled() => ClearRewards();
 
@@ -105,6 +125,7 @@ public partial class ChestRewardBehaviour : Behaviour
     {
         var slot = Kit.Box(SlotSize, SlotSize);
         slot.SetParent(itemsParentTransform, keepWorld: false);
+        rewardContainers.Add(slot);
         var item = ChestRewardItem.Layout.Create(slot, active: false);
         item.SetReward(reward.RewardType, reward.Amount, reward.OptionalRewardId);
         item.ShowTextWithoutAnimation();
@@ -116,23 +137,37 @@ public partial class ChestRewardBehaviour : Behaviour
             item.Node.SetAsFirstSibling();
     }
 
-    void RewardFinish()
+    /// <summary>Brings up the claim button once the chest has shown its rewards; the opening calls it.</summary>
+    public void RewardFinish()
     {
         AudioController.PlaySoundFadeMusic(AudioController.CHEST_STINGER);
-        Tween.Delay(ClaimDelay, ShowClaimButton, unscaled: false).For(this);
+        ShowClaimButton(ClaimDelay);
     }
 
-    void ShowClaimButton()
-    {
-        claimButtonContainer.SetActive(true);
-        UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
-    }
+    public void ShowClaimButton(float delay) =>
+        Tween
+            .Delay(
+                delay,
+                () =>
+                {
+                    claimButtonContainer.SetActive(true);
+                    UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+                },
+                unscaled: false
+            )
+            .For(this);
 
     void ClearRewards()
     {
         foreach (var item in rewardItems)
-            item.Node.Parent?.Destroy();
+            item.Node.Destroy();
+        foreach (var slot in rewardContainers)
+            slot.Destroy();
         rewardItems.Clear();
+        rewardContainers.Clear();
+        foreach (var shown in AnimationObjects)
+            shown?.SetActive(false);
+        flyAnimsFinished = 0;
         OutgameHudStateManager.Release(_name);
     }
 }

@@ -28,8 +28,16 @@ public class ChestRewardItem : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Curve? animationCurve;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Dictionary<RewardType, IRewardTextFormatter> formatters = Formatters();
+
     RectNode picture = null!;
-    Action? onJumpFinished;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Action? OnJumpFinished;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Action? OnGlowAnimation;
     int rewardAmount;
     IRewardTextFormatter? textFormatter;
 
@@ -48,7 +56,7 @@ public class ChestRewardItem : Behaviour
         };
 
     public static string FormatRewardText(RewardType formatRewardType, long amount) =>
-        FormatterOf(formatRewardType)?.Format(amount) ?? StringHelper.Plain(amount);
+        formatters.GetValueOrDefault(formatRewardType)?.Format(amount) ?? StringHelper.Plain(amount);
 
     public string FormatRewardText(long amount) =>
         textFormatter?.Format(amount) ?? FormatRewardText(rewardType, amount);
@@ -85,8 +93,16 @@ public class ChestRewardItem : Behaviour
 
     public void SetGlowAnimation(Action? onFinish)
     {
-        picture.TweenPunchScale(new(0.25f, 0.25f, 0f), CountSeconds, 3).OnComplete(onFinish);
+        OnGlowAnimation = onFinish;
+        picture.TweenPunchScale(new(0.25f, 0.25f, 0f), CountSeconds, 3).OnComplete(OnGlowAnimationFinish);
         ShowTextWithAnimation();
+    }
+
+    public void OnGlowAnimationFinish()
+    {
+        var finished = OnGlowAnimation;
+        OnGlowAnimation = null;
+        finished?.Invoke();
     }
 
     /// <summary>Hops from <paramref name="position"/> over an arc into <paramref name="finalPositionTransform"/>, and stays there.</summary>
@@ -94,7 +110,7 @@ public class ChestRewardItem : Behaviour
     {
         Node.SetActive(true);
         Node.Position = position;
-        onJumpFinished = onComplete;
+        OnJumpFinished = onComplete;
         var end = finalPositionTransform.Position;
         Node.TweenPath([GetMidpointForPath(position, end), end], JumpSeconds, PathKind.CatmullRom)
             .Eased(animationCurve)
@@ -110,8 +126,8 @@ public class ChestRewardItem : Behaviour
 
     public void OnJumpAnimationFinished()
     {
-        var finished = onJumpFinished;
-        onJumpFinished = null;
+        var finished = OnJumpFinished;
+        OnJumpFinished = null;
         finished?.Invoke();
     }
 
@@ -141,17 +157,30 @@ public class ChestRewardItem : Behaviour
         );
     }
 
-    static IRewardTextFormatter? FormatterOf(RewardType type) =>
-        type switch
+    // One formatter for each type, made once: they hold no state of their own.
+    static Dictionary<RewardType, IRewardTextFormatter> Formatters()
+    {
+        var cross = new NumberPrecededByCross();
+        var time = new TimeAsHoursAndMinutes();
+        return new()
         {
-            RewardType.BonusLivesRefillSeconds => new TranslatedFormatOfMinutesSetInSeconds("Prestige_Heart_Regen"),
-            RewardType.BonusCoins => new TranslatedFormatString("prestigetablerewards2"),
-            RewardType.BonusLifeCap => new TranslatedFormatString("prestigetablerewards1"),
-            >= RewardType.Hammer and <= RewardType.Life => new NumberPrecededByCross(),
-            >= RewardType.UnlimitedLivesMinutes and <= RewardType.UnlimitedBoosterRainbow =>
-                new TimeAsHoursAndMinutes(),
-            _ => null,
+            [RewardType.BonusLivesRefillSeconds] = new TranslatedFormatOfMinutesSetInSeconds("Prestige_Heart_Regen"),
+            [RewardType.BonusCoins] = new TranslatedFormatString("prestigetablerewards2"),
+            [RewardType.BonusLifeCap] = new TranslatedFormatString("prestigetablerewards1"),
+            [RewardType.Hammer] = cross,
+            [RewardType.Grater] = cross,
+            [RewardType.RollingPin] = cross,
+            [RewardType.Whisk] = cross,
+            [RewardType.Bomb] = cross,
+            [RewardType.Slicer] = cross,
+            [RewardType.Rainbow] = cross,
+            [RewardType.Life] = cross,
+            [RewardType.UnlimitedLivesMinutes] = time,
+            [RewardType.UnlimitedBoosterSlicer] = time,
+            [RewardType.UnlimitedBoosterBomb] = time,
+            [RewardType.UnlimitedBoosterRainbow] = time,
         };
+    }
 
     RectNode Build(float size)
     {

@@ -74,5 +74,5 @@ public class RewardItem : Behaviour
     /// <summary>A plain row stays where it is and never calls back; the items that fly say how.</summary>
     public virtual void FlyRewardItemToButton(Action onFlyAnimFinished) { }
 
-    protected override void OnCreated() => previewButton?.Bind(() => RewardIcons.OpenPreview(mapObjectRewardId));
+    protected override void OnCreated() => previewButton?.Bind(PreviewMapObjectReward);
 }

@@ -4,6 +4,12 @@ using Copperpot.Game.Shared;
 
 partial class GameData
 {
+    /// <summary>The player-state keys of the four booster counts.</summary>
+    public const string HAMMER_BOOSTER_PATH = nameof(BoosterId.Hammer);
+    public const string GRATER_BOOSTER_PATH = nameof(BoosterId.Grater);
+    public const string WHISK_BOOSTER_PATH = nameof(BoosterId.Whisk);
+    public const string ROLLINGPIN_BOOSTER_PATH = nameof(BoosterId.RollingPin);
+
     public static UnlimitedBoosters UnlimitedBoosterSlicer { get; } = new(PowerupType.UnlimitedSlicer);
 
     public static UnlimitedBoosters UnlimitedBoosterBomb { get; } = new(PowerupType.UnlimitedBomb);
@@ -12,26 +18,26 @@ partial class GameData
 
     public static int HammerBoosterCount
     {
-        get => UserState.GetBoosterCount(nameof(BoosterId.Hammer));
-        set => UserState.SetBoosterCount(nameof(BoosterId.Hammer), value);
+        get => UserState.GetBoosterCount(HAMMER_BOOSTER_PATH);
+        set => UserState.SetBoosterCount(HAMMER_BOOSTER_PATH, value);
     }
 
     public static int GraterBoosterCount
     {
-        get => UserState.GetBoosterCount(nameof(BoosterId.Grater));
-        set => UserState.SetBoosterCount(nameof(BoosterId.Grater), value);
+        get => UserState.GetBoosterCount(GRATER_BOOSTER_PATH);
+        set => UserState.SetBoosterCount(GRATER_BOOSTER_PATH, value);
     }
 
     public static int WhiskBoosterCount
     {
-        get => UserState.GetBoosterCount(nameof(BoosterId.Whisk));
-        set => UserState.SetBoosterCount(nameof(BoosterId.Whisk), value);
+        get => UserState.GetBoosterCount(WHISK_BOOSTER_PATH);
+        set => UserState.SetBoosterCount(WHISK_BOOSTER_PATH, value);
     }
 
     public static int RollingPinBoosterCount
     {
-        get => UserState.GetBoosterCount(nameof(BoosterId.RollingPin));
-        set => UserState.SetBoosterCount(nameof(BoosterId.RollingPin), value);
+        get => UserState.GetBoosterCount(ROLLINGPIN_BOOSTER_PATH);
+        set => UserState.SetBoosterCount(ROLLINGPIN_BOOSTER_PATH, value);
     }
 
     public static bool IsUnlimitedBoosterAvailable(PowerupType powerupType) =>

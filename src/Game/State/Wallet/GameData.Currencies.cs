@@ -116,6 +116,7 @@ partial class GameData
         {
             bonus.Currency = bonus.ItemID = "coins";
             bonus.ItemQuantity = 1;
+            bonus.ItemBalance = -1;
             bonus.Amount = InitConfig.startingCoins;
             bonus.BundleID = "InitialBalance";
         });

@@ -11,6 +11,9 @@ partial class GameData
     const string LIVES_PATH = "Lives";
     const string HEART_TIMER_PATH = "HeartTimer";
 
+    /// <summary>The stored unlimited-lives expiry that means none.</summary>
+    public static readonly DateTime ZERO_TIME = DateTime.UnixEpoch;
+
     [PerEngine]
     public static partial GenericAction<int>? OnLivesChanged { get; set; }
 
@@ -71,8 +74,8 @@ partial class GameData
     {
         if (UnlimitedLives.IsAvailableNow())
             return true;
-        if (UserState.UnlimitedLivesExpirationDate.ToUniversalTime() != DateTime.UnixEpoch)
-            UserState.UnlimitedLivesExpirationDate = DateTime.UnixEpoch;
+        if (UserState.UnlimitedLivesExpirationDate.ToUniversalTime() != ZERO_TIME)
+            UserState.UnlimitedLivesExpirationDate = ZERO_TIME;
         return false;
     }
 

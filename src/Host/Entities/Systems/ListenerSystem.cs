@@ -14,23 +14,37 @@ public abstract class ListenerSystem<T, TListener>(Context<T> context, int annou
     : ReactiveSystem<T>(context, Matcher<T>.Of(announcedIndex, context.ComponentNames))
     where T : Entity, new()
 {
-    readonly Group<T> holders = context.GetGroup(listenersIndex);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Group<T> _listeners = context.GetGroup(listenersIndex);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly List<T> _entityBuffer = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly List<TListener> _listenerBuffer = [];
+
     readonly int listenersIndex = listenersIndex;
-    readonly List<TListener> turn = [];
 
     protected sealed override bool Filter(T entity) => entity.Has(announcedIndex);
 
-    /// <summary>Each holder's list is copied when its turn comes, so a callback may add and remove listeners.</summary>
+    /// <summary>
+    /// The holders are copied once for each announcing entity and each holder's list when its turn comes, so a
+    /// callback may add and remove listeners, and a holder made meanwhile is served from the next entity on.
+    /// </summary>
     protected IEnumerable<TListener> Listeners()
     {
-        foreach (var holder in holders)
+        _entityBuffer.Clear();
+        foreach (var holder in _listeners)
+            _entityBuffer.Add(holder);
+
+        foreach (var holder in _entityBuffer)
         {
             if (!holder.Has(listenersIndex))
                 continue;
 
-            turn.Clear();
-            turn.AddRange(((ListenersComponent<TListener>)holder.Get(listenersIndex)).value);
-            foreach (var listener in turn)
+            _listenerBuffer.Clear();
+            _listenerBuffer.AddRange(((ListenersComponent<TListener>)holder.Get(listenersIndex)).value);
+            foreach (var listener in _listenerBuffer)
                 yield return listener;
         }
     }

@@ -16,8 +16,8 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
 
         logger.Error(
             "User state error, version and update is null. state={0}... baseState={1}... sendFullUpdate={2}",
-            GetUserStateForLogging(LocalState.State),
-            GetUserStateForLogging(BaseState.State),
+            GetUserStateForLogging(LocalState.State, LoggedStateLength),
+            GetUserStateForLogging(BaseState.State, LoggedStateLength),
             ServerUpdateState.SendFullUpdate
         );
         throw new InconsistentStateException();
@@ -47,9 +47,10 @@ public sealed class DeviceStateManager(Connection conn, SystemServices sys, Envi
         Update();
     }
 
-    static string GetUserStateForLogging(DataMap? state)
+    /// <summary>The state's text cut to its first <paramref name="minRemoveIndex"/> characters, for a log line.</summary>
+    public static string GetUserStateForLogging(DataMap? userState, int minRemoveIndex)
     {
-        var text = JSON.Stringify(state);
-        return text[..Math.Min(text.Length, LoggedStateLength)];
+        var text = JSON.Stringify(userState);
+        return text.Length > minRemoveIndex ? text[..minRemoveIndex] : text;
     }
 }

@@ -5,12 +5,13 @@ sealed class PathLocator<TFamily> : ILocator
 {
     readonly object?[] keys;
     readonly DataList subscripts;
-    readonly bool exists;
-    readonly object? value;
+    readonly int lastIndex;
+    bool exists;
+    object? value;
 
     // The deepest container on the path that exists, and the position of the subscript that applies to it.
-    readonly object tip;
-    readonly int tipIndex;
+    object tipPtr;
+    int tipIndex;
 
     public PathLocator(IDictionary<string, object?> root, object?[] keys)
     {
@@ -19,13 +20,9 @@ sealed class PathLocator<TFamily> : ILocator
         if (subscripts.Count > Tree.MaxDepth)
             throw Failure(Tree.TooDeep);
 
-        tip = root;
-        while (tipIndex < LastIndex && TryStep(out var next) && Fits(next, subscripts[tipIndex + 1]))
-        {
-            tip = next!;
-            tipIndex++;
-        }
-        exists = tipIndex == LastIndex && TryStep(out value);
+        lastIndex = subscripts.Count - 1;
+        tipPtr = root;
+        updateTip();
     }
 
     /// <summary>How many nulls a <see cref="Set"/> adds to reach the path's indexes.</summary>
@@ -34,16 +31,14 @@ sealed class PathLocator<TFamily> : ILocator
         get
         {
             long total = 0;
-            for (var i = tipIndex; i <= LastIndex; i++)
+            for (var i = tipIndex; i <= lastIndex; i++)
             {
                 if (subscripts[i] is int index)
-                    total += Math.Max(0L, (long)index - (i == tipIndex ? ((IList<object?>)tip).Count : 0));
+                    total += Math.Max(0L, (long)index - (i == tipIndex ? ((IList<object?>)tipPtr).Count : 0));
             }
             return total;
         }
     }
-
-    int LastIndex => subscripts.Count - 1;
 
     public bool Exists() => exists;
 
@@ -54,10 +49,10 @@ sealed class PathLocator<TFamily> : ILocator
         if (Padding > Tree.MaxPadding)
             throw Failure(PathText.TooSparse);
 
-        var container = tip;
-        for (var i = tipIndex; i < LastIndex; i++)
+        var container = tipPtr;
+        for (var i = tipIndex; i < lastIndex; i++)
         {
-            object link = subscripts[i + 1] is string ? new DataMap() : new DataList();
+            var link = CreateLinkForSubscript(subscripts[i + 1]);
             Store(container, subscripts[i], link);
             container = link;
         }
@@ -70,21 +65,37 @@ sealed class PathLocator<TFamily> : ILocator
             return;
         if (subscripts[^1] is not int index)
         {
-            ((IDictionary<string, object?>)tip).Remove((string)subscripts[^1]!);
+            ((IDictionary<string, object?>)tipPtr).Remove((string)subscripts[^1]!);
             return;
         }
 
-        var list = (IList<object?>)tip;
+        var list = (IList<object?>)tipPtr;
         while (list.Count > index)
             list.RemoveAt(list.Count - 1);
     }
 
+    /// <summary>Walks down as far as the containers on the path exist, and reads the value when it got to the end.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    void updateTip()
+    {
+        while (tipIndex < lastIndex && TryStep(out var next) && Fits(next, subscripts[tipIndex + 1]))
+        {
+            tipPtr = next!;
+            tipIndex++;
+        }
+        exists = tipIndex == lastIndex && TryStep(out value);
+    }
+
+    /// <summary>The empty container that the subscript after it needs: a dictionary for a key, a list for an index.</summary>
+    static object CreateLinkForSubscript(object? subscript) =>
+        subscript is int index ? new DataList(index + 1) : new DataMap();
+
     bool TryStep(out object? found)
     {
         if (subscripts[tipIndex] is not int index)
-            return ((IDictionary<string, object?>)tip).TryGetValue((string)subscripts[tipIndex]!, out found);
+            return ((IDictionary<string, object?>)tipPtr).TryGetValue((string)subscripts[tipIndex]!, out found);
 
-        var list = (IList<object?>)tip;
+        var list = (IList<object?>)tipPtr;
         found = index < list.Count ? list[index] : null;
         return index < list.Count;
     }
