@@ -457,6 +457,24 @@ public class ObstacleTests
         string trigger
     ) => Assert.Equal(trigger, SetGiftBoxViewSystem.GetAnimationTriggerName(lives));
 
+    [Theory]
+    [InlineData(TokenColorId.Purple, "violet")]
+    [InlineData(TokenColorId.Red, "red")]
+    [InlineData(TokenColorId.Orange, "orange")]
+    [InlineData(TokenColorId.Any, "neutral")]
+    [InlineData(TokenColorId.None, "neutral")]
+    public void A_gift_box_skin_follows_its_colour_and_a_wildcard_is_neutral(TokenColorId color, string skin) =>
+        Assert.Equal(skin, SetGiftBoxViewSystem.GetSkinName(color));
+
+    [Fact]
+    public void A_gift_box_skin_for_no_known_colour_is_refused_by_name() =>
+        Assert.Equal(
+            "tokenColorId",
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() => SetGiftBoxViewSystem.GetSkinName((TokenColorId)42))
+                .ParamName
+        );
+
     // A cup takes a cell of the lowest priority from 0 up to 100; a board whose pieces all rank outside that span
     // gives it no cell, and says so.
     [Theory]
