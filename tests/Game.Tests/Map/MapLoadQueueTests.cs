@@ -1,6 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 public class MapLoadQueueTests
 {
@@ -32,6 +35,26 @@ public class MapLoadQueueTests
             Assert.Equal(2, placed.Count);
             Assert.All(placed, got => Assert.Same(locations.GetObject(Grounds).View, got?.View));
             Assert.True(locations.IsObjectLoaded(Grounds));
+        });
+
+    // The scene flow starts the heartbeat as it enters the map, and what it then waits for is reported at once.
+    [Fact]
+    public void The_loading_heartbeat_reports_at_its_start_what_the_scene_flow_waits_for() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<PerformanceConfig>().enableLoadingHeartbeatEvent = true;
+            var reports = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<MapLoadingEvent>(report =>
+                reports.Add(report.blockedOperations)
+            );
+
+            var beat = ServiceLocator.Async.Run(
+                MapLocationManager.Instance.SendHeartbeatEvent(["StoreInitializing", "WaitingForConfig"])
+            );
+
+            Assert.Equal(["StoreInitializing,WaitingForConfig"], reports);
+            ServiceLocator.Async.Stop(beat);
         });
 
     // No decoration is needed for the map to show, so one still on its way leaves the map ready.
