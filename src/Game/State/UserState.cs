@@ -136,7 +136,7 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         DiscoveryObjectsState.Reset();
         ClubInfo.Reset();
         UnlimitedBoostersState.Reset();
-        AdsState.Clear();
+        AdsState.Reset();
         EndOfRound.Reset();
         if (!ignoreCharacterStates)
             CharactersState.Reset();

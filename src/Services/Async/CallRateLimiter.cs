@@ -13,42 +13,53 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
     /// <summary>Starts afresh at the first of these limits. Invalid limits throw and leave the old ones in use.</summary>
     public void Rebuild(object? limits)
     {
-        EndFiltering();
+        if (IsFiltering)
+            FilteringEnd();
         filter = new AntiDDoSDynamicFilter(sys, (limits as IList)?.Cast<object?>());
     }
+
+    public bool IsFiltering => trigger is not null;
+
+    /// <summary>Calls dropped in this spell, the one that began it included.</summary>
+    public int FilteredElementsCount { get; private set; }
 
     public bool ShouldFilter(string name)
     {
         if (filter?.shouldFilter() != true)
         {
-            EndFiltering();
+            if (IsFiltering)
+                FilteringEnd();
             return false;
         }
 
-        if (trigger is null)
-            (trigger, filteringStartTime) = (name, sys.EpochMilliseconds);
+        FilteredElementsCount++;
+        if (!IsFiltering)
+            FilteringStart(name);
         else
             droppedByName[name] = droppedByName.GetValueOrDefault(name) + 1;
         return true;
     }
 
-    void EndFiltering()
-    {
-        if (trigger is null)
-            return;
+    /// <summary>How long the current spell of dropping has lasted.</summary>
+    public long GetFilterPeriod() => sys.EpochMilliseconds - filteringStartTime;
 
+    void FilteringStart(string name) => (trigger, filteringStartTime) = (name, sys.EpochMilliseconds);
+
+    void FilteringEnd()
+    {
         var counts = droppedByName.Select(dropped => $"{detailSeparator}Name: {dropped.Key}. Times: {dropped.Value}.");
         logger.Error(
             subject
                 + " filter restored. {0} "
                 + subject
                 + "s filtered over a period of {1} milliseconds. Delta: {2}. Detail: {3}",
-            droppedByName.Values.Sum() + 1,
-            sys.EpochMilliseconds - filteringStartTime,
+            FilteredElementsCount,
+            GetFilterPeriod(),
             filter?.timeFromStart(),
             $"Trigger: {trigger}.{string.Concat(counts)}"
         );
         droppedByName.Clear();
         trigger = null;
+        FilteredElementsCount = 0;
     }
 }

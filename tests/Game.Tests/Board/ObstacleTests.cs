@@ -199,6 +199,66 @@ public class ObstacleTests
         Assert.Equal(expected, PowerupUseSystem.GetPowerupType(CollapseMatchLogic.FindPowerupsToCollapse(board[0, 0])));
     }
 
+    // Each piece counts once for its own kind as it goes off, and the combination counts for itself when it is built.
+    [Fact]
+    public void A_line_and_a_bomb_count_for_each_kind_and_for_their_combination_once_it_is_built()
+    {
+        using var board = new BareBoard("LINEH BOMB");
+        var heard = new CountedPlay();
+        var (reports, use) = (board.Contexts.PlayReports, new PowerupUseSystem(board.Contexts));
+        board.Contexts.PlayReports = heard;
+        try
+        {
+            use.BasicPowerUpTypes(board[0, 0]);
+            use.BasicPowerUpTypes(board[1, 0]);
+            var built = use.CreateCombinedPowerup(PowerupType.SlicerBomb, new(0, 0), default);
+
+            Assert.True(built?.isMultipleLineKiller);
+            Assert.Null(use.CreateCombinedPowerup(PowerupType.Slicer, new(0, 0), default));
+            Assert.Equal(
+                [
+                    DailyChallengeType.RocketPowerUps,
+                    DailyChallengeType.BarrelPowerUps,
+                    DailyChallengeType.RocketBombPowerUps,
+                ],
+                heard.Counted
+            );
+        }
+        finally
+        {
+            board.Contexts.PlayReports = reports;
+        }
+    }
+
+    [Theory]
+    [InlineData("LINEH RAINBOWb RAINBOWr", TokenColorId.Blue)]
+    [InlineData("LINEH BOMB", TokenColorId.Purple)]
+    public void A_rainbow_mix_takes_the_colour_of_the_first_rainbow_gathered(string row, TokenColorId expected)
+    {
+        using var board = new BareBoard(row);
+
+        Assert.Equal(
+            expected,
+            PowerupUseSystem.GetRainbowColorFromPowerups(CollapseMatchLogic.FindPowerupsToCollapse(board[0, 0]))
+        );
+    }
+
+    sealed class CountedPlay : IPlayReports
+    {
+        public List<DailyChallengeType> Counted { get; } = [];
+
+        public DailyChallengeType? ChallengeForColour(TokenColorId colour) => null;
+
+        public void Count(DailyChallengeType challenge, int amount) =>
+            Counted.AddRange(Enumerable.Repeat(challenge, amount));
+
+        public void LevelWon() { }
+
+        public void LevelLost() { }
+
+        public void QuestLevelFinished(string episodeId, string questId, string levelId) { }
+    }
+
     [Theory]
     [InlineData("RAINBOWr r")]
     [InlineData("BOMB r")]
@@ -456,6 +516,24 @@ public class ObstacleTests
         int lives,
         string trigger
     ) => Assert.Equal(trigger, SetGiftBoxViewSystem.GetAnimationTriggerName(lives));
+
+    [Theory]
+    [InlineData(TokenColorId.Purple, "violet")]
+    [InlineData(TokenColorId.Red, "red")]
+    [InlineData(TokenColorId.Orange, "orange")]
+    [InlineData(TokenColorId.Any, "neutral")]
+    [InlineData(TokenColorId.None, "neutral")]
+    public void A_gift_box_skin_follows_its_colour_and_a_wildcard_is_neutral(TokenColorId color, string skin) =>
+        Assert.Equal(skin, SetGiftBoxViewSystem.GetSkinName(color));
+
+    [Fact]
+    public void A_gift_box_skin_for_no_known_colour_is_refused_by_name() =>
+        Assert.Equal(
+            "tokenColorId",
+            Assert
+                .Throws<ArgumentOutOfRangeException>(() => SetGiftBoxViewSystem.GetSkinName((TokenColorId)42))
+                .ParamName
+        );
 
     // A cup takes a cell of the lowest priority from 0 up to 100; a board whose pieces all rank outside that span
     // gives it no cell, and says so.

@@ -1,6 +1,9 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
+using Copperpot.Game.State;
 
 public class MapLoadQueueTests
 {
@@ -32,6 +35,47 @@ public class MapLoadQueueTests
             Assert.Equal(2, placed.Count);
             Assert.All(placed, got => Assert.Same(locations.GetObject(Grounds).View, got?.View));
             Assert.True(locations.IsObjectLoaded(Grounds));
+        });
+
+    // A player state that arrives afresh while the map is up (a recovered save) brings back the base of every set that
+    // has nothing chosen, and fetches it again where it had been let go.
+    [Fact]
+    public void A_fresh_player_state_brings_back_and_loads_the_base_of_a_set_with_nothing_chosen() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            var locations = MapLocationManager.Instance;
+            var set = ServiceLocator
+                .Config.Get<MapObjectSetConfig>()
+                .Values.First(set => set.baseObjectId != "" && locations.IsObjectLoaded(set.baseObjectId));
+            locations.RemoveObject(set.baseObjectId);
+            ServiceLocator.UserState.MapObjects.Reset();
+
+            ServiceLocator.EventDispatcher.Dispatch<UserStateInitializedEvent>();
+            game.RunFor(1);
+
+            Assert.True(locations.IsObjectLoaded(set.baseObjectId));
+            Assert.True(MapObjectsController.IsVisible(set.baseObjectId));
+        });
+
+    // The scene flow starts the heartbeat as it enters the map, and what it then waits for is reported at once.
+    [Fact]
+    public void The_loading_heartbeat_reports_at_its_start_what_the_scene_flow_waits_for() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            ServiceLocator.Config.Get<PerformanceConfig>().enableLoadingHeartbeatEvent = true;
+            var reports = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<MapLoadingEvent>(report =>
+                reports.Add(report.blockedOperations)
+            );
+
+            var beat = ServiceLocator.Async.Run(
+                MapLocationManager.Instance.SendHeartbeatEvent(["StoreInitializing", "WaitingForConfig"])
+            );
+
+            Assert.Equal(["StoreInitializing,WaitingForConfig"], reports);
+            ServiceLocator.Async.Stop(beat);
         });
 
     // No decoration is needed for the map to show, so one still on its way leaves the map ready.

@@ -108,6 +108,26 @@ public class AsyncOpTests
         );
     }
 
+    [Fact]
+    public void A_polling_spell_counts_its_trigger_and_names_the_later_drops_when_a_rebuild_ends_it()
+    {
+        using var client = new ScriptedClient();
+        var (sys, config) = (client.Get<system.SystemServices>(), client.Get<configuration.Configuration>());
+        var filter = new PollingCallInIntervalFilter(sys, config);
+        Assert.All(Enumerable.Range(0, 2), _ => Assert.False(filter.shouldFilter("poll")));
+
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.True(filter.shouldFilter("poll")));
+        Assert.True(filter.IsFiltering);
+        Assert.Equal(3, filter.FilteredElementsCount);
+
+        client.Host.ExpectError("3 Elements filtered over a period of 0 milliseconds", () =>
+            filter.CreateDynamicFilter(config, EventArgs.Empty)
+        );
+        Assert.False(filter.IsFiltering);
+        Assert.Equal(0, filter.FilteredElementsCount);
+        Assert.False(filter.shouldFilter("poll"));
+    }
+
     [Theory]
     [InlineData("id.authorize", true)]
     [InlineData("id.authorize3p", false)]

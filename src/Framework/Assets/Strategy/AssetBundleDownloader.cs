@@ -76,9 +76,16 @@ public class AssetBundleDownloader : IAssetBundleDownloader
         operation.Callback -= callback;
         operation.Callback += callback;
 
-        if (!isMonitoring)
-            asyncService.Run(DownloadMonitor());
+        // Started only once the callback is on, since a download can end in its first step.
+        StartNextDownload();
         return operation;
+    }
+
+    /// <summary>The monitor takes its first step at once, so an idle downloader begins within the request.</summary>
+    void StartNextDownload()
+    {
+        if (!isMonitoring && pending.Count > 0)
+            asyncService.Run(DownloadMonitor());
     }
 
     DownloadAssetBundleOperation? Find(BundleManifest entry) =>

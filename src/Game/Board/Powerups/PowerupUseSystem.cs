@@ -14,33 +14,47 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
     /// </summary>
     public static PowerupType GetPowerupType(List<GameEntity> powerups)
     {
-        var type = (
-            Rainbows: powerups.Count(powerup => powerup.hasRainbow),
-            Bombs: powerups.Count(powerup => powerup.isAreaKiller),
-            Switchies: powerups.Count(powerup => powerup.isSwitchyRocket),
-            Lines: powerups.Count(powerup => powerup.hasLineKiller)
-        ) switch
-        {
-            { Rainbows: > 1 } => PowerupType.DoubleRainbow,
-            { Rainbows: 1, Bombs: > 0 } => PowerupType.BombRainbow,
-            { Rainbows: 1, Switchies: > 0 } => PowerupType.SwitchyRainbow,
-            { Rainbows: 1, Lines: > 0 } => PowerupType.SlicerRainbow,
-            { Rainbows: 1 } => PowerupType.None,
-            { Bombs: > 1 } => PowerupType.DoubleBomb,
-            { Bombs: 1, Switchies: > 0 } => PowerupType.SwitchyBomb,
-            { Bombs: 1, Lines: > 0 } => PowerupType.SlicerBomb,
-            { Bombs: 1 } => PowerupType.None,
-            { Switchies: > 1 } => PowerupType.DoubleSwitchy,
-            { Switchies: 1 } => PowerupType.SwitchySlicer,
-            { Lines: > 1 } => PowerupType.DoubleSlicer,
-            _ => PowerupType.None,
-        };
+        bool Has(int component, int amount) => ListHasAmountOfComponents(component, powerups, amount);
+
+        var type = Has(GameComponentsLookup.Rainbow, 1)
+            ? Has(GameComponentsLookup.Rainbow, 2)
+                ? PowerupType.DoubleRainbow
+                : Has(GameComponentsLookup.AreaKiller, 1)
+                    ? PowerupType.BombRainbow
+                    : Has(GameComponentsLookup.SwitchyRocket, 1)
+                        ? PowerupType.SwitchyRainbow
+                        : Has(GameComponentsLookup.LineKiller, 1)
+                            ? PowerupType.SlicerRainbow
+                            : PowerupType.None
+            : Has(GameComponentsLookup.AreaKiller, 1)
+                ? Has(GameComponentsLookup.AreaKiller, 2)
+                    ? PowerupType.DoubleBomb
+                    : Has(GameComponentsLookup.SwitchyRocket, 1)
+                        ? PowerupType.SwitchyBomb
+                        : Has(GameComponentsLookup.LineKiller, 1)
+                            ? PowerupType.SlicerBomb
+                            : PowerupType.None
+                : Has(GameComponentsLookup.SwitchyRocket, 2)
+                    ? PowerupType.DoubleSwitchy
+                    : Has(GameComponentsLookup.SwitchyRocket, 1)
+                        ? PowerupType.SwitchySlicer
+                        : Has(GameComponentsLookup.LineKiller, 2)
+                            ? PowerupType.DoubleSlicer
+                            : PowerupType.None;
         if (type != PowerupType.None)
             return type;
 
         HostLog.Error("Powerups combination has only one token!");
         return PowerupType.DoubleSlicer;
     }
+
+    /// <summary>A switching rocket also carries a line killer, so it counts as one.</summary>
+    public static bool ListHasAmountOfComponents(int componentIndex, List<GameEntity> powerups, int amount) =>
+        powerups.Count(powerup => powerup.Has(componentIndex)) >= amount;
+
+    /// <summary>The colour of the first rainbow gathered; purple when there is none.</summary>
+    public static TokenColorId GetRainbowColorFromPowerups(List<GameEntity> powerups) =>
+        powerups.Find(powerup => powerup.hasRainbow)?.rainbow.ColorToRemove ?? default;
 
     protected override bool Filter(GameEntity piece) =>
         piece is { isPowerup: true, isInteractive: true, isDestroyed: false, hasObstructed: false }
@@ -49,26 +63,53 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
     protected override void Execute(GameEntity tapped)
     {
         var powerups = CollapseMatchLogic.FindPowerupsToCollapse(tapped);
+        var combining = powerups.Count >= CollapseConstants.AMOUNT_OF_TOKENS_FOR_COMBINED_POWERUP;
+        if (combining)
+            StartCombining(powerups, tapped.position.Pos);
+
         foreach (var powerup in powerups)
         {
-            CountChallenge(
-                powerup switch
-                {
-                    { hasLineKiller: true } => DailyChallengeType.RocketPowerUps,
-                    { isAreaKiller: true } => DailyChallengeType.BarrelPowerUps,
-                    { hasRainbow: true } => DailyChallengeType.RainbowTokenPowerUps,
-                    _ => null,
-                }
-            );
+            BasicPowerUpTypes(powerup);
             powerup.isToBeDamaged = true;
             powerup.ReplaceCollapsing(powerups.Count);
         }
 
-        if (tapped.IsCombining())
-            Combine(powerups, tapped.position.Pos);
+        if (combining)
+            game.RunAfter(SettingsService.TokenOptions.BombCombineDuration, () =>
+                powerups.ForEach(Hits.DestroyIfInPlay)
+            );
         else
             tapped.AddDamageToToken(DamageSourceType.Match, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
     }
+
+    /// <summary>Each power-up set off counts once toward the challenges of its own kind, also inside a combination.</summary>
+    public void BasicPowerUpTypes(GameEntity powerup)
+    {
+        if (powerup.hasLineKiller)
+            CountChallenge(DailyChallengeType.RocketPowerUps);
+        if (powerup.isAreaKiller)
+            CountChallenge(DailyChallengeType.BarrelPowerUps);
+        if (powerup.hasRainbow)
+            CountChallenge(DailyChallengeType.RainbowTokenPowerUps);
+    }
+
+    /// <summary>Fuses the sound at once and builds the combination once the pieces have flown together.</summary>
+    public void CreateCombinedPowerupAfterDelay(PowerupType type, IntVector2 cell, TokenColorId color)
+    {
+        AudioController.POWERUP_COMBINE.Play();
+        game.RunAfter(SettingsService.TokenOptions.BombCombineDuration, () => CreateCombinedPowerup(type, cell, color));
+    }
+
+    /// <summary>A type that is no combination builds nothing.</summary>
+    public GameEntity? CreateCombinedPowerup(PowerupType type, IntVector2 cell, TokenColorId color)
+    {
+        if (RecipeOf(type, color) is not { } combination)
+            return null;
+        CountChallenge(combination.Challenge);
+        return combination.Create(cell);
+    }
+
+    public void PlayStartCombiningSound(PowerupType type) => RecipeOf(type, default)?.Sound?.Play();
 
     void CountChallenge(DailyChallengeType? challenge)
     {
@@ -76,14 +117,15 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
             contexts.PlayReports.Count(type, 1);
     }
 
-    void Combine(List<GameEntity> powerups, IntVector2 cell)
+    void StartCombining(List<GameEntity> powerups, IntVector2 cell)
     {
         var duration = SettingsService.TokenOptions.BombCombineDuration;
-        var color = powerups.Find(powerup => powerup.hasRainbow)?.rainbow.ColorToRemove ?? default;
-        var combination = RecipeOf(GetPowerupType(powerups), color);
+        var type = GetPowerupType(powerups);
+        var color = type is PowerupType.SwitchyRainbow or PowerupType.SlicerRainbow or PowerupType.BombRainbow
+            ? GetRainbowColorFromPowerups(powerups)
+            : default;
 
-        AudioController.POWERUP_COMBINE.Play();
-        combination.Sound?.Play();
+        CreateCombinedPowerupAfterDelay(type, cell, color);
         game.CreateFallingHolder(duration + CollapseConstants.FALLING_DELAY_EXTENTION);
         foreach (var powerup in powerups)
         {
@@ -92,15 +134,10 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
                 powerup.ViewNode.TweenMove(new(cell.x, cell.y, 0), duration);
         }
 
-        game.RunAfter(duration, () =>
-        {
-            CountChallenge(combination.Challenge);
-            combination.Create(cell);
-            powerups.ForEach(Hits.DestroyIfInPlay);
-        });
+        PlayStartCombiningSound(type);
     }
 
-    Recipe RecipeOf(PowerupType type, TokenColorId color) =>
+    Recipe? RecipeOf(PowerupType type, TokenColorId color) =>
         type switch
         {
             PowerupType.DoubleSlicer => new(
@@ -143,7 +180,7 @@ public sealed class PowerupUseSystem(Contexts contexts) : ReactiveSystem<GameEnt
                 cell => game.CreateMixRainbowAreaKillerPowerup(cell, color),
                 Challenge: DailyChallengeType.RainbowBombPowerUps
             ),
-            _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
+            _ => null,
         };
 
     sealed record Recipe(

@@ -38,48 +38,51 @@ partial class MapLocationManager
     public List<string> ActiveInQuestLocationIds() =>
         [.. QuestRelatedLocationIds.Where(pair => pair.Value).Select(pair => pair.Key)];
 
-    /// <summary>Reports how the loading goes, for as long as it is run.</summary>
+    /// <summary>Reports how the loading goes, for as long as it is run; the first look is taken at once.</summary>
     public IEnumerator SendHeartbeatEvent(ICollection<string> externalBlockedOperations)
     {
         // The first report goes out as soon as it may.
         var (lastEventSent, samples, sampledSeconds) = (1000f, 0, 0f);
+        var progress = ServiceLocator.Get<IProgressService>();
         var framesPerSecond = 1 / Clock.UnscaledDeltaTime;
         for (; ; )
         {
+            Step();
             yield return null;
+        }
+
+        void Step()
+        {
             var config = ServiceLocator.Config.Get<PerformanceConfig>();
             if (!config.enableLoadingHeartbeatEvent || !inMap && Ready)
-                continue;
+                return;
 
             (samples, sampledSeconds) = (samples + 1, sampledSeconds + Clock.UnscaledDeltaTime);
             if (samples >= FrameRateSamples)
                 (framesPerSecond, samples, sampledSeconds) = (1 / (sampledSeconds / FrameRateSamples), 0, 0f);
             lastEventSent += Clock.DeltaTime;
-            if (
-                lastEventSent
-                <= (
-                    Ready && externalBlockedOperations.Count == 0
-                        ? config.heartbeatTimeReady
-                        : config.heartbeatTimeLoading
-                )
-            )
-                continue;
+            var interval =
+                Ready && externalBlockedOperations.Count == 0 ? config.heartbeatTimeReady : config.heartbeatTimeLoading;
+            if (lastEventSent <= interval)
+                return;
 
             lastEventSent = 0;
             Events.Dispatch(
                 new MapLoadingEvent
                 {
                     activeOperations = activeAsyncOperations,
-                    blockedOperations = string.Join(',', externalBlockedOperations),
-                    downloadStatus = Maths.RoundToInt(
-                        ServiceLocator.Get<IProgressService>().GetProgress(SceneChanges.DownloadContext)
-                    ),
+                    blockedOperations = string.Join(',', GetBlockedOperations(externalBlockedOperations)),
+                    downloadStatus = Maths.RoundToInt(progress.GetProgress(SceneChanges.DownloadContext)),
                     debugOutput = $"{completedPriorityOperations} / {totalPriorityOperations}",
                     fps = Maths.RoundToInt(framesPerSecond),
                 }
             );
         }
     }
+
+    /// <summary>What the scene flow still waits for, in its own order.</summary>
+    static List<string> GetBlockedOperations(ICollection<string> externalBlockedOperations) =>
+        [.. externalBlockedOperations];
 
     static Bounds GetCheckBounds(LocationState location)
     {
@@ -90,9 +93,11 @@ partial class MapLocationManager
         );
     }
 
-    bool ShouldForceActive(LocationState location) =>
-        location.sceneStatus != Status.Active
-        || User.IsIntro && location.locationData.isIntroLocation
+    /// <summary>A location stays active until its scene is in, and from then on while a quest needs it.</summary>
+    bool ShouldForceActive(LocationState location) => location.sceneStatus != Status.Active || ActiveInQuest(location);
+
+    bool ActiveInQuest(LocationState location) =>
+        User.IsIntro && location.locationData.isIntroLocation
         || QuestRelatedLocationIds.GetValueOrDefault(location.locationData.id);
 
     void CacheQuestRelatedLocationIds()
@@ -114,15 +119,18 @@ partial class MapLocationManager
                 .. manager.GetActiveQuests(episode.id).SelectMany(quest => quest.locationIds),
             ];
             foreach (var id in ids.Where(id => id != ""))
-                Include(id, 0);
+                IncludeLocationInQuestRelatedLocationIdsCache(id, 0, Profile.borderingLocationDepth);
         }
+    }
 
-        void Include(string id, int depth)
-        {
-            questRelatedLocationIds[id] = questRelatedLocationIds.GetValueOrDefault(id) || depth <= RequiredLoadDepth;
-            foreach (var neighbour in depth < Profile.borderingLocationDepth ? Locations[id].borderingLocationIds : [])
-                Include(neighbour, depth + 1);
-        }
+    /// <summary>A location reached along several paths keeps the nearest verdict: once part of a quest, always.</summary>
+    void IncludeLocationInQuestRelatedLocationIdsCache(string id, int depth, int targetDepth)
+    {
+        questRelatedLocationIds[id] = questRelatedLocationIds.GetValueOrDefault(id) || depth <= RequiredLoadDepth;
+        if (depth >= targetDepth)
+            return;
+        foreach (var neighbour in Locations[id].borderingLocationIds)
+            IncludeLocationInQuestRelatedLocationIdsCache(neighbour, depth + 1, targetDepth);
     }
 
     void RefreshActiveQuestsNextFrame()

@@ -191,22 +191,26 @@ public sealed partial class MapLocationManager
     void RefreshLocations()
     {
         foreach (var location in locationStates.Values)
-        {
-            var data = location.locationData;
-            var unlocked = data.lockedReplacementObject == "" || User.UnlockedAreaData.IsUnlocked(data.id);
-            if (data.lockedReplacementObject != "")
-                SetReplacement(data.lockedReplacementObject, !unlocked);
+            SetRootActive(location);
+    }
 
-            var inGroup =
-                data.alwaysKeepLocationActive
-                || activeLocationGroupings.Count == 0
-                || activeLocationGroupings.Contains(data.locationGrouping);
-            var shown =
-                inMap && inGroup && unlocked && User.IsIntro == data.isIntroOnly && !ShouldLocationBeHidden(data.id);
-            location.locationRoot.SetActive(shown);
-            if (shown && location.lightmapsComp is { AppliedInitial: false } lightmaps)
-                lightmaps.ApplyInitialState();
-        }
+    /// <summary>Shows a location's root when its group is shown, its area is open and nothing hides it.</summary>
+    void SetRootActive(LocationState location)
+    {
+        var data = location.locationData;
+        var unlocked = data.lockedReplacementObject == "" || User.UnlockedAreaData.IsUnlocked(data.id);
+        if (data.lockedReplacementObject != "")
+            SetReplacement(data.lockedReplacementObject, !unlocked);
+
+        var inGroup =
+            data.alwaysKeepLocationActive
+            || activeLocationGroupings.Count == 0
+            || activeLocationGroupings.Contains(data.locationGrouping);
+        var shown =
+            inMap && inGroup && unlocked && User.IsIntro == data.isIntroOnly && !ShouldLocationBeHidden(data.id);
+        location.locationRoot.SetActive(shown);
+        if (shown && location.lightmapsComp is { AppliedInitial: false } lightmaps)
+            lightmaps.ApplyInitialState();
     }
 
     void SyncSetVisibility()

@@ -40,14 +40,16 @@ public class AdUpsellState() : StateRecord("AdUpsellState")
 
     public void watchedAd(DateTime time)
     {
-        Record(AD_WATCHED_TIMESTAMPS, ADS_WATCHED, time);
+        Append(AD_WATCHED_TIMESTAMPS, time.ToBinary());
         roundsPlayedSinceShownAd = 0;
         lastLevelShownAd = GameData.MaxLevel;
+        SetInt(ADS_WATCHED, GetInt(ADS_WATCHED) + 1);
     }
 
     public void shownAdModal(DateTime time)
     {
-        Record(AD_MODAL_SHOWN_TIMESTAMPS, AD_MODALS_SHOWN, time);
+        Append(AD_MODAL_SHOWN_TIMESTAMPS, time.ToBinary());
+        SetInt(AD_MODALS_SHOWN, GetInt(AD_MODALS_SHOWN) + 1);
         adsShownSinceLastAdModal = 0;
         SessionReset();
     }
@@ -61,12 +63,6 @@ public class AdUpsellState() : StateRecord("AdUpsellState")
     public void SessionReset() => roundsPlayedSinceShownAd = levelsSinceLastShownAdUpsell = 0;
 
     public void Reset() => state.Clear();
-
-    void Record(string timesKey, string totalKey, DateTime time)
-    {
-        Append(timesKey, time.ToBinary());
-        SetInt(totalKey, GetInt(totalKey) + 1);
-    }
 
     /// <summary>The times under the key that are later than the moment; with clearing, the earlier ones are dropped.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]

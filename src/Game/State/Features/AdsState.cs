@@ -1,4 +1,8 @@
 namespace Copperpot.Game.State;
 
 /// <summary>The videos watched, by placement.</summary>
-public class AdsState() : DictionaryStateHandler<AdData>("AdsState");
+public class AdsState() : DictionaryStateHandler<AdData>("AdsState")
+{
+    /// <summary>Forgets every placement's window, as a progress reset does.</summary>
+    public void Reset() => Clear();
+}

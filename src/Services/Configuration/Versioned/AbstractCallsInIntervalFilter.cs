@@ -12,17 +12,24 @@ public abstract class AbstractCallsInIntervalFilter
     {
         this.configuration = configuration;
         limiter = new CallRateLimiter(sys, LoggerFactory.GetLogger<AbstractCallsInIntervalFilter>(), "Element", " ");
-        CreateDynamicFilter();
-        configuration.OnChange += (_, _) => CreateDynamicFilter();
+        CreateDynamicFilter(this, EventArgs.Empty);
+        configuration.OnChange += CreateDynamicFilter;
     }
 
     /// <summary>Counts one call and tells whether it is to be dropped.</summary>
     public bool shouldFilter(string elementName) => limiter.ShouldFilter(elementName);
 
+    public bool IsFiltering => limiter.IsFiltering;
+
+    public int FilteredElementsCount => limiter.FilteredElementsCount;
+
+    public long GetFilterPeriod() => limiter.GetFilterPeriod();
+
     protected abstract string getConfigPathName();
 
     protected abstract DataList getDefaultConfig();
 
-    void CreateDynamicFilter() =>
+    /// <summary>Reads the tiers afresh; a spell of dropping under the old ones is reported first.</summary>
+    public void CreateDynamicFilter(object? sender, EventArgs args) =>
         limiter.Rebuild(Data.Opt<object>(configuration.data, getConfigPathName()) ?? getDefaultConfig());
 }

@@ -79,7 +79,9 @@ public sealed class SetGiftBoxViewSystem(Contexts contexts) : ViewSetupSystem(co
     {
         if (box.isDestroyed || box.hasDestroyAfterTime || box.giftBoxToken.Lives < 1)
             return;
-        box.skeletonAnimation.Component.SetSkin(GetSkinName(box.tokenColor.Value));
+        box.skeletonAnimation.Component.SetSkin(
+            GetSkinName(box.giftBoxToken.InsideTokenData.GiftBoxAdditionData.ColorId)
+        );
         if (box.hasViewLinkAnimator)
             box.viewLinkAnimator.Component.SetTrigger(GetAnimationTriggerName(box.giftBoxToken.Lives));
         if (game.GetTokenAt(box.position.Pos) is { hasViewLink: true } content)

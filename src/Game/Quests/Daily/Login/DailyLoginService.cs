@@ -51,12 +51,12 @@ public class DailyLoginService : SingletonService<DailyLoginService>, IUpdateRec
         );
     }
 
-    // Asked every frame on the map: the server's clock, the dearest to ask, comes last.
+    /// <summary>The due time is trusted only while the server vouches for the device's clock.</summary>
     public bool DoesPlayerQualifyForDailyReward() =>
         canQueue
         && Config.isDailyLoginFeatureActive
         && ServiceLocator.UserState.DailyLoginState.NextRewardTime < Now
+        && GameData.IsClockValid()
         && ServiceLocator.UserState.MaxLevel - 1 >= Config.minLevelCompleted
-        && !ServiceLocator.UserState.IsIntro
-        && GameData.IsClockValid();
+        && !ServiceLocator.UserState.IsIntro;
 }
