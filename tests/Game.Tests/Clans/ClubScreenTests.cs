@@ -1241,6 +1241,38 @@ public class ClubScreenTests
             Assert.False(tab.pipIcon.ActiveSelf);
         });
 
+    /// <summary>
+    /// The shop keeps the map's top bar beside it: lives, coins and stars stand sharp over its sheet and take presses,
+    /// the settings button is gone; closing it gives the club home back its hidden HUD, the top bar under the sheet.
+    /// </summary>
+    [Fact]
+    public void The_club_shop_keeps_the_top_bar_over_its_sheet_and_gives_the_hud_back_as_it_was() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var hud = OutgameHudAnimationController.Instance;
+            var sheet = UIManager.Instance.clickBgMediator.bgImage.Node;
+            RectNode[] topBar = [hud.heartsPanel, hud.coinsPanel, hud.starsAndReserveRoomPanel];
+            bool Sharp(RectNode piece) =>
+                Canvas.Of(piece.GetInChildren<Button>()!.Node)!.Sorter.SortingOrder
+                > Canvas.Of(sheet)!.Sorter.SortingOrder;
+            bool Pressable(RectNode piece) => TestHost.CanClick(piece.GetInChildren<Button>()!.Node);
+            JoinedChat(game);
+
+            game.Click(Texts.Get("ClubShop"));
+            game.RunUntil(() => TestGame.IsOpen(ClanShopDialog.DialogId), 10, "the club shop");
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the shop and the top bar in place");
+            Assert.All(topBar, piece => Assert.True(Sharp(piece) && Pressable(piece), $"{piece.Name} over the sheet"));
+            Assert.False(Pressable(hud.settingsButton));
+            Assert.False(Pressable(hud.playButton));
+
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => !TestGame.IsOpen(ClanShopDialog.DialogId), 10, "the shop closed");
+            game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the club home back");
+            Assert.True(TestGame.IsOpen(ClansHomeDialog.HomeDialogId));
+            Assert.All(topBar, piece => Assert.False(Sharp(piece) || Pressable(piece), $"{piece.Name} hidden"));
+        });
+
     [Fact]
     public void A_club_pack_is_charged_and_credited_while_the_shop_stays_open_and_a_short_balance_shows_nothing() =>
         Fresh.Run(() =>

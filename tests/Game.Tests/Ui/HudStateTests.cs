@@ -91,7 +91,8 @@ public class HudStateTests
     /// </summary>
     [Theory]
     [InlineData(OutgameHudState.Visible, "Play", false)]
-    [InlineData(OutgameHudState.TopVisibleWithoutSettings, "Coins", false)]
+    [InlineData(OutgameHudState.TopVisibleWithoutSettings, "Coins", true)]
+    [InlineData(OutgameHudState.TopVisibleWithoutSettings, "Hearts", true)]
     [InlineData(OutgameHudState.HiddenWithCoinsVisible, "Coins", true)]
     [InlineData(OutgameHudState.HiddenWithTasksVisible, "Tasks", true)]
     [InlineData(OutgameHudState.MidChapterReward, "Hearts", true)]

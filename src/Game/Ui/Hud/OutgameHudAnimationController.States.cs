@@ -2,7 +2,8 @@ namespace Copperpot.Game.Ui;
 
 // A piece stays on screen while its layer is away by moving as far the other way. Such a piece is shown for the dialog
 // that asked for the layout, as the counter that its rewards fly to, so it stands over the dialogs' background; the rest
-// of the HUD lies under it, blurred and darkened with the map.
+// of the HUD lies under it, blurred and darkened with the map. A layout that keeps the whole top bar for its dialog lifts
+// the top layer over the background in the same way.
 partial class OutgameHudAnimationController
 {
     const float Up = TOP_LAYER_VISIBLE_HIDDEN_DIFFERENCE;
@@ -11,6 +12,7 @@ partial class OutgameHudAnimationController
     readonly Dictionary<RectNode, float> homes = [];
 
     int? liftedOrder;
+    bool topLayerKept;
 
     /// <summary>Where a piece kept in sight sorts: over the dialogs' background, or with its layers where they are lifted.</summary>
     int KeptOrder => int.Max(InterfaceScene.BesideDialogOrder, liftedOrder ?? int.MinValue);
@@ -88,6 +90,7 @@ partial class OutgameHudAnimationController
     void ApplyLayout(OutgameHudState state, bool instant)
     {
         ResetHudElementsSortingOrder();
+        KeepTopLayer(false);
         switch (state)
         {
             case OutgameHudState.Visible:
@@ -120,6 +123,7 @@ partial class OutgameHudAnimationController
                 Move(0f, false, topLayer, clanButton, starsAndReserveRoomPanel);
                 Move(Down, false, bottomLayer);
                 Move(Up, false, settingsButton);
+                KeepTopLayer(true);
                 break;
             case OutgameHudState.TopVisibleWithPrestige:
                 HideLayers();
@@ -202,6 +206,13 @@ partial class OutgameHudAnimationController
         Move(Down, instant, bottomLayer);
         Move(withClanButton ? Down : 0f, instant, clanButton);
         middleLayer.DisplayUI(false);
+    }
+
+    /// <summary>Stands the top layer over the background, or lays it back with the rest of the HUD.</summary>
+    void KeepTopLayer(bool kept)
+    {
+        topLayerKept = kept;
+        Sort(topLayer, kept || liftedOrder is not null, kept ? KeptOrder : liftedOrder ?? InterfaceScene.MapHudOrder);
     }
 
     void SwitchPanels(bool events, bool prestige)

@@ -153,10 +153,10 @@ public partial class OutgameHudAnimationController : Behaviour
     /// </summary>
     public void LayerSorting(bool overrideSorting, int sortingOrder)
     {
-        Sort(topLayer, overrideSorting, sortingOrder);
         Sort(bottomLayer, overrideSorting, sortingOrder);
         var was = KeptOrder;
         liftedOrder = overrideSorting ? sortingOrder : null;
+        KeepTopLayer(topLayerKept);
         foreach (var piece in Pieces)
             if (piece.Get<Canvas>() is { OverrideSorting: true } canvas && canvas.SortingOrder == was)
                 canvas.SortingOrder = KeptOrder;
