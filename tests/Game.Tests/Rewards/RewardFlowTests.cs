@@ -8,6 +8,7 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public class RewardFlowTests
@@ -196,6 +197,43 @@ public class RewardFlowTests
 
             Assert.Equal(hasChest, idle.ActiveInHierarchy);
             Assert.True(popup.GetAllInChildren<ChestRewardItem>().Single().Node.ActiveInHierarchy);
+        });
+
+    [Fact]
+    public void A_chapters_coins_fly_into_a_counter_shown_over_its_dialog_which_goes_back_under_once_it_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards =
+            [
+                new(RewardType.Coins, 50),
+            ];
+            TestGame.User.ChapterRewardsPending = true;
+            UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
+                opened.SetEpisode("Chapter1")
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null);
+            var coins = OutgameHudAnimationController.Instance!.coinsPanel;
+            bool Over() =>
+                coins.Get<Canvas>() is { OverrideSorting: true, SortingOrder: >= InterfaceScene.OverDialogOrder };
+            // The store's badge rides on the purse, past the stars: over the dialog it would stand on its frame.
+            var badge = coins
+                .GetInChildren<SaleBadgeBehaviour>(includeInactive: true)!
+                .Node.GetInParent<CanvasGroup>()!;
+            Assert.False(Over());
+
+            game.Click("btnClaim");
+            game.RunUntil(
+                () => Stage.FindAll<FlyingReward>().Any(icon => icon.image.Node.ActiveInHierarchy),
+                5,
+                "the coins set off"
+            );
+            Assert.True(Over(), "the coins counter under the dialog");
+            Assert.Equal(0f, badge.Alpha);
+
+            game.RunUntil(() => !TestGame.IsOpen("ChapterCompleteDialog"), 10, "the dialog closes");
+            game.RunFor(1);
+            Assert.False(Over());
+            Assert.Equal(1f, badge.Alpha);
         });
 
     [Fact]

@@ -54,6 +54,10 @@ sealed class RewardShots : IShotSource
             dialog.SetEpisode("FairEpisode")
         );
         Take("chapter-complete-fair", 4);
+        // The coins fly out of the dialog into the map's counter, which stands over the dialog's sheet meanwhile.
+        game.Click("btnClaim");
+        Take("chapter-complete-fair-collect", 1.2);
+        game.RunFor(6);
         UIManager.Instance.CloseAllDialogs();
         game.ReachMap().Click("Tasks");
         Take("reward-milestones", 2);

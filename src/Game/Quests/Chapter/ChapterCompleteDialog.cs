@@ -72,6 +72,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     {
         base.OnClose();
         OutgameHudStateManager.Release(_name);
+        OutgameHudAnimationController.Instance.OrNull()?.ReturnCountersUnderDialogs();
         rewardCollection.ClearRewardItems();
         Prestige.PrestigeBarCanvas?.SortingOrder = 0;
     }
@@ -103,8 +104,11 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         }
         rewardCollection.TriggerAllAnimations(ChapterCompleteRewardItem.REWARDITEM_DISPATCH_ANIMATION);
         RewardHud.RequestThen(_name, OutgameHudState.Visible, instant: false, () =>
-            rewardCollection.FlyRewardsOnCollect(Credit)
-        );
+        {
+            // The dialog's sheet hides the map and its HUD: the counters the rewards fly into stand over it.
+            OutgameHudAnimationController.Instance.OrNull()?.StandCountersOverDialogs();
+            rewardCollection.FlyRewardsOnCollect(Credit);
+        });
     }
 
     void Credit()

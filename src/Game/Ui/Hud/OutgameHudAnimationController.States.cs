@@ -14,6 +14,9 @@ partial class OutgameHudAnimationController
     int? liftedOrder;
     bool topLayerKept;
 
+    /// <summary>The state the HUD was last laid out for.</summary>
+    OutgameHudState appliedState = OutgameHudState.Visible;
+
     /// <summary>Where a piece kept in sight sorts: over the dialogs' background, or with its layers where they are lifted.</summary>
     int KeptOrder => int.Max(InterfaceScene.BesideDialogOrder, liftedOrder ?? int.MinValue);
 
@@ -68,6 +71,34 @@ partial class OutgameHudAnimationController
     public void SetHudHiddenWithOnlyPremiumCurrencyVisible(bool instant) =>
         ApplyLayout(OutgameHudState.HiddenWithPremiumCurrencyVisible, instant);
 
+    /// <summary>
+    /// Stands the counters over the dialogs, for rewards that fly out of a dialog that hides the map; the store's badge
+    /// that rides on the purse would stand over the dialog's frame, so it goes meanwhile.
+    /// </summary>
+    public void StandCountersOverDialogs()
+    {
+        SortCountersOverDialogs();
+        StoreBadge(shown: false, instant: true);
+    }
+
+    /// <summary>Puts the counters back under the dialogs, with the store's badge as the HUD's state has it.</summary>
+    public void ReturnCountersUnderDialogs()
+    {
+        ResetHudElementsSortingOrder();
+        StoreBadge(appliedState is OutgameHudState.Visible or OutgameHudState.TopVisibleWithoutSettings, instant: true);
+    }
+
+    void SortCountersOverDialogs()
+    {
+        foreach (var counter in Counters)
+            Sort(counter, true, InterfaceScene.OverDialogOrder);
+    }
+
+    void StoreBadge(bool shown, bool instant) =>
+        coinsPanel
+            .GetInChildren<CoinsUIMediator>(includeInactive: true)
+            ?.ShowStoreBadge(shown, instant ? 0f : transitionDuration);
+
     public void ResetHudElementsSortingOrder()
     {
         foreach (var piece in Pieces)
@@ -89,6 +120,7 @@ partial class OutgameHudAnimationController
 
     void ApplyLayout(OutgameHudState state, bool instant)
     {
+        appliedState = state;
         ResetHudElementsSortingOrder();
         KeepTopLayer(false);
         switch (state)
@@ -153,8 +185,7 @@ partial class OutgameHudAnimationController
                 HideLayers();
                 Move(-Up, instant, coinsPanel, heartsPanel);
                 // Over the reward's own dialog, which the rewards fly out of into them.
-                foreach (var counter in Counters)
-                    Sort(counter, true, InterfaceScene.OverDialogOrder);
+                SortCountersOverDialogs();
                 break;
             case OutgameHudState.HiddenWithCoinsAndLifeVisible:
                 HideLayers();
@@ -180,12 +211,7 @@ partial class OutgameHudAnimationController
             default:
                 throw new ArgumentOutOfRangeException(nameof(state), state, null);
         }
-        coinsPanel
-            .GetInChildren<CoinsUIMediator>(includeInactive: true)
-            ?.ShowStoreBadge(
-                state is OutgameHudState.Visible or OutgameHudState.TopVisibleWithoutSettings,
-                instant ? 0f : transitionDuration
-            );
+        StoreBadge(state is OutgameHudState.Visible or OutgameHudState.TopVisibleWithoutSettings, instant);
     }
 
     void HideAllBut(HudElement element, bool instant)
