@@ -33,7 +33,7 @@ public sealed class RemoveViewSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed),
         ITearDownSystem
 {
-    static void UnlinkGameObjects(GameContext game)
+    internal static void UnlinkGameObjects(GameContext game)
     {
         foreach (var entity in game.GetGroup(GameMatcher.ViewLink))
         {
