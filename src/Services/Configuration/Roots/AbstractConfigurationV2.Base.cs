@@ -64,7 +64,7 @@ partial class AbstractConfigurationV2
     void cacheEmbeddedBase(Action<bool> callback)
     {
         var name = NameOf(baseFP);
-        var source = IsWeb ? $"{redeemURL}bases/{name}" : $"{sys.StreamingAssetsPath}/{baseSubDir}/{name}.zip";
+        var source = getEmbeddedBaseSourcePath(name);
         logger.Debug("cacheEmbeddedBase: baseStoreName=\"{0}\", srcPathOrURL=\"{1}\"", name, source);
         if (source.Contains("://"))
             FetchBase(source, name, "embedded", callback, response => OnEmbeddedBase(response, source, name, callback));
@@ -119,19 +119,19 @@ partial class AbstractConfigurationV2
 
         handleDownloadError(response.Status, name, "caching embedded base");
         safeDelete(name);
-        if (response.Status == 404 && IsWeb)
-            cacheEmbeddedBaseFromResyncURL($"{ServerURL}games/{GameId}/bases/current", callback);
+        if (response.Status == 404 && getResyncBaseSourcePath() is { } resync)
+            cacheEmbeddedBaseFromResyncURL(resync, callback);
         else
             callback(false);
     }
 
     /// <summary>The service no longer has the base that the game names, so the game takes whichever is current.</summary>
-    void cacheEmbeddedBaseFromResyncURL(string url, Action<bool> callback)
+    void cacheEmbeddedBaseFromResyncURL(string srcURL, Action<bool> callback)
     {
         baseFP = 0;
-        FetchBase(url, CurrentBase, "current", callback, response =>
+        FetchBase(srcURL, CurrentBase, "current", callback, response =>
         {
-            var adopted = AdoptCurrentBase(response, url);
+            var adopted = AdoptCurrentBase(response, srcURL);
             if (!adopted)
                 safeDelete(CurrentBase);
             callback(adopted);

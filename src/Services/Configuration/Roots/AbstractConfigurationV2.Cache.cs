@@ -38,7 +38,7 @@ partial class AbstractConfigurationV2
                 url,
                 timeout: timeout,
                 downloadStream: entry,
-                streamUseAsync: isBase && !IsWeb,
+                streamUseAsync: isBase && cacheUseAsync,
                 ignoreConnectivity: isBase
             )
             {

@@ -8,14 +8,6 @@ partial class AbstractConfigurationV2
 {
     bool isBusy;
 
-    /// <summary>The numbers are saved by the side-channel source.</summary>
-    protected enum RedeemState
-    {
-        Idle = 0,
-        Busy = 1,
-        Acknowledged = 2,
-    }
-
     protected void redeem(
         string? newToken,
         IEnumerable<object?>? newLabels,
@@ -53,10 +45,23 @@ partial class AbstractConfigurationV2
         return busy;
     }
 
-    protected virtual void SetState(RedeemState state) => isBusy = state == RedeemState.Busy;
+    /// <summary>Nothing runs: a failure, or nothing to do.</summary>
+    protected virtual void setIdle() => isBusy = false;
 
-    /// <summary>Runs when an update has been installed, before it is saved and announced.</summary>
-    protected virtual void OnUpdated() { }
+    /// <summary>A download or an update runs.</summary>
+    protected virtual void setBusy() => isBusy = true;
+
+    /// <summary>The backend's news is taken in: applied, or needing nothing.</summary>
+    protected virtual void setAck() => isBusy = false;
+
+    /// <summary>An update was installed: it is acknowledged, saved and announced.</summary>
+    protected virtual void notifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
+    {
+        setAck();
+        Flush();
+        onConfigurationChange();
+        Report(callback, result);
+    }
 
     protected void Report(Action<ConfigResult>? callback, ConfigResult result) =>
         Guard(() => callback?.Invoke(result), "ExecCallback(2): Callback threw an exception: ");
@@ -71,7 +76,7 @@ partial class AbstractConfigurationV2
     {
         if (update.Token is not null && (update.Token != CachedToken || IsBaseStale))
         {
-            SetState(RedeemState.Busy);
+            setBusy();
             var url = XformURL(baseFP, update.Token);
             DownloadFor(update, url, NameOf(baseFP) + update.Token, "redeeming token", archive =>
                 RedeemWhitelist(update with { Xform = archive }, url)
@@ -79,12 +84,15 @@ partial class AbstractConfigurationV2
         }
         else if (IsNewWhitelist(update) || IsBaseStale)
         {
-            SetState(RedeemState.Busy);
+            setBusy();
             RedeemWhitelist(update, XformURL(cachedBaseFP, CachedToken));
         }
         else
         {
-            SetState(update.SettledState);
+            if (update.Token is null && update.WhitelistId is null)
+                setIdle();
+            else
+                setAck();
             Report(update.Callback, Unchanged);
         }
     }
@@ -163,11 +171,7 @@ partial class AbstractConfigurationV2
             CachedWhitelist = update.Whitelist?.Path;
         }
 
-        OnUpdated();
-        SetState(RedeemState.Acknowledged);
-        Flush();
-        onConfigurationChange();
-        Report(update.Callback, Changed);
+        notifyUpdate(Changed, update.Callback);
     }
 
     bool SetCachedBase(bool keepXform)
@@ -210,7 +214,7 @@ partial class AbstractConfigurationV2
     {
         Discard(update.Xform);
         Discard(update.Whitelist);
-        SetState(RedeemState.Idle);
+        setIdle();
         Report(update.Callback, result);
     }
 
@@ -228,9 +232,5 @@ partial class AbstractConfigurationV2
         int Timeout,
         ConfigArchive? Xform = null,
         ConfigArchive? Whitelist = null
-    )
-    {
-        public RedeemState SettledState =>
-            Token is null && WhitelistId is null ? RedeemState.Idle : RedeemState.Acknowledged;
-    }
+    );
 }

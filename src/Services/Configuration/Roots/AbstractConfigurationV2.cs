@@ -92,6 +92,21 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
     /// <summary>A browser has no threads and no shipped files: it transforms in memory and downloads its base.</summary>
     protected virtual bool IsWeb => false;
 
+    /// <summary>Whether a base fetched by its address is written to the cache asynchronously.</summary>
+    protected virtual bool cacheUseAsync => true;
+
+    /// <summary>Where the shipped base of that name is: a file, or an address when it holds "://".</summary>
+    protected virtual string getEmbeddedBaseSourcePath(string baseID) =>
+        $"{sys.StreamingAssetsPath}/{baseSubDir}/{baseID}.zip";
+
+    /// <summary>Where the service's current base is, for when it no longer has the shipped one; null for nowhere.</summary>
+    protected virtual string? getResyncBaseSourcePath() => null;
+
+    /// <summary>The shipped base of a browser, which has no files, comes from the redeem service.</summary>
+    protected string WebBaseSourcePath(string baseID) => $"{redeemURL}bases/{baseID}";
+
+    protected string WebResyncBaseSourcePath() => $"{ServerURL}games/{GameId}/bases/current";
+
     protected Network Network { get; }
 
     protected string GameId { get; }

@@ -12,7 +12,10 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
 {
     const string OOB_KEY = "c2";
 
-    // Beside the redeem states: the next request says that the cached base is missing or stale.
+    // Saved: the redeem's state, and the next request saying that the cached base is missing or stale.
+    const int OOB_IDLE = 0;
+    const int OOB_BUSY = 1;
+    const int OOB_ACK = 2;
     const int OOB_BOOTSTRAP = 3;
 
     readonly Logger logger = LoggerFactory.GetLogger<OOBConfigurationV2>();
@@ -60,10 +63,10 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
     public object? oobBuildRequest()
     {
         DataMap? section = null;
-        if (oobState == (int)RedeemState.Acknowledged)
+        if (oobState == OOB_ACK)
             section = new DataMap().WithText("at", CachedToken).WithText("aw", CachedWhitelist ?? ZERO_FPNAME);
         else if (oobState == OOB_BOOTSTRAP)
-            (section, oobState) = (Data.Obj("cmd", "bsp"), (int)RedeemState.Idle);
+            (section, oobState) = (Data.Obj("cmd", "bsp"), OOB_IDLE);
 
         logger.Debug("oobBuildRequest: rv={0}", JSON.Stringify(section));
         return section;
@@ -102,10 +105,22 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
         oobState = Data.Opt(blob, "s", 0);
     }
 
-    protected override void SetState(RedeemState state)
+    protected override void setIdle()
     {
-        base.SetState(state);
-        oobState = (int)state;
+        base.setIdle();
+        oobState = OOB_IDLE;
+    }
+
+    protected override void setBusy()
+    {
+        base.setBusy();
+        oobState = OOB_BUSY;
+    }
+
+    protected override void setAck()
+    {
+        base.setAck();
+        oobState = OOB_ACK;
     }
 }
 
@@ -121,4 +136,10 @@ public sealed class WebOOBConfigurationV2(
 ) : OOBConfigurationV2(sys, fs, cache, env, pers, oob, net, conn)
 {
     protected override bool IsWeb => true;
+
+    protected override bool cacheUseAsync => false;
+
+    protected override string getEmbeddedBaseSourcePath(string baseID) => WebBaseSourcePath(baseID);
+
+    protected override string? getResyncBaseSourcePath() => WebResyncBaseSourcePath();
 }

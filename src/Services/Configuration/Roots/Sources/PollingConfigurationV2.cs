@@ -77,7 +77,11 @@ public class PollingConfigurationV2 : AbstractConfigurationV2
         (cachedPushFP, informationChanged) = (Data.Opt(blob, "p", 0L), Data.Opt(blob, "c", false));
     }
 
-    protected override void OnUpdated() => (cachedPushFP, informationChanged) = (newPushFP, false);
+    protected override void notifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
+    {
+        (cachedPushFP, informationChanged) = (newPushFP, false);
+        base.notifyUpdate(result, callback);
+    }
 
     void OnReply(NetworkResponse response, Action<ConfigResult>? callback)
     {
@@ -155,4 +159,10 @@ public sealed class WebPollingConfigurationV2(
 ) : PollingConfigurationV2(sys, fs, cache, env, pers, net, clientInfo, serverInfo)
 {
     protected override bool IsWeb => true;
+
+    protected override bool cacheUseAsync => false;
+
+    protected override string getEmbeddedBaseSourcePath(string baseID) => WebBaseSourcePath(baseID);
+
+    protected override string? getResyncBaseSourcePath() => WebResyncBaseSourcePath();
 }
