@@ -14,9 +14,8 @@ public sealed class DestroySystem(Contexts contexts) : ReactiveSystem<GameEntity
 {
     protected override void Execute(GameEntity entity)
     {
-        // A view still bound to an entity that is gone would act on it; one that moved on to another is not ours.
-        if (entity is { hasViewLink: true, viewLink.ViewLinkGameObject: var view } && view.Entity == entity)
-            view.Unbind();
+        // A view still bound to an entity that is gone would act on it.
+        entity.ReleaseView();
         entity.Destroy();
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class GameController : AbstractSceneController
     }
 
     /// <summary>Lets every view go of the game entity that it shows.</summary>
-    public static void UnlinkGameObjects() => RemoveViewSystem.UnlinkGameObjects(Contexts.sharedInstance.game);
+    public static void UnlinkGameObjects() => GameEntity.ReleaseViews(Contexts.sharedInstance.game);
 
     protected override void OnDestroyed()
     {
