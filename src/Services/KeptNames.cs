@@ -686,6 +686,20 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.getEmbeddedBaseSourcePath(System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.getResyncBaseSourcePath",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.handleDownloadError(System.Int32,System.String,System.String)",
     Justification = "Named by the design"
 )]
@@ -694,6 +708,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.loadOverrideConfig``1(System.String,zr.data.msgpack.Template{``0},``0)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.notifyUpdate(zr.configurationv2.ConfigResult,System.Action{zr.configurationv2.ConfigResult})",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -715,6 +736,27 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.safeDelete(System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.setAck",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.setBusy",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.setIdle",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(
@@ -4243,6 +4285,13 @@ using System.Diagnostics.CodeAnalysis;
     "IDE1006",
     Scope = "member",
     Target = "~P:zr.configuration.Configuration.data",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~P:zr.configurationv2.AbstractConfigurationV2.cacheUseAsync",
     Justification = "Named by the design"
 )]
 [assembly: SuppressMessage(

@@ -7,6 +7,7 @@ public sealed class MapSceneController : AbstractSceneController
 {
     protected override Feature CreateSystems(Contexts contexts) =>
         new(
+            "Systems",
             new StateSystems(contexts),
             new OutgameSystems(contexts),
             new StateEventSystems(contexts),
@@ -29,7 +30,7 @@ public sealed class MapSceneController : AbstractSceneController
 }
 
 public sealed class OutgameSystems(Contexts contexts)
-    : Feature(new OutgameTutorialSystems(contexts), new GameEventSystems(contexts));
+    : Feature("Outgame Systems", new OutgameTutorialSystems(contexts), new GameEventSystems(contexts));
 
 public sealed class MapSystemsInitializedEvent : IGameEvent
 {

@@ -250,6 +250,8 @@ public class BoardListsTests
             var lists = Stage.Find<GameController>()!.Systems!.Members;
 
             Assert.Equal(BoardRules, Names(lists.OfType<GameBoardSystems>().Single()));
+            Assert.Equal("GameBoard Systems", lists.OfType<GameBoardSystems>().Single().Name);
+            Assert.Equal("Destroy Systems", lists.OfType<DestroySystems>().Single().Name);
             Assert.Equal(ViewRules, Names(lists.OfType<ViewSystems>().Single()));
         });
 
@@ -272,6 +274,32 @@ public class BoardListsTests
 
         // Entries that nothing asks for by name are optional.
         Assert.Empty(board.Where(entry => !entry.IsOptional && !entry.Exists).Select(entry => entry.Path));
+    }
+
+    [Fact]
+    public void An_entity_destroyed_at_the_end_of_a_frame_lets_its_view_go_but_not_a_view_that_moved_on()
+    {
+        using var board = new BareBoard("r b");
+        var destroy = new DestroySystem(board.Contexts);
+        var piece = board.Game.CreateEntity();
+        var view = new Node("Piece").With(new ViewLinks()).Require<ViewLinks>();
+        view.Bind(piece);
+        var handed = board.Game.CreateEntity();
+        var pooled = new Node("Pooled").With(new ViewLinks()).Require<ViewLinks>();
+        pooled.Bind(handed);
+        var next = board.Game.CreateEntity();
+        pooled.Bind(next);
+
+        piece.isDestroyed = true;
+        handed.isDestroyed = true;
+        destroy.Execute();
+
+        Assert.False(piece.IsAlive);
+        Assert.Null(view.Entity);
+        Assert.Same(next, pooled.Entity);
+        destroy.Deactivate();
+        view.Node.Destroy();
+        pooled.Node.Destroy();
     }
 
     static string[] Names(SystemList list) => [.. list.Members.Select(system => system.GetType().Name)];

@@ -57,7 +57,7 @@ public class HubLeaderboardTests
         });
 
     [Fact]
-    public void A_tile_shows_the_group_it_knows_at_once_and_one_the_server_will_not_give_stops_waiting() =>
+    public void A_tile_shows_the_group_it_knows_at_once_and_one_the_server_will_not_give_stops_Waiting() =>
         TestGame.OnFreshMap(game =>
         {
             var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
@@ -235,6 +235,28 @@ public class HubLeaderboardTests
                     tile.connectivityPopover.ActiveSelf
                 )
             );
+        });
+
+    // The hub's copy of the contest's button shows no place of its own, so it asks the server for no group.
+    [Fact]
+    public void The_contests_button_in_the_hub_asks_for_no_group_while_the_one_on_the_map_does() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var record = TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            LiveEventManager.SavedEvents.GetEventState(record.id).Score = 500;
+            static IEnumerable<object?> Waiting() =>
+                PvPEventsService.Instance.OnGroupDetermined?.GetInvocationList().Select(each => each.Target) ?? [];
+
+            var onMap = EventPowerUpButtonMediator.Button.Create();
+            Assert.Contains(onMap, Waiting());
+            ServiceLocator.UserState.ShownEventHubStartDialog = true;
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+            game.RunFor(2);
+
+            var inHub = Stage.FindAll<EventPowerUpButtonMediator>().Where(button => button.isEventHubItem).ToList();
+            Assert.NotEmpty(inHub);
+            Assert.All(inHub, button => Assert.DoesNotContain(button, Waiting()));
+            Assert.All(inHub, button => Assert.Equal("", button.rankText.Text));
         });
 
     static bool Listens(PowerUpEventHubTileLeaderboardMediator tile) =>

@@ -80,6 +80,32 @@ public class LiveEventTests
     }
 
     [Fact]
+    public void The_wheel_holds_the_eight_first_sets_by_priority_that_have_an_item_to_hand_out()
+    {
+        static LiveEventData.WOFTRewardData Set(string id, int priority, bool enabled = true) =>
+            new()
+            {
+                id = id,
+                Priority = priority,
+                Items = [new() { enabled = enabled }],
+            };
+        var data = new LiveEventData
+        {
+            woftRewardData =
+            [
+                .. Enumerable.Range(1, 9).Reverse().Select(priority => Set($"p{priority}", priority)),
+                Set("off", 0, enabled: false),
+                Set("second", 1),
+            ],
+        };
+
+        Assert.Equal(
+            ["p1", "second", "p2", "p3", "p4", "p5", "p6", "p7"],
+            WOFTWheelSpinService.GetAllEligibleRewardSets(data).Select(set => set.id)
+        );
+    }
+
+    [Fact]
     public void Staging_events_on_a_new_map_runs_every_kind_asked_for_also_those_whose_windows_lie_days_ahead() =>
         TestGame.OnFreshMap(game =>
         {

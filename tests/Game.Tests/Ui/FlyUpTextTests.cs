@@ -55,4 +55,45 @@ public class FlyUpTextTests
                 game.RunFor(0.1);
             }
         });
+
+    // Only one made text is on screen at a time: a request while it shows is dropped, and one after it ends works.
+    [Fact]
+    public void A_made_text_blocks_others_from_when_it_shows_until_it_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var control = new RectNode("Control", new RectNode("Screen").With(new Canvas()));
+
+            var first = FlyUpTextController.InstantiateAndShow("One", control);
+            var second = FlyUpTextController.InstantiateAndShow("Two", control);
+            game.Step();
+            var third = FlyUpTextController.InstantiateAndShow("Three", control);
+
+            Assert.NotNull(first);
+            Assert.NotNull(second);
+            Assert.Null(third);
+            game.RunFor(2.0);
+            Assert.False(first.IsAlive);
+            Assert.NotNull(FlyUpTextController.InstantiateAndShow("Four", control));
+        });
+
+    [Fact]
+    public void A_kept_text_shown_again_and_again_is_switched_off_once_it_ends_and_blocks_no_made_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var screen = new RectNode("Screen").With(new Canvas());
+            var kept = FlyUpTextController.Placed("", out var flyUp);
+            kept.SetParent(screen);
+
+            for (var shown = 0; shown < 3; shown++)
+            {
+                flyUp.ShowAndDeactivate();
+                game.Step();
+            }
+            Assert.True(kept.ActiveSelf);
+            Assert.NotNull(FlyUpTextController.InstantiateAndShow("Made", screen));
+            game.RunFor(2.0);
+
+            Assert.False(kept.ActiveSelf);
+            Assert.True(flyUp.IsAlive);
+        });
 }

@@ -33,6 +33,7 @@ public abstract class AbstractSceneController : Behaviour, IUpdateReceiver
 
     protected override void OnDestroyed()
     {
+        Systems?.Clear();
         Systems?.Deactivate();
         Contexts.sharedInstance.game.DestroyAllEntities();
         Contexts.sharedInstance.gameState.DestroyAllEntities();

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Board;
 /// <summary>Runs last, so that every other system of the frame still sees what was flagged as destroyed.</summary>
 public sealed class DestroySystems(Contexts contexts)
     : Feature(
+        "Destroy Systems",
         new ClearCollapseComponentSystem(contexts),
         new TransactionDestroySystem(contexts),
         new DestroySystem(contexts),
@@ -11,7 +12,12 @@ public sealed class DestroySystems(Contexts contexts)
 
 public sealed class DestroySystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed)
 {
-    protected override void Execute(GameEntity entity) => entity.Destroy();
+    protected override void Execute(GameEntity entity)
+    {
+        // A view still bound to an entity that is gone would act on it.
+        entity.ReleaseView();
+        entity.Destroy();
+    }
 }
 
 public sealed class StateEntitiesDestroySystem(Contexts contexts)

@@ -6,6 +6,7 @@ namespace Copperpot.Game.Board;
 /// </summary>
 public sealed class GameBoardSystems(Contexts contexts)
     : Feature(
+        "GameBoard Systems",
         // Building the board, and timers
         new GameBoardSystem(contexts),
         new GoalSetSystem(contexts),

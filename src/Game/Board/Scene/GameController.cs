@@ -24,12 +24,21 @@ public sealed partial class GameController : AbstractSceneController
 
     protected override void OnStart()
     {
-        Rng.Rules.Reseed((int)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds);
+        Init();
+        TearOnDestroy += TearDownSystems;
+    }
+
+    /// <summary>Seeds the rules' chance, builds and initialises the level's lists and records the level's start.</summary>
+    public void Init()
+    {
+        Rng.Rules.Reseed(unchecked((int)(long)(Clock.LocalNow - DateTime.UnixEpoch).TotalSeconds));
         Contexts.sharedInstance.SubscribeId();
         StartSystems();
         LevelStart();
-        TearOnDestroy += TearDownSystems;
     }
+
+    /// <summary>Lets every view go of the game entity that it shows.</summary>
+    public static void UnlinkGameObjects() => GameEntity.ReleaseViews(Contexts.sharedInstance.game);
 
     protected override void OnDestroyed()
     {
@@ -45,7 +54,7 @@ public sealed partial class GameController : AbstractSceneController
         yield return node;
     }
 
-    static void LevelStart()
+    public static void LevelStart()
     {
         var level = LevelSetupService.activeLevelInfo;
         Contexts.sharedInstance.state.CreateEntity().AddLevelStart(level.Number ?? 0);
@@ -55,10 +64,16 @@ public sealed partial class GameController : AbstractSceneController
         );
     }
 
-    void TearDownSystems()
+    /// <summary>
+    /// Collectors and views hold entities, so they let go before the entities are destroyed and the next level's ids
+    /// count from 0.
+    /// </summary>
+    public void TearDownSystems()
     {
+        Systems?.Clear();
         Systems?.Deactivate();
         Systems?.TearDown();
+        UnlinkGameObjects();
         var game = Contexts.sharedInstance.game;
         game.DestroyAllEntities();
         game.ResetCreationIndex();

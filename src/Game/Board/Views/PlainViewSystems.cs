@@ -33,19 +33,8 @@ public sealed class RemoveViewSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Destroyed),
         ITearDownSystem
 {
-    static void UnlinkGameObjects(GameContext game)
-    {
-        foreach (var entity in game.GetGroup(GameMatcher.ViewLink))
-        {
-            // A pooled view that has moved on to another entity belongs to that one.
-            var view = entity.viewLink.ViewLinkGameObject;
-            if (view.Entity == entity)
-                view.Unbind();
-        }
-    }
-
     // The level's lists are torn down before its entities are destroyed, so no view of a board that ended holds one.
-    public void TearDown() => UnlinkGameObjects(contexts.game);
+    public void TearDown() => GameEntity.ReleaseViews(contexts.game);
 
     protected override bool Filter(GameEntity e) => e.hasViewLink;
 

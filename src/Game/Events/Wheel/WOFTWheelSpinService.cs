@@ -149,15 +149,17 @@ public class WOFTWheelSpinService : SingletonService<WOFTWheelSpinService>
             && MapObjectsController.Get(decoration.OptionalRewardId)?.Purchased == true
         );
 
+    /// <summary>The sets that have an item to hand out, by priority (a stable sort), as many as the wheel holds.</summary>
+    public static IEnumerable<LiveEventData.WOFTRewardData> GetAllEligibleRewardSets(LiveEventData data) =>
+        (data.woftRewardData ?? [])
+            .Where(set => set.Items.Any(item => item.enabled))
+            .OrderBy(set => set.Priority)
+            .Take(MAX_WHEEL_SEGMENTS);
+
     void RefreshWheelData(LiveEventData data, LiveEventState state)
     {
         eligibleRewards.Clear();
-        eligibleRewards.AddRange(
-            (data.woftRewardData ?? [])
-                .Where(set => set.Items.Any(item => item.enabled))
-                .OrderBy(set => set.Priority)
-                .Take(MAX_WHEEL_SEGMENTS)
-        );
+        eligibleRewards.AddRange(GetAllEligibleRewardSets(data));
 
         var items = eligibleRewards.ConvertAll(set => GetCurrentItemFromTheReward(set, state));
         wheelData.AddRange(

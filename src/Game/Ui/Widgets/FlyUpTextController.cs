@@ -47,9 +47,20 @@ public class FlyUpTextController : Behaviour
         flyUp.Setup(localizedText, offset, scale);
         RiseAboveClipping(flyUp.Node);
         flyUp.Show();
-        var state = UniversalSmb.Find(flyUp.animator, ShowState);
-        state.Entered = () => OnScreen.Value = flyUp;
-        state.Exited = () => flyUp.Node.Destroy();
+        // A template whose show state nobody marked still shows its text; it only never ends or blocks others.
+        if (
+            flyUp.animator.GetBehaviours<UniversalSmb>().FirstOrDefault(behaviour => behaviour.Id == ShowState) is
+            { } state
+        )
+        {
+            state.Entered += () => OnScreen.Value = flyUp;
+            state.Exited += () =>
+            {
+                flyUp.Node.Destroy();
+                if (OnScreen.Value == flyUp)
+                    OnScreen.Value = null;
+            };
+        }
         return flyUp;
     }
 
@@ -78,7 +89,8 @@ public class FlyUpTextController : Behaviour
     public void ShowAndDeactivate()
     {
         Show();
-        UniversalSmb.Find(animator, ShowState).Exited = () => Node.SetActive(false);
+        // Each show adds one more; they all switch it off.
+        UniversalSmb.Find(animator, ShowState).Exited += () => Node.SetActive(false);
     }
 
     static RectNode Build(FlyUpTextController flyUp, string key, float rise, bool backed = false)

@@ -64,20 +64,13 @@ partial class AbstractConfigurationV2
     void cacheEmbeddedBase(Action<bool> callback)
     {
         var name = NameOf(baseFP);
-        var source = GetEmbeddedBaseSourcePath(name);
+        var source = getEmbeddedBaseSourcePath(name);
         logger.Debug("cacheEmbeddedBase: baseStoreName=\"{0}\", srcPathOrURL=\"{1}\"", name, source);
         if (source.Contains("://"))
             FetchBase(source, name, "embedded", callback, response => OnEmbeddedBase(response, source, name, callback));
         else
             callback(TryCaching(name, () => CopyFile(source, name)));
     }
-
-    /// <summary>Where the base that ships with the game is read: a file, or an address.</summary>
-    protected virtual string GetEmbeddedBaseSourcePath(string baseID) =>
-        $"{sys.StreamingAssetsPath}/{baseSubDir}/{baseID}.zip";
-
-    /// <summary>Where the service's current base is fetched when it no longer has the shipped one; null for nowhere.</summary>
-    protected virtual string? GetResyncBaseSourcePath() => null;
 
     void CopyFile(string source, string name)
     {
@@ -126,19 +119,19 @@ partial class AbstractConfigurationV2
 
         handleDownloadError(response.Status, name, "caching embedded base");
         safeDelete(name);
-        if (response.Status == 404 && GetResyncBaseSourcePath() is { } resync)
+        if (response.Status == 404 && getResyncBaseSourcePath() is { } resync)
             cacheEmbeddedBaseFromResyncURL(resync, callback);
         else
             callback(false);
     }
 
     /// <summary>The service no longer has the base that the game names, so the game takes whichever is current.</summary>
-    void cacheEmbeddedBaseFromResyncURL(string url, Action<bool> callback)
+    void cacheEmbeddedBaseFromResyncURL(string srcURL, Action<bool> callback)
     {
         baseFP = 0;
-        FetchBase(url, CurrentBase, "current", callback, response =>
+        FetchBase(srcURL, CurrentBase, "current", callback, response =>
         {
-            var adopted = AdoptCurrentBase(response, url);
+            var adopted = AdoptCurrentBase(response, srcURL);
             if (!adopted)
                 safeDelete(CurrentBase);
             callback(adopted);

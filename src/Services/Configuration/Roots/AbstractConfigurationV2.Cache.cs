@@ -38,7 +38,7 @@ partial class AbstractConfigurationV2
                 url,
                 timeout: timeout,
                 downloadStream: entry,
-                streamUseAsync: isBase && CacheUseAsync,
+                streamUseAsync: isBase && cacheUseAsync,
                 ignoreConnectivity: isBase
             )
             {

@@ -45,18 +45,19 @@ partial class AbstractConfigurationV2
         return busy;
     }
 
-    /// <summary>A redeem failed, or there was nothing to redeem.</summary>
-    protected virtual void SetIdle() => isBusy = false;
+    /// <summary>Nothing runs: a failure, or nothing to do.</summary>
+    protected virtual void setIdle() => isBusy = false;
 
-    protected virtual void SetBusy() => isBusy = true;
+    /// <summary>A download or an update runs.</summary>
+    protected virtual void setBusy() => isBusy = true;
 
-    /// <summary>A redeem applied or confirmed what the backend named.</summary>
-    protected virtual void SetAck() => isBusy = false;
+    /// <summary>The backend's news is taken in: applied, or needing nothing.</summary>
+    protected virtual void setAck() => isBusy = false;
 
-    /// <summary>Saves and announces an update that has been installed.</summary>
-    protected virtual void NotifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
+    /// <summary>An update was installed: it is acknowledged, saved and announced.</summary>
+    protected virtual void notifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
     {
-        SetAck();
+        setAck();
         Flush();
         onConfigurationChange();
         Report(callback, result);
@@ -75,7 +76,7 @@ partial class AbstractConfigurationV2
     {
         if (update.Token is not null && (update.Token != CachedToken || IsBaseStale))
         {
-            SetBusy();
+            setBusy();
             var url = XformURL(baseFP, update.Token);
             DownloadFor(update, url, NameOf(baseFP) + update.Token, "redeeming token", archive =>
                 RedeemWhitelist(update with { Xform = archive }, url)
@@ -83,15 +84,15 @@ partial class AbstractConfigurationV2
         }
         else if (IsNewWhitelist(update) || IsBaseStale)
         {
-            SetBusy();
+            setBusy();
             RedeemWhitelist(update, XformURL(cachedBaseFP, CachedToken));
         }
         else
         {
             if (update.Token is null && update.WhitelistId is null)
-                SetIdle();
+                setIdle();
             else
-                SetAck();
+                setAck();
             Report(update.Callback, Unchanged);
         }
     }
@@ -170,7 +171,7 @@ partial class AbstractConfigurationV2
             CachedWhitelist = update.Whitelist?.Path;
         }
 
-        NotifyUpdate(Changed, update.Callback);
+        notifyUpdate(Changed, update.Callback);
     }
 
     bool SetCachedBase(bool keepXform)
@@ -213,7 +214,7 @@ partial class AbstractConfigurationV2
     {
         Discard(update.Xform);
         Discard(update.Whitelist);
-        SetIdle();
+        setIdle();
         Report(update.Callback, result);
     }
 

@@ -89,13 +89,23 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     public uint PersistableVersion => 1;
 
-    /// <summary>A browser has no threads: it transforms in memory.</summary>
+    /// <summary>A browser has no threads and no shipped files: it transforms in memory and downloads its base.</summary>
     protected virtual bool IsWeb => false;
 
-    /// <summary>Whether the shipped base, fetched by address, is written to the cache asynchronously.</summary>
-    protected virtual bool CacheUseAsync => true;
+    /// <summary>Whether a base fetched by its address is written to the cache asynchronously.</summary>
+    protected virtual bool cacheUseAsync => true;
 
-    protected string RedeemURL => redeemURL;
+    /// <summary>Where the shipped base of that name is: a file, or an address when it holds "://".</summary>
+    protected virtual string getEmbeddedBaseSourcePath(string baseID) =>
+        $"{sys.StreamingAssetsPath}/{baseSubDir}/{baseID}.zip";
+
+    /// <summary>Where the service's current base is, for when it no longer has the shipped one; null for nowhere.</summary>
+    protected virtual string? getResyncBaseSourcePath() => null;
+
+    /// <summary>The shipped base of a browser, which has no files, comes from the redeem service.</summary>
+    protected string WebBaseSourcePath(string baseID) => $"{redeemURL}bases/{baseID}";
+
+    protected string WebResyncBaseSourcePath() => $"{ServerURL}games/{GameId}/bases/current";
 
     protected Network Network { get; }
 

@@ -12,12 +12,10 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
 {
     const string OOB_KEY = "c2";
 
-    // Saved with the source, so that an acknowledgement pending at quit is sent again at the next start.
+    // Saved: the redeem's state, and the next request saying that the cached base is missing or stale.
     const int OOB_IDLE = 0;
     const int OOB_BUSY = 1;
     const int OOB_ACK = 2;
-
-    // The next request says that the cached base is missing or stale.
     const int OOB_BOOTSTRAP = 3;
 
     readonly Logger logger = LoggerFactory.GetLogger<OOBConfigurationV2>();
@@ -104,24 +102,24 @@ public class OOBConfigurationV2 : AbstractConfigurationV2, OOBSource
     protected override void Recover(DataMap blob)
     {
         base.Recover(blob);
-        oobState = Data.Opt(blob, "s", OOB_IDLE);
+        oobState = Data.Opt(blob, "s", 0);
     }
 
-    protected override void SetIdle()
+    protected override void setIdle()
     {
-        base.SetIdle();
+        base.setIdle();
         oobState = OOB_IDLE;
     }
 
-    protected override void SetBusy()
+    protected override void setBusy()
     {
-        base.SetBusy();
+        base.setBusy();
         oobState = OOB_BUSY;
     }
 
-    protected override void SetAck()
+    protected override void setAck()
     {
-        base.SetAck();
+        base.setAck();
         oobState = OOB_ACK;
     }
 }
@@ -141,17 +139,17 @@ public sealed class WebOOBConfigurationV2(
 
     protected override bool IsWeb => true;
 
-    protected override bool CacheUseAsync => false;
+    protected override bool cacheUseAsync => false;
 
-    protected override string GetEmbeddedBaseSourcePath(string baseID) => $"{RedeemURL}bases/{baseID}";
+    protected override string getEmbeddedBaseSourcePath(string baseID) => WebBaseSourcePath(baseID);
 
-    protected override string? GetResyncBaseSourcePath()
+    protected override string? getResyncBaseSourcePath()
     {
         if (string.IsNullOrEmpty(ServerURL))
         {
             logger.Error("Attempting to resync embedded base but url not configured");
             return null;
         }
-        return $"{ServerURL}games/{GameId}/bases/current";
+        return WebResyncBaseSourcePath();
     }
 }

@@ -77,10 +77,10 @@ public class PollingConfigurationV2 : AbstractConfigurationV2
         (cachedPushFP, informationChanged) = (Data.Opt(blob, "p", 0L), Data.Opt(blob, "c", false));
     }
 
-    protected override void NotifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
+    protected override void notifyUpdate(ConfigResult result, Action<ConfigResult>? callback)
     {
         (cachedPushFP, informationChanged) = (newPushFP, false);
-        base.NotifyUpdate(result, callback);
+        base.notifyUpdate(result, callback);
     }
 
     void OnReply(NetworkResponse response, Action<ConfigResult>? callback)
@@ -160,9 +160,9 @@ public sealed class WebPollingConfigurationV2(
 {
     protected override bool IsWeb => true;
 
-    protected override bool CacheUseAsync => false;
+    protected override bool cacheUseAsync => false;
 
-    protected override string GetEmbeddedBaseSourcePath(string baseID) => $"{RedeemURL}bases/{baseID}";
+    protected override string getEmbeddedBaseSourcePath(string baseID) => WebBaseSourcePath(baseID);
 
-    protected override string? GetResyncBaseSourcePath() => $"{ServerURL}games/{GameId}/bases/current";
+    protected override string? getResyncBaseSourcePath() => WebResyncBaseSourcePath();
 }
