@@ -457,6 +457,34 @@ public class QuestScreenTests
         });
 
     [Fact]
+    public void The_prestige_bars_note_starts_closed_and_its_sheet_closes_it_and_goes_back_under_the_bar() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.PrestigePoints = 5;
+            game.RunFor(3);
+            var bar = Stage.Find<PrestigeProgressMediator>()!.Node;
+            var (note, sheet) = (bar.Find("PrestigeInfoPopup")!, bar.Find("CloseInfoPopup")!);
+            Assert.Equal((false, false), (note.ActiveSelf, sheet.ActiveSelf));
+
+            // Shown, with its sheet lifted over the whole HUD, so that a tap anywhere closes it.
+            note.SetActive(true);
+            sheet.SetParent(bar.Parent, keepWorld: false);
+            sheet.SetActive(true);
+            game.Click(sheet);
+            game.RunFor(0.5);
+            Assert.Equal((false, false, bar), (note.ActiveSelf, sheet.ActiveSelf, sheet.Parent));
+            Assert.False(TestGame.IsOpen(PrestigeTablePopup.DialogId));
+
+            note.SetActive(true);
+            bar.SetActive(false);
+            bar.SetActive(true);
+            Assert.False(note.ActiveSelf);
+
+            game.Click(bar);
+            game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+        });
+
+    [Fact]
     public void The_prestige_table_writes_its_perks_and_level_rewards_in_the_words_of_the_rewards_that_raise_them() =>
         TestGame.OnFreshMap(game =>
         {

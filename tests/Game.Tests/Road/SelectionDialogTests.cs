@@ -126,6 +126,40 @@ public class SelectionDialogTests
             Assert.Equal("CounterCoral", Open.GetCurrentlySelectedObjectId());
         });
 
+    /// <summary>
+    /// The gold stands behind the selected style alone and moves with the choice; a price stands on its pill, an owned
+    /// style's word stands bare, and a locked style shows no price at all.
+    /// </summary>
+    [Fact]
+    public void The_selected_style_stands_on_gold_a_price_on_its_pill_and_a_locked_style_has_none() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            Record("CounterHoney").unlockedRequirement = new()
+            {
+                requirementType = MapObjectRequirement.RequirementType.QuestFinished,
+                requiredValue = "ch_03_q_08",
+            };
+            Choose(game);
+            var options = Stage.FindAll<ObjectSelectionMenuButtonView>().ToDictionary(view => view.Node.Name);
+            bool InSight(string id, string part) =>
+                options[id].Node.SelfAndDescendants().Single(node => node.Name == part).ActiveInHierarchy;
+            void AssertGoldOn(string chosen) =>
+                Assert.All(options.Keys, id => Assert.Equal(id == chosen, InSight(id, "Selected")));
+
+            AssertGoldOn(Open!.GetCurrentlySelectedObjectId()!);
+            game.Click("CounterCoral");
+            game.RunFor(0.5);
+            AssertGoldOn("CounterCoral");
+
+            Assert.Equal(
+                [(true, true), (true, false), (false, false)],
+                ((string[])["CounterCoral", "Counter", "CounterHoney"]).Select(id =>
+                    (InSight(id, "Price"), InSight(id, "CostBackground"))
+                )
+            );
+        });
+
     [Fact]
     public void A_replacement_swaps_the_standing_variant_and_a_foreign_one_is_refused_at_once() =>
         TestGame.OnFreshMap(game =>
@@ -651,9 +685,21 @@ public class SelectionDialogTests
                     .Single(view => view.Node.Name == id)
                     .Hint.Get<Image>()
                     ?.Sprite;
+            // The chosen one's gold lies over its own frame, which shows again once another is chosen.
+            Sprite? Gold(string id) =>
+                Stage
+                    .FindAll<ObjectSelectionMenuButtonView>()
+                    .Single(view => view.Node.Name == id)
+                    .Hint.GetAllInChildren<Image>()
+                    .SingleOrDefault(image => image.Node.Name == "Selected")
+                    ?.Sprite;
             Assert.Same(Skin.OfferedTile.Sprite, Frame("CounterPlum"));
             Assert.Same(Skin.Tile.Sprite, Frame("CounterHoney"));
-            Assert.Same(Skin.SelectedTile.Sprite, Frame("CounterCoral"));
+            Assert.Same(Skin.Tile.Sprite, Frame("CounterCoral"));
+            Assert.Equal(
+                [null, null, Skin.SelectedTile.Sprite],
+                ((string[])["CounterPlum", "CounterHoney", "CounterCoral"]).Select(Gold)
+            );
         });
 
     static readonly Template<ObjectSelectionMenuButtonView> StoreButton = new(_ => new RectNode("Store"));

@@ -9,7 +9,7 @@ using Copperpot.Game.Ui;
 namespace Copperpot.Workbench;
 
 /// <summary>
-/// The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep, a premium style, a staged
+/// The lesson on the long press, an edit icon, a decoration's preview, a choice, its sweep, a premium style, a locked one, a staged
 /// view and the store's lesson on buying.
 /// </summary>
 sealed class EditModeShots : IShotSource
@@ -79,6 +79,26 @@ sealed class EditModeShots : IShotSource
         game.RunFor(2);
         game.Click("CounterPlum");
         Take("premium", 1);
+
+        // A style that a task has still to unlock.
+        game.Click(Glyphs.Close.Name);
+        game.RunFor(1);
+        var coral = ServiceLocator.Config.Get<MapObjectConfig>()["CounterCoral"];
+        coral.unlockedRequirement = new()
+        {
+            requirementType = MapObjectRequirement.RequirementType.QuestFinished,
+            requiredValue = "ch_03_q_08",
+        };
+        ObjectSelectionDialog.Open(
+            new()
+            {
+                MapObjectSetId = "CounterSet",
+                ShowCancel = true,
+                IsEditMode = true,
+            }
+        );
+        Take("locked", 2);
+        coral.unlockedRequirement = null;
 
         game.Click(Glyphs.Close.Name);
         game.RunFor(1);

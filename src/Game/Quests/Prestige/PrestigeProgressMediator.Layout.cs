@@ -27,7 +27,26 @@ partial class PrestigeProgressMediator
                 .Named("Prestige")
                 .With(new Canvas())
                 .With(new CanvasGroup(), out bar.group)
+                .With(InfoPopup().As(out bar.prestigeInfoPopup), CloseSheet(out bar.closeInfoPopupButton))
         );
+
+    // A note that hangs under the bar, as the map's bubbles do; it stays hidden until something shows it.
+    static RectNode InfoPopup()
+    {
+        var popup = Kit.Bubble(Alignment.Top, Kit.Caption("PrestigeInfo", 300f))
+            .Named("PrestigeInfoPopup")
+            .Pinned(Alignment.Bottom, 0f, -28f)
+            .Inactive();
+        popup.Pivot = Alignment.Top.Point();
+        return popup;
+    }
+
+    // Clear, so that it only takes the tap that closes the note.
+    static RectNode CloseSheet(out UIButton button) =>
+        Kit.Pressable(new RectNode("Sheet").With(new Image { Color = Color.White.WithAlpha(0f) }), out button)
+            .Named("CloseInfoPopup")
+            .Filling()
+            .Inactive();
 
     static RectNode BareFill(Tone tone, out Slider slider) =>
         Kit.ProgressBar(out slider, BarWidth, BarHeight, tone).Tinted(Color.White.WithAlpha(0f));

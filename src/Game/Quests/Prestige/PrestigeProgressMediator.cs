@@ -28,6 +28,8 @@ public partial class PrestigeProgressMediator : BaseUI
     PrestigeMedal medal = null!;
     RectNode rewardIcon = null!;
     UIButton prestigeButton = null!;
+    UIButton closeInfoPopupButton = null!;
+    RectNode prestigeInfoPopup = null!;
     CanvasGroup group = null!;
     bool updateUiForLevelUp;
 
@@ -36,17 +38,30 @@ public partial class PrestigeProgressMediator : BaseUI
     /// <summary>Until the first points arrive the bar would mean nothing to the player, so it stays out of sight.</summary>
     static bool HasEarnedAny => GameData.PrestigePoints > 0 || GameData.PrestigeLevel > 1;
 
-    public override void Setup() => prestigeButton.Bind(ShowInfoPopup);
-
     /// <summary>Opens the table of prestige levels and what each one gives.</summary>
     public void ShowInfoPopup() =>
         UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId, false, null, UIManager.MAP, UIManager.USER);
+
+    /// <summary>
+    /// Hides the bar's own note and the sheet that closes it; the sheet may have been lifted over the screen to catch
+    /// a tap anywhere, so it goes back under the bar.
+    /// </summary>
+    public void CloseInfoPopup()
+    {
+        if (prestigeInfoPopup.ActiveSelf)
+            prestigeInfoPopup.SetActive(false);
+        closeInfoPopupButton.Node.SetActive(false);
+        closeInfoPopupButton.Node.SetParent(Node, keepWorld: false);
+    }
 
     protected override void OnEnabled()
     {
         Service.PrestigeBarCanvas = Node.Require<Canvas>();
         PrestigeInteractable += SetInteractive;
         FirePrestigeDoobers += FireDoobers;
+        CloseInfoPopup();
+        prestigeButton.AddPressedListener(ShowInfoPopup);
+        closeInfoPopupButton.AddPressedListener(CloseInfoPopup);
         GameData.OnPrestigePointsChanged += OnPointsChanged;
         GameData.OnPrestigeLevelChanged += OnLevelChanged;
         Service.OnObjectSelectionMenuItemSelected += ActivateAndSetPotentialPrestige;
@@ -59,6 +74,8 @@ public partial class PrestigeProgressMediator : BaseUI
     {
         PrestigeInteractable -= SetInteractive;
         FirePrestigeDoobers -= FireDoobers;
+        prestigeButton.RemovePressedListener(ShowInfoPopup);
+        closeInfoPopupButton.RemovePressedListener(CloseInfoPopup);
         GameData.OnPrestigePointsChanged -= OnPointsChanged;
         GameData.OnPrestigeLevelChanged -= OnLevelChanged;
         Service.OnObjectSelectionMenuItemSelected -= ActivateAndSetPotentialPrestige;

@@ -23,16 +23,20 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     public const string EVENT_SOURCE_LOC_TOKEN = "Select_Mode_Win";
     const float TileSize = 124f;
     const float AppearSeconds = 0.2f;
+    const float CostHeight = 36f;
 
     RectNode tile = null!;
+    RectNode selectedBackgrounds = null!;
     Image icon = null!;
     Label titleText = null!;
     Label costText = null!;
+    RectNode costTextBackground = null!;
     RectNode adIcon = null!;
     Image eventCoinIcon = null!;
     RectNode prestigeIcon = null!;
     Label prestigeAwardText = null!;
     RectNode lockedObjects = null!;
+    RectNode unlockedObjects = null!;
     Label lockText = null!;
     Image lockIcon = null!;
     RectNode currentItemObjects = null!;
@@ -93,9 +97,12 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             )
             .As(out view.lockedObjects);
         var mark = Kit.Icon(Icons.Tick, 40f).Pinned(Alignment.TopRight, -8f, -8f).As(out view.currentItemObjects);
+        // The gold lies over the tile's own enamel, which shows again once another option is chosen.
+        view.selectedBackgrounds = new RectNode("Selected").Filling().On(Skin.SelectedTile).Inactive();
         // The tile pulses as a hint; the root's scale is the button's own, for popping up.
         view.tile = Kit.Tile(
                 TileSize,
+                view.selectedBackgrounds,
                 Kit.Icon(null, TileSize * 0.76f, out view.icon),
                 view.effectObjects,
                 lockBadge,
@@ -104,12 +111,20 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             )
             .On(frame)
             .Pulsing();
-        var cost = Kit.Row(
-            4f,
-            Kit.Icon(Icons.Video, 30f).As(out view.adIcon),
-            Kit.Icon(Icons.EventCoin, 30f, out view.eventCoinIcon),
-            Kit.Value(TextStyles.Number, out view.costText)
-        );
+        // A locked style has no price to show; its place stays, so the tile stands level with the others.
+        var price = Kit.Row(
+                4f,
+                new RectNode("CostBackground").Filling().On(Skin.CreamPill).As(out view.costTextBackground),
+                Kit.Icon(Icons.Video, 30f).As(out view.adIcon),
+                Kit.Icon(Icons.EventCoin, 30f, out view.eventCoinIcon),
+                Kit.Value(TextStyles.Number, out view.costText)
+            )
+            .Named("Price")
+            .Padded(14f, 0f)
+            .AtLeast(68f)
+            .Tall(CostHeight)
+            .As(out view.unlockedObjects);
+        var cost = Kit.Row(0f, price).Named("Cost").Tall(CostHeight);
         var face = Kit.Column(
             2f,
             view.tile,
@@ -223,19 +238,18 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             SetLocked(entry.unlockRequirement);
             currentItemObjects.SetActive(showSelection && selected && purchased);
         }
+        UpdateBackground(selected, externalEffectArea, !entry.IsEmpty && purchased);
         // Prestige that the chosen option earns flies from its own mark.
         if (selected)
             Prestige.FlyingBadgesStartObject = prestigeIcon;
-        tile.On(
-            selected ? Skin.SelectedTile
-            : locked ? Skin.LockedTile
-            : frame
-        );
-        UpdateEffect(selected, externalEffectArea);
     }
 
-    void UpdateEffect(bool selected, RectNode? externalEffectArea)
+    /// <summary>An owned style's word stands bare: only a price sits on the pill.</summary>
+    void UpdateBackground(bool selected, RectNode? externalEffectArea, bool purchased)
     {
+        selectedBackgrounds.SetActive(selected);
+        if (purchased)
+            costTextBackground.SetActive(false);
         if (!selected)
         {
             DestroyEffect();
@@ -275,15 +289,16 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
         };
         costText.Text = text;
         costText.Color = affordable ? Palette.Ink : Palette.Coral;
-        costText.Node.SetActive(
+        var shown =
             isPremiumDeco
-                || sourceKey is not null
-                || isTLCDeco
-                || entry.costToReplace > 0
-                || entry.freeForAd
-                || owned
-                || !entry.hideCostIfZero
-        );
+            || sourceKey is not null
+            || isTLCDeco
+            || entry.costToReplace > 0
+            || entry.freeForAd
+            || owned
+            || !entry.hideCostIfZero;
+        costText.Node.SetActive(shown);
+        costTextBackground.SetActive(shown);
 
         (string, bool) SourceLabel(string key)
         {
@@ -327,6 +342,8 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
     {
         locked = !purchased && requirement?.IsFulfilled() == false;
         lockedObjects.SetActive(locked);
+        unlockedObjects.SetActive(!locked);
+        tile.On(locked ? Skin.LockedTile : frame);
         icon.Color = locked ? Palette.Shabby : Color.White;
         lockedMessage = "";
         if (!locked || requirement is null)
