@@ -18,6 +18,7 @@ public abstract class AbstractStateAction : StateBehaviour
 
     public override void OnEnter(Animator animator, StateInfo state)
     {
+        base.OnEnter(animator, state);
         if (triggerOn.HasFlag(Trigger.Enter))
             PerformAction(animator);
     }
@@ -26,6 +27,7 @@ public abstract class AbstractStateAction : StateBehaviour
     {
         if (triggerOn.HasFlag(Trigger.Exit))
             PerformAction(animator);
+        base.OnExit(animator, state);
     }
 
     protected abstract void PerformAction(Animator animator);

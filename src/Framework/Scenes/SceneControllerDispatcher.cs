@@ -6,6 +6,18 @@ namespace Copperpot.Framework;
 /// <summary>Calls a public method of the <see cref="SceneStateController"/> beside the animator.</summary>
 public class SceneControllerDispatcher : AbstractStateAction
 {
+    // Only the controller's own methods are callable by name: scene data must not reach what it inherits.
+    const BindingFlags Callable = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Dictionary<Type, Func<MethodArgument, object?>> typeConverters = new()
+    {
+        [typeof(string)] = argument => argument.stringValue,
+        [typeof(int)] = argument => argument.intValue,
+        [typeof(float)] = argument => argument.floatValue,
+        [typeof(bool)] = argument => argument.boolValue,
+    };
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string methodName = "";
 
@@ -14,16 +26,29 @@ public class SceneControllerDispatcher : AbstractStateAction
 
     SceneStateController? controller;
     MethodInfo? method;
+    ParameterInfo[] parameters = [];
+    object?[] arguments = [];
 
     protected override void PerformAction(Animator animator)
     {
-        controller ??= animator.Node.Require<SceneStateController>();
-        method ??= controller.GetType().GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance)
+        if (controller is null || method is null)
+            Bind(animator);
+        if (argumentValues.Length < parameters.Length)
+            throw new InvalidOperationException(
+                $"{methodName} takes {parameters.Length} arguments, and the state gives {argumentValues.Length}."
+            );
+        for (var i = 0; i < parameters.Length; i++)
+            arguments[i] = argumentValues[i].As(parameters[i].ParameterType);
+        method!.Invoke(controller, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+    }
+
+    void Bind(Animator animator)
+    {
+        controller = animator.Node.Require<SceneStateController>();
+        method = controller.GetType().GetMethod(methodName, Callable)
             ?? throw new MissingMethodException(controller.GetType().Name, methodName);
-        var arguments = Array.ConvertAll(method.GetParameters(), parameter =>
-            argumentValues[parameter.Position].As(parameter.ParameterType)
-        );
-        method.Invoke(controller, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+        parameters = method.GetParameters();
+        arguments = new object?[parameters.Length];
     }
 
     public class MethodArgument
@@ -49,13 +74,7 @@ public class SceneControllerDispatcher : AbstractStateAction
         internal object? As(Type type) =>
             type.IsAssignableTo(typeof(SceneObject)) || type.IsAssignableTo(typeof(Asset)) ? objectValue
             : type.IsEnum ? Enum.Parse(type, enumValue)
-            : Type.GetTypeCode(type) switch
-            {
-                TypeCode.String => stringValue,
-                TypeCode.Int32 => intValue,
-                TypeCode.Single => floatValue,
-                TypeCode.Boolean => boolValue,
-                _ => throw new NotSupportedException($"A state cannot pass an argument of type {type}."),
-            };
+            : typeConverters.TryGetValue(type, out var convert) ? convert(this)
+            : throw new NotSupportedException($"A state cannot pass an argument of type {type}.");
     }
 }

@@ -28,6 +28,7 @@ public class CanvasView : AbstractComponentBinder<IBindableCanvasComponent>, ICa
 
         IsShowing = true;
         BindComponents();
+        EnableRenderers(true);
         SetVisible(true);
         Announce<CanvasViewShowComplete>();
     }
@@ -37,6 +38,7 @@ public class CanvasView : AbstractComponentBinder<IBindableCanvasComponent>, ICa
         IsShowing = false;
         SetVisible(false);
         UnbindComponents();
+        EnableRenderers(false);
         Announce<CanvasViewHideComplete>();
     }
 
@@ -88,7 +90,6 @@ public class CanvasView : AbstractComponentBinder<IBindableCanvasComponent>, ICa
 
     void SetVisible(bool visible)
     {
-        EnableRenderers(visible);
         canvasGroup.Alpha = visible ? 1f : 0f;
         canvasGroup.BlocksRaycasts = canvasGroup.Interactable = visible;
     }

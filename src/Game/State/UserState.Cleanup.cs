@@ -35,8 +35,10 @@ partial class UserState
 
     static IEnumerable<string> DivergentChapters => Enumerable.Range(1, 6).Select(EpisodeManagerState.ChapterId);
 
-    void CleanupState()
+    /// <summary>Runs alike after set-up and after a re-initialisation; every step is harmless on converted data.</summary>
+    void CleanupState(bool reinitialize)
     {
+        _ = reinitialize;
         if (state.GetValueOrDefault(OldRateUsDate) is string)
             SetValue<string?>(OldRateUsDate, null);
         TryClubInfoUpdate();
@@ -45,6 +47,7 @@ partial class UserState
         CleanupDeprecatedEocData();
         CheckStoryChange();
         CheckHotelMapObjects();
+        isIntro = null;
         ServiceLocator.EventDispatcher.Dispatch<UserStateInitializedEvent>();
     }
 

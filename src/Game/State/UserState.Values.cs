@@ -61,6 +61,7 @@ partial class UserState
         {
             if (value >= GetInt(CURRENT_LEVEL, 1))
                 SetInt(MAX_LEVEL, value);
+            isIntro = null;
         }
     }
 
@@ -68,7 +69,7 @@ partial class UserState
 
     public bool IsReady => state is not null;
 
-    public bool IsIntro => !InitialSequenceSeen;
+    public bool IsIntro => isIntro ??= !InitialSequenceSeen;
 
     public DateTime UnlimitedLivesExpirationDate
     {
@@ -151,7 +152,11 @@ partial class UserState
     public bool InitialSequenceSeen
     {
         get => GetValue(INITIAL_SEQUENCE_SEEN, false);
-        set => SetValue(INITIAL_SEQUENCE_SEEN, value);
+        set
+        {
+            SetValue(INITIAL_SEQUENCE_SEEN, value);
+            isIntro = null;
+        }
     }
 
     public bool InNewStoryFlow

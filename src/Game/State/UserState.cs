@@ -10,6 +10,9 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
 {
     const string ZR_FB_IDENTIFIER = "fbAccessToken";
 
+    // Unset until asked for; whatever can change whether the intro is due sets it back.
+    bool? isIntro;
+
     public NewsfeedMessageManagerState NewsfeedMessageManagerState { get; private set; } = null!;
     public SpeechBubbleManagerState SpeechBubbleManagerState { get; private set; } = null!;
     public EpisodeManagerState EpisodeManagerState { get; private set; } = null!;
@@ -70,13 +73,13 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
 
         QuillonIDServiceController.Router.OnUnsetFacebookSocialIDRequest += ReleaseSocialId;
         CheckVersion();
-        CleanupState();
+        CleanupState(false);
     }
 
     public override void Reinitialize()
     {
         base.Reinitialize();
-        CleanupState();
+        CleanupState(true);
     }
 
     public int GetBoosterCount(string boosterKey) => GetInt(boosterKey);
@@ -150,6 +153,8 @@ public partial class UserState(Client backend, IEventService eventService, IUpda
         PrestigeLevel = 1;
         LevelWinBonusCoins = BonusLifeCap = BonusLivesRefillSeconds = 0;
         PrestigeRewardsPending = PrestigeAwardsPending = UnLimitedLivesCollectionPending = false;
+        isIntro = null;
+        NotifyListeners();
         NextLoadingTipCheck = BonusLevelsWinStreakCount = 0;
     }
 

@@ -132,4 +132,25 @@ public sealed class BehaviourTests : IDisposable
         actions.ForEach(action => action.OnExit(animator, default));
         Assert.Equal(1, responses);
     }
+
+    [Fact]
+    public void A_controller_call_reads_its_arguments_each_time_and_reaches_only_the_controllers_own_methods()
+    {
+        var animator = new Node().Add<Animator>();
+        animator.Node.Add<SceneStateController>().animator = animator;
+        var argument = new SceneControllerDispatcher.MethodArgument { stringValue = "open" };
+        var setter = new SceneControllerDispatcher { methodName = "SetBoolean", argumentValues = [argument] };
+
+        setter.OnEnter(animator, default);
+        argument.stringValue = "shut";
+        setter.OnEnter(animator, default);
+
+        Assert.Equal((true, true), (animator.GetBool("open"), animator.GetBool("shut")));
+        Assert.Throws<MissingMethodException>(() =>
+            new SceneControllerDispatcher { methodName = "ToString" }.OnEnter(animator, default)
+        );
+        Assert.Throws<InvalidOperationException>(() =>
+            new SceneControllerDispatcher { methodName = "UnsetBoolean" }.OnEnter(animator, default)
+        );
+    }
 }

@@ -23,12 +23,22 @@ public class PrestigeRewardsInfoMediator : RewardsInfoMediator
     protected override void OnEnabled()
     {
         base.OnEnabled();
+        SetView();
+        SendClickAnalytics();
+    }
+
+    public void SetView()
+    {
         var next = GameData.PrestigeLevel + 1;
-        var needed = PrestigeHelper.GetPrestigeLevelUpConfig(next)?.points - GameData.PrestigePoints ?? 0;
-        infoText.Text = Texts.Get("prestigeLevelUpInfo", $"{RewardType.PrestigePoints.GetInlineSprite()} {needed}");
+        SetInfoText(PrestigeHelper.GetPrestigeLevelUpConfig(next)?.points - GameData.PrestigePoints ?? 0);
         SetRewards(PrestigeHelper.GetPrestigeReward(next).Rewards);
+    }
+
+    public void SetInfoText(int points) =>
+        infoText.Text = Texts.Get("prestigeLevelUpInfo", $"{RewardType.PrestigePoints.GetInlineSprite()} {points}");
+
+    static void SendClickAnalytics() =>
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemClickedEvent>(click =>
             (click.ItemID, click.Src) = ("PrestigeMeter", UIManager.Instance.IsAnyDialogOpen ? "Edit" : "Map")
         );
-    }
 }

@@ -46,9 +46,12 @@ public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(cont
 }
 
 /// <summary>Clears the honeycombs, and the ice and fences that hold one, when no more bees are needed.</summary>
-public sealed class CheckBeeGoalSystem(Contexts contexts) : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Goal)
+public sealed class CheckBeeGoalSystem(Contexts contexts)
+    : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Goal.AddedOrRemoved())
 {
     readonly GameContext game = contexts.game;
+
+    protected override bool Filter(GameEntity goal) => game.GetGroup(GameMatcher.Honeycomb).Count > 0;
 
     public static bool IsBeeGoalReached(IEnumerable<GameEntity> goals) =>
         goals.FirstOrDefault(entity => entity is { hasGoal: true, goal.Target: Target.HONEYCOMB }) is { } bees
