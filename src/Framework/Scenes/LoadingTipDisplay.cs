@@ -20,6 +20,7 @@ public class LoadingTipDisplay : TrellisCoreBehaviour
 public class CyclingLoadingTipDisplay : LoadingTipDisplay
 {
     int index;
+    Animator? animator;
 
     public void NextTip()
     {
@@ -28,12 +29,13 @@ public class CyclingLoadingTipDisplay : LoadingTipDisplay
         index = (index + 1) % tips.Length;
         (tipText.Text, tipImage.Sprite) = tips[index];
         tipImage.Node.SetActive(tipImage.Sprite is not null);
-        Get<Animator>()?.SetTrigger("Show");
+        animator?.SetTrigger("Show");
     }
 
     protected override void OnEnabled()
     {
         index = Rng.Show.Range(0, tips.Length);
+        animator = Get<Animator>();
         NextTip();
     }
 }

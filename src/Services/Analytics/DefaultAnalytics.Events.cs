@@ -83,9 +83,12 @@ partial class DefaultAnalytics
     /// <summary>Events tracked before the first session wait for it.</summary>
     public void Flush()
     {
-        if (eventsTracked.Count == 0 || startSessionDate is null)
-            return;
+        if (eventsTracked.Count > 0 && startSessionDate is not null)
+            InnerTrackEvent();
+    }
 
+    void InnerTrackEvent()
+    {
         DataMap body = [];
         foreach (var item in eventsTracked.OfType<DataMap>())
             body[$"events[{startSessionDate}][{eventCount++}]"] = Data.Obj(
@@ -95,6 +98,11 @@ partial class DefaultAnalytics
                 item.GetValueOrDefault(KeyEventData)
             );
         eventsTracked.Clear();
+        if (body.Count == 0)
+        {
+            logger.Error("InnerTrackEvent was called but there are no events");
+            return;
+        }
         SendTrack(body);
     }
 
@@ -112,8 +120,8 @@ partial class DefaultAnalytics
 
     void CheckFlush()
     {
-        if (eventsTracked.Count >= settings.MaxEvents)
-            Flush();
+        if (eventsTracked.Count >= settings.MaxEvents && startSessionDate is not null)
+            InnerTrackEvent();
     }
 
     void Queue(string id, DataMap values, bool checkFlush)

@@ -27,13 +27,16 @@ partial class DefaultAnalytics
         CheckPendings();
         var id = NetworkUtils.ToText(serverCallsCounter++);
         var url = PathUtils.CombineFilePath(serverUrl.GetURL(), "process_queue.php");
-        var query = Data.Obj("application_cd", appId, "user_dttm", TimeStamp, "user_cd", platformHelper.GetRealUserId())
-            .WithText("lumo", system.DeviceInfo.Lumo);
+        var query = GenerateGetParams();
         if (serverCallData.Count < settings.MaxOfflineRequests)
             serverCallData[id] = Data.Obj("url", url, "postParams", body, "getParams", query, STATE, STATE_PENDING);
         SendToServer(id, url, query, body);
         persistence.flush(this);
     }
+
+    DataMap GenerateGetParams() =>
+        Data.Obj("application_cd", appId, "user_dttm", TimeStamp, "user_cd", platformHelper.GetRealUserId())
+            .WithText("lumo", system.DeviceInfo.Lumo);
 
     void CheckPendings()
     {

@@ -74,10 +74,13 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
 
     public uint PersistableVersion => 0;
 
-    long Seconds => system.EpochMilliseconds / 1000;
+    long Seconds => GetTimeStamp();
     string TimeStamp => NetworkUtils.ToText(Seconds);
 
     public static string getVersion() => ANLTCS_LIB_VERSION;
+
+    /// <summary>Whole seconds since the epoch, as the collector writes every time.</summary>
+    public long GetTimeStamp() => system.EpochMilliseconds / 1000;
 
     public DataMap GetGlobalParameters() => globalParameters;
 

@@ -27,7 +27,18 @@ public sealed class MobileBootstrap(Connection connection) : AbstractBootstrap
         var parameters = manager.CreateReqParams();
         if (parameters.ContainsKey("v"))
             parameters["u"] = null;
-        Exchange("dsu", parameters, "Error bootstrapping with DSU", reply => processResponse(manager, reply));
+        connection.post("dsu", parameters, envelope => OnServerResponse(manager, envelope));
+    }
+
+    void OnServerResponse(DeviceStateManager manager, DataMap envelope)
+    {
+        if (
+            isResponseSuccess(envelope)
+            && Attempt("Error bootstrapping with DSU", () =>
+                processResponse(manager, Data.Get<DataMap>(envelope, "params"))
+            )
+        )
+            OnCompleted(true);
     }
 
     static void processResponse(DeviceStateManager manager, DataMap data)
@@ -39,31 +50,36 @@ public sealed class MobileBootstrap(Connection connection) : AbstractBootstrap
     }
 
     void LegacyBootstrap(DeviceStateManager manager, string? socialId) =>
-        Exchange(
-            "sbs",
-            Data.Obj("sm", new DataMap().WithText("s", socialId)),
-            "Error bootstrapping with legacy DSU",
-            reply =>
-            {
-                var state = Data.Get<DataMap>(reply, "sm");
-                manager.SocialId = socialId;
-                processResponse(manager, state);
-            }
+        connection.post("sbs", Data.Obj("sm", new DataMap().WithText("s", socialId)), envelope =>
+            OnLegacyServerResponse(manager, socialId, envelope)
         );
 
-    void Exchange(string name, DataMap parameters, string failure, Action<DataMap> process) =>
-        connection.post(name, parameters, envelope =>
-        {
-            if (envelope.GetValueOrDefault("params") is not DataMap reply || reply.GetValueOrDefault("s") is not true)
+    void OnLegacyServerResponse(DeviceStateManager manager, string? socialId, DataMap envelope)
+    {
+        if (isResponseSuccess(envelope) && Attempt("Error bootstrapping with legacy DSU", () =>
             {
-                logger.Error("Bootstrapping error. err={0} data={1}", envelope.GetValueOrDefault("error"), envelope);
-                OnCompleted(false);
-            }
-            else if (Attempt(failure, () => process(reply)))
-            {
-                OnCompleted(true);
-            }
-        });
+                var state = Data.Get<DataMap>(envelope, "params.sm");
+                manager.SocialId = socialId;
+                processResponse(manager, state);
+            }))
+            OnCompleted(true);
+    }
+
+    /// <summary>A reply that carries an error fails the start even when its state says otherwise.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool isResponseSuccess(DataMap envelope)
+    {
+        if (
+            envelope.GetValueOrDefault("params") is DataMap { } reply
+            && reply.GetValueOrDefault("s") is true
+            && !envelope.ContainsKey("error")
+        )
+            return true;
+
+        logger.Error("Bootstrapping error. err={0} data={1}", envelope.GetValueOrDefault("error"), envelope);
+        OnCompleted(false);
+        return false;
+    }
 
     /// <summary>Reads an older state manager's entry and overwrites it, so the migration is tried only once.</summary>
     sealed class LegacyPersistenceRecovery : Persistable

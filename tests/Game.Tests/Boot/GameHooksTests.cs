@@ -26,10 +26,11 @@ public class GameHooksTests
     public void A_started_game_answers_what_the_lower_folders_ask_of_the_higher_ones() =>
         TestGame.OnFreshMap(game =>
         {
-            GameData.Coins = 0;
-            GameData.UnlimitedLives.Buy(TimeSpan.FromHours(1), 100);
+            // Enough coins that the store opens straight away rather than at the out-of-coins placement.
+            GameData.Coins = ServiceLocator.Config.Get<CRMConfig>().outOfCurrencyThreshold;
+            GameData.UnlimitedLives.Buy(TimeSpan.FromHours(1), GameData.Coins + 100);
             game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the coins store opens");
-            Assert.Equal(0, GameData.Coins);
+            Assert.Equal(ServiceLocator.Config.Get<CRMConfig>().outOfCurrencyThreshold, GameData.Coins);
 
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);

@@ -46,6 +46,23 @@ public class WalletTests
     }
 
     [Fact]
+    public void Unlimited_lives_bought_without_the_coins_open_the_followed_coin_store_and_begin_nothing()
+    {
+        Fresh.Run(() =>
+        {
+            using var game = AtTerms();
+            var (plain, followed) = (0, 0);
+            CoinsShortfall.Install(() => plain++, _ => followed++);
+            GameData.Coins = 99;
+
+            GameData.UnlimitedLives.Buy(TimeSpan.FromHours(1), cost: 100);
+
+            Assert.Equal((0, 1), (plain, followed));
+            Assert.Empty(Contexts.sharedInstance.state.GetGroup(StateMatcher.BoughtUnlimitedLives));
+        });
+    }
+
+    [Fact]
     public void Each_starting_balance_is_granted_once_whoever_asks_for_it_first()
     {
         Fresh.Run(() =>

@@ -94,6 +94,45 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData("""{"params":{"s":true}}""", true)]
+    [InlineData("""{"params":{"s":true},"error":"refused"}""", false)]
+    [InlineData("""{"params":{"s":false}}""", false)]
+    public void A_state_reply_that_carries_an_error_fails_the_start(string envelope, bool started)
+    {
+        var bindings = Data.Obj("zr.state.StateManager", typeof(DeviceStateManager).FullName);
+        using var client = new ScriptedClient(Data.Obj("di", bindings));
+        client.Host.AllowErrors = true;
+        var bootstrap = new MobileBootstrap(new AnsweringConnection(JSON.Parse<DataMap>(envelope)));
+        bool? outcome = null;
+        bootstrap.Completed += (_, args) => outcome = args.IsSuccessful;
+
+        bootstrap.Bootstrap(ZR.GetInjector()!);
+
+        Assert.Equal(started, outcome);
+        Assert.Equal(!started, client.Host.Log.Any(entry => entry.Message.Contains("Bootstrapping error. err=")));
+    }
+
+    sealed class AnsweringConnection(DataMap envelope) : zr.connection.Connection
+    {
+        public string? ClientId => null;
+
+        public uint post(
+            string name,
+            DataMap parameters,
+            zr.connection.ConnectionCallback? callback,
+            int timeout = 0,
+            bool immediate = false,
+            bool deferOOB = false
+        )
+        {
+            callback?.Invoke(Data.Clone(envelope));
+            return 1;
+        }
+
+        public void cancel(uint requestId) { }
+    }
+
+    [Theory]
     [InlineData("gameId", "Missing gameId in API descriptor")]
     [InlineData("version", "Invalid API descriptor 'version' parameter")]
     [InlineData("platform", "The provided platform is not valid")]

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 
 namespace Copperpot.Game.Quests;
@@ -83,24 +84,48 @@ partial class EpisodeManager
 
     static void RefreshUpdatedMapObjects(OrderedDictionary<string, QuestData.QuestObjectUpdate> updates)
     {
-        foreach (var (setId, update) in updates)
+        foreach (var update in updates.Values)
         {
-            var set = Sets[setId];
-            var variants = set.variantObjectIds.Where(id => id != "").ToList();
-            var shown =
-                update.updateType == UpdateType.HideMapObjectSet ? (update.showBase ? set.baseObjectId : null)
-                : variants.Count == 0 ? set.baseObjectId
-                : variants.Find(MapObjectsController.IsVisible) ?? PurchaseVariant(set);
-            foreach (var id in set.MapObjectIds().Where(id => MapObjectsController.IsVisible(id) != (id == shown)))
-            {
-                if (id == shown)
-                    MapObjectsController.Show(id);
-                else
-                    MapObjectsController.Hide(id);
-            }
+            if (update.updateType == UpdateType.HideMapObjectSet)
+                RefreshMapObject_Hide(update);
+            else
+                RefreshMapObject_Show(update);
+        }
+    }
 
-            if (update.updateType == UpdateType.ShowMapObjectSetAtPosition && variants.Count > 0)
-                MapObjectsController.SetMapObjectPosition(shown!, update.position);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static void RefreshMapObject_Hide(QuestData.QuestObjectUpdate update)
+    {
+        var set = Sets[update.updateId];
+        ShowOnly(set, update.showBase ? set.baseObjectId : null);
+    }
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static void RefreshMapObject_Show(QuestData.QuestObjectUpdate update)
+    {
+        var set = Sets[update.updateId];
+        var variants = set.variantObjectIds.Where(id => id != "").ToList();
+        if (variants.Count == 0)
+        {
+            ShowOnly(set, set.baseObjectId);
+            return;
+        }
+
+        var visibleVariant = variants.Find(MapObjectsController.IsVisible) ?? RefreshMapObject_PurchaseVariant(set);
+        ShowOnly(set, visibleVariant);
+        if (update.updateType == UpdateType.ShowMapObjectSetAtPosition)
+            MapObjectsController.SetMapObjectPosition(visibleVariant, update.position);
+    }
+
+    /// <summary>Shows that one of the set's objects, or none, and hides the rest that show.</summary>
+    static void ShowOnly(MapObjectSetData set, string? shown)
+    {
+        foreach (var id in set.MapObjectIds().Where(id => MapObjectsController.IsVisible(id) != (id == shown)))
+        {
+            if (id == shown)
+                MapObjectsController.Show(id);
+            else
+                MapObjectsController.Hide(id);
         }
     }
 
@@ -108,7 +133,8 @@ partial class EpisodeManager
     /// A style that the store sells for gold or silver has no coin price, so it would always read as the cheapest: it is
     /// never the one handed out, and is shown unbought only when the set has nothing else.
     /// </summary>
-    static string PurchaseVariant(MapObjectSetData set)
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static string RefreshMapObject_PurchaseVariant(MapObjectSetData set)
     {
         var variants = set.variantObjectIds.Select(MapObjectsController.Get).OfType<MapObject>().ToList();
         var free = variants.Where(variant => !IsSoldForPremium(variant.Data)).ToList();
@@ -127,40 +153,54 @@ partial class EpisodeManager
     static bool IsSoldForPremium(MapObjectData data) =>
         data.priceToBuy.Exists(price => price.RewardType is RewardType.Gold or RewardType.Silver && price.Amount > 0);
 
-    IEnumerator EnsureAllEpisodeObjects()
+    /// <param name="episodesToProcess">The episodes that are over; those that they require join it as they are walked.</param>
+    IEnumerator EnsureAllEpisodeObjects(List<string> episodesToProcess)
     {
         yield return Wait.Until(() => MapLocationManager.Instance.FinishedLoading);
 
-        HashSet<string> walked = [];
-        OrderedDictionary<string, QuestData.QuestObjectUpdate> updates = [];
-        foreach (
-            var id in activeEpisodes.Concat(AllEpisodes.Select(episode => episode.id).Where(IsOver).Reverse()).ToList()
-        )
-            Walk(id);
+        HashSet<string> processedEpisodes = [];
+        OrderedDictionary<string, QuestData.QuestObjectUpdate> refreshMapObjectIds = [];
+        foreach (var id in activeEpisodes.ToList())
+            EnsureEpisodeObjects(id, episodesToProcess, processedEpisodes, refreshMapObjectIds);
+        while (episodesToProcess.Count > 0)
+            EnsureEpisodeObjects(episodesToProcess[^1], episodesToProcess, processedEpisodes, refreshMapObjectIds);
         foreach (
             var episode in AllEpisodes.Where(episode =>
-                !walked.Contains(episode.id) && Saved.PastAttemptCount(episode.id) == 0
+                !processedEpisodes.Contains(episode.id) && Saved.PastAttemptCount(episode.id) == 0
             )
         )
-            DisableEpisodeObjects(episode, updates);
-        RefreshUpdatedMapObjects(updates);
+            DisableEpisodeObjects(episode, refreshMapObjectIds);
+        RefreshUpdatedMapObjects(refreshMapObjectIds);
+    }
 
-        // Later episodes and later quests come first, and the first update of a set wins.
-        void Walk(string episodeId)
+    // Later episodes and later quests come first, and the first update of a set wins. An episode counts as walked from
+    // its start, so that dependents that lead back to it end.
+    void EnsureEpisodeObjects(
+        string episodeId,
+        List<string> episodesToProcess,
+        HashSet<string> processedEpisodes,
+        OrderedDictionary<string, QuestData.QuestObjectUpdate> refreshMapObjectIds
+    )
+    {
+        if (!processedEpisodes.Add(episodeId))
         {
-            if (!walked.Add(episodeId))
-                return;
+            episodesToProcess.Remove(episodeId);
+            return;
+        }
 
-            foreach (var dependent in DependentsOf(episodeId).Where(dependent => HasBegun(dependent.id)))
-                Walk(dependent.id);
-            foreach (var questId in Episodes[episodeId].questIds.Reverse())
-                EnsureQuestObjects(questId, episodeId, updates);
-            foreach (var required in Episodes[episodeId].RequiredEpisodesToStart)
+        foreach (var dependent in DependentsOf(episodeId).Where(dependent => HasBegun(dependent.id)))
+            EnsureEpisodeObjects(dependent.id, episodesToProcess, processedEpisodes, refreshMapObjectIds);
+        foreach (var questId in Episodes[episodeId].questIds.Reverse())
+            EnsureQuestObjects(questId, episodeId, refreshMapObjectIds);
+        episodesToProcess.Remove(episodeId);
+        foreach (var required in Episodes[episodeId].RequiredEpisodesToStart)
+        {
+            if (required != GetActiveChapterEpisodeId() && Saved.CompletionCount(required) == 0)
             {
-                if (required != GetActiveChapterEpisodeId() && Saved.CompletionCount(required) == 0)
-                    Saved.GetEpisodeState(required).FinishEpisode(true);
-                Walk(required);
+                Saved.GetEpisodeState(required).FinishEpisode(true);
+                episodesToProcess.Add(required);
             }
+            EnsureEpisodeObjects(required, episodesToProcess, processedEpisodes, refreshMapObjectIds);
         }
     }
 }

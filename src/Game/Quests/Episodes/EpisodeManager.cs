@@ -79,7 +79,9 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         if (MaxQuestEpisode is { } last)
             BlockDependents(last);
         ServiceLocator.Async.Stop(ensureCoroutine);
-        ensureCoroutine = ServiceLocator.Async.Run(EnsureAllEpisodeObjects());
+        ensureCoroutine = ServiceLocator.Async.Run(
+            EnsureAllEpisodeObjects([.. AllEpisodes.Select(episode => episode.id).Where(IsOver)])
+        );
         readyToShowVisuals = UIManager.Instance.Exists();
         RefreshEpisodes();
     }

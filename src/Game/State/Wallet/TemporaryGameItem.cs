@@ -5,7 +5,11 @@ using Copperpot.Game.Board;
 /// <summary>Something that is unlimited until a saved expiry. All its times are local.</summary>
 public abstract class TemporaryGameItem
 {
-    public abstract DateTime ExpirationDate { get; set; }
+    public DateTime ExpirationDate
+    {
+        get => GetFromUserState();
+        set => SaveToUserState(value);
+    }
 
     /// <summary>Negative once expired.</summary>
     public TimeSpan TimeLeft => ExpirationDate.ToUniversalTime() - Clock.UtcNow;
@@ -29,6 +33,11 @@ public abstract class TemporaryGameItem
             { Minutes: >= 1 } left => InUnits("TimerMinutes", left.Minutes, "TimerSeconds", left.Seconds),
             var left => Text("TimerSeconds", left.Seconds),
         };
+
+    /// <summary>The saved expiry, as local time.</summary>
+    protected abstract DateTime GetFromUserState();
+
+    protected abstract void SaveToUserState(DateTime date);
 
     protected static void BeginTransaction(int cost, Action<StateEntity> describe)
     {

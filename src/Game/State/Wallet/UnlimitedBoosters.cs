@@ -4,14 +4,14 @@ using Copperpot.Game.Shared;
 
 public class UnlimitedBoosters(PowerupType id) : TemporaryGameItem
 {
-    public PowerupType Id => id;
+    public PowerupType Id { get; set; } = id;
 
-    public override DateTime ExpirationDate
-    {
-        get => GameData.UserState.UnlimitedBoostersState.GetBoosterUnlimitedTime(id.ToString());
-        set => GameData.UserState.UnlimitedBoostersState.SetBoosterUnlimitedTime(id.ToString(), value);
-    }
+    protected override DateTime GetFromUserState() =>
+        GameData.UserState.UnlimitedBoostersState.GetBoosterUnlimitedTime(Id.ToString());
+
+    protected override void SaveToUserState(DateTime date) =>
+        GameData.UserState.UnlimitedBoostersState.SetBoosterUnlimitedTime(Id.ToString(), date);
 
     public void Buy(TimeSpan duration, int cost) =>
-        BeginTransaction(cost, transaction => transaction.AddBoughtUnlimitedBooster(duration, id));
+        BeginTransaction(cost, transaction => transaction.AddBoughtUnlimitedBooster(duration, Id));
 }

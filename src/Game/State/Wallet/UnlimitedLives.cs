@@ -4,14 +4,12 @@ using Copperpot.Game.Board;
 
 public class UnlimitedLives : TemporaryGameItem
 {
-    public override DateTime ExpirationDate
+    protected override DateTime GetFromUserState() => GameData.UserState.UnlimitedLivesExpirationDate;
+
+    protected override void SaveToUserState(DateTime date)
     {
-        get => GameData.UserState.UnlimitedLivesExpirationDate;
-        set
-        {
-            GameData.UserState.UnlimitedLivesExpirationDate = value;
-            GameData.UserState.UnLimitedLivesCollectionPending = true;
-        }
+        GameData.UserState.UnlimitedLivesExpirationDate = date;
+        GameData.UserState.UnLimitedLivesCollectionPending = true;
     }
 
     /// <summary>Fills the lives once after a period has ended, but only by a clock that the server agrees with.</summary>
@@ -30,7 +28,7 @@ public class UnlimitedLives : TemporaryGameItem
     public void Buy(TimeSpan duration, int cost)
     {
         if (GameData.Coins < cost)
-            CoinsShortfall.OpenCoinsStore();
+            CoinsShortfall.OpenCoinsStore(notReachable: null);
         else
             CreateTransaction(duration, cost);
     }

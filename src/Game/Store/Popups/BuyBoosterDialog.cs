@@ -26,11 +26,17 @@ public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfu
     {
         boosterTransactionListener = Contexts.sharedInstance.state.CreateEntity();
         boosterTransactionListener.AddBoosterTransactionSuccessfulListener(this);
+        SetupDetails();
+    }
+
+    void SetupDetails()
+    {
         if (GetTransactionEntity() is not { } purchase)
         {
             HostLog.Error("Transaction Entity couldnt be found");
             return;
         }
+        purchase.isTransactionRequestForward = false;
         var id = purchase.boughtBooster.BoosterId;
         ShowOffer(
             BoosterLocalization.GetLocalizedName(id),
@@ -77,11 +83,14 @@ public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfu
                 && (entity.isTransactionRequest || entity.isTransactionRequestForward)
             );
 
+    static bool IsPurchasePossible() =>
+        GetTransactionEntity() is { } purchase && GameData.Coins >= purchase.softCurrencyPrice.Amount;
+
     void OnAcceptPressed()
     {
         if (GetTransactionEntity() is not { } purchase)
             CloseDialog();
-        else if (GameData.Coins < purchase.softCurrencyPrice.Amount)
+        else if (!IsPurchasePossible())
             TryOpenCoinsStore();
         else
             purchase.isTransactionBegin = true;
