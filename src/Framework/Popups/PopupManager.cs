@@ -34,6 +34,8 @@ public class PopupManager : IPopupService
 
     PopupConfig? currentPopup;
 
+    int NextPopUp => queue.Count - 1;
+
     public PopupManager(
         IConnectionService connectionService,
         IBlockadeService blockadeService,
@@ -70,7 +72,7 @@ public class PopupManager : IPopupService
             return;
 
         AddToQueue(config);
-        queue.Sort((one, other) => one.Priority.CompareTo(other.Priority));
+        SortQueue();
         ShowNextIfNoneVisible();
     }
 
@@ -107,6 +109,9 @@ public class PopupManager : IPopupService
         eventService.Dispatch<PopupEnqueuedEvent>(enqueued => enqueued.PopupConfig = config);
     }
 
+    // Unstable on purpose: among equal priorities in a short queue nothing moves, so the latest request shows first.
+    void SortQueue() => queue.Sort((one, other) => one.Priority.CompareTo(other.Priority));
+
     void OnStopBlockade(StopBlockadeEvent lifted)
     {
         if (lifted.Contains(BlockadeType.Popups))
@@ -115,13 +120,14 @@ public class PopupManager : IPopupService
 
     void ShowNextIfNoneVisible()
     {
-        if (queue is not [.., var next])
+        if (queue.Count == 0)
         {
             DisableOverlay();
             eventService.Dispatch<PopupQueueClearedEvent>();
         }
         else if (currentPopup is null)
         {
+            var next = queue[NextPopUp];
             var definition = factory.GetDefinitionByType(next.Type);
             currentPopup = next;
             if (!definition.Toast)
@@ -159,7 +165,7 @@ public class PopupManager : IPopupService
         if (config != currentPopup)
             return;
 
-        if (config != queue[^1])
+        if (config != queue[NextPopUp])
         {
             // Something more urgent came meanwhile. It goes first, and this request keeps its place.
             currentPopup = null;

@@ -174,10 +174,14 @@ public class StateTreeTests
             ["done"] = new DataMap { ["status"] = 4L },
             ["bare"] = new DataMap(),
             ["odd"] = "not a record",
+            ["worded"] = new DataMap { ["status"] = "Claimed" },
+            ["listed"] = new DataMap { ["status"] = new DataList() },
         };
         Assert.Equal(
-            [4L, 0L, 0L, 0L],
-            new[] { "done", "bare", "odd", "absent" }.Select(id => EpisodeManagerState.GetQuestStatus(id, old))
+            [4L, 0L, 0L, 0L, 0L, 0L],
+            new[] { "done", "bare", "odd", "absent", "worded", "listed" }.Select(id =>
+                EpisodeManagerState.GetQuestStatus(id, old)
+            )
         );
 
         DataMap episodes = new() { ["Odd"] = 7L };

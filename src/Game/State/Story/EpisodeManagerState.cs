@@ -134,9 +134,14 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
         return stored as DataMap;
     }
 
-    /// <summary>A quest's status in a save from before there were episodes; 0 when it has none.</summary>
+    /// <summary>A quest's status in a save from before there were episodes; 0 when it has none that is a number.</summary>
     public static long GetQuestStatus(string questId, DataMap oldQuestState) =>
-        (oldQuestState.GetValueOrDefault(questId) as DataMap)?.GetValueOrDefault(QuestState.STATUS_KEY) is { } status
-            ? Convert.ToInt64(status, CultureInfo.InvariantCulture)
-            : 0;
+        (oldQuestState.GetValueOrDefault(questId) as DataMap)?.GetValueOrDefault(QuestState.STATUS_KEY) switch
+        {
+            string text => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var parsed)
+                ? parsed
+                : 0,
+            IConvertible number and not DateTime => Convert.ToInt64(number, CultureInfo.InvariantCulture),
+            _ => 0,
+        };
 }

@@ -11,6 +11,9 @@ public class EpisodeState : VersionedStateHandler
     const string PAST_ATTEMPTS_KEY = "pastAttempts";
     const string QUESTS_KEY = "quests";
 
+    /// <summary>The last-update time of an episode that has not been brought to the player's notice.</summary>
+    public const long NOT_SHOWN_TIMESTAMP = 0;
+
     DictionaryStateHandler<QuestState> questStates = null!;
 
     public bool Active
@@ -95,7 +98,7 @@ public class EpisodeState : VersionedStateHandler
         if (!completed)
             return;
         CompletionCount++;
-        LastUpdateTimestamp = 0;
+        LastUpdateTimestamp = NOT_SHOWN_TIMESTAMP;
         ResetQuests();
     }
 
@@ -116,7 +119,7 @@ public class EpisodeState : VersionedStateHandler
     void TransferNotificationShown()
     {
         if (state.Remove("notifications_shown", out var value) && value is long shown)
-            state[LAST_UPDATE_KEY] = shown == 0 ? 0L : UnixTime.GetUnixTimeInMilliseconds();
+            state[LAST_UPDATE_KEY] = shown == 0 ? NOT_SHOWN_TIMESTAMP : UnixTime.GetUnixTimeInMilliseconds();
     }
 
     void CleanUpQuestIds() => StoredQuests.RenameKeys(".", "_");
@@ -124,14 +127,15 @@ public class EpisodeState : VersionedStateHandler
     // The older numbering had 4 for a quest in progress and 7 for a finished one.
     void CleanUpQuestStatus()
     {
+        var quests = StoredQuests;
+        if (quests.Values.OfType<DataMap>().Any(quest => quest.GetValueOrDefault(QuestState.STATUS_KEY) is > 4L))
+            FixQuestStatuses(quests);
+    }
+
+    static void FixQuestStatuses(DataMap quests)
+    {
         const string key = QuestState.STATUS_KEY;
-        var quests = StoredQuests
-            .Values.OfType<DataMap>()
-            .Where(quest => quest.GetValueOrDefault(key) is long)
-            .ToList();
-        if (!quests.Exists(quest => quest[key] is > 4L))
-            return;
-        foreach (var quest in quests)
+        foreach (var quest in quests.Values.OfType<DataMap>().Where(quest => quest.GetValueOrDefault(key) is long))
             quest[key] = (long)(
                 quest[key] switch
                 {

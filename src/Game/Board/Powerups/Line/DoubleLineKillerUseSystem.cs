@@ -14,23 +14,34 @@ public sealed class DoubleLineKillerUseSystem(Contexts contexts)
     {
         var (center, sourceId) = (killer.position.Pos, killer.id.Id);
         var windUp = SettingsService.PowerupsSettings.DoubleLineKillerBeforeFireDelay;
-        var cross = game.LineThrough(center, OnGridOrientation.Horizontal)
-            .Union(game.LineThrough(center, OnGridOrientation.Vertical));
-        foreach (var cell in cross.Where(cell => game.GetGridAt(cell) is not null))
+        List<IntVector2> cross =
+        [
+            .. game.LineThrough(center, OnGridOrientation.Horizontal)
+                .Union(game.LineThrough(center, OnGridOrientation.Vertical))
+                .Where(cell => game.GetGridAt(cell) is not null),
+        ];
+        ExcludePositionsFromFalling(center, cross, windUp);
+        foreach (var cell in cross)
         {
-            var steps = center.StepsTo(cell);
-            game.CreateFallingExclusionAtPosForTime(cell, windUp + Blasts.SweptCellHoldTime(steps));
             if (game.GetTokenOrLayerTokenAt(cell) is not { } target || target == killer)
                 continue;
 
             target.isToBeDamaged = true;
-            game.RunAfter(windUp + Blasts.SweepTime(steps), () => Hit(target, sourceId));
+            game.RunAfter(windUp + Blasts.SweepTime(center.StepsTo(cell)), () => Hit(target, sourceId));
         }
 
-        game.CreateFallingHolder(windUp + Blasts.SweepTime(0));
+        FreezeFallingForEffectTime(windUp);
         killer.AddDestroyAfterTimeToEntity(windUp);
         Blasts.AnnounceCombination("line_line");
     }
+
+    // Each cell of the cross stays empty until the sweep has passed it.
+    void ExcludePositionsFromFalling(IntVector2 center, List<IntVector2> cross, float windUp) =>
+        cross.ForEach(cell =>
+            game.CreateFallingExclusionAtPosForTime(cell, windUp + Blasts.SweptCellHoldTime(center.StepsTo(cell)))
+        );
+
+    void FreezeFallingForEffectTime(float windUp) => game.CreateFallingHolder(windUp + Blasts.SweepTime(0));
 
     /// <summary>A target already flagged as destroyed takes no hit, but its cell still shakes its neighbours.</summary>
     void Hit(GameEntity target, int sourceId)

@@ -23,12 +23,7 @@ public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
         ];
         inRows.Remove(killer);
 
-        var held = Band.SelectMany(side =>
-                game.LineThrough(center + new IntVector2(side, 0), OnGridOrientation.Vertical)
-            )
-            .Union(game.LineThrough(center + IntVector2.Up, OnGridOrientation.Horizontal));
-        foreach (var cell in held.Where(cell => game.GetGridAt(cell) is not null))
-            game.CreateFallingExclusionAtPosForTime(cell, secondSweep + Blasts.SweptCellHoldTime(center.StepsTo(cell)));
+        ExcludePositionsFromFalling(center, secondSweep);
 
         foreach (var target in inRows)
             Sweep(killer, target, OnGridOrientation.Horizontal, 0);
@@ -40,11 +35,27 @@ public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
         Blasts.AnnounceCombination("line_bomb");
     }
 
+    // The three columns and the row above the band stay empty until the sweeps have passed them.
+    void ExcludePositionsFromFalling(IntVector2 center, float secondSweep)
+    {
+        var held = Band.SelectMany(side =>
+                game.LineThrough(center + new IntVector2(side, 0), OnGridOrientation.Vertical)
+            )
+            .Union(game.LineThrough(center + IntVector2.Up, OnGridOrientation.Horizontal));
+        foreach (var cell in held.Where(cell => game.GetGridAt(cell) is not null))
+            game.CreateFallingExclusionAtPosForTime(cell, secondSweep + Blasts.SweptCellHoldTime(center.StepsTo(cell)));
+    }
+
+    // A line power-up in the band would only repeat the sweep, so it is turned across it.
+    static void CheckAndSwitchLineKillerOrientation(GameEntity target, OnGridOrientation sweep)
+    {
+        if (target.hasLineKiller)
+            target.lineKiller.Orientation = sweep.Crossing();
+    }
+
     void Sweep(GameEntity killer, GameEntity target, OnGridOrientation orientation, float delay)
     {
-        // A line power-up in the band would only repeat the sweep, so it is turned across it.
-        if (target.hasLineKiller)
-            target.lineKiller.Orientation = orientation.Crossing();
+        CheckAndSwitchLineKillerOrientation(target, orientation);
         target.isToBeDamaged = true;
 
         var (center, cell, sourceId) = (killer.position.Pos, target.position.Pos, killer.id.Id);
@@ -54,11 +65,11 @@ public sealed class MultipleLinesKillerUseSystem(Contexts contexts)
         {
             target.HitByPowerup(sourceId);
             if (target.IsAlive && cell != onAxis)
-                PushOutward(cell, onAxis);
+                AddExplosionForceTokensInDirection(cell, onAxis);
         });
     }
 
-    void PushOutward(IntVector2 edge, IntVector2 origin)
+    void AddExplosionForceTokensInDirection(IntVector2 edge, IntVector2 origin)
     {
         var cell = edge;
         for (var distance = 0; distance < SettingsService.TokenOptions.MultiLineExplosionRowsEffected; distance++)
