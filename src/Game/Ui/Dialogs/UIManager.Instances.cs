@@ -38,6 +38,13 @@ partial class UIManager
         ServiceLocator.AssetService.OnLoadEnd += OnAssetLoadEnd;
     }
 
+    // The asset service outlives the scene: held by it, a manager would keep the whole scene it left alive.
+    protected override void OnDestroyed()
+    {
+        ServiceLocator.AssetService.OnLoadEnd -= OnAssetLoadEnd;
+        base.OnDestroyed();
+    }
+
     static UIDialogConfig Records => ServiceLocator.Config.Get<UIDialogConfig>();
 
     // A dialog with a template at the usual path needs a record only to depart from the defaults.
