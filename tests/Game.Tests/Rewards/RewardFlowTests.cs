@@ -316,6 +316,59 @@ public class RewardFlowTests
             Assert.Equal((0, 1), landed);
         });
 
+    [Theory]
+    [InlineData(10, "2 4 6 8 10 12 14 16 18 20 25")]
+    [InlineData(4, "6 12 18 24 25")]
+    [InlineData(0, "25")]
+    public void A_chapter_reward_counts_its_amount_up_in_the_steps_it_is_given(int steps, string shown) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var item = ChapterCompleteRewardItem.Layout.Create();
+            item.numberOfStepsForCounter = steps;
+            item.SetReward(RewardType.Coins, 25);
+            var texts = new List<string>();
+
+            item.AnimationFinished();
+            game.RunUntil(
+                () =>
+                {
+                    if (texts.LastOrDefault() != item.rewardText.Text)
+                        texts.Add(item.rewardText.Text);
+                    return item.rewardText.Text == RewardType.Coins.GetRewardTextFromType(25);
+                },
+                5,
+                "the count reaches the amount"
+            );
+
+            var expected = shown
+                .Split(' ')
+                .Select(value =>
+                    RewardType.Coins.GetRewardTextFromType(int.Parse(value, CultureInfo.InvariantCulture))
+                );
+            Assert.Equal(expected, texts.SkipWhile(text => text == RewardType.Coins.GetRewardTextFromType(0)));
+        });
+
+    [Fact]
+    public void A_chapter_row_reports_each_appearance_and_flies_all_but_prestige_before_it_credits() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var row = new RectNode("Row").With(new RewardCollection()).Get<RewardCollection>()!;
+            var (appeared, credited) = (0, 0);
+            row.OnRewardItemAnimationFinished = () => appeared++;
+            row.SetView([new(RewardType.PrestigePoints, 5), new(RewardType.Coins, 4)]);
+
+            foreach (var time in (int[])[1, 2])
+            {
+                row.TriggerAllAnimations(ChapterCompleteRewardItem.REWARDITEM_APPEAR_ANIMATION);
+                game.RunUntil(() => appeared == time, 5, "the row appears");
+            }
+            row.FlyRewardsOnCollect(() => credited++);
+            game.RunUntil(() => credited > 0, 10, "the coins land");
+            game.RunFor(1);
+
+            Assert.Equal((2, 1), (appeared, credited));
+        });
+
     [Fact]
     public void A_chest_item_jumps_over_an_arc_into_its_place_and_stays_there() =>
         TestGame.OnFreshMap(game =>

@@ -55,9 +55,11 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         );
         collectButton.Bind(OnCollect);
         collectButton.Node.SetActive(rewards.Count == 0);
-        rewardCollection.OnRewardItemAnimationFinished = () => collectButton.Node.SetActive(!isCollecting);
+        rewardCollection.OnRewardItemAnimationFinished = OnRewardAnimationsCompleted;
         rewardCollection.SetView(rewards.ToList().SortRewards());
     }
+
+    void OnRewardAnimationsCompleted() => collectButton.Node.SetActive(!isCollecting);
 
     public override void OnShow()
     {
@@ -99,19 +101,23 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, true);
         if (rewards.Count == 0)
         {
-            Credit();
+            OnCollectFlyRewardsAnimFinished();
             return;
         }
         rewardCollection.TriggerAllAnimations(ChapterCompleteRewardItem.REWARDITEM_DISPATCH_ANIMATION);
-        RewardHud.RequestThen(_name, OutgameHudState.Visible, instant: false, () =>
-        {
-            // The dialog's sheet hides the map and its HUD: the counters the rewards fly into stand over it.
-            OutgameHudAnimationController.Instance.OrNull()?.StandCountersOverDialogs();
-            rewardCollection.FlyRewardsOnCollect(Credit);
-        });
+        RewardHud.RequestThen(_name, OutgameHudState.Visible, instant: false, StartFlyRewardsAnim);
     }
 
-    void Credit()
+    void StartFlyRewardsAnim()
+    {
+        // The dialog's sheet hides the map and its HUD: the counters the rewards fly into stand over it.
+        OutgameHudAnimationController.Instance.OrNull()?.StandCountersOverDialogs();
+        rewardCollection.FlyRewardsOnCollect(FinishFlyRewardsAnim);
+    }
+
+    void FinishFlyRewardsAnim() => OnCollectFlyRewardsAnimFinished();
+
+    void OnCollectFlyRewardsAnimFinished()
     {
         var isEvent = CurrentEpisodeData.HasTag(EpisodeData.EventTag);
         if (isEvent)

@@ -25,7 +25,9 @@ public class AssetBundleDownloadTask : Behaviour
         UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
     }
 
-    protected override void OnCreated() => playButton.Bind(AssetDownloadDialog.OfferNextLevel);
+    public void OnPlayPressed() => AssetDownloadDialog.OfferNextLevel();
+
+    protected override void OnCreated() => playButton.Bind(OnPlayPressed);
 
     protected override void OnFrame()
     {

@@ -48,6 +48,8 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
         LevelFlow.CallBriefingDialog(level, AnalyticsId, "user");
     }
 
+    public void OnPlayPressed() => OfferNextLevel();
+
     public void Init(CallbackBroadcaster? callbackBroadcaster) => progressCallbackBroadcaster = callbackBroadcaster;
 
     public override void OnOpen()
@@ -55,7 +57,7 @@ public class AssetDownloadDialog : BaseDialog, ICallbackReceiver
         base.OnOpen();
         OnAssetsReady += UpdateProgressBar;
         OutgameHudStateManager.RequestHudStateForSelf?.Invoke(DialogId, OutgameHudState.Hidden, false);
-        playButton.Bind(OfferNextLevel, "assetDownloadDialogPlay", Node.Name);
+        playButton.Bind(OnPlayPressed, "assetDownloadDialogPlay", Node.Name);
         closeButton.Bind(CancelDialog, "assetDownloadDialogExit", Node.Name);
         if (progressCallbackBroadcaster == null)
         {

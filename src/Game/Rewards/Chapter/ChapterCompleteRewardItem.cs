@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Rewards;
 
@@ -13,8 +14,12 @@ public class ChapterCompleteRewardItem : RewardItem
     public const string REWARDITEM_APPEAR_ANIMATION = "EndofChapter_Reward_Appear";
     public const string REWARDITEM_DISPATCH_ANIMATION = "EndofChapter_Reward_Dispatch";
 
-    const int CounterSteps = 10;
-    const float CounterStepSeconds = 0.075f;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public int numberOfStepsForCounter = 10;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float timeDelayBetweenStepsAmount = 0.075f;
+
     const float Size = 128f;
 
     RectNode flyingRewardsContainer = null!;
@@ -87,10 +92,12 @@ public class ChapterCompleteRewardItem : RewardItem
 
     IEnumerator CountUp()
     {
-        for (var step = 1; step <= CounterSteps; step++)
+        var (steps, value) = (Math.Max(numberOfStepsForCounter, 0), 0);
+        var step = steps == 0 ? 0 : rewardAmount / steps;
+        for (var done = 0; done < steps; done++)
         {
-            ShowAmount(rewardAmount / CounterSteps * step);
-            yield return Wait.Seconds(CounterStepSeconds);
+            ShowAmount(value += step);
+            yield return Wait.Seconds(timeDelayBetweenStepsAmount);
         }
         ShowAmount(rewardAmount);
     }

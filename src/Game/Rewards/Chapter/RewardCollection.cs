@@ -11,6 +11,7 @@ public class RewardCollection : Behaviour
 
     readonly List<ChapterCompleteRewardItem> rewardItems = [];
     int finishedAnimations;
+    int flyingAnimationsFinished;
 
     public int Count => rewardItems.Count;
 
@@ -34,28 +35,39 @@ public class RewardCollection : Behaviour
     /// <summary>Prestige points stay: their badges are flown by the prestige bar.</summary>
     public void FlyRewardsOnCollect(Action onAllFlyAnimsFinished)
     {
-        var flown = rewardItems.FindAll(item => item.rewardType != RewardType.PrestigePoints);
-        var flying = flown.Count;
-        if (flying == 0)
+        if (rewardItems.Count == 0)
             onAllFlyAnimsFinished();
-        foreach (var item in flown)
-            item.FlyReward(() =>
-            {
-                if (--flying == 0)
-                    onAllFlyAnimsFinished();
-            });
+        foreach (var item in rewardItems.ToList())
+        {
+            if (item.rewardType != RewardType.PrestigePoints)
+                item.FlyReward(() =>
+                {
+                    if (CheckIfAllFlyAnimsDone())
+                        onAllFlyAnimsFinished();
+                });
+            // Prestige alone, or last to be counted, would otherwise leave the rewards uncredited.
+            else if (CheckIfAllFlyAnimsDone())
+                onAllFlyAnimsFinished();
+        }
     }
+
+    /// <summary>Counts one more finished flight, and tells whether every item has now flown.</summary>
+    public bool CheckIfAllFlyAnimsDone() => ++flyingAnimationsFinished == rewardItems.Count;
 
     public void ClearRewardItems()
     {
         rewardItems.ForEach(item => item.Node.Destroy());
         rewardItems.Clear();
         finishedAnimations = 0;
+        flyingAnimationsFinished = 0;
     }
 
     void CountAppearance()
     {
-        if (++finishedAnimations == rewardItems.Count)
-            OnRewardItemAnimationFinished.Fire();
+        if (++finishedAnimations != rewardItems.Count || OnRewardItemAnimationFinished is null)
+            return;
+        // Counted afresh, so that a row shown again reports its second appearance too.
+        finishedAnimations = 0;
+        OnRewardItemAnimationFinished();
     }
 }

@@ -25,6 +25,26 @@ partial class UIManager
 
     readonly Dictionary<string, List<IDialog>> dialogMap = [];
 
+    // By asset id, so that the watchdog can tell a load still under way from one that ended without its answer.
+    readonly HashSet<string> guidsLoading = [];
+    readonly HashSet<string> guidsTimedOut = [];
+
+    /// <summary>Hears from the asset service that a load has ended, whatever it brought.</summary>
+    public void OnAssetLoadEnd(string assetGuid) => guidsLoading.Remove(assetGuid);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        ServiceLocator.AssetService.OnLoadEnd += OnAssetLoadEnd;
+    }
+
+    // The asset service outlives the scene: held by it, a manager would keep the whole scene it left alive.
+    protected override void OnDestroyed()
+    {
+        ServiceLocator.AssetService.OnLoadEnd -= OnAssetLoadEnd;
+        base.OnDestroyed();
+    }
+
     static UIDialogConfig Records => ServiceLocator.Config.Get<UIDialogConfig>();
 
     // A dialog with a template at the usual path needs a record only to depart from the defaults.
@@ -81,54 +101,58 @@ partial class UIManager
     void Load<T>(UIDialogData record, Action<T?> deliver)
         where T : class, IDialog
     {
-        var (id, assets, timedOut) = (record.id, ServiceLocator.AssetService, false);
-        var load = assets.Load<Template>(record.asset);
+        var (id, assets, guid) = (record.id, ServiceLocator.AssetService, record.asset.GUID ?? "");
         var watchdog = ServiceLocator.Async.AfterDelay(LoadWatchdogSeconds, () =>
         {
-            timedOut = true;
+            if (guid.Length > 0)
+                guidsTimedOut.Add(guid);
             var hasBundle = assets.IsBundleAvailable(record.asset.GetAssetBundleName());
             HostLog.Error(
-                $"Loading possibly failed for dialog | Id : {id} | Type : {typeof(T).Name} | Bundle Available : {hasBundle} | Is Loading : {!load.HasValue}"
+                $"Loading possibly failed for dialog | Id : {id} | Type : {typeof(T).Name} | Bundle Available : {hasBundle} | Is Loading : {guid.Length > 0 && guidsLoading.Contains(guid)}"
             );
             SetUIBlocked(UIBlockedReason.LoadingDialog, false);
         });
-        load.WithValue(template =>
-        {
-            if (timedOut)
-                HostLog.Warning($"Completed dialog asset load for {id} which timed out");
-            ServiceLocator.Async.Stop(watchdog);
-            if (template is null)
-                HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
-            else if (!dialogPrefabMap.Value.TryAdd(id, template))
-                HostLog.Error($"Attempting to add dialog {id} to prefabMap, but it is already there.");
-            if (!IsAlive)
-                return;
-            // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both
-            // builds it and draws it over the picture behind it blurred.
-            var dialog = template is null ? null : Instantiate<T>(record, template);
-            // Meanwhile the workers rasterise its pictures at the sizes its layout gives them, at the scales it will
-            // be drawn at as it appears, before the art that they were reading ahead. Over a scene that no dialog
-            // covers, this frame, which builds it, waits for them while it has time to spare: the next ones, which draw
-            // the dialog over the picture behind blurred, would wait for them all the same. A dialog opened over
-            // another, which may be in motion, has it wait for nothing. The dialog opens in the next frame however
-            // long it waits.
-            if (dialog is BaseDialog { Node: var node } built)
+        if (guid.Length > 0)
+            guidsLoading.Add(guid);
+        assets
+            .Load<Template>(record.asset)
+            .WithValue(template =>
             {
-                PicturesAhead.LayOut(node);
-                var pictures = Task.WhenAll(
-                    built.ScalesDrawnAppearing.Select(scale => PicturesAhead.Rasterise(node, scale, soon: true))
-                );
-                if (!IsAnyDialogOpen)
-                    Drawing.AwaitMade(pictures, BuildingFrameTime);
-            }
-            void Deliver()
-            {
-                if (IsAlive)
-                    deliver(dialog);
-            }
-            if (ServiceLocator.Async.OnNextFrame(Deliver) is null)
-                Deliver();
-        });
+                if (guid.Length > 0 && guidsTimedOut.Remove(guid))
+                    HostLog.Warning($"Completed dialog asset load for {id} which timed out");
+                ServiceLocator.Async.Stop(watchdog);
+                if (template is null)
+                    HostLog.Error($"Failed to create dialog | Id : {id} | Type : {typeof(T).Name}");
+                else if (!dialogPrefabMap.Value.TryAdd(id, template))
+                    HostLog.Error($"Attempting to add dialog {id} to prefabMap, but it is already there.");
+                if (!IsAlive)
+                    return;
+                // A first opening lays the dialog out in this frame and opens it in the next, so that no one frame both
+                // builds it and draws it over the picture behind it blurred.
+                var dialog = template is null ? null : Instantiate<T>(record, template);
+                // Meanwhile the workers rasterise its pictures at the sizes its layout gives them, at the scales it will
+                // be drawn at as it appears, before the art that they were reading ahead. Over a scene that no dialog
+                // covers, this frame, which builds it, waits for them while it has time to spare: the next ones, which draw
+                // the dialog over the picture behind blurred, would wait for them all the same. A dialog opened over
+                // another, which may be in motion, has it wait for nothing. The dialog opens in the next frame however
+                // long it waits.
+                if (dialog is BaseDialog { Node: var node } built)
+                {
+                    PicturesAhead.LayOut(node);
+                    var pictures = Task.WhenAll(
+                        built.ScalesDrawnAppearing.Select(scale => PicturesAhead.Rasterise(node, scale, soon: true))
+                    );
+                    if (!IsAnyDialogOpen)
+                        Drawing.AwaitMade(pictures, BuildingFrameTime);
+                }
+                void Deliver()
+                {
+                    if (IsAlive)
+                        deliver(dialog);
+                }
+                if (ServiceLocator.Async.OnNextFrame(Deliver) is null)
+                    Deliver();
+            });
     }
 
     // How far into its time the frame that builds a dialog for its first opening may wait for the dialog's pictures:
@@ -158,6 +182,8 @@ partial class UIManager
         {
             if (!dialogPrefabMap.Value.TryGetValue(record.id, out var template))
             {
+                if (!string.IsNullOrEmpty(record.asset.GUID))
+                    guidsLoading.Add(record.asset.GUID);
                 var load = ServiceLocator.AssetService.Load<Template>(record.asset);
                 yield return Wait.Until(() => load.HasValue);
                 if (load.Value is null)

@@ -6,25 +6,34 @@ public sealed class ClassFactory<T>
 {
     readonly Dictionary<string, Factory<T>> factories = [];
     readonly string factoryName;
+    readonly Environment env;
     readonly bool mustHaveImplementations;
-    readonly TypeResolver resolver;
 
     public ClassFactory(string factoryName, Environment env, bool mustHaveImplementations)
     {
         ArgumentNullException.ThrowIfNull(factoryName, "name");
         ArgumentNullException.ThrowIfNull(env);
         this.factoryName = factoryName;
+        this.env = env;
         this.mustHaveImplementations = mustHaveImplementations;
-        resolver = new TypeResolver(env);
+        Configure();
+    }
 
+    /// <summary>Reads this kind's entries from the start-up descriptor; an entry read again replaces its earlier self.</summary>
+    public void Configure()
+    {
+        var resolver = new TypeResolver(env);
         foreach (var (name, spec) in Data.Opt<DataMap?>(env.StartupInfo, factoryName + "s", null) ?? [])
-            AddFactory(
+            AddFactoryInternal(
                 name,
-                spec as DataMap ?? throw new APIError("Invalid spec for {0} named '{1}'", factoryName, name)
+                spec as DataMap ?? throw new APIError("Invalid spec for {0} named '{1}'", factoryName, name),
+                resolver
             );
     }
 
-    public void AddFactory(string name, DataMap spec)
+    public void AddFactory(string name, DataMap spec) => AddFactoryInternal(name, spec, new TypeResolver(env));
+
+    void AddFactoryInternal(string name, DataMap spec, TypeResolver resolver)
     {
         var factory = new Factory<T>(name, spec, resolver);
         if (mustHaveImplementations)

@@ -49,7 +49,7 @@ public class DailyRewardService : BaseService
             && ticks <= DateTime.MaxValue.Ticks
                 ? new(ticks)
                 : default;
-        if (DaysSinceLastCollect < 1)
+        if (!LatestCollectionWasInPastDay())
             return;
 
         // The day is stored as collected only when it is: a game closed before the claim, or before the coins were
@@ -57,6 +57,9 @@ public class DailyRewardService : BaseService
         dayToCollect = GetStoredConsecutiveDay() + 1;
         UIManager.Instance.QueueDialog(DialogId, null, UIManager.MAP, UIManager.GAME);
     }
+
+    /// <summary>Whether the last collection fell on a calendar day before today; one stamped later than now did not.</summary>
+    public bool LatestCollectionWasInPastDay() => DaysSinceLastCollect >= 1;
 
     public int GetStoredConsecutiveDay() =>
         DaysSinceLastCollect <= 1 ? int.Clamp(Preferences.GetInt(ConsecutiveDayKey), 0, DAYS_IN_WEEK) : 0;
