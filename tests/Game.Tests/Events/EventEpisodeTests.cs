@@ -7,6 +7,7 @@ using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
@@ -203,5 +204,42 @@ public class EventEpisodeTests
             game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
 
             Assert.Equal(["game_launch"], shown);
+        });
+
+    [Fact]
+    public void The_hud_stays_in_view_from_the_fairs_end_dialog_closing_onward() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 20;
+            game.StartEventNow(EventType.MOD_CON_EPISODE);
+            TournamentTests.Idle(game, () => EpisodeManager.Instance.GetFirstActiveEpisodeModConId() == Episode);
+            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()[Episode].questIds)
+                EpisodeManager.Instance.FinishQuest(quest);
+            game.RunUntil(
+                () => TestHost.FindButton("btnClaim") != null,
+                10,
+                "the fair's end dialog offers its rewards"
+            );
+            var top = OutgameHudAnimationController.Instance!.topLayer;
+
+            game.Click("btnClaim");
+            game.RunUntil(
+                () => Stage.FindAll<FlyingReward>().Any(icon => icon.image.Node.ActiveInHierarchy),
+                5,
+                "the rewards set off"
+            );
+            // The counters stand in view while the rewards land: through the close and after it, they stay put.
+            var home = top.AnchoredPosition.Y;
+            while (TestGame.IsOpen(EpisodeManager.ChapterCompleteDialogId))
+            {
+                game.RunFor(1.0 / 60);
+                Assert.Equal(home, top.AnchoredPosition.Y);
+            }
+            for (var frame = 0; frame < 60; frame++)
+            {
+                game.RunFor(1.0 / 60);
+                Assert.Equal(home, top.AnchoredPosition.Y);
+            }
+            Assert.False(GameData.UserState.EpisodeManagerState.IsActive(Episode));
         });
 }

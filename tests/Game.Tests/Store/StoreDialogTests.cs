@@ -317,6 +317,44 @@ public class StoreDialogTests
             );
         });
 
+    /// <summary>
+    /// Once the thanks have gone and the store is put away, the rewards' dialog waits for its gift with the screen in the
+    /// dark the store stood in: the map under the sheet alone showed brighter than either for the frames between.
+    /// </summary>
+    [Fact]
+    public void The_screen_does_not_brighten_between_a_purchases_thanks_and_its_gift() =>
+        TestGame.OnFreshMap(game =>
+        {
+            static float Brightness()
+            {
+                var picture = Drawing.Capture();
+                var (sum, count) = (0f, 0);
+                for (var y = 0; y < picture.Height; y += 8)
+                for (var x = 0; x < picture.Width; x += 8, count++)
+                {
+                    var color = picture.ColorAt(x, y);
+                    sum += color.R + color.G + color.B;
+                }
+                return sum / count;
+            }
+            var store = OpenStore(game);
+            var tile = Tiles(store).First(tile => tile.StoreItem!.item.sku == "copperpot.coins.pouch");
+            Reveal(game, store, tile);
+            BuyAndAccept(game, tile);
+            var thanks = Brightness();
+            for (var frame = 0; frame < 180 && TestHost.FindButton("btnClaim") is null; frame++)
+            {
+                var shown = Brightness();
+                Assert.True(
+                    shown <= thanks * 1.02f,
+                    $"frame {frame}, under {UIManager.Instance.TopOfDialogStack?.GetType().Name}: the screen went "
+                        + $"from {thanks} to {shown}"
+                );
+                game.Step();
+            }
+            Assert.NotNull(TestHost.FindButton("btnClaim"));
+        });
+
     static void AssertStarterAtHead(string when)
     {
         var sales = UIManager.Instance.GetDialog<DynamicStoreDialog>(DynamicStoreDialog.DialogId)!.Sales;

@@ -10,6 +10,7 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
@@ -295,11 +296,25 @@ public class ModConEventQuestDialog : QuestDialogWithRenderTexture
 
     static EventCharacterAnimationService? Figure => ServiceRegistry.Get<EventCharacterAnimationService>();
 
-    /// <summary>The episode's own character stands beside its tasks.</summary>
+    /// <summary>
+    /// Where the episode's character stands, in the figures' screen units (half the window's height to one): a little
+    /// further left than a figure beside a narrower dialog, so that she stands clear of this one's frame.
+    /// </summary>
+    const float FigureOffsetX = -0.14f;
+
+    /// <summary>The episode's own character stands beside its tasks, clear of the frame.</summary>
     void ShowCharacter()
     {
         if (ServiceLocator.Config.Get<EpisodeConfig>().TryGetValue(episodeId, out var episode))
-            Figure?.Show(episode.inGameCharacterId, episode.animationId);
+            Figure?.Show(
+                new CharacterConfiguration
+                {
+                    characterID = episode.inGameCharacterId,
+                    characterAnimationKey = episode.animationId,
+                    charPositionOffsetX_4_to_3 = FigureOffsetX,
+                    charPositionOffsetX_39_to_18 = FigureOffsetX,
+                }
+            );
     }
 
     /// <summary>The first time: the tasks, the first of them, and the reward bar, each brought before the shade.</summary>

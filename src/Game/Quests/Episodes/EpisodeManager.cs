@@ -308,7 +308,9 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
 
     IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)
     {
-        OutgameHudStateManager.Request(nameof(EpisodeManager), OutgameHudState.Hidden, instant: true);
+        // Hidden on the dialog's behalf: what the dialog asks for itself takes this one's place, and its close lets go
+        // of both at once. Asked apart, the hidden HUD would show again between the dialog's close and this flow's end.
+        OutgameHudStateManager.Request(ChapterCompleteDialogId, OutgameHudState.Hidden, instant: true);
         yield return Wait.Seconds(SHOW_DIALOG_DELAY);
         yield return Wait.While(() => UIManager.Instance.IsAnyDialogOpen);
 
@@ -330,6 +332,6 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         FinishEpisode(finishedEpisodeId, completed: true);
         if (Episodes[finishedEpisodeId].HasTag(EpisodeData.ChapterTag))
             StartNextEpisode();
-        OutgameHudStateManager.Release(nameof(EpisodeManager));
+        OutgameHudStateManager.Release(ChapterCompleteDialogId);
     }
 }

@@ -110,13 +110,16 @@ partial class UIManager
     void ShadeCovered()
     {
         var top = TopOfDialogStack;
+        // A dialog that shows nothing until the next one of its flow comes keeps the dialogs it covered in the dark they
+        // stood in meanwhile, rather than leaving the screen beneath under the sheet alone.
         var covers =
-            top is not null
-            && visibleDialogs.Count > 1
-            && visibleDialogs.Contains(top)
-            && !top.IgnoreClickBg()
-            && top.RequiresClickBg()
-            && !top.TransparentClickBg();
+            top is IHoldsSheet { HoldsSheet: true } && dialogStack.Count > 1
+            || top is not null
+                && visibleDialogs.Count > 1
+                && visibleDialogs.Contains(top)
+                && !top.IgnoreClickBg()
+                && top.RequiresClickBg()
+                && !top.TransparentClickBg();
         StackShade.SetActive(covers);
         if (!covers)
             return;
