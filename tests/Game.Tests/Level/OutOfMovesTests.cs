@@ -83,6 +83,17 @@ public class OutOfMovesTests
                 .ToList();
             Assert.NotEmpty(pieces);
             Assert.DoesNotContain(pieces, back.Overlaps);
+            // Nor does it stand under the level's panel or the boosters' column, whose counters reach down to their feet
+            // while a contest or the premium chest is counted there.
+            var bars = ServiceRegistry.Get<HUDService>().Controller!;
+            static Rect Reach(RectNode bar) =>
+                bar.SelfAndDescendants()
+                    .OfType<RectNode>()
+                    .Where(node => node.ActiveInHierarchy)
+                    .Select(node => node.ScreenRect())
+                    .Aggregate((all, one) => all.Union(one));
+            Assert.True(back.X >= Reach(bars.mainHud).XMax, $"{back} is under the level's panel");
+            Assert.True(back.XMax <= Reach(bars.boostersHud).X, $"{back} is under the boosters");
 
             for (var look = 0; look < 2; look++)
             {

@@ -33,6 +33,9 @@ partial class NoMovesDialog
 
     const float HangBelow = 96f;
 
+    /// <summary>How far the way back from the board keeps from the right edge: clear of the boosters' column.</summary>
+    const float ReturnRight = 136f;
+
     /// <summary>The second layout's panel rises into place, and sinks out of sight as the level is given up.</summary>
     static readonly Clip PanelIn = new Clip(PanelInKey, 0.45f)
         .MoveY("", (0f, -260f), (0.45f, 0f, Ease.OutBack))
@@ -119,10 +122,11 @@ partial class NoMovesDialog
                         .Named("PlayOnBurst")
                         .Inactive()
                         .As(out dialog.acceptButtonOnClickVfxTransform),
-                    // In the corner under the level's panel: the board reaches the bottom of the screen, and its last
-                    // row is often what the player came to look at.
-                    Kit.Button("OOM_Return", Tone.Teal, out dialog.returnToDialogButton)
-                        .Docked(Alignment.BottomLeft, 24f, 20f)
+                    // At the foot of the gap between the board and the boosters' column: the board reaches the bottom
+                    // of the screen, and its last row is often what the player came to look at, and the level's panel
+                    // keeps its counters down to its foot.
+                    Kit.Button("OOM_Return", Tone.Teal, out dialog.returnToDialogButton, ButtonSize.Small)
+                        .Docked(Alignment.BottomRight, -ReturnRight, 20f)
                         .As(out dialog.returnFromBoardPanel)
                 )
                 .With(new Animator(DangleMotion) { UsesUnscaledTime = true }, out dialog.dangleAnimator)
