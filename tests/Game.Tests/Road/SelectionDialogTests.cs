@@ -5,8 +5,10 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
@@ -246,6 +248,22 @@ public class SelectionDialogTests
             game.Click("ConfirmChoice");
             game.RunFor(3);
             Assert.Equal((2, false), (coral.CurrentStep, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+        });
+
+    /// <summary>A choice that offers no cancel still gives way to a level, and its opener hears that it was let go.</summary>
+    [Fact]
+    public void A_level_started_over_an_open_choice_cancels_it_even_without_a_cancel_button() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var cancelled = 0;
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", OnCancel = () => cancelled++ });
+            game.RunFor(2);
+            GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+
+            UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!.PlayLevel(watchedAd: false);
+
+            Assert.Equal((1, false), (cancelled, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
         });
 
     [Fact]
