@@ -443,6 +443,28 @@ public class QuestScreenTests
             Assert.Same(tick, kept.Sprite);
         });
 
+    /// <summary>One badge sets off every tenth of a second for as long as one more can still land within the time.</summary>
+    [Theory]
+    [InlineData(1f, 5)]
+    [InlineData(0.75f, 3)]
+    [InlineData(0.5f, 0)]
+    public void Prestige_badges_fly_while_one_more_can_still_land_in_time(float seconds, int badges) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var bar = Stage.Find<PrestigeProgressMediator>()!;
+            var before = bar.Node.Children.Count;
+
+            bar.PlayPrestigeBadgesFlyingAnimation(Vector3.Zero, Vector3.One, seconds, null);
+            var most = 0;
+            for (var step = 0; step < 30; step++)
+            {
+                game.RunFor(0.05);
+                most = int.Max(most, bar.Node.Children.Count - before);
+            }
+
+            Assert.Equal(badges, most);
+        });
+
     [Fact]
     public void The_prestige_bar_stays_out_of_sight_and_out_of_reach_until_the_first_points_arrive() =>
         TestGame.OnFreshMap(game =>

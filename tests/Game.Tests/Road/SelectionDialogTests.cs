@@ -5,8 +5,10 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Events;
+using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
@@ -246,6 +248,50 @@ public class SelectionDialogTests
             game.Click("ConfirmChoice");
             game.RunFor(3);
             Assert.Equal((2, false), (coral.CurrentStep, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+        });
+
+    /// <summary>A bar left dead to presses by an earlier flow takes them again, and so does the table behind it.</summary>
+    [Fact]
+    public void A_choice_that_shows_gives_the_prestige_bar_its_presses_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var bar = Stage.Find<PrestigeProgressMediator>()!.Node.Require<UIButton>();
+            PrestigeProgressMediator.PrestigeInteractable?.Invoke(false);
+
+            Choose(game);
+
+            Assert.True(bar.Interactable);
+        });
+
+    [Fact]
+    public void An_owned_style_whose_record_hides_a_nought_price_shows_no_price_at_all() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Record("CounterPlum").hideCostTextIfZero = true;
+            TestGame.User.MapObjects["CounterPlum"].Purchased = true;
+
+            Choose(game);
+
+            var option = Stage.FindAll<ObjectSelectionMenuButtonView>().Single(view => view.Node.Name == "CounterPlum");
+            Assert.DoesNotContain(option.Node.GetAllInChildren<Label>(), label =>
+                label.IsActiveAndEnabled && label.PlainText == Texts.Get(ObjectSelectionDialog.OWNED_LOC_KEY)
+            );
+        });
+
+    /// <summary>A choice that offers no cancel still gives way to a level, and its opener hears that it was let go.</summary>
+    [Fact]
+    public void A_level_started_over_an_open_choice_cancels_it_even_without_a_cancel_button() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var cancelled = 0;
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", OnCancel = () => cancelled++ });
+            game.RunFor(2);
+            GameManager.Instance.CallBriefingDialog(new("1", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId) && !UIManager.Instance.IsUIBlocked);
+
+            UIManager.Instance.GetDialog<BriefingDialog>(BriefingDialog.DialogId)!.PlayLevel(watchedAd: false);
+
+            Assert.Equal((1, false), (cancelled, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
         });
 
     [Fact]

@@ -212,7 +212,7 @@ public partial class BriefingDialog() : HudHidingDialog(DialogId), ITutorialPowe
         var pacing = GameData.UserState.AdUpsell;
         if (!IsInLevelScene)
             pacing.roundsPlayedSinceShownAd = watchedAd ? 0 : pacing.roundsPlayedSinceShownAd + 1;
-        UIManager.Instance.GetDialog<BaseDialog>("ObjectSelectionDialog")?.CancelDialog();
+        UIManager.Instance.GetDialog<ISelectionDialog>("ObjectSelectionDialog")?.CancelAndReset();
         LevelSetupService.OpenLevel(levelInfo);
         hideLoadingTransitionEdges = false;
         CloseDialog();

@@ -187,9 +187,8 @@ public partial class PrestigeProgressMediator : BaseUI
     /// </summary>
     public void PlayPrestigeBadgesFlyingAnimation(Vector3 start, Vector3 end, float duration, Action? onComplete)
     {
-        var count = MathF.Round((duration - BadgeFlightDuration) / BadgeInterval);
-        for (var index = 0; index < count; index++)
-            Tween.Delay(index * BadgeInterval, () => FlyBadge(start, end)).For(Node);
+        for (var delay = 0f; delay < duration - BadgeFlightDuration; delay += BadgeInterval)
+            Tween.Delay(delay, () => FlyBadge(start, end)).For(Node);
         if (onComplete is not null)
             Tween.Delay(BadgeFlightDuration, onComplete);
     }

@@ -65,8 +65,11 @@ public abstract class TaskElement : BaseUI
 
         acceptButton.Bind(OnAcceptPressed);
         SetupTaskElement();
-        UIHelper.LoadAndSetSprite(icon, qData.icon);
+        SetupIcon();
     }
+
+    /// <summary>The quest's picture, and whatever a kind of row marks on it.</summary>
+    protected virtual void SetupIcon() => UIHelper.LoadAndSetSprite(icon, questData.icon);
 
     public void SetButtonInteractivity(bool interactable) => acceptButton.Interactable = interactable;
 

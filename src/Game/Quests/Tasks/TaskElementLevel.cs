@@ -63,7 +63,6 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
             questDialog is not null && State.Status is QuestStatusId.Active or QuestStatusId.ReadyToFinish;
         buttonContainer.Node.SetActive(acceptButton.Interactable = isActionable);
         buttonText.Text = Texts.Get(allLevelsFinished ? GoKey : PlayKey);
-        doneCheck.SetActive(!IsOffered && !animateVisuals);
         rectTransform.On(
             !IsOffered ? Skin.DoneCard
             : isActionable && allLevelsFinished ? Skin.GoldCard
@@ -71,6 +70,13 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
         );
         progressText.Color = progressText.Color.WithAlpha(IsOffered ? 1f : 0.75f);
         SetQuestProgress(State.NumLevelsFinished, questData.LevelCost());
+    }
+
+    /// <summary>A row that is about to be revealed ticks its quest off only as it shows.</summary>
+    protected override void SetupIcon()
+    {
+        base.SetupIcon();
+        doneCheck.SetActive(!IsOffered && !animateVisuals);
     }
 
     protected override bool CanStartTask() => allLevelsFinished;

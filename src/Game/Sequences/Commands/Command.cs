@@ -85,7 +85,7 @@ sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
 }
 
-sealed class WaitForTimeCommand(float duration, Action? start = null) : Command
+class WaitForTimeCommand(float duration, Action? start = null) : Command
 {
     float elapsed;
 

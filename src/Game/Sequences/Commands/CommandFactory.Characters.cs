@@ -6,7 +6,6 @@ using Copperpot.Game.Shared;
 partial class CommandFactory
 {
     static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
-    static CharacterSpeechBubbleManager Bubbles => CharacterSpeechBubbleManager.Instance;
 
     static Dictionary<string, Func<CommandArguments, Command>> CharacterCommands() =>
         new()
@@ -20,44 +19,20 @@ partial class CommandFactory
             ["CharacterSetRotationToCamera"] = args => new CharacterSetRotationToCameraCommand(args),
             ["CharacterSetRotationToPosition"] = args => new CharacterSetRotationToPositionCommand(args),
             ["CharacterSnapToNavMesh"] = args => new CharacterSnapToNavMesh(args),
-            ["ShowSpeechBubbleAndWaitForIt"] = args =>
-                Bubble(args, agent => Bubbles.CreateCharacterSpeechBubble(agent, args.Number(1), args.TextKey(2))),
-            ["ShowEmotionBubbleAndWaitForIt"] = args =>
-                Bubble(args, agent =>
-                    Bubbles.CreateCharacterEmotionBubble(agent, args.Number(1), args[2], args.TextKey(3))
-                ),
+            ["ShowSpeechBubbleAndWaitForIt"] = args => new ShowSpeechBubbleAndWaitForItCommand(args),
+            ["ShowEmotionBubbleAndWaitForIt"] = args => new ShowEmotionBubbleAndWaitForItCommand(args),
             ["CharacterOverrideController"] = args => new CharacterOverrideControllerCommand(args),
             ["CharacterResetController"] = args => new CharacterResetControllerCommand(args),
             ["CharacterSetAnimation"] = args => new CharacterSetAnimationCommand(args),
             ["CharacterStartBehaviour"] = args => new CharacterStartBehaviourCommand(args),
-            ["ShowCharacter"] = args => new SimpleCommand(
-                () =>
-                {
-                    if (Characters.GetAgent(args[0]) is { } agent)
-                        agent.Show();
-                    else
-                        HostLog.Error("Agent was not found! Agents id: " + args[0]);
-                },
-                warmUp: Placed(args[0])
-            ),
-            // Hiding shows nothing first: showing would hide the other guises of the same person.
-            ["HideCharacter"] = args => new SimpleCommand(
-                () => Characters.GetAgent(args[0])?.Hide(),
-                warmUp: Placed(args[0])
-            ),
+            ["ShowCharacter"] = args => new ShowCharacterCommand(args),
+            ["HideCharacter"] = args => new HideCharacterCommand(args),
             ["ChangeCharacterSkin"] = args => new ChangeCharacterSkinCommand(args),
-            ["ResetAllCharacterSkinsToDefault"] = _ => SkinCommands.ResetAll(),
-            ["ResetCharacterSkinToDefault"] = SkinCommands.Reset,
+            ["ResetAllCharacterSkinsToDefault"] = _ => new ResetAllCharacterSkinsToDefault(),
+            ["ResetCharacterSkinToDefault"] = args => new ResetCharacterSkinToDefault(args),
             ["PlayCinematic"] = args => new PlayCinematicCommand(args[0], args.Number(1)),
-            ["WaitForCharacterReachedDestination"] = args =>
-                Until(() => Characters.GetAgent(args[0])?.ReachedDestination() != false),
+            ["WaitForCharacterReachedDestination"] = args => new WaitForCharacterReachedDestinationCommand(args),
         };
-
-    static WaitForTimeCommand Bubble(CommandArguments args, Action<BaseAgentMove> show) => new(args.Number(1), () =>
-        {
-            if (Characters.GetAgent(args[0]) is { } agent)
-                show(agent);
-        });
 
     /// <summary>Reports once the character is on the map, or is no character of the story.</summary>
     internal static Action<Action> Placed(string characterId) =>

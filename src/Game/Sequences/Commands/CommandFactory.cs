@@ -1,10 +1,6 @@
 namespace Copperpot.Game.Sequences;
 
-using Copperpot.Game.Board;
-using Copperpot.Game.Config;
-using Copperpot.Game.Shared;
 using Copperpot.Game.State;
-using Copperpot.Game.Ui;
 
 /// <summary>Makes one command of a sequence from its line.</summary>
 public interface ICommandFactory
@@ -24,8 +20,6 @@ public sealed partial class CommandFactory(CommandReferenceResolver resolver) : 
         .. MapCommands(),
         .. CharacterCommands(),
     ]);
-
-    static IEventService Events => ServiceLocator.EventDispatcher;
 
     public static bool Knows(string id) => Makers.ContainsKey(id);
 
@@ -75,14 +69,15 @@ public sealed partial class CommandFactory(CommandReferenceResolver resolver) : 
         report();
     }
 
-    static void Chain(string sequenceId) =>
+    internal static void Chain(string sequenceId) =>
         QuestsTool.Instance.StartSequenceAndKeepFinishedCallback(SequenceHelper.GetSequence(sequenceId));
 
-    static void FastForwardNested(string sequenceId) =>
+    internal static void FastForwardNested(string sequenceId) =>
         QuestsTool.Instance.FastForwardStartSequence(SequenceHelper.GetSequence(sequenceId), null);
 
     /// <summary>Blanks are dropped before the split, so an empty list names one quest that is never finished.</summary>
-    static string[] Quests(string list) => string.Concat(list.Where(letter => !char.IsWhiteSpace(letter))).Split(',');
+    internal static string[] Quests(string list) =>
+        string.Concat(list.Where(letter => !char.IsWhiteSpace(letter))).Split(',');
 
     static Dictionary<string, Func<CommandArguments, Command>> FlowCommands() =>
         new()
@@ -92,46 +87,22 @@ public sealed partial class CommandFactory(CommandReferenceResolver resolver) : 
             ["DisableCinematicMode"] = _ => new DisableCinematicModeCommand(),
             ["ActivateTutorialStep"] = args => new ActivateTutorialStepCommand(args),
             ["FadeMapScene"] = _ => new FadeMapSceneCommand(),
-            ["UnfadeMapScene"] = _ => Do(UIHelper.FadeOutEffectMediator),
+            ["UnfadeMapScene"] = _ => new UnfadeMapSceneCommand(),
             ["ForceFinishCurrentSequence"] = _ => new ForceFinishCurrentSequenceCommand(),
-            ["GoToIngame"] = _ =>
-                Do(() => LevelSetupService.OpenLevel(new($"{GameData.MaxLevel}", GamePlayType.LevelBased))),
-            ["PauseSubsequence"] = args =>
-                Do(() => QuestsTool.Instance.PauseSubsequence(args[0]))
-                    .FastForwards(() => QuestsTool.Instance.FastForwardPauseSubsequence(args[0])),
-            ["ResumeSubsequence"] = args =>
-                Do(() => QuestsTool.Instance.ResumeSubsequence(args[0]))
-                    .FastForwards(() => QuestsTool.Instance.FastForwardResumeSubsequence(args[0])),
-            ["StartSequence"] = args => Do(() => Chain(args[0])).FastForwards(() => FastForwardNested(args[0])),
-            [StartSequencesIfQuestsFinished] = args =>
-                Do(() =>
-                    {
-                        if (Quests(args[0]).All(StoryChecks.IsQuestFinished))
-                            Chain(args[1]);
-                    })
-                    .FastForwards(() =>
-                    {
-                        if (!Quests(args[0]).Any(StoryChecks.IsQuestFinished))
-                            FastForwardNested(args[1]);
-                    }),
-            ["WaitForQuestFinished"] = args => Until(() => StoryChecks.IsQuestFinished(args[0])),
+            ["GoToIngame"] = _ => new GoToIngameCommand(),
+            ["PauseSubsequence"] = args => new PauseSubsequenceCommand(args),
+            ["ResumeSubsequence"] = args => new ResumeSubsequenceCommand(args),
+            ["StartSequence"] = args => new StartSequenceCommand(args),
+            [StartSequencesIfQuestsFinished] = args => new StartSequencesIfQuestsFinishedCommand(args),
+            ["WaitForQuestFinished"] = args => new WaitForQuestFinishedCommand(args),
             ["WaitForTime"] = args => new WaitForTimeCommand(args.Number(0)),
-            ["WaitUntilChapterRewardCollected"] = _ => Until(ISequenceQuests.Current.ChapterRewardsOpen),
-            ["StartAnalyticsTimer"] = args => Do(() => Timings.StartSpan(args[0])),
-            ["StopAnalyticsTimer"] = args => Do(() => Timings.StopSpan(args[0])),
-            ["TriggerTutorialStepHook"] = args =>
-                Do(() => Events.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Integer(0))),
-            ["ShowOverlayMessage"] = args =>
-                Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(args.TextKey(0))),
-            ["HideOverlayMessage"] = _ =>
-                Do(() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText()),
+            ["WaitUntilChapterRewardCollected"] = _ => new WaitUntilChapterRewardCollectedCommand(),
+            ["StartAnalyticsTimer"] = args => new StartAnalyticsTimerCommand(args),
+            ["StopAnalyticsTimer"] = args => new StopAnalyticsTimerCommand(args),
+            ["TriggerTutorialStepHook"] = args => new TriggerTutorialStepHookCommand(args),
+            ["ShowOverlayMessage"] = args => new ShowOverlayMessageCommand(args),
+            ["HideOverlayMessage"] = _ => new HideOverlayMessageCommand(),
             ["EnableSkip"] = _ => new EnableSkipCommand(),
-            ["StopSkip"] = args =>
-                Do(() =>
-                {
-                    SequenceSkip.OfferButton(args.Flag(0));
-                    SequenceSkip.IsOn = false;
-                    QuestsTool.Instance.SkipChatCommands();
-                }),
+            ["StopSkip"] = args => new StopSkipCommand(args),
         };
 }

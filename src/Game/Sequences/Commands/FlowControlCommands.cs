@@ -1,6 +1,10 @@
 namespace Copperpot.Game.Sequences;
 
+using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Does nothing; it also holds the place of a line whose command is unknown.</summary>
@@ -64,4 +68,129 @@ sealed class ForceFinishCurrentSequenceCommand : Command
     public override void Start() => QuestsTool.Instance.ForceFinishCurrentSequence();
 
     public override void FastForwardStart() => QuestsTool.Instance.FastForwardForceFinishCurrentSequence();
+}
+
+/// <summary>Takes the iris off the screen again.</summary>
+sealed class UnfadeMapSceneCommand : Command
+{
+    public override void Start() => UIHelper.FadeOutEffectMediator();
+}
+
+/// <summary>Opens the player's next level.</summary>
+sealed class GoToIngameCommand : Command
+{
+    public override void Start() => LevelSetupService.OpenLevel(new($"{GameData.MaxLevel}", GamePlayType.LevelBased));
+}
+
+sealed class PauseSubsequenceCommand(CommandArguments args) : Command
+{
+    readonly string subsequenceId = args[0];
+
+    public override void Start() => QuestsTool.Instance.PauseSubsequence(subsequenceId);
+
+    public override void FastForwardStart() => QuestsTool.Instance.FastForwardPauseSubsequence(subsequenceId);
+}
+
+sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
+{
+    readonly string subsequenceId = args[0];
+
+    public override void Start() => QuestsTool.Instance.ResumeSubsequence(subsequenceId);
+
+    public override void FastForwardStart() => QuestsTool.Instance.FastForwardResumeSubsequence(subsequenceId);
+}
+
+/// <summary>Plays another sequence after this one, which hands it its own ending.</summary>
+sealed class StartSequenceCommand(CommandArguments args) : Command
+{
+    readonly string sequenceId = args[0];
+
+    public override void Start() => CommandFactory.Chain(sequenceId);
+
+    public override void FastForwardStart() => CommandFactory.FastForwardNested(sequenceId);
+}
+
+/// <summary>Plays another sequence when every listed quest is finished.</summary>
+sealed class StartSequencesIfQuestsFinishedCommand(CommandArguments args) : Command
+{
+    readonly string[] questIds = CommandFactory.Quests(args[0]);
+    readonly string sequenceId = args[1];
+
+    public override void Start()
+    {
+        if (questIds.All(StoryChecks.IsQuestFinished))
+            CommandFactory.Chain(sequenceId);
+    }
+
+    public override void FastForwardStart()
+    {
+        if (!questIds.Any(StoryChecks.IsQuestFinished))
+            CommandFactory.FastForwardNested(sequenceId);
+    }
+}
+
+sealed class WaitForQuestFinishedCommand(CommandArguments args) : Command
+{
+    readonly string questId = args[0];
+
+    public override bool IsDone => StoryChecks.IsQuestFinished(questId);
+
+    public override void Start() { }
+}
+
+/// <summary>Waits for the chapter's rewards to be offered, which the scene then leaves to their dialog.</summary>
+sealed class WaitUntilChapterRewardCollectedCommand : Command
+{
+    readonly Func<bool> rewardsOffered = ISequenceQuests.Current.ChapterRewardsOpen;
+
+    public override bool IsDone => rewardsOffered();
+
+    public override void Start() { }
+}
+
+sealed class StartAnalyticsTimerCommand(CommandArguments args) : Command
+{
+    readonly string objectId = args[0];
+
+    public override void Start() => Timings.StartSpan(objectId);
+}
+
+sealed class StopAnalyticsTimerCommand(CommandArguments args) : Command
+{
+    readonly string objectId = args[0];
+
+    public override void Start() => Timings.StopSpan(objectId);
+}
+
+/// <summary>Tells the tutorials that the scene has reached one of their steps.</summary>
+sealed class TriggerTutorialStepHookCommand(CommandArguments args) : Command
+{
+    public override void Start() =>
+        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Integer(0));
+}
+
+sealed class ShowOverlayMessageCommand(CommandArguments args) : Command
+{
+    readonly string messageKey = args.TextKey(0);
+
+    public override void Start() =>
+        ServiceRegistry.Get<OverlayMessageDisplayService>().ShowSomeTimeAfterText(messageKey);
+}
+
+sealed class HideOverlayMessageCommand : Command
+{
+    public override void Start() => ServiceRegistry.Get<OverlayMessageDisplayService>().HideSomeTimeAfterText();
+}
+
+/// <summary>Ends a skip: the pace comes back, and the skip button stays or goes as the line says.</summary>
+sealed class StopSkipCommand(CommandArguments args) : Command
+{
+    readonly bool keepSkipButtonActive = args.Flag(0);
+
+    public override void Start()
+    {
+        SequenceSkip.OfferButton(keepSkipButtonActive);
+        SequenceSkip.IsOn = false;
+        QuestsTool.Instance.SkipChatCommands();
+    }
 }

@@ -5,61 +5,70 @@ using Copperpot.Game.Config;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
-/// <summary>The commands that dress characters for a scene and undress them after.</summary>
-static class SkinCommands
+/// <summary>Puts every character back in the clothes it wears when no scene dresses it.</summary>
+sealed class ResetAllCharacterSkinsToDefault : Command
 {
-    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
-    static IConfigService Config => ServiceLocator.Config;
+    bool reset;
 
-    public static Command ResetAll() =>
-        new CallbackCommand(done =>
-            Characters.ResetAllCharacterSkinsToDefault(
-                reset =>
+    public override bool IsDone => reset;
+
+    public override void Start() =>
+        ModelRegistry
+            .Get<CharacterActionModel>()
+            .ResetAllCharacterSkinsToDefault(
+                done =>
                 {
-                    if (!reset)
+                    if (!done)
                         HostLog.Error("ResettAllCharacterSkinsToDefault command failed");
-                    done();
+                    reset = true;
                 },
                 canSave: true,
                 onlyPremiumCharacters: false
-            )
-        );
+            );
+}
 
-    public static Command Reset(CommandArguments args)
+/// <summary>Puts one character back in its own clothes, or in the costume the player chose for it.</summary>
+sealed class ResetCharacterSkinToDefault(CommandArguments args) : Command
+{
+    readonly string characterId = args[0];
+    bool reset;
+
+    static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
+    static CharacterConfig Records => ServiceLocator.Config.Get<CharacterConfig>();
+
+    public override bool IsDone => reset;
+
+    public override void StartWarmUp(Action onComplete)
     {
-        var characterId = args[0];
-        return new CallbackCommand(
-            done =>
-            {
-                if (!Config.Get<CharacterConfig>().TryGetValue(characterId, out var character))
-                {
-                    HostLog.Error("Couldn't find the character data for characterId : " + characterId);
-                    done();
-                    return;
-                }
-                void report(bool reset)
-                {
-                    if (!reset)
-                        HostLog.Error("ResetCharacterSkinToDefault failed for " + characterId);
-                    done();
-                }
-                if (character.showCharacterInPremiumCostume)
-                    Characters.ResetCharacterToActiveSkin(characterId, report);
-                else
-                    Characters.ResetCharacterSkinToDefault(characterId, report, canSave: true);
-            },
-            report =>
-            {
-                if (characterId != "" && Config.Get<CharacterConfig>().TryGetValue(characterId, out var character))
-                    CharacterActionModel.LoadSkinAhead(
-                        CharacterActionModel.GetDefaultSkinToUse(
-                            character,
-                            ServiceLocator.UserState.CharactersState.GetCharacterState(characterId)
-                        )
-                    );
-                report();
-            }
-        );
+        if (characterId != "" && Records.TryGetValue(characterId, out var character))
+            CharacterActionModel.LoadSkinAhead(
+                CharacterActionModel.GetDefaultSkinToUse(
+                    character,
+                    ServiceLocator.UserState.CharactersState.GetCharacterState(characterId)
+                )
+            );
+        onComplete();
+    }
+
+    public override void Start()
+    {
+        if (!Records.TryGetValue(characterId, out var character))
+        {
+            HostLog.Error("Couldn't find the character data for characterId : " + characterId);
+            reset = true;
+            return;
+        }
+        if (character.showCharacterInPremiumCostume)
+            Characters.ResetCharacterToActiveSkin(characterId, Report);
+        else
+            Characters.ResetCharacterSkinToDefault(characterId, Report, canSave: true);
+    }
+
+    void Report(bool done)
+    {
+        if (!done)
+            HostLog.Error("ResetCharacterSkinToDefault failed for " + characterId);
+        reset = true;
     }
 }
 

@@ -6,4 +6,7 @@ namespace Copperpot.Game.Ui;
 public interface ISelectionDialog
 {
     bool IsCameraSlidable { get; }
+
+    /// <summary>Puts back what stood when it opened and closes, telling its opener, whether or not it shows a cancel.</summary>
+    void CancelAndReset();
 }

@@ -321,7 +321,7 @@ partial class ObjectSelectionDialog
         });
     }
 
-    void CancelAndReset()
+    public void CancelAndReset()
     {
         blockActivity = true;
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;

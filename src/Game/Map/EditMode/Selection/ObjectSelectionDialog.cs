@@ -9,6 +9,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
+using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
@@ -312,8 +313,11 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
         base.OnShow();
         EditMode.SetAllEditIconsActive(false);
         CoinsUIMediator.CoinsInteractable = true;
+        PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
         editView.SetButtonsInteractivity(true);
         SetHudForObjectSelectionMenu(instant: false);
+        // What the player could not confirm before a dialog covered this one may have become possible meanwhile.
+        UpdateConfirmButton(confirmPressed: false);
     }
 
     public override void OnClose()

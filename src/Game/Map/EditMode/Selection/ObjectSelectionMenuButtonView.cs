@@ -295,7 +295,6 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             || isTLCDeco
             || entry.costToReplace > 0
             || entry.freeForAd
-            || owned
             || !entry.hideCostIfZero;
         costText.Node.SetActive(shown);
         costTextBackground.SetActive(shown);

@@ -1,0 +1,53 @@
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Characters;
+using Copperpot.Game.Shared;
+
+/// <summary>Brings a character out onto the map, once it has been placed there.</summary>
+sealed class ShowCharacterCommand(CommandArguments args) : CharacterCommand(args)
+{
+    public override void StartWarmUp(Action onComplete) => CommandFactory.Placed(CharacterId)(onComplete);
+
+    public override void Start()
+    {
+        if (Agent is { } agent)
+            agent.Show();
+        else
+            HostLog.Error("Agent was not found! Agents id: " + CharacterId);
+    }
+}
+
+/// <summary>Takes a character off the map. It shows nothing first: showing would hide the other guises of the same person.</summary>
+sealed class HideCharacterCommand(CommandArguments args) : CharacterCommand(args)
+{
+    public override void StartWarmUp(Action onComplete) => CommandFactory.Placed(CharacterId)(onComplete);
+
+    public override void Start() => Agent?.Hide();
+}
+
+/// <summary>Waits until a character stands where it was sent; a character that is not on the map does not hold it up.</summary>
+sealed class WaitForCharacterReachedDestinationCommand(CommandArguments args) : CharacterCommand(args)
+{
+    public override bool IsDone => Agent?.ReachedDestination() != false;
+
+    public override void Start() { }
+}
+
+/// <summary>A line said over a character's head, for as long as the command lasts.</summary>
+sealed class ShowSpeechBubbleAndWaitForItCommand(CommandArguments args) : WaitForTimeCommand(args.Number(1), () =>
+    {
+        if (ModelRegistry.Get<CharacterActionModel>().GetAgent(args[0]) is { } agent)
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(agent, args.Number(1), args.TextKey(2));
+    });
+
+/// <summary>A feeling shown over a character's head, with a line, for as long as the command lasts.</summary>
+sealed class ShowEmotionBubbleAndWaitForItCommand(CommandArguments args) : WaitForTimeCommand(args.Number(1), () =>
+    {
+        if (ModelRegistry.Get<CharacterActionModel>().GetAgent(args[0]) is { } agent)
+            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(
+                agent,
+                args.Number(1),
+                args[2],
+                args.TextKey(3)
+            );
+    });
