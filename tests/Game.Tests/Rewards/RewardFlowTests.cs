@@ -355,7 +355,15 @@ public class RewardFlowTests
             var row = new RectNode("Row").With(new RewardCollection()).Get<RewardCollection>()!;
             var (appeared, credited) = (0, 0);
             row.OnRewardItemAnimationFinished = () => appeared++;
-            row.SetView([new(RewardType.PrestigePoints, 5), new(RewardType.Coins, 4)]);
+            row.SetView([
+                new(RewardType.PrestigePoints, 5),
+                new(RewardType.Coins, 4),
+                new(RewardType.MapObject, 1, "CounterCoral"),
+            ]);
+            Assert.Equal(
+                [RewardType.MapObject, RewardType.PrestigePoints, RewardType.Coins],
+                row.Node.Children.Select(child => child.Require<ChapterCompleteRewardItem>().rewardType)
+            );
 
             foreach (var time in (int[])[1, 2])
             {
