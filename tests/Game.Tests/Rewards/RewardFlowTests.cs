@@ -355,7 +355,15 @@ public class RewardFlowTests
             var row = new RectNode("Row").With(new RewardCollection()).Get<RewardCollection>()!;
             var (appeared, credited) = (0, 0);
             row.OnRewardItemAnimationFinished = () => appeared++;
-            row.SetView([new(RewardType.PrestigePoints, 5), new(RewardType.Coins, 4)]);
+            row.SetView([
+                new(RewardType.PrestigePoints, 5),
+                new(RewardType.Coins, 4),
+                new(RewardType.MapObject, 1, "CounterCoral"),
+            ]);
+            Assert.Equal(
+                [RewardType.MapObject, RewardType.PrestigePoints, RewardType.Coins],
+                row.Node.Children.Select(child => child.Require<ChapterCompleteRewardItem>().rewardType)
+            );
 
             foreach (var time in (int[])[1, 2])
             {
@@ -731,5 +739,100 @@ public class RewardFlowTests
             var final = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards;
             Assert.True(GameData.Coins < paid + final.GetAmount(RewardType.Coins), $"{paid} became {GameData.Coins}");
         });
+    }
+
+    [Fact]
+    public void A_chapters_decoration_is_given_by_its_own_dialog_after_the_chapters_rewards_and_the_flow_then_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards =
+            [
+                new(RewardType.Coins, 50),
+                new(RewardType.MapObject, 1, "CounterCoral"),
+            ];
+            TestGame.User.ChapterRewardsPending = true;
+            UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
+                opened.SetEpisode("Chapter1")
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null);
+            game.Click("btnClaim");
+            game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 20, "the decoration's pop-up");
+            game.ClickOnUntil(() => !TestGame.IsOpen(DecoRewardPopup.DialogId), "the decoration collected", "Collect");
+            game.RunUntil(() => !ChapterCompleteDialog.RewardFlowInProgress, 10, "the end of the flow");
+            game.RunFor(1);
+
+            Assert.True(TestGame.User.MapObjects["CounterCoral"].Purchased);
+            Assert.False(UIManager.Instance.IsAnyDialogOpen || UIManager.Instance.IsUIBlocked);
+        });
+
+    /// <summary>The game is killed after the chapter's end has paid, while the dialog of its decoration is still open.</summary>
+    [Fact]
+    public void A_chapters_decoration_stays_the_players_when_the_game_stops_before_its_own_dialog_is_through()
+    {
+        using var saves = new TempFolder();
+        using var content = new TempFolder();
+        EndingTheFirstChapterWithADecoration(content.Path);
+        EngineOptions Configure(EngineOptions options) => options with { ContentFolder = content.Path };
+        var paid = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(saves.Path, Configure);
+            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
+                EpisodeManager.Instance.FinishQuest(quest);
+            game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
+            game.RunFor(3);
+            UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
+            // The chapter's middle step, reached on the way, shows its chest first.
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(DecoRewardPopup.DialogId),
+                "the decoration's own dialog",
+                "btnClaim"
+            );
+            game.RunFor(1.5);
+            Assert.False(TestGame.User.MapObjects["CounterCoral"].Purchased);
+            return GameData.Coins;
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(saves.Path, Configure);
+            game.RunFor(5);
+
+            Assert.False(TestGame.IsOpen("ChapterCompleteDialog"));
+            Assert.True(TestGame.User.MapObjects["CounterCoral"].Purchased);
+            Assert.Equal(paid, GameData.Coins);
+        });
+    }
+
+    // The shipped content, but for a decoration among the first chapter's last rewards.
+    static void EndingTheFirstChapterWithADecoration(string folder)
+    {
+        var shipped = Content.LocateFolder();
+        foreach (
+            var entry in Directory
+                .EnumerateFileSystemEntries(shipped)
+                .Where(entry => Path.GetFileName(entry) != "config")
+        )
+            Directory.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
+        var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
+        foreach (var file in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "config")))
+        {
+            if (Path.GetFileName(file) != "episodeConfig.json")
+                File.CreateSymbolicLink(Path.Combine(config, Path.GetFileName(file)), file);
+        }
+        var episodes = Newtonsoft.Json.Linq.JArray.Parse(
+            File.ReadAllText(Path.Combine(shipped, "config", "episodeConfig.json"))
+        );
+        var chapter = episodes.Single(episode => (string?)episode["id"] == "Chapter1");
+        ((Newtonsoft.Json.Linq.JArray)chapter["episodeRewards"]!.Last!["rewards"]!).Add(
+            Newtonsoft.Json.Linq.JObject.FromObject(
+                new
+                {
+                    RewardType = "MapObject",
+                    Amount = 1,
+                    OptionalRewardId = "CounterCoral",
+                }
+            )
+        );
+        File.WriteAllText(Path.Combine(config, "episodeConfig.json"), episodes.ToString());
     }
 }

@@ -25,6 +25,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     List<RewardData> rewards = [];
     List<RewardData> mapObjectRewards = [];
     bool isCollecting;
+    bool showRewardOnOpen;
 
     /// <summary>True until the prestige and the decorations are through as well, which may be after the dialog has closed.</summary>
     [PerEngine]
@@ -36,7 +37,8 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
 
     EpisodeData CurrentEpisodeData => ServiceLocator.Config.Get<EpisodeConfig>()[currentEpisodeId];
 
-    public void SetEpisode(string episodeId) => currentEpisodeId = episodeId;
+    /// <summary>The episode just finished, whose last rewards the dialog shows as it opens.</summary>
+    public void SetEpisode(string episodeId) => (currentEpisodeId, showRewardOnOpen) = (episodeId, true);
 
     public override void OnOpen()
     {
@@ -45,17 +47,28 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         AudioController.PlaySoundFadeMusic(AudioController.CHAPTER_COMPLETE);
         Prestige.PrestigeBarCanvas?.SortingOrder = 1;
 
-        var step = CurrentEpisodeData.episodeRewards.LastOrDefault()?.rewards ?? [];
-        (rewards, mapObjectRewards) = ([.. step.RemoveReward(RewardType.MapObject)], step.Decorations());
-        (isCollecting, RewardFlowInProgress) = (false, true);
-        claimButtonTitle.Text = Texts.Get(step.Length > 0 ? "btnClaim" : "btnOk");
+        (rewards, mapObjectRewards, isCollecting) = ([], [], false);
+        claimButtonTitle.Text = Texts.Get(LastStepRewards.Length > 0 ? "btnClaim" : "btnOk");
         // An event's episode ends without touching the teahouse's own chapter, so it says so in its own words.
         bodyText.Text = Texts.Get(
             CurrentEpisodeData.HasTag(EpisodeData.ChapterTag) ? "ChapterComplete_Body" : "EventEpisodeComplete_Body"
         );
         collectButton.Bind(OnCollect);
-        collectButton.Node.SetActive(rewards.Count == 0);
+        collectButton.Node.SetActive(false);
         rewardCollection.OnRewardItemAnimationFinished = OnRewardAnimationsCompleted;
+        if (showRewardOnOpen)
+            ShowReward();
+    }
+
+    RewardData[] LastStepRewards => CurrentEpisodeData.episodeRewards.LastOrDefault()?.rewards ?? [];
+
+    /// <summary>Lays out the last step's rewards, the decorations aside for their own dialog, prestige first.</summary>
+    void ShowReward()
+    {
+        (showRewardOnOpen, RewardFlowInProgress) = (false, true);
+        var step = LastStepRewards;
+        (rewards, mapObjectRewards) = ([.. step.RemoveReward(RewardType.MapObject)], step.Decorations());
+        collectButton.Node.SetActive(rewards.Count == 0);
         rewardCollection.SetView(rewards.ToList().SortRewards());
     }
 

@@ -124,7 +124,10 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         {
             // The chapter's own flow finishes it once its dialog is through; a game stopped before then finishes it here.
             if (!waitingToCollectChapterRewards)
+            {
+                KeepLastStepDecorations(episode);
                 FinishEpisode(episodeId, completed: true);
+            }
         }
         else if (!waitingToCollectChapterRewards && readyToShowVisuals)
         {
@@ -304,6 +307,17 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         yield return Wait.Until(() => Clock.UtcNow > time);
         pendingRefresh.Remove(episodeId);
         RefreshEpisodes();
+    }
+
+    // The last step counts as collected once its coins and the like are paid, and its decorations follow in their own
+    // dialog. A game stopped in between would lose them: they are the player's all the same, to be placed from edit mode.
+    static void KeepLastStepDecorations(EpisodeData episode)
+    {
+        foreach (var reward in episode.episodeRewards.LastOrDefault()?.rewards.Decorations() ?? [])
+        {
+            if (DecorationLookup.Find(reward.OptionalRewardId) is { id: var id })
+                User.MapObjects[id].Purchased = true;
+        }
     }
 
     IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)

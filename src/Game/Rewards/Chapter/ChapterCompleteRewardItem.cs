@@ -70,6 +70,11 @@ public class ChapterCompleteRewardItem : RewardItem
 
     public override void FlyRewardItemToButton(Action onFlyAnimFinished)
     {
+        if (rewardType == RewardType.MapObject)
+        {
+            RewardHud.FlyDecoration(Node, onFlyAnimFinished);
+            return;
+        }
         var options = FlyRewardsService.FlyingRewardsSettings;
         var swarm = new FlyingRewardsSettings(
             rewardType,

@@ -25,6 +25,8 @@ public class RewardCollection : Behaviour
             rewardItems.Add(item);
             if (reward.RewardType == RewardType.PrestigePoints)
                 ServiceRegistry.Get<PrestigeFlights>().FlyingBadgesStartObject = item.Node;
+            if (reward.RewardType == RewardType.MapObject)
+                item.Node.SetAsFirstSibling();
         }
     }
 
