@@ -250,8 +250,26 @@ public class BoardListsTests
             var lists = Stage.Find<GameController>()!.Systems!.Members;
 
             Assert.Equal(BoardRules, Names(lists.OfType<GameBoardSystems>().Single()));
-            Assert.Equal("GameBoard Systems", lists.OfType<GameBoardSystems>().Single().Name);
-            Assert.Equal("Destroy Systems", lists.OfType<DestroySystems>().Single().Name);
+            Assert.Equal(
+                [
+                    "Input Systems",
+                    "State Systems",
+                    "GameBoard Systems",
+                    "GameState Systems",
+                    "View Systems",
+                    null,
+                    null,
+                    "Destroy Systems",
+                ],
+                lists.Select(list => (list as Feature)?.Name)
+            );
+            var bookkeeping = lists.OfType<StateSystems>().Single().Members.OfType<Feature>().Select(list => list.Name);
+            Assert.Contains("Transaction Systems", bookkeeping);
+            Assert.Contains("Taxonomy Event Systems", bookkeeping);
+            Assert.Equal(
+                "Ingame Tutorial Systems",
+                lists.OfType<GameBoardSystems>().Single().Members.OfType<Feature>().Single().Name
+            );
             Assert.Equal(ViewRules, Names(lists.OfType<ViewSystems>().Single()));
         });
 

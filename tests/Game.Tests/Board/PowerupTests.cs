@@ -65,6 +65,149 @@ public class PowerupTests
             Assert.True(kept.hasDamage && kept.damageSources.Sources.ContainsKey(killer.id.Id));
         });
 
+    const string FullBoard =
+        "moves 20\ngoals blue 99\ncolours blue red\nboard\n"
+        + "b r b r b r b r b\nr b r b r b r b r\nb r b r b r b r b\nr b r b r b r b r\nb r b r b r b r b\n"
+        + "r b r b r b r b r\nb r b r b r b r b\nr b r b r b r b r\nb r b r b r b r b";
+
+    /// <summary>
+    /// Runs the timers that a combination has started, soonest first, and tells when each piece took its hit from the
+    /// combination, in seconds from its start.
+    /// </summary>
+    static Dictionary<IntVector2, float> HitTimes(GameContext board, IExecuteSystem use, GameEntity killer)
+    {
+        var before = board.GetGroup(GameMatcher.DelayedAction).ToHashSet();
+        var sourceId = killer.id.Id;
+        use.Execute();
+        var timers = board
+            .GetGroup(GameMatcher.DelayedAction)
+            .Where(timer => !before.Contains(timer))
+            .OrderBy(timer => timer.delayedAction.Delay)
+            .ToList();
+        Dictionary<IntVector2, float> hits = [];
+        foreach (var timer in timers)
+        {
+            var (delay, sender, action) = (
+                timer.delayedAction.Delay,
+                timer.delayedAction.Sender,
+                timer.delayedAction.Action
+            );
+            action(sender);
+            foreach (var piece in board.GetGroup(GameMatcher.DamageSources))
+            {
+                if (piece.damageSources.Sources.ContainsKey(sourceId))
+                    Assert.True(hits.TryAdd(piece.position.Pos, delay) || hits[piece.position.Pos] <= delay);
+            }
+        }
+        return hits;
+    }
+
+    static GameEntity MakeRoomFor(GameContext board, IntVector2 cell, Func<IntVector2, GameEntity> create)
+    {
+        board.GetTokenAt(cell)!.isDestroyed = true;
+        return create(cell);
+    }
+
+    [Fact]
+    public void Two_lines_in_a_corner_sweep_its_row_and_column_from_the_corner_out_hitting_each_piece_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(FullBoard);
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var use = new DoubleLineKillerUseSystem(Contexts.sharedInstance);
+            var killer = MakeRoomFor(board, new(0, 0), board.CreateDoubleLineKillerPowerup);
+
+            var hits = HitTimes(board, use, killer);
+
+            var (windUp, first, step) = (
+                SettingsService.PowerupsSettings.DoubleLineKillerBeforeFireDelay,
+                SettingsService.LineKiller.InitialDelay,
+                SettingsService.LineKiller.KillingTokensDelay
+            );
+            Assert.Equal(16, hits.Count);
+            Assert.All(hits, hit => Assert.True(hit.Key.x == 0 || hit.Key.y == 0));
+            Assert.All(hits, hit => Assert.Equal(windUp + first + step * (hit.Key.x + hit.Key.y), hit.Value, 0.0001f));
+            Assert.True(killer.hasDestroyAfterTime);
+        });
+
+    /// <summary>
+    /// The band's nine middle cells go in the first sweep; line power-ups in it are turned across it; a hit on the band's
+    /// top row pushes the two tokens above it, and no further, even where the second sweep hits them later.
+    /// </summary>
+    [Fact]
+    public void A_line_and_a_bomb_sweep_three_rows_and_then_three_columns_and_push_the_tokens_beyond_the_band() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(FullBoard);
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var use = new MultipleLinesKillerUseSystem(Contexts.sharedInstance);
+            var across = MakeRoomFor(board, new(2, 5), cell =>
+                board.CreateLineKillerPowerup(cell, OnGridOrientation.Horizontal)
+            );
+            var along = MakeRoomFor(board, new(3, 1), cell =>
+                board.CreateLineKillerPowerup(cell, OnGridOrientation.Vertical)
+            );
+            var killer = MakeRoomFor(board, new(4, 4), board.CreateMultipleLinesKillerPowerup);
+
+            var hits = HitTimes(board, use, killer);
+
+            var (first, step, second) = (
+                SettingsService.LineKiller.InitialDelay,
+                SettingsService.LineKiller.KillingTokensDelay,
+                SettingsService.LineKiller.DelayToFireSecondKiller
+            );
+            Assert.Equal(OnGridOrientation.Vertical, across.lineKiller.Orientation);
+            Assert.Equal(OnGridOrientation.Horizontal, along.lineKiller.Orientation);
+            Assert.Equal(9 * 3 + 6 * 3 - 1, hits.Count);
+            Assert.Equal(first, hits[new(4, 5)], 0.0001f);
+            Assert.Equal(first + step, hits[new(3, 3)], 0.0001f);
+            Assert.Equal(second + first + 4 * step, hits[new(5, 0)], 0.0001f);
+            var pushed = board
+                .GetGroup(GameMatcher.ExplosionForce)
+                .Where(token => token.position.Pos.x == 4 && token.explosionForce.SourceType == PowerupType.SlicerBomb)
+                .ToDictionary(token => token.position.Pos.y, token => token.explosionForce.DistanceFromOrigin);
+            Assert.Equal(
+                new Dictionary<int, int>
+                {
+                    [6] = 0,
+                    [7] = 1,
+                    [2] = 0,
+                    [1] = 1,
+                },
+                pushed
+            );
+        });
+
+    [Fact]
+    public void Two_bombs_hit_the_seven_by_seven_square_at_once_and_push_the_ring_just_outside_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(FullBoard);
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var use = new BigAreaKillerUseSystem(Contexts.sharedInstance);
+            var killer = MakeRoomFor(board, new(4, 4), board.CreateBigAreaKillerPowerup);
+
+            var hits = HitTimes(board, use, killer);
+
+            Assert.Equal(48, hits.Count);
+            Assert.All(hits, hit => Assert.True(Math.Abs(hit.Key.x - 4) <= 3 && Math.Abs(hit.Key.y - 4) <= 3));
+            Assert.Single(hits.Values.Distinct());
+            Assert.True(killer.isDestroyed);
+            var edge = board
+                .GetGroup(GameMatcher.ExplosionForce)
+                .Where(token => token.explosionForce.SourceType == PowerupType.DoubleBomb)
+                .ToList();
+            Assert.All(edge, token => Assert.Equal(0, token.explosionForce.DistanceFromOrigin));
+            var ringWithoutCorners = Enumerable
+                .Range(1, 7)
+                .SelectMany(i => new IntVector2[] { new(i, 0), new(i, 8), new(0, i), new(8, i) })
+                .ToHashSet();
+            Assert.Superset(ringWithoutCorners, edge.Select(token => token.position.Pos).ToHashSet());
+        });
+
     /// <summary>The hammer strikes what it aimed at whatever has become of it; a sweep looks first and passes over.</summary>
     [Theory]
     [InlineData(BoosterId.Hammer, "Attempting to damage already destroyed token")]

@@ -163,8 +163,6 @@ public class FolderBoundaryTests
         "Board/Win/CometFromHudToGridOnWinFlySystem.cs -> ParticleSystemsArrayComponent",
         "Board/Win/CometFromHudToGridOnWinFlySystem.cs -> ViewLinkSpriteRendererComponent",
         "Board/Win/CometFromHudToGridOnWinFlySystem.cs -> ViewSetupSystem",
-        "Board/Win/GridDisappearSystem.cs -> ViewLinkAnimatorComponent",
-        "Board/Win/GridDisappearSystem.cs -> ViewPositionComponent",
         "Board/Win/StopParticleSystemsOnGridDisappear.cs -> ParticleSystemsArray",
         "Board/Win/StopParticleSystemsOnGridDisappear.cs -> ParticleSystemsArrayComponent",
     ];

@@ -189,6 +189,26 @@ public class WinShowTests
             static int Distance(IntVector2 offset) => Math.Abs(offset.x) + Math.Abs(offset.y);
         });
 
+    [Fact]
+    public void The_fading_board_puts_out_the_glow_of_every_power_up_it_reaches() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b LINEV b\nb r BOMB r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var glows = board
+                .GetGroup(GameMatcher.ViewLinkPowerupGlowView)
+                .Select(powerup => powerup.viewLinkPowerupGlowView.Component)
+                .ToList();
+            Assert.Equal(2, glows.Count);
+            Assert.All(glows, glow => Assert.All(glow.particleSystems, aura => Assert.True(aura.Node.ActiveSelf)));
+
+            board.CreateEntity().isGridDisappear = true;
+            game.RunFor(1);
+
+            Assert.All(glows, glow => Assert.All(glow.particleSystems, aura => Assert.False(aura.Node.ActiveSelf)));
+        });
+
     /// <summary>
     /// The hint that a tap skips the show stands under a short board, and beside a tall one, whose frame reaches the
     /// window's bottom edge; in neither case on the frame, even in the longer words of Spanish beside a wide board.

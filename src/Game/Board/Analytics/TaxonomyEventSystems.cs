@@ -3,6 +3,7 @@ namespace Copperpot.Game.Board;
 /// <summary>Turns facts into short-lived records, and then those records into analytics events.</summary>
 public sealed class TaxonomyEventSystems(Contexts contexts)
     : Feature(
+        "Taxonomy Event Systems",
         new TriggerGameRoundStartEventSystem(contexts),
         new TriggerGamePowerupUsedSystem(contexts),
         new TriggerBoosterUsedSystem(contexts),

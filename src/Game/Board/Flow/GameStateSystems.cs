@@ -3,6 +3,7 @@ namespace Copperpot.Game.Board;
 /// <summary>The level's flow. The win is checked before the moves left, so that the last move can still win.</summary>
 public sealed class GameStateSystems(Contexts contexts)
     : Feature(
+        "GameState Systems",
         new PrepareGameSystem(contexts),
         new GameReadySystem(contexts),
         new FlowFinishedSystem(contexts),

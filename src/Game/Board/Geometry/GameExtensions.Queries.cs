@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -55,17 +57,43 @@ public static partial class GameExtensions
     public static List<GameEntity> GetTokensInRow(int row, IEnumerable<GameEntity> tokens) =>
         [.. tokens.Where(token => token.hasPosition && token.position.Row == row)];
 
-    public static List<GameEntity> GetTokensInRow(this GameContext context, int row) =>
-        TokenHelper.GetTokensInPositions(
-            context,
-            Enumerable.Range(0, CollapseConstants.MAX_NUMBER_OF_COLUMNS).Select(x => new IntVector2(x, row))
-        );
+    /// <summary>What a hit would meet on each of the nine cells of the row, whatever the board's width.</summary>
+    public static List<GameEntity> GetTokensInRow(this GameContext context, int row)
+    {
+        List<GameEntity>? tokens = [];
+        context.GetTokensInRow(row, ref tokens);
+        return tokens;
+    }
 
-    public static List<GameEntity> GetTokensInColumn(this GameContext context, int column) =>
-        TokenHelper.GetTokensInPositions(
-            context,
-            Enumerable.Range(0, CollapseConstants.MAX_NUMBER_OF_ROWS).Select(y => new IntVector2(column, y))
-        );
+    /// <summary>Appends to the list, made first when there is none.</summary>
+    public static void GetTokensInRow(this GameContext context, int row, [NotNull] ref List<GameEntity>? tokens) =>
+        TokenHelper.GetTokensInPositions(context, CellsOfRow(row), ref tokens);
+
+    public static List<GameEntity> GetTokensInColumn(this GameContext context, int column)
+    {
+        List<GameEntity>? tokens = [];
+        context.GetTokensInColumn(column, ref tokens);
+        return tokens;
+    }
+
+    /// <summary>Appends to the list, made first when there is none.</summary>
+    public static void GetTokensInColumn(
+        this GameContext context,
+        int column,
+        [NotNull] ref List<GameEntity>? tokens
+    ) => TokenHelper.GetTokensInPositions(context, CellsOfColumn(column), ref tokens);
+
+    static IEnumerable<IntVector2> CellsOfRow(int row)
+    {
+        for (var x = 0; x < CollapseConstants.MAX_NUMBER_OF_COLUMNS; x++)
+            yield return new(x, row);
+    }
+
+    static IEnumerable<IntVector2> CellsOfColumn(int column)
+    {
+        for (var y = 0; y < CollapseConstants.MAX_NUMBER_OF_ROWS; y++)
+            yield return new(column, y);
+    }
 
     /// <summary>Appends to the list without clearing it.</summary>
     public static List<IntVector2> GetPositionsInLine(
@@ -125,13 +153,27 @@ public static partial class GameExtensions
         bool diamond = false
     )
     {
+        List<GameEntity>? tokens = [];
+        context.GetTokensInRadius(center, radius, diamond, ref tokens);
+        return tokens;
+    }
+
+    /// <summary>Appends, column by column, what stands around the cell; the cell itself is left out.</summary>
+    public static void GetTokensInRadius(
+        this GameContext context,
+        IntVector2 center,
+        int radius,
+        bool diamond,
+        [NotNull] ref List<GameEntity>? tokens
+    )
+    {
         var offsets = Enumerable.Range(-radius, Math.Max(2 * radius + 1, 0));
         var cells =
             from x in offsets
             from y in offsets
             where (x, y) != (0, 0) && (!diamond || Math.Abs(x) + Math.Abs(y) <= radius)
             select center + new IntVector2(x, y);
-        return TokenHelper.GetTokensInPositions(context, cells);
+        TokenHelper.GetTokensInPositions(context, cells, ref tokens);
     }
 
     public static List<GameEntity> GetTokensInDiagonalNeighbourhood(this GameContext context, IntVector2 center) =>

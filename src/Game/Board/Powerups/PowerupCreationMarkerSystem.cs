@@ -7,7 +7,10 @@ public sealed class PowerupCreationMarkerSystem(Contexts contexts)
     protected override bool Filter(GameEntity powerup) =>
         powerup.hasLineKiller || powerup.isAreaKiller || powerup.hasRainbow;
 
-    protected override void Execute(GameEntity powerup)
+    protected override void Execute(GameEntity powerup) => SetDestroyMarkerWithDelayedKill();
+
+    /// <summary>The marker names no power-up: it only keeps the board from counting as idle.</summary>
+    void SetDestroyMarkerWithDelayedKill()
     {
         var marker = contexts.game.CreateEntity();
         marker.isCreatingPowerupMarker = true;

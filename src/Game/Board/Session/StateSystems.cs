@@ -7,6 +7,7 @@ using Copperpot.Game.State;
 /// <summary>The bookkeeping that runs in the level and on the map alike.</summary>
 public sealed class StateSystems(Contexts contexts)
     : Feature(
+        "State Systems",
         new ValidateUnlimitedBoosterBeforePlaySystem(contexts),
         new GameRoundIntializeSystem(contexts),
         new PowerupClearSystem(contexts),

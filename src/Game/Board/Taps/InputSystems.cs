@@ -1,4 +1,9 @@
 namespace Copperpot.Game.Board;
 
 public sealed class InputSystems(Contexts contexts)
-    : Feature(new EmitInputSystem(contexts), new ProcessInputSystem(contexts), new GameInputController(contexts));
+    : Feature(
+        "Input Systems",
+        new EmitInputSystem(contexts),
+        new ProcessInputSystem(contexts),
+        new GameInputController(contexts)
+    );

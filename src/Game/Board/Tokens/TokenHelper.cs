@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
@@ -48,8 +50,16 @@ public static partial class TokenHelper
     public static void GetTokensInPositions(
         GameContext gameContext,
         IEnumerable<IntVector2> positions,
-        ref List<GameEntity>? tokenList
-    ) => (tokenList ??= []).AddRange(GetTokensInPositions(gameContext, positions));
+        [NotNull] ref List<GameEntity>? tokenList
+    )
+    {
+        tokenList ??= [];
+        foreach (var cell in positions)
+        {
+            if (gameContext.GetTokenOrLayerTokenAt(cell) is { } token)
+                tokenList.Add(token);
+        }
+    }
 
     public static int GetRemainingLayerCount(Target target, GameEntity token) =>
         target switch

@@ -6,6 +6,7 @@ using Copperpot.Game.Ui;
 /// <summary>Takes a purchase with coins or club currency from validation through grant and charge, in one pass.</summary>
 public sealed class TransactionSystems(Contexts contexts)
     : Feature(
+        "Transaction Systems",
         new GrantSoftCurrencyPurchasedTransactionSystem(contexts),
         new TransactionBeginValidationSystem(contexts),
         new GrantBoughtBoosterTransactionSystem(contexts),

@@ -23,16 +23,16 @@ public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
     Camera? uICamera;
     Camera? tutorialCamera;
 
-    static (float Size, Vector3 Offset) Framing
-    {
-        get
-        {
-            var data = ServiceLocator.Config.Get<LevelMetaConfig>().gameBoardSizeData;
-            return ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet()
-                ? (data.gameBoardSizeTablet, data.gameBoardOffsetTablet)
-                : (data.gameBoardSizePhone, data.gameBoardOffsetPhone);
-        }
-    }
+    /// <summary>The cameras' half-height over the board, in cells; read afresh, as configuration may change.</summary>
+    public static float GameBoardSize =>
+        IsTablet ? BoardSizeData.gameBoardSizeTablet : BoardSizeData.gameBoardSizePhone;
+
+    public static Vector3 GameBoardOffset =>
+        IsTablet ? BoardSizeData.gameBoardOffsetTablet : BoardSizeData.gameBoardOffsetPhone;
+
+    static GameBoardSizeData BoardSizeData => ServiceLocator.Config.Get<LevelMetaConfig>().gameBoardSizeData;
+
+    static bool IsTablet => ServiceRegistry.Get<AspectRatioService>().IsDeviceATablet();
 
     public void OnEnterGame() => Frame();
 
@@ -68,14 +68,14 @@ public sealed class IngameCameraSizer : Behaviour, IOnEnterGameListener
         if (!mainCamera.Exists())
             return;
 
-        var (size, offset) = Framing;
         // Narrower than 16:9, the side panels would reach over the board at the configured size.
-        mainCamera.OrthographicSize = Math.Max(size, NarrowestHalfWidth / Display.Aspect);
+        mainCamera.OrthographicSize = Math.Max(GameBoardSize, NarrowestHalfWidth / Display.Aspect);
         uICamera?.OrthographicSize = mainCamera.OrthographicSize;
         tutorialCamera?.OrthographicSize = mainCamera.OrthographicSize;
         if (Contexts.sharedInstance.game is not { hasGameBoard: true, gameBoard: var board })
             return;
 
+        var offset = GameBoardOffset;
         var centre = new Vector2(board.Columns - 1, board.Rows - 1) / 2 + offset.Xy();
         mainCamera.Node.Position = centre.WithZ(offset.Z - CameraDistance);
         uICamera?.Node.Position = centre.WithZ();

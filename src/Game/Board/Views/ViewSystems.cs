@@ -3,6 +3,7 @@ namespace Copperpot.Game.Board;
 /// <summary>Shows the board. Systems above the pools see a pooled view one frame after it was taken.</summary>
 public sealed class ViewSystems(Contexts contexts)
     : Feature(
+        "View Systems",
         new AddViewSystem(contexts),
         new CompileFirstMotionsSystem(),
         new ChangeBubbleViewSystem(contexts),

@@ -5,7 +5,11 @@ using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
 public sealed class OutgameTutorialSystems(Contexts contexts)
-    : Feature(new OutgameTutorialInitializeSystem(contexts), new OutgamePowerupTutorialSystem(contexts));
+    : Feature(
+        "Outgame Tutorial systems",
+        new OutgameTutorialInitializeSystem(contexts),
+        new OutgamePowerupTutorialSystem(contexts)
+    );
 
 public sealed class OutgameTutorialInitializeSystem(Contexts contexts) : IInitializeSystem
 {

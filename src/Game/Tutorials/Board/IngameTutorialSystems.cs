@@ -11,6 +11,7 @@ public sealed class IngameTutorialSystems : Feature
 {
     public IngameTutorialSystems(Contexts contexts)
         : base(
+            "Ingame Tutorial Systems",
             new CollapsingTokensIngameTutorialSystem(contexts),
             new LineKillerIngameTutorialSystem(contexts),
             new AreaKillerIngameTutorialSystem(contexts),

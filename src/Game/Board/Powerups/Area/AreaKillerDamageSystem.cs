@@ -7,6 +7,10 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
 {
     static float Aftermath => SettingsService.FallingDelays.AfterAreaKillerDestroy_FallingTokensDelay;
 
+    // Emptied before each blast, which uses them only while it runs.
+    List<GameEntity>? tokensAround = [];
+    readonly List<GameEntity> tokensAffected = [];
+
     protected override bool Takes(GameEntity piece) => piece.isAreaKiller && !piece.isDestroyed;
 
     protected override void Execute(GameEntity killer)
@@ -46,10 +50,15 @@ public sealed class AreaKillerDamageSystem(Contexts contexts) : DamageSystem(con
     {
         AddExplosionForceToTokensAroundDestroyZone(center);
 
-        var targets = Game.GetTokensInRadius(center, radius, diamond).Where(target => !target.isGenerated).ToList();
-        foreach (var target in targets)
+        tokensAround!.Clear();
+        tokensAffected.Clear();
+        Game.GetTokensInRadius(center, radius, diamond, ref tokensAround);
+        foreach (var target in tokensAround.Where(target => !target.isGenerated))
+        {
             target.isToBeDamaged = true;
-        foreach (var target in targets)
+            tokensAffected.Add(target);
+        }
+        foreach (var target in tokensAffected)
         {
             target.HitByPowerup(IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
             if (target.isAreaKiller)

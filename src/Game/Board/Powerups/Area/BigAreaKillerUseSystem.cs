@@ -11,6 +11,9 @@ public sealed class BigAreaKillerUseSystem(Contexts contexts)
 
     readonly GameContext game = contexts.game;
 
+    /// <summary>The tokens pushed by one blast, with their ring counted from the first outside the square.</summary>
+    readonly Dictionary<GameEntity, int> explosionForceDictionary = [];
+
     protected override bool Filter(GameEntity killer) => killer.isBigAreaKiller && !killer.isDestroyed;
 
     protected override void Execute(GameEntity killer)
@@ -19,20 +22,52 @@ public sealed class BigAreaKillerUseSystem(Contexts contexts)
         game.CreateDoubleSodaEffect(center);
         game.CreateFallingHolder(SettingsService.PowerupsSettings.BigAreaKillerFallingHoldDuration);
 
-        var targets = game.GetTokensInRadius(center, Radius);
+        var targets = GetTokensInRange(killer);
         targets.ForEach(target => target.isToBeDamaged = true);
         game.RunAfter(SettingsService.PowerupsSettings.BigAreaKillerAppearDuration, () =>
         {
             AudioController.AREA_KILLER_ACTIVATED.Play();
             targets.ForEach(target => target.HitByPowerup(sourceId));
             killer.DestroyIfInPlay();
-            game.AddExplosionForceToTokensAroundPosition(
-                center,
-                IngameConstants.MIN_DISTANCE_FOR_BIG_BOMB_BREAK_FORCE_EFFECT_APPLY,
-                SettingsService.TokenOptions.BigBombExplosionRowsEffected,
-                PowerupType.DoubleBomb
-            );
+            AddExplosionForceToTokensAroundDestroyZone(center);
         });
         Blasts.AnnounceCombination("bomb_bomb");
+    }
+
+    /// <summary>What stands in the square around the killer, column by column: a cell's cover, or else its token.</summary>
+    List<GameEntity> GetTokensInRange(GameEntity killer)
+    {
+        var targets = game.GetTokensInRadius(killer.position.Pos, Radius);
+        targets.Remove(killer);
+        return targets;
+    }
+
+    /// <summary>Pushes the tokens of the rings just outside the square; the outermost ring has no corners.</summary>
+    void AddExplosionForceToTokensAroundDestroyZone(IntVector2 center)
+    {
+        explosionForceDictionary.Clear();
+        var first = IngameConstants.MIN_DISTANCE_FOR_BIG_BOMB_BREAK_FORCE_EFFECT_APPLY;
+        var last = first + SettingsService.TokenOptions.BigBombExplosionRowsEffected - 1;
+        for (var distance = first; distance <= last; distance++)
+        {
+            var reach = distance == last ? distance - 1 : distance;
+            for (var along = -reach; along <= reach; along++)
+            {
+                ReadOnlySpan<IntVector2> offsets =
+                [
+                    new(along, distance),
+                    new(distance, along),
+                    new(along, -distance),
+                    new(-distance, along),
+                ];
+                foreach (var offset in offsets)
+                {
+                    if (game.GetTokenAt(center + offset) is { } token)
+                        explosionForceDictionary.TryAdd(token, distance - first);
+                }
+            }
+        }
+        foreach (var (token, ring) in explosionForceDictionary)
+            token.AddExplosionForce(PowerupType.DoubleBomb, center, ring, game);
     }
 }

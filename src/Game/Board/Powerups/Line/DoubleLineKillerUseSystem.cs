@@ -8,26 +8,37 @@ public sealed class DoubleLineKillerUseSystem(Contexts contexts)
 {
     readonly GameContext game = contexts.game;
 
+    // Kept from one combination to the next, so that a combination makes only its hits' timers.
+    readonly List<IntVector2> positionsInLines = [];
+    List<GameEntity>? horizontalTokens = new(12);
+    List<GameEntity>? verticalTokens = new(10);
+    readonly Dictionary<GameEntity, int> tokensWithDistance = new(24);
+
     protected override bool Filter(GameEntity killer) => killer.isDoubleLineKiller && killer.hasPosition;
 
     protected override void Execute(GameEntity killer)
     {
         var (center, sourceId) = (killer.position.Pos, killer.id.Id);
         var windUp = SettingsService.PowerupsSettings.DoubleLineKillerBeforeFireDelay;
-        List<IntVector2> cross =
-        [
-            .. game.LineThrough(center, OnGridOrientation.Horizontal)
-                .Union(game.LineThrough(center, OnGridOrientation.Vertical))
-                .Where(cell => game.GetGridAt(cell) is not null),
-        ];
-        ExcludePositionsFromFalling(center, cross, windUp);
-        foreach (var cell in cross)
-        {
-            if (game.GetTokenOrLayerTokenAt(cell) is not { } target || target == killer)
-                continue;
+        horizontalTokens?.Clear();
+        verticalTokens?.Clear();
+        tokensWithDistance.Clear();
 
+        game.GetTokensInRow(center.y, ref horizontalTokens);
+        horizontalTokens.Remove(killer);
+        game.GetTokensInColumn(center.x, ref verticalTokens);
+        verticalTokens.Remove(killer);
+        ExcludePositionsFromFalling(center, windUp);
+
+        // A piece on both lines is swept once, by the row.
+        foreach (var target in horizontalTokens)
+            tokensWithDistance[target] = Math.Abs(center.x - target.position.Column);
+        foreach (var target in verticalTokens)
+            tokensWithDistance.TryAdd(target, Math.Abs(center.y - target.position.Row));
+        foreach (var (target, distance) in tokensWithDistance)
+        {
             target.isToBeDamaged = true;
-            game.RunAfter(windUp + Blasts.SweepTime(center.StepsTo(cell)), () => Hit(target, sourceId));
+            game.RunAfter(windUp + Blasts.SweepTime(distance), () => Hit(target, sourceId));
         }
 
         FreezeFallingForEffectTime(windUp);
@@ -36,10 +47,17 @@ public sealed class DoubleLineKillerUseSystem(Contexts contexts)
     }
 
     // Each cell of the cross stays empty until the sweep has passed it.
-    void ExcludePositionsFromFalling(IntVector2 center, List<IntVector2> cross, float windUp) =>
-        cross.ForEach(cell =>
-            game.CreateFallingExclusionAtPosForTime(cell, windUp + Blasts.SweptCellHoldTime(center.StepsTo(cell)))
-        );
+    void ExcludePositionsFromFalling(IntVector2 center, float windUp)
+    {
+        positionsInLines.Clear();
+        game.GetPositionsInLine(center, OnGridOrientation.Vertical, positionsInLines);
+        game.GetPositionsInLine(center, OnGridOrientation.Horizontal, positionsInLines);
+        foreach (var cell in positionsInLines)
+        {
+            if (game.GetGridAt(cell) is not null)
+                game.CreateFallingExclusionAtPosForTime(cell, windUp + Blasts.SweptCellHoldTime(center.StepsTo(cell)));
+        }
+    }
 
     void FreezeFallingForEffectTime(float windUp) => game.CreateFallingHolder(windUp + Blasts.SweepTime(0));
 

@@ -108,6 +108,8 @@ public sealed class GridDisappearSystem(Contexts contexts) : IExecuteSystem
                 picture.TweenFade(0, FadingTime);
             }
         }
+        if (element.hasViewLinkPowerupGlowView)
+            element.viewLinkPowerupGlowView.Component.DeactivateSystemObjects();
     }
 
     IntVector2 GetWaveInitPos() => DrawWaveStart(game, Rng.Show);
