@@ -1,9 +1,11 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
+using Copperpot.Harness;
 using Copperpot.Identity;
 using Newtonsoft.Json.Linq;
 
@@ -127,5 +129,51 @@ public class DialogQueueTests
             Assert.True(ui.IsDialogOpen(Simple1));
             ui.CloseDialog(Simple1);
             Assert.Empty(sent);
+        });
+
+    /// <summary>
+    /// The back key goes to the top dialog whatever holds the interface; with none open it does nothing while the
+    /// interface is held, and otherwise asks whether to quit.
+    /// </summary>
+    [Fact]
+    public void On_the_map_the_back_key_goes_to_the_top_dialog_even_while_blocked_and_else_waits_for_a_free_interface() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var ui = UIManager.Instance;
+            ui.OpenDialog(Simple1);
+            game.RunUntil(() => ui.IsDialogOpen(Simple1) && !ui.IsUIBlocked, 10, Simple1);
+            ui.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, true);
+            game.RunFor(1);
+
+            game.PressKey(Key.Escape);
+            Assert.False(ui.IsDialogOpen(Simple1));
+
+            game.RunFor(1);
+            game.PressKey(Key.Escape);
+            game.RunFor(1);
+            Assert.False(ui.IsAnyDialogOpen);
+            Assert.Empty(Contexts.sharedInstance.state.GetGroup(StateMatcher.ExitGame));
+
+            ui.SetUIBlocked(UIBlockedReason.PrestigeBadgeAnimation, false);
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the exit question");
+        });
+
+    /// <summary>In a level that is under way, with no dialog open, the back key pauses rather than asks to quit.</summary>
+    [Fact]
+    public void In_a_level_with_no_dialog_open_the_back_key_opens_the_pause_dialog() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            game.RunUntil(
+                () => !UIManager.Instance.IsAnyDialogOpen && !UIManager.Instance.IsUIBlocked,
+                10,
+                "a free board"
+            );
+            game.RunFor(1);
+
+            game.PressKey(Key.Escape);
+            game.RunUntil(() => TestGame.IsOpen(DialogIds.Pause), 10, "the pause dialog");
+            Assert.Empty(Contexts.sharedInstance.state.GetGroup(StateMatcher.ExitGame));
         });
 }
