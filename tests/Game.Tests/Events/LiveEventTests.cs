@@ -67,6 +67,42 @@ public class LiveEventTests
         Assert.Equal(1000, template.repeatCount);
     }
 
+    /// <summary>
+    /// A template is expanded once and then switched off; switched on again, as a configuration change may, it adds only
+    /// the occurrences not listed yet and leaves the listed ones, which may already have saved progress, as they are.
+    /// </summary>
+    [Fact]
+    public void A_template_switched_on_again_adds_only_the_occurrences_not_listed_yet() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var config = ServiceLocator.Config.Get<LiveEventConfig>();
+            var template = new LiveEventData
+            {
+                id = "rerun",
+                repeatable = true,
+                enabled = true,
+                repeatCount = 2,
+                eventLength = 10,
+                eventDownTime = 5,
+                startRequirements = [Requirement(Kind.StartTime, "100")],
+            };
+            config.Add(template.id, template);
+
+            RepeatableEventManager.Instance.OnConfigChange();
+            Assert.False(template.enabled);
+            var first = config["rerun_100"];
+
+            (template.enabled, template.repeatCount) = (true, 3);
+            RepeatableEventManager.Instance.OnConfigChange();
+
+            Assert.False(template.enabled);
+            Assert.Same(first, config["rerun_100"]);
+            Assert.Equal(
+                ["rerun_100", "rerun_115", "rerun_130"],
+                config.Keys.Where(id => id.StartsWith("rerun_", StringComparison.Ordinal)).Order()
+            );
+        });
+
     [Fact]
     public void A_wheel_segment_of_weight_zero_never_wins_unless_all_weigh_nothing()
     {

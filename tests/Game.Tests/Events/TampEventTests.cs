@@ -75,6 +75,28 @@ public class TampEventTests
             Assert.InRange(Completions(game) - sent, 0, 2);
         });
 
+    /// <summary>
+    /// The server has the event in progress, but the save no longer runs it, as after progress restored from before it
+    /// began: the next fetch has the server complete it there, and does not offer it to start again.
+    /// </summary>
+    [Fact]
+    public void An_event_in_progress_on_the_server_that_the_save_does_not_run_is_completed_there_and_not_offered() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 7;
+            game.RunUntil(() => Running() is not null, 70, "the Tide Tea event starts");
+            var id = Running()!;
+            game.RunFor(1);
+            Assert.Equal([(id, TampUserEventState.InProgress)], ServerEvents(game));
+
+            LiveEventManager.SavedEvents.GetEventState(id).Active = false;
+            // The fetch comes once a minute, and the completion with the retry after it.
+            game.RunFor(70);
+
+            Assert.Equal([(id, TampUserEventState.Completed)], ServerEvents(game));
+            Assert.DoesNotContain(id, TampEventsService.Instance.GetReadyEventIds());
+        });
+
     static int Completions(TestGame game) =>
         game.Link.Requests.Count(sent => sent.Path.Contains("/tamp/") && sent.Path.EndsWith("/complete"));
 

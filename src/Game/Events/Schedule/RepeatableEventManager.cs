@@ -32,7 +32,10 @@ public class RepeatableEventManager : SingletonService<RepeatableEventManager>
             yield return CreateInstance(template, firstStart + i * (template.eventLength + template.eventDownTime));
     }
 
-    public void OnConfigChange()
+    public void OnConfigChange() => GenerateRepeatableEvents();
+
+    /// <summary>Each enabled template is expanded once and then disabled, so that it never runs itself.</summary>
+    static void GenerateRepeatableEvents()
     {
         var config = ServiceLocator.Config.Get<LiveEventConfig>();
         foreach (var template in config.Values.Where(data => data is { repeatable: true, enabled: true }).ToList())

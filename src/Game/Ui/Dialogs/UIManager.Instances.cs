@@ -178,6 +178,8 @@ partial class UIManager
     IEnumerator Preload()
     {
         StartRoutine(ReadArtWhenQuiet());
+        // The scene's other behaviours are enabled in the frame that enables the manager, and may open dialogs in it.
+        yield return null;
         foreach (var record in Records.data.FindAll(record => record.preloadAssetPrefab))
         {
             if (!dialogPrefabMap.Value.TryGetValue(record.id, out var template))

@@ -22,7 +22,7 @@ partial class UIManager
     )
         where T : class, IDialog
     {
-        dialogNavigation.Opening(uiDialogId, entrySource, triggerby);
+        NoteOpeningSource(uiDialogId, entrySource, triggerby);
         if (FindRecord<T>(uiDialogId) is not { } record)
             return;
         SetUIBlocked(UIBlockedReason.LoadingDialog, true);
@@ -45,7 +45,7 @@ partial class UIManager
         try
         {
             var entry = dialogStack.Find(candidate => candidate.Dialog == dialog);
-            dialogNavigation.Closed(entry?.Id ?? "");
+            NoteClosing(entry?.Id ?? "");
             var wasTop = TopOfDialogStack == dialog;
             var wasVisible = entry is not null && dialogStack.Remove(entry) && visibleDialogs.Remove(dialog);
             dialog.OnClose();
@@ -138,14 +138,14 @@ partial class UIManager
             return;
         }
         dialog.TransitionOut(dialog.OnPostHide);
-        dialogNavigation.Report();
+        SendNavigationEvent();
     }
 
     void ShowDialog(IDialog dialog)
     {
         var held = sheetHeldForQueue;
         sheetHeldForQueue = false;
-        dialogNavigation.Shown();
+        StartTimeOnModal();
         dialog.SetVisible(true);
         dialog.OnShow();
         if (visibleDialogs.Add(dialog))
@@ -204,7 +204,7 @@ partial class UIManager
             if (next is null || TopOfDialogStack != next.Dialog)
                 return;
             ShowDialog(next.Dialog);
-            dialogNavigation.ReturnedTo(next.Id);
+            NoteReturnedTo(next.Id);
         }
     }
 

@@ -37,7 +37,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     public RectNode StackShade = null!;
 
     readonly List<StackEntry> dialogStack = [];
-    readonly List<QueuedDialog> queuedDialogs = [];
+    readonly List<IQueuedDialog> queuedDialogs = [];
 
     /// <summary>The ids of dialogs whose instances are being made or loaded.</summary>
     readonly List<string> obtaining = [];
@@ -125,13 +125,12 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     )
         where T : class, IDialog
     {
-        dialogNavigation.Queued(uiDialogId, entrySource, triggerby);
-        if (FindRecord<T>(uiDialogId) is not { queuePriority: var priority })
+        NoteQueuedSource(uiDialogId, entrySource, triggerby);
+        if (FindRecord<T>(uiDialogId) is not { } record)
             return;
-        queuedDialogs.Insert(
-            queuedDialogs.FindLastIndex(request => request.Priority <= priority) + 1,
-            new(uiDialogId, priority, () => OpenDialog(uiDialogId, false, dialogInitializer))
-        );
+        // Behind every request of the same priority, so that those keep their order of arrival.
+        var before = queuedDialogs.FindIndex(request => request.Priority > record.queuePriority);
+        queuedDialogs.Insert(before < 0 ? queuedDialogs.Count : before, new QueuedDialog<T>(record, dialogInitializer));
     }
 
     public void OnUpdate()
@@ -142,7 +141,7 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         if (queuedDialogs is not [var next, ..] || IsAnyDialogOpen || IsUIBlocked || held)
             return;
         queuedDialogs.RemoveAt(0);
-        next.Open();
+        next.Dequeue(this);
     }
 
     /// <summary>What the queue held the sheet for will not come now: the map is shown again.</summary>
@@ -189,6 +188,4 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
     }
 
     sealed partial record StackEntry(string Id, IDialog Dialog);
-
-    sealed partial record QueuedDialog(string Id, int Priority, Action Open);
 }
