@@ -37,6 +37,9 @@ public class ClansInboxService : BaseService
         client.WithValue(value => (inbox, clanManager) = (value.inbox, value.ClanManager));
     }
 
+    /// <summary>Whether a message can be posted: the inbox takes one only from the player's known club account.</summary>
+    public bool CanSend => inbox is not null && clanManager?.userId is not null;
+
     public bool HasMessages => messages.Count > 0;
 
     public bool NewMessagesPending => messages.Any(message => message.LocalTimeStamp > LastViewed);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.RegularExpressions;
 using zr;
 using zr.clan;
@@ -23,8 +24,11 @@ public partial class ClansInviteService : BaseService, IDisposable
     Action<Invite>? onInvite;
     readonly Client? deepLinks;
 
-    public ClansInviteService(Future<Client> client)
+    readonly IAsyncService asyncService;
+
+    public ClansInviteService(Future<Client> client, IAsyncService asyncService)
     {
+        this.asyncService = asyncService;
         client.WithValue(value => clanManager = value.ClanManager);
         if (client.HasValue)
         {
@@ -78,7 +82,24 @@ public partial class ClansInviteService : BaseService, IDisposable
         lastInvite = invite;
         onInvite?.Invoke(invite);
         Inboxed++;
-        ServiceRegistry.Get<ClansInboxService>()?.AddInviteMessage(invite.InvitingUser, invite.Club, null);
+        if (ServiceRegistry.Get<ClansInboxService>() is not { } inbox)
+            return;
+        if (CanInbox(inbox))
+            inbox.AddInviteMessage(invite.InvitingUser, invite.Club, null);
+        else
+            asyncService.Run(InboxWhenReady(inbox, invite));
+    }
+
+    // A game opened by the link hears it before the player's club account is known, when a message would go to no
+    // one; the invitation waits for the account rather than being lost.
+    static bool CanInbox(ClansInboxService inbox) =>
+        inbox.CanSend && ServiceRegistry.Get<ClansAdminService>() is { ClansSynced: true };
+
+    static IEnumerator InboxWhenReady(ClansInboxService inbox, Invite invite)
+    {
+        while (!CanInbox(inbox))
+            yield return null;
+        inbox.AddInviteMessage(invite.InvitingUser, invite.Club, null);
     }
 
     public void FakeReceiveLink(string link) => OnDynamicLinkReceived(link);

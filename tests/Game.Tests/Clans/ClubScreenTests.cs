@@ -443,6 +443,34 @@ public class ClubScreenTests
             Assert.DoesNotContain(tab.resultArea.Children, row => row.ActiveSelf);
         });
 
+    /// <summary>
+    /// A game opened by an invitation's link hears the link and puts the invitation in the player's club inbox, where
+    /// the path may come percent-encoded, in capitals or with more after it.
+    /// </summary>
+    [Theory]
+    [InlineData("copperpot://open/club%2Finvite%2FAB12%2Fu_77")]
+    [InlineData("copperpot://open/club/INVITE/AB12/u_77/more")]
+    public void A_game_opened_by_an_invitation_finds_it_in_the_club_inbox(string link) =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen(options => options with { LaunchLink = link });
+            var invites = ServiceRegistry.Get<ClansInviteService>();
+            game.RunUntil(
+                () => ServiceRegistry.Get<ClansInboxService>().Messages.Any(message => message.IsInvite),
+                10,
+                "the invitation in the inbox"
+            );
+            Assert.Equal((1, 1), (invites.Recieved, invites.Inboxed));
+            ClansInviteService.Invite? heard = null;
+            invites.OnInviteReceived += invite => heard = invite;
+            Assert.Equal(new ClansInviteService.Invite("u_77", "AB12"), heard);
+
+            game.ExpectError("Failed to parse dynamic link", () =>
+                invites.FakeReceiveLink("x://club/invite/AB-12/u_77")
+            );
+            Assert.Equal((2, 1), (invites.Recieved, invites.Inboxed));
+        });
+
     /// <summary>Opens the clubs' explore page and joins its first club from the club's information.</summary>
     static void JoinFirstExploredClub(TestGame game)
     {

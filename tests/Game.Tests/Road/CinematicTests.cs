@@ -245,6 +245,7 @@ public class CinematicTests
             var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
             var timing = TimingHeard();
             choice.Start();
+            choice.Update();
             game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
             game.RunFor(1);
             Assert.Equal(["pause"], timing);
@@ -274,6 +275,7 @@ public class CinematicTests
             var choice = Warmed(game, "ReplaceMapObjectAndWaitForIt", "CounterSet", "");
             var timing = TimingHeard();
             choice.Start();
+            choice.Update();
             game.RunUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), 5, "a choice is offered");
             game.RunFor(1);
             Assert.Null(TestHost.FindButton("Tasks"));

@@ -74,6 +74,8 @@ public sealed partial class MapLocationManager
         StartLoading();
     }
 
+    public bool HasLocation(string locationId) => locationStates.ContainsKey(locationId);
+
     public bool IsLocationReady(string locationId) => locationStates.GetValueOrDefault(locationId) is { Active: true };
 
     public bool LocationNavigationLoaded(IEnumerable<string> locationIds) =>

@@ -72,15 +72,13 @@ sealed class SimpleCommand(Action? start = null, Func<bool>? isDone = null, Acti
 }
 
 /// <summary>A command that is done when what it started calls back.</summary>
-sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null, Action? fastForward = null) : Command
+sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null) : Command
 {
     bool isDone;
 
     public override bool IsDone => isDone;
 
     public override void Start() => start(() => isDone = true);
-
-    public override void FastForwardStart() => fastForward?.Invoke();
 
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
 }

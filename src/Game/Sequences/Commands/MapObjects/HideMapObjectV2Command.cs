@@ -1,0 +1,14 @@
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Map;
+
+sealed class HideMapObjectV2Command(CommandArguments args) : Command
+{
+    readonly string objectId = args[0];
+
+    public override bool IsDone => !MapObjectsController.IsLoadedAndVisible(objectId);
+
+    public override void Start() => MapObjectsController.Hide(objectId);
+
+    public override void FastForwardStart() => SavedMapObjects.SetVisibleDontNotify(objectId, false);
+}

@@ -1,0 +1,12 @@
+namespace Copperpot.Game.Sequences;
+
+/// <summary>Shows that an area of the map has opened, and waits until the player has seen it.</summary>
+sealed class ShowAreaUnlockEffectCommand(CommandArguments args) : Command
+{
+    readonly string titleLocKey = args.TextKey(0);
+    readonly string descLocKey = args.TextKey(1);
+
+    public override bool IsDone => ISequenceQuests.Current.AreaUnlockDone();
+
+    public override void Start() => ISequenceQuests.Current.ShowAreaUnlock(titleLocKey, descLocKey);
+}

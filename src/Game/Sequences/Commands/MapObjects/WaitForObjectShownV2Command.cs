@@ -1,0 +1,18 @@
+namespace Copperpot.Game.Sequences;
+
+using Copperpot.Game.Map;
+using Copperpot.Game.State;
+
+/// <summary>Waits until a decoration stands on the map, and the selection menu no longer holds it.</summary>
+sealed class WaitForObjectShownV2Command(CommandArguments args) : Command
+{
+    readonly string objectId = args[0];
+
+    public override bool IsDone =>
+        MapObjectsController.IsLoadedAndVisible(objectId)
+        && !MapObjectsController.IsControlledBySelectionMenu(objectId);
+
+    public override bool FastForwardIsDone => ServiceLocator.UserState.MapObjects[objectId].Visible;
+
+    public override void Start() { }
+}
