@@ -56,10 +56,6 @@ public sealed partial class CommandFactory(CommandReferenceResolver resolver) : 
             _ => SkipRule.Hurries,
         };
 
-    static SimpleCommand Do(Action action) => new(action);
-
-    static SimpleCommand Until(Func<bool> condition) => new(isDone: condition);
-
     static Action<Action> When(Func<bool> condition) => report => ServiceLocator.Async.Run(Await(condition, report));
 
     static System.Collections.IEnumerator Await(Func<bool> condition, Action report)
