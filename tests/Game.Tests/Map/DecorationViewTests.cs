@@ -102,14 +102,18 @@ public class DecorationViewTests
         });
 
     [Fact]
-    public void A_decoration_that_comes_back_before_the_map_reports_itself_once_the_map_has_loaded() =>
+    public void A_decoration_back_from_a_level_reports_itself_once_the_map_has_loaded_and_wears_its_mark_again() =>
         TestGame.OnFreshMap(game =>
         {
-            var counter = CounterWithMark(game);
-            game.OpenLevel(30);
+            TestGame.User.MapObjects["CounterPlum"].Purchased = true;
+            EditMode.OnReceivedMapObjectReward("CounterPlum");
+            game.RunFor(1.5);
+            var counter = MapObjectsController.Get("CounterOld")!.View!;
+            Assert.Equal(1, ShownMarks());
+
+            game.OpenLevel(GameData.MaxLevel);
             Assert.False(counter.IsActiveAndEnabled);
             Assert.DoesNotContain(counter, EditMode.EditModeObjects.Keys);
-
             ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
             game.RunUntil(() => counter.IsActiveAndEnabled, 20, "the counter is back");
             Assert.False(MapManager.Instance.Exists());
@@ -118,6 +122,15 @@ public class DecorationViewTests
             game.RunUntil(() => TestGame.IsOnMap, 20, "the map has loaded");
             Assert.Contains(counter, EditMode.EditModeObjects.Keys);
             game.ReachMap();
-            Assert.True(MarkStands);
+            game.RunFor(1.5);
+            // The mark stood on the overlay of the map that was left; it stands on this one again.
+            Assert.Equal(1, ShownMarks());
         });
+
+    static int ShownMarks()
+    {
+        var marks = new List<Rect>();
+        EditModeIconBehaviour.GatherShown(marks);
+        return marks.Count;
+    }
 }

@@ -102,8 +102,10 @@ public class MapObjectView : Behaviour
     /// <summary>The icon at once when it exists; else it is made when its anchor is known.</summary>
     public Future<EditModeIconBehaviour> GetEditModeIconBehaviour()
     {
-        if (editModeIconRequest is not null)
-            return editModeIconRequest;
+        // The icon stands on the map's overlay and goes with it, while the view outlives the map: one that went with an
+        // earlier map is made again on this one.
+        if (editModeIconRequest is { HasValue: false } || editModeIcon.Exists())
+            return editModeIconRequest!;
 
         var request = editModeIconRequest = new Future<EditModeIconBehaviour>();
         GetNonNullEditModeTransform()
