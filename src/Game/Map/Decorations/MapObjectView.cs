@@ -53,7 +53,8 @@ public class MapObjectView : Behaviour
     {
         mapObject = decoration;
         resourceSelector = Get<ResourceSelector>();
-        (Node.LocalPosition, Node.EulerAngles) = (decoration.Position, decoration.Rotation);
+        // Only the place is taken back from the save: the template's own turn stands.
+        Node.LocalPosition = decoration.Position;
         animationControllers = GetAllInChildren<IAnimationController>(includeInactive: true);
         CacheMultiStepGameObjects();
     }
@@ -101,8 +102,10 @@ public class MapObjectView : Behaviour
     /// <summary>The icon at once when it exists; else it is made when its anchor is known.</summary>
     public Future<EditModeIconBehaviour> GetEditModeIconBehaviour()
     {
-        if (editModeIconRequest is not null)
-            return editModeIconRequest;
+        // The icon stands on the map's overlay and goes with it, while the view outlives the map: one that went with an
+        // earlier map is made again on this one.
+        if (editModeIconRequest is { HasValue: false } || editModeIcon.Exists())
+            return editModeIconRequest!;
 
         var request = editModeIconRequest = new Future<EditModeIconBehaviour>();
         GetNonNullEditModeTransform()
@@ -207,25 +210,43 @@ public class MapObjectView : Behaviour
             renderer.Color = (color * tint) with { A = renderer.Color.A };
     }
 
+    static SceneChanges Transitions => ServiceRegistry.Get<SceneChanges>();
+
+    // A view that comes back with the map's locations, before the map stands, reports itself once the map has loaded.
     protected override void OnEnabled()
     {
-        if (Editable)
-            ServiceRegistry.Get<EditModeService>().OnEditModeAvailable(this);
+        if (MapManager.Instance.Exists())
+            ReportEditModeAvailable();
+        else if (ServiceLocator.Initialized)
+        {
+            Transitions.OnMapSceneLoaded -= ReportEditModeAvailable;
+            Transitions.OnMapSceneLoaded += ReportEditModeAvailable;
+        }
     }
 
-    // A view that is created visible is enabled before it knows its decoration.
-    protected override void OnStart() => OnEnabled();
+    void ReportEditModeAvailable()
+    {
+        if (Editable)
+            ServiceRegistry.Get<EditModeService>().OnEditModeAvailable(this, EditModeTransform);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (ServiceLocator.Initialized)
+            Transitions.OnMapSceneLoaded -= ReportEditModeAvailable;
+        if (mapObject is null)
+            return;
+        animationControllers.ForEach(controller => controller.Hide());
+        if (Editable && ServiceLocator.Initialized)
+            ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
+    }
 
     protected override void OnDestroyed()
     {
         editModeIcon.OrNull()?.Node.DestroyNow();
         if (ServiceLocator.Initialized)
-            ServiceRegistry.Get<EditModeService>().OnEditModeUnAvailable(this);
+            ServiceRegistry.Get<EditModeService>().OnMapObjectViewDestroyed(this);
     }
-
-    // A hidden view stays known to edit mode: its mark fades by itself while the view is away, and a mark is counted
-    // once a run, so forgetting it here would lose it for the rest of the run when the view comes back.
-    protected override void OnDisabled() => animationControllers.ForEach(controller => controller.Hide());
 
     void CacheMultiStepGameObjects()
     {

@@ -13,6 +13,7 @@ partial class EditModeService
     const float SmallestIconSize = 105f;
     const float ZoomTolerance = 0.01f;
 
+    readonly Dictionary<MapObjectView, Node?> editModeObjectsDictionary = [];
     readonly Dictionary<MapObjectView, ShownEditModeIconInfo> shownEditModeIconInfoForView = [];
     readonly HashSet<string> mapObjectsRequiringNotification = [];
     readonly HashSet<string> sessionSeenCountedMapObjects = [];
@@ -23,28 +24,44 @@ partial class EditModeService
 
     static MapHudConfig Config => ServiceLocator.Config.Get<MapHudConfig>();
 
-    public void OnEditModeAvailable(MapObjectView view)
+    /// <summary>The editable decorations on the map now, each with the anchor it reported.</summary>
+    public IReadOnlyDictionary<MapObjectView, Node?> EditModeObjects => editModeObjectsDictionary;
+
+    public void OnEditModeAvailable(MapObjectView view, Node? editModeTransform)
     {
         if (!Saved(view.Id).Visible)
             return;
 
+        editModeObjectsDictionary.TryAdd(view, editModeTransform);
         ShowItem(view);
         TryShowNotification(view.Id);
     }
 
+    /// <summary>The views report themselves once the map stands; this only forgets what the map's absence made stale.</summary>
     public void OnMapSceneLoaded()
     {
         // Nothing listens to the store and the events while the map is away.
         mapObjectsAvailableViaStore = mapObjectsAvailableViaLiveEvents = null;
         IsObjectSelectionActive = cameraLockedOnObjectSelectionStart = false;
-        foreach (var view in Stage.FindAll<MapObjectView>().Where(view => view.Editable))
-            OnEditModeAvailable(view);
+        TryShowNotification();
     }
 
     /// <summary>The decorations whose marks offer a new look.</summary>
     public IEnumerable<MapObjectView> ViewsWithIcons => shownEditModeIconInfoForView.Keys;
 
-    public void OnEditModeUnAvailable(MapObjectView view) => shownEditModeIconInfoForView.Remove(view);
+    /// <summary>A hidden decoration keeps its mark while it still has something to offer, for when it comes back.</summary>
+    public void OnEditModeUnAvailable(MapObjectView view)
+    {
+        editModeObjectsDictionary.Remove(view);
+        UpdateIconStatus(view);
+    }
+
+    /// <summary>A view that is gone for good leaves nothing behind to show again.</summary>
+    public void OnMapObjectViewDestroyed(MapObjectView view)
+    {
+        editModeObjectsDictionary.Remove(view);
+        shownEditModeIconInfoForView.Remove(view);
+    }
 
     public void SetAllEditIconsActive(bool active)
     {
@@ -76,6 +93,12 @@ partial class EditModeService
         var state = Saved(variant.Id);
         (state.WasSeenByPlayer, state.LastSeenSourceId) = (true, GetUnlockSourceInfo(variant).Id ?? "");
         TryHideNotification(variant.Id);
+    }
+
+    public void TryShowNotification()
+    {
+        foreach (var view in editModeObjectsDictionary.Keys.ToList())
+            TryShowNotification(view.Id);
     }
 
     public void TryShowNotification(string? mapObjectId)
@@ -166,16 +189,21 @@ partial class EditModeService
             from variant in Variants(view.SetData)
             where !variant.Data.isInitialChoice
             let unlock = GetUnlockSourceInfo(variant)
-            where ShouldShowPickForItem(Saved(variant.Id), unlock.Source, unlock.Id)
+            where ShouldShowPickForItem(variant.Id, Saved(variant.Id), unlock.Source, unlock.Id)
             select new ShownEditModeIconInfo(variant.Id, unlock.Source)
         ).MaxBy(info => Config.mapObjectPreviewSourcesPriorityList.IndexOf(info.mapObjectSource));
 
-    static bool ShouldShowPickForItem(MapObjectState state, Source source, string? sourceId) =>
+    // A run that counted the pick shows it for the whole run: counting its last run must not take the mark away at the
+    // next dialog or the next time its decoration is hidden.
+    bool ShouldShowPickForItem(string id, MapObjectState state, Source source, string? sourceId) =>
         source switch
         {
             Source.Event or Source.Store => sourceId != state.LastSeenSourceId,
             Source.Owned or Source.Available => !state.WasSeenByPlayer
-                && state.SessionsPickSeen < Config.sessionsToShowNotificationPick,
+                && (
+                    state.SessionsPickSeen < Config.sessionsToShowNotificationPick
+                    || sessionSeenCountedMapObjects.Contains(id)
+                ),
             _ => false,
         };
 
