@@ -747,11 +747,12 @@ public class EventScreenTests
                     if (!part.ActiveInHierarchy || part.Get<Graphic>() is null)
                         continue;
                     var rect = part.ScreenRect();
+                    // On the foot a badge stands on the cream, a margin above the frame's bottom rim.
                     var within = onFoot ? panel : screen with { Width = panel.XMax - screen.X };
                     Assert.True(
                         rect.X >= within.X - 2f
                             && rect.XMax <= within.XMax + 2f
-                            && rect.Y >= (onFoot ? panel.Y + Rim : screen.Y),
+                            && rect.Y >= (onFoot ? panel.Y + Rim + Margin : screen.Y),
                         $"{badge.Name}'s {part.Name} at {rect} leaves {within}"
                     );
                     if (!onFoot)
@@ -814,6 +815,9 @@ public class EventScreenTests
 
     /// <summary>How far the panel's copper frame reaches in from its edge: what stands on its foot stands clear of it.</summary>
     const float Rim = 24f;
+
+    /// <summary>How far what stands on the panel's foot keeps in from its frame.</summary>
+    const float Margin = 8f;
 
     /// <summary>Opens level 105's briefing and tells where its panel and its Play button stand.</summary>
     static (Rect Panel, Rect Play) Briefing(TestGame game, out BriefingDialog briefing)

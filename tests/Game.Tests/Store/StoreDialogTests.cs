@@ -319,7 +319,8 @@ public class StoreDialogTests
 
     /// <summary>
     /// Once the thanks have gone and the store is put away, the rewards' dialog waits for its gift with the screen in the
-    /// dark the store stood in: the map under the sheet alone showed brighter than either for the frames between.
+    /// dark the store stood in: the map under the sheet alone showed brighter than either for the frames between. The
+    /// gift then brings its own dark as the shade between the dialogs goes, so the screen only darkens on its way to it.
     /// </summary>
     [Fact]
     public void The_screen_does_not_brighten_between_a_purchases_thanks_and_its_gift() =>
@@ -342,14 +343,22 @@ public class StoreDialogTests
             Reveal(game, store, tile);
             BuyAndAccept(game, tile);
             var thanks = Brightness();
+            var darkest = thanks;
+            static bool GiftStandsWhole() =>
+                UIManager.Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId) is { } gift
+                && gift.Node.Get<CanvasGroup>() is { Alpha: >= 1f };
             for (var frame = 0; frame < 180 && TestHost.FindButton("btnClaim") is null; frame++)
             {
                 var shown = Brightness();
-                Assert.True(
-                    shown <= thanks * 1.02f,
-                    $"frame {frame}, under {UIManager.Instance.TopOfDialogStack?.GetType().Name}: the screen went "
-                        + $"from {thanks} to {shown}"
-                );
+                var under = UIManager.Instance.TopOfDialogStack?.GetType().Name;
+                Assert.True(shown <= thanks * 1.02f, $"frame {frame}, under {under}: from {thanks} to {shown}");
+                // Until the gift stands whole, when its own light comes up.
+                if (!GiftStandsWhole())
+                    Assert.True(
+                        shown <= darkest * 1.02f,
+                        $"frame {frame}, under {under}: {darkest} back up to {shown}"
+                    );
+                darkest = float.Min(darkest, shown);
                 game.Step();
             }
             Assert.NotNull(TestHost.FindButton("btnClaim"));

@@ -10,11 +10,13 @@ partial class BriefingDialog
 
     // Where a badge's middle stands from the panel's sides: the cup's streak hangs past its right, so on the right it
     // stands further in, and on the left it keeps its own parts clear of Play and of the side of the frame. Its foot
-    // stands just above the frame's bottom rim, and the badges beside Play are drawn smaller, so that the bar and timer
-    // under each stay clear of the frame and below the boosters.
-    const float BadgeSideRight = 78f;
-    const float BadgeSideLeft = 66f;
-    const float BadgeFoot = 14f;
+    // stands on the cream above the frame's bottom rim, with a margin, and the badges beside Play are drawn smaller, so
+    // that the bar and timer under each stay clear of the frame and below the boosters. The foot row stands a little
+    // lower under the boosters than another dialog's buttons, to give the badges that margin.
+    const float BadgeSideRight = 80f;
+    const float BadgeSideLeft = 74f;
+    const float BadgeFoot = 24f;
+    const float FootRoom = 10f;
     const float BadgeFootScale = 0.64f;
     const float BadgeGap = 8f;
     const float BadgeTop = -12f;
@@ -77,6 +79,7 @@ partial class BriefingDialog
             Kit.Caption("Briefing_FirstTry").As(out woftNote),
             Kit.Heading("SelectBoosters"),
             Kit.Row(30f, boosters.Select(booster => booster.Node)),
+            Kit.Box(0f, FootRoom),
             Kit.Footer(
                 Kit.Button(
                         Tone.Go,

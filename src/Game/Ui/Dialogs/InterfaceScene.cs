@@ -86,6 +86,8 @@ public static class InterfaceScene
         var shade = Kit.BlurredBackdrop(Palette.Backdrop)
             .Named("StackShade")
             .With(new StackShadeClicks { Sheet = background })
+            .With(new CanvasGroup(), out var shadeGroup)
+            .With(new StackShadeHandOver { Shade = shadeGroup })
             .Inactive();
         return
         [

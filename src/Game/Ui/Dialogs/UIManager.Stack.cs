@@ -120,9 +120,22 @@ partial class UIManager
                 && !top.IgnoreClickBg()
                 && top.RequiresClickBg()
                 && !top.TransparentClickBg();
-        StackShade.SetActive(covers);
+        var shade = StackShade.Require<StackShadeHandOver>();
         if (!covers)
+        {
+            // A dialog that comes in over the shade takes its place as it fades in.
+            if (
+                StackShade.ActiveSelf
+                && top is { transform: var shown }
+                && visibleDialogs.Contains(top)
+                && shown.Get<CanvasGroup>() is { Alpha: < 1f } incoming
+            )
+                shade.HandTo(incoming);
+            else if (!shade.HandingOver)
+                shade.Set(false);
             return;
+        }
+        shade.Set(true);
         var below = top!.transform.SiblingIndex;
         StackShade.SiblingIndex = StackShade.SiblingIndex < below ? below - 1 : below;
     }
