@@ -237,6 +237,41 @@ public class RewardFlowTests
         });
 
     [Fact]
+    public void A_chapters_counters_stay_over_its_fading_sheet_and_go_back_under_once_it_has_cleared() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards =
+            [
+                new(RewardType.Coins, 50),
+            ];
+            TestGame.User.ChapterRewardsPending = true;
+            UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
+                opened.SetEpisode("Chapter1")
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null);
+            var hud = OutgameHudAnimationController.Instance!;
+            var sheet = UIManager.Instance.clickBgMediator.bgImage;
+            bool Over() =>
+                new[] { hud.coinsPanel, hud.heartsPanel, hud.starsAndReserveRoomPanel }.All(counter =>
+                    counter.Get<Canvas>() is { OverrideSorting: true, SortingOrder: >= InterfaceScene.OverDialogOrder }
+                );
+
+            game.Click("btnClaim");
+            game.RunUntil(() => !TestGame.IsOpen("ChapterCompleteDialog"), 10, "the dialog closes");
+            // Under a sheet that still fades out, the counters would dim with the map and brighten again.
+            var faded = 0;
+            while (sheet.Color.A > 0f && faded++ < 120)
+            {
+                Assert.True(Over(), $"the counters under the sheet at alpha {sheet.Color.A}");
+                game.RunFor(1.0 / 60);
+            }
+            Assert.True(faded > 1, "the sheet fades out after the dialog has closed");
+            game.RunFor(1.0 / 60);
+
+            Assert.False(Over());
+        });
+
+    [Fact]
     public void A_chapter_pays_once_however_often_the_back_key_is_pressed()
     {
         TestGame.OnFreshMap(game =>

@@ -86,8 +86,8 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     public override void OnClose()
     {
         base.OnClose();
+        OutgameHudAnimationController.Instance.OrNull()?.ReturnCountersUnderDialogsOnceSheetClears();
         OutgameHudStateManager.Release(_name);
-        OutgameHudAnimationController.Instance.OrNull()?.ReturnCountersUnderDialogs();
         rewardCollection.ClearRewardItems();
         Prestige.PrestigeBarCanvas?.SortingOrder = 0;
     }

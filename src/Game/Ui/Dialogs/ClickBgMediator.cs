@@ -122,12 +122,18 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
 
     void OnIdentityChanged(bool isActive) => Refresh();
 
+    bool IsWanted => shouldBeEnabled || IdentityIsActive.Value;
+
+    float WantedAlpha => IsWanted && !transparent ? bgImageAlpha : 0f;
+
+    /// <summary>Whether the sheet stands at the darkness it was last asked for, rather than fading towards it.</summary>
+    public bool IsSettled => MathF.Abs(bgImage.Color.A - WantedAlpha) < 0.001f;
+
     void Refresh(bool atOnce = false)
     {
-        var isWanted = shouldBeEnabled || IdentityIsActive.Value;
-        bgImage.RaycastTarget = isWanted;
+        bgImage.RaycastTarget = IsWanted;
         bgImage.KillTweens();
-        var alpha = isWanted && !transparent ? bgImageAlpha : 0f;
+        var alpha = WantedAlpha;
         if (atOnce && alpha > bgImage.Color.A)
             bgImage.Color = bgImage.Color.WithAlpha(alpha);
         else

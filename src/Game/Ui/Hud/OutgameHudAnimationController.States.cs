@@ -17,6 +17,10 @@ partial class OutgameHudAnimationController
     /// <summary>The state the HUD was last laid out for.</summary>
     OutgameHudState appliedState = OutgameHudState.Visible;
 
+    // The counters stand over the dialogs for rewards that fly into them, and may stay there while a sheet fades out.
+    bool countersStandOver;
+    bool countersOverFadingSheet;
+
     /// <summary>Where a piece kept in sight sorts: over the dialogs' background, or with its layers where they are lifted.</summary>
     int KeptOrder => int.Max(InterfaceScene.BesideDialogOrder, liftedOrder ?? int.MinValue);
 
@@ -77,6 +81,7 @@ partial class OutgameHudAnimationController
     /// </summary>
     public void StandCountersOverDialogs()
     {
+        countersStandOver = true;
         SortCountersOverDialogs();
         StoreBadge(shown: false, instant: true);
     }
@@ -84,8 +89,30 @@ partial class OutgameHudAnimationController
     /// <summary>Puts the counters back under the dialogs, with the store's badge as the HUD's state has it.</summary>
     public void ReturnCountersUnderDialogs()
     {
+        (countersStandOver, countersOverFadingSheet) = (false, false);
         ResetHudElementsSortingOrder();
         StoreBadge(appliedState is OutgameHudState.Visible or OutgameHudState.TopVisibleWithoutSettings, instant: true);
+    }
+
+    /// <summary>
+    /// Puts the counters back under the dialogs once the sheet of the dialog that closes has faded out, or as soon as
+    /// another dialog comes over them: under a sheet that still fades, they would dim with the map and brighten again.
+    /// </summary>
+    public void ReturnCountersUnderDialogsOnceSheetClears()
+    {
+        if (countersStandOver)
+            countersOverFadingSheet = true;
+        else
+            ReturnCountersUnderDialogs();
+    }
+
+    protected override void OnFrame()
+    {
+        if (
+            countersOverFadingSheet
+            && UIManager.Instance.OrNull() is not { IsAnyDialogOpen: false, clickBgMediator.IsSettled: false }
+        )
+            ReturnCountersUnderDialogs();
     }
 
     void SortCountersOverDialogs()
@@ -122,6 +149,8 @@ partial class OutgameHudAnimationController
     {
         appliedState = state;
         ResetHudElementsSortingOrder();
+        if (countersOverFadingSheet)
+            SortCountersOverDialogs();
         KeepTopLayer(false);
         switch (state)
         {
