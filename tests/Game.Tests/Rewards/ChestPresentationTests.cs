@@ -1,0 +1,84 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Rewards;
+using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
+using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.AnimationMode;
+
+public class ChestPresentationTests
+{
+    static ChestRewardPopup Open(TestGame game, AnimationMode mode, RewardVisual visual = RewardVisual.Purple)
+    {
+        UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+            popup.SetupAndStart([new(RewardType.Coins, 10)], new() { Animation = mode, RewardVisual = visual }, null)
+        );
+        game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest");
+        return UIManager.Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId)!;
+    }
+
+    static Node Part(ChestRewardPopup popup, string name) =>
+        popup.Node.SelfAndDescendants().First(node => node.Name == name);
+
+    static string ShownTier(ChestRewardPopup popup) =>
+        Part(popup, "Body").Children.Single(tier => tier.ActiveSelf).Name;
+
+    static string? BurstMaterial(ChestRewardPopup popup) =>
+        popup.GetInChildren<BoxParticles>(includeInactive: true)!.Material?.Name;
+
+    /// <summary>
+    /// Each tier shows its own chest with a burst of its own colour; the top tier has no colour of its own and keeps the
+    /// one the burst had.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardVisual.Purple, "Purple")]
+    [InlineData(RewardVisual.Bronze, "Bronze")]
+    [InlineData(RewardVisual.Silver, "Silver")]
+    [InlineData(RewardVisual.Gold, "Gold")]
+    [InlineData(RewardVisual.Diamond, "Bronze")]
+    public void A_chest_shows_the_object_and_burst_of_its_tier(RewardVisual visual, string material) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var popup = Open(game, AnimationMode.MidChapterReward, RewardVisual.Bronze);
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null, 5, "the claim button");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunUntil(() => !TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the first chest goes");
+
+            popup = Open(game, AnimationMode.MidChapterReward, visual);
+
+            Assert.Equal(visual.ToString(), ShownTier(popup));
+            Assert.Equal(material, BurstMaterial(popup));
+        });
+
+    /// <summary>The rewards stand over the chest as soon as it comes in, before it bursts open and the button comes.</summary>
+    [Fact]
+    public void A_chests_rewards_show_as_it_comes_in_before_it_opens() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var popup = Open(game, AnimationMode.MidChapterReward, RewardVisual.Gold);
+            game.RunFor(0.6f);
+
+            Assert.True(popup.GetAllInChildren<ChestRewardItem>().Single().Node.ActiveInHierarchy, "the reward shows");
+            Assert.True(Part(popup, "Body").Find("Gold/Closed")!.ActiveInHierarchy, "the chest is still closed");
+            Assert.False(Part(popup, "Burst").ActiveSelf);
+            Assert.Null(TestHost.FindButton("btnClaim"));
+        });
+
+    /// <summary>The button comes a second after the rewards, in real time: a game clock that stands still holds nothing up.</summary>
+    [Fact]
+    public void The_claim_button_waits_a_real_second_whatever_the_games_clock_does() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Open(game, AnimationMode.None);
+            Clock.TimeScale = 0f;
+            try
+            {
+                game.RunFor(0.5f);
+                Assert.Null(TestHost.FindButton("btnClaim"));
+                game.RunUntil(() => TestHost.FindButton("btnClaim") != null, 2, "the claim button");
+            }
+            finally
+            {
+                Clock.TimeScale = 1f;
+            }
+        });
+}
