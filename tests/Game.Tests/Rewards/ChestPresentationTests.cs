@@ -81,4 +81,29 @@ public class ChestPresentationTests
                 Clock.TimeScale = 1f;
             }
         });
+
+    /// <summary>An item without its motions takes its place at once; with them, a glow tells when it has played.</summary>
+    [Fact]
+    public void A_chest_item_without_its_motions_takes_its_place_at_once_and_a_glow_calls_back_once_played() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var still = ChestRewardItem.Layout.Create();
+            still.animator = null;
+            var place = new RectNode("Place") { Position = new(200f, 0f, 0f) };
+            var landed = 0;
+
+            still.DoJumpAnimation(new(-200f, 0f, 0f), place, () => landed++);
+
+            Assert.Equal(1, landed);
+            Assert.Same(place, still.Node.Parent);
+
+            var glowing = ChestRewardItem.Layout.Create();
+            glowing.SetReward(RewardType.Coins, 5);
+            var glowed = 0;
+            glowing.SetGlowAnimation(() => glowed++);
+            Assert.Equal(0, glowed);
+            game.RunFor(1.5f);
+
+            Assert.Equal((1, "5"), (glowed, glowing.rewardText.Text));
+        });
 }
