@@ -26,15 +26,15 @@ public class ChestPresentationTests
         popup.GetInChildren<BoxParticles>(includeInactive: true)!.Material?.Name;
 
     /// <summary>
-    /// Each tier shows its own chest with a burst of its own colour; the top tier has no colour of its own and keeps the
-    /// one the burst had.
+    /// Each tier shows its own chest with a burst of its own colour; the top tier, which has none among the others,
+    /// takes the burst's own colour back, not the one a lower tier's chest left it.
     /// </summary>
     [Theory]
     [InlineData(RewardVisual.Purple, "Purple")]
     [InlineData(RewardVisual.Bronze, "Bronze")]
     [InlineData(RewardVisual.Silver, "Silver")]
     [InlineData(RewardVisual.Gold, "Gold")]
-    [InlineData(RewardVisual.Diamond, "Bronze")]
+    [InlineData(RewardVisual.Diamond, "Diamond")]
     public void A_chest_shows_the_object_and_burst_of_its_tier(RewardVisual visual, string material) =>
         TestGame.OnFreshMap(game =>
         {

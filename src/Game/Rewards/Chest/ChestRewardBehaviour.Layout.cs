@@ -29,8 +29,8 @@ partial class ChestRewardBehaviour
         var light = Kit.Box(0f, 0f, rays, Kit.Sparkles(520f, 340f, 10)).Named("Light");
         var idle = Kit.Sparkles(380f, 260f, 5).Named("Idle").Inactive();
         var burst = BoxParticles.Burst(14, light, out view.boxParticleRenderer).Inactive();
-        // The top tier has no material of its own: its burst keeps the one it last had, first this icy one.
-        view.boxParticleRenderer.Material = new("Diamond") { Color = Color.Hex("#a6f2ff") };
+        // The top tier has no material among the others: its burst takes the renderer's own, this icy one.
+        view.boxParticleRenderer.Material = view.ownParticleMaterial = new("Diamond") { Color = Color.Hex("#6fe6ff") };
         view.chest = Kit.Box(0f, 0f, light, idle, view.Tiers(ChestSize), burst)
             .Named("Chest")
             .At(0f, -60f)
@@ -82,7 +82,7 @@ partial class ChestRewardBehaviour
         [
             new("Purple") { Color = Color.Hex("#c58cff") },
             new("Bronze") { Color = Color.Hex("#f0985a") },
-            new("Silver") { Color = Color.Hex("#cfe0f2") },
+            new("Silver") { Color = Color.Hex("#e2e8f0") },
             new("Gold") { Color = Color.Hex("#ffd23a") },
         ];
 
@@ -151,7 +151,11 @@ partial class ChestRewardBehaviour
             boxParticleRenderer.Material = boxParticleMaterials[(int)visual];
         }
         else if (visual == RewardVisual.Diamond)
+        {
+            // The presentation is reused from one chest to the next, so the material it holds may be a lower tier's.
             rewardVisualObjects[(int)visual].SetActive(true);
+            boxParticleRenderer.Material = ownParticleMaterial;
+        }
     }
 
     // The rewards spring out of the chest's place as it comes in, and stand in their row before it opens.

@@ -29,6 +29,7 @@ public partial class ChestRewardBehaviour : Behaviour
     RectNode[] rewardVisualObjects = [];
     readonly Material[] boxParticleMaterials = TierMaterials();
     BoxParticles boxParticleRenderer = null!;
+    Material? ownParticleMaterial;
     AnimationMode animMode;
     RewardVisual rewardVisual;
     Node? rewardStartTransform;
