@@ -106,4 +106,46 @@ public class ChestPresentationTests
 
             Assert.Equal((1, "5"), (glowed, glowing.rewardText.Text));
         });
+
+    /// <summary>
+    /// A gold gift of coins, a timed item and a booster shows each amount in its own words, and sends the coins' square
+    /// root as copies, one copy of the timed item and one of the booster for each.
+    /// </summary>
+    [Fact]
+    public void A_gold_gift_shows_each_amount_in_its_words_and_flies_as_many_copies_as_its_kind_takes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                popup.SetupAndStart(
+                    [new(RewardType.Coins, 400), new(RewardType.UnlimitedLivesMinutes, 90), new(RewardType.Bomb, 2)],
+                    new() { Animation = AnimationMode.MidChapterReward, RewardVisual = RewardVisual.Gold },
+                    null
+                )
+            );
+            game.RunUntil(() => TestHost.FindButton("btnClaim") != null, 10, "the claim button");
+            var popup = UIManager.Instance.GetDialog<ChestRewardPopup>(ChestRewardPopup.DialogId)!;
+            Assert.Equal(("Gold", "Gold"), (ShownTier(popup), BurstMaterial(popup)));
+            Assert.Equal(
+                ["400", new TimeAsHoursAndMinutes().Format(90), new NumberPrecededByCross().Format(2)],
+                popup.GetAllInChildren<ChestRewardItem>().Select(item => item.rewardText.Text)
+            );
+
+            var flown = new HashSet<FlyingReward>();
+            game.Click("btnClaim");
+            game.RunUntil(
+                () =>
+                {
+                    flown.UnionWith(Stage.FindAll<FlyingReward>());
+                    return !TestGame.IsOpen(ChestRewardPopup.DialogId);
+                },
+                15,
+                "the rewards fly"
+            );
+
+            int Copies(RewardType type) => flown.Count(icon => icon.image.Sprite == type.GetRewardIcon());
+            Assert.Equal(
+                (20, 1, 2),
+                (Copies(RewardType.Coins), Copies(RewardType.UnlimitedLivesMinutes), Copies(RewardType.Bomb))
+            );
+        });
 }
