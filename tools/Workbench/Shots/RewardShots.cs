@@ -61,6 +61,29 @@ sealed class RewardShots : IShotSource
         UIManager.Instance.CloseAllDialogs();
         game.ReachMap().Click("Tasks");
         Take("reward-milestones", 2);
+        UIManager.Instance.CloseAllDialogs();
+        game.ReachMap();
+
+        // Each tier's gift, as it comes in closed with its rewards already over it, and once it has burst open.
+        foreach (var tier in Enum.GetValues<RewardVisual>())
+        {
+            UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                popup.SetupAndStart(
+                    [.. rewards],
+                    new()
+                    {
+                        Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                        RewardVisual = tier,
+                    },
+                    null
+                )
+            );
+            Take($"reward-chest-{tier.ToString().ToLowerInvariant()}-closed", 0.8);
+            Take($"reward-chest-{tier.ToString().ToLowerInvariant()}", 0.5);
+            Take($"reward-chest-{tier.ToString().ToLowerInvariant()}-open", 1.5);
+            UIManager.Instance.CloseAllDialogs();
+            game.ReachMap();
+        }
 
         void Take(string name, double after)
         {

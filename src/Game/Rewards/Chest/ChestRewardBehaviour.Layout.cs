@@ -22,16 +22,16 @@ partial class ChestRewardBehaviour
     public static RectNode Placed(out ChestRewardBehaviour view, RectNode claimButton)
     {
         view = new() { claimButtonContainer = claimButton };
-        var light = Kit.Box(0f, 0f, Kit.Rays(620f), Kit.Glow(420f), Kit.Sparkles(520f, 340f, 10)).Named("Light");
+        // Drawn white, so that the burst's material gives the light the colour of the chest's tier.
+        var rays = Kit.Icon(Skin.Art("effects/chest-light"), 620f)
+            .At(0f, 0f)
+            .With(new SteadySpin { DegreesPerSecond = -18f });
+        var light = Kit.Box(0f, 0f, rays, Kit.Sparkles(520f, 340f, 10)).Named("Light");
         var idle = Kit.Sparkles(380f, 260f, 5).Named("Idle").Inactive();
-        var body = Kit.Box(
-                ChestSize,
-                ChestSize,
-                Kit.Icon(null, ChestSize, out view.closedChest).Named("Closed"),
-                Kit.Icon(null, ChestSize, out view.openChest).Named("Open")
-            )
-            .Named("Body");
-        view.chest = Kit.Box(0f, 0f, light, idle, body)
+        var burst = BoxParticles.Burst(14, light, out view.boxParticleRenderer).Inactive();
+        // The top tier has no material among the others: its burst takes the renderer's own, this icy one.
+        view.boxParticleRenderer.Material = view.ownParticleMaterial = new("Diamond") { Color = Color.Hex("#6fe6ff") };
+        view.chest = Kit.Box(0f, 0f, light, idle, view.Tiers(ChestSize), burst)
             .Named("Chest")
             .At(0f, -60f)
             .With(view.rewardAnimator = new(Motion()));
@@ -51,12 +51,8 @@ partial class ChestRewardBehaviour
     public static RectNode InRow(out ChestRewardBehaviour view, RectNode claimButton, float width, float scale)
     {
         view = new() { claimButtonContainer = claimButton };
-        view.chest = Kit.Box(
-                0f,
-                0f,
-                Kit.Icon(null, 0f, out view.closedChest).Named("Closed"),
-                Kit.Icon(null, 0f, out view.openChest).Named("Open")
-            )
+        var burst = BoxParticles.Burst(0, null, out view.boxParticleRenderer).Inactive();
+        view.chest = Kit.Box(0f, 0f, Kit.Box(0f, 0f).Named("Light"), view.Tiers(0f), burst)
             .Named("Chest")
             .Inactive()
             .With(view.rewardAnimator = new(Motion()));
@@ -67,8 +63,31 @@ partial class ChestRewardBehaviour
             .With(view);
     }
 
+    // One chest for each tier, closed and open, of which the set-up shows the one of its rewards' tier.
+    RectNode Tiers(float size)
+    {
+        rewardVisualObjects =
+        [
+            .. Enum.GetValues<RewardVisual>()
+                .Select(tier =>
+                    Kit.Box(size, size, Kit.Icon(null, size).Named("Closed"), Kit.Icon(null, size).Named("Open"))
+                        .Named(tier.ToString())
+                ),
+        ];
+        return Kit.Box(size, size, rewardVisualObjects).Named("Body");
+    }
+
+    /// <summary>The colours of the opening's burst, for the tiers below the top one.</summary>
+    static Material[] TierMaterials() =>
+        [
+            new("Purple") { Color = Color.Hex("#c58cff") },
+            new("Bronze") { Color = Color.Hex("#f0985a") },
+            new("Silver") { Color = Color.Hex("#e2e8f0") },
+            new("Gold") { Color = Color.Hex("#ffd23a") },
+        ];
+
     /// <summary>What is hidden whenever the rewards are cleared.</summary>
-    IEnumerable<Node?> AnimationObjects => [chest, idleParticleSystem];
+    IEnumerable<Node?> AnimationObjects => [chest, idleParticleSystem, boxParticleRenderer.Node];
 
     static string OpeningStateOf(AnimationMode mode) =>
         mode switch
@@ -90,7 +109,7 @@ partial class ChestRewardBehaviour
     static Clip Opening(string state)
     {
         const float end = BurstTime + 0.45f;
-        return new Clip(state, end)
+        var clip = new Clip(state, end)
             .Scale(
                 "Body",
                 (0f, 0.25f),
@@ -100,10 +119,13 @@ partial class ChestRewardBehaviour
                 (end, 1f, Ease.OutBack)
             )
             .Turn("Body", (0.5f, 0f), (0.6f, 7f), (0.72f, -8f), (0.84f, 9f), (0.96f, -9f), (BurstTime, 0f))
-            .Show("Closed", (0f, true), (BurstTime, false))
-            .Show("Open", (0f, false), (BurstTime, true))
             .Scale("Light", (0f, 0f), (BurstTime, 0f), (end, 1f, Ease.OutBack))
-            .Event<ChestRewardBehaviour>(BurstTime, view => view.ShowRewardWithoutGiftBox());
+            .Show("Burst", (0f, false), (BurstTime, true))
+            .Event<ChestRewardBehaviour>(BurstTime, view => view.RewardFinish());
+        foreach (var tier in Enum.GetNames<RewardVisual>())
+            clip = clip.Show($"Body/{tier}/Closed", (0f, true), (BurstTime, false))
+                .Show($"Body/{tier}/Open", (0f, false), (BurstTime, true));
+        return clip;
     }
 
     static (Sprite Closed, Sprite Open) PicturesOf(AnimationMode mode, RewardVisual visual) =>
@@ -114,6 +136,29 @@ partial class ChestRewardBehaviour
             _ => (RewardIcons.GiftBox(visual), RewardIcons.GiftBox(visual, open: true)),
         };
 
+    void ShowTier()
+    {
+        var visual = rewardVisual;
+        foreach (var (index, tier) in rewardVisualObjects.Index())
+        {
+            var (closed, open) = PicturesOf(animMode, (RewardVisual)index);
+            (tier.Find("Closed")!.Get<Image>()!.Sprite, tier.Find("Open")!.Get<Image>()!.Sprite) = (closed, open);
+            tier.SetActive(false);
+        }
+        if (visual is >= RewardVisual.Purple and < RewardVisual.Diamond)
+        {
+            rewardVisualObjects[(int)visual].SetActive(true);
+            boxParticleRenderer.Material = boxParticleMaterials[(int)visual];
+        }
+        else if (visual == RewardVisual.Diamond)
+        {
+            // The presentation is reused from one chest to the next, so the material it holds may be a lower tier's.
+            rewardVisualObjects[(int)visual].SetActive(true);
+            boxParticleRenderer.Material = ownParticleMaterial;
+        }
+    }
+
+    // The rewards spring out of the chest's place as it comes in, and stand in their row before it opens.
     void ShowItems()
     {
         foreach (var (index, item) in rewardItems.Index())

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using AnimationMode = Copperpot.Game.Rewards.ItemRewardingSetupProperties.AnimationMode;
 
@@ -25,10 +26,13 @@ public partial class ChestRewardBehaviour : Behaviour
     RectNode itemsParentTransform = null!;
     RectNode dynamicAnimationParent = null!;
     RectNode chest = null!;
-    Image closedChest = null!;
-    Image openChest = null!;
+    RectNode[] rewardVisualObjects = [];
+    readonly Material[] boxParticleMaterials = TierMaterials();
+    BoxParticles boxParticleRenderer = null!;
+    Material? ownParticleMaterial;
     AnimationMode animMode;
-    Vector3? startPosition;
+    RewardVisual rewardVisual;
+    Node? rewardStartTransform;
 
     public void SetupVisuals(
         AnimationMode animationMode,
@@ -37,8 +41,8 @@ public partial class ChestRewardBehaviour : Behaviour
         Node? rewardStart
     )
     {
+        (animMode, this.rewardVisual) = (animationMode, rewardVisual);
         ClearRewards();
-        (animMode, startPosition) = (animationMode, rewardStart.Exists() ? rewardStart.Position : null);
         switch (animMode)
         {
             case AnimationMode.None:
@@ -60,10 +64,10 @@ public partial class ChestRewardBehaviour : Behaviour
         }
         foreach (var reward in rewards)
             AddItem(reward);
-        (closedChest.Sprite, openChest.Sprite) = PicturesOf(animMode, rewardVisual);
-        chest.SetActive(false);
+        ShowTier();
         claimButtonContainer.SetActive(false);
         AudioController.CHEST_OPEN.Play();
+        rewardStartTransform = rewardStart;
     }
 
     public void StartAnimations()
@@ -73,9 +77,10 @@ public partial class ChestRewardBehaviour : Behaviour
             ShowRewardWithoutGiftBox();
             return;
         }
-        if (startPosition is { } start)
+        ShowItems();
+        if (rewardStartTransform.Exists())
         {
-            dynamicAnimationParent.Position = start;
+            dynamicAnimationParent.Position = rewardStartTransform.Position;
             dynamicAnimationParent.TweenAnchoredPosition(Vector2.Zero, SlideSeconds);
         }
         chestAnimation.InitAndPlayOpening();
@@ -144,18 +149,15 @@ public partial class ChestRewardBehaviour : Behaviour
         ShowClaimButton(ClaimDelay);
     }
 
-    public void ShowClaimButton(float delay) =>
-        Tween
-            .Delay(
-                delay,
-                () =>
-                {
-                    claimButtonContainer.SetActive(true);
-                    UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
-                },
-                unscaled: false
-            )
-            .For(this);
+    // In real seconds, as the interface's other waits: a sequence that hurries the game's clock on does not hurry it.
+    public void ShowClaimButton(float delay) => StartRoutine(ClaimButtonAfter(delay));
+
+    IEnumerator ClaimButtonAfter(float delay)
+    {
+        yield return Wait.RealSeconds(delay);
+        claimButtonContainer.SetActive(true);
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, false);
+    }
 
     void ClearRewards()
     {

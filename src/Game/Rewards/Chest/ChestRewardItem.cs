@@ -20,6 +20,16 @@ public class ChestRewardItem : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image icon = null!;
 
+    /// <summary>The item's own motions, played by <see cref="glowAnimation"/> and <see cref="jumpAnimation"/>; optional.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Animator? animator;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public string glowAnimation = "glow";
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public string jumpAnimation = "jump";
+
     /// <summary>How far above its start the middle of a jump lies, in canvas units.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float bounceHeight = 120f;
@@ -94,7 +104,7 @@ public class ChestRewardItem : Behaviour
     public void SetGlowAnimation(Action? onFinish)
     {
         OnGlowAnimation = onFinish;
-        picture.TweenPunchScale(new(0.25f, 0.25f, 0f), CountSeconds, 3).OnComplete(OnGlowAnimationFinish);
+        animator?.SetTrigger(glowAnimation);
         ShowTextWithAnimation();
     }
 
@@ -108,17 +118,21 @@ public class ChestRewardItem : Behaviour
     /// <summary>Hops from <paramref name="position"/> over an arc into <paramref name="finalPositionTransform"/>, and stays there.</summary>
     public void DoJumpAnimation(Vector3 position, Node finalPositionTransform, Action? onComplete)
     {
+        if (animator is null)
+        {
+            Node.SetParent(finalPositionTransform);
+            Node.SetActive(true);
+            onComplete?.Invoke();
+            return;
+        }
         Node.SetActive(true);
+        animator.SetTrigger(jumpAnimation);
         Node.Position = position;
         OnJumpFinished = onComplete;
         var end = finalPositionTransform.Position;
         Node.TweenPath([GetMidpointForPath(position, end), end], JumpSeconds, PathKind.CatmullRom)
             .Eased(animationCurve)
-            .OnComplete(() =>
-            {
-                Node.SetParent(finalPositionTransform);
-                OnJumpAnimationFinished();
-            });
+            .OnComplete(() => Node.SetParent(finalPositionTransform));
     }
 
     public Vector3 GetMidpointForPath(Vector3 start, Vector3 end) =>
@@ -184,8 +198,29 @@ public class ChestRewardItem : Behaviour
 
     RectNode Build(float size)
     {
-        picture = Kit.Box(size, size, Kit.Glow(size * 1.6f), Kit.Reward(null, out icon, out rewardText, size));
+        picture = Kit.Box(size, size, Kit.Glow(size * 1.6f), Kit.Reward(null, out icon, out rewardText, size))
+            .Named("Picture");
         ((RectNode)rewardText.Node).AtMost(size * 1.25f);
-        return Kit.Box(size, size, picture).Named("ChestReward");
+        return Kit.Box(size, size, picture).Named("ChestReward").With(animator = new(Motions));
     }
+
+    // A glow swells the picture and lets it settle; a jump squashes it as it leaves and as it lands. Each tells the item
+    // when it is over, as the caller of the motion waits on that.
+    static StateMachine Motions { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            new Clip("glow", CountSeconds)
+                .Scale("Picture", (0f, 1f), (0.2f, 1.25f, Ease.OutBack), (0.45f, 0.94f), (CountSeconds, 1f))
+                .Event<ChestRewardItem>(CountSeconds, item => item.OnGlowAnimationFinish()),
+            new Clip("jump", JumpSeconds)
+                .Stretch(
+                    "Picture",
+                    (0f, new Vector2(1.15f, 0.85f)),
+                    (0.12f, new Vector2(0.9f, 1.12f)),
+                    (JumpSeconds - 0.1f, new Vector2(1f, 1f)),
+                    (JumpSeconds - 0.04f, new Vector2(1.12f, 0.88f)),
+                    (JumpSeconds, new Vector2(1f, 1f))
+                )
+                .Event<ChestRewardItem>(JumpSeconds, item => item.OnJumpAnimationFinished())
+        );
 }
