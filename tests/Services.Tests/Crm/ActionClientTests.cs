@@ -327,6 +327,21 @@ public sealed class ActionClientTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_report_that_cannot_be_read_is_skipped_and_the_later_ones_are_kept()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)Manager.ActionEventTracker;
+        crmServer = sent => sent.Url.AbsolutePath.Contains("/events/") ? null : Answer(sent, Actions());
+        static DataMap Stored(string id) =>
+            Data.Obj("i", id, "u", $"{Crm}/devices/d/events/{id}/start", "d", Data.Obj());
+
+        tracker.recover("k", 0, Data.Obj("q", Data.Arr(Stored("e1"), Data.Obj("i", "e2"), "e3", Stored("e4"))));
+
+        Assert.Equal(["e1", "e4"], tracker.Queue.Select(queued => queued.id));
+        Assert.Equal(2, Data.Get<DataList>(tracker.persist("k"), "q").Count);
+    }
+
+    [Fact]
     public void A_link_is_rendered_from_the_action_with_escaping_and_a_link_without_url_is_not_valid()
     {
         client.Host.RunUntil(() => Manager.IsInitialized());
