@@ -158,7 +158,9 @@ static class Membership
         var (clan, target) = (await ClanAsync(call, parameters).ConfigureAwait(false), Target(parameters));
         Refuse(clan.Rules.Ban(target));
         var duration = Data.Opt(parameters, "duration", -1L);
-        var until = duration < 0 ? long.MaxValue : call.Now.ToUnixTimeMilliseconds() + duration;
+        var now = call.Now.ToUnixTimeMilliseconds();
+        // A duration past what the clock can count holds for good: added, it would wrap into the past.
+        var until = duration < 0 || duration > long.MaxValue - now ? long.MaxValue : now + duration;
         clan.Banned[target] = Data.Obj("bannedTo", until, "data", ClanFields.Member(parameters) ?? []);
         clan.Pending.Remove(target);
         if (clan.Players.ContainsKey(target))

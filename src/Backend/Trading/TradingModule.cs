@@ -88,6 +88,9 @@ public sealed class TradingModule : IServerModule
             ?? throw new Failure(3);
         if (owner == call.Player.PublicId)
             throw new Failure(4);
+        // One player's claims take turns, in every process: two at once would each count the day's claims without the
+        // other's, and together pass the limit.
+        await call.Database.LockAsync("trading claims " + call.Player.PublicId).ConfigureAwait(false);
         if (await ClaimsTodayAsync(call).ConfigureAwait(false) >= MaxDailyClaims)
             throw new Failure(5);
         // Two claims that read the item open at once must not both win it: the write holds only while it is open.
@@ -105,6 +108,8 @@ public sealed class TradingModule : IServerModule
     static async Task<DataMap> PrizeAsync(Call call)
     {
         var now = call.Now.ToUnixTimeMilliseconds();
+        // As with claims: asked for at once, the day's prize would be given to each ask that read it as not yet taken.
+        await call.Database.LockAsync("trading prize " + call.Player.PublicId).ConfigureAwait(false);
         if (await LastPrizeAsync(call).ConfigureAwait(false) is { } time && time / Day == now / Day)
             throw new Failure(6);
         await call

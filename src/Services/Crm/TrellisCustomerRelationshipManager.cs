@@ -197,9 +197,8 @@ public sealed partial class TrellisCustomerRelationshipManager : CustomerRelatio
             userTotal = mergeAndTakeMax(userTotal, Data.Get<DataMap>(reply, "user.total"), typeof(int));
             userCooldowns = mergeAndTakeMax(userCooldowns, Data.Get<DataMap>(reply, "user.cooldowns"), typeof(long));
             userCompletes = mergeAndTakeMax(userCompletes, Data.Get<DataMap>(reply, "user.completes"), typeof(int));
-            var newEvents = Data.Get<DataMap>(reply, "events");
-            var newTriggers = Data.Get<DataMap>(reply, "triggers");
-            (events, triggers) = (newEvents, newTriggers);
+            events = Data.Get<DataMap>(reply, "events");
+            triggers = Data.Get<DataMap>(reply, "triggers");
             AnalyticsHelper.BaseAppAnalyticsData = Data.Opt<DataMap>(reply, "analytics") ?? [];
             AnalyticsHelper.TrackABTest(reply);
         }

@@ -186,6 +186,32 @@ public abstract class ClansModuleTests(StorageKind kind, bool awaitTurns = false
         Assert.Equal(version, Data.Get<long>(rig.Operation(ann, "clan.fetch", Data.Obj("id", clan, "v", -1)), "r.v"));
     }
 
+    /// <summary>A ban for longer than the clock can count holds for good rather than running out at once.</summary>
+    [Theory]
+    [InlineData(-1L)]
+    [InlineData(long.MaxValue)]
+    public void A_banned_player_cannot_join_again_however_long_the_ban(long duration)
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var clan = Data.Get<string>(
+            rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time"))),
+            "r.id"
+        );
+        rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj()));
+
+        var ban = rig.Operation(
+            ann,
+            "clan.ban",
+            Data.Obj("id", clan, "player", rig.PublicIdOf(bob), "duration", duration, "data", Data.Obj())
+        );
+
+        Assert.False(ban.ContainsKey("error"));
+        Assert.Equal(
+            (int)ClanErrorCode.ALREADY_BANNED,
+            Data.Get<int>(rig.Operation(bob, "clan.join", Data.Obj("id", clan, "data", Data.Obj())), "error")
+        );
+    }
+
     [Theory]
     [InlineData("clan.updateClan", """{"data":{"name":{"x":1}}}""")]
     [InlineData("clan.updateClan", """{"data":{"name":"Tea\u202ETime"}}""")]

@@ -139,6 +139,47 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
         Assert.Equal(3, Data.Get<int>(Trade(bob, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.error"));
     }
 
+    /// <summary>
+    /// A player with one claim left of the day's claims eight items at once through two servers: one more is won. Asked
+    /// for eight times at once, the day's prize is given once.
+    /// </summary>
+    [Fact]
+    public void Claims_made_at_once_through_two_servers_stay_within_the_days_limit()
+    {
+        using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
+        ServerRig Server() => new([new TradingModule()], database!.Address, awaitTurns: true);
+        using var one = database is null ? null : Server();
+        using var two = database is null ? null : Server();
+        var servers = one is null ? [rig, rig] : new[] { one, two! };
+        var (ann, bob) = (servers[0].Login("ann"), servers[0].Login("bob"));
+        static string Item(int i) => $"item{i:D8}";
+        static DataMap Claim(ServerRig server, string player, int i) =>
+            server.Operation(player, "trading.claimItem", Data.Obj("itemId", Item(i)));
+        for (var i = 0; i < 12; i++)
+            servers[0].Operation(ann, "trading.putItem", Data.Obj("itemId", Item(i), "itemTypeId", "tea"));
+        for (var i = 0; i < 4; i++)
+            Claim(servers[0], bob, i);
+
+        Parallel.For(4, 12, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i => Claim(servers[i % 2], bob, i));
+
+        var claimer = servers[0].PublicIdOf(bob);
+        Assert.Equal(
+            5,
+            servers[0]
+                .Server.WithCall(null, call =>
+                    call.Database.Scalar<long>($"SELECT count(*) FROM trading_items WHERE claimer = {claimer}")
+                )
+        );
+
+        var prizes = 0;
+        Parallel.For(0, 8, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+        {
+            if (Data.Get<bool>(servers[i % 2].Operation(bob, "trading.claimPrize", []), "r.success"))
+                Interlocked.Increment(ref prizes);
+        });
+        Assert.Equal(1, prizes);
+    }
+
     [Fact]
     public void A_challenger_is_simulated_until_a_real_player_has_a_score_and_a_grant_is_given_once()
     {

@@ -144,6 +144,24 @@ public sealed class ActionClientTests : IDisposable
         client.Host.RunUntil(() => Manager.IsInitialized());
     }
 
+    /// <summary>A caller that waits for the check's answer (the store behind it, the map's next step) gets one.</summary>
+    [Theory]
+    [InlineData("""{"assetBundleId":"b1"}""")]
+    [InlineData("""{"assetBundleId":"b1","actions":[{"type":"gift","data":{},"analytics":{}}]}""")]
+    public void A_check_whose_reply_lacks_what_it_must_hold_fails_instead_of_never_answering(string reply)
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        crmServer = sent => sent.Url.AbsolutePath.EndsWith("/check") ? Json(reply) : Answer(sent, Actions());
+
+        var (succeeded, failed) = (0, new List<APIError>());
+        Manager.CheckForActions("out_of_lives", _ => succeeded++, failed.Add);
+        client.Host.RunUntil(() => failed.Count > 0 || succeeded > 0);
+        client.Host.RunFor(1);
+
+        Assert.Equal(0, succeeded);
+        Assert.Equal("There was an error fetching actions", Assert.Single(failed).Message);
+    }
+
     [Fact]
     public void A_gift_grants_once_even_when_clicked_again_while_its_completion_report_is_out()
     {
@@ -306,6 +324,21 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal("e0", tracker.Queue[0].id);
         Assert.Equal("e3", tracker.Queue[1].id);
         Assert.Equal(Data.Get<DataList>(tracker.persist("k"), "q").Count, tracker.Queue.Count);
+    }
+
+    [Fact]
+    public void A_stored_report_that_cannot_be_read_is_skipped_and_the_later_ones_are_kept()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)Manager.ActionEventTracker;
+        crmServer = sent => sent.Url.AbsolutePath.Contains("/events/") ? null : Answer(sent, Actions());
+        static DataMap Stored(string id) =>
+            Data.Obj("i", id, "u", $"{Crm}/devices/d/events/{id}/start", "d", Data.Obj());
+
+        tracker.recover("k", 0, Data.Obj("q", Data.Arr(Stored("e1"), Data.Obj("i", "e2"), "e3", Stored("e4"))));
+
+        Assert.Equal(["e1", "e4"], tracker.Queue.Select(queued => queued.id));
+        Assert.Equal(2, Data.Get<DataList>(tracker.persist("k"), "q").Count);
     }
 
     [Fact]

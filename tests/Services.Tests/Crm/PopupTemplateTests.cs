@@ -526,6 +526,25 @@ public sealed class PopupTemplateTests : IDisposable
         Assert.Equal("sideways is not a valid direction", error.Message);
     }
 
+    /// <summary>The direction of a closing slide is first read as the player closes it, which must still close it.</summary>
+    [Fact]
+    public void A_pop_up_whose_closing_slide_names_no_direction_still_closes_at_once()
+    {
+        var template = Template(Image("a"));
+        template["outro"] = Json("{'speed': 3, 'direction': 'sideways'}");
+        var popup = Popup(template);
+        var closed = 0;
+        popup.OnClose += (_, _) => closed++;
+        Assert.Equal("ready", Load(popup));
+        popup.Open(false);
+
+        popup.Close();
+        host.Step();
+
+        Assert.Equal(1, closed);
+        Assert.False(popup.View.Exists());
+    }
+
     [Fact]
     public void Attaching_after_opening_changes_nothing()
     {

@@ -198,5 +198,17 @@ public class CampaignClientTests
         client.Host.RunFor(1);
         Assert.Equal(3, client.SentTo("check").Count);
         Assert.Contains("sale", crm.GetAvailableTriggers());
+
+        // A reply read up to its missing triggers keeps what it read before them: the counts and the events.
+        client.Server = sent =>
+            Json(
+                """{"user": {"total": {"Z": 2}, "cooldowns": {}, "completes": {}}, "events": {"Z": {"type": "image", "data": {}}}}""",
+                clientId: Me
+            );
+        crm.OnDeeplink("game://x/CRM/RESET/d%3D4");
+        client.Host.RunFor(1);
+        Assert.Equal(["Z"], crm.events.Keys);
+        Assert.Equal(2L, Convert.ToInt64(crm.userTotal["Z"]));
+        Assert.Contains("sale", crm.GetAvailableTriggers());
     }
 }

@@ -300,9 +300,21 @@ public class PopupView : Behaviour
         closing = true;
         // A hidden pop-up has no slide to show, and its routines do not run: it goes at once.
         if (!Node.ActiveInHierarchy)
+        {
             TearDown();
-        else
+            return;
+        }
+        try
+        {
             popupAnimation!.Animate(false, TearDown);
+        }
+        catch (InvalidCastException error)
+        {
+            // A closing slide without a direction is first found out now; the pop-up still goes, without its slide,
+            // since nothing could close it later.
+            logger.Warn("The pop-up closes without its slide: {0}", error.Message);
+            TearDown();
+        }
     }
 
     void TearDown()

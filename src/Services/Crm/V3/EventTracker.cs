@@ -86,6 +86,8 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker, Persista
     public const string KEY_BUNDLE_ID = "assetBundleId";
     public const string KEY_FINGERPRINT = "fingerprint";
 
+    static readonly Logger Log = LoggerFactory.GetLogger<PersistenceActionEventTracker>();
+
     readonly ExponentialBackOff backOff;
     readonly SystemServices system;
     readonly Network network;
@@ -230,7 +232,17 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker, Persista
         if (Data.Opt<DataList>(blob, "q") is not { } queue)
             return;
         foreach (var element in queue)
-            trackingEventQueue.Add(TrackingEvent.FromObj(element as DataMap ?? throw new DataError("q")));
+        {
+            // One unreadable report is skipped, so the later ones are neither lost now nor dropped by the next save.
+            try
+            {
+                trackingEventQueue.Add(TrackingEvent.FromObj(element as DataMap ?? throw new DataError("q")));
+            }
+            catch (DataError error)
+            {
+                Log.Warn("Skipping an unreadable stored marketing report: {0}", error.Message);
+            }
+        }
         PerformTracking();
     }
 }

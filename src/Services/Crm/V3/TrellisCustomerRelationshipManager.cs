@@ -372,14 +372,29 @@ public sealed class TrellisCustomerRelationshipManager
         Action<APIError> onFailure
     ) => Send(GenerateCheckForActionsEndpoint(triggerId), session!.GenerateSessionData(), response =>
         {
+            var answered = false;
             var good = ProcessResponse(response, body =>
             {
-                TrackFingerprint(body);
-                TrackABTests(body);
-                FetchAssets(Data.Get<string>(body, "assetBundleId"));
-                var actions = Data.Get<DataList>(body, "actions");
-                BuildActions(system.CreateNewGuid(), triggerId, actions, onSuccess);
-                return true;
+                // A reply that lacks what a check must hold fails the check, so that its caller is never left
+                // waiting for an answer.
+                try
+                {
+                    TrackFingerprint(body);
+                    TrackABTests(body);
+                    FetchAssets(Data.Get<string>(body, "assetBundleId"));
+                    var actions = Data.Get<DataList>(body, "actions");
+                    BuildActions(system.CreateNewGuid(), triggerId, actions, ready =>
+                    {
+                        answered = true;
+                        onSuccess(ready);
+                    });
+                    return true;
+                }
+                catch (DataError error) when (!answered)
+                {
+                    logger.Warn("Malformed marketing reply to the check of {0}: {1}", triggerId, error.Message);
+                    return false;
+                }
             });
             if (!good)
                 onFailure(new APIError("There was an error fetching actions"));
