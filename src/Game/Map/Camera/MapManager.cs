@@ -211,7 +211,7 @@ public partial class MapManager : Behaviour
             : bounded;
         returningFromScene = inScene || returningFromScene && cameraHolder.Position != bounded;
         KeepCameraBetweenHeights();
-        MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / ReferenceDistance;
+        SizeViewToDistance();
         // Whatever the zoom and the window's shape, the view never shows past the edge of the world.
         cameraHolder.Position += MapPicture.ShiftOntoArt(MainCamera);
         OnZoom?.Invoke(GetZoomNormalizeValue());
@@ -319,8 +319,13 @@ public partial class MapManager : Behaviour
     {
         if (TouchInputHelper.TouchBegan(ignoreUI: true))
         {
+            // A touch while the player may not move the camera skips the bounds for this frame; a zoom under way
+            // still shows.
             if (!IsCameraSlideable() || UIManager.Instance.IsAnyDialogOpen)
+            {
+                SizeViewToDistance();
                 return;
+            }
             if (IsDoubleTap(Input.PointerPosition / Display.Size))
             {
                 latestInputTime = float.NegativeInfinity;
@@ -335,6 +340,9 @@ public partial class MapManager : Behaviour
         }
         KeepCameraInMapBorders(smoothly: true);
     }
+
+    void SizeViewToDistance() =>
+        MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / ReferenceDistance;
 
     static Vector3 Towards(Vector3 from, Vector3 to, float step) =>
         Vector3.Distance(from, to) <= step ? to : from + Vector3.Normalize(to - from) * step;
