@@ -38,21 +38,42 @@ public class MapKeyPositionsService : BaseService
     public static void ReadAhead() => Content.ReadAhead<WalkingGround>(GroundPath);
 
     /// <summary>The positions of the unlocked area that is nearest on average, or else of the first area.</summary>
-    public List<Vector3> GetClosestRandomWalkPositions(Vector3 position) =>
-        Ground
-            .areas.Where(area =>
-                area.Value.Length > 0 && ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(area.Key)
-            )
-            .Select(area => InWorld(area.Value))
-            .MinBy(positions => positions.Average(other => Vector3.Distance(position, other)))
-        ?? InWorld(Ground.areas.Values.FirstOrDefault([]));
+    public List<Vector3> GetClosestRandomWalkPositions(Vector3 position)
+    {
+        var areas = WalkTargets();
+        return areas
+            .Where(area => area.Places.Count > 0 && ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(area.Name))
+            .Select(area => area.Places)
+            .MinBy(places => places.Average(other => Vector3.Distance(position, other)))
+            ?? (areas.Count > 0 ? areas[0].Places : []);
+    }
+
+    /// <summary>The areas that the map's mediator holds while a map stands, else those of the walking ground.</summary>
+    static List<(string Name, List<Vector3> Places)> WalkTargets() =>
+        MapKeyPositionsMediator.Current is { } mediator
+            ?
+            [
+                .. Filled(mediator)
+                    .areas.Select(area =>
+                        (area.areaName, area.position3DTransforms.Select(place => place.Position).ToList())
+                    ),
+            ]
+            : [.. Ground.areas.Select(area => (area.Key, InWorld(area.Value)))];
 
     /// <summary>Each area's walk targets, in the pixels of the map's picture.</summary>
     public static IReadOnlyDictionary<string, Vector2[]> AreaPixels => Ground.areas;
 
     /// <summary>The areas of the walking ground that the player has opened.</summary>
     public IEnumerable<string> OpenedAreaIds() =>
-        Ground.areas.Keys.Where(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked);
+        WalkTargets().Select(area => area.Name).Where(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked);
+
+    // The map's scene is laid out before its stage stands, so its areas are placed when first read.
+    static MapKeyPositionsMediator Filled(MapKeyPositionsMediator mediator)
+    {
+        if (mediator.areas.Count == 0)
+            mediator.Fill(Ground.areas, pixel => IMapStage.Current.Ground(pixel.X, pixel.Y));
+        return mediator;
+    }
 
     static Vector2[] Flat(Vector2[] pixels)
     {

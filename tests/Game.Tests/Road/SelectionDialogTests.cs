@@ -785,6 +785,86 @@ public class SelectionDialogTests
             );
         });
 
+    /// <summary>
+    /// A fair's piece picked while another choice stands cancels that choice, so that its opener hears that it was let
+    /// go, and the fair's own choice shows the piece in place of the style only looked at.
+    /// </summary>
+    [Fact]
+    public void A_fair_s_piece_picked_over_an_open_choice_cancels_and_resets_that_choice() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrencyEvent(game, 30);
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            var cancelled = 0;
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    StartSelectionId = "Counter",
+                    ShowCancel = true,
+                    OnCancel = () => cancelled++,
+                }
+            );
+            game.RunFor(2);
+            var first = Open!;
+            game.Click(
+                Stage
+                    .FindAll<ObjectSelectionMenuButtonView>()
+                    .First(view => view.Node.Name is not ("Counter" or "CounterPlum"))
+                    .Node
+            );
+            game.RunFor(1);
+            var other = first.GetCurrentlySelectedObjectId()!;
+            Assert.NotEqual("Counter", other);
+            Assert.True(MapObjectsController.IsVisible(other));
+
+            var tile = TLCDecoTileMediator.Layout.Create(Stage.Find<UIManager>()!.Node);
+            tile.SetupTileData("CounterPlum", 30);
+            tile.currentTileStatus = TILE_STATUS.UNLOCKED;
+            tile.button.pressedEvent.Fire();
+            game.RunFor(2);
+
+            Assert.Equal(1, cancelled);
+            Assert.Equal(
+                (true, false),
+                (MapObjectsController.IsVisible("CounterPlum"), MapObjectsController.IsVisible(other))
+            );
+            Assert.NotSame(first, Open);
+            Assert.Equal(SelectionRequestSource.FromTLCEvent, Open?.Request.source);
+        });
+
+    /// <summary>A fair's piece picked over the fair's own choice leaves the fair's screen closed behind the new one.</summary>
+    [Fact]
+    public void A_fair_s_piece_picked_over_the_fair_s_own_choice_leaves_only_the_new_choice_open() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrencyEvent(game, 30).TLCFTUESeen = 1;
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            game.RunFor(1);
+            ServiceRegistry
+                .Get<EditModeService>()
+                .TriggerObjectSelection(
+                    MapObjectsController.Get("Counter")!.View!,
+                    "CounterPlum",
+                    SelectionRequestSource.FromTLCEvent
+                );
+            game.RunFor(2);
+            UIManager.Instance.OpenDialog(TimeLimitedCurrencyEvent.MainDialogId);
+            game.RunFor(2);
+            var first = Open;
+
+            var tile = TLCDecoTileMediator.Layout.Create(Stage.Find<UIManager>()!.Node);
+            tile.SetupTileData("CounterPlum", 30);
+            tile.currentTileStatus = TILE_STATUS.UNLOCKED;
+            tile.button.pressedEvent.Fire();
+            game.RunFor(3);
+
+            Assert.Equal([ObjectSelectionDialog.DialogId], UIManager.Instance.StackedDialogIds.Open);
+            Assert.NotSame(first, Open);
+        });
+
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)
     {
         static string At(TimeSpan fromNow) =>

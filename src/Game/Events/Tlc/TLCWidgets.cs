@@ -385,9 +385,11 @@ public partial class TLCDecoTileMediator : Behaviour
     {
         if (currentTileStatus != TILE_STATUS.UNLOCKED)
             return;
-        UIManager.Instance.CloseDialog(TimeLimitedCurrencyEvent.MainDialogId);
-        if (UIManager.Instance.GetDialog<IDialog>("ObjectSelectionDialog") is { } selection)
-            UIManager.Instance.CloseDialog(selection, false);
+        // A choice that stands puts back the style it began with and lets its opener know, so no style only looked at
+        // stays on the map. It goes first: a choice begun here answers its cancel by opening this screen once more.
+        UIManager.Instance.GetDialog<ISelectionDialog>("ObjectSelectionDialog")?.CancelAndReset();
+        for (var open = UIManager.Instance.NoOfDialogsInStack(TimeLimitedCurrencyEvent.MainDialogId); open > 0; open--)
+            UIManager.Instance.CloseDialog(TimeLimitedCurrencyEvent.MainDialogId);
         var mapObject = MapObjectsController.Get(decoId);
         var shown = mapObject?.SetData?.MapObjectIds().FirstOrDefault(MapObjectsController.IsVisible) is { } visible
             ? MapObjectsController.Get(visible)

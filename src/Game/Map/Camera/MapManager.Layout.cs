@@ -26,12 +26,35 @@ partial class MapManager
                     | SRLayers.IngameTutorialTop.Mask,
             }
         );
+        var bounds = new Node("CameraBounds") { Layer = SRLayers.Ignore_Raycast.Index };
         var manager = new MapManager
         {
             cameraHolder = holder,
             MainCamera = camera,
             CharacterRoot = new Node("Characters").With(new CharacterModelsMediator()),
+            boxCollider = bounds.Attach(GroundBounds(bounds)),
         };
-        return [holder.With(manager).With(new MapMover()).With(new CameraDrag()), manager.CharacterRoot];
+        return
+        [
+            holder
+                .With(manager)
+                .With(new MapMover())
+                .With(new CameraDrag())
+                .With(new CameraHolderHover { mainCamera = camera }),
+            manager.CharacterRoot,
+            bounds,
+            new Node("KeyPositions").With(new MapKeyPositionsMediator()),
+        ];
+    }
+
+    /// <summary>The ground that the map's art covers, as a rectangle of the ground's x and z.</summary>
+    static BoxCollider2D GroundBounds(Node node)
+    {
+        var (low, high) = (
+            MapPicture.Ground(MapPicture.Art.X, MapPicture.Art.YMax),
+            MapPicture.Ground(MapPicture.Art.XMax, MapPicture.Art.Y)
+        );
+        node.Position = new((low.X + high.X) / 2f, (low.Z + high.Z) / 2f, 0f);
+        return new BoxCollider2D { Size = new(high.X - low.X, high.Z - low.Z) };
     }
 }

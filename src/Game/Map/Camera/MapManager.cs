@@ -22,13 +22,54 @@ public partial class MapManager : Behaviour
     const float DOUBLE_TAP_ZOOM_DELAY = 0.4f;
     const float DOUBLE_TAP_MAX_INPUT_DISTANCE = 0.25f;
     const float DOUBLE_TAP_MAX_DRAG_VALUE = 0.002f;
-    const float DefaultCameraSize = 13f;
+    const float LimitTolerance = 0.01f;
+
+    // The flat map draws the camera's distance as the size of its view; at this distance the view is the picture's.
+    const float ReferenceDistance = 13f;
+
+    // The holder rides the flat ground, so no hover height keeps the camera off it; the nearest view is set here.
+    const float MinDistance = 6f;
     const float ReturnSpeed = 4f;
     static readonly Vector3 SceneSlack = new(2f, 0f, 3.5f);
-    const float MinDistance = 6f;
-    const float CameraSlideTime = 0.8f;
-    const float DoubletapCameraZoomingDuration = 0.75f;
     const int CinematicFrameRate = 60;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CameraLimit bottomLimit = new()
+    {
+        Y = 5f,
+        MinX = -41f,
+        MaxX = 9f,
+        MinZ = -17f,
+        MaxZ = 31f,
+    };
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public CameraLimit topLimit = new()
+    {
+        Y = 22f,
+        MinX = -30f,
+        MaxX = 1f,
+        MinZ = 10f,
+        MaxZ = 27f,
+    };
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float cameraSlideTime = 0.8f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float cameraSlideSpeed = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float defaultCameraSize = 13f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float doubletapCameraZoomingDuration = 0.75f;
+
+    /// <summary>The rectangle of the ground, in its x and z, whose edges a glide does not carry the view across.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public BoxCollider2D boxCollider = null!;
+
+    Vector3 cameraDirectionVector;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Node cameraHolder = null!;
@@ -61,8 +102,17 @@ public partial class MapManager : Behaviour
 
     Node cameraTransform => MainCamera.Node;
     static MapHudConfig Limits => ServiceLocator.Config.Get<MapHudConfig>();
-    static float TopHeight =>
-        float.Min(Limits.maxCameraBounds.Y, DeviceProfileService.Instance.ActiveProfile.zoomLimit);
+
+    /// <summary>The limit at the current zoom, between the one nearest the ground and the one farthest from it.</summary>
+    public CameraLimit CurrentCameraLimit
+    {
+        get
+        {
+            var (bottom, top) = (bottomLimit, topLimit);
+            var share = bottom.Y == top.Y ? 0f : (-cameraTransform.LocalPosition.Z - bottom.Y) / (top.Y - bottom.Y);
+            return CameraLimit.Lerp(bottom, top, share);
+        }
+    }
 
     public static bool IsCameraSlideable() =>
         !QuestsTool.IsPlaying
@@ -72,7 +122,9 @@ public partial class MapManager : Behaviour
 
     public float GetCameraDistance() => -cameraTransform.LocalPosition.Z;
 
-    public float GetZoomNormalizeValue() => cameraTransform.Position.Y / (TopHeight - Limits.minCameraBounds.Y);
+    public float GetZoomNormalizeValue() => cameraTransform.Position.Y / (topLimit.Y - bottomLimit.Y);
+
+    public static float ClampCameraDistance(float distance) => float.Max(distance, 0f);
 
     public void SetCameraDistance(float distance) => cameraTransform.LocalPosition = AtDistance(distance);
 
@@ -118,7 +170,7 @@ public partial class MapManager : Behaviour
         SetCameraDistanceSmooth(distance, duration);
     }
 
-    public void AutoAdjustCameraHoverHeight() => MoveCameraToPositionInSnap(cameraHolder.Position);
+    public void AutoAdjustCameraHoverHeight() => cameraHolder.Get<CameraHolderHover>()?.InstantCorrectCameraPosition();
 
     public void KillDoubletapZooming() => onDoubletapZoomingMainCamera?.Kill();
 
@@ -146,15 +198,20 @@ public partial class MapManager : Behaviour
     void KeepCameraInMapBorders(bool smoothly)
     {
         var position = cameraHolder.Position;
-        var bounded = Clamped(position);
+        var limit = CurrentCameraLimit;
+        var bounded = position with
+        {
+            X = float.Clamp(position.X, limit.MinX, limit.MaxX),
+            Z = float.Clamp(position.Z, limit.MinZ, limit.MaxZ),
+        };
         var inScene = QuestsTool.IsPlaying;
         cameraHolder.Position =
             inScene ? Vector3.Clamp(position, bounded - SceneSlack, bounded + SceneSlack)
             : smoothly && returningFromScene ? Towards(position, bounded, ReturnSpeed * Clock.DeltaTime)
             : bounded;
         returningFromScene = inScene || returningFromScene && cameraHolder.Position != bounded;
-        SetCameraDistance(GetCameraDistance());
-        MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / DefaultCameraSize;
+        KeepCameraBetweenHeights();
+        SizeViewToDistance();
         // Whatever the zoom and the window's shape, the view never shows past the edge of the world.
         cameraHolder.Position += MapPicture.ShiftOntoArt(MainCamera);
         OnZoom?.Invoke(GetZoomNormalizeValue());
@@ -163,11 +220,25 @@ public partial class MapManager : Behaviour
     protected override void OnCreated()
     {
         Instance = this;
-        SetCameraDistance(DefaultCameraSize);
-        KeepCameraInMapBorders();
+        var (least, most) = (Limits.minCameraBounds, Limits.maxCameraBounds);
+        bottomLimit = new()
+        {
+            Y = least.Y,
+            MinX = least.X,
+            MaxX = most.X,
+            MinZ = least.Z,
+            MaxZ = most.Z,
+        };
+        topLimit = bottomLimit.With(most.Y);
+        cameraDirectionVector = MeasureCameraDirection();
         Stage.ActiveSceneChanged += OnMapShown;
         ServiceLocator.EventDispatcher.AddEventHandler<ChapterCompleteRewardedEvent>(OnChapterRewarded);
         ServiceLocator.EventDispatcher.AddEventHandler<GameQuestCompleteEvent>(OnQuestEnd);
+        ServiceLocator.EventDispatcher.AddEventHandler<DeviceProfileService.ProfileUpdatedEvent>(OnProfileUpdated);
+        ApplyDeviceProfile(DeviceProfileService.Instance.ActiveProfile);
+        CameraZoomable = true;
+        SetCameraDistance(defaultCameraSize);
+        KeepCameraInMapBorders();
     }
 
     protected override void OnDestroyed()
@@ -175,6 +246,59 @@ public partial class MapManager : Behaviour
         Stage.ActiveSceneChanged -= OnMapShown;
         ServiceLocator.EventDispatcher.RemoveEventHandler<ChapterCompleteRewardedEvent>(OnChapterRewarded);
         ServiceLocator.EventDispatcher.RemoveEventHandler<GameQuestCompleteEvent>(OnQuestEnd);
+        ServiceLocator.EventDispatcher.RemoveEventHandler<DeviceProfileService.ProfileUpdatedEvent>(OnProfileUpdated);
+    }
+
+    void OnProfileUpdated(DeviceProfileService.ProfileUpdatedEvent updated) => ApplyDeviceProfile(updated.profileData);
+
+    void ApplyDeviceProfile(DeviceProfileData profile) => topLimit = topLimit.With(profile.zoomLimit);
+
+    Vector3 MeasureCameraDirection()
+    {
+        var kept = cameraTransform.LocalPosition;
+        cameraTransform.LocalPosition = new(0f, 0f, -100f);
+        var direction = cameraHolder.Position - cameraTransform.Position;
+        cameraTransform.LocalPosition = kept;
+        direction = direction.Length() > 0.00001f ? Vector3.Normalize(direction) : Vector3.Zero;
+        return direction.Y == 0f ? direction : direction * float.Abs(1f / direction.Y);
+    }
+
+    /// <summary>
+    /// The camera stays at or below the top height, and the holder between the two heights. The camera moves along
+    /// its own depth axis, so each correction keeps the point of the ground in the middle of the view.
+    /// </summary>
+    void KeepCameraBetweenHeights()
+    {
+        var (bottom, top) = (bottomLimit.Y, topLimit.Y);
+        var holder = cameraHolder.Position;
+        // A height above the holder is a distance along the direction vector, whose height is one; solved for the
+        // distance at once, so that a camera sent any distance away comes back exactly.
+        if (cameraTransform.Position.Y > top + LimitTolerance)
+            SetCameraDistance((top - holder.Y) * cameraDirectionVector.Length());
+        if (holder.Y > top + LimitTolerance)
+        {
+            var rise = holder.Y - top;
+            cameraHolder.Position = new(
+                holder.X + rise * cameraDirectionVector.X,
+                top,
+                holder.Z + rise * cameraDirectionVector.Z
+            );
+            cameraTransform.LocalPosition = Vector3.Zero;
+        }
+        if (cameraHolder.Position.Y < bottom - LimitTolerance)
+        {
+            var camera = cameraTransform.Position;
+            var fall = camera.Y - bottom;
+            cameraHolder.Position = new(
+                camera.X + fall * cameraDirectionVector.X,
+                bottom,
+                camera.Z + fall * cameraDirectionVector.Z
+            );
+            cameraTransform.Position = camera;
+            cameraTransform.LocalPosition = cameraTransform.LocalPosition with { X = 0f, Y = 0f };
+        }
+        if (GetCameraDistance() < MinDistance)
+            SetCameraDistance(MinDistance);
     }
 
     protected override void OnEnabled()
@@ -193,37 +317,52 @@ public partial class MapManager : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (TouchInputHelper.TouchBegan(ignoreUI: true) && IsCameraSlideable() && !UIManager.Instance.IsAnyDialogOpen)
-            OnTouchBegan(Input.PointerPosition / Display.Size);
+        if (TouchInputHelper.TouchBegan(ignoreUI: true))
+        {
+            // A touch while the player may not move the camera skips the bounds for this frame; a zoom under way
+            // still shows.
+            if (!IsCameraSlideable() || UIManager.Instance.IsAnyDialogOpen)
+            {
+                SizeViewToDistance();
+                return;
+            }
+            if (IsDoubleTap(Input.PointerPosition / Display.Size))
+            {
+                latestInputTime = float.NegativeInfinity;
+                onDoubletapZoomingMainCamera = cameraTransform.TweenLocalMove(
+                    AtDistance(defaultCameraSize),
+                    doubletapCameraZoomingDuration
+                );
+                KeepCameraInMapBorders(smoothly: true);
+                return;
+            }
+            (latestInputTime, latestInputPosition) = (Clock.Time, Input.PointerPosition / Display.Size);
+        }
         KeepCameraInMapBorders(smoothly: true);
     }
+
+    void SizeViewToDistance() =>
+        MainCamera.OrthographicSize = MapPicture.HalfHeight * GetCameraDistance() / ReferenceDistance;
 
     static Vector3 Towards(Vector3 from, Vector3 to, float step) =>
         Vector3.Distance(from, to) <= step ? to : from + Vector3.Normalize(to - from) * step;
 
-    // The ground is level, so the holder needs no more than to keep to the lowest height.
-    static Vector3 Clamped(Vector3 position) =>
-        Vector3.Clamp(position, Limits.minCameraBounds, Limits.maxCameraBounds with { Y = Limits.minCameraBounds.Y });
-
-    static Vector3 AtDistance(float distance) =>
-        new(
-            0,
-            0,
-            -float.Clamp(distance, MinDistance, (TopHeight - Limits.minCameraBounds.Y) / MapPicture.Foreshortening)
-        );
-
-    void OnTouchBegan(Vector2 position)
+    // The ground is level, so a scripted move keeps the holder at the lowest height.
+    Vector3 Clamped(Vector3 position)
     {
-        var isDoubleTap =
-            Clock.Time - latestInputTime < DOUBLE_TAP_ZOOM_DELAY
-            && Vector2.Distance(position, latestInputPosition) < DOUBLE_TAP_MAX_INPUT_DISTANCE;
-        (latestInputTime, latestInputPosition) = (isDoubleTap ? float.NegativeInfinity : Clock.Time, position);
-        if (isDoubleTap)
-            onDoubletapZoomingMainCamera = cameraTransform.TweenLocalMove(
-                AtDistance(DefaultCameraSize),
-                DoubletapCameraZoomingDuration
-            );
+        var limit = CurrentCameraLimit;
+        return new(
+            float.Clamp(position.X, limit.MinX, limit.MaxX),
+            bottomLimit.Y,
+            float.Clamp(position.Z, limit.MinZ, limit.MaxZ)
+        );
     }
+
+    static Vector3 AtDistance(float distance) => new(0, 0, -ClampCameraDistance(distance));
+
+    bool IsDoubleTap(Vector2 position) =>
+        Clock.Time - latestInputTime < DOUBLE_TAP_ZOOM_DELAY
+        && Vector2.Distance(position, latestInputPosition) < DOUBLE_TAP_MAX_INPUT_DISTANCE;
 
     void OnScale(float delta)
     {
@@ -240,24 +379,60 @@ public partial class MapManager : Behaviour
             return;
 
         StopRoutine(glide);
-        if (delta.LengthSquared() > DOUBLE_TAP_MAX_DRAG_VALUE)
+        if (WithinBounds(delta, InsideBounds(delta)).LengthSquared() > DOUBLE_TAP_MAX_DRAG_VALUE)
             latestInputTime = float.NegativeInfinity;
     }
 
     void OnDragEnded(Vector2 delta)
     {
         if (IsCameraSlideable() && delta.Length() >= MIN_SLIDE_MAGNITUDE)
-            glide = StartRoutine(Glide(new(delta.X, 0, delta.Y)));
+            glide = StartRoutine(Glide(delta));
     }
 
-    IEnumerator Glide(Vector3 step)
+    IEnumerator Glide(Vector2 delta)
     {
-        for (var elapsed = 0f; elapsed < CameraSlideTime; elapsed += Clock.DeltaTime)
+        for (var elapsed = 0f; elapsed < cameraSlideTime; elapsed += Clock.DeltaTime)
         {
-            cameraHolder.Position += step * (1 - elapsed / CameraSlideTime);
+            var fading = cameraSlideSpeed * (1f - float.Clamp(elapsed / cameraSlideTime, 0f, 1f));
+            var step = WithinBounds(delta * fading, InsideBounds(delta));
+            cameraHolder.Position += Vector3.Transform(new Vector3(step.X, 0f, step.Y), HolderYaw());
             yield return null;
         }
     }
+
+    Quaternion HolderYaw()
+    {
+        var forward = cameraHolder.Rotation.Rotate(Vector3.UnitZ);
+        return Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.Atan2(forward.X, forward.Z));
+    }
+
+    /// <summary>
+    /// For each axis, 1 when the view reaches past the low edge of the bounds, with or without the delta, -1 past the
+    /// high edge, else 0; the view is the ground under the screen's corners.
+    /// </summary>
+    public Vector2 InsideBounds(Vector2 delta)
+    {
+        var (a, b) = (MapPicture.GroundAt(MainCamera, Vector2.Zero), MapPicture.GroundAt(MainCamera, Vector2.One));
+        var (lowerLeft, upperRight) = (
+            new Vector2(float.Min(a.X, b.X), float.Min(a.Z, b.Z)),
+            new Vector2(float.Max(a.X, b.X), float.Max(a.Z, b.Z))
+        );
+        var centre = boxCollider.Node.Position.Xy() + boxCollider.Offset;
+        var (low, high) = (centre - boxCollider.Size / 2f, centre + boxCollider.Size / 2f);
+        return new(
+            Flag(lowerLeft.X, upperRight.X, low.X, high.X, delta.X),
+            Flag(lowerLeft.Y, upperRight.Y, low.Y, high.Y, delta.Y)
+        );
+    }
+
+    // The border pass leaves the view on the edge to within rounding, which still counts as on it.
+    static float Flag(float least, float most, float lowEdge, float highEdge, float delta) =>
+        least <= lowEdge + LimitTolerance || least <= lowEdge + delta + LimitTolerance ? 1f
+        : most >= highEdge - LimitTolerance || most >= highEdge + delta - LimitTolerance ? -1f
+        : 0f;
+
+    static Vector2 WithinBounds(Vector2 delta, Vector2 flags) =>
+        new(delta.X * flags.X > 0f ? 0f : delta.X, delta.Y * flags.Y > 0f ? 0f : delta.Y);
 
     void OnMapShown(Scene previous, Scene next)
     {
