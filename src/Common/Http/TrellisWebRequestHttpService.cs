@@ -48,6 +48,7 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
                 return;
             state = RequestState.Aborted;
             web.Abort();
+            web.Dispose();
             Fail("Request timed-out", new HttpServiceTimeoutException());
         }
 
@@ -57,6 +58,7 @@ public class TrellisWebRequestHttpService(IExecutor executor, IHttpGlobals globa
                 return;
             timer.Cancel();
             state = RequestState.Completed;
+            using var answered = web;
             if (web.StatusCode == 0)
             {
                 Fail("Request failed", FailureOf(web));

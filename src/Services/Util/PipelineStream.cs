@@ -89,18 +89,28 @@ public sealed class PipelineStream : Stream
             while (filled < buffer.Length)
             {
                 ObjectDisposedException.ThrowIf(closed, this);
-                if (!BlockLastReadBuffer || fifo.Length > buffer.Length - filled)
+                // More than the ring holds is taken a ringful at a time, so the writer always has room to go on.
+                var wanted = Math.Min(buffer.Length - filled, fifo.Capacity);
+                if (!ReadAvailable(wanted))
                 {
-                    filled += fifo.Read(buffer[filled..]);
-                    Monitor.PulseAll(fifo);
-                    if (filled == buffer.Length || flushed)
-                        break;
+                    Monitor.Wait(fifo);
+                    continue;
                 }
-                Monitor.Wait(fifo);
+                filled += fifo.Read(buffer.Slice(filled, wanted));
+                Monitor.PulseAll(fifo);
+                if (flushed)
+                    break;
             }
         }
         return filled;
     }
+
+    /// <summary>
+    /// Whether a read of <paramref name="count"/> bytes can go ahead: they are all buffered, or the writer has flushed;
+    /// and while the last byte is held back, more than that is buffered.
+    /// </summary>
+    public bool ReadAvailable(int count) =>
+        (fifo.Length >= count || flushed) && (fifo.Length > count || !BlockLastReadBuffer);
 
     /// <summary>Marks the end of the data, until the next write.</summary>
     public override void Flush()

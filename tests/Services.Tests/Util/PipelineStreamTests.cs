@@ -42,4 +42,25 @@ public class PipelineStreamTests
 
         await Assert.ThrowsAsync<ObjectDisposedException>(() => writer);
     }
+
+    [Fact]
+    public void A_read_goes_ahead_with_all_its_bytes_or_after_a_flush_and_never_takes_a_held_back_byte()
+    {
+        using var pipe = new PipelineStream(16);
+        pipe.Write(new byte[5]);
+        Assert.Equal((false, true), (pipe.ReadAvailable(10), pipe.ReadAvailable(5)));
+
+        pipe.BlockLastReadBuffer = true;
+        Assert.Equal((false, true), (pipe.ReadAvailable(5), pipe.ReadAvailable(4)));
+        pipe.Flush();
+        Assert.Equal((false, true), (pipe.ReadAvailable(10), pipe.ReadAvailable(4)));
+
+        pipe.BlockLastReadBuffer = false;
+        Assert.True(pipe.ReadAvailable(10));
+        Assert.Equal(5, pipe.Read(new byte[10], 0, 10));
+        Assert.Equal(0, pipe.Read(new byte[10], 0, 10));
+
+        pipe.Write(new byte[1]);
+        Assert.False(pipe.ReadAvailable(2));
+    }
 }
