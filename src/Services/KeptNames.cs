@@ -756,6 +756,27 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.makePipelineStream",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.transformStep(System.IO.Stream,System.IO.Stream,System.IO.Stream,System.String,System.String)",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.configure``1(System.IO.Stream,``0,zr.data.msgpack.Template{``0})",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.setIdle",
     Justification = "Named by the design"
 )]

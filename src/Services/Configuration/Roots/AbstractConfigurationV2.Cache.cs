@@ -62,7 +62,13 @@ partial class AbstractConfigurationV2
         );
 
     /// <summary>Gives either an open archive or a failure.</summary>
-    void download(string url, string path, string operation, int timeout, Action<ConfigResult, ConfigArchive?> callback)
+    private protected virtual void download(
+        string url,
+        string path,
+        string operation,
+        int timeout,
+        Action<ConfigResult, ConfigArchive?> callback
+    )
     {
         logger.Debug("download: url=\"{0}\", path=\"{1}\", operation=\"{2}\"", url, path, operation);
         Stream entry;

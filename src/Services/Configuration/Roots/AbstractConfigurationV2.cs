@@ -19,6 +19,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     const string DEFAULT_BASE_SUBDIR = "config";
     const string SettingsRoot = "__zr";
+    const int PipeCapacity = 4096;
 
     static readonly byte[] EmptyMap = [0x80];
 
@@ -89,9 +90,6 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     public uint PersistableVersion => 1;
 
-    /// <summary>A browser has no threads and no shipped files: it transforms in memory and downloads its base.</summary>
-    protected virtual bool IsWeb => false;
-
     /// <summary>Whether a base fetched by its address is written to the cache asynchronously.</summary>
     protected virtual bool cacheUseAsync => true;
 
@@ -132,7 +130,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
         try
         {
-            return baseArchive is null ? null : ReadRoot(root, stream => msgpack.read(stream, template, instance));
+            return baseArchive is null ? null : ReadRoot(root, stream => configure(stream, instance, template));
         }
         catch (MessagePackException e)
         {
@@ -183,6 +181,34 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
 
     protected void Flush() => persistence.flush(this);
 
+    /// <summary>The pipe between two steps of a root's way to the decoder.</summary>
+    protected virtual Stream makePipelineStream() => new PipelineStream(PipeCapacity);
+
+    /// <summary>Starts a transform from <paramref name="ins"/> into <paramref name="outs"/>, which it closes at its end.</summary>
+    private protected virtual TransformStep transformStep(
+        Stream ins,
+        Stream xfms,
+        Stream outs,
+        string root,
+        string what
+    ) => TransformStep.OnThread(ins, xfms, outs, root, what, logger);
+
+    /// <summary>Decodes one document, into the instance when there is one.</summary>
+    protected virtual T? configure<T>(Stream stream, T? instance, Template<T>? template)
+        where T : class => msgpack.read(stream, template, instance);
+
+    // A browser has no threads: each step writes its whole document into memory before the next one reads it.
+    protected static Stream InMemoryPipe() => new MemoryStream();
+
+    private protected TransformStep TransformHere(Stream ins, Stream xfms, Stream outs, string root, string what) =>
+        TransformStep.Here(ins, xfms, outs, root, what, logger);
+
+    protected static Stream Rewound(Stream stream)
+    {
+        TransformStep.Rewind(stream);
+        return stream;
+    }
+
     T? ReadRoot<T>(string root, Func<Stream, T?> decode)
         where T : class
     {
@@ -197,7 +223,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
             {
                 if (archive?.Open(root) is not { } transform)
                     continue;
-                steps.Push(new TransformStep(name, input, transform, threaded: !IsWeb));
+                steps.Push(transformStep(input, transform, makePipelineStream(), root, name));
                 input = steps.Peek().Output;
             }
 
@@ -210,12 +236,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         {
             // Last step first, so that no pipe ever has two readers.
             foreach (var step in steps)
-            {
-                if (step.Finish() is not { } error)
-                    continue;
-                logger.Error("Error transforming config root {0} by {1}: {2}", root, step.Name, error);
-                intact = false;
-            }
+                intact &= step.Finish();
         }
 
         // A step can fail after it has written what looks like a whole document.
@@ -228,7 +249,7 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         try
         {
             using var stream = cache.Exists(root) ? cache.OpenRead(root, throwErrors: true) : null;
-            return stream is null ? null : msgpack.read(stream, template, instance);
+            return stream is null ? null : configure(stream, instance, template);
         }
         catch (Exception e)
         {

@@ -10,25 +10,21 @@ namespace zr.configurationv2;
 /// </summary>
 sealed class TransformStep
 {
-    const int PipeCapacity = 4096;
-
     readonly Thread? thread;
+    readonly Logger logger;
+    readonly string root;
     string? error;
 
-    public TransformStep(string name, Stream input, Stream transform, bool threaded)
+    TransformStep(Stream input, Stream transform, Stream output, string root, string what, Logger logger, bool threaded)
     {
-        Name = name;
-        Output = threaded ? new PipelineStream(PipeCapacity) : new MemoryStream();
-        if (threaded)
-        {
-            thread = new Thread(Run) { IsBackground = true, Name = $"Configuration {name}" };
-            thread.Start();
-        }
-        else
+        (Output, Name, this.root, this.logger) = (output, what, root, logger);
+        if (!threaded)
         {
             Run();
-            Output.Position = 0;
+            return;
         }
+        thread = new Thread(Run) { IsBackground = true, Name = $"Configuration {what}" };
+        thread.Start();
 
         void Run()
         {
@@ -42,13 +38,45 @@ sealed class TransformStep
 
     public Stream Output { get; }
 
+    public static TransformStep OnThread(
+        Stream input,
+        Stream transform,
+        Stream output,
+        string root,
+        string what,
+        Logger logger
+    ) => new(input, transform, output, root, what, logger, threaded: true);
+
+    /// <summary>Reads its input from the start, which a step before it has left at the end.</summary>
+    public static TransformStep Here(
+        Stream input,
+        Stream transform,
+        Stream output,
+        string root,
+        string what,
+        Logger logger
+    )
+    {
+        Rewind(input);
+        return new(input, transform, output, root, what, logger, threaded: false);
+    }
+
+    public static void Rewind(Stream stream)
+    {
+        if (stream.CanSeek)
+            stream.Position = 0;
+    }
+
     /// <summary>Lets the step run to its end, even if its reader gave up, so that the archives are free again.</summary>
-    /// <returns>The step's error, or null.</returns>
-    public string? Finish()
+    /// <returns>Whether the transform ran without an error.</returns>
+    /// <remarks>The error is logged here, on the reader's thread, where the game's log is kept.</remarks>
+    public bool Finish()
     {
         Output.CopyTo(Stream.Null);
         thread?.Join();
         Output.Dispose();
-        return error;
+        if (error is not null)
+            logger.Error("Error transforming config root {0} by {1}: {2}", root, Name, error);
+        return error is null;
     }
 }

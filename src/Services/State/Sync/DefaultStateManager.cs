@@ -31,14 +31,15 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         this.conn = conn;
         persistence = pers;
         opFactory = new("syncOp", env, mustHaveImplementations: true);
-        opFactory.AddFactory(nameof(UpdateCurrencyOp), Data.Obj("class", typeof(UpdateCurrencyOp)));
-        opFactory.AddFactory(nameof(UpdateQuestsOp), Data.Obj("class", typeof(UpdateQuestsOp)));
+        AddInternalSyncOps();
         backOff = new ExponentialBackOff(sys);
         sys.OnForeground += backOff.Reset;
 
-        // Registering replaces this with the saved state, or saves it as the first one.
-        state = Data.Obj("u", Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []));
+        // Registering gives the saved state, when there is one.
+        state = null!;
         persistence.register(this);
+        if (state is null)
+            InitState(env);
     }
 
     public bool stateRecoveryCheckCompleted { get; private set; }
@@ -143,6 +144,21 @@ public partial class DefaultStateManager : StateEventSource, StateManager, Persi
         + $"pendingSyncOps={syncOpCount}, pendingAsyncOp={JSON.Stringify(pendingAsyncOp?.ToData())}, "
         + $"pendingExecution={pendingExecutionCanceler is not null}, waitingForResponse={waitingForServerResponse}, "
         + $"executingSyncOp={executingSyncOp}";
+
+    /// <summary>A first start: the state that the game ships with, and nothing to send yet.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(state))]
+    protected virtual void InitState(Environment env)
+    {
+        state = Data.Obj("u", Data.Clone(Data.Opt<DataMap?>(env.StartupInfo, "state0", null) ?? []));
+        syncOpCount = 0;
+        persistence.flush(this);
+    }
+
+    void AddInternalSyncOps()
+    {
+        opFactory.AddFactory(nameof(UpdateCurrencyOp), Data.Obj("class", typeof(UpdateCurrencyOp)));
+        opFactory.AddFactory(nameof(UpdateQuestsOp), Data.Obj("class", typeof(UpdateQuestsOp)));
+    }
 
     protected void InternalInit(int version, DataMap newState)
     {

@@ -1,3 +1,4 @@
+using System.IO;
 using zr.configuration;
 using zr.connection;
 using zr.file;
@@ -137,7 +138,18 @@ public sealed class WebOOBConfigurationV2(
 {
     readonly Logger logger = LoggerFactory.GetLogger<WebOOBConfigurationV2>();
 
-    protected override bool IsWeb => true;
+    protected override Stream makePipelineStream() => InMemoryPipe();
+
+    private protected override TransformStep transformStep(
+        Stream ins,
+        Stream xfms,
+        Stream outs,
+        string root,
+        string what
+    ) => TransformHere(ins, xfms, outs, root, what);
+
+    protected override T? configure<T>(Stream stream, T? instance, zr.data.msgpack.Template<T>? template)
+        where T : class => base.configure(Rewound(stream), instance, template);
 
     protected override bool cacheUseAsync => false;
 

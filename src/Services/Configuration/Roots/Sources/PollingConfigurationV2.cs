@@ -1,3 +1,4 @@
+using System.IO;
 using zr.configuration;
 using zr.file;
 using zr.net;
@@ -158,7 +159,18 @@ public sealed class WebPollingConfigurationV2(
     ServerInformation serverInfo
 ) : PollingConfigurationV2(sys, fs, cache, env, pers, net, clientInfo, serverInfo)
 {
-    protected override bool IsWeb => true;
+    protected override Stream makePipelineStream() => InMemoryPipe();
+
+    private protected override TransformStep transformStep(
+        Stream ins,
+        Stream xfms,
+        Stream outs,
+        string root,
+        string what
+    ) => TransformHere(ins, xfms, outs, root, what);
+
+    protected override T? configure<T>(Stream stream, T? instance, zr.data.msgpack.Template<T>? template)
+        where T : class => base.configure(Rewound(stream), instance, template);
 
     protected override bool cacheUseAsync => false;
 
