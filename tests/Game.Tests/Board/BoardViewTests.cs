@@ -343,7 +343,7 @@ public class BoardViewTests
         });
 
     [Fact]
-    public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_five_at_a_time() =>
+    public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_with_five_copies_of_the_view_that_emptied_it() =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
@@ -360,9 +360,20 @@ public class BoardViewTests
             game.Step();
             Assert.Equal(6, Made());
 
+            // The view that empties the stack is copied for the spares, so what it carried they carry too.
+            var last = Stage
+                .FindAll<ViewLinks>(includeInactive: true)
+                .Single(v => v.Node.Name == blast && !v.Node.ActiveSelf);
+            last.Node.Tag = "Worn";
             TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
             game.Step();
             Assert.Equal(11, Made());
+            Assert.Equal(
+                5,
+                Stage
+                    .FindAll<ViewLinks>(includeInactive: true)
+                    .Count(v => v.Node.Name == blast && v.Node.Tag == "Worn" && !v.Node.ActiveSelf)
+            );
         });
 
     [Fact]
