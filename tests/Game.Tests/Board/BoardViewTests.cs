@@ -113,6 +113,28 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void Power_ups_that_will_combine_glow_larger_even_while_one_still_falls_to_the_other_and_a_lone_one_does_not() =>
+        TestGame.OnFreshMap(game =>
+        {
+            // Taking the blue group under the left bomb drops it beside the middle one.
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nBOMB r r\nb b r\nb BOMB r\nr r BOMB");
+            game.RunFor(1);
+            GameEntity PowerupAt(int x, int y) =>
+                TestGame.Board.GetGroup(GameMatcher.Powerup).Single(p => p.position.Pos == new IntVector2(x, y));
+            var falling = PowerupAt(0, 3);
+            Assert.False(PowerupAt(1, 1).isGlowingPowerup);
+            game.Tap(new(0, 1));
+            for (var frame = 0; frame < 120 && !falling.hasFalling; frame++)
+                game.Step();
+            game.Step();
+
+            Assert.True(falling.hasFalling);
+            Assert.True(falling.isGlowingPowerup);
+            Assert.True(PowerupAt(1, 1).isGlowingPowerup);
+            Assert.False(PowerupAt(2, 0).isGlowingPowerup);
+        });
+
+    [Fact]
     public void A_board_opens_with_its_power_ups_pictures_made_while_it_was_set_up()
     {
         // The same board with two rainbows in place of two pieces: its first frame makes no more pictures.
