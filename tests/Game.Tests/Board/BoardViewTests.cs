@@ -113,6 +113,28 @@ public class BoardViewTests
         });
 
     [Fact]
+    public void Power_ups_that_will_combine_glow_larger_even_while_one_still_falls_to_the_other_and_a_lone_one_does_not() =>
+        TestGame.OnFreshMap(game =>
+        {
+            // Taking the blue group under the left bomb drops it beside the middle one.
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nBOMB r r\nb b r\nb BOMB r\nr r BOMB");
+            game.RunFor(1);
+            GameEntity PowerupAt(int x, int y) =>
+                TestGame.Board.GetGroup(GameMatcher.Powerup).Single(p => p.position.Pos == new IntVector2(x, y));
+            var falling = PowerupAt(0, 3);
+            Assert.False(PowerupAt(1, 1).isGlowingPowerup);
+            game.Tap(new(0, 1));
+            for (var frame = 0; frame < 120 && !falling.hasFalling; frame++)
+                game.Step();
+            game.Step();
+
+            Assert.True(falling.hasFalling);
+            Assert.True(falling.isGlowingPowerup);
+            Assert.True(PowerupAt(1, 1).isGlowingPowerup);
+            Assert.False(PowerupAt(2, 0).isGlowingPowerup);
+        });
+
+    [Fact]
     public void A_board_opens_with_its_power_ups_pictures_made_while_it_was_set_up()
     {
         // The same board with two rainbows in place of two pieces: its first frame makes no more pictures.
@@ -343,7 +365,7 @@ public class BoardViewTests
         });
 
     [Fact]
-    public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_five_at_a_time() =>
+    public void A_pool_hands_out_its_first_view_with_five_spares_and_refills_with_five_copies_of_the_view_that_emptied_it() =>
         TestGame.OnFreshMap(game =>
         {
             game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
@@ -360,9 +382,20 @@ public class BoardViewTests
             game.Step();
             Assert.Equal(6, Made());
 
+            // The view that empties the stack is copied for the spares, so what it carried they carry too.
+            var last = Stage
+                .FindAll<ViewLinks>(includeInactive: true)
+                .Single(v => v.Node.Name == blast && !v.Node.ActiveSelf);
+            last.Node.Tag = "Worn";
             TestGame.Board.CreateAreaKillerEffectEntity(new(0, 0));
             game.Step();
             Assert.Equal(11, Made());
+            Assert.Equal(
+                5,
+                Stage
+                    .FindAll<ViewLinks>(includeInactive: true)
+                    .Count(v => v.Node.Name == blast && v.Node.Tag == "Worn" && !v.Node.ActiveSelf)
+            );
         });
 
     [Fact]

@@ -98,6 +98,40 @@ public class ObstacleTests
         );
 
     [Fact]
+    public void A_flower_splash_throws_petals_of_its_colour_unless_its_piece_was_reshuffled() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b\nb r");
+            game.RunFor(1);
+            var splash = TestGame.Board.CreatePaintableBreakerBreakingFX(new(0, 0), TokenColorId.Yellow);
+            var shuffled = TestGame.Board.CreatePaintableBreakerBreakingFX(new(1, 0), TokenColorId.Yellow);
+            shuffled.isReshuffled = true;
+            game.Step();
+            game.Step();
+
+            var petals = splash.viewLinkParticleSystem.Component;
+            Assert.True(petals.IsPlaying);
+            Assert.Equal(TokenColorIdHelper.TokenColorIdToFlowerPetalColor(TokenColorId.Yellow), petals.StartColor);
+            Assert.False(shuffled.viewLinkParticleSystem.Component.IsPlaying);
+        });
+
+    [Fact]
+    public void A_jellys_end_hides_the_pictures_its_view_shares_with_the_spreading_flow_and_plays_where_the_jelly_stood() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals jelly 2\ncolours blue\nboard\nJ r r g J\nb b b g g");
+            game.RunFor(1);
+            var end = TestGame.Board.CreateSpreadingJellyDestroyPrimaryEffect(new(4, 1));
+            game.Step();
+            game.Step();
+
+            Assert.Equal((false, false), (end.Pictures[0].Enabled, end.Pictures[1].Enabled));
+            Assert.Equal(SpreadJellyDestroyEffectSystem.DestroyClip, end.skeletonAnimation.Component.CurrentClip?.Name);
+            var at = end.viewPosition.Position;
+            Assert.Equal(new Vector3(at.X, at.Y, 0), end.ViewNode.Position);
+        });
+
+    [Fact]
     public void A_move_that_clears_a_jelly_spreads_none_and_the_next_that_clears_none_lets_one_grow_and_the_goal_with_it() =>
         TestGame.OnFreshMap(game =>
         {

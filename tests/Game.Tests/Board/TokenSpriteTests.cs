@@ -65,5 +65,8 @@ public class TokenSpriteTests
             var boxes = sprites.GetBoxesColorGradientsMap();
             Assert.NotSame(boxes, sprites.GetBoxesColorGradientsMap());
             Assert.Equal([TokenColorId.None, .. TokenColorIdHelper.Colors], boxes.Keys.Order());
+            // Only the fade reads alpha: a half-clear colour still burns opaque until it fades.
+            var faded = TokenSpriteService.FadingOut(new Color(0.2f, 0.4f, 0.6f, 0.5f));
+            Assert.Equal((1f, 1f, 0f), (faded.Evaluate(0).A, faded.Evaluate(0.7f).A, faded.Evaluate(1).A));
         });
 }

@@ -147,6 +147,17 @@ public class DeltaProcessorTests
     }
 
     [Fact]
+    public void A_record_whose_id_a_delta_blanked_leaves_the_others_places_to_be_found()
+    {
+        using var app = new ConfigApp(("levelConfig", "[{'id': '1'}, {'id': '2'}]"));
+        var levels = app.Get<LevelConfig>();
+
+        app.Apply("{'levelConfig': {'1': {'id': null}}}");
+
+        Assert.Equal((1, -1), (levels.IndexOf("2"), levels.IndexOf("1")));
+    }
+
+    [Fact]
     public void A_library_changes_by_id_and_loses_nothing()
     {
         using var app = new ConfigApp(

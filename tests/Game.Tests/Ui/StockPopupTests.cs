@@ -46,7 +46,11 @@ public class StockPopupTests
             Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), "Escape or a tap beside it closed it");
 
             var last = buttons.Split(' ')[^1];
-            game.Click(last == "Close" ? Glyphs.Close.Name : last);
+            // A second press while it closes runs nothing more.
+            var name = last == "Close" ? Glyphs.Close.Name : last;
+            var at = TestGame.MiddleOf(popup.Node.SelfAndDescendants().First(node => node.Name == name));
+            game.Click(name);
+            game.Click(at);
             game.RunUntil(() => !TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the close");
             Assert.Equal([last], ran);
         });
@@ -80,9 +84,18 @@ public class StockPopupTests
             }
             game.Click(new Vector2(20f, 20f));
             game.RunFor(1);
+            Assert.Equal(staysOpen, TestGame.IsOpen(StandardSmallPopup.DialogId));
+            if (closeable)
+            {
+                // Opened again from its pool with nothing set up, it has no action left to run.
+                UIManager.Instance.OpenDialog(StandardSmallPopup.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(StandardSmallPopup.DialogId), 10, "the notice again");
+                game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the notice again");
+                game.Click("btnOk");
+                game.RunFor(1);
+            }
 
             Assert.Equal(actions, ran);
-            Assert.Equal(staysOpen, TestGame.IsOpen(StandardSmallPopup.DialogId));
         });
 
     [Fact]

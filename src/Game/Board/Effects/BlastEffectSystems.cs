@@ -18,8 +18,12 @@ public sealed class CreateLineKillerEffectSystem(Contexts contexts)
         var cell = e.position.Pos;
         if (e.isDoubleLineKiller)
         {
-            Blast(cell, Direction.Left, e.isDoubleSwitchyRocket || e.isMixSwitchyRocket);
-            Blast(cell, Direction.Up, e.isDoubleSwitchyRocket);
+            if (e.isDoubleSwitchyRocket)
+                CreateDoubleSwitchyRocketEffect(cell);
+            else if (e.isMixSwitchyRocket)
+                CreateMixSwitchyRocketLineKillerEffect(cell);
+            else
+                CreateDoubleLineKillerEffect(cell);
         }
         else if (e.hasLineKiller)
         {
@@ -37,6 +41,24 @@ public sealed class CreateLineKillerEffectSystem(Contexts contexts)
                 BigBlast(cell, Direction.Up, switchy)
             );
         }
+    }
+
+    void CreateDoubleSwitchyRocketEffect(IntVector2 cell)
+    {
+        game.CreateSwitchyRocketEffectEntity(cell, Direction.Left);
+        game.CreateSwitchyRocketEffectEntity(cell, Direction.Up);
+    }
+
+    void CreateMixSwitchyRocketLineKillerEffect(IntVector2 cell)
+    {
+        game.CreateSwitchyRocketEffectEntity(cell, Direction.Left);
+        game.CreateLineKillerEffectEntity(cell, Direction.Up);
+    }
+
+    void CreateDoubleLineKillerEffect(IntVector2 cell)
+    {
+        game.CreateLineKillerEffectEntity(cell, Direction.Left);
+        game.CreateLineKillerEffectEntity(cell, Direction.Up);
     }
 
     GameEntity Blast(IntVector2 cell, Direction direction, bool switchy) =>

@@ -31,23 +31,37 @@ public sealed class SetPowerupsGlowSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Falling.Removed(), GameMatcher.ViewLink)
 {
     readonly Group<GameEntity> holders = contexts.game.GetGroup(GameMatcher.FallingHolder);
-    readonly Group<GameEntity> dim = contexts.game.GetGroup(
-        GameMatcher
-            .AllOf(GameMatcher.Powerup, GameMatcher.ViewLinkPowerupGlowView)
-            .NoneOf(GameMatcher.GlowingPowerup, GameMatcher.Falling)
-    );
+    readonly Group<GameEntity> powerups = contexts.game.GetGroup(GameMatcher.Powerup);
+    readonly List<GameEntity> all = [];
+    readonly HashSet<GameEntity> visited = [];
 
     protected override bool Filter(GameEntity e) =>
         e is { isPowerup: true, isToBeDamaged: false } && holders.Count == 0 && !LevelCompleteService.Instance.isWon;
 
+    // A falling power-up already stands on the cell it falls to, so it glows with the neighbours it will land beside.
     protected override void Execute(List<GameEntity> entities)
     {
-        foreach (var powerup in dim)
+        all.Clear();
+        visited.Clear();
+        all.AddRange(powerups);
+        foreach (var powerup in all)
         {
-            if (CollapseMatchLogic.FindPowerupsToCollapse(powerup).Count < 2)
+            if (visited.Contains(powerup))
                 continue;
-            powerup.isGlowingPowerup = true;
-            powerup.viewLinkPowerupGlowView.Component.ScaleSystemsFormCombinedPowerup();
+            var chain = CollapseMatchLogic.FindPowerupsToCollapse(powerup);
+            if (chain.Count < 2)
+                continue;
+            foreach (var member in chain)
+            {
+                if (member.isGlowingPowerup || !visited.Add(member))
+                    continue;
+                member.isGlowingPowerup = true;
+                if (!member.hasViewLinkPowerupGlowView)
+                    continue;
+                var glow = member.viewLinkPowerupGlowView.Component;
+                glow.Node.SetActive(true);
+                glow.ScaleSystemsFormCombinedPowerup();
+            }
         }
     }
 }

@@ -58,18 +58,28 @@ public sealed class AddPoolableViewSystem(Contexts contexts)
         view.Node.SetActive(true);
         if (idle.Count == 0)
         {
-            // Views are built from their recipe, never copied from a live one, so the spares start as the template does.
+            // The spares are copies of the view that emptied the stack, so it sets the state the next five start in.
             for (var i = 0; i < POOL_CREATION_SIZE; i++)
-                CreatePooledObject(template, name);
+                CreatePooledObject(view.Node, name);
         }
 
         return view;
     }
 
     /// <summary>Makes one idle view of the template under the pool and stacks it under its name.</summary>
-    public void CreatePooledObject(Template baseObject, string objectName)
+    public void CreatePooledObject(Template baseObject, string objectName) =>
+        Stack(baseObject.Create(pool, active: false), objectName);
+
+    /// <summary>Makes one idle copy of a view under the pool and stacks it under its name.</summary>
+    public void CreatePooledObject(Node baseObject, string objectName)
     {
-        var view = baseObject.Create(pool, active: false);
+        var copy = baseObject.Copy(pool);
+        copy.SetActive(false);
+        Stack(copy, objectName);
+    }
+
+    void Stack(Node view, string objectName)
+    {
         view.Name = objectName;
         game.poolContainer.Pools[objectName].Push(view.Require<ViewLinks>());
     }

@@ -524,8 +524,16 @@ public sealed class TokenSpriteService : BaseService
     static Dictionary<TokenColorId, Gradient> GradientsWithColorless(Color[] colors, Color colorless) =>
         new(Gradients(colors)) { [TokenColorId.None] = FadingOut(colorless) };
 
-    public static Gradient FadingOut(Color color) =>
-        new(new GradientStop(0, color), new GradientStop(0.7f, color), new GradientStop(1, color.WithAlpha(0)));
+    /// <summary>The colour held fully opaque for the first 70 %, then faded out; the colour's own alpha is not read.</summary>
+    public static Gradient FadingOut(Color color)
+    {
+        var opaque = color.WithAlpha(1);
+        return new(
+            new GradientStop(0, opaque),
+            new GradientStop(0.7f, opaque),
+            new GradientStop(1, color.WithAlpha(0))
+        );
+    }
 
     static Dictionary<TokenColorId, Gradient> Gradients(params Color[] colors) =>
         TokenColorIdHelper.Colors.Zip(colors.Select(FadingOut)).ToDictionary();

@@ -51,8 +51,12 @@ public class ConfigDataLibrary<TConfigData> : SerializedMap<string, TConfigData>
     {
         if (indexMap.Count == 0)
         {
+            // A delta may have blanked an authored record's id; such a record has no place to find.
             foreach (var (index, record) in data.Index())
-                indexMap[record.id] = index;
+            {
+                if (record.id is { } authored)
+                    indexMap[authored] = index;
+            }
         }
         return indexMap.TryGetValue(id, out var known) ? known : data.FindIndex(record => record.id == id);
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.Board;
@@ -16,6 +18,8 @@ public class StandardSmallPopup : BaseDialog
     RectNode hudBlocker = null!;
     StandardSmallPopupInfo info = new();
     bool wasBackButtonListenerEnabled;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Action? OnCloseActionToCall;
 
     public override bool CloseDialogOnBGClick => info.Closeable;
 
@@ -38,6 +42,7 @@ public class StandardSmallPopup : BaseDialog
     public void SetUpView(StandardSmallPopupInfo data)
     {
         info = data;
+        OnCloseActionToCall = data.OnButtonEvent;
         (titleText.Text, descText.Text) = (data.TitleText, data.DescText);
         hudBlocker.SetActive(data.ScrimBlockHud);
     }
@@ -63,7 +68,10 @@ public class StandardSmallPopup : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
-        info.OnButtonEvent?.Invoke();
+        // Taken before it runs, so that a notice opened again without being set up has no action to repeat.
+        var action = OnCloseActionToCall;
+        OnCloseActionToCall = null;
+        action?.Invoke();
     }
 
     public override void OnBackKeyPressed() { }
@@ -73,6 +81,6 @@ public class StandardSmallPopup : BaseDialog
         if (info.Closeable)
             CloseDialog();
         else
-            info.OnButtonEvent?.Invoke();
+            OnCloseActionToCall?.Invoke();
     }
 }

@@ -145,9 +145,13 @@ public class UniversalPopup : BaseDialog
         OutgameHudStateManager.Release(UniversalPopupDialogId);
     }
 
+    // The buttons let go at once, so a second press while the pop-up closes runs nothing twice.
     void CloseWith(Action? action)
     {
         action?.Invoke();
+        yesButton.RemoveAllPressedListeners();
+        noButton.RemoveAllPressedListeners();
+        closeButton.RemoveAllPressedListeners();
         UIHelper.versionPoupActive = false;
         CloseDialog();
     }

@@ -16,11 +16,16 @@ public sealed class ColorSplasherEffectsSystem(Contexts contexts)
         GameMatcher.AnyOf(GameMatcher.ColorSplasherSplashAnimation, GameMatcher.ColorSplasherCoverInPaint)
     )
 {
+    protected override bool Filter(GameEntity e) => base.Filter(e) && e.hasParticleSystemsArray;
+
     protected override void Execute(GameEntity e)
     {
-        var color = e.hasColorSplasherCoverInPaint
-            ? e.colorSplasherCoverInPaint.PaintColor
-            : e.colorSplasherSplashAnimation.SplashColor;
-        e.particleSystemsArray.Component.PlayIn(TokenHelper.GetRgbTokenColor(color));
+        var particles = e.particleSystemsArray.Component;
+        if (e.hasColorSplasherSplashAnimation)
+            particles.PlayIn(TokenHelper.GetRgbTokenColor(e.colorSplasherSplashAnimation.SplashColor));
+        if (e.hasColorSplasherCoverInPaint)
+            particles.PlayIn(TokenHelper.GetRgbTokenColor(e.colorSplasherCoverInPaint.PaintColor));
+        if (e.hasSplashedWithColor)
+            e.RemoveSplashedWithColor();
     }
 }

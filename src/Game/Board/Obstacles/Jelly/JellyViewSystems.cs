@@ -63,5 +63,18 @@ public sealed class SpreadJellyDestroyEffectSystem(Contexts contexts)
 {
     public const string DestroyClip = "marmalade_destroy";
 
-    protected override void Execute(GameEntity effect) => effect.skeletonAnimation.Component.Play(DestroyClip);
+    protected override bool Filter(GameEntity e) =>
+        base.Filter(e) && e is { hasViewPosition: true, hasSkeletonAnimation: true };
+
+    // The spreading flow shares this view and draws the swallowed token in its pictures; the end shows only the jelly.
+    protected override void Execute(GameEntity effect)
+    {
+        var at = effect.viewPosition.Position;
+        effect.ViewNode.Position = new(at.X, at.Y, 0);
+        if (effect.Pictures is [var token, var stamp, ..])
+            (token.Enabled, stamp.Enabled) = (false, false);
+        var jelly = effect.skeletonAnimation.Component;
+        jelly.Enabled = true;
+        jelly.Play(DestroyClip);
+    }
 }

@@ -23,8 +23,14 @@ public sealed class PaintableBreakerViewSystem(Contexts contexts)
 public sealed class PaintableBreakerDestroyEffectSystem(Contexts contexts)
     : ViewSetupSystem(contexts, GameMatcher.PaintableBreakerBreakingEffect)
 {
-    protected override void Execute(GameEntity effect) =>
-        effect.particleSystemsArray.Component.PlayIn(
-            TokenColorIdHelper.TokenColorIdToFlowerPetalColor(effect.paintableBreakerBreakingEffect.Color)
+    protected override bool Filter(GameEntity e) => base.Filter(e) && !e.isReshuffled;
+
+    protected override void Execute(GameEntity effect)
+    {
+        var petals = effect.viewLinkParticleSystem.Component;
+        petals.StartColor = TokenColorIdHelper.TokenColorIdToFlowerPetalColor(
+            effect.paintableBreakerBreakingEffect.Color
         );
+        petals.Play(withChildren: false);
+    }
 }
