@@ -44,6 +44,45 @@ public sealed class ExecutorTests : KitTest
     }
 
     [Fact]
+    public void Checks_come_every_few_frames_and_a_failing_action_or_timer_stops_neither_the_rest_nor_later_checks()
+    {
+        var frames = new Frames();
+        var thread = new TrellisThread(frames, TimeFunctions.Instance, 3);
+        var executor = new TrellisExecutor(TimeFunctions.Instance, thread);
+        Host.AllowErrors = true;
+        thread.ExecuteInUpdate(() => throw new InvalidOperationException("broken action"));
+        thread.ExecuteInUpdate(Note("after the broken action"));
+        new TrellisTimerTask(
+            () => throw new InvalidOperationException("broken timer"),
+            -1,
+            TimeFunctions.Instance,
+            thread
+        ).Start();
+        new TrellisTimerTask(Note("timer"), -1, TimeFunctions.Instance, thread).Start();
+
+        frames.Tick();
+        frames.Tick();
+        Assert.Empty(Calls);
+        frames.Tick();
+        Assert.Equal(["after the broken action", "timer"], Calls);
+
+        // A timer enabled with no delay in the action step waits for the clock to move on.
+        executor.Execute(() => new TrellisTimerTask(Note("no delay"), 0, TimeFunctions.Instance, thread).Start());
+        Tick(frames, 6);
+        Assert.Equal(2, Calls.Count);
+        Host.Skip(TimeSpan.FromMilliseconds(1));
+        Tick(frames, 3);
+        Assert.Equal("no delay", Calls[^1]);
+
+        Assert.Contains(Host.Log, entry =>
+            entry.Message.Contains("Error executing an asynchronous action: broken action", StringComparison.Ordinal)
+        );
+        Assert.Contains(Host.Log, entry =>
+            entry.Message.Contains("Error executing a TrellisTimerTask: broken timer", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void A_pool_timer_hands_its_action_to_the_main_thread_once_unless_stopped_or_started_again()
     {
         var fired = new SystemTimerTask(Note("fired"), 100, Executor, Host.Time);
@@ -116,6 +155,12 @@ public sealed class ExecutorTests : KitTest
         node.Get<TrellisNativeExecutor.ExecutorBehavior>()!.ReceiveNativeMessage($"{Calls[0]}:0:late");
 
         Assert.Equal("late", reply.Get(0));
+    }
+
+    static void Tick(Frames frames, int count)
+    {
+        for (var i = 0; i < count; i++)
+            frames.Tick();
     }
 
     sealed class Frames : CommonAppBehavior

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Copperpot.Framework.Tests;
 
 public sealed class BehaviourTests : IDisposable
@@ -107,6 +109,29 @@ public sealed class BehaviourTests : IDisposable
         app.RunFor(0.1);
 
         Assert.Equal("Enter Stay Exit", string.Join(' ', seen.Distinct()));
+    }
+
+    [Fact]
+    public void Routines_in_sequence_leave_a_frame_between_them_and_routines_in_parallel_are_stepped_every_frame()
+    {
+        var owner = new Node().Add<SceneStateController>();
+        var frame = 0;
+        List<string> steps = [];
+        IEnumerator Twice(string name, object? wait)
+        {
+            steps.Add($"{name}1@{frame}");
+            yield return wait;
+            steps.Add($"{name}2@{frame}");
+        }
+
+        owner.StartCoroutinesSequential([Twice("a", null), Twice("b", null)], () => steps.Add($"done@{frame}"));
+        owner.StartCoroutinesParallel([Twice("p", Wait.Seconds(10)), Twice("q", null)], () =>
+            steps.Add($"all@{frame}")
+        );
+        while (++frame < 6)
+            app.Step();
+
+        Assert.Equal(["a1@0", "p1@0", "q1@0", "a2@1", "p2@1", "q2@1", "b1@2", "all@2", "b2@3", "done@4"], steps);
     }
 
     [Fact]
