@@ -4,6 +4,7 @@ using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
@@ -413,6 +414,38 @@ public class CharacterPlacesTests
                 Assert.False(bubble.Overlaps(hat), $"{bubble} over {(x, y)} facing {yaw} covers her hat at {hat}");
                 game.RunFor(1);
             }
+        });
+
+    /// <summary>
+    /// What the HUD keeps clear holds all that an event's button draws, the gift, badge and clock that hang past its
+    /// box too, so that a bubble moved off the button does not come to rest over its gift and countdown.
+    /// </summary>
+    [Fact]
+    public void All_that_an_events_button_draws_is_kept_clear_of_the_maps_bubbles() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            List<Rect> kept = [];
+            new HudFootprints(0f).Measure(kept);
+            var drawn = Stage
+                .FindAll<GeneralEventButtonMediator>()
+                .Where(button => button.Node.ActiveInHierarchy)
+                .SelectMany(button => button.Node.SelfAndDescendants())
+                .OfType<RectNode>()
+                .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { Color.A: > 0f })
+                .Select(part => (part.Name, Rect: part.ScreenRect()))
+                .ToList();
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, part =>
+                Assert.True(
+                    kept.Exists(footprint => Holds(footprint.Grown(0.5f), part.Rect)),
+                    $"{part.Name} at {part.Rect} lies outside what the bubbles keep clear of"
+                )
+            );
+
+            static bool Holds(Rect outer, Rect inner) =>
+                inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
         });
 
     static BaseAgentMove Standing(string id)
