@@ -789,15 +789,17 @@ public class BaseAgentMove : CharacterBody
     }
 
     /// <summary>
-    /// Writes the screen boxes of the characters in sight after what <paramref name="into"/> holds, so that a task's
-    /// pin stands clear of whoever stands or passes where it points rather than over their face.
+    /// Writes the screen boxes of the characters in sight after what <paramref name="into"/> holds, but for
+    /// <paramref name="besides"/>, so that a task's pin or a bubble stands clear of whoever stands or passes where it
+    /// would be rather than over their face.
     /// </summary>
-    public static void GatherShown(List<Rect> into, Camera camera)
+    public static void GatherShown(List<Rect> into, Camera camera, BaseAgentMove? besides = null)
     {
         foreach (var character in OnMap.Value)
         {
             if (
-                character.IsVisible
+                character != besides
+                && character.IsVisible
                 && character.Picture.Node.ActiveInHierarchy
                 && character.ScreenBox(camera) is { } box
             )

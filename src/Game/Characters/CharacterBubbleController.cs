@@ -47,6 +47,8 @@ public abstract class CharacterBubbleController : UiBehaviour
     readonly List<Rect> onScreen = [];
     readonly List<Rect> widgets = [];
     readonly List<Rect> earlier = [];
+    readonly List<Rect> bystanders = [];
+    readonly List<Rect> faces = [];
 
     protected BaseAgentMove Character => character;
     protected float Level => cat ? catLevel : headLevel;
@@ -200,8 +202,9 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// <summary>
     /// Slides the bubble off the HUD's buttons and widgets, which stand over the map and would hide it: to the nearest
     /// side of one that it meets, or under it, or to the other side of its speaker's head, where it stays on the
-    /// screen. Nor does it hide a bubble that came up before it, of a character beside its own or of the same one: it
-    /// stands beside or above that one. A bubble so moved never covers the head of the one who speaks.
+    /// screen. Nor does it hide a bubble that came up before it, of a character beside its own or of the same one, or
+    /// the face of someone standing by: it stands beside, under or above that one. A bubble so moved never covers the
+    /// head of the one who speaks.
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
@@ -220,11 +223,12 @@ public abstract class CharacterBubbleController : UiBehaviour
             if (other.Node.Parent == parent && other.RectNode.Size is { X: > 0f, Y: > 0f } room)
                 earlier.Add(new(other.RectNode.AnchoredPosition + parent.Rect.Min - room * other.RectNode.Pivot, room));
         }
+        GatherFaces(parent);
         // Each side of a widget that the bubble meets is a place where it may stand clear of it, and so is each side
         // of the speaker's head.
         var (size, pivot) = (RectNode.Size, RectNode.Pivot);
         var met = new Rect(place - size * pivot, size);
-        if (!widgets.Concat(earlier).Any(widget => widget.Overlaps(met)))
+        if (!Obstacles.Any(widget => widget.Overlaps(met)))
             return place;
         var head = SpeakerHead(parent);
         var best = place;
@@ -239,11 +243,11 @@ public abstract class CharacterBubbleController : UiBehaviour
                     X = speaker.X - ScreenMargin - size.X * (1f - pivot.X),
                 },
             ]);
-        foreach (var widget in widgets.Concat(earlier))
+        foreach (var widget in Obstacles)
         {
             if (!widget.Overlaps(met))
                 continue;
-            var isBubble = earlier.Contains(widget);
+            var isBubble = earlier.Contains(widget) || faces.Contains(widget);
             Consider([
                 place with
                 {
@@ -257,7 +261,7 @@ public abstract class CharacterBubbleController : UiBehaviour
                 {
                     Y = widget.Y - ScreenMargin - size.Y * (1f - pivot.Y),
                 },
-                // Over another bubble, never over a widget of the HUD, which stand along the screen's top.
+                // Over another bubble or a face, never over a widget of the HUD, which stand along the screen's top.
                 isBubble ? place with { Y = widget.YMax + ScreenMargin + size.Y * pivot.Y } : place,
             ]);
         }
@@ -277,15 +281,30 @@ public abstract class CharacterBubbleController : UiBehaviour
         }
     }
 
+    IEnumerable<Rect> Obstacles => widgets.Concat(earlier).Concat(faces);
+
     /// <summary>The top of the speaker's figure across its middle, in the units of the bubble's parent.</summary>
-    Rect? SpeakerHead(RectNode parent)
+    Rect? SpeakerHead(RectNode parent) =>
+        IMapStage.Current.Camera is { } camera && character.ScreenBox(camera) is { } seen ? HeadOf(seen, parent) : null;
+
+    /// <summary>The heads of the others in sight, in the units of the bubble's parent.</summary>
+    void GatherFaces(RectNode parent)
     {
-        if (
-            IMapStage.Current.Camera is not { } camera
-            || character.ScreenBox(camera) is not { } seen
-            || parent.ScreenToLocal(seen.Min) is not { } low
-            || parent.ScreenToLocal(seen.Max) is not { } high
-        )
+        bystanders.Clear();
+        faces.Clear();
+        if (IMapStage.Current.Camera is not { } camera)
+            return;
+        BaseAgentMove.GatherShown(bystanders, camera, besides: character);
+        foreach (var seen in bystanders)
+        {
+            if (HeadOf(seen, parent) is { } face)
+                faces.Add(face);
+        }
+    }
+
+    static Rect? HeadOf(Rect seen, RectNode parent)
+    {
+        if (parent.ScreenToLocal(seen.Min) is not { } low || parent.ScreenToLocal(seen.Max) is not { } high)
             return null;
         var body = Rect.FromCorners(Vector2.Min(low, high), Vector2.Max(low, high));
         var (height, width) = (body.Height * HeadShare.Height, body.Width * HeadShare.Width);
@@ -304,9 +323,9 @@ public abstract class CharacterBubbleController : UiBehaviour
             || area.Y < screen.Y + ScreenMargin
         )
             return false;
-        if (earlier.Count > 0 && area.YMax > screen.YMax - ScreenMargin)
+        if ((earlier.Count > 0 || faces.Count > 0) && area.YMax > screen.YMax - ScreenMargin)
             return false;
-        foreach (var widget in widgets.Concat(earlier))
+        foreach (var widget in Obstacles)
         {
             if (widget.Overlaps(area))
                 return false;

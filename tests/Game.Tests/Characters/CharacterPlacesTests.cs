@@ -4,6 +4,7 @@ using UpdateType = Copperpot.Game.Config.QuestData.QuestObjectUpdate.Type;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
+using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
@@ -413,6 +414,88 @@ public class CharacterPlacesTests
                 Assert.False(bubble.Overlaps(hat), $"{bubble} over {(x, y)} facing {yaw} covers her hat at {hat}");
                 game.RunFor(1);
             }
+        });
+
+    /// <summary>
+    /// What the HUD keeps clear holds all that an event's button draws, the gift, badge and clock that hang past its
+    /// box too, so that a bubble moved off the button does not come to rest over its gift and countdown.
+    /// </summary>
+    [Fact]
+    public void All_that_an_events_button_draws_is_kept_clear_of_the_maps_bubbles() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            List<Rect> kept = [];
+            new HudFootprints(0f).Measure(kept);
+            var drawn = Stage
+                .FindAll<GeneralEventButtonMediator>()
+                .Where(button => button.Node.ActiveInHierarchy)
+                .SelectMany(button => button.Node.SelfAndDescendants())
+                .OfType<RectNode>()
+                .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { Color.A: > 0f })
+                .Select(part => (part.Name, Rect: part.ScreenRect()))
+                .ToList();
+            Assert.NotEmpty(drawn);
+            Assert.All(drawn, part =>
+                Assert.True(
+                    kept.Exists(footprint => Holds(footprint.Grown(0.5f), part.Rect)),
+                    $"{part.Name} at {part.Rect} lies outside what the bubbles keep clear of"
+                )
+            );
+
+            static bool Holds(Rect outer, Rect inner) =>
+                inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+        });
+
+    /// <summary>
+    /// A bubble that would stand over the face of someone beside its speaker moves off it, and still keeps off its
+    /// speaker's head.
+    /// </summary>
+    [Fact]
+    public void What_a_character_says_leaves_the_face_of_one_beside_her_in_sight() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Standing("Protagonist"), Standing("Owner"));
+            mira.EnableManualPositioning();
+            hattie.EnableManualPositioning();
+            mira.SetPositionTo(MapPicture.Ground(640f, 460f));
+            mira.SetRotation(270f);
+            hattie.SetPositionTo(MapPicture.Ground(1100f, 650f));
+            game.RunFor(0.1);
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                mira,
+                30f,
+                "Speech_Protagonist_OnMapLoadWithLevelWin"
+            );
+            game.RunFor(0.5);
+            var alone = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+
+            // Hattie is stood where her face falls in the middle of where the bubble stood with no one by.
+            var spot = (
+                from x in Enumerable.Range(0, 40)
+                from y in Enumerable.Range(0, 30)
+                let ground = MapPicture.Ground(340f + x * 15f, 200f + y * 15f)
+                where Ground.Sample(ground) == ground
+                select ground
+            ).MinBy(ground =>
+            {
+                hattie.SetPositionTo(ground);
+                return Vector2.Distance(Head(OnScreen(hattie)).Center, alone.Center);
+            });
+            hattie.SetPositionTo(spot);
+            Assert.True(alone.Overlaps(Head(OnScreen(hattie))), "her face falls under the bubble");
+            game.RunFor(0.5);
+
+            var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+            Assert.False(bubble.Overlaps(Head(OnScreen(hattie))), $"{bubble} covers Hattie's face");
+            Assert.False(bubble.Overlaps(Head(OnScreen(mira))), $"{bubble} covers the speaker's own face");
+
+            static Rect Head(Rect body) =>
+                new(
+                    new(body.Center.X - body.Width / 4f, body.YMax - body.Height * 0.4f),
+                    new(body.Width / 2f, body.Height * 0.4f)
+                );
         });
 
     static BaseAgentMove Standing(string id)

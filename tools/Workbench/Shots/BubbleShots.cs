@@ -51,6 +51,23 @@ sealed class BubbleShots : IShotSource
         studio.Take(game, "map-bubbles-edge");
         game.RunFor(3);
 
+        // Hattie stands where what Mira says would come up, and it comes up clear of her face.
+        hattie.Node.Position = mira.Node.Position;
+        mira.Node.Position = camera.ScreenToWorldPoint(seen with { X = camera.PixelSize.X * 0.45f });
+        mira.SetRotation(90f);
+        game.RunFor(0.2);
+        bubbles.CreateCharacterSpeechBubble(mira, 6f, "Speech_Protagonist_OnMapLoadWithLevelWin");
+        game.RunFor(1);
+        var said = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+        hattie.Node.Position = camera.ScreenToWorldPoint(
+            new Vector2(said.Center.X, said.Center.Y - said.Height * 0.7f).WithZ(
+                camera.WorldToScreenPoint(mira.Node.Position).Z
+            )
+        );
+        game.RunFor(1);
+        studio.Take(game, "map-bubbles-bystander");
+        game.RunFor(6);
+
         // A task's scene, where a character remarks on the junk.
         QuestsTool.Instance.StartSequence(
             ServiceLocator.Config.Get<SequenceConfig>()["Ch2_KitchenJunk"].sequence,

@@ -16,14 +16,21 @@ public sealed class HudFootprints(float seconds)
         {
             lookIn = seconds;
             if (OutgameHudAnimationController.Instance.OrNull() is { } hud)
+            {
                 hud.GatherFootprints(widgets);
+                for (int i = 0, marked = widgets.Count; i < marked; i++)
+                    widgets[i].Get<HudFootprint>()?.GatherDrawn(widgets);
+            }
             else
+            {
                 widgets.Clear();
+            }
         }
         into.Clear();
         foreach (var widget in widgets)
         {
-            if (widget.Exists() && widget.ActiveInHierarchy)
+            // A part faded out, such as a glow between its pulses, hides nothing.
+            if (widget.Exists() && widget.ActiveInHierarchy && widget.Get<Graphic>() is not { Color.A: <= 0f })
                 into.Add(widget.ScreenRect());
         }
     }
