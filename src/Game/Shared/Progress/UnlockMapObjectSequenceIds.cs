@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Shared;
 
+/// <summary>The steps of a scene's choice of a decoration's style, in the order they are gone through.</summary>
 public enum UnlockMapObjectSequenceIds
 {
     HideOld = 0,

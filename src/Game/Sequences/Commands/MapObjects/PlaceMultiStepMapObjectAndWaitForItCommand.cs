@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>Lets the player build the next step of the decoration that stands; the sequence does not branch.</summary>

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
