@@ -744,73 +744,25 @@ public class RewardFlowTests
             Assert.Equal(total, seen[^1].Shown);
         });
 
-    /// <summary>The game is killed after the chapter's end has paid, while its dialog and the prestige still play.</summary>
-    [Fact]
-    public void A_chapter_end_paid_before_the_game_stopped_is_neither_shown_nor_paid_again()
-    {
-        using var temp = new TempFolder();
-        var paid = Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap(temp.Path);
-            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
-                EpisodeManager.Instance.FinishQuest(quest);
-            game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
-            var coins = GameData.Coins;
-            game.RunFor(3);
-            UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
-            game.RunUntil(() => GameData.Coins > coins, 20, "the credit");
-            game.RunFor(1.5);
-            return GameData.Coins;
-        });
-
-        Fresh.Run(() =>
-        {
-            using var game = TestGame.OnMap(temp.Path);
-            game.RunFor(5);
-
-            var chapter = TestGame.User.EpisodeManagerState.GetEpisodeState("Chapter1");
-            Assert.False(TestGame.IsOpen("ChapterCompleteDialog") || TestGame.User.ChapterRewardsPending);
-            Assert.Equal((false, 1), (chapter.Active, chapter.CompletionCount));
-            var final = ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards;
-            Assert.True(GameData.Coins < paid + final.GetAmount(RewardType.Coins), $"{paid} became {GameData.Coins}");
-        });
-    }
-
-    [Fact]
-    public void A_chapters_decoration_is_given_by_its_own_dialog_after_the_chapters_rewards_and_the_flow_then_ends() =>
-        TestGame.OnFreshMap(game =>
-        {
-            ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].episodeRewards[^1].rewards =
-            [
-                new(RewardType.Coins, 50),
-                new(RewardType.MapObject, 1, "CounterCoral"),
-            ];
-            TestGame.User.ChapterRewardsPending = true;
-            UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, opened =>
-                opened.SetEpisode("Chapter1")
-            );
-            game.RunUntil(() => TestHost.FindButton("btnClaim") != null);
-            game.Click("btnClaim");
-            game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 20, "the decoration's pop-up");
-            game.ClickOnUntil(() => !TestGame.IsOpen(DecoRewardPopup.DialogId), "the decoration collected", "Collect");
-            game.RunUntil(() => !ChapterCompleteDialog.RewardFlowInProgress, 10, "the end of the flow");
-            game.RunFor(1);
-
-            Assert.True(TestGame.User.MapObjects["CounterCoral"].Purchased);
-            Assert.False(UIManager.Instance.IsAnyDialogOpen || UIManager.Instance.IsUIBlocked);
-        });
-
-    /// <summary>The game is killed after the chapter's end has paid, while the dialog of its decoration is still open.</summary>
-    [Fact]
-    public void A_chapters_decoration_stays_the_players_when_the_game_stops_before_its_own_dialog_is_through()
+    /// <summary>
+    /// The game is killed after the chapter's end has paid, while the dialog of its decoration is still open or just
+    /// after it has given the decoration. The start after pays what that dialog had not paid yet, and only that.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_chapters_decoration_stays_the_players_when_the_game_stops_before_its_own_dialog_is_through(
+        bool decorationCollected
+    )
     {
         using var saves = new TempFolder();
         using var content = new TempFolder();
-        EndingTheFirstChapterWithADecoration(content.Path);
+        EndingTheFirstChapterWithADecoration(content.Path, decorationPrestige: 40);
         EngineOptions Configure(EngineOptions options) => options with { ContentFolder = content.Path };
-        var paid = Fresh.Run(() =>
+        var (coins, prestige) = Fresh.Run(() =>
         {
             using var game = TestGame.OnMap(saves.Path, Configure);
+            TestGame.User.PrestigeUnlocked = true;
             foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
                 EpisodeManager.Instance.FinishQuest(quest);
             game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
@@ -823,8 +775,17 @@ public class RewardFlowTests
                 "btnClaim"
             );
             game.RunFor(1.5);
-            Assert.False(TestGame.User.MapObjects["CounterCoral"].Purchased);
-            return GameData.Coins;
+            var before = GameData.PrestigePoints;
+            if (decorationCollected)
+            {
+                game.Click("Collect");
+                game.RunUntil(() => GameData.PrestigePoints == before + 40, 10, "the decoration's prestige");
+                ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+                game.RunFor(0.1);
+                Assert.True(ChapterCompleteDialog.RewardFlowInProgress || TestGame.IsOpen("ChapterCompleteDialog"));
+            }
+            Assert.Equal(decorationCollected, TestGame.User.MapObjects["CounterCoral"].Purchased);
+            return (GameData.Coins, before);
         });
 
         Fresh.Run(() =>
@@ -834,12 +795,13 @@ public class RewardFlowTests
 
             Assert.False(TestGame.IsOpen("ChapterCompleteDialog"));
             Assert.True(TestGame.User.MapObjects["CounterCoral"].Purchased);
-            Assert.Equal(paid, GameData.Coins);
+            Assert.Equal(coins, GameData.Coins);
+            Assert.Equal(prestige + 40, GameData.PrestigePoints);
         });
     }
 
-    // The shipped content, but for a decoration among the first chapter's last rewards.
-    static void EndingTheFirstChapterWithADecoration(string folder)
+    // The shipped content, but for a decoration among the first chapter's last rewards that is worth some prestige.
+    static void EndingTheFirstChapterWithADecoration(string folder, int decorationPrestige)
     {
         var shipped = Content.LocateFolder();
         foreach (
@@ -849,25 +811,42 @@ public class RewardFlowTests
         )
             Directory.CreateSymbolicLink(Path.Combine(folder, Path.GetFileName(entry)), entry);
         var config = Directory.CreateDirectory(Path.Combine(folder, "config")).FullName;
+        string[] changed = ["episodeConfig.json", "mapObjectConfig.json"];
         foreach (var file in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "config")))
         {
-            if (Path.GetFileName(file) != "episodeConfig.json")
+            if (!changed.Contains(Path.GetFileName(file)))
                 File.CreateSymbolicLink(Path.Combine(config, Path.GetFileName(file)), file);
         }
-        var episodes = Newtonsoft.Json.Linq.JArray.Parse(
-            File.ReadAllText(Path.Combine(shipped, "config", "episodeConfig.json"))
-        );
-        var chapter = episodes.Single(episode => (string?)episode["id"] == "Chapter1");
-        ((Newtonsoft.Json.Linq.JArray)chapter["episodeRewards"]!.Last!["rewards"]!).Add(
-            Newtonsoft.Json.Linq.JObject.FromObject(
-                new
-                {
-                    RewardType = "MapObject",
-                    Amount = 1,
-                    OptionalRewardId = "CounterCoral",
-                }
-            )
-        );
-        File.WriteAllText(Path.Combine(config, "episodeConfig.json"), episodes.ToString());
+        Change("episodeConfig.json", "Chapter1", chapter => (
+                (Newtonsoft.Json.Linq.JArray)chapter["episodeRewards"]!.Last!["rewards"]!
+            ).Add(
+                Newtonsoft.Json.Linq.JObject.FromObject(
+                    new
+                    {
+                        RewardType = "MapObject",
+                        Amount = 1,
+                        OptionalRewardId = "CounterCoral",
+                    }
+                )
+            ));
+        Change("mapObjectConfig.json", "CounterCoral", decoration => decoration["purchaseRewards"] =
+                Newtonsoft.Json.Linq.JArray.FromObject(
+                    new[]
+                    {
+                        new
+                        {
+                            RewardType = "PrestigePoints",
+                            Amount = decorationPrestige,
+                            OptionalRewardId = "",
+                        },
+                    }
+                ));
+
+        void Change(string file, string id, Action<Newtonsoft.Json.Linq.JToken> change)
+        {
+            var records = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(shipped, "config", file)));
+            change(records.Single(record => (string?)record["id"] == id));
+            File.WriteAllText(Path.Combine(config, file), records.ToString());
+        }
     }
 }

@@ -186,6 +186,41 @@ public class AccountDialogTests
     }
 
     /// <summary>
+    /// The server signs the player in but its answer is lost; asked again, it refuses to authorise the address twice.
+    /// That refusal finishes the sign-in, whichever button the player presses again.
+    /// </summary>
+    [Theory]
+    [InlineData("Account_SignIn")]
+    [InlineData("Account_SendCode")]
+    public void A_sign_in_whose_answer_was_lost_is_done_on_the_next_press(string button)
+    {
+        using var game = TestGame.OnMap();
+        var dialog = OpenAccountScreen(game);
+        var nodes = dialog.Node.SelfAndDescendants().ToList();
+        var fields = nodes.Select(node => node.Get<TextField>()).OfType<TextField>().ToList();
+        fields[0].Text = Email;
+        game.Click("Account_SendCode");
+        game.RunUntil(() => fields[1].Node.ActiveInHierarchy, 10, "the code row");
+        var mail = game.Server.WithCall(null, call => AccountsModule.Mail(call.Database)).Last(m => m.Address == Email);
+        fields[1].Text = mail.Body.Split(' ')[5].TrimEnd('.');
+        game.RunFor(0.5);
+        var lost = 1;
+        game.Link.LosesReplies = _ =>
+            game.Link.Requests[^1].Body.Contains("\"id.authorize\"", StringComparison.Ordinal) && lost-- > 0;
+        game.Click("Account_SignIn");
+        var failed = Texts.Get("Account_Failed");
+        game.RunUntil(() => nodes.Any(node => node.Get<Label>()?.Text == failed), 20, "the lost answer");
+        Assert.False(ServiceLocator.Client.IdentityManager.HasActive);
+
+        game.Click(button);
+        game.RunUntil(() => ServiceLocator.Client.IdentityManager.HasActive, 10, "the sign-in");
+        game.RunFor(0.5);
+
+        Assert.Equal(Email, ServiceLocator.Client.IdentityManager.ActiveId);
+        Assert.Contains(nodes, node => node.Get<Label>()?.Text == Texts.Get("Account_Welcome", Email));
+    }
+
+    /// <summary>
     /// While nothing is said, the room kept for a message under the fields tells what the button does, signed out and
     /// signed in alike; what is said takes its place.
     /// </summary>

@@ -310,14 +310,22 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     }
 
     // The last step counts as collected once its coins and the like are paid, and its decorations follow in their own
-    // dialog. A game stopped in between would lose them: they are the player's all the same, to be placed from edit mode.
+    // dialog with the prestige they bring. A game stopped in between would lose them: they are paid here as that dialog
+    // pays them, to be placed from edit mode. A decoration already owned was given by that dialog and is not paid again.
     static void KeepLastStepDecorations(EpisodeData episode)
     {
-        foreach (var reward in episode.episodeRewards.LastOrDefault()?.rewards.Decorations() ?? [])
-        {
-            if (DecorationLookup.Find(reward.OptionalRewardId) is { id: var id })
-                User.MapObjects[id].Purchased = true;
-        }
+        List<RewardData> owed =
+        [
+            .. (episode.episodeRewards.LastOrDefault()?.rewards.Decorations() ?? []).Where(reward =>
+                DecorationLookup.Find(reward.OptionalRewardId) is { id: var id } && !User.MapObjects[id].Purchased
+            ),
+        ];
+        if (owed.Count == 0)
+            return;
+        if (owed.GetDecorationPrestige() is > 0 and var points)
+            owed.Add(new(RewardType.PrestigePoints, points, ""));
+        RewardProvider.ApplyRewardToUser(owed, "", "chapter_");
+        GameData.LockInPrestigeLevel();
     }
 
     IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)

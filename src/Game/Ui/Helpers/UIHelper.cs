@@ -86,8 +86,9 @@ public static partial class UIHelper
         return
         [
             .. episode
-                .questIds.SkipWhile(id => id != levelInfo.questId)
-                .SelectMany(id => quests.TryGetValue(id, out var quest) ? quest.costs : [])
+                .questIds.Where(quests.ContainsKey)
+                .SkipWhile(id => id != levelInfo.questId)
+                .SelectMany(id => quests[id].costs)
                 .Where(cost => cost.type == QuestData.QuestCost.Type.Level)
                 .Select(cost => cost.id),
         ];

@@ -111,7 +111,7 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
                 if (error is TooManyAuthRequestsError)
                     CodeSent("Account_CodeAlreadySent", address);
                 else
-                    Failed(error);
+                    FailedOrDone(address, error);
             }
         );
     }
@@ -135,15 +135,37 @@ public partial class AccountDialog() : HudHidingDialog(DialogId)
     void SignIn(string address, Action<Action<DataMap>, Action<APIError>> operation)
     {
         Begin();
-        operation(
+        operation(_ => SignedIn(address), error => FailedOrDone(address, error));
+    }
+
+    void SignedIn(string address)
+    {
+        busy = false;
+        ServiceLocator.EventDispatcher.Dispatch<RequestRefreshEvent>();
+        codeField.Text = "";
+        Say(Texts.Get("Account_Welcome", address));
+        codeRow.SetActive(false);
+        Refresh();
+    }
+
+    // An authorisation whose answer was lost on the way stands on the server, which then refuses to authorise the
+    // address again. The accounts, fetched anew, finish the sign-in instead of reporting a failure for what succeeded.
+    void FailedOrDone(string address, APIError error)
+    {
+        if (error is not AlreadyAuthorizedError)
+        {
+            Failed(error);
+            return;
+        }
+        Accounts.Sync(
             _ =>
             {
-                busy = false;
-                ServiceLocator.EventDispatcher.Dispatch<RequestRefreshEvent>();
-                codeField.Text = "";
-                Say(Texts.Get("Account_Welcome", address));
-                codeRow.SetActive(false);
-                Refresh();
+                if (string.Equals(Accounts.ActiveId, address, StringComparison.OrdinalIgnoreCase))
+                    SignedIn(address);
+                else if (Accounts.AuthorizedAccounts.ContainsKey(address))
+                    Accounts.Login(address, false, _ => SignedIn(address), Failed);
+                else
+                    Failed(error);
             },
             Failed
         );
