@@ -5,9 +5,14 @@ using Copperpot.Game.Ui;
 /// <summary>The look of the map's ways into the premium stores: a round button with a mark for news and a name tag.</summary>
 static class PremiumStoreButtons
 {
+    // The left edge itself belongs to the event buttons, which hang their countdowns and gifts past their right side,
+    // and under them to the mail and the tasks; the stores stand in a column of their own just beside them, between
+    // the top bar and the clubs, with room for their name tags.
+    const float ColumnX = 228f;
+
     /// <summary>
-    /// A button at the map's left edge, <paramref name="height"/> from its middle; its face stays hidden until the
-    /// store opens to the player.
+    /// A button beside the map's left edge, its middle <paramref name="fromTop"/> below the screen's top; its face stays
+    /// hidden until the store opens to the player.
     /// </summary>
     public static RectNode Layout(
         string name,
@@ -15,7 +20,7 @@ static class PremiumStoreButtons
         string tag,
         Sprite icon,
         Tone tone,
-        float height,
+        float fromTop,
         out UIButton button,
         out RectNode badge,
         out Label mark,
@@ -35,5 +40,5 @@ static class PremiumStoreButtons
                     .As(out face)
             )
             .Named(name)
-            .Pinned(Alignment.Left, 78f, height);
+            .Pinned(Alignment.TopLeft, ColumnX, -fromTop);
 }

@@ -1,7 +1,11 @@
+using EventType = Copperpot.Game.Config.LiveEventData.EventType;
+
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Autoplay;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
+using Copperpot.Game.Events;
 using Copperpot.Game.Map;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -101,4 +105,92 @@ public class StoreButtonTests
             UIManager.Instance.CloseAllDialogs();
             button.Node.Destroy();
         });
+
+    /// <summary>
+    /// With two event buttons down the map's left edge, the stores' buttons, with their name tags, stand clear of them
+    /// and of what hangs under them, of each other and of the mail, the tasks and the clubs.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void The_store_buttons_stand_clear_of_the_left_edges_event_buttons_and_the_hud(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            LiveEventStage.StartNow(
+                game,
+                EventType.TIME_LIMITED_CURRENCY,
+                EventType.MOD_CON_EPISODE,
+                EventType.RESERVE_ROOM
+            );
+            LiveEventStage.Quiet(game);
+            game.RunFor(2);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var hud = OutgameHudAnimationController.Instance;
+            var events = hud
+                .Node.GetAllInChildren<EventButtonEdges>()
+                .Single()
+                .Node.Children.OfType<RectNode>()
+                .Where(button => button.ActiveInHierarchy)
+                .ToList();
+            Assert.Equal(2, events.Count(button => button.ScreenRect().X < Display.Size.X / 2f));
+            List<RectNode> stores =
+            [
+                (RectNode)Stage.FindAll<PDSButtonMediator>(includeInactive: true).Single().Node,
+                (RectNode)Stage.FindAll<PremiumCostumeStoreButtonMediator>(includeInactive: true).Single().Node,
+            ];
+            Assert.Equal(2, stores.Count);
+            foreach (var store in stores)
+                store.SelfAndDescendants().OfType<RectNode>().Single(node => node.Name == "Face").SetActive(true);
+            game.Step();
+
+            List<RectNode> widgets = [];
+            hud.GatherFootprints(widgets);
+            var others = widgets
+                .Where(widget =>
+                    widget.ActiveInHierarchy
+                    && widget.Name != "Toast"
+                    && !stores.Exists(widget.IsInside)
+                    && !events.Exists(widget.IsInside)
+                )
+                .Select(widget => (widget.Name, Rect: widget.ScreenRect()))
+                // The clubs' place beside the tasks, which their button takes from the clubs' level on.
+                .Append(
+                    (
+                        Name: "ClanButton",
+                        Rect: hud.Node.SelfAndDescendants()
+                            .OfType<RectNode>()
+                            .First(node => node.Name == "ClanButton")
+                            .ScreenRect()
+                    )
+                )
+                .Concat(events.SelectMany(button => Drawn(button).Select(rect => (button.Name, Rect: rect))))
+                .ToList();
+            var screen = new Rect(Vector2.Zero, Display.Size);
+            string[] bottom = ["mail", "Tasks", "ClanButton"];
+            Assert.All(bottom, name =>
+                Assert.Contains(others, other => other.Name == name && screen.Overlaps(other.Rect))
+            );
+            foreach (var store in stores)
+            {
+                var theirs = stores
+                    .Where(other => other != store)
+                    .SelectMany(other => Drawn(other).Select(rect => (other.Name, Rect: rect)));
+                foreach (var part in Drawn(store))
+                {
+                    var struck = others.Concat(theirs).FirstOrDefault(other => other.Rect.Overlaps(part));
+                    Assert.True(struck == default, $"{store.Name} at {part} covers {struck.Name} at {struck.Rect}");
+                    Assert.True(
+                        screen.Contains(part.Min) && screen.Contains(part.Max),
+                        $"{store.Name} at {part} leaves the screen"
+                    );
+                }
+            }
+        });
+
+    static IEnumerable<Rect> Drawn(RectNode widget) =>
+        widget
+            .SelfAndDescendants()
+            .OfType<RectNode>()
+            .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { Color.A: > 0f })
+            .Select(part => part.ScreenRect());
 }

@@ -28,9 +28,9 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public RectNode notificationIconGroup = null!;
 
-    /// <summary>From the button's place along the edge, in canvas units, and up by a share of the screen's height.</summary>
+    /// <summary>Across from the button's place, in canvas units, and up by a share of the screen's height, to stand at its height.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Vector2 tutorialSequencePopupOffset = new(300f, 0.14f);
+    public Vector2 tutorialSequencePopupOffset = new(300f, 0.29f);
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public bool isFTUEShowing;
@@ -57,7 +57,7 @@ public class PremiumCostumeStoreButtonMediator : BaseUI
                 "CC_Button",
                 Skin.Art("icons/closet"),
                 Tone.Teal,
-                -70f,
+                320f,
                 out button.pcsButton,
                 out button.notificationIconGroup,
                 out button.mark,

@@ -33,7 +33,7 @@ public class PDSButtonMediator : BaseUI
                 "PDS_Button",
                 Skin.Art("icons/lamp"),
                 Tone.Gold,
-                70f,
+                160f,
                 out button.pdsButton,
                 out button.notificationIconGroup,
                 out button.mark,
