@@ -18,6 +18,7 @@ public class StandardSmallPopup : BaseDialog
     RectNode hudBlocker = null!;
     StandardSmallPopupInfo info = new();
     bool wasBackButtonListenerEnabled;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     Action? OnCloseActionToCall;
 
