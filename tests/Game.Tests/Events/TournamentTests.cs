@@ -164,6 +164,39 @@ public class TournamentTests
             Assert.InRange(start - grapes.XMax, 0f, 16f * height / 720f);
         });
 
+    /// <summary>The milestones' numbers hang under either leaderboard's bar, and its rule keeps clear of them.</summary>
+    [Theory]
+    [BothSizes]
+    public void The_leaderboards_rule_stands_below_the_numbers_under_its_bar(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            (EventType Kind, string DialogId, string Rule)[] boards =
+            [
+                (EventType.RESERVE_ROOM, ReserveRoomEvent.LeaderboardDialog, "ReserveRm_Explain"),
+                (EventType.POWER_UP_CREATION, PowerUpCreationEvent.MainDialogId, "PUC_Intro_Body"),
+            ];
+            foreach (var (kind, dialogId, ruleKey) in boards)
+            {
+                Running(game, kind);
+                var dialog = Open<BaseLeaderBoardDialog>(game, dialogId);
+                var numbers = dialog
+                    .dayProgressMediator!.Node.GetAllInChildren<Label>()
+                    .Where(label =>
+                        label.Node.ActiveInHierarchy && label.Text.Length > 0 && label.Text.All(char.IsDigit)
+                    )
+                    .Select(label => ((RectNode)label.Node).ScreenRect())
+                    .ToList();
+                var rule = (
+                    (RectNode)
+                        dialog.Node.GetAllInChildren<Label>().Single(label => label.Text == Texts.Get(ruleKey)).Node
+                ).ScreenRect();
+                Assert.NotEmpty(numbers);
+                Assert.All(numbers, number => Assert.True(number.Y >= rule.YMax, $"{dialogId}: {number}, rule {rule}"));
+                UIManager.Instance.CloseDialogStack();
+                game.RunFor(1);
+            }
+        });
+
     [Fact]
     public void The_cups_notice_stands_over_the_whole_leaderboard_and_only_its_own_button_takes_a_press() =>
         TestGame.OnFreshMap(game =>

@@ -47,16 +47,18 @@ public class PowerUpEventMainDialog() : BaseLeaderBoardDialog(DialogName)
             var screen = Build(
                 dialog,
                 Kit.Row(
-                    12f,
-                    Kit.Box(
-                        56f,
-                        56f,
-                        Kit.Icon(Skin.Art("effects/glow"), 56f, out dialog.BackgroundImage),
-                        Kit.Icon(null, 44f, out dialog.LeftSideIcon)
-                    ),
-                    Kit.Caption("PUC_Intro_Body", 480f),
-                    Kit.Icon(null, 44f, out dialog.RightSideIcon)
-                ),
+                        12f,
+                        Kit.Box(
+                            56f,
+                            56f,
+                            Kit.Icon(Skin.Art("effects/glow"), 56f, out dialog.BackgroundImage),
+                            Kit.Icon(null, 44f, out dialog.LeftSideIcon)
+                        ),
+                        Kit.Caption("PUC_Intro_Body", 480f),
+                        Kit.Icon(null, 44f, out dialog.RightSideIcon)
+                    )
+                    // As the cup's rule does, the line stands a little lower, clear of the numbers hanging under the bar.
+                    .Padded(new Padding(0f, 10f, 0f, 0f)),
                 Kit.Icon(null, 64f, out dialog.TopIcon).Pinned(Alignment.TopLeft, 40f, -40f)
             );
             var character = new RectNode("Character").Stretch().With(new CameraImage(), out dialog.renderTarget);
