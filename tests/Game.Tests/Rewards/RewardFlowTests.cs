@@ -800,6 +800,46 @@ public class RewardFlowTests
         });
     }
 
+    /// <summary>
+    /// A chapter's decoration that brings prestige is given as it is chosen, and the prestige at the end pays the rest
+    /// of the set without giving the decoration a second time.
+    /// </summary>
+    [Fact]
+    public void A_chapters_decoration_is_given_and_reported_once_with_its_prestige_paid_once()
+    {
+        using var saves = new TempFolder();
+        using var content = new TempFolder();
+        EndingTheFirstChapterWithADecoration(content.Path, decorationPrestige: 40);
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(saves.Path, options => options with { ContentFolder = content.Path });
+            TestGame.User.PrestigeUnlocked = true;
+            List<string?> reported = [];
+            ServiceLocator.EventDispatcher.Persistent.AddEventHandler<GameBonusEvent>(bonus =>
+                reported.Add(bonus.ItemID)
+            );
+            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
+                EpisodeManager.Instance.FinishQuest(quest);
+            game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
+            game.RunFor(3);
+            UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(DecoRewardPopup.DialogId),
+                "the decoration's own dialog",
+                "btnClaim"
+            );
+            game.RunFor(1.5);
+            var before = GameData.PrestigePoints;
+            game.Click("Collect");
+            game.RunUntil(() => !TestGame.IsOpen(ItemRewardsDialog.DialogId), 20, "the end of the rewards");
+            game.RunFor(1);
+
+            Assert.True(TestGame.User.MapObjects["CounterCoral"].Purchased);
+            Assert.Single(reported, item => item == "chapter_CounterCoral");
+            Assert.Equal(before + 40, GameData.PrestigePoints);
+        });
+    }
+
     // The shipped content, but for a decoration among the first chapter's last rewards that is worth some prestige.
     static void EndingTheFirstChapterWithADecoration(string folder, int decorationPrestige)
     {

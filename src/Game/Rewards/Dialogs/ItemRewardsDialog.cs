@@ -29,6 +29,9 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     /// <summary>Whether the whole set has been credited before its last step.</summary>
     bool credited;
 
+    /// <summary>The decorations credited as they were chosen, which the last step leaves out.</summary>
+    readonly List<RewardData> chosen = [];
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<ItemRewardsDialog> Layout { get; } =
         new(dialog =>
@@ -59,6 +62,7 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     {
         decorations = new(setup.GetDecoRewards());
         (nextStep, credited) = (ShowChest, false);
+        chosen.Clear();
     }
 
     public override void OnShow()
@@ -160,7 +164,10 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
             counted();
         }
         else if (!credited)
+        {
             Credit([decorations.Peek()]);
+            chosen.Add(decorations.Peek());
+        }
         if (place)
             nextStep = Place;
         else
@@ -205,6 +212,9 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     {
         var points = setup.GetTotalPrestigePoints();
         var rewards = setup.RewardData.RemoveReward(RewardType.PrestigePoints).ToList();
+        // A decoration is credited once: one given as it was chosen is not given again with the rest.
+        foreach (var decoration in chosen)
+            rewards.Remove(decoration);
         if (points > 0)
             rewards.Add(new(RewardType.PrestigePoints, points, ""));
 
