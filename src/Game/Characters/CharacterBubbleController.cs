@@ -200,15 +200,16 @@ public abstract class CharacterBubbleController : UiBehaviour
     protected virtual void AfterPlaced() { }
 
     /// <summary>
-    /// Slides the bubble off the HUD's buttons and widgets, which stand over the map and would hide it: to the nearest
-    /// side of one that it meets, or under it, or to the other side of its speaker's head, where it stays on the
-    /// screen. Nor does it hide a bubble that came up before it, of a character beside its own or of the same one, or
+    /// Slides the bubble off the HUD's buttons and widgets, and off the decorations' edit marks, which stand over the map
+    /// and would hide it: to the nearest side of one that it meets, or under it, or to the other side of its speaker's
+    /// head, where it stays on the screen. Nor does it hide a bubble that came up before it, of a character beside its own or of the same one, or
     /// the face of someone standing by: it stands beside, under or above that one. A bubble so moved never covers the
     /// head of the one who speaks.
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
         hud.Measure(onScreen);
+        IMapStage.Current.GatherEditMarks(onScreen);
         widgets.Clear();
         foreach (var widget in onScreen)
         {

@@ -29,6 +29,12 @@ public interface IMapStage
     /// <summary>Shows a decoration where a prop was put down.</summary>
     void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation);
 
+    /// <summary>
+    /// Writes the screen boxes of the decorations' edit marks shown now after what <paramref name="into"/> holds: they
+    /// are pressed as the HUD's buttons are, so what stands over the map keeps clear of them too.
+    /// </summary>
+    void GatherEditMarks(List<Rect> into);
+
     /// <summary>The map of this engine, as installed; none before.</summary>
     static IMapStage Current => Installed.Value ?? None;
 
@@ -54,5 +60,7 @@ public interface IMapStage
         public bool LocationNavigationLoaded(IEnumerable<string> locationIds) => false;
 
         public void PlaceDecoration(string mapObjectId, Vector3 position, Vector3 rotation) { }
+
+        public void GatherEditMarks(List<Rect> into) { }
     }
 }

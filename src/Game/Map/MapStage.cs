@@ -29,4 +29,6 @@ public sealed class MapStage : IMapStage
         MapObjectsController.SetMapObjectRotation(mapObjectId, rotation);
         MapObjectsController.Show(mapObjectId);
     }
+
+    public void GatherEditMarks(List<Rect> into) => EditModeIconBehaviour.GatherShown(into);
 }

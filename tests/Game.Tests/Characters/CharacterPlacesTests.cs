@@ -449,6 +449,40 @@ public class CharacterPlacesTests
         });
 
     /// <summary>
+    /// A decoration's edit mark is pressed as a HUD button is, so a bubble that would open over it, of one standing by
+    /// the decoration, moves off it as it moves off the HUD.
+    /// </summary>
+    [Fact]
+    public void What_a_character_beside_a_decoration_says_leaves_its_edit_mark_in_sight() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.MapObjects["CounterPlum"].Purchased = true;
+            ServiceRegistry.Get<EditModeService>().OnReceivedMapObjectReward("CounterPlum");
+            game.RunFor(1.5);
+            List<Rect> marks = [];
+            EditModeIconBehaviour.GatherShown(marks);
+            var mark = Assert.Single(marks);
+            var hattie = Standing("Owner");
+            hattie.EnableManualPositioning();
+            // Below the mark and either side of it, where the bubble over her head reaches up to it.
+            foreach (var (x, y, yaw) in new (float X, float Y, float Yaw)[] { (500f, 454f, 90f), (780f, 454f, 270f) })
+            {
+                hattie.SetPositionTo(MapPicture.Ground(x, y));
+                hattie.SetRotation(yaw);
+                game.RunFor(0.1);
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                    hattie,
+                    1f,
+                    "Speech_Protagonist_OnMapLoadWithLevelWin"
+                );
+                game.RunFor(0.5);
+                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+                Assert.False(bubble.Overlaps(mark), $"{bubble} over {(x, y)} covers the edit mark at {mark}");
+                game.RunFor(1);
+            }
+        });
+
+    /// <summary>
     /// A bubble that would stand over the face of someone beside its speaker moves off it, and still keeps off its
     /// speaker's head.
     /// </summary>

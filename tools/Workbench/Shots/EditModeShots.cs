@@ -1,4 +1,5 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -28,6 +29,15 @@ sealed class EditModeShots : IShotSource
         ServiceRegistry.Get<EditModeService>().OnReceivedMapObjectReward("CounterPlum");
         game.RunFor(2);
         Take("icon", 0.5);
+        // Hattie by the counter, below its mark: what she says keeps clear of it.
+        var hattie = ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!;
+        hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+        hattie.EnableManualPositioning();
+        hattie.SetPositionTo(MapPicture.Ground(780f, 454f));
+        hattie.SetRotation(270f);
+        game.RunFor(0.1);
+        CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(hattie, 1.2f, "FTUE_Tasks_2");
+        Take("icon-bubble", 1);
         // Scrolled away from the counter, the icon waits at the edge and points towards it.
         var map = MapManager.Instance;
         var (home, distance) = (map.cameraHolder.Position, map.GetCameraDistance());
