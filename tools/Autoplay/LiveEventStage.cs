@@ -66,4 +66,14 @@ public static class LiveEventStage
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
     }
+
+    /// <summary>
+    /// Starts the fair and the time-limited currency, which take the map's left edge, and the cup, which then stands
+    /// first in the right column, and quiets their news.
+    /// </summary>
+    public static void StartTwoOnTheLeftAndTheCup(TestGame game)
+    {
+        StartNow(game, EventType.TIME_LIMITED_CURRENCY, EventType.MOD_CON_EPISODE, EventType.RESERVE_ROOM);
+        Quiet(game);
+    }
 }

@@ -2597,13 +2597,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(width, height, game =>
         {
             // Two kinds down the left edge, so that the cup's button takes the right column's top place.
-            LiveEventStage.StartNow(
-                game,
-                EventType.TIME_LIMITED_CURRENCY,
-                EventType.MOD_CON_EPISODE,
-                EventType.RESERVE_ROOM
-            );
-            LiveEventStage.Quiet(game);
+            LiveEventStage.StartTwoOnTheLeftAndTheCup(game);
             // Where the map opens for the chapters, as the window at a later level shows it.
             MapManager.Instance.MoveCameraToPositionInSnap(
                 ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"].cameraStartPosition

@@ -763,18 +763,7 @@ public class RewardFlowTests
         {
             using var game = TestGame.OnMap(saves.Path, Configure);
             TestGame.User.PrestigeUnlocked = true;
-            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
-                EpisodeManager.Instance.FinishQuest(quest);
-            game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
-            game.RunFor(3);
-            UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
-            // The chapter's middle step, reached on the way, shows its chest first.
-            game.ClickOnUntil(
-                () => TestGame.IsOpen(DecoRewardPopup.DialogId),
-                "the decoration's own dialog",
-                "btnClaim"
-            );
-            game.RunFor(1.5);
+            FinishTheFirstChapterUpToItsDecoration(game);
             var before = GameData.PrestigePoints;
             if (decorationCollected)
             {
@@ -818,17 +807,7 @@ public class RewardFlowTests
             ServiceLocator.EventDispatcher.Persistent.AddEventHandler<GameBonusEvent>(bonus =>
                 reported.Add(bonus.ItemID)
             );
-            foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
-                EpisodeManager.Instance.FinishQuest(quest);
-            game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
-            game.RunFor(3);
-            UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
-            game.ClickOnUntil(
-                () => TestGame.IsOpen(DecoRewardPopup.DialogId),
-                "the decoration's own dialog",
-                "btnClaim"
-            );
-            game.RunFor(1.5);
+            FinishTheFirstChapterUpToItsDecoration(game);
             var before = GameData.PrestigePoints;
             game.Click("Collect");
             game.RunUntil(() => !TestGame.IsOpen(ItemRewardsDialog.DialogId), 20, "the end of the rewards");
@@ -838,6 +817,19 @@ public class RewardFlowTests
             Assert.Single(reported, item => item == "chapter_CounterCoral");
             Assert.Equal(before + 40, GameData.PrestigePoints);
         });
+    }
+
+    // Finishes the first chapter's quests and claims its rewards up to the decoration's own dialog; the chapter's
+    // middle step, reached on the way, shows its chest first.
+    static void FinishTheFirstChapterUpToItsDecoration(TestGame game)
+    {
+        foreach (var quest in ServiceLocator.Config.Get<EpisodeConfig>()["Chapter1"].questIds)
+            EpisodeManager.Instance.FinishQuest(quest);
+        game.ClickOnUntil(() => TestGame.IsOpen("ChapterCompleteDialog"), "the chapter's end");
+        game.RunFor(3);
+        UIManager.Instance.GetDialog<ChapterCompleteDialog>("ChapterCompleteDialog")!.OnBackKeyPressed();
+        game.ClickOnUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), "the decoration's own dialog", "btnClaim");
+        game.RunFor(1.5);
     }
 
     // The shipped content, but for a decoration among the first chapter's last rewards that is worth some prestige.

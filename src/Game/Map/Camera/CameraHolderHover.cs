@@ -8,28 +8,21 @@ using Copperpot.Game.Shared;
 /// Keeps the camera holder at a height above the terrain under it, and learns a new height from where a scripted
 /// move leaves it. The flat map has no terrain on its layer, so the holder keeps to the level it started on.
 /// </summary>
+[SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public class CameraHolderHover : Behaviour
 {
     const float RestoreMargin = 2f;
     const float RayStart = 100f;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float height = 4.25f;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float smoothFactor = 0.1f;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Camera mainCamera = null!;
-
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int surfaceLayerMask = SRLayers.SurfaceCollider.Mask;
 
     float levelToFollow;
     float minimumCameraLevelToFollow;
     float defaultHeight;
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static EditModeService editModeService => ServiceRegistry.Get<EditModeService>();
 
     protected override void OnCreated()

@@ -1,5 +1,3 @@
-using EventType = Copperpot.Game.Config.LiveEventData.EventType;
-
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Autoplay;
@@ -115,13 +113,7 @@ public class StoreButtonTests
     public void The_store_buttons_stand_clear_of_the_left_edges_event_buttons_and_the_hud(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            LiveEventStage.StartNow(
-                game,
-                EventType.TIME_LIMITED_CURRENCY,
-                EventType.MOD_CON_EPISODE,
-                EventType.RESERVE_ROOM
-            );
-            LiveEventStage.Quiet(game);
+            LiveEventStage.StartTwoOnTheLeftAndTheCup(game);
             game.RunFor(2);
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
