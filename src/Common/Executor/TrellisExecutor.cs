@@ -36,5 +36,8 @@ public sealed class TrellisExecutor(ITimeFunctions timeFunctions, TrellisThread 
         : AbstractFuture<T>(executor, action)
     {
         public override void Start() => thread.ExecuteInUpdate(DoStart);
+
+        // The main thread has stored the outcome before it released the wait.
+        protected override void DoGet(int timeout) { }
     }
 }

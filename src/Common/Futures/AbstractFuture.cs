@@ -16,6 +16,11 @@ public abstract class AbstractFuture<T>(AbstractExecutor executor, Func<T> actio
     /// <summary>Arranges for <see cref="DoStart"/> to be called.</summary>
     public abstract void Start();
 
+    /// <summary>The computed future's hook into <see cref="ChainableFuture{T}.Get"/>, after a successful wait.</summary>
+    protected abstract void DoGet(int timeout);
+
+    protected sealed override void AfterWait(int timeout) => DoGet(timeout);
+
     public void SetException(Exception? e)
     {
         if (!completed)

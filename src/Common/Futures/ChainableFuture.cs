@@ -40,12 +40,16 @@ public abstract class ChainableFuture<T>(AbstractExecutor executor) : AbstractCo
     {
         if (!latch.Wait(timeout))
             throw new TimeoutException();
+        AfterWait(timeout);
         if (exception is { } failure)
             ExceptionDispatchInfo.Throw(failure);
         return VisibleValue;
     }
 
     void IFuture.Get(int timeout) => Get(timeout);
+
+    /// <summary>Called by <see cref="Get"/> once the wait has ended with the future complete.</summary>
+    protected virtual void AfterWait(int timeout) { }
 
     public IFuture Then(Action action, bool async = false) => Then(action.ReturningTrue(), async);
 

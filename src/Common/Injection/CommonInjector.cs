@@ -10,8 +10,9 @@ public sealed class CommonInjector : SharedServices
 
     static readonly Logger Log = LoggerManager.GetLogger<CommonInjector>();
 
-    // Every injector made without settings shares this one object, so a change to it reaches them all.
-    static readonly EngineLocal<CommonSettings> DefaultSettings = new(() => new());
+    // Every injector made without settings shares this one object, so a change to it reaches them all. It is made
+    // only when one is needed: making settings resets the logger manager's level.
+    static readonly EngineLocal<CommonSettings?> DefaultSettings = new();
 
     readonly LogLevel? bootstrapLogLevel;
 
@@ -20,7 +21,7 @@ public sealed class CommonInjector : SharedServices
         this.bootstrapLogLevel = bootstrapLogLevel;
         var node = new Lazy<Node>(() => new Node(NodeName));
 
-        CommonConfig = CommonSettings = new(() => ApplyLogPreferences(settings ?? DefaultSettings.Value));
+        CommonConfig = CommonSettings = new(() => ApplyLogPreferences(settings ?? (DefaultSettings.Value ??= new())));
         TimeFunctions = new(() => new TimeFunctions(Settings.TimezoneOffset));
         CommonAppBehavior = new(() => new TrellisCommonAppBehavior(node.Value));
         Executor = new(() =>
@@ -91,7 +92,7 @@ public sealed class CommonInjector : SharedServices
         LoggerManager.DeferWrites = Settings.DeferLogWrites;
         LoggerManager.Executor = Executor.Value;
 
-        if (ReferenceEquals(Settings, DefaultSettings.Value))
+        if (DefaultSettings.Value is { } defaults && ReferenceEquals(Settings, defaults))
         {
             Log.Warn(
                 "You should initialize the CommonSettings by call TrellisCommonService.Init() before initializing any "

@@ -20,11 +20,18 @@ public class ExponentialBackOff(
 
     public int NextBackOff()
     {
-        var spread = randomizationFactor * currentBackOff;
-        var delay = Draw((int)(currentBackOff - spread), (int)Math.Min(currentBackOff + spread, maxBackOff));
-        currentBackOff = (long)Math.Min(maxBackOff, multiplier * currentBackOff);
+        var delay = GetRandomBackOff();
+        IncrementCurrentInterval();
         return delay;
     }
+
+    int GetRandomBackOff()
+    {
+        var spread = randomizationFactor * currentBackOff;
+        return Draw((int)(currentBackOff - spread), (int)Math.Min(currentBackOff + spread, maxBackOff));
+    }
+
+    void IncrementCurrentInterval() => currentBackOff = (long)Math.Min(maxBackOff, multiplier * currentBackOff);
 
     /// <summary>A whole number from <paramref name="low"/> up to, but short of, <paramref name="high"/>.</summary>
     protected virtual int Draw(int low, int high)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using zr;
+using zr.connection.checker;
 
 namespace Copperpot.Framework;
 
@@ -13,6 +14,8 @@ public class ConnectionMonitor : IConnectionService
     const float TIME_OUT = 2;
     const string DEFAULT_ERROR = "NetworkReachability.NotReachable";
 
+    // The probe's verdict is reported as the client reports its own, through one record kept for the purpose.
+    readonly ConnectionStatusEventArgs connectionStatusArgs = new();
     readonly BlockadeToken<BlockadeType> token = new(nameof(ConnectionMonitor), BlockadeType.Connection);
     readonly IAsyncService asyncService;
     readonly IBlockadeService blockadeService;
@@ -28,7 +31,7 @@ public class ConnectionMonitor : IConnectionService
     {
         this.asyncService = asyncService;
         this.blockadeService = blockadeService;
-        client.OnConnectionStatusChange += (_, status) => Apply(status.ConnectionAvailable);
+        client.OnConnectionStatusChange += (_, status) => Apply(status);
         eventService.AddEventHandler<ApplicationPauseEvent>(pause =>
         {
             if (!pause.paused)
@@ -48,7 +51,7 @@ public class ConnectionMonitor : IConnectionService
         asyncService.Run(
             Probe(error =>
             {
-                Apply(available: string.IsNullOrEmpty(error));
+                AdaptConnectionStatus(error);
                 statusCallback?.Invoke(Connected);
             })
         );
@@ -84,11 +87,17 @@ public class ConnectionMonitor : IConnectionService
         }
     }
 
-    void Apply(bool available)
+    void AdaptConnectionStatus(string? error)
     {
-        if (available != blocking)
+        connectionStatusArgs.ConnectionAvailable = string.IsNullOrEmpty(error);
+        Apply(connectionStatusArgs);
+    }
+
+    void Apply(ConnectionStatusEventArgs status)
+    {
+        if (status.ConnectionAvailable != blocking)
             return;
-        blocking = !available;
+        blocking = !status.ConnectionAvailable;
         if (blocking)
             blockadeService.Add(token);
         else

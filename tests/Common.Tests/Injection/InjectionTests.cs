@@ -63,6 +63,17 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void A_common_injector_given_settings_keeps_the_log_level_it_was_started_with()
+    {
+        Host.Restart();
+        Content.Declare("vx-settings/commonSdk", () => new TextFile("""{"disablePrefsLogConfig":true}""".ToBytes()));
+
+        CommonInjector.Create(CommonSettingsBuilder.Create("game").Build, bootstrapLogLevel: LogLevel.Trace);
+
+        Assert.Equal(LogLevel.Trace, LoggerManager.DefaultLogLevel);
+    }
+
+    [Fact]
     public void The_first_settings_hold_until_the_engine_starts_again()
     {
         TrellisCommonService.Init(CommonSettingsBuilder.Create("second").Build);
