@@ -223,10 +223,7 @@ public partial class LevelCompleteDialog : BaseDialog
         else if (state == State.Idle)
             OnContinueButton();
         else
-        {
-            Hud.SkipToastingCoinsEarnedAmount();
-            FinishFlow();
-        }
+            SkipCollection();
     }
 
     void OnContinueButton()
