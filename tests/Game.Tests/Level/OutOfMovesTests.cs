@@ -49,6 +49,12 @@ public class OutOfMovesTests
                 )
             );
             Assert.Equal(offersAnnounced, announced);
+            // The explanation counts the tokens on the counter that the level's balances show them with.
+            if (expected == OOMTutorialDialog.DialogId)
+                Assert.Contains(
+                    UIManager.Instance.GetDialog<OOMTutorialDialog>(expected)!.Node.GetAllInChildren<OOMHudDisplay>(),
+                    counter => counter.Amount.Text == StringHelper.Plain(tokens)
+                );
         });
 
     /// <summary>
