@@ -7,6 +7,7 @@ using Copperpot.Game.Level;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
+using Copperpot.Game.Store;
 using Copperpot.Game.Ui;
 
 public class OutOfMovesTests
@@ -48,6 +49,12 @@ public class OutOfMovesTests
                 )
             );
             Assert.Equal(offersAnnounced, announced);
+            // The explanation counts the tokens on the counter that the level's balances show them with.
+            if (expected == OOMTutorialDialog.DialogId)
+                Assert.Contains(
+                    UIManager.Instance.GetDialog<OOMTutorialDialog>(expected)!.Node.GetAllInChildren<OOMHudDisplay>(),
+                    counter => counter.Amount.Text == StringHelper.Plain(tokens)
+                );
         });
 
     /// <summary>
@@ -115,6 +122,37 @@ public class OutOfMovesTests
                     game.RunFor(1);
                 }
             }
+        });
+
+    /// <summary>
+    /// The balances' coin button tells whichever dialog shows them to sell: over the offer a press opens the coins store,
+    /// once, and the offer listens again when it is shown again after the store.
+    /// </summary>
+    [Fact]
+    public void The_coin_button_over_the_offer_raises_the_bars_press_and_the_offer_opens_the_coins_store() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.OOMTokens = 0;
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(2);
+            var hud = LevelCompleteHud.Instance;
+            var presses = 0;
+            hud.CoinsHudButtonClicked += () => presses++;
+
+            game.Click("BuyCoins");
+            game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the coins store opens");
+            Assert.Equal(1, presses);
+
+            UIManager.Instance.CloseDialog(DynamicStoreDialog.DialogId);
+            game.RunUntil(() => !TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the store closes");
+            game.RunFor(1);
+            game.Click("BuyCoins");
+            game.RunUntil(() => TestGame.IsOpen(DynamicStoreDialog.DialogId), 5, "the store opens again");
+            Assert.Equal(2, presses);
+            Assert.Single(Stage.FindAll<DynamicStoreDialog>(), dialog => dialog.Node.ActiveInHierarchy);
         });
 
     /// <summary>

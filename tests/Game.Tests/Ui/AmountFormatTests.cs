@@ -117,4 +117,14 @@ public class AmountFormatTests
                 balancing.hearts.heartRefillCost = price;
             }
         });
+
+    /// <summary>Nine places in three groups whose separators always print; a zero still shows its digit.</summary>
+    [Theory]
+    [InlineData(1234L, "\u00A01\u00A0234")]
+    [InlineData(1000000L, "1\u00A0000\u00A0000")]
+    [InlineData(1234567890L, "1234\u00A0567\u00A0890")]
+    [InlineData(7L, "\u00A0\u00A07")]
+    [InlineData(0L, "\u00A0\u00A00")]
+    public void A_grouped_amount_keeps_its_two_no_break_spaces(long amount, string expected) =>
+        Assert.Equal(expected, StringHelper.GetFormattedValue(amount));
 }

@@ -60,7 +60,7 @@ public class PurseAgreesTests
         {
             using var game = TestGame.InLevel(20);
             var hud = LevelCompleteHud.Instance;
-            hud.ShowForPurchase(new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true), () => { });
+            hud.ShowForPurchase(new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true));
             game.RunFor(0.5);
 
             GameData.Coins += 1234;

@@ -58,6 +58,15 @@ sealed class LevelScreenShots : IShotSource
         // The group stays unfolded under the pause dialog, so the player folds it again.
         game.Click("Settings");
 
+        // The tokens are explained once, to a player who has some; shown here by itself, over the board.
+        var tokens = GameData.OOMTokens;
+        GameData.OOMTokens = 2;
+        UIManager.Instance.OpenDialog(OOMTutorialDialog.DialogId, true, null, UIManager.GAME, UIManager.GAME);
+        Take("oom-tutorial", OOMTutorialDialog.DialogId);
+        UIManager.Instance.CloseLastDialog();
+        game.RunUntil(() => !UIManager.Instance.IsAnyDialogOpen);
+        GameData.OOMTokens = tokens;
+
         GameData.Coins += 5000;
         Contexts.sharedInstance.gameState.isCheatLoseGame = true;
         Take("out-of-moves", NoMovesDialog.DialogId);

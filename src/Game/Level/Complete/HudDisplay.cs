@@ -21,14 +21,18 @@ public class HudDisplay : Behaviour
 
     public Label Amount => amount;
 
-    public static RectNode Build(Sprite icon, out HudDisplay display, float width = 170f)
+    public static RectNode Build(Sprite icon, out HudDisplay display, float width = 170f) =>
+        Build<HudDisplay>(icon, out display, width);
+
+    public static RectNode Build<T>(Sprite icon, out T display, float width = 170f)
+        where T : HudDisplay, new()
     {
-        display = new();
-        var counter = Kit.Counter(icon, out display.amount, width);
-        display.Icon = (RectNode)counter.Find("Icon")!;
+        HudDisplay built = display = new();
+        var counter = Kit.Counter(icon, out built.amount, width);
+        built.Icon = (RectNode)counter.Find("Icon")!;
         return counter
-            .With(Kit.Value(TextStyles.Outlined(34f, Tone.Gold), out display.toast).At(20f, 0f).Inactive())
-            .With(display);
+            .With(Kit.Value(TextStyles.Outlined(34f, Tone.Gold), out built.toast).At(20f, 0f).Inactive())
+            .With(built);
     }
 
     public void SetAmount(long value)
@@ -44,11 +48,23 @@ public class HudDisplay : Behaviour
     /// </summary>
     public void ToastEarnedAmount(long earned, long balance, float seconds)
     {
-        var start = balance - earned;
-        SetAmount(start);
+        SetAmount(balance - earned);
         Lift(earned, seconds);
-        var (counting, step, value) = (Tween.Sequence().For(this), earned / (float)CountSteps, (float)start);
-        counting.AppendInterval(CountDelay);
+        CountOn(earned, balance, seconds, CountDelay);
+    }
+
+    /// <summary>
+    /// Counts the earnings on to the balance after <paramref name="delay"/>, in even steps each shown whole, the last
+    /// landing on the balance exactly.
+    /// </summary>
+    public void CountOn(long earned, long balance, float seconds, float delay = 0f)
+    {
+        var (counting, step, value) = (
+            Tween.Sequence().For(this),
+            earned / (float)CountSteps,
+            (float)(balance - earned)
+        );
+        counting.AppendInterval(delay);
         for (var i = 0; i < CountSteps; i++)
             counting
                 .AppendCallback(() => amount.Text = StringHelper.Plain((long)(value += step)))

@@ -45,8 +45,7 @@ partial class LevelCompleteDialog
             .InsertCallback(elementsFlyDuration, () =>
                 Hud.ToastCoinsEarnedAmount(numCoinsEarned, coinsEarnedToastDuration)
             )
-            .InsertCallback(counted, () => Hud.SetAllAmounts(true, 0))
-            .InsertCallback(counted + ClosingDelay, FinishFlow);
+            .InsertCallback(counted, () => OnCollectionComplete(true));
 
         var settings = LevelCompleteService.Instance.levelCompleteSO;
         var sound =
@@ -54,6 +53,23 @@ partial class LevelCompleteDialog
             : numCoinsEarned >= settings.CoinMediumSoundMinimumCount ? AudioController.COINS_COLLECT_MEDIUM
             : AudioController.COINS_COLLECT_SMALL;
         sound.Play();
+    }
+
+    /// <param name="delay">True at the collection's natural end, which lets the full counters be seen a moment.</param>
+    void OnCollectionComplete(bool delay)
+    {
+        Hud.SetAllAmounts(true, 0);
+        if (delay)
+            Tween.Delay(ClosingDelay, FinishFlow, unscaled: true).For(this);
+        else
+            FinishFlow();
+    }
+
+    /// <summary>Continue pressed while the rewards fly: they are put away, and the counters show what they hold.</summary>
+    void SkipCollection()
+    {
+        Hud.SkipToastingCoinsEarnedAmount();
+        OnCollectionComplete(false);
     }
 
     void JoinMainRewardCollectionSequence(Host.Sequence collection)

@@ -223,10 +223,7 @@ public partial class LevelCompleteDialog : BaseDialog
         else if (state == State.Idle)
             OnContinueButton();
         else
-        {
-            Hud.SkipToastingCoinsEarnedAmount();
-            FinishFlow();
-        }
+            SkipCollection();
     }
 
     void OnContinueButton()
@@ -289,7 +286,7 @@ public partial class LevelCompleteDialog : BaseDialog
         var rewards = ILevelStore.Current.PremiumWinRewards();
         var flyDuration = FlyRewardsService.FlyingRewardsSettings.flyDuration;
         Hud.SetHudDisplaysActive(new(ShowPremiumHud: true));
-        Hud.SetPremiumAmountsBeforeWin();
+        Hud.PremiumHudDisplay.SetAmountWithoutJustEarned();
         var reward = new ItemRewardingSetupProperties
         {
             RewardData = rewards,
@@ -297,7 +294,8 @@ public partial class LevelCompleteDialog : BaseDialog
             // The win has credited them already.
             skipApplyRewardToUser = true,
             overrideHUDTargetPositionForInGameScene = true,
-            OnCollectPressed = () => rewards.ForEach(each => Hud.ToastPremiumAmount(each.RewardType, flyDuration)),
+            OnCollectPressed = () =>
+                rewards.ForEach(each => Hud.PremiumHudDisplay.ToastEarnedAmount(flyDuration, each.RewardType)),
             OnRewardCollected = OnPDSRewardsCollected,
         };
         UIManager.Instance.OpenDialog<ItemRewardsDialog>("ItemRewardsDialog", true, dialog => dialog.Setup(reward));

@@ -17,17 +17,16 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     const float SlideSeconds = 0.3f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public HudDisplay coinsHudDisplay = null!;
+    public CoinsHudDisplay coinsHudDisplay = null!;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public HudDisplay starsHudDisplay = null!;
+    public StarsHudDisplay starsHudDisplay = null!;
 
-    HudDisplay oomHudDisplay = null!;
-    HudDisplay reserveRoomHudDisplay = null!;
+    OOMHudDisplay oomHudDisplay = null!;
+    ReserveRoomHudDisplay reserveRoomHudDisplay = null!;
     HudDisplay tlcEventHudDisplay = null!;
     TLCEventHudDisplay tlcEventHud = null!;
-    HudDisplay goldDisplay = null!;
-    HudDisplay silverDisplay = null!;
+    PremiumHudDisplay premiumHudDisplay = null!;
     Node heartsHudDisplay = null!;
     UIButton coinsHudButton = null!;
     RectNode topLayer = null!;
@@ -73,8 +72,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
                         // The cup's score, in the grapes that its counter on the map shows.
                         HudDisplay.Build(RewardType.GoldenGrapes.GetRewardIcon()!, out hud.reserveRoomHudDisplay),
                         TLCEventHudDisplay.Build(out hud.tlcEventHudDisplay, out hud.tlcEventHud),
-                        HudDisplay.Build(Icons.Gold, out hud.goldDisplay),
-                        HudDisplay.Build(Icons.Silver, out hud.silverDisplay)
+                        PremiumHudDisplay.Build(out hud.premiumHudDisplay)
                     )
                     .Named("TopLayer")
                     .Docked(Alignment.TopLeft, 20f, HiddenY)
@@ -93,8 +91,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         heartsHudDisplay.SetActive(shown.ShowHeartsHud);
         coinsHudButton.Node.SetActive(shown.EnableCoinsPurchaseHudButton);
         oomHudDisplay.Node.SetActive(shown.ShowOOMHud);
-        goldDisplay.Node.SetActive(shown.ShowPremiumHud);
-        silverDisplay.Node.SetActive(shown.ShowPremiumHud);
+        premiumHudDisplay.Node.SetActive(shown.ShowPremiumHud);
         starsHudDisplay.Node.SetActive(shown.ShowStarsHud && ActiveLevel.Info.gamePlayType == GamePlayType.LevelBased);
         reserveRoomHudDisplay.Node.SetActive(shown.ShowReserveRoomHud && !LiveEvents.IsExpired(ReserveRoomId));
         tlcEventHudDisplay.Node.SetActive(shown.ShowTLCEventHud && !LiveEvents.IsExpired(CurrencyEventId));
@@ -106,11 +103,15 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         Show();
     }
 
+    /// <summary>Raised as the coin button is pressed, for the dialog that shows the bar beside what it sells.</summary>
+    public event GenericAction? CoinsHudButtonClicked;
+
+    public PremiumHudDisplay PremiumHudDisplay => premiumHudDisplay;
+
     /// <summary>Shows the full balances over a dialog that sells something, until <see cref="Hide"/>.</summary>
-    public void ShowForPurchase(HudDisplayParams shown, GenericAction onCoinsPressed)
+    public void ShowForPurchase(HudDisplayParams shown)
     {
         SetAllAmounts(true, 0);
-        coinsHudButton.Bind(onCoinsPressed);
         ShowWithHudDisplays(shown);
     }
 
@@ -120,11 +121,7 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
         Slide(ShownY);
     }
 
-    public void Hide()
-    {
-        coinsHudButton.RemoveAllPressedListeners();
-        Slide(HiddenY).OnComplete(() => topLayer.SetActive(false));
-    }
+    public void Hide() => Slide(HiddenY).OnComplete(() => topLayer.SetActive(false));
 
     /// <summary>
     /// Shown with the whole balance, the counter follows the wallet from then on, as coins are bought or spent under
@@ -133,7 +130,10 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     public void SetCoinsAmount(bool withAllPlayerCoins, int earnedInLevel)
     {
         coinsFollowWallet = withAllPlayerCoins;
-        coinsHudDisplay.SetAmount(GameData.Coins - (withAllPlayerCoins ? 0 : earnedInLevel));
+        if (withAllPlayerCoins)
+            coinsHudDisplay.SetAmountToAllPlayersCoins();
+        else
+            coinsHudDisplay.SetAmountWithoutJustEarned(earnedInLevel);
     }
 
     void FollowWallet(int previous, int next)
@@ -146,28 +146,27 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     public void SetAllAmounts(bool withAllPlayerAmounts, int earnedInLevel)
     {
         SetCoinsAmount(withAllPlayerAmounts, earnedInLevel);
-        oomHudDisplay.SetAmount(GameData.OOMTokens);
-        starsHudDisplay.SetAmount(GameData.Stars - (withAllPlayerAmounts ? 0 : 1));
-        goldDisplay.SetAmount(GameData.Gold);
-        silverDisplay.SetAmount(GameData.Silver);
-        ShowScore(reserveRoomHudDisplay, ReserveRoomId);
+        oomHudDisplay.SetAmountOOMTokens();
+        if (withAllPlayerAmounts)
+        {
+            starsHudDisplay.SetAmountToAllPlayersStars();
+            reserveRoomHudDisplay.SetAmountToTotalReserveRoomScore();
+        }
+        else
+        {
+            starsHudDisplay.SetAmountWithoutJustEarned();
+            reserveRoomHudDisplay.SetAmountWithoutJustEarned();
+            if (ActiveLevel.PaysPremiumCurrency)
+                premiumHudDisplay.SetAmountWithoutJustEarned();
+        }
         if (withAllPlayerAmounts || ActiveLevel.Info.levelWon != true)
             tlcEventHud.SetTLCAmount();
         else
             tlcEventHud.SetAmountWithoutJustEarned();
-
-        void ShowScore(HudDisplay display, string eventId)
-        {
-            if (string.IsNullOrEmpty(eventId))
-                return;
-            var justEarned =
-                withAllPlayerAmounts || ActiveLevel.Info.levelWon != true ? 0 : LiveEvents.LevelReward(eventId);
-            display.SetAmount(LiveEvents.Score(eventId) - justEarned);
-        }
     }
 
     public void ToastCoinsEarnedAmount(int amountEarned, float toastDuration) =>
-        coinsHudDisplay.ToastCoinsEarnedAmount(amountEarned, () => GameData.Coins, toastDuration);
+        coinsHudDisplay.ToastCoinsEarnedAmount(amountEarned, toastDuration);
 
     public void SkipToastingCoinsEarnedAmount() => coinsHudDisplay.SkipToastingEarnedAmount();
 
@@ -188,29 +187,13 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
             starsHudDisplay.Bump();
     }
 
-    /// <summary>Counts a premium reward on to a balance that has not been credited with it yet.</summary>
-    /// <summary>Counts a win's gold or silver into its counter, up to the wallet that already holds it.</summary>
-    public void ToastPremiumAmount(RewardType type, float seconds) =>
-        DisplayOf(type)
-            ?.ToastEarnedAmount(LevelPremiumCurrency.AmountFor(type, ActiveLevel.Info), Wallet(type), seconds);
-
-    /// <summary>The gold and silver counters as they stood before the win, until its reward counts them in.</summary>
-    public void SetPremiumAmountsBeforeWin()
-    {
-        foreach (var type in (RewardType[])[RewardType.Gold, RewardType.Silver])
-            DisplayOf(type)?.SetAmount(Wallet(type) - LevelPremiumCurrency.AmountFor(type, ActiveLevel.Info));
-    }
-
-    static long Wallet(RewardType type) => type == RewardType.Gold ? GameData.Gold : GameData.Silver;
-
     public HudDisplay? DisplayOf(RewardType type) =>
         type switch
         {
             RewardType.Coins => coinsHudDisplay,
             RewardType.GoldenGrapes => reserveRoomHudDisplay,
             RewardType.TimeLimitedCurrency => tlcEventHudDisplay,
-            RewardType.Gold => goldDisplay,
-            RewardType.Silver => silverDisplay,
+            RewardType.Gold or RewardType.Silver => premiumHudDisplay.DisplayOf(type),
             _ => null,
         };
 
@@ -221,12 +204,14 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
     {
         RewardHud.InLevelElementFor += GetHudElementForRewardType;
         GameData.OnCoinsChanged += FollowWallet;
+        coinsHudButton.Bind(() => CoinsHudButtonClicked.Fire());
     }
 
     protected override void OnDisabled()
     {
         RewardHud.InLevelElementFor -= GetHudElementForRewardType;
         GameData.OnCoinsChanged -= FollowWallet;
+        coinsHudButton.RemoveAllPressedListeners();
     }
 
     Tween Slide(float y)

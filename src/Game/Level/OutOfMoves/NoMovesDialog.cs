@@ -202,6 +202,7 @@ public partial class NoMovesDialog : DialogWithRenderTexture
         tappedCloseOnce = false;
         dangleAnimator.SetBool(PlayerTapsXKey, false);
         dangleAnimator.SetBool(HideKey, true);
+        LevelCompleteHud.Instance.CoinsHudButtonClicked -= TryOpenCoinsStore;
         LevelCompleteHud.Instance.Hide();
         StopPulsingAndDangling();
         BackButtonListenerSystem.OnBackButton -= TapCloseButton;
@@ -216,10 +217,12 @@ public partial class NoMovesDialog : DialogWithRenderTexture
     void ShowBalances()
     {
         var inTokens = offer is not null && activeCurrencyType == GameData.CurrencyTypes.OOMTOKENS;
-        LevelCompleteHud.Instance.ShowForPurchase(
-            new(ShowCoinsHud: !inTokens, ShowOOMHud: inTokens, EnableCoinsPurchaseHudButton: true, ShowHeartsHud: true),
-            TryOpenCoinsStore
+        var hud = LevelCompleteHud.Instance;
+        hud.ShowForPurchase(
+            new(ShowCoinsHud: !inTokens, ShowOOMHud: inTokens, EnableCoinsPurchaseHudButton: true, ShowHeartsHud: true)
         );
+        hud.CoinsHudButtonClicked -= TryOpenCoinsStore;
+        hud.CoinsHudButtonClicked += TryOpenCoinsStore;
     }
 
     /// <summary>A tap while the badges fall lets them land at once.</summary>

@@ -13,7 +13,7 @@ public class OOMTutorialDialog : DialogWithRenderTexture
     public const string DialogId = "OOMTutorialDialog";
 
     UIButton yesButton = null!;
-    Label oomAmount = null!;
+    OOMHudDisplay oomAmountDisplay = null!;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<OOMTutorialDialog> Layout { get; } =
@@ -22,7 +22,10 @@ public class OOMTutorialDialog : DialogWithRenderTexture
                 CharacterPicture(dialog),
                 Kit.Dialog(
                         "OOMToken_Title",
-                        Kit.Showcase(150f, Kit.Reward(Icons.Moves, out _, out dialog.oomAmount, 130f)),
+                        Kit.Showcase(
+                            150f,
+                            HudDisplay.Build(Icons.Moves, out dialog.oomAmountDisplay, 170f).Scaled(1.3f)
+                        ),
                         Kit.Body("OOMToken_Tutorial"),
                         Kit.Footer(Kit.Button("btnOk", Tone.Go, out dialog.yesButton))
                     )
@@ -38,7 +41,7 @@ public class OOMTutorialDialog : DialogWithRenderTexture
     {
         base.OnOpen();
         ServiceRegistry.Get<CharacterAnimationService>().Show(characterConfiguration);
-        oomAmount.Text = $"x{GameData.OOMTokens}";
+        oomAmountDisplay.SetAmountOOMTokens();
         GameData.UserState.OOMTokenFTUESeen = true;
     }
 

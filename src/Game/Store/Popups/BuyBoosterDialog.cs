@@ -49,13 +49,17 @@ public class BuyBoosterDialog : BoosterOfferDialog, IBoosterTransactionSuccessfu
     {
         base.OnShow();
         GetTransactionEntity()?.isTransactionRequestForward = false;
-        LevelCompleteHud.Instance.ShowForPurchase(
-            new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true),
-            TryOpenCoinsStore
-        );
+        var hud = LevelCompleteHud.Instance;
+        hud.ShowForPurchase(new(ShowCoinsHud: true, EnableCoinsPurchaseHudButton: true));
+        hud.CoinsHudButtonClicked -= TryOpenCoinsStore;
+        hud.CoinsHudButtonClicked += TryOpenCoinsStore;
     }
 
-    public override void OnHide() => LevelCompleteHud.Instance.Hide();
+    public override void OnHide()
+    {
+        LevelCompleteHud.Instance.CoinsHudButtonClicked -= TryOpenCoinsStore;
+        LevelCompleteHud.Instance.Hide();
+    }
 
     public override void OnClose()
     {
