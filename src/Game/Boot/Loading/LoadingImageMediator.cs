@@ -170,7 +170,7 @@ public partial class LoadingImageMediator : Behaviour
         else if (Stage.GetScene(SRScenes.Ingame.Name) != null || Stage.GetScene(SRScenes.Loading.Name) == null)
         {
             SetSceneTransitionBlock(false);
-            CoverAndWithdraw();
+            SetMecanimStateAndHide();
         }
         else
         {
@@ -183,7 +183,7 @@ public partial class LoadingImageMediator : Behaviour
     void OnSceneUnloaded(Scene scene)
     {
         if (scene.Name == SRScenes.Loading.Name)
-            CoverAndWithdraw();
+            SetMecanimStateAndHide();
     }
 
     void CoverAtOnce()
@@ -206,7 +206,7 @@ public partial class LoadingImageMediator : Behaviour
         shownMediators.Value.Remove(InstanceId);
     }
 
-    void CoverAndWithdraw()
+    void SetMecanimStateAndHide()
     {
         CoverAtOnce();
         Enter(ImageState.Fullscreen);

@@ -44,7 +44,7 @@ partial class SceneTransitionService
         UnloadIfLoaded(target == Map ? InitScene.PRE_GAME_SCENE : INTRO_CINEMATIC_SCENE);
         if (target == Map)
             yield return PrepareMap();
-        yield return LoadScenes(target);
+        yield return LoadNextBuiltInScene(target);
         // Each change of scene gives back memory, but not before the new scene has asked ahead for the art it shows,
         // which would otherwise be freed and made again. What a level or the launch left goes once the map has stood a while.
         if (loadingSceneName == SRScenes.Loading.Name)
@@ -173,7 +173,7 @@ partial class SceneTransitionService
         yield return WaitFor(() => isReachable ? null : "the network");
     }
 
-    IEnumerator LoadScenes(string target)
+    IEnumerator LoadNextBuiltInScene(string target)
     {
         if (sceneRoots.TryGetValue(SRScenes.DialogueScene.Name, out var dialogueRoot))
             dialogueRoot.SetActive(true);

@@ -95,12 +95,12 @@ public partial class SceneTransitionService : SceneChanges
         UIManager.Instance?.CloseAllDialogs();
         if (Stage.Find<LoadingImageMediator>() is not { } curtain)
         {
-            Begin(sceneName, loadFromSplash);
+            StartLoadingOfLoadingScreenScene(sceneName, loadFromSplash);
             return;
         }
 
         LoadingTipsService.Instance.sceneName = sceneName;
-        curtain.ShowFullscreen(() => Begin(sceneName, loadFromSplash));
+        curtain.ShowFullscreen(() => StartLoadingOfLoadingScreenScene(sceneName, loadFromSplash));
     }
 
     public override void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)
@@ -139,7 +139,7 @@ public partial class SceneTransitionService : SceneChanges
     [SceneNamed("EmptyScene")]
     static IEnumerable<Node> EmptyScene() => [];
 
-    void Begin(string sceneName, bool loadFromSplash)
+    void StartLoadingOfLoadingScreenScene(string sceneName, bool loadFromSplash)
     {
         if (IsTransitioning)
         {
@@ -158,8 +158,13 @@ public partial class SceneTransitionService : SceneChanges
     void RestartHeartbeat()
     {
         ServiceLocator.Async.Stop(heartbeatCoroutine);
-        blockedOperations =
-        [
+        ResetBlockedOperations();
+        heartbeatCoroutine = ServiceLocator.Async.Run(MapLocationManager.SendHeartbeatEvent(blockedOperations));
+    }
+
+    /// <summary>Every operation is outstanding again; each transition step takes its own off, until the next reset.</summary>
+    void ResetBlockedOperations() =>
+        blockedOperations = [
             "ShowLoadingScreen",
             "WaitingForConfig",
             "WaitingForAssetService",
@@ -167,6 +172,4 @@ public partial class SceneTransitionService : SceneChanges
             "SequencesWarmingUp",
             "StoreInitializing",
         ];
-        heartbeatCoroutine = ServiceLocator.Async.Run(MapLocationManager.SendHeartbeatEvent(blockedOperations));
-    }
 }

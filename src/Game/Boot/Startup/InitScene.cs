@@ -14,6 +14,8 @@ public partial class InitScene : TrellisCoreBehaviour
 {
     public const string PRE_GAME_SCENE = "PreGameDialog";
 
+    static readonly string DEFAULT_NEXT_SCENE = SRScenes.MapScene.Name;
+
     const float SPLASH_IMAGE_DISPLAY_MIN_DURATION = 0.5f;
     const float FADE_SPLASH_IMAGE_DURATION = 0.6f;
 
@@ -47,6 +49,11 @@ public partial class InitScene : TrellisCoreBehaviour
             return;
 
         sceneLoadingTriggered = true;
+        FadeOutAndLoadNextScene();
+    }
+
+    void FadeOutAndLoadNextScene()
+    {
         MarkerUtil.MarkLaunchComplete();
         fadeImage.TweenFade(1f, FADE_SPLASH_IMAGE_DURATION).OnComplete(TransitionScene);
     }
@@ -72,7 +79,7 @@ public partial class InitScene : TrellisCoreBehaviour
             Stage.LoadAsync(PRE_GAME_SCENE, SceneMode.Additive).Completed += () =>
                 Stage.ActiveScene = Stage.GetScene(PRE_GAME_SCENE)!;
         else
-            ServiceRegistry.Get<SceneTransitionService>().StartLoading(SRScenes.MapScene.Name, false);
+            ServiceRegistry.Get<SceneTransitionService>().StartLoading(DEFAULT_NEXT_SCENE, false);
     }
 
     static void ShowAppleAdNetworkTrackingConsentDialog()

@@ -6,13 +6,15 @@ using Copperpot.Game.Shared;
 public sealed class DiceOnMatchDamageSystem(Contexts contexts)
     : ReactiveSystem<GameEntity>(contexts.game, GameMatcher.Collapsing)
 {
+    static readonly IntVector2[] Neighbours = [IntVector2.Left, IntVector2.Right, IntVector2.Up, IntVector2.Down];
+
     protected override bool Filter(GameEntity token) =>
         token is { isStandardToken: true, hasPosition: true, hasCollapsing: true };
 
     protected override void Execute(GameEntity token)
     {
         foreach (
-            var neighbour in IntVector2.Sides.SelectMany(side =>
+            var neighbour in Neighbours.SelectMany(side =>
                 contexts.game.GetEntitiesWithPosition(token.position.Pos + side)
             )
         )

@@ -95,6 +95,8 @@ public sealed class KeyEnterLockAnimationSystem(Contexts contexts)
     {
         AudioController.KEYLOCK_OPEN.Play();
         e.Pictures[0].Sprite = ServiceRegistry.Get<TokenSpriteService>().GetKeySprite(e.keyUnlockAnimation.KeyId);
+        if (e.hasViewLinkSortingGroup)
+            e.viewLinkSortingGroup.Component.SortingOrder = SortingOrderHelper.GetSortingOrderForVisualEffects();
         e.viewLinkKeyUnlockAnimationView.Component.ShowKeySprite(e.keyUnlockAnimation.KeyViewActive);
     }
 }

@@ -33,15 +33,26 @@ public sealed class LineKillerDamageSystem(Contexts contexts) : DamageSystem(con
         foreach (var cell in line.Where(cell => Game.GetGridAt(cell) is not null))
         {
             var steps = center.StepsTo(cell);
-            Game.CreateFallingHolder(Blasts.SweptCellHoldTime(steps));
-            Game.CreateFallingExclusionAtPosForTime(cell, Blasts.SweptCellHoldTime(steps));
+            AddFallingAndInputDelays(steps, cell);
             Game.RunAfter(Blasts.SweepTime(steps), () => Hit(cell, orientation, sourceId));
         }
 
-        Game.RunAfter(Blasts.SweepTime(0), () => Game.CreateEntity().AddExplosionSource(center, orientation));
+        Game.CreateFallingExclusionAtPosForTime(center, Blasts.SweptCellHoldTime(0));
+        AddExplosionEffectToCentralPoint(center, orientation);
         killer.isDestroyed = true;
         Blasts.AnnounceSingle("line");
     }
+
+    /// <summary>Holds the board, and the cell itself, until the sweep has passed a cell so many steps away.</summary>
+    public void AddFallingAndInputDelays(int distance, IntVector2 cell)
+    {
+        Game.CreateFallingHolder(Blasts.SweptCellHoldTime(distance));
+        Game.CreateFallingExclusionAtPosForTime(cell, Blasts.SweptCellHoldTime(distance));
+    }
+
+    /// <summary>Pushes the views around the power-up's own cell as its sweep sets off.</summary>
+    public void AddExplosionEffectToCentralPoint(IntVector2 position, OnGridOrientation orientation) =>
+        Game.RunAfter(Blasts.SweepTime(0), () => Game.CreateEntity().AddExplosionSource(position, orientation));
 
     void Hit(IntVector2 cell, OnGridOrientation orientation, int sourceId)
     {
