@@ -112,6 +112,7 @@ public class AsyncOpTests
     [InlineData("__zr.ddos", """[{"maxCount":5,"period":0,"penalty":100}]""", "period", 10)]
     [InlineData("polling", """[{"maxCount":5,"period":10,"penalty":0}]""", "penalty", 2)]
     [InlineData("polling", "[]", "at least one set of limits", 2)]
+    [InlineData("polling", """[{"maxCount":"many","period":10,"penalty":10}]""", "maxCount", 2)]
     public void Limits_that_the_configuration_gets_wrong_are_logged_and_the_defaults_stand(
         string path,
         string limits,
