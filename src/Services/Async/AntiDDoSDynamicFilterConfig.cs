@@ -20,7 +20,20 @@ public sealed class AntiDDoSDynamicFilterConfig(DataMap? entry)
         };
 
     static long Required(DataMap? entry, string name) =>
-        Data.Opt(entry, name, 0L) is > 0 and var value
+        Number(entry, name) is > 0 and var value
             ? value
             : throw new APIError($"Wrong or missing config for {name} in AsyncOpDynamicFilter");
+
+    // A value that is no number is as wrong as one that is not above 0.
+    static long Number(DataMap? entry, string name)
+    {
+        try
+        {
+            return Data.Opt(entry, name, 0L);
+        }
+        catch (Exception e) when (e is Quillon.CommonSdk.Data.IDataError)
+        {
+            return 0;
+        }
+    }
 }

@@ -16,8 +16,8 @@ public sealed class AsyncOpAntiDDoS
 
         void Rebuild() =>
             limiter.Rebuild(
-                Data.Opt<object>(configuration.__zr, "ddos")
-                    ?? Data.Arr(Entry(10, 1000, 20000), Entry(20, 2000, 40000), Entry(30, 3000, 60000))
+                Data.Opt<object>(configuration.__zr, "ddos"),
+                Data.Arr(Entry(10, 1000, 20000), Entry(20, 2000, 40000), Entry(30, 3000, 60000))
             );
     }
 

@@ -10,13 +10,27 @@ public sealed class CallRateLimiter(SystemServices sys, Logger logger, string su
     string? trigger;
     long filteringStartTime;
 
-    /// <summary>Starts afresh at the first of these limits. Invalid limits throw and leave the old ones in use.</summary>
-    public void Rebuild(object? limits)
+    /// <summary>
+    /// Starts afresh at the first of the configured limits, or of the defaults when none are configured. Limits that the
+    /// configuration gets wrong are logged and leave the old ones in use, or the defaults when there are none yet: a
+    /// bad setting from the server must not keep the client from starting.
+    /// </summary>
+    public void Rebuild(object? limits, IList defaults)
     {
         if (IsFiltering)
             FilteringEnd();
-        filter = new AntiDDoSDynamicFilter(sys, (limits as IList)?.Cast<object?>());
+        try
+        {
+            filter = Tiers(limits ?? defaults);
+        }
+        catch (APIError e) when (limits is not null)
+        {
+            logger.Error(e.Message);
+            filter ??= Tiers(defaults);
+        }
     }
+
+    AntiDDoSDynamicFilter Tiers(object limits) => new(sys, (limits as IList)?.Cast<object?>());
 
     public bool IsFiltering => trigger is not null;
 

@@ -5,6 +5,7 @@ using System.Threading.Tasks;
 using zr.backend;
 using zr.configuration;
 using zr.metrics;
+using zr.security;
 using static zr.companion.CompanionUtils;
 
 namespace zr.companion;
@@ -38,19 +39,26 @@ public sealed class UDPCompanionService : CompanionService, PriorityService, IDi
     )
     {
         (this.sys, this.config, this.metrics, this.timeout, this.notifier) = (sys, config, metrics, timeout, notifier);
-        var manifest = new DataMap
+        var manifest = Manifest(env, sys, backend);
+        display = PersistentNode.With<CompanionDisplay>("zrUDPCompanionService");
+        display.DeviceId = string.Concat((sys.DeviceInfo.DeviceIdentifier ?? "").Take(4));
+        broadcastReceiver = new BroadcastReceiver(manifest, OnBroadcastReceive);
+    }
+
+    /// <summary>
+    /// What the game tells whoever discovers it. Anyone on the network may ask, and the client id logs in by itself,
+    /// so the player goes by the public id that support also sees.
+    /// </summary>
+    public static DataMap Manifest(Environment env, SystemServices sys, Backend backend) =>
+        new()
         {
             [ID_KEY] = "zr",
             ["gameId"] = env.StartupInfo.OptText("gameId"),
             ["version"] = sys.AppVersion,
             ["device"] = sys.DeviceInfo.DeviceIdentifier,
             ["deviceModel"] = sys.DeviceInfo.DeviceModel,
-            ["clientId"] = backend.ClientId,
+            ["clientId"] = backend.ClientId is { Length: > 0 } clientId ? PublicId.Of(clientId) : null,
         };
-        display = PersistentNode.With<CompanionDisplay>("zrUDPCompanionService");
-        display.DeviceId = string.Concat((sys.DeviceInfo.DeviceIdentifier ?? "").Take(4));
-        broadcastReceiver = new BroadcastReceiver(manifest, OnBroadcastReceive);
-    }
 
     public void Dispose()
     {

@@ -108,6 +108,57 @@ public class AsyncOpTests
         );
     }
 
+    [Theory]
+    [InlineData("__zr.ddos", """[{"maxCount":5,"period":0,"penalty":100}]""", "period", 10)]
+    [InlineData("polling", """[{"maxCount":5,"period":10,"penalty":0}]""", "penalty", 2)]
+    [InlineData("polling", "[]", "at least one set of limits", 2)]
+    [InlineData("polling", """[{"maxCount":"many","period":10,"penalty":10}]""", "maxCount", 2)]
+    public void Limits_that_the_configuration_gets_wrong_are_logged_and_the_defaults_stand(
+        string path,
+        string limits,
+        string refusal,
+        int burst
+    )
+    {
+        var config = new DataMap();
+        Data.SetPath(config, JSON.Parse<object>(limits), path.Split('.'));
+        using var client = new ScriptedClient(Data.Obj("config0", config), start: false);
+        Func<bool> call = () => ZR.Api.AsyncOp("op", null, null) is null;
+
+        client.Host.ExpectError(refusal, () =>
+        {
+            client.Start();
+            client.Get<AsyncOpManager>();
+            if (path == "polling")
+            {
+                var filter = new PollingCallInIntervalFilter(
+                    client.Get<system.SystemServices>(),
+                    client.Get<configuration.Configuration>()
+                );
+                call = () => filter.shouldFilter("poll");
+            }
+        });
+
+        Assert.All(Enumerable.Range(0, burst), _ => Assert.False(call()));
+        Assert.True(call());
+    }
+
+    [Fact]
+    public void A_rebuild_with_wrong_limits_keeps_counting_under_the_limits_in_use()
+    {
+        using var client = new ScriptedClient();
+        var limiter = new CallRateLimiter(client.Get<system.SystemServices>(), LoggerFactory.GetLogger("t"), "T", " ");
+        DataList defaults = [AntiDDoSDynamicFilterConfig.Entry(10, 1000, 1000)];
+        limiter.Rebuild(Data.Arr(AntiDDoSDynamicFilterConfig.Entry(1, 1000, 1000)), defaults);
+        Assert.False(limiter.ShouldFilter("a"));
+
+        client.Host.ExpectError("Wrong or missing config for maxCount in AsyncOpDynamicFilter", () =>
+            limiter.Rebuild(Data.Arr(Data.Obj("period", 1)), defaults)
+        );
+
+        Assert.True(limiter.ShouldFilter("a"));
+    }
+
     [Fact]
     public void A_polling_spell_counts_its_trigger_and_names_the_later_drops_when_a_rebuild_ends_it()
     {

@@ -160,6 +160,23 @@ public class SystemTests
     }
 
     [Fact]
+    public void A_companion_that_discovers_the_game_learns_the_players_public_id_never_the_client_id()
+    {
+        using var client = new ScriptedClient { Server = _ => ScriptedClient.Json("{}", clientId: "c-secret") };
+        client.Post();
+
+        var manifest = UDPCompanionService.Manifest(
+            client.Get<environment.Environment>(),
+            client.Get<SystemServices>(),
+            client.Get<backend.Backend>()
+        );
+
+        Assert.Equal(security.PublicId.Of("c-secret"), manifest["clientId"]);
+        Assert.DoesNotContain("c-secret", JSON.Stringify(manifest));
+        Assert.Equal(["id", "gameId", "version", "device", "deviceModel", "clientId"], manifest.Keys);
+    }
+
+    [Fact]
     public async Task Companion_messages_are_cut_apart_by_their_lengths()
     {
         var config = Data.Obj("a", Data.Obj("b", 1, "c", new string('x', 100_000)), "d", 2);

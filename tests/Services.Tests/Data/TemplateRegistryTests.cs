@@ -44,6 +44,28 @@ public class TemplateRegistryTests
     }
 
     [Fact]
+    public void A_type_whose_build_fails_keeps_a_placeholder_that_refuses_each_use_until_it_is_unregistered()
+    {
+        var registry = new TemplateRegistry(null);
+
+        Assert.StartsWith(
+            "Cannot build template for abstract class",
+            Assert.Throws<TemplateBuildException>(() => registry.lookup(typeof(Stream))).Message
+        );
+        var placeholder = registry.lookup(typeof(Stream));
+        Assert.Same(placeholder, registry.cacheGet(typeof(Stream)));
+        Assert.Equal(
+            "Actual template have not been created",
+            Assert.Throws<MessagePackException>(() => placeholder.fromObjectUntyped(null, null, false)).Message
+        );
+
+        var own = registry.lookup(typeof(string));
+        Assert.True(registry.unregister(typeof(Stream)));
+        registry.register(typeof(Stream), own);
+        Assert.Same(own, registry.lookup(typeof(Stream)));
+    }
+
+    [Fact]
     public void The_chain_picks_the_first_builder_that_takes_a_type_and_needs_a_registry()
     {
         var chain = new TemplateBuilderChain(new TemplateRegistry());

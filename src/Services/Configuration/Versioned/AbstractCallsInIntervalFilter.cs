@@ -31,5 +31,5 @@ public abstract class AbstractCallsInIntervalFilter
 
     /// <summary>Reads the tiers afresh; a spell of dropping under the old ones is reported first.</summary>
     public void CreateDynamicFilter(object? sender, EventArgs args) =>
-        limiter.Rebuild(Data.Opt<object>(configuration.data, getConfigPathName()) ?? getDefaultConfig());
+        limiter.Rebuild(Data.Opt<object>(configuration.data, getConfigPathName()), getDefaultConfig());
 }

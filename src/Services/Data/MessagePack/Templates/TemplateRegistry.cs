@@ -166,14 +166,9 @@ public sealed class TemplateRegistry
             Restore(previous);
             return null;
         }
-        try
-        {
-            reference.Actual = members is null ? builder.buildTemplate(type) : builder.buildTemplate(type, members);
-        }
-        finally
-        {
-            Restore(reference.Actual ?? previous);
-        }
+        // A build that fails leaves the placeholder filed, so the type fails the same way on every later use.
+        reference.Actual = members is null ? builder.buildTemplate(type) : builder.buildTemplate(type, members);
+        cache[type] = reference.Actual;
         return reference.Actual;
 
         void Restore(Template? kept)
@@ -186,8 +181,8 @@ public sealed class TemplateRegistry
     }
 
     /// <summary>
-    /// Stands in for a template while it is built, so that a type can contain itself. When that build fails, the
-    /// templates made meanwhile keep the reference, which finds a template that is registered for the type later.
+    /// Stands in for a template while it is built, so that a type can contain itself. When that build fails, it stays
+    /// filed and refuses every use until the type is unregistered and a template is registered in its place.
     /// </summary>
     sealed class TemplateReference(TemplateRegistry registry, Type type) : Template
     {
