@@ -1234,6 +1234,24 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_map_button_stands_aside_once_its_countdown_runs_out() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            // An open dialog holds the event's end flow back, so only the countdown can tell the button.
+            UIManager.Instance.OpenDialog(HeartDialog.DialogId);
+            game.RunFor(1);
+
+            game.Skip(TimeSpan.FromHours(6));
+            game.RunFor(1);
+
+            Assert.False(button.Node.ActiveSelf);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {
