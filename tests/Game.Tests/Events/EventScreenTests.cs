@@ -2057,6 +2057,34 @@ public class EventScreenTests
             void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
         });
 
+    [Fact]
+    public void The_hub_that_opens_with_the_map_waits_for_the_loading_curtain_to_withdraw() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub = 1;
+            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
+            DailyChallengeService.Instance.AutoOpenEventHub = false;
+            var curtain = Stage.Find<Copperpot.Game.Boot.LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+
+            // The map's HUD is made again with each visit, here under the curtain.
+            Content
+                .Require<Template>("hud/EventButton")
+                .Create(Stage.FindAll<EventHubMediator>().Single().Node.Parent);
+            game.RunFor(2);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            var hidden = false;
+            curtain.Hide(() => hidden = true);
+            game.RunUntil(() => hidden, 5);
+            game.RunFor(1);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+        });
+
     /// <summary>
     /// The map's first load opens the hub for the day also while only the season's gift runs; an important event that
     /// starts under it closes it for its introduction.

@@ -188,6 +188,13 @@ public class EventHubMediator : BaseUI
         Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
         if (!Node.Exists())
             return;
+        StartRoutine(OnceUncovered());
+    }
+
+    /// <summary>What opens by itself with the map waits for the loading curtain to withdraw, or it opens unseen.</summary>
+    IEnumerator OnceUncovered()
+    {
+        yield return Wait.Until(() => !Transitions.IsLoadingPictureShown);
         foreach (var id in Events.activeEventsDictionary.Values.ToList())
             Events.ResurfaceEventIfNeeded(id);
         Tween.Delay(0.5f, AutoOpenEventHubDialog, unscaled: true).For(this);
