@@ -187,6 +187,36 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_collection_whose_last_milestone_is_collected_in_its_dialog_ends_with_one_end_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("berries", EventType.COLLECT_ITEM, [5]);
+            Settle(game, EventType.COLLECT_ITEM);
+            var collection = (CollectionEvent)LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
+            collection.eventState.Score = 5;
+            var ends = 0;
+            UIManager.OnDialogOpen += Counted;
+            try
+            {
+                UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+                game.ClickOnUntil(() => TestGame.IsOpen(CollectionEvent.IntroDialogId), "the end screen", "Collect");
+                game.RunFor(1);
+                UIManager.Instance.CloseDialog(CollectionEvent.IntroDialogId);
+                game.RunFor(6);
+            }
+            finally
+            {
+                UIManager.OnDialogOpen -= Counted;
+            }
+
+            Assert.Equal(1, ends);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(CollectionEvent.IntroDialogId));
+            Assert.Null(LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM));
+
+            void Counted(IDialog dialog) => ends += dialog is CollectionEventIntroDialog ? 1 : 0;
+        });
+
+    [Fact]
     public void The_collection_dialog_has_the_cook_beside_it_until_it_closes() =>
         TestGame.OnFreshMap(game =>
         {
