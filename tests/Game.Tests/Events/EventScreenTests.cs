@@ -1300,6 +1300,28 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_map_button_shows_what_a_won_level_earned_once_back_on_the_map() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            game.RunFor(3);
+            game.OpenLevel(GameData.MaxLevel);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win screen");
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
+
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            game.RunUntil(
+                () => button.badgeAnimator!.CurrentState.Name == "TLCBadge_WiggleandNumberGoUp",
+                20,
+                "the badge counts up what the level earned"
+            );
+            Assert.Equal("+30", button.amountEarnedText.Text);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_shows_what_the_levels_earned_and_wiggles_while_a_decoration_is_affordable() =>
         TestGame.OnFreshMap(game =>
         {
