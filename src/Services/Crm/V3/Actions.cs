@@ -289,7 +289,7 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
         }
         catch (Exception error)
         {
-            logger.Warn("Exception during crm popup open - {0}", error);
+            logger.Warn("Exception during crm popup open - {0}", error.Message);
             Dispose();
             BecomeLoadError();
             return false;
