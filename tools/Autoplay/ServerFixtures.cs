@@ -15,6 +15,18 @@ public static class ServerFixtures
             sale["cooldownMinutes"] = 0;
         });
 
+    /// <summary>
+    /// The coins sale is offered whenever the map is ready, with a pop-up that loads but whose panel names an anchor
+    /// that no screen has, so that it fails as it opens.
+    /// </summary>
+    public static ServerContent SaleThatCannotOpenWhenMapIsReady() => Changed("crm/actions.json", json =>
+        {
+            var sale = json["actions"]!.AsArray().Single(action => (string?)action!["id"] == "coins-sale")!;
+            sale["triggers"]!.AsArray().Add("map_ready");
+            sale["cooldownMinutes"] = 0;
+            sale["definition"]!["popup"]!["l"]!["position"]!["anchor"] = "middle";
+        });
+
     static ServerContent Changed(string file, Action<JsonNode> change)
     {
         var shipped = ServerContent.Located().Folder

@@ -99,6 +99,9 @@ public class ClansSearchService : BaseService
         kept.ForEach(searchQueue.Enqueue);
     }
 
+    /// <summary>The clubs of a successful reply, which always holds them.</summary>
+    static List<Clan> ConvertResults(DataMap result) => [.. Data.Get<DataList>(result, "clans").Cast<Clan>()];
+
     void RefreshQueue()
     {
         if (clanManager is null || !searchQueue.TryDequeue(out var search))
@@ -108,12 +111,7 @@ public class ClansSearchService : BaseService
             search.ordering,
             search.batchSize,
             search.pendingOffset,
-            result =>
-                search.resultsCallback(
-                    [.. Data.Get<DataList>(result, "clans").Cast<Clan>()],
-                    search.successCallback,
-                    search.failureCallback
-                ),
+            result => search.resultsCallback(ConvertResults(result), search.successCallback, search.failureCallback),
             error => search.failureCallback(error.Message)
         );
         liveSearches++;
@@ -200,16 +198,7 @@ public sealed class SearchTracker
     {
         if (clans.Count == 0)
         {
-            // The end of the results. A page that found clubs shows them, however few, or the last clubs of a list
-            // that is not a whole number of pages would never show; a page past the end starts the pass over, so the
-            // list goes on with the clubs from the top.
-            if (buffer.Count > 0 || searchOffset < 1)
-                onSuccess(buffer);
-            else
-            {
-                Reset();
-                Search(onSuccess, onFailure);
-            }
+            EndOfResults(onSuccess, onFailure);
             return;
         }
         foreach (var clan in clans)
@@ -224,6 +213,21 @@ public sealed class SearchTracker
             SearchWhenReady(onSuccess, onFailure);
         else
             onSuccess(buffer);
+    }
+
+    /// <summary>
+    /// A page that found clubs shows them, however few, or the last clubs of a list that is not a whole number of pages
+    /// would never show; a page past the end starts the pass over, so the list goes on with the clubs from the top.
+    /// </summary>
+    void EndOfResults(Action<IEnumerable<Clan>> onSuccess, Action<string> onFailure)
+    {
+        if (buffer.Count > 0 || searchOffset < 1)
+            onSuccess(buffer);
+        else
+        {
+            Reset();
+            Search(onSuccess, onFailure);
+        }
     }
 }
 

@@ -339,6 +339,24 @@ public class MarketingPlacementTests
             }
         });
 
+    /// <summary>A sale whose pop-up fails as it opens takes nothing from the screen: the next offer still shows.</summary>
+    [Fact]
+    public void A_sale_whose_pop_up_cannot_open_leaves_the_screen_to_the_next_offer() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(serverContent: ServerFixtures.SaleThatCannotOpenWhenMapIsReady());
+            game.ReachMap();
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            game.OpenLevel(8);
+            game.QuitLevel();
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map");
+            game.RunFor(3);
+            Assert.True(PopupGone);
+
+            RunOutOfLives(game);
+            game.RunUntil(() => PopupShown("btn-collect"), 10, "the lives gift");
+        });
+
     /// <summary>
     /// A sale that the map's last placement showed, once closed, sends the store's icon from the middle of the screen
     /// to the purse, where the store keeps it on offer: when the map is shown after a level, and again in the same

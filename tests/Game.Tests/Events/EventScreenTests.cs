@@ -187,6 +187,36 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void A_collection_whose_last_milestone_is_collected_in_its_dialog_ends_with_one_end_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("berries", EventType.COLLECT_ITEM, [5]);
+            Settle(game, EventType.COLLECT_ITEM);
+            var collection = (CollectionEvent)LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
+            collection.eventState.Score = 5;
+            var ends = 0;
+            UIManager.OnDialogOpen += Counted;
+            try
+            {
+                UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+                game.ClickOnUntil(() => TestGame.IsOpen(CollectionEvent.IntroDialogId), "the end screen", "Collect");
+                game.RunFor(1);
+                UIManager.Instance.CloseDialog(CollectionEvent.IntroDialogId);
+                game.RunFor(6);
+            }
+            finally
+            {
+                UIManager.OnDialogOpen -= Counted;
+            }
+
+            Assert.Equal(1, ends);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(CollectionEvent.IntroDialogId));
+            Assert.Null(LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM));
+
+            void Counted(IDialog dialog) => ends += dialog is CollectionEventIntroDialog ? 1 : 0;
+        });
+
+    [Fact]
     public void The_collection_dialog_has_the_cook_beside_it_until_it_closes() =>
         TestGame.OnFreshMap(game =>
         {
@@ -1234,6 +1264,24 @@ public class EventScreenTests
         });
 
     [Fact]
+    public void The_currency_events_map_button_stands_aside_once_its_countdown_runs_out() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            // An open dialog holds the event's end flow back, so only the countdown can tell the button.
+            UIManager.Instance.OpenDialog(HeartDialog.DialogId);
+            game.RunFor(1);
+
+            game.Skip(TimeSpan.FromHours(6));
+            game.RunFor(1);
+
+            Assert.False(button.Node.ActiveSelf);
+        });
+
+    [Fact]
     public void The_currency_events_map_button_writes_what_was_earned_as_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {
@@ -1249,6 +1297,28 @@ public class EventScreenTests
             game.RunFor(0.5);
 
             Assert.Equal("+1500", button.amountEarnedText.Text);
+        });
+
+    [Fact]
+    public void The_currency_events_map_button_shows_what_a_won_level_earned_once_back_on_the_map() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            game.RunFor(3);
+            game.OpenLevel(GameData.MaxLevel);
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win screen");
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
+
+            var button = Stage
+                .FindAll<EventTLCButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            game.RunUntil(
+                () => button.badgeAnimator!.CurrentState.Name == "TLCBadge_WiggleandNumberGoUp",
+                20,
+                "the badge counts up what the level earned"
+            );
+            Assert.Equal("+30", button.amountEarnedText.Text);
         });
 
     [Fact]
@@ -2037,6 +2107,34 @@ public class EventScreenTests
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
 
             void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
+        });
+
+    [Fact]
+    public void The_hub_that_opens_with_the_map_waits_for_the_loading_curtain_to_withdraw() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            ServiceLocator.Config.Get<EventHubConfig>().minimumLevelToOpenEventHub = 1;
+            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
+            DailyChallengeService.Instance.AutoOpenEventHub = false;
+            var curtain = Stage.Find<Copperpot.Game.Boot.LoadingImageMediator>()!;
+            var covered = false;
+            curtain.ShowFullscreen(() => covered = true);
+            game.RunUntil(() => covered, 5);
+
+            // The map's HUD is made again with each visit, here under the curtain.
+            Content
+                .Require<Template>("hud/EventButton")
+                .Create(Stage.FindAll<EventHubMediator>().Single().Node.Parent);
+            game.RunFor(2);
+            Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
+
+            var hidden = false;
+            curtain.Hide(() => hidden = true);
+            game.RunUntil(() => hidden, 5);
+            game.RunFor(1);
+            Assert.True(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
         });
 
     /// <summary>

@@ -454,7 +454,14 @@ public sealed class ActionClientTests : IDisposable
 
         public void AttachTo(Copperpot.Host.Node go, PopupAttachmentOptions options) => Placed = (go, options);
 
-        public void Open(bool hiddenCloseEnabled) { }
+        /// <summary>Loads, but fails to build its view, as a template with an unknown anchor does.</summary>
+        public bool FailsToOpen;
+
+        public void Open(bool hiddenCloseEnabled)
+        {
+            if (FailsToOpen)
+                throw new NotSupportedException("Unsupported anchor point: middle");
+        }
 
         public void Hide() { }
 
@@ -475,7 +482,7 @@ public sealed class ActionClientTests : IDisposable
         public void ActivateCurrentOrientation() { }
     }
 
-    sealed class PlacedPopups : ICustomerRelationshipPopupFactory
+    sealed class PlacedPopups(bool failToOpen = false) : ICustomerRelationshipPopupFactory
     {
         public Dictionary<string, PlacedPopup> Made { get; } = [];
 
@@ -484,7 +491,7 @@ public sealed class ActionClientTests : IDisposable
             DataMap template,
             DisplayableActionHelper helper,
             DataMap config
-        ) => Made[id] = new PlacedPopup();
+        ) => Made[id] = new PlacedPopup { FailsToOpen = failToOpen };
     }
 
     sealed class Mapped(params CustomerRelationshipActionDefinition[] definitions) : CustomerRelationshipActionsMapper
@@ -546,6 +553,54 @@ public sealed class ActionClientTests : IDisposable
         );
 
         Assert.Contains(error, refused.Message);
+    }
+
+    /// <summary>
+    /// A pop-up that loaded but cannot be built as it opens ends its action as a failed load, which whoever waits on the
+    /// action hears; a badge whose linked offer fails so ends as though the offer was cancelled.
+    /// </summary>
+    [Fact]
+    public void An_action_whose_pop_up_fails_to_open_ends_as_a_load_error_and_grants_nothing()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var factory = new CustomerRelationshipActionsFactory(
+            client.Get<zr.system.SystemServices>(),
+            client.Get<zr.net.Network>(),
+            client.Get<zr.environment.Environment>(),
+            new DefaultCustomerRelationshipActionsMapper(),
+            client.Get<PaystallHandler>(),
+            client.Get<AssetManager>(),
+            Manager.ActionEventTracker,
+            client.Get<zr.analytics.AnalyticsInnerTracker>(),
+            client.Get<BundleHandler>(),
+            Manager,
+            new PlacedPopups(failToOpen: true)
+        );
+        var gift = Gift("g1");
+        gift["popup"] = Data.Obj();
+        var action = factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", gift);
+        Assert.Equal(ActionLifecycleState.Ready, action.State);
+        var failed = 0;
+        action.OnLoadError += (_, _) => failed++;
+
+        action.Start();
+
+        Assert.Equal((ActionLifecycleState.LoadError, 1), (action.State, failed));
+        ((GiftAction)action).ButtonClicked("g", [new RelatedAction("gift", "")]);
+        Assert.Empty(RecordingItemHandler.Granted);
+
+        var definition = Data.Obj("type", "mapBadge", "id", "b1", "data", Data.Obj(), "analytics", Data.Obj());
+        definition["linkedAction"] = gift;
+        var badge = (MapBadgeAction)factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", definition);
+        var started = false;
+        badge.OnLinkedActionStarted += (_, _) => started = true;
+        badge.Start();
+        badge.ButtonClicked("badge", [new RelatedAction("close", "")]);
+        client.Host.RunUntil(() => badge.State != ActionLifecycleState.Started);
+
+        Assert.Equal(ActionLifecycleState.Cancelled, badge.State);
+        Assert.Equal(ActionLifecycleState.LoadError, badge.LinkedAction!.State);
+        Assert.False(started);
     }
 
     [Fact]

@@ -474,6 +474,7 @@ public class CRMService : BaseService
             action.OnCancelled -= Ended;
             action.OnCompleted -= Ended;
             action.OnClosed -= Closed;
+            action.OnLoadError -= Ended;
             if (ReferenceEquals(current, action))
                 current = null;
             OfferClosed(onClose);
@@ -482,5 +483,7 @@ public class CRMService : BaseService
         action.OnCancelled += Ended;
         action.OnCompleted += Ended;
         action.OnClosed += Closed;
+        // A pop-up that fails to build as it opens ends the action at once.
+        action.OnLoadError += Ended;
     }
 }

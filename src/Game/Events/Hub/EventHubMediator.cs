@@ -188,10 +188,25 @@ public class EventHubMediator : BaseUI
         Transitions.OnMapSceneLoaded -= OnMapSceneLoadedTrigger;
         if (!Node.Exists())
             return;
+        OnceUncovered();
+    }
+
+    /// <summary>What opens by itself with the map waits for the loading curtain to withdraw, or it opens unseen.</summary>
+    void OnceUncovered()
+    {
+        if (!Node.Exists())
+            return;
+        if (Transitions.IsLoadingPictureShown)
+        {
+            Tween.Delay(CurtainCheck, OnceUncovered, unscaled: true).For(this);
+            return;
+        }
         foreach (var id in Events.activeEventsDictionary.Values.ToList())
             Events.ResurfaceEventIfNeeded(id);
         Tween.Delay(0.5f, AutoOpenEventHubDialog, unscaled: true).For(this);
     }
+
+    const float CurtainCheck = 0.1f;
 
     /// <summary>The first time the start dialog; afterwards the hub, at most once per interval.</summary>
     public void AutoOpenEventHubDialog()

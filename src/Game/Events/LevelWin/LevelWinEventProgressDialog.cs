@@ -164,7 +164,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
                 )
                 .For(this);
         if (EventId != lastEventIdShown)
-            LayOutMilestones();
+            SetupMilestoneRewardProgress();
         ShowProgress();
         infoPanel.SetActive(false);
         bar.SetOnlyRewardMarkers(false);
@@ -199,7 +199,7 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         CloseDialog();
     }
 
-    void LayOutMilestones()
+    void SetupMilestoneRewardProgress()
     {
         workingMilestoneRewardIndices = SlotIndices(SlotCount, Milestones.Length);
         milestoneRewardObjects.ForEach(slot => slot.Node.SetActive(false));

@@ -188,6 +188,21 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         StopListeningForMap();
     }
 
+    /// <summary>A button whose countdown has run out stands aside, though the event's end flow may still be waiting.</summary>
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        timerText?.StatusChanged += OnCountdown;
+    }
+
+    protected override void OnDisabled() => timerText?.StatusChanged -= OnCountdown;
+
+    void OnCountdown(bool ended)
+    {
+        if (ended && Node.Exists())
+            Node.SetActive(false);
+    }
+
     public override void RefreshSelf()
     {
         if (!Node.Exists())

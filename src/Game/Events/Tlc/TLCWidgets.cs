@@ -100,6 +100,7 @@ public partial class TLCEventProgressMediator : EventProgressMediator
 
     protected override void OnEnabled()
     {
+        base.OnEnabled();
         if (isHudProgressBar)
         {
             if (Currency is { } currency)

@@ -268,12 +268,32 @@ public abstract class BaseCustomerRelationshipAction : CustomerRelationshipActio
             return;
         }
         ActionStartTs = system.EpochMilliseconds;
-        if (HasDisplay())
-            Display();
+        if (HasDisplay() && !TryDisplay())
+            return;
         State = ActionLifecycleState.Started;
         analyticsTracker.CRMv3.TrackCRMActionStart(TriggerId, TriggerCheckUUID, ActionId, ActionType, AnalyticsData);
         eventTracker.TrackStartEvent(EventId, EventReport());
         OnStarted?.Invoke(this, EventArgs.Empty);
+    }
+
+    /// <summary>
+    /// A template that loaded may still fail to build its view (an anchor or a colour that the server got wrong). Such
+    /// an action ends as one whose pop-up failed to load, so that whoever waits on it hears of its end.
+    /// </summary>
+    bool TryDisplay()
+    {
+        try
+        {
+            Display();
+            return true;
+        }
+        catch (Exception error)
+        {
+            logger.Warn("Exception during crm popup open - {0}", error.Message);
+            Dispose();
+            BecomeLoadError();
+            return false;
+        }
     }
 
     public void Cancel()

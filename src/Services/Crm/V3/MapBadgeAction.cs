@@ -111,8 +111,11 @@ public sealed class MapBadgeAction : BaseAction
         linkedAction!.OnCancelled += LinkedCancelled;
         linkedAction.OnCompleted += LinkedCompleted;
         linkedAction.OnClosed += LinkedClosed;
+        // A linked pop-up that cannot be built ends the badge as a cancelled offer would.
+        linkedAction.OnLoadError += LinkedCancelled;
         linkedAction.Start();
-        OnLinkedActionStarted?.Invoke(this, EventArgs.Empty);
+        if (linkedAction.State == ActionLifecycleState.Started)
+            OnLinkedActionStarted?.Invoke(this, EventArgs.Empty);
     }
 
     void UnsubscribeOutcome()
@@ -120,6 +123,7 @@ public sealed class MapBadgeAction : BaseAction
         linkedAction!.OnCancelled -= LinkedCancelled;
         linkedAction.OnCompleted -= LinkedCompleted;
         linkedAction.OnClosed -= LinkedClosed;
+        linkedAction.OnLoadError -= LinkedCancelled;
     }
 
     void LinkedCancelled(object? sender, EventArgs args)

@@ -37,6 +37,22 @@ public class PremiumPurseTests
         });
 
     [Fact]
+    public void Back_on_the_map_after_a_won_level_the_purse_shows_what_the_level_brought() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var settings = ServiceLocator.Config.Get<Copperpot.Game.Config.PremiumCurrencySystemSetUpConfig>();
+            (settings.startRequirements, settings.shouldCheckPDSBeforeUnlocking) = ([], false);
+            game.OpenLevel(41);
+            Copperpot.Game.Board.LevelCompleteService.Instance.Win();
+            game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win screen");
+            game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
+
+            var panel = Stage.Find<PDSCurrencyUIMediator>()!;
+            game.RunUntil(() => panel.goldAddedText.Node.ActiveInHierarchy, 20, "the purse shows the level's gold");
+            Assert.Equal("+2", panel.goldAddedText.Text);
+        });
+
+    [Fact]
     public void The_purse_shows_and_counts_thousands_in_bare_digits() =>
         TestGame.OnFreshMap(game =>
         {
