@@ -312,9 +312,13 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     void EndLevel(string result)
     {
         levelWinProgressTrackers.Clear();
-        foreach (var challenge in currentDayChallenges.Except(completedDailyChallenges))
+        // Each read of progress finds what has been completed meanwhile, and what it finds is no longer reported here:
+        // its completion is reported when it is paid.
+        foreach (var challenge in currentDayChallenges.ToList())
         {
-            var progress = int.Clamp(StateOf(challenge).Progression, 0, challenge.quantity);
+            if (completedDailyChallenges.Contains(challenge))
+                continue;
+            var progress = int.Clamp(GetDailyChallengeProgress(challenge.id), 0, challenge.quantity);
             ReportUpdate(
                 challenge.id,
                 JsonSerializer.Serialize(
@@ -337,7 +341,6 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         }
 
         totalCurrencySpentInRound = 0;
-        RefreshDailyChallengeProgress();
     }
 
     void AddTotalCurrencySpentInRound(GameItemBuyEvent purchase)
