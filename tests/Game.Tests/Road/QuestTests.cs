@@ -535,6 +535,23 @@ public class QuestTests
             Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
         });
 
+    // The last quest open to players closes what lies beyond it in its own chapter, and every chapter after it.
+    [Fact]
+    public void The_last_open_quest_blocks_the_quests_after_it_and_every_chapter_that_follows_its_own() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            ServiceLocator.Config.Get<LevelMetaConfig>().maxAvailableQuestId = "ch_01_q_03";
+
+            episodes.Setup();
+
+            Assert.All(["ch_01_q_02", "ch_01_q_03"], id => Assert.False(episodes.QuestIsBlocked(id), id));
+            Assert.All(["ch_01_q_04", "ch_01_q_05", "ch_02_q_00", "ch_03_q_00"], id =>
+                Assert.True(episodes.QuestIsBlocked(id), id)
+            );
+        });
+
     [Fact]
     public void A_quest_taken_out_of_its_episode_by_the_configuration_loses_one_listing_and_is_closed() =>
         TestGame.OnFreshMap(game =>
