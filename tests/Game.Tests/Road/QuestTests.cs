@@ -535,6 +535,35 @@ public class QuestTests
             Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
         });
 
+    // A quest played without the stars for it takes what there is, but never more than five; one paid for takes its cost.
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(7, 2)]
+    [InlineData(12, 4)]
+    public void A_quest_played_short_of_stars_takes_what_there_is_up_to_five(int stars, int left) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var quest = episodes
+                .GetActiveQuests(chapter)
+                .First(quest => quest.costs.Any(cost => cost.type == QuestData.QuestCost.Type.Stars));
+            var state = EpisodeManager.GetQuestState(chapter, quest.id);
+            (state.QuestSeen, state.QuestStars) = (true, 8);
+            // Without a scene the quest ends, and is paid for, as it starts.
+            ServiceLocator.Config.Get<SequenceConfig>()[quest.sequenceId].sequence = new("");
+            GameData.Stars = stars;
+
+            if (stars < 8)
+                game.ExpectError("Played quest that was too expensive", () => episodes.StartQuest(quest.id));
+            else
+                episodes.StartQuest(quest.id);
+
+            Assert.Equal(left, GameData.Stars);
+            Assert.True(episodes.IsQuestFinished(quest.id));
+        });
+
     // The last quest open to players closes what lies beyond it in its own chapter, and every chapter after it.
     [Fact]
     public void The_last_open_quest_blocks_the_quests_after_it_and_every_chapter_that_follows_its_own() =>
