@@ -535,6 +535,41 @@ public class QuestTests
             Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
         });
 
+    // A quest's cost is fixed when it is first asked for: higher by the first modifier whose stars remaining lie below the
+    // stars the player has to spare, and never raised for a quest that costs no stars.
+    [Fact]
+    public void A_quests_cost_is_raised_by_the_first_modifier_below_the_spare_stars_and_then_kept() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var meta = ServiceLocator.Config.Get<LevelMetaConfig>();
+            meta.applyQuestCostModifiers = true;
+            meta.questCostModifiers =
+            [
+                new() { starsRemaining = 50, additionalStarCost = 1 },
+                new() { starsRemaining = 30, additionalStarCost = 2 },
+            ];
+            var quests = episodes
+                .GetAllQuestsInEpisode(chapter)
+                .Where(quest => quest.BaseStarCost() > 0)
+                .Take(2)
+                .ToList();
+            foreach (var quest in quests)
+                EpisodeManager.GetQuestState(chapter, quest.id).QuestSeen = false;
+            var (priced, free) = (quests[0], quests[1]);
+            free.costs = [.. free.costs.Where(cost => cost.type != QuestData.QuestCost.Type.Stars)];
+            GameData.Stars = episodes.GetStarsLeftInAvailableEpisodes() + 40;
+
+            var cost = priced.StarCost();
+            GameData.Stars += 100;
+
+            Assert.Equal(priced.BaseStarCost() + 2, cost);
+            Assert.Equal(cost, priced.StarCost());
+            Assert.Equal(0, free.StarCost());
+        });
+
     // A quest played without the stars for it takes what there is, but never more than five; one paid for takes its cost.
     [Theory]
     [InlineData(3, 0)]
