@@ -14,6 +14,10 @@ using Copperpot.Game.Ui;
 public class CharacterSpeechBubbleManager : Behaviour
 {
     public const string CHARACTER_CLICK_TRIGGER = "OnCharacterClick";
+    public const string APP_START_TRIGGER = "OnAppStart";
+    public const string MAP_LOAD_LEVEL_WIN_TRIGGER = "OnMapLoadWithLevelWin";
+    public const string MAP_LOAD_LEVEL_LOSE_TRIGGER = "OnMapLoadWithLevelLose";
+    public const string TASK_COMPLETE_TRIGGER = "OnTaskComplete";
 
     const float HARD_SPEECH_BUBBLE_WAITTIME = 4f;
     const float SPEECH_BUBBLE_DISPLAY_DURATION = 4f;
@@ -34,7 +38,7 @@ public class CharacterSpeechBubbleManager : Behaviour
         private set => instance.Value = value;
     }
 
-    static readonly EngineLocal<string> CurrentTriggerTypeLocal = new(() => "OnAppStart");
+    static readonly EngineLocal<string> CurrentTriggerTypeLocal = new(() => APP_START_TRIGGER);
 
     public static string CurrentTriggerType
     {

@@ -103,7 +103,7 @@ public sealed partial class QuestSequence(string id, List<SubSequence> subSequen
 
     public void FastForwardForceFinish() => subSequences.ForEach(line => line.FastForwardForceFinish());
 
-    public bool HasSubsequence(string id) => subSequences.Exists(line => line.Id == id);
+    public bool SubSequenceExists(string id) => subSequences.Exists(line => line.Id == id);
 
     public void PauseSubsequence(string id) => Find(id)?.IsPaused = true;
 

@@ -38,7 +38,12 @@ public class SequenceTracker : AbstractBootableObject, IUpdateReceiver
 
     public void OnUpdate()
     {
-        if (playing != null && pausedAt == null && Input.PointerReleased)
+        // A press of either button counts, as a tap does on a screen.
+        if (
+            playing != null
+            && pausedAt == null
+            && (Input.PointerReleased || Input.ButtonReleased(Input.SecondaryButton))
+        )
             clicks++;
     }
 

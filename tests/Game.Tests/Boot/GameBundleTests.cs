@@ -104,7 +104,7 @@ public class GameBundleTests
                 int.Parse(context.Replace("BundleDownload", "", StringComparison.Ordinal));
         });
 
-    static void OfferTown()
+    internal static void OfferTown()
     {
         var config = ServiceLocator.Config.Get<AssetConfig>();
         config.mobileCDNOverride = "http://content.test/{0}/{1}/{2}";
@@ -121,7 +121,7 @@ public class GameBundleTests
         Services.Container.Resolve<IEventService>().Dispatch<ConfigChangeEvent>();
     }
 
-    const string Note = "bundles/town/note";
+    internal const string Note = "bundles/town/note";
 
     static TextFile? Load(TestGame game, IAssetService assets)
     {
@@ -176,7 +176,7 @@ public class GameBundleTests
     }
 
     /// <summary>Serves every bundle as the one archive it is given, or breaks with no reason given.</summary>
-    sealed class BundlesBreak(HttpMessageHandler server) : DelegatingHandler(server)
+    internal sealed class BundlesBreak(HttpMessageHandler server) : DelegatingHandler(server)
     {
         public byte[]? Served { get; init; }
 

@@ -37,6 +37,62 @@ public class MapLoadQueueTests
             Assert.True(locations.IsObjectLoaded(Grounds));
         });
 
+    /// <summary>
+    /// A decoration whose bundle cannot be fetched is given up: whoever asked hears that it cannot be had, it is not
+    /// placed, and the location asks for that bundle no more while the map stands.
+    /// </summary>
+    [Fact]
+    public void A_decoration_whose_bundle_fails_to_download_is_answered_empty_and_its_bundle_is_not_fetched_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string Grounds = "Teahouse_Grounds";
+            var server = game.Link.Server;
+            var fetches = new FetchCounter(new GameBundleTests.BundlesBreak(server));
+            game.Link.Server = fetches;
+            try
+            {
+                GameBundleTests.OfferTown();
+                game.RunFor(1);
+                var locations = MapLocationManager.Instance;
+                locations.RemoveObject(Grounds);
+                ServiceLocator.Config.Get<MapObjectConfig>()[Grounds].asset = new(GameBundleTests.Note);
+                var answers = new List<MapObject?>();
+
+                game.ExpectError("Failed to download", () =>
+                {
+                    locations.GetObjectOrLoadAsync(Grounds, answers.Add);
+                    game.RunUntil(() => answers.Count == 1, 10, "the answer");
+                });
+                var fetched = fetches.Count;
+                locations.GetObjectOrLoadAsync(Grounds, answers.Add);
+                game.RunUntil(() => answers.Count == 2, 2, "the second answer");
+
+                Assert.Equal([null, null], answers);
+                Assert.False(locations.IsObjectLoaded(Grounds));
+                Assert.True(fetched > 0);
+                Assert.Equal(fetched, fetches.Count);
+            }
+            finally
+            {
+                game.Link.Server = server;
+            }
+        });
+
+    sealed class FetchCounter(HttpMessageHandler server) : DelegatingHandler(server)
+    {
+        public int Count { get; private set; }
+
+        protected override Task<HttpResponseMessage> SendAsync(
+            HttpRequestMessage request,
+            CancellationToken cancellationToken
+        )
+        {
+            if (request.RequestUri!.AbsolutePath.StartsWith("/desktop/", StringComparison.Ordinal))
+                Count++;
+            return base.SendAsync(request, cancellationToken);
+        }
+    }
+
     // A player state that arrives afresh while the map is up (a recovered save) brings back the base of every set that
     // has nothing chosen, and fetches it again where it had been let go.
     [Fact]

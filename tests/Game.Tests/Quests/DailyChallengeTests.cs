@@ -626,4 +626,25 @@ public class DailyChallengeTests
                 TestGame.User.DailyChallengeManagerState.LastResetTime = 0;
             }
         });
+
+    // The level's end reads each challenge's progress in turn, and a read finds every challenge that is now complete:
+    // those found by an earlier read of this end are left to the report made when they are paid.
+    [Fact]
+    public void A_level_end_reports_the_challenges_still_open_when_each_is_read() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ChallengesAlone(12);
+            OpenHub(game);
+            UIManager.Instance.CloseAllDialogs();
+            var day = Service.GetActiveChallenges().ToList();
+            Assert.True(day.Count >= 3);
+            StateOf(day[0]).Progression = day[0].quantity;
+            StateOf(day[1]).Progression = day[1].quantity;
+            var reported = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTaskUpdateEvent>(update => reported.Add(update.EventId));
+
+            Service.OnLevelLose();
+
+            Assert.Equal([day[0].id, .. day.Skip(2).Select(challenge => challenge.id)], reported);
+        });
 }

@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -93,4 +94,61 @@ public class PrestigeTests
         ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
         game.RunFor(0.1);
     }
+
+    // A level's bar runs from its threshold to the next; at the last level it stays full, and what more points would
+    // reach is capped at the next threshold.
+    [Theory]
+    [InlineData(2, 175, 0, 0.5f)]
+    [InlineData(2, 175, 75, 1f)]
+    [InlineData(2, 175, 300, 1f)]
+    [InlineData(3, 250, 0, 1f)]
+    public void The_bar_runs_from_the_levels_threshold_to_the_next(int level, int points, int extra, float expected) =>
+        TestGame.OnFreshMap(_ =>
+        {
+            ServiceLocator.Config.Get<PrestigeLevelupConfig>().Data =
+            [
+                new() { leveId = "1", points = 0 },
+                new() { leveId = "2", points = 100 },
+                new() { leveId = "3", points = 250 },
+            ];
+            (User.PrestigeLevel, User.PrestigePoints) = (level, points);
+
+            var shown =
+                extra == 0
+                    ? PrestigeHelper.GetNormalizedPrestigeLevelup()
+                    : PrestigeHelper.GetNormalizedPotentialPrestige(extra);
+
+            Assert.Equal(expected, shown, 0.0001f);
+        });
+
+    // Extra lives are shown as the maximum the player then has: the base and every extra life up to that level.
+    [Fact]
+    public void The_rewards_shown_give_extra_lives_as_the_maximum_reached_at_each_level() =>
+        TestGame.OnFreshMap(_ =>
+        {
+            static RewardData Lives(int amount) => new(RewardType.BonusLifeCap, amount, "");
+            ServiceLocator.Config.Get<PrestigeRewardsConfig>().data =
+            [
+                new() { Name = "2", Rewards = [Lives(1)] },
+                new() { Name = "3", Rewards = [new(RewardType.Coins, 10, "")] },
+                new() { Name = "4", Rewards = [Lives(2)] },
+            ];
+            var baseLives = GameData.HeartsConfig.maxBaseLives;
+
+            var shown = PrestigeHelper.GetLifeCapCountUpdatedPrestigeLevelRewardData();
+
+            Assert.Equal(
+                [
+                    [baseLives + 1],
+                    [],
+                    [baseLives + 3],
+                ],
+                shown.Select(entry =>
+                    entry
+                        .Rewards.Where(reward => reward.RewardType == RewardType.BonusLifeCap)
+                        .Select(reward => reward.Amount)
+                        .ToArray()
+                )
+            );
+        });
 }

@@ -199,6 +199,26 @@ public class QuestScreenTests
             Assert.Equal((0f, false), (badge.Alpha, badge.BlocksRaycasts));
         });
 
+    /// <summary>A reward step reached in the chapter is toasted at the tasks button with the gift box of that step.</summary>
+    [Fact]
+    public void A_reward_step_reached_in_the_chapter_is_toasted_with_its_gift_box() =>
+        TestGame.OnFreshMap(game =>
+        {
+            MapHud.SettleAt(game, 9);
+            var chapter = EpisodeManager.Instance.GetActiveChapterEpisodeId();
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var toast = toaster.Node.GetInChildren<QuestTaskToastVc>(includeInactive: true)!;
+            var rewards = ServiceRegistry.Get<MidChapterRewardsService>();
+            ServiceLocator.EventDispatcher.Dispatch<EpisodeQuestUpdatedEvent>(update =>
+                (update.episodeId, update.questStatus) = (chapter, QuestStatusId.Inactive)
+            );
+
+            rewards.OnRewardAvailable.Fire();
+            game.RunUntil(() => toast.Node.ActiveInHierarchy, 5, "the gift's toast");
+
+            Assert.Equal(Texts.Get("NewReward"), toast.Node.GetInChildren<Label>()!.Text);
+        });
+
     /// <summary>Putting the toasts away hides the one on screen, drops those waiting, and the tasks button answers.</summary>
     [Fact]
     public void The_toaster_put_away_shows_no_more_of_its_batch_and_bumps_the_tasks_button() =>

@@ -535,6 +535,87 @@ public class QuestTests
             Assert.All(chapter.questIds[(last + 1)..], id => Assert.False(episodes.IsQuestFinished(id), id));
         });
 
+    // A quest's cost is fixed when it is first asked for: higher by the first modifier whose stars remaining lie below the
+    // stars the player has to spare, and never raised for a quest that costs no stars.
+    [Fact]
+    public void A_quests_cost_is_raised_by_the_first_modifier_below_the_spare_stars_and_then_kept() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var meta = ServiceLocator.Config.Get<LevelMetaConfig>();
+            meta.applyQuestCostModifiers = true;
+            meta.questCostModifiers =
+            [
+                new() { starsRemaining = 50, additionalStarCost = 1 },
+                new() { starsRemaining = 30, additionalStarCost = 2 },
+            ];
+            var quests = episodes
+                .GetAllQuestsInEpisode(chapter)
+                .Where(quest => quest.BaseStarCost() > 0)
+                .Take(2)
+                .ToList();
+            foreach (var quest in quests)
+                EpisodeManager.GetQuestState(chapter, quest.id).QuestSeen = false;
+            var (priced, free) = (quests[0], quests[1]);
+            free.costs = [.. free.costs.Where(cost => cost.type != QuestData.QuestCost.Type.Stars)];
+            GameData.Stars = episodes.GetStarsLeftInAvailableEpisodes() + 40;
+
+            var cost = priced.StarCost();
+            GameData.Stars += 100;
+
+            Assert.Equal(priced.BaseStarCost() + 2, cost);
+            Assert.Equal(cost, priced.StarCost());
+            Assert.Equal(0, free.StarCost());
+        });
+
+    // A quest played without the stars for it takes what there is, but never more than five; one paid for takes its cost.
+    [Theory]
+    [InlineData(3, 0)]
+    [InlineData(7, 2)]
+    [InlineData(12, 4)]
+    public void A_quest_played_short_of_stars_takes_what_there_is_up_to_five(int stars, int left) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var quest = episodes
+                .GetActiveQuests(chapter)
+                .First(quest => quest.costs.Any(cost => cost.type == QuestData.QuestCost.Type.Stars));
+            var state = EpisodeManager.GetQuestState(chapter, quest.id);
+            (state.QuestSeen, state.QuestStars) = (true, 8);
+            // Without a scene the quest ends, and is paid for, as it starts.
+            ServiceLocator.Config.Get<SequenceConfig>()[quest.sequenceId].sequence = new("");
+            GameData.Stars = stars;
+
+            if (stars < 8)
+                game.ExpectError("Played quest that was too expensive", () => episodes.StartQuest(quest.id));
+            else
+                episodes.StartQuest(quest.id);
+
+            Assert.Equal(left, GameData.Stars);
+            Assert.True(episodes.IsQuestFinished(quest.id));
+        });
+
+    // The last quest open to players closes what lies beyond it in its own chapter, and every chapter after it.
+    [Fact]
+    public void The_last_open_quest_blocks_the_quests_after_it_and_every_chapter_that_follows_its_own() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            ServiceLocator.Config.Get<LevelMetaConfig>().maxAvailableQuestId = "ch_01_q_03";
+
+            episodes.Setup();
+
+            Assert.All(["ch_01_q_02", "ch_01_q_03"], id => Assert.False(episodes.QuestIsBlocked(id), id));
+            Assert.All(["ch_01_q_04", "ch_01_q_05", "ch_02_q_00", "ch_03_q_00"], id =>
+                Assert.True(episodes.QuestIsBlocked(id), id)
+            );
+        });
+
     [Fact]
     public void A_quest_taken_out_of_its_episode_by_the_configuration_loses_one_listing_and_is_closed() =>
         TestGame.OnFreshMap(game =>

@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Sequences;
@@ -20,6 +21,28 @@ public class SequenceCommandTests
         command.Start();
         return command;
     }
+
+    // A sequence's timing counts the presses of either mouse button while it runs, and none while it waits for a choice.
+    [Fact]
+    public void A_sequences_timing_counts_presses_of_either_button_but_not_while_it_is_paused() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var events = ServiceLocator.EventDispatcher;
+            var reported = new List<(string?, int)>();
+            events.AddEventHandler<TimingEvent>(timing => reported.Add((timing.ItemID, timing.Clicks)));
+            var empty = new Vector2(Display.Size.X / 2f, 20f);
+
+            events.Dispatch<SequenceTimingStartEvent>(start => start.SequenceID = "Tally");
+            game.Click(empty);
+            game.Click(empty, Input.SecondaryButton);
+            events.Dispatch<SequenceTimingPauseEvent>();
+            game.Click(empty, Input.SecondaryButton);
+            events.Dispatch<SequenceTimingResumeEvent>();
+            events.Dispatch<SequenceTimingStopEvent>();
+            game.RunFor(0.1);
+
+            Assert.Contains(("Tally", 2), reported);
+        });
 
     // A step number or a chapter number is a whole number; what is not reads as zero.
     [Theory]

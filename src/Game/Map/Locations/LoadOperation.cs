@@ -40,7 +40,7 @@ public abstract class LoadOperation(LocationState location, string bundleName, i
         GetPriority(distance, active, StandardRefresh, MaxRefresh);
 
     public static int GetPriority(float distance, bool active, int min, int max) =>
-        active ? (int)double.Round(float.Lerp(min, max, float.Clamp(distance, 1, MaxDistance) / MaxDistance)) : max;
+        active ? (int)double.Round(min + (max - min) * (float.Clamp(distance, 1, MaxDistance) / MaxDistance)) : max;
 
     /// <summary>It counts against the cap from here until it is cleaned up.</summary>
     public void Start()

@@ -104,7 +104,7 @@ partial class EpisodeManager
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
         onQuestFinished?.Invoke();
         CharacterSpeechBubbleManager.Instance.DisplaySpeechBubble(
-            "OnTaskComplete",
+            CharacterSpeechBubbleManager.TASK_COMPLETE_TRIGGER,
             Meta.taskCompleteSpeechBubbleDisplayDelay
         );
     }

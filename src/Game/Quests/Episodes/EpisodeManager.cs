@@ -76,8 +76,8 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         }
 
         ReadActiveEpisodes();
-        if (MaxQuestEpisode is { } last)
-            BlockDependents(last);
+        if (MaxQuestEpisode is not null)
+            SetupBlockedEpisodes(Meta.maxAvailableQuestId);
         ServiceLocator.Async.Stop(ensureCoroutine);
         ensureCoroutine = ServiceLocator.Async.Run(
             EnsureAllEpisodeObjects([.. AllEpisodes.Select(episode => episode.id).Where(IsOver)])
@@ -256,10 +256,19 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
         activeEpisodes.AddRange(AllEpisodes.Select(episode => episode.id).Where(Saved.IsActive));
     }
 
-    void BlockDependents(string episodeId)
+    /// <summary>Every episode downstream of the last quest's episode never starts; that episode itself does.</summary>
+    void SetupBlockedEpisodes(string maxQuestId)
     {
-        foreach (var dependent in DependentsOf(episodeId).Where(dependent => blockedEpisodes.Add(dependent.id)))
-            BlockDependents(dependent.id);
+        foreach (var dependent in DependentsOf(questToEpisodeMap[maxQuestId]))
+            AddBlockedEpisode(dependent.id);
+    }
+
+    void AddBlockedEpisode(string episodeId)
+    {
+        if (!blockedEpisodes.Add(episodeId))
+            return;
+        foreach (var dependent in DependentsOf(episodeId))
+            AddBlockedEpisode(dependent.id);
     }
 
     void RefreshQuest(string questId, string episodeId)

@@ -34,11 +34,14 @@ public partial class PrestigeService : PrestigeFlights
             && User.PrestigePoints < level.points
         )
             User.PrestigePoints = level.points;
-        Stage.ActiveSceneChanged += (_, active) =>
-        {
-            if (active.Name == SRScenes.MapScene.Name)
-                GrantPendingPrestigePoints();
-        };
+        Stage.ActiveSceneChanged += OnSceneChanged;
+    }
+
+    /// <summary>Each arrival on the map pays what the player is still owed.</summary>
+    public void OnSceneChanged(Scene previous, Scene active)
+    {
+        if (active.Name == SRScenes.MapScene.Name)
+            GrantPendingPrestigePoints();
     }
 
     public override Action<Action?>? FireBadges => PrestigeProgressMediator.FirePrestigeDoobers;

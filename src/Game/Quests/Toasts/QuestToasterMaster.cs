@@ -60,15 +60,26 @@ public class QuestToasterMaster : Behaviour
     void OnMidChapterRewardAvailable()
     {
         timer = 0f;
-        if (!IsChapter(Rewards.EpisodeId))
-            return;
-        var visual = EpisodeManager.GetNextRewardVisual(Rewards.EpisodeId);
-        UIHelper.LoadAndSetSprite(null, RewardTypeHelper.GetRewardVisualId(visual), sprite =>
+        if (IsChapter(Rewards.EpisodeId))
+            LoadAndAddRewardToast(Texts.Get("NewReward"), EpisodeManager.GetNextRewardVisual(Rewards.EpisodeId));
+    }
+
+    /// <summary>A gift's toast, once its picture has loaded. A gift whose picture is not configured is told, and shows none.</summary>
+    void LoadAndAddRewardToast(string locText, RewardVisual visual)
+    {
+        if (
+            !ServiceLocator
+                .Config.Get<UISpriteConfig>()
+                .TryGetValue(RewardTypeHelper.GetRewardVisualId(visual), out var picture)
+        )
         {
-            if (sprite is null)
-                HostLog.Error($"Reward Giftbox Visual is missing: {visual}");
-            else
-                scheduledSprites.Add(new(sprite, Texts.Get("NewReward"), 0));
+            HostLog.Error($"Reward Giftbox Visual is missing: {visual}");
+            return;
+        }
+        UIHelper.LoadAndSetSprite(null, picture.asset, sprite =>
+        {
+            if (sprite is not null)
+                scheduledSprites.Add(new(sprite, locText, 0));
         });
     }
 }

@@ -61,7 +61,7 @@ public class EpisodeManagerState() : VersionedStateHandler("episodeManager")
         if (CompletionCount(episodeId) != 0)
             return;
 
-        HostLog.Info($"Episode '{episodeId}' set as completed!");
+        HostLog.Info($"<color=magenta>Episode '{episodeId}' set as completed!</color>");
         var state = GetEpisodeState(episodeId);
         state.Active = true;
         state.FinishEpisode(true);

@@ -140,13 +140,8 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
     {
         ServiceLocator.Async.Stop(refreshEventsEnumerator);
         triggerPickNewChallenges ??= PickNewChallenges;
-        if (currentDayChallenges.Count == 0)
-        {
-            currentDayChallenges.AddRange(
-                Library.Where(challenge => Saved.GetCurrentDayChallengeIds().Contains(challenge.id))
-            );
-            UpdateLastSeen();
-        }
+        if (!IsNewDay && currentDayChallenges.Count == 0 && Saved.HasStoredCurrentDayChallenges())
+            PopulateAlreadyPickedChallenges(Saved.GetCurrentDayChallengeIds());
 
         var remaining = GetNewDayRemainingTime();
         if (!IsNewDay && remaining == TimeSpan.Zero)
@@ -162,6 +157,16 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             remaining.TotalMinutes < 1 ? 1 : REFRESH_TIME_DELAY,
             RefreshDailyChallenges
         );
+    }
+
+    /// <summary>The day's set after a start, in the library's order; ids that the library no longer has are dropped.</summary>
+    void PopulateAlreadyPickedChallenges(IEnumerable<string> ids)
+    {
+        var picked = ids.ToHashSet();
+        currentDayChallenges.AddRange(Library.Where(challenge => picked.Contains(challenge.id)));
+        completedDailyChallenges.Clear();
+        RefreshDailyChallengeProgress();
+        UpdateLastSeen();
     }
 
     /// <summary>
@@ -254,10 +259,16 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         UpdateChallenge(DailyChallengeType.Levels, 1);
         foreach (var (id, held) in levelWinProgressTrackers)
             Saved.GetDailyChallengeState(id).Progression += held;
-        EndLevel("Win");
+        levelWinProgressTrackers.Clear();
+        AnalyticsTaskUpdateOnLevelComplete(onWin: true);
     }
 
-    public void OnLevelLose() => EndLevel("Lose");
+    /// <summary>What a lost level held back for a win is lost with it.</summary>
+    public void OnLevelLose()
+    {
+        levelWinProgressTrackers.Clear();
+        AnalyticsTaskUpdateOnLevelComplete(onWin: false);
+    }
 
     public void DailyChallengeRewardFlow(DailyChallengesData challenge)
     {
@@ -309,12 +320,15 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
             autoOpenEventHubCallback?.Invoke();
     }
 
-    void EndLevel(string result)
+    void AnalyticsTaskUpdateOnLevelComplete(bool onWin)
     {
-        levelWinProgressTrackers.Clear();
-        foreach (var challenge in currentDayChallenges.Except(completedDailyChallenges))
+        // Each read of progress finds what has been completed meanwhile, and what it finds is no longer reported here:
+        // its completion is reported when it is paid.
+        foreach (var challenge in currentDayChallenges.ToList())
         {
-            var progress = int.Clamp(StateOf(challenge).Progression, 0, challenge.quantity);
+            if (completedDailyChallenges.Contains(challenge))
+                continue;
+            var progress = int.Clamp(GetDailyChallengeProgress(challenge.id), 0, challenge.quantity);
             ReportUpdate(
                 challenge.id,
                 JsonSerializer.Serialize(
@@ -328,7 +342,7 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
                         completion_progress = JsonSerializer.Serialize(
                             new { progress = $"{progress}", requirement = $"{challenge.quantity - progress}" }
                         ),
-                        result_type = result,
+                        result_type = onWin ? "Win" : "Lose",
                         round_id = LevelSetupService.activeLevelInfo.levelId,
                         vc_spent = $"{totalCurrencySpentInRound}",
                     }
@@ -337,7 +351,6 @@ public class DailyChallengeService : SingletonService<DailyChallengeService>
         }
 
         totalCurrencySpentInRound = 0;
-        RefreshDailyChallengeProgress();
     }
 
     void AddTotalCurrencySpentInRound(GameItemBuyEvent purchase)

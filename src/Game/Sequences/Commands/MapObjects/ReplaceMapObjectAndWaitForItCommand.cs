@@ -146,11 +146,11 @@ public class ReplaceMapObjectAndWaitForItCommand(CommandArguments args) : Comman
     void StartDecision()
     {
         var decision = $"{DecisionPrefix}{int.Max(Array.IndexOf(mosData.variantObjectIds, currentSelectionId), 0) + 1}";
-        if (QuestsTool.Instance.ActiveSequence is not { } sequence || !sequence.HasSubsequence(decision))
+        if (QuestsTool.Instance.ActiveSequence is not { } sequence || !sequence.SubSequenceExists(decision))
             return;
 
         sequence.ResumeSubsequence(decision);
-        if (sequence.HasSubsequence(MainSubsequence))
+        if (sequence.SubSequenceExists(MainSubsequence))
             sequence.PauseSubsequence(MainSubsequence);
         else
             HostLog.Error(
