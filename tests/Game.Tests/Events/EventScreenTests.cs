@@ -1261,9 +1261,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             // An open dialog holds the event's end flow back, so only the countdown can tell the button.
             UIManager.Instance.OpenDialog(HeartDialog.DialogId);
             game.RunFor(1);
@@ -1279,9 +1277,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             var currency = StartCurrency(game, data => data.currencyRewardPerLevelAttempts = [1500]);
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             game.RunFor(3);
 
             currency.eventState.Score += 1500;
@@ -1303,9 +1299,7 @@ public class EventScreenTests
             game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win screen");
             game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
 
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             game.RunUntil(
                 () => button.badgeAnimator!.CurrentState.Name == "TLCBadge_WiggleandNumberGoUp",
                 20,
@@ -1319,9 +1313,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             var currency = StartCurrency(game);
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             var face = button.eventButton.Node;
 
             // The first visit only notes the balance: with a decoration affordable, the badge wiggles and rests again.
@@ -1361,9 +1353,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
-            var onMap = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var onMap = CurrencyButtonOnMap();
             Assert.False(onMap.winPanel.ActiveInHierarchy || onMap.losePanelWithName.ActiveInHierarchy);
             Assert.True(onMap.heroIcon.Enabled && onMap.bgImage!.Enabled && onMap.nextRewards!.ActiveInHierarchy);
 
@@ -2796,6 +2786,12 @@ public class EventScreenTests
         Assert.All(kinds, kind => Assert.True(LiveEventManager.Instance.IsEventEnabled(kind), $"{kind} runs"));
         LiveEventStage.Quiet(game);
     }
+
+    /// <summary>The currency event's own button on the map, rather than its row in the hub.</summary>
+    static EventTLCButtonMediator CurrencyButtonOnMap() =>
+        Stage
+            .FindAll<EventTLCButtonMediator>()
+            .Single(button => !button.isEventHubItem && button.Node.ActiveInHierarchy);
 
     static TimeLimitedCurrencyEvent StartCurrency(TestGame game, Action<LiveEventData.TLCEventData>? configure = null)
     {
