@@ -194,9 +194,8 @@ public class EventScreenTests
             Settle(game, EventType.COLLECT_ITEM);
             var collection = (CollectionEvent)LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM)!;
             collection.eventState.Score = 5;
-            var ends = 0;
-            UIManager.OnDialogOpen += Counted;
-            try
+            var ends = new Opens<CollectionEventIntroDialog>();
+            using (ends)
             {
                 UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
                 game.ClickOnUntil(() => TestGame.IsOpen(CollectionEvent.IntroDialogId), "the end screen", "Collect");
@@ -204,16 +203,10 @@ public class EventScreenTests
                 UIManager.Instance.CloseDialog(CollectionEvent.IntroDialogId);
                 game.RunFor(6);
             }
-            finally
-            {
-                UIManager.OnDialogOpen -= Counted;
-            }
 
-            Assert.Equal(1, ends);
+            Assert.Equal(1, ends.Count);
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(CollectionEvent.IntroDialogId));
             Assert.Null(LiveEventManager.Instance.GetLiveEvent(EventType.COLLECT_ITEM));
-
-            void Counted(IDialog dialog) => ends += dialog is CollectionEventIntroDialog ? 1 : 0;
         });
 
     [Fact]
@@ -1268,9 +1261,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             // An open dialog holds the event's end flow back, so only the countdown can tell the button.
             UIManager.Instance.OpenDialog(HeartDialog.DialogId);
             game.RunFor(1);
@@ -1286,9 +1277,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             var currency = StartCurrency(game, data => data.currencyRewardPerLevelAttempts = [1500]);
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             game.RunFor(3);
 
             currency.eventState.Score += 1500;
@@ -1310,9 +1299,7 @@ public class EventScreenTests
             game.RunUntil(() => TestHost.FindButton("Collect") != null, 60, "the win screen");
             game.ClickOnUntil(() => TestGame.IsOnMap, "back on the map", "Collect");
 
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             game.RunUntil(
                 () => button.badgeAnimator!.CurrentState.Name == "TLCBadge_WiggleandNumberGoUp",
                 20,
@@ -1326,9 +1313,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             var currency = StartCurrency(game);
-            var button = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = CurrencyButtonOnMap();
             var face = button.eventButton.Node;
 
             // The first visit only notes the balance: with a decoration affordable, the badge wiggles and rests again.
@@ -1368,9 +1353,7 @@ public class EventScreenTests
         TestGame.OnFreshMap(game =>
         {
             StartCurrency(game);
-            var onMap = Stage
-                .FindAll<EventTLCButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var onMap = CurrencyButtonOnMap();
             Assert.False(onMap.winPanel.ActiveInHierarchy || onMap.losePanelWithName.ActiveInHierarchy);
             Assert.True(onMap.heroIcon.Enabled && onMap.bgImage!.Enabled && onMap.nextRewards!.ActiveInHierarchy);
 
@@ -2029,9 +2012,8 @@ public class EventScreenTests
             LiveEventStage.Quiet(game);
             ServiceLocator.UserState.ShownEventHubStartDialog = false;
             var button = Stage.FindAll<EventHubMediator>().Single();
-            var introduced = false;
-            UIManager.OnDialogOpen += OnOpened;
-            try
+            var introductions = new Opens<EventHubStartDialog>();
+            using (introductions)
             {
                 // The introduction is asked for as the map comes back, and the hub opens in the same moment.
                 button.AutoOpenEventHubDialog();
@@ -2043,15 +2025,9 @@ public class EventScreenTests
                 button.AutoOpenEventHubDialog();
                 game.RunFor(3);
             }
-            finally
-            {
-                UIManager.OnDialogOpen -= OnOpened;
-            }
 
-            Assert.False(introduced, "the hub's introduction opened after the hub");
+            Assert.True(introductions.Count == 0, "the hub's introduction opened after the hub");
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubStartDialog.DialogId));
-
-            void OnOpened(IDialog dialog) => introduced |= dialog is EventHubStartDialog;
         });
 
     /// <summary>
@@ -2068,9 +2044,8 @@ public class EventScreenTests
             LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
             LiveEventStage.Quiet(game);
             var button = Stage.FindAll<EventHubMediator>().Single();
-            var opened = 0;
-            UIManager.OnDialogOpen += OnOpened;
-            try
+            var opened = new Opens<EventHubDialog>();
+            using (opened)
             {
                 if (throughTheChallenges)
                 {
@@ -2089,7 +2064,7 @@ public class EventScreenTests
                 button.AutoOpenEventHubDialog();
                 game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
                 game.RunFor(2);
-                Assert.Equal(1, opened);
+                Assert.Equal(1, opened.Count);
                 if (throughTheChallenges)
                     Assert.Equal(
                         1,
@@ -2098,15 +2073,9 @@ public class EventScreenTests
                 UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
                 game.RunFor(3);
             }
-            finally
-            {
-                UIManager.OnDialogOpen -= OnOpened;
-            }
 
-            Assert.Equal(1, opened);
+            Assert.Equal(1, opened.Count);
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
-
-            void OnOpened(IDialog dialog) => opened += dialog is EventHubDialog ? 1 : 0;
         });
 
     [Fact]
@@ -2781,6 +2750,19 @@ public class EventScreenTests
             .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { Color.A: > 0f })
             .Select(part => part.ScreenRect());
 
+    /// <summary>Counts the dialogs of one kind that open until it is disposed.</summary>
+    sealed class Opens<TDialog> : IDisposable
+        where TDialog : IDialog
+    {
+        public Opens() => UIManager.OnDialogOpen += Counted;
+
+        public int Count { get; private set; }
+
+        public void Dispose() => UIManager.OnDialogOpen -= Counted;
+
+        void Counted(IDialog dialog) => Count += dialog is TDialog ? 1 : 0;
+    }
+
     /// <summary>Closes what the map opens by itself, such as the day's dialogs, until the one awaited is open.</summary>
     static void CloseOthersUntil(TestGame game, string dialogId)
     {
@@ -2804,6 +2786,12 @@ public class EventScreenTests
         Assert.All(kinds, kind => Assert.True(LiveEventManager.Instance.IsEventEnabled(kind), $"{kind} runs"));
         LiveEventStage.Quiet(game);
     }
+
+    /// <summary>The currency event's own button on the map, rather than its row in the hub.</summary>
+    static EventTLCButtonMediator CurrencyButtonOnMap() =>
+        Stage
+            .FindAll<EventTLCButtonMediator>()
+            .Single(button => !button.isEventHubItem && button.Node.ActiveInHierarchy);
 
     static TimeLimitedCurrencyEvent StartCurrency(TestGame game, Action<LiveEventData.TLCEventData>? configure = null)
     {

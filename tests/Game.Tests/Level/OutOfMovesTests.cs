@@ -12,6 +12,14 @@ using Copperpot.Game.Ui;
 
 public class OutOfMovesTests
 {
+    /// <summary>Takes the moves that are left and lets the board come to rest, which brings up the offer of more.</summary>
+    static void RunOutOfMoves(TestGame game)
+    {
+        TestGame.GiveMoves(0);
+        Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+        game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+    }
+
     /// <summary>Tokens are explained the first time they could be spent; without any, or once explained, the offer comes.</summary>
     [Theory]
     [InlineData(2, false, OOMTutorialDialog.DialogId, 0)]
@@ -69,9 +77,7 @@ public class OutOfMovesTests
         {
             using var game = TestGame.InLevel(20);
             GameData.OOMTokens = 0;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             game.RunFor(1);
             var balances = LevelCompleteHud.Instance.Node.SelfAndDescendants().Single(node => node.Name == "TopLayer");
             Assert.True(balances.ActiveInHierarchy);
@@ -134,9 +140,7 @@ public class OutOfMovesTests
         {
             using var game = TestGame.InLevel(20);
             GameData.OOMTokens = 0;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             game.RunFor(2);
             var hud = LevelCompleteHud.Instance;
             var presses = 0;
@@ -171,9 +175,7 @@ public class OutOfMovesTests
             using var game = TestGame.InLevel(20);
             GameData.OOMTokens = 0;
             GameData.Coins = 5000;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             var playOn = Stage.FindAll<UIButton>().Single(button => button.Node.Name == "PlayOn").Node;
             var dialogs = UIManager.Instance;
             Assert.True(dialogs.IsUIBlocked, "the offer is still coming in");
@@ -230,9 +232,7 @@ public class OutOfMovesTests
             events.AddEventHandler<GamePowerupEvent>(e => tokensSpent.Add((e.ItemID, e.ItemQuantity, e.ItemBalance)));
             events.AddEventHandler<GameBonusEvent>(e => bonuses.Add((e.ItemID, e.BundleID)));
             var boostersBefore = Contexts.sharedInstance.state.roundSessionData.data.postgameBoosters;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             game.RunFor(2);
 
             game.Click("PlayOn");
@@ -321,9 +321,7 @@ public class OutOfMovesTests
                 },
             ];
             GameData.Coins = 5000;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             game.RunFor(2);
 
             var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!.Node;
@@ -361,9 +359,7 @@ public class OutOfMovesTests
             BriefingDialog.lastLevelInfo = LevelSetupService.activeLevelInfo;
             game.Tap(new(0, 1)).RunUntilReady();
 
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             var mediator = UIManager
                 .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
                 .Node.GetAllInChildren<NoMovesGoalsMediator>()
@@ -399,9 +395,7 @@ public class OutOfMovesTests
             var settings = LevelResources.SO.NoMovesDialogSO.Require();
             settings.isVersion2 = false;
             GameData.OOMTokens = 0;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
             var panel = (RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == "Dialog");
             Assert.Equal(settings.dialogOffScreenY, panel.AnchoredPosition.Y);
@@ -448,9 +442,7 @@ public class OutOfMovesTests
         {
             using var game = TestGame.InLevel(20);
             GameData.OOMTokens = 0;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             game.RunFor(1.5);
             var dialog = UIManager.Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!;
             RectNode Named(string name) => (RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == name);
@@ -489,9 +481,7 @@ public class OutOfMovesTests
             using var game = TestGame.InLevel(8);
             LevelResources.SO.NoMovesDialogSO.Require().isVersion2 = version2;
             GameData.OOMTokens = 0;
-            TestGame.GiveMoves(0);
-            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
-            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            RunOutOfMoves(game);
             game.RunFor(1.5);
             game.PressKey(Key.Escape);
             game.RunFor(1);

@@ -499,24 +499,32 @@ public sealed class ActionClientTests : IDisposable
         public List<CustomerRelationshipActionDefinition> GetDefinitions() => [.. definitions];
     }
 
+    /// <summary>A factory over the client's own services, with the kinds and pop-ups that a test gives it.</summary>
+    CustomerRelationshipActionsFactory Factory(
+        CustomerRelationshipActionsMapper mapper,
+        ICustomerRelationshipPopupFactory? popups = null
+    ) =>
+        new(
+            client.Get<zr.system.SystemServices>(),
+            client.Get<zr.net.Network>(),
+            client.Get<zr.environment.Environment>(),
+            mapper,
+            client.Get<PaystallHandler>(),
+            client.Get<AssetManager>(),
+            Manager.ActionEventTracker,
+            client.Get<zr.analytics.AnalyticsInnerTracker>(),
+            client.Get<BundleHandler>(),
+            Manager,
+            popups
+        );
+
     // A kind the game maps over a built-in one takes its place, the placeholder for unknown kinds included.
     [Fact]
     public void A_mapped_kind_replaces_the_built_in_one_and_the_placeholder_of_unknown_kinds()
     {
         client.Host.RunUntil(() => Manager.IsInitialized());
         var custom = typeof(CustomAction).FullName!;
-        var factory = new CustomerRelationshipActionsFactory(
-            client.Get<zr.system.SystemServices>(),
-            client.Get<zr.net.Network>(),
-            client.Get<zr.environment.Environment>(),
-            new Mapped(new("sale", custom), new("missing", custom)),
-            client.Get<PaystallHandler>(),
-            client.Get<AssetManager>(),
-            Manager.ActionEventTracker,
-            client.Get<zr.analytics.AnalyticsInnerTracker>(),
-            client.Get<BundleHandler>(),
-            Manager
-        );
+        var factory = Factory(new Mapped(new("sale", custom), new("missing", custom)));
         CustomerRelationshipAction Built(DataMap definition) =>
             factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", definition);
 
@@ -538,18 +546,7 @@ public sealed class ActionClientTests : IDisposable
         client.Host.RunUntil(() => Manager.IsInitialized());
 
         var refused = Assert.Throws<APIError>(() =>
-            new CustomerRelationshipActionsFactory(
-                client.Get<zr.system.SystemServices>(),
-                client.Get<zr.net.Network>(),
-                client.Get<zr.environment.Environment>(),
-                new Mapped(new CustomerRelationshipActionDefinition("banner", name)),
-                client.Get<PaystallHandler>(),
-                client.Get<AssetManager>(),
-                Manager.ActionEventTracker,
-                client.Get<zr.analytics.AnalyticsInnerTracker>(),
-                client.Get<BundleHandler>(),
-                Manager
-            )
+            Factory(new Mapped(new CustomerRelationshipActionDefinition("banner", name)))
         );
 
         Assert.Contains(error, refused.Message);
@@ -563,19 +560,7 @@ public sealed class ActionClientTests : IDisposable
     public void An_action_whose_pop_up_fails_to_open_ends_as_a_load_error_and_grants_nothing()
     {
         client.Host.RunUntil(() => Manager.IsInitialized());
-        var factory = new CustomerRelationshipActionsFactory(
-            client.Get<zr.system.SystemServices>(),
-            client.Get<zr.net.Network>(),
-            client.Get<zr.environment.Environment>(),
-            new DefaultCustomerRelationshipActionsMapper(),
-            client.Get<PaystallHandler>(),
-            client.Get<AssetManager>(),
-            Manager.ActionEventTracker,
-            client.Get<zr.analytics.AnalyticsInnerTracker>(),
-            client.Get<BundleHandler>(),
-            Manager,
-            new PlacedPopups(failToOpen: true)
-        );
+        var factory = Factory(new DefaultCustomerRelationshipActionsMapper(), new PlacedPopups(failToOpen: true));
         var gift = Gift("g1");
         gift["popup"] = Data.Obj();
         var action = factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", gift);
@@ -608,19 +593,7 @@ public sealed class ActionClientTests : IDisposable
     {
         client.Host.RunUntil(() => Manager.IsInitialized());
         var popups = new PlacedPopups();
-        var factory = new CustomerRelationshipActionsFactory(
-            client.Get<zr.system.SystemServices>(),
-            client.Get<zr.net.Network>(),
-            client.Get<zr.environment.Environment>(),
-            new DefaultCustomerRelationshipActionsMapper(),
-            client.Get<PaystallHandler>(),
-            client.Get<AssetManager>(),
-            Manager.ActionEventTracker,
-            client.Get<zr.analytics.AnalyticsInnerTracker>(),
-            client.Get<BundleHandler>(),
-            Manager,
-            popups
-        );
+        var factory = Factory(new DefaultCustomerRelationshipActionsMapper(), popups);
         MapBadgeAction Badge()
         {
             var linked = Gift("g1");
