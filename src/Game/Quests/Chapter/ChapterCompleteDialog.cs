@@ -184,6 +184,10 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
                 RewardData = mapObjectRewards,
                 AnalyticsPrefix = "chapter_",
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                // Marked in the same save as their prestige is paid, so that a start after a stop owes neither twice.
+                OnRewardsApplied = () =>
+                    GameData.UserState.EpisodeManagerState.GetEpisodeState(currentEpisodeId).DecorationsCollected =
+                        true,
                 OnRewardCollected = EndFlow,
             }
         );
