@@ -384,7 +384,7 @@ public class RewardFlowTests
         });
 
     [Fact]
-    public void A_chapter_row_reports_each_appearance_and_flies_all_but_prestige_before_it_credits() =>
+    public void A_chapter_row_stands_a_decoration_larger_reports_each_appearance_and_flies_all_but_prestige_before_it_credits() =>
         TestGame.OnFreshMap(game =>
         {
             var row = new RectNode("Row").With(new RewardCollection()).Get<RewardCollection>()!;
@@ -398,6 +398,12 @@ public class RewardFlowTests
             Assert.Equal(
                 [RewardType.MapObject, RewardType.PrestigePoints, RewardType.Coins],
                 row.Node.Children.Select(child => child.Require<ChapterCompleteRewardItem>().rewardType)
+            );
+            Assert.Equal(
+                [1.5f, 1f, 1f],
+                row.Node.Children.Select(child =>
+                    child.Require<ChapterCompleteRewardItem>().rewardImage.Node.LocalScale.X
+                )
             );
 
             foreach (var time in (int[])[1, 2])
