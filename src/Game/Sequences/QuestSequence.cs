@@ -7,7 +7,7 @@ using Copperpot.Game.State;
 /// <summary>Lines of commands that run side by side. It ends with its first line, and the others start paused.</summary>
 public sealed partial class QuestSequence(string id, List<SubSequence> subSequences)
 {
-    const string DecisionPrefix = "Decision_";
+    const string DecisionPrefix = Constants.OBJECT_SELECTION_MENU_SUBSEQUENCE_NAME_PREFIX;
     const float WarmupPatience = 10f;
 
     bool isStarted;

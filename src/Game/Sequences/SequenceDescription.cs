@@ -21,7 +21,7 @@ public class SequenceDescription
 
 public class SubSequenceDescription
 {
-    public string Id = "Main";
+    public string Id = Constants.OBJECT_SELECTION_MENU_MAIN_SUBSEQUENCE_NAME;
     public string TabOfOrigin = "";
     public List<CommandDescription> Commands = [];
 }
@@ -59,6 +59,24 @@ public class LocalizedArgs
     public string Text = "";
     public string Context = "";
     public string Order = "";
+}
+
+/// <summary>A run of command lines that authors copy into sequences; the game plays only what the sequences hold.</summary>
+public class PresetCommandBlockSo : SettingsAsset
+{
+    public PresetCommandBlock Data = new();
+}
+
+public class PresetCommandBlock
+{
+    public string Id = "";
+    public List<CommandDescription> Commands = [];
+}
+
+/// <summary>Names an action slot for the authors' lists; commands name their slots by id.</summary>
+public class ActionSlotDescription
+{
+    public string Id = "";
 }
 
 public class MapPositionsSo : SettingsAsset

@@ -159,7 +159,9 @@ partial class Label
     }
 
     Sprite? InlineSprite(int glyph) =>
-        Shaped.StyleOf(glyph).Sprite is { } name ? Content.Load<Sprite>(InlineSpriteFolder + name) : null;
+        Shaped.StyleOf(glyph).Sprite is { } name
+            ? SpriteAsset?.Find(name) ?? Content.Load<Sprite>(InlineSpriteFolder + name)
+            : null;
 
     void SetShaping<T>(ref T setting, T value)
     {

@@ -17,6 +17,13 @@ public partial class Label : Graphic, ILayoutContent
         set => SetShaping(ref field, value ?? "");
     } = "";
 
+    /// <summary>Where its sprite tags find their pictures first; a name the set lacks, or no set, takes the shared folder's.</summary>
+    public InlineSpriteSet? SpriteAsset
+    {
+        get;
+        set => SetShaping(ref field, value);
+    }
+
     public bool RichText
     {
         get;

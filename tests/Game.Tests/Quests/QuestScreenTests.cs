@@ -526,6 +526,30 @@ public class QuestScreenTests
             game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
         });
 
+    /// <summary>The table stands smaller on the widest screen by its own measure, and its buttons still answer a tap.</summary>
+    [Theory]
+    [InlineData(960, 720, 1f)]
+    [InlineData(1560, 720, 0.8f)]
+    public void The_prestige_table_takes_its_scale_from_the_screens_width_and_keeps_its_buttons(
+        int width,
+        int height,
+        float scale
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            UIManager.Instance.OpenDialog<PrestigeTablePopup>(PrestigeTablePopup.DialogId, false, table =>
+                table.scaleForIphoneX = 0.8f
+            );
+            game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+            game.RunFor(1);
+
+            var frame = UIManager
+                .Instance.GetDialog<PrestigeTablePopup>(PrestigeTablePopup.DialogId)!
+                .Node.Find("Dialog")!;
+            Assert.Equal(scale, frame.LocalScale.X, 3);
+            game.Click(Glyphs.Close.Name);
+            game.RunUntil(() => !TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table closes");
+        });
+
     [Fact]
     public void The_prestige_table_writes_its_perks_and_level_rewards_in_the_words_of_the_rewards_that_raise_them() =>
         TestGame.OnFreshMap(game =>

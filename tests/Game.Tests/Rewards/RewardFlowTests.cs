@@ -384,7 +384,7 @@ public class RewardFlowTests
         });
 
     [Fact]
-    public void A_chapter_row_reports_each_appearance_and_flies_all_but_prestige_before_it_credits() =>
+    public void A_chapter_row_stands_a_decoration_larger_reports_each_appearance_and_flies_all_but_prestige_before_it_credits() =>
         TestGame.OnFreshMap(game =>
         {
             var row = new RectNode("Row").With(new RewardCollection()).Get<RewardCollection>()!;
@@ -398,6 +398,12 @@ public class RewardFlowTests
             Assert.Equal(
                 [RewardType.MapObject, RewardType.PrestigePoints, RewardType.Coins],
                 row.Node.Children.Select(child => child.Require<ChapterCompleteRewardItem>().rewardType)
+            );
+            Assert.Equal(
+                [1.5f, 1f, 1f],
+                row.Node.Children.Select(child =>
+                    child.Require<ChapterCompleteRewardItem>().rewardImage.Node.LocalScale.X
+                )
             );
 
             foreach (var time in (int[])[1, 2])
@@ -819,6 +825,52 @@ public class RewardFlowTests
         });
     }
 
+    /// <summary>
+    /// The game is killed while the second of a chapter's two decorations waits in its pop-up, or just after it was
+    /// collected and before the prestige they bring was paid. The start after gives each decoration and pays the
+    /// prestige of both, once.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_chapter_stopped_between_its_decorations_keeps_each_and_pays_all_their_prestige_once(int collected)
+    {
+        using var saves = new TempFolder();
+        using var content = new TempFolder();
+        (string Id, int Prestige)[] decorations = [("CounterCoral", 40), ("CounterHoney", 25)];
+        EndingTheFirstChapterWithDecorations(content.Path, decorations);
+        EngineOptions Configure(EngineOptions options) => options with { ContentFolder = content.Path };
+        var (coins, prestige) = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(saves.Path, Configure);
+            TestGame.User.PrestigeUnlocked = true;
+            FinishTheFirstChapterUpToItsDecoration(game);
+            var before = GameData.PrestigePoints;
+            foreach (var (id, _) in decorations.Take(collected))
+            {
+                game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 10, "the decoration's pop-up");
+                game.RunFor(1.5);
+                game.Click("Collect");
+                game.RunUntil(() => TestGame.User.MapObjects[id].Purchased, 10, "the decoration");
+            }
+            ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
+            game.RunFor(0.1);
+            Assert.Equal(before, GameData.PrestigePoints);
+            return (GameData.Coins, before);
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(saves.Path, Configure);
+            game.RunFor(5);
+
+            Assert.False(TestGame.IsOpen("ChapterCompleteDialog"));
+            Assert.All(decorations, decoration => Assert.True(TestGame.User.MapObjects[decoration.Id].Purchased));
+            Assert.Equal(coins, GameData.Coins);
+            Assert.Equal(prestige + 65, GameData.PrestigePoints);
+        });
+    }
+
     // Finishes the first chapter's quests and claims its rewards up to the decoration's own dialog; the chapter's
     // middle step, reached on the way, shows its chest first.
     static void FinishTheFirstChapterUpToItsDecoration(TestGame game)
@@ -833,7 +885,11 @@ public class RewardFlowTests
     }
 
     // The shipped content, but for a decoration among the first chapter's last rewards that is worth some prestige.
-    static void EndingTheFirstChapterWithADecoration(string folder, int decorationPrestige)
+    static void EndingTheFirstChapterWithADecoration(string folder, int decorationPrestige) =>
+        EndingTheFirstChapterWithDecorations(folder, ("CounterCoral", decorationPrestige));
+
+    // The shipped content, but for decorations among the first chapter's last rewards, each worth some prestige.
+    static void EndingTheFirstChapterWithDecorations(string folder, params (string Id, int Prestige)[] decorations)
     {
         var shipped = Content.LocateFolder();
         foreach (
@@ -849,36 +905,45 @@ public class RewardFlowTests
             if (!changed.Contains(Path.GetFileName(file)))
                 File.CreateSymbolicLink(Path.Combine(config, Path.GetFileName(file)), file);
         }
-        Change("episodeConfig.json", "Chapter1", chapter => (
-                (Newtonsoft.Json.Linq.JArray)chapter["episodeRewards"]!.Last!["rewards"]!
-            ).Add(
-                Newtonsoft.Json.Linq.JObject.FromObject(
-                    new
-                    {
-                        RewardType = "MapObject",
-                        Amount = 1,
-                        OptionalRewardId = "CounterCoral",
-                    }
-                )
-            ));
-        Change("mapObjectConfig.json", "CounterCoral", decoration => decoration["purchaseRewards"] =
-                Newtonsoft.Json.Linq.JArray.FromObject(
+        Change("episodeConfig.json", records =>
+        {
+            var last = (Newtonsoft.Json.Linq.JArray)Record(records, "Chapter1")["episodeRewards"]!.Last!["rewards"]!;
+            foreach (var (id, _) in decorations)
+                last.Add(
+                    Newtonsoft.Json.Linq.JObject.FromObject(
+                        new
+                        {
+                            RewardType = "MapObject",
+                            Amount = 1,
+                            OptionalRewardId = id,
+                        }
+                    )
+                );
+        });
+        Change("mapObjectConfig.json", records =>
+        {
+            foreach (var (id, prestige) in decorations)
+                Record(records, id)["purchaseRewards"] = Newtonsoft.Json.Linq.JArray.FromObject(
                     new[]
                     {
                         new
                         {
                             RewardType = "PrestigePoints",
-                            Amount = decorationPrestige,
+                            Amount = prestige,
                             OptionalRewardId = "",
                         },
                     }
-                ));
+                );
+        });
 
-        void Change(string file, string id, Action<Newtonsoft.Json.Linq.JToken> change)
+        void Change(string file, Action<Newtonsoft.Json.Linq.JArray> change)
         {
             var records = Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(shipped, "config", file)));
-            change(records.Single(record => (string?)record["id"] == id));
+            change(records);
             File.WriteAllText(Path.Combine(config, file), records.ToString());
         }
+
+        static Newtonsoft.Json.Linq.JToken Record(Newtonsoft.Json.Linq.JArray records, string id) =>
+            records.Single(record => (string?)record["id"] == id);
     }
 }

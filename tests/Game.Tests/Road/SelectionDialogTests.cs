@@ -689,6 +689,42 @@ public class SelectionDialogTests
             );
         });
 
+    /// <summary>
+    /// The prices beside the confirm button take their coins from the dialog's picture set, and an event's price from
+    /// the set that the event names, which is loaded once.
+    /// </summary>
+    [Fact]
+    public void The_prices_draw_from_the_dialogs_picture_set_and_an_events_price_from_the_set_it_names() =>
+        TestGame.OnFreshMap(game =>
+        {
+            (Record("CounterPlum").isAvailableViaTLC, Record("CounterHoney").price) = (true, 120);
+            var currency = StartCurrencyEvent(game, price: 50);
+            currency.eventData.timeLimitedCurrencyData!.tlcInlineAsset = new(PriceSprites.EventCoinPath);
+            var loads = 0;
+            ServiceLocator.AssetService.OnLoadStart += path => loads += path == PriceSprites.EventCoinPath ? 1 : 0;
+            Label Price(string text) =>
+                Stage
+                    .FindAll<Label>()
+                    .Single(label => label.IsActiveAndEnabled && label.Text == text && label.SpriteAsset is not null);
+
+            Choose(game, SelectionRequestSource.FromTLCEvent);
+            game.Click("CounterHoney");
+            game.RunFor(0.5);
+            var coins = Price("<sprite name=\"inline_coin\"> 120");
+            Assert.Same(Content.Load<InlineSpriteSet>(PriceSprites.AllPath), coins.SpriteAsset);
+
+            foreach (var _ in (int[])[1, 2])
+            {
+                game.Click("CounterPlum");
+                game.RunFor(0.5);
+                var price = Price("<sprite name=\"TLCCoin\"> 50");
+                Assert.Same(Content.Load<InlineSpriteSet>(PriceSprites.EventCoinPath), price.SpriteAsset);
+                game.Click("CounterHoney");
+                game.RunFor(0.5);
+            }
+            Assert.Equal(1, loads);
+        });
+
     [Fact]
     public void A_currency_milestone_with_a_scene_of_its_own_plays_it_with_edit_mode_released_and_pays_after_it() =>
         TestGame.OnFreshMap(game =>

@@ -140,6 +140,18 @@ public sealed class LabelTests : WidgetTest
         Assert.Contains(Enumerable.Range(0, 1280), x => first.ColorAt(x, 600) is { B: > 0.9f, R: < 0.1f });
     }
 
+    [Fact]
+    public void A_label_draws_its_sprite_tags_from_its_own_set_before_the_shared_folder()
+    {
+        // The shared folder has no such picture here, and the set's is a white square on the dark screen.
+        var label = AddLabel("<sprite name=\"mark\">");
+        Assert.Empty(ColumnsOf(Color.White));
+
+        label.SpriteAsset = new(new Dictionary<string, Func<Sprite?>> { ["mark"] = () => Sprite.White });
+
+        Assert.NotEmpty(ColumnsOf(Color.White));
+    }
+
     List<int> ColumnsOf(Color color)
     {
         Host.Step();

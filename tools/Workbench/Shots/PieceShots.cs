@@ -86,6 +86,16 @@ sealed class PieceShots : IShotSource
             studio.Take(game, name);
         }
 
+        // The rainbow's rays on their way to every piece of its colour, each with its band.
+        game.OpenBoard(Rainbow);
+        game.RunUntilReady();
+        game.Tap(new IntVector2(3, 2));
+        foreach (var (at, name) in new[] { (0.45, "pieces-rainbow-1"), (0.2, "pieces-rainbow-2") })
+        {
+            game.RunFor(at);
+            studio.Take(game, name);
+        }
+
         game.OpenBoard(Hive);
         game.Tap(new IntVector2(0, 0));
         foreach (var (at, name) in new[] { (0.3, "pieces-bee-1"), (0.35, "pieces-bee-2") })
@@ -94,6 +104,18 @@ sealed class PieceShots : IShotSource
             studio.Take(game, name);
         }
     }
+
+    const string Rainbow = """
+        moves 40
+        goals red 999
+        colours red blue green
+        board
+        r  b  g  b  g  b  r
+        b  g  b  r  b  g  b
+        g  b  g  RAINBOWr  g  b  g
+        b  r  b  g  b  g  b
+        r  g  b  g  r  b  g
+        """;
 
     const string Portal = """
         moves 40

@@ -11,6 +11,9 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
 
     static readonly Logger Log = Logging.LoggerManager.GetLogger<ServiceLoggerWriter>();
 
+    /// <summary>The engine's own messages go under this one's category, known to the manager from the writer's first use.</summary>
+    static readonly Logger TrellisLog = Logging.LoggerManager.GetLogger(TrellisCategory);
+
     readonly Uri address;
     readonly JsonHttpService httpService;
     readonly IExecutor executor;
@@ -96,9 +99,9 @@ public sealed class ServiceLoggerWriter : ILogWriterLoggerManager, IDisposable
             LogKind.Warning => LogLevel.Warn,
             _ => LogLevel.Error,
         };
-        if (LoggerManager.ShouldLog(level, TrellisCategory, null).Contains(this))
+        if (LoggerManager.ShouldLog(level, TrellisLog.Category, null).Contains(this))
             EnqueueEntry(
-                QueueEntry.From(new(level, TrellisCategory, logged.Message)) with
+                QueueEntry.From(new(level, TrellisLog.Category, logged.Message)) with
                 {
                     StackTrack = logged.StackTrace,
                 }

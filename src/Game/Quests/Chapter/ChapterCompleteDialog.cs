@@ -27,6 +27,13 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     bool isCollecting;
     bool showRewardOnOpen;
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool isMapObjectRewardAvailable;
+
+    /// <summary>Whether the prestige service's flow, once the step's points are credited, carries the dialog on.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    bool isPrestigeRewardAvailable;
+
     /// <summary>True until the prestige and the decorations are through as well, which may be after the dialog has closed.</summary>
     [PerEngine]
     public static partial bool RewardFlowInProgress { get; set; }
@@ -48,6 +55,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         Prestige.PrestigeBarCanvas?.SortingOrder = 1;
 
         (rewards, mapObjectRewards, isCollecting) = ([], [], false);
+        (isMapObjectRewardAvailable, isPrestigeRewardAvailable) = (false, false);
         claimButtonTitle.Text = Texts.Get(LastStepRewards.Length > 0 ? "btnClaim" : "btnOk");
         // An event's episode ends without touching the teahouse's own chapter, so it says so in its own words.
         bodyText.Text = Texts.Get(
@@ -68,6 +76,15 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         (showRewardOnOpen, RewardFlowInProgress) = (false, true);
         var step = LastStepRewards;
         (rewards, mapObjectRewards) = ([.. step.RemoveReward(RewardType.MapObject)], step.Decorations());
+        isMapObjectRewardAvailable = mapObjectRewards.Count > 0;
+        // Points credited while prestige is locked are not taken, and no flow of the prestige service follows them.
+        if (rewards.HasReward(RewardType.PrestigePoints) && GameData.UserState.PrestigeUnlocked)
+        {
+            Prestige.FlyBadgesMode = true;
+            Prestige.OnPrestigeFlowEnd += OnPrestigeFlowEnd;
+            Prestige.OnPrestigeAnimationsEnd += CloseChapterCompleteDialog;
+            isPrestigeRewardAvailable = true;
+        }
         collectButton.Node.SetActive(rewards.Count == 0);
         rewardCollection.SetView(rewards.ToList().SortRewards());
     }
@@ -142,13 +159,6 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
                 )
             );
 
-        var prestigeFlowFollows = rewards.HasReward(RewardType.PrestigePoints) && GameData.UserState.PrestigeUnlocked;
-        if (prestigeFlowFollows)
-        {
-            Prestige.FlyBadgesMode = true;
-            Prestige.OnPrestigeAnimationsEnd += CloseChapterCompleteDialog;
-            Prestige.OnPrestigeFlowEnd += OnPrestigeFlowEnd;
-        }
         RewardProvider.ApplyRewardToUser(rewards, "", isEvent ? "modcon_event_complete_" : "chapter_");
         // Counted in the same save as the credit, so that a game stopped before the episode is finished does not show
         // and pay the final step again.
@@ -158,7 +168,7 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
         ChatRendererController.Instance.ResetCharacter();
         effects.SetActive(false);
         ServiceLocator.EventDispatcher.Dispatch<ChapterCompleteRewardedEvent>();
-        if (!prestigeFlowFollows)
+        if (!isPrestigeRewardAvailable)
             ShowRewardMapObject();
         UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingRewards, false);
     }
@@ -166,14 +176,13 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
     void OnPrestigeFlowEnd()
     {
         Prestige.OnPrestigeFlowEnd -= OnPrestigeFlowEnd;
-        Prestige.FlyBadgesMode = false;
         ShowRewardMapObject();
     }
 
     // The item rewards dialog reports back only after the prestige that the decorations bring.
     void ShowRewardMapObject()
     {
-        if (mapObjectRewards.Count == 0)
+        if (!isMapObjectRewardAvailable)
         {
             EndFlow();
             return;
@@ -184,14 +193,22 @@ public partial class ChapterCompleteDialog : DialogWithRenderTexture
                 RewardData = mapObjectRewards,
                 AnalyticsPrefix = "chapter_",
                 Animation = ItemRewardingSetupProperties.AnimationMode.MidChapterReward,
+                // Marked in the same save as their prestige is paid, so that a start after a stop owes neither twice.
+                OnRewardsApplied = () =>
+                    GameData.UserState.EpisodeManagerState.GetEpisodeState(currentEpisodeId).DecorationsCollected =
+                        true,
                 OnRewardCollected = EndFlow,
             }
         );
     }
 
+    // With prestige in the step the dialog has closed as its animations ended; it is closed here all the same, since
+    // a flow that ends without them must not leave the chapter waiting on the dialog.
     void EndFlow()
     {
         RewardFlowInProgress = false;
+        if (isPrestigeRewardAvailable)
+            Prestige.FlyBadgesMode = false;
         CloseChapterCompleteDialog();
     }
 

@@ -319,22 +319,26 @@ public partial class EpisodeManager : SingletonService<EpisodeManager>
     }
 
     // The last step counts as collected once its coins and the like are paid, and its decorations follow in their own
-    // dialog with the prestige they bring. A game stopped in between would lose them: they are paid here as that dialog
-    // pays them, to be placed from edit mode. A decoration already owned was given by that dialog and is not paid again.
+    // dialog, which gives each as it is chosen and pays the prestige of all of them at its end, in the same save as it
+    // marks them collected. A game stopped in between owes the decorations not given yet and all of that prestige; they
+    // are paid here, to be placed from edit mode.
     static void KeepLastStepDecorations(EpisodeData episode)
     {
+        var state = Saved.GetEpisodeState(episode.id);
+        var decorations = episode.episodeRewards.LastOrDefault()?.rewards.Decorations() ?? [];
+        if (state.DecorationsCollected || decorations.Count == 0)
+            return;
         List<RewardData> owed =
         [
-            .. (episode.episodeRewards.LastOrDefault()?.rewards.Decorations() ?? []).Where(reward =>
+            .. decorations.Where(reward =>
                 DecorationLookup.Find(reward.OptionalRewardId) is { id: var id } && !User.MapObjects[id].Purchased
             ),
         ];
-        if (owed.Count == 0)
-            return;
-        if (owed.GetDecorationPrestige() is > 0 and var points)
+        if (decorations.GetDecorationPrestige() is > 0 and var points)
             owed.Add(new(RewardType.PrestigePoints, points, ""));
         RewardProvider.ApplyRewardToUser(owed, "", "chapter_");
         GameData.LockInPrestigeLevel();
+        state.DecorationsCollected = true;
     }
 
     IEnumerator CollectRewardsAndStartNextChapter(string finishedEpisodeId)

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Config;
@@ -21,33 +23,42 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
     Label coinsPerk = null!;
     Label refillPerk = null!;
     ScrollView levelList = null!;
+    RectNode panel = null!;
+
+    /// <summary>The table's scale on the widest screens; narrower ones take a share of it, down to 1 at 4:3.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float scaleForIphoneX = 1f;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<PrestigeTablePopup> Layout { get; } =
         new(dialog =>
-            Kit.Dialog(
-                "PrestigePoints",
-                out dialog.closeButton,
-                Kit.Row(
-                    PrestigeMedal.Build(104f, out dialog.medal),
-                    Kit.Column(
-                        6f,
-                        Kit.Value(TextStyles.Heading, out dialog.prestigeLevelTitle),
-                        Kit.ProgressBar(out dialog.prestigeSlider, 400f).WithProgressText(out dialog.prestigePoints)
-                    ),
-                    PrestigeRewardsInfoMediator.Layout.Create().Node
-                ),
-                Kit.Column(
-                    4f,
-                    Kit.Heading("PrestigeCurrentPerks"),
-                    Kit.Row(
-                        36f,
-                        Perk(Icons.Heart, "PrestigePerk_Lives", out dialog.livesPerk),
-                        Perk(Icons.Coin, "PrestigePerk_Coins", out dialog.coinsPerk),
-                        Perk(Icons.Clock, "PrestigePerk_Refill", out dialog.refillPerk)
+            Kit.Screen(
+                Kit.Dialog(
+                        "PrestigePoints",
+                        out dialog.closeButton,
+                        Kit.Row(
+                            PrestigeMedal.Build(104f, out dialog.medal),
+                            Kit.Column(
+                                6f,
+                                Kit.Value(TextStyles.Heading, out dialog.prestigeLevelTitle),
+                                Kit.ProgressBar(out dialog.prestigeSlider, 400f)
+                                    .WithProgressText(out dialog.prestigePoints)
+                            ),
+                            PrestigeRewardsInfoMediator.Layout.Create().Node
+                        ),
+                        Kit.Column(
+                            4f,
+                            Kit.Heading("PrestigeCurrentPerks"),
+                            Kit.Row(
+                                36f,
+                                Perk(Icons.Heart, "PrestigePerk_Lives", out dialog.livesPerk),
+                                Perk(Icons.Coin, "PrestigePerk_Coins", out dialog.coinsPerk),
+                                Perk(Icons.Clock, "PrestigePerk_Refill", out dialog.refillPerk)
+                            )
+                        ),
+                        Kit.ScrollList(out dialog.levelList, ListWidth, 262f, Axis.Horizontal)
                     )
-                ),
-                Kit.ScrollList(out dialog.levelList, ListWidth, 262f, Axis.Horizontal)
+                    .As(out dialog.panel)
             )
         );
 
@@ -56,10 +67,21 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
     public override void OnOpen()
     {
         base.OnOpen();
+        SetScale();
         ShowPrestigeInfo();
         SetCurrentPerks();
         SetPrestigeLevels();
         SetScrollToUnlockedLevel();
+    }
+
+    // The frame is scaled rather than the dialog, whose own scale its swell on appearing sets. Flat as the frame is, its
+    // depth axis may go to nothing: the host maps a point onto a node through an axis scaled to nothing as 0, so taps
+    // still find its buttons.
+    public void SetScale()
+    {
+        var ratio = Maths.Clamp01(ServiceRegistry.Get<AspectRatioService>().GetConvertedRatio());
+        var scale = 1f + (scaleForIphoneX - 1f) * ratio;
+        panel.LocalScale = new(scale, scale, 0f);
     }
 
     static RectNode Perk(Sprite icon, string key, out Label amount) =>

@@ -20,6 +20,10 @@ public class ChapterCompleteRewardItem : RewardItem
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public float timeDelayBetweenStepsAmount = 0.075f;
 
+    /// <summary>A decoration's picture is a scene rather than a symbol, and stands larger on its saucer.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public Vector3 itemRewardScale = new(1.5f, 1.5f, 0f);
+
     const float Size = 128f;
 
     RectNode flyingRewardsContainer = null!;
@@ -59,6 +63,8 @@ public class ChapterCompleteRewardItem : RewardItem
     )
     {
         base.SetReward(type, amount, optionalRewardId, showPreviewIcon);
+        if (type == RewardType.MapObject && !string.IsNullOrEmpty(optionalRewardId))
+            rewardImage.Node.LocalScale = itemRewardScale;
         ShowAmount(0);
     }
 

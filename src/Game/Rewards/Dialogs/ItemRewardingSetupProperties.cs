@@ -13,8 +13,8 @@ public class ItemRewardingSetupProperties
     public Action? OnRewardCollected;
 
     /// <summary>
-    /// Called as the list is credited before the dialog closes (as a decoration is chosen, or when a prestige flow
-    /// follows), so that a caller may count the rewards as given in the same save as the credit, rather than after.
+    /// Called as the list is credited before the dialog closes (as a decoration is chosen, when a prestige flow follows,
+    /// or at the end), so that a caller may count the rewards as given in the same save as the credit, rather than after.
     /// </summary>
     public Action? OnRewardsApplied;
     public Action? OnCollectPressed;

@@ -226,7 +226,10 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
         if (!prestigeFlowFollows)
         {
             if (!credited)
+            {
                 ApplyRewards(rewards);
+                setup.OnRewardsApplied?.Invoke();
+            }
             Complete();
             return;
         }

@@ -10,6 +10,7 @@ public class EpisodeState : VersionedStateHandler
     const string LAST_UPDATE_KEY = "lastUpdate";
     const string PAST_ATTEMPTS_KEY = "pastAttempts";
     const string QUESTS_KEY = "quests";
+    const string DECORATIONS_COLLECTED_KEY = "decorationsCollected";
 
     /// <summary>The last-update time of an episode that has not been brought to the player's notice.</summary>
     public const long NOT_SHOWN_TIMESTAMP = 0;
@@ -39,6 +40,16 @@ public class EpisodeState : VersionedStateHandler
     {
         get => GetValue(LAST_UPDATE_KEY, 0L);
         set => SetValue(LAST_UPDATE_KEY, value);
+    }
+
+    /// <summary>
+    /// Whether the decorations of the last reward step, and the prestige they bring, have been paid; set in the same save
+    /// as that payment, which comes after the rest of the step has counted as collected.
+    /// </summary>
+    public bool DecorationsCollected
+    {
+        get => GetValue(DECORATIONS_COLLECTED_KEY, false);
+        set => SetValue(DECORATIONS_COLLECTED_KEY, value);
     }
 
     public int PastAttempts

@@ -86,7 +86,7 @@ static class EffectTemplates
                         .Playing(new Clip("Dance", 0.3f, loops: true).Turn("", (0f, -10f), (0.15f, 10f), (0.3f, -10f)))
                 )
             ),
-            Fx("RainbowTrailFX", () => Effect(Particles(Wake("star", 0.45f, 9).In(Sprinkles)))),
+            Fx("RainbowTrailFX", () => Effect(Particles(Wake("star", 0.45f, 9).In(Sprinkles)), RainbowBand())),
             Fx("RainbowTokenHighlightFX", () =>
                 Effect(
                     Picture("effects#halo")
@@ -228,6 +228,20 @@ static class EffectTemplates
                         .With(Particles(Wake("fizz", 0.4f, 4).In(color, "#FFFFFF")), Picture($"powerups#{art}"))
                 );
     }
+
+    /// <summary>The ray's band of colours, over the stars it sheds.</summary>
+    static Node RainbowBand() =>
+        new Node("Trail")
+            .With(
+                new Trail
+                {
+                    Width = 0.32f,
+                    Lifetime = 0.22f,
+                    Blend = Blend.Additive,
+                    ColorAlong = Gradient.Of([.. Sprinkles.Select(Color.Hex), Color.Hex(Sprinkles[^1]).WithAlpha(0f)]),
+                }
+            )
+            .With(new TrailrenderersLayerSetup());
 
     static Node Outline(float degrees) => Effect(Picture("effects#outline").Tilted(degrees));
 

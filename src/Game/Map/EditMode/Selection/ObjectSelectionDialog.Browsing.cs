@@ -198,20 +198,15 @@ partial class ObjectSelectionDialog
     void SetCurrencyText(MapObject selected)
     {
         var data = selected.Data;
+        if (!selected.Purchased && data.isAvailableViaTLC && request.source == SelectionRequestSource.FromTLCEvent)
+        {
+            SetEventCurrencyText(selected);
+            return;
+        }
         // An array, as a list of these pairs would be compiled in the frame that first shows a price.
         (string Text, bool Affordable)[] costs = selected switch
         {
             { Purchased: true } => [(Texts.Get(OWNED_LOC_KEY), true)],
-            _ when data.isAvailableViaTLC && request.source == SelectionRequestSource.FromTLCEvent => CurrencyEvent
-                is { } currency
-                ?
-                [
-                    (
-                        $"<sprite name=\"TLCCoin\"> {EventPrice(selected.Id)}",
-                        currency.GetCurrentTLCAvilable() >= EventPrice(selected.Id)
-                    ),
-                ]
-                : [],
             _ when data.isAvailableViaTLC => [(Texts.Get(AVAILABLE_ON_EVENT_LOC_KEY), true)],
             _ when data.IsPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(selected.Id) is var (labels, flags)
                 ? [.. labels.Zip(flags)]
@@ -219,16 +214,58 @@ partial class ObjectSelectionDialog
             _ when data.price <= 0 => [(Texts.Get(FREE_LOC_KEY), true)],
             _ => [($"{RewardType.Coins.GetInlineSprite()} {data.price}", GameData.Coins >= data.price)],
         };
-        SetCostText(costTexts, costs);
+        SetCostText(costTexts, costs, allInlineSpritesAsset);
     }
 
-    static void SetCostText(List<Label> labels, (string Text, bool Affordable)[] costs)
+    // The event's picture set is loaded on first use and kept. The price is written when it arrives, for the option
+    // still chosen then; an event that names no set, or one that does not load, gets the shared pictures.
+    void SetEventCurrencyText(MapObject selected)
+    {
+        if (CurrencyEvent is not { } currency)
+        {
+            SetCostText(costTexts, [], null);
+            return;
+        }
+        if (tlcInlineSpriteAsset is { } cached)
+        {
+            Write(cached);
+            return;
+        }
+        var reference = currency.eventData.timeLimitedCurrencyData?.tlcInlineAsset;
+        if (string.IsNullOrEmpty(reference?.GUID))
+        {
+            Write(null);
+            return;
+        }
+        ServiceLocator
+            .AssetService.Load<InlineSpriteSet>(reference)
+            .WithValue(sprites =>
+            {
+                tlcInlineSpriteAsset ??= sprites;
+                if (currentlySelectedOptionId == selected.Id)
+                    Write(sprites);
+            });
+
+        void Write(InlineSpriteSet? sprites)
+        {
+            var price = EventPrice(selected.Id);
+            SetCostText(
+                costTexts,
+                [($"<sprite name=\"TLCCoin\"> {price}", currency.GetCurrentTLCAvilable() >= price)],
+                sprites
+            );
+        }
+    }
+
+    static void SetCostText(List<Label> labels, (string Text, bool Affordable)[] costs, InlineSpriteSet? spriteAsset)
     {
         for (var i = 0; i < labels.Count; i++)
         {
             labels[i].Node.SetActive(i < costs.Length);
             if (i >= costs.Length)
                 continue;
+            if (spriteAsset is not null)
+                labels[i].SpriteAsset = spriteAsset;
             labels[i].Text = costs[i].Text;
             labels[i].Color = costs[i].Affordable ? Palette.Ink : Palette.Coral;
         }

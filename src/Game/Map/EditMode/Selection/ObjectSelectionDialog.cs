@@ -32,6 +32,14 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     RectNode tutorialElementsHolder = null!;
     readonly List<Lifted> liftedForTutorial = [];
     readonly List<Label> costTexts = [];
+
+    /// <summary>The pictures of coins and premium currencies in the price labels.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    InlineSpriteSet? allInlineSpritesAsset;
+
+    /// <summary>The running event's currency pictures, once loaded.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    InlineSpriteSet? tlcInlineSpriteAsset;
     readonly BaseSelectionOrdering ordering = new DefaultSelectionOrdering();
     readonly Dictionary<string, Source> mapObjectSourceMapping = [];
     readonly Dictionary<MapObject, string?> mapObjectAcquiredThroughtLiveEventsMapping = [];

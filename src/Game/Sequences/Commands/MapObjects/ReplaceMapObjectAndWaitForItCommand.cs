@@ -13,8 +13,8 @@ public class ReplaceMapObjectAndWaitForItCommand(CommandArguments args) : Comman
 {
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const string _name = nameof(ReplaceMapObjectAndWaitForItCommand);
-    const string MainSubsequence = "Main";
-    const string DecisionPrefix = "Decision_";
+    const string MainSubsequence = Constants.OBJECT_SELECTION_MENU_MAIN_SUBSEQUENCE_NAME;
+    const string DecisionPrefix = Constants.OBJECT_SELECTION_MENU_SUBSEQUENCE_NAME_PREFIX;
 
     readonly string mapObjectSetId = args[0];
     readonly string upgradeEffectId = args[1];
