@@ -32,4 +32,50 @@ public class RestTests
         Assert.Equal(2, rests.Count);
         Assert.Equal(1, contexts.game.Count);
     }
+
+    [Fact]
+    public void A_wildcard_changing_colour_pauses_the_wait_and_a_move_abandons_it_until_the_next_rest()
+    {
+        using var host = new TestHost();
+        var contexts = new Contexts();
+        var judge = new FlowFinishedForAWhileSystem(contexts);
+        var rests = contexts.gameState.GetGroup(GameStateMatcher.FlowFinishedForAWhile);
+
+        void Wait(double seconds)
+        {
+            for (var frames = (int)Math.Round(seconds / TestHost.FrameSeconds); frames > 0; frames--)
+            {
+                host.Step();
+                judge.Execute();
+            }
+        }
+
+        Wait(0.2);
+        var wildcard = contexts.game.CreateEntity();
+        wildcard.isWildcard = true;
+        Wait(1);
+        Assert.Empty(rests);
+
+        // One under a cover cannot change, so it holds nothing back.
+        wildcard.AddObstructed(contexts.game.CreateEntity());
+        Wait(0.15);
+        Assert.Empty(rests);
+        Wait(0.1);
+        Assert.Single(rests);
+
+        contexts.gameState.CreateEntity().isFlowFinished = true;
+        Wait(0.3);
+        var falling = contexts.game.CreateEntity();
+        falling.AddFalling(0);
+        Wait(0.1);
+        falling.Destroy();
+        Wait(1);
+        Assert.Single(rests);
+
+        contexts.gameState.CreateEntity().isFlowFinished = true;
+        Wait(0.35);
+        Assert.Single(rests);
+        Wait(0.1);
+        Assert.Equal(2, rests.Count);
+    }
 }
