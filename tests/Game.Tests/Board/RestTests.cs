@@ -78,4 +78,32 @@ public class RestTests
         Wait(0.1);
         Assert.Equal(2, rests.Count);
     }
+
+    [Fact]
+    public void A_booster_puts_the_grid_in_action_until_nothing_falls_and_no_marker_is_left()
+    {
+        using var host = new TestHost();
+        var contexts = new Contexts();
+        var (inAction, idle) = (new GridInActionSystem(contexts), new GridIdleCheckSystem(contexts));
+        void Run()
+        {
+            inAction.Execute();
+            idle.Execute();
+        }
+
+        host.Step(3);
+        contexts.game.isBoosterUsed = true;
+        var piece = contexts.game.CreateEntity();
+        piece.AddFalling(0);
+        Run();
+        Assert.True(contexts.gameState is { isGridInAction: true, latestValidTap.Time: > 0 });
+
+        contexts.game.isBoosterUsed = false;
+        Run();
+        Assert.True(contexts.gameState.isGridInAction);
+
+        piece.RemoveFalling();
+        Run();
+        Assert.False(contexts.gameState.isGridInAction);
+    }
 }
