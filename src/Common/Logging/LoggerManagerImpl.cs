@@ -196,10 +196,14 @@ public sealed class LoggerManagerImpl
     ILogWriter[] Decide(LogLevel level, string category, string? methodName) =>
         [
             .. loggerWriters.Values.Where(writer =>
-                level >= Threshold(AllWriters, category, methodName)
-                || (writer.Id() is { } id && level >= Threshold(id, category, methodName))
+                InternalShouldLog(level, category, methodName, AllWriters)
+                || (writer.Id() is { } id && InternalShouldLog(level, category, methodName, id))
             ),
         ];
+
+    /// <summary>Whether a record of that level passes the thresholds held for one writer id.</summary>
+    bool InternalShouldLog(LogLevel level, string category, string? methodName, string writerId) =>
+        level >= Threshold(writerId, category, methodName);
 
     LogLevel Threshold(string writerId, string category, string? methodName)
     {

@@ -150,6 +150,8 @@ public class PackingTests
             { "c4 00", "byte[]", "" },
             { "c4 00", "string", "" },
             { "c1", "type", "Invalid sbyte: 193" },
+            { "d6 ff 00000000", "type", "Invalid sbyte: 214" },
+            { "c7 01 01 00", "int", "Invalid sbyte: 199" },
             { "ce 00000000", "type", "LONG" },
             { "d9 00", "type", "RAW" },
             { "db ffffffff", "string", "Size of raw (-1) over limit at 134217728" },

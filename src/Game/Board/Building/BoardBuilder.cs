@@ -133,7 +133,7 @@ public sealed class BoardBuilder
             return shared;
         var entry = TableOf(at.x)
             ?.SpawnTableEntries.FindLast(entry =>
-                entry.TokenType == TokenType.Standard && entry.ColorWeights.Any(color => color.Weight > 0)
+                entry.TokenType == TokenType.Standard && entry.ColorWeights.Any(color => color.Weight > float.Epsilon)
             );
         return GameExtensions.GetRandomTokenColorFromAllowedColors(entry?.ColorWeights ?? DefaultColors);
     }

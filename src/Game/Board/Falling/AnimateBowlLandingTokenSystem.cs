@@ -8,8 +8,12 @@ public sealed class AnimateBowlLandingTokenSystem(Contexts contexts) : AnimateLa
 
     protected override bool Filter(GameEntity bowl) => bowl is { hasViewLink: true, isDestroyed: false, hasBowl: true };
 
-    protected override void ProcessTokenFalling(GameEntity bowl) =>
-        bowl.viewLinkAnimator.Component.SetTrigger(FALLING_ANIMATOR_TRIGGER);
+    protected override void ProcessTokenFalling(GameEntity bowl)
+    {
+        if (!bowl.isTokenLandingAnimating && !bowl.hasTokenLandingTweeners)
+            bowl.viewLinkAnimator.Component.SetTrigger(FALLING_ANIMATOR_TRIGGER);
+        base.ProcessTokenFalling(bowl);
+    }
 
     protected override void ProcessTokenLanding(GameEntity bowl)
     {

@@ -64,10 +64,7 @@ static class Head
         };
 
     /// <summary>The error of a byte that starts no item.</summary>
-    public static MessagePackException Invalid(byte head) =>
-        head is 0xc7 or 0xc8 or 0xc9 or (>= 0xd4 and <= 0xd8)
-            ? new($"Invalid sbyte: {head} (an ext value, timestamps included, which is not supported)")
-            : new($"Invalid sbyte: {head}");
+    public static MessagePackException Invalid(byte head) => new($"Invalid sbyte: {head}");
 
     /// <summary>The width in bytes of the number or size that follows the head.</summary>
     public static int FieldWidth(byte head) =>
