@@ -97,7 +97,7 @@ public class PreviewDialog : BaseDialog
     {
         var list = activeMapObjects = [];
         ShowPanel(true);
-        previewInfoDisplay.Init(location.nameKey, location.descriptionKey, Source.Owned, "");
+        previewInfoDisplay.Init(location);
         MapManager.Instance.SetCameraPositionAndZoom(
             location.cameraStartPosition,
             Camera.cameraFarZoom,

@@ -3,6 +3,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -174,6 +175,10 @@ partial class PreviewInfoDisplay : Behaviour
         (selectedMapObjectId, selectionRequest) = (null, SelectionRequestSource.Defalult);
         Init(nameKey, descriptionKey, source, sourceId, null);
     }
+
+    /// <summary>Tells of a whole area, which the player has.</summary>
+    public void Init(MapLocationData mapLocationData) =>
+        Init(mapLocationData.nameKey, mapLocationData.descriptionKey, Source.Owned, "");
 
     void Init(string nameKey, string descriptionKey, Source source, string? sourceId, Action? previewAction)
     {
