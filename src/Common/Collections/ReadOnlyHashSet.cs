@@ -9,6 +9,10 @@ public sealed class ReadOnlyHashSet<T>(HashSet<T> set) : ReadOnlySet<T>(set), IC
     public ReadOnlyHashSet()
         : this([]) { }
 
+    public void CopyTo(T[] array) => set.CopyTo(array);
+
+    public void CopyTo(T[] array, int index) => set.CopyTo(array, index);
+
     bool ICollection.IsSynchronized => false;
 
     // Whoever locks the owner's set while changing it keeps readers of this view out as well.

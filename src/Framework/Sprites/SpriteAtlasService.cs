@@ -27,7 +27,8 @@ public class SpriteAtlasService : ISpriteAtlasService
         spriteAtlasProvider.atlasRequested += OnAtlasRequested;
     }
 
-    public IReadOnlyDictionary<string, string> RegisteredAtlases => loadedAtlasGuidToNameMap;
+    // A view, so that a caller can read the atlases as they change but never change them.
+    public IReadOnlyDictionary<string, string> RegisteredAtlases => field ??= loadedAtlasGuidToNameMap.AsReadOnly();
 
     public bool IsAtlasRegistered(string atlasGuid) => loadedAtlasGuidToNameMap.ContainsKey(atlasGuid);
 

@@ -28,21 +28,33 @@ public static class SocialUtils
     public static bool IsConnectedToNetwork(string? network, string? socialId) =>
         socialId is not null && ExtractNetwork(socialId) == network;
 
-    public static string? AdaptSocialIdToZrFormat(string? socialId) => AdaptNetworkIdToZrFormat(socialId, socialId);
+    public static string? AdaptSocialIdToZrFormat(string? socialId) => AdaptSocialId(socialId, toZrFormat: true);
 
-    public static string? AdaptSocialIdFromZrFormat(string? socialId) => AdaptNetworkIdFromZrFormat(socialId, socialId);
+    public static string? AdaptSocialIdFromZrFormat(string? socialId) => AdaptSocialId(socialId, toZrFormat: false);
 
     public static string? AdaptSocialIdToZrFormat(string? network, string? networkId) =>
-        AdaptSocialIdToZrFormat(GetSocialId(network, networkId));
+        AdaptSocialId(network, networkId, toZrFormat: true);
 
     public static string? AdaptSocialIdFromZrFormat(string? network, string? networkId) =>
-        AdaptSocialIdFromZrFormat(GetSocialId(network, networkId));
+        AdaptSocialId(network, networkId, toZrFormat: false);
 
     public static string? AdaptNetworkIdToZrFormat(string? network, string? networkId) =>
-        IsApple(network) ? networkId?.Replace('.', '-') : networkId;
+        AdaptNetworkId(network, networkId, toZrFormat: true);
 
     public static string? AdaptNetworkIdFromZrFormat(string? network, string? networkId) =>
-        IsApple(network) ? networkId?.Replace('-', '.') : networkId;
+        AdaptNetworkId(network, networkId, toZrFormat: false);
+
+    static string? AdaptSocialId(string? socialId, bool toZrFormat) =>
+        IsApple(socialId) ? AdaptAppleId(socialId!, toZrFormat) : socialId;
+
+    static string? AdaptSocialId(string? network, string? networkId, bool toZrFormat) =>
+        AdaptSocialId(GetSocialId(network, networkId), toZrFormat);
+
+    static string? AdaptNetworkId(string? network, string? networkId, bool toZrFormat) =>
+        IsApple(network) && networkId is not null ? AdaptAppleId(networkId, toZrFormat) : networkId;
+
+    // Only the Apple network's ids differ in the zr form: their dots are written as dashes.
+    static string AdaptAppleId(string id, bool toZrFormat) => toZrFormat ? id.Replace('.', '-') : id.Replace('-', '.');
 
     static bool IsApple(string? text) => text?.StartsWith(Network.APPLEID.Value, StringComparison.Ordinal) == true;
 

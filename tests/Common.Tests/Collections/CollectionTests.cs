@@ -178,6 +178,9 @@ public sealed class CollectionTests : KitTest
         Assert.Throws<NotSupportedException>(() => items.Add("z"));
         Assert.Throws<NotSupportedException>(() => items.Remove("x"));
         Assert.Throws<NotSupportedException>(items.Clear);
+        var copy = new string[3];
+        view.CopyTo(copy, 1);
+        Assert.Equal("|x|y", string.Join("|", copy));
         var untyped = (System.Collections.ICollection)view;
         Assert.Equal(
             ("{x,y}", 2, true, false, true),

@@ -62,6 +62,62 @@ public sealed class DecoratorTests : KitTest
     }
 
     [Fact]
+    public void Retries_without_a_delay_wait_a_tick_and_may_hand_back_the_last_failure_itself()
+    {
+        var last = new HttpServiceTimeoutException();
+        var reply = new RetryHttpService(http, Executor, 2, TimeSpan.Zero, throwLastException: true).Request(get);
+        http.Fail(new HttpServiceTimeoutException());
+        Assert.Single(http.Sent);
+
+        Host.Step();
+        http.Fail(last);
+        Host.Step();
+
+        Assert.Equal(2, http.Sent.Count);
+        Assert.Same(last, reply.Exception);
+
+        var wrapped = new RetryHttpService(http, Executor, 2, TimeSpan.Zero).Request(get);
+        http.Fail(last);
+        Host.Step();
+        http.Fail(last);
+        Host.Step();
+        Assert.Same(last, wrapped.Exception?.InnerException);
+
+        var foreign = new RetryHttpService(http, Executor, 3, TimeSpan.Zero).Request(get);
+        http.Fail(new InvalidOperationException("bad"));
+        Host.Step();
+        Assert.Equal(("An error occured processing a request!", 5), (foreign.Exception?.Message, http.Sent.Count));
+    }
+
+    [Fact]
+    public void A_back_off_ends_with_the_first_unlisted_answer_and_only_listed_codes_start_one()
+    {
+        var policy = new CountingBackoff();
+        var service = new BackOffHttpService(http, Executor, TimeFunctions.Instance, policy);
+        service.Request(get);
+        http.Answer(503);
+        Host.RunFor(1.1);
+        var ok = service.Request(get);
+        http.Answer(200);
+        Assert.Equal((200, 1), (ok.Get(0).StatusCode, policy.Resets));
+
+        var other = new BackOffHttpService(http, Executor, TimeFunctions.Instance, policy, 429);
+        var passed = other.Request(get);
+        http.Answer(503);
+        other.Request(get);
+        Assert.Equal((503, 4), (passed.Get(0).StatusCode, http.Sent.Count));
+    }
+
+    sealed class CountingBackoff : IBackOff
+    {
+        public int Resets { get; private set; }
+
+        public void Reset() => Resets++;
+
+        public int NextBackOff() => 1000;
+    }
+
+    [Fact]
     public void An_overloaded_server_is_left_alone_for_a_while()
     {
         var service = new BackOffHttpService(http, Executor, TimeFunctions.Instance, new FixedBackoff(1000));

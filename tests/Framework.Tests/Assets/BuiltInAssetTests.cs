@@ -71,6 +71,31 @@ public class BuiltInAssetTests
         Assert.Empty(app.Tracked);
     }
 
+    [Fact]
+    public void Released_bundles_unload_one_interval_apart_unless_tracked_again_first()
+    {
+        using var app = new AssetApp(null, ("bundles/farm/note.txt", "a"), ("bundles/barn/note.txt", "b")).Settle();
+        var tracker = BootedApp.Resolve<IAssetReferenceTracker>();
+        tracker.TrackBundle("farm");
+        tracker.TrackBundle("barn");
+
+        tracker.ReleaseBundle("farm");
+        app.Host.RunFor(0.3);
+        tracker.TrackBundle("farm");
+        app.Host.RunFor(1);
+        Assert.Equal(["barn", "farm"], app.Tracked);
+        Assert.False(tracker.IsUnloading);
+
+        tracker.ReleaseBundle("farm");
+        tracker.ReleaseBundle("barn");
+        Assert.Equal(2, tracker.UnloadQueueCount);
+        app.Host.RunFor(0.6);
+        Assert.Equal(["barn"], app.Tracked);
+        Assert.True(tracker.IsUnloading);
+        app.Host.RunFor(0.5);
+        Assert.Equal((0, false), (app.Tracked.Count, tracker.IsUnloading));
+    }
+
     [Theory]
     [InlineData("", "Asset load path is null or empty.")]
     [InlineData("nowhere", "Failed to load asset with guid 'nowhere'")]

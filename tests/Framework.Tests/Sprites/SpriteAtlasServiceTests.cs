@@ -97,11 +97,15 @@ public class SpriteAtlasServiceTests
         service.LoadAndRegisterSpriteAtlas("g1");
         assets.Loads[0].Load.Value = Atlas("Icons");
         Assert.Equal(1, heard);
+        var registered = service.RegisteredAtlases;
+        Assert.Equal("Icons", registered["g1"]);
+        Assert.False(registered is IDictionary<string, string> { IsReadOnly: false }, "the registry can be changed");
 
         service.Unregister("g1");
         service.Unregister("g1");
         Assert.Equal(["g1"], assets.Released);
         Assert.False(service.IsAtlasRegistered("g1"));
+        Assert.Empty(registered);
         provider.Request("Icons", _ => heard++);
         Assert.Equal(1, heard);
     }

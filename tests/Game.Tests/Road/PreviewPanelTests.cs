@@ -285,4 +285,25 @@ public class PreviewPanelTests
                 game.RunFor(1);
             }
         });
+
+    [Fact]
+    public void The_close_button_takes_no_press_while_the_bottom_row_comes_back_in() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init("Counter")
+            );
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10);
+            var preview = UIManager.Instance.GetDialog<PreviewDialog>(PreviewDialog.DialogId)!;
+            var close = preview.Node.GetInChildren<PreviewDialogButtonView>(includeInactive: true)!.closeButton;
+            Assert.True(close.Interactable);
+
+            preview.SetVisible(false);
+            game.RunFor(0.5);
+            preview.SetVisible(true);
+            game.RunFor(0.1);
+            Assert.False(close.Interactable);
+            game.RunFor(0.3);
+            Assert.True(close.Interactable);
+        });
 }

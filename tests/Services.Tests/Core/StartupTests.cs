@@ -34,6 +34,35 @@ public class StartupTests
     }
 
     [Fact]
+    public void A_named_client_stands_apart_from_the_default_and_takes_only_the_flags_set_before_it()
+    {
+        using var client = new ScriptedClient(start: false);
+        ZR.Debug("early", "yes");
+        var started = false;
+
+        ZR.Init(client.Descriptor, () => started = true, "second");
+        ZR.Debug("late", "yes");
+        client.Host.RunUntil(() => started);
+
+        var named = ZR.GetInjector("second")!;
+        Assert.Null(ZR.GetAPI());
+        Assert.Equal("ZR API must be initialized before use", Assert.Throws<APIError>(() => ZR.Api).Message);
+        Assert.Same(named.GetService<Client>(), ZR.GetAPI("second"));
+        Assert.Equal(
+            ("yes", null, "second"),
+            (
+                named.GetService<Debug>().GetDebug("early"),
+                named.GetService<Debug>().GetDebug("late"),
+                named.GetService<zr.environment.Environment>().StartupInfo.GetValueOrDefault("identifier")
+            )
+        );
+        Assert.False(client.Descriptor.ContainsKey("identifier"));
+
+        ZR.Reset("second");
+        Assert.Null(ZR.GetAPI("second"));
+    }
+
+    [Fact]
     public void A_service_whose_start_fails_ends_the_start_so_that_no_later_service_is_started()
     {
         using var client = new ScriptedClient(Data.Obj("di", Bindings(typeof(Failing), typeof(Started))), start: false);

@@ -138,4 +138,72 @@ public class UtilityTests
             (PlatformUtils.GetPlatform(), Data.Get<string>(PlatformUtils.GetDeviceInfo(), "osVersion"))
         );
     }
+
+    [Fact]
+    public void Queries_paths_and_comparisons_read_as_the_client_expects()
+    {
+        Assert.Equal(new Dictionary<string, string> { [""] = "" }, Utils.ParseQueryString(""));
+        Assert.Equal(
+            new Dictionary<string, string>
+            {
+                ["a"] = "1",
+                ["b"] = "",
+                ["c"] = "",
+            },
+            Utils.ParseQueryString("page?a=1&b=&c")
+        );
+        Assert.Throws<ArgumentException>(() => Utils.ParseQueryString("a=1&a=2"));
+
+        Assert.Equal(
+            ("dir/file", "f", "d", "a/b/"),
+            (
+                PathUtils.CombineFilePath("dir/", "/file"),
+                PathUtils.CombineFilePath("", "f"),
+                PathUtils.CombineFilePath("d", null),
+                PathUtils.CombineDirectoryPath("a/", "b/")
+            )
+        );
+
+        Assert.Equal(
+            (-1, 0, 0),
+            (
+                Utils.CompareObjects<object>(1, 2.5),
+                Utils.CompareObjects<object>(2.0, 2),
+                Utils.CompareObjects<object>(null, null)
+            )
+        );
+        Assert.Equal(
+            "Can't compare values (System.Int32)1 and (System.String)1",
+            Assert.Throws<ArgumentException>(() => Utils.CompareObjects<object>(1, "1")).Message
+        );
+        Assert.Equal("x {0}", Utils.SafeFormat(null, "x {0}"));
+        Assert.Equal("1|{!!!}|b", Utils.Join([1, null, "b"], "|"));
+    }
+
+    [Fact]
+    public void Apple_ids_change_their_dots_for_dashes_in_the_zr_form_and_back()
+    {
+        Assert.Equal("siwa001-abc-42", SocialUtils.AdaptSocialIdToZrFormat("siwa001.abc.42"));
+        Assert.Equal("siwa001.abc.42", SocialUtils.AdaptSocialIdFromZrFormat("siwa001-abc-42"));
+        Assert.Equal("fb1.2", SocialUtils.AdaptSocialIdToZrFormat("fb", "1.2"));
+        Assert.Equal("fb42", SocialUtils.GetSocialId("facebook", "42"));
+        Assert.Equal(
+            ("a-b", "a.b", null),
+            (
+                SocialUtils.AdaptNetworkIdToZrFormat("siwa", "a.b"),
+                SocialUtils.AdaptNetworkIdToZrFormat("fb", "a.b"),
+                SocialUtils.AdaptNetworkIdFromZrFormat("siwa", null)
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(9_000, 0)]
+    [InlineData(-5_000, 0)]
+    [InlineData(10_000, 1)]
+    public void Epoch_milliseconds_are_truncated_toward_zero(long ticksFromEpoch, long milliseconds) =>
+        Assert.Equal(
+            milliseconds,
+            new DateTime(DateTime.UnixEpoch.Ticks + ticksFromEpoch, DateTimeKind.Utc).EpochMilliseconds()
+        );
 }

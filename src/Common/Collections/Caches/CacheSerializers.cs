@@ -29,6 +29,8 @@ public sealed class UriSerializer : ICacheSerializer<Uri>
 
 public sealed class JsonSerializer<T> : ICacheSerializer<T>
 {
+    JsonSerializer() { }
+
     public static JsonSerializer<T> Instance { get; } = new();
 
     public byte[] Serialize(T value) => value.ToJson().ToBytes();

@@ -49,16 +49,7 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
     public virtual BundleReference TrackBundle(BundleManifest? bundleManifest)
     {
         ArgumentNullException.ThrowIfNull(bundleManifest);
-
-        // Listed first, so that an unknown dependency fails the call before anything is counted.
-        foreach (var entry in WithDependencies(bundleManifest, _ => true).ToList())
-        {
-            CancelUnload(entry);
-            if (!trackedBundles.TryGetValue(entry, out var reference))
-                trackedBundles[entry] = reference = new BundleReference(entry);
-            reference.count++;
-        }
-        return trackedBundles[bundleManifest];
+        return TrackBundle(bundleManifest, []);
     }
 
     public virtual void ReleaseAsset(string assetGuid) => ReleaseBundle(assetMap.GetValueByAssetGuid(assetGuid));
@@ -68,7 +59,27 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
     public virtual void ReleaseBundle(BundleManifest? bundleManifest)
     {
         ArgumentNullException.ThrowIfNull(bundleManifest);
-        foreach (var entry in WithDependencies(bundleManifest, trackedBundles.IsTracked))
+        ReleaseBundle(bundleManifest, []);
+    }
+
+    /// <summary>Counts the bundle and, once for each name in <paramref name="bundles"/>, what it depends on.</summary>
+    protected virtual BundleReference TrackBundle(BundleManifest bundleManifest, HashSet<string> bundles)
+    {
+        // Listed first, so that an unknown dependency fails the call before anything is counted.
+        foreach (var entry in WithDependencies(bundleManifest, bundles, _ => true).ToList())
+        {
+            CancelUnload(entry);
+            if (!trackedBundles.TryGetValue(entry, out var reference))
+                trackedBundles[entry] = reference = new BundleReference(entry);
+            reference.count++;
+        }
+        return trackedBundles[bundleManifest];
+    }
+
+    /// <summary>Lets go of the bundle and of what it depends on, walked as <see cref="TrackBundle(BundleManifest, HashSet{string})"/> walks.</summary>
+    protected virtual void ReleaseBundle(BundleManifest bundleManifest, HashSet<string> bundles)
+    {
+        foreach (var entry in WithDependencies(bundleManifest, bundles, trackedBundles.IsTracked))
         {
             if (!trackedBundles.TryGetValue(entry, out var reference))
             {
@@ -106,9 +117,12 @@ public abstract class AssetReferenceTracker : SettingsAsset, IAssetReferenceTrac
     }
 
     /// <summary>Breadth first. A bundle met by two paths is listed twice, but its own dependencies only once.</summary>
-    IEnumerable<BundleManifest> WithDependencies(BundleManifest root, Func<BundleManifest, bool> descend)
+    IEnumerable<BundleManifest> WithDependencies(
+        BundleManifest root,
+        HashSet<string> walked,
+        Func<BundleManifest, bool> descend
+    )
     {
-        var walked = new HashSet<string>();
         var queue = new Queue<BundleManifest>([root]);
         while (queue.TryDequeue(out var entry))
         {

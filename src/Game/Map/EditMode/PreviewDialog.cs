@@ -25,6 +25,19 @@ public class PreviewDialog : BaseDialog
     /// <summary>The pending end of a hide, which makes the dialog invisible once its panel has faded.</summary>
     Routine? showCoroutine;
 
+    /// <summary>The row fades as its panel does, and tells its buttons when its coming in starts and ends.</summary>
+    static StateMachine BottomRow { get; } =
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            PreviewInfoDisplay
+                .ShowClip()
+                .Event<PreviewDialogButtonView>(0f, row => row.OnShowAnimationStart_CalledFromAnimation())
+                .Event<PreviewDialogButtonView>(PreviewInfoDisplay.ShowSeconds, row =>
+                    row.OnShowAnimationFinish_CalledFromAnimation()
+                ),
+            PreviewInfoDisplay.HideClip()
+        );
+
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<PreviewDialog> Layout { get; } =
         new(dialog =>
@@ -41,7 +54,8 @@ public class PreviewDialog : BaseDialog
                     .WithClose(out dialog.cancelButton)
                     .Docked(Alignment.Bottom, 0f, 12f)
                     .With(new CanvasGroup())
-                    .With(new Animator(PreviewInfoDisplay.Visibility), out dialog.bottomRowAnimator)
+                    .With(new PreviewDialogButtonView { closeButton = dialog.cancelButton })
+                    .With(new Animator(BottomRow), out dialog.bottomRowAnimator)
             );
         });
 
@@ -97,7 +111,7 @@ public class PreviewDialog : BaseDialog
     {
         var list = activeMapObjects = [];
         ShowPanel(true);
-        previewInfoDisplay.Init(location.nameKey, location.descriptionKey, Source.Owned, "");
+        previewInfoDisplay.Init(location);
         MapManager.Instance.SetCameraPositionAndZoom(
             location.cameraStartPosition,
             Camera.cameraFarZoom,

@@ -3,6 +3,7 @@ using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Config;
 using Copperpot.Game.Events;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -45,29 +46,32 @@ partial class PreviewInfoDisplay : Behaviour
 
     public const string ShowKey = "Show";
     public const string HideKey = "Hide";
-    const float ShowSeconds = 0.25f;
+    public const float ShowSeconds = 0.25f;
     const float HideSeconds = 0.2f;
 
     /// <summary>The panel fades in when shown and out when hidden; at rest it stands as it was built.</summary>
     public static StateMachine Visibility { get; } =
-        StateMachine.Triggered(
-            new AnimatorState("Rest"),
-            new Clip(ShowKey, ShowSeconds).Drive<CanvasGroup>(
-                "",
-                "Visibility",
-                Alpha,
-                SetAlpha,
-                (0f, 0f),
-                (ShowSeconds, 1f)
-            ),
-            new Clip(HideKey, HideSeconds).Drive<CanvasGroup>(
-                "",
-                "Visibility",
-                Alpha,
-                SetAlpha,
-                (0f, 1f),
-                (HideSeconds, 0f)
-            )
+        StateMachine.Triggered(new AnimatorState("Rest"), ShowClip(), HideClip());
+
+    /// <summary>A fresh fade in, so that a machine built on it may add its own events.</summary>
+    public static Clip ShowClip() =>
+        new Clip(ShowKey, ShowSeconds).Drive<CanvasGroup>(
+            "",
+            "Visibility",
+            Alpha,
+            SetAlpha,
+            (0f, 0f),
+            (ShowSeconds, 1f)
+        );
+
+    public static Clip HideClip() =>
+        new Clip(HideKey, HideSeconds).Drive<CanvasGroup>(
+            "",
+            "Visibility",
+            Alpha,
+            SetAlpha,
+            (0f, 1f),
+            (HideSeconds, 0f)
         );
 
     // The whole panel fades through its group, whatever pictures it is drawn with.
@@ -174,6 +178,10 @@ partial class PreviewInfoDisplay : Behaviour
         (selectedMapObjectId, selectionRequest) = (null, SelectionRequestSource.Defalult);
         Init(nameKey, descriptionKey, source, sourceId, null);
     }
+
+    /// <summary>Tells of a whole area, which the player has.</summary>
+    public void Init(MapLocationData mapLocationData) =>
+        Init(mapLocationData.nameKey, mapLocationData.descriptionKey, Source.Owned, "");
 
     void Init(string nameKey, string descriptionKey, Source source, string? sourceId, Action? previewAction)
     {
