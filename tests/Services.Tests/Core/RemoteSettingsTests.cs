@@ -1,4 +1,5 @@
 using zr.data;
+using Hardcoded = zr.configurationv2.InjectableHardcodedConfigurationV2;
 
 namespace zr.tests.core;
 
@@ -62,5 +63,28 @@ public class RemoteSettingsTests
 
         var batch = Uri.UnescapeDataString(client.SentTo("process_queue.php")[^1].Body);
         Assert.Matches("""\]\[4\]=event_cd=e3&[^\]]*$""", batch);
+    }
+
+    [Fact]
+    public void A_change_that_gets_the_cache_settings_wrong_keeps_the_cache_as_it_was()
+    {
+        var bindings = Data.Obj("zr.configurationv2.ConfigurationV2", typeof(Hardcoded).FullName);
+        using var client = new ScriptedClient(Data.Obj("di", bindings), start: false);
+        var settings = Data.Obj("cache", Data.Obj("enabled", true, "timeout", 1000, "maxUsage", 100_000));
+        Hardcoded.__zr = settings;
+        client.Start();
+        var cache = client.Get<cache.CacheManager>();
+        var cached = new List<cache.CacheAsset>();
+        cache.AssetCacheSuccess += (_, args) => cached.Add(args.Asset!);
+        cache.Cache("a", [1, 2, 3]);
+        client.Host.RunUntil(() => cached.Count == 1);
+
+        settings["cache"] = Data.Obj("enabled", "yes", "timeout", "soon", "maxUsage", 100_000);
+        client.Host.ExpectError("\"cache.enabled\" ignored, true stays in use", Hardcoded.instance!.NotifyUpdate);
+        cache.Cache("b", [4]);
+        client.Host.RunUntil(() => cached.Count == 2);
+
+        Assert.True(cache.HasAsset("a"));
+        Assert.Equal(1000, cached[1].TTL());
     }
 }
