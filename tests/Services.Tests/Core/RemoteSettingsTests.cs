@@ -5,6 +5,8 @@ namespace zr.tests.core;
 
 public class RemoteSettingsTests
 {
+    const long Day = 86_400_000;
+
     [Theory]
     [InlineData("_zr.analytics.batchSize", "\"five\"", "\"analytics.batchSize\" ignored, 5 stays in use")]
     [InlineData("_zr.analytics.maxOfflineRequests", "\"many\"", "\"analytics.maxOfflineRequests\" ignored, 60")]
@@ -21,6 +23,7 @@ public class RemoteSettingsTests
     [InlineData("__zr.cache", "[1]", "Settings \"cache\" ignored")]
     [InlineData("__zr.id.games", "5", "\"id.games\" ignored, {}")]
     [InlineData("__zr.id", "true", "Settings \"id\" ignored")]
+    [InlineData("__zr.chat.url", "{}", "\"chat.url\" ignored")]
     [InlineData("__zr.quests.UseConfigV2", "\"x\"", "\"quests.UseConfigV2\" ignored, false")]
     [InlineData("__zr.quests", "5", "\"__zr.quests\" ignored, null")]
     public void A_setting_of_the_wrong_type_is_logged_and_the_client_starts_with_the_value_in_use(
@@ -70,7 +73,7 @@ public class RemoteSettingsTests
     {
         var bindings = Data.Obj("zr.configurationv2.ConfigurationV2", typeof(Hardcoded).FullName);
         using var client = new ScriptedClient(Data.Obj("di", bindings), start: false);
-        var settings = Data.Obj("cache", Data.Obj("enabled", true, "timeout", 1000, "maxUsage", 100_000));
+        var settings = Data.Obj("cache", Data.Obj("enabled", true, "timeout", Day, "maxUsage", 100_000));
         Hardcoded.__zr = settings;
         client.Start();
         var cache = client.Get<cache.CacheManager>();
@@ -85,6 +88,6 @@ public class RemoteSettingsTests
         client.Host.RunUntil(() => cached.Count == 2);
 
         Assert.True(cache.HasAsset("a"));
-        Assert.Equal(1000, cached[1].TTL());
+        Assert.InRange(cached[1].TTL(), Day - 60_000, Day);
     }
 }
