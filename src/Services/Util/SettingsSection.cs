@@ -10,25 +10,24 @@ public sealed class SettingsSection
     readonly Logger logger;
     readonly string name;
     readonly IDictionary<string, object?>? values;
+    readonly bool wrong;
 
-    SettingsSection(Logger logger, string name, IDictionary<string, object?>? values) =>
-        (this.logger, this.name, this.values) = (logger, name, values);
+    SettingsSection(Logger logger, string name, IDictionary<string, object?>? values, bool wrong) =>
+        (this.logger, this.name, this.values, this.wrong) = (logger, name, values, wrong);
 
-    /// <summary>The section under the name; one that is no dictionary is logged and read as empty.</summary>
+    /// <summary>The section under the name; one that is no dictionary is logged, and each of its settings stays as it is.</summary>
     public static SettingsSection Of(Logger logger, IDictionary<string, object?>? root, string name)
     {
-        IDictionary<string, object?>? values = null;
-        if (root is not null && root.TryGetValue(name, out var section))
-        {
-            values = section as IDictionary<string, object?>;
-            if (section is not null && values is null)
-                logger.Error("Settings \"{0}\" ignored, they are no dictionary: {1}", name, JSON.Stringify(section));
-        }
-        return new(logger, name, values);
+        object? section = null;
+        if (root?.TryGetValue(name, out section) != true || section is null or IDictionary<string, object?>)
+            return new(logger, name, section as IDictionary<string, object?>, wrong: false);
+        logger.Error("Settings \"{0}\" ignored, they are no dictionary: {1}", name, JSON.Stringify(section));
+        return new(logger, name, null, wrong: true);
     }
 
     /// <summary>The setting, <paramref name="absent"/> when the section has none, and <paramref name="inUse"/> when it is of another type.</summary>
-    public T Read<T>(string key, T absent, T inUse) => Read(logger, values, name + "." + key, key, absent, inUse);
+    public T Read<T>(string key, T absent, T inUse) =>
+        wrong ? inUse : Read(logger, values, name + "." + key, key, absent, inUse);
 
     /// <summary>
     /// The setting at a dotted path of the root, as <see cref="Read{T}(string, T, T)"/> reads it. A path that crosses

@@ -84,6 +84,8 @@ public class RemoteSettingsTests
 
         settings["cache"] = Data.Obj("enabled", "yes", "timeout", "soon", "maxUsage", 100_000);
         client.Host.ExpectError("\"cache.enabled\" ignored, true stays in use", Hardcoded.instance!.NotifyUpdate);
+        settings["cache"] = Data.Arr(false);
+        client.Host.ExpectError("Settings \"cache\" ignored", Hardcoded.instance.NotifyUpdate);
         cache.Cache("b", [4]);
         client.Host.RunUntil(() => cached.Count == 2);
 
