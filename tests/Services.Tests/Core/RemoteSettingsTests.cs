@@ -25,6 +25,7 @@ public class RemoteSettingsTests
     [InlineData("__zr.id", "true", "Settings \"id\" ignored")]
     [InlineData("__zr.chat.url", "{}", "\"chat.url\" ignored")]
     [InlineData("__zr.quests.UseConfigV2", "\"x\"", "\"quests.UseConfigV2\" ignored, false")]
+    [InlineData("__zr.quests", """{"UseConfigV2":true,"ConfigRoot":{"a":1}}""", "\"quests.ConfigRoot\" ignored")]
     [InlineData("__zr.quests", "5", "\"__zr.quests\" ignored, null")]
     public void A_setting_of_the_wrong_type_is_logged_and_the_client_starts_with_the_value_in_use(
         string path,
