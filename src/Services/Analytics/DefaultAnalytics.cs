@@ -27,7 +27,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
     readonly AnalyticsServerUrl serverUrl;
     readonly string appId;
     readonly string appVersion;
-    AnalyticsSettings settings = new(null);
+    AnalyticsSettings settings = new();
     DataMap globalParameters = [];
     string? startSessionDate;
     long? onBackgroundTime;
@@ -165,7 +165,7 @@ public sealed partial class DefaultAnalytics : Analytics, Persistable, Lifecycle
 
     void readConfig()
     {
-        settings = new AnalyticsSettings(configurationV2.__zr);
+        settings = new AnalyticsSettings(logger, configurationV2.__zr, settings);
         platformHelper.CompressRequests = settings.CompressRequests;
         if (settings.Endpoint is { } endpoint)
             serverUrl.ChangeUrl(endpoint);

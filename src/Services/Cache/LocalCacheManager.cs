@@ -64,6 +64,7 @@ public sealed class LocalCacheManager : CacheManager, Persistable
         WriteFailure,
     }
 
+    readonly Logger logger = LoggerFactory.GetLogger<LocalCacheManager>();
     readonly ConfigurationV2 config;
     readonly SystemServices sys;
     readonly FileSystem fileSys;
@@ -109,10 +110,10 @@ public sealed class LocalCacheManager : CacheManager, Persistable
 
     void checkIfEnabled()
     {
-        var settings = Data.Opt<DataMap>(config.__zr, "cache") ?? [];
-        enabled = Data.Opt<bool?>(settings, "enabled") ?? false;
-        timeout = Data.Opt<long?>(settings, "timeout") ?? DEFAULT_TIMEOUT;
-        maxUsage = Data.Opt<long?>(settings, "maxUsage") ?? 0;
+        var settings = SettingsSection.Of(logger, config.__zr, "cache");
+        enabled = settings.Read<bool?>("enabled", null, enabled) ?? false;
+        timeout = settings.Read<long?>("timeout", null, timeout) ?? DEFAULT_TIMEOUT;
+        maxUsage = settings.Read<long?>("maxUsage", null, maxUsage) ?? 0;
         calculateWaterMarks();
     }
 

@@ -62,7 +62,8 @@ public sealed class TrellisDLC : DLC
 
     void StartProper(string processedId, DataMap? manifest, int priority, bool forceUpdate)
     {
-        var settings = Data.Opt<DataMap>(config.__zr, "dlc");
+        // Settings that are no object are logged, and the start goes on without them.
+        var settings = SettingsSection.Read<DataMap?>(logger, config.__zr, "dlc", null, null);
         // A copy: a manifest left in the configuration's own object would be sent again, in place of later ones.
         var started = Data.Clone(settings?.GetValueOrDefault(processedId) as DataMap ?? settings);
         if (manifest is not null)

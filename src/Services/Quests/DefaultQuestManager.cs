@@ -306,15 +306,22 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
 
     void ReadFlavour()
     {
-        useConfigV2 = Data.Opt(configV2.__zr, QUESTS_KEY + "." + USE_CONFIG_V2_KEY2, startupUseConfigV2);
+        useConfigV2 = ReadSetting(USE_CONFIG_V2_KEY2, startupUseConfigV2, useConfigV2);
         if (useConfigV2)
-            configRoot = Data.Opt(configV2.__zr, QUESTS_KEY + "." + CONFIG_ROOT_KEY2, startupConfigRoot);
+            configRoot = ReadSetting(CONFIG_ROOT_KEY2, startupConfigRoot, configRoot);
     }
+
+    T ReadSetting<T>(string key, T absent, T inUse) =>
+        SettingsSection.Read(logger, configV2.__zr, QUESTS_KEY + "." + key, absent, inUse);
+
+    /// <summary>The older configuration's quests; what is no dictionary is logged and the quests in use stand.</summary>
+    DataMap? OlderQuests() =>
+        SettingsSection.Read(logger, config.data, ZR_KEY + "." + QUESTS_KEY, null, questsConfigData);
 
     DataMap? ResolveQuests()
     {
         if (!useConfigV2)
-            return Data.Opt<DataMap?>(config.data, ZR_KEY + "." + QUESTS_KEY, null);
+            return OlderQuests();
         if (string.IsNullOrEmpty(configRoot) || configRoot == DELTA_CONFIG_PATH)
             return (configV2.__zr.TryGetValue(QUESTS_KEY, out var quests) ? quests as DataMap : null);
         return configV2.GetConfig(configRoot);
@@ -322,10 +329,9 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
 
     void OnConfigV2Changed(object? sender, ConfigChangedArgs args)
     {
-        useConfigV2 = Data.Opt(configV2.__zr, QUESTS_KEY + "." + USE_CONFIG_V2_KEY2, startupUseConfigV2);
+        ReadFlavour();
         if (!useConfigV2)
             return;
-        configRoot = Data.Opt(configV2.__zr, QUESTS_KEY + "." + CONFIG_ROOT_KEY2, startupConfigRoot);
         Reconfigure(ResolveQuests());
     }
 
@@ -342,7 +348,7 @@ public sealed partial class DefaultQuestManager : QuestManager, Lifecycle
                 )
             )
             {
-                Reconfigure(Data.Opt<DataMap?>(config.data, ZR_KEY + "." + QUESTS_KEY, null));
+                Reconfigure(OlderQuests());
                 return;
             }
     }

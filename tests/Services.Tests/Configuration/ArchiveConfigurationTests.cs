@@ -174,6 +174,30 @@ public sealed class ArchiveConfigurationTests : IDisposable
         Assert.Equal("{'at':'T','aw':'AAAAAAAAAAA='}", service.SectionsSeen[^1]);
     }
 
+    [Fact]
+    public void Settings_of_the_wrong_type_are_logged_and_the_client_starts_over_them_with_the_values_in_use()
+    {
+        var settings = "{'config':{'allowOverride':'yes','redeemUrl':{'a':1}}}";
+        service.Serve(
+            $"games/g/xforms/{OldBase}/S",
+            Zip(("rules", Patch(Plain, Plain)), ("__zr", Patch("{}", settings)))
+        );
+        Start();
+
+        Logged(() => Assert.Equal(Changed, Poll("{'token':'S'}")));
+        Logged(() => Start());
+        // Overrides stay allowed, as the descriptor allows them; each override is a change that reads the settings.
+        Logged(() => config.SetConfig("rules", Map(Tuned)));
+
+        Assert.Equal(Tuned, Rules);
+        Assert.Equal(Unchanged, Poll("{'token':'S'}"));
+    }
+
+    void Logged(Action action) =>
+        host.ExpectError("\"config.allowOverride\" ignored, true", () =>
+            host.ExpectError("\"config.redeemUrl\" ignored", action)
+        );
+
     string Rules => Text(config.GetConfig("rules"));
 
     void Start(string source = nameof(PollingConfigurationV2), string? baseId = null)

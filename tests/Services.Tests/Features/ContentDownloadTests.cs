@@ -160,6 +160,27 @@ public sealed class ContentDownloadTests : IDisposable
     }
 
     [Fact]
+    public void Download_settings_that_are_no_object_are_logged_and_a_start_sends_its_manifest_alone()
+    {
+        rig.Server.PublishConfiguration("game", JSON.Parse<DataMap>("""{"__zr":{"dlc":["wifiOnly"]}}"""));
+        var adapter = new RecordingAdapter();
+        var dlc = new TrellisDLC(
+            rig.Service<SystemServices>(),
+            rig.Service<zr.environment.Environment>(),
+            rig.Service<ConfigurationV2>(),
+            adapter
+        );
+
+        rig.Host.ExpectError("\"dlc\" ignored", () =>
+        {
+            dlc.Start("crm_v3", Manifest(("a.png", null)), 1, true);
+            rig.Host.RunUntil(() => adapter.Starts.Count > 0);
+        });
+
+        Assert.Equal("""{"manifest":{"dlc":{"contentUrl":"","files":[{"name":"a.png"}]}}}""", adapter.Starts[0].Json);
+    }
+
+    [Fact]
     public void Each_start_sends_the_settings_of_its_id_with_its_own_manifest_and_leaves_the_configuration_as_it_was()
     {
         rig.Server.PublishConfiguration(

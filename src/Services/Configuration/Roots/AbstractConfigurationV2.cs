@@ -268,10 +268,15 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
             e => logger.Error("fireConfigChanged(): Handler threw exception: {0}", e.Message, e)
         );
 
-        redeemURL = Address(Data.Opt(__zr, "config.redeemUrl", startupRedeemURL));
+        // A setting of the wrong type is logged and keeps its value in use.
+        redeemURL = Address(Setting("config.redeemUrl", startupRedeemURL, redeemURL));
         logger.Debug("redeemURL={0}", redeemURL);
-        allowOverride = Data.Opt(__zr, "config.allowOverride", startupAllowOverride);
-        ServerURL = Address(ServerURLIn(__zr) ?? startupServerURL);
+        allowOverride = Setting("config.allowOverride", startupAllowOverride, allowOverride);
+        ServerURL = Address(
+            Setting<string?>("config.url", null, ServerURL)
+                ?? Setting<string?>("config.getTokenUrl", null, ServerURL)
+                ?? startupServerURL
+        );
         logger.Debug("serverURL={0}", ServerURL);
     }
 
@@ -280,6 +285,8 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         url = string.IsNullOrEmpty(url) ? defaultURL : url;
         return url.EndsWith('/') ? url : url + '/';
     }
+
+    T Setting<T>(string path, T absent, T inUse) => SettingsSection.Read(logger, __zr, path, absent, inUse);
 
     static string? ServerURLIn(IDictionary<string, object?> settings) =>
         Data.Opt<string>(settings, "config.url") ?? Data.Opt<string>(settings, "config.getTokenUrl");

@@ -425,7 +425,8 @@ public sealed class AsyncOpIdentityManager : IdentityManager, Persistable
         return chosen;
     }
 
-    void ReadGames(ConfigurationV2 configuration) => games = Data.Opt<DataMap>(configuration.__zr, "id.games") ?? [];
+    void ReadGames(ConfigurationV2 configuration) =>
+        games = SettingsSection.Of(logger, configuration.__zr, "id").Read<DataMap?>("games", null, games) ?? [];
 
     static string Lower(string email) => email.ToLowerInvariant();
 

@@ -33,7 +33,7 @@ public sealed class DefaultChatManager : ChatManager, Persistable
     readonly string gameId;
     readonly Dictionary<string, string> sessionHeaders = [];
     readonly ExponentialBackOff backOff;
-    string url = DevelopmentUrl;
+    string url = "";
     string userId = "";
     string? connectedTopic;
     string? sessionId;
@@ -405,8 +405,10 @@ public sealed class DefaultChatManager : ChatManager, Persistable
 
     void ResolveUrl()
     {
+        // A remote address of the wrong type keeps the address in use, and there is none before the first.
         url =
-            Data.Opt<string>(configuration.__zr, "chat.url") is { Length: > 0 } remote ? remote
+            SettingsSection.Read<string?>(logger, configuration.__zr, "chat.url", null, url) is { Length: > 0 } remote
+                ? remote
             : startupUrl is { Length: > 0 } startup ? startup
             : DevelopmentUrl;
         logger.Debug("Chat URL: {0}", url);
