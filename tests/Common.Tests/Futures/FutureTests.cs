@@ -149,6 +149,28 @@ public sealed class FutureTests : KitTest
         Assert.Equal(2, byFuture.Get(0));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recovery_that_throws_fails_its_result_and_leaves_the_parent_as_its_kind_says(bool computed)
+    {
+        static IFuture<string> Failed(bool computed) =>
+            computed ? Executor.FailedFuture<string>(Boom).Then(text => text) : Executor.FailedFuture<string>(Boom);
+        var other = new ArgumentException("other");
+        var (byValue, byFuture, observed) = (Failed(computed), Failed(computed), Failed(computed));
+
+        var recovered = byValue.Catch(new Func<Exception, string>(_ => throw other));
+        var chained = byFuture.Catch(new Func<Exception, IFuture<string>>(_ => throw other));
+        var typed = observed.Catch<string>(new Action<Exception>(_ => throw other));
+
+        Assert.Same(other, recovered.Exception);
+        Assert.Same(computed ? other : null, byValue.Exception);
+        Assert.Same(other, chained.Exception);
+        Assert.Same(Boom, byFuture.Exception);
+        Assert.Same(other, typed.Exception);
+        Assert.Same(other, observed.Exception);
+    }
+
     [Fact]
     public void A_chain_to_a_plain_future_returns_a_plain_settable_future_of_its_flag()
     {
