@@ -765,4 +765,53 @@ public class ClubServicesTests
             entry.CheckForUpdates();
             game.RunUntil(() => !inbox.Messages.Any(m => m.MessageType == "notice"), 10, "the notice gone");
         });
+
+    [Fact]
+    public void Inbox_refreshes_take_turns_and_every_caller_hears_once_when_its_fetch_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.CloseAllDialogs();
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            var reads = 0;
+            game.Server.NamedOperations["_rm"] = (_, _) =>
+            {
+                Interlocked.Increment(ref reads);
+                return Data.Obj("r", Data.Obj("messages", Data.Arr(Data.Obj("id", "1", "type", "notice"))));
+            };
+            var heard = new List<string>();
+            void Refresh(string caller, bool force) => inbox.UpdateContents(() => heard.Add(caller), force);
+            game.RunFor(ClansInboxService.InboxUpdateDelay.TotalSeconds + 1);
+
+            // One asks while another's fetch is under way: both hear when that one fetch ends.
+            (reads, heard) = (0, []);
+            Refresh("first", force: true);
+            Refresh("waiting", force: false);
+            Assert.Empty(heard);
+            game.RunUntil(() => heard.Count == 2, 10, "the fetch");
+            Assert.Equal(["first", "waiting"], heard);
+            Assert.Equal(1, reads);
+            Assert.True(inbox.HasMessages);
+
+            // Soon after, an unforced refresh is answered at once from the list held.
+            Refresh("soon", force: false);
+            Assert.Equal("soon", heard[^1]);
+            game.RunFor(0.5);
+            Assert.Equal(1, reads);
+
+            // A forced refresh gives up the fetch under way and starts its own; the callers of both hear once.
+            heard.Clear();
+            Refresh("given up", force: true);
+            Refresh("forced", force: true);
+            game.RunUntil(() => heard.Count == 2, 10, "the forced fetch");
+            game.RunFor(1);
+            Assert.Equal(["given up", "forced"], heard);
+
+            // Once the wait has passed, an unforced refresh fetches again.
+            game.RunFor(ClansInboxService.InboxUpdateDelay.TotalSeconds + 1);
+            (reads, heard) = (0, []);
+            Refresh("later", force: false);
+            Assert.Empty(heard);
+            game.RunUntil(() => heard.Count == 1, 10, "the later fetch");
+            Assert.Equal(1, reads);
+        });
 }

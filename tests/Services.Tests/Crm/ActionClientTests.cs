@@ -128,6 +128,24 @@ public sealed class ActionClientTests : IDisposable
         Assert.EndsWith("/triggers/out_of_lives/check", crmCalls[^1].Url.AbsolutePath);
     }
 
+    /// <summary>
+    /// A pop-up template that names no orientation is refused as its pop-up is made; its action then ends as a failed
+    /// load, and the check answers with the actions beside it.
+    /// </summary>
+    [Fact]
+    public void An_action_whose_pop_up_names_no_orientation_fails_its_load_and_the_check_still_answers()
+    {
+        client.Host.AllowErrors = true;
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var faulty = Gift("g1");
+        faulty["popup"] = Data.Obj("assets", new DataList());
+        crmServer = sent => Answer(sent, Data.Arr(faulty, Gift("g2")));
+
+        var ready = Check("out_of_lives");
+
+        Assert.Equal("g2", Assert.Single(ready).ActionId);
+    }
+
     [Fact]
     public void A_check_before_the_first_good_init_fails_at_once_and_sends_nothing()
     {

@@ -136,6 +136,48 @@ public sealed class ChatClientTests : IDisposable
         Assert.Contains(network.Pending, request => request.Url!.EndsWith("/poll"));
     }
 
+    [Fact]
+    public void An_unknown_session_ends_without_a_goodbye_and_a_reply_that_is_no_object_says_one()
+    {
+        rig.Host.AllowErrors = true;
+        Open("clubA", "s1");
+        Assert.False(chat.Connect("clubA", -1));
+        Assert.DoesNotContain(network.Pending, request => request.Url!.EndsWith("/connect"));
+        var seen = new List<string>();
+        chat.Disconnected += (_, _) => seen.Add("disconnected");
+        chat.Error += (_, args) => seen.Add(args.ErrorCode.ToString());
+
+        network.Answer("poll", 404, Data.Obj("e", "No such session", "c", (int)ChatError.UNKNOWN_SESSION));
+
+        Assert.Equal(["disconnected", nameof(ChatError.UNKNOWN_SESSION)], seen);
+        Assert.False(chat.IsConnected);
+        Assert.DoesNotContain(network.Sent, request => request.Url!.EndsWith("/disconnect"));
+
+        seen.Clear();
+        Open("clubA", "s2");
+        chat.GetMessages(0, 1);
+        network.Answer("get", 200, "[]");
+
+        Assert.Equal(["disconnected", nameof(ChatError.BAD_JSON)], seen);
+        Assert.Single(network.Sent, request => request.Url!.EndsWith("/disconnect"));
+        Assert.False(chat.IsConnected);
+    }
+
+    [Fact]
+    public void Lines_under_way_when_the_game_stopped_go_out_with_the_first_poll_of_their_topic()
+    {
+        var line = Data.Obj("ts", 5L, "t", 1, "b", "still here");
+        chat.recover("", 1, Data.Obj("pendingMessages", Data.Obj("clubA", Data.Arr(line))));
+        Assert.Single(Failed("clubA"));
+
+        Open("clubA", "s1");
+
+        var send = Assert.Single(network.Pending, request => request.Url!.EndsWith("/send"));
+        Assert.Equal("still here", Data.Get<string>(Body(send), "m[0].b"));
+        Assert.Contains(network.Pending, request => request.Url!.EndsWith("/poll"));
+        Assert.Empty(Failed("clubA"));
+    }
+
     static DataMap Body(NetworkRequest request) => (DataMap)JSON.Parse(Encoding.UTF8.GetString(request.Body!))!;
 
     [Fact]
@@ -179,7 +221,10 @@ public sealed class ChatClientTests : IDisposable
             remove { }
         }
 
-        public void Answer(string path, int status, DataMap body, string? session = null)
+        public void Answer(string path, int status, DataMap body, string? session = null) =>
+            Answer(path, status, JSON.Stringify(body), session);
+
+        public void Answer(string path, int status, string body, string? session = null)
         {
             var request = Pending.First(pending => pending.Url!.EndsWith("/" + path));
             Pending.Remove(request);
@@ -192,7 +237,7 @@ public sealed class ChatClientTests : IDisposable
                     Result = NetworkResult.Success,
                     Status = status,
                     Headers = headers,
-                    Body = Encoding.UTF8.GetBytes(JSON.Stringify(body)),
+                    Body = Encoding.UTF8.GetBytes(body),
                 }
             );
         }

@@ -452,7 +452,18 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
             BecomeLoadError();
             return;
         }
-        popup = PopupFactory.Create($"{EventId}-{ActionId}", template, Helper, ManagerConfig);
+        try
+        {
+            popup = PopupFactory.Create($"{EventId}-{ActionId}", template, Helper, ManagerConfig);
+        }
+        catch (APIError error)
+        {
+            // A template refused as its pop-up is made fails as a load would: the check that brought the action still
+            // answers, with the actions beside it.
+            logger.Warn("Exception during crm popup load - {0}", error);
+            BecomeLoadError();
+            return;
+        }
         popup.OnReady += PopupReady;
         popup.OnLoadError += PopupFailed;
         popup.Load();
