@@ -24,6 +24,13 @@ public class DefaultUser : StateHandler, IUserStateService, ILateUpdateReceiver
         this.backend = backend;
         this.updateService = updateService;
         Setup(backend.State);
+        // The process may end in the background before another frame runs, so the save made on the way there holds
+        // the changes that still wait for the end of a frame.
+        eventService.Persistent.AddEventHandler<ApplicationPauseEvent>(pause =>
+        {
+            if (pause.paused)
+                OnLateUpdate();
+        });
         eventService.Dispatch<UserDataPopulatedEvent>();
     }
 

@@ -21,6 +21,13 @@ public class PersistableStateHandler : StateHandler, Persistable, ILateUpdateRec
     {
         state = [];
         backend.Persistence.register(this);
+        // As the user's synced changes: the save on the way to the background is written before another frame runs.
+        var events = Services.Container.Resolve<IEventService>();
+        events.Persistent.AddEventHandler<ApplicationPauseEvent>(pause =>
+        {
+            if (pause.paused)
+                OnLateUpdate();
+        });
     }
 
     public override void Reinitialize(DataMap parentState) => Log.Warning(REINITIALIZE_WARNING);
