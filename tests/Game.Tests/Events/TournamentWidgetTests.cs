@@ -185,6 +185,22 @@ public class TournamentWidgetTests
         });
 
     [Fact]
+    public void The_power_up_buttons_unranked_word_follows_a_change_of_language() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            var button = EventPowerUpButtonMediator.Button.Create();
+            game.RunFor(1);
+            var english = button.rankText.Text;
+
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunFor(1);
+
+            Assert.NotEqual(english, button.rankText.Text);
+            Assert.Equal(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
+        });
+
+    [Fact]
     public void The_power_up_button_shows_its_next_gift_under_the_knob_and_no_count_to_it() =>
         TestGame.OnFreshMap(game =>
         {

@@ -213,6 +213,30 @@ public class SelectionDialogTests
         });
 
     [Fact]
+    public void A_first_choice_shows_no_price_under_its_confirm_button_after_a_choice_that_showed_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            static string[] Prices() =>
+                [
+                    .. TestGame
+                        .FindButton("ConfirmChoice")!
+                        .Node.Parent!.GetAllInChildren<Label>()
+                        .Where(label => label.Node.ActiveInHierarchy && label.Text.Length > 0)
+                        .Select(label => label.Text),
+                ];
+            Choose(game);
+            Assert.NotEmpty(Prices());
+            UIManager.Instance.CloseDialog(ObjectSelectionDialog.DialogId);
+            game.RunFor(2);
+
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", InitialSelection = true });
+            game.RunFor(2);
+
+            Assert.True(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.Empty(Prices());
+        });
+
+    [Fact]
     public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
         TestGame.OnFreshMap(game =>
         {

@@ -7,6 +7,7 @@ using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>The power-up contest's button: the power-up that counts, the player's place and the next gift.</summary>
@@ -30,6 +31,8 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public LiveEventData? eventData;
+
+    bool showsUnranked;
 
     public static Template<EventPowerUpButtonMediator> Button { get; } =
         new(button =>
@@ -58,12 +61,13 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
     {
         base.OnCreated();
         RewardProgressBase.OnEventMilestoneRewardCollected += RefreshSelf;
+        ServiceLocator.TranslationService.LocaleChanged += FollowLocale;
         if (isEventHubItem)
             return;
         var id = GetActiveEvent();
         if (LiveEventManager.SavedEvents.GetEventStateForIdIfExists(id) is not { Score: >= 1 })
         {
-            rankText.Text = Texts.Get(NO_RANK_KEY);
+            ShowRankText(null);
             return;
         }
         PvPEventsService.Instance.OnGroupDetermined += ShowRank;
@@ -74,7 +78,21 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
     {
         base.OnDestroyed();
         RewardProgressBase.OnEventMilestoneRewardCollected -= RefreshSelf;
+        ServiceLocator.TranslationService.LocaleChanged -= FollowLocale;
         PvPEventsService.Instance.OnGroupDetermined -= ShowRank;
+    }
+
+    /// <summary>A place is a number; the word for having none is said again in the new language.</summary>
+    void FollowLocale()
+    {
+        if (showsUnranked && Node.Exists())
+            ShowRankText(null);
+    }
+
+    void ShowRankText(string? place)
+    {
+        showsUnranked = place is null;
+        rankText.Text = place ?? Texts.Get(NO_RANK_KEY);
     }
 
     void ShowRank(PvPGroup? group)
@@ -82,9 +100,11 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
         PvPEventsService.Instance.OnGroupDetermined -= ShowRank;
         if (!Node.Exists())
             return;
-        rankText.Text = group?.userScores.Find(member => member.IsCurrentPlayer) is { } me
-            ? UIHelper.GetNumberSuffix(me.rank + 1)
-            : Texts.Get(NO_RANK_KEY);
+        ShowRankText(
+            group?.userScores.Find(member => member.IsCurrentPlayer) is { } me
+                ? UIHelper.GetNumberSuffix(me.rank + 1)
+                : null
+        );
     }
 
     public override void RefreshSelf()

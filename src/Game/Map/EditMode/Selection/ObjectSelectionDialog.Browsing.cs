@@ -52,7 +52,11 @@ partial class ObjectSelectionDialog
         if (set.id == OutGameTutorialHelper.FIRST_SELECTION_ITEM)
             editView.EnableButtonHinting();
         request.OnShown?.Invoke();
-        if (!request.InitialSelection && Current is { } shown)
+        // The dialog is kept from one choice to the next, and a first choice shows no price: none may stay behind from
+        // the last choice under the confirm button.
+        if (request.InitialSelection)
+            SetCostText(costTexts, []);
+        else if (Current is { } shown)
         {
             SetCurrencyText(shown);
             if (shown.GetSelectPosition(out var point))
