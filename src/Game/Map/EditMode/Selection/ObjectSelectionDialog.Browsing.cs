@@ -55,7 +55,7 @@ partial class ObjectSelectionDialog
         // The dialog is kept from one choice to the next, and a first choice shows no price: none may stay behind from
         // the last choice under the confirm button.
         if (request.InitialSelection)
-            SetCostText(costTexts, []);
+            SetCostText(costTexts, [], null);
         else if (Current is { } shown)
         {
             SetCurrencyText(shown);
