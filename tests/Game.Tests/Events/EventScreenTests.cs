@@ -783,9 +783,12 @@ public class EventScreenTests
                     var struck = crowd.FirstOrDefault(other => other.Overlaps(rect));
                     Assert.True(struck == default, $"{badge.Name}'s {part.Name} at {rect} covers {struck}");
                 }
-                // The counter and the countdown read at the size of the briefing's other figures.
+                // The counter, the countdown and a contest's place read at the size of the briefing's other figures.
                 var button = badge.Require<GeneralEventButtonMediator>();
-                foreach (var label in new[] { button.tierProgress!, button.timerText!.textField })
+                Label[] labels = button is EventPowerUpButtonMediator contest
+                    ? [button.tierProgress!, button.timerText!.textField, contest.rankText]
+                    : [button.tierProgress!, button.timerText!.textField];
+                foreach (var label in labels)
                 {
                     var words = (RectNode)label.Node;
                     var size = label.ShownFontSize * words.ScreenRect().Height / words.Size.Y;

@@ -93,6 +93,18 @@ public static class EventButtonLayout
         }
     }
 
+    /// <summary>
+    /// Writes a contest's place on its pill at the size of the briefing's other figures: at the badge's size there it
+    /// would be too small to read. The pill grows upwards from its foot, so that it covers no more of the knob.
+    /// </summary>
+    public static void PlaceBesidePlay(RectNode place)
+    {
+        place.LocalScale = new(BriefingPlace, BriefingPlace, 1f);
+        place.AnchoredPosition += new Vector2(0f, place.Size.Y * (BriefingPlace - 1f) / 2f);
+    }
+
+    const float BriefingPlace = 2f;
+
     // The cup's badge also carries the streak's grapes on the knob's rim and the number the next win adds under them,
     // which beside Play would lie on the counter and the knob. There the knob is drawn smaller above the counter, its
     // grapes at its upper right, and the number, written at the counter's size, on its left and lower, under

@@ -38,6 +38,8 @@ static class TournamentButtonTemplates
             EventButtonLayout.ReadableBesidePlay(badge);
             if (badge is EventReserveRoomButtonMediator cup)
                 EventButtonLayout.StreakBesidePlay(cup, cup.grapeIcon);
+            if (badge is EventPowerUpButtonMediator contest)
+                EventButtonLayout.PlaceBesidePlay(contest.rankObject);
             return ((RectNode)badge.Node).Scaled(0.8f);
         });
 }
