@@ -683,4 +683,32 @@ public class ObstacleTests
 
             Assert.Empty(TestGame.Board.GetGroup(GameMatcher.FlowerPotSeed));
         });
+
+    /// <summary>A bed of three over a row of two tokens: the cell beside the bed takes a flower only when it is open.</summary>
+    [Theory]
+    [InlineData("POTr3 _+ICE1", 0)]
+    [InlineData("POTr3 _+FENCE", 0)]
+    [InlineData("POTr3 _", 1)]
+    public void A_flower_from_a_pot_never_lands_under_a_cover_even_where_nothing_lies_beneath(
+        string row,
+        int besideBed
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard($"moves 20\ngoals red 10\ncolours red blue\nboard\n{row}\nr r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var pass = new FlowerPotActivatedSystem(Contexts.sharedInstance);
+
+            board.GetTokenAt(new(0, 1))!.isFlowerPotActivated = true;
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            pass.Execute();
+
+            var ends = board
+                .GetGroup(GameMatcher.FlowerFlyFromFlowerPot)
+                .AsEnumerable()
+                .Select(flower => flower.flowerFlyFromFlowerPot.EndPosition)
+                .OrderBy(cell => (cell.y, cell.x));
+            Assert.Equal([new(0, 0), new(1, 0), new(besideBed, 1)], ends);
+        });
 }
