@@ -711,4 +711,47 @@ public class ObstacleTests
                 .OrderBy(cell => (cell.y, cell.x));
             Assert.Equal([new(0, 0), new(1, 0), new(besideBed, 1)], ends);
         });
+
+    [Theory]
+    [InlineData("r CANS CANS/r CANS CANS", 1, 0.6f)]
+    [InlineData("r BIGI BIGI/r BIGI BIGI", 1, 0.55f)]
+    [InlineData("r I/r r", 1, 0.55f)]
+    public void A_big_obstacle_or_an_ingredient_that_leaves_holds_its_cell_by_its_kind(
+        string rows,
+        int column,
+        float hold
+    )
+    {
+        using var board = new BareBoard(rows);
+        var pass = new FallingDelaySystem(board.Contexts);
+        var piece = board[column, 1];
+        var cell = piece.position.Pos;
+
+        piece.isDestroyed = true;
+        pass.Execute();
+
+        var marker = Assert.Single(board.Game.GetGroup(GameMatcher.ExcludedFromFalling).AsEnumerable());
+        Assert.Equal(cell, marker.position.Pos);
+        Assert.Equal(hold, marker.excludedFromFalling.MaxTime);
+    }
+
+    [Fact]
+    public void A_mark_for_a_hit_outlives_the_frame_only_on_a_piece_whose_hit_is_still_to_come()
+    {
+        using var board = new BareBoard("r g C1");
+        var pass = new UnhandledDamageSystem(board.Contexts);
+        var (refused, handled, pending) = (board[0, 0], board[1, 0], board[2, 0]);
+        refused.isCanBeDamaged = false;
+        pending.AddDamageToToken(DamageSourceType.Powerup, sourceId: 1);
+        handled.AddDamageToToken(DamageSourceType.Powerup, sourceId: 1);
+
+        foreach (var piece in new[] { refused, handled, pending })
+            piece.isToBeDamaged = true;
+        handled.RemoveDamage();
+        pass.Execute();
+
+        Assert.False(refused.isToBeDamaged);
+        Assert.False(handled.isToBeDamaged);
+        Assert.True(pending.isToBeDamaged);
+    }
 }
