@@ -754,4 +754,21 @@ public class ObstacleTests
         Assert.False(handled.isToBeDamaged);
         Assert.True(pending.isToBeDamaged);
     }
+
+    [Fact]
+    public void A_gift_box_opened_with_its_content_kills_the_content_once_its_opening_has_played() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nboard\nr r b+GIFT1\nb b r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var box = board.GetLayerTokenAt(new(2, 1))!;
+            var content = board.GetTokenAt(new(2, 1))!;
+
+            box.AddDamageToToken(DamageType.KillContainerAndContent, DamageSourceType.Powerup, sourceId: 7);
+            game.RunFor(3);
+
+            Assert.False(box.IsAlive);
+            Assert.False(content.IsAlive);
+        });
 }
