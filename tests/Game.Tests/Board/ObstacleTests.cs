@@ -771,4 +771,28 @@ public class ObstacleTests
             Assert.False(box.IsAlive);
             Assert.False(content.IsAlive);
         });
+
+    [Fact]
+    public void The_marks_of_covers_are_worked_out_afresh_when_the_board_rests()
+    {
+        using var board = new BareBoard("g+FENCE r+ICE1 BIGP BIGP/r g BIGP+CHAINS BIGP");
+        var pass = new LayerTokensObstructSystem(board.Contexts);
+        var (fenced, iced, part) = (board[0, 1], board[1, 1], board[2, 0]);
+        var pinata = board.Game.GetEntityWithId(part.ownerId.Id)!;
+
+        board.Contexts.gameState.CreateEntity().isFlowFinished = true;
+        pass.Execute();
+        Assert.Equal((false, false), (fenced.isInteractive, fenced.isMovable));
+        Assert.Equal((false, true), (iced.isInteractive, iced.isMovable));
+        Assert.True(pinata.isBigTokenObstructed);
+
+        foreach (var cover in new[] { fenced.obstructed.LayerToken, part.obstructed.LayerToken })
+            cover.isDestroyed = true;
+        board.Contexts.gameState.CreateEntity().isFlowFinished = true;
+        pass.Execute();
+
+        Assert.Equal((true, false), (fenced.isInteractive, fenced.hasObstructed));
+        Assert.True(iced.hasObstructed);
+        Assert.False(pinata.isBigTokenObstructed);
+    }
 }
