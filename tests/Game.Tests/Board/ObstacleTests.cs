@@ -683,4 +683,116 @@ public class ObstacleTests
 
             Assert.Empty(TestGame.Board.GetGroup(GameMatcher.FlowerPotSeed));
         });
+
+    /// <summary>A bed of three over a row of two tokens: the cell beside the bed takes a flower only when it is open.</summary>
+    [Theory]
+    [InlineData("POTr3 _+ICE1", 0)]
+    [InlineData("POTr3 _+FENCE", 0)]
+    [InlineData("POTr3 _", 1)]
+    public void A_flower_from_a_pot_never_lands_under_a_cover_even_where_nothing_lies_beneath(
+        string row,
+        int besideBed
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard($"moves 20\ngoals red 10\ncolours red blue\nboard\n{row}\nr r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var pass = new FlowerPotActivatedSystem(Contexts.sharedInstance);
+
+            board.GetTokenAt(new(0, 1))!.isFlowerPotActivated = true;
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            pass.Execute();
+
+            var ends = board
+                .GetGroup(GameMatcher.FlowerFlyFromFlowerPot)
+                .AsEnumerable()
+                .Select(flower => flower.flowerFlyFromFlowerPot.EndPosition)
+                .OrderBy(cell => (cell.y, cell.x));
+            Assert.Equal([new(0, 0), new(1, 0), new(besideBed, 1)], ends);
+        });
+
+    [Theory]
+    [InlineData("r CANS CANS/r CANS CANS", 1, 0.6f)]
+    [InlineData("r BIGI BIGI/r BIGI BIGI", 1, 0.55f)]
+    [InlineData("r I/r r", 1, 0.55f)]
+    public void A_big_obstacle_or_an_ingredient_that_leaves_holds_its_cell_by_its_kind(
+        string rows,
+        int column,
+        float hold
+    )
+    {
+        using var board = new BareBoard(rows);
+        var pass = new FallingDelaySystem(board.Contexts);
+        var piece = board[column, 1];
+        var cell = piece.position.Pos;
+
+        piece.isDestroyed = true;
+        pass.Execute();
+
+        var marker = Assert.Single(board.Game.GetGroup(GameMatcher.ExcludedFromFalling).AsEnumerable());
+        Assert.Equal(cell, marker.position.Pos);
+        Assert.Equal(hold, marker.excludedFromFalling.MaxTime);
+    }
+
+    [Fact]
+    public void A_mark_for_a_hit_outlives_the_frame_only_on_a_piece_whose_hit_is_still_to_come()
+    {
+        using var board = new BareBoard("r g C1");
+        var pass = new UnhandledDamageSystem(board.Contexts);
+        var (refused, handled, pending) = (board[0, 0], board[1, 0], board[2, 0]);
+        refused.isCanBeDamaged = false;
+        pending.AddDamageToToken(DamageSourceType.Powerup, sourceId: 1);
+        handled.AddDamageToToken(DamageSourceType.Powerup, sourceId: 1);
+
+        foreach (var piece in new[] { refused, handled, pending })
+            piece.isToBeDamaged = true;
+        handled.RemoveDamage();
+        pass.Execute();
+
+        Assert.False(refused.isToBeDamaged);
+        Assert.False(handled.isToBeDamaged);
+        Assert.True(pending.isToBeDamaged);
+    }
+
+    [Fact]
+    public void A_gift_box_opened_with_its_content_kills_the_content_once_its_opening_has_played() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals red 10\ncolours red blue\nboard\nr r b+GIFT1\nb b r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var box = board.GetLayerTokenAt(new(2, 1))!;
+            var content = board.GetTokenAt(new(2, 1))!;
+
+            box.AddDamageToToken(DamageType.KillContainerAndContent, DamageSourceType.Powerup, sourceId: 7);
+            game.RunFor(3);
+
+            Assert.False(box.IsAlive);
+            Assert.False(content.IsAlive);
+        });
+
+    [Fact]
+    public void The_marks_of_covers_are_worked_out_afresh_when_the_board_rests()
+    {
+        using var board = new BareBoard("g+FENCE r+ICE1 BIGP BIGP/r g BIGP+CHAINS BIGP");
+        var pass = new LayerTokensObstructSystem(board.Contexts);
+        var (fenced, iced, part) = (board[0, 1], board[1, 1], board[2, 0]);
+        var pinata = board.Game.GetEntityWithId(part.ownerId.Id)!;
+
+        board.Contexts.gameState.CreateEntity().isFlowFinished = true;
+        pass.Execute();
+        Assert.Equal((false, false), (fenced.isInteractive, fenced.isMovable));
+        Assert.Equal((false, true), (iced.isInteractive, iced.isMovable));
+        Assert.True(pinata.isBigTokenObstructed);
+
+        foreach (var cover in new[] { fenced.obstructed.LayerToken, part.obstructed.LayerToken })
+            cover.isDestroyed = true;
+        board.Contexts.gameState.CreateEntity().isFlowFinished = true;
+        pass.Execute();
+
+        Assert.Equal((true, false), (fenced.isInteractive, fenced.hasObstructed));
+        Assert.True(iced.hasObstructed);
+        Assert.False(pinata.isBigTokenObstructed);
+    }
 }
