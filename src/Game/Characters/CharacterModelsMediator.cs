@@ -109,10 +109,13 @@ public sealed class CharacterModelsMediator : Behaviour
         var resolver = QuestsTool.Instance.ActionSlotResolver;
         var navMesh = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
         Vector3? point = null;
-        // Two characters put on one spot would stand in each other: a slot another already stands on is passed over.
+        // Two characters put on one spot would stand in each other: a slot another already stands on is passed over,
+        // unless every slot is taken, for one who stays away until someone moves may never come.
         while (
-            resolver.GetRandomSlotInLocation([.. locationIds], slot =>
-                Agents.All(agent => agent.Id == id || BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
+            (
+                resolver.GetRandomSlotInLocation([.. locationIds], slot =>
+                    Agents.All(agent => agent.Id == id || BaseAgentMove.StandClear(agent.Node.Position, slot.Pos))
+                ) ?? resolver.GetRandomSlotInLocation([.. locationIds], _ => true)
             )
                 is not { } slot
             || (point = navMesh.Sample(slot.Pos, 1f)) is null

@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 
@@ -133,5 +134,34 @@ public class CharacterRosterTests
             game.ExpectError("CharacterActionModel.GetAgent: CharacterModelMediator not found. Returning null.", () =>
                 Assert.Null(Cast.GetAgent("Protagonist"))
             );
+        });
+
+    [Fact]
+    public void A_character_whose_places_are_all_taken_is_still_put_down_on_one_of_them() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mediator = Cast.CharacterModelsMediator!;
+            var template = ServiceLocator.AssetService.Load<Template>(
+                ServiceLocator.Config.Get<CharacterSkinConfig>()["MiraSailor"].playSpaceAsset
+            );
+            game.RunUntil(() => template.HasValue);
+            game.RunUntil(() => Cast.GetAgent("Owner") is not null, 5, "the owner comes onto the map");
+            var owner = Cast.GetAgent("Owner")!;
+            // She stays where she is, as one put in a place by a scene does.
+            owner.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            owner.SetPositionTo(owner.Node.Position);
+            game.RunFor(0.5);
+            var spot = owner.Node.Position;
+            // The one place of this corner is where someone already stands.
+            QuestsTool.Instance.ActionSlotResolver.RegisterActionSlot(
+                new("CrowdedSpot", spot, Vector3.Zero, "CrowdedCorner")
+            );
+            List<Vector3> placed = [];
+
+            mediator.CreateCharacter("Protagonist", template.Value!, ["CrowdedCorner"], agent =>
+                placed.Add(agent.Node.Position)
+            );
+            game.RunUntil(() => placed.Count == 1, 5, "a character with only taken places still comes onto the map");
+            Assert.True(Vector3.Distance(spot, placed[0]) < 1f, $"put down at {placed[0]}, the place is at {spot}");
         });
 }

@@ -647,4 +647,33 @@ public class DailyChallengeTests
 
             Assert.Equal([day[0].id, .. day.Skip(2).Select(challenge => challenge.id)], reported);
         });
+
+    [Fact]
+    public void A_new_set_after_a_day_all_paid_slides_in_card_by_card_and_a_hub_shut_midway_leaves_none_of_them_behind() =>
+        TestGame.OnFreshMap(game =>
+        {
+            HubOpenedOnceAndShut(game, 12);
+            foreach (var challenge in Service.GetActiveChallenges())
+                (StateOf(challenge).Progression, StateOf(challenge).IsRewarded) = (challenge.quantity, true);
+            TestGame.User.DailyChallengeManagerState.LastResetTime -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            var panel = Stage.FindAll<DailyChallengeMediator>().Single();
+            var (grid, sliding) = (panel.Node.Children[0], panel.Node.Children[1]);
+            game.RunUntil(() => sliding.Children.Count > 0, 5, "the new set comes in from the side");
+            Assert.Equal(Service.GetActiveChallenges().Count, sliding.Children.Count);
+            Assert.True(Service.isInputBlocked);
+
+            game.RunFor(0.3);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            Assert.Empty(sliding.Children);
+            Assert.False(Service.isInputBlocked);
+
+            OpenHub(game);
+            game.RunFor(1);
+            Assert.Empty(sliding.Children);
+            Assert.Equal(Service.GetActiveChallenges().Count, grid.Children.Count);
+            Assert.All(grid.Children, card => Assert.True(card.Get<DailyChallengeCard>()!.cardContainer.ActiveSelf));
+        });
 }

@@ -169,7 +169,12 @@ public class SequenceSkipTests
         {
             game.RunFor(2);
             var clicks = new List<string>();
-            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add(e.ItemID ?? ""));
+            var presses = new List<(string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e =>
+            {
+                clicks.Add(e.ItemID ?? "");
+                presses.Add((e.ItemID, e.Src));
+            });
             var scene = ServiceLocator.Config.Get<SequenceConfig>()["Ch1_Arrival"].sequence;
             QuestsTool.Instance.StartSequence(scene, null, null);
             game.RunUntil(
@@ -194,6 +199,8 @@ public class SequenceSkipTests
             game.Click(SequenceSkipMediator.ButtonName);
             Assert.Equal((1, 1), (covers, replaced));
             Assert.Single(clicks, "Skip");
+            // Each press of the button itself is reported under the name of the skip layer.
+            Assert.Equal(2, presses.Count(press => press == (SequenceSkipMediator.ButtonName, "SequenceSkip")));
         });
 }
 

@@ -19,7 +19,7 @@ public partial class SequenceSkipMediator : Behaviour
     UIButton skipButton = null!;
     Action? replacedSkipButtonClickAction;
 
-    protected override void OnCreated() => skipButton.Bind(OnSkipButtonPressed);
+    protected override void OnCreated() => skipButton.Bind(OnSkipButtonPressed, Node.Name);
 
     protected override void OnEnabled()
     {
