@@ -53,3 +53,32 @@ public class LivesTimerTests
             Assert.Equal(1f, HeartsTimer.SecondsForNextHeart());
         });
 }
+
+public class LivesCounterTests
+{
+    [Fact]
+    public void The_counter_shows_the_unlimited_period_and_fills_the_lives_once_when_it_ends() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var counter = Stage.Find<HeartsMediator>()!;
+            IEnumerable<Label> labels() =>
+                counter.GetAllInChildren<Label>().Where(label => label.Node.ActiveInHierarchy);
+            GameData.Lives = 2;
+            GameData.UnlimitedLives.AddTime(TimeSpan.FromSeconds(3));
+            game.RunFor(1.2);
+            Assert.Contains(labels(), label => label.Text == GameData.UnlimitedLives.ToString());
+            Assert.DoesNotContain(labels(), label => label.Text == "2");
+            Assert.Contains(counter.GetAllInChildren<Image>(), image => image.Sprite == Icons.HeartInfinite);
+
+            game.RunFor(4);
+            Assert.Equal(GameData.MaxLives, GameData.Lives);
+            Assert.DoesNotContain(counter.GetAllInChildren<Image>(), image => image.Sprite == Icons.HeartInfinite);
+
+            // An hour, five minutes and ten seconds to the next life: the hours are left out of the wait.
+            ServiceLocator.Config.Get<InitConfigBalancing>().hearts.baseSecondsForNextHeart = 3910;
+            game.Step(2);
+            GameData.Lives = 2;
+            game.RunFor(1.2);
+            Assert.Contains(labels(), label => label.Text is "5:07" or "5:08" or "5:09");
+        });
+}

@@ -16,15 +16,19 @@ public partial class BasePopup : BaseUI, IPopup
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UISound closeSound;
 
+    /// <summary>How pop-ups come and go, as dialogs do.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static DialogOptionsSO dialogOptions => DialogOptionsSO.Shared;
+
     public virtual void OnSwitchedOn()
     {
-        DialogOptionsSO.Shared.Appear(Node, null).OnComplete(() => OnPopupOpened.Fire());
+        dialogOptions.Appear(Node, null).OnComplete(() => OnPopupOpened.Fire());
         AudioController.PlaySound(openSound);
     }
 
     public virtual void OnCallClosePopup()
     {
-        DialogOptionsSO.Shared.Vanish(Node, Get<CanvasGroup>()).OnComplete(ClosePopup);
+        dialogOptions.Vanish(Node, Get<CanvasGroup>()).OnComplete(ClosePopup);
         AudioController.PlaySound(closeSound);
     }
 
