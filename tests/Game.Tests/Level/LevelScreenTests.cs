@@ -330,6 +330,42 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_power_up_bought_from_its_briefing_button_is_taken_and_shown_as_taken() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            PowerupHelper.SetPowerupCount(PowerupType.Bomb, 0);
+            var price = ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(PowerupType.Bomb);
+            GameData.Coins = price + 5;
+            game.ReachMap();
+            game.Click("Play");
+            game.Click(nameof(PowerupType.Bomb));
+            game.RunUntil(() => TestGame.IsOpen(BoosterPopup.DialogId));
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<BoosterPopup>(BoosterPopup.DialogId)!;
+            var buy = popup
+                .Node.GetAllInChildren<UIButton>()
+                .Single(button =>
+                    button.Node.ActiveInHierarchy
+                    && button
+                        .Node.GetAllInChildren<Label>()
+                        .Any(label => label.PlainText.Contains(StringHelper.GetFormattedValue(price).Trim()))
+                );
+            game.Click(buy.Node);
+            game.RunUntil(() => !TestGame.IsOpen(BoosterPopup.DialogId), 10, "the pack is bought");
+            game.RunFor(1);
+
+            Assert.Equal(5, GameData.Coins);
+            Assert.True(PowerupHelper.GetPowerupCount(PowerupType.Bomb) > 0);
+            Assert.True(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+            var face = TestHost.FindButton(nameof(PowerupType.Bomb))!.Node;
+            var marks = face.GetAllInChildren<Image>(includeInactive: true).ToLookup(image => image.Sprite);
+            Assert.All(marks[Icons.Plus], plus => Assert.False(plus.Node.ActiveInHierarchy));
+            Assert.Contains(marks[Icons.Tick], tick => tick.Node.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void A_briefing_for_a_kind_of_play_it_does_not_know_says_so_and_keeps_its_header() =>
         TestGame.OnFreshMap(game =>
         {
