@@ -581,6 +581,46 @@ public class LevelScreenTests
             Assert.False(WarnsAt(2));
         });
 
+    /// <summary>
+    /// A goal counts up, or down to what is left; a count past its goal shows the goal met; its picture is the one of the
+    /// update that found it untouched.
+    /// </summary>
+    [Fact]
+    public void A_goal_shows_its_count_up_or_down_at_most_its_goal_and_keeps_the_picture_it_started_with() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var slot = IngameInfoMediator.Current.Goals[2];
+            var count = slot.Node.GetAllInChildren<Label>(includeInactive: true).Single();
+            var icon = slot.GetGameObjectForIcon().Require<Image>();
+            string Shown(int amount, bool down, Target target = Target.STANDARD)
+            {
+                GoalSetSystem.OnGoalSet.Fire(
+                    new()
+                    {
+                        Index = 2,
+                        Target = target,
+                        Color = TokenColorId.Blue,
+                        Max = 20,
+                        Amount = amount,
+                        DoCountDown = down,
+                    }
+                );
+                return count.Text;
+            }
+
+            Assert.Equal("20", Shown(0, down: true));
+            var first = icon.Sprite;
+            Assert.NotNull(first);
+            Assert.Equal("13", Shown(7, down: true, Target.MUG));
+            Assert.Same(first, icon.Sprite);
+            Assert.Equal(
+                ["0", "20", "20"],
+                new[] { (25, true), (25, false), (20, false) }.Select(each => Shown(each.Item1, each.Item2))
+            );
+            Assert.Equal("5", Shown(5, down: false));
+        });
+
     [Fact]
     public void A_met_goal_fades_its_count_then_grows_its_tick_for_a_whole_second() =>
         Fresh.Run(() =>
