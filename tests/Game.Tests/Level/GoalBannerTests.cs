@@ -38,6 +38,48 @@ public class GoalBannerTests
             Assert.False(TestGame.IsOpen(GoalBannerVc.DialogId));
         });
 
+    /// <summary>Neither the back key nor a tap beside it takes the banner away; it ends only by itself.</summary>
+    [Fact]
+    public void A_banner_stays_through_the_back_key_and_a_tap_beside_it() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+            game.RunFor(0.5);
+
+            UIManager.Instance.OnBackButtonPressed();
+            UIManager.Instance.OnClickBgPressed();
+            game.RunFor(0.3);
+
+            Assert.True(TestGame.IsOpen(GoalBannerVc.DialogId));
+            Assert.True(GoalBannerMaster.IsGoalBannerInProgress);
+            game.RunUntil(() => !GoalBannerMaster.IsGoalBannerInProgress, 10, "the banner's own end");
+        });
+
+    /// <summary>A level that a machine plays, or one opened for a picture, opens without its banner.</summary>
+    [Theory]
+    [InlineData(GamePlayType.AI)]
+    [InlineData(GamePlayType.Screenshot)]
+    public void A_level_played_by_the_machine_or_for_a_picture_opens_playable_without_a_banner(GamePlayType play) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelSetupService.OpenLevel(12, play);
+            game.RunUntil(() => TestGame.IsInLevel, 60, "the level");
+            game.RunFor(0.5);
+            Assert.False(GoalBannerMaster.IsGoalBannerInProgress);
+
+            // Past the moment at which the banner would open.
+            for (var tenth = 0; tenth < 30; tenth++)
+            {
+                game.RunFor(0.1);
+                Assert.False(TestGame.IsOpen(GoalBannerVc.DialogId));
+            }
+        });
+
     /// <summary>Each required goal gets an entry, with its icon and count, and they pop in a tenth of a second apart.</summary>
     [Fact]
     public void The_banners_goals_pop_in_a_tenth_of_a_second_apart() =>

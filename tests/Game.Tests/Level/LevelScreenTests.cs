@@ -330,6 +330,42 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_power_up_bought_from_its_briefing_button_is_taken_and_shown_as_taken() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1;
+            PowerupHelper.SetPowerupCount(PowerupType.Bomb, 0);
+            var price = ServiceRegistry.Get<PowerupsDataProviderService>().GetPowerupPrice(PowerupType.Bomb);
+            GameData.Coins = price + 5;
+            game.ReachMap();
+            game.Click("Play");
+            game.Click(nameof(PowerupType.Bomb));
+            game.RunUntil(() => TestGame.IsOpen(BoosterPopup.DialogId));
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<BoosterPopup>(BoosterPopup.DialogId)!;
+            var buy = popup
+                .Node.GetAllInChildren<UIButton>()
+                .Single(button =>
+                    button.Node.ActiveInHierarchy
+                    && button
+                        .Node.GetAllInChildren<Label>()
+                        .Any(label => label.PlainText.Contains(StringHelper.GetFormattedValue(price).Trim()))
+                );
+            game.Click(buy.Node);
+            game.RunUntil(() => !TestGame.IsOpen(BoosterPopup.DialogId), 10, "the pack is bought");
+            game.RunFor(1);
+
+            Assert.Equal(5, GameData.Coins);
+            Assert.True(PowerupHelper.GetPowerupCount(PowerupType.Bomb) > 0);
+            Assert.True(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+            var face = TestHost.FindButton(nameof(PowerupType.Bomb))!.Node;
+            var marks = face.GetAllInChildren<Image>(includeInactive: true).ToLookup(image => image.Sprite);
+            Assert.All(marks[Icons.Plus], plus => Assert.False(plus.Node.ActiveInHierarchy));
+            Assert.Contains(marks[Icons.Tick], tick => tick.Node.ActiveInHierarchy);
+        });
+
+    [Fact]
     public void A_briefing_for_a_kind_of_play_it_does_not_know_says_so_and_keeps_its_header() =>
         TestGame.OnFreshMap(game =>
         {
@@ -543,6 +579,46 @@ public class LevelScreenTests
                     );
             Assert.False(warning.ActiveSelf, "met goals stop the warning");
             Assert.False(WarnsAt(2));
+        });
+
+    /// <summary>
+    /// A goal counts up, or down to what is left; a count past its goal shows the goal met; its picture is the one of the
+    /// update that found it untouched.
+    /// </summary>
+    [Fact]
+    public void A_goal_shows_its_count_up_or_down_at_most_its_goal_and_keeps_the_picture_it_started_with() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var slot = IngameInfoMediator.Current.Goals[2];
+            var count = slot.Node.GetAllInChildren<Label>(includeInactive: true).Single();
+            var icon = slot.GetGameObjectForIcon().Require<Image>();
+            string Shown(int amount, bool down, Target target = Target.STANDARD)
+            {
+                GoalSetSystem.OnGoalSet.Fire(
+                    new()
+                    {
+                        Index = 2,
+                        Target = target,
+                        Color = TokenColorId.Blue,
+                        Max = 20,
+                        Amount = amount,
+                        DoCountDown = down,
+                    }
+                );
+                return count.Text;
+            }
+
+            Assert.Equal("20", Shown(0, down: true));
+            var first = icon.Sprite;
+            Assert.NotNull(first);
+            Assert.Equal("13", Shown(7, down: true, Target.MUG));
+            Assert.Same(first, icon.Sprite);
+            Assert.Equal(
+                ["0", "20", "20"],
+                new[] { (25, true), (25, false), (20, false) }.Select(each => Shown(each.Item1, each.Item2))
+            );
+            Assert.Equal("5", Shown(5, down: false));
         });
 
     [Fact]

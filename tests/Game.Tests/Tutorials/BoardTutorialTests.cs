@@ -550,6 +550,45 @@ public class BoardTutorialTests
             Assert.All(onCells[false], piece => Assert.NotEqual((int)SRLayers.IngameTutorialTop, piece.ViewNode.Layer));
         });
 
+    /// <summary>
+    /// The crate, the bubble (whose message is not its last), the cupcakes and the macarons explain themselves in one
+    /// message; the mixer and the ice in two. No tap reaches the board until the last is continued, and then all of it
+    /// is free again.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 1)]
+    [InlineData(21, 1)]
+    [InlineData(121, 1)]
+    [InlineData(201, 1)]
+    [InlineData(441, 2)]
+    [InlineData(61, 2)]
+    public void An_obstacle_message_holds_the_board_until_its_last_continue_then_frees_every_piece(
+        int level,
+        int messages
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            foreach (var popup in ServiceLocator.Config.Get<UpdatedObstaclePopupConfig>().Values)
+                ServiceLocator.UserState.UpdatedObstaclePopups[popup.id] = true;
+            game.OpenTutorialLevel(level);
+            var seen = 0;
+            while (game.RunUntilTutorialAsks())
+            {
+                Assert.NotNull(TestHost.FindButton("btnContinue"));
+                Assert.False(IngameTutorialSystem.Interactive);
+                seen++;
+                game.FollowTutorial();
+            }
+            game.RunFor(1);
+
+            Assert.Equal(messages, seen);
+            Assert.False(TestGame.Board.isInIngameTutorial);
+            Assert.True(IngameTutorialSystem.Interactive);
+            Assert.All(TestGame.Board.GetGroup(GameMatcher.Token).Where(piece => piece.hasViewLink), piece =>
+                Assert.True(piece.isInteractive)
+            );
+        });
+
     [Fact]
     public void The_bowl_lesson_lets_its_second_step_be_played_while_its_message_waits_to_be_continued() =>
         TestGame.OnFreshMap(game =>
