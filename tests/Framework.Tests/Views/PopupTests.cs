@@ -253,6 +253,49 @@ public sealed class PopupTests
         Assert.False(Queue.Showing);
     }
 
+    [Fact]
+    public void The_stack_keeps_its_first_next_request_and_refuses_a_new_template_group_while_it_shows()
+    {
+        using var app = Start(stacked: true);
+        var stack = Get<IPopupServiceV2>();
+        var completions = 0;
+        Get<IEventService>().AddEventHandler<PopupPreWarmCompleteEvent>(() => completions++);
+        var notices = new PopupOverrideGroup
+        {
+            overrideGroup =
+            [
+                new()
+                {
+                    defaultPopupDefinition = Get<IPopupFactory>().GetDefinitionByType(0),
+                    overridePrefab = new("notice"),
+                },
+            ],
+        };
+
+        stack.DisplayImmediate(Request("first"));
+        app.Host.RunUntil(() => stack.CurrentPopup is not null);
+        stack.SetNextPopup(Request("second", 1));
+        app.Host.ExpectError("Next Popup is already set", () => stack.SetNextPopup(Request("third", 1)));
+        app.Host.ExpectError("the popup stack is not clear", () => stack.SetPopupOverrideGroupAndPreWarm(notices));
+        Assert.Null(Get<IPopupFactory>().CurrentPopupOverrideGroup);
+        app.Host.RunFor(1);
+        app.Back();
+        app.Host.RunFor(1);
+        app.Back();
+        app.Host.RunFor(1);
+        Assert.Equal(["first", "no", "second", "no"], story);
+        Assert.False(stack.Showing);
+
+        stack.SetPopupOverrideGroupAndPreWarm(notices);
+        app.Host.RunUntil(() => completions == 1);
+        Assert.False(IsBlocked(BlockadeType.Loading));
+        stack.SetPopupOverrideGroupAndPreWarm(notices);
+        Assert.Equal(2, completions);
+        Assert.False(IsBlocked(BlockadeType.Loading));
+        stack.DisplayImmediate(Request("plain"));
+        Assert.IsType<Quillon.Core.Service.Popup.PopupsV2.BasicPopup>(stack.CurrentPopup);
+    }
+
     ViewApp Start(bool stacked = false)
     {
         var app = new ViewApp(stacked);
