@@ -296,6 +296,26 @@ public sealed class PopupTests
         Assert.IsType<Quillon.Core.Service.Popup.PopupsV2.BasicPopup>(stack.CurrentPopup);
     }
 
+    [Fact]
+    public void One_back_press_closes_the_shown_pop_up_once_and_still_reaches_the_listener_below()
+    {
+        using var app = Start();
+        var clicks = new List<string?>();
+        Get<IEventService>().AddEventHandler<PopupClickEvent>(click => clicks.Add(click.Identifier));
+        var heard = 0;
+        new Node("Screen").Add<AndroidBackButtonListener>().onInput = () => heard++;
+        Queue.Enqueue(Request("first"));
+        app.Host.RunFor(1);
+
+        app.Host.PressKey(Key.Escape);
+        app.Host.PressKey(Key.Escape);
+        app.Host.RunFor(1);
+
+        Assert.Equal(["first", "no"], story);
+        Assert.Equal(["AndroidBackButtonClose"], clicks);
+        Assert.Equal(2, heard);
+    }
+
     ViewApp Start(bool stacked = false)
     {
         var app = new ViewApp(stacked);
