@@ -46,6 +46,28 @@ public sealed class ManifestTests : IDisposable
         }
     }
 
+    [Fact]
+    public void An_add_of_the_same_version_is_ignored_a_new_version_is_appended_and_a_missing_replacement_is_logged()
+    {
+        manifest.Update([Override("Add", "map", "02"), Override("Add", "map", "02"), Override("Add", "map", "03")]);
+        host.ExpectError("Attempting to replace bundle farm, which does not exist!", () =>
+            manifest.Update([Override("Replace", "farm", "04")])
+        );
+        var onDemand = Override("Replace", "town", "05");
+        onDemand.bundle!.FromObject(
+            JSON.Parse<DataMap>("""{"settings": {"Behavior": 2, "PreloadBundle": true}, "sizeInBytes": "0"}""")
+        );
+        manifest.Update([onDemand]);
+
+        Assert.Equal(["town", "map", "map"], manifest.BundleNames);
+        Assert.Equal(["02", "03"], manifest.Bundles.Skip(1).Select(bundle => bundle.CurrentPlatformFileHash));
+        var town = manifest.GetBundleWithName("town");
+        Assert.Equal(
+            ("05", 7, AssetBundleBehavior.DownloadOnDemand, true),
+            (town.CurrentPlatformFileHash, town.SizeInBytes, town.Settings.Behavior, town.Settings.PreloadBundle)
+        );
+    }
+
     static ManifestOverrideOperation Override(string type, string name, string hash) =>
         FromObjectUtils.FromObject<ManifestOverrideOperation>(
             JSON.Parse<DataMap>(

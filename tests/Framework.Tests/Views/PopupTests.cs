@@ -253,6 +253,69 @@ public sealed class PopupTests
         Assert.False(Queue.Showing);
     }
 
+    [Fact]
+    public void The_stack_keeps_its_first_next_request_and_refuses_a_new_template_group_while_it_shows()
+    {
+        using var app = Start(stacked: true);
+        var stack = Get<IPopupServiceV2>();
+        var completions = 0;
+        Get<IEventService>().AddEventHandler<PopupPreWarmCompleteEvent>(() => completions++);
+        var notices = new PopupOverrideGroup
+        {
+            overrideGroup =
+            [
+                new()
+                {
+                    defaultPopupDefinition = Get<IPopupFactory>().GetDefinitionByType(0),
+                    overridePrefab = new("notice"),
+                },
+            ],
+        };
+
+        stack.DisplayImmediate(Request("first"));
+        app.Host.RunUntil(() => stack.CurrentPopup is not null);
+        stack.SetNextPopup(Request("second", 1));
+        app.Host.ExpectError("Next Popup is already set", () => stack.SetNextPopup(Request("third", 1)));
+        app.Host.ExpectError("the popup stack is not clear", () => stack.SetPopupOverrideGroupAndPreWarm(notices));
+        Assert.Null(Get<IPopupFactory>().CurrentPopupOverrideGroup);
+        app.Host.RunFor(1);
+        app.Back();
+        app.Host.RunFor(1);
+        app.Back();
+        app.Host.RunFor(1);
+        Assert.Equal(["first", "no", "second", "no"], story);
+        Assert.False(stack.Showing);
+
+        stack.SetPopupOverrideGroupAndPreWarm(notices);
+        app.Host.RunUntil(() => completions == 1);
+        Assert.False(IsBlocked(BlockadeType.Loading));
+        stack.SetPopupOverrideGroupAndPreWarm(notices);
+        Assert.Equal(2, completions);
+        Assert.False(IsBlocked(BlockadeType.Loading));
+        stack.DisplayImmediate(Request("plain"));
+        Assert.IsType<Quillon.Core.Service.Popup.PopupsV2.BasicPopup>(stack.CurrentPopup);
+    }
+
+    [Fact]
+    public void One_back_press_closes_the_shown_pop_up_once_and_still_reaches_the_listener_below()
+    {
+        using var app = Start();
+        var clicks = new List<string?>();
+        Get<IEventService>().AddEventHandler<PopupClickEvent>(click => clicks.Add(click.Identifier));
+        var heard = 0;
+        new Node("Screen").Add<AndroidBackButtonListener>().onInput = () => heard++;
+        Queue.Enqueue(Request("first"));
+        app.Host.RunFor(1);
+
+        app.Host.PressKey(Key.Escape);
+        app.Host.PressKey(Key.Escape);
+        app.Host.RunFor(1);
+
+        Assert.Equal(["first", "no"], story);
+        Assert.Equal(["AndroidBackButtonClose"], clicks);
+        Assert.Equal(2, heard);
+    }
+
     ViewApp Start(bool stacked = false)
     {
         var app = new ViewApp(stacked);

@@ -137,4 +137,45 @@ public sealed class SoundTests : IDisposable
         Sounds.PlaySound(new SoundDefinition { category = group.Category, resources = [new("dong")] });
         app.Host.RunUntil(() => Heard.Contains("dong"));
     }
+
+    [Fact]
+    public void A_controller_keeps_its_volume_across_a_replay_and_the_first_group_of_a_category_plays()
+    {
+        var node = new Node();
+        node.SetActive(false);
+        var first = node.Add<SoundGroup>();
+        var second = node.Add<SoundGroup>();
+        (first.soundCategory, second.soundCategory) = (new("effects"), new("effects"));
+        node.SetActive(true);
+        app.Host.RunUntil(() => first.Category is not null && second.Category is not null);
+        var chime = new SoundDefinition { category = first.Category, resources = [new("ding")] };
+        ISoundController? controller = null;
+
+        Sounds.PlaySound(chime, answer => controller = answer);
+        app.Host.RunUntil(() => controller is not null);
+        Assert.Equal((1, 0), (first.SoundsPlaying, second.SoundsPlaying));
+        controller!.Volume = 0.25f;
+        Assert.Equal([0.25f], Mixer.Current.Voices.Where(voice => voice.IsPlaying).Select(voice => voice.Volume));
+
+        controller.Stop();
+        app.Host.RunUntil(() => first.AllChannelsFree);
+        controller.Play();
+        Assert.Equal(["ding"], Heard);
+        Assert.Equal([0.25f], Mixer.Current.Voices.Where(voice => voice.IsPlaying).Select(voice => voice.Volume));
+        Assert.Equal(1, first.ActiveSounds);
+    }
+
+    [Fact]
+    public void Music_asked_for_before_there_is_a_music_group_is_logged_and_lost()
+    {
+        var definition = new MusicDefinition { type = MusicDefinitionType.Looping, resources = [new("dong")] };
+        app.Host.ExpectError("Received a PlayMusicEvent, but no music group has been set!", () =>
+            Get<IEventService>().Dispatch<PlayMusicEvent>(request => request.Definition = definition)
+        );
+
+        new Node().Add<MusicGroup>();
+        app.Host.RunFor(1);
+        Assert.False(Sounds.MusicPlaying);
+        Assert.Empty(Heard);
+    }
 }

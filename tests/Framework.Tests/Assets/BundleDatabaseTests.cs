@@ -1,0 +1,62 @@
+namespace Copperpot.Framework.Tests;
+
+public class BundleDatabaseTests
+{
+    const string OldHash = "0123456789abcdef0123456789abcdef";
+    const string NewHash = "fedcba9876543210fedcba9876543210";
+
+    static BundleManifest Entry(string hash, AssetBundleBehavior behavior) =>
+        new("extra", [], ["extra/note"], hash, 10, BundleManifest.RunningPlatform, BundleCompression.LZMA)
+        {
+            settings = new() { Behavior = behavior },
+        };
+
+    static AssetManifest Manifest(BundleManifest entry)
+    {
+        var manifest = new AssetManifest();
+        manifest.AddBundle(entry);
+        return manifest;
+    }
+
+    [Fact]
+    public void A_new_version_keeps_the_old_record_and_is_missing_until_it_is_downloaded()
+    {
+        using var app = new AssetApp(null, ("bundles/farm/note.txt", "a")).Settle();
+        var database = BootedApp.Resolve<IAssetBundleDirectory>();
+        var status = (IInternalAssetBundleStatus)BootedApp.Resolve<IAssetBundleDatabase>()["farm"];
+        Assert.True(database.HasBundle("farm"));
+        Assert.NotNull(database.GetPath("farm", status.CurrentVersion.HashString!));
+
+        database.SetManifest(Manifest(Entry(OldHash, AssetBundleBehavior.BuiltIn)));
+        Assert.True(database.HasBundle("extra"));
+        Assert.NotNull(database.GetPath("extra", OldHash));
+
+        var update = Entry(NewHash, AssetBundleBehavior.DownloadAutomatically);
+        database.SetManifest(Manifest(update));
+        var extra = (IInternalAssetBundleStatus)BootedApp.Resolve<IAssetBundleDatabase>()["extra"];
+        Assert.Equal(
+            (BundleAvailability.BuiltIn, BundleAvailability.NotDownloaded, 10L),
+            (extra[OldHash].Availability, extra.CurrentVersion.Availability, extra.CurrentVersion.SizeInBytes)
+        );
+        Assert.False(database.HasBundle(update));
+        Assert.Null(database.GetPath(update));
+        Assert.True(database.HasBundle("extra", OldHash));
+        Assert.False(
+            database.HasBundle((string?)null)
+                || database.HasBundle("nowhere")
+                || database.HasBundle((BundleManifest?)null)
+        );
+
+        Assert.False(status.Contains(NewHash));
+        Assert.Equal(BundleAvailability.NotDownloaded, status[NewHash].Availability);
+        Assert.True(status.Contains(NewHash));
+
+        extra.ClearOtherVersions(NewHash);
+        Assert.False(extra.Contains(OldHash));
+        app.Host.Step(2);
+        app.App.Restart();
+        BootedApp.Resolve<IAssetBundleDirectory>().SetManifest(Manifest(update));
+        extra = (IInternalAssetBundleStatus)BootedApp.Resolve<IAssetBundleDatabase>()["extra"];
+        Assert.Equal((false, true), (extra.Contains(OldHash), extra.Contains(NewHash)));
+    }
+}
