@@ -196,6 +196,43 @@ public class AsyncOpTests
         Assert.DoesNotContain(client.Host.Log, entry => entry.Message.Contains("secret"));
     }
 
+    [Fact]
+    public void A_cancelled_call_stays_silent_unless_its_answer_came_from_the_cache()
+    {
+        using var client = Caching();
+        client.Call("op");
+        var manager = client.Get<AsyncOpManager>();
+        var heard = new List<string>();
+
+        manager.AsyncOp("op", [], _ => heard.Add("cached"))!.Cancel();
+        manager.AsyncOp("op", Data.Obj("n", 1), _ => heard.Add("sent"))!.Cancel();
+        client.Host.RunFor(2);
+
+        Assert.Equal(["cached"], heard);
+    }
+
+    [Fact]
+    public void Local_operations_run_only_in_debug_mode_and_only_when_they_name_a_class()
+    {
+        using var client = new ScriptedClient(
+            Data.Obj("asyncOps", Data.Obj("here", Data.Obj("class", typeof(Echo).FullName), "there", Data.Obj()))
+        )
+        {
+            Server = _ => Json("""{"s":true,"r":{"from":"server"}}"""),
+        };
+
+        Assert.Equal("server", client.Call("here")["from"]);
+        ZR.Api.Debug(DebugFlags.LOCAL_ASYNC_OPS, true);
+        Assert.Equal("here", client.Call("here", Data.Obj("from", "here"))["from"]);
+        Assert.Equal("server", client.Call("there")["from"]);
+        Assert.Equal(2, client.SentTo("aOp").Count);
+    }
+
+    public sealed class Echo : AsyncOp
+    {
+        public DataMap execute(DataMap parameters) => parameters;
+    }
+
     static ScriptedClient Caching() =>
         new(Data.Obj("asyncOps", Data.Obj("op", Data.Obj("maxAge", 60, "maxStale", 300, "timeout", 500))))
         {

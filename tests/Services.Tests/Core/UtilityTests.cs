@@ -52,6 +52,40 @@ public class UtilityTests
     }
 
     [Theory]
+    [InlineData("application/json; charset=utf-8", """{"a":1}""", """{"a":1}""", """{"a":1}""")]
+    [InlineData("text/plain", """{"a":1}""", null, null)]
+    [InlineData("application/json", "{not json", null, """{"b":2}""")]
+    public void Only_a_json_typed_body_reads_as_a_tree_and_only_a_good_one_is_kept(
+        string type,
+        string body,
+        string? tree,
+        string? later
+    )
+    {
+        var response = new NetworkResponse
+        {
+            Headers = new() { ["Content-Type"] = type, ["X-ZR-ClientId"] = "c" },
+            Body = System.Text.Encoding.UTF8.GetBytes(body),
+        };
+
+        Assert.Equal(tree, response.GetJSONBody() is { } parsed ? JSON.Stringify(parsed) : null);
+        Assert.Equal(body, response.GetStringBody());
+        Assert.Equal("c", response.Headers!["x-zr-clientid"]);
+        response.Body = System.Text.Encoding.UTF8.GetBytes("""{"b":2}""");
+        Assert.Equal(later, response.GetJSONBody() is { } again ? JSON.Stringify(again) : null);
+    }
+
+    [Fact]
+    public void A_json_body_set_afterwards_is_never_compressed()
+    {
+        var request = new NetworkRequest("/p", NetworkRequestMethod.Post);
+        request.SetJSONBody(Data.Obj("x", new string('x', 1000)));
+
+        Assert.Equal(("identity", "application/json"), (request.ContentEncoding, request.ContentType));
+        Assert.Equal(request.RawBodyString, System.Text.Encoding.UTF8.GetString(request.Body!));
+    }
+
+    [Theory]
     [InlineData("Sun, 06 Nov 1994 08:49:37 GMT")]
     [InlineData("Sunday, 06-Nov-94 08:49:37 GMT")]
     [InlineData("Sun Nov  6 08:49:37 1994")]
