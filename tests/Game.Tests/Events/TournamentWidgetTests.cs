@@ -123,9 +123,11 @@ public class TournamentWidgetTests
             Assert.Equal(next, button.grapeIcon.streakText.Text);
         });
 
-    [Fact]
-    public void The_grapes_that_the_next_win_picks_sit_on_the_cups_knob_in_the_maps_column() =>
-        TestGame.OnFreshMap(game =>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_grapes_that_the_next_win_picks_sit_on_the_cups_knob_in_the_maps_column(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
         {
             TournamentTests.Running(game, EventType.RESERVE_ROOM);
             game.RunFor(1);
@@ -141,6 +143,20 @@ public class TournamentWidgetTests
             // Beside the cup's grapes in the middle of the knob, rather than over them.
             var emblem = ((RectNode)button.bgImage!.Node).ScreenRect();
             Assert.False(number.Overlaps(emblem), $"the number at {number} covers the emblem at {emblem}");
+            // A breath of room from the window's right edge, at every size.
+
+            // With the left edge full the cup stands in the right column, where the number keeps clear of the edge.
+            var edges = button.Node.Parent!;
+            foreach (var index in (int[])[0, 1])
+            {
+                var before = new RectNode($"Before{index}");
+                before.SetParent(edges);
+                before.SiblingIndex = index;
+            }
+            game.RunFor(1.5);
+            number = button.grapeIcon.collectingNumberContainer.ScreenRect();
+            var room = width - number.Max.X;
+            Assert.True(room >= 8f * width / 1280f, $"the number at {number} stands {room} from the right edge");
         });
 
     [Theory]

@@ -29,8 +29,10 @@ public sealed class EventButtonEdges : Behaviour
     // lines hanging under it, over the count that the next button down wears above its shoulder.
     const float LeftStep = Step + 16f;
 
-    // Each button's next reward hangs past its right edge, so the right column stands that much further in.
-    const float RightX = -16f - 28f * Scale;
+    // What hangs past a button's right edge, its next reward or the count of the cup's grapes on the knob's rim, the
+    // right column stands that much further in, with room to spare from the window's edge; further in, it would
+    // cover the old lantern on the quay.
+    const float RightX = -16f - 38f * Scale;
 
     // The right column begins under the lighthouse, which stands in the harbour's top right corner of the map as it
     // opens, and ends above Play; a rank's tag over the first button still clears the lighthouse's rock.

@@ -37,6 +37,34 @@ public class PremiumPurseTests
         });
 
     [Fact]
+    public void The_amount_a_level_brought_swells_beside_the_purse_and_settles_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var purse = Content.Require<Template>("hud/PremiumCurrencyPanel").Create(UIManager.Instance.Node.Parent);
+            purse.SetActive(true);
+            var panel = purse.Require<PDSCurrencyUIMediator>();
+            game.Step();
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
+            PremiumCurrencySystemService.Instance.appliedRewards = [new(RewardType.Silver, 15)];
+
+            panel.ShowNumberUpAndWiggleAnimation();
+            var largest = 1f;
+            for (var frame = 0; frame < 60; frame++)
+            {
+                game.Step();
+                largest = Math.Max(largest, panel.silverAddedText.Node.LocalScale.X);
+            }
+            game.RunFor(1);
+            HostLog.Logged -= logged.Add;
+
+            Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
+            Assert.InRange(largest, 1.05f, 1.1f);
+            Assert.Equal(1f, panel.silverAddedText.Node.LocalScale.X, 0.01f);
+            purse.Destroy();
+        });
+
+    [Fact]
     public void Back_on_the_map_after_a_won_level_the_purse_shows_what_the_level_brought() =>
         TestGame.OnFreshMap(game =>
         {

@@ -54,7 +54,9 @@ public class PDSCurrencyUIMediator : BaseUI
     static RectNode Purse(Sprite icon, out Label amount, out UIButton button, out Label added) =>
         Kit.Counter(icon, out amount, out button, 144f)
             .With(
-                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out added, "+0").Pinned(Alignment.Bottom, 20f, -24f)
+                Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out added, "+0")
+                    .Pinned(Alignment.Bottom, 20f, -24f)
+                    .Pulsing()
             );
 
     static PremiumCurrencySystemService Currency => PremiumCurrencySystemService.Instance;
