@@ -1,0 +1,50 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Board;
+using Copperpot.Game.Shared;
+
+public class ExplosionShakeTests
+{
+    [Fact]
+    public void A_beam_pushes_the_pieces_beside_it_away_from_its_path_and_they_come_back_to_rest() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b r b r\nb r b r b\nr b r b r");
+            game.RunFor(1);
+            var board = TestGame.Board;
+            board.CreateEntity().AddExplosionSource(new(1, 1), true, false);
+            board.CreateEntity().AddExplosionSource(new(3, 1), false, true);
+
+            game.Step();
+
+            var pushed = board
+                .GetGroup(GameMatcher.ExplosionForce)
+                .Select(e =>
+                    (
+                        e.position.Pos,
+                        e.explosionForce.SourceType,
+                        Away: e.explosionForce.TokenPositionAtStart - e.explosionForce.Origin
+                    )
+                )
+                .OrderBy(p => p.Pos.x)
+                .ThenBy(p => p.Pos.y)
+                .ToList();
+            Assert.Equal(
+                [
+                    (new IntVector2(1, 0), PowerupType.Slicer, new IntVector2(0, -1)),
+                    (new IntVector2(1, 2), PowerupType.Slicer, new IntVector2(0, 1)),
+                    (new IntVector2(2, 1), PowerupType.Slicer, new IntVector2(-1, 0)),
+                    (new IntVector2(4, 1), PowerupType.Slicer, new IntVector2(1, 0)),
+                ],
+                pushed
+            );
+            Assert.Empty(board.GetGroup(GameMatcher.ExplosionSource));
+
+            game.RunFor(2);
+
+            Assert.Empty(board.GetGroup(GameMatcher.ExplosionForce));
+            Assert.All(board.GetGroup(GameMatcher.TokenExplosionShakeView), e =>
+                Assert.Equal(Vector3.Zero, e.tokenExplosionShakeView.Component.Node.LocalPosition)
+            );
+        });
+}
