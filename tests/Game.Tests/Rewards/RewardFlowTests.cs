@@ -125,6 +125,31 @@ public class RewardFlowTests
         });
     }
 
+    /// <summary>A won decoration shows its own picture once that has arrived, and nothing in its place without one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_decorations_pop_up_shows_its_icon_only_once_the_decorations_own_picture_arrives(
+        bool hasPicture
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            if (!hasPicture)
+                RewardIcons.FindDecoration("CounterCoral")!.icon = new();
+            UIManager.Instance.OpenDialog<DecoRewardPopup>(DecoRewardPopup.DialogId, false, popup =>
+                popup.Setup("CounterCoral", _ => { })
+            );
+            game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 5, "the decoration's pop-up opens");
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<DecoRewardPopup>(DecoRewardPopup.DialogId)!;
+            // The decoration's icon is the innermost picture of its size on the pop-up.
+            var icon = popup
+                .Node.GetAllInChildren<Image>(includeInactive: true)
+                .Last(image => Math.Abs(((RectNode)image.Node).Rect.Width - 210f) < 1f);
+            Assert.Equal(hasPicture, icon.Node.ActiveInHierarchy);
+        });
+
     /// <summary>A won decoration's pop-up leads to the map, where the player chooses its place among its set.</summary>
     [Fact]
     public void A_won_decoration_is_placed_from_its_pop_up_among_the_variants_of_its_set() =>
