@@ -171,6 +171,24 @@ public class RewardFlowTests
             Assert.Equal(("CounterSet", "CounterCoral"), (selection.SetId, selection.GetCurrentlySelectedObjectId()));
         });
 
+    /// <summary>The chest's pop-up ends only by its collect button, so each opening of it offers the button again.</summary>
+    [Fact]
+    public void A_chest_opened_again_offers_its_collect_button_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var completed = 0;
+            for (var opening = 1; opening <= 2; opening++)
+            {
+                UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                    popup.SetupAndStart([new(RewardType.Coins, 10)], new(), () => completed++)
+                );
+                game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest opens");
+                game.Click("btnClaim", 5);
+                game.RunUntil(() => completed == opening, 10, "the chest's rewards fly and it closes");
+                game.RunUntil(() => !TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest has gone");
+            }
+        });
+
     [Fact]
     public void A_chest_shows_its_rewards_in_their_given_order_with_a_decoration_where_it_was_listed() =>
         TestGame.OnFreshMap(game =>
