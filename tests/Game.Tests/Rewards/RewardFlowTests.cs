@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -124,6 +125,29 @@ public class RewardFlowTests
             Assert.Equal(40, rewards.GetAmount(RewardType.PrestigePoints));
         });
     }
+
+    /// <summary>
+    /// The map's own gift view holds the back key from its opening to its end; its one button credits the gift once,
+    /// after which the view goes and gives the interface back.
+    /// </summary>
+    [Fact]
+    public void The_gift_view_holds_the_back_key_until_it_has_credited_its_gift_once_and_gone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (coins, applied) = (GameData.Coins, 0);
+            GenericRewardDialogMaster.OpenDialogEvent!([new(RewardType.Coins, 25)], () => applied++);
+            game.RunFor(0.5);
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+            Assert.Equal(coins, GameData.Coins);
+
+            game.Click("btnExcellent", 5);
+            game.RunUntil(() => Stage.FindAll<GenericRewardDialogVc>().Count == 0, 10, "the view goes");
+            game.RunFor(0.5);
+
+            Assert.Equal((coins + 25, 1), (GameData.Coins, applied));
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
 
     /// <summary>A won decoration shows its own picture once that has arrived, and nothing in its place without one.</summary>
     [Theory]
