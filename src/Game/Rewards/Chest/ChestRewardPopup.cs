@@ -57,7 +57,6 @@ public class ChestRewardPopup : BaseDialog
     public override void OnOpen()
     {
         grayLayer.Alpha = 1f;
-        collectButton.Node.SetActive(true);
         collectButton.Bind(Collect);
         UIManager.Instance.SetUIBlocked(UIBlockedReason.HudTransition, false);
     }
