@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -125,6 +126,54 @@ public class RewardFlowTests
         });
     }
 
+    /// <summary>
+    /// The map's own gift view holds the back key from its opening to its end; its one button credits the gift once,
+    /// after which the view goes and gives the interface back.
+    /// </summary>
+    [Fact]
+    public void The_gift_view_holds_the_back_key_until_it_has_credited_its_gift_once_and_gone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (coins, applied) = (GameData.Coins, 0);
+            GenericRewardDialogMaster.OpenDialogEvent!([new(RewardType.Coins, 25)], () => applied++);
+            game.RunFor(0.5);
+            Assert.False(BackButtonListenerSystem.IsEnabled);
+            Assert.Equal(coins, GameData.Coins);
+
+            game.Click("btnExcellent", 5);
+            game.RunUntil(() => Stage.FindAll<GenericRewardDialogVc>().Count == 0, 10, "the view goes");
+            game.RunFor(0.5);
+
+            Assert.Equal((coins + 25, 1), (GameData.Coins, applied));
+            Assert.True(BackButtonListenerSystem.IsEnabled);
+            Assert.False(UIManager.Instance.IsUIBlocked);
+        });
+
+    /// <summary>A won decoration shows its own picture once that has arrived, and nothing in its place without one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_won_decorations_pop_up_shows_its_icon_only_once_the_decorations_own_picture_arrives(
+        bool hasPicture
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            if (!hasPicture)
+                RewardIcons.FindDecoration("CounterCoral")!.icon = new();
+            UIManager.Instance.OpenDialog<DecoRewardPopup>(DecoRewardPopup.DialogId, false, popup =>
+                popup.Setup("CounterCoral", _ => { })
+            );
+            game.RunUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), 5, "the decoration's pop-up opens");
+            game.RunFor(1);
+
+            var popup = UIManager.Instance.GetDialog<DecoRewardPopup>(DecoRewardPopup.DialogId)!;
+            // The decoration's icon is the innermost picture of its size on the pop-up.
+            var icon = popup
+                .Node.GetAllInChildren<Image>(includeInactive: true)
+                .Last(image => Math.Abs(((RectNode)image.Node).Rect.Width - 210f) < 1f);
+            Assert.Equal(hasPicture, icon.Node.ActiveInHierarchy);
+        });
+
     /// <summary>A won decoration's pop-up leads to the map, where the player chooses its place among its set.</summary>
     [Fact]
     public void A_won_decoration_is_placed_from_its_pop_up_among_the_variants_of_its_set() =>
@@ -144,6 +193,24 @@ public class RewardFlowTests
             Assert.Contains("CounterCoral", GameData.UserState.MapObjects.GetPurchasedMapObjects());
             var selection = UIManager.Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)!;
             Assert.Equal(("CounterSet", "CounterCoral"), (selection.SetId, selection.GetCurrentlySelectedObjectId()));
+        });
+
+    /// <summary>The chest's pop-up ends only by its collect button, so each opening of it offers the button again.</summary>
+    [Fact]
+    public void A_chest_opened_again_offers_its_collect_button_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var completed = 0;
+            for (var opening = 1; opening <= 2; opening++)
+            {
+                UIManager.Instance.OpenDialog<ChestRewardPopup>(ChestRewardPopup.DialogId, false, popup =>
+                    popup.SetupAndStart([new(RewardType.Coins, 10)], new(), () => completed++)
+                );
+                game.RunUntil(() => TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest opens");
+                game.Click("btnClaim", 5);
+                game.RunUntil(() => completed == opening, 10, "the chest's rewards fly and it closes");
+                game.RunUntil(() => !TestGame.IsOpen(ChestRewardPopup.DialogId), 5, "the chest has gone");
+            }
         });
 
     [Fact]

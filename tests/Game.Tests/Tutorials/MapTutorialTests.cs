@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
+using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -438,6 +439,50 @@ public class MapTutorialTests
                 Assert.False(message.Overlaps(((RectNode)label.Node).ScreenRect()), $"the lesson covers {text}");
             }
         });
+
+    /// <summary>
+    /// The briefing's power-up lesson comes only at the exact level that unlocks power-ups, and a toggle of a power-up
+    /// records it as seen and reports its step once, whether or not the lesson ever spoke.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_power_up_lesson_comes_at_its_level_only_and_a_toggle_ends_it_for_good(int fromLevel, bool shows) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var board = Contexts.sharedInstance.game;
+            List<float> steps = [];
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTutorialStepEvent>(step => steps.Add(step.stepNumber));
+            List<bool> shown = [];
+            board.CreateEntity().AddTutorialPowerupShowListener(new Notices(shown));
+            GameData.MaxLevel = ServiceLocator.Config.Get<LevelMetaConfig>().outgameTutorialPowerupsLevel + fromLevel;
+
+            board.CreateEntity().isBriefingPopupShow = true;
+            game.RunFor(0.1);
+            Assert.Equal(shows ? [true] : (bool[])[], shown);
+            Assert.Equal(shows, board.tutorialEntity!.isTutorialActive);
+
+            for (var toggle = 0; toggle < 2; toggle++)
+            {
+                board.CreateEntity().isTutorialPowerupDone = true;
+                game.RunFor(0.1);
+            }
+            Assert.Equal([9f], steps);
+            Assert.True(TestGame.User.GetTutorialSeen("OutgameTutorialPowerup"));
+            Assert.False(board.tutorialEntity!.isTutorialActive);
+
+            shown.Clear();
+            GameData.MaxLevel = ServiceLocator.Config.Get<LevelMetaConfig>().outgameTutorialPowerupsLevel;
+            board.CreateEntity().isBriefingPopupShow = true;
+            game.RunFor(0.1);
+            Assert.DoesNotContain(true, shown);
+        });
+
+    sealed class Notices(List<bool> shown) : ITutorialPowerupShowListener
+    {
+        public void OnTutorialPowerupShow(GameEntity entity, bool active) => shown.Add(active);
+    }
 
     static bool IsShown(string key) =>
         Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));

@@ -1,5 +1,7 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Config;
+using Copperpot.Game.State;
 using Copperpot.Game.Tutorials;
 using Copperpot.Game.Ui;
 
@@ -224,4 +226,29 @@ public class TutorialPopupTests
             Assert.NotSame(canvas, popup.Node.Parent);
             Assert.Same(DialogRoot.Instance.Root, popup.Node.Parent);
         });
+
+    /// <summary>An obstacle's explanation pages through its texts with the continue button and closes after the last.</summary>
+    [Theory]
+    [InlineData("crate")]
+    [InlineData("layered_crate")]
+    public void An_obstacle_explanation_pages_once_per_text_and_the_last_continue_closes_it(string obstacle) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var pages = ServiceLocator.Config.Get<TutorialNonProgressionConfig>()[obstacle].ObstacleDescriptionKeys;
+            UIManager.Instance.OpenDialog<TutorialNonProgressionDialog>(
+                TutorialNonProgressionDialog.DialogId,
+                false,
+                dialog => dialog.SetTutorial(obstacle)
+            );
+            foreach (var page in pages)
+            {
+                game.RunUntil(() => Shows(page), 5, $"the page {page} shows");
+                Assert.True(TestGame.IsOpen(TutorialNonProgressionDialog.DialogId));
+                game.Click("btnContinue");
+            }
+            game.RunUntil(() => !TestGame.IsOpen(TutorialNonProgressionDialog.DialogId), 5, "the last page closes");
+        });
+
+    static bool Shows(string key) =>
+        Stage.FindAll<Label>().Exists(label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(key));
 }

@@ -74,7 +74,7 @@ public class DecoRewardPopup : BaseDialog
         var area = IRewardsOnMap.Current.AreaOf(rewardObjectId);
         var points = data?.PrestigePoints ?? 0;
         decoRewardPlaceButton.Node.SetActive(data is not null && CanPlace(data, area));
-        decoRewardIcon.ShowReward(RewardType.MapObject, rewardObjectId);
+        ShowIcon(data);
         decoPrestigePointsContainer.SetActive(points > 0);
         decoPrestigePointsText.Text = StringHelper.Plain(points);
         if (points > 0)
@@ -85,6 +85,19 @@ public class DecoRewardPopup : BaseDialog
         ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
             (shown.ItemID, shown.Src) = ("edit", "itemRewardDialog")
         );
+    }
+
+    // The icon shows once the decoration's own picture has arrived; without one it stays hidden.
+    void ShowIcon(MapObjectData? data)
+    {
+        var icon = decoRewardIcon.Node;
+        icon.SetActive(false);
+        var shown = rewardObjectId;
+        UIHelper.LoadAndSetSprite(decoRewardIcon, data?.icon, sprite =>
+        {
+            if (sprite is not null && shown == rewardObjectId && icon.Exists())
+                icon.SetActive(true);
+        });
     }
 
     public override void OnClose()
