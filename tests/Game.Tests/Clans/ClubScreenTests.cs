@@ -268,6 +268,23 @@ public class ClubScreenTests
             );
         });
 
+    /// <summary>A tab reports its clicks under its own name, the suffix joined by one underscore.</summary>
+    [Theory]
+    [InlineData("clubs_create", "create", "clubs_create", "clubs_create_create")]
+    [InlineData("clubs_info", "_info", "clubs_info", "clubs_info_info")]
+    [InlineData("clubs_info", "", "clubs_info", "clubs_info")]
+    [InlineData(null, "create", "", "")]
+    public void A_tab_reports_its_clicks_under_its_name(string? tab, string suffix, string src, string item) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var clicks = new List<(string? Src, string? Item)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemClickedEvent>(e => clicks.Add((e.Src, e.ItemID)));
+
+            new BaseClansTab { analyticId = tab }.SendClickAnalytic(suffix);
+
+            Assert.Equal([(src, item)], clicks);
+        });
+
     [Fact]
     public void A_player_explores_joins_a_club_by_its_info_and_lands_in_its_chat_where_a_typed_line_appears() =>
         Fresh.Run(() =>

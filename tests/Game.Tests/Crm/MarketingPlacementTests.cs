@@ -110,6 +110,10 @@ public class MarketingPlacementTests
 
             var coins = GameData.Coins;
             var store = StoreDialogTests.OpenStore(game);
+            var reports = new List<(int, int, string?, string?)>();
+            ServiceLocator.EventDispatcher.AddEventHandler<CrmOfferInteractionEvent>(report =>
+                reports.Add((report.NumClicks, report.NumCompleted, report.Sku, report.Placement))
+            );
             var tile = Assert.Single(StoreDialogTests.Tiles(store), tile => tile.StoreItem!.crmEvent != "");
             Assert.Equal(
                 ("copperpot.coins.chest", "Coins 2500, RollingPin 1"),
@@ -125,6 +129,8 @@ public class MarketingPlacementTests
             game.Click("PurchaseConfirm_Buy");
             game.RunUntil(() => TestGame.IsOpen(PurchasePopup.DialogId), 5, "the store's rewards show");
             Assert.Equal(coins + 2500, GameData.Coins);
+            // The tab, the tile and the confirmation: the clicks made in the store until the sale was bought.
+            Assert.Equal([(3, 1, "copperpot.coins.chest", "coin_store")], reports);
             Assert.False(crm.IsCrmSale("copperpot.coins.chest"));
             Assert.Null(crm.CheckForPanelEvent(ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger));
         });

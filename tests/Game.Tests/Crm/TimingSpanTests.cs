@@ -27,4 +27,29 @@ public class TimingSpanTests
             Assert.Equal("Started", timings[1].Item1);
             Assert.True(timings[1].Item2 > 0);
         });
+
+    /// <summary>
+    /// The clicks counted from a start are handed back by the stop, which ends the count: a second stop has none, and a
+    /// new start counts from nothing.
+    /// </summary>
+    [Fact]
+    public void Clicks_are_counted_from_a_start_until_the_stop() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var corner = new Vector2(4f, 4f);
+            game.Click(corner);
+            ScreenMashTracker.StartTrackingTouches();
+            game.RunFor(0.1f);
+            for (var i = 0; i < 3; i++)
+                game.Click(corner);
+
+            Assert.Equal(3, ScreenMashTracker.StopTrackingTouches());
+            game.Click(corner);
+            Assert.Equal(0, ScreenMashTracker.StopTrackingTouches());
+
+            ScreenMashTracker.StartTrackingTouches();
+            game.RunFor(0.1f);
+            game.Click(corner);
+            Assert.Equal(1, ScreenMashTracker.StopTrackingTouches());
+        });
 }

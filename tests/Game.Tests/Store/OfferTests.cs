@@ -63,6 +63,35 @@ public class OfferTests
         });
 
     /// <summary>
+    /// A live price that reads as nothing against a dearer reference is offered free, the reference shown; a reference
+    /// that reads as nothing gives no discount, and the flag's text stands with the reference hidden.
+    /// </summary>
+    [Theory]
+    [InlineData("live", "Free", "$9.99", "PreGamePurchase5", true)]
+    [InlineData("ref", "$4.99", "Free", "PreGamePurchase1", false)]
+    public void A_price_that_reads_as_nothing_is_free_or_no_discount(
+        string unreadable,
+        string live,
+        string reference,
+        string banner,
+        bool showsReference
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var offer = StoreDialogTests.OpenBriefingWithOffer(game).Node.GetInChildren<PromoPackageMediator>()!;
+
+            offer.ShowContent(PromoPackageMediator.PromoPackageDisplayMode.Active, 0);
+            game.ExpectError("Could not parse Free for sku " + unreadable, () =>
+                offer.UpdateBannerContent(Item("ref", reference), Item("live", live))
+            );
+
+            Assert.Equal(Texts.Get(banner), offer.bannerText.Text);
+            Assert.Equal(showsReference, offer.defaultPriceText.Node.ActiveSelf);
+            if (showsReference)
+                Assert.Equal(reference, offer.defaultPriceText.Text);
+        });
+
+    /// <summary>
     /// The hard-level lesson speaks where the offer's card stands, so the card waits until it is read. The cook beside
     /// the panel steps aside for the lesson's bubble, which brings a small cook of its own, and for the card, which then
     /// stands in her place on screen and clear of the panel; she comes back once neither stands there.

@@ -8,6 +8,20 @@ using Copperpot.Game.Store;
 
 public class StoreListingTests
 {
+    /// <summary>An item belongs in a tab when one of its tags is among the tab's, compared exactly.</summary>
+    [Theory]
+    [InlineData("coins,bundles", "bundles", true)]
+    [InlineData("", "bundles", false)]
+    [InlineData("Coins", "coins", false)]
+    public void Tags_are_shared_when_one_matches_exactly(string first, string second, bool shared) =>
+        Assert.Equal(
+            shared,
+            DynamicStoreOrdering.ListsShareItem(
+                first.Split(',', StringSplitOptions.RemoveEmptyEntries),
+                second.Split(',', StringSplitOptions.RemoveEmptyEntries)
+            )
+        );
+
     [Fact]
     public void A_listing_that_shrank_is_remembered_so_that_a_returning_item_counts_as_new() =>
         TestGame.OnFreshMap(game =>

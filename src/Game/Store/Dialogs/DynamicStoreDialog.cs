@@ -38,6 +38,9 @@ public partial class DynamicStoreDialog
     LevelCompleteHud? levelCompleteHud;
     string skuPurchaseStarted = "";
 
+    // Buying a marketing sale ends it before its outcome reaches the store, so the sale is known by its request.
+    bool saleOfRequest;
+
     public UnifiedSalesMediator Sales => salesMediator;
 
     // The shine that sweeps its offers' buttons adds light to what lies under it, which one picture cannot carry.
@@ -117,6 +120,7 @@ public partial class DynamicStoreDialog
         if (!BuyButtonMediator.IsFrom(entity, this))
             return;
         skuPurchaseStarted = skuId;
+        saleOfRequest = ServiceRegistry.Get<CRMService>().IsCrmSale(skuId);
         BlockInput(true);
     }
 
@@ -147,7 +151,7 @@ public partial class DynamicStoreDialog
                 popup.ShowFailure(status, message, reason, OnFinishedShowingRewards)
             );
         }
-        skuPurchaseStarted = "";
+        (skuPurchaseStarted, saleOfRequest) = ("", false);
     }
 
     public void OnFinishedShowingRewards()
@@ -158,7 +162,7 @@ public partial class DynamicStoreDialog
 
     public void SendCrmOfferInteractionEvent(bool purchased, string sku)
     {
-        if (!ServiceRegistry.Get<CRMService>().IsCrmSale(sku))
+        if (!ServiceRegistry.Get<CRMService>().IsCrmSale(sku) && !(saleOfRequest && sku == skuPurchaseStarted))
             return;
         var clicks = ScreenMashTracker.StopTrackingTouches();
         Events.Dispatch<CrmOfferInteractionEvent>(interaction =>
