@@ -162,6 +162,22 @@ public sealed class ArchiveConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void Removing_an_override_is_a_change_that_reaches_every_handler_and_an_unknown_root_is_nothing()
+    {
+        Start();
+        var seen = 0;
+        config.ConfigChanged += (_, _) => throw new InvalidOperationException("boom");
+        config.ConfigChanged += (_, _) => seen++;
+
+        host.ExpectError("fireConfigChanged(): Handler threw exception: boom", () =>
+            config.SetConfig<DataMap>("rules", null)
+        );
+
+        Assert.Equal((1, Plain), (seen, Rules));
+        Assert.Null(config.GetConfig("unknown"));
+    }
+
+    [Fact]
     public void The_side_channel_source_asks_once_redeems_a_polls_news_and_acknowledges_it()
     {
         Start(nameof(OOBConfigurationV2));
