@@ -154,6 +154,23 @@ public sealed class CollectionTests : KitTest
         Assert.Equal(["""[{"a":2}]""", "[]"], Calls);
     }
 
+    [Fact]
+    public void A_failed_list_remove_still_reports_while_a_missing_key_and_a_cleared_value_do_not()
+    {
+        var nested = new ChangeTrackingList<int>();
+        var map = new ChangeTrackingDictionary<string, ChangeTrackingList<int>> { ["n"] = nested };
+        var changes = 0;
+        map.Changed += (_, _) => changes++;
+        nested.Changed += (_, _) => changes += 10;
+
+        Assert.False(nested.Remove(7));
+        Assert.False(map.Remove("missing"));
+        map.Clear();
+        nested.Add(1);
+
+        Assert.Equal(10 + 1 + 1 + 10, changes);
+    }
+
     /// <summary>Bound to their classes they keep the plain form; among a serializer's converters they read the
     /// collection interfaces as tracking collections, and leave concrete collections alone.</summary>
     [Fact]
