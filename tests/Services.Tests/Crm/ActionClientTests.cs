@@ -330,6 +330,25 @@ public sealed class ActionClientTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_purchase_stays_when_deferred_and_a_cancel_keeps_the_stores_reason_and_reports_nothing()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        Manager.recover("k", 3, Data.Obj("pp", Data.Obj("p1", Stored("Sale"))));
+        var purchase = Manager.PendingPurchases["p1"];
+
+        purchase.Defer();
+        Assert.Equal(["p1"], Manager.PendingPurchases.Keys);
+        var sent = crmCalls.Count;
+        purchase.Cancel("declined by the store");
+        client.Host.RunFor(1);
+
+        Assert.Empty(Manager.PendingPurchases);
+        Assert.Equal(sent, crmCalls.Count);
+        var cancel = Assert.Single(purchase.UserInteractions, interaction => interaction.ToObj()["type"] is "cancel");
+        Assert.Equal("declined by the store", Data.Get<string>(cancel.ToObj(), "data.reason"));
+    }
+
+    [Fact]
     public void A_full_report_queue_drops_the_oldest_waiting_report_but_never_the_one_on_its_way()
     {
         client.Host.RunUntil(() => Manager.IsInitialized());
