@@ -688,6 +688,63 @@ public sealed class ActionClientTests : IDisposable
         Assert.Null(PopupOf(late.LinkedAction!).Placed);
     }
 
+    [Fact]
+    public void The_download_manager_asks_for_the_bundles_files_in_order_and_gives_a_plain_local_location()
+    {
+        var dlc = new RecordingDLC();
+        var assets = new DLCAssetManager(dlc);
+
+        assets.LoadAssets(["b.png", "a.png", "c.json"]);
+        var location = assets.resolvePath("img//sale.png");
+
+        Assert.Equal(
+            (
+                "crm_v3",
+                1,
+                true,
+                "{'dlc':{'contentUrl':'','files':[{'name':'b.png'},{'name':'a.png'},{'name':'c.json'}]}}"
+            ),
+            (
+                dlc.Started!.Value.Id,
+                dlc.Started.Value.Priority,
+                dlc.Started.Value.Force,
+                zr.tests.Trees.Text(dlc.Started.Value.Manifest)
+            )
+        );
+        Assert.Equal(("img/sale.png", "file:///dl/my file.png"), (dlc.Resolved, location));
+    }
+
+    sealed class RecordingDLC : zr.dlc.DLC
+    {
+        public (string? Id, DataMap? Manifest, int Priority, bool Force)? Started { get; private set; }
+
+        public string? Resolved { get; private set; }
+
+        public void Start(string? dlcID, DataMap? manifest, int priority, bool forceUpdate) =>
+            Started = (dlcID, manifest, priority, forceUpdate);
+
+        public string? ResolvePath(string pathname, bool dlcPriority)
+        {
+            Resolved = pathname;
+            return "/dl/my%20file.png";
+        }
+
+        public List<string>? GetDirectoryListing(string directory) => null;
+
+        public void SetFileDownloadPriority(string pathname, int priority, string? dlcID) { }
+
+        public void FetchManifest(string? dlcID) { }
+
+#pragma warning disable CS0067 // raised by no download in these tests
+        public event EventHandler<zr.dlc.DLCEventArgs>? InitError;
+        public event EventHandler<zr.dlc.DLCEventArgs>? ManifestReady;
+        public event EventHandler<zr.dlc.DLCEventArgs>? ManifestError;
+        public event EventHandler<zr.dlc.DLCEventArgs>? FileReady;
+        public event EventHandler<zr.dlc.DLCEventArgs>? FileError;
+        public event EventHandler<zr.dlc.DLCEventArgs>? DLCFinished;
+#pragma warning restore CS0067
+    }
+
     [Theory]
     [InlineData("img/sale.png", true)]
     [InlineData("img//sale.png", true)]
