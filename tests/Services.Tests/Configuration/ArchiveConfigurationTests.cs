@@ -162,7 +162,7 @@ public sealed class ArchiveConfigurationTests : IDisposable
     }
 
     [Fact]
-    public void Removing_an_override_is_a_change_that_reaches_every_handler_and_an_unknown_root_is_nothing()
+    public void Removing_an_override_reaches_every_handler_and_unknown_roots_and_unreadable_overrides_are_passed_over()
     {
         Start();
         var seen = 0;
@@ -175,6 +175,10 @@ public sealed class ArchiveConfigurationTests : IDisposable
 
         Assert.Equal((1, Plain), (seen, Rules));
         Assert.Null(config.GetConfig("unknown"));
+
+        // An override that cannot be read is passed over for the archives.
+        File.WriteAllBytes(Path.Combine(Disk.SaveFolder, "rules"), [0xC1]);
+        Assert.Equal(Plain, Rules);
     }
 
     [Fact]
