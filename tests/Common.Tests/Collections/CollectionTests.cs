@@ -72,6 +72,35 @@ public sealed class CollectionTests : KitTest
     }
 
     [Fact]
+    public void A_disk_cache_of_another_format_is_wiped_and_an_aged_entry_misses_while_side_files_stay()
+    {
+        var root = Disk.CacheFolder.AddPath("m");
+        var marker = Disk.CacheFolder.AddPath(".m.version");
+        using (var first = NewCache())
+            first["a"] = "a";
+        Disk.Files.WriteAllText(marker, "1\n");
+        using (var second = NewCache())
+            Assert.Equal(0, second.Count());
+        Assert.Equal("1", Disk.Files.ReadAllText(marker));
+
+        var side = root.AddPath("ab").AddPath(".side");
+        Disk.Files.CreateDirectory(root.AddPath("ab"));
+        Disk.Files.WriteAllText(side, "x");
+        using var cache = NewCache();
+        cache.MaxAge = TimeSpan.FromMinutes(1);
+        cache["b"] = "b";
+        Assert.Equal(1, cache.Count());
+        Host.Skip(TimeSpan.FromMinutes(2));
+
+        Assert.True(cache.ContainsKey("b"));
+        Assert.Null(cache["b"]);
+        Assert.Equal((false, 0, true), (cache.ContainsKey("b"), cache.Count(), Disk.Files.FileExists(side)));
+
+        FileSystemCache<string, string> NewCache() =>
+            new(root, StringSerializer.Instance, StringSerializer.Instance, Executor);
+    }
+
+    [Fact]
     public void A_disk_cache_over_its_storage_bytes_sheds_its_oldest_entries_at_the_next_prune()
     {
         using var cache = new FileSystemCache<string, string>(
@@ -123,6 +152,23 @@ public sealed class CollectionTests : KitTest
         nested["a"] = 3;
 
         Assert.Equal(["""[{"a":2}]""", "[]"], Calls);
+    }
+
+    [Fact]
+    public void A_failed_list_remove_still_reports_while_a_missing_key_and_a_cleared_value_do_not()
+    {
+        var nested = new ChangeTrackingList<int>();
+        var map = new ChangeTrackingDictionary<string, ChangeTrackingList<int>> { ["n"] = nested };
+        var changes = 0;
+        map.Changed += (_, _) => changes++;
+        nested.Changed += (_, _) => changes += 10;
+
+        Assert.False(nested.Remove(7));
+        Assert.False(map.Remove("missing"));
+        map.Clear();
+        nested.Add(1);
+
+        Assert.Equal(10 + 1 + 1 + 10, changes);
     }
 
     /// <summary>Bound to their classes they keep the plain form; among a serializer's converters they read the

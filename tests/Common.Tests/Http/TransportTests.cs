@@ -44,6 +44,26 @@ public sealed class TransportTests() : KitTest(new Server())
     }
 
     [Fact]
+    public void A_header_goes_on_the_request_until_a_part_is_added_and_each_build_takes_a_new_boundary()
+    {
+        var builder = MixedMultipartRequestBuilder.Create("http://localhost/").Header("X-Batch", "1");
+        var empty = builder.Build;
+        builder.StringPart("b").Header("X-Part", "2");
+        var (first, second) = (builder.Build, builder.Build);
+
+        static string Boundary(HttpRequest request) =>
+            request.Headers["Content-Type"].Replace("multipart/mixed; boundary=", "");
+        Assert.Equal($"--{Boundary(empty)}--\r\n", empty.BodyAsString());
+        Assert.Equal(["X-Batch", "Content-Type"], first.Headers.Keys);
+        Assert.NotEqual(Boundary(first), Boundary(second));
+        Assert.Equal(
+            $"--{Boundary(first)}\r\nContent-Type: text/plain; charset=UTF-8\r\nX-Part: 2\r\n\r\nb\r\n--{Boundary(first)}--\r\n",
+            first.BodyAsString()
+        );
+        Assert.Equal(first.BodyAsString().Replace(Boundary(first), Boundary(second)), second.BodyAsString());
+    }
+
+    [Fact]
     public void A_part_without_a_body_is_taken_and_then_refused_when_the_request_is_built()
     {
         var builder = MixedMultipartRequestBuilder.Create("http://localhost/").Part("text/plain", (Stream?)null);

@@ -162,6 +162,26 @@ public sealed class ArchiveConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void Removing_an_override_reaches_every_handler_and_unknown_roots_and_unreadable_overrides_are_passed_over()
+    {
+        Start();
+        var seen = 0;
+        config.ConfigChanged += (_, _) => throw new InvalidOperationException("boom");
+        config.ConfigChanged += (_, _) => seen++;
+
+        host.ExpectError("fireConfigChanged(): Handler threw exception: boom", () =>
+            config.SetConfig<DataMap>("rules", null)
+        );
+
+        Assert.Equal((1, Plain), (seen, Rules));
+        Assert.Null(config.GetConfig("unknown"));
+
+        // An override that cannot be read is passed over for the archives.
+        File.WriteAllBytes(Path.Combine(Disk.SaveFolder, "rules"), [0xC1]);
+        Assert.Equal(Plain, Rules);
+    }
+
+    [Fact]
     public void The_side_channel_source_asks_once_redeems_a_polls_news_and_acknowledges_it()
     {
         Start(nameof(OOBConfigurationV2));

@@ -136,6 +136,23 @@ public sealed class DefaultConfigurationTests : IDisposable
         Assert.Throws<NotSupportedException>(settings.Clear);
     }
 
+    [Theory]
+    [InlineData("{'timeout':true}", "GetTokenTimeout", "Timed out after 300ms")]
+    [InlineData("{'success':false,'statusCode':500,'error':'x'}", "GetTokenError", "x")]
+    [InlineData("{'success':true}", "Unchanged", null)]
+    public void The_settings_view_polls_with_nop_and_has_no_roots(string reply, string code, string? message)
+    {
+        var delegating = new DelegatingConfigurationV2(StartAtVersion3(), rig);
+        ConfigResult? result = null;
+
+        delegating.Poll(polled => result = polled, 300);
+        rig.Answer(reply);
+
+        Assert.Equal((code, message), (result!.Result.ToString(), result.Message));
+        Assert.Empty(delegating.RootNames);
+        Assert.Equal("V2 not enabled", Assert.Throws<zr.api.APIError>(() => delegating.GetConfig("rules")).Message);
+    }
+
     [Fact]
     public void A_settings_handler_that_fails_is_reported_on_the_processs_output_and_the_next_still_hears()
     {

@@ -330,6 +330,25 @@ public sealed class ActionClientTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_purchase_stays_when_deferred_and_a_cancel_keeps_the_stores_reason_and_reports_nothing()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        Manager.recover("k", 3, Data.Obj("pp", Data.Obj("p1", Stored("Sale"))));
+        var purchase = Manager.PendingPurchases["p1"];
+
+        purchase.Defer();
+        Assert.Equal(["p1"], Manager.PendingPurchases.Keys);
+        var sent = crmCalls.Count;
+        purchase.Cancel("declined by the store");
+        client.Host.RunFor(1);
+
+        Assert.Empty(Manager.PendingPurchases);
+        Assert.Equal(sent, crmCalls.Count);
+        var cancel = Assert.Single(purchase.UserInteractions, interaction => interaction.ToObj()["type"] is "cancel");
+        Assert.Equal("declined by the store", Data.Get<string>(cancel.ToObj(), "data.reason"));
+    }
+
+    [Fact]
     public void A_full_report_queue_drops_the_oldest_waiting_report_but_never_the_one_on_its_way()
     {
         client.Host.RunUntil(() => Manager.IsInitialized());
@@ -667,6 +686,63 @@ public sealed class ActionClientTests : IDisposable
         var late = Badge();
         late.AttachTo(map, new PopupAttachmentOptions { linkedActionParent = gone });
         Assert.Null(PopupOf(late.LinkedAction!).Placed);
+    }
+
+    [Fact]
+    public void The_download_manager_asks_for_the_bundles_files_in_order_and_gives_a_plain_local_location()
+    {
+        var dlc = new RecordingDLC();
+        var assets = new DLCAssetManager(dlc);
+
+        assets.LoadAssets(["b.png", "a.png", "c.json"]);
+        var location = assets.resolvePath("img//sale.png");
+
+        Assert.Equal(
+            (
+                "crm_v3",
+                1,
+                true,
+                "{'dlc':{'contentUrl':'','files':[{'name':'b.png'},{'name':'a.png'},{'name':'c.json'}]}}"
+            ),
+            (
+                dlc.Started!.Value.Id,
+                dlc.Started.Value.Priority,
+                dlc.Started.Value.Force,
+                zr.tests.Trees.Text(dlc.Started.Value.Manifest)
+            )
+        );
+        Assert.Equal(("img/sale.png", "file:///dl/my file.png"), (dlc.Resolved, location));
+    }
+
+    sealed class RecordingDLC : zr.dlc.DLC
+    {
+        public (string? Id, DataMap? Manifest, int Priority, bool Force)? Started { get; private set; }
+
+        public string? Resolved { get; private set; }
+
+        public void Start(string? dlcID, DataMap? manifest, int priority, bool forceUpdate) =>
+            Started = (dlcID, manifest, priority, forceUpdate);
+
+        public string? ResolvePath(string pathname, bool dlcPriority)
+        {
+            Resolved = pathname;
+            return "/dl/my%20file.png";
+        }
+
+        public List<string>? GetDirectoryListing(string directory) => null;
+
+        public void SetFileDownloadPriority(string pathname, int priority, string? dlcID) { }
+
+        public void FetchManifest(string? dlcID) { }
+
+#pragma warning disable CS0067 // raised by no download in these tests
+        public event EventHandler<zr.dlc.DLCEventArgs>? InitError;
+        public event EventHandler<zr.dlc.DLCEventArgs>? ManifestReady;
+        public event EventHandler<zr.dlc.DLCEventArgs>? ManifestError;
+        public event EventHandler<zr.dlc.DLCEventArgs>? FileReady;
+        public event EventHandler<zr.dlc.DLCEventArgs>? FileError;
+        public event EventHandler<zr.dlc.DLCEventArgs>? DLCFinished;
+#pragma warning restore CS0067
     }
 
     [Theory]
