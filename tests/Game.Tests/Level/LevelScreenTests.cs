@@ -655,10 +655,12 @@ public class LevelScreenTests
         {
             using var game = TestGame.InLevel(20);
             var counter = Stage.Find<WinLevelHudCoinController>(includeInactive: true)!.container;
+            var coin = IngameInfoMediator.Current.CoinsImageTransform;
 
             SwitchGoalsToCoinsSystem.OnGameWon.Fire();
             game.RunFor(0.7);
             Assert.False(counter.ActiveSelf, "the goals fade out, then the coins' group fades in");
+            Assert.True(coin.ActiveInHierarchy, "the fading group shows its coin rather than an empty panel");
             game.RunFor(0.2);
             Assert.True(counter.ActiveSelf);
         });

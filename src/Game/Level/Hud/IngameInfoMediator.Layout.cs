@@ -54,9 +54,11 @@ partial class IngameInfoMediator
 
     RectNode BuildCoins()
     {
+        // The coin stands in the group itself, so that the group's fade-in shows it; only the amount waits for the
+        // counter to be shown when the fade has ended, in a slot of its own so that the coin keeps its place.
         coinsImage = Kit.Icon(Icons.Coin, 104f);
-        var counter = Kit.Column(6f, coinsImage, Kit.Value(TextStyles.Number with { Size = 44f }, out coinsAmountText));
-        return Kit.Box(180f, 200f, counter)
+        var counter = Kit.Value(TextStyles.Number with { Size = 44f }, out coinsAmountText);
+        return Kit.Box(180f, 200f, Kit.Column(6f, coinsImage, Kit.Box(180f, 56f, counter)))
             .Named("Coins")
             .Pinned(Alignment.Top, 0f, -360f)
             .With(new CanvasGroup(), out coinsCanvasGroup)
