@@ -232,7 +232,7 @@ public abstract class CharacterBubbleController : UiBehaviour
         if (!Obstacles.Any(widget => widget.Overlaps(met)))
             return place;
         var head = SpeakerHead(parent);
-        var best = place;
+        var (best, nearest) = (place, place);
         if (head is { } speaker)
             Consider([
                 place with
@@ -266,20 +266,24 @@ public abstract class CharacterBubbleController : UiBehaviour
                 isBubble ? place with { Y = widget.YMax + ScreenMargin + size.Y * pivot.Y } : place,
             ]);
         }
-        return best;
+        // Where no place is clear of all, one beside a face or an earlier bubble still beats one behind a button of the
+        // HUD, which hides the words.
+        return best == place ? nearest : best;
 
         void Consider(Vector2[] spots)
         {
             foreach (var spot in spots)
             {
-                if (
-                    spot != place
-                    && IsClear(spot, screen, head)
-                    && (best == place || Vector2.Distance(spot, place) < Vector2.Distance(best, place))
-                )
+                if (spot == place)
+                    continue;
+                if (IsClear(spot, screen, head) && (best == place || Nearer(spot, best)))
                     best = spot;
+                if (IsClear(spot, screen, head, widgets) && (nearest == place || Nearer(spot, nearest)))
+                    nearest = spot;
             }
         }
+
+        bool Nearer(Vector2 spot, Vector2 than) => Vector2.Distance(spot, place) < Vector2.Distance(than, place);
     }
 
     IEnumerable<Rect> Obstacles => widgets.Concat(earlier).Concat(faces);
@@ -312,7 +316,9 @@ public abstract class CharacterBubbleController : UiBehaviour
         return new(new(body.Center.X - width / 2f, body.YMax - height), new(width, height));
     }
 
-    bool IsClear(Vector2 spot, Rect screen, Rect? head)
+    bool IsClear(Vector2 spot, Rect screen, Rect? head) => IsClear(spot, screen, head, Obstacles);
+
+    bool IsClear(Vector2 spot, Rect screen, Rect? head, IEnumerable<Rect> obstacles)
     {
         var (size, pivot) = (RectNode.Size, RectNode.Pivot);
         var area = new Rect(spot - size * pivot, size);
@@ -326,7 +332,7 @@ public abstract class CharacterBubbleController : UiBehaviour
             return false;
         if ((earlier.Count > 0 || faces.Count > 0) && area.YMax > screen.YMax - ScreenMargin)
             return false;
-        foreach (var widget in Obstacles)
+        foreach (var widget in obstacles)
         {
             if (widget.Overlaps(area))
                 return false;

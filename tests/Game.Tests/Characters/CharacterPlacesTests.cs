@@ -416,6 +416,47 @@ public class CharacterPlacesTests
             }
         });
 
+    [Fact]
+    public void What_a_character_beside_the_envelope_says_stands_clear_of_it_when_no_place_is_free() =>
+        TestGame.OnFreshMap(1920, 1080, game =>
+        {
+            var (hattie, cat) = (Standing("Owner"), Standing("Cat"));
+            // The mail's envelope shows from the tenth level, over the tasks at the screen's left edge.
+            TestGame.WonBefore(32);
+            game.RunFor(2);
+            // The cup's notice comes up a moment after the first dialogs close.
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            game.RunFor(1.5);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            game.RunFor(1.5);
+            var envelope = Stage.Find<Copperpot.Game.Clans.ClansUIMediator>()!.inboxEnvelope;
+            hattie.EnableManualPositioning();
+            cat.EnableManualPositioning();
+            // She faces the edge, so her bubble opens over the envelope; the cat sits where the other side would
+            // brush its ears, and under the envelope stand the tasks.
+            foreach (var (x, y) in new[] { (140f, 660f), (90f, 720f) })
+            {
+                hattie.SetPositionTo(MapPicture.Ground(x, y));
+                hattie.SetRotation(270f);
+                cat.SetPositionTo(MapPicture.Ground(x + 250f, y - 62f));
+                game.RunFor(0.1);
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                    hattie,
+                    1f,
+                    "Speech_Owner_OnAppStart"
+                );
+                game.RunFor(0.7);
+
+                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+                Assert.True(envelope.ActiveInHierarchy, "the envelope shows");
+                Assert.False(
+                    bubble.Overlaps(envelope.ScreenRect()),
+                    $"{bubble} over {(x, y)} passes behind the envelope at {envelope.ScreenRect()}"
+                );
+                game.RunFor(1);
+            }
+        });
+
     /// <summary>
     /// What the HUD keeps clear holds all that an event's button draws, the gift, badge and clock that hang past its
     /// box too, so that a bubble moved off the button does not come to rest over its gift and countdown.
