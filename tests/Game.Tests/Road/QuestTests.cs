@@ -570,6 +570,28 @@ public class QuestTests
             Assert.Equal(0, free.StarCost());
         });
 
+    [Fact]
+    public void A_chapter_that_waits_on_the_open_one_asks_all_its_stars_even_when_played_through_before() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var before = episodes.GetStarsLeftInAvailableEpisodes();
+            var next = ServiceLocator
+                .Config.Get<EpisodeConfig>()
+                .Values.First(episode =>
+                    episode.HasTag(EpisodeData.ChapterTag)
+                    && episode.RequiredEpisodesToStart.Contains(chapter)
+                    && episode.questIds.Any(id => ServiceLocator.Config.Get<QuestConfig>()[id].BaseStarCost() > 0)
+                );
+
+            TestGame.User.EpisodeManagerState.GetEpisodeState(next.id).CompletionCount = 1;
+
+            Assert.False(TestGame.User.EpisodeManagerState.IsActive(next.id));
+            Assert.Equal(before, episodes.GetStarsLeftInAvailableEpisodes());
+        });
+
     // A quest played without the stars for it takes what there is, but never more than five; one paid for takes its cost.
     [Theory]
     [InlineData(3, 0)]
