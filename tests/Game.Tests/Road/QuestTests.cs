@@ -592,6 +592,22 @@ public class QuestTests
             Assert.Equal(before, episodes.GetStarsLeftInAvailableEpisodes());
         });
 
+    [Fact]
+    public void A_quest_with_a_cost_of_an_unknown_kind_is_reported_and_still_finishes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            quest.costs = [.. quest.costs, new() { type = (QuestData.QuestCost.Type)9 }];
+            ServiceLocator.Config.Get<SequenceConfig>()[quest.sequenceId].sequence = new("");
+            GameData.Stars = 100000;
+
+            game.ExpectError("Unsupported quest cost type : 9 !", () => episodes.StartQuest(quest.id));
+
+            Assert.True(episodes.IsQuestFinished(quest.id));
+        });
+
     // A quest played without the stars for it takes what there is, but never more than five; one paid for takes its cost.
     [Theory]
     [InlineData(3, 0)]
