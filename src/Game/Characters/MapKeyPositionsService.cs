@@ -37,6 +37,31 @@ public class MapKeyPositionsService : BaseService
     /// <summary>Starts reading the ground on a worker thread, so that the frame that first needs it does not.</summary>
     public static void ReadAhead() => Content.ReadAhead<WalkingGround>(GroundPath);
 
+    MapKeyPositionsMediator? mapKeyPositionsMediator;
+    List<(string Name, Node[] Places)>? areaMapping;
+
+    /// <summary>
+    /// Reads the areas of the map's mediator, in its order; a later area under a name already read is left out. What
+    /// was read is kept while that mediator stands.
+    /// </summary>
+    public void Setup()
+    {
+        if (
+            mapKeyPositionsMediator.Exists()
+            && mapKeyPositionsMediator == MapKeyPositionsMediator.Current
+            && areaMapping is not null
+        )
+            return;
+        mapKeyPositionsMediator = MapKeyPositionsMediator.Current;
+        areaMapping = [];
+        if (mapKeyPositionsMediator is null)
+            return;
+        HashSet<string> named = [];
+        foreach (var area in Filled(mapKeyPositionsMediator).areas)
+            if (named.Add(area.areaName))
+                areaMapping.Add((area.areaName, area.position3DTransforms));
+    }
+
     /// <summary>The positions of the unlocked area that is nearest on average, or else of the first area.</summary>
     public List<Vector3> GetClosestRandomWalkPositions(Vector3 position)
     {
@@ -49,16 +74,13 @@ public class MapKeyPositionsService : BaseService
     }
 
     /// <summary>The areas that the map's mediator holds while a map stands, else those of the walking ground.</summary>
-    static List<(string Name, List<Vector3> Places)> WalkTargets() =>
-        MapKeyPositionsMediator.Current is { } mediator
-            ?
-            [
-                .. Filled(mediator)
-                    .areas.Select(area =>
-                        (area.areaName, area.position3DTransforms.Select(place => place.Position).ToList())
-                    ),
-            ]
+    List<(string Name, List<Vector3> Places)> WalkTargets()
+    {
+        Setup();
+        return MapKeyPositionsMediator.Current is not null
+            ? [.. areaMapping!.Select(area => (area.Name, area.Places.Select(place => place.Position).ToList()))]
             : [.. Ground.areas.Select(area => (area.Key, InWorld(area.Value)))];
+    }
 
     /// <summary>Each area's walk targets, in the pixels of the map's picture.</summary>
     public static IReadOnlyDictionary<string, Vector2[]> AreaPixels => Ground.areas;

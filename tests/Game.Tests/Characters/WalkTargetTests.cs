@@ -21,4 +21,20 @@ public class WalkTargetTests
 
             Assert.Equal(moved, service.GetClosestRandomWalkPositions(Vector3.Zero)[0]);
         });
+
+    /// <summary>An area listed again under a name already read is left out, however near it is.</summary>
+    [Fact]
+    public void A_second_area_under_a_name_already_listed_is_left_out() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var mediator = MapKeyPositionsMediator.Current!;
+            const string opened = "Kitchen";
+            TestGame.User.UnlockedAreaData.UnlockArea(opened);
+            var here = new Vector3(40f, 0f, 40f);
+            mediator.areas.Add(
+                new() { areaName = opened, position3DTransforms = [new Node("Again") { Position = here }] }
+            );
+
+            Assert.NotEqual([here], new MapKeyPositionsService().GetClosestRandomWalkPositions(here));
+        });
 }

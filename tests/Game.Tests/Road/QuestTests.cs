@@ -570,6 +570,44 @@ public class QuestTests
             Assert.Equal(0, free.StarCost());
         });
 
+    [Fact]
+    public void A_chapter_that_waits_on_the_open_one_asks_all_its_stars_even_when_played_through_before() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var before = episodes.GetStarsLeftInAvailableEpisodes();
+            var next = ServiceLocator
+                .Config.Get<EpisodeConfig>()
+                .Values.First(episode =>
+                    episode.HasTag(EpisodeData.ChapterTag)
+                    && episode.RequiredEpisodesToStart.Contains(chapter)
+                    && episode.questIds.Any(id => ServiceLocator.Config.Get<QuestConfig>()[id].BaseStarCost() > 0)
+                );
+
+            TestGame.User.EpisodeManagerState.GetEpisodeState(next.id).CompletionCount = 1;
+
+            Assert.False(TestGame.User.EpisodeManagerState.IsActive(next.id));
+            Assert.Equal(before, episodes.GetStarsLeftInAvailableEpisodes());
+        });
+
+    [Fact]
+    public void A_quest_with_a_cost_of_an_unknown_kind_is_reported_and_still_finishes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(1);
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            quest.costs = [.. quest.costs, new() { type = (QuestData.QuestCost.Type)9 }];
+            ServiceLocator.Config.Get<SequenceConfig>()[quest.sequenceId].sequence = new("");
+            GameData.Stars = 100000;
+
+            game.ExpectError("Unsupported quest cost type : 9 !", () => episodes.StartQuest(quest.id));
+
+            Assert.True(episodes.IsQuestFinished(quest.id));
+        });
+
     // A quest played without the stars for it takes what there is, but never more than five; one paid for takes its cost.
     [Theory]
     [InlineData(3, 0)]

@@ -196,10 +196,27 @@ partial class EpisodeManager
 
     List<string> ChapterAndExtras() => [GetActiveChapterEpisodeId(), .. GetExtraEpisodeIds()];
 
-    int StarsLeftFrom(EpisodeData episode) =>
-        !episode.HasTag(EpisodeData.ChapterTag) || blockedEpisodes.Contains(episode.id)
-            ? 0
-            : episode
-                .questIds.Where(id => Quests.ContainsKey(id) && !QuestIsBlocked(id) && !IsQuestFinished(id))
-                .Sum(id => Quests[id].BaseStarCost()) + DependentsOf(episode.id).Sum(StarsLeftFrom);
+    int StarsLeftFrom(EpisodeData episode) => AddStarsForEpisode(episode.id);
+
+    /// <summary>
+    /// The stars that the chapter's quests still ask, and those of every chapter that waits on it. Only an episode under
+    /// way has quests behind it: one not started, or played to its end before, asks for all of them again.
+    /// </summary>
+    int AddStarsForEpisode(string episodeId)
+    {
+        if (
+            !Episodes.TryGetValue(episodeId, out var episode)
+            || !episode.HasTag(EpisodeData.ChapterTag)
+            || blockedEpisodes.Contains(episodeId)
+        )
+            return 0;
+        var isActive = Saved.IsActive(episodeId);
+        return episode
+                .questIds.Where(id =>
+                    Quests.ContainsKey(id)
+                    && !QuestIsBlocked(id)
+                    && !(isActive && Saved.GetEpisodeState(episodeId).IsQuestFinished(id))
+                )
+                .Sum(id => Quests[id].BaseStarCost()) + DependentsOf(episodeId).Sum(StarsLeftFrom);
+    }
 }

@@ -72,6 +72,16 @@ partial class EpisodeManager
     static void PayQuestCost(string questId)
     {
         var quest = Quests[questId];
+        foreach (var entry in quest.costs)
+            if (
+                entry.type
+                is not (
+                    QuestData.QuestCost.Type.Stars
+                    or QuestData.QuestCost.Type.Level
+                    or QuestData.QuestCost.Type.TimedLevel
+                )
+            )
+                ReportUnsupported(entry);
         if (quest.costs.All(entry => entry.type != QuestData.QuestCost.Type.Stars))
             return;
 
