@@ -11,6 +11,10 @@ public class DataError(string message, string? path = null, Exception? inner = n
     public DataError(Exception e, string path)
         : this(ObtainExceptionMessage(e), ConcatenatePath(e, path), FilterInnerException(e)) { }
 
+    /// <summary>Reports <paramref name="message"/> at <paramref name="path"/>, keeping <paramref name="e"/> as the cause unless it is a data error itself.</summary>
+    public DataError(Exception e, string message, string? path)
+        : this(message, path, FilterInnerException(e)) { }
+
     public string OriginalMessage { get; } = message;
 
     public string? Path { get; } = path;

@@ -87,6 +87,11 @@ public class DataTests
         var wrapped = new DataError(cause, "k");
         Assert.Equal(("InvalidCastException", "k"), (wrapped.OriginalMessage, wrapped.Path));
         Assert.Same(cause, wrapped.InnerException);
+        var general = new DataError(cause, "Bad key", "");
+        Assert.Equal(("Bad key", "", "Bad key at path "), (general.OriginalMessage, general.Path, general.Message));
+        Assert.Same(cause, general.InnerException);
+        Assert.Null(new DataError(inner, "Bad key", "x").InnerException);
+        Assert.Null(new Kit.DataError(inner, "Bad key", "x").InnerException);
     }
 
     [Fact]
