@@ -57,8 +57,11 @@ public class CommonSettings : IServiceSettings
     [JsonProperty("applicationLocale")]
     public CultureInfo ApplicationLocale
     {
+        // The platform's own name is read, not the device's, which stands in "en-US" for a platform without one.
         get =>
-            field ??= LocaleNamed(Preferences.GetString(GameLocalePref)) ?? LocaleNamed(Device.Locale) ?? DefaultLocale;
+            field ??= LocaleNamed(Preferences.GetString(GameLocalePref))
+                ?? LocaleNamed(Engine.Current.Options.Locale)
+                ?? DefaultLocale;
         internal set;
     }
 

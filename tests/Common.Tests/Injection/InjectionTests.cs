@@ -124,6 +124,13 @@ public sealed class InjectionTests : KitTest
     }
 
     [Fact]
+    public void A_context_key_says_whether_it_is_required_and_a_number_outside_the_keys_is_refused()
+    {
+        Assert.Equal((true, false, true), (Lumo.Required(), SocialId.Required(), Store.Required()));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ((CommonContextKey)14).Required());
+    }
+
+    [Fact]
     public void The_blocking_context_read_points_to_the_future_one()
     {
         var read = typeof(CommonContext).GetMethod(nameof(CommonContext.GetContext))!;

@@ -51,6 +51,17 @@ public sealed class CommonSettingsTests : KitTest
         Assert.Equal(expected, builder.Build.ApplicationLocale.Name);
     }
 
+    [Fact]
+    public void A_platform_without_a_locale_leaves_the_application_locale_to_the_default_locale()
+    {
+        using var host = new TestHost(options => options with { Locale = "" });
+        Preferences.SetString(CommonSettings.GameLocalePref, "no-such-language");
+
+        var settings = CommonSettingsBuilder.Create("g").DefaultLocale("fr-FR").Build;
+
+        Assert.Equal("fr-FR", settings.ApplicationLocale.Name);
+    }
+
     [Theory]
     [InlineData("no-such-language")]
     [InlineData("xx")]
