@@ -91,8 +91,13 @@ public static class DynamicStoreHelpers
     {
         if (data.TryGetValue("coins", out var coins))
             yield return Reward(Stores.Currencies.COINS, coins);
-        foreach (var item in ((DataList?)data.GetValueOrDefault("items") ?? []).Cast<DataMap>())
+        foreach (var element in (DataList?)data.GetValueOrDefault("items") ?? [])
+        {
+            // An empty element is as unreadable as any other that is no dictionary.
+            if (element is not DataMap item)
+                throw new InvalidCastException("An item of the offer is not a dictionary");
             yield return Reward(Text(item["subtype"]), item["amount"]);
+        }
     }
 
     static RewardModel Reward(string key, object? amount) =>
