@@ -98,6 +98,7 @@ public class StoreListingTests
     /// <summary>Marketing data that cannot be read makes no item, and says why, however it is malformed.</summary>
     [Theory]
     [InlineData("no package")]
+    [InlineData("an empty price")]
     [InlineData("items not a list")]
     [InlineData("an item not a dictionary")]
     [InlineData("an empty item")]
@@ -110,6 +111,9 @@ public class StoreListingTests
             {
                 case "no package":
                     data.Remove("package");
+                    break;
+                case "an empty price":
+                    data["price"] = null;
                     break;
                 case "items not a list":
                     data["items"] = "gems";
