@@ -95,6 +95,48 @@ public class StoreListingTests
             Assert.Equal("coins.limited coins.both | deals.only", Describe(listing.Current!));
         });
 
+    /// <summary>Marketing data that cannot be read makes no item, and says why, however it is malformed.</summary>
+    [Theory]
+    [InlineData("no package")]
+    [InlineData("an empty price")]
+    [InlineData("items not a list")]
+    [InlineData("an item not a dictionary")]
+    [InlineData("an empty item")]
+    [InlineData("an item without an amount")]
+    public void Marketing_data_that_cannot_be_read_makes_no_store_item(string fault) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var data = zr.data.Data.Obj("package", "coins.sale", "price", "$1.99");
+            switch (fault)
+            {
+                case "no package":
+                    data.Remove("package");
+                    break;
+                case "an empty price":
+                    data["price"] = null;
+                    break;
+                case "items not a list":
+                    data["items"] = "gems";
+                    break;
+                case "an item not a dictionary":
+                    data["items"] = zr.data.Data.Arr("gems");
+                    break;
+                case "an empty item":
+                    data["items"] = zr.data.Data.Arr(zr.data.Data.Obj("subtype", "Bomb", "amount", 1), null);
+                    break;
+                default:
+                    data["items"] = zr.data.Data.Arr(zr.data.Data.Obj("subtype", "Bomb"));
+                    break;
+            }
+
+            BriskStoreItem? made = null;
+            game.ExpectError("Error creating CRM store item: ", () =>
+                made = DynamicStoreHelpers.CreateStoreItem(new Offer(data))
+            );
+
+            Assert.Null(made);
+        });
+
     static BriskStoreItem Pack(string sku, bool enabled = true, List<string>? tags = null) =>
         new()
         {
@@ -152,4 +194,24 @@ public class StoreListingTests
                     )
             )
         );
+
+    /// <summary>A marketing event as the store reads it: its data, its id and its end.</summary>
+    sealed record Offer(DataMap? data) : zr.crm.CustomerRelationshipEvent
+    {
+        public zr.crm.Popup? popup => null;
+
+        public string? eventId => "sale";
+
+        public string trigger => "store";
+
+        public long expireAt => -1;
+
+        public string? type => "sale";
+
+        public void seen() { }
+
+        public void complete() { }
+
+        public bool hasNext() => true;
+    }
 }

@@ -42,8 +42,8 @@ public static class DynamicStoreHelpers
         {
             return new BriskStoreItem
             {
-                item = new StoreItem { sku = Text(data["package"]), rewards = [.. ReadRewards(data)] },
-                costText = Text(data["price"]),
+                item = new StoreItem { sku = Required(data, "package"), rewards = [.. ReadRewards(data)] },
+                costText = Required(data, "price"),
                 enabled = true,
                 limit = new(),
                 tags = [Optional("storeCategory", "ForYou")],
@@ -91,12 +91,21 @@ public static class DynamicStoreHelpers
     {
         if (data.TryGetValue("coins", out var coins))
             yield return Reward(Stores.Currencies.COINS, coins);
-        foreach (var item in ((DataList?)data.GetValueOrDefault("items") ?? []).Cast<DataMap>())
-            yield return Reward(Text(item["subtype"]), item["amount"]);
+        foreach (var element in (DataList?)data.GetValueOrDefault("items") ?? [])
+        {
+            // An empty element is as unreadable as any other that is no dictionary.
+            if (element is not DataMap item)
+                throw new InvalidCastException("An item of the offer is not a dictionary");
+            yield return Reward(Required(item, "subtype"), item["amount"]);
+        }
     }
 
     static RewardModel Reward(string key, object? amount) =>
         new() { key = key, quantity = Convert.ToInt32(amount, CultureInfo.InvariantCulture) };
+
+    /// <summary>A value that the offer cannot do without; an empty one would list a product with no name.</summary>
+    static string Required(DataMap data, string key) =>
+        data[key] is { } value ? Text(value) : throw new InvalidCastException($"The offer's {key} is empty");
 
     static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 }

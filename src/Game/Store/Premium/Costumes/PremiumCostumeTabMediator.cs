@@ -212,12 +212,18 @@ public class PremiumCostumeTabMediator : PremiumBaseTabMediator<PremiumCostumeTi
             ServiceLocator.Async.Run(SkinUnlockedSequence([.. unlockSequenceTiles]));
     }
 
-    IEnumerator BuildTiles(List<CharacterSkinData> skins)
+    /// <summary>Adds the columns for a list of costumes, two to a column, and notes where the slide-in starts.</summary>
+    public void InstantiateCostumeContainer(int count)
     {
         animationStartPos = tileHolder.Children.Count;
         var first = ContainerList.Count;
-        AddContainers(skins.Count(skin => skin.isPremiumSkin));
+        AddContainers(count);
         currentHolder = Math.Max(currentHolder, first);
+    }
+
+    IEnumerator BuildTiles(List<CharacterSkinData> skins)
+    {
+        InstantiateCostumeContainer(skins.Count(skin => skin.isPremiumSkin));
         foreach (var skin in skins.Where(skin => skin.isPremiumSkin))
         {
             if (ContainerList[currentHolder].Children.Count >= 2)
