@@ -8,6 +8,7 @@ public partial class FadeInOutEffectMediator : Behaviour
 {
     const float FADE_SPEED = 3500f;
     const float MAX_WIDTH = 4000f;
+    const float MIN_WIDTH = 0f;
 
     RectNode effect = null!;
     RectNode raycastShield = null!;
@@ -21,6 +22,13 @@ public partial class FadeInOutEffectMediator : Behaviour
         NoFade,
     }
 
+    /// <summary>Raised with true as the iris begins to open, so that the music can follow.</summary>
+    public static event GenericAction<bool>? OnFadeEffectSoundToEmit
+    {
+        add => SceneFade.SoundToEmit += value;
+        remove => SceneFade.SoundToEmit -= value;
+    }
+
     public void FireFade() => Start(FadeMode.Fade, MAX_WIDTH);
 
     public void FireUnfade()
@@ -28,7 +36,7 @@ public partial class FadeInOutEffectMediator : Behaviour
         GameManager.OnOutgameReady -= FireUnfade;
         SceneFade.SoundToEmit?.Invoke(true);
         raycastShield.SetActive(true);
-        Start(FadeMode.Unfade, 0f);
+        Start(FadeMode.Unfade, MIN_WIDTH);
     }
 
     protected override void OnCreated() => Stage.ActiveSceneChanged += OnActiveSceneChanged;
@@ -46,7 +54,7 @@ public partial class FadeInOutEffectMediator : Behaviour
 
         var closing = fadeMode == FadeMode.Fade;
         var width = effect.SizeDelta.X;
-        if (closing ? width >= 0f : width < MAX_WIDTH)
+        if (closing ? width >= MIN_WIDTH : width < MAX_WIDTH)
         {
             effect.SizeDelta = new Vector2(width + (closing ? -FADE_SPEED : FADE_SPEED) * Clock.DeltaTime);
             return;
