@@ -262,6 +262,49 @@ public class OutOfMovesTests
         });
 
     /// <summary>
+    /// A bought power-up that lands shakes the two rings of tokens around its cell, each by its own distance from it, as
+    /// a blast of its size would: the nearest ring first, the outer one without its corners.
+    /// </summary>
+    [Fact]
+    public void A_bought_power_up_shakes_the_tokens_around_its_landing_by_their_distance() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.Config.Get<ContinueGameDataBalancing>().data =
+            [
+                new()
+                {
+                    ContinuesUsed = 0,
+                    OOMTokensPrice = 2,
+                    BonusMoves = 5,
+                    BonusBombsAmount = 1,
+                },
+            ];
+            (GameData.OOMTokens, ServiceLocator.UserState.OOMTokenFTUESeen) = (2, true);
+            List<(IntVector2 Offset, int Ring)> shaken = [];
+            TestGame.Board.GetGroup(GameMatcher.ExplosionForce).Added += (piece, _) =>
+                shaken.Add(
+                    (
+                        piece.explosionForce.TokenPositionAtStart - piece.explosionForce.Origin,
+                        piece.explosionForce.DistanceFromOrigin
+                    )
+                );
+            RunOutOfMoves(game);
+            game.RunFor(2);
+
+            game.Click("PlayOn");
+            game.RunUntil(() => TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 5, "the fanfare");
+            game.RunUntil(() => !TestGame.IsOpen(ContinuePurchaseFanfareDialog.DialogId), 10, "the fanfare's end");
+
+            Assert.NotEmpty(shaken);
+            Assert.All(shaken, push =>
+                Assert.Equal(Math.Max(Math.Abs(push.Offset.x), Math.Abs(push.Offset.y)), push.Ring)
+            );
+            Assert.Contains(shaken, push => push.Ring == 2);
+            Assert.DoesNotContain(shaken, push => Math.Abs(push.Offset.x) == 2 && Math.Abs(push.Offset.y) == 2);
+        });
+
+    /// <summary>
     /// A bought flyer's arc rises by the goal flights' ranges in board units, whatever the interface's units: the
     /// top stands the drawn height above the middle of its way, plus a lean sideways and up that adds to the drawn
     /// offset, at both window sizes.

@@ -16,8 +16,9 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     const float FlightSeconds = 0.6f;
     const float FinalScale = 0.55f;
 
+    /// <summary>The rings counted out from the landing cell, which is the first: the two around it shake.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    const int explosionEffectDistance = 2;
+    const int explosionEffectDistance = 3;
 
     const float ArrivalSeconds = 0.35f;
 
@@ -83,7 +84,7 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
         flight
             .InsertCallback(0.4f * FlightSeconds, () => token.ViewNode.SetActive(false))
             .InsertCallback(0.9f * FlightSeconds, () =>
-                Board.AddExplosionForceToTokensAroundPosition(token.position.Pos, 1, explosionEffectDistance)
+                Board.AddExplosionForceToTokensAroundPosition(token.position.Pos, 0, explosionEffectDistance)
             )
             .AppendCallback(() => CreatePowerup(token).isBooster = true)
             .OnComplete(onLanded);
