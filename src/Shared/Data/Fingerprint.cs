@@ -9,10 +9,10 @@ namespace Quillon.CommonSdk.Data;
 /// </summary>
 public class Fingerprint
 {
-    static readonly Polynomial ClientPolynomial = Polynomial.CreateFromLong(0x25668C2632E6DD);
+    static readonly Polynomial ClientPolynomial = Polynomial.createFromLong(0x25668C2632E6DD);
 
     // Shared by every fingerprint, so that making one allocates only its engine.
-    static readonly long[] PushTable = RabinFingerprintLong.PrecomputePushTable(ClientPolynomial);
+    static readonly long[] PushTable = RabinFingerprintLong.precomputePushTable(ClientPolynomial);
 
     readonly RabinFingerprintLong rabin = new(ClientPolynomial, PushTable);
 
@@ -20,14 +20,14 @@ public class Fingerprint
 
     public Fingerprint(byte[] bytes, int index, int count) => PushBytes(bytes, index, count);
 
-    public void PushBytes(ReadOnlySpan<byte> bytes) => rabin.PushBytes(bytes);
+    public void PushBytes(ReadOnlySpan<byte> bytes) => rabin.pushBytes(bytes);
 
-    public void PushBytes(byte[] bytes, int index, int count) => rabin.PushBytes(bytes, index, count);
+    public void PushBytes(byte[] bytes, int index, int count) => rabin.pushBytes(bytes, index, count);
 
-    public void PushByte(byte b) => rabin.PushByte(b);
+    public void PushByte(byte b) => rabin.pushByte(b);
 
-    public void Reset() => rabin.Reset();
+    public void Reset() => rabin.reset();
 
     /// <summary>Never negative: the value stays below two to the polynomial's degree.</summary>
-    public long ToLong() => rabin.GetFingerprintLong();
+    public long ToLong() => rabin.getFingerprintLong();
 }

@@ -114,6 +114,35 @@ public class UtilityTests
     public void An_abbreviation_keeps_the_offset_in_view(int offset, string expected) =>
         Assert.Equal(expected, StringUtils.Abbreviate("abcdefghijklmno", offset, 10));
 
+    [Fact]
+    public void An_error_report_names_the_innermost_step_and_every_open_frame_and_a_misuse_only_logs()
+    {
+        var log = new zr.tests.expressions.RecordingLogger();
+        var context = new ErrorContext(log, () => throw new InvalidOperationException("gone"));
+        context.Push("load {0}", "a");
+        context.Step("s1");
+        context.Step("s2");
+        context.Report("first");
+        context.Push("b");
+        context.Report("second", new FormatException("bad"));
+        context.Pop();
+        context.Pop();
+        context.Pop();
+        var plain = new ErrorContext(log);
+        plain.Push("c");
+        plain.Report("third");
+        new ErrorContext(log).Report("fourth");
+
+        var errors = log.Records.Where(r => r.Level == LogLevel.Error).ToList();
+        Assert.Equal(["first", "s2", "load a", "null"], errors[0].Args[..4]);
+        Assert.StartsWith("err(InvalidOperationException,gone,", (string)errors[0].Args[4]!);
+        Assert.Equal(["second", "", "b;load a"], errors[1].Args[..3]);
+        Assert.StartsWith("err(FormatException,bad,", (string)errors[1].Args[3]!);
+        Assert.Equal("pop() frames={0}", errors[2].Message);
+        Assert.Equal(["third", "", "c", "null", "n/a"], errors[3].Args);
+        Assert.Equal(("report() msg={0} err={1}", "fourth"), (errors[4].Message, errors[4].Args[0]));
+    }
+
     [Theory]
     [InlineData("{0}", "(null)")]
     [InlineData("{1}", "{\"a\":[1,2]}")]

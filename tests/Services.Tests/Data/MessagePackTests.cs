@@ -144,6 +144,9 @@ public class MessagePackTests
         Assert.Equal(4, Assert.IsType<Prize>(msgpack.read<object>(bytes, typeof(Prize))).Amount);
         Assert.Equal(4, Assert.IsType<Prize>(msgpack.read<object>(new MemoryStream(bytes), typeof(Prize))).Amount);
         Assert.Equal(4, Assert.IsType<Prize>(msgpack.fromObject<object>(Map("{'n':4}"), typeof(Prize))).Amount);
+        var into = new Prize();
+        Assert.Same(into, msgpack.fromObject<object>(Map("{'n':5}"), into, typeof(Prize)));
+        Assert.Equal(5, into.Amount);
         Assert.Null(msgpack.read<object>(msgpack.write<object>(null), typeof(Prize)));
         Assert.Throws<InvalidCastException>(() => msgpack.read<string>(bytes, typeof(Prize)));
     }

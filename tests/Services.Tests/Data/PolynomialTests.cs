@@ -7,33 +7,33 @@ namespace zr.tests;
 
 public class PolynomialTests
 {
-    static readonly Polynomial Client = Polynomial.CreateFromLong(0x25668C2632E6DD);
+    static readonly Polynomial Client = Polynomial.createFromLong(0x25668C2632E6DD);
 
     [Fact]
     public void Polynomials_over_two_elements_add_multiply_and_divide_without_carries()
     {
-        var xPlusOne = Polynomial.X.Add(Polynomial.ONE);
+        var xPlusOne = Polynomial.X.add(Polynomial.ONE);
 
-        Assert.Equal("x^2 + 1", xPlusOne.Multiply(xPlusOne).ToPolynomialString());
+        Assert.Equal("x^2 + 1", xPlusOne.multiply(xPlusOne).toPolynomialString());
         Assert.Equal(
             (64, (BigInteger)63),
-            (Polynomial.CreateFromLong(-1).Degrees.Count, Polynomial.CreateFromLong(-1).Degree())
+            (Polynomial.createFromLong(-1).Degrees.Count, Polynomial.createFromLong(-1).degree())
         );
-        var zero = Polynomial.CreateFromLong(0);
-        Assert.Equal((BigInteger.MinusOne, true, ""), (zero.Degree(), zero.IsEmpty(), zero.ToPolynomialString()));
+        var zero = Polynomial.createFromLong(0);
+        Assert.Equal((BigInteger.MinusOne, true, ""), (zero.degree(), zero.isEmpty(), zero.toPolynomialString()));
         Assert.Equal(("x^1", "1"), (Polynomial.X.ToString(), Polynomial.ONE.ToString()));
-        Assert.StartsWith("x^53 + x^50 + x^48", Client.ToPolynomialString());
+        Assert.StartsWith("x^53 + x^50 + x^48", Client.toPolynomialString());
         Assert.Equal(27, Client.Degrees.Count);
-        Assert.EndsWith("x^2 + 1", Client.ToPolynomialString());
-        Assert.True(Client.Mod(Client).IsEmpty());
-        Assert.Equal(0, Client.Gcd(Polynomial.X).CompareTo(Polynomial.ONE));
-        Assert.Equal("25668C2632E6DD", Client.ToHexString());
-        Assert.Equal(new BigInteger(0x25668C2632E6DD), Client.ToBigInteger());
-        Assert.Equal((1, -1), (Client.CompareTo(Polynomial.X), xPlusOne.CompareTo(xPlusOne.ShiftLeft(1))));
+        Assert.EndsWith("x^2 + 1", Client.toPolynomialString());
+        Assert.True(Client.mod(Client).isEmpty());
+        Assert.Equal(0, Client.gcd(Polynomial.X).CompareTo(Polynomial.ONE));
+        Assert.Equal("25668C2632E6DD", Client.toHexString());
+        Assert.Equal(new BigInteger(0x25668C2632E6DD), Client.toBigInteger());
+        Assert.Equal((1, -1), (Client.CompareTo(Polynomial.X), xPlusOne.CompareTo(xPlusOne.shiftLeft(1))));
         Assert.Equal((1, -1), (xPlusOne.CompareTo(Polynomial.X), Polynomial.X.CompareTo(xPlusOne)));
-        Assert.Equal("x^1 + 1", Polynomial.X.Or(Polynomial.ONE).ToString());
-        Assert.Equal("x^1", xPlusOne.And(Polynomial.X).ToString());
-        Assert.True(xPlusOne.Xor(xPlusOne).IsEmpty() && xPlusOne.HasDegree(0) && !xPlusOne.HasDegree(2));
+        Assert.Equal("x^1 + 1", Polynomial.X.or(Polynomial.ONE).ToString());
+        Assert.Equal("x^1", xPlusOne.and(Polynomial.X).ToString());
+        Assert.True(xPlusOne.xor(xPlusOne).isEmpty() && xPlusOne.hasDegree(0) && !xPlusOne.hasDegree(2));
     }
 
     [Theory]
@@ -42,26 +42,26 @@ public class PolynomialTests
     [InlineData(0x800000000000B)]
     public void The_table_engine_gives_the_exact_remainder_of_the_bytes(long modulus)
     {
-        var poly = Polynomial.CreateFromLong(modulus);
+        var poly = Polynomial.createFromLong(modulus);
         var bytes = Encoding.ASCII.GetBytes("abcdefghijklmnopqrstuvwxyz0123456789");
         var whole = new RabinFingerprintLong(poly);
-        whole.PushBytes(bytes);
+        whole.pushBytes(bytes);
         var inParts = new RabinFingerprintLong(whole);
-        inParts.PushBytes(bytes, 0, 5);
-        inParts.PushBytes(bytes, 5, 0);
+        inParts.pushBytes(bytes, 0, 5);
+        inParts.pushBytes(bytes, 5, 0);
         foreach (var b in bytes[5..])
-            inParts.PushByte(b);
+            inParts.pushByte(b);
 
-        var exact = Polynomial.CreateFromLong(0);
+        var exact = Polynomial.createFromLong(0);
         foreach (var b in bytes)
-            exact = exact.ShiftLeft(8).Xor(Polynomial.CreateFromLong(b)).Mod(poly);
+            exact = exact.shiftLeft(8).xor(Polynomial.createFromLong(b)).mod(poly);
 
-        Assert.Equal((long)exact.ToBigInteger(), whole.GetFingerprintLong());
-        Assert.Equal(whole.GetFingerprintLong(), inParts.GetFingerprintLong());
-        Assert.Equal(0, whole.GetFingerprint().CompareTo(exact));
-        Assert.Equal(modulus, RabinFingerprintLong.PrecomputePushTable(poly)[1]);
-        whole.Reset();
-        Assert.Equal(0, whole.GetFingerprintLong());
+        Assert.Equal((long)exact.toBigInteger(), whole.getFingerprintLong());
+        Assert.Equal(whole.getFingerprintLong(), inParts.getFingerprintLong());
+        Assert.Equal(0, whole.getFingerprint().CompareTo(exact));
+        Assert.Equal(modulus, RabinFingerprintLong.precomputePushTable(poly)[1]);
+        whole.reset();
+        Assert.Equal(0, whole.getFingerprintLong());
     }
 
     [Fact]
@@ -69,10 +69,10 @@ public class PolynomialTests
     {
         var bytes = Encoding.ASCII.GetBytes("123456789");
         var engine = new RabinFingerprintLong(Client);
-        engine.PushBytes(bytes);
+        engine.pushBytes(bytes);
 
-        Assert.Equal(engine.GetFingerprintLong(), new Fingerprint(bytes).ToLong());
+        Assert.Equal(engine.getFingerprintLong(), new Fingerprint(bytes).ToLong());
         Assert.Equal(0x1AD6FFADEF6A33, new Fingerprint(Encoding.ASCII.GetBytes("__123456789__"), 2, 9).ToLong());
-        Assert.Equal(engine.ToString(), engine.GetFingerprint().ToHexString());
+        Assert.Equal(engine.ToString(), engine.getFingerprint().toHexString());
     }
 }

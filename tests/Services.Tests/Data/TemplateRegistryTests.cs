@@ -173,9 +173,10 @@ public class TemplateRegistryTests
     [Fact]
     public void The_adapter_refuses_a_type_it_does_not_know_in_every_operation()
     {
-        var adapter = PrimitiveAdapter.For<Base>();
+        var adapter = PrimitiveAdapter<Base>.instance;
 
-        Assert.Same(PrimitiveAdapter.instance, PrimitiveAdapter.For<int>());
+        Assert.Same(PrimitiveAdapter.instance, PrimitiveAdapter<int>.instance);
+        Assert.Same(adapter, PrimitiveAdapter<Base>.instance);
         Assert.Equal(
             [
                 "PrimitiveAdapter.write: Unsupported type: Base",
@@ -189,11 +190,8 @@ public class TemplateRegistryTests
                 () => adapter.fromObject(null),
             }.Select(operation => Assert.Throws<MessagePackException>(operation).Message)
         );
-        Assert.Equal(
-            (2, 4),
-            (PrimitiveAdapter.For<int>().fromObject(2.5), PrimitiveAdapter.For<int>().fromObject(3.5))
-        );
-        Assert.Throws<OverflowException>(() => PrimitiveAdapter.For<byte>().fromObject(300));
+        Assert.Equal((2, 4), (PrimitiveAdapter.fromObject<int>(2.5), PrimitiveAdapter.fromObject<int>(3.5)));
+        Assert.Throws<OverflowException>(() => PrimitiveAdapter.fromObject<byte>(300));
     }
 
     [Fact]

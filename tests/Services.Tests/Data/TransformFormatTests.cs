@@ -33,6 +33,9 @@ public class TransformFormatTests
         var text = new System.Text.StringBuilder();
         header.buildString(text, pretty: false, indentLevel: 0);
         Assert.StartsWith("{\"version\":0.1,\"flags\":\"", text.ToString());
+        var nested = new System.Text.StringBuilder();
+        header.buildString(nested, pretty: true, indentLevel: 1);
+        Assert.StartsWith("{\n        \"version\": 0.1,", nested.ToString().ReplaceLineEndings("\n"));
     }
 
     [Fact]

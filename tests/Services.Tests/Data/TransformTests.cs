@@ -70,6 +70,34 @@ public class TransformTests
         }
     }
 
+    [Theory]
+    [InlineData("B", "a", -1)]
+    [InlineData("a1", "a_", -1)]
+    [InlineData("a", "ab", -1)]
+    [InlineData("\uffff", "\ud83d\ude00", 1)]
+    [InlineData("b", "b", 0)]
+    [InlineData(null, "a", 1)]
+    [InlineData("a", null, -1)]
+    [InlineData(null, null, 0)]
+    public void Keys_are_ordered_by_code_units_and_a_missing_key_comes_last(string? a, string? b, int order) =>
+        Assert.Equal(order, JXform.compareKeys(a, b));
+
+    [Fact]
+    public void A_map_gives_its_keys_until_none_is_left_and_a_long_goes_in_big_endian()
+    {
+        var map = new JXformUnpacker(Hex("81 a161 01"));
+        var left = map.readMapBegin();
+        Assert.Equal("a", JXform.readKey(map, left--));
+        map.skip();
+        Assert.Null(JXform.readKey(map, left));
+
+        var bytes = new byte[10];
+        JXform.putLong(0x0102030405060708, bytes, 1);
+        Assert.Equal(Hex("00 0102030405060708 00"), bytes);
+        Assert.True(JXform.arrayEquals(Hex("01 02"), Hex("01 02")));
+        Assert.False(JXform.arrayEquals(Hex("01 02"), Hex("01")));
+    }
+
     [Fact]
     public void The_header_holds_the_fingerprints_of_body_source_and_output()
     {

@@ -76,6 +76,10 @@ public sealed class MessagePack(TemplateRegistry registry)
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public T? fromObject<T>(object? from, Type t) => FromObject<T>(from, default, t);
 
+    /// <summary>Converts into <paramref name="v"/> with the template of <paramref name="t"/>.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public T? fromObject<T>(object? from, T? v, Type t) => FromObject(from, v, t);
+
     /// <summary>Reads with the template of <paramref name="t"/> from a reader that is already open.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public T? read<T>(Unpacker unpacker, T? v, Type t) => Read(unpacker, v, t);

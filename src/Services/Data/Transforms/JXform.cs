@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO;
 
 namespace zr.data.jxform;
@@ -155,6 +156,29 @@ public sealed partial class JXform
             return e.Message;
         }
     }
+
+    /// <returns>The next key of a map, or null when it has none left.</returns>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static string? readKey(JXformUnpacker u, int remaining) => remaining < 1 ? null : u.readString();
+
+    /// <summary>The key order of the format, by UTF-16 code units; a missing key comes after every key.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static int compareKeys(string? a, string? b) =>
+        (a, b) switch
+        {
+            (null, null) => 0,
+            (null, _) => 1,
+            (_, null) => -1,
+            _ => Math.Sign(string.CompareOrdinal(a, b)),
+        };
+
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static bool arrayEquals(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b) => a.SequenceEqual(b);
+
+    /// <summary>Writes <paramref name="val"/> big-endian at <paramref name="index"/>.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static void putLong(long val, byte[] array, int index) =>
+        BinaryPrimitives.WriteInt64BigEndian(array.AsSpan(index, sizeof(long)), val);
 
     void Load(byte[]? bytes)
     {

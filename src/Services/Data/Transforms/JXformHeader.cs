@@ -136,11 +136,11 @@ public sealed record JXformHeader
     /// <summary>The big-endian 64-bit value at <paramref name="index"/>.</summary>
     public static long getLong(byte[] data, int index) => BinaryPrimitives.ReadInt64BigEndian(data.AsSpan(index, 8));
 
-    /// <summary>Appends the header as JSON text, for people to read; a pretty text's lines are indented to the level.</summary>
+    /// <summary>Appends the header as JSON text, for people to read; a pretty text is indented four spaces a level.</summary>
     public void buildString(StringBuilder sb, bool pretty, int indentLevel)
     {
         var text = JSON.Stringify(Describe(), pretty);
-        sb.Append(pretty ? text.Replace("\n", "\n" + new string(' ', 2 * indentLevel)) : text);
+        sb.Append(pretty ? text.Replace("\n", "\n" + new string(' ', 4 * indentLevel)) : text);
     }
 
     /// <summary>The version, the names of the flags that are set, and the fingerprints present.</summary>

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using static zr.data.jxform.JXformOpType;
 using Bytes = System.ReadOnlyMemory<byte>;
 using ValueType = zr.data.msgpack.ValueType;
@@ -62,7 +61,7 @@ sealed class TransformCalculator
         if (computeXformFP)
         {
             header.xformFP = output.getFingerprintLong();
-            BinaryPrimitives.WriteInt64BigEndian(data.AsSpan(8), header.xformFP);
+            JXform.putLong(header.xformFP, data, 8);
         }
         return data;
     }
@@ -71,13 +70,11 @@ sealed class TransformCalculator
     {
         var node = new JXform.ObjectNode(jxform, Unoptimized);
         var (oldCount, newCount) = (a.Reader.readMapBegin(), b.Reader.readMapBegin());
-        var (oldKey, newKey) = (a.KeyAfter(null), b.KeyAfter(null));
+        var (oldLeft, newLeft) = (oldCount, newCount);
+        var (oldKey, newKey) = (a.KeyAfter(null, oldLeft--), b.KeyAfter(null, newLeft--));
         while (oldKey is not null || newKey is not null)
         {
-            var order =
-                oldKey is null ? 1
-                : newKey is null ? -1
-                : string.CompareOrdinal(oldKey, newKey);
+            var order = JXform.compareKeys(oldKey, newKey);
             if (order < 0)
                 node.ops[oldKey!] = new JXform.Op(DELETE, oldValue: OldOrSkip());
             else if (order > 0)
@@ -86,9 +83,9 @@ sealed class TransformCalculator
                 CompareMember(node, newKey!);
 
             if (order <= 0)
-                oldKey = a.KeyAfter(oldKey);
+                oldKey = a.KeyAfter(oldKey, oldLeft--);
             if (order >= 0)
-                newKey = b.KeyAfter(newKey);
+                newKey = b.KeyAfter(newKey, newLeft--);
         }
         a.Reader.readMapEnd(check: true);
         b.Reader.readMapEnd(check: true);
@@ -140,7 +137,7 @@ sealed class TransformCalculator
         }
 
         var (old, now) = (a.Take(), b.Take());
-        if (!old.Span.SequenceEqual(now.Span))
+        if (!JXform.arrayEquals(old.Span, now.Span))
             node.ops[key] = new JXform.Op(SET, now, RecordsOld ? old : null);
     }
 
@@ -205,14 +202,14 @@ sealed class Document(byte[] bytes, bool fingerprint, JXformBufferPacker fieldPa
         return Since(start);
     }
 
+    /// <param name="remaining">How many keys of the open map are still to be read.</param>
     /// <returns>Null at the end of the open map.</returns>
-    public string? KeyAfter(string? previous)
+    public string? KeyAfter(string? previous, int remaining)
     {
-        if (Reader.IsAtContainerEnd)
+        if (JXform.readKey(Reader, remaining) is not { } key)
             return null;
 
-        var key = Reader.readString();
-        return string.CompareOrdinal(previous, key) < 0
+        return previous is null || JXform.compareKeys(previous, key) < 0
             ? key
             : throw new TransformException($"Key {key} is out of order after {previous}");
     }

@@ -6,12 +6,12 @@ namespace zr.data.rabinfingerprint.polynomial;
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public interface Arithmetic<T>
 {
-    T Add(T that);
-    T Subtract(T that);
-    T Multiply(T that);
-    T And(T that);
-    T Or(T that);
-    T Xor(T that);
-    T Mod(T that);
-    T Gcd(T that);
+    T add(T that);
+    T subtract(T that);
+    T multiply(T that);
+    T and(T that);
+    T or(T that);
+    T xor(T that);
+    T mod(T that);
+    T gcd(T that);
 }

@@ -6,9 +6,9 @@ namespace zr.data.rabinfingerprint.fingerprint;
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public interface Fingerprint<T>
 {
-    void PushBytes(byte[] bytes);
-    void PushBytes(byte[] bytes, int offset, int length);
-    void PushByte(byte b);
-    void Reset();
-    T GetFingerprint();
+    void pushBytes(byte[] bytes);
+    void pushBytes(byte[] bytes, int offset, int length);
+    void pushByte(byte b);
+    void reset();
+    T getFingerprint();
 }

@@ -7,16 +7,17 @@ namespace zr.data.rabinfingerprint.polynomial;
 /// A polynomial over GF(2), kept as the set of its exponents, highest first. It never changes once made: every
 /// operation gives a new one. Exact and slow, so it serves to build a fingerprint's table, never to push bytes.
 /// </summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public class Polynomial : Arithmetic<Polynomial>, IComparable<Polynomial>
 {
     public static readonly BigInteger Q = 2;
-    public static readonly Polynomial X = CreateFromLong(2);
-    public static readonly Polynomial ONE = CreateFromLong(1);
+    public static readonly Polynomial X = createFromLong(2);
+    public static readonly Polynomial ONE = createFromLong(1);
 
     readonly SortedSet<BigInteger> degrees;
 
     public Polynomial()
-        : this(CreateDegreesCollection()) { }
+        : this(createDegreesCollection()) { }
 
     public Polynomial(Polynomial p)
         : this(p.degrees) { }
@@ -28,34 +29,34 @@ public class Polynomial : Arithmetic<Polynomial>, IComparable<Polynomial>
     public IReadOnlySet<BigInteger> Degrees => degrees;
 
     /// <summary>The bits set in <paramref name="l"/>, the sign bit included, as exponents.</summary>
-    public static Polynomial CreateFromLong(long l) =>
+    public static Polynomial createFromLong(long l) =>
         new(Enumerable.Range(0, 64).Where(bit => ((l >>> bit) & 1) != 0).Select(bit => new BigInteger(bit)));
 
-    public static SortedSet<BigInteger> CreateDegreesCollection() => new(ReverseComparator.Instance);
+    public static SortedSet<BigInteger> createDegreesCollection() => new(ReverseComparator.Instance);
 
-    public SortedSet<BigInteger> CreateDegreesCollectionCopy() => new(degrees, ReverseComparator.Instance);
+    public SortedSet<BigInteger> createDegreesCollectionCopy() => new(degrees, ReverseComparator.Instance);
 
     /// <summary>The highest exponent, or -1 for the zero polynomial.</summary>
-    public BigInteger Degree() => degrees.Count == 0 ? BigInteger.MinusOne : degrees.Min;
+    public BigInteger degree() => degrees.Count == 0 ? BigInteger.MinusOne : degrees.Min;
 
-    public bool IsEmpty() => degrees.Count == 0;
+    public bool isEmpty() => degrees.Count == 0;
 
-    public bool HasDegree(BigInteger k) => degrees.Contains(k);
+    public bool hasDegree(BigInteger k) => degrees.Contains(k);
 
-    public Polynomial Add(Polynomial that) => Xor(that);
+    public Polynomial add(Polynomial that) => xor(that);
 
-    public Polynomial Subtract(Polynomial that) => Xor(that);
+    public Polynomial subtract(Polynomial that) => xor(that);
 
-    public Polynomial Xor(Polynomial that)
+    public Polynomial xor(Polynomial that)
     {
-        var result = CreateDegreesCollectionCopy();
+        var result = createDegreesCollectionCopy();
         result.SymmetricExceptWith(that.degrees);
         return new(result);
     }
 
-    public Polynomial Multiply(Polynomial that)
+    public Polynomial multiply(Polynomial that)
     {
-        var result = CreateDegreesCollection();
+        var result = createDegreesCollection();
         foreach (var i in degrees)
         {
             foreach (var j in that.degrees)
@@ -67,69 +68,69 @@ public class Polynomial : Arithmetic<Polynomial>, IComparable<Polynomial>
         return new(result);
     }
 
-    public Polynomial And(Polynomial that)
+    public Polynomial and(Polynomial that)
     {
-        var result = CreateDegreesCollectionCopy();
+        var result = createDegreesCollectionCopy();
         result.IntersectWith(that.degrees);
         return new(result);
     }
 
-    public Polynomial Or(Polynomial that)
+    public Polynomial or(Polynomial that)
     {
-        var result = CreateDegreesCollectionCopy();
+        var result = createDegreesCollectionCopy();
         result.UnionWith(that.degrees);
         return new(result);
     }
 
     /// <summary>The remainder of the division by <paramref name="that"/>; by the zero polynomial, a copy of this.</summary>
-    public Polynomial Mod(Polynomial that)
+    public Polynomial mod(Polynomial that)
     {
-        var da = Degree();
-        var db = that.Degree();
+        var da = degree();
+        var db = that.degree();
         var register = new Polynomial(this);
-        for (var k = da - db; k >= 0 && !that.IsEmpty(); k--)
+        for (var k = da - db; k >= 0 && !that.isEmpty(); k--)
         {
-            if (register.HasDegree(k + db))
-                register = register.Xor(that.ShiftLeft(k));
+            if (register.hasDegree(k + db))
+                register = register.xor(that.shiftLeft(k));
         }
         return register;
     }
 
-    public Polynomial ShiftLeft(BigInteger shift) => new(degrees.Select(degree => degree + shift));
+    public Polynomial shiftLeft(BigInteger shift) => new(degrees.Select(degree => degree + shift));
 
-    public Polynomial Gcd(Polynomial that)
+    public Polynomial gcd(Polynomial that)
     {
         var (a, b) = (this, that);
-        while (!b.IsEmpty())
-            (a, b) = (b, a.Mod(b));
+        while (!b.isEmpty())
+            (a, b) = (b, a.mod(b));
         return a;
     }
 
-    public BigInteger ToBigInteger() =>
+    public BigInteger toBigInteger() =>
         degrees.Aggregate(BigInteger.Zero, (sum, degree) => sum | (BigInteger.One << (int)degree));
 
-    public string ToHexString()
+    public string toHexString()
     {
-        var hex = ToBigInteger().ToString("X", CultureInfo.InvariantCulture).TrimStart('0');
+        var hex = toBigInteger().ToString("X", CultureInfo.InvariantCulture).TrimStart('0');
         return hex.Length == 0 ? "0" : hex;
     }
 
-    public string ToPolynomialString() =>
+    public string toPolynomialString() =>
         string.Join(" + ", degrees.Select(degree => degree.IsZero ? "1" : $"x^{degree}"));
 
-    public override string ToString() => ToPolynomialString();
+    public override string ToString() => toPolynomialString();
 
     /// <summary>By degree first, then by the highest exponent in which the two differ.</summary>
     public int CompareTo(Polynomial? o)
     {
         if (o is null)
             return 1;
-        var byDegree = Degree().CompareTo(o.Degree());
+        var byDegree = degree().CompareTo(o.degree());
         if (byDegree != 0)
             return byDegree;
-        var difference = Xor(o);
-        return difference.IsEmpty() ? 0
-            : HasDegree(difference.Degree()) ? 1
+        var difference = xor(o);
+        return difference.isEmpty() ? 0
+            : hasDegree(difference.degree()) ? 1
             : -1;
     }
 

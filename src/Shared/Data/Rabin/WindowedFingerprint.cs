@@ -6,5 +6,5 @@ namespace zr.data.rabinfingerprint.fingerprint;
 [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
 public interface WindowedFingerprint<T> : Fingerprint<T>
 {
-    void PopByte();
+    void popByte();
 }

@@ -38,8 +38,15 @@ public sealed class PrimitiveAdapter
 
     PrimitiveAdapter() { }
 
-    /// <summary>The adapter of a type: the shared one for a scalar type, one that refuses every operation otherwise.</summary>
-    public static IPrimitiveAdapter<T> For<T>() => instance as IPrimitiveAdapter<T> ?? new Unsupported<T>();
+    /// <summary>Writes a scalar through the adapter of its type.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static void write<T>(Packer p, T from) => PrimitiveAdapter<T>.instance.write(p, from);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static T read<T>(Unpacker u) => PrimitiveAdapter<T>.instance.read(u);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static T fromObject<T>(object? from) => PrimitiveAdapter<T>.instance.fromObject(from);
 
     public void write(Packer packer, bool value) => packer.write(value);
 
@@ -129,16 +136,25 @@ public sealed class PrimitiveAdapter
 
     static T Converted<T>(object? from) =>
         from is null ? default! : (T)Convert.ChangeType(from, typeof(T), CultureInfo.InvariantCulture);
+}
 
-    sealed class Unsupported<T> : IPrimitiveAdapter<T>
-    {
-        public void write(Packer packer, T value) => throw Refusal("write");
+/// <summary>
+/// The adapter of one type, chosen once: the shared one for a scalar type, otherwise one that refuses every operation.
+/// </summary>
+public sealed class PrimitiveAdapter<T> : IPrimitiveAdapter<T>
+{
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public static readonly IPrimitiveAdapter<T> instance =
+        PrimitiveAdapter.instance as IPrimitiveAdapter<T> ?? new PrimitiveAdapter<T>();
 
-        public T read(Unpacker unpacker) => throw Refusal("read");
+    PrimitiveAdapter() { }
 
-        public T fromObject(object? from) => throw Refusal("fromObject");
+    public void write(Packer packer, T value) => throw Refusal("write");
 
-        static MessagePackException Refusal(string operation) =>
-            new($"PrimitiveAdapter.{operation}: Unsupported type: {typeof(T).Name}");
-    }
+    public T read(Unpacker unpacker) => throw Refusal("read");
+
+    public T fromObject(object? from) => throw Refusal("fromObject");
+
+    static MessagePackException Refusal(string operation) =>
+        new($"PrimitiveAdapter.{operation}: Unsupported type: {typeof(T).Name}");
 }

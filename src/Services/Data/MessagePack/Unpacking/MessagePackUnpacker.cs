@@ -185,9 +185,6 @@ public class MessagePackUnpacker : AbstractUnpacker
 
     public void close() => inp.close();
 
-    /// <summary>Whether a container is open that has given every value it announced.</summary>
-    internal bool IsAtContainerEnd => stack.IsExhausted;
-
     /// <summary>The held head byte, reading one when none is held.</summary>
     /// <exception cref="MessagePackException">The byte read is the one that marks that none is held.</exception>
     protected int getHeadByte()
