@@ -156,10 +156,21 @@ partial class MapMover
             Say("SelectMode_FTUE_2", atOnce: false);
     }
 
+    /// <summary>
+    /// A tap over an open choice moves it to the tapped decoration's set, but only when the finger is let go on that
+    /// same decoration: one that slid off it, or came up over the dialog, meant nothing there.
+    /// </summary>
     void SwitchSelection()
     {
         (var tapped, eligibleForClick) = (eligibleForClick, null);
-        if (tapped.Exists() && SwitchableSelection is { } dialog && dialog.SetId != tapped.SetId)
+        if (
+            tapped.Exists()
+            && UIManager.Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+                is { IsCameraSlidable: true } dialog
+            && dialog.SetId != tapped.SetId
+            && !TouchInputHelper.IsAnyPointerOverGameObject()
+            && DecorationAt(Input.PointerPosition)?.Id == tapped.Id
+        )
             EditMode.OnMapObjectViewTriggered(tapped, false);
     }
 
