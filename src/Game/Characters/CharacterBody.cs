@@ -259,6 +259,12 @@ public class DialogCharacter : CharacterBody
             }
         );
 
+    /// <summary>Faces the way the picture was drawn, as the figure stood when it was made.</summary>
+    public void FaceAsMade() => Picture.FlipX = false;
+
+    /// <summary>Drawn only through the masks that show, as while a chapter's end frames it.</summary>
+    public void SetMasked(bool masked) => Picture.Masking = masked ? Masking.Inside : Masking.None;
+
     public void LookLeft() => Picture.FlipX = true;
 
     public void LookRight() => Picture.FlipX = false;

@@ -110,6 +110,11 @@ public class DialogueFigureTests
         {
             var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
             var animator = hattie.GetInChildren<Animator>(includeInactive: true)!;
+            var picture = hattie.GetInChildren<SpriteRenderer>(includeInactive: true)!;
+            var mask = Figures.Node.Find("ChatModelRenderer/CharactersMask")!;
+            Assert.False(mask.ActiveSelf);
+            // Last seen speaking from the right, turned to the left.
+            hattie.LookLeft();
             Figures.SetupCharacterRenderers(
                 Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
                 1f,
@@ -131,6 +136,13 @@ public class DialogueFigureTests
             game.RunFor(0.5);
             Assert.Equal(start + 0.2f, hattie.Node.LocalPosition.Y, 0.001f);
             Assert.NotEqual("Idle", animator.CurrentState.Name);
+
+            // It faces the middle as it was made, seen through the mask, whose window ends on the frame's bottom.
+            Assert.False(picture.FlipX);
+            Assert.Equal((true, Masking.Inside), (mask.ActiveSelf, picture.Masking));
+            Assert.Equal(-1f, mask.LocalPosition.Y + mask.Get<SpriteMask>()!.Area.Y, 0.001f);
+            Figures.ResetCharacter();
+            Assert.Equal((false, Masking.None), (mask.ActiveSelf, picture.Masking));
         });
 
     [Fact]
