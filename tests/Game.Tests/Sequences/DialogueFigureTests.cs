@@ -73,6 +73,8 @@ public class DialogueFigureTests
             var picture = mira.GetInChildren<SpriteRenderer>(includeInactive: true)!;
 
             mira.TriggerAnimation("DL_LookLeft");
+            // In view since the intro, it turns round over half a second.
+            game.RunFor(0.6);
             Assert.True(picture.FlipX);
             mira.SetOrientation(DialogCharacter.LOOK_RIGHT);
             Assert.False(picture.FlipX);
@@ -102,6 +104,48 @@ public class DialogueFigureTests
             SequenceFinishedDispatcherService.OnSequenceFinished?.Invoke("any");
             Assert.Equal((Vector3.Zero, new Vector3(1f)), (mira.Node.LocalPosition, mira.Node.LocalScale));
             Assert.Equal(3, Figures.GetAnimableCharacters().Count);
+        });
+
+    /// <summary>
+    /// A line's turn plays on a figure in view as a cut-out turning round, narrowing to its edge and widening mirrored;
+    /// a figure out of view, or one told where to look, turns at once.
+    /// </summary>
+    [Fact]
+    public void A_figure_in_view_turns_round_over_half_a_second_and_one_out_of_view_at_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
+            Figures.SetupCharacterRenderers(
+                Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
+                1f,
+                null
+            );
+            var picture = mira.GetInChildren<SpriteRenderer>()!;
+            Assert.False(picture.FlipX);
+
+            mira.TriggerAnimation("DL_LookLeft");
+            var (narrowest, waited) = (1f, 0.0);
+            for (; !picture.FlipX && waited < 1; waited += 0.02)
+            {
+                game.RunFor(0.02);
+                narrowest = float.Min(narrowest, mira.Node.LocalScale.X);
+            }
+            // It is mirrored from half way round, seen edge on.
+            Assert.InRange(waited, 0.1, 0.4);
+            Assert.InRange(narrowest, 0.01f, 0.2f);
+            game.RunFor(0.5);
+            Assert.Equal((true, 1f), (picture.FlipX, mira.Node.LocalScale.X));
+
+            mira.TriggerAnimation("DL_LookRight");
+            game.RunFor(0.1);
+            mira.LookRight();
+            Assert.Equal((false, 1f), (picture.FlipX, mira.Node.LocalScale.X));
+            game.RunFor(0.5);
+            Assert.Equal((false, 1f), (picture.FlipX, mira.Node.LocalScale.X));
+
+            var away = hattie.GetInChildren<SpriteRenderer>(includeInactive: true)!;
+            hattie.TriggerAnimation("DL_LookLeft");
+            Assert.Equal((true, 1f), (away.FlipX, hattie.Node.LocalScale.X));
         });
 
     [Fact]
