@@ -316,6 +316,17 @@ public class EditModeSelectionTests
             Assert.Equal(placedWidths[0], placedWidths[1], 0.5f);
         });
 
+    /// <summary>A press may move further on a denser screen before it drags the map; never less far than at the base.</summary>
+    [Theory]
+    [InlineData(480f, 160f, 60f)]
+    [InlineData(120f, 160f, 20f)]
+    [InlineData(480f, 0f, 20f)]
+    public void A_press_moves_the_map_after_a_distance_scaled_up_for_a_denser_screen(
+        float dpi,
+        float baseDpi,
+        float px
+    ) => Assert.Equal(px, 20f * MapMover.DpiMultiplier(baseDpi, dpi));
+
     /// <summary>
     /// Over an open choice a tap on another set's decoration moves the choice there, but only when the finger comes up
     /// on that decoration: slid off it, short of a drag, it leaves the choice where it stands.
