@@ -171,9 +171,19 @@ public class DialogCharacter : CharacterBody
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Vector2 additionalOffset;
 
+    /// <summary>How long a figure in view takes to turn round when a line asks it to.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float turnDuration = 0.5f;
+
     Dictionary<string, Action>? orientationMap;
     Color? ghost;
     bool listening;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Tween? lookTween;
+
+    // How far round the figure stands from facing as drawn, in radians: 0, or pi mirrored.
+    float turnAngle;
 
     /// <summary>The ids under which the roster knows this figure: its character's, with either dialogue side.</summary>
     public void Init(IEnumerable<string> characterIds) => animableCharacterIds = [.. characterIds];
@@ -201,10 +211,10 @@ public class DialogCharacter : CharacterBody
                 LookCenter();
                 break;
             case "DL_LookRight":
-                LookRight();
+                TurnTo(faceLeft: false);
                 break;
             case "DL_LookLeft":
-                LookLeft();
+                TurnTo(faceLeft: true);
                 break;
             default:
                 base.TriggerAnimation(animationKey);
@@ -259,9 +269,57 @@ public class DialogCharacter : CharacterBody
             }
         );
 
-    public void LookLeft() => Picture.FlipX = true;
+    /// <summary>Faces the way the picture was drawn, as the figure stood when it was made.</summary>
+    public void FaceAsMade() => Face(left: false);
 
-    public void LookRight() => Picture.FlipX = false;
+    /// <summary>Drawn only through the masks that show, as while a chapter's end frames it.</summary>
+    public void SetMasked(bool masked) => Picture.Masking = masked ? Masking.Inside : Masking.None;
+
+    public void LookLeft() => Face(left: true);
+
+    public void LookRight() => Face(left: false);
+
+    void Face(bool left)
+    {
+        lookTween?.Kill();
+        (lookTween, turnAngle) = (null, left ? float.Pi : 0f);
+        // The picture's own scale is its moves'; the turn narrows the whole figure, kept at its size.
+        Node.LocalScale = Node.LocalScale with { X = Node.LocalScale.Y };
+        Picture.FlipX = left;
+    }
+
+    /// <summary>
+    /// A flat figure in view turns round as a cut-out would: narrowing to its edge and widening again the other way
+    /// round. One out of view turns at once.
+    /// </summary>
+    void TurnTo(bool faceLeft)
+    {
+        if (!Node.ActiveInHierarchy || Picture.FlipX == faceLeft && lookTween is null)
+        {
+            Face(faceLeft);
+            return;
+        }
+        lookTween?.Kill();
+        // Half a turn, from facing as drawn to mirrored; seen from the front the figure is as wide as its cosine.
+        lookTween = Tween
+            .To(
+                () => turnAngle,
+                angle =>
+                {
+                    turnAngle = angle;
+                    Node.LocalScale = Node.LocalScale with
+                    {
+                        X = Node.LocalScale.Y * float.Max(float.Abs(float.Cos(angle)), 0.01f),
+                    };
+                    Picture.FlipX = angle > float.Pi / 2f;
+                },
+                faceLeft ? float.Pi : 0f,
+                turnDuration
+            )
+            .Eased(Ease.InOutSine)
+            .For(this)
+            .OnComplete(() => Face(faceLeft));
+    }
 
     /// <summary>A drawn figure is turned three quarters to its side, so it faces the middle by facing the way it does.</summary>
     public void LookCenter() { }

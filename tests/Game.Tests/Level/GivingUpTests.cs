@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
 using Copperpot.Game.State;
 
@@ -33,5 +34,29 @@ public class GivingUpTests
             Assert.Equal(toMap ? ["lost", "board left"] : ["lost"], marks);
             if (!toMap)
                 Assert.False(GameData.LostAllLives);
+        });
+
+    /// <summary>A level played without the application's services around it has no map to go back to when the last
+    /// life is lost: it starts over, and reports nothing.</summary>
+    [Fact]
+    public void A_level_lost_without_lives_and_without_the_applications_services_starts_over_and_reports_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            GameData.Lives = 0;
+            var reports = 0;
+            ServiceLocator.EventDispatcher.AddEventHandler<GameAppItemShowedEvent>(_ => reports++);
+            Stage.Find<ServiceLocator>()!.Destroy();
+            game.Step();
+            Assert.False(ServiceLocator.Initialized);
+
+            Contexts.sharedInstance.gameState.isLoseGame = true;
+            game.RunUntil(() => !TestGame.IsInLevel, 30, "the level is left");
+            // Started over with no life to take, the round says so, as any round without lives does.
+            game.ExpectError("Lives are less or equal 0!", () =>
+                game.RunUntil(() => TestGame.IsInLevel || TestGame.IsOnMap, 30, "a scene is entered")
+            );
+
+            Assert.Equal((true, false, 0), (TestGame.IsInLevel, TestGame.IsOnMap, reports));
         });
 }

@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.State;
+using AssetMode = Copperpot.Game.Map.ResourceSelector.AssetMode;
 
 public class DecorationQualityTests
 {
@@ -60,6 +61,91 @@ public class DecorationQualityTests
             map.cameraHolder.Position = Vector3.Zero;
             game.RunFor(1);
             Assert.All(Pictures(), picture => Assert.Equal(1f, picture.Detail));
+        });
+
+    /// <summary>Slots are given as the qualities set, of "HD", "SD" and "LD"; the answer is the slot taken.</summary>
+    [Theory]
+    [InlineData("HD SD LD", AssetMode.HD, "HD")]
+    [InlineData("SD LD", AssetMode.HD, "LD")]
+    [InlineData("HD SD", AssetMode.HD, "HD")]
+    [InlineData("HD SD", AssetMode.LD, "SD")]
+    [InlineData("HD", AssetMode.SD, "HD")]
+    [InlineData("HD SD LD", AssetMode.Invalid, "LD")]
+    [InlineData("", AssetMode.HD, "")]
+    public void A_quality_left_unset_falls_to_low_then_standard_then_high(string set, AssetMode asked, string taken)
+    {
+        var texture = new DynamicTexture
+        {
+            HD = new(set.Contains("HD") ? "HD" : ""),
+            SD = new(set.Contains("SD") ? "SD" : ""),
+            LD = new(set.Contains("LD") ? "LD" : ""),
+        };
+        Assert.Equal(taken, texture[asked]?.GUID ?? "");
+    }
+
+    /// <summary>
+    /// A material that the template names takes the loaded picture of each switch; a picture that fails to load is
+    /// counted all the same and leaves the one drawn; the quality already drawn loads nothing; and a decoration gone
+    /// before its pictures came still calls back, unchanged.
+    /// </summary>
+    [Fact]
+    public void A_switch_of_quality_loads_the_named_materials_pictures_once_and_always_calls_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            const string High = "art/map/cast#hattie";
+            const string Old = "art/map/cast#mira";
+            var assets = ServiceLocator.AssetService;
+            var loads = 0;
+            assets.OnLoadStart += _ => loads++;
+            var (selector, picture) = Decoration(High, "art/map/cast#nobody");
+            Assert.False(picture.Enabled);
+
+            var called = 0;
+            Switch(selector, AssetMode.SD);
+            game.ExpectError("Asset is null: art/map/cast#nobody", () => game.RunFor(0.5));
+            Assert.Equal((1, AssetMode.SD, true), (called, selector.assetMode, picture.Enabled));
+            Assert.Equal(("mira", 0.5f), (picture.Sprite!.Name, picture.Detail));
+
+            Switch(selector, AssetMode.HD);
+            game.RunFor(0.5);
+            Assert.Equal((2, "hattie", 1f), (called, picture.Sprite!.Name, picture.Detail));
+            Assert.Same(selector.dynamicTextureCollections[0].Material, picture.Material);
+
+            Assert.True(loads > 0);
+            loads = 0;
+            Switch(selector, AssetMode.HD);
+            Assert.Equal((3, 0), (called, loads));
+
+            var (gone, gonePicture) = Decoration(High, "");
+            Switch(gone, AssetMode.HD);
+            gone.Node.Destroy();
+            game.RunFor(0.5);
+            Assert.Equal((4, AssetMode.Invalid, "mira"), (called, gone.assetMode, gonePicture.Sprite!.Name));
+
+            // Without downloading, a quality whose picture no bundle on the device holds gives way to one that is.
+            const string Elsewhere = "art/map/elsewhere#stall";
+            var away = new DynamicTexture { HD = new(Elsewhere), SD = new(High) };
+            game.ExpectError(Elsewhere, () =>
+            {
+                Assert.Equal(High, away.FindAvailableTexture(AssetMode.HD, assets)!.GUID);
+                away.SD = new("");
+                Assert.Equal(Elsewhere, away.FindAvailableTexture(AssetMode.SD, assets)!.GUID);
+            });
+
+            void Switch(ResourceSelector selector, AssetMode mode) =>
+                ServiceLocator.Async.Run(selector.LoadAndApplyAssets(mode, downloadTextures: true, () => called++));
+
+            (ResourceSelector, SpriteRenderer) Decoration(string high, string standard)
+            {
+                var node = new Node("Stall");
+                var drawn = node.Add<SpriteRenderer>();
+                (drawn.Sprite, drawn.Material) = (Content.Require<Sprite>(Old), new Material("Awning"));
+                var collection = new DynamicTextureCollection { Material = new Material("Awning") };
+                collection.DynamicTextures.Add(new() { HD = new(high), SD = new(standard) });
+                var made = node.Add<ResourceSelector>();
+                made.dynamicTextureCollections.Add(collection);
+                return (made, drawn);
+            }
         });
 
     static List<SpriteRenderer> Pictures()

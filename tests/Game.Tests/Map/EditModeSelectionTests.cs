@@ -316,6 +316,55 @@ public class EditModeSelectionTests
             Assert.Equal(placedWidths[0], placedWidths[1], 0.5f);
         });
 
+    /// <summary>A press may move further on a denser screen before it drags the map; never less far than at the base.</summary>
+    [Theory]
+    [InlineData(480f, 160f, 60f)]
+    [InlineData(120f, 160f, 20f)]
+    [InlineData(480f, 0f, 20f)]
+    public void A_press_moves_the_map_after_a_distance_scaled_up_for_a_denser_screen(
+        float dpi,
+        float baseDpi,
+        float px
+    ) => Assert.Equal(px, 20f * MapMover.DpiMultiplier(baseDpi, dpi));
+
+    /// <summary>
+    /// Over an open choice a tap on another set's decoration moves the choice there, but only when the finger comes up
+    /// on that decoration: slid off it, short of a drag, it leaves the choice where it stands.
+    /// </summary>
+    [Fact]
+    public void A_tap_over_an_open_choice_moves_it_only_when_let_go_on_the_decoration_it_began_on() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var at = ShowCoralCounter(game);
+            game.Press(at);
+            game.RunFor(1.5);
+            game.Release();
+            game.RunFor(2);
+            Assert.Equal("CounterSet", Assert.IsType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog).SetId);
+
+            var stove = Stove();
+            var camera = MapManager.Instance.MainCamera;
+            var edges = stove
+                .GetAllInChildren<SpriteRenderer>()
+                .SelectMany(picture => new[] { picture.Bounds.Min, picture.Bounds.Max })
+                .Select(corner => camera.WorldToScreenPoint(corner).Xy())
+                .ToList();
+            var (left, right) = (edges.Min(point => point.X), edges.Max(point => point.X));
+            var middle = (edges.Min(point => point.Y) + edges.Max(point => point.Y)) / 2;
+
+            game.Press(new(right - 3f, middle));
+            InputFeed.Current.MovePointer(new(right + 8f, middle));
+            game.Step();
+            game.Release();
+            game.RunFor(2);
+            Assert.Equal("CounterSet", Assert.IsType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog).SetId);
+
+            game.Press(new((left + right) / 2, middle));
+            game.Release();
+            game.RunFor(2);
+            Assert.Equal(stove.SetId, Assert.IsType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog).SetId);
+        });
+
     /// <summary>Puts the coral counter, bought, in the open teahouse, and gives the screen point of its picture's middle.</summary>
     static Vector2 ShowCoralCounter(TestGame game)
     {

@@ -73,6 +73,8 @@ public class DialogueFigureTests
             var picture = mira.GetInChildren<SpriteRenderer>(includeInactive: true)!;
 
             mira.TriggerAnimation("DL_LookLeft");
+            // In view since the intro, it turns round over half a second.
+            game.RunFor(0.6);
             Assert.True(picture.FlipX);
             mira.SetOrientation(DialogCharacter.LOOK_RIGHT);
             Assert.False(picture.FlipX);
@@ -104,12 +106,59 @@ public class DialogueFigureTests
             Assert.Equal(3, Figures.GetAnimableCharacters().Count);
         });
 
+    /// <summary>
+    /// A line's turn plays on a figure in view as a cut-out turning round, narrowing to its edge and widening mirrored;
+    /// a figure out of view, or one told where to look, turns at once.
+    /// </summary>
+    [Fact]
+    public void A_figure_in_view_turns_round_over_half_a_second_and_one_out_of_view_at_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
+            Figures.SetupCharacterRenderers(
+                Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
+                1f,
+                null
+            );
+            var picture = mira.GetInChildren<SpriteRenderer>()!;
+            Assert.False(picture.FlipX);
+
+            mira.TriggerAnimation("DL_LookLeft");
+            var (narrowest, waited) = (1f, 0.0);
+            for (; !picture.FlipX && waited < 1; waited += 0.02)
+            {
+                game.RunFor(0.02);
+                narrowest = float.Min(narrowest, mira.Node.LocalScale.X);
+            }
+            // It is mirrored from half way round, seen edge on.
+            Assert.InRange(waited, 0.1, 0.4);
+            Assert.InRange(narrowest, 0.01f, 0.2f);
+            game.RunFor(0.5);
+            Assert.Equal((true, 1f), (picture.FlipX, mira.Node.LocalScale.X));
+
+            mira.TriggerAnimation("DL_LookRight");
+            game.RunFor(0.1);
+            mira.LookRight();
+            Assert.Equal((false, 1f), (picture.FlipX, mira.Node.LocalScale.X));
+            game.RunFor(0.5);
+            Assert.Equal((false, 1f), (picture.FlipX, mira.Node.LocalScale.X));
+
+            var away = hattie.GetInChildren<SpriteRenderer>(includeInactive: true)!;
+            hattie.TriggerAnimation("DL_LookLeft");
+            Assert.Equal((true, 1f), (away.FlipX, hattie.Node.LocalScale.X));
+        });
+
     [Fact]
     public void A_chapters_end_shows_its_own_character_alone_rising_into_place_and_then_playing_its_move() =>
         TestGame.OnFreshMap(game =>
         {
             var (mira, hattie) = (Figure("Protagonist"), Figure("Owner"));
             var animator = hattie.GetInChildren<Animator>(includeInactive: true)!;
+            var picture = hattie.GetInChildren<SpriteRenderer>(includeInactive: true)!;
+            var mask = Figures.Node.Find("ChatModelRenderer/CharactersMask")!;
+            Assert.False(mask.ActiveSelf);
+            // Last seen speaking from the right, turned to the left.
+            hattie.LookLeft();
             Figures.SetupCharacterRenderers(
                 Line("Protagonist", ChatBehaviors.Speaking, "None", ChatBehaviors.NotVisible),
                 1f,
@@ -131,6 +180,13 @@ public class DialogueFigureTests
             game.RunFor(0.5);
             Assert.Equal(start + 0.2f, hattie.Node.LocalPosition.Y, 0.001f);
             Assert.NotEqual("Idle", animator.CurrentState.Name);
+
+            // It faces the middle as it was made, seen through the mask, whose window ends on the frame's bottom.
+            Assert.False(picture.FlipX);
+            Assert.Equal((true, Masking.Inside), (mask.ActiveSelf, picture.Masking));
+            Assert.Equal(-1f, mask.LocalPosition.Y + mask.Get<SpriteMask>()!.Area.Y, 0.001f);
+            Figures.ResetCharacter();
+            Assert.Equal((false, Masking.None), (mask.ActiveSelf, picture.Masking));
         });
 
     [Fact]

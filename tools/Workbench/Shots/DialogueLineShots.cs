@@ -1,6 +1,8 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Sequences;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -23,8 +25,26 @@ sealed class DialogueLineShots : IShotSource
             game.RunUntil(() => TestGame.IsOpen(ChatSequenceDialog.DialogId), 20, "a line opens");
             game.RunFor(4);
             studio.Take(game, $"dialogue-line{line}");
+            if (line == 1)
+                TakeTurn(game, studio);
             UIManager.Instance.GetDialog<ChatSequenceDialog>(ChatSequenceDialog.DialogId)!.OnClickBackground();
             game.RunFor(1);
         }
+    }
+
+    /// <summary>The speaker turning round, as a line can ask, half way and done; then it faces as it did.</summary>
+    static void TakeTurn(TestGame game, Studio studio)
+    {
+        var speaker = ModelRegistry
+            .Get<CharacterActionModel>()
+            .GetAnimableCharacterOrNull("Protagonist" + CharacterActionModel.LeftSuffix);
+        if (speaker is not DialogCharacter { Node.ActiveInHierarchy: true } figure)
+            return;
+        figure.TriggerAnimation("DL_LookLeft");
+        game.RunFor(0.2);
+        studio.Take(game, "dialogue-turning");
+        game.RunFor(0.5);
+        studio.Take(game, "dialogue-turned");
+        figure.LookRight();
     }
 }

@@ -47,7 +47,9 @@ sealed class RewardShots : IShotSource
         UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, dialog =>
             dialog.SetEpisode("Chapter1")
         );
-        Take("chapter-complete", 4);
+        // Half way up, the figure rises from behind the frame's lower edge.
+        Take("chapter-complete-rising", 0.7);
+        Take("chapter-complete", 3.3);
         UIManager.Instance.CloseAllDialogs();
         game.ReachMap();
         UIManager.Instance.OpenDialog<ChapterCompleteDialog>("ChapterCompleteDialog", false, dialog =>

@@ -24,13 +24,19 @@ public sealed class LoseGameSystem(Contexts contexts)
         {
             contexts.Hud.OpenLevelFailedDialog();
         }
-        else
+        else if (ServiceLocator.Initialized)
         {
             ServiceLocator.EventDispatcher.Dispatch<GameAppItemShowedEvent>(shown =>
                 (shown.ItemID, shown.Src) = ("map", "game_lose")
             );
             contexts.gameState.CreateEntity().isDestroyBoard = true;
             ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
+        }
+        else
+        {
+            // A level played without the application around it has no map to go back to, and nothing to report to.
+            contexts.gameState.CreateEntity().isDestroyBoard = true;
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.Ingame.Name, false);
         }
 
         requests.ForEach(request => request.Destroy());

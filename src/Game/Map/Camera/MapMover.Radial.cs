@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Map;
@@ -29,13 +30,42 @@ partial class MapMover
     /// <summary>The rendering layers whose decorations a press can pick.</summary>
     public int SelectionLayerMask { get; set; } = SRLayers.Default.Mask | SRLayers._3d.Mask;
 
-    static float DragCancelDistance
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float _dragCancelDistance;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float baseDPI;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float dpiMultiplier = 1f;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float squareCacheDragDistance;
+
+    // The density the cancel distance was last scaled for: the window's changes as it is resized.
+    float scaledForDpi;
+
+    /// <summary>How far a press may move, in pixels at the base density, before it moves the map instead.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public float dragCancelDistance
     {
-        get
+        get => _dragCancelDistance;
+        set
         {
-            var config = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
-            return config.dragCancelDistance * (config.baseDPI > 0 ? float.Max(Display.Dpi / config.baseDPI, 1f) : 1f);
+            (_dragCancelDistance, scaledForDpi) = (value, Display.Dpi);
+            dpiMultiplier = DpiMultiplier(baseDPI, scaledForDpi);
+            squareCacheDragDistance = float.Pow(_dragCancelDistance * dpiMultiplier, 2f);
         }
+    }
+
+    /// <summary>A denser screen than the base one scales distances up; a coarser one, or no base, leaves them.</summary>
+    public static float DpiMultiplier(float baseDpi, float dpi) => baseDpi > 0f && dpi > baseDpi ? dpi / baseDpi : 1f;
+
+    protected override void OnCreated()
+    {
+        var selection = ServiceLocator.Config.Get<MapHudConfig>().selectionProperties;
+        baseDPI = selection.baseDPI;
+        dragCancelDistance = selection.dragCancelDistance;
     }
 
     static ObjectSelectionDialog? SwitchableSelection =>
@@ -72,6 +102,8 @@ partial class MapMover
 
     void UpdateRadial()
     {
+        if (Display.Dpi != scaledForDpi)
+            dragCancelDistance = _dragCancelDistance;
         if (Clock.Time >= toastExpiry)
             RemoveToast();
 
@@ -84,7 +116,7 @@ partial class MapMover
             currentRadial?.DrainRadial();
             SwitchSelection();
         }
-        else if (Vector2.Distance(startDragPoint, Input.PointerPosition) > DragCancelDistance)
+        else if (Vector2.DistanceSquared(startDragPoint, Input.PointerPosition) > squareCacheDragDistance)
         {
             CancelPress();
         }
@@ -156,10 +188,21 @@ partial class MapMover
             Say("SelectMode_FTUE_2", atOnce: false);
     }
 
+    /// <summary>
+    /// A tap over an open choice moves it to the tapped decoration's set, but only when the finger is let go on that
+    /// same decoration: one that slid off it, or came up over the dialog, meant nothing there.
+    /// </summary>
     void SwitchSelection()
     {
         (var tapped, eligibleForClick) = (eligibleForClick, null);
-        if (tapped.Exists() && SwitchableSelection is { } dialog && dialog.SetId != tapped.SetId)
+        if (
+            tapped.Exists()
+            && UIManager.Instance.GetDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId)
+                is { IsCameraSlidable: true } dialog
+            && dialog.SetId != tapped.SetId
+            && !TouchInputHelper.IsAnyPointerOverGameObject()
+            && DecorationAt(Input.PointerPosition)?.Id == tapped.Id
+        )
             EditMode.OnMapObjectViewTriggered(tapped, false);
     }
 

@@ -25,6 +25,9 @@ public partial class MapMover : Behaviour
     bool dragging;
     Vector2 latestDragDelta;
 
+    /// <summary>How many fingers touch the screen; a mouse is one while its button is down.</summary>
+    public static int GetTouchCount() => Input.TouchCount;
+
     public static float LatestFrameWithScaleOrDrag
     {
         get => UIManager.LatestCameraMove;
@@ -62,10 +65,23 @@ public partial class MapMover : Behaviour
 public partial class CameraDrag : Behaviour
 {
     bool isDragging;
+    bool multiTouch;
+
+    /// <summary>True once, when a single touch is down again after more or none: the drag starts afresh from it.</summary>
+    public bool SingleTouchResumed()
+    {
+        if (Input.TouchCount != 1 || !multiTouch)
+            return false;
+        multiTouch = false;
+        return true;
+    }
 
     protected override void OnFrame()
     {
-        if (Input.PointerPressed)
+        if (Input.TouchCount != 1 && MapManager.IsCameraSlideable())
+            (isDragging, multiTouch) = (false, true);
+        var resumed = SingleTouchResumed();
+        if (Input.PointerPressed || resumed)
         {
             isDragging = !TouchInputHelper.IsAnyPointerOverGameObject();
         }

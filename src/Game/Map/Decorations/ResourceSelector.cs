@@ -3,14 +3,23 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
+using Copperpot.Game.State;
+
 /// <summary>
-/// Draws a decoration's pictures at one of the qualities that the device profile names. Every quality comes from the
-/// same drawing, rasterised at a smaller share of the screen's density the lower it is, so none has to be fetched.
+/// Draws a decoration's pictures at one of the qualities that the device profile names. A picture of a drawing is
+/// rasterised at a smaller share of the screen's density the lower the quality is; a material that the template names
+/// in its collections takes the loaded picture of that quality instead, from the device or, when asked, downloaded.
 /// </summary>
 public partial class ResourceSelector : Behaviour
 {
+    /// <summary>The property of a material whose picture a renderer of it draws.</summary>
+    public const string PictureProperty = "_MainTex";
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public AssetMode assetMode = AssetMode.Invalid;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<DynamicTextureCollection> dynamicTextureCollections = [];
 
     // Only what this switched off comes back on, so that a picture the template hides stays hidden.
     readonly List<Renderer> waitingRenderers = [];
@@ -33,11 +42,44 @@ public partial class ResourceSelector : Behaviour
             yield break;
         }
 
-        // A raster is made on a worker thread when it is first drawn, and the one at hand stands in until then, so
-        // there is nothing to wait for before the switch.
+        // With nothing to load the switch is made in this frame, as the location placing the decoration expects.
+        var (guids, loaded) = (GetRequiredTextures(mode, downloadTextures), new TextureCollection(mode, []));
+        if (guids.Count > 0)
+            yield return LoadTextures(guids, mode, result => loaded = result);
         if (IsAlive)
-            ApplyTextureCollection(mode);
+            ApplyTextureCollection(loaded);
         callback?.Invoke();
+    }
+
+    HashSet<string> GetRequiredTextures(AssetMode mode, bool downloadTextures)
+    {
+        var assets = ServiceLocator.AssetService;
+        return
+        [
+            .. dynamicTextureCollections
+                .SelectMany(collection => collection.DynamicTextures)
+                .Select(texture => downloadTextures ? texture[mode] : texture.FindAvailableTexture(mode, assets))
+                .OfType<WeakReference>()
+                .Select(reference => reference.GUID),
+        ];
+    }
+
+    // A load that fails is counted all the same, and leaves its property as it was.
+    static IEnumerator LoadTextures(HashSet<string> guids, AssetMode mode, Action<TextureCollection> onLoaded)
+    {
+        var (textures, completed) = (new Dictionary<string, Sprite>(), 0);
+        foreach (var guid in guids)
+            ServiceLocator
+                .AssetService.Load<Sprite>(guid)
+                .WithValue(texture =>
+                {
+                    completed++;
+                    if (texture is not null)
+                        textures[guid] = texture;
+                });
+        while (completed < guids.Count)
+            yield return null;
+        onLoaded(new(mode, textures));
     }
 
     protected override void OnCreated()
@@ -51,15 +93,38 @@ public partial class ResourceSelector : Behaviour
         }
     }
 
-    void ApplyTextureCollection(AssetMode mode)
+    void ApplyTextureCollection(TextureCollection collection)
     {
-        if (assetMode == mode)
+        if (assetMode == collection.AssetMode)
             return;
 
-        assetMode = mode;
-        foreach (var renderer in GetAllInChildren<SpriteRenderer>(includeInactive: true))
-            renderer.Detail = DetailOf(mode);
+        assetMode = collection.AssetMode;
+        foreach (var renderer in GetAllInChildren<Renderer>(includeInactive: true))
+        {
+            renderer.Material = GetUpdatedMaterial(renderer.Material, collection);
+            if (renderer is not SpriteRenderer picture)
+                continue;
+            picture.Detail = DetailOf(assetMode);
+            if (renderer.Material?.Get<Sprite>(PictureProperty) is { } loaded)
+                picture.Sprite = loaded;
+        }
         waitingRenderers.ForEach(renderer => renderer.Enabled = true);
         waitingRenderers.Clear();
+    }
+
+    /// <summary>
+    /// The template's own material of that name, which every renderer of it shares, given the pictures found for it;
+    /// a material that no collection names stays as it is.
+    /// </summary>
+    Material? GetUpdatedMaterial(Material? sourceMaterial, TextureCollection collection)
+    {
+        if (sourceMaterial is null)
+            return null;
+        if (dynamicTextureCollections.Find(dynamic => dynamic.Material.Name == sourceMaterial.Name) is not { } match)
+            return sourceMaterial;
+        foreach (var texture in match.DynamicTextures)
+            if (collection.GetTexture(texture, out var picture))
+                match.Material.Set(texture.TextureName, picture);
+        return match.Material;
     }
 }

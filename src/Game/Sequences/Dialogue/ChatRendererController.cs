@@ -25,6 +25,10 @@ public class ChatRendererController : Behaviour
 
     DialogueCamera dialogCamera = null!;
 
+    /// <summary>Shown only while a figure stands for a chapter's end, which it frames.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    Node maskObject = null!;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<ChatRendererController> instance = new();
 
@@ -145,7 +149,19 @@ public class ChatRendererController : Behaviour
         dialogCamera.Display(active);
     }
 
-    public void ResetCharacter() => SetCamerasActive(false);
+    public void ResetCharacter()
+    {
+        SetCamerasActive(false);
+        ShowMask(false);
+    }
+
+    /// <summary>The figures are drawn through the mask while it shows, and whole again once it is gone.</summary>
+    void ShowMask(bool shown)
+    {
+        maskObject.SetActive(shown);
+        foreach (var figure in modelRenderer.CharactersMap.Values.Where(figure => figure.Exists()))
+            figure.SetMasked(shown);
+    }
 
     /// <summary>Shows or hides every figure at once.</summary>
     public void ShowActiveCharacters(bool canShow) => modelRenderer.OrNull()?.characterRoot.SetActive(canShow);
@@ -215,9 +231,11 @@ public class ChatRendererController : Behaviour
         };
         figure.Node.TweenLocalMove(place, configuration.characterShowAnimationDuration);
         figure.SetListening(false);
-        figure.SetOrientation(configuration.characterLookOrientation);
+        // However a dialogue last turned it, the figure faces the screen's middle as it was made to.
+        figure.FaceAsMade();
         var move = configuration.characterAnimationKey;
         StartRoutine(AfterAnimDelay(() => figure.OrNull()?.TriggerAnimation(move)));
+        ShowMask(true);
     }
 
     /// <summary>
@@ -264,7 +282,11 @@ public class ChatRendererController : Behaviour
         action();
     }
 
-    protected override void OnCreated() => Instance = this;
+    protected override void OnCreated()
+    {
+        Instance = this;
+        maskObject.SetActive(false);
+    }
 
     protected override void OnStart() => SequenceFinishedDispatcherService.OnSequenceFinished += StandFiguresBack;
 
@@ -288,6 +310,9 @@ public class ChatRendererController : Behaviour
         }
     }
 
+    // The mask's window is centred on it, so its lower edge is on the filmed frame's bottom, a unit below the camera.
+    const float FrameBottom = CharactersMask.HalfSide - 1f;
+
     // It stands far from the map and the board, out of their cameras' sight.
     [SceneNamed("DialogueScene")]
     static IEnumerable<Node> Scene()
@@ -304,12 +329,24 @@ public class ChatRendererController : Behaviour
         );
         var filming = camera.Node.Attach(new DialogueCamera { myCamera = camera });
         camera.Node.SetActive(false);
-        var figures = new Node("ChatModelRenderer", stage);
+        // A group, so that the mask frames the figures and nothing that other cameras draw.
+        var figures = new Node("ChatModelRenderer", stage).With(new SortingGroup());
         var renderer = figures.Attach(new ChatModelRenderer { characterRoot = new Node("Characters", figures) });
+        // The frame stands still whatever the screen's shape, so its bottom edge does too.
+        var mask = new Node("CharactersMask", figures)
+            .With(new SpriteMask { Area = CharactersMask.Window })
+            .With(new CharactersMask { yPosition_4_to_3 = FrameBottom, yPosition_93_to_18 = FrameBottom });
         return
         [
             stage
-                .With(new ChatRendererController { dialogCamera = filming, modelRenderer = renderer })
+                .With(
+                    new ChatRendererController
+                    {
+                        dialogCamera = filming,
+                        modelRenderer = renderer,
+                        maskObject = mask,
+                    }
+                )
                 .With(new SceneRoot()),
         ];
     }
