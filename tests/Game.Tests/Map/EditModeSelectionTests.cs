@@ -136,6 +136,31 @@ public class EditModeSelectionTests
             Assert.Superset(new HashSet<string> { "right column", "left column", "top row", "bottom row" }, held);
         });
 
+    /// <summary>Without the club's button the lower left block is missing: the mark keeps to that corner of the screen.</summary>
+    [Fact]
+    public void An_edit_mark_on_a_HUD_without_its_lower_left_block_still_keeps_to_the_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hud = OutgameHudAnimationController.Instance;
+            foreach (var child in hud.clanButton.Children.ToList())
+                child.Destroy();
+            game.Step();
+            Assert.Null(hud.GetHudElementForLocation(HUDLocation.LowerLeft));
+            var stove = Stove();
+            stove.ShowEditModeIcon(PreviewInfoDisplay.Source.Owned);
+            game.RunFor(1.5);
+            var mark = (RectNode)TestHost.FindButton(EditModeIconBehaviour.NodeName)!.Node;
+
+            // Far beyond the lower left corner of the screen.
+            var camera = MapManager.Instance.MainCamera;
+            var seen = camera.WorldToScreenPoint(stove.Node.Position);
+            stove.Node.Position +=
+                camera.ScreenToWorldPoint(seen with { X = -3000f, Y = -3000f }) - camera.ScreenToWorldPoint(seen);
+            game.Step();
+            var (w, h) = (mark.ScreenRect().Width / 2f, mark.ScreenRect().Height / 2f);
+            Assert.True(Vector2.Distance(new(w, h), mark.ScreenRect().Center) < 1f, $"{mark.ScreenRect()}");
+        });
+
     [Fact]
     public void A_selected_decoration_s_tint_breathes_by_the_glow_at_the_pulse_s_pace_and_goes_when_it_is_let_go() =>
         TestGame.OnFreshMap(game =>
