@@ -1,3 +1,8 @@
+using Quillon.Core.Service.Popup;
+using Quillon.Core.Service.Sound;
+using Quillon.Core.Service.Sprites;
+using Quillon.Core.Service.UserInterface;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Common;
@@ -28,6 +33,46 @@ public class StartupPieceTests
             });
 
             Assert.Equal(4, game.Log.Skip(start).Count(entry => entry.Message.StartsWith("Low Memory warning.")));
+            Assert.True(TestGame.IsOnMap);
+        });
+
+    /// <summary>The framework's own services stand in the game's container beside the game's, and hold up nothing.</summary>
+    [Fact]
+    public void The_framework_services_stand_in_the_games_container_and_the_game_still_initialises() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var container = Services.Container;
+            Assert.All(
+                (Type[])
+                    [
+                        typeof(IAssetService),
+                        typeof(ITranslationService),
+                        typeof(ISoundService),
+                        typeof(IUserInterfaceService),
+                        typeof(IPopupService),
+                        typeof(IPopupServiceV2),
+                        typeof(IInputService),
+                        typeof(ITutorialService),
+                        typeof(ISpriteAtlasService),
+                    ],
+                service => Assert.NotNull(container.Resolve(service))
+            );
+            Assert.IsType<Quillon.Core.Service.UserInterface.UIManager>(container.Resolve<IUserInterfaceService>());
+            var blockades = container.Resolve<IBlockadeService>();
+            Assert.False(blockades.IsBlocked(BlockadeType.AppInitialized));
+            // The framework's canvas wakes once the application is initialised, and stands empty.
+            var canvas = container.Resolve<CanvasViewContainer>().Node.Parent!;
+            Assert.True(canvas.ActiveInHierarchy);
+            Assert.Null(container.Resolve<IUserInterfaceService>().CurrentView);
+
+            // With nothing to warm, a pre-warm pass completes at once and lets loading go.
+            var warmed = 0;
+            var events = container.Resolve<IEventService>();
+            events.Persistent.AddEventHandler<PopupPreWarmCompleteEvent>(_ => warmed++);
+            events.Dispatch<StartWarmingPopupsEvent>();
+            game.Step();
+            Assert.Equal(1, warmed);
+            Assert.False(blockades.IsBlocked(BlockadeType.Loading));
             Assert.True(TestGame.IsOnMap);
         });
 

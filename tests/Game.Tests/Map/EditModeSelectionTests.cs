@@ -1,3 +1,5 @@
+using HUDLocation = Copperpot.Game.Ui.OutgameHudAnimationController.HUDLocation;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
@@ -63,6 +65,100 @@ public class EditModeSelectionTests
             var lies = map.MainCamera.WorldToScreenPoint(MapObject.ReturnCenterPositionOfObjRenderers(stove.Node)).Xy();
             var towards = Vector2.Normalize(lies - Display.Size / 2f);
             Assert.InRange(Vector2.Dot(arrow.LocalRotation.Rotate(-Vector3.UnitY).Xy(), towards), 0.95f, 1.01f);
+        });
+
+    [Fact]
+    public void An_edit_mark_keeps_out_of_the_HUD_s_corner_blocks_and_on_the_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Stove().ShowEditModeIcon(PreviewInfoDisplay.Source.Owned);
+            game.RunFor(1.5);
+            // Wherever the stove stands in view, its mark keeps out of the HUD's four corner blocks: beside a column
+            // between that column's blocks, between the columns sideways out of the top or bottom row's, and on screen.
+            var map = MapManager.Instance;
+            var mark = (RectNode)TestHost.FindButton(EditModeIconBehaviour.NodeName)!.Node;
+            var view = Stove();
+            var anchor = view.GetNonNullEditModeTransform().Value;
+            var home = view.Node.Position;
+            var hud = OutgameHudAnimationController.Instance;
+            Assert.Equal(
+                [hud.coinsPanel, hud.supportButton, hud.clanButton.Children[0], hud.eventButton, hud.taskButton],
+                Enum.GetValues<HUDLocation>().Select(hud.GetHudElementForLocation)
+            );
+            Assert.Equal(
+                "location",
+                Assert.Throws<ArgumentOutOfRangeException>(() => hud.GetHudElementForLocation((HUDLocation)5)).ParamName
+            );
+            Vector2 Inner(HUDLocation location, bool right, bool top)
+            {
+                var block = hud.GetHudElementForLocation(location)!.ScreenRect();
+                return new(right ? block.XMax : block.X, top ? block.YMax : block.Y);
+            }
+            var (lowerLeft, lowerRight) = (
+                Inner(HUDLocation.LowerLeft, true, true),
+                Inner(HUDLocation.LowerRight, false, true)
+            );
+            var (upperLeft, upperRight) = (
+                Inner(HUDLocation.UpperLeft, true, false),
+                Inner(HUDLocation.UpperRight, false, false)
+            );
+            static float Bound(float value, float lower, float upper) => value < lower ? lower : Math.Min(value, upper);
+            var (w, h) = (mark.ScreenRect().Width / 2f, mark.ScreenRect().Height / 2f);
+            var held = new HashSet<string>();
+            for (var across = -8; across <= 8; across++)
+            for (var along = -7; along <= 7; along++)
+            {
+                view.Node.Position = home + new Vector3(across * 160f, 0f, along * 120f);
+                game.Step();
+                var wanted =
+                    map.MainCamera.WorldToScreenPoint(view.EditModeIconPoint(anchor)).Xy() + new Vector2(0f, 2f * h);
+                var (x, y) = (wanted.X, wanted.Y);
+                (var clampedX, var clampedY, var by) = (x, y, "");
+                if (upperRight.X < x + w)
+                    (clampedY, by) = (Bound(y, lowerRight.Y + h, upperRight.Y - h), "right column");
+                else if (lowerLeft.X > x - w)
+                    (clampedY, by) = (Bound(y, lowerLeft.Y + h, upperLeft.Y - h), "left column");
+                else if (upperLeft.Y < y + h)
+                    (clampedX, by) = (Bound(x, upperLeft.X + w, upperRight.X - w), "top row");
+                else if (lowerLeft.Y > y - h)
+                    (clampedX, by) = (Bound(x, lowerLeft.X + w, lowerRight.X - w), "bottom row");
+                var expected = new Vector2(
+                    Bound(clampedX, w, Display.Size.X - w),
+                    Bound(clampedY, h, Display.Size.Y - h)
+                );
+                if (expected != wanted)
+                    held.Add(by);
+                Assert.True(
+                    Vector2.Distance(expected, mark.ScreenRect().Center) < 0.5f,
+                    $"the mark for {wanted} stands at {mark.ScreenRect().Center}, not at {expected} ({by})"
+                );
+            }
+            Assert.Superset(new HashSet<string> { "right column", "left column", "top row", "bottom row" }, held);
+        });
+
+    /// <summary>Without the club's button the lower left block is missing: the mark keeps to that corner of the screen.</summary>
+    [Fact]
+    public void An_edit_mark_on_a_HUD_without_its_lower_left_block_still_keeps_to_the_screen() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hud = OutgameHudAnimationController.Instance;
+            foreach (var child in hud.clanButton.Children.ToList())
+                child.Destroy();
+            game.Step();
+            Assert.Null(hud.GetHudElementForLocation(HUDLocation.LowerLeft));
+            var stove = Stove();
+            stove.ShowEditModeIcon(PreviewInfoDisplay.Source.Owned);
+            game.RunFor(1.5);
+            var mark = (RectNode)TestHost.FindButton(EditModeIconBehaviour.NodeName)!.Node;
+
+            // Far beyond the lower left corner of the screen.
+            var camera = MapManager.Instance.MainCamera;
+            var seen = camera.WorldToScreenPoint(stove.Node.Position);
+            stove.Node.Position +=
+                camera.ScreenToWorldPoint(seen with { X = -3000f, Y = -3000f }) - camera.ScreenToWorldPoint(seen);
+            game.Step();
+            var (w, h) = (mark.ScreenRect().Width / 2f, mark.ScreenRect().Height / 2f);
+            Assert.True(Vector2.Distance(new(w, h), mark.ScreenRect().Center) < 1f, $"{mark.ScreenRect()}");
         });
 
     [Fact]

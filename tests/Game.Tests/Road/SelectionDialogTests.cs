@@ -58,33 +58,6 @@ public class SelectionDialogTests
             game.RunFor(3);
             var plum = TestGame.User.MapObjects["CounterPlum"];
             Assert.NotNull(TestHost.FindButton(EditModeIconBehaviour.NodeName));
-            // Wherever the camera brings the counter into view under the HUD's top row, its mark stands off it.
-            var (map, near) = (MapManager.Instance, 0);
-            var home = map.cameraHolder.Position;
-            var mark = (RectNode)TestHost.FindButton(EditModeIconBehaviour.NodeName)!.Node;
-            var counter = MapObject.ReturnCenterPositionOfObjRenderers(MapObjectsController.Get("Counter")!.View!.Node);
-            for (var step = -12; step <= 12; step++)
-            {
-                map.MoveCameraToPositionInSnap(home + new Vector3(0f, 0f, step * 250f));
-                game.RunFor(0.1);
-                var seen = map.MainCamera.WorldToScreenPoint(counter).Xy();
-                var unit = Canvas.Of(mark)!.ScaleFactor;
-                if (
-                    seen.Y > Display.Size.Y - 96f * unit
-                    || seen.Y < 156f * unit
-                    || seen.X < 0f
-                    || seen.X > Display.Size.X
-                )
-                    continue;
-                near += seen.Y > Display.Size.Y - (96f + mark.ScreenRect().Height / unit) * unit ? 1 : 0;
-                Assert.False(
-                    mark.ScreenRect().Contains(seen),
-                    $"the mark at {mark.ScreenRect()} lies on the counter at {seen}"
-                );
-            }
-            Assert.True(near > 0, "the counter never came near the top row");
-            map.MoveCameraToPositionInSnap(home);
-            game.RunFor(0.5);
             Assert.Empty(Stage.FindAll<ObjectSelectionMenuButtonView>(includeInactive: true));
             Assert.Null(ServiceRegistry.Get<PrestigeService>().FlyingBadgesStartObject);
             Assert.False(plum.WasSeenByPlayer);

@@ -57,6 +57,66 @@ public class SwapTransitionTests
             Assert.All(colours, pair => Assert.Equal((pair.Value, Masking.None), (pair.Key.Color, pair.Key.Masking)));
         });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sweep_publishes_its_plane_as_the_section_from_start_to_end_and_the_cut_follows_it(bool horizontal) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (old, fresh) = (Loaded(game, "CounterOld"), Loaded(game, "CounterCoral"));
+            var bounds = Union(old);
+            var transition = FadingTransition.Instance;
+            var (start, end) = horizontal
+                ? (bounds.Max.Z + 1f, bounds.Min.Z - 2f)
+                : (bounds.Min.Y - 1f, bounds.Max.Y + 2f);
+            var plane = transition.FadeTransform;
+            var section = FadingTransitionFollow.Instance!;
+            Assert.Same(plane, section.Node);
+            float Published() => horizontal ? section.SectionPoint.Z : section.SectionPoint.Y;
+            // Upwards the pictures are cut by a window whose top edge stands where the section crosses it.
+            void CutsAtSection()
+            {
+                if (horizontal)
+                    return;
+                var clip = Assert.Single(transition.Node.GetAllInChildren<SpriteMask>());
+                var top = clip.Node.TransformPoint(new(0f, clip.Area.YMax, 0f));
+                Assert.Equal(section.SectionPoint.Y, top.Y, 1e-2f);
+            }
+            void Publishes(float at, Vector3 normal, Vector3 along)
+            {
+                Assert.Equal(at, Published(), Math.Abs(end - start) * 0.02f);
+                Assert.Equal(new Vector4(plane.Position, 0f), section.SectionPoint);
+                Assert.True(Vector4.Distance(new(normal, 0f), section.SectionPlane) < 1e-4f, $"{section.SectionPlane}");
+                Assert.True(
+                    Vector4.Distance(new(along, 0f), section.SectionPlane2) < 1e-4f,
+                    $"{section.SectionPlane2}"
+                );
+                CutsAtSection();
+            }
+            var normal = horizontal ? new Vector3(0f, 0f, -1f) : Vector3.UnitY;
+            var along = Vector3.UnitX;
+
+            transition.DoUpgradeWhomp(old, fresh, null, horizontal);
+            game.Step();
+            Publishes(start, normal, along);
+            game.RunFor(transition.fadeLifetime / 2);
+            Publishes((start + end) / 2, normal, along);
+
+            // The section stays where it was once the node it follows stops leading it.
+            section.followPosition = false;
+            game.RunFor(0.3);
+            Assert.NotEqual(Published(), horizontal ? plane.Position.Z : plane.Position.Y, 1e-3f);
+            CutsAtSection();
+            section.followPosition = true;
+
+            game.RunFor(transition.fadeLifetime / 2);
+            Assert.False(transition.IsRunning);
+            Assert.Equal(
+                (Vector4.Zero, new Vector4(0f, 1f, 0f, 0f), new Vector4(1f, 0f, 0f, 0f)),
+                (section.SectionPoint, section.SectionPlane, section.SectionPlane2)
+            );
+        });
+
     [Fact]
     public void A_sweep_that_cannot_run_or_must_wait_still_calls_its_caller_back_once() =>
         TestGame.OnFreshMap(game =>

@@ -68,6 +68,7 @@ public static class GameInstallers
                     nameToGuidStrategy = new DeclaredAtlasNames(),
                 },
                 new BriskTranslationServiceInstaller(),
+                .. FrameworkServices.Installers(),
                 new NotificationServiceInstaller(),
                 new SingletonServiceInstaller(
                     typeof(DeviceProfileService),

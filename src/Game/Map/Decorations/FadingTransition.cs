@@ -46,6 +46,7 @@ public sealed class FadingTransition : Singleton<FadingTransition>
             {
                 fadeTransform = new Node("FadePlane");
                 fadeTransform.SetParent(Node, keepWorld: false);
+                fadeTransform.Add<FadingTransitionFollow>().Published += MoveClip;
             }
             return fadeTransform;
         }
@@ -175,17 +176,20 @@ public sealed class FadingTransition : Singleton<FadingTransition>
             maskings.TryAdd(picture, picture.Masking);
             picture.Masking = newObjectDict.ContainsKey((ITinted)picture) ? Masking.Inside : Masking.Outside;
         }
-        MoveClip(bounds.Min.Y - 1f);
+        FadeTransform.Require<FadingTransitionFollow>().SetSection();
     }
 
-    void MoveClip(float plane)
+    /// <summary>The window reaches up its own plane to where the published section crosses it.</summary>
+    void MoveClip()
     {
-        if (clip is null || !clip.Node.ActiveSelf)
+        if (clip is null || !clip.Node.ActiveSelf || FadeTransform.Get<FadingTransitionFollow>() is not { } section)
             return;
 
-        var rise = Math.Max(clip.Node.Up.Y, 0.1f);
+        var normal = section.SectionPlane.AsVector3();
+        var rise = Math.Max(Vector3.Dot(clip.Node.Up, normal), 0.1f);
+        var height = Vector3.Dot(section.SectionPoint.AsVector3() - clip.Node.Position, normal) / rise;
         var reach = 1000f;
-        clip.Area = new(-reach, -reach, 2 * reach, reach + (plane - clip.Node.Position.Y) / rise);
+        clip.Area = new(-reach, -reach, 2 * reach, reach + height);
     }
 
     void Restore()
@@ -206,8 +210,6 @@ public sealed class FadingTransition : Singleton<FadingTransition>
     void Paint(float plane, bool horizontal)
     {
         var clipped = maskings.Count > 0;
-        if (clipped)
-            MoveClip(plane);
         foreach (var (picture, color) in currentObjectDict)
             if (!clipped && ((Renderer)picture).Exists())
                 picture.Color = color.WithAlpha(color.A * (1f - Passed(picture, plane, horizontal)));

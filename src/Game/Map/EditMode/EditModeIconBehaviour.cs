@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using HUDLocation = Copperpot.Game.Ui.OutgameHudAnimationController.HUDLocation;
 using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 
 namespace Copperpot.Game.Map;
@@ -16,9 +17,14 @@ public sealed class EditModeIconBehaviour : Behaviour
     const float NominalSize = 270f;
     const float FadeSeconds = 1f;
 
-    /// <summary>The HUD's top and bottom rows, in design units.</summary>
-    const float TopRow = 96f;
-    const float BottomRow = 156f;
+    /// <summary>For each corner block of the map's HUD, whether its inner corner takes its largest x and largest y.</summary>
+    static readonly (HUDLocation Location, bool LargestX, bool LargestY)[] InnerCorners =
+    [
+        (HUDLocation.LowerLeft, true, true),
+        (HUDLocation.LowerRight, false, true),
+        (HUDLocation.UpperRight, false, false),
+        (HUDLocation.UpperLeft, true, false),
+    ];
 
     CanvasGroup canvasGroup = null!;
     RectNode arrowContainer = null!;
@@ -32,6 +38,15 @@ public sealed class EditModeIconBehaviour : Behaviour
     Node anchor = null!;
     Vector3 mapObjectLocation;
     bool isShown;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    readonly Dictionary<HUDLocation, Vector2> hudPoints = [];
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float widthBounds;
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    float heightBounds;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<IconContainerSet> containerStyles = [Style(IconContainerStyle.DEFAULT, "default")];
@@ -156,19 +171,18 @@ public sealed class EditModeIconBehaviour : Behaviour
 
     void KeepOnScreen()
     {
+        if (hudPoints.Count == 0)
+            FindHudPoints();
+        if (widthBounds < 1f || heightBounds < 1f)
+            (widthBounds, heightBounds) = (
+                moveContainer.ScreenRect().Width / 2f,
+                moveContainer.ScreenRect().Height / 2f
+            );
         var unit = Canvas.Of(Node)!.ScaleFactor;
-        var reach = new Vector2(Size * Node.LocalScale.X);
         var decoration = MapManager.Instance.MainCamera.WorldToScreenPoint(mapObjectLocation).Xy();
-        var wanted = decoration + new Vector2(0f, reach.Y * unit);
-        // Held down under the HUD's top row, the mark would lie on the decoration it edits: while the decoration is in
-        // view below that row, the mark stands beneath it instead.
-        if (wanted.Y > Display.Size.Y - (reach.Y + TopRow) * unit && decoration.Y <= Display.Size.Y - TopRow * unit)
-            wanted = decoration - new Vector2(0f, reach.Y * unit);
-        var at = Vector2.Clamp(
-            wanted,
-            (reach + new Vector2(0f, BottomRow)) * unit,
-            Display.Size - (reach + new Vector2(0f, TopRow)) * unit
-        );
+        // The knob floats its own height above the point it offers, with its tail pointing down to it.
+        var wanted = decoration + new Vector2(0f, Size * Node.LocalScale.Y * unit);
+        var at = ClearOfHud(wanted);
         ((RectNode)Node).SetAnchors(at / Display.Size, at / Display.Size);
 
         // Pushed off the point it offers, the mark says so and points from the middle of the screen towards it.
@@ -185,5 +199,54 @@ public sealed class EditModeIconBehaviour : Behaviour
             Vector3.UnitZ,
             float.DegreesToRadians(degrees + 90f)
         );
+    }
+
+    /// <summary>
+    /// Keeps the mark out of the HUD's corner blocks: beside a column it keeps between the column's blocks, between the
+    /// columns it keeps out of the top and bottom rows' blocks sideways, and always on the screen.
+    /// </summary>
+    Vector2 ClearOfHud(Vector2 point)
+    {
+        var (x, y, w, h) = (point.X, point.Y, widthBounds, heightBounds);
+        var (lowerLeft, lowerRight) = (hudPoints[HUDLocation.LowerLeft], hudPoints[HUDLocation.LowerRight]);
+        var (upperLeft, upperRight) = (hudPoints[HUDLocation.UpperLeft], hudPoints[HUDLocation.UpperRight]);
+        if (upperRight.X < x + w)
+            y = Clamp(y, lowerRight.Y + h, upperRight.Y - h);
+        else if (lowerLeft.X > x - w)
+            y = Clamp(y, lowerLeft.Y + h, upperLeft.Y - h);
+        else if (upperLeft.Y < y + h)
+            x = Clamp(x, upperLeft.X + w, upperRight.X - w);
+        else if (lowerLeft.Y > y - h)
+            x = Clamp(x, lowerLeft.X + w, lowerRight.X - w);
+        return new(Clamp(x, w, Display.Size.X - w), Clamp(y, h, Display.Size.Y - h));
+    }
+
+    /// <summary>Where the lower bound and the upper one cross, the lower one wins.</summary>
+    static float Clamp(float value, float lower, float upper) =>
+        value < lower ? lower
+        : value > upper ? upper
+        : value;
+
+    /// <summary>
+    /// The corner of each HUD corner block that faces the middle of the screen. The HUD is laid out once on the map, so
+    /// the points are found once; a block the HUD does not have stands as the bare corner of the screen.
+    /// </summary>
+    void FindHudPoints()
+    {
+        var hud = OutgameHudAnimationController.Instance;
+        var camera = UIManager.Instance.UICamera;
+        foreach (var (location, largestX, largestY) in InnerCorners)
+        {
+            if (hud?.GetHudElementForLocation(location) is not { } block)
+            {
+                hudPoints[location] = new(largestX ? 0f : Display.Size.X, largestY ? 0f : Display.Size.Y);
+                continue;
+            }
+            var corners = block.GetWorldCorners().Select(corner => camera.WorldToScreenPoint(corner).Xy()).ToList();
+            hudPoints[location] = new(
+                largestX ? corners.Max(corner => corner.X) : corners.Min(corner => corner.X),
+                largestY ? corners.Max(corner => corner.Y) : corners.Min(corner => corner.Y)
+            );
+        }
     }
 }
