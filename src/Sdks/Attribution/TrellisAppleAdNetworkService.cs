@@ -1,3 +1,5 @@
+using Copperpot.Common;
+
 namespace Copperpot.Sdks;
 
 public enum TrackingStatus
@@ -9,12 +11,25 @@ public enum TrackingStatus
     Authorized,
 }
 
+/// <summary>Ad-network attribution and the player's consent to being tracked for it.</summary>
+public interface IAppleAdNetworkService
+{
+    TrackingStatus TrackingStatus { get; }
+
+    /// <summary>Asks the player, where the platform has a prompt; the future gives the status that follows.</summary>
+    IFuture<TrackingStatus> ShowTrackingConsentDialog();
+
+    IFuture<bool> IsTrackingAuthorized();
+}
+
 /// <summary>Ad-network attribution and its consent prompt, neither of which a desktop has.</summary>
-public sealed class TrellisAppleAdNetworkService
+public sealed class TrellisAppleAdNetworkService : IAppleAdNetworkService
 {
     public static TrellisAppleAdNetworkService Service { get; } = new();
 
     public TrackingStatus TrackingStatus => TrackingStatus.Unsupported;
+
+    static IExecutor Executor => CommonInjector.Create().Executor.Value;
 
     /// <summary>There is no attribution to register for here.</summary>
     public static void Init(bool registerForAttribution) { }
@@ -22,5 +37,9 @@ public sealed class TrellisAppleAdNetworkService
     /// <summary>This platform has no ad network to tell.</summary>
     public void RegisterPurchase() { }
 
-    public void ShowTrackingConsentDialog(Action<TrackingStatus> onAnswer) => onAnswer(TrackingStatus);
+    /// <summary>Without a prompt the status stays as it is.</summary>
+    public IFuture<TrackingStatus> ShowTrackingConsentDialog() => Executor.CompletedFuture(TrackingStatus);
+
+    public IFuture<bool> IsTrackingAuthorized() =>
+        Executor.CompletedFuture(TrackingStatus == TrackingStatus.Authorized);
 }

@@ -40,6 +40,69 @@ public class PowerupTests
             Assert.Equal(broken, TestGame.Board.GetGroup(GameMatcher.Goal).Single().goal.Amount);
         });
 
+    /// <summary>
+    /// A rainbow that another power-up sets off waits for the board to rest when the configuration says so, and one
+    /// that the player taps never waits; either way it goes once it has fired.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_rainbow_set_off_by_another_power_up_may_wait_for_the_board_to_rest_and_a_tapped_one_never_does(
+        bool tapped,
+        bool waits
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<PowerupBehaviourConfig>().rainbowWaitForBoardFinishedEnabled = waits;
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours blue red\nboard\nb r b r\nLINEH b RAINBOWr b\nr b r b");
+            game.RunUntilReady();
+            var rainbow = TestGame.Board.GetTokenAt(new(2, 1))!;
+
+            game.Tap(tapped ? new(2, 1) : new(0, 1));
+            game.RunUntil(() => rainbow.hasTriggeredRainbow, 3, "the rainbow is set off");
+
+            Assert.Equal(tapped || !waits, rainbow.hasDestroyAfterTime);
+            game.RunUntilReady();
+            Assert.Empty(TestGame.Board.GetGroup(GameMatcher.Rainbow));
+        });
+
+    /// <summary>
+    /// An armoured token of the rainbow's colour is killed outright; with target explosions, the pieces around each
+    /// target and around the rainbow take an ordinary hit, which an armoured token survives.
+    /// </summary>
+    [Fact]
+    public void A_rainbow_kills_armour_of_its_colour_and_its_target_explosions_give_the_pieces_around_an_ordinary_hit() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var config = ServiceLocator.Config.Get<PowerupBehaviourConfig>();
+            (config.rainbowTargetExplosionEnabled, config.rainbowTargetExplosionRadius) = (true, 1);
+            game.OpenBoard("moves 20\ngoals blue 99\ncolours blue red\nboard\nb b b b\nAr RAINBOWr b Ab\nb b b r");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var rainbow = board.GetTokenAt(new(1, 1))!;
+            var (armouredTarget, armouredBeside) = (board.GetTokenAt(new(0, 1))!, board.GetTokenAt(new(3, 1))!);
+            var (besideTarget, besideRainbow, apart) = (
+                board.GetTokenAt(new(2, 0))!,
+                board.GetTokenAt(new(2, 1))!,
+                board.GetTokenAt(new(2, 2))!
+            );
+
+            game.Tap(new(1, 1));
+            game.RunUntil(() => !rainbow.IsAlive, 5, "the rainbow fires");
+
+            Assert.Equal(
+                (false, true, false, false, true),
+                (
+                    armouredTarget.IsAlive,
+                    armouredBeside.IsAlive,
+                    besideTarget.IsAlive,
+                    besideRainbow.IsAlive,
+                    apart.IsAlive
+                )
+            );
+        });
+
     /// <summary>The sweep's own systems on the rested board of a level, driven by hand so that nothing clears the flag.</summary>
     [Fact]
     public void A_double_line_sweep_shakes_around_a_target_already_flagged_as_destroyed_and_hits_the_others() =>

@@ -52,4 +52,54 @@ public class MemoryDiagnosticsTests
             Assert.Equal("copperpot/diagnostics/memory/1", MemoryDiagnosticsHelper.LatestDiagnosticsReport);
             Assert.Contains(game.Log, entry => entry.Message.StartsWith("Memory Diagnostics Report: "));
         });
+
+    /// <summary>The client id is a credential: only the game's own server, which files the report under it, is given it.</summary>
+    [Theory]
+    [InlineData("copperpot/diagnostics/memory", true)]
+    [InlineData("https://reports.example/upload", false)]
+    public void A_memory_report_carries_the_client_id_only_to_the_games_own_server(string address, bool carriesId) =>
+        TestGame.OnFreshMap(game =>
+        {
+            DebugSettings.GetSettings().memoryReportUrl = address;
+            var server = game.Link.Server;
+            var reports = new ReportWatch(server);
+            game.Link.Server = reports;
+            try
+            {
+                MemoryDiagnosticsHelper.LogAssetMemorySize();
+                game.RunUntil(
+                    () => MemoryDiagnosticsHelper.LatestDiagnosticsReport.Length > 0,
+                    10,
+                    "the report is kept"
+                );
+            }
+            finally
+            {
+                game.Link.Server = server;
+            }
+
+            Assert.Equal([carriesId], reports.CarriedId);
+        });
+
+    /// <summary>Answers reports sent elsewhere itself, and notes of every report whether it carried a client id.</summary>
+    sealed class ReportWatch(HttpMessageHandler server) : DelegatingHandler(server)
+    {
+        public List<bool> CarriedId { get; } = [];
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken token)
+        {
+            var path = request.RequestUri!.AbsolutePath;
+            if (!path.EndsWith("/diagnostics/memory") && !path.EndsWith("/upload"))
+                return base.SendAsync(request, token);
+            CarriedId.Add(request.Headers.Contains("X-ZR-ClientId"));
+            return request.RequestUri.Host == "reports.example"
+                ? Task.FromResult(
+                    new HttpResponseMessage(System.Net.HttpStatusCode.OK)
+                    {
+                        Content = new StringContent("{\"link\": \"elsewhere/1\"}"),
+                    }
+                )
+                : base.SendAsync(request, token);
+        }
+    }
 }

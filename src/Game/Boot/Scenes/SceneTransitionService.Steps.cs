@@ -33,15 +33,8 @@ partial class SceneTransitionService
 
         var blockades = ServiceLocator.Get<IBlockadeService>();
         yield return WaitFor(() => blockades.IsBlocked(BriskBlockadeType.ConfigReady) ? "the configuration" : null);
-        blockedOperations.Remove("WaitingForConfig");
-        if (target != Map && target != Level)
-        {
-            HostLog.Error($"Unexpected scene loading request: '{target}'");
+        if (!EnqueueScenesToLoad(target))
             yield break;
-        }
-
-        sceneProgress = 0f;
-        UnloadIfLoaded(target == Map ? InitScene.PRE_GAME_SCENE : INTRO_CINEMATIC_SCENE);
         if (target == Map)
             yield return PrepareMap();
         yield return LoadNextBuiltInScene(target);
@@ -52,29 +45,64 @@ partial class SceneTransitionService
         else
             Drawing.UnloadLeftBehind();
 
-        yield return WaitFor(() => failedToDownloadBundle == null ? UnmetReadiness(target) : null);
-        episodeBundles.Clear();
+        yield return CheckMapLocationManagerAndCharactersReady(target);
         if (failedToDownloadBundle != null)
         {
             ShowFailToLoadDialog();
             yield break;
         }
 
+        if (StopLoadingOrStartWarmUp(target))
+            yield return WarmupAvailableSequences();
+        yield return FinalizeLoading(target);
+        GoToTargetScene(target, span);
+    }
+
+    /// <summary>Readies the chain of scenes before the target; false for a target that is neither map nor level.</summary>
+    bool EnqueueScenesToLoad(string target)
+    {
+        blockedOperations.Remove("WaitingForConfig");
+        if (target != Map && target != Level)
+        {
+            HostLog.Error($"Unexpected scene loading request: '{target}'");
+            return false;
+        }
+
+        sceneProgress = 0f;
+        UnloadIfLoaded(target == Map ? InitScene.PRE_GAME_SCENE : INTRO_CINEMATIC_SCENE);
+        return true;
+    }
+
+    /// <summary>Until the bundles, the map's locations and the characters are ready, or a bundle has failed.</summary>
+    IEnumerator CheckMapLocationManagerAndCharactersReady(string target)
+    {
+        yield return WaitFor(() => failedToDownloadBundle == null ? UnmetReadiness(target) : null);
+        episodeBundles.Clear();
+    }
+
+    /// <summary>The loading is over as far as the progress bar goes; true when the map's sequences warm up first.</summary>
+    bool StopLoadingOrStartWarmUp(string target)
+    {
         locationLoadingIsDone = true;
         blockedOperations.Remove("MapAndCharactersLoading");
         UIManager.Instance?.SetUIBlocked(UIBlockedReason.MapLoading, false);
-        if (target == Map && !User.IsIntro)
-            yield return WarmupAvailableSequences();
+        return target == Map && !User.IsIntro;
+    }
 
+    IEnumerator FinalizeLoading(string target)
+    {
         blockedOperations.Remove("SequencesWarmingUp");
         EndMilestone("LoadMapAndCharacters");
-        yield return WaitFor(() =>
+        yield return WaitToFinalizeLoading(target);
+    }
+
+    /// <summary>A new player's map waits for the intro's scene.</summary>
+    static IEnumerator WaitToFinalizeLoading(string target) =>
+        WaitFor(() =>
             target != Map || User.InitialSequenceSeen || Stage.GetScene(INTRO_CINEMATIC_SCENE) != null
                 ? null
                 : "the intro scene"
         );
-        GoToTargetScene(target, span);
-    }
 
     string? SpanTo(string target) =>
         PrevSceneName == null && target == Map && !User.IsIntro ? START_TIMESPAN
@@ -117,13 +145,18 @@ partial class SceneTransitionService
         yield return WaitFor(() =>
             CPBackendEventHandler.StateRecoveryCheckCompleted ? null : "the state-recovery check"
         );
+        StartLoadingMapLocationsAndCharacters();
+        if (ShowDownloadProgress)
+            yield return RequireNetwork();
+    }
+
+    void StartLoadingMapLocationsAndCharacters()
+    {
         blockedOperations.Remove("WaitingForAssetService");
         MapLocationManager.LoadLocationStates();
         Characters.LoadCharacters();
         if (firstLoad)
             RequestFirstBundles();
-        if (ShowDownloadProgress)
-            yield return RequireNetwork();
     }
 
     static IEnumerator WaitForAssetServiceReady()
@@ -202,11 +235,16 @@ partial class SceneTransitionService
             if (!ServiceLocator.Config.Get<SequenceConfig>().TryGetValue(quest.sequenceId, out var data))
                 continue;
 
-            var isWarm = false;
-            QuestsTool.Instance.StartSequenceWarmup(data.sequence, () => isWarm = true);
-            yield return WaitFor(() => isWarm ? null : $"the sequence '{quest.sequenceId}'");
+            yield return WarmupSequence(data, quest.sequenceId);
         }
         EndMilestone("PreparingSequences");
+    }
+
+    static IEnumerator WarmupSequence(SequenceData data, string sequenceId)
+    {
+        var isWarm = false;
+        QuestsTool.Instance.StartSequenceWarmup(data.sequence, () => isWarm = true);
+        yield return WaitFor(() => isWarm ? null : $"the sequence '{sequenceId}'");
     }
 
     void GoToTargetScene(string target, string? span)

@@ -92,11 +92,14 @@ public partial class InitScene : TrellisCoreBehaviour
         if (willPrompt)
             Timings.StartMilestone("ShowTrackingDialog", nameof(InitScene));
 
-        service.ShowTrackingConsentDialog(status =>
-        {
-            HostLog.Info($"Tracking Consent Dialog shown. Tracking Status: {status}");
-            if (willPrompt)
-                Timings.EndMilestone("ShowTrackingDialog", nameof(InitScene));
-        });
+        service
+            .ShowTrackingConsentDialog()
+            .Then(status =>
+            {
+                service.IsTrackingAuthorized().Then(VideoAdService.SetAdvertiserTrackingEnabled);
+                HostLog.Info($"Tracking Consent Dialog shown. Tracking Status: {status}");
+                if (willPrompt)
+                    Timings.EndMilestone("ShowTrackingDialog", nameof(InitScene));
+            });
     }
 }

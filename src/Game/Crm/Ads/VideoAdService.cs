@@ -13,6 +13,10 @@ public static class VideoAdService
 
     public static void Init() => HostLog.Info("There is no ad network; videos are never offered.");
 
+    /// <summary>Tells the ad network whether the player lets advertisers track them; there is none to tell here.</summary>
+    public static void SetAdvertiserTrackingEnabled(bool enabled) =>
+        HostLog.Debug($"No ad network to tell that tracking is {(enabled ? "allowed" : "refused")}.");
+
     public static bool IsAdAvailable(string placement) => false;
 
     public static float GetRewardAmount(string placement, float baseValue) => 0f;

@@ -38,12 +38,21 @@ public static class MemoryDiagnosticsHelper
     public static IEnumerator Upload(string content)
     {
         var boundary = Rng.NewGuid().ToString("N");
-        var address = new Uri(new Uri(Device.ServerUrl), DebugSettings.GetSettings().memoryReportUrl);
+        var server = new Uri(Device.ServerUrl);
+        var address = new Uri(server, DebugSettings.GetSettings().memoryReportUrl);
         using var request = new WebRequest(address.AbsoluteUri, "POST");
         request.Headers["Content-Type"] = $"multipart/form-data; boundary={boundary}";
-        // The game's server keeps each report for the player who sent it.
+        // The game's server keeps each report for the player who sent it. The client id is a credential, so a report
+        // that goes to an address elsewhere goes without it.
         if (
-            ServiceLocator.Get<Future<zr.Client>>() is { HasNotNullValue: true } client
+            Uri.Compare(
+                address,
+                server,
+                UriComponents.SchemeAndServer,
+                UriFormat.Unescaped,
+                StringComparison.OrdinalIgnoreCase
+            ) == 0
+            && ServiceLocator.Get<Future<zr.Client>>() is { HasNotNullValue: true } client
             && client.Value.ClientId is { } clientId
         )
             request.Headers["X-ZR-ClientId"] = clientId;

@@ -10,7 +10,7 @@ public sealed class RainbowPowerupDamageSystem(Contexts contexts) : DamageSystem
 
     protected override void Execute(GameEntity rainbow)
     {
-        if (rainbow.IsCombining())
+        if (!NotCombinedPowerup(rainbow))
         {
             rainbow.AddDestroyAfterTimeToEntity(SettingsService.TokenOptions.BombCombineDuration);
             return;
@@ -23,17 +23,37 @@ public sealed class RainbowPowerupDamageSystem(Contexts contexts) : DamageSystem
             return;
         }
 
+        if (!config.rainbowWaitForBoardFinishedEnabled || rainbow.isTapped)
+            ProcessRainbowImmediately(rainbow);
+        else
+            ProcessRainbowAfterBoardMovementFinished(rainbow);
+        Blasts.AnnounceSingle("rainbow");
+    }
+
+    static bool NotCombinedPowerup(GameEntity rainbow) => !rainbow.IsCombining();
+
+    void ProcessRainbowImmediately(GameEntity rainbow)
+    {
+        var animation = Trigger(rainbow);
+        RainbowVolley.Fire(Game, rainbow, animation, SettingsService.Rainbow.RainbowFirstRayDelay);
+    }
+
+    /// <summary>Goes dark and starts its animation now, and picks its targets once the board has rested.</summary>
+    void ProcessRainbowAfterBoardMovementFinished(GameEntity rainbow)
+    {
+        var animation = Trigger(rainbow);
+        if (rainbow.hasViewLink)
+            animation.AddFollowingTransform(rainbow.ViewNode);
+    }
+
+    GameEntity Trigger(GameEntity rainbow)
+    {
+        var sound = AudioController.PlaySoundWithResult(AudioController.RAINBOW_ACTIVATE);
         if (rainbow.hasSpriteRenderersArray)
             rainbow.spriteRenderersArray.Component.DisableRenderers();
         Game.CreateRainbowAnimation(out var animation, rainbow.position.Pos, timeToExplode: 0);
-        rainbow.AddTriggeredRainbow(animation, AudioController.PlaySoundWithResult(AudioController.RAINBOW_ACTIVATE));
-
-        if (!config.rainbowWaitForBoardFinishedEnabled || rainbow.isTapped)
-            RainbowVolley.Fire(Game, rainbow, SettingsService.Rainbow.RainbowFirstRayDelay);
-        else if (rainbow.hasViewLink)
-            animation.AddFollowingTransform(rainbow.ViewNode);
-
-        Blasts.AnnounceSingle("rainbow");
+        rainbow.AddTriggeredRainbow(animation, sound);
+        return animation;
     }
 }
 
@@ -47,7 +67,11 @@ public sealed class RainbowPowerupExecuteSystem(Contexts contexts)
         {
             // One that has fired outlasts its hold on the board by a moment, and must not fire again.
             if (!rainbow.isDestroyed && !rainbow.hasDestroyAfterTime)
-                RainbowVolley.Fire(contexts.game, rainbow, firstRayDelay: 0);
+                ProcessRainbow(rainbow);
         }
     }
+
+    /// <summary>Its sound and animation have been going since it was hit; its first ray leaves at once.</summary>
+    void ProcessRainbow(GameEntity rainbow) =>
+        RainbowVolley.Fire(contexts.game, rainbow, rainbow.triggeredRainbow.animationEffect, firstRayDelay: 0);
 }
