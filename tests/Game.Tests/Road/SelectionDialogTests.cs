@@ -135,6 +135,34 @@ public class SelectionDialogTests
             );
         });
 
+    /// <summary>A price that the purse cannot pay takes the look of a shortfall, and loses it once the purse can.</summary>
+    [Fact]
+    public void A_price_beyond_the_purse_wears_the_shortfall_look() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            Record("CounterCoral").price = 300;
+            Choose(game);
+            static Label Price() =>
+                Open!
+                    .Node.GetAllInChildren<Label>()
+                    .Single(label =>
+                        label.Node.ActiveInHierarchy
+                        && label.Text.EndsWith(" 300", StringComparison.Ordinal)
+                        // The option's own price, in the bar, keeps its look.
+                        && label.GetInParent<ObjectSelectionMenuButtonView>() is null
+                    );
+            foreach (var (coins, look) in new[] { (299, Palette.Coral), (300, Palette.Ink) })
+            {
+                GameData.Coins = coins;
+                game.Click("Counter");
+                game.RunFor(0.5);
+                game.Click("CounterCoral");
+                game.RunFor(0.5);
+                Assert.Equal(look, Price().Color);
+            }
+        });
+
     [Fact]
     public void A_replacement_swaps_the_standing_variant_and_a_foreign_one_is_refused_at_once() =>
         TestGame.OnFreshMap(game =>

@@ -193,7 +193,7 @@ partial class FileStore
         var outcome = new Outcome();
         try
         {
-            Disk.Files.WriteAllBytes(write.Temp, write.Bytes);
+            WriteToFile(write.Temp, write.Bytes);
             if (Disk.Files.GetLength(write.Temp) == 0)
                 throw new IOException(
                     $"No contents were written to temp file '{write.Temp}'. Expected bytes to be written: {write.Bytes.Length}"
@@ -224,6 +224,9 @@ partial class FileStore
         }
         return outcome;
     }
+
+    /// <param name="contents">The entry's compact JSON text as UTF-8 without a byte-order mark, made on the playing thread.</param>
+    static void WriteToFile(string destination, byte[] contents) => Disk.Files.WriteAllBytes(destination, contents);
 
     /// <summary>Takes in a write's outcome on the playing thread, inside the write's error context.</summary>
     bool Finish(Write write, Outcome outcome)

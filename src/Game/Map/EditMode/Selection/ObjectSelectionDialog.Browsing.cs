@@ -19,6 +19,7 @@ partial class ObjectSelectionDialog
     public const string FREE_LOC_KEY = "Free!";
     public const string AVAILABLE_ON_EVENT_LOC_KEY = "SelectMode_Generic_Event";
     const string PremiumInfoDialogId = DialogIds.PremiumDecorationInfo;
+    const string NotEnoughCash = "NotEnoughCash";
 
     static PrestigeService Prestige => ServiceRegistry.Get<PrestigeService>();
 
@@ -55,7 +56,7 @@ partial class ObjectSelectionDialog
         // The dialog is kept from one choice to the next, and a first choice shows no price: none may stay behind from
         // the last choice under the confirm button.
         if (request.InitialSelection)
-            SetCostText(costTexts, [], null);
+            SetCostText(costTexts, costVisuals, [], null);
         else if (Current is { } shown)
         {
             SetCurrencyText(shown);
@@ -218,7 +219,7 @@ partial class ObjectSelectionDialog
             _ when data.price <= 0 => [(Texts.Get(FREE_LOC_KEY), true)],
             _ => [($"{RewardType.Coins.GetInlineSprite()} {data.price}", GameData.Coins >= data.price)],
         };
-        SetCostText(costTexts, costs, allInlineSpritesAsset);
+        SetCostText(costTexts, costVisuals, costs, allInlineSpritesAsset);
     }
 
     // The event's picture set is loaded on first use and kept. The price is written when it arrives, for the option
@@ -227,7 +228,7 @@ partial class ObjectSelectionDialog
     {
         if (CurrencyEvent is not { } currency)
         {
-            SetCostText(costTexts, [], null);
+            SetCostText(costTexts, costVisuals, [], null);
             return;
         }
         if (tlcInlineSpriteAsset is { } cached)
@@ -255,23 +256,40 @@ partial class ObjectSelectionDialog
             var price = EventPrice(selected.Id);
             SetCostText(
                 costTexts,
+                costVisuals,
                 [($"<sprite name=\"TLCCoin\"> {price}", currency.GetCurrentTLCAvilable() >= price)],
                 sprites
             );
         }
     }
 
-    static void SetCostText(List<Label> labels, (string Text, bool Affordable)[] costs, InlineSpriteSet? spriteAsset)
+    /// <param name="visualFlags">Each label's look: plain for a price the player can pay, else that of a shortfall.</param>
+    static void SetCostText(
+        List<Label> labels,
+        List<DifficultyVariationsVisuals> visualFlags,
+        (string Text, bool Affordable)[] costs,
+        InlineSpriteSet? spriteAsset
+    )
     {
         for (var i = 0; i < labels.Count; i++)
         {
             labels[i].Node.SetActive(i < costs.Length);
             if (i >= costs.Length)
                 continue;
+            visualFlags[i].SetDifficultyVariationVisuals(costs[i].Affordable ? "" : NotEnoughCash);
             if (spriteAsset is not null)
                 labels[i].SpriteAsset = spriteAsset;
             labels[i].Text = costs[i].Text;
-            labels[i].Color = costs[i].Affordable ? Palette.Ink : Palette.Coral;
         }
+    }
+
+    static DifficultyVariationsVisuals PriceLook(Label label)
+    {
+        var look = new DifficultyVariationsVisuals
+        {
+            fontColorChangesArray = [new(label, ("", Palette.Ink), (NotEnoughCash, Palette.Coral))],
+        };
+        label.Node.With(look);
+        return look;
     }
 }

@@ -17,6 +17,7 @@ partial class ObjectSelectionDialog
                 Kit.Value(TextStyles.Number, out Label second)
             );
             dialog.costTexts.AddRange([first, second]);
+            dialog.costVisuals.AddRange([PriceLook(first), PriceLook(second)]);
             dialog.allInlineSpritesAsset = Content.Load<InlineSpriteSet>(PriceSprites.AllPath);
             var confirm = Kit.Column(
                 4f,

@@ -32,6 +32,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     RectNode tutorialElementsHolder = null!;
     readonly List<Lifted> liftedForTutorial = [];
     readonly List<Label> costTexts = [];
+    readonly List<DifficultyVariationsVisuals> costVisuals = [];
 
     /// <summary>The pictures of coins and premium currencies in the price labels.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
