@@ -43,6 +43,13 @@ public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClic
 
     IAsyncService AsyncService => field ??= Services.Container.Resolve<IAsyncService>();
 
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (Display.Width > 0 && Display.Height > 0)
+            AllocateSnapshotBuffer();
+    }
+
     public void ShowOverlay(ICanvasViewConfig config, Action? onComplete)
     {
         isShowing = true;
@@ -94,15 +101,20 @@ public class CanvasOverlay : Blocker<BlockadeType>, ICanvasOverlay, IPointerClic
 
         // The picture cannot be drawn into itself.
         backgroundImage.Texture = null;
-        if (currentSnapshot?.Width != Display.Width || currentSnapshot.Height != Display.Height)
-            currentSnapshot = new(Display.Width, Display.Height);
-        Drawing.Render(currentSnapshot);
-        currentSnapshot.MarkChanged();
+        var buffer =
+            currentSnapshot is { } kept && kept.Width == Display.Width && kept.Height == Display.Height
+                ? kept
+                : AllocateSnapshotBuffer();
+        Drawing.Render(buffer);
+        buffer.MarkChanged();
         SetOverlayToCurrentSnapshot();
         onSnapshotComplete?.Invoke();
     }
 
     public void OnPointerClick(PointerEvent pointer) => OnClick?.Invoke();
+
+    /// <summary>One picture of the whole screen serves every snapshot, until the screen changes its size.</summary>
+    Texture AllocateSnapshotBuffer() => currentSnapshot = new(Display.Width, Display.Height);
 
     void SetOverlayToCurrentSnapshot() =>
         SetBackgroundTexture(currentCanvasViewConfig is { UseSnapshotBackground: true } ? currentSnapshot : null);

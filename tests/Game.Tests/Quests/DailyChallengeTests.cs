@@ -453,6 +453,27 @@ public class DailyChallengeTests
             Assert.True(cards.Max() - cards.Min() > 200f);
         });
 
+    // Each paid challenge's rewards come out at the anchor its own card flew to, in the order of the challenges.
+    [Fact]
+    public void The_rewards_of_cards_paid_together_come_out_each_at_its_own_cards_anchor() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var panel = HubPayingTheFirstTwoChallenges(game);
+            var rewards = panel.Children.Single(child => child.Name == "RewardItems");
+            var anchors = panel.Children.Single(child => child.Name == "RewardAnchors").Children;
+            var cards = panel.Children.Single(child => child.Name == "RewardFlyPanel").Children;
+
+            var rows = rewards.Children.Where(child => child.Name == "RewardContainer").ToList();
+            Assert.Equal(2, rows.Count);
+            Assert.Equal(2, anchors.Count);
+            for (var i = 0; i < 2; i++)
+            {
+                Assert.Equal(anchors[i].Position.X, rows[i].Position.X, 0.01f);
+                Assert.Equal(cards[i].Position.X, rows[i].Position.X, 0.01f);
+            }
+            Assert.True(rows[0].Position.X < rows[1].Position.X - 1f);
+        });
+
     // The cards fly back one after another, the first of them last, and stay out of the grid until it has landed.
     [Fact]
     public void Paid_cards_fly_back_the_first_last_and_return_to_the_grid_once_it_has_landed() =>

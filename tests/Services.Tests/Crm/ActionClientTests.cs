@@ -504,7 +504,9 @@ public sealed class ActionClientTests : IDisposable
 
         public void Show() { }
 
-        public void Close() { }
+        public bool Closed { get; private set; }
+
+        public void Close() => Closed = true;
 
         public void ShowAsset(string assetId) { }
 
@@ -519,16 +521,20 @@ public sealed class ActionClientTests : IDisposable
         public void ActivateCurrentOrientation() { }
     }
 
-    sealed class PlacedPopups(bool failToOpen = false) : ICustomerRelationshipPopupFactory
+    sealed class PlacedPopups(bool failToOpen = false, string? refused = null) : ICustomerRelationshipPopupFactory
     {
         public Dictionary<string, PlacedPopup> Made { get; } = [];
 
+        // The pop-up named refused has its template refused as it is made, as one with a bad colour is.
         public CustomerRelationshipPopup Create(
             string id,
             DataMap template,
             DisplayableActionHelper helper,
             DataMap config
-        ) => Made[id] = new PlacedPopup { FailsToOpen = failToOpen };
+        ) =>
+            id == refused
+                ? throw new APIError("Bad colour: {0}", "#12")
+                : Made[id] = new PlacedPopup { FailsToOpen = failToOpen };
     }
 
     sealed class Mapped(params CustomerRelationshipActionDefinition[] definitions) : CustomerRelationshipActionsMapper
@@ -623,6 +629,26 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal(ActionLifecycleState.Cancelled, badge.State);
         Assert.Equal(ActionLifecycleState.LoadError, badge.LinkedAction!.State);
         Assert.False(started);
+    }
+
+    // The linked action is built and its pop-up loaded before the badge's own pop-up is made; when that is refused, the
+    // badge is left out, and the linked pop-up it would have led to is put away with it.
+    [Fact]
+    public void A_map_badge_whose_own_pop_up_is_refused_puts_its_linked_action_away()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var linked = Gift("g1");
+        linked["popup"] = Data.Obj();
+        var definition = Data.Obj("type", "mapBadge", "id", "b1", "data", Data.Obj(), "analytics", Data.Obj());
+        (definition["popup"], definition["linkedAction"]) = (Data.Obj(), linked);
+        var badgeEvent = Guid.NewGuid();
+        var popups = new PlacedPopups(refused: $"{badgeEvent}-b1");
+        var factory = Factory(new DefaultCustomerRelationshipActionsMapper(), popups);
+
+        var badge = (MapBadgeAction)factory.BuildAction(Manager.Session, badgeEvent, "map_ready", definition);
+
+        Assert.Equal(ActionLifecycleState.LoadError, badge.State);
+        Assert.True(popups.Made[$"{badge.LinkedAction!.EventId}-{badge.LinkedAction.ActionId}"].Closed);
     }
 
     [Fact]

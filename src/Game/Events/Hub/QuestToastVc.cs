@@ -81,6 +81,15 @@ public class QuestToastVc : BaseToastVc
 
     public void DisappearEventHubToast() => Disappear(0f);
 
+    // Hooks for trying the toast's moves by hand; the hub itself calls MoveUp and Disappear.
+    public void Debug_MoveUp0() => MoveUp(0f);
+
+    public void Debug_MoveUp1() => MoveUp(1f);
+
+    public void Debug_Disappear0() => Disappear(0f);
+
+    public void Debug_Disappear1() => Disappear(1f);
+
     protected override void OnToastNotificationClicked()
     {
         HasClicked = HasHidden = true;

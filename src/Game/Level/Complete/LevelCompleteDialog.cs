@@ -236,10 +236,13 @@ public partial class LevelCompleteDialog : BaseDialog
         WinAnimationExplode();
     }
 
+    // Continue is not brought back: where the offer was declined it stays hidden, and the collection runs to its end.
     void WinAnimationExplode()
     {
         adPending = false;
-        ShowAdOffer(false);
+        adBonusButton.Node.SetActive(false);
+        adSkipButton.Node.SetActive(false);
+        postGameSurveyMediator.SetVisible(false);
         StartLevelWinCollectionSequence();
     }
 

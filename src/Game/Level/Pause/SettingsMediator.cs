@@ -11,6 +11,14 @@ public partial class SettingsMediator : BaseUI
     const float ButtonSize = 72f;
     const float PanelWidth = 300f;
 
+    /// <summary>Raised with true to mute, as the player switches the level's music off or on.</summary>
+    [PerEngine]
+    public static partial GenericAction<bool>? MuteMusic { get; set; }
+
+    /// <summary>Raised with true to mute, as the player switches the level's sounds off or on.</summary>
+    [PerEngine]
+    public static partial GenericAction<bool>? MuteSound { get; set; }
+
     UIButton settingsButton = null!;
     UIButton musicButton = null!;
     UIButton soundButton = null!;
@@ -71,12 +79,23 @@ public partial class SettingsMediator : BaseUI
         musicButton.Bind(ToggleMusic);
         soundButton.Bind(ToggleSound);
         exitButton.Bind(OnExitButtonClick);
-        backgroundTapGesture.Bind(SetAsFolded);
+        backgroundTapGesture.Bind(OnBackgroundClick);
     }
 
-    protected override void OnEnabled() => LevelCompleteService.OnWinAction += OnWinLevel;
+    // The sounds sit below the level and cannot name it, so the level hands its switches to them while it stands.
+    protected override void OnEnabled()
+    {
+        LevelCompleteService.OnWinAction += OnWinLevel;
+        MuteMusic += AudioController.MuteMusic;
+        MuteSound += AudioController.MuteSound;
+    }
 
-    protected override void OnDisabled() => LevelCompleteService.OnWinAction -= OnWinLevel;
+    protected override void OnDisabled()
+    {
+        LevelCompleteService.OnWinAction -= OnWinLevel;
+        MuteMusic -= AudioController.MuteMusic;
+        MuteSound -= AudioController.MuteSound;
+    }
 
     // Filled from the gear's side, so that it reaches the buttons in their order.
     static RectNode Panel(out Image panel)
@@ -103,6 +122,12 @@ public partial class SettingsMediator : BaseUI
 
     void SetAsFolded() => SetUnfolded(false);
 
+    void OnBackgroundClick()
+    {
+        if (isUnfolded)
+            SetAsFolded();
+    }
+
     void SetUnfolded(bool unfolded)
     {
         Contexts.sharedInstance.gameState.isSettingsPanelUnfolded = isUnfolded = unfolded;
@@ -125,14 +150,14 @@ public partial class SettingsMediator : BaseUI
     void ToggleMusic()
     {
         GameData.MusicState = !GameData.MusicState;
-        AudioToggleBehaviour.MuteMusic.Fire(!GameData.MusicState);
+        MuteMusic.Fire(!GameData.MusicState);
         SetMusicAndSoundState();
     }
 
     void ToggleSound()
     {
         GameData.SoundState = !GameData.SoundState;
-        AudioToggleBehaviour.MuteSound.Fire(!GameData.SoundState);
+        MuteSound.Fire(!GameData.SoundState);
         SetMusicAndSoundState();
     }
 

@@ -449,6 +449,7 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
         if (PopupFactory is null)
         {
             logger.Warn("Exception during crm popup load - {0}", "no pop-up layer is bound");
+            Dispose();
             BecomeLoadError();
             return;
         }
@@ -458,9 +459,10 @@ public abstract class BaseAction : BaseCustomerRelationshipAction
         }
         catch (APIError error)
         {
-            // A template refused as its pop-up is made fails as a load would: the check that brought the action still
-            // answers, with the actions beside it.
+            // A template refused as its pop-up is made fails as a load would, and lets go of what the action holds: the
+            // check that brought the action still answers, with the actions beside it.
             logger.Warn("Exception during crm popup load - {0}", error);
+            Dispose();
             BecomeLoadError();
             return;
         }

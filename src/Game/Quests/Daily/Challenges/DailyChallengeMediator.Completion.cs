@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Copperpot.Game.Quests;
 
-using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
@@ -25,8 +24,17 @@ partial class DailyChallengeMediator
             CheckIfAllDailyChallengesCompleted();
             return;
         }
+        rewardsPositionData.Clear();
         foreach (var challenge in completed)
         {
+            // Each card flies to an anchor of its own; the anchors stand side by side in the middle of the hub.
+            var anchor = Kit.Box(
+                    DailyChallengeCard.Width * cardTargetScale,
+                    DailyChallengeCard.Height * cardTargetScale
+                )
+                .Named("RewardAnchor");
+            anchor.SetParent(rewardFlyReferenceRoot, keepWorld: false);
+            rewardsPositionData.TryAdd(challenge.id, new([.. challenge.rewards], anchor));
             completedChallengesID.Add(challenge.id);
             if (Service.GetDailyChallengeDataByID(challenge.id) is { } record)
                 rewardsDataList.Add(record);
@@ -48,7 +56,7 @@ partial class DailyChallengeMediator
         yield return Wait.Until(() => lastSlider is not { IsAnimateSliderProgressCompleted: false });
 
         SortHudOverHub(true);
-        var rewards = rewardsDataList.SelectMany(challenge => challenge.rewards).ToList();
+        var rewards = rewardsPositionData.Values.SelectMany(challenge => challenge.rewardDatas).ToList();
         var counted = rewards.Count(reward => Counters.Contains(reward.RewardType));
         RequestHudForHub(
             counted > 0 && counted < rewards.Count ? OutgameHudState.HiddenWithPlayLifeAndCoinsVisible
@@ -60,64 +68,78 @@ partial class DailyChallengeMediator
             completedChallengesID.Select(id => dailyChallengePrefabList.Find(card => card.dailyChallengeID == id)!)
         );
         yield return FlyChallenges();
+        ScaleUpCards();
+    }
 
-        // The pop: the cards swell together as their rewards come out.
+    /// <summary>The pop: the cards swell together as their rewards come out, then settle.</summary>
+    void ScaleUpCards()
+    {
         dailyChallengeRewardRoot.SetActive(true);
-        yield return Tween
-            .Sequence()
-            .Append(rewardFlyPanel.TweenScale(cardsScaleUpValue, scaleDuration))
-            .Append(rewardFlyPanel.TweenScale(1f, scaleDuration))
-            .For(this)
-            .WaitForCompletion();
+        rewardFlyPanel.TweenScale(cardsScaleUpValue, scaleDuration).OnComplete(ScaleDownCard).For(this);
+    }
 
+    void ScaleDownCard() => rewardFlyPanel.TweenScale(1f, scaleDuration).OnComplete(DoobersFlowStart).For(this);
+
+    void DoobersFlowStart()
+    {
         onDoobersCompletion += FlyBackChallenges;
-        DoobersFlowStart();
+        (flightsStarted, flyAnimsFinished, handingOut) = (0, 0, true);
+        container.SetActive(true);
+        foreach (var (id, rewards) in rewardsPositionData.ToList())
+            TriggerDoobers(id, rewards);
+        handingOut = false;
+        FinishDoobersWhenLanded();
     }
 
     /// <summary>
-    /// Each paid challenge shows its rewards over its card, each with its amount, and each flies to its counter; the
-    /// challenge is credited as its rewards set off.
+    /// A paid challenge shows its rewards over its card, each with its amount, flies them to their counters and is
+    /// credited as they set off. A challenge whose record has gone is neither shown nor credited.
     /// </summary>
-    void DoobersFlowStart()
+    void TriggerDoobers(string challengeId, RewardsPositionData rewards)
     {
-        (flightsStarted, flyAnimsFinished) = (0, 0);
-        container.SetActive(true);
-        foreach (var challenge in rewardsDataList.ToList())
+        if (rewardsDataList.Find(challenge => challenge.id == challengeId) is not { } record)
+            return;
+        FlyRewards(ShowRewards(rewards));
+        Service.DailyChallengeRewardFlow(record);
+    }
+
+    void FlyRewards(List<ChestRewardItem> items)
+    {
+        foreach (var item in items)
         {
-            var anchor = pendingRewardsChallengePrefab.Find(card => card.dailyChallengeID == challenge.id)?.Node
-                ?? Node;
-            var items = ShowRewards(challenge, anchor);
-            foreach (var item in items)
+            // Prestige points fly no item of their own: the prestige bar's badges set off from its place instead.
+            if (item.rewardType == RewardType.PrestigePoints)
             {
-                // Prestige points fly no item of their own: the prestige bar's badges set off from its place instead.
-                if (item.rewardType == RewardType.PrestigePoints)
+                item.Node.SetActive(false);
+                continue;
+            }
+            flightsStarted++;
+            item.FlyRewardItemToButton(
+                () =>
                 {
                     item.Node.SetActive(false);
-                    continue;
-                }
-                flightsStarted++;
-                item.FlyRewardItemToButton(
-                    () =>
-                    {
-                        item.Node.SetActive(false);
-                        OnItemLanded();
-                    },
-                    overrideHUDTargetForInGame: false
-                );
-            }
-            Service.DailyChallengeRewardFlow(challenge);
+                    flyAnimsFinished++;
+                    FinishDoobersWhenLanded();
+                },
+                overrideHUDTargetForInGame: false
+            );
         }
-        if (flightsStarted == 0)
+    }
+
+    // Raised once, after the last challenge is credited and the last of its items has landed.
+    void FinishDoobersWhenLanded()
+    {
+        if (!handingOut && flyAnimsFinished == flightsStarted)
             onDoobersCompletion?.Invoke();
     }
 
-    /// <summary>The challenge's rewards in a row of their own over its card, a decoration first.</summary>
-    List<ChestRewardItem> ShowRewards(DailyChallengesData challenge, Node anchor)
+    /// <summary>The challenge's rewards in a row of their own at its anchor, a decoration first.</summary>
+    List<ChestRewardItem> ShowRewards(RewardsPositionData rewards)
     {
         var row = Kit.Row(8f).Named("RewardContainer");
         row.SetParent(container, keepWorld: false);
         List<ChestRewardItem> items = [];
-        foreach (var reward in challenge.rewards)
+        foreach (var reward in rewards.rewardDatas)
         {
             var item = ChestRewardItem.Layout.Create(row);
             item.SetReward(
@@ -133,14 +155,8 @@ partial class DailyChallengeMediator
             items.Add(item);
         }
         UiLayout.RebuildNow(row);
-        row.Position = anchor.Position with { Z = row.Position.Z };
+        row.Position = rewards.itemsParentTransform.Position with { Z = row.Position.Z };
         return items;
-    }
-
-    void OnItemLanded()
-    {
-        if (++flyAnimsFinished == flightsStarted)
-            onDoobersCompletion?.Invoke();
     }
 
     void ClearPlaces()
@@ -157,6 +173,7 @@ partial class DailyChallengeMediator
         foreach (var item in container.Children.ToList())
             item.Destroy();
         rewardsDataList.Clear();
+        rewardsPositionData.Clear();
         flyAnimsFinished = 0;
         container.SetActive(false);
     }
@@ -175,10 +192,6 @@ partial class DailyChallengeMediator
             dailyChallengesStartPos.Add(node.Position);
             node.SetParent(rewardFlyPanel);
         }
-        foreach (var _ in pendingRewardsChallengePrefab)
-            Kit.Box(DailyChallengeCard.Width * cardTargetScale, DailyChallengeCard.Height * cardTargetScale)
-                .Named("RewardAnchor")
-                .SetParent(rewardFlyReferenceRoot, keepWorld: false);
         yield return null;
 
         for (var i = 0; i < pendingRewardsChallengePrefab.Count; i++)

@@ -7,6 +7,7 @@ namespace Copperpot.Game.Quests;
 using Copperpot.Game.Config;
 using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 /// <summary>
 /// The daily challenge section of the event hub: a card for each of the day's challenges, or a countdown to the next
@@ -56,13 +57,19 @@ public partial class DailyChallengeMediator : LevelRewardView
     readonly List<DailyChallengesData> rewardsDataList = [];
     readonly List<Vector3> dailyChallengesStartPos = [];
     readonly List<RectNode> placeholders = [];
+    readonly OrderedDictionary<string, RewardsPositionData> rewardsPositionData = [];
     Action? onDoobersCompletion;
     DailyChallengeCard? lastSlider;
     bool isShuffleFlowInProgress;
     bool onCompleted;
     int flyAnimsFinished;
     int flightsStarted;
+    bool handingOut;
     bool isQuitting;
+
+    /// <summary>The rewards of one paid challenge, as they were when it was collected, and the anchor its card flies to.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public sealed record RewardsPositionData(List<RewardData> rewardDatas, RectNode itemsParentTransform);
 
     static DailyChallengeService Service => DailyChallengeService.Instance;
 
