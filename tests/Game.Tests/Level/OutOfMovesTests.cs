@@ -343,6 +343,42 @@ public class OutOfMovesTests
         });
 
     /// <summary>
+    /// The offer is paid in tokens only when they cover its token price, and then names no figure; otherwise it asks
+    /// its coins, in plain digits.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 5, "Play on <sprite name=inline_coin> 1500")]
+    [InlineData(5, 5, "Play on with a token")]
+    [InlineData(7, 0, "Play on <sprite name=inline_coin> 1500")]
+    public void The_offer_is_paid_in_tokens_only_when_they_cover_its_price(
+        int tokens,
+        int tokenPrice,
+        string expected
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.Config.Get<ContinueGameDataBalancing>().data =
+            [
+                new()
+                {
+                    ContinuesUsed = 0,
+                    OOMTokensPrice = tokenPrice,
+                    Price = 1500,
+                    BonusMoves = 5,
+                },
+            ];
+            (GameData.OOMTokens, GameData.Coins, ServiceLocator.UserState.OOMTokenFTUESeen) = (tokens, 5000, true);
+            RunOutOfMoves(game);
+            game.RunFor(2);
+
+            var view = UIManager
+                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                .Node.GetInChildren<OutofMovesBoostersView>()!;
+            Assert.Equal(expected, view.acceptPrice.Text);
+        });
+
+    /// <summary>
     /// The power-ups that an offer adds to its moves count at the size of the dialog's other figures, inside its panel.
     /// </summary>
     [Theory]

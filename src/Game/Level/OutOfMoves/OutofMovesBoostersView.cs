@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 
 namespace Copperpot.Game.Level;
 
@@ -43,7 +44,10 @@ public class OutofMovesBoostersView : Behaviour
         return Kit.Row(Kit.Showcase(136f, moves), boosterBackground).With(view);
     }
 
-    /// <summary>Fills the offer in and says how it is paid: in tokens when they cover the price, else in coins.</summary>
+    /// <summary>
+    /// Fills the offer in and says how it is paid: in tokens when they cover the price, else in coins, whose price reads
+    /// in plain digits.
+    /// </summary>
     public GameData.CurrencyTypes SetBoostersView(ContinueGameDataBalancingData data)
     {
         bonusMoves.Text = $"+{data.BonusMoves}";
@@ -56,7 +60,7 @@ public class OutofMovesBoostersView : Behaviour
             acceptPrice.Text = Texts.Get("OOMToken_PlayOnCost", "");
             return GameData.CurrencyTypes.OOMTOKENS;
         }
-        acceptPrice.Text = Texts.Get("OutOfMovesCost", Texts.Amount(data.Price));
+        acceptPrice.Text = Texts.Get("OutOfMovesCost", data.Price.ToString(CultureInfo.InvariantCulture));
         return GameData.CurrencyTypes.COINS;
     }
 
