@@ -142,9 +142,10 @@ public class LevelScreenTests
             game.OpenLevel(level).RunUntilReady();
 
             var looks = Stage.FindAll<BoostersHudMediator>().Single().Node.Require<DifficultyVariationsVisuals>();
-            var fill = looks.SpriteColorChangingArray[^1];
-            Assert.Equal(fill.Pairs.First(pair => pair.Flag == flag).Value, fill.Target.Color);
-            Assert.NotEqual(fill.Pairs.First(pair => pair.Flag != flag).Value, fill.Target.Color);
+            var fill = looks.SpriteColorChangingArray![^1];
+            var pairs = fill.DifficultySpriteColorChangingPairs!;
+            Assert.Equal(pairs.First(pair => pair.Flag == flag).Color, fill.ImageToChangeColor!.Color);
+            Assert.NotEqual(pairs.First(pair => pair.Flag != flag).Color, fill.ImageToChangeColor.Color);
         });
 
     /// <summary>

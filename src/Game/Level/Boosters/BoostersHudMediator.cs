@@ -43,10 +43,11 @@ public class BoostersHudMediator
             // A hard level's rack is dressed in the coral of its other hard-level marks.
             var looks = new DifficultyVariationsVisuals
             {
+                ChangeSpriteColors = true,
                 SpriteColorChangingArray =
                 [
-                    new(rack.Require<Image>(), ("Hard", Palette.DeepCoral), ("", Palette.Ink)),
-                    new(fill.Require<Image>(), ("Hard", Palette.Coral), ("", Palette.Cocoa)),
+                    new(rack.Require<Image>(), new("Hard", Palette.DeepCoral), new("", Palette.Ink)),
+                    new(fill.Require<Image>(), new("Hard", Palette.Coral), new("", Palette.Cocoa)),
                 ],
             };
             return Kit.Box(
