@@ -201,6 +201,26 @@ public class LevelScreenTests
             Assert.Equal(new Vector2(-75f, 125f), ((RectNode)notice.Node).AnchoredPosition);
         });
 
+    /// <summary>A locked booster's knob and picture turn clear under its lock, an unlocked one's stay white.</summary>
+    [Fact]
+    public void A_locked_booster_s_own_pictures_turn_clear_under_its_lock() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(11).RunUntilReady();
+
+            Assert.Equal((Color.White, Color.White), Pictures(BoosterId.Hammer));
+            Assert.Equal((new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0f)), Pictures(BoosterId.Grater));
+
+            static (Color Knob, Color Booster) Pictures(BoosterId id)
+            {
+                var button = Stage.FindAll<BoosterButtonMediator>().Single(button => button.Node.Name == id.ToString());
+                var images = button.Node.GetAllInChildren<Image>(includeInactive: true).ToList();
+                var knob = images.First(image => image.Node.Name == "Knob");
+                var booster = images.Single(image => image.Sprite == BoosterButtonMediator.GetIcon(id));
+                return (knob.Color, booster.Color);
+            }
+        });
+
     [Fact]
     public void The_settings_strip_fills_and_shows_its_buttons_in_turn_and_the_win_folds_it() =>
         TestGame.OnFreshMap(game =>
