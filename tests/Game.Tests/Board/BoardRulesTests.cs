@@ -359,11 +359,11 @@ public class BoardRulesTests
     }
 
     /// <summary>
-    /// A honeycomb sends a bee for every source that has not hit it before, until the bees goal is full; a blast with a
-    /// source it already knows sends none, and the hit that fills the goal sets every honeycomb going.
+    /// Every area blast, all of which share one source, sends a bee, until the bees goal is full; the hit that fills it
+    /// sends none and sets every honeycomb going.
     /// </summary>
     [Fact]
-    public void A_honeycomb_sends_a_bee_for_every_new_source_until_the_goal_is_full_and_then_goes()
+    public void A_honeycomb_sends_a_bee_for_every_blast_until_the_goal_is_full_and_then_goes()
     {
         using var board = new BareBoard(". HONEY . / . . .");
         var honeycomb = board[1, 1];
@@ -372,27 +372,17 @@ public class BoardRulesTests
         var hit = new HoneycombDamageSystem(board.Contexts);
         var check = new CheckBeeGoalSystem(board.Contexts);
 
-        var sent = new List<int>();
-        foreach (
-            var source in new[]
-            {
-                IngameConstants.DEFAULT_DAMAGE_SOURCE_ID,
-                IngameConstants.DEFAULT_DAMAGE_SOURCE_ID,
-                7,
-                8,
-            }
-        )
+        for (var blast = 0; blast < 3; blast++)
         {
-            honeycomb.AddDamageToToken(DamageSourceType.Powerup, source);
+            honeycomb.AddDamageToToken(DamageSourceType.Powerup, IngameConstants.DEFAULT_DAMAGE_SOURCE_ID);
             hit.Execute();
             check.Execute();
-            sent.Add(board.Game.GetGroup(GameMatcher.BeeFlyAnimation).Count);
         }
         hit.Deactivate();
         check.Deactivate();
 
-        Assert.Equal([1, 1, 2, 2], sent);
         Assert.Equal(2, bees.goal.Amount);
+        Assert.Equal(2, board.Game.GetGroup(GameMatcher.BeeFlyAnimation).Count);
         Assert.True(honeycomb.hasDestroyAfterTime);
     }
 }

@@ -37,10 +37,9 @@ public sealed class HoneycombDamageSystem(Contexts contexts) : DamageSystem(cont
         GoalsChecker.Advance(bees, 1);
     }
 
-    // The honeycomb keeps the sources that hit it, so a source that comes again sends no second bee.
     protected override void Execute(GameEntity honeycomb)
     {
-        honeycomb.ConsumeHit();
+        honeycomb.ForgetHit();
         PlayAnimation(honeycomb);
         SendBee(honeycomb);
     }
