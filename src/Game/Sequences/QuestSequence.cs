@@ -162,22 +162,23 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
 {
     const float ReplayPollSeconds = 0.005f;
 
-    static readonly HashSet<string> PlayedForRealOnReplay =
+    /// <summary>What a replay to a command plays for real, so that the characters and the camera stand where they should.</summary>
+    public static readonly IReadOnlyList<Type> FFToCommandNonSkippableTypes =
     [
-        "CharacterSetPosition",
-        "CharacterGoToPosition",
-        "CharacterSetInActionSlot",
-        "CharacterGoToActionSlot",
-        "CharacterSetRotation",
-        "CharacterSetAnimation",
-        "ShowCharacter",
-        "HideCharacter",
-        "WaitForCharacterReachedDestination",
-        "CharacterStartBehaviour",
-        "CameraSetPosition",
-        "CameraGoToPosition",
-        "CameraSetZoom",
-        "CameraGoToZoom",
+        typeof(CharacterSetPositionCommand),
+        typeof(CharacterGoToPositionCommand),
+        typeof(CharacterSetInActionSlotCommand),
+        typeof(CharacterGoToActionSlotCommand),
+        typeof(CharacterSetRotationCommand),
+        typeof(CharacterSetAnimationCommand),
+        typeof(ShowCharacterCommand),
+        typeof(HideCharacterCommand),
+        typeof(WaitForCharacterReachedDestinationCommand),
+        typeof(CharacterStartBehaviourCommand),
+        typeof(CameraSetPositionCommand),
+        typeof(CameraGoToPositionCommand),
+        typeof(CameraSetZoomCommand),
+        typeof(CameraGoToZoomCommand),
     ];
 
     int index = -1;
@@ -273,7 +274,7 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
             var command = Commands[fastForwardIndex];
             var isStarting = fastForwardIndex != fastForwardLastStartedCommandIndex;
             fastForwardLastStartedCommandIndex = fastForwardIndex;
-            if (PlayedForRealOnReplay.Contains(command.Id))
+            if (FFToCommandNonSkippableTypes.Contains(command.GetType()))
             {
                 if (isStarting)
                     command.Start();

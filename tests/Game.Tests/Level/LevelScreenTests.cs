@@ -142,9 +142,10 @@ public class LevelScreenTests
             game.OpenLevel(level).RunUntilReady();
 
             var looks = Stage.FindAll<BoostersHudMediator>().Single().Node.Require<DifficultyVariationsVisuals>();
-            var fill = looks.SpriteColorChangingArray[^1];
-            Assert.Equal(fill.Pairs.First(pair => pair.Flag == flag).Value, fill.Target.Color);
-            Assert.NotEqual(fill.Pairs.First(pair => pair.Flag != flag).Value, fill.Target.Color);
+            var fill = looks.SpriteColorChangingArray![^1];
+            var pairs = fill.DifficultySpriteColorChangingPairs!;
+            Assert.Equal(pairs.First(pair => pair.Flag == flag).Color, fill.ImageToChangeColor!.Color);
+            Assert.NotEqual(pairs.First(pair => pair.Flag != flag).Color, fill.ImageToChangeColor.Color);
         });
 
     /// <summary>
@@ -198,6 +199,26 @@ public class LevelScreenTests
             Assert.False(TestGame.IsOpen(BuyBoosterDialog.DialogId));
             var notice = Stage.FindAll<FlyUpTextController>().Single(flyUp => flyUp.Node.IsInside(locked));
             Assert.Equal(new Vector2(-75f, 125f), ((RectNode)notice.Node).AnchoredPosition);
+        });
+
+    /// <summary>A locked booster's knob and picture turn clear under its lock, an unlocked one's stay white.</summary>
+    [Fact]
+    public void A_locked_booster_s_own_pictures_turn_clear_under_its_lock() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(11).RunUntilReady();
+
+            Assert.Equal((Color.White, Color.White), Pictures(BoosterId.Hammer));
+            Assert.Equal((new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 0f)), Pictures(BoosterId.Grater));
+
+            static (Color Knob, Color Booster) Pictures(BoosterId id)
+            {
+                var button = Stage.FindAll<BoosterButtonMediator>().Single(button => button.Node.Name == id.ToString());
+                var images = button.Node.GetAllInChildren<Image>(includeInactive: true).ToList();
+                var knob = images.First(image => image.Node.Name == "Knob");
+                var booster = images.Single(image => image.Sprite == BoosterButtonMediator.GetIcon(id));
+                return (knob.Color, booster.Color);
+            }
         });
 
     [Fact]

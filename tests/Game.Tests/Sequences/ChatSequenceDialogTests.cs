@@ -218,10 +218,13 @@ public class ChatSequenceDialogTests
                 .Node.GetInChildren<Image>()!;
             game.RunFor(2);
             Assert.NotNull(picture.Sprite);
+            var backdrop = picture.Node.Parent!;
+            Assert.Equal((true, 1f), (backdrop.ActiveInHierarchy, backdrop.Require<CanvasGroup>().Alpha));
 
             game.RunUntil(() => !TestGame.IsOpen(ContextBackgroundDialog.DialogId), 10, "the background closes");
             game.RunFor(3);
             Assert.Null(picture.Sprite);
+            Assert.Equal((false, 0f), (backdrop.ActiveSelf, backdrop.Require<CanvasGroup>().Alpha));
         });
 
     static void Play(string id, params CommandDescription[] commands)

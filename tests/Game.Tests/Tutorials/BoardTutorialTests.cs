@@ -197,8 +197,8 @@ public class BoardTutorialTests
         });
 
     /// <summary>
-    /// The spoon's lesson gives a spoon only to a player who has none, and says so only then; using it spends one as
-    /// any use does, on each start of the level.
+    /// The spoon's lesson gives a spoon only to a player who has none, and says its own line either way; using it
+    /// spends one as any use does, on each start of the level.
     /// </summary>
     [Theory]
     [InlineData(0)]
@@ -207,7 +207,7 @@ public class BoardTutorialTests
         TestGame.OnFreshMap(game =>
         {
             BoosterHelpers.SetBoosterCount(BoosterId.Hammer, owned);
-            List<(int Before, int Armed, int After, bool SaysFree)> starts = [];
+            List<(int Before, int Armed, int After, string Line)> starts = [];
             List<bool> backgroundShown = [];
             // The level's first start also brings the spoons that its unlock gives.
             for (var start = 0; start < 4; start++)
@@ -230,7 +230,6 @@ public class BoardTutorialTests
                     30,
                     "the lesson's line"
                 );
-                var saysFree = line.Contains("on the house");
                 game.RunUntilReady();
                 game.RunUntil(() => TestGame.Board.hasBoosterActive, 10);
                 var cell = LevelSetupService.activeLevelInfo.tutorialConfig!.CellsToHighlight[0].Data[0];
@@ -238,7 +237,7 @@ public class BoardTutorialTests
                 game.RunFor(0.5);
                 game.Tap(cell).RunFor(2);
                 game.RunUntil(() => !TestGame.Board.hasBoosterActive, 10);
-                starts.Add((before, armed, BoosterHelpers.GetBoosterCount(BoosterId.Hammer), saysFree));
+                starts.Add((before, armed, BoosterHelpers.GetBoosterCount(BoosterId.Hammer), line));
                 backgroundShown.AddRange(
                     TestGame
                         .Board.GetGroup(GameMatcher.TutorialBackgroundHighlight)
@@ -252,8 +251,7 @@ public class BoardTutorialTests
             var told = string.Join("; ", starts);
             Assert.All(starts, start => Assert.True(start.After == start.Armed - 1, $"the use spends one: {told}"));
             Assert.All(starts.Skip(1), start => Assert.True(start.Armed == Math.Max(start.Before, 1), told));
-            Assert.All(starts, start => Assert.True(start.SaysFree == start is (0, 1, _, _), $"the line: {told}"));
-            Assert.Equal(owned == 0, starts.Any(start => start.SaysFree));
+            Assert.All(starts, start => Assert.Equal(Texts.Get("tut_hammer"), start.Line));
             // The lesson's background lets taps through only while the spoon is waiting for its cell.
             Assert.Equal([true, false, true, false, true, false, true, false], backgroundShown);
         });

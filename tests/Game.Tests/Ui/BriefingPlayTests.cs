@@ -25,7 +25,7 @@ public class BriefingPlayTests
             var tag = play
                 .Node.GetAllInChildren<Label>(includeInactive: true)
                 .Single(label => label.Text == Texts.Get("Hud_HardLevel"));
-            var shown = play.Node.Require<DifficultyVariationsVisuals>().TurnOnOffGameobjectsArray.Single().Target;
+            var shown = play.Node.Require<DifficultyVariationsVisuals>().TurnOnOffGameobjectsArray!.Single().Root!;
             Assert.Contains(tag, shown.GetAllInChildren<Label>(includeInactive: true));
 
             foreach (var (level, hard) in new[] { (7, false), (8, true), (9, false) })

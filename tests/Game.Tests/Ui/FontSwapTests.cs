@@ -59,7 +59,8 @@ public class FontSwapTests
             ];
             var hard = new DifficultyVariationsVisuals
             {
-                fontOutlineChangesArray = [new("Outline", ("Hard", Color.Red))],
+                ChangeFontOutlines = true,
+                fontOutlineChangesArray = [new("Outline", [new("Hard", Color.Red)])],
             };
             new RectNode("HardLook").With(hard);
             hard.SetDifficultyVariationVisuals("Hard");
@@ -94,7 +95,8 @@ public class FontSwapTests
         {
             var hard = new DifficultyVariationsVisuals
             {
-                fontOutlineChangesArray = [new("Glow", ("Hard", new Color(1f, 0.5f, -0.2f, 1.4f)))],
+                ChangeFontOutlines = true,
+                fontOutlineChangesArray = [new("Glow", [new("Hard", new Color(1f, 0.5f, -0.2f, 1.4f))])],
             };
             new RectNode("HardLook").With(hard);
             hard.SetDifficultyVariationVisuals("Hard");
@@ -117,11 +119,13 @@ public class FontSwapTests
             var original = shipped.OutlineColor;
             var hard = new DifficultyVariationsVisuals
             {
-                fontOutlineChangesArray = [new("Glow", ("Hard", Color.Red))],
+                ChangeFontOutlines = true,
+                fontOutlineChangesArray = [new("Glow", [new("Hard", Color.Red)])],
+                ChangeFontMaterails = true,
                 fontMaterialChangesArray =
                 [
-                    new(shipped, ("Hard", new WeakReference("materials/Hard - Glow"))),
-                    new(missing, ("Hard", new WeakReference("materials/No such - Glow"))),
+                    new(shipped, [new("Hard", new WeakReference("materials/Hard - Glow"))]),
+                    new(missing, [new("Hard", new WeakReference("materials/No such - Glow"))]),
                 ],
             };
             new RectNode("HardLook").With(hard);

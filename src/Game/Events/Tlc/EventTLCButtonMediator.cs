@@ -122,7 +122,8 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             return root.With(
                 button.difficultyVariationsVisuals = new()
                 {
-                    fontColorChangesArray = [new(amount, (WinFlag, Color.White), (LoseFlag, Palette.Biscuit))],
+                    ChangeFontColors = true,
+                    fontColorChangesArray = [new(amount, new(WinFlag, Color.White), new(LoseFlag, Palette.Biscuit))],
                 }
             );
         });

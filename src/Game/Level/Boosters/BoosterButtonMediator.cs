@@ -21,6 +21,7 @@ public class BoosterButtonMediator : BaseUI
     RectNode plusIcon = null!;
     RectNode lockedGameObject = null!;
     RectNode armedKnob = null!;
+    Image buttonImage = null!;
     Image boosterImage = null!;
     bool isBoostActive;
     int requiredLevel;
@@ -59,6 +60,7 @@ public class BoosterButtonMediator : BaseUI
                 Kit.Icon(Icons.Plus, 40f).Pinned(Alignment.BottomRight, -12f, 14f).Inactive().As(out view.plusIcon)
             )
             .With(new CanvasGroup());
+        view.buttonImage = face.Require<Image>();
         Kit.Pressable(face, out view.button).Named(id.ToString()).Liftable(out view.canvas).With(view);
         return view;
     }
@@ -85,6 +87,7 @@ public class BoosterButtonMediator : BaseUI
     {
         LevelCompleteService.OnWinAction -= OnWinLevel;
         LevelCompleteService.OnWinAction += OnWinLevel;
+        buttonImage.Color = boosterImage.Color = Color.White;
         counterContainer.SetActive(true);
         lockedGameObject.SetActive(false);
     }
@@ -93,6 +96,7 @@ public class BoosterButtonMediator : BaseUI
     {
         counterContainer.SetActive(false);
         lockedGameObject.SetActive(true);
+        buttonImage.Color = boosterImage.Color = new Color(0f, 0f, 0f, 0f);
     }
 
     public void SetBoosterCount(int count)

@@ -17,15 +17,18 @@ public class BoostersHudMediator
 {
     const float ButtonStatesDelay = 0.4f;
 
-    static readonly BoosterId[] Order = [BoosterId.Hammer, BoosterId.RollingPin, BoosterId.Grater, BoosterId.Whisk];
-
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly Dictionary<BoosterId, BoosterButtonMediator> buttonsDict = [];
 
+    BoosterButtonMediator booster1Button = null!;
+    BoosterButtonMediator booster2Button = null!;
+    BoosterButtonMediator booster3Button = null!;
+    BoosterButtonMediator booster4Button = null!;
     GameEntity boardListener = null!;
     StateEntity boosterTransactionSuccessfulListener = null!;
     DifficultyVariationsVisuals? difficultyVariationsVisuals;
-    BoosterId? armed;
+    bool isBoosterActive;
+    BoosterId latestUsedBooster;
 
     /// <summary>A booster is armed and the board is highlighted for its tap.</summary>
     public event Action? StartHighlight;
@@ -36,24 +39,36 @@ public class BoostersHudMediator
     public static Template<BoostersHudMediator> Layout { get; } =
         new(bar =>
         {
-            foreach (var id in Order)
-                bar.buttonsDict[id] = BoosterButtonMediator.Build(bar, id);
+            bar.buttonsDict[BoosterId.Hammer] = bar.booster1Button = BoosterButtonMediator.Build(bar, BoosterId.Hammer);
+            bar.buttonsDict[BoosterId.RollingPin] = bar.booster2Button = BoosterButtonMediator.Build(
+                bar,
+                BoosterId.RollingPin
+            );
+            bar.buttonsDict[BoosterId.Grater] = bar.booster3Button = BoosterButtonMediator.Build(bar, BoosterId.Grater);
+            bar.buttonsDict[BoosterId.Whisk] = bar.booster4Button = BoosterButtonMediator.Build(bar, BoosterId.Whisk);
             var fill = new RectNode().Stretch(4f).On(Skin.Rounded, Palette.Cocoa);
             var rack = Kit.Box(86f, 548f).On(Skin.Rounded, Palette.Ink).With(fill);
             // A hard level's rack is dressed in the coral of its other hard-level marks.
             var looks = new DifficultyVariationsVisuals
             {
+                ChangeSpriteColors = true,
                 SpriteColorChangingArray =
                 [
-                    new(rack.Require<Image>(), ("Hard", Palette.DeepCoral), ("", Palette.Ink)),
-                    new(fill.Require<Image>(), ("Hard", Palette.Coral), ("", Palette.Cocoa)),
+                    new(rack.Require<Image>(), new("Hard", Palette.DeepCoral), new("", Palette.Ink)),
+                    new(fill.Require<Image>(), new("Hard", Palette.Coral), new("", Palette.Cocoa)),
                 ],
             };
             return Kit.Box(
                     104f,
                     548f,
                     rack.With(new BoosterMoodImagesGatherer()),
-                    Kit.Column(22f, bar.buttonsDict.Values.Select(button => button.Node))
+                    Kit.Column(
+                        22f,
+                        bar.booster1Button.Node,
+                        bar.booster2Button.Node,
+                        bar.booster3Button.Node,
+                        bar.booster4Button.Node
+                    )
                 )
                 .Named("BoostersHud")
                 .With(looks)
@@ -83,21 +98,22 @@ public class BoostersHudMediator
     {
         if (Contexts.sharedInstance.gameState.isGridInAction || LevelCompleteService.Instance.isWon)
             return;
-        if (armed is null)
+        if (!isBoosterActive)
             Arm(id);
-        else if (armed == id)
+        else if (latestUsedBooster == id)
             UnclickAndSetDefaultStatesForButtons();
         else
             HostLog.Error("should not be possible");
         AudioController.ON_BOOSTER_SELECTED.Play();
+        latestUsedBooster = id;
     }
 
     public void UnclickAndSetDefaultStatesForButtons()
     {
         BackButtonListenerSystem.OnBackButton -= UnclickAndSetDefaultStatesForButtons;
-        if (armed is null)
+        if (!isBoosterActive)
             return;
-        armed = null;
+        isBoosterActive = false;
         TutorialSystemInGame.Instance.ResetHighlighedGrid();
         FinishHighlight?.Invoke();
         foreach (var button in buttonsDict.Values)
@@ -132,7 +148,7 @@ public class BoostersHudMediator
 
     void Arm(BoosterId id)
     {
-        armed = id;
+        isBoosterActive = true;
         TutorialSystemInGame.Instance.HighlightGrid();
         StartHighlight?.Invoke();
         buttonsDict[id].ShowArmed(true);

@@ -24,7 +24,8 @@ public sealed class NoMovesGoalsMediator : BriefingGoalsMediator
         return saucer.With(
             new DifficultyVariationsVisuals
             {
-                TurnOnOffGameobjectsArray = [new(tick, (Incomplete, false), (Complete, true))],
+                TurnOnOffObjects = true,
+                TurnOnOffGameobjectsArray = [new(tick, new(Incomplete, false), new(Complete, true))],
             }
         );
     }

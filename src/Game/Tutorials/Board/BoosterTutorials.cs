@@ -24,9 +24,6 @@ public abstract class BoosterIngameTutorialSystem(Contexts contexts, BoosterId b
         SequenceFinished,
     }
 
-    // A booster lesson for a player who owns some already says the same without the gift.
-    const string OwnedLineSuffix = "_owned";
-
     protected TutorialState tutorialState = TutorialState.ConfirmInitialBooster;
     protected bool isHighlightShown;
 
@@ -36,8 +33,8 @@ public abstract class BoosterIngameTutorialSystem(Contexts contexts, BoosterId b
 
     public BoosterId BoosterId { get; protected set; } = boosterId;
 
-    /// <summary>The pop-up's text: the tutorial's own, or for a player who owned the booster already its variant.</summary>
-    public string DialogKey => isGiven ? TutorialId : TutorialId + OwnedLineSuffix;
+    /// <summary>The pop-up's text, the tutorial's own; it holds whether the booster was given or already owned.</summary>
+    public string DialogKey => TutorialId;
 
     /// <summary>The step that analytics is told of once the booster has been used.</summary>
     public abstract int TutorialStepNo { get; }

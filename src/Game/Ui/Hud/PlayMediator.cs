@@ -32,10 +32,8 @@ public class PlayMediator : BaseUI
                 .With(
                     new DifficultyVariationsVisuals
                     {
-                        TurnOnOffGameobjectsArray =
-                        [
-                            new(hardTag, ("Hard", true), ("", false), ("Tutorial", false), ("DisablePTX", false)),
-                        ],
+                        TurnOnOffObjects = true,
+                        TurnOnOffGameobjectsArray = [DifficultyVariationsVisuals.ShownWhenHard(hardTag)],
                     }
                 );
         });

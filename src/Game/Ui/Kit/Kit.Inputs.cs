@@ -53,12 +53,20 @@ partial class Kit
             .Named(key)
             .With(new Toggle { OnMark = on, OffMark = off }, out toggle);
 
-        RectNode Face(Tone tone) =>
-            new RectNode()
-                .Stretch()
-                .On(Skin.Button(tone))
-                .With(ButtonText(key, tone, ButtonSize.Small).Filling(new Padding(18f, 0f, 18f, 6f)));
+        RectNode Face(Tone tone) => TabText(key, tone).On(Skin.Button(tone));
     }
+
+    /// <summary>A tab with one background picture, which its owner swaps as the tab turns on and off.</summary>
+    public static RectNode Tab(string key, out Toggle toggle, out Image background, float width = 180f)
+    {
+        var (on, off) = (TabText(key, Tone.Gold), TabText(key, Tone.Teal));
+        var face = Box(width, (float)ButtonSize.Small, on, off).On(Skin.Button(Tone.Teal));
+        background = face.Require<Image>();
+        return Sinking(face).Named(key).With(new Toggle { OnMark = on, OffMark = off }, out toggle);
+    }
+
+    static RectNode TabText(string key, Tone tone) =>
+        new RectNode().Stretch().With(ButtonText(key, tone, ButtonSize.Small).Filling(new Padding(18f, 0f, 18f, 6f)));
 
     public static RectNode Slider(out Slider slider, float width = 320f)
     {

@@ -97,10 +97,11 @@ public class CostumeUnlockDialog : BaseDialog
     static DifficultyVariationsVisuals PriceVariations(CostumeUnlockDialog dialog) =>
         new()
         {
+            ChangeFontColors = true,
             fontColorChangesArray =
             [
-                new(dialog.goldText, (GoldRange, Palette.Ink), (GoldOutRange, Palette.Coral)),
-                new(dialog.silverText, (SilverRange, Palette.Ink), (SilverOutRange, Palette.Coral)),
+                new(dialog.goldText, new(GoldRange, Palette.Ink), new(GoldOutRange, Palette.Coral)),
+                new(dialog.silverText, new(SilverRange, Palette.Ink), new(SilverOutRange, Palette.Coral)),
             ],
         };
 

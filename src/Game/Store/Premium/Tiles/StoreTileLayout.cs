@@ -50,17 +50,18 @@ static class StoreTileLayout
         var spinner = Kit.Spinner(56f).At(0f, iconAt);
         tile.difficultyVariations = new()
         {
+            ChangeFontColors = true,
             fontColorChangesArray =
             [
                 new(
                     tile.goldPriceTxt,
-                    (BaseTileMediator<T>.GoldRange, Palette.Ink),
-                    (BaseTileMediator<T>.GoldOutRange, Palette.Coral)
+                    new(BaseTileMediator<T>.GoldRange, Palette.Ink),
+                    new(BaseTileMediator<T>.GoldOutRange, Palette.Coral)
                 ),
                 new(
                     tile.silverPriceTxt,
-                    (BaseTileMediator<T>.SilverRange, Palette.Ink),
-                    (BaseTileMediator<T>.SilverOutRange, Palette.Coral)
+                    new(BaseTileMediator<T>.SilverRange, Palette.Ink),
+                    new(BaseTileMediator<T>.SilverOutRange, Palette.Coral)
                 ),
             ],
         };

@@ -4,37 +4,34 @@ namespace Copperpot.Game.Ui;
 
 using Copperpot.Game.State;
 
-/// <summary>Something that looks different under each visual flag. The first pair with the flag wins.</summary>
-public sealed record Variation<TTarget, TValue>(TTarget Target, params (string Flag, TValue Value)[] Pairs)
-{
-    public bool TryPick(string flag, out TValue value)
-    {
-        var index = Array.FindIndex(Pairs, pair => pair.Flag == flag);
-        value = index < 0 ? default! : Pairs[index].Value;
-        return index >= 0;
-    }
-}
-
 /// <summary>Dresses a screen for a visual flag, such as that of a hard level.</summary>
 public class DifficultyVariationsVisuals : Behaviour
 {
     static readonly EngineLocal<Func<string?>?> RewardLabelText = new();
 
-    public List<Variation<Image, Sprite?>> SpriteReplacementsArray = [];
-    public List<Variation<Image, Color>> SpriteColorChangingArray = [];
-    public List<Variation<Node, bool>> TurnOnOffGameobjectsArray = [];
+    public bool ReplaceSprites;
+    public SpriteReplacement[]? SpriteReplacementsArray;
+    public bool ChangeSpriteColors;
+    public SpriteColorChange[]? SpriteColorChangingArray;
+    public bool TurnOnOffObjects;
+    public TurnOnOffGameObject[]? TurnOnOffGameobjectsArray;
+    public bool ChangeFontOutlines;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public List<Variation<string, Color>> fontOutlineChangesArray = [];
+    public FontOutlineChange[]? fontOutlineChangesArray;
+    public bool ChangeFontColors;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public List<Variation<Label, Color>> fontColorChangesArray = [];
+    public FontColorChange[]? fontColorChangesArray;
+    public bool ChangeFontMaterails;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public List<Variation<LocalizableText, WeakReference>> fontMaterialChangesArray = [];
+    public FontMaterialChange[]? fontMaterialChangesArray;
+    public bool ChangeFontSizes;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public List<Variation<Label, float>> fontSizeChangesArray = [];
+    public FontSizeChange[]? fontSizeChangesArray;
+    public bool UpdateRewardLabel;
     public Label? RewardLabel;
 
     /// <summary>The outline colour that the flag applied last gave a text preset.</summary>
@@ -50,47 +47,63 @@ public class DifficultyVariationsVisuals : Behaviour
     public static RectNode HardTag(out DifficultyVariationsVisuals visuals, bool withReward = false)
     {
         var tag = Kit.Pill(Skin.CoralPill, Kit.Text("Hud_HardLevel", TextStyles.Light with { Size = 22f }));
-        visuals = new()
-        {
-            TurnOnOffGameobjectsArray =
-            [
-                new(tag, ("Hard", true), ("", false), ("Tutorial", false), ("DisablePTX", false)),
-            ],
-        };
+        visuals = new() { TurnOnOffObjects = true, TurnOnOffGameobjectsArray = [ShownWhenHard(tag)] };
         if (withReward)
+        {
+            visuals.UpdateRewardLabel = true;
             tag.With(Kit.Value<Label>(TextStyles.Light with { Size = 22f }, out visuals.RewardLabel));
+        }
         return Kit.Row(tag.Inactive()).With(visuals);
     }
 
+    /// <summary>Shows a node on hard levels and hides it on every other flag that levels carry.</summary>
+    public static TurnOnOffGameObject ShownWhenHard(Node node) =>
+        new(node, new("Hard", true), new("", false), new("Tutorial", false), new("DisablePTX", false));
+
     public void SetDifficultyVariationVisuals(string visualFlag)
     {
-        foreach (var change in SpriteReplacementsArray)
+        foreach (var change in Section(ReplaceSprites, SpriteReplacementsArray))
         {
-            if (!change.TryPick(visualFlag, out var sprite) || sprite is null)
-                HostLog.Error($"Couldn't find a sprite to replace for Image : {change.Target} | Flag : {visualFlag}");
-            change.Target.Sprite = sprite;
+            if (change.ImageToReplace is not { } image)
+                continue;
+            var sprite = Pick(change.DifficultySpritePairs, visualFlag)?.Sprite;
+            if (sprite is null)
+                HostLog.Error($"Couldn't find a sprite to replace for Image : {image} | Flag : {visualFlag}");
+            image.Sprite = sprite;
         }
-        Apply(SpriteColorChangingArray, (image, color) => image.Color = color);
-        foreach (var change in TurnOnOffGameobjectsArray)
+        foreach (var change in Section(ChangeSpriteColors, SpriteColorChangingArray))
+            if (
+                change.ImageToChangeColor is { } image
+                && Pick(change.DifficultySpriteColorChangingPairs, visualFlag) is { } pair
+            )
+                image.Color = pair.Color;
+        foreach (var change in Section(TurnOnOffObjects, TurnOnOffGameobjectsArray))
         {
-            if (!change.TryPick(visualFlag, out var shown))
-                HostLog.Error($"Couldn't find an enable check for Root : {change.Target} | Flag : {visualFlag}");
-            change.Target.SetActive(shown);
+            if (change.Root is not { } root)
+                continue;
+            var pair = Pick(change.DifficultyTurnOnOffPairs, visualFlag);
+            if (pair is null)
+                HostLog.Error($"Couldn't find an enable check for Root : {root} | Flag : {visualFlag}");
+            root.SetActive(pair?.Enabled ?? false);
         }
-        Apply(fontOutlineChangesArray, OutlinePresets.Set);
-        Apply(fontColorChangesArray, (text, color) => text.Color = color);
-        Apply(fontMaterialChangesArray, (text, material) =>
-            ServiceLocator.AssetService.Load<Material>(material).WithNotNullValue(text.SetTemporaryMaterial)
-        );
-        Apply(fontSizeChangesArray, (text, size) => text.FontSize = size);
-        if (RewardLabel is not null && RewardLabelText.Value?.Invoke() is { } reward)
+        foreach (var change in Section(ChangeFontOutlines, fontOutlineChangesArray))
+            if (Pick(change.FontOutlinePairs, visualFlag) is { } pair)
+                OutlinePresets.Set(change.Preset, pair.Color);
+        foreach (var change in Section(ChangeFontColors, fontColorChangesArray))
+            if (change.Text is { } text && Pick(change.FontOutlinePairs, visualFlag) is { } pair)
+                text.Color = pair.Color;
+        foreach (var change in Section(ChangeFontMaterails, fontMaterialChangesArray))
+            if (change.Text is { } text && Pick(change.FontMaterialPairs, visualFlag) is { } pair)
+                ServiceLocator.AssetService.Load<Material>(pair.Material).WithNotNullValue(text.SetTemporaryMaterial);
+        foreach (var change in Section(ChangeFontSizes, fontSizeChangesArray))
+            if (change.Text is { } text && Pick(change.FontSizePairs, visualFlag) is { } pair)
+                text.FontSize = pair.Size;
+        if (UpdateRewardLabel && RewardLabel is not null && RewardLabelText.Value?.Invoke() is { } reward)
             RewardLabel.Text = reward;
-
-        void Apply<TTarget, TValue>(List<Variation<TTarget, TValue>> changes, Action<TTarget, TValue> apply)
-        {
-            foreach (var change in changes)
-                if (change.TryPick(visualFlag, out var value))
-                    apply(change.Target, value);
-        }
     }
+
+    static T[] Section<T>(bool on, T[]? changes) => on && changes is not null ? changes : [];
+
+    static TPair? Pick<TPair>(TPair[]? pairs, string flag)
+        where TPair : class, IDifficultyPair => pairs is null ? null : Array.Find(pairs, pair => pair.Flag == flag);
 }
