@@ -287,7 +287,8 @@ partial class ObjectSelectionDialog
     {
         var look = new DifficultyVariationsVisuals
         {
-            fontColorChangesArray = [new(label, ("", Palette.Ink), (NotEnoughCash, Palette.Coral))],
+            ChangeFontColors = true,
+            fontColorChangesArray = [new(label, new("", Palette.Ink), new(NotEnoughCash, Palette.Coral))],
         };
         label.Node.With(look);
         return look;
