@@ -210,8 +210,8 @@ public class WinShowTests
         });
 
     /// <summary>
-    /// The hint that a tap skips the show stands under a short board, and beside a tall one, whose frame reaches the
-    /// window's bottom edge; in neither case on the frame, even in the longer words of Spanish beside a wide board.
+    /// The hint that a tap skips the show stands under a short board, and beside a tall one only where the strip
+    /// under its frame is too thin; in no case on the frame, even in the longer words of Spanish beside a wide board.
     /// </summary>
     [Theory]
     [InlineData(3, 1280, 720, "en_us")]
@@ -224,7 +224,36 @@ public class WinShowTests
         int width,
         int height,
         string locale
-    ) =>
+    ) => WithHintShown(level, width, height, locale, (words, frame) =>
+        {
+            Assert.False(words.Overlaps(frame), $"the hint at {words} lies on the frame at {frame}");
+            Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(words.Min), $"the hint at {words}");
+            Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(words.Max), $"the hint at {words}");
+            var panels = Stage.FindAll<UILayerController>().Single();
+            foreach (var panel in new[] { panels.mainHud, panels.boostersHud })
+                Assert.False(words.Overlaps(panel.ScreenRect()), $"the hint at {words} lies on {panel.Name}");
+        });
+
+    /// <summary>
+    /// A board that fills the window's height leaves a strip under its frame: the hint stands there, centred under
+    /// the board where the eye looks for it, rather than out at its side beside the boosters.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 1280, 720, "en_us")]
+    [InlineData(16, 1280, 720, "en_us")]
+    [InlineData(16, 1920, 1080, "es_es")]
+    public void Under_a_tall_board_the_tap_to_skip_hint_stands_in_the_strip_below_it(
+        int level,
+        int width,
+        int height,
+        string locale
+    ) => WithHintShown(level, width, height, locale, (words, frame) =>
+        {
+            Assert.True(words.YMax <= frame.Y && words.Y >= 0f, $"the hint at {words}, the frame at {frame}");
+            Assert.InRange(words.Center.X, frame.Center.X - 2f, frame.Center.X + 2f);
+        });
+
+    static void WithHintShown(int level, int width, int height, string locale, Action<Rect, Rect> check) =>
         Fresh.Run(() =>
         {
             using var game = TestGame.InLevel(level, configure: options =>
@@ -243,13 +272,9 @@ public class WinShowTests
             game.RunFor(0.6);
 
             var board = TestGame.Board.gameBoard;
-            var frame = Ui.TapToSkipEnabler.FrameOnScreen(Camera.Main!, board.Columns, board.Rows);
-            var words = hint.RectNode.ScreenRect();
-            Assert.False(words.Overlaps(frame), $"the hint at {words} lies on the frame at {frame}");
-            Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(words.Min), $"the hint at {words}");
-            Assert.True(new Rect(Vector2.Zero, Display.Size).Contains(words.Max), $"the hint at {words}");
-            var panels = Stage.FindAll<UILayerController>().Single();
-            foreach (var panel in new[] { panels.mainHud, panels.boostersHud })
-                Assert.False(words.Overlaps(panel.ScreenRect()), $"the hint at {words} lies on {panel.Name}");
+            check(
+                hint.RectNode.ScreenRect(),
+                Ui.TapToSkipEnabler.FrameOnScreen(Camera.Main!, board.Columns, board.Rows)
+            );
         });
 }

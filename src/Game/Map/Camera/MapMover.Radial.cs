@@ -13,9 +13,12 @@ using Copperpot.Game.Ui;
 partial class MapMover
 {
     const float ToastSeconds = 1.5f;
+    const float ToastGap = 8f;
 
     EditModeRadial? currentRadial;
     RectNode? currentToast;
+    readonly HudFootprints toastFootprints = new(0f);
+    readonly List<Rect> hudWidgets = [];
     float toastExpiry;
     MapObjectView? eligibleForClick;
     Vector2 startDragPoint;
@@ -216,6 +219,17 @@ partial class MapMover
             )
             .With(new CanvasGroup { BlocksRaycasts = false });
         currentToast = EditModeOverlay.Place(Kit.Box(0f, 0f, marker.At(0f, 40f)), startDragPoint);
+        // The marks' canvas lies under the HUD, whose buttons would hide the words: they move off any they meet.
+        UiLayout.RebuildNow(currentToast);
+        toastFootprints.Measure(hudWidgets);
+        var shift = HudFootprints.ClearingShift(
+            marker.ScreenRect(),
+            hudWidgets,
+            new Rect(Vector2.Zero, Display.Size),
+            ToastGap
+        );
+        var spot = (startDragPoint + shift) / Display.Size;
+        currentToast.SetAnchors(spot, spot);
         toastExpiry = Clock.Time + ToastSeconds;
     }
 

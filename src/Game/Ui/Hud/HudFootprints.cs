@@ -34,4 +34,38 @@ public sealed class HudFootprints(float seconds)
                 into.Add(widget.ScreenRect());
         }
     }
+
+    /// <summary>
+    /// How far a box must move to stand clear of the widgets that it meets: to the nearest side of one of them where it
+    /// then meets none and stays within the screen. Zero when it meets none, or when no such side is found.
+    /// </summary>
+    public static Vector2 ClearingShift(Rect box, IReadOnlyList<Rect> widgets, Rect screen, float gap)
+    {
+        if (!widgets.Any(widget => widget.Overlaps(box)))
+            return Vector2.Zero;
+        Vector2? best = null;
+        foreach (var widget in widgets.Where(widget => widget.Overlaps(box)))
+        {
+            foreach (
+                var shift in new Vector2[]
+                {
+                    new(widget.XMax + gap - box.X, 0f),
+                    new(widget.X - gap - box.XMax, 0f),
+                    new(0f, widget.YMax + gap - box.Y),
+                    new(0f, widget.Y - gap - box.YMax),
+                }
+            )
+            {
+                var moved = new Rect(box.Min + shift, box.Size);
+                var onScreen = screen.Contains(moved.Min) && screen.Contains(moved.Max - new Vector2(0.01f));
+                if (
+                    onScreen
+                    && !widgets.Any(other => other.Overlaps(moved))
+                    && (best is not { } found || shift.Length() < found.Length())
+                )
+                    best = shift;
+            }
+        }
+        return best ?? Vector2.Zero;
+    }
 }

@@ -8,11 +8,14 @@ public class TapToSkipEnabler : Behaviour
     const float FadeSeconds = 0.5f;
     const float BottomGap = 34f;
 
-    /// <summary>How far the copper frame reaches past the cells, in cells.</summary>
-    const float FrameRim = 0.45f;
+    /// <summary>How far the copper frame reaches past the cells, in cells, as its art is drawn.</summary>
+    const float FrameRim = 0.32f;
 
-    /// <summary>How small the words may grow beside a board, which keeps a longer language off the frame below it.</summary>
+    /// <summary>How small the words may grow to stay off the frame, under the board or beside it.</summary>
     const float SmallestScale = 0.6f;
+
+    /// <summary>What the words leave free above and below them in the strip under the board, as a share of it.</summary>
+    const float StripMargin = 0.06f;
 
     CanvasGroup canvasGroup = null!;
     RectNode words = null!;
@@ -58,8 +61,10 @@ public class TapToSkipEnabler : Behaviour
     }
 
     /// <summary>
-    /// Under the board, where a short board leaves room; beside a tall one, in the wider gap between its frame and a
-    /// side panel, so that the words never lie on the frame. Where neither has room, it stays under the board.
+    /// Under the board, where a player looks for it: at full size where a short board leaves room, smaller in the
+    /// strip under a tall one. Only where that strip is too thin does it move beside the board, into the wider gap
+    /// between its frame and a side panel, so that the words never lie on the frame. Where neither has room, it stays
+    /// under the board.
     /// </summary>
     void Place()
     {
@@ -72,6 +77,15 @@ public class TapToSkipEnabler : Behaviour
         var spot = words.ScreenRect();
         if (!spot.Overlaps(frame) || spot.Height <= 0f)
             return;
+        var perPixel = words.Rect.Height / spot.Height;
+        // Screen heights run up from the window's bottom edge, so the strip under the frame is as tall as its bottom.
+        var under = Math.Min(1f, frame.Y * (1f - 2f * StripMargin) / spot.Height);
+        if (under >= SmallestScale)
+        {
+            words.AnchoredPosition += (new Vector2(frame.Center.X, frame.Y / 2f) - spot.Center) * perPixel;
+            words.LocalScale = new(under, under, 1f);
+            return;
+        }
         var panels = SidePanels.Where(panel => panel.ActiveInHierarchy).Select(panel => panel.ScreenRect()).ToList();
         var left = panels.Where(panel => panel.Center.X < frame.Center.X).Select(panel => panel.XMax).Append(0f).Max();
         var right = panels
@@ -89,7 +103,6 @@ public class TapToSkipEnabler : Behaviour
             return;
         // A little below the board's middle, where the side panels hold nothing the hint could hide.
         var target = new Vector2(middle, frame.Center.Y - frame.Height * 0.15f);
-        var perPixel = words.Rect.Height / spot.Height;
         words.AnchoredPosition += (target - spot.Center) * perPixel;
         words.LocalScale = new(scale, scale, 1f);
     }

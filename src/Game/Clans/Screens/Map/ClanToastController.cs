@@ -86,7 +86,8 @@ public class ClanToastController : Behaviour
             ];
             return Kit.Screen(
                     Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, 80f).As(out toasts.toastOrigin),
-                    Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, -150f).As(out toasts.toastLocation),
+                    // Low enough to rest under the HUD's top row, whose offers hang their "For you" below it.
+                    Kit.Box(1f, 1f).Pinned(Alignment.Top, 0f, -166f).As(out toasts.toastLocation),
                     Kit.Box(1f, 1f).Pinned(Alignment.TopLeft, 120f, -40f).As(out toasts.toastDestination),
                     Kit.Box(0f, 0f).Pinned(Alignment.Top, 0f, 80f).With(new HudFootprint()).As(out toasts.footprint)
                 )
