@@ -1698,6 +1698,31 @@ public class ClubScreenRulesTests
         });
 
     [Fact]
+    public void A_club_founded_without_a_name_is_told_so_and_the_log_stays_clean() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.CloseAllDialogs();
+            (GameData.MaxLevel, GameData.Coins) = (30, 2000);
+            game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+            UIManager.Instance.CloseAllDialogs();
+            UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
+                dialog.StartWithTab(2)
+            );
+            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+            game.RunFor(1.5);
+            var create = (ClansCreateTab)
+                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+            var start = game.Log.Count;
+
+            create.createNameField.Text = "   ";
+            game.Click(create.createButton.Node);
+            game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 5, "the missing name");
+
+            Assert.Equal("Your club needs a name.", NameValidation.GetProblemWithClubText("   ", ""));
+            Assert.DoesNotContain(game.Log.Skip(start), entry => entry.Kind >= LogKind.Warning);
+        });
+
+    [Fact]
     public void An_edit_asked_for_by_a_player_whose_club_is_gone_costs_nothing() =>
         TestGame.OnFreshMap(game =>
         {

@@ -13,12 +13,16 @@ public static class NameValidation
     public static string Loc(string key, params object?[] formatParams) => Texts.Get(key, formatParams);
 
     /// <summary>A message for the player, or null when both texts will do.</summary>
+    /// <remarks>
+    /// Only the refused name fills a placeholder; the other two messages are plain texts, which the translation
+    /// service would report as missing their arguments if they went through <see cref="Loc"/>.
+    /// </remarks>
     public static string? GetProblemWithClubText(string? name, string? desc)
     {
         if (!NameIsVisible(name))
-            return Loc("ClubNameRequired");
+            return Texts.Get("ClubNameRequired");
         if (!IsAcceptable(name!))
             return Loc("NotValidClubName", name);
-        return string.IsNullOrEmpty(desc) || IsAcceptable(desc) ? null : Loc("NotValidClubDescription");
+        return string.IsNullOrEmpty(desc) || IsAcceptable(desc) ? null : Texts.Get("NotValidClubDescription");
     }
 }
