@@ -15,6 +15,7 @@ public class PrestigeBadgeBehaviour : Behaviour
 
     PrestigeMedal oldBadge = null!;
     PrestigeMedal newBadge = null!;
+    RectNode darkBgImage = null!;
 
     public static Template<PrestigeBadgeBehaviour> Layout { get; } =
         new(badge =>
@@ -22,7 +23,7 @@ public class PrestigeBadgeBehaviour : Behaviour
                 "PrestigeLevelUp",
                 InterfaceScene.OverDialogOrder + 1,
                 Kit.Screen(
-                        Kit.Backdrop(),
+                        Kit.Backdrop().As(out badge.darkBgImage),
                         PrestigeMedal.Build(MedalSize, out badge.oldBadge).Named("Old"),
                         Kit.Showcase(MedalSize, PrestigeMedal.Build(MedalSize, out badge.newBadge))
                             .With(Kit.Headline("PrestigeLevelUp").At(0f, -190f))
@@ -36,7 +37,25 @@ public class PrestigeBadgeBehaviour : Behaviour
     {
         oldBadge.Show(GameData.PrestigeLevel - 1);
         newBadge.Show(GameData.PrestigeLevel);
+        ShowDarkBg(true);
         AudioController.PRESTIGE_LEVEL_UP.Play();
+    }
+
+    /// <summary>Run by the end of the animation: the screen lightens again before the bar takes over.</summary>
+    public void AnimationFinished()
+    {
+        SetDarkBg(Node);
+        ShowDarkBg(false);
+        OnAnimationFinished?.Invoke();
+    }
+
+    public void ShowDarkBg(bool show) => darkBgImage.SetActive(show);
+
+    /// <summary>Puts the darkening under the given node, over everything else there.</summary>
+    public void SetDarkBg(Node parent)
+    {
+        darkBgImage.SetParent(parent, keepWorld: false);
+        darkBgImage.SetAsLastSibling();
     }
 
     static Clip Show(PrestigeBadgeBehaviour badge) =>
@@ -44,5 +63,5 @@ public class PrestigeBadgeBehaviour : Behaviour
             .Fade("", (0f, 0f), (0.2f, 1f), (Length - 0.25f, 1f), (Length, 0f))
             .Scale("Old", (0f, 0.4f), (0.3f, 1f, Ease.OutBack), (TurnTime - 0.2f, 1f), (TurnTime, 0f))
             .Scale("New", (0f, 0f), (TurnTime, 0f), (TurnTime + 0.4f, 1f, Ease.OutBack))
-            .Event(Length, _ => badge.OnAnimationFinished?.Invoke());
+            .Event(Length, _ => badge.AnimationFinished());
 }

@@ -9,16 +9,22 @@ public sealed class AnimateFlowerFlyFromFlowerPotSystem(Contexts contexts)
 
     protected override void Execute(GameEntity flower)
     {
-        var flight = flower.flowerFlyFromFlowerPot;
-        var (start, end) = ((Vector2)flight.StartPosition, (Vector2)flight.EndPosition);
         flower.AddDamageToToken(DamageSourceType.GridMechanic, flower.id.Id);
-        flower.ViewNode.Position = start.WithZ();
-        flower
-            .ViewNode.TweenPath(
-                FlightPaths.Bezier(7, start, FlightPaths.Lob(start, end), end),
-                SettingsService.TokenOptions.FlowerPotFlyAnimationDuration
-            )
+        FlyFlowerAnimation(flower);
+    }
+
+    /// <summary>Lobs the flower from its pot to its cell, and lets the pot finish it when it lands.</summary>
+    static void FlyFlowerAnimation(GameEntity flowerSpriteEntity)
+    {
+        var flight = flowerSpriteEntity.flowerFlyFromFlowerPot;
+        var (start, end) = ((Vector2)flight.StartPosition, (Vector2)flight.EndPosition);
+        flowerSpriteEntity.ViewNode.Position = start.WithZ();
+        flowerSpriteEntity
+            .ViewNode.TweenPath(GetFlyPath(start, end), SettingsService.TokenOptions.FlowerPotFlyAnimationDuration)
             .Eased(Ease.InSine)
             .OnComplete(flight.onComplete);
     }
+
+    static Vector3[] GetFlyPath(Vector2 startPos, Vector2 endPos) =>
+        FlightPaths.Bezier(7, startPos, FlightPaths.Lob(startPos, endPos), endPos);
 }

@@ -37,8 +37,17 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
 
         AudioController.BUBBLE_GENERATOR.Play();
         e.SetFlyingTokenSprites(TokenColorId.Any, Target.BUBBLE, SortingOrderHelper.GetSortingOrderForVisualEffects());
+        AnimateFlyingBubble(e, grid);
+    }
 
-        var (view, cell, generator) = (e.ViewNode, grid.position.Pos, e.bubbleFlyFromGeneratorAnimation.StartPosition);
+    /// <summary>Floats the bubble up out of its generator and over to the cell, where it settles on the piece.</summary>
+    void AnimateFlyingBubble(GameEntity bubbleSpriteEntity, GameEntity targetPosition)
+    {
+        var (view, cell, generator) = (
+            bubbleSpriteEntity.ViewNode,
+            targetPosition.position.Pos,
+            bubbleSpriteEntity.bubbleFlyFromGeneratorAnimation.StartPosition
+        );
         var (mouth, risen) = (generator + 0.4f * Vector2.UnitY, generator + Vector2.UnitY);
         Vector3[] path =
         [
@@ -52,11 +61,11 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
         view.TweenPath(path, duration, PathKind.CatmullRom)
             .OnComplete(() =>
             {
-                if (!e.IsAlive)
+                if (!bubbleSpriteEntity.IsAlive)
                     return;
-                e.isDestroyed = true;
+                bubbleSpriteEntity.isDestroyed = true;
                 game.CreateBubble(cell.x, cell.y);
-                grid.isTargetForTokenFromGenerator = false;
+                targetPosition.isTargetForTokenFromGenerator = false;
             });
     }
 
