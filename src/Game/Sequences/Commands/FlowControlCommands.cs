@@ -30,21 +30,22 @@ sealed class ActivateTutorialStepCommand(CommandArguments args) : Command
     public const string TASK_BUTTON_TUTORIAL_ID = "QuestsButton";
     public const string PLAY_BUTTON_TUTORIAL_ID = "PlayButton";
 
-    string TutorialStepId => args[0];
+    [CommandIdRef(CommandIdRefType.TutorialStep)]
+    readonly string tutorialStepId = args[0];
 
     public override void Start()
     {
         // Only those two buttons have a lesson; another name is a fault of the scene's data, which is told and passed
         // over, so that the scene goes on.
-        if (TutorialStepId is not (TASK_BUTTON_TUTORIAL_ID or PLAY_BUTTON_TUTORIAL_ID))
+        if (tutorialStepId is not (TASK_BUTTON_TUTORIAL_ID or PLAY_BUTTON_TUTORIAL_ID))
         {
             HostLog.Error(
-                $"The scene names the button \"{TutorialStepId}\", which has no lesson: only \"{TASK_BUTTON_TUTORIAL_ID}\" and \"{PLAY_BUTTON_TUTORIAL_ID}\" have one."
+                $"The scene names the button \"{tutorialStepId}\", which has no lesson: only \"{TASK_BUTTON_TUTORIAL_ID}\" and \"{PLAY_BUTTON_TUTORIAL_ID}\" have one."
             );
             return;
         }
         OutGameTutorialHelper.ShowOutgameTutorial(
-            TutorialStepId == TASK_BUTTON_TUTORIAL_ID
+            tutorialStepId == TASK_BUTTON_TUTORIAL_ID
                 ? OutGameTutorialHelper.TUTORIAL_TASKS
                 : OutGameTutorialHelper.TUTORIAL_PLAY
         );
