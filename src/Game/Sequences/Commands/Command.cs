@@ -85,6 +85,8 @@ sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null
 
 class WaitForTimeCommand(float duration, Action? start = null) : Command
 {
+    [CommandData]
+    readonly float duration = duration;
     float elapsed;
 
     public override bool IsDone => elapsed >= duration;

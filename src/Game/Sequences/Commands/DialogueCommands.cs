@@ -6,7 +6,10 @@ using Copperpot.Game.Ui;
 /// <summary>Shows the chapter's number and what it is about, and goes on once the player has closed it.</summary>
 sealed class StartChapterCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly int chapterNumber = args.Integer(0);
+
+    [CommandLocalizedText]
     readonly string descriptionKey = args.TextKey(1);
     bool closed;
 

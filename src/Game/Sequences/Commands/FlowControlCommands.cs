@@ -85,6 +85,7 @@ sealed class GoToIngameCommand : Command
 
 sealed class PauseSubsequenceCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Subsequence)]
     readonly string subsequenceId = args[0];
 
     public override void Start() => QuestsTool.Instance.PauseSubsequence(subsequenceId);
@@ -94,6 +95,7 @@ sealed class PauseSubsequenceCommand(CommandArguments args) : Command
 
 sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Subsequence)]
     readonly string subsequenceId = args[0];
 
     public override void Start() => QuestsTool.Instance.ResumeSubsequence(subsequenceId);
@@ -104,6 +106,7 @@ sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
 /// <summary>Plays another sequence after this one, which hands it its own ending.</summary>
 sealed class StartSequenceCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Sequence)]
     readonly string sequenceId = args[0];
 
     public override void Start() => CommandFactory.Chain(sequenceId);
@@ -114,7 +117,10 @@ sealed class StartSequenceCommand(CommandArguments args) : Command
 /// <summary>Plays another sequence when every listed quest is finished.</summary>
 sealed class StartSequencesIfQuestsFinishedCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly string[] questIds = CommandFactory.Quests(args[0]);
+
+    [CommandIdRef(CommandIdRefType.Sequence)]
     readonly string sequenceId = args[1];
 
     public override void Start()
@@ -132,6 +138,7 @@ sealed class StartSequencesIfQuestsFinishedCommand(CommandArguments args) : Comm
 
 sealed class WaitForQuestFinishedCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Quest)]
     readonly string questId = args[0];
 
     public override bool IsDone => StoryChecks.IsQuestFinished(questId);
@@ -151,6 +158,7 @@ sealed class WaitUntilChapterRewardCollectedCommand : Command
 
 sealed class StartAnalyticsTimerCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly string objectId = args[0];
 
     public override void Start() => Timings.StartSpan(objectId);
@@ -158,6 +166,7 @@ sealed class StartAnalyticsTimerCommand(CommandArguments args) : Command
 
 sealed class StopAnalyticsTimerCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly string objectId = args[0];
 
     public override void Start() => Timings.StopSpan(objectId);
@@ -166,8 +175,11 @@ sealed class StopAnalyticsTimerCommand(CommandArguments args) : Command
 /// <summary>Tells the tutorials that the scene has reached one of their steps.</summary>
 sealed class TriggerTutorialStepHookCommand(CommandArguments args) : Command
 {
+    [CommandData]
+    readonly int stepNumber = args.Integer(0);
+
     public override void Start() =>
-        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Integer(0));
+        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = stepNumber);
 }
 
 sealed class ShowOverlayMessageCommand(CommandArguments args) : Command
@@ -186,6 +198,7 @@ sealed class HideOverlayMessageCommand : Command
 /// <summary>Ends a skip: the pace comes back, and the skip button stays or goes as the line says.</summary>
 sealed class StopSkipCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly bool keepSkipButtonActive = args.Flag(0);
 
     public override void Start()
