@@ -46,6 +46,7 @@ sealed class ShowEnterNameDialogAndWaitForItCommand : Command
 /// <summary>Puts a backdrop behind the lines that follow.</summary>
 sealed class ShowConversationBackgroundCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.DialogContextBackground)]
     readonly string backgroundId = args[0];
     bool shown;
 

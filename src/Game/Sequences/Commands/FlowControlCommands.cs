@@ -184,6 +184,7 @@ sealed class TriggerTutorialStepHookCommand(CommandArguments args) : Command
 
 sealed class ShowOverlayMessageCommand(CommandArguments args) : Command
 {
+    [CommandLocalizedText]
     readonly string messageKey = args.TextKey(0);
 
     public override void Start() =>
