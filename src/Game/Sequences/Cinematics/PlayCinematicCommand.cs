@@ -11,6 +11,12 @@ using Copperpot.Game.State;
 /// <summary>Plays a staged scene that stands on the map as a decoration of its own, and waits for it to end.</summary>
 public sealed class PlayCinematicCommand(string cinematicMapObjectId, float skipSpeed) : Command
 {
+    [CommandIdRef(CommandIdRefType.Cinematic)]
+    readonly string cinematicMapObjectId = cinematicMapObjectId;
+
+    [CommandData]
+    readonly float skipSpeed = skipSpeed;
+
     float duration = -1f;
     float elapsed;
     bool isSkipped;

@@ -7,23 +7,30 @@ using Copperpot.Game.Map;
 /// <summary>Glides the map camera to a place.</summary>
 sealed class CameraGoToPositionCommand(CommandArguments args) : Command
 {
+    [CommandMapPosition]
     readonly Vector3 position = args.Position(0) ?? default;
-    float Duration => args.Number(1);
 
-    public override void Start() => MapManager.Instance.MoveCameraInSequence(position, Duration);
+    [CommandData]
+    readonly float duration = args.Number(1);
+
+    public override void Start() => MapManager.Instance.MoveCameraInSequence(position, duration);
 }
 
 /// <summary>Brings the map camera smoothly to a distance from its holder.</summary>
 sealed class CameraGoToZoomCommand(CommandArguments args) : Command
 {
-    float Size => args.Number(0);
-    float Duration => args.Number(1);
+    [CommandData]
+    readonly float size = args.Number(0);
 
-    public override void Start() => MapManager.Instance.ZoomCameraInSequence(Size, Duration);
+    [CommandData]
+    readonly float duration = args.Number(1);
+
+    public override void Start() => MapManager.Instance.ZoomCameraInSequence(size, duration);
 }
 
 sealed class CameraSetPositionCommand(CommandArguments args) : Command
 {
+    [CommandMapPosition]
     readonly Vector3 position = args.Position(0) ?? default;
 
     public override void Start() => MapManager.Instance.MoveCameraToPositionInSnap(position);
@@ -31,7 +38,8 @@ sealed class CameraSetPositionCommand(CommandArguments args) : Command
 
 sealed class CameraSetZoomCommand(CommandArguments args) : Command
 {
-    float Size => args.Number(0);
+    [CommandData]
+    readonly float size = args.Number(0);
 
-    public override void Start() => MapManager.Instance.ZoomCameraInSnap(Size);
+    public override void Start() => MapManager.Instance.ZoomCameraInSnap(size);
 }

@@ -83,17 +83,17 @@ sealed class CallbackCommand(Action<Action> start, Action<Action>? warmUp = null
     public override void StartWarmUp(Action onComplete) => (warmUp ?? base.StartWarmUp)(onComplete);
 }
 
-class WaitForTimeCommand(float duration, Action? start = null) : Command
+class WaitForTimeCommand(float duration) : Command
 {
+    [CommandData]
+    readonly float duration = duration;
     float elapsed;
+
+    protected float Duration => duration;
 
     public override bool IsDone => elapsed >= duration;
 
-    public override void Start()
-    {
-        elapsed = 0;
-        start?.Invoke();
-    }
+    public override void Start() => elapsed = 0;
 
     public override void Update() => elapsed += Clock.DeltaTime;
 }

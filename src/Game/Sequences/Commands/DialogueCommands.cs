@@ -6,7 +6,10 @@ using Copperpot.Game.Ui;
 /// <summary>Shows the chapter's number and what it is about, and goes on once the player has closed it.</summary>
 sealed class StartChapterCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly int chapterNumber = args.Integer(0);
+
+    [CommandLocalizedText]
     readonly string descriptionKey = args.TextKey(1);
     bool closed;
 
@@ -43,6 +46,7 @@ sealed class ShowEnterNameDialogAndWaitForItCommand : Command
 /// <summary>Puts a backdrop behind the lines that follow.</summary>
 sealed class ShowConversationBackgroundCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.DialogContextBackground)]
     readonly string backgroundId = args[0];
     bool shown;
 

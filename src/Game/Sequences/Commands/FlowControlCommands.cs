@@ -30,21 +30,22 @@ sealed class ActivateTutorialStepCommand(CommandArguments args) : Command
     public const string TASK_BUTTON_TUTORIAL_ID = "QuestsButton";
     public const string PLAY_BUTTON_TUTORIAL_ID = "PlayButton";
 
-    string TutorialStepId => args[0];
+    [CommandIdRef(CommandIdRefType.TutorialStep)]
+    readonly string tutorialStepId = args[0];
 
     public override void Start()
     {
         // Only those two buttons have a lesson; another name is a fault of the scene's data, which is told and passed
         // over, so that the scene goes on.
-        if (TutorialStepId is not (TASK_BUTTON_TUTORIAL_ID or PLAY_BUTTON_TUTORIAL_ID))
+        if (tutorialStepId is not (TASK_BUTTON_TUTORIAL_ID or PLAY_BUTTON_TUTORIAL_ID))
         {
             HostLog.Error(
-                $"The scene names the button \"{TutorialStepId}\", which has no lesson: only \"{TASK_BUTTON_TUTORIAL_ID}\" and \"{PLAY_BUTTON_TUTORIAL_ID}\" have one."
+                $"The scene names the button \"{tutorialStepId}\", which has no lesson: only \"{TASK_BUTTON_TUTORIAL_ID}\" and \"{PLAY_BUTTON_TUTORIAL_ID}\" have one."
             );
             return;
         }
         OutGameTutorialHelper.ShowOutgameTutorial(
-            TutorialStepId == TASK_BUTTON_TUTORIAL_ID
+            tutorialStepId == TASK_BUTTON_TUTORIAL_ID
                 ? OutGameTutorialHelper.TUTORIAL_TASKS
                 : OutGameTutorialHelper.TUTORIAL_PLAY
         );
@@ -84,6 +85,7 @@ sealed class GoToIngameCommand : Command
 
 sealed class PauseSubsequenceCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Subsequence)]
     readonly string subsequenceId = args[0];
 
     public override void Start() => QuestsTool.Instance.PauseSubsequence(subsequenceId);
@@ -93,6 +95,7 @@ sealed class PauseSubsequenceCommand(CommandArguments args) : Command
 
 sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Subsequence)]
     readonly string subsequenceId = args[0];
 
     public override void Start() => QuestsTool.Instance.ResumeSubsequence(subsequenceId);
@@ -103,6 +106,7 @@ sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
 /// <summary>Plays another sequence after this one, which hands it its own ending.</summary>
 sealed class StartSequenceCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Sequence)]
     readonly string sequenceId = args[0];
 
     public override void Start() => CommandFactory.Chain(sequenceId);
@@ -113,7 +117,10 @@ sealed class StartSequenceCommand(CommandArguments args) : Command
 /// <summary>Plays another sequence when every listed quest is finished.</summary>
 sealed class StartSequencesIfQuestsFinishedCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly string[] questIds = CommandFactory.Quests(args[0]);
+
+    [CommandIdRef(CommandIdRefType.Sequence)]
     readonly string sequenceId = args[1];
 
     public override void Start()
@@ -131,6 +138,7 @@ sealed class StartSequencesIfQuestsFinishedCommand(CommandArguments args) : Comm
 
 sealed class WaitForQuestFinishedCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Quest)]
     readonly string questId = args[0];
 
     public override bool IsDone => StoryChecks.IsQuestFinished(questId);
@@ -150,6 +158,7 @@ sealed class WaitUntilChapterRewardCollectedCommand : Command
 
 sealed class StartAnalyticsTimerCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly string objectId = args[0];
 
     public override void Start() => Timings.StartSpan(objectId);
@@ -157,6 +166,7 @@ sealed class StartAnalyticsTimerCommand(CommandArguments args) : Command
 
 sealed class StopAnalyticsTimerCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly string objectId = args[0];
 
     public override void Start() => Timings.StopSpan(objectId);
@@ -165,12 +175,16 @@ sealed class StopAnalyticsTimerCommand(CommandArguments args) : Command
 /// <summary>Tells the tutorials that the scene has reached one of their steps.</summary>
 sealed class TriggerTutorialStepHookCommand(CommandArguments args) : Command
 {
+    [CommandData]
+    readonly int stepNumber = args.Integer(0);
+
     public override void Start() =>
-        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = args.Integer(0));
+        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = stepNumber);
 }
 
 sealed class ShowOverlayMessageCommand(CommandArguments args) : Command
 {
+    [CommandLocalizedText]
     readonly string messageKey = args.TextKey(0);
 
     public override void Start() =>
@@ -185,6 +199,7 @@ sealed class HideOverlayMessageCommand : Command
 /// <summary>Ends a skip: the pace comes back, and the skip button stays or goes as the line says.</summary>
 sealed class StopSkipCommand(CommandArguments args) : Command
 {
+    [CommandData]
     readonly bool keepSkipButtonActive = args.Flag(0);
 
     public override void Start()

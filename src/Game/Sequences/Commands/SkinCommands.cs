@@ -30,6 +30,7 @@ sealed class ResetAllCharacterSkinsToDefault : Command
 /// <summary>Puts one character back in its own clothes, or in the costume the player chose for it.</summary>
 sealed class ResetCharacterSkinToDefault(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.Character)]
     readonly string characterId = args[0];
     bool reset;
 

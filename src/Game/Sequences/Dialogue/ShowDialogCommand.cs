@@ -37,10 +37,19 @@ public sealed class ShowDialogCommand(CommandArguments args) : Command
 {
     public const string ChatSequenceDialogId = ChatSequenceDialog.DialogId;
 
+    [CommandIdRef(CommandIdRefType.DialogFace)]
     readonly string leftFaceId = args[0];
+
+    [CommandIdRef(CommandIdRefType.DialogBehavior)]
     readonly string leftBehavior = args[1];
+
+    [CommandIdRef(CommandIdRefType.DialogFace)]
     readonly string rightFaceId = args[2];
+
+    [CommandIdRef(CommandIdRefType.DialogBehavior)]
     readonly string rightBehavior = args[3];
+
+    [CommandLocalizedText]
     readonly string locKey = args.TextKey(4);
     DialogData? chatDialogData;
     bool isDone;

@@ -10,6 +10,7 @@ using Copperpot.Game.State;
 /// </summary>
 sealed class ChangeCharacterSkinCommand(CommandArguments args) : CharacterCommand(args)
 {
+    [CommandIdRef(CommandIdRefType.CharacterSkin)]
     readonly string skinId = args[1];
     bool skinChangeCommandComplete;
 

@@ -4,7 +4,10 @@ using Copperpot.Game.Characters;
 
 sealed class CharacterGoToPositionAndRotateCommand(CommandArguments args) : AgentCommand(args)
 {
+    [CommandMapPosition]
     readonly Vector3 position = args.Position(1) ?? default;
+
+    [CommandData]
     readonly float rotationAngle = args.Number(2);
 
     protected override void Direct(BaseAgentMove agent) =>

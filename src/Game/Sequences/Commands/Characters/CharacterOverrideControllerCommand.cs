@@ -7,6 +7,7 @@ using Copperpot.Game.State;
 /// <summary>Plays the character's moves with the clips of a configured controller; an unknown one restores its own.</summary>
 sealed class CharacterOverrideControllerCommand(CommandArguments args) : CharacterCommand(args)
 {
+    [CommandIdRef(CommandIdRefType.CharacterOverrideController)]
     readonly string overrideControllerId = args[1];
     StateMachine? overrideController;
 

@@ -34,20 +34,38 @@ sealed class WaitForCharacterReachedDestinationCommand(CommandArguments args) : 
 }
 
 /// <summary>A line said over a character's head, for as long as the command lasts.</summary>
-sealed class ShowSpeechBubbleAndWaitForItCommand(CommandArguments args) : WaitForTimeCommand(args.Number(1), () =>
+sealed class ShowSpeechBubbleAndWaitForItCommand(CommandArguments args) : WaitForTimeCommand(args.Number(1))
+{
+    [CommandIdRef(CommandIdRefType.Character)]
+    readonly string characterId = args[0];
+
+    [CommandLocalizedText]
+    readonly string textKey = args.TextKey(2);
+
+    public override void Start()
     {
-        if (ModelRegistry.Get<CharacterActionModel>().GetAgent(args[0]) is { } agent)
-            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(agent, args.Number(1), args.TextKey(2));
-    });
+        base.Start();
+        if (ModelRegistry.Get<CharacterActionModel>().GetAgent(characterId) is { } agent)
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(agent, Duration, textKey);
+    }
+}
 
 /// <summary>A feeling shown over a character's head, with a line, for as long as the command lasts.</summary>
-sealed class ShowEmotionBubbleAndWaitForItCommand(CommandArguments args) : WaitForTimeCommand(args.Number(1), () =>
+sealed class ShowEmotionBubbleAndWaitForItCommand(CommandArguments args) : WaitForTimeCommand(args.Number(1))
+{
+    [CommandIdRef(CommandIdRefType.Character)]
+    readonly string characterId = args[0];
+
+    [CommandOptionalIdRef(CommandIdRefType.Emotion)]
+    readonly string emotionId = args[2];
+
+    [CommandLocalizedText]
+    readonly string messageKey = args.TextKey(3);
+
+    public override void Start()
     {
-        if (ModelRegistry.Get<CharacterActionModel>().GetAgent(args[0]) is { } agent)
-            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(
-                agent,
-                args.Number(1),
-                args[2],
-                args.TextKey(3)
-            );
-    });
+        base.Start();
+        if (ModelRegistry.Get<CharacterActionModel>().GetAgent(characterId) is { } agent)
+            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(agent, Duration, emotionId, messageKey);
+    }
+}

@@ -8,8 +8,13 @@ using Copperpot.Game.Characters;
 /// </summary>
 sealed class CharacterSetAnimationCommand : CharacterCommand
 {
+    [CommandIdRef(CommandIdRefType.CharacterAnimation)]
     readonly string animationId;
+
+    [CommandOptionalIdRef(CommandIdRefType.AnimationSpawnParent)]
     readonly string overrideSpawnParent;
+
+    [CommandOptionalData]
     readonly string objectToUse;
     readonly string attachPoint;
     readonly string mapObjectId;

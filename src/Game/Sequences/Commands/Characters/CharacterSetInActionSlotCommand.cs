@@ -4,7 +4,10 @@ using Copperpot.Game.Characters;
 
 sealed class CharacterSetInActionSlotCommand(CommandArguments args) : AgentCommand(args)
 {
+    [CommandActionSlotPosition]
     readonly ActionSlotData actionSlotData = args.Slot(1);
+
+    [CommandData]
     readonly bool useRotation = args.Flag(2);
 
     protected override void Direct(BaseAgentMove agent)

@@ -4,6 +4,7 @@ using Copperpot.Game.Characters;
 
 sealed class CharacterSetPositionCommand(CommandArguments args) : AgentCommand(args)
 {
+    [CommandMapPosition]
     readonly Vector3 position = args.Position(1) ?? default;
 
     protected override void Direct(BaseAgentMove agent) => agent.SetPositionTo(position);

@@ -6,9 +6,16 @@ using Copperpot.Game.Map;
 /// <summary>Turns the character toward a place or another character, drawn back along the camera's view.</summary>
 sealed class CharacterSetRotationToPositionCommand(CommandArguments args) : AgentCommand(args)
 {
+    [CommandMapPosition]
     readonly Vector3? position = args.Position(1);
+
+    [CommandData]
     readonly float cameraZoom = args.Number(2);
+
+    [CommandData]
     readonly float rotationOffset = args.Number(3);
+
+    [CommandOptionalIdRef(CommandIdRefType.Character)]
     readonly string characterTargetID = args[4];
 
     protected override void Direct(BaseAgentMove agent) =>

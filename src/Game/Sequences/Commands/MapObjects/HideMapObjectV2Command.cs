@@ -4,6 +4,7 @@ using Copperpot.Game.Map;
 
 sealed class HideMapObjectV2Command(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.MapObject)]
     readonly string objectId = args[0];
 
     public override bool IsDone => !MapObjectsController.IsLoadedAndVisible(objectId);

@@ -8,6 +8,7 @@ using Copperpot.Game.State;
 /// <summary>Opens an area of the map for good; its location is brought in before the scene starts.</summary>
 sealed class LightenMapAreaCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.MapArea)]
     readonly string areaId = args[0];
 
     public override void StartWarmUp(Action onComplete)

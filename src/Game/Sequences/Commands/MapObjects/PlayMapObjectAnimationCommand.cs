@@ -7,7 +7,10 @@ sealed class PlayMapObjectAnimationCommand(CommandArguments args) : Command
 {
     const string Disappearing = "Disappearing";
 
+    [CommandIdRef(CommandIdRefType.MapObjectSet)]
     readonly string objectId = args[0];
+
+    [CommandIdRef(CommandIdRefType.MapObjectAnimation)]
     readonly string animationId = args[1];
     bool objectLoadedAndStartedToAnimate;
 

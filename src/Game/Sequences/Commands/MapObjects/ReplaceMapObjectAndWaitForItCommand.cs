@@ -16,7 +16,10 @@ public class ReplaceMapObjectAndWaitForItCommand(CommandArguments args) : Comman
     const string MainSubsequence = Constants.OBJECT_SELECTION_MENU_MAIN_SUBSEQUENCE_NAME;
     const string DecisionPrefix = Constants.OBJECT_SELECTION_MENU_SUBSEQUENCE_NAME_PREFIX;
 
+    [CommandIdRef(CommandIdRefType.MapObjectSet)]
     readonly string mapObjectSetId = args[0];
+
+    [CommandOptionalData]
     readonly string upgradeEffectId = args[1];
     UnlockMapObjectSequenceIds state;
     string? currentSelectionId;

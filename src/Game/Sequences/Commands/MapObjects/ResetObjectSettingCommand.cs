@@ -6,6 +6,7 @@ using Copperpot.Game.State;
 /// <summary>Puts a set back to its base decoration, every style of it put away.</summary>
 sealed class ResetObjectSettingCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.MapObjectSet)]
     readonly string mapObjectSetId = args[0];
 
     public override void Start()

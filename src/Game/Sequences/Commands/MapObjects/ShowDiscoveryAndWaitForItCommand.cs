@@ -12,8 +12,13 @@ using Copperpot.Game.State;
 /// </summary>
 sealed class ShowDiscoveryAndWaitForItCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.DiscoveryObject)]
     readonly string discoveryObjectId = args[0];
+
+    [CommandLocalizedText]
     readonly string storyTitleKey = args.TextKey(1);
+
+    [CommandLocalizedText]
     readonly string storyDescKey = args.TextKey(2);
     PrestigeFlights? prestigeService;
     bool prestigeFlowFinished;

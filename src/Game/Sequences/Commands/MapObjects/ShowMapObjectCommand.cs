@@ -9,10 +9,19 @@ using Copperpot.Game.Ui;
 /// <summary>Puts a decoration on the map, where and turned as the scene says, with the upgrade sweep and its sound.</summary>
 sealed class ShowMapObjectCommand(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.MapObject)]
     readonly string objectId = args[0];
+
+    [CommandOptionalMapPosition]
     readonly Vector3? position = args.Position(1);
+
+    [CommandOptionalMapRotation]
     readonly Vector3? rotation = args.Vector(2);
+
+    [CommandData]
     readonly bool useUpgradeEffect = args.Flag(3);
+
+    [CommandData]
     readonly bool playUpgradeSound = args.Flag(4);
     bool whompStarted;
     bool cameBack;

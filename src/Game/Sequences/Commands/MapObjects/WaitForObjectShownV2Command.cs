@@ -6,6 +6,7 @@ using Copperpot.Game.State;
 /// <summary>Waits until a decoration stands on the map, and the selection menu no longer holds it.</summary>
 sealed class WaitForObjectShownV2Command(CommandArguments args) : Command
 {
+    [CommandIdRef(CommandIdRefType.MapObject)]
     readonly string objectId = args[0];
 
     public override bool IsDone =>
