@@ -109,6 +109,9 @@ public class WinContinueTests
             Assert.Contains(row.Node.SelfAndDescendants().Select(node => node.Get<Image>()).OfType<Image>(), image =>
                 image.Node.ActiveInHierarchy && image.Sprite == Icons.Tick
             );
+            Assert.Contains(row.Node.SelfAndDescendants().Select(node => node.Get<Label>()).OfType<Label>(), label =>
+                label.Node.ActiveInHierarchy && label.PlainText == "Done!" && label.Color.A >= 1f
+            );
         });
 
     /// <summary>

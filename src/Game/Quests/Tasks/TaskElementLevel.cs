@@ -15,12 +15,33 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
     const string PlayKey = "PLAY";
     const string GoKey = "Generic_Upgrade";
     const string ProgressKey = "ModCon_TasksCompleted";
+    const string DoneKey = "ModCon_TaskDone";
 
     Label progressText = null!;
+    Label doneText = null!;
+    RectNode sunburstSmall = null!;
+    RectNode sunburstLarge = null!;
     Tween? animatingSequence;
 
     public static Template<TaskElementLevel> Layout { get; } =
-        new(row => row.BuildCard(Kit.Value(TextStyles.Caption, out row.progressText)));
+        new(row =>
+        {
+            var card = row.BuildCard(
+                Kit.Value(TextStyles.Caption, out row.progressText),
+                Kit.Value(TextStyles.Caption, out row.doneText).Inactive()
+            );
+            // Rays turn behind the quest's picture as a level is counted, and larger behind the tick that ends it.
+            Behind(row.icon.Node, Kit.Rays(110f).As(out row.sunburstSmall));
+            Behind(row.doneCheck, Kit.Rays(150f).As(out row.sunburstLarge));
+            return card;
+        });
+
+    static void Behind(Node part, RectNode rays)
+    {
+        rays.SetParent(part.Parent);
+        rays.SiblingIndex = part.SiblingIndex;
+        rays.SetActive(false);
+    }
 
     public bool allLevelsFinished => State.NumLevelsFinished >= questData.LevelCost();
 
@@ -36,17 +57,34 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
         var (won, cost) = (State.NumLevelsFinished, questData.LevelCost());
         SetQuestProgress(won - 1, cost);
         rectTransform.On(Skin.Card);
+        (allLevelsFinished ? sunburstLarge : sunburstSmall).SetActive(true);
 
         var reveal = Tween
             .Sequence()
             .InsertCallback(0.05f, () => SetQuestProgress(won, cost))
             .Insert(0.4f, progressText.Node.TweenScale(1.05f, 0.05f).Eased(Ease.OutBack));
         if (allLevelsFinished)
-            reveal.InsertCallback(0.15f, SkipShowcasing).Insert(0.15f, doneCheck.TweenPunchScale(new(0.4f), 0.5f, 5));
+            reveal
+                .InsertCallback(0.15f, ShowDone)
+                .Insert(0.15f, doneCheck.TweenPunchScale(new(0.4f), 0.5f, 5))
+                .Insert(0.5f, doneText.TweenFade(1f, 0.3f));
         sequence.Append(animatingSequence = reveal);
     }
 
-    public void SkipShowcasing() => doneCheck.SetActive(allLevelsFinished);
+    /// <summary>Ticks the quest off at once when its levels are all won, as the reveal would have.</summary>
+    public void SkipShowcasing()
+    {
+        if (!allLevelsFinished)
+            return;
+        ShowDone();
+        doneText.Color = doneText.Color.WithAlpha(1f);
+    }
+
+    void ShowDone()
+    {
+        doneCheck.SetActive(true);
+        doneText.Node.SetActive(true);
+    }
 
     public void Show(LevelSetupService.LevelInfo level) =>
         SetupData(
@@ -69,6 +107,11 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
             : Skin.Card
         );
         progressText.Color = progressText.Color.WithAlpha(IsOffered ? 1f : 0.75f);
+        doneText.Text = Texts.Get(DoneKey);
+        doneText.Node.SetActive(!IsOffered);
+        doneText.Color = doneText.Color.WithAlpha(IsOffered ? 0f : 1f);
+        sunburstSmall.SetActive(false);
+        sunburstLarge.SetActive(false);
         SetQuestProgress(State.NumLevelsFinished, questData.LevelCost());
     }
 

@@ -10,13 +10,19 @@ public abstract class SerializedSingleton<T> : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<T?> instance = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly System.Threading.Lock _lock = new();
+
     /// <summary>Null while no loaded scene has an active one.</summary>
     public static T Instance
     {
         get
         {
-            var found = instance.Value;
-            return (found.Exists() ? found : instance.Value = Stage.Find<T>())!;
+            lock (_lock)
+            {
+                var found = instance.Value;
+                return (found.Exists() ? found : instance.Value = Stage.Find<T>())!;
+            }
         }
     }
 

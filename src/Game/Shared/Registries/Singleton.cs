@@ -13,6 +13,10 @@ public abstract class Singleton<T> : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> applicationIsQuitting = new();
 
+    // The game looks singletons up on its main thread; the lock keeps a stray worker from making a second one.
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly System.Threading.Lock _lock = new();
+
     /// <summary>Null once an instance has been destroyed, until <see cref="Reload"/>.</summary>
     public static T Instance
     {
@@ -26,8 +30,11 @@ public abstract class Singleton<T> : Behaviour
                 return null!;
             }
 
-            var found = instance.Value;
-            return found.Exists() ? found : instance.Value = FindOrCreate();
+            lock (_lock)
+            {
+                var found = instance.Value;
+                return found.Exists() ? found : instance.Value = FindOrCreate();
+            }
         }
     }
 

@@ -55,6 +55,7 @@ partial class GameData
         {
             RestoreLivesIfSavedLocal();
             UserState.Hearts.SetQuantity(value, MaxLives);
+            // The kept count, not the one asked for: displays show the argument, and lives never pass the cap.
             OnLivesChanged.Fire(Lives);
         }
     }
