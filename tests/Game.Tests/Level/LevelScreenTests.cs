@@ -222,6 +222,24 @@ public class LevelScreenTests
         });
 
     [Fact]
+    public void A_locked_boosters_notice_is_drawn_over_the_settings_strip_it_rises_towards() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenLevel(11).RunUntilReady();
+            var locked = TestHost.FindButton("Grater")!.Node;
+
+            game.Click(locked);
+            game.Step();
+
+            var notice = Stage.FindAll<FlyUpTextController>().Single(flyUp => flyUp.Node.IsInside(locked));
+            var settings = Stage.FindAll<IngameSettingsGroupExpander>().Single().Node;
+            Assert.True(
+                Canvas.Of(notice.text.Node)!.Sorter.SortingOrder > Canvas.Of(settings)!.Sorter.SortingOrder,
+                "the settings strip is drawn over the notice"
+            );
+        });
+
+    [Fact]
     public void The_settings_strip_fills_and_shows_its_buttons_in_turn_and_the_win_folds_it() =>
         TestGame.OnFreshMap(game =>
         {

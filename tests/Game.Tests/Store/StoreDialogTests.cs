@@ -479,6 +479,44 @@ public class StoreDialogTests
             }
         });
 
+    [Theory]
+    [InlineData("en_us")]
+    [InlineData("es_es")]
+    public void A_tile_s_glow_stays_off_its_name(string locale) =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            game.RunFor(1);
+            OpenStore(game);
+            static bool Shown(Node? node) => node is { ActiveInHierarchy: true };
+            var named = Stage
+                .FindAll<FeaturedBuyCoinsButtonMediator>()
+                .Where(pack => Shown(pack.Node))
+                .Select(pack => ((Label)pack.title, pack.Node))
+                .Concat(
+                    Stage
+                        .FindAll<RichBuyButtonMediator>()
+                        .Where(tile => Shown(tile.Node) && tile.saleText.Text.Length > 0)
+                        .Select(tile => (tile.saleText, tile.Node))
+                )
+                .ToList();
+            Assert.NotEmpty(named);
+            foreach (var (title, tile) in named)
+            {
+                var glows = tile.SelfAndDescendants()
+                    .OfType<RectNode>()
+                    .Where(n => n.Name == "glow" && Shown(n))
+                    .ToList();
+                Assert.NotEmpty(glows);
+                Assert.All(glows, glow =>
+                    Assert.False(
+                        glow.ScreenRect().Overlaps(((RectNode)title.Node).ScreenRect()),
+                        $"the glow at {glow.ScreenRect()} lies over \"{title.Text}\" at {((RectNode)title.Node).ScreenRect()}"
+                    )
+                );
+            }
+        });
+
     /// <summary>A tile's picture itself, without the rays and glints that it spreads behind and around it.</summary>
     static IEnumerable<Image> Drawn(RectNode? picture) =>
         picture is null ? []

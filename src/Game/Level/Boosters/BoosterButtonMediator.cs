@@ -127,11 +127,14 @@ public class BoosterButtonMediator : BaseUI
     void OnPressed()
     {
         if (!isBoostActive)
-            FlyUpTextController.InstantiateAndShow(
-                Texts.Get("InGameBoostersPanel_ReachLevelToUnlock", requiredLevel),
-                Node,
-                new(-75f, 125f)
-            );
+            // It rises towards the settings strip, which is drawn after the boosters and would hide it.
+            FlyUpTextController
+                .InstantiateAndShow(
+                    Texts.Get("InGameBoostersPanel_ReachLevelToUnlock", requiredLevel),
+                    Node,
+                    new(-75f, 125f)
+                )
+                ?.DrawOverNeighbours();
         else if (GoalBannerMaster.IsGoalBannerInProgress)
             return;
         else if (BoosterHelpers.GetBoosterCount(id) > 0)

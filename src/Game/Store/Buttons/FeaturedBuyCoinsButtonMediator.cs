@@ -39,7 +39,10 @@ public class FeaturedBuyCoinsButtonMediator : BuyCoinsButtonMediator
                         84f,
                         new RectNode("Picture")
                             .Stretch()
-                            .With(Kit.Glow(130f), Kit.Icon(Icons.Chest, 84f, out pack.icon).With(new IconShinyEffect()))
+                            .With(
+                                Kit.Glow(130f, 84f),
+                                Kit.Icon(Icons.Chest, 84f, out pack.icon).With(new IconShinyEffect())
+                            )
                             .As(out pack.picture)
                     ),
                     rewards.Tall(138f),

@@ -99,7 +99,8 @@ public class RichBuyButtonMediator : BuyButtonMediator
                     Kit.Box(
                         250f,
                         86f,
-                        Kit.Glow(160f),
+                        // No taller than the picture's room, or it would wash over the tile's name above it.
+                        Kit.Glow(160f, 86f),
                         new RectNode("Picture").Stretch().As(out tile.saleImageContainer),
                         Kit.Spinner(60f).Inactive().As(out tile.loadingSpinner),
                         Kit.SaleTimer(out tile.timer).Pinned(Alignment.Bottom, 0f, -8f).As(out tile.TimerRoot),

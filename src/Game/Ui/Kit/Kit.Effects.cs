@@ -10,6 +10,10 @@ partial class Kit
     /// <summary>A soft light to put behind something. It takes no room in a layout.</summary>
     public static RectNode Glow(float size) => Icon(Skin.Art("effects/glow"), size).At(0f, 0f);
 
+    /// <summary>A soft light flattened to an area, for a picture that has words close above or below it.</summary>
+    public static RectNode Glow(float width, float height) =>
+        Picture(Skin.Art("effects/glow"), width, height).At(0f, 0f);
+
     /// <summary>Slowly turning rays to put behind a prize. They take no room in a layout.</summary>
     public static RectNode Rays(float size) =>
         Icon(Skin.Art("effects/rays"), size).At(0f, 0f).With(new SteadySpin { DegreesPerSecond = -18f });

@@ -74,6 +74,23 @@ public class FlyUpTextController : Behaviour
         flyUp.SetAsLastSibling();
     }
 
+    /// <summary>
+    /// Draws the text over everything else on its canvas while it stays where it was made, for a control whose
+    /// neighbours drawn after it stand in the way of the rise.
+    /// </summary>
+    public void DrawOverNeighbours()
+    {
+        if (Canvas.Of(Node.Parent) is not { } outer)
+            return;
+        var sorter = outer.Sorter;
+        var own = Node.GetOrAdd<Canvas>();
+        (own.OverrideSorting, own.SortingLayer, own.SortingOrder) = (
+            true,
+            sorter.SortingLayer,
+            sorter.SortingOrder + 1
+        );
+    }
+
     public void Setup(string localizedText, Vector2 offset, float scale)
     {
         text.Text = localizedText;
