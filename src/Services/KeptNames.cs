@@ -714,6 +714,13 @@ using System.Diagnostics.CodeAnalysis;
     "Style",
     "IDE1006",
     Scope = "member",
+    Target = "~M:zr.configurationv2.AbstractConfigurationV2.getOverrideRootPath(System.String)~System.String",
+    Justification = "Named by the design"
+)]
+[assembly: SuppressMessage(
+    "Style",
+    "IDE1006",
+    Scope = "member",
     Target = "~M:zr.configurationv2.AbstractConfigurationV2.notifyUpdate(zr.configurationv2.ConfigResult,System.Action{zr.configurationv2.ConfigResult})",
     Justification = "Named by the design"
 )]

@@ -95,7 +95,24 @@ public class BaseAgentMove : CharacterBody
     public bool IsVisible => Picture.IsVisible;
     public Bounds Bounds => Picture.Bounds;
     public bool IsRandomWalking => randomWalking;
-    public bool CharacterEnabled { get; private set; } = true;
+
+    /// <summary>Whether it is about on the map; while it is not, it walks no way and crosses no link.</summary>
+    public bool CharacterEnabled
+    {
+        get;
+        set
+        {
+            if (field != value)
+            {
+                if (value)
+                    StartLinkWatcher();
+                else
+                    StopLinkWatcher();
+            }
+            field = value;
+            RefreshAgentEnabled();
+        }
+    } = true;
 
     /// <summary>Whether it walks the ground: not while hidden, nor while it is placed by hand.</summary>
     public bool AgentEnabled => CharacterEnabled && !manualPositioningEnabled;
@@ -107,9 +124,21 @@ public class BaseAgentMove : CharacterBody
         set
         {
             manualPositioningEnabled = value;
-            if (!AgentEnabled)
-                Stop();
+            RefreshAgentEnabled();
         }
+    }
+
+    /// <summary>The character as the configuration describes it, when it knows it.</summary>
+    public CharacterData? Data =>
+        ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(Id, out var character) ? character : null;
+
+    public string GetAgentsKey() => Id;
+
+    // An agent that no longer walks drops the way it was on.
+    void RefreshAgentEnabled()
+    {
+        if (!AgentEnabled)
+            Stop();
     }
 
     /// <summary>What it is doing now, as a command, its save or the map's putting it out made it.</summary>
@@ -188,8 +217,6 @@ public class BaseAgentMove : CharacterBody
     {
         ModelRegistry.TryGet<CharacterActionModel>()?.CharacterModelsMediator?.DisableUniqueCharacterAgents(this);
         Picture.Enabled = true;
-        if (!CharacterEnabled)
-            StartLinkWatcher();
         CharacterEnabled = true;
     }
 
@@ -197,10 +224,7 @@ public class BaseAgentMove : CharacterBody
     public void Disable()
     {
         Picture.Enabled = false;
-        if (CharacterEnabled)
-            StopLinkWatcher();
         CharacterEnabled = false;
-        Stop();
     }
 
     /// <summary>Ends its strolling, its waits and its fades, and its walk where it is.</summary>
@@ -413,7 +437,7 @@ public class BaseAgentMove : CharacterBody
         HostLog.Warning($"QT: Pos '{position}' has been changed to '{snapped}'");
         Place(snapped, yaw);
         CharacterEnabled = true;
-        manualPositioningEnabled = false;
+        ManualPositioningEnabled = false;
     }
 
     void WalkTo(Vector3 position, float? yaw, bool strolling)

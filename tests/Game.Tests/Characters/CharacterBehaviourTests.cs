@@ -616,6 +616,34 @@ public class CharacterBehaviourTests
             hattie.Node.SetActive(true);
         });
 
+    /// <summary>Switched off mid-walk a character stops where it is, and switched on it is sent again; it answers to its id.</summary>
+    [Fact]
+    public void A_character_switched_off_stops_its_walk_and_switched_on_walks_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+            hattie.SetPositionTo(near);
+            Assert.Equal(("Owner", "Owner"), (hattie.GetAgentsKey(), hattie.Data?.id));
+
+            hattie.SetDestinationTo(far);
+            game.RunFor(0.2);
+            hattie.CharacterEnabled = false;
+            var stopped = hattie.Node.Position;
+            game.RunFor(0.5);
+            Assert.Equal(
+                (stopped, false, true),
+                (hattie.Node.Position, hattie.AgentEnabled, hattie.ReachedDestination())
+            );
+
+            hattie.CharacterEnabled = true;
+            hattie.SetDestinationTo(far);
+            game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
+            Assert.Equal(far, hattie.Node.Position);
+        });
+
     /// <summary>While a character walks its moves play at its controller's walking pace, and at their own once it stands.</summary>
     [Fact]
     public void A_walking_character_plays_its_moves_at_its_walking_pace() =>

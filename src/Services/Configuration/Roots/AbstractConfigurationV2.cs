@@ -146,10 +146,11 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         if (!allowOverride)
             throw new APIError("config.allowOverride is not enabled");
 
+        var path = getOverrideRootPath(root);
         if (data is not null)
-            WriteEntry(root, new MemoryStream(msgpack.write(data, template)));
-        else if (cache.Exists(root))
-            cache.Delete(root);
+            WriteEntry(path, new MemoryStream(msgpack.write(data, template)));
+        else if (cache.Exists(path))
+            cache.Delete(path);
         onConfigurationChange();
     }
 
@@ -243,12 +244,16 @@ public abstract partial class AbstractConfigurationV2 : ConfigurationV2, Persist
         return intact ? result : throw new MessagePackException("A transform does not fit the document");
     }
 
+    /// <summary>Where a root's local override is kept: under the root's own name, beside the archives.</summary>
+    static string getOverrideRootPath(string root) => root;
+
     T? loadOverrideConfig<T>(string root, Template<T>? template, T? instance)
         where T : class
     {
+        var path = getOverrideRootPath(root);
         try
         {
-            using var stream = cache.Exists(root) ? cache.OpenRead(root, throwErrors: true) : null;
+            using var stream = cache.Exists(path) ? cache.OpenRead(path, throwErrors: true) : null;
             return stream is null ? null : configure(stream, instance, template);
         }
         catch (Exception e)
