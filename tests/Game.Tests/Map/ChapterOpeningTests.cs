@@ -34,6 +34,27 @@ public class ChapterOpeningTests
             Assert.True(ServiceLocator.UserState.UnlockedAreaData.IsUnlocked(area));
         });
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    public void The_kitchens_title_card_wraps_its_line_into_even_lines(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            // At the card's full width this leaves its last word alone on the third line.
+            var info = Texts.Get("ChapterStart_2");
+            Play("Ch2_Kitchen");
+            game.RunUntil(() => TestGame.IsOpen(ChapterStartDialog.DialogId), 10, "the chapter's title card");
+            game.RunFor(1);
+
+            var label = Stage.FindAll<Label>().Single(label => label.Text == info && label.Node.ActiveInHierarchy);
+            var shown = ((RectNode)label.Node).Rect.Width;
+            Assert.Equal(label.PreferredSize(520f).Y, label.PreferredSize(shown).Y);
+            Assert.True(
+                label.PreferredSize(shown - 4f).Y > label.PreferredSize(shown).Y,
+                $"{shown} is wider than even lines"
+            );
+        });
+
     [Fact]
     public void The_garden_s_first_scene_says_a_week_has_passed_over_the_faded_map_and_then_clears_it() =>
         TestGame.OnFreshMap(game =>

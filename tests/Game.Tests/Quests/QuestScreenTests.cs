@@ -422,6 +422,69 @@ public class QuestScreenTests
             game.ClickOnUntil(() => EpisodeManager.GetNumRewardsCollected(chapter) == 1, "the milestone is paid");
         });
 
+    /// <summary>
+    /// The chapter's gift, claimed over the task list, hands the screen back to the list: the map darkens into the list's
+    /// own backdrop, and never past it on the way, at a slow window's frame rate too.
+    /// </summary>
+    [Theory]
+    [InlineData(1920, 1080, 60)]
+    [InlineData(1280, 720, 10)]
+    public void The_screen_darkens_no_further_than_the_task_list_as_the_chapters_gift_hands_back_to_it(
+        int width,
+        int height,
+        int framesPerSecond
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            // The strip at the left edge, which neither the gift nor the list covers.
+            static float Brightness()
+            {
+                var picture = Drawing.Capture();
+                var (sum, count) = (0f, 0);
+                for (var y = picture.Height / 4; y < picture.Height * 3 / 4; y += 8)
+                for (var x = 4; x < picture.Width / 20; x += 8, count++)
+                {
+                    var color = picture.ColorAt(x, y);
+                    sum += color.R + color.G + color.B;
+                }
+                return sum / count;
+            }
+            static bool ListStandsWhole() =>
+                UIManager.Instance.TopOfDialogStack is MainQuestDialog list
+                && list.Node.Get<CanvasGroup>() is { Alpha: >= 1f }
+                && !UIManager.Instance.IsUIBlocked;
+            const string chapter = "Chapter1";
+            var milestone = ServiceLocator.Config.Get<EpisodeConfig>()[chapter].episodeRewards[0].progressToComplete;
+            GameData.Stars = 200;
+            while (EpisodeManager.GetNumQuestsCompleted(chapter) < milestone)
+            {
+                game.Click("Tasks");
+                game.ClickOnUntil(() => QuestsTool.IsPlaying, "the task begins", "Accept");
+                game.ReachMap();
+            }
+            game.RunUntil(() => TestHost.FindButton("Tasks") is not null, 10, "the tasks button is back");
+            game.Click("Tasks");
+            game.RunUntil(() => TestHost.FindButton("btnClaim") is not null, 20, "the chapter's gift offers its claim");
+            game.Click("btnClaim");
+
+            var (darkest, under) = (float.MaxValue, "");
+            for (var frame = 0; frame < 60 * framesPerSecond && !ListStandsWhole(); frame++)
+            {
+                if (Brightness() is var shown && shown < darkest)
+                    (darkest, under) = (
+                        shown,
+                        $"frame {frame}, under {UIManager.Instance.TopOfDialogStack?.GetType().Name}"
+                    );
+                game.Engine.RunFrame(1.0 / framesPerSecond);
+            }
+            Assert.True(ListStandsWhole(), "the task list stands again");
+            game.RunFor(1);
+            var list = Brightness();
+            Assert.True(
+                darkest >= list * 0.95f,
+                $"the list stands at {list}, the screen went down to {darkest} at {under}"
+            );
+        });
+
     [Fact]
     public void A_gain_across_two_prestige_levels_pays_both_and_keeps_every_point() =>
         TestGame.OnFreshMap(game =>

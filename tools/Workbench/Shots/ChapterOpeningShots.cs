@@ -9,7 +9,8 @@ using Copperpot.Game.Ui;
 namespace Copperpot.Workbench;
 
 /// <summary>
-/// The garden's first scene: "a week later" over the faded map, then the third chapter's title card; and a sale closed
+/// The garden's first scene: "a week later" over the faded map, then the third chapter's title card; the kitchen's title
+/// card, whose line wraps into even lines; and a sale closed
 /// on the map, whose icon flies to the purse.
 /// </summary>
 sealed class ChapterOpeningShots : IShotSource
@@ -30,6 +31,18 @@ sealed class ChapterOpeningShots : IShotSource
             game.RunUntil(() => TestGame.IsOpen(ChapterStartDialog.DialogId), 10, "the title card");
             game.RunFor(1.2);
             studio.Take(game, "chapter-title-card");
+        }
+
+        using (var game = TestGame.OnMap(configure: studio.Sized))
+        {
+            QuestsTool.Instance.StartSequence(
+                ServiceLocator.Config.Get<SequenceConfig>()["Ch2_Kitchen"].sequence,
+                null,
+                null
+            );
+            game.RunUntil(() => TestGame.IsOpen(ChapterStartDialog.DialogId), 10, "the kitchen's title card");
+            game.RunFor(1.2);
+            studio.Take(game, "chapter-kitchen-title-card");
         }
 
         using (var game = new TestGame(configure: studio.Sized, serverContent: ServerFixtures.SaleWhenMapIsReady()))

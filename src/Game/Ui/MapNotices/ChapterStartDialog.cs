@@ -7,6 +7,8 @@ public class ChapterStartDialog() : HudHidingDialog(DialogId)
 {
     public const string DialogId = "ChapterStartDialog";
 
+    const float InfoWidth = 520f;
+
     /// <summary>Fired once.</summary>
     public Action? OnChapterDialogClosed;
 
@@ -23,7 +25,7 @@ public class ChapterStartDialog() : HudHidingDialog(DialogId)
                         190f,
                         Kit.Picture(Content.Require<Sprite>("art/loading/curtain#kettle"), 230f, 176f).Named("Kettle")
                     ),
-                    Kit.Paragraph("", TextStyles.Number with { Size = 36f }, 520f, out dialog.chapterInfotext),
+                    Kit.Paragraph("", TextStyles.Number with { Size = 36f }, InfoWidth, out dialog.chapterInfotext),
                     Kit.Footer(Kit.Button("ChapterStart_Begin", Tone.Go, out dialog.continueButton))
                 )
                 .With(new Animator(Appear))
@@ -34,7 +36,12 @@ public class ChapterStartDialog() : HudHidingDialog(DialogId)
             .Scale("Kettle", (0.1f, 0f), (0.55f, 1f, Ease.OutBack))
             .Turn("Kettle", (0.4f, 0f), (0.6f, 9f), (0.8f, -6f), (1f, 0f));
 
-    public void SetView(string title, string info) => (chapterTitleText.Text, chapterInfotext.Text) = (title, info);
+    public void SetView(string title, string info)
+    {
+        (chapterTitleText.Text, chapterInfotext.Text) = (title, info);
+        // Even lines, so that no word of the card's line stands alone on the last.
+        Kit.Balance(chapterInfotext, InfoWidth);
+    }
 
     public override void OnCreate() => continueButton.Bind(CloseDialog, Node.Name);
 
