@@ -186,6 +186,36 @@ public class EventScreenTests
             RulesOpenOverTheRowInsideTheWindow(game, dialog.Node, panel, panel.ScreenRect());
         });
 
+    /// <summary>
+    /// On a collection's bar, whose markers each show their first reward, opening a marker's list puts away the final
+    /// reward's list, as every tooltip of a bar puts away the others.
+    /// </summary>
+    [Fact]
+    public void A_collection_markers_tooltip_opens_alone_on_its_bar() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("berries", EventType.COLLECT_ITEM, [5, 10], record =>
+                record.rewards[0].rewards = [new(RewardType.Coins, 10), new(RewardType.Gold, 1)]
+            );
+            Settle(game, EventType.COLLECT_ITEM);
+            UIManager.Instance.OpenDialog(CollectionEvent.MainDialogId);
+            game.RunFor(1);
+            var bar = UIManager
+                .Instance.GetDialog<CollectionEventDialog>(CollectionEvent.MainDialogId)!
+                .Node.GetInChildren<CollectionProgressMediator>()!;
+            var tips = bar.Node.GetAllInChildren<MidChapterRewardToolTip>().ToList();
+            var marker = tips.Single(tip => tip.GetInParent<CollectionProgressIcon>() is not null);
+            var final = tips.Single(tip => tip != marker);
+            static bool Open(MidChapterRewardToolTip tip) =>
+                tip.Node.GetInChildren<RewardsInfoMediator>(includeInactive: true)!.Node.ActiveSelf;
+            Assert.True(Open(final));
+
+            marker.ToggleToolTip();
+
+            Assert.True(Open(marker));
+            Assert.False(Open(final));
+        });
+
     [Fact]
     public void A_collection_whose_last_milestone_is_collected_in_its_dialog_ends_with_one_end_screen() =>
         TestGame.OnFreshMap(game =>

@@ -43,7 +43,6 @@ partial class RewardProgressBase
             foreach (var (index, step) in steps.Index())
             {
                 var marker = CreateMarker(rewardIconsParent);
-                marker.SetOnOpenTooltipAction(CloseAllToolTips);
                 marker.Setup(
                     SpacesMarkersEvenly ? (index + 1f) / (steps.Length + 1) : GetPositionalPercentage(step),
                     step.progressToComplete,
@@ -52,6 +51,8 @@ partial class RewardProgressBase
                     steps.Length + 1,
                     step.rewardVisual
                 );
+                // After the set-up, which hands the marker's tooltip its rewards and may give it an action of its own.
+                marker.SetOnOpenTooltipAction(CloseAllToolTips);
                 if (index < collected)
                     marker.ShowCheckmark(animate: index >= checkmarksShown);
                 rewardIcons.Add(marker);
