@@ -418,6 +418,23 @@ public class DailyChallengeTests
             );
         });
 
+    // Pieces of any colour are pictured as none of the board's pieces: the wildcard's face of one colour reads as that
+    // colour alone.
+    [Fact]
+    public void Pieces_of_any_colour_are_pictured_apart_from_every_coloured_piece() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var colours = new[] { "purple", "yellow", "green", "blue", "red", "orange" };
+            var any = Service.GetChallengeSprite(DailyChallengeType.Blocks);
+            Assert.NotNull(any);
+            var faces = colours
+                .SelectMany(colour => new[] { "joker", "token", "plain" }.Select(kind => $"{kind}:{colour}"))
+                .Select(face => Content.Load<Sprite>("art/board/tokens#" + face))
+                .ToList();
+
+            Assert.All(faces, face => Assert.NotSame(face, any));
+        });
+
     // A piece of no colour counts among all pieces once, as every piece does.
     [Theory]
     [InlineData(TokenColorId.Red, DailyChallengeType.RedPieces)]

@@ -4,6 +4,7 @@ using Source = Copperpot.Game.Map.PreviewInfoDisplay.Source;
 namespace Copperpot.Game.Map;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Events;
 using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
@@ -109,6 +110,8 @@ partial class MapMover
             dragCancelDistance = _dragCancelDistance;
         if (Clock.Time >= toastExpiry)
             RemoveToast();
+        else if (currentToast is not null)
+            PlaceToast();
 
         if (Input.PointerPressed)
         {
@@ -219,9 +222,28 @@ partial class MapMover
             )
             .With(new CanvasGroup { BlocksRaycasts = false });
         currentToast = EditModeOverlay.Place(Kit.Box(0f, 0f, marker.At(0f, 40f)), startDragPoint);
-        // The marks' canvas lies under the HUD, whose buttons would hide the words: they move off any they meet.
+        PlaceToast();
+        toastExpiry = Clock.Time + ToastSeconds;
+    }
+
+    /// <summary>
+    /// The marks' canvas lies under the HUD and under the characters' bubbles, which would hide the words: the note
+    /// moves off any it meets. A bubble can open with the same press, or walk in with its speaker, so the note looks
+    /// again each frame it stands.
+    /// </summary>
+    void PlaceToast()
+    {
+        var marker = (RectNode)currentToast!.Children[0];
+        currentToast.SetAnchors(startDragPoint / Display.Size, startDragPoint / Display.Size);
         UiLayout.RebuildNow(currentToast);
         toastFootprints.Measure(hudWidgets);
+        if (CharacterSpeechBubbleManager.Instance is { } bubbles && bubbles.Node.Exists())
+            hudWidgets.AddRange(
+                bubbles
+                    .Node.Children.OfType<RectNode>()
+                    .Where(bubble => bubble.ActiveInHierarchy)
+                    .Select(bubble => bubble.ScreenRect())
+            );
         var shift = HudFootprints.ClearingShift(
             marker.ScreenRect(),
             hudWidgets,
@@ -230,7 +252,6 @@ partial class MapMover
         );
         var spot = (startDragPoint + shift) / Display.Size;
         currentToast.SetAnchors(spot, spot);
-        toastExpiry = Clock.Time + ToastSeconds;
     }
 
     void RemoveToast()
