@@ -7,5 +7,10 @@ public class JXformException(string? message = null, Exception? cause = null) : 
 public sealed class JXformFormatException(string? message = null, Exception? cause = null)
     : JXformException(message, cause);
 
+/// <summary>A transform could not be calculated. Kept for callers that catch it by kind; the calculator raises none:
+/// its faults are format faults.</summary>
+public sealed class CalculateException(string? message = null, Exception? cause = null)
+    : JXformException(message, cause);
+
 /// <summary>The transform does not fit the document.</summary>
 public sealed class TransformException(string message) : JXformException(message);
