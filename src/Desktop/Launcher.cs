@@ -22,6 +22,7 @@ static class Launcher
             {
                 DataFolder = options.DataFolder,
                 OpenUrl = address => SDL_OpenURL(address.AbsoluteUri),
+                KeepScreenAwake = () => SDL_DisableScreenSaver(),
                 Clipboard = new SdlClipboard(),
                 LaunchLink = options.Link?.OriginalString,
                 Width = window.Picture.Width,

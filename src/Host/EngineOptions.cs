@@ -37,6 +37,9 @@ public sealed record EngineOptions
 
     public Action<Uri>? OpenUrl { get; init; }
 
+    /// <summary>Keeps the display from dimming or locking for the rest of the run.</summary>
+    public Action? KeepScreenAwake { get; init; }
+
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 
     /// <summary>A link that the program was opened with, to be followed once it has started.</summary>

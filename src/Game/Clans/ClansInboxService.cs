@@ -183,11 +183,13 @@ public class ClansInboxService : BaseService
                     .Select(message => new ClansInboxMessage(message))
                     .Where(message => !deleted.Contains(message.Id)),
             ];
+        // The fetch is over before its callers hear of it, so that one who asks again is answered, not kept waiting
+        // for a fetch that has already ended.
+        updateTime = startTime + InboxUpdateDelay;
+        updateRoutine = null;
         var waiting = updateCallbacks.ToList();
         updateCallbacks.Clear();
         foreach (var callback in waiting)
             callback?.Invoke();
-        updateTime = startTime + InboxUpdateDelay;
-        updateRoutine = null;
     }
 }

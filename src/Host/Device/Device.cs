@@ -64,6 +64,9 @@ public static class Device
         return true;
     }
 
+    /// <summary>Keeps the display awake from now on, for a game that is watched between touches.</summary>
+    public static void KeepScreenAwake() => Engine.Current.Options.KeepScreenAwake?.Invoke();
+
     /// <summary>Shows the folder of the program's logs in the player's file browser.</summary>
     public static void OpenLogFolder() => Engine.Current.Options.OpenUrl?.Invoke(new Uri(Disk.LogFolder));
 

@@ -113,6 +113,19 @@ public class StartupPieceTests
         });
     }
 
+    [Fact]
+    public void The_map_keeps_the_screen_awake_and_the_splash_before_it_does_not() =>
+        Fresh.Run(() =>
+        {
+            var asked = 0;
+            using var game = new TestGame(configure: options => options with { KeepScreenAwake = () => asked++ });
+            game.Step();
+            Assert.Equal(0, asked);
+
+            game.ReachMap();
+            Assert.NotEqual(0, asked);
+        });
+
     /// <summary>
     /// The splash comes up before the screen's shape is known, so a 4:3 window's splash takes the larger share of its
     /// canvas's 960 units and the loading screen after it the tablet's; a 16:9 window shows one size on both.

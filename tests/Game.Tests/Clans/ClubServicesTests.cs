@@ -813,5 +813,20 @@ public class ClubServicesTests
             Assert.Empty(heard);
             game.RunUntil(() => heard.Count == 1, 10, "the later fetch");
             Assert.Equal(1, reads);
+
+            // A caller that asks again as it hears is answered at once from the list just fetched.
+            game.RunFor(ClansInboxService.InboxUpdateDelay.TotalSeconds + 1);
+            (reads, heard) = (0, []);
+            inbox.UpdateContents(
+                () =>
+                {
+                    heard.Add("hears");
+                    Refresh("asks again", force: false);
+                },
+                force: false
+            );
+            game.RunUntil(() => heard.Count > 0, 10, "the fetch");
+            Assert.Equal(["hears", "asks again"], heard);
+            Assert.Equal(1, reads);
         });
 }

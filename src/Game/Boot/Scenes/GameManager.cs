@@ -165,7 +165,11 @@ public partial class GameManager : Singleton<GameManager>
     [SceneNamed("MapScene", Order = 110)]
     static IEnumerable<Node> Scene()
     {
-        ServiceLocator.Async.OnNextFrame(() => Instance.CheckFirstStart());
+        ServiceLocator.Async.OnNextFrame(() =>
+        {
+            Instance.CheckFirstStart();
+            Device.KeepScreenAwake();
+        });
         return [];
     }
 
