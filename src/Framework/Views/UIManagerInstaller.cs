@@ -13,6 +13,24 @@ public class UIManagerInstaller : AbstractServiceInstaller<IUserInterfaceService
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public Template persistentCanvas = null!;
 
+    /// <summary>
+    /// Lays out under <paramref name="canvas"/> what the installer binds from a persistent canvas: the views with their
+    /// overlay, the pop-ups with their shade, and the effects. The backdrop and the shade start hidden.
+    /// </summary>
+    public static Node WithPersistentContainers(RectNode canvas)
+    {
+        var views = new RectNode("Views", canvas).Stretch().Add<CanvasViewContainer>();
+        var overlay = new RectNode("Overlay", views.Node).Stretch().Add<CanvasOverlay>();
+        overlay.backgroundImage = overlay.Node.Add<Backdrop>();
+        overlay.backgroundImage.Enabled = false;
+        var popups = new RectNode("Popups", canvas).Stretch().Add<PopupContainer>();
+        popups.blockadeType = BlockadeType.Popups;
+        popups.popupOverlayImage = new RectNode("Shade", popups.Node).Stretch().Add<Image>();
+        popups.popupOverlayImage.Node.SetActive(false);
+        new RectNode("Effects", canvas).Add<CanvasEffectContainer>();
+        return canvas;
+    }
+
     protected override void BindService()
     {
         base.BindService();

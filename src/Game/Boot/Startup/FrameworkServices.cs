@@ -37,15 +37,6 @@ static class FrameworkServices
         var canvas = new RectNode("FrameworkCanvas").With(
             new Canvas { Mode = CanvasMode.Overlay, SortingOrder = InterfaceScene.OverDialogOrder + 1 }
         );
-        var views = new RectNode("Views", canvas).Stretch().Add<CanvasViewContainer>();
-        var overlay = new RectNode("Overlay", views.Node).Stretch().Add<CanvasOverlay>();
-        overlay.backgroundImage = overlay.Node.Add<Backdrop>();
-        overlay.backgroundImage.Enabled = false;
-        var popups = new RectNode("Popups", canvas).Stretch().Add<PopupContainer>();
-        popups.blockadeType = BlockadeType.Popups;
-        popups.popupOverlayImage = new RectNode("Shade", popups.Node).Stretch().Add<Image>();
-        popups.popupOverlayImage.Node.SetActive(false);
-        new RectNode("Effects", canvas).Add<CanvasEffectContainer>();
-        return canvas;
+        return UIManagerInstaller.WithPersistentContainers(canvas);
     }
 }
