@@ -139,6 +139,23 @@ public sealed class ArchiveConfigurationTests : IDisposable
     }
 
     [Fact]
+    public void A_download_held_up_by_another_holder_of_its_file_leaves_the_file_and_lets_the_next_redeem_run()
+    {
+        Start();
+        var held = Path.Combine(Disk.SaveFolder, OldBase + "T");
+        using (var other = new FileStream(held, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            other.Write([7]);
+
+            Assert.Equal(Code.Busy, Poll("{'token':'T'}").Result);
+        }
+
+        Assert.Equal([7], File.ReadAllBytes(held));
+        Assert.Equal(Changed, Poll("{'token':'T'}"));
+        Assert.Equal(Tuned, Rules);
+    }
+
+    [Fact]
     public void A_transform_that_does_not_fit_gives_an_error_and_never_a_wrong_root()
     {
         service.Serve($"games/g/xforms/{OldBase}/T", Zip(("rules", Patch("{'a':1}", "{'a':2}"))));

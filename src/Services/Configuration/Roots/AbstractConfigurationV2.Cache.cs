@@ -10,6 +10,9 @@ partial class AbstractConfigurationV2
 {
     const int SharingViolation = 32;
 
+    // Where files are locked rather than shared, a file held by another opener "would block".
+    const int WouldBlock = 11;
+
     /// <summary>Names from the server become file names beside the saved game, so they must be plain Base64.</summary>
     static bool IsSafeName(string? name) => !name.AsSpan().ContainsAny(@"/\:.");
 
@@ -113,9 +116,12 @@ partial class AbstractConfigurationV2
         }
     }
 
+    static bool IsSharingViolation(int result) =>
+        (result & 0xffff) == SharingViolation || (!OperatingSystem.IsWindows() && result == WouldBlock);
+
     ConfigResult OpenFailure(Exception e, string path)
     {
-        if (e is IOException && (e.HResult & 0xffff) == SharingViolation)
+        if (e is IOException && IsSharingViolation(e.HResult))
         {
             logger.Warn("Sharing violation (download already in progress?) on path {0}", path);
             return new(Code.Busy, Message: e.Message);

@@ -124,7 +124,9 @@ partial class AbstractConfigurationV2
             if (archive is not null)
                 next(archive);
             else if (result.IsBusy)
-                Report(update.Callback, result);
+                // The file belongs to whoever holds it, so it stays; the redeem itself ends, so that a later one
+                // can try again.
+                Abandon(update, result);
             else
             {
                 safeDelete(path);
