@@ -91,17 +91,22 @@ partial class Kit
         return Box(size, size + 14f, plate.At(0f, 7f), pill).Named("Saucer");
     }
 
-    /// <summary>A picture with an outlined amount across its foot.</summary>
+    /// <summary>
+    /// A picture with an outlined amount beneath its foot. The box is a line taller than the picture, so that a large
+    /// amount ("142") never hides the bottom of a coin or a booster.
+    /// </summary>
     public static RectNode Reward<T>(Sprite? icon, out Image image, out T amount, float size = 96f)
-        where T : Label, new() =>
-        Box(
+        where T : Label, new()
+    {
+        var font = MathF.Max(size * 0.3f, 21f);
+        return Box(
                 size,
-                size,
-                Icon(icon, size, out image),
-                Value(TextStyles.Outlined(MathF.Max(size * 0.3f, 21f), Palette.Ink), out amount)
-                    .Pinned(Alignment.Bottom, 0f, size * 0.08f)
+                size + font * 1.2f,
+                Icon(icon, size, out image).Docked(Alignment.Top),
+                Value(TextStyles.Outlined(font, Palette.Ink), out amount).Docked(Alignment.Bottom)
             )
             .Named("Reward");
+    }
 
     /// <summary>A bar driven by a slider's value.</summary>
     public static RectNode ProgressBar(out Slider bar, float width = 400f, float height = 40f, Tone tone = Tone.Go)
