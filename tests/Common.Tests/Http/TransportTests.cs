@@ -44,6 +44,21 @@ public sealed class TransportTests() : KitTest(new Server())
     }
 
     [Fact]
+    public void A_form_fields_name_and_file_name_cannot_end_their_quotes_or_the_header_line()
+    {
+        var request = FormDataMultipartRequestBuilder
+            .Create("http://localhost/")
+            .StringFormField("a\"\r\nX-Injected: 1", "b", "f\".txt")
+            .Build;
+
+        Assert.Contains(
+            "Content-Disposition: form-data; name=\"a%22%0D%0AX-Injected: 1\"; filename=\"f%22.txt\"\r\n",
+            request.BodyAsString()
+        );
+        Assert.DoesNotContain("\r\nX-Injected", request.BodyAsString());
+    }
+
+    [Fact]
     public void A_header_goes_on_the_request_until_a_part_is_added_and_each_build_takes_a_new_boundary()
     {
         var builder = MixedMultipartRequestBuilder.Create("http://localhost/").Header("X-Batch", "1");

@@ -34,6 +34,10 @@ public sealed class FormDataMultipartRequestBuilder : AbstractMultipartRequestBu
     FormDataMultipartRequestBuilder Named(string name, string? filename) =>
         Header(
             "Content-Disposition",
-            $"form-data; name=\"{name}\"{(filename is null ? "" : $"; filename=\"{filename}\"")}"
+            $"form-data; name=\"{Quoted(name)}\"{(filename is null ? "" : $"; filename=\"{Quoted(filename)}\"")}"
         );
+
+    // A quote or a line break in a field's name or file name would end the quoted text or the header line, and let
+    // whoever chose the name write headers of their own; they are percent-encoded as form posts do.
+    static string Quoted(string text) => text.Replace("\"", "%22").Replace("\r", "%0D").Replace("\n", "%0A");
 }

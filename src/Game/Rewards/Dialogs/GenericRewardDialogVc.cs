@@ -32,7 +32,7 @@ public class GenericRewardDialogVc : Behaviour
         {
             var hide = new Clip(HideTrigger, HideSeconds)
                 .Fade("Frame", (0f, 1f), (0.3f, 0f))
-                .Event<GenericRewardDialogVc>(HideSeconds, shown => shown.PlayItemRewardAnimation());
+                .Event<GenericRewardDialogVc>(HideSeconds, shown => shown.DisableAnimatorAndApplyReward());
             var frame = Kit.Screen(
                 Kit.Backdrop(),
                 Kit.Showcase(300f, Kit.Saucer(250f)).At(0f, 70f),
@@ -85,6 +85,13 @@ public class GenericRewardDialogVc : Behaviour
         UIManager.Instance.SetUIBlocked(UIBlockedReason.ShowingRewards, true);
         OutgameHudStateManager.Request(_name, OutgameHudState.Visible);
         animator.SetTrigger(HideTrigger);
+    }
+
+    /// <summary>The end of the hide animation: the animator lets go of the view, and the badge flies.</summary>
+    public void DisableAnimatorAndApplyReward()
+    {
+        animator.Enabled = false;
+        PlayItemRewardAnimation();
     }
 
     void PlayItemRewardAnimation()

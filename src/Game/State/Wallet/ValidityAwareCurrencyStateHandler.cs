@@ -3,7 +3,7 @@ namespace Copperpot.Game.State;
 /// <summary>The wallet saves a change by itself, so changes wait here for as long as the state is not valid.</summary>
 public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
 {
-    readonly Queue<Action> deferred = [];
+    readonly Queue<DeferredChange> deferred = [];
     IConditionallyValidState? validity;
 
     /// <summary>Whether the starting balance was granted; always false for a currency that has none.</summary>
@@ -26,21 +26,34 @@ public abstract class ValidityAwareCurrencyStateHandler : CurrencyStateHandler
         source.OnBecomeValid += OnBecomeValid;
     }
 
-    public override void Add(int amount, string source) => WhenValid(() => base.Add(amount, source));
-
-    public override void Consume(int amount) => WhenValid(() => base.Consume(amount));
-
-    void WhenValid(Action change)
+    public override void Add(int amount, string source)
     {
         if (validity is { IsValid: true })
-            change();
+            base.Add(amount, source);
         else
-            deferred.Enqueue(change);
+            deferred.Enqueue(new DeferredChange(amount, true, source));
     }
 
+    public override void Consume(int amount)
+    {
+        if (validity is { IsValid: true })
+            base.Consume(amount);
+        else
+            deferred.Enqueue(new DeferredChange(amount, false, null));
+    }
+
+    // Replayed through Add and Consume themselves, which now pass straight through to the wallet.
     void OnBecomeValid()
     {
         while (deferred.TryDequeue(out var change))
-            change();
+        {
+            if (change.IsAdd)
+                Add(change.Amount, change.Source!);
+            else
+                Consume(change.Amount);
+        }
     }
+
+    /// <summary>A change made while the state was not valid; the source is that of an addition.</summary>
+    sealed record DeferredChange(int Amount, bool IsAdd, string? Source);
 }
