@@ -238,6 +238,20 @@ public class SelectionDialogTests
         });
 
     [Fact]
+    public void A_choice_that_cannot_be_cancelled_holds_the_back_key_off_until_it_is_made() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", InitialSelection = true });
+            game.RunFor(2);
+            Assert.False(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+
+            game.Click("ConfirmChoice");
+            game.RunFor(3);
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.True(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+        });
+
+    [Fact]
     public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
         TestGame.OnFreshMap(game =>
         {
