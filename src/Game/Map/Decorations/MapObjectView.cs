@@ -71,7 +71,6 @@ public class MapObjectView : Behaviour
 
     public void ShowStepAndPrevious(int step)
     {
-        CacheMultiStepGameObjects();
         foreach (var (index, part) in multiStepGameObjects.Index())
             part.SetActive(index <= step);
     }
@@ -251,7 +250,7 @@ public class MapObjectView : Behaviour
 
     void CacheMultiStepGameObjects()
     {
-        if (multiStepGameObjects.Count > 0 || SetData is not { isMultiStep: true } set || set.baseObjectId == Id)
+        if (SetData is not { isMultiStep: true } set || set.baseObjectId == Id)
             return;
 
         if (Node.Children.FirstOrDefault(child => Id.Contains(child.Name)) is { } steps)
