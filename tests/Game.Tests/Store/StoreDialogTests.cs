@@ -432,10 +432,7 @@ public class StoreDialogTests
     public void A_tile_s_flag_leaves_its_name_and_picture_clear_and_ends_on_its_own_tile(string locale) =>
         TestGame.OnFreshMap(game =>
         {
-            ServiceLocator.TranslationService.CurrentLocale = locale;
-            game.RunFor(1);
-            OpenStore(game);
-            static bool Shown(Node? node) => node is { ActiveInHierarchy: true };
+            OpenStoreIn(game, locale);
             var named = Stage
                 .FindAll<FeaturedBuyCoinsButtonMediator>()
                 .Where(pack => Shown(pack.Node) && Shown(pack.SaleBadge))
@@ -485,10 +482,7 @@ public class StoreDialogTests
     public void A_tile_s_glow_stays_off_its_name(string locale) =>
         TestGame.OnFreshMap(game =>
         {
-            ServiceLocator.TranslationService.CurrentLocale = locale;
-            game.RunFor(1);
-            OpenStore(game);
-            static bool Shown(Node? node) => node is { ActiveInHierarchy: true };
+            OpenStoreIn(game, locale);
             var named = Stage
                 .FindAll<FeaturedBuyCoinsButtonMediator>()
                 .Where(pack => Shown(pack.Node))
@@ -532,9 +526,7 @@ public class StoreDialogTests
     public void A_tiles_name_keeps_clear_of_its_cards_rim_on_both_sides_and_above(string locale) =>
         TestGame.OnFreshMap(game =>
         {
-            ServiceLocator.TranslationService.CurrentLocale = locale;
-            game.RunFor(1);
-            OpenStore(game);
+            OpenStoreIn(game, locale);
             var named = Stage
                 .FindAll<FeaturedBuyCoinsButtonMediator>()
                 .Select(pack => (Title: (Label)pack.title, Tile: pack.Node))
@@ -583,9 +575,7 @@ public class StoreDialogTests
     ) =>
         TestGame.OnFreshMap(game =>
         {
-            ServiceLocator.TranslationService.CurrentLocale = locale;
-            game.RunFor(1);
-            OpenStore(game);
+            OpenStoreIn(game, locale);
             var shown = ShownTexts();
             Assert.Contains("2500", shown);
             Assert.Contains("3000", shown);
@@ -687,6 +677,16 @@ public class StoreDialogTests
             Assert.Equal(listed, shown);
         }
     }
+
+    /// <summary>Switches to the language, lets its texts settle, and opens the store.</summary>
+    static DynamicStoreDialog OpenStoreIn(TestGame game, string locale)
+    {
+        ServiceLocator.TranslationService.CurrentLocale = locale;
+        game.RunFor(1);
+        return OpenStore(game);
+    }
+
+    static bool Shown(Node? node) => node is { ActiveInHierarchy: true };
 
     internal static DynamicStoreDialog OpenStore(TestGame game)
     {
