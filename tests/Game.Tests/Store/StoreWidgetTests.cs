@@ -375,6 +375,22 @@ public class StoreWidgetTests
             Assert.False(badge.saleBadgeRoot.ActiveSelf);
         });
 
+    [Fact]
+    public void A_sale_that_ends_after_a_dialog_hid_the_badge_takes_the_badge_away() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var badge = Stage.FindAll<SaleBadgeBehaviour>().Single(found => found.Node.ActiveInHierarchy);
+            var end = new DateTimeOffset(Clock.UtcNow.AddMinutes(2)).ToUnixTimeMilliseconds();
+            SaleBadgeBehaviour.ActivateCRMBadge.Fire(new Sale(end));
+            badge.Node.SetActive(false);
+            badge.Node.SetActive(true);
+
+            game.Skip(TimeSpan.FromMinutes(3));
+            game.Step(2);
+
+            Assert.False(badge.saleBadgeRoot.ActiveSelf);
+        });
+
     /// <summary>Within the store's last minutes of a sale the countdown turns coral, and it goes back for a longer one.</summary>
     [Fact]
     public void A_sales_countdown_turns_coral_for_its_last_hour() =>

@@ -82,7 +82,7 @@ public partial class SaleBadgeBehaviour : BaseUI
     {
         ActivateCRMBadge -= OnActivate;
         DeactivateCRMBadge -= OnDeactivate;
-        timer.StatusChanged -= OnTimerStatus;
+        // The countdown stays heard: a sale that ends while a dialog hides the bar must be gone when the bar shows.
         saleBadgeButton.RemoveAllPressedListeners();
     }
 
