@@ -705,6 +705,38 @@ public class ClubServicesTests
             Assert.False(droppedAnswered);
         });
 
+    [Theory]
+    [InlineData("it's")]
+    [InlineData("\"tea\"")]
+    [InlineData("'n' \"to")]
+    public void A_name_search_matches_quote_marks_as_they_are_written(string text) =>
+        TestGame.OnFreshMap(game =>
+        {
+            zr.clan.Clan? made = null;
+            ServiceRegistry
+                .Get<ClansAdminService>()
+                .Create(
+                    "It's \"Tea\" 'n' \"Toast\"",
+                    "",
+                    zr.clan.JoinPermission.Public,
+                    "icon_kettle",
+                    "en_us",
+                    1,
+                    clan => made = clan,
+                    error => Assert.Fail(error.Message)
+                );
+            game.RunUntil(() => made is not null, 10, "the new club");
+
+            List<zr.clan.Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch(text)
+                .Search(clans => found = [.. clans], error => Assert.Fail(error));
+            game.RunUntil(() => found is not null, 30, "the search");
+
+            Assert.Equal(made!.id, Assert.Single(found!).id);
+        });
+
     [Fact]
     public void Clubs_open_at_their_level_and_a_club_made_by_the_player_is_current_and_seen() =>
         TestGame.OnFreshMap(game =>
