@@ -432,6 +432,32 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_rank_change_for_a_member_who_has_left_since_it_was_offered_asks_and_sends_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            FoundSconeSociety(game, "Warm scones");
+            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            home.OnClanInfo();
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            var info = InfoTab();
+            // A member listed when the leader asked to promote them, whom the club's record no longer holds when the
+            // list is built again before the leader answers.
+            (info.playerRanks["wren"], info.playerNames["wren"]) = (Rank.Member, "Wren");
+            info.PromotePlayer("wren");
+            Assert.True(info.queryPopup.Panel.ActiveSelf);
+            info.UpdatePlayerList();
+            Assert.DoesNotContain("wren", info.playerRanks.Keys);
+
+            info.queryPopup.PositiveButton.OnPressed();
+            game.RunFor(1);
+            Assert.False(info.queryPopup.Panel.ActiveSelf);
+            info.DemotePlayer("wren");
+            Assert.False(info.queryPopup.Panel.ActiveSelf);
+        });
+
+    [Fact]
     public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation_in_place_of_the_rows() =>
         Fresh.Run(() =>
         {
