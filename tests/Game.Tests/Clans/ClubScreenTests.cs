@@ -487,6 +487,36 @@ public class ClubScreenTests
         });
 
     /// <summary>
+    /// Until the club server has named the player, the club manager answers with the client id, which is the player's
+    /// credential: no invitation carries it, and the public id is asked for.
+    /// </summary>
+    [Fact]
+    public void An_invitation_is_made_only_under_the_public_id_that_the_club_server_gave() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = FoundSconeSociety(game, "");
+            var club = admin.CurrentClan!.id;
+            game.Server.NamedOperations["clan.user"] = (_, _) =>
+                zr.data.Data.Obj("r", zr.data.Data.Obj("clanId", club));
+            admin.Manager!.syncUser();
+            game.RunUntil(() => admin.UserId == ServiceLocator.ClientID, 10, "a sync that names the player nothing");
+            var invites = ServiceRegistry.Get<ClansInviteService>();
+            string? link = null;
+            var failed = false;
+
+            invites.GetInviteLink(made => link = made, () => failed = true);
+            Assert.Null(link);
+            Assert.True(failed);
+
+            game.Server.NamedOperations.Remove("clan.user");
+            game.RunUntil(() => admin.UserId != ServiceLocator.ClientID, 20, "the public id, asked for again");
+            invites.GetInviteLink(made => link = made, () => Assert.Fail("no link"));
+            Assert.EndsWith("/" + club + "/" + admin.UserId, link);
+            Assert.DoesNotContain(ServiceLocator.ClientID!, link!, StringComparison.Ordinal);
+        });
+
+    /// <summary>
     /// A game opened by an invitation's link hears the link and puts the invitation in the player's club inbox, where
     /// the path may come percent-encoded, in capitals or with more after it.
     /// </summary>
