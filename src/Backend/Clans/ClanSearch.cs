@@ -120,10 +120,14 @@ static partial class ClanSearch
                 throw Refusal.BadRequest($"Not a search filter: {text}");
             var literal = match.Groups["literal"].Value;
             object value = literal[0] is '\'' or '"'
-                ? literal[1..^1]
+                ? Unquote(literal)
                 : double.Parse(literal, CultureInfo.InvariantCulture);
             return new Filter(Term.Parse(match.Groups["term"].Value), match.Groups["op"].Value, value);
         }
+
+        /// <summary>A quoted text holds its own quote mark written twice.</summary>
+        static string Unquote(string literal) =>
+            literal[1..^1].Replace(new string(literal[0], 2), literal[..1], StringComparison.Ordinal);
 
         public bool Holds(DataMap clan)
         {
@@ -167,6 +171,8 @@ static partial class ClanSearch
     )]
     private static partial Regex TermShape();
 
-    [GeneratedRegex(@"^\s*(?<term>\S+)\s*(?<op>!=|<=|>=|=|<|>|~)\s*(?<literal>-?\d+(?:\.\d+)?|'[^']*'|""[^""]*"")\s*$")]
+    [GeneratedRegex(
+        @"^\s*(?<term>\S+)\s*(?<op>!=|<=|>=|=|<|>|~)\s*(?<literal>-?\d+(?:\.\d+)?|'(?:[^']|'')*'|""(?:[^""]|"""")*"")\s*$"
+    )]
     private static partial Regex FilterShape();
 }

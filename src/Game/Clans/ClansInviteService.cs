@@ -65,7 +65,16 @@ public partial class ClansInviteService : BaseService, IDisposable
             onFailed();
             return;
         }
-        onComplete(InviteBase + "club/invite/" + clan.id + "/" + clanManager.userId);
+        // Until the club server has named the player, the manager answers with the client id, which is the player's
+        // credential and goes to no one else: the link waits for the public id, which is asked for now.
+        if (clanManager.userId is not { Length: > 0 } inviter || inviter == ServiceLocator.ClientID)
+        {
+            ClanDebug.Log("No invite link before the club server has named the player.");
+            clanManager.syncUser();
+            onFailed();
+            return;
+        }
+        onComplete(InviteBase + "club/invite/" + clan.id + "/" + inviter);
     }
 
     public void OnDynamicLinkReceived(string rawLink)

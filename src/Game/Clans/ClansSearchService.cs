@@ -75,14 +75,10 @@ public class ClansSearchService : BaseService
     }
 
     /// <summary>
-    /// A text as a string literal of the query language, which has no escapes: it is quoted with a mark that it does
-    /// not hold, so that it can only be matched and never read as syntax. A text that holds both marks loses its
-    /// double ones, which keeps the filter whole at the price of a looser match.
+    /// A text as a string literal of the query language, its quote mark written twice inside it, so that it can only be
+    /// matched and never read as syntax.
     /// </summary>
-    public static string Literal(string text) =>
-        !text.Contains('\'') ? "'" + text + "'"
-        : !text.Contains('"') ? "\"" + text + "\""
-        : "\"" + text.Replace("\"", "", StringComparison.Ordinal) + "\"";
+    public static string Literal(string text) => "'" + text.Replace("'", "''", StringComparison.Ordinal) + "'";
 
     internal void Enqueue(SearchData search)
     {

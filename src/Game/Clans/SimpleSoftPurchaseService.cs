@@ -15,6 +15,9 @@ public class SimpleSoftPurchaseService : BaseService
     const string CoinsCurrency = "coins";
     const string ClamsCurrency = "clams";
 
+    /// <summary>What the analytics item of a refund begins with, before the item whose coins it gives back.</summary>
+    public const string RefundPrefix = "refund_";
+
     static IEventService Events => ServiceLocator.EventDispatcher;
 
     public bool AttemptCoinPurchase(int coinCost, string itemId, int quantity, int balance)
@@ -58,7 +61,7 @@ public class SimpleSoftPurchaseService : BaseService
     {
         GameData.Coins += coinCost;
         Events.Dispatch<GameBonusEvent>(bonus =>
-            (bonus.Amount, bonus.Currency, bonus.ItemID) = (coinCost, CoinsCurrency, "refund_" + itemId)
+            (bonus.Amount, bonus.Currency, bonus.ItemID) = (coinCost, CoinsCurrency, RefundPrefix + itemId)
         );
     }
 

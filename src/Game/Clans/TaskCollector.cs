@@ -132,7 +132,12 @@ public class TaskCollector : BaseService, IDisposable
         // coins of a team task's own reward, credited from the club inbox, would count towards the task that paid them.
         // The events report their points (a cup's grapes, a collection's score) as a bonus in no currency, which are
         // no coins either.
-        if (bonus.BundleID is "task_reward" or ClanInboxMediator.RewardOrigin || bonus.Amount < 0)
+        // Nor are coins given back for a club action that the server refused, which the player held before.
+        if (
+            bonus.BundleID is "task_reward" or ClanInboxMediator.RewardOrigin
+            || bonus.Amount < 0
+            || bonus.ItemID?.StartsWith(SimpleSoftPurchaseService.RefundPrefix, StringComparison.Ordinal) == true
+        )
             return;
         if (bonus.Currency != CoinsCurrency)
             return;

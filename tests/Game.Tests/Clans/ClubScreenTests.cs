@@ -432,6 +432,32 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_rank_change_for_a_member_who_has_left_since_it_was_offered_asks_and_sends_nothing() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            FoundSconeSociety(game, "Warm scones");
+            var home = Open<ClansHomeDialog>(game, ClansHomeDialog.HomeDialogId);
+            home.OnClanInfo();
+            game.RunUntil(() => TestGame.IsOpen(ClansInfoPopup.DialogId), 10, "the club's information");
+            game.RunFor(1);
+            var info = InfoTab();
+            // A member listed when the leader asked to promote them, whom the club's record no longer holds when the
+            // list is built again before the leader answers.
+            (info.playerRanks["wren"], info.playerNames["wren"]) = (Rank.Member, "Wren");
+            info.PromotePlayer("wren");
+            Assert.True(info.queryPopup.Panel.ActiveSelf);
+            info.UpdatePlayerList();
+            Assert.DoesNotContain("wren", info.playerRanks.Keys);
+
+            info.queryPopup.PositiveButton.OnPressed();
+            game.RunFor(1);
+            Assert.False(info.queryPopup.Panel.ActiveSelf);
+            info.DemotePlayer("wren");
+            Assert.False(info.queryPopup.Panel.ActiveSelf);
+        });
+
+    [Fact]
     public void The_shared_invitation_pasted_whole_into_the_search_field_brings_the_invitation_in_place_of_the_rows() =>
         Fresh.Run(() =>
         {
@@ -458,6 +484,36 @@ public class ClubScreenTests
             Assert.Equal(Texts.Get("ClubInviteReceived"), tab.resultMessageField.Text);
             // The message stands alone, not over the rows of the search before.
             Assert.DoesNotContain(tab.resultArea.Children, row => row.ActiveSelf);
+        });
+
+    /// <summary>
+    /// Until the club server has named the player, the club manager answers with the client id, which is the player's
+    /// credential: no invitation carries it, and the public id is asked for.
+    /// </summary>
+    [Fact]
+    public void An_invitation_is_made_only_under_the_public_id_that_the_club_server_gave() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = FoundSconeSociety(game, "");
+            var club = admin.CurrentClan!.id;
+            game.Server.NamedOperations["clan.user"] = (_, _) =>
+                zr.data.Data.Obj("r", zr.data.Data.Obj("clanId", club));
+            admin.Manager!.syncUser();
+            game.RunUntil(() => admin.UserId == ServiceLocator.ClientID, 10, "a sync that names the player nothing");
+            var invites = ServiceRegistry.Get<ClansInviteService>();
+            string? link = null;
+            var failed = false;
+
+            invites.GetInviteLink(made => link = made, () => failed = true);
+            Assert.Null(link);
+            Assert.True(failed);
+
+            game.Server.NamedOperations.Remove("clan.user");
+            game.RunUntil(() => admin.UserId != ServiceLocator.ClientID, 20, "the public id, asked for again");
+            invites.GetInviteLink(made => link = made, () => Assert.Fail("no link"));
+            Assert.EndsWith("/" + club + "/" + admin.UserId, link);
+            Assert.DoesNotContain(ServiceLocator.ClientID!, link!, StringComparison.Ordinal);
         });
 
     /// <summary>

@@ -573,6 +573,24 @@ public class ClubServicesTests
             Assert.Equal([81L], sent);
         });
 
+    /// <summary>A refused club edit gives its coins back: they were the player's already, and a coins task counts none.</summary>
+    [Fact]
+    public void The_coins_given_back_for_a_refused_club_edit_do_not_count_towards_a_coins_task() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var sent = ServeCountingCoinsTask(game);
+            var purchases = ServiceRegistry.Get<SimpleSoftPurchaseService>();
+            GameData.Coins = 1000;
+
+            Assert.True(purchases.AttemptCoinPurchase(300, ClansEditTab.EditItemId, 1, 0));
+            purchases.RefundCoinPurchase(300, ClansEditTab.EditItemId);
+            RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 30)], "daily_gift");
+            game.RunFor(1);
+
+            Assert.Equal(1030, GameData.Coins);
+            Assert.Equal([30L], sent);
+        });
+
     /// <summary>
     /// Coins earned on the map while the task is out of date ask for it first; a refused asking keeps them for the
     /// next progress of the kind, and a task of another kind lets them go, as it counts none of them.
@@ -703,6 +721,38 @@ public class ClubServicesTests
             game.RunUntil(() => keptAnswered, 20, "the other search's page");
             game.RunFor(10);
             Assert.False(droppedAnswered);
+        });
+
+    [Theory]
+    [InlineData("it's")]
+    [InlineData("\"tea\"")]
+    [InlineData("'n' \"to")]
+    public void A_name_search_matches_quote_marks_as_they_are_written(string text) =>
+        TestGame.OnFreshMap(game =>
+        {
+            zr.clan.Clan? made = null;
+            ServiceRegistry
+                .Get<ClansAdminService>()
+                .Create(
+                    "It's \"Tea\" 'n' \"Toast\"",
+                    "",
+                    zr.clan.JoinPermission.Public,
+                    "icon_kettle",
+                    "en_us",
+                    1,
+                    clan => made = clan,
+                    error => Assert.Fail(error.Message)
+                );
+            game.RunUntil(() => made is not null, 10, "the new club");
+
+            List<zr.clan.Clan>? found = null;
+            ServiceRegistry
+                .Get<ClansSearchService>()
+                .NameSearch(text)
+                .Search(clans => found = [.. clans], error => Assert.Fail(error));
+            game.RunUntil(() => found is not null, 30, "the search");
+
+            Assert.Equal(made!.id, Assert.Single(found!).id);
         });
 
     [Fact]

@@ -142,11 +142,8 @@ public class ClansEditTab : BaseClansTab
 
     public void OnUpdateClan()
     {
-        if (NameValidation.GetProblemWithClubText(nameField.Text, descriptionField.Text) is { } problem)
-        {
-            ShowError(problem);
+        if (!ValidateParameters())
             return;
-        }
 
         // A player whose club is gone has nothing to change, and pays nothing for it.
         if (adminService.CurrentClan is null)
@@ -161,6 +158,14 @@ public class ClansEditTab : BaseClansTab
         )
             return;
         ApplyChanges();
+    }
+
+    public bool ValidateParameters()
+    {
+        if (NameValidation.GetProblemWithClubText(nameField.Text, descriptionField.Text) is not { } problem)
+            return true;
+        ShowError(problem);
+        return false;
     }
 
     public void ApplyChanges()

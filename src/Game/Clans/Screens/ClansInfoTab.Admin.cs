@@ -66,21 +66,45 @@ partial class ClansInfoTab
         button.Label = Texts.Get(label);
     }
 
-    public void PromotePlayer(string id) =>
+    public void PromotePlayer(string id)
+    {
+        if (!playerRanks.TryGetValue(id, out var shown))
+            return;
         ShowQuerySubPopup(
             "ClubPlayerPromote",
-            () => OwnClan()?.promote(id, playerRanks[id] - 1, AdminActionComplete("promote", id), ShowError),
+            () =>
+                WithListedRank(id, rank =>
+                    OwnClan()?.promote(id, rank - 1, AdminActionComplete("promote", id), ShowError)
+                ),
             Name(id),
-            Texts.Get((playerRanks[id] - 1).ToString())
+            Texts.Get((shown - 1).ToString())
         );
+    }
 
-    public void DemotePlayer(string id) =>
+    public void DemotePlayer(string id)
+    {
+        if (!playerRanks.TryGetValue(id, out var shown))
+            return;
         ShowQuerySubPopup(
             "ClubPlayerDemote",
-            () => OwnClan()?.demote(id, playerRanks[id] + 1, AdminActionComplete("demote", id), ShowError),
+            () =>
+                WithListedRank(id, rank =>
+                    OwnClan()?.demote(id, rank + 1, AdminActionComplete("demote", id), ShowError)
+                ),
             Name(id),
-            Texts.Get((playerRanks[id] + 1).ToString())
+            Texts.Get((shown + 1).ToString())
         );
+    }
+
+    /// <summary>
+    /// Runs a rank change from the member's rank as the list shows it when the player answers. A member who has left
+    /// meanwhile is no longer listed, and there is nothing to change.
+    /// </summary>
+    void WithListedRank(string id, Action<Rank> change)
+    {
+        if (playerRanks.TryGetValue(id, out var rank))
+            change(rank);
+    }
 
     public void KickPlayer(string id)
     {
