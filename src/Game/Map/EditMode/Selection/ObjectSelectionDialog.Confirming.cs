@@ -219,6 +219,7 @@ partial class ObjectSelectionDialog
     {
         Current?.SetSelectionEffectEnabled(false);
         ReleaseNotSelectedObjects(currentlySelectedOptionId);
+        DestroyNotSelectedObjects(currentlySelectedOptionId);
         EndFocusPreview();
         FinishFlow();
     }
@@ -231,6 +232,20 @@ partial class ObjectSelectionDialog
             member.Preview = null;
             member.RefreshVisibility();
         }
+    }
+
+    /// <summary>
+    /// Unloads the options that were only looked at, and the decoration that stood before when another took its place;
+    /// hidden, they would otherwise stay loaded for as long as the map.
+    /// </summary>
+    void DestroyNotSelectedObjects(string? keptId)
+    {
+        if (startSelectedOptionId is { Length: > 0 } start && start != keptId)
+            MapObjectsController.Destroy(start);
+        // One that stands by what is saved stays: a cancel puts the map back as it was and saves nothing.
+        foreach (var id in idsOfObjectsToShow.Where(id => id.Length > 0 && id != keptId && id != startSelectedOptionId))
+            if (!MapObjectsController.IsVisible(id))
+                MapObjectsController.Destroy(id);
     }
 
     void FinishPrestigeFlow()
@@ -314,6 +329,7 @@ partial class ObjectSelectionDialog
         ShowUpgradeEffect(() =>
         {
             ReleaseNotSelectedObjects(newObjectId);
+            DestroyNotSelectedObjects(newObjectId);
             MapObjectsController.MarkObjectsSelectionMenuFlag(idsOfObjectsToShow, false);
             OutgameHudStateManager.Release(DialogId);
             request.OnConfirm?.Invoke();
@@ -323,12 +339,21 @@ partial class ObjectSelectionDialog
 
     public void CancelAndReset()
     {
-        blockActivity = true;
+        (blockActivity, isTutorialInProgress) = (true, false);
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
         DisableFlyBadgesMode();
         Prestige.OnObjectSelectionMenuCancelled?.Invoke();
         EndFocusPreview();
+        // A choice from the event only puts its two styles back; and one that a newer choice replaces leaves the
+        // decorations loaded for it.
+        if (request.source != SelectionRequestSource.FromTLCEvent && !replaceDialog)
+        {
+            ReleaseNotSelectedObjects(startSelectedOptionId);
+            DestroyNotSelectedObjects(startSelectedOptionId);
+        }
         CloseDialog();
-        request.OnCancel?.Invoke();
+        PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
+        if (!replaceDialog)
+            request.OnCancel?.Invoke();
     }
 }
