@@ -237,6 +237,24 @@ public class SelectionDialogTests
             Assert.Empty(Prices());
         });
 
+    /// <summary>A first choice asks for the map's counters as any other choice does, so its prestige can be seen.</summary>
+    [Fact]
+    public void A_first_choice_asks_for_the_hud_of_any_choice() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var asked = new List<OutgameHudState>();
+            OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) =>
+            {
+                if (who == ObjectSelectionDialog.DialogId)
+                    asked.Add(state);
+            };
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", InitialSelection = true });
+            game.RunFor(2);
+
+            Assert.NotEmpty(asked);
+            Assert.All(asked, state => Assert.Equal(OutgameHudState.ObjectSelectionMenu, state));
+        });
+
     [Fact]
     public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
         TestGame.OnFreshMap(game =>

@@ -454,12 +454,6 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     void SetHudForObjectSelectionMenu(bool instant)
     {
-        if (request is { InitialSelection: true })
-        {
-            OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden, instant);
-            return;
-        }
-
         var state = Current switch
         {
             { Purchased: false, Data.isAvailableViaTLC: true } when IsCurrencyEventOn =>
