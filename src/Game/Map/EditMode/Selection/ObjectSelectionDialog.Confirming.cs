@@ -103,19 +103,33 @@ partial class ObjectSelectionDialog
         }
 
         prestigeFlowDone = !PrestigeFlowFollows(chosen.Data.PrestigePoints);
+        CreateMapDecorationPurchaseTransaction(
+            watchedAd ? 0 : chosen.Data.price,
+            chosen.Id,
+            () =>
+            {
+                PayPremiumPrice(chosen);
+                if (set.isMultiStep)
+                    AssignCurrentStep(chosen);
+                Place(chosen);
+            },
+            watchedAd
+        );
+    }
+
+    /// <summary>
+    /// The transaction systems weigh the price against the coins and call back once the decoration is bought; a
+    /// purchase that does not go through opens the coin shop, and its closing gives the menu back.
+    /// </summary>
+    void CreateMapDecorationPurchaseTransaction(int price, string mapId, Action transactionCompleted, bool fromAds)
+    {
         var purchase = Contexts.sharedInstance.state.CreateEntity();
         purchase.isTransaction = true;
-        purchase.AddBoughtMapObjectDecoration(chosen.Id, request.ShowCancel);
-        purchase.AddTransactionSuccessAction(() =>
-        {
-            PayPremiumPrice(chosen);
-            if (set.isMultiStep)
-                AssignCurrentStep(chosen);
-            Place(chosen);
-        });
+        purchase.AddBoughtMapObjectDecoration(mapId, request.ShowCancel);
+        purchase.AddTransactionSuccessAction(transactionCompleted);
         purchase.AddTransactionClosedAction(RevertSelectionMenu);
-        purchase.AddSoftCurrencyPrice(watchedAd ? 0 : chosen.Data.price, nameof(GameData.CurrencyTypes.COINS));
-        purchase.AddTransactionFromAds(watchedAd);
+        purchase.AddSoftCurrencyPrice(price, nameof(GameData.CurrencyTypes.COINS));
+        purchase.AddTransactionFromAds(fromAds);
         purchase.isTransactionBegin = true;
     }
 
