@@ -29,4 +29,25 @@ public class LocationStateTests
             }
             counters.variantObjectIds = variants;
         });
+
+    [Fact]
+    public void A_neighbour_that_the_configuration_does_not_hold_is_named_in_the_log_and_left_out_of_the_quests() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var teahouse = ServiceLocator.Config.Get<MapLocationConfig>()["Teahouse"];
+            var neighbours = teahouse.borderingLocationIds;
+            teahouse.borderingLocationIds = ["Nowhere"];
+            var profile = DeviceProfileService.Instance.ActiveProfile;
+            var depth = profile.borderingLocationDepth;
+            profile.borderingLocationDepth = 2;
+            MapLocationManager.Instance.SetInMap(true);
+
+            List<string> ids = [];
+            game.ExpectError("Unknown location id! Id : Nowhere", () =>
+                ids = MapLocationManager.Instance.ActiveInQuestLocationIds()
+            );
+
+            Assert.Equal(["Teahouse"], ids);
+            (teahouse.borderingLocationIds, profile.borderingLocationDepth) = (neighbours, depth);
+        });
 }

@@ -237,6 +237,24 @@ public class SelectionDialogTests
             Assert.Empty(Prices());
         });
 
+    /// <summary>A first choice asks for the map's counters as any other choice does, so its prestige can be seen.</summary>
+    [Fact]
+    public void A_first_choice_asks_for_the_hud_of_any_choice() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var asked = new List<OutgameHudState>();
+            OutgameHudStateManager.RequestHudStateForSelf += (who, state, _) =>
+            {
+                if (who == ObjectSelectionDialog.DialogId)
+                    asked.Add(state);
+            };
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", InitialSelection = true });
+            game.RunFor(2);
+
+            Assert.NotEmpty(asked);
+            Assert.All(asked, state => Assert.Equal(OutgameHudState.ObjectSelectionMenu, state));
+        });
+
     [Fact]
     public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
         TestGame.OnFreshMap(game =>
@@ -924,6 +942,104 @@ public class SelectionDialogTests
 
             Assert.Equal([ObjectSelectionDialog.DialogId], UIManager.Instance.StackedDialogIds.Open);
             Assert.NotSame(first, Open);
+        });
+
+    /// <summary>
+    /// A choice opened while another stands, as a reward's or a quest's, takes its place: the older one goes without its
+    /// opener hearing of a cancel, and the newer one keeps the older one's source unless it comes from the event.
+    /// </summary>
+    [Theory]
+    [InlineData(SelectionRequestSource.FromPDS, SelectionRequestSource.Defalult, SelectionRequestSource.FromPDS)]
+    [InlineData(
+        SelectionRequestSource.Defalult,
+        SelectionRequestSource.FromTLCEvent,
+        SelectionRequestSource.FromTLCEvent
+    )]
+    public void A_choice_opened_over_an_open_one_replaces_it_without_cancelling_its_opener(
+        SelectionRequestSource older,
+        SelectionRequestSource newer,
+        SelectionRequestSource kept
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var cancelled = 0;
+            ObjectSelectionDialog.Open(
+                new()
+                {
+                    MapObjectSetId = "CounterSet",
+                    ShowCancel = true,
+                    IsEditMode = true,
+                    source = older,
+                    OnCancel = () => cancelled++,
+                }
+            );
+            game.RunFor(2);
+            var first = Open!;
+
+            UIManager.Instance.OpenDialog<ObjectSelectionDialog>(ObjectSelectionDialog.DialogId, false, dialog =>
+                dialog.InitWithSingleSelection(
+                    new()
+                    {
+                        MapObjectSetId = "CounterSet",
+                        StartSelectionId = "CounterCoral",
+                        ShowCancel = true,
+                        source = newer,
+                    },
+                    false,
+                    false
+                )
+            );
+            game.RunFor(2);
+
+            Assert.Equal([ObjectSelectionDialog.DialogId], UIManager.Instance.StackedDialogIds.Open);
+            Assert.NotSame(first, Open);
+            Assert.Equal((kept, 0), (Open!.Request.source, cancelled));
+            Assert.Equal("CounterCoral", Open.GetCurrentlySelectedObjectId());
+            Assert.True(MapObjectsController.IsLoadedAndVisible("CounterCoral"));
+            Assert.True(MapObjectsController.IsControlledBySelectionMenu("CounterCoral"));
+            Assert.NotNull(TestGame.FindButton("ConfirmChoice"));
+        });
+
+    /// <summary>The styles only looked at are unloaded when the choice ends, whether it is cancelled or confirmed.</summary>
+    [Fact]
+    public void A_choice_unloads_the_styles_only_looked_at_when_it_is_cancelled_or_confirmed() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.MapObjects["CounterCoral"].Purchased = true;
+            var members = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds().ToArray();
+            var before = members.Single(MapObjectsController.IsLoadedAndVisible);
+            foreach (
+                var (looked, confirm, stands) in new[]
+                {
+                    ("CounterHoney", false, before),
+                    ("CounterCoral", true, "CounterCoral"),
+                }
+            )
+            {
+                ObjectSelectionDialog.Open(
+                    new()
+                    {
+                        MapObjectSetId = "CounterSet",
+                        ShowCancel = true,
+                        IsEditMode = true,
+                    }
+                );
+                game.RunFor(2);
+                game.Click(looked);
+                game.RunFor(0.5);
+                Assert.True(MapLocationManager.Instance.IsObjectLoaded(looked));
+
+                if (confirm)
+                    game.Click("ConfirmChoice");
+                else
+                    Open!.CancelDialog();
+                game.RunFor(3);
+
+                Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+                Assert.Equal([stands], members.Where(MapLocationManager.Instance.IsObjectLoaded));
+                Assert.Equal([stands], members.Where(MapObjectsController.IsVisible));
+            }
         });
 
     internal static TimeLimitedCurrencyEvent StartCurrencyEvent(TestGame game, int price)

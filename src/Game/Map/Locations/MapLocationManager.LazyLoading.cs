@@ -126,10 +126,16 @@ partial class MapLocationManager
     /// <summary>A location reached along several paths keeps the nearest verdict: once part of a quest, always.</summary>
     void IncludeLocationInQuestRelatedLocationIdsCache(string id, int depth, int targetDepth)
     {
+        // An episode or a neighbour may name a location that the configuration does not hold.
+        if (!Locations.TryGetValue(id, out var record))
+        {
+            HostLog.Error("Unknown location id! Id : " + id);
+            return;
+        }
         questRelatedLocationIds[id] = questRelatedLocationIds.GetValueOrDefault(id) || depth <= RequiredLoadDepth;
         if (depth >= targetDepth)
             return;
-        foreach (var neighbour in Locations[id].borderingLocationIds)
+        foreach (var neighbour in record.borderingLocationIds)
             IncludeLocationInQuestRelatedLocationIdsCache(neighbour, depth + 1, targetDepth);
     }
 

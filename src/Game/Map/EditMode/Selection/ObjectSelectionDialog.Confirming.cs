@@ -103,19 +103,33 @@ partial class ObjectSelectionDialog
         }
 
         prestigeFlowDone = !PrestigeFlowFollows(chosen.Data.PrestigePoints);
+        CreateMapDecorationPurchaseTransaction(
+            watchedAd ? 0 : chosen.Data.price,
+            chosen.Id,
+            () =>
+            {
+                PayPremiumPrice(chosen);
+                if (set.isMultiStep)
+                    AssignCurrentStep(chosen);
+                Place(chosen);
+            },
+            watchedAd
+        );
+    }
+
+    /// <summary>
+    /// The transaction systems weigh the price against the coins and call back once the decoration is bought; a
+    /// purchase that does not go through opens the coin shop, and its closing gives the menu back.
+    /// </summary>
+    void CreateMapDecorationPurchaseTransaction(int price, string mapId, Action transactionCompleted, bool fromAds)
+    {
         var purchase = Contexts.sharedInstance.state.CreateEntity();
         purchase.isTransaction = true;
-        purchase.AddBoughtMapObjectDecoration(chosen.Id, request.ShowCancel);
-        purchase.AddTransactionSuccessAction(() =>
-        {
-            PayPremiumPrice(chosen);
-            if (set.isMultiStep)
-                AssignCurrentStep(chosen);
-            Place(chosen);
-        });
+        purchase.AddBoughtMapObjectDecoration(mapId, request.ShowCancel);
+        purchase.AddTransactionSuccessAction(transactionCompleted);
         purchase.AddTransactionClosedAction(RevertSelectionMenu);
-        purchase.AddSoftCurrencyPrice(watchedAd ? 0 : chosen.Data.price, nameof(GameData.CurrencyTypes.COINS));
-        purchase.AddTransactionFromAds(watchedAd);
+        purchase.AddSoftCurrencyPrice(price, nameof(GameData.CurrencyTypes.COINS));
+        purchase.AddTransactionFromAds(fromAds);
         purchase.isTransactionBegin = true;
     }
 
@@ -219,6 +233,7 @@ partial class ObjectSelectionDialog
     {
         Current?.SetSelectionEffectEnabled(false);
         ReleaseNotSelectedObjects(currentlySelectedOptionId);
+        DestroyNotSelectedObjects(currentlySelectedOptionId);
         EndFocusPreview();
         FinishFlow();
     }
@@ -231,6 +246,20 @@ partial class ObjectSelectionDialog
             member.Preview = null;
             member.RefreshVisibility();
         }
+    }
+
+    /// <summary>
+    /// Unloads the options that were only looked at, and the decoration that stood before when another took its place;
+    /// hidden, they would otherwise stay loaded for as long as the map.
+    /// </summary>
+    void DestroyNotSelectedObjects(string? keptId)
+    {
+        if (startSelectedOptionId is { Length: > 0 } start && start != keptId)
+            MapObjectsController.Destroy(start);
+        // One that stands by what is saved stays: a cancel puts the map back as it was and saves nothing.
+        foreach (var id in idsOfObjectsToShow.Where(id => id.Length > 0 && id != keptId && id != startSelectedOptionId))
+            if (!MapObjectsController.IsVisible(id))
+                MapObjectsController.Destroy(id);
     }
 
     void FinishPrestigeFlow()
@@ -314,6 +343,7 @@ partial class ObjectSelectionDialog
         ShowUpgradeEffect(() =>
         {
             ReleaseNotSelectedObjects(newObjectId);
+            DestroyNotSelectedObjects(newObjectId);
             MapObjectsController.MarkObjectsSelectionMenuFlag(idsOfObjectsToShow, false);
             OutgameHudStateManager.Release(DialogId);
             request.OnConfirm?.Invoke();
@@ -323,12 +353,21 @@ partial class ObjectSelectionDialog
 
     public void CancelAndReset()
     {
-        blockActivity = true;
+        (blockActivity, isTutorialInProgress) = (true, false);
         Prestige.OnPrestigeFlowEnd -= FinishPrestigeFlow;
         DisableFlyBadgesMode();
         Prestige.OnObjectSelectionMenuCancelled?.Invoke();
         EndFocusPreview();
+        // A choice from the event only puts its two styles back; and one that a newer choice replaces leaves the
+        // decorations loaded for it.
+        if (request.source != SelectionRequestSource.FromTLCEvent && !replaceDialog)
+        {
+            ReleaseNotSelectedObjects(startSelectedOptionId);
+            DestroyNotSelectedObjects(startSelectedOptionId);
+        }
         CloseDialog();
-        request.OnCancel?.Invoke();
+        PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
+        if (!replaceDialog)
+            request.OnCancel?.Invoke();
     }
 }

@@ -22,6 +22,9 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     const float CONFIRM_BUTTON_TUTORIAL_DELAY = 1f;
     const float ShowTransitionSeconds = 0.5f;
+
+    // A choice that takes over from an older one comes in a little later, once the older one has gone.
+    const float DelayedOpenSeconds = 0.25f;
     const string FreeDecorationPlacement = nameof(VideoAdService.PlacementNames.FreeDecoration);
 
     ObjectSelectionMenuVc editView = null!;
@@ -62,6 +65,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     bool isTutorialInProgress;
     bool adPending;
     bool adSuccess;
+    bool delayOpen;
+    bool replaceDialog;
 
     public ObjectSelectionMenuRequest Request => request;
 
@@ -294,9 +299,13 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     IEnumerator ShowViewWhenAssetsLoaded()
     {
+        var started = Clock.Time;
         yield return null;
         while (!assetsLoaded)
             yield return null;
+        while (delayOpen && Clock.Time - started < DelayedOpenSeconds)
+            yield return null;
+        delayOpen = false;
         showCoroutine = null;
         editView.Node.SetActive(true);
         previewInfoDisplay.Node.SetActive(true);
@@ -320,6 +329,8 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
     public override void OnShow()
     {
         base.OnShow();
+        replaceDialog = false;
+        ReplaceOlderInstance();
         EditMode.SetAllEditIconsActive(false);
         CoinsUIMediator.CoinsInteractable = true;
         PrestigeProgressMediator.PrestigeInteractable?.Invoke(true);
@@ -327,6 +338,25 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
         SetHudForObjectSelectionMenu(instant: false);
         // What the player could not confirm before a dialog covered this one may have become possible meanwhile.
         UpdateConfirmButton(confirmPressed: false);
+    }
+
+    /// <summary>
+    /// A choice opened while another is still open takes its place: the older one is let go without telling its opener
+    /// that it was cancelled, and the newer one keeps the older one's source unless it comes from the event itself.
+    /// </summary>
+    void ReplaceOlderInstance()
+    {
+        if (UIManager.Instance.GetFirstDialog<ObjectSelectionDialog>(DialogId) is not { } older || older == this)
+            return;
+        if (request.source != SelectionRequestSource.FromTLCEvent)
+            request.source = older.request.source;
+        older.replaceDialog = true;
+        older.CancelAndReset();
+        delayOpen = true;
+        // The older choice put back the decorations it previewed, and of the same set they are this one's too.
+        MapObjectsController.MarkObjectsSelectionMenuFlag(idsOfObjectsToShow, true);
+        if (assetsLoaded && Current is { } current)
+            ShowOptionPreview(current.Id);
     }
 
     public override void OnClose()
@@ -354,6 +384,7 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
             ShowView();
         StopTutorialSequenceForConfirmButton();
         (request, blockActivity, assetsLoaded, isTutorialInProgress) = (newRequest, true, false, false);
+        (delayOpen, replaceDialog) = (false, false);
         (startSelectedOptionId, currentlySelectedOptionId, idsOfObjectsToShow) = (null, null, []);
         CoinsUIMediator.CoinsInteractable = false;
         set = ServiceLocator.Config.Get<MapObjectSetConfig>()[request.MapObjectSetId];
@@ -423,12 +454,6 @@ public partial class ObjectSelectionDialog : BaseDialog, IReadiesAhead, ISelecti
 
     void SetHudForObjectSelectionMenu(bool instant)
     {
-        if (request is { InitialSelection: true })
-        {
-            OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden, instant);
-            return;
-        }
-
         var state = Current switch
         {
             { Purchased: false, Data.isAvailableViaTLC: true } when IsCurrencyEventOn =>
