@@ -280,7 +280,7 @@ public class EventHubMediator : BaseUI
             !CanShowEventHub()
             || !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled
             || !Daily.AutoOpenEventHub
-            || UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId)
+            || UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId) && !IsHubOnlyWaiting()
         )
             return;
         Daily.autoScrollToDailyChallenges = true;
@@ -290,6 +290,14 @@ public class EventHubMediator : BaseUI
             (shown.ItemID, shown.Src) = ("EventHub", "daily_challenge")
         );
     }
+
+    /// <summary>
+    /// A hub that only waits its turn, such as the map's timely one, is asked for again to open on the day's panel; one
+    /// that is open, or being made, stays as it is.
+    /// </summary>
+    static bool IsHubOnlyWaiting() =>
+        !UIManager.Instance.IsDialogOpen(EventHubDialog.DialogId)
+        && UIManager.Instance.StackedDialogIds.Queued.Contains(EventHubDialog.DialogId);
 
     void SetActiveImportantEvents()
     {
