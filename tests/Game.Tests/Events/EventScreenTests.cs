@@ -2112,8 +2112,8 @@ public class EventScreenTests
         });
 
     /// <summary>
-    /// The map's timely hub is already waiting when the day's challenges ask for it: the single hub that opens shows
-    /// the challenges.
+    /// The map's timely hub is already waiting when the day's challenges ask for it: it keeps its turn, and the single
+    /// hub that opens shows the challenges.
     /// </summary>
     [Fact]
     public void The_days_challenges_turn_the_maps_waiting_hub_to_their_panel() =>
@@ -2133,6 +2133,15 @@ public class EventScreenTests
             using (opened)
             {
                 button.AutoOpenEventHubDialog();
+                // The challenges ask again while it waits, behind it another dialog: the hub keeps its turn.
+                UIManager.Instance.QueueDialog(EventHubStartDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+                button.AutoOpenEventHubDialogForDC();
+                var queued = UIManager.Instance.StackedDialogIds.Queued.ToList();
+                Assert.True(
+                    queued.IndexOf(EventHubDialog.DialogId) is >= 0 and var turn
+                        && turn < queued.IndexOf(EventHubStartDialog.DialogId),
+                    string.Join(", ", queued)
+                );
                 game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
                 game.RunFor(2);
             }

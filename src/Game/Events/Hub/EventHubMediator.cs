@@ -280,8 +280,15 @@ public class EventHubMediator : BaseUI
             !CanShowEventHub()
             || !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled
             || !Daily.AutoOpenEventHub
-            || UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId) && !IsHubOnlyWaiting()
         )
+            return;
+        // A hub already waiting its turn, such as the map's timely one, keeps its place and opens on the day's panel.
+        if (IsHubOnlyWaiting())
+        {
+            Daily.autoScrollToDailyChallenges = true;
+            return;
+        }
+        if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId))
             return;
         Daily.autoScrollToDailyChallenges = true;
         UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
@@ -291,10 +298,7 @@ public class EventHubMediator : BaseUI
         );
     }
 
-    /// <summary>
-    /// A hub that only waits its turn, such as the map's timely one, is asked for again to open on the day's panel; one
-    /// that is open, or being made, stays as it is.
-    /// </summary>
+    /// <summary>Queued, and not yet open.</summary>
     static bool IsHubOnlyWaiting() =>
         !UIManager.Instance.IsDialogOpen(EventHubDialog.DialogId)
         && UIManager.Instance.StackedDialogIds.Queued.Contains(EventHubDialog.DialogId);
