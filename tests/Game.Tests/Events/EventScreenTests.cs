@@ -2111,6 +2111,49 @@ public class EventScreenTests
             Assert.False(UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId));
         });
 
+    /// <summary>
+    /// The map's timely hub is already waiting when the day's challenges ask for it: it keeps its turn, and the single
+    /// hub that opens shows the challenges.
+    /// </summary>
+    [Fact]
+    public void The_days_challenges_turn_the_maps_waiting_hub_to_their_panel() =>
+        TestGame.OnFreshMap(game =>
+        {
+            LiveEventStage.StartNow(game, EventType.POWER_UP_CREATION);
+            LiveEventStage.Quiet(game);
+            var button = Stage.FindAll<EventHubMediator>().Single();
+            // The day's set has been seen: the hub opened once and was shut.
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            game.RunFor(3);
+            UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
+            game.RunFor(2);
+            (ServiceLocator.UserState.ShownEventHubStartDialog, ServiceLocator.UserState.NextEventHubTime) = (true, 0);
+            DailyChallengeService.Instance.AutoOpenEventHub = true;
+            var opened = new Opens<EventHubDialog>();
+            using (opened)
+            {
+                button.AutoOpenEventHubDialog();
+                // The challenges ask again while it waits, behind it another dialog: the hub keeps its turn.
+                UIManager.Instance.QueueDialog(EventHubStartDialog.DialogId, null, UIManager.MAP, UIManager.GAME);
+                button.AutoOpenEventHubDialogForDC();
+                var queued = UIManager.Instance.StackedDialogIds.Queued.ToList();
+                Assert.True(
+                    queued.IndexOf(EventHubDialog.DialogId) is >= 0 and var turn
+                        && turn < queued.IndexOf(EventHubStartDialog.DialogId),
+                    string.Join(", ", queued)
+                );
+                game.RunUntil(() => TestGame.IsOpen(EventHubDialog.DialogId), 10, "the hub opens");
+                game.RunFor(2);
+            }
+
+            var hub = UIManager.Instance.GetDialog<EventHubDialog>(EventHubDialog.DialogId)!;
+            Assert.Equal(1, opened.Count);
+            Assert.Equal(
+                (false, true, true),
+                (hub.headerTexts[0].ActiveSelf, hub.headerTexts[1].ActiveSelf, hub.dailyChallengesTimer.ActiveSelf)
+            );
+        });
+
     [Fact]
     public void The_hub_that_opens_with_the_map_waits_for_the_loading_curtain_to_withdraw() =>
         TestGame.OnFreshMap(game =>

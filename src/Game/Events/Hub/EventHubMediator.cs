@@ -280,8 +280,15 @@ public class EventHubMediator : BaseUI
             !CanShowEventHub()
             || !ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled
             || !Daily.AutoOpenEventHub
-            || UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId)
         )
+            return;
+        // A hub already waiting its turn, such as the map's timely one, keeps its place and opens on the day's panel.
+        if (IsHubOnlyWaiting())
+        {
+            Daily.autoScrollToDailyChallenges = true;
+            return;
+        }
+        if (UIManager.Instance.IsDialogInQueueOrStack(EventHubDialog.DialogId))
             return;
         Daily.autoScrollToDailyChallenges = true;
         UIManager.Instance.CloseDialog(EventHubDialog.DialogId);
@@ -290,6 +297,11 @@ public class EventHubMediator : BaseUI
             (shown.ItemID, shown.Src) = ("EventHub", "daily_challenge")
         );
     }
+
+    /// <summary>Queued, and not yet open.</summary>
+    static bool IsHubOnlyWaiting() =>
+        !UIManager.Instance.IsDialogOpen(EventHubDialog.DialogId)
+        && UIManager.Instance.StackedDialogIds.Queued.Contains(EventHubDialog.DialogId);
 
     void SetActiveImportantEvents()
     {
