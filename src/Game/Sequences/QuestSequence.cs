@@ -233,14 +233,15 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
     {
         if (Commands.Count == 0)
             onComplete();
-        var (warmed, pending) = (0, new List<PendingWarmup>());
+        // By command, so that one that reports twice neither warms the line early nor starts it twice.
+        var (warmed, pending) = (new HashSet<int>(), new List<PendingWarmup>());
         foreach (var (commandIndex, command) in Commands.Index())
         {
             var entry = new PendingWarmup(command, commandIndex);
             pending.Add(entry);
             command.StartWarmUp(() =>
             {
-                if (++warmed >= Commands.Count)
+                if (warmed.Add(commandIndex) && warmed.Count == Commands.Count)
                     onComplete();
                 pending.RemoveAll(waiting => waiting.Index == commandIndex);
             });
