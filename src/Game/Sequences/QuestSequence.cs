@@ -8,8 +8,6 @@ using Copperpot.Game.State;
 public sealed partial class QuestSequence(string id, List<SubSequence> subSequences)
 {
     const string DecisionPrefix = Constants.OBJECT_SELECTION_MENU_SUBSEQUENCE_NAME_PREFIX;
-    const float WarmupPatience = 10f;
-
     bool isStarted;
 
     public string Id => id;
@@ -23,14 +21,18 @@ public sealed partial class QuestSequence(string id, List<SubSequence> subSequen
     public int CurrentCommandIndex => CurrentSubSequence?.CurrentCommandIndex ?? -1;
     public Command? CurrentCommand => CurrentSubSequence?.CurrentCommand;
 
+    /// <summary>Reports once every line has warmed up all its commands; a sequence without lines at once.</summary>
     public void StartWarmup(Action onComplete)
     {
-        // Each command has its own patience, and one that never reports is named once with what it was given.
-        var pending = subSequences
-            .SelectMany(line => line.Commands.Select((command, index) => new PendingWarmup(command, index)))
-            .ToList();
-        pending.ToList().ForEach(entry => entry.Command.StartWarmUp(() => pending.Remove(entry)));
-        ServiceLocator.Async.Run(AwaitWarmup(pending, onComplete));
+        if (subSequences.Count == 0)
+            onComplete();
+        var warmed = 0;
+        foreach (var line in subSequences)
+            line.StartWarmup(() =>
+            {
+                if (++warmed >= subSequences.Count)
+                    onComplete();
+            });
     }
 
     public void Start()
@@ -129,38 +131,12 @@ public sealed partial class QuestSequence(string id, List<SubSequence> subSequen
             HostLog.Error($"SubSequence not found by id: '{id}'");
         return line;
     }
-
-    IEnumerator AwaitWarmup(List<PendingWarmup> pending, Action onComplete)
-    {
-        var reported = new HashSet<PendingWarmup>();
-        while (pending.Count > 0)
-        {
-            foreach (var entry in pending.Where(entry => !reported.Contains(entry)))
-            {
-                entry.SecondsLeft -= Clock.DeltaTime;
-                if (entry.SecondsLeft > 0)
-                    continue;
-                reported.Add(entry);
-                HostLog.Error(
-                    $"Possibly failed to complete warm-up in Sequence : {Id} | Command : {entry.Command.Id} | Index : {entry.Index} | Data : {entry.Command.Data}"
-                );
-            }
-            yield return null;
-        }
-        onComplete();
-    }
-
-    sealed class PendingWarmup(Command command, int index)
-    {
-        public Command Command => command;
-        public int Index => index;
-        public float SecondsLeft { get; set; } = WarmupPatience;
-    }
 }
 
 public sealed partial class SubSequence(string id, List<Command> commands, string sequenceId)
 {
     const float ReplayPollSeconds = 0.005f;
+    const float WarmupPatience = 10f;
 
     /// <summary>What a replay to a command plays for real, so that the characters and the camera stand where they should.</summary>
     public static readonly IReadOnlyList<Type> FFToCommandNonSkippableTypes =
@@ -248,6 +224,58 @@ public sealed partial class SubSequence(string id, List<Command> commands, strin
     public void ForceFinish() => index = Commands.Count;
 
     public void Start(bool paused) => (index, IsPaused) = (0, paused);
+
+    /// <summary>
+    /// Reports once each command has reported, a line of comments alone at once; one that keeps silent is named once,
+    /// with what it was given.
+    /// </summary>
+    public void StartWarmup(Action onComplete)
+    {
+        if (Commands.Count == 0)
+            onComplete();
+        // By command, so that one that reports twice neither warms the line early nor starts it twice.
+        var (warmed, pending) = (new HashSet<int>(), new List<PendingWarmup>());
+        foreach (var (commandIndex, command) in Commands.Index())
+        {
+            var entry = new PendingWarmup(command, commandIndex);
+            pending.Add(entry);
+            command.StartWarmUp(() =>
+            {
+                if (warmed.Add(commandIndex) && warmed.Count == Commands.Count)
+                    onComplete();
+                pending.RemoveAll(waiting => waiting.Index == commandIndex);
+            });
+        }
+        ServiceLocator.Async.Run(CheckForFailedWarmup(pending));
+    }
+
+    /// <summary>Only reports: the line is warm when every command has said so, however late.</summary>
+    IEnumerator CheckForFailedWarmup(List<PendingWarmup> pending)
+    {
+        while (pending.Count > 0)
+        {
+            foreach (var entry in pending.ToList())
+            {
+                if (entry.SecondsLeft > 0)
+                {
+                    entry.SecondsLeft -= Clock.DeltaTime;
+                    continue;
+                }
+                HostLog.Error(
+                    $"Possibly failed to complete warm-up in Sequence : {SequenceId} | Command : {entry.Command.Id} | Index : {entry.Index} | Data : {entry.Command.Data}"
+                );
+                pending.Remove(entry);
+            }
+            yield return null;
+        }
+    }
+
+    sealed class PendingWarmup(Command command, int index)
+    {
+        public Command Command => command;
+        public int Index => index;
+        public float SecondsLeft { get; set; } = WarmupPatience;
+    }
 
     public void GoToCommand(int commandIndex) => index = commandIndex;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Characters;
@@ -663,6 +665,31 @@ public class CharacterBehaviourTests
             Assert.Equal(1.5f, animator.Speed);
             game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
             Assert.Equal(1f, animator.Speed);
+        });
+
+    /// <summary>A scene that sends a character on stops what its last direction left pending, as a turn on arrival.</summary>
+    [Fact]
+    public void A_walk_a_scene_sends_a_character_on_drops_the_turn_that_an_earlier_one_was_to_end_in() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var hattie = Cast.GetAgent("Owner")!;
+            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+            hattie.SetPositionTo(near);
+            hattie.SetRotation(90f);
+            game.RunFor(0.1);
+            var factory = new CommandFactory(new CommandReferenceResolver());
+            void Direct(string id, params string[] args) =>
+                factory.CreateCommand(new() { Id = id, Args = ["Owner", .. args] }).Start();
+            var there = string.Create(CultureInfo.InvariantCulture, $"{far.X},{far.Y},{far.Z}");
+
+            Direct("CharacterGoToPositionAndRotate", there, "270");
+            Direct("CharacterGoToPosition", there);
+            game.RunUntil(hattie.ReachedDestination, 10, "it arrives");
+            game.RunFor(0.5);
+
+            Assert.Equal(90f, hattie.Yaw);
         });
 
     /// <summary>Only the last of two walks that each end in a turn turns the character, once it has arrived.</summary>

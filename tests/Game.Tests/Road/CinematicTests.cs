@@ -423,4 +423,25 @@ public class CinematicTests
                 ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist").CurrentSkin
             );
         });
+
+    /// <summary>A costume tried on without being kept goes back to the one worn, here the character's default look.</summary>
+    [Fact]
+    public void A_costume_tried_on_gives_way_to_the_default_look_worn() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            var state = ServiceLocator.UserState.CharactersState.GetCharacterState("Protagonist");
+            Assert.Equal("Mira", state.CurrentSkin);
+            var outcomes = new List<bool>();
+
+            Characters.ChangeCharacterSkin("Protagonist", "MiraSailor", outcomes.Add, canSave: false);
+            game.RunUntil(() => outcomes.Count == 1, 5, "the costume is tried on");
+            var tried = Characters.GetAgent("Protagonist");
+            Characters.ResetCharacterToActiveSkin("Protagonist", outcomes.Add);
+            game.RunUntil(() => outcomes.Count == 2, 5, "the worn look comes back");
+
+            Assert.Equal([true, true], outcomes);
+            Assert.NotSame(tried, Characters.GetAgent("Protagonist"));
+            Assert.Equal(("Mira", true), (state.CurrentSkin, state.IsDefaultSkinApplied));
+        });
 }

@@ -390,6 +390,53 @@ public class SequenceCommandTests
             }
         });
 
+    /// <summary>Each line warms up on its own, and counts each of its commands once, however often one reports.</summary>
+    [Fact]
+    public void A_sequence_is_warm_once_each_line_has_heard_from_each_of_its_commands() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var (twice, late) = (new Reporting(times: 2), new Reporting(times: 1));
+            var sequence = new QuestSequence(
+                "Warming",
+                [
+                    new("Main", [twice, new Reporting(times: 1)], "Warming"),
+                    new("Aside", [], "Warming"),
+                    new("Later", [late], "Warming"),
+                ]
+            );
+            var warmed = 0;
+            late.Holds = true;
+            sequence.StartWarmup(() => warmed++);
+            game.RunFor(0.1);
+            Assert.Equal(0, warmed);
+
+            late.Release();
+            Assert.Equal(1, warmed);
+        });
+
+    /// <summary>Reports its warm-up as often as it is told to, at once or when released.</summary>
+    sealed class Reporting(int times) : Command
+    {
+        Action? report;
+
+        public bool Holds { get; set; }
+
+        public override void Start() { }
+
+        public override void StartWarmUp(Action onComplete)
+        {
+            report = () =>
+            {
+                for (var time = 0; time < times; time++)
+                    onComplete();
+            };
+            if (!Holds)
+                report();
+        }
+
+        public void Release() => report?.Invoke();
+    }
+
     [Fact]
     public void A_line_waits_for_its_speakers_to_join_the_cast_and_a_warmup_that_never_ends_is_named() =>
         TestGame.OnFreshMap(game =>

@@ -18,8 +18,16 @@ abstract class AgentCommand(CommandArguments args) : CharacterCommand(args)
             return;
         }
         agent.Show();
+        if (StopsRoaming)
+            agent.StopRandomWalking();
         Direct(agent);
     }
+
+    /// <summary>
+    /// Whether the character is first stopped where it is, its stroll and whatever its last direction left pending,
+    /// as a turn on arrival, ended: so do those that place it or send it somewhere, but not those that only turn it.
+    /// </summary>
+    protected virtual bool StopsRoaming => false;
 
     protected abstract void Direct(BaseAgentMove agent);
 

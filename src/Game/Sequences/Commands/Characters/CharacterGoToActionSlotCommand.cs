@@ -10,6 +10,8 @@ sealed class CharacterGoToActionSlotCommand(CommandArguments args) : AgentComman
     [CommandData]
     readonly bool useRotation = args.Flag(2);
 
+    protected override bool StopsRoaming => true;
+
     protected override void Direct(BaseAgentMove agent)
     {
         if (useRotation)

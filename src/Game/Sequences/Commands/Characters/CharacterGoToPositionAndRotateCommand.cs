@@ -10,6 +10,8 @@ sealed class CharacterGoToPositionAndRotateCommand(CommandArguments args) : Agen
     [CommandData]
     readonly float rotationAngle = args.Number(2);
 
+    protected override bool StopsRoaming => true;
+
     protected override void Direct(BaseAgentMove agent) =>
         agent.SetDestinationToAndRotation(position, new(0, rotationAngle, 0));
 }

@@ -8,6 +8,8 @@ sealed class CharacterGoToPositionCommand(CommandArguments args) : AgentCommand(
     [CommandMapPosition]
     readonly Vector3 position = args.Position(1) ?? default;
 
+    protected override bool StopsRoaming => true;
+
     protected override void Direct(BaseAgentMove agent)
     {
         if (SequenceSkip.IsOn)

@@ -10,6 +10,8 @@ sealed class CharacterSetInActionSlotCommand(CommandArguments args) : AgentComma
     [CommandData]
     readonly bool useRotation = args.Flag(2);
 
+    protected override bool StopsRoaming => true;
+
     protected override void Direct(BaseAgentMove agent)
     {
         agent.SetPositionTo(actionSlotData.Pos, useRotation ? actionSlotData.Rot.Y : null);

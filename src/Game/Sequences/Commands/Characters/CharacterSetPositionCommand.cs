@@ -7,6 +7,8 @@ sealed class CharacterSetPositionCommand(CommandArguments args) : AgentCommand(a
     [CommandMapPosition]
     readonly Vector3 position = args.Position(1) ?? default;
 
+    protected override bool StopsRoaming => true;
+
     protected override void Direct(BaseAgentMove agent) => agent.SetPositionTo(position);
 
     protected override void Missing() =>
