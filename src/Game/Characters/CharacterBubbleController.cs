@@ -164,11 +164,11 @@ public abstract class CharacterBubbleController : UiBehaviour
             RectNode.AnchoredPosition = place;
     }
 
+    // A bubble whose speaker has gone stands where it last was, and still goes when its time is up.
     protected override void OnFrame()
     {
-        if (!character.IsAlive)
-            return;
-        SetPosition();
+        if (character.IsAlive)
+            SetPosition();
         if (Clock.Time - startTime > duration)
             Node.Destroy();
     }

@@ -133,4 +133,24 @@ public class DecorationViewTests
         EditModeIconBehaviour.GatherShown(marks);
         return marks.Count;
     }
+
+    [Fact]
+    public void A_trellis_plays_its_way_out_only_when_an_option_is_shown_and_leaves_its_options_as_they_are()
+    {
+        using var host = new TestHost();
+        var root = new Node("Trellis");
+        var (shown, gone) = (new Node("Shown", root), new Node("Gone", root));
+        gone.SetActive(false);
+        var trellis = root.Add<TrellisAnimatorAnimatorController>();
+        trellis.options = [gone];
+
+        trellis.PlayHide();
+        Assert.False(trellis.ShowHideAnimationIsPlaying());
+
+        trellis.options = [shown, gone];
+        trellis.PlayHide();
+        Assert.True(trellis.ShowHideAnimationIsPlaying());
+        Assert.True(shown.ActiveSelf);
+        Assert.False(gone.ActiveSelf);
+    }
 }

@@ -256,6 +256,20 @@ public class SelectionDialogTests
         });
 
     [Fact]
+    public void A_choice_that_cannot_be_cancelled_holds_the_back_key_off_until_it_is_made() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ObjectSelectionDialog.Open(new() { MapObjectSetId = "CounterSet", InitialSelection = true });
+            game.RunFor(2);
+            Assert.False(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+
+            game.Click("ConfirmChoice");
+            game.RunFor(3);
+            Assert.False(TestGame.IsOpen(ObjectSelectionDialog.DialogId));
+            Assert.True(Copperpot.Game.Board.BackButtonListenerSystem.IsEnabled);
+        });
+
+    [Fact]
     public void A_multi_step_decoration_offers_only_the_standing_variant_and_builds_its_next_step() =>
         TestGame.OnFreshMap(game =>
         {
@@ -282,15 +296,18 @@ public class SelectionDialogTests
             (coral.Purchased, coral.CurrentStep) = (true, 1);
             MapObjectsController.Show(coral.Id);
             game.RunFor(1);
-            // The counter has no drawn steps; a set that has them shows the next one.
+            // The counter has no drawn steps; a set that has them shows the next one, with the steps before it.
             var set = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"];
             (set.isMultiStep, set.stepCount) = (true, 3);
+            var steps = new Node("Coral", coral.View!.Node);
+            Node[] drawn = [new("Step0", steps), new("Step1", steps), new("Step2", steps)];
             Place();
             game.RunFor(2);
             Assert.Null(TestGame.FindButton("Counter"));
             game.Click("ConfirmChoice");
             game.RunFor(3);
             Assert.Equal((2, false), (coral.CurrentStep, TestGame.IsOpen(ObjectSelectionDialog.DialogId)));
+            Assert.Equal([true, true, false], drawn.Select(step => step.ActiveSelf));
         });
 
     /// <summary>A bar left dead to presses by an earlier flow takes them again, and so does the table behind it.</summary>

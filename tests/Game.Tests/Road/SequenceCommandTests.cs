@@ -887,4 +887,18 @@ public class SequenceCommandTests
     [InlineData("", AgentDefaultBehaviourType.Disabled)]
     public void A_behaviour_name_must_be_a_members_name_exactly(string name, AgentDefaultBehaviourType expected) =>
         Assert.Equal(expected, CharacterStartBehaviourHelper.StringToId(name));
+
+    [Fact]
+    public void A_bubble_whose_speaker_has_gone_still_goes_when_its_time_is_up() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var speaker = ModelRegistry.Get<CharacterActionModel>().GetAgent("Owner")!;
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(speaker, 1f, "Chapter");
+            game.RunFor(0.2);
+            Assert.Single(Stage.FindAll<CharacterBubbleController>());
+
+            speaker.Node.Destroy();
+            game.RunFor(1.5);
+            Assert.Empty(Stage.FindAll<CharacterBubbleController>());
+        });
 }

@@ -81,6 +81,24 @@ public class StagedViewTests
             Assert.NotNull(UpgradeEffectInfo.InfoForID("StoveStage"));
         });
 
+    [Fact]
+    public void A_style_that_the_staged_view_also_hides_is_left_without_a_preview_when_the_dialog_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var stage = UpgradeEffectInfo.InfoForID("StoveStage")!;
+            stage.mapObjectsToHide.Add("KitchenStoveAqua");
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init("KitchenStoveHoney")
+            );
+            game.RunFor(2);
+            Assert.Equal(false, MapObjectsController.Get("KitchenStoveAqua")!.Preview);
+
+            game.Click(Glyphs.Close.Name);
+            game.RunFor(1);
+            var set = ServiceLocator.Config.Get<MapObjectSetConfig>()["KitchenStoveSet"];
+            Assert.All(set.MapObjectIds(), id => Assert.Null(MapObjectsController.Get(id)!.Preview));
+        });
+
     static ObjectSelectionDialog? Open => UIManager.Instance.OpenedDialog as ObjectSelectionDialog;
 
     static List<(bool, bool)> StoveStates() =>

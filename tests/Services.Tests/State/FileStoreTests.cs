@@ -1,3 +1,4 @@
+using System.Globalization;
 using zr.data;
 using zr.persist;
 using zr.store;
@@ -93,6 +94,41 @@ public class FileStoreTests
 
         ((AbstractFileStore)rig.Store).Settle();
         Assert.Equal("""{"n":10}""", File.ReadAllText(path));
+    }
+
+    /// <summary>
+    /// What a killed game can lose: under a change in every frame, with a worker that is slow to swap the files in, the
+    /// file holds every change made six and a half seconds and a few frames before. The timer writes a burst at the
+    /// latest six seconds after its first change, and the playing thread waits for that write half a second later.
+    /// </summary>
+    [Fact]
+    public void Under_a_change_in_every_frame_the_file_falls_at_most_six_and_a_half_seconds_behind()
+    {
+        using var rig = Open();
+        rig.Host.RunFor(7);
+        var path = SyncRig.SaveFile("a.json");
+        using var slow = new ManualResetEventSlim();
+        rig.Host.Files.ShouldFail = (operation, file) =>
+        {
+            if (operation is nameof(IFileSystem.ReplaceWithBackup) or "Move" && file.EndsWith("a.new"))
+                slow.Wait(50);
+            return false;
+        };
+
+        // When each change was made, and how far the file fell behind the oldest one that it lacked.
+        var made = new List<TimeSpan>();
+        var behind = TimeSpan.Zero;
+        for (var start = Clock.Elapsed; Clock.Elapsed - start < TimeSpan.FromSeconds(30); )
+        {
+            made.Add(Clock.Elapsed);
+            rig.Store.SetValue("a", Data.Obj("text", $"{made.Count - 1}"));
+            rig.Host.Step();
+            var lacked = File.Exists(path) ? int.Parse(Text(path)!, CultureInfo.InvariantCulture) + 1 : 0;
+            if (lacked < made.Count && Clock.Elapsed - made[lacked] > behind)
+                behind = Clock.Elapsed - made[lacked];
+        }
+
+        Assert.True(behind <= TimeSpan.FromSeconds(6.5 + 0.1), $"the file fell {behind.TotalSeconds:F2} s behind");
     }
 
     [Fact]

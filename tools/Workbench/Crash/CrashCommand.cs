@@ -11,8 +11,13 @@ namespace Copperpot.Workbench;
 /// </summary>
 static class CrashCommand
 {
-    /// <summary>The longest that the store holds a change back, and a second for the bot's reports to lag the game.</summary>
-    static readonly TimeSpan MaxLoss = TimeSpan.FromSeconds(5 + 1);
+    /// <summary>
+    /// The longest that the store holds a change back, and a second for the timers that wait on frames and the bot's
+    /// reports. A burst of changes is written a second after its last, but never later than about six seconds after its
+    /// first; that write runs beside the frames, and until its outcome is taken in half a second later a kill can leave
+    /// the file before it in place.
+    /// </summary>
+    static readonly TimeSpan MaxLoss = TimeSpan.FromSeconds(5 + 1 + 0.5 + 1);
 
     const int CloseEvery = 10;
 

@@ -82,7 +82,7 @@ public static partial class GameExtensions
         bool moveableChild
     )
     {
-        var layer = context.CreatePiece(tokenType, position);
+        var layer = context.CreatePiece(tokenType, position, onGrid: false);
         layer.isLayerToken = true;
         LayerTokensObstructSystem.SetUnInteractiveFlagsUnderLayerToken(layer, context, moveableChild);
         context.AddTokenId(layer, uniqueId: true);

@@ -132,9 +132,12 @@ public static partial class GameExtensions
         return entity;
     }
 
-    static GameEntity CreatePiece(this GameContext context, TokenType tokenType, IntVector2 position)
+    /// <param name="onGrid">A token has a cell for its view too, placed later by the view systems; a cover has none.</param>
+    static GameEntity CreatePiece(this GameContext context, TokenType tokenType, IntVector2 position, bool onGrid)
     {
         var piece = context.CreateFurniture(position);
+        if (onGrid)
+            piece.AddGridViewPosition(IntVector2.Invalid);
         if (tokenType != TokenType.None)
             piece.AddTokenType(tokenType);
         piece.isMovable = TokenHelper.IsGravityEffected(tokenType);
@@ -150,8 +153,7 @@ public static partial class GameExtensions
         bool uniqueId = true
     )
     {
-        var token = context.CreatePiece(tokenType, position);
-        token.AddGridViewPosition(IntVector2.Invalid);
+        var token = context.CreatePiece(tokenType, position, onGrid: true);
         if (TokenHelper.IsTargetableByDestructiveGenerator(tokenType, out var priority))
             token.AddTargetableByDestructiveGenerator(priority);
         token.isToken = true;

@@ -76,8 +76,11 @@ public class TrellisAnimatorAnimatorController : MapAnimationController
         PlayFor(showAnimationDuration);
     }
 
+    /// <summary>Only a shown option plays its way out; one already gone stays as it is.</summary>
     public override void PlayHide()
     {
+        if (!options.Exists(option => option.ActiveSelf))
+            return;
         Get<Animator>()?.SetTrigger(Disappear);
         PlayFor(hideAnimationDuration);
     }

@@ -71,6 +71,7 @@ public class MapObjectView : Behaviour
 
     public void ShowStepAndPrevious(int step)
     {
+        CacheMultiStepGameObjects();
         foreach (var (index, part) in multiStepGameObjects.Index())
             part.SetActive(index <= step);
     }
@@ -250,7 +251,7 @@ public class MapObjectView : Behaviour
 
     void CacheMultiStepGameObjects()
     {
-        if (SetData is not { isMultiStep: true } set || set.baseObjectId == Id)
+        if (multiStepGameObjects.Count > 0 || SetData is not { isMultiStep: true } set || set.baseObjectId == Id)
             return;
 
         if (Node.Children.FirstOrDefault(child => Id.Contains(child.Name)) is { } steps)

@@ -203,13 +203,14 @@ public class PreviewDialog : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
+        // Unstaged first: the staged view puts back the previews it found, which may be this dialog's own.
+        previewInfoDisplay.DisableEffectObjects();
         foreach (var member in activeMapObjects ?? [])
         {
             member.Preview = null;
             member.RefreshVisibility();
         }
         activeMapObjects = null;
-        previewInfoDisplay.DisableEffectObjects();
         OutgameHudStateManager.Release(DialogId);
         ServiceRegistry.Get<EditModeService>().SetAllEditIconsActive(true);
     }

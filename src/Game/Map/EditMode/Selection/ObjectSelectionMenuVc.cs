@@ -73,6 +73,9 @@ public sealed class ObjectSelectionMenuVc : Behaviour
     bool showButtonHints = true;
     bool isBackButtonSubscribed;
     bool routesBackKey;
+
+    /// <summary>The bar switched the back key off, as a choice that cannot be cancelled does, and gives it back when it goes.</summary>
+    bool heldBackKeyOff;
     bool hidden;
     Tween? hint;
 
@@ -131,6 +134,9 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         foreach (var button in (BaseButton[])[cancelButton, confirmButton, scrollBackButton, scrollForwardButton])
             button.RemoveAllPressedListeners();
         ReleaseBackKey();
+        if (heldBackKeyOff)
+            BackButtonListenerSystem.IsEnabled = true;
+        heldBackKeyOff = false;
         UIManager.OnDialogOpen -= OnOtherDialogOpen;
         UIManager.OnDialogClosed -= OnOtherDialogClosed;
     }
@@ -172,6 +178,8 @@ public sealed class ObjectSelectionMenuVc : Behaviour
         showButtonHints = false;
         CancelHint();
         routesBackKey = showCancel;
+        BackButtonListenerSystem.IsEnabled = showCancel;
+        heldBackKeyOff = !showCancel;
         if (routesBackKey && Node.ActiveInHierarchy)
             SubscribeBackKey();
         else if (!routesBackKey)
