@@ -147,6 +147,35 @@ public class TutorialPopupTests
             Assert.False(TutorialSequencePopup.IsTutorialSequenceInProgress);
         });
 
+    /// <summary>An opener that sets a message up with a custom offset gives the offset right after, before it shows.</summary>
+    [Fact]
+    public void A_message_set_up_with_a_custom_offset_stands_where_its_opener_then_puts_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId, true, popup =>
+            {
+                popup.Init(
+                    "FTUE_Levels_1",
+                    null,
+                    isClickBgShown: false,
+                    showContinueButton: true,
+                    TutorialSequencePopUpShowType.FromBottom,
+                    showOnTutorialCanvas: false,
+                    isLastPopupInTutorial: false,
+                    hasCustomOffset: true
+                );
+                popup.customOffset = new(300f, 0.1f);
+            });
+            game.RunFor(1);
+
+            var root = (RectNode)
+                UIManager
+                    .Instance.GetDialog<TutorialSequencePopup>(TutorialSequencePopup.DialogId)!
+                    .Node.Find("Message")!;
+            Assert.Equal(300f, root.AnchoredPosition.X, 3);
+            Assert.Equal(0.35f, root.AnchorMin.Y, 3);
+        });
+
     /// <summary>The cook and her bubble are drawn full size at 4:3 and shrink as the window widens.</summary>
     [Theory]
     [InlineData(960, 720, 1f)]

@@ -59,10 +59,7 @@ partial class LevelCompleteDialog
     void OnCollectionComplete(bool delay)
     {
         Hud.SetAllAmounts(true, 0);
-        if (delay)
-            Tween.Delay(ClosingDelay, FinishFlow, unscaled: true).For(this);
-        else
-            FinishFlow();
+        FinishFlow(delay);
     }
 
     /// <summary>Continue pressed while the rewards fly: they are put away, and the counters show what they hold.</summary>

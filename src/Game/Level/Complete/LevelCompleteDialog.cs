@@ -246,7 +246,16 @@ public partial class LevelCompleteDialog : BaseDialog
         StartLevelWinCollectionSequence();
     }
 
-    void FinishFlow()
+    /// <summary>Closes the dialog, a moment later where asked, and leads on to what the win still holds.</summary>
+    void FinishFlow(bool delay)
+    {
+        if (delay)
+            Tween.Delay(ClosingDelay, CloseAndLeadOn, unscaled: true).For(this);
+        else
+            CloseAndLeadOn();
+    }
+
+    void CloseAndLeadOn()
     {
         if (state == State.Closed)
             return;

@@ -94,8 +94,21 @@ public class TutorialSequencePopup : BaseDialog
     /// <summary>Narrower than this, a message stepping aside would wrap into a column of single words.</summary>
     const float NarrowestText = 160f;
 
+    /// <summary>
+    /// Where a message set up by <see cref="Init(string, Action?, bool, bool, TutorialSequencePopUpShowType, bool, bool, bool)"/>
+    /// with a custom offset stands; its opener sets it right after, before the message shows. A message without one
+    /// keeps to its placement.
+    /// </summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    static readonly Vector2 customOffset = Vector2.Zero;
+    public Vector2 customOffset
+    {
+        get => message?.CustomOffset ?? Vector2.Zero;
+        set
+        {
+            if (message is { CustomOffset: not null })
+                message = message with { CustomOffset = value };
+        }
+    }
 
     BgType bgType;
     readonly Face face = new();
@@ -281,7 +294,7 @@ public class TutorialSequencePopup : BaseDialog
     /// <param name="onClose">Run when the player goes on.</param>
     /// <param name="isClickBgShown">In a level: darkens the level and keeps its taps while the message shows.</param>
     /// <param name="showOnTutorialCanvas">In a level: speaks from the tutorial canvas, above what is highlighted.</param>
-    /// <param name="hasCustomOffset">Places the message from the bottom-left corner by the template's offset.</param>
+    /// <param name="hasCustomOffset">Places the message from the bottom-left corner by <see cref="customOffset"/>.</param>
     public void Init(
         string tutorialText,
         Action? onClose,
@@ -303,7 +316,7 @@ public class TutorialSequencePopup : BaseDialog
                 IsClickBgShown = isClickBgShown,
                 OverBoard = showOnTutorialCanvas,
                 IsLastPopup = isLastPopupInTutorial,
-                CustomOffset = hasCustomOffset ? customOffset : null,
+                CustomOffset = hasCustomOffset ? Vector2.Zero : null,
                 Background = background,
             }
         );
