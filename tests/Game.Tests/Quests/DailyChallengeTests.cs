@@ -409,12 +409,21 @@ public class DailyChallengeTests
             Assert.Equal(0, StateOf(outside).Progression);
         });
 
+    /// <summary>Every kind of piece, power-up and combination is pictured beside its bar; wins and goals stand alone.</summary>
     [Fact]
-    public void Every_kind_of_challenge_has_a_picture_beside_its_bar() =>
+    public void Pieces_and_power_ups_have_a_picture_beside_their_bar_and_wins_and_goals_have_none() =>
         TestGame.OnFreshMap(game =>
         {
-            Assert.DoesNotContain(Enum.GetValues<DailyChallengeType>(), kind =>
-                Service.GetChallengeSprite(kind) is null
+            DailyChallengeType[] bare =
+            [
+                DailyChallengeType.Levels,
+                DailyChallengeType.HardLevels,
+                DailyChallengeType.LevelsonFirstTry,
+                DailyChallengeType.Levelgoals,
+            ];
+            Assert.Equal(
+                bare,
+                Enum.GetValues<DailyChallengeType>().Where(kind => Service.GetChallengeSprite(kind) is null)
             );
         });
 
