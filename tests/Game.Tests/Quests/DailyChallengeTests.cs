@@ -409,12 +409,21 @@ public class DailyChallengeTests
             Assert.Equal(0, StateOf(outside).Progression);
         });
 
+    /// <summary>Every kind of piece, power-up and combination is pictured beside its bar; wins and goals stand alone.</summary>
     [Fact]
-    public void Every_kind_of_challenge_has_a_picture_beside_its_bar() =>
+    public void Pieces_and_power_ups_have_a_picture_beside_their_bar_and_wins_and_goals_have_none() =>
         TestGame.OnFreshMap(game =>
         {
-            Assert.DoesNotContain(Enum.GetValues<DailyChallengeType>(), kind =>
-                Service.GetChallengeSprite(kind) is null
+            DailyChallengeType[] bare =
+            [
+                DailyChallengeType.Levels,
+                DailyChallengeType.HardLevels,
+                DailyChallengeType.LevelsonFirstTry,
+                DailyChallengeType.Levelgoals,
+            ];
+            Assert.Equal(
+                bare,
+                Enum.GetValues<DailyChallengeType>().Where(kind => Service.GetChallengeSprite(kind) is null)
             );
         });
 
@@ -684,6 +693,39 @@ public class DailyChallengeTests
             Service.OnLevelLose();
 
             Assert.Equal([day[0].id, .. day.Skip(2).Select(challenge => challenge.id)], reported);
+        });
+
+    /// <summary>
+    /// The new set waits beside the panel and comes in card by card, each one move and pause after the last, to the
+    /// place of the card it stands for.
+    /// </summary>
+    [Fact]
+    public void The_cards_of_a_new_set_wait_beside_the_panel_and_land_one_after_another_on_their_places() =>
+        TestGame.OnFreshMap(game =>
+        {
+            HubOpenedOnceAndShut(game, 12);
+            foreach (var challenge in Service.GetActiveChallenges())
+                (StateOf(challenge).Progression, StateOf(challenge).IsRewarded) = (challenge.quantity, true);
+            TestGame.User.DailyChallengeManagerState.LastResetTime -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
+
+            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+            var panel = Stage.FindAll<DailyChallengeMediator>().Single();
+            var (grid, sliding) = (panel.Node.Children[0], panel.Node.Children[1]);
+            game.RunUntil(() => sliding.Children.Count > 0, 5, "the new set comes in from the side");
+            Assert.True(sliding.Children.Count >= 2, "a set of more than one card");
+            var step = panel.shuffleMoveDuration + panel.shuffleDelayBetweenCards;
+            float Beside(int card) => sliding.Children[card].LocalPosition.X - grid.Children[card].LocalPosition.X;
+
+            game.RunFor(step * 0.5);
+            Assert.All(Enumerable.Range(0, sliding.Children.Count), card => Assert.True(Beside(card) > 500f));
+
+            // The first has landed and the last has not set off yet.
+            game.RunFor(step * 0.5 + panel.shuffleMoveDuration + 0.05);
+            Assert.True(
+                Vector3.Distance(grid.Children[0].LocalPosition, sliding.Children[0].LocalPosition) < 1f,
+                $"the first card stands at {sliding.Children[0].LocalPosition}, its place at {grid.Children[0].LocalPosition}"
+            );
+            Assert.True(Beside(sliding.Children.Count - 1) > 500f);
         });
 
     [Fact]

@@ -262,6 +262,90 @@ public class DailyFeatureTests
             );
         });
 
+    /// <summary>
+    /// Today's card is lifted out of the week's grid, to be drawn over the others, while a stand-in showing the same day
+    /// keeps its place; the seventh day stands alone and is not lifted. Locked days read their word and number on two
+    /// lines. A second opening leaves nothing of the first behind.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(8, 7)]
+    public void The_treats_card_for_today_is_drawn_over_the_week_while_a_stand_in_keeps_its_place(
+        int storedDays,
+        int today
+    )
+    {
+        using var temp = new TempFolder();
+        var folder = PlayerAtLevelTwelve(temp);
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.ReachMap();
+            Preferences.SetInt("DailyRewardConsecutiveDay", storedDays);
+            Preferences.SetString("DailyRewardLatestTick", Clock.LocalNow.AddDays(-1).Ticks.ToString());
+            game.Quit();
+        });
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame(folder);
+            game.ClickOnUntil(
+                () => TestGame.IsOpen(DailyRewardService.DialogId) && !UIManager.Instance.IsUIBlocked,
+                "the treat opens"
+            );
+            game.RunFor(0.3);
+            AssertTheWeek(today);
+
+            game.Click("btnClaim");
+            game.RunUntil(() => !UIManager.Instance.IsDialogInQueueOrStack(DailyRewardService.DialogId), 10);
+            game.RunFor(1.5);
+            UIManager.Instance.OpenDialog(DailyRewardService.DialogId);
+            game.RunUntil(() => TestGame.IsOpen(DailyRewardService.DialogId), 10);
+            game.RunFor(0.3);
+            AssertTheWeek(today);
+        });
+
+        static void AssertTheWeek(int today)
+        {
+            var slots = Stage.FindAll<DailyRewardSlotView>();
+            Assert.Equal(7, slots.Count);
+            var grid = (RectNode)Stage.Find<DailyRewardDialog>()!.GetAllInChildren<GridLayout>().Single().Node;
+            var todays = slots.Single(slot =>
+                slot.Node.GetAllInChildren<Image>()
+                    .Any(image => image.Sprite == Skin.Art("daily/today") || image.Sprite == Skin.Art("daily/today-7"))
+            );
+            var flyingAt = Stage.Find<DailyRewardFlyingElementController>()!.Node.Children[0].Position;
+            var pictureAt = todays.Node.Children[1].GetInChildren<Image>()!.Node.Position;
+            // The coin sets off from today's picture, where the grid put it, not from where the card was made.
+            Assert.True(
+                Vector3.Distance(pictureAt, flyingAt) < 0.05f,
+                $"the coin waits at {flyingAt}, today's picture is at {pictureAt}"
+            );
+
+            var mocks = Stage.FindAll<DailyRewardMock>();
+            if (today < 7)
+            {
+                var mock = Assert.Single(mocks);
+                Assert.Same(grid, mock.Node.Parent);
+                Assert.Equal(today - 1, mock.Node.SiblingIndex);
+                Assert.Contains(mock.Node.GetAllInChildren<Label>(), label => label.PlainText == "x1000");
+                Assert.Same(grid.Parent, todays.Node.Parent);
+                Assert.Equal(grid.Parent!.Children.Count - 1, todays.Node.SiblingIndex);
+                Assert.Equal(((RectNode)mock.Node).ScreenRect(), ((RectNode)todays.Node).ScreenRect());
+            }
+            else
+                Assert.Empty(mocks);
+
+            var lockedDays = slots
+                .SelectMany(slot => slot.Node.GetAllInChildren<Label>())
+                .Where(label => label.Node.ActiveInHierarchy && label.PlainText.Contains('\n'))
+                .Select(label => label.PlainText)
+                .Order();
+            // Today's lock has not fallen yet.
+            List<string> expected = [.. Enumerable.Range(today, 8 - today).Select(day => "Day\n" + day).Order()];
+            Assert.Equal(expected, lockedDays);
+        }
+    }
+
     // Closing the game is the one way to leave the treat without its claim, and it may come while the claim fades out.
     [Fact]
     public void A_daily_treat_left_unclaimed_or_claimed_as_the_game_closes_is_paid_once()

@@ -31,6 +31,38 @@ public class DailyLoginTests
             }
         });
 
+    /// <summary>The cards gather behind the middle of their row as they are shuffled, never leaving the dialog's frame.</summary>
+    [Fact]
+    public void The_shuffled_cards_gather_in_the_middle_of_the_frame_without_leaving_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            // Once it has grown to its size, and before the shuffle.
+            game.RunFor(1);
+            var frame = (
+                (RectNode)
+                    Stage.Find<DailyLoginDialogVc>()!.Node.SelfAndDescendants().First(node => node.Name == "Dialog")
+            ).ScreenRect();
+            var cards = Stage.FindAll<DailyLoginReward>();
+            var outer = cards.MinBy(card => card.Node.Position.X)!;
+            var nearest = float.MaxValue;
+            for (var step = 0; step < 300 && !cards.All(card => card.cardActive); step++)
+            {
+                game.Step();
+                foreach (var card in cards)
+                {
+                    var centre = ((RectNode)card.Node).ScreenRect().Center;
+                    Assert.True(frame.Contains(centre), $"a card's middle at {centre} lies in the frame at {frame}");
+                }
+                nearest = Math.Min(nearest, Math.Abs(((RectNode)outer.Node).ScreenRect().Center.X - frame.Center.X));
+            }
+            Assert.True(cards.All(card => card.cardActive), "the shuffle ends");
+            // The outer cards pass the middle on their way, and come back to their places.
+            Assert.True(nearest < DailyLoginReward.Width / 2f, $"the cards came within {nearest} of the middle");
+        });
+
     /// <summary>A picked card turns face up through its reveal, whose light stays until the pick is collected.</summary>
     [Fact]
     public void A_picked_card_plays_its_reveal_and_keeps_its_light_until_the_pick_is_collected() =>

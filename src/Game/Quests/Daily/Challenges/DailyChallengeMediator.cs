@@ -224,17 +224,24 @@ public partial class DailyChallengeMediator : LevelRewardView
 
     IEnumerator ShuffleAnimate()
     {
-        // The grid places the cards first, so that each slides in to where its twin stands.
+        if (shufflePrefabs.Count == 0)
+            yield break;
+        // The panel places the cards first and then lets go of them, or it would put them back each time anything in
+        // the hub asks for a new layout; each slides in to where its twin stands in the grid beside it, which scrolls
+        // with the hub as the panel does.
         yield return null;
+        UiLayout.RebuildNow(shufflePanel);
+        SetShuffleLayout(false);
         var offScreen = Display.Size.X + DailyChallengeCard.Width;
         foreach (var card in shufflePrefabs)
             card.Node.LocalPosition += new Vector3(offScreen, 0f, 0f);
         for (var i = 0; i < shufflePrefabs.Count; i++)
         {
             yield return Wait.Seconds(shuffleMoveDuration + shuffleDelayBetweenCards);
-            var target = dailyChallengePrefabList[i].Node.Position;
-            shufflePrefabs[i]
-                .Node.TweenMove(target with { Z = shufflePrefabs[i].Node.Position.Z }, shuffleMoveDuration)
+            var card = shufflePrefabs[i].Node;
+            var target = dailyChallengePrefabList[i].Node.LocalPosition;
+            card.LocalPosition = card.LocalPosition with { Y = target.Y };
+            card.TweenLocalMove(target with { Z = card.LocalPosition.Z }, shuffleMoveDuration)
                 .Eased(Ease.InOutSine)
                 .For(this);
         }
@@ -243,10 +250,13 @@ public partial class DailyChallengeMediator : LevelRewardView
         dailyChallengePrefabList.ForEach(card => card.cardContainer.SetActive(true));
         shufflePrefabs.ForEach(card => card.Node.Destroy());
         shufflePrefabs.Clear();
+        SetShuffleLayout(true);
         isShuffleFlowInProgress = false;
         SetInputBlocked(false);
         RefreshMediator();
     }
+
+    void SetShuffleLayout(bool enabled) => shufflePanel.Require<LayoutGroup>().Enabled = enabled;
 
     void ProgressFillProcess()
     {
@@ -295,6 +305,7 @@ public partial class DailyChallengeMediator : LevelRewardView
         foreach (var card in shufflePrefabs.Concat(pendingRewardsChallengePrefab).Concat(tickAnimationFlowList))
             card.Node.Destroy();
         shufflePrefabs.Clear();
+        SetShuffleLayout(true);
         pendingRewardsChallengePrefab.Clear();
         tickAnimationFlowList.Clear();
         completedChallengesID.Clear();

@@ -2,7 +2,6 @@ namespace Copperpot.Game.Quests;
 
 using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
-using Copperpot.Game.Ui;
 
 /// <summary>The pictures of the challenge kinds: a small one inside titles, a larger one beside the bar.</summary>
 static class DailyChallengeSprites
@@ -56,11 +55,7 @@ static class DailyChallengeSprites
             DailyChallengeType.RocketPowerUps => sprites.Slicer,
             DailyChallengeType.BarrelPowerUps => sprites.Bomb,
             DailyChallengeType.RainbowTokenPowerUps => sprites.Rainbow,
-            // Wins have no piece of their own: a star, a trophy, a medal and the task list stand beside their bars.
-            DailyChallengeType.Levels => Icons.Star,
-            DailyChallengeType.HardLevels => Icons.Trophy,
-            DailyChallengeType.LevelsonFirstTry => Icons.MedalGold,
-            DailyChallengeType.Levelgoals => Icons.Tasks,
+            // Wins and goals have no piece of their own, and their cards keep the picture's room empty.
             _ => null,
         };
     }

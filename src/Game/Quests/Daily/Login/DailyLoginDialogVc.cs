@@ -21,6 +21,9 @@ public partial class DailyLoginDialogVc : BaseDialog
     const string Placement = nameof(VideoAdService.PlacementNames.DailyLoginReward);
     public const string OPTIONS_SO_PATH = "SO/DialogOptionsSO";
 
+    /// <summary>How far, in world units, a card may rise or fall on its way behind the others as they are shuffled.</summary>
+    const float MaxShuffleRise = 0.5f;
+
     /// <summary>How the dialog comes and goes; read from the resources on first use when nothing set it.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public new DialogOptionsSO? dialogOptions;
@@ -313,7 +316,13 @@ public partial class DailyLoginDialogVc : BaseDialog
                 .Sequence()
                 .Append(
                     node.TweenPath(
-                            PathHelper.MoveAwayThenBehindTargetWithRandomYMovement(home, centre, 0.3f, 40f, true),
+                            PathHelper.MoveAwayThenBehindTargetWithRandomYMovement(
+                                home,
+                                centre,
+                                0.3f,
+                                MaxShuffleRise,
+                                true
+                            ),
                             0.9f,
                             PathKind.CatmullRom
                         )

@@ -24,13 +24,7 @@ public class DailyRewardDialog : BaseDialog
                 Kit.Body("DailyReward_Body", 760f),
                 Kit.Row(
                     14f,
-                    Kit.Grid(
-                            3,
-                            DailyRewardSlotView.Width,
-                            // Room above each day for the label that names it.
-                            DailyRewardSlotView.Height + 22f
-                        )
-                        .As(out dialog.slotsContainer),
+                    Kit.Grid(3, DailyRewardSlotView.Width, DailyRewardSlotView.Height).As(out dialog.slotsContainer),
                     Kit.Slot(out dialog.lastDaySlotContainer)
                 ),
                 Kit.Footer(Kit.Button("DailyReward_Claim", Tone.Go, out dialog.claimButton).Named("btnClaim"))
@@ -45,8 +39,11 @@ public class DailyRewardDialog : BaseDialog
         // The coins fly to their counter; the counters in the middle of the top would sit under the ribbon.
         OutgameHudStateManager.Request(DailyRewardService.DialogId, OutgameHudState.HiddenWithCoinsVisible);
         consecutiveDay = Service.DayToCollect;
-        foreach (var slot in slotsContainer.Children.Concat(lastDaySlotContainer.Children).ToList())
-            slot.DestroyNow();
+        // Today's card of an earlier opening may stand outside the grid, over the others.
+        foreach (var old in GetAllInChildren<DailyRewardSlotView>(includeInactive: true).ToList())
+            old.Node.DestroyNow();
+        foreach (var old in GetAllInChildren<DailyRewardMock>(includeInactive: true).ToList())
+            old.Node.DestroyNow();
         for (var day = 1; day <= DAYS_IN_WEEK; day++)
         {
             var slot = (day == DAYS_IN_WEEK ? DailyRewardSlotView.LastDayLayout : DailyRewardSlotView.Layout).Create(
