@@ -173,6 +173,10 @@ public sealed class InboxModule : IServerModule
         var targets = Fields.Texts(parameters, "target", MaxTargets, MaxId) ?? [];
         if (targets.Count == 0)
             throw Refusal.BadRequest($"A message goes to 1 to {MaxTargets} public ids");
+        // The client id is the player's credential, never an address: a message sent to it would reach no one while
+        // the sender heard that it went, and it would stand where others' public ids do.
+        if (targets.Contains(call.Player.Id))
+            throw Refusal.BadRequest("A message goes to public ids, never to a client id");
         var type = Fields.Name(parameters, "type", MaxType) ?? throw Refusal.BadRequest("A message has a type");
         // The receiving game credits what these carry, so no player may leave them for anyone, themselves included.
         if (ServerKinds.Contains(type))

@@ -37,8 +37,11 @@ public class ClansInboxService : BaseService
         client.WithValue(value => (inbox, clanManager) = (value.inbox, value.ClanManager));
     }
 
-    /// <summary>Whether a message can be posted: the inbox takes one only from the player's known club account.</summary>
-    public bool CanSend => inbox is not null && clanManager?.userId is not null;
+    /// <summary>
+    /// Whether a message can be posted: the inbox takes one only from the player's known club account, once the club
+    /// server has named the player.
+    /// </summary>
+    public bool CanSend => inbox is not null && clanManager.NamedUserId() is not null;
 
     public bool HasMessages => messages.Count > 0;
 
@@ -141,8 +144,16 @@ public class ClansInboxService : BaseService
 
     void Send(string type, string subject, DataMap parameters, Action<bool>? onResult)
     {
-        if (inbox is null || clanManager?.userId is not { } self)
+        if (inbox is null)
         {
+            onResult?.Invoke(false);
+            return;
+        }
+        if (clanManager.NamedUserId() is not { } self)
+        {
+            // Addressed by the client id the message would reach no inbox, and the id would leave the device as an
+            // address: the sender waits for the public id, which is asked for now.
+            clanManager?.syncUser();
             onResult?.Invoke(false);
             return;
         }

@@ -65,9 +65,8 @@ public partial class ClansInviteService : BaseService, IDisposable
             onFailed();
             return;
         }
-        // Until the club server has named the player, the manager answers with the client id, which is the player's
-        // credential and goes to no one else: the link waits for the public id, which is asked for now.
-        if (clanManager.userId is not { Length: > 0 } inviter || inviter == ServiceLocator.ClientID)
+        // Until the club server has named the player the link waits for the public id, which is asked for now.
+        if (clanManager.NamedUserId() is not { } inviter)
         {
             ClanDebug.Log("No invite link before the club server has named the player.");
             clanManager.syncUser();
@@ -96,11 +95,15 @@ public partial class ClansInviteService : BaseService, IDisposable
         if (CanInbox(inbox))
             inbox.AddInviteMessage(invite.InvitingUser, invite.Club, null);
         else
+        {
+            // A sync under way answers this itself; one that named no one is asked again.
+            clanManager?.syncUser();
             asyncService.Run(InboxWhenReady(inbox, invite));
+        }
     }
 
     // A game opened by the link hears it before the player's club account is known, when a message would go to no
-    // one; the invitation waits for the account rather than being lost.
+    // one; the invitation waits for the account, and the public id it is known by, rather than being lost.
     static bool CanInbox(ClansInboxService inbox) =>
         inbox.CanSend && ServiceRegistry.Get<ClansAdminService>() is { ClansSynced: true };
 

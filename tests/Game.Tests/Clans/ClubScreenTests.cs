@@ -517,6 +517,39 @@ public class ClubScreenTests
         });
 
     /// <summary>
+    /// An invitation heard while the club server has named the player nothing waits for the public id: addressed by
+    /// the client id that stands in for it, it was taken as sent and reached no inbox.
+    /// </summary>
+    [Fact]
+    public void An_invitation_heard_before_the_player_is_named_reaches_the_inbox_once_they_are() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.Server.NamedOperations["clan.user"] = (_, _) => zr.data.Data.Obj("r", new DataMap());
+            admin.Manager!.syncUser();
+            game.RunUntil(
+                () => admin.ClansSynced && admin.UserId == ServiceLocator.ClientID,
+                10,
+                "a sync that names the player nothing"
+            );
+            var inbox = ServiceRegistry.Get<ClansInboxService>();
+            Assert.False(inbox.CanSend);
+
+            ServiceRegistry.Get<ClansInviteService>().FakeReceiveLink("copperpot://open/club/invite/AB12/u_77");
+            game.RunFor(5);
+            Assert.DoesNotContain(inbox.Messages, message => message.IsInvite);
+
+            game.Server.NamedOperations.Remove("clan.user");
+            admin.Manager.syncUser();
+            game.RunUntil(
+                () => inbox.Messages.Any(message => message.IsInvite),
+                20,
+                "the invitation, under the public id"
+            );
+        });
+
+    /// <summary>
     /// A game opened by an invitation's link hears the link and puts the invitation in the player's club inbox, where
     /// the path may come percent-encoded, in capitals or with more after it.
     /// </summary>

@@ -793,6 +793,37 @@ public class ClubServicesTests
             Assert.IsType<zr.clan.AlreadyInClanError>(refused);
         });
 
+    /// <summary>
+    /// Until the club server has named the player, the notice that they are out of their club waits: addressed by the
+    /// client id that stands in for the public id, it was refused, and the club counted as seen all the same.
+    /// </summary>
+    [Fact]
+    public void The_notice_that_the_player_is_out_of_their_club_waits_for_the_public_id() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.CloseAllDialogs();
+            GameData.UserState.ClubInfo.LastClanId = "c-of-another-server";
+            GameData.MaxLevel = 30;
+            var (admin, inbox) = (ServiceRegistry.Get<ClansAdminService>(), ServiceRegistry.Get<ClansInboxService>());
+            game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
+            game.Server.NamedOperations["clan.user"] = (_, _) => zr.data.Data.Obj("r", new DataMap());
+            admin.Manager!.syncUser();
+            game.RunUntil(() => admin.ClansSynced && admin.UserId == ServiceLocator.ClientID, 10, "no one named");
+            var entry = Stage.FindAll<ClansUIMediator>().Single();
+            UIManager.Instance.CloseAllDialogs();
+            entry.CheckForUpdates();
+            game.RunFor(2);
+            Assert.Equal("c-of-another-server", GameData.UserState.ClubInfo.LastClanId);
+
+            game.Server.NamedOperations.Remove("clan.user");
+            admin.Manager.syncUser();
+            game.RunUntil(() => admin.UserId != ServiceLocator.ClientID, 10, "the public id");
+            UIManager.Instance.CloseAllDialogs();
+            entry.CheckForUpdates();
+            inbox.UpdateContents(null, force: true);
+            game.RunUntil(() => inbox.Messages.Any(m => m.MessageType == "notice"), 10, "the notice");
+        });
+
     [Fact]
     public void The_notice_that_the_player_is_out_of_their_club_goes_once_they_are_in_one_again() =>
         TestGame.OnFreshMap(game =>

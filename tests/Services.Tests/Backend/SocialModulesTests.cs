@@ -122,6 +122,25 @@ public abstract class SocialModulesTests(StorageKind kind, bool awaitTurns = fal
     }
 
     /// <summary>
+    /// A client id is the player's credential and no address: a message that names the sender's own is refused whole,
+    /// where it was taken as sent while it reached no one.
+    /// </summary>
+    [Fact]
+    public void A_message_to_the_senders_own_client_id_is_refused_and_left_nowhere()
+    {
+        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        foreach (var targets in (DataList[])[Data.Arr(ann), Data.Arr(rig.PublicIdOf(bob), ann)])
+        {
+            var body = Data.Obj("n", "_sm", "p", Data.Obj("target", targets, "type", "invite", "subject", "join us"));
+
+            Assert.Equal(System.Net.HttpStatusCode.BadRequest, rig.Send(ann, "aOp", JSON.Stringify(body)).StatusCode);
+        }
+
+        Assert.Empty(Data.Get<DataList>(rig.Operation(ann, "_rm", []), "r.messages"));
+        Assert.Empty(Data.Get<DataList>(rig.Operation(bob, "_rm", []), "r.messages"));
+    }
+
+    /// <summary>
     /// A member floods a friend's inbox with invitations: the friend's life and team-task rewards stay, and of the
     /// flood only its newest few, while another member's message is kept beside them.
     /// </summary>

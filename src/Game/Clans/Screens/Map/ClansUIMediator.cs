@@ -188,7 +188,8 @@ public class ClansUIMediator : BaseUI
 
         if (!admin.PlayerInClan)
         {
-            if (admin.HasClanChanged)
+            // The notice waits, with the club seen as it was, until the inbox can take it.
+            if (admin.HasClanChanged && inboxService.CanSend)
             {
                 inboxService.AddNoticeMessage(DialogTranslationHelper.TranslateMessage("RemovedClub"), null);
                 admin.MarkClanSeen();
