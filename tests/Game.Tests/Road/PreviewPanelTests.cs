@@ -43,6 +43,23 @@ public class PreviewPanelTests
             Assert.DoesNotContain(panel, label => label.IsActiveAndEnabled && label.PlainText.EndsWith("_desc"));
         });
 
+    [Theory]
+    [InlineData("GardenFountainHoney", "GardenFountainHoney_name")]
+    [InlineData("CounterPlum", "Style_CounterPlum")]
+    public void The_panel_names_a_decoration_by_its_own_name_and_by_its_style_where_it_has_none(
+        string decoration,
+        string titleKey
+    ) =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<PreviewDialog>(PreviewDialog.DialogId, false, dialog =>
+                dialog.Init(decoration)
+            );
+            game.RunUntil(() => TestGame.IsOpen(PreviewDialog.DialogId) && !UIManager.Instance.IsUIBlocked, 10);
+            var labels = UIManager.Instance.TopOfDialogStack!.transform.GetAllInChildren<Label>();
+            Assert.Contains(labels, label => label.IsActiveAndEnabled && label.PlainText == Texts.Get(titleKey));
+        });
+
     [Fact]
     public void The_preview_fades_its_panel_out_before_it_goes_whether_covered_or_closed() =>
         TestGame.OnFreshMap(game =>

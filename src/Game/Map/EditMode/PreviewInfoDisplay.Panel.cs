@@ -156,8 +156,9 @@ partial class PreviewInfoDisplay : Behaviour
         (selectedMapObjectId, selectionRequest) = (decoration.Id, selectionRequestSource);
         var canPreview = decoration.SetData is { canPreview: true };
         var data = decoration.Data;
+        // A decoration is named by its own name; most are told only by the style they share with others.
         Init(
-            data.titleKey is { Length: > 0 } key ? key : data.Name,
+            Texts.Has(data.Name) || data.titleKey is not { Length: > 0 } style ? data.Name : style,
             data.Description,
             source,
             sourceId,
