@@ -233,7 +233,11 @@ static class TournamentOperations
         );
     }
 
-    /// <summary>The club name that each real member's display data holds, as the rivals' rows show theirs.</summary>
+    /// <summary>
+    /// The club name that each real member's display data holds, as the rivals' rows show theirs: only while it is the
+    /// name of the club that the member is in, since the display data is the player's own to write and would otherwise
+    /// let anyone stand in a group under a club they are not in.
+    /// </summary>
     static async Task<Dictionary<string, string>> ClubsOfAsync(Call call, List<Groups.Member> members)
     {
         var clubs = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -244,12 +248,24 @@ static class TournamentOperations
         );
         var rows = await call
             .Database.RowsAsync(
-                Database.Joined([$"SELECT player, data FROM displays WHERE player IN (", .. listed, $")"]),
-                row => (Player: row.GetString(0), Data: row.GetString(1))
+                Database.Joined([
+                    $"""
+                    SELECT d.player, d.data, c.record FROM displays d
+                    JOIN public_ids p ON p.public_id = d.player
+                    JOIN clan_members m ON m.player = p.player JOIN clans c ON c.id = m.clan
+                    WHERE d.player IN (
+                    """,
+                    .. listed,
+                    $")",
+                ]),
+                row => (Player: row.GetString(0), Data: row.GetString(1), Club: row.GetString(2))
             )
             .ConfigureAwait(false);
-        foreach (var (player, data) in rows)
-            if (JSON.Parse<DataMap>(data) is { } shown && shown.GetValueOrDefault("clubName") is string club)
+        foreach (var (player, data, record) in rows)
+            if (
+                JSON.Parse<DataMap>(data)?.GetValueOrDefault("clubName") is string { Length: > 0 } club
+                && JSON.Parse<DataMap>(record)?.GetValueOrDefault("name") as string == club
+            )
                 clubs[player] = club;
         return clubs;
     }

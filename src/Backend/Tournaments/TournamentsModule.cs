@@ -7,8 +7,9 @@ public sealed class TournamentsModule : IServerModule
     {
         module.Requires<Schedule.ScheduleModule>();
         module.Requires<Accounts.AccountsModule>();
-        // A real member's row shows the club that their display data names.
+        // A real member's row shows the club that their display data names, while they are in it.
         module.Requires<Display.DisplayModule>();
+        module.Requires<Clans.ClansModule>();
         module.Tables(Groups.Tables);
         module.Migration(2, Groups.SeatCounts);
         // Listing the events, showing a group and ranking a finished one write only now and then: when a window opens

@@ -65,12 +65,17 @@ public sealed class TradingModule : IServerModule
     {
         var id = Data.Opt<string>(parameters, "itemId") is { Length: 12 } item ? item : throw new Failure(1);
         var type = Fields.Name(parameters, "itemTypeId") ?? throw new Failure(1);
-        if (
+        // The item id is the caller's own random id, so a put asked again after its reply was lost finds its post
+        // standing and answers as the first did; an id that names anything else is taken.
+        var posted = (
             await call
-                .Database.ScalarAsync<long>($"SELECT count(*) FROM trading_items WHERE id = {id}")
-                .ConfigureAwait(false) > 0
-        )
-            throw new Failure(2);
+                .Database.RowsAsync($"SELECT owner, type, claimer FROM trading_items WHERE id = {id}", row =>
+                    (Owner: row.GetString(0), Type: row.GetString(1), Open: row.IsDBNull(2))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
+        if (posted.Owner is not null)
+            return posted == (call.Player.PublicId, type, true) ? [] : throw new Failure(2);
         await call
             .Database.ExecuteAsync(
                 $"INSERT INTO trading_items (id, owner, type, posted) VALUES ({id}, {call.Player.PublicId}, {type}, {call.Now.ToUnixTimeMilliseconds()})"

@@ -248,17 +248,25 @@ public abstract class TournamentsModuleTests : IDisposable
     }
 
     [Fact]
-    public void A_real_players_row_shows_the_club_that_their_display_names_and_none_without_one()
+    public void A_real_players_row_shows_the_club_that_their_display_names_while_they_are_in_it()
     {
-        var (ann, bob) = (rig.Login("ann"), rig.Login("bob"));
+        var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
+        rig.Operation(ann, "clan.create", Data.Obj("data", Data.Obj("name", "Harbour Friends")));
         rig.Operation(ann, "id.data", Data.Obj("d", Data.Obj("clubName", "Harbour Friends", "prestige", 1L)));
+        // A name written into the display data is the player's own claim: one who is in no club, or in another,
+        // stands under none.
+        rig.Operation(cat, "id.data", Data.Obj("d", Data.Obj("clubName", "Harbour Friends")));
+        rig.Operation(bob, "clan.create", Data.Obj("data", Data.Obj("name", "Tea Time")));
+        rig.Operation(bob, "id.data", Data.Obj("d", Data.Obj("clubName", "Harbour Friends")));
         Call(ann, "pvp.getGroup");
+        Call(cat, "pvp.getGroup");
 
         var rows = Data.Get<DataList>(Call(bob, "pvp.getGroup"), "group.users")
             .OfType<DataMap>()
             .SelectMany(one => one)
             .ToDictionary(member => member.Key, member => Data.Get<DataMap>(member.Value, "display"));
         Assert.Equal("Harbour Friends", Data.Get<string>(rows[rig.PublicIdOf(ann)], "data.clubName"));
+        Assert.False(rows[rig.PublicIdOf(cat)].ContainsKey("data"));
         Assert.False(rows[bob].ContainsKey("data"));
     }
 

@@ -140,6 +140,33 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
     }
 
     /// <summary>
+    /// A post asked for again after its reply was lost stands once and answers as the first did; the same id asked for
+    /// by another player, or for another kind of item, or once the item is claimed, is taken.
+    /// </summary>
+    [Fact]
+    public void A_post_asked_for_again_stands_once_and_its_id_stays_its_owners()
+    {
+        var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
+        var item = Data.Obj("itemId", "abcdefghijkl", "itemTypeId", "tea");
+        Trade(ann, "trading.putItem", item);
+
+        var again = Trade(ann, "trading.putItem", item);
+
+        Assert.True(Data.Get<bool>(again, "r.success"));
+        Assert.Equal(1L, Data.Get<long>(again, "postCount"));
+        Assert.Equal(2, Data.Get<int>(Trade(bob, "trading.putItem", item), "r.error"));
+        Assert.Equal(
+            2,
+            Data.Get<int>(
+                Trade(ann, "trading.putItem", Data.Obj("itemId", "abcdefghijkl", "itemTypeId", "jam")),
+                "r.error"
+            )
+        );
+        Assert.True(Data.Get<bool>(Trade(cat, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.success"));
+        Assert.Equal(2, Data.Get<int>(Trade(ann, "trading.putItem", item), "r.error"));
+    }
+
+    /// <summary>
     /// A player with one claim left of the day's claims eight items at once through two servers: one more is won. Asked
     /// for eight times at once, the day's prize is given once.
     /// </summary>
