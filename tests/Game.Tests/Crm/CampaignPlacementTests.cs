@@ -257,4 +257,31 @@ public class CampaignPlacementTests
             );
             Assert.Null(crm.CheckForPanelEvent(ServiceLocator.Config.Get<DynamicStoreConfig>().featuredTrigger));
         });
+
+    /// <summary>
+    /// A campaign pop-up goes with the screen it was shown on: the level that the player opens under it takes it away,
+    /// and the next placement may show the next campaign.
+    /// </summary>
+    [Fact]
+    public void A_campaign_whose_screen_went_away_leaves_the_next_placement_free() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(Directory.CreateTempSubdirectory("crm-campaign").FullName, options =>
+                options with
+                {
+                    ContentFolder = CampaignPopups.ContentFolder(),
+                }
+            );
+            var crm = ServiceRegistry.Get<CRMService>();
+            game.RunUntil(() => Shown is not null, 30, "the launch gift");
+            game.OpenLevel(3);
+            var gone = (Shown, crm.CampaignShown);
+            var offered = new List<bool>();
+            crm.CheckForEvent(CRMService.Placement.out_of_currency, offered.Add);
+            game.RunUntil(() => Shown is not null, 10, "the coin sale");
+            Assert.Equal(
+                (null, null, "True", "coins_sale"),
+                (gone.Shown, gone.CampaignShown, string.Join(",", offered), crm.CampaignShown)
+            );
+        });
 }

@@ -93,6 +93,31 @@ public class MarketingPlacementTests
             Assert.True(PopupGone, "the sale's pop-up is gone once the store has settled");
         });
 
+    /// <summary>
+    /// With the store closed a sale has nothing to sell: the placement hears at once that nothing shows, and the sale
+    /// shows again once the store is open.
+    /// </summary>
+    [Fact]
+    public void A_closed_store_answers_a_sales_placement_with_nothing_and_an_open_one_shows_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunUntil(() => MarketingReady, 10, "the marketing client");
+            var answers = new List<bool>();
+            PurchaseSettings.Current.enabled = false;
+            try
+            {
+                ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_currency, answers.Add);
+                game.RunFor(3);
+            }
+            finally
+            {
+                PurchaseSettings.Current.enabled = true;
+            }
+            ServiceRegistry.Get<CRMService>().CheckForEvent(CRMService.Placement.out_of_currency, answers.Add);
+            game.RunUntil(() => answers.Count == 2, 10, "the open store's answer");
+            Assert.Equal([false, true], answers);
+        });
+
     /// <summary>A sale shown and closed stays on offer: the featured panel of the store sells it, once.</summary>
     [Fact]
     public void A_sale_closed_at_its_placement_is_the_featured_offer_of_the_store_until_it_is_bought() =>

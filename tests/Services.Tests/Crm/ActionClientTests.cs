@@ -364,6 +364,25 @@ public sealed class ActionClientTests : IDisposable
     }
 
     [Fact]
+    public void A_listener_that_fails_on_a_reports_outcome_leaves_the_later_reports_on_their_way()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var tracker = (zr.crm.v3.tracking.PersistenceActionEventTracker)Manager.ActionEventTracker;
+        int Reports() => crmCalls.Count(sent => sent.Url.AbsolutePath.Contains("/events/"));
+        var before = Reports();
+
+        tracker.TrackCompleteEvent("e1", Data.Obj("actionId", "a1"), (_, _) =>
+            throw new InvalidOperationException("x")
+        );
+        client.Host.RunUntil(() => Reports() == before + 1);
+        client.Host.RunFor(1);
+        tracker.TrackStartEvent("e2", Data.Obj("actionId", "a2"));
+        client.Host.RunFor(1);
+
+        Assert.Equal((before + 2, 0), (Reports(), tracker.Queue.Count));
+    }
+
+    [Fact]
     public void A_stored_report_that_cannot_be_read_is_skipped_and_the_later_ones_are_kept()
     {
         client.Host.RunUntil(() => Manager.IsInitialized());

@@ -345,8 +345,11 @@ public class CRMService : BaseService
             AttemptPurchase,
             () =>
             {
+                // A placement whose screen went with the pop-up has nothing left to go on with.
+                var gone = campaign?.ScreenGone == true;
                 campaign = null;
-                OfferClosed(onClose);
+                if (!gone)
+                    OfferClosed(onClose);
             },
             () => sale?.complete()
         );

@@ -35,6 +35,8 @@ public sealed class CampaignOnScreen
         (this.campaign, this.popup, this.purchase, this.ended) = (campaign, popup, purchase, ended);
         this.completeSale = completeSale ?? campaign.complete;
         popup.onButtonClick += Clicked;
+        // The pop-up lives in the scene it was shown in: a scene that goes takes it along, loaded or not.
+        Stage.SceneUnloaded += SceneGone;
         if (popup.isLoaded())
         {
             Show();
@@ -76,6 +78,17 @@ public sealed class CampaignOnScreen
     }
 
     void Failed(object? sender, PopupEventArgs args) => End();
+
+    /// <summary>The scene that the pop-up was shown in has gone, and took the pop-up with it.</summary>
+    public bool ScreenGone { get; private set; }
+
+    void SceneGone(Scene scene)
+    {
+        if (popup is not Behaviour shown || shown.Exists())
+            return;
+        ScreenGone = true;
+        End();
+    }
 
     void Show()
     {
@@ -153,6 +166,7 @@ public sealed class CampaignOnScreen
         if (over)
             return;
         over = true;
+        Stage.SceneUnloaded -= SceneGone;
         popup.onButtonClick -= Clicked;
         popup.PopupLoaded -= Loaded;
         popup.PopupLoadFailed -= Failed;

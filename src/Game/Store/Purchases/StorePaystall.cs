@@ -20,15 +20,20 @@ public sealed class StorePaystall : PaystallHandler
     /// <summary>Listens from the start, so purchases that an earlier run left pending settle without a new sale.</summary>
     public StorePaystall() => Listen();
 
+    /// <summary>The store is up from the start, so there is nothing to wait for.</summary>
     public event EventHandler? OnInitialized
     {
         add { }
         remove { }
     }
 
-    public bool IsReady() => PurchaseService.IsReady;
+    /// <summary>
+    /// Always: whether the store is open is known at once. A closed store sells no product, so a sale waits for
+    /// nothing and is simply not offered.
+    /// </summary>
+    public bool IsReady() => true;
 
-    public bool IsValid(string sku) => IsReady() && PurchaseService.CatalogueItem(sku) is not null;
+    public bool IsValid(string sku) => PurchaseService.IsReady && PurchaseService.CatalogueItem(sku) is not null;
 
     public string? GetPrice(string sku) =>
         PurchaseService.GetLocalizedPrice(sku) is { Length: > 0 } price ? price : null;
@@ -36,7 +41,7 @@ public sealed class StorePaystall : PaystallHandler
     public void StartPurchase(PendingPurchase purchase)
     {
         Listen();
-        if (!IsReady())
+        if (!PurchaseService.IsReady)
         {
             purchase.Cancel("The store is closed");
             return;

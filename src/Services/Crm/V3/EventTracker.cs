@@ -200,7 +200,15 @@ public sealed class PersistenceActionEventTracker : ActionEventTracker, Persista
     void OnReply(TrackingEvent sent, bool succeeded, DataMap? body)
     {
         inFlight = null;
-        sent.NotifyTrackingResolvedResult(succeeded);
+        // What a listener does with the outcome is its own: a failure there must not leave the queue unsent for good.
+        try
+        {
+            sent.NotifyTrackingResolvedResult(succeeded);
+        }
+        catch (Exception error)
+        {
+            Log.Warn("A listener of the marketing report {0} failed: {1}", sent.url, error);
+        }
         if (!succeeded)
         {
             system.DelayedExecution(backOff.NextBackOff(), InternalPerformTracking);
