@@ -610,7 +610,8 @@ public class ObstacleTests
             board.Game.GetGridAt(new(x, 0))!.isTargetForTokenFromGenerator = true;
         var bubbles = new AnimateBubbleFlyFromGeneratorSystem(board.Contexts);
 
-        Assert.Equal(taken, bubbles.GetRandomBubbleTarget()?.position.Pos == new IntVector2(1, 1));
+        var target = bubbles.GetRandomBubbleTarget();
+        Assert.Equal(taken ? "1,1" : "", target is null ? "" : $"{target.position.Pos.x},{target.position.Pos.y}");
         // The cell stays reserved until the bubble lands, so a second flight finds nothing.
         Assert.Null(bubbles.GetRandomBubbleTarget());
     }
