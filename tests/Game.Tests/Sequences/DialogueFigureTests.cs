@@ -211,6 +211,12 @@ public class DialogueFigureTests
                 Assert.Same(hattie, shown);
                 Assert.Equal((1, false, true), (finished, mira.Node.ActiveSelf, hattie.Node.ActiveSelf));
                 Assert.Equal("Sway", hattie.GetInChildren<Animator>()!.CurrentState.Name);
+                // It stands in its place at once, not out of view as a figure does that a line slides in.
+                var offset = new CharacterConfiguration().CalculateCharacterPositionOffset() + hattie.additionalOffset;
+                Assert.Equal(
+                    ChatModelRenderer.StandingPlace(CharacterPosition.Left, offset),
+                    hattie.Node.LocalPosition
+                );
             }
             finally
             {

@@ -1,5 +1,7 @@
 using Copperpot.Autoplay;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
 using Copperpot.Game.Tutorials;
@@ -76,8 +78,21 @@ sealed class PremiumShots : IShotSource
         game.Drag(turntable, turntable - new Vector2(85f * Display.Size.X / 1280f, 0f), 10);
         game.RunFor(0.3);
         studio.Take(game, "premium-CostumeStore-turning");
+        // Bought, the costume is celebrated by its wearer; the cat is put back in its own look for the shots after.
+        game.Click("TileForSale");
+        game.RunFor(0.5);
+        game.Click(PremiumCostumeTileMediator.BuyButtonName);
+        game.RunFor(0.45);
+        studio.Take(game, "premium-CostumeStore-bought");
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+        (user.CharactersState.GetCharacterState("Cat").CurrentSkin, GameData.Gold, GameData.Silver) = (
+            "Biscuit",
+            35,
+            140
+        );
+        ModelRegistry.Get<CharacterActionModel>().ResetCharacterToActiveSkin("Cat");
+        game.RunFor(0.5);
 
         // A costume that a quest has unlocked since, presented in the row as the store opens.
         user.CharactersState.UnlockCostume("Protagonist", "MiraBaker");

@@ -252,13 +252,23 @@ public class ChatRendererController : Behaviour
         SetCamerasActive(true);
         dialogCamera.SetPositionAndRotationInstantly(ChatBehaviors.CharacterPreview);
         modelRenderer.Node.SetActive(true);
+        var offset = configuration.CalculateCharacterPositionOffset();
         var shown = modelRenderer.ShowCharacter(
             configuration.characterID,
             CharacterPosition.Left,
-            configuration.CalculateCharacterPositionOffset(),
+            offset,
             configuration.characterScale,
             onFinish
         );
+        // A figure coming into view is put out of it, for a line to slide it in; a preview stands it in its place.
+        if (shown is not null)
+        {
+            shown.Node.KillTweens();
+            shown.Node.LocalPosition = ChatModelRenderer.StandingPlace(
+                CharacterPosition.Left,
+                offset + shown.additionalOffset
+            );
+        }
         modelRenderer.DisableAllBut([configuration.characterID]);
         var idle = ServiceLocator
             .Config.Get<CharacterSkinConfig>()

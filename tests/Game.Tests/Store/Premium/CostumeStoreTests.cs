@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -59,7 +60,11 @@ public class CostumeStoreTests
 
             GameData.Gold = 40;
             game.Click(PremiumCostumeTileMediator.BuyButtonName);
-            game.RunFor(1.5);
+            // The filmed figure celebrates its new costume.
+            var figure = Filmed("Protagonist").Figure.Node.GetInChildren<Animator>()!;
+            game.RunFor(0.4);
+            Assert.Equal("Cheer", figure.CurrentState.Name);
+            game.RunFor(1.1);
             Assert.Equal(10, GameData.Gold);
             var mira = States.GetCharacterState("Protagonist");
             Assert.Equal(("MiraFestival", false), (mira.CurrentSkin, mira.IsDefaultSkinApplied));
@@ -139,6 +144,65 @@ public class CostumeStoreTests
             Assert.DoesNotContain("festival", mira.Node.GetInChildren<SpriteRenderer>()!.Sprite!.Name);
         });
 
+    /// <summary>The figure that the dialogue camera films for the store, and the film it films it into.</summary>
+    static (DialogCharacter Figure, Texture Film) Filmed(string characterId)
+    {
+        var figure = FigureOf(characterId);
+        var film = Store!.Node.SelfAndDescendants().Select(node => node.Get<CameraImage>()).OfType<CameraImage>();
+        return (figure, film.Single().Texture!);
+    }
+
+    static DialogCharacter FigureOf(string characterId) =>
+        (DialogCharacter)
+            ModelRegistry.Get<CharacterActionModel>().GetAnimableCharacterOrNull(characterId + "_dialog_left")!;
+
+    // Where the film holds anything, in pixels from its top left.
+    static Rect DrawnArea(Texture film)
+    {
+        var pixels = film.Pixels;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var y = 0; y < film.Height; y++)
+        for (var x = 0; x < film.Width; x++)
+            if (pixels[y * film.Width + x] != 0u)
+                (min, max) = (Vector2.Min(min, new(x, y)), Vector2.Max(max, new(x + 1, y + 1)));
+        return Rect.FromCorners(min, max);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1560, 720)]
+    public void The_camera_films_the_character_alone_in_the_costume_tried_on_standing_on_the_turntable(
+        int width,
+        int height
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            Open(game);
+            game.Click("TileForSale");
+            game.RunFor(0.5);
+
+            var (mira, film) = Filmed("Protagonist");
+            var preview = Store!.Node.GetInChildren<CharacterPreviewMediator>()!;
+            Assert.Same(mira, preview.previewCharacter);
+            Assert.True(mira.Node.ActiveInHierarchy);
+            Assert.Equal("mira-festival-close", mira.Node.GetInChildren<SpriteRenderer>()!.Sprite!.Name.Split('#')[^1]);
+            Assert.All(
+                ChatRendererController.Instance.GetAnimableCharacters().OfType<DialogCharacter>().Where(f => f != mira),
+                other => Assert.False(other.Node.ActiveSelf)
+            );
+
+            Drawing.Capture();
+            var drawn = DrawnArea(film);
+            var turntable = ((RectNode)preview.Node).ScreenRect();
+            var (top, bottom) = (Display.Height - turntable.YMax, Display.Height - turntable.Y);
+            Assert.InRange(drawn.Center.X, turntable.X, turntable.XMax);
+            Assert.InRange(drawn.X, turntable.X - 0.1f * turntable.Width, turntable.XMax);
+            Assert.InRange(drawn.XMax, turntable.X, turntable.XMax + 0.1f * turntable.Width);
+            Assert.InRange(drawn.Y, top, bottom);
+            Assert.InRange(drawn.YMax, top + 0.5f * turntable.Height, bottom);
+        });
+
     [Fact]
     public void The_figure_turns_by_a_degree_for_each_point_dragged_and_faces_the_player_again_when_dressed() =>
         TestGame.OnFreshMap(game =>
@@ -147,15 +211,38 @@ public class CostumeStoreTests
             Open(game);
             var preview = Store!.Node.GetInChildren<CharacterPreviewMediator>()!;
             var middle = TestHost.MiddleOf(preview.Node);
+            var (facing, _) = Filmed("Protagonist");
+            var width = facing.Node.GetInChildren<SpriteRenderer>()!.Bounds.Size.X;
 
             game.Drag(middle, middle - new Vector2(90f * Display.Size.X / 1280f, 0f), 12);
             game.RunFor(0.2);
             Assert.InRange(preview.Rotation, 255f, 285f);
-            Assert.True(MathF.Abs(preview.previewCharacter!.Node.LocalScale.X) < 0.3f);
+            Assert.True(facing.Node.GetInChildren<SpriteRenderer>()!.Bounds.Size.X < 0.3f * width);
 
             game.Click("TileForSale");
-            game.RunFor(0.3);
+            game.RunFor(0.5);
             Assert.Equal(180f, preview.Rotation);
+            var (dressed, _) = Filmed("Protagonist");
+            Assert.Same(dressed, preview.previewCharacter);
+            Assert.Equal(width, dressed.Node.GetInChildren<SpriteRenderer>()!.Bounds.Size.X, 0.05f * width);
+        });
+
+    [Fact]
+    public void A_store_closed_before_a_tried_costume_is_on_leaves_the_figure_put_away_and_the_camera_still() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumCostumeFTUESeen = true;
+            Open(game);
+            var mira = FigureOf("Protagonist");
+            game.Click("TileForSale");
+            UIManager.Instance.CloseAllDialogs();
+            Settle(game);
+            game.RunFor(1);
+
+            var after = FigureOf("Protagonist");
+            Assert.NotSame(mira, after);
+            Assert.False(after.Node.ActiveSelf);
+            Assert.False(ChatRendererController.Instance.Node.Find("DialogueCamera")!.ActiveSelf);
         });
 
     [Theory]

@@ -2,18 +2,22 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Store;
 
+using Copperpot.Game.Characters;
+
 /// <summary>
-/// The costume store's figure, which the player turns by dragging across it. The figure is flat, so a turn narrows it
-/// and shows its shaded back past the quarter, which reads as a cut-out spun on its stand.
+/// Places the costume store's turntable, and turns the filmed figure that stands on it about its upright as the player
+/// drags across it. The figure is a flat cut-out: turned, it narrows, and past the quarter it shows its shaded back.
 /// </summary>
 public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    const float FacingThePlayer = 180f;
+    /// <summary>Degrees about the upright at which the figure faces the player.</summary>
+    public const float FacingThePlayer = 180f;
+
     static readonly Color Back = Color.Hex("B9A7A0");
 
-    /// <summary>The picture of the figure, or null while none is shown.</summary>
+    /// <summary>The figure that the store has the dialogue camera film in the costume tried on; none before the first.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public Image? previewCharacter;
+    public DialogCharacter? previewCharacter;
     public RectNode? SpotlightPanel;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -24,9 +28,11 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
     /// <summary>Degrees about the upright; 180 faces the player.</summary>
     public float Rotation { get; private set; } = FacingThePlayer;
 
+    DialogCharacter? Figure => previewCharacter.OrNull();
+
     public void ResetCharacterRotation()
     {
-        if (previewCharacter is null)
+        if (Figure is null)
             return;
         Rotation = FacingThePlayer;
         Show();
@@ -36,7 +42,7 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
 
     public void OnDrag(PointerEvent pointer)
     {
-        if (previewCharacter is null)
+        if (Figure is null)
             return;
         Rotation = ((Rotation + lastPointer.X - pointer.Position.X) % 360f + 360f) % 360f;
         lastPointer = pointer.Position;
@@ -54,13 +60,12 @@ public class CharacterPreviewMediator : Behaviour, IBeginDragHandler, IDragHandl
         Show();
     }
 
+    // The figures are drawn facing the camera unturned, so facing the player is no turn at all.
     void Show()
     {
-        if (previewCharacter is null)
+        if (Figure is not { } figure)
             return;
-        var facing = -MathF.Cos(Rotation * MathF.PI / 180f);
-        var width = MathF.Max(MathF.Abs(facing), 0.06f);
-        previewCharacter.Node.LocalScale = new(facing < 0f ? -width : width, 1f, 1f);
-        previewCharacter.Color = facing < 0f ? Back : Color.White;
+        figure.Node.LocalRotation = Rotations.AngleAxis(Rotation - FacingThePlayer, Vector3.UnitY);
+        figure.SetRenderedShader(MathF.Cos(float.DegreesToRadians(Rotation)) > 0f ? Back : null);
     }
 }

@@ -38,6 +38,10 @@ partial class PremiumCostumeStoreDialog
                         )
                     )
                     .WithClose(out dialog.closeButton),
+                // The film lies over the frame, clear but for the figure, which stands on the turntable.
+                new RectNode("Character")
+                    .Stretch()
+                    .With(new CameraImage(), out dialog.renderTarget),
                 Kit.Glow(900f).Named("UnlockLight").As(out dialog.unlockSequenceProperties.unlockBackground),
                 new RectNode("UnlockPanel")
                     .Filling()
@@ -58,12 +62,10 @@ partial class PremiumCostumeStoreDialog
 
     static RectNode Preview(PremiumCostumeStoreDialog dialog)
     {
-        var figure = Kit.Icon(null, 300f, out var picture).Named("PreviewFigure");
         var spotlight = Kit.Glow(300f).At(0f, -150f).Named("Spotlight");
         // The preview places itself a third of its width to the left of its anchor; the offset brings it back.
         dialog.characterPreview = new CharacterPreviewMediator
         {
-            previewCharacter = picture,
             SpotlightPanel = spotlight,
             characterPreviewOffset = new(0.3f * PreviewWidth, 0f),
         };
@@ -72,7 +74,7 @@ partial class PremiumCostumeStoreDialog
                 StripHeight + 70f,
                 Kit.Picture(null, PreviewWidth, StripHeight + 70f, out dialog.previewBackground).Named("Backdrop"),
                 spotlight,
-                Kit.Box(PreviewWidth, StripHeight, figure.Docked(Alignment.Bottom, 0f, 70f))
+                Kit.Box(PreviewWidth, StripHeight)
                     .Named("Turntable")
                     .Pinned(Alignment.Center, 0f, 10f)
                     .Solid()

@@ -30,6 +30,9 @@ public partial class PremiumCostumeStoreDialog
 
     const float PreviewFigureHeight = 300f;
 
+    // How far above the turntable's lower edge the figure's feet stand, clear of the hint beneath it.
+    const float TurntableFloor = 70f;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public CharacterConfiguration characterConfiguration = new();
 
@@ -45,6 +48,10 @@ public partial class PremiumCostumeStoreDialog
 
     UIButton closeButton = null!;
     CharacterPreviewMediator characterPreview = null!;
+
+    // The store shows its figure as the dialogue camera films it, through a picture the size of the window.
+    CameraImage renderTarget = null!;
+    Texture? renderTexture;
     RectNode tabContent = null!;
     RectNode loadingSpinner = null!;
     Image previewBackground = null!;
@@ -55,6 +62,7 @@ public partial class PremiumCostumeStoreDialog
     readonly Dictionary<string, PremiumCostumeTabMediator> tabs = [];
     List<CharacterData> characterConfigs = [];
     string currentSkin = "";
+    bool open;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     string FTUESkinId = "";
@@ -140,6 +148,8 @@ public partial class PremiumCostumeStoreDialog
     public override void OnOpen()
     {
         base.OnOpen();
+        open = true;
+        renderTexture = DialogWithRenderTexture.FilmInto(renderTarget, renderTexture);
         OutgameHudStateManager.Request(DialogId, OutgameHudState.HiddenWithPremiumCurrencyVisible);
         purchaseEffect.SetActive(false);
         unlockSequenceProperties.unlockBackground.SetActive(false);
@@ -171,7 +181,10 @@ public partial class PremiumCostumeStoreDialog
             tab.EndUnlockSequence();
         UpdateTileSeenStatus();
         PremiumCostumeService.UpdateMediatorNotifications.Fire();
+        // The figure goes back to the dialogues as they expect it: hidden, and unturned.
+        open = false;
         characterPreview.ResetCharacterRotation();
+        characterPreview.previewCharacter.OrNull()?.Disable();
         if (tutorialRunning)
             EndTutorial();
         ChangeSkin(currentSkin, false);
@@ -180,6 +193,12 @@ public partial class PremiumCostumeStoreDialog
         closeButton.RemoveAllPressedListeners();
         loadingSpinner.SetActive(false);
         ServiceRegistry.Get<CharacterAnimationService>()?.Hide();
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        DialogWithRenderTexture.PutFilmAway(this, renderTexture);
     }
 
     void SetTabActive(string tabID)
@@ -227,18 +246,26 @@ public partial class PremiumCostumeStoreDialog
             return;
         var skin = skinID == character.id ? "" : skinID;
         CharacterActionModel.LoadSkinAhead(skin);
-        PreviewedSkin = skin == "" ? CostumeLook.WornSkinOf(character.id) : skin;
-        var figure = CostumeLook.Figure(skin == "" ? character.id : skin);
-        characterPreview.previewCharacter!.Sprite = figure;
-        // Figures keep their heights beside one another, so that the cat stays smaller than the cook.
-        var tallest = CostumeLook.Figure("Protagonist")?.Size.Y ?? 1f;
-        var height = PreviewFigureHeight * Math.Clamp((figure?.Size.Y ?? tallest) / tallest, 0.55f, 1f);
-        ((RectNode)characterPreview.previewCharacter.Node).SizeDelta = new(PreviewFigureHeight, height);
-        characterPreview.ResetCharacterRotation();
         Characters.ChangeCharacterSkin(
             character.id,
             skin,
-            _ => characterConfiguration.characterID = character.id,
+            _ =>
+            {
+                // A change that reports after the store closed, or after another character's tab was opened, has
+                // nothing left to show: filming it would bring back a figure that the store has put away.
+                if (!open || activeTab != character.id)
+                    return;
+                characterConfiguration.characterID = character.id;
+                StandOnTurntable(CostumeLook.Figure(skin == "" ? character.id : skin));
+                characterPreview.previewCharacter = ChatRendererController.Instance.SetCharacterForPreview(
+                    characterConfiguration,
+                    skin,
+                    null
+                );
+                // The figure is made afresh in each costume, facing the player.
+                characterPreview.ResetCharacterRotation();
+                PreviewedSkin = skin == "" ? CostumeLook.WornSkinOf(character.id) : skin;
+            },
             save
         );
         foreach (var connected in character.connectedCharacter)
@@ -247,6 +274,38 @@ public partial class PremiumCostumeStoreDialog
             CharacterActionModel.LoadSkinAhead(connectedSkin);
             Characters.ChangeCharacterSkin(connected, connectedSkin, null, save);
         }
+    }
+
+    /// <summary>
+    /// Places and sizes the filmed figure so that it stands on the turntable's floor, wherever the layout puts the
+    /// turntable on this window. Figures keep their heights beside one another, so that the cat stays smaller than the
+    /// cook.
+    /// </summary>
+    void StandOnTurntable(Sprite? figure)
+    {
+        if (figure is null)
+            return;
+        var film = (RectNode)renderTarget.Node;
+        var turntable = (RectNode)characterPreview.Node;
+        var floor = turntable.Rect;
+        var feet = film.InverseTransformPoint(
+            turntable.TransformPoint(new Vector3(floor.Center.X, floor.Y + TurntableFloor, 0f))
+        );
+        var frame = film.Rect;
+        // The camera's view is two units high, and the film shows all of it.
+        var unitsPerPoint = 2f / frame.Height;
+        var onFilm = (new Vector2(feet.X, feet.Y) - frame.Center) * unitsPerPoint;
+        var drawn = figure.Rect;
+        var tallest = CostumeLook.Figure("Protagonist")?.Size.Y ?? figure.Size.Y;
+        var height = PreviewFigureHeight * Math.Clamp(figure.Size.Y / tallest, 0.55f, 1f) * unitsPerPoint;
+        var scale = height / drawn.Height;
+        var standing = ChatModelRenderer.StandingPlace(CharacterPosition.Left, Vector2.Zero);
+        var offset = onFilm - new Vector2(standing.X + drawn.Center.X * scale, standing.Y + drawn.Y * scale);
+        characterConfiguration.charPositionOffsetX_4_to_3 = characterConfiguration.charPositionOffsetX_39_to_18 =
+            offset.X;
+        characterConfiguration.charPositionOffsetY_4_to_3 = characterConfiguration.charPositionOffsetY_39_to_18 =
+            offset.Y;
+        characterConfiguration.characterScale = scale;
     }
 
     void OnBuy(string tileID, Action? onFocused)
@@ -308,7 +367,6 @@ public partial class PremiumCostumeStoreDialog
                             )
                             ?.TriggerAnimation(characterConfiguration.characterAnimationKey);
                     purchaseEffect.SetActive(true);
-                    UIHelper.Pulse(characterPreview.previewCharacter!.Node, 0.5f);
                 },
                 unscaled: true
             )
