@@ -26,9 +26,11 @@ public class BoosterMediator : BaseUI
     RectNode selectedIcon = null!;
     UnlimitedBoosterBehaviour boosterBehaviour = null!;
 
-    public bool Interactable
+    /// <summary>An inactive button takes no pointer at all, not even the hold that shrinks it.</summary>
+    public void SetButtonActive(bool active)
     {
-        set => button.Interactable = value;
+        button.SetActive(active);
+        button.Interactable = active;
     }
 
     static BoosterService Boosters => ServiceRegistry.Get<BoosterService>();
