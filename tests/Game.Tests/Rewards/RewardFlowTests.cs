@@ -1038,10 +1038,11 @@ public class RewardFlowTests
             game.ClickOnUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), "its place", "btnPlace");
             Assert.Equal((coins + 10, 1), (GameData.Coins, counted));
 
+            // As when a scene begins to load: the dialog that was cut short waits in its pool for the next set.
             UIManager.Instance.CloseAllDialogs();
             game.RunFor(1);
             ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.Coins, 5)] });
-            var quiet = 0.0;
+            var quietFrames = 0;
             game.ClickOnUntil(
                 () =>
                 {
@@ -1052,8 +1053,9 @@ public class RewardFlowTests
                         DecoRewardPopup.DialogId,
                         ObjectSelectionDialog.DialogId,
                     }.Any(TestGame.IsOpen);
-                    quiet = open ? 0.0 : quiet + 1.0 / 60;
-                    return quiet > 2;
+                    // The set cut short comes back a frame after the next has closed.
+                    quietFrames = open ? 0 : quietFrames + 1;
+                    return quietFrames > 120;
                 },
                 "both sets are through",
                 "btnClaim",
