@@ -225,4 +225,30 @@ public class BriefingPlayTests
             game.RunFor(0.5);
             Assert.True(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
         });
+
+    /// <summary>A briefing put away while the explanation is read, as when a scene begins to load, opens again with its power-ups live.</summary>
+    [Fact]
+    public void A_briefing_put_away_during_the_hard_level_explanation_opens_again_with_live_power_ups() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = Math.Max(8, PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1);
+            GameData.UserState.HardLevelFTUESeen = false;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the explanation speaks");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            GameData.UserState.HardLevelFTUESeen = true;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open again");
+            game.RunFor(1);
+
+            var buttons = Stage
+                .FindAll<BoosterMediator>()
+                .Where(booster => booster.Node.ActiveInHierarchy)
+                .Select(booster => booster.Get<BriefingBoosterButton>()!)
+                .ToList();
+            Assert.NotEmpty(buttons);
+            Assert.All(buttons, button => Assert.True(button.IsActiveAndEnabled && button.Interactable));
+        });
 }

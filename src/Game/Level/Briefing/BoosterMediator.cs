@@ -78,6 +78,8 @@ public class BoosterMediator : BaseUI
     /// <summary>Settles the choice that is left from the last briefing.</summary>
     public void OnOpen()
     {
+        // Live again, also after a briefing that was put away while its explanation held the power-ups inactive.
+        button.Activate();
         SetButtonState();
         button.Bind(OnPressed);
         Refresh();
