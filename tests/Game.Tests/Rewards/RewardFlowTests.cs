@@ -1013,4 +1013,55 @@ public class RewardFlowTests
         static Newtonsoft.Json.Linq.JToken Record(Newtonsoft.Json.Linq.JArray records, string id) =>
             records.Single(record => (string?)record["id"] == id);
     }
+
+    /// <summary>
+    /// A set whose presentation was cut short while its decoration waited for its place, after the set had been credited
+    /// with that choice, is shown again after the next set: it is not credited or counted a second time.
+    /// </summary>
+    [Fact]
+    public void A_set_cut_short_after_its_credit_and_shown_again_after_the_next_is_credited_once() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.UnlockedAreaData.UnlockArea("Teahouse");
+            TestGame.User.MapObjects["Counter"].Purchased = true;
+            MapObjectsController.Show("Counter");
+            var coins = GameData.Coins;
+            var counted = 0;
+            ItemRewardsDialog.Show(
+                new()
+                {
+                    RewardData = [new(RewardType.Coins, 10), new(RewardType.MapObject, 1, "CounterCoral")],
+                    OnRewardsApplied = () => counted++,
+                }
+            );
+            game.ClickOnUntil(() => TestGame.IsOpen(DecoRewardPopup.DialogId), "the decoration", "btnClaim", "Collect");
+            game.ClickOnUntil(() => TestGame.IsOpen(ObjectSelectionDialog.DialogId), "its place", "btnPlace");
+            Assert.Equal((coins + 10, 1), (GameData.Coins, counted));
+
+            // As when a scene begins to load: the dialog that was cut short waits in its pool for the next set.
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            ItemRewardsDialog.Show(new() { RewardData = [new(RewardType.Coins, 5)] });
+            var quietFrames = 0;
+            game.ClickOnUntil(
+                () =>
+                {
+                    var open = new[]
+                    {
+                        ItemRewardsDialog.DialogId,
+                        ChestRewardPopup.DialogId,
+                        DecoRewardPopup.DialogId,
+                        ObjectSelectionDialog.DialogId,
+                    }.Any(TestGame.IsOpen);
+                    // The set cut short comes back a frame after the next has closed.
+                    quietFrames = open ? 0 : quietFrames + 1;
+                    return quietFrames > 120;
+                },
+                "both sets are through",
+                "btnClaim",
+                "Collect"
+            );
+
+            Assert.Equal((coins + 15, 1), (GameData.Coins, counted));
+        });
 }

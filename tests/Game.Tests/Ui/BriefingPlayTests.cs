@@ -191,4 +191,64 @@ public class BriefingPlayTests
             Assert.True(GameData.UserState.PremiumStoreFTUEBriefingSeen);
             Assert.True(tag.Node.ActiveInHierarchy);
         });
+
+    /// <summary>
+    /// While a hard level's first explanation is read, the power-ups beneath it take no pointer at all; once it is read
+    /// they are given back, and a press takes one into the level.
+    /// </summary>
+    [Fact]
+    public void The_power_ups_are_inactive_while_the_hard_level_explanation_is_read() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = Math.Max(8, PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1);
+            PowerupHelper.SetPowerupCount(PowerupType.Bomb, 2);
+            GameData.UserState.HardLevelFTUESeen = false;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(
+                () => TestGame.IsOpen(TutorialSequencePopup.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the explanation speaks"
+            );
+            game.RunFor(1);
+            var boosters = Stage.FindAll<BoosterMediator>().Where(booster => booster.Node.ActiveInHierarchy).ToList();
+            var buttons = boosters.Select(booster => booster.Get<BriefingBoosterButton>()!).ToList();
+            Assert.NotEmpty(buttons);
+
+            Assert.All(buttons, button => Assert.False(button.IsActiveAndEnabled || button.Interactable));
+
+            game.Click(TutorialMessage.ContinueKey);
+            game.RunUntil(() => !TestGame.IsOpen(TutorialSequencePopup.DialogId), 5, "the explanation is read");
+            Assert.All(buttons, button => Assert.True(button.IsActiveAndEnabled && button.Interactable));
+            game.RunFor(1);
+            Assert.False(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb), "before");
+            game.Click(boosters.Single(booster => booster.Node.Name == nameof(PowerupType.Bomb)).Node);
+            game.RunFor(0.5);
+            Assert.True(ServiceRegistry.Get<BoosterService>().GetActive(PowerupType.Bomb));
+        });
+
+    /// <summary>A briefing put away while the explanation is read, as when a scene begins to load, opens again with its power-ups live.</summary>
+    [Fact]
+    public void A_briefing_put_away_during_the_hard_level_explanation_opens_again_with_live_power_ups() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = Math.Max(8, PowerupHelper.GetPowerupUnlockLevel(PowerupType.Bomb) + 1);
+            GameData.UserState.HardLevelFTUESeen = false;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the explanation speaks");
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+
+            GameData.UserState.HardLevelFTUESeen = true;
+            GameManager.Instance.CallBriefingDialog(new("8", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => TestGame.IsOpen(BriefingDialog.DialogId), 10, "the briefing is open again");
+            game.RunFor(1);
+
+            var buttons = Stage
+                .FindAll<BoosterMediator>()
+                .Where(booster => booster.Node.ActiveInHierarchy)
+                .Select(booster => booster.Get<BriefingBoosterButton>()!)
+                .ToList();
+            Assert.NotEmpty(buttons);
+            Assert.All(buttons, button => Assert.True(button.IsActiveAndEnabled && button.Interactable));
+        });
 }

@@ -26,9 +26,11 @@ public class BoosterMediator : BaseUI
     RectNode selectedIcon = null!;
     UnlimitedBoosterBehaviour boosterBehaviour = null!;
 
-    public bool Interactable
+    /// <summary>An inactive button takes no pointer at all, not even the hold that shrinks it.</summary>
+    public void SetButtonActive(bool active)
     {
-        set => button.Interactable = value;
+        button.SetActive(active);
+        button.Interactable = active;
     }
 
     static BoosterService Boosters => ServiceRegistry.Get<BoosterService>();
@@ -76,6 +78,8 @@ public class BoosterMediator : BaseUI
     /// <summary>Settles the choice that is left from the last briefing.</summary>
     public void OnOpen()
     {
+        // Live again, also after a briefing that was put away while its explanation held the power-ups inactive.
+        button.Activate();
         SetButtonState();
         button.Bind(OnPressed);
         Refresh();

@@ -18,7 +18,7 @@ partial class BriefingDialog
         base.OnPostShow();
         if (!isHardLevelFTUEVisible)
             return;
-        SetBoostersInteractable(false);
+        SetBoostersActive(false);
         // The offer waits for the lesson: the bubble would stand over its card.
         var offerShown = OfferCard.ActiveSelf;
         OfferCard.SetActive(false);
@@ -28,7 +28,7 @@ partial class BriefingDialog
             LevelFlow.ShowLoadingTransitionEdgesIfAble(levelInfo);
             isHardLevelFTUEVisible = false;
             GameData.UserState.HardLevelFTUESeen = true;
-            SetBoostersInteractable(true);
+            SetBoostersActive(true);
         });
     }
 
@@ -69,10 +69,10 @@ partial class BriefingDialog
         offerCard.ActiveInHierarchy
         || UIManager.IsInstantiated && UIManager.Instance.IsDialogOpen(TutorialSequencePopup.DialogId);
 
-    void SetBoostersInteractable(bool interactable)
+    void SetBoostersActive(bool active)
     {
         foreach (var booster in boosters)
-            booster.Interactable = interactable;
+            booster.SetButtonActive(active);
     }
 
     void SchedulePremiumTutorial()

@@ -18,15 +18,18 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
 
     const string CONGRATS_LOC_KEY = "Congrats_Generic";
 
-    /// <summary>The sets whose presentation was cut short by another's.</summary>
-    readonly Stack<(ItemRewardingSetupProperties Setup, string? DiscoveryObjectId)> interrupted = [];
+    /// <summary>The sets whose presentation was cut short by another's, with what of each had been credited.</summary>
+    readonly Stack<Interrupted> interrupted = [];
+
+    /// <summary>What a set shown again had been credited before it was cut short; taken up as it opens.</summary>
+    Interrupted? resumed;
     ItemRewardingSetupProperties setup = null!;
     Queue<RewardData> decorations = [];
     string? discoveryObjectId;
     bool handlingSetup;
     Action? nextStep;
 
-    /// <summary>Whether the whole set has been credited before its last step.</summary>
+    /// <summary>Whether the whole set has been credited, as a decoration was chosen or at the last step.</summary>
     bool credited;
 
     /// <summary>The decorations credited as they were chosen, which the last step leaves out.</summary>
@@ -54,15 +57,22 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     public void Setup(ItemRewardingSetupProperties setupProperties, string? discoveryId = null)
     {
         if (handlingSetup)
-            interrupted.Push((setup, discoveryObjectId));
-        (setup, discoveryObjectId, handlingSetup) = (setupProperties, discoveryId, true);
+        {
+            interrupted.Push(new(setup, discoveryObjectId, credited, [.. chosen]));
+            // The prestige flow of the set cut short ends nothing of the next.
+            Prestige.OnPrestigeFlowEnd -= Complete;
+        }
+        (setup, discoveryObjectId, handlingSetup, resumed) = (setupProperties, discoveryId, true, null);
     }
 
     public override void OnOpen()
     {
         decorations = new(setup.GetDecoRewards());
-        (nextStep, credited) = (ShowChest, false);
+        // A set shown again after it was cut short is presented from its start, and credits only what it had not.
+        (nextStep, credited) = (ShowChest, resumed?.Credited ?? false);
         chosen.Clear();
+        chosen.AddRange(resumed?.Chosen ?? []);
+        resumed = null;
     }
 
     public override void OnShow()
@@ -83,8 +93,16 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     {
         OutgameHudStateManager.Release(DialogId);
         if (interrupted.TryPop(out var earlier))
-            ServiceLocator.Async.OnNextFrame(() => Show(earlier.Setup, earlier.DiscoveryObjectId));
+            ServiceLocator.Async.OnNextFrame(() =>
+                UIManager.Instance.OpenDialog<ItemRewardsDialog>(DialogId, false, dialog => dialog.Resume(earlier))
+            );
         Prestige.CanShowPrestigeLevelUp = true;
+    }
+
+    void Resume(Interrupted earlier)
+    {
+        Setup(earlier.Setup, earlier.DiscoveryObjectId);
+        resumed = earlier;
     }
 
     public override void OnClickBackground() { }
@@ -160,10 +178,9 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
             ApplyRewards(setup.RewardData);
             if (setup.skipApplyRewardToUser)
                 Credit([.. decorations]);
-            credited = true;
             counted();
         }
-        else if (!credited)
+        else if (!credited && !chosen.Contains(decorations.Peek()))
         {
             Credit([decorations.Peek()]);
             chosen.Add(decorations.Peek());
@@ -220,6 +237,7 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
 
         var prestigeFlowFollows =
             points > 0
+            && !credited
             && !setup.skipApplyRewardToUser
             && GameData.UserState.PrestigeUnlocked
             && OutgameHudStateManager.RequestHudStateForSelf is not null;
@@ -246,6 +264,7 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
     {
         if (!setup.skipApplyRewardToUser)
             Credit(rewards);
+        credited = true;
         GameData.LockInPrestigeLevel();
     }
 
@@ -260,4 +279,12 @@ public class ItemRewardsDialog : BaseDialog, IHoldsSheet
         CloseDialog();
         onCollected?.Invoke();
     }
+
+    /// <summary>A set cut short, whether it had been credited whole, and the decorations credited as they were chosen.</summary>
+    sealed record Interrupted(
+        ItemRewardingSetupProperties Setup,
+        string? DiscoveryObjectId,
+        bool Credited,
+        List<RewardData> Chosen
+    );
 }
