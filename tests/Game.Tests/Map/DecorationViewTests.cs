@@ -127,6 +127,29 @@ public class DecorationViewTests
             Assert.Equal(1, ShownMarks());
         });
 
+    [Fact]
+    public void A_style_chosen_in_edit_mode_joins_edit_mode_and_wears_the_sets_mark_when_the_choice_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            CounterWithMark(game);
+            EditMode.TriggerObjectSelection(MapObjectsController.Get("Counter")!.View, "Counter");
+            game.RunFor(2);
+            Assert.False(MarkStands);
+
+            game.Click("CounterHoney");
+            game.RunFor(0.5);
+            game.Click("ConfirmChoice");
+            game.RunUntil(() => !TestGame.IsOpen(ObjectSelectionDialog.DialogId), 10, "the choice has closed");
+            game.RunFor(1.5);
+
+            var honey = MapObjectsController.Get("CounterHoney")!.View!;
+            Assert.True(TestGame.User.MapObjects["CounterHoney"].Visible);
+            Assert.Contains(honey, EditMode.EditModeObjects.Keys);
+            // The plum is still owned and unseen, so the set's mark stands over the new style.
+            Assert.Contains(honey, EditMode.ViewsWithIcons);
+            Assert.True(MarkStands);
+        });
+
     static int ShownMarks()
     {
         var marks = new List<Rect>();

@@ -1025,6 +1025,9 @@ public class SelectionDialogTests
         {
             TestGame.User.MapObjects["CounterCoral"].Purchased = true;
             var members = ServiceLocator.Config.Get<MapObjectSetConfig>()["CounterSet"].MapObjectIds().ToArray();
+            // With every style seen the set offers no mark, whose anchor would load the set's first style.
+            foreach (var member in members)
+                TestGame.User.MapObjects[member].WasSeenByPlayer = true;
             var before = members.Single(MapObjectsController.IsLoadedAndVisible);
             foreach (
                 var (looked, confirm, stands) in new[]

@@ -25,9 +25,14 @@ public class MapObject(string mapObjectId, string? mapObjectSetId)
         get => Preview ?? State?.Visible ?? localVisible;
         set
         {
+            // A view that already stands, as a preview, does not appear again when it is saved as shown, so it reports
+            // itself to edit mode here: the map then offers its mark as for any other decoration in sight.
+            var stoodUnsaved = State is { Visible: false } && View is { IsActiveAndEnabled: true };
             localVisible = value;
             State?.Visible = value;
             RefreshVisibility();
+            if (value && stoodUnsaved)
+                View?.OnSavedVisible();
         }
     }
 

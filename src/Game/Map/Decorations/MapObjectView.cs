@@ -225,6 +225,13 @@ public class MapObjectView : Behaviour
         }
     }
 
+    /// <summary>Its decoration was saved as shown while the view stood on the map.</summary>
+    public void OnSavedVisible()
+    {
+        if (IsActiveAndEnabled && MapManager.Instance.Exists())
+            ReportEditModeAvailable();
+    }
+
     void ReportEditModeAvailable()
     {
         if (Editable)

@@ -146,12 +146,19 @@ partial class EditModeService
 
     void ShowItem(MapObjectView view)
     {
-        if (!editModeIconsActive || !Config.showEditPicks || HasStepsLeft(view) || !EditModeOverlay.Current.Exists())
+        if (!Config.showEditPicks || HasStepsLeft(view) || !EditModeOverlay.Current.Exists())
             return;
         if (CurrencyEventId is not "" and var eventId && !LiveEventManager.Instance.IsGuitarPicksEnabled(eventId))
             return;
         if (GetShownEditModeIconInfo(view) is not { } info)
             return;
+        // A decoration that comes while the marks are off, as the one a choice has just placed, keeps its record so
+        // that its mark comes back with the others.
+        if (!editModeIconsActive)
+        {
+            shownEditModeIconInfoForView[view] = info;
+            return;
+        }
 
         var (variant, source) = info;
         if (source is Source.Owned or Source.Available && sessionSeenCountedMapObjects.Add(variant))
