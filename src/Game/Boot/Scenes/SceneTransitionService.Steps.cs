@@ -34,7 +34,11 @@ partial class SceneTransitionService
         var blockades = ServiceLocator.Get<IBlockadeService>();
         yield return WaitFor(() => blockades.IsBlocked(BriskBlockadeType.ConfigReady) ? "the configuration" : null);
         if (!EnqueueScenesToLoad(target))
+        {
+            // The loading scene stays, but a request for a scene that exists is taken again.
+            transition = null;
             yield break;
+        }
         if (target == Map)
             yield return PrepareMap();
         yield return LoadNextBuiltInScene(target);
