@@ -1,7 +1,9 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 
 public class SceneTransitionTests
 {
@@ -36,5 +38,28 @@ public class SceneTransitionTests
             game.Click(TestHost.FindButton("Yes")!.Node);
 
             game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+        });
+
+    [Fact]
+    public void A_level_and_the_way_back_to_the_map_are_each_timed_from_the_request_to_the_arrival() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var spans = new List<string>();
+            void Note(string what, string id)
+            {
+                if (id is "FirstScene_GameScene" or "GameScene_FirstScene" or "GameStart_FirstScene")
+                    spans.Add(what + " " + id);
+            }
+            var events = ServiceLocator.EventDispatcher;
+            events.AddEventHandler<StartAnalyticsEvent>(span => Note("start", span.timespanID));
+            events.AddEventHandler<StopAnalyticsEvent>(span => Note("stop", span.timespanID));
+
+            game.OpenLevel(1);
+            Assert.Equal(["start FirstScene_GameScene", "stop FirstScene_GameScene"], spans);
+
+            spans.Clear();
+            Transitions.StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+            Assert.Equal(["start GameScene_FirstScene", "stop GameScene_FirstScene"], spans);
         });
 }
