@@ -147,6 +147,7 @@ public class LoadingCurtainTests
                 Stage.Find<LoadingSceneSpinner>()!.Node
             );
             Assert.Equal((Texts.Get("LOADING"), true), (caption.Text, caption.Node.ActiveInHierarchy));
+            Assert.True(Stage.Find<LoadingSceneProgressBar>()!.Enabled);
             var (angle, since) = (flower.LocalEulerAngles.Z, Clock.Elapsed);
 
             game.Step(1);
@@ -154,6 +155,18 @@ public class LoadingCurtainTests
             var turned = (angle - flower.LocalEulerAngles.Z + 360f) % 360f;
             Assert.True(flower.ActiveInHierarchy);
             Assert.Equal(50f * (float)(Clock.Elapsed - since).TotalSeconds, turned, 1);
+        });
+
+    [Fact]
+    public void The_bar_of_the_scene_between_screens_stays_still_anywhere_else() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var bar = new LoadingSceneProgressBar();
+            Kit.ProgressBar(out bar.progressBar).With(bar);
+            game.Step(2);
+
+            Assert.False(bar.Enabled);
+            Assert.Equal(0f, bar.progressBar.Value);
         });
 
     [Theory]

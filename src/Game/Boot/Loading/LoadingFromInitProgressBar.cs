@@ -20,6 +20,9 @@ public class LoadingFromInitProgressBar : LoadingSceneProgressBar
         Timings.StartSpan("LoadingAssets100");
     }
 
+    // The start-up screen's bar draws in its own scene.
+    protected override void OnStart() { }
+
     protected override void OnFrame()
     {
         root.SetActive(!Transitions.ShowDownloadProgress);

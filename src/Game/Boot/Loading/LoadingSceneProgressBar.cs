@@ -12,5 +12,14 @@ public class LoadingSceneProgressBar : Behaviour
 
     protected static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
 
+    /// <summary>This bar belongs to the loading scene between screens; placed anywhere else it stays still.</summary>
+    protected override void OnStart()
+    {
+        if (Node.Scene?.Name == SRScenes.Loading.Name)
+            progressBar.Value = 0f;
+        else
+            Enabled = false;
+    }
+
     protected override void OnFrame() => progressBar.Value = MathF.Max(progressBar.Value, Transitions.LoadProgress);
 }

@@ -27,8 +27,10 @@ static class LoadingScenes
             )
             .With(bar)
             .With(download);
-        yield return Overlay.Canvas("Notices", Overlay.Notice, GenericDialogMaster.Layout.Create().Node);
+        yield return Notices();
     }
+
+    static RectNode Notices() => Overlay.Canvas("Notices", Overlay.Notice, GenericDialogMaster.Layout.Create().Node);
 
     [SceneNamed("Loading")]
     static IEnumerable<Node> BetweenScenes()
@@ -43,7 +45,8 @@ static class LoadingScenes
             .With(spinner)
             .Pinned(Alignment.Bottom, 0f, 80f);
         caption.loadingText = text;
-        return [Overlay.Canvas("Progress", Overlay.Curtain + 1, track).With(bar).With(caption)];
+        // A map load from here can also end on a bundle that failed, whose question needs a box to answer it.
+        return [Overlay.Canvas("Progress", Overlay.Curtain + 1, track).With(bar).With(caption), Notices()];
     }
 
     static RectNode Progress(out Slider bar, RectNode caption) =>

@@ -23,9 +23,7 @@ partial class SceneTransitionService
 
     IEnumerator Transition(string target)
     {
-        var span = SpanTo(target);
-        if (span != null)
-            Timings.StartSpan(span);
+        StartTimespan(target);
 
         yield return Stage.LoadAsync(loadingSceneName!, SceneMode.Additive);
         LeavePreviousScene();
@@ -34,7 +32,11 @@ partial class SceneTransitionService
         var blockades = ServiceLocator.Get<IBlockadeService>();
         yield return WaitFor(() => blockades.IsBlocked(BriskBlockadeType.ConfigReady) ? "the configuration" : null);
         if (!EnqueueScenesToLoad(target))
+        {
+            // The loading scene stays, but a request for a scene that exists is taken again.
+            transition = null;
             yield break;
+        }
         if (target == Map)
             yield return PrepareMap();
         yield return LoadNextBuiltInScene(target);
@@ -55,7 +57,7 @@ partial class SceneTransitionService
         if (StopLoadingOrStartWarmUp(target))
             yield return WarmupAvailableSequences();
         yield return FinalizeLoading(target);
-        GoToTargetScene(target, span);
+        GoToTargetScene(target);
     }
 
     /// <summary>Readies the chain of scenes before the target; false for a target that is neither map nor level.</summary>
@@ -104,11 +106,36 @@ partial class SceneTransitionService
                 : "the intro scene"
         );
 
-    string? SpanTo(string target) =>
-        PrevSceneName == null && target == Map && !User.IsIntro ? START_TIMESPAN
-        : PrevSceneName == Map && target == Level ? LOAD_GAME_FROM_MAP
-        : PrevSceneName == Level && target == Map ? LOAD_MAP_FROM_GAME
-        : null;
+    void StartTimespan(string target)
+    {
+        var span =
+            PrevSceneName == null && target == Map && !User.IsIntro ? START_TIMESPAN
+            : PrevSceneName == Map && target == Level ? LOAD_GAME_FROM_MAP
+            : PrevSceneName == Level && target == Map ? LOAD_MAP_FROM_GAME
+            : null;
+        if (span == null)
+            return;
+
+        Stage.ActiveSceneChanged += StopTimespanOnArrival;
+        Timings.StartSpan(span);
+    }
+
+    /// <summary>The span that ends is the one that the scenes on either side of the change name.</summary>
+    void StopTimespanOnArrival(Scene previous, Scene next)
+    {
+        if (next.Name != lastRequestedSceneName.Value)
+            return;
+
+        Stage.ActiveSceneChanged -= StopTimespanOnArrival;
+        var (from, to) = (previous.Name, next.Name);
+        var span =
+            from == SRScenes.LoadingFromInit.Name && to == Map && !User.IsIntro ? START_TIMESPAN
+            : from == SRScenes.Loading.Name && to == Level ? LOAD_GAME_FROM_MAP
+            : from == SRScenes.Loading.Name && to == Map ? LOAD_MAP_FROM_GAME
+            : null;
+        if (span != null)
+            Timings.StopSpan(span);
+    }
 
     void LeavePreviousScene()
     {
@@ -247,7 +274,7 @@ partial class SceneTransitionService
         yield return WaitFor(() => isWarm ? null : $"the sequence '{sequenceId}'");
     }
 
-    void GoToTargetScene(string target, string? span)
+    void GoToTargetScene(string target)
     {
         ShowDownloadProgress = false;
         blockedOperations.Remove("StoreInitializing");
@@ -257,8 +284,6 @@ partial class SceneTransitionService
         ServiceLocator.EventDispatcher.Dispatch<UnloadingLoadingScene>();
         Stage.ActiveScene = Stage.GetScene(target)!;
         HostLog.Info($"Entered {target}.");
-        if (span != null)
-            Timings.StopSpan(span);
         (target == Map ? OnMapSceneLoaded : OnInGameSceneLoaded)?.Invoke();
     }
 

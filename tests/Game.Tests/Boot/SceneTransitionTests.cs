@@ -1,0 +1,65 @@
+namespace Copperpot.Game.Tests;
+
+using Copperpot.Game.Boot;
+using Copperpot.Game.Crm;
+using Copperpot.Game.Shared;
+using Copperpot.Game.State;
+
+public class SceneTransitionTests
+{
+    static SceneTransitionService Transitions => ServiceRegistry.Get<SceneTransitionService>();
+
+    [Fact]
+    public void A_request_for_neither_the_map_nor_a_level_stops_on_the_loading_scene_and_leaves_the_next_request_free() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.ExpectError("Unexpected scene loading request: 'Nowhere'", () =>
+            {
+                Transitions.StartLoading("Nowhere", false);
+                game.Step(120);
+            });
+            Assert.False(TestGame.IsOnMap);
+
+            Transitions.StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOnMap, 60);
+        });
+
+    [Fact]
+    public void A_bundle_that_fails_on_the_map_load_ends_it_with_a_dialog_whose_button_loads_the_map_again() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Transitions.LoadEmptyScene(SRScenes.MapScene.Name, null, false);
+            game.RunUntil(() => Transitions.IsTransitioning, 10);
+            Transitions.NeedsConnectionToLoadMap("chapter-art");
+
+            game.RunUntil(() => TestHost.FindButton("Yes") is { } button && TestHost.CanClick(button.Node), 60);
+            Assert.False(TestGame.IsOnMap);
+            // The box answers while the loading screen still keeps the dialogs' buttons shut.
+            game.Click(TestHost.FindButton("Yes")!.Node);
+
+            game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+        });
+
+    [Fact]
+    public void A_level_and_the_way_back_to_the_map_are_each_timed_from_the_request_to_the_arrival() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var spans = new List<string>();
+            void Note(string what, string id)
+            {
+                if (id is "FirstScene_GameScene" or "GameScene_FirstScene" or "GameStart_FirstScene")
+                    spans.Add(what + " " + id);
+            }
+            var events = ServiceLocator.EventDispatcher;
+            events.AddEventHandler<StartAnalyticsEvent>(span => Note("start", span.timespanID));
+            events.AddEventHandler<StopAnalyticsEvent>(span => Note("stop", span.timespanID));
+
+            game.OpenLevel(1);
+            Assert.Equal(["start FirstScene_GameScene", "stop FirstScene_GameScene"], spans);
+
+            spans.Clear();
+            Transitions.StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
+            Assert.Equal(["start GameScene_FirstScene", "stop GameScene_FirstScene"], spans);
+        });
+}
