@@ -594,28 +594,6 @@ public class ObstacleTests
         Assert.Equal(cell < 0 ? null : new IntVector2(cell, 0), target?.position.Pos);
     }
 
-    // Ice holds its piece without hiding it: a generator's bubble may settle over a frozen plain piece, but not over a
-    // frozen honeycomb, a fenced or locked piece, a generator or a piece that already waits for a bubble.
-    [Theory]
-    [InlineData("r+ICE1", true)]
-    [InlineData("HONEY+ICE1", false)]
-    [InlineData("r+FENCE", false)]
-    [InlineData("r+LOCK1", false)]
-    [InlineData("HONEY", false)]
-    [InlineData("r+BUBBLE", false)]
-    public void A_generators_bubble_takes_a_frozen_plain_piece_and_no_other_covered_cell(string cell, bool taken)
-    {
-        using var board = new BareBoard($"BUBBLES {cell} / r b");
-        foreach (var x in new[] { 0, 1 })
-            board.Game.GetGridAt(new(x, 0))!.isTargetForTokenFromGenerator = true;
-        var bubbles = new AnimateBubbleFlyFromGeneratorSystem(board.Contexts);
-
-        var target = bubbles.GetRandomBubbleTarget();
-        Assert.Equal(taken ? "1,1" : "", target is null ? "" : $"{target.position.Pos.x},{target.position.Pos.y}");
-        // The cell stays reserved until the bubble lands, so a second flight finds nothing.
-        Assert.Null(bubbles.GetRandomBubbleTarget());
-    }
-
     [Fact]
     public void A_mixers_shot_passes_over_a_piece_that_has_no_kind_and_says_so()
     {

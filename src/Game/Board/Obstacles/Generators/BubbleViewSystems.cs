@@ -70,7 +70,7 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
     }
 
     /// <summary>A free cell, reserved for the bubble until it lands; none when no cell takes one.</summary>
-    public GameEntity? GetRandomBubbleTarget()
+    GameEntity? GetRandomBubbleTarget()
     {
         List<GameEntity> free = [.. game.GetGroup(GameMatcher.Grid).Where(TakesBubble)];
         if (free.Count == 0)
@@ -93,18 +93,6 @@ public sealed class AnimateBubbleFlyFromGeneratorSystem(Contexts contexts)
     bool TakesBubble(GameEntity grid) =>
         !grid.isTargetForTokenFromGenerator
         && game.GetBubbleAtPosition(grid.position.Pos) is null
-        && game.GetTokenAt(grid.position.Pos) is { hasOwnerId: false } token
-        && (!token.hasObstructed || IsFrozen(token))
+        && game.GetTokenAt(grid.position.Pos) is { hasOwnerId: false, hasObstructed: false } token
         && !(token.hasTokenType && CheckForNotAllowedTokenTypes(token.tokenType.TokenType));
-
-    // Ice holds its piece rather than hiding it, so a bubble may float over a frozen piece, though never over one
-    // that a bubble may not sit on; any other cover keeps it off.
-    bool IsFrozen(GameEntity token)
-    {
-        var covers = game.GetLayerTokensAt(token.position.Pos);
-        return covers.Count > 0
-            && covers.TrueForAll(cover =>
-                cover.hasIce && !CheckForNotAllowedTokenTypes(cover.ice.InnerTokenData.tokenType)
-            );
-    }
 }
