@@ -93,6 +93,7 @@ public class TokenSpriteTests
                 [
                     so.PaintableBreaker,
                     so.PaintableBreakerBlue,
+                    so.PaintableBreakerRainbow,
                     so.MugSprite,
                     so.CandleOnWhiteSprite,
                     so.BlueTokenFlyViewSprite,
@@ -100,6 +101,8 @@ public class TokenSpriteTests
                 [
                     sprites.GetFlyingViewSprite(Target.FLOWERS, TokenColorId.None),
                     sprites.GetFlyingViewSprite(Target.FLOWERS, TokenColorId.Blue),
+                    // A rainbow flower flies as itself, as it stands on the board.
+                    sprites.GetFlyingViewSprite(Target.FLOWERS, TokenColorId.Any),
                     sprites.GetFlyingViewSprite(Target.MUG, TokenColorId.Blue),
                     sprites.GetFlyingViewSprite(Target.CANDLE, TokenColorId.None),
                     sprites.GetFlyingViewSprite(Target.STANDARD, TokenColorId.Blue),
