@@ -47,4 +47,20 @@ public class ExplosionShakeTests
                 Assert.Equal(Vector3.Zero, e.tokenExplosionShakeView.Component.Node.LocalPosition)
             );
         });
+
+    [Fact]
+    public void A_piece_pushed_from_its_own_cell_has_no_way_to_go_and_is_free_for_the_next_push() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals blue 50\ncolours red blue\nboard\nr b r\nb r b\nr b r");
+            game.RunFor(1);
+            var board = TestGame.Board;
+            var piece = board.GetTokenAt(new(1, 1))!;
+
+            ExplosionForceExtensions.AddExplosionForce(piece, PowerupType.Bomb, piece.position.Pos, 0, board);
+            game.RunFor(0.5f);
+
+            Assert.False(piece.hasExplosionForce);
+            Assert.Equal(Vector3.Zero, piece.tokenExplosionShakeView.Component.Node.LocalPosition);
+        });
 }

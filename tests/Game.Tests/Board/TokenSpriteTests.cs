@@ -69,4 +69,84 @@ public class TokenSpriteTests
             var faded = TokenSpriteService.FadingOut(new Color(0.2f, 0.4f, 0.6f, 0.5f));
             Assert.Equal((1f, 1f, 0f), (faded.Evaluate(0).A, faded.Evaluate(0.7f).A, faded.Evaluate(1).A));
         });
+
+    [Fact]
+    public void Goal_flight_and_introduction_pictures_follow_their_kind_and_colour() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var sprites = ServiceRegistry.Get<TokenSpriteService>();
+            var so = sprites.GetTokenSO();
+
+            Assert.NotSame(
+                sprites.GetGoalSprite(Target.BOXES, TokenColorId.None),
+                sprites.GetGoalSprite(Target.BOXES, TokenColorId.Red)
+            );
+            Assert.Same(
+                sprites.GetGoalSprite(Target.BOXES, TokenColorId.Red),
+                sprites.GetGoalSprite(Target.BOXES, TokenColorId.Blue)
+            );
+            game.ExpectError("GetGoalSprite: Coudn't find requested sprite", () =>
+                Assert.Same(so.NormalSpritesFront[4], sprites.GetGoalSprite(Target.ARMORED, TokenColorId.Red))
+            );
+
+            Assert.Equal(
+                [
+                    so.PaintableBreaker,
+                    so.PaintableBreakerBlue,
+                    so.PaintableBreakerRainbow,
+                    so.MugSprite,
+                    so.CandleOnWhiteSprite,
+                    so.BlueTokenFlyViewSprite,
+                ],
+                [
+                    sprites.GetFlyingViewSprite(Target.FLOWERS, TokenColorId.None),
+                    sprites.GetFlyingViewSprite(Target.FLOWERS, TokenColorId.Blue),
+                    // A rainbow flower flies as itself, as it stands on the board.
+                    sprites.GetFlyingViewSprite(Target.FLOWERS, TokenColorId.Any),
+                    sprites.GetFlyingViewSprite(Target.MUG, TokenColorId.Blue),
+                    sprites.GetFlyingViewSprite(Target.CANDLE, TokenColorId.None),
+                    sprites.GetFlyingViewSprite(Target.STANDARD, TokenColorId.Blue),
+                ]
+            );
+            Assert.Equal(
+                "colorId",
+                Assert
+                    .Throws<ArgumentOutOfRangeException>(() =>
+                        sprites.GetFlyingViewSprite(Target.COLOR_CUPCAKES, TokenColorId.Orange)
+                    )
+                    .ParamName
+            );
+            Assert.Equal(
+                "target",
+                Assert
+                    .Throws<ArgumentOutOfRangeException>(() =>
+                        sprites.GetFlyingViewSprite(Target.BOXES, TokenColorId.Red)
+                    )
+                    .ParamName
+            );
+
+            Assert.Same(so.KeySprites, sprites.GetAllSpritesForToken(TokenType.Key));
+            Assert.NotSame(sprites.GetAllSpritesForToken(TokenType.Box), sprites.GetAllSpritesForToken(TokenType.Box));
+            Assert.Equal(
+                [
+                    sprites.GetBoxSprite(TokenColorId.None, 1),
+                    sprites.GetBoxSprite(TokenColorId.None, 2),
+                    sprites.GetBoxSprite(TokenColorId.None, 3),
+                ],
+                sprites.GetAllSpritesForToken(TokenType.Box)
+            );
+            // An introduction always has a picture to show for a kind that has one, coloured or not.
+            TokenType[] coloured =
+            [
+                TokenType.Armored,
+                TokenType.ColoredBottles,
+                TokenType.Rainbow,
+                TokenType.Wildcard,
+                TokenType.Dice,
+            ];
+            Assert.All(coloured, kind => Assert.NotNull(Assert.Single(sprites.GetAllSpritesForToken(kind))));
+            game.ExpectError("Sprites not found for token type: Fence", () =>
+                Assert.Null(Assert.Single(sprites.GetAllSpritesForToken(TokenType.Fence)))
+            );
+        });
 }
