@@ -26,28 +26,30 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
         public int Priority { get; set; }
     }
 
-    sealed class Job(string id, bool force)
+    sealed class Job(string id)
     {
         public string Id => id;
-        public bool Force => force;
-        public List<Entry> Pending { get; } = [];
+        public bool Force { get; set; }
+        public List<Entry> Pending { get; set; } = [];
+
+        /// <summary>Numbers the starts of the id, so that a manifest that a later start overtook is dropped.</summary>
+        public int Starts { get; set; }
+
+        /// <summary>The start whose manifest is on its way, or 0; the download cannot end before it arrives.</summary>
+        public int Awaiting { get; set; }
+
+        public bool Fetching { get; set; }
+        public bool Begun { get; set; }
     }
 
     readonly Dictionary<string, Job> running = [];
 
+    /// <summary>
+    /// A start of an id whose download runs replaces what is left of it with its own files: callers send their whole
+    /// current list each time, so the newer list is the one to have. A file already on its way still lands.
+    /// </summary>
     public void Start(string processedId, string? json, int priority, bool forceUpdate)
     {
-        if (running.ContainsKey(processedId))
-        {
-            Send(
-                Method.Error,
-                "event_dlc_init_error",
-                "The download has started already",
-                DLCError.ALREADY_STARTED_ERROR,
-                processedId
-            );
-            return;
-        }
         DataMap settings;
         try
         {
@@ -58,18 +60,25 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
             Send(Method.Error, "event_dlc_init_error", error.Message, DLCError.CONFIG_ERROR, processedId);
             return;
         }
-        var job = running[processedId] = new Job(processedId, forceUpdate);
+        if (!running.TryGetValue(processedId, out var job))
+            running[processedId] = job = new Job(processedId);
+        var start = ++job.Starts;
         if (Data.Opt<DataMap>(settings, "manifest.dlc") is { } given)
         {
-            Begin(job, given, settings, priority);
+            job.Awaiting = 0;
+            Begin(job, given, settings, priority, forceUpdate);
             return;
         }
+        job.Awaiting = start;
         FetchManifest(processedId, settings, manifest =>
         {
-            if (manifest is null)
-                running.Remove(processedId);
-            else
-                Begin(job, manifest, settings, priority);
+            if (job.Awaiting != start)
+                return;
+            job.Awaiting = 0;
+            if (manifest is not null)
+                Begin(job, manifest, settings, priority, forceUpdate);
+            else if (!job.Fetching && job.Pending.Count == 0)
+                End(job, finished: job.Begun);
         });
     }
 
@@ -184,8 +193,9 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
             }));
     }
 
-    void Begin(Job job, DataMap manifest, DataMap settings, int priority)
+    void Begin(Job job, DataMap manifest, DataMap settings, int priority, bool force)
     {
+        var pending = new List<Entry>();
         var contentUrl = Data.Opt<string>(manifest, "contentUrl") is { Length: > 0 } given
             ? given
             : Data.Opt<string>(settings, "contentUrl") ?? $"{GameId}/dlc/files/{Uri.EscapeDataString(job.Id)}/";
@@ -207,17 +217,26 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
                 continue;
             }
             var url = Data.Opt<string>(entry, "urlname") ?? Absolute(contentUrl) + EscapePath(name);
-            job.Pending.Add(new Entry(name, url, Data.Opt<string>(entry, "sha256")) { Priority = priority });
+            pending.Add(new Entry(name, url, Data.Opt<string>(entry, "sha256")) { Priority = priority });
         }
-        Next(job);
+        (job.Pending, job.Force, job.Begun) = (pending, force, true);
+        if (!job.Fetching)
+            Next(job);
+    }
+
+    void End(Job job, bool finished)
+    {
+        running.Remove(job.Id);
+        if (finished)
+            Send(Method.Plain, "event_dlc_finished", job.Id);
     }
 
     void Next(Job job)
     {
         if (job.Pending.Count == 0)
         {
-            running.Remove(job.Id);
-            Send(Method.Plain, "event_dlc_finished", job.Id);
+            if (job.Awaiting == 0)
+                End(job, finished: true);
             return;
         }
         var entry = job.Pending.MinBy(pending => pending.Priority)!;
@@ -229,8 +248,10 @@ public sealed class DesktopDownloads(Environment env, Network network, string ro
             Next(job);
             return;
         }
+        job.Fetching = true;
         network.Load(new NetworkRequest(entry.Url, timeout: FileTimeout, callback: response =>
             {
+                job.Fetching = false;
                 Store(job, entry, path, response);
                 Next(job);
             }));

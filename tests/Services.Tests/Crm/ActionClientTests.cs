@@ -226,6 +226,41 @@ public sealed class ActionClientTests : IDisposable
         Assert.Equal("g1", Data.Get<string>(events[1].Json, "actionId"));
         client.Host.RunUntil(() => crmCalls.Any(call => call.Url.AbsolutePath.EndsWith("/assets/b2")));
         Assert.Equal("b2", Manager.AssetBundleId);
+
+        // The same three moments reach the analytics, each with the check's trigger and id and the action's own data.
+        ZR.Api.Analytics.Flush();
+        client.Host.RunFor(1);
+        var fields = client
+            .SentTo("process_queue.php")
+            .SelectMany(post => Uri.UnescapeDataString(post.Body).Split('&'))
+            .ToList();
+        var tracked = fields
+            .Select((field, at) => (Name: field[(field.IndexOf("event_cd=") + 9)..], At: at))
+            .Where(field => field.Name.StartsWith("CRM_"))
+            .Select(field => (field.Name, Values: JSON.Parse<DataMap>(fields[field.At + 1]["json_val=".Length..])))
+            .ToList();
+        Assert.Equal(["CRM_TRIGGER_CHECK", "CRM_ACTION_START", "CRM_ACTION_COMPLETE"], tracked.Select(t => t.Name));
+        var (check, start, complete) = (tracked[0].Values, tracked[1].Values, tracked[2].Values);
+        Assert.Equal(["actionIds", "triggerId", "triggerCheckUUID", "customData"], check.Keys.Take(4));
+        Assert.Equal("""["g1","x","g2"]""", JSON.Stringify(check["actionIds"]));
+        Assert.All(tracked, t =>
+            Assert.Equal(
+                ("game_launch", gift.EventId),
+                (Data.Get<string>(t.Values, "triggerId"), Data.Get<string>(t.Values, "triggerCheckUUID"))
+            )
+        );
+        Assert.Equal(
+            ("Gift", """{"c":"g1"}"""),
+            (Data.Get<string>(start, "actionType"), JSON.Stringify(start["customData"]))
+        );
+        Assert.Equal(
+            ("Completed", gift.ActionStartTs, "click"),
+            (
+                Data.Get<string>(complete, "state"),
+                Data.Get<long?>(complete, "actionStartEpochMs"),
+                Data.Get<string>(Data.Get<DataList>(complete, "userInteractions")[0], "type")
+            )
+        );
     }
 
     // The state stays Started while a completion report is out, so the action can still be cancelled or completed again.

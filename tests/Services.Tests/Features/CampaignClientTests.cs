@@ -1,5 +1,6 @@
 using zr.crm;
 using zr.data;
+using zr.system;
 using zr.tests.core;
 using static zr.tests.core.ScriptedClient;
 
@@ -210,5 +211,74 @@ public class CampaignClientTests
         Assert.Equal(["Z"], crm.events.Keys);
         Assert.Equal(2L, Convert.ToInt64(crm.userTotal["Z"]));
         Assert.Contains("sale", crm.GetAvailableTriggers());
+    }
+
+    [Fact]
+    public void Window_edges_hold_weightless_events_never_come_missing_files_drop_a_record_and_template_values_are_escaped()
+    {
+        using var client = new ScriptedClient(Data.Obj("crm", Data.Obj("url", "http://crm.test/g")))
+        {
+            Server = sent =>
+                sent.Url.AbsolutePath.EndsWith("/check", StringComparison.Ordinal)
+                    ? Json("""{"events":{},"triggers":{},"user":{"total": {}, "cooldowns": {}, "completes": {}}}""")
+                    : Json("{}", clientId: "c-1"),
+        };
+        client.Post();
+        client.Host.RunFor(1);
+        var crm = (TrellisCustomerRelationshipManager)client.Get<CustomerRelationshipManager>();
+        var now = client.Get<SystemServices>().EpochMilliseconds;
+        crm.events = JSON.Parse<DataMap>(
+            $$$"""
+            {
+              "Z1": {"type":"image","data":{}},
+              "Z2": {"type":"image","data":{}},
+              "S": {"type":"image","data":{},"startTime":{{{now}}},"endTime":{{{now}}}},
+              "TS": {"type":"image","data":{},"ts":{{{now}}}},
+              "OLD": {"type":"image","data":{},"ts":{{{now - 1}}}},
+              "RT": {"type":"image","data":{},"runTime":5,"assignmentEndtime":true,"endTime":{{{now + 100000}}}},
+              "M": {"type":"image","data":{},"popup":{"type":"image","assets":[{"url":"http://cdn/missing.png"}]}},
+              "X y{z}": {"type":"image","data":{"link":"http://l/?e={{eventId}}&t={{trigger}}"}},
+              "CL": {"type":"image","data":{},"clientLimitations":["currentTime > 0","promosSeen.session.CL == null"]}
+            }
+            """
+        );
+        crm.triggers = JSON.Parse<DataMap>(
+            """
+            {
+              "zero": {"type":"rand","events":[{"id":"Z1","weight":0},{"id":"Z2"}]},
+              "one": {"type":"rand","events":[{"id":"Z1","weight":0},{"id":"Z2","weight":2}]},
+              "win": {"type":"seq","events":["S"]},
+              "ts": {"type":"seq","events":["TS","OLD"]},
+              "rt": {"type":"seq","events":["RT"]},
+              "fall": {"type":"wat","events":["Z1","M","Z2"]},
+              "link": {"type":"seq","events":["X y{z}"]},
+              "cl": {"type":"seq","events":["CL"]}
+            }
+            """
+        );
+        Assert.Null(crm.checkForEvent("zero"));
+        Assert.Equal(1L, crm.triggerCounts["zero"]);
+        Assert.Equal("Z2", crm.checkForEvent("one")!.eventId);
+        Assert.Equal("S", crm.checkForEvent("win")!.eventId);
+        // A record that ended a millisecond ago is passed over: the sequence comes round to the one ending now.
+        Assert.Equal("TS", crm.checkForEvent("ts")!.eventId);
+        Assert.Equal("TS", crm.checkForEvent("ts")!.eventId);
+        var rt = crm.checkForEvent("rt")!;
+        var stored = Data.Get<DataMap>(crm.events, "RT");
+        Assert.Equal(
+            (now + 5, false, false),
+            (Data.Get<long>(stored, "ts"), stored.ContainsKey("runTime"), stored.ContainsKey("endTime"))
+        );
+        Assert.Equal(now + 5, rt.expireAt);
+        var fall = crm.checkForEvent("fall")!;
+        Assert.True(fall.hasNext());
+        Assert.Equal("Z1", fall.eventId);
+        Assert.True(fall.hasNext());
+        Assert.Equal("Z2", fall.eventId);
+        Assert.False(crm.events.ContainsKey("M"));
+        Assert.False(crm.isEventValid("M", "fall"));
+        var link = crm.checkForEvent("link")!;
+        Assert.Equal("http://l/?e=X%20y%7Bz%7D&t=link", Data.Get<string>(link.data!, "link"));
+        Assert.Equal("CL", crm.checkForEvent("cl")?.eventId);
     }
 }

@@ -93,6 +93,43 @@ public sealed class ContentDownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_start_of_a_running_download_replaces_the_files_it_has_left_and_the_download_ends_once()
+    {
+        Listen(Bridge);
+        var network = new ScriptedNetwork();
+        var library = new DesktopDownloads(
+            rig.Service<zr.environment.Environment>(),
+            network,
+            Path.Combine(Disk.DownloadFolder, "scripted")
+        );
+        static string With(params string[] names) =>
+            JSON.Stringify(Data.Obj("manifest", Manifest([.. names.Select(name => (name, (string?)null))])));
+        byte[] picture = [1, 2, 3];
+
+        library.Start("crm_v3", With("old-a.png", "old-b.png"), 1, true);
+        library.Start("crm_v3", With("new.png"), 1, true);
+        network.Answer("old-a.png", 200, picture);
+        library.Start("crm_v3", null, 1, true);
+        network.Answer("new.png", 200, picture);
+        network.Answer("manifest/crm_v3", 200, """{"dlc":{"files":[{"name":"served.png"}]}}""");
+        network.Answer("served.png", 200, picture);
+
+        Assert.Empty(network.Pending);
+        Assert.Equal(
+            [
+                ("FileReady", "old-a.png"),
+                ("FileReady", "new.png"),
+                ("ManifestReady", "manifest.json"),
+                ("FileReady", "served.png"),
+                ("DLCFinished", null),
+            ],
+            events.Select(e => (e.Kind, e.Args.RelativePath))
+        );
+        Assert.Null(library.ResolvePath("old-b.png", true));
+        Assert.NotNull(library.ResolvePath("served.png", true));
+    }
+
+    [Fact]
     public void Without_a_manifest_the_library_downloads_the_servers_manifest_and_checks_each_file_against_it()
     {
         Listen(Bridge);

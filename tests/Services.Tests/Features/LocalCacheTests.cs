@@ -1,6 +1,9 @@
 using zr.cache;
 using zr.data;
+using zr.file;
+using zr.system;
 using zr.tests.core;
+using Hardcoded = zr.configurationv2.InjectableHardcodedConfigurationV2;
 
 namespace zr.tests.features;
 
@@ -62,5 +65,59 @@ public class LocalCacheTests
         cache.GetAsset("a");
         Assert.False(cache.HasAsset("a"));
         Assert.Equal(["Cache is disabled", "Cache is disabled"], failed.Select(e => e.Error!.Message));
+    }
+
+    [Fact]
+    public void A_start_removes_what_a_stopped_run_left_and_switching_the_cache_off_deletes_every_file()
+    {
+        var bindings = Data.Obj("zr.configurationv2.ConfigurationV2", typeof(Hardcoded).FullName);
+        using var client = new ScriptedClient(Data.Obj("di", bindings), start: false);
+        var settings = Data.Obj("cache", Data.Obj("enabled", true, "maxUsage", 100_000));
+        Hardcoded.__zr = settings;
+        client.Start();
+        var cache = (LocalCacheManager)client.Get<CacheManager>();
+        var files = client.Get<FileSystem>();
+        var sys = client.Get<SystemServices>();
+        var ok = new List<string>();
+        var missing = new List<CacheEventArgs>();
+        cache.AssetCacheSuccess += (_, e) => ok.Add(e.Key);
+        cache.AssetMissing += (_, e) => missing.Add(e);
+        cache.Cache("a", [1, 2, 3]);
+        cache.Cache("b", [4]);
+        client.Host.RunUntil(() => ok.Count == 2);
+        var written = 0;
+        files.FileWriteSuccess += (_, _) => written++;
+        files.Write("assets/partial", [9, 9]);
+        client.Host.RunUntil(() => written == 1);
+        Assert.True(files.Exists("assets/partial"));
+        var now = sys.EpochMilliseconds;
+        // The record as a run would leave it when stopped during the write of "partial".
+        var saved = cache.persist("x");
+        Data.Get<DataMap>(saved, "meta")["b"] = Data.Obj("expireAt", now, "readAt", now, "size", 1L);
+        Data.Get<DataMap>(saved, "meta")["z"] = Data.Obj("expireAt", now + 100000, "readAt", now, "size", 1L);
+        saved["cw"] = Data.Arr("partial");
+        // An entry that expires this very moment still counts, until the next start.
+        Assert.True(cache.HasAsset("b"));
+        cache.recover("x", 1, JSON.Parse<DataMap>(JSON.Stringify(saved)));
+        client.Host.RunFor(1);
+        Assert.False(files.Exists("assets/partial"));
+        Assert.False(files.Exists("assets/b"));
+        Assert.True(files.Exists("assets/a"));
+        Assert.Equal(2, cache.Count);
+        // An entry whose file went behind the cache's back is dropped when asked for.
+        Assert.False(cache.HasAsset("z"));
+        cache.GetAsset("z");
+        client.Host.RunFor(1);
+        Assert.Single(missing);
+        Assert.Null(missing[0].Error);
+        Assert.Equal(1, cache.Count);
+
+        cache.Cache("c", [1]);
+        client.Host.RunUntil(() => ok.Count == 3);
+        Assert.True(files.Exists("assets/c"));
+        settings["cache"] = Data.Obj("enabled", false);
+        Hardcoded.instance!.NotifyUpdate();
+        Assert.False(files.Exists("assets/c"));
+        Assert.Equal(0, cache.Count);
     }
 }
