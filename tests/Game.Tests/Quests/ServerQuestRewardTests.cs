@@ -78,16 +78,88 @@ public class ServerQuestRewardTests
         void Kill(TestGame game, string moment)
         {
             var copy = new TempFolder();
-            foreach (var file in Directory.GetFiles(temp.Path, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(copy.Path, Path.GetRelativePath(temp.Path, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-            // The clock goes on from where the killed game stood, so that the daily quest is still the same one.
-            File.WriteAllText(Path.Combine(copy.Path, "clock"), game.Time.GetUtcNow().ToString("O"));
+            Copy(temp.Path, copy.Path, game);
             kills.Add((moment, copy));
         }
+    }
+
+    /// <summary>
+    /// Minimised, the game writes each change at once, as the process may end before another frame, so the quest
+    /// engine's save of a rewarded quest would reach the disk a moment before the credit. The reward waits for the
+    /// window to come back; a game killed in between comes back with the quest still to be credited.
+    /// </summary>
+    [Fact]
+    public void A_minimised_game_hands_out_a_quest_reward_when_it_comes_back_and_a_kill_in_between_keeps_it()
+    {
+        using var temp = new TempFolder();
+        using var killed = new TempFolder();
+        var (before, minimised, back) = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(temp.Path);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(3);
+            TestGame.User.EndOfRound.TotalWins += 3;
+            game.Step(150);
+            var coins = GameData.Coins;
+            game.Engine.Pause(true);
+            // The process dies once the player's state has been written with the quest rewarded: nothing written after
+            // that reaches the disk.
+            var rewardedWritten = false;
+            game.AllowErrors = true;
+            game.Files.ShouldFail = (operation, path) =>
+            {
+                if (rewardedWritten)
+                    return operation is not (nameof(IFileSystem.FileExists) or nameof(IFileSystem.DirectoryExists));
+                rewardedWritten =
+                    operation == nameof(IFileSystem.ReplaceWithBackup)
+                    && Path.GetFileName(path).StartsWith("zr.state.LocalState", StringComparison.Ordinal)
+                    && StateOf(Daily) == QuestState.RewardsGranted;
+                return false;
+            };
+            Service.Run();
+            game.Files.ShouldFail = null;
+            Copy(temp.Path, killed.Path, game);
+            game.AllowErrors = false;
+            var whileMinimised = (GameData.Coins - coins, StateOf(Daily));
+
+            game.Engine.Pause(false);
+            game.Step(2);
+            var whenBack = (GameData.Coins - coins, StateOf(Daily));
+            game.Quit();
+            return (coins, whileMinimised, whenBack);
+        });
+
+        var restarted = Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap(killed.Path);
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(3);
+            Service.Run();
+            var found = (GameData.Coins - before, StateOf(Daily));
+            game.Quit();
+            return found;
+        });
+
+        Assert.Equal((DailyCoins, QuestState.RewardsGranted), restarted);
+        Assert.Equal((0, QuestState.Completed), minimised);
+        Assert.Equal((DailyCoins, QuestState.RewardsGranted), back);
+    }
+
+    static void Copy(string from, string to, TestGame game)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            // A file that the writer swaps out as it is listed is not part of what a kill at this moment leaves.
+            try
+            {
+                File.Copy(file, target, overwrite: true);
+            }
+            catch (FileNotFoundException) { }
+        }
+        // The clock goes on from where the killed game stood, so that the daily quest is still the same one.
+        File.WriteAllText(Path.Combine(to, "clock"), game.Time.GetUtcNow().ToString("O"));
     }
 
     static int StateOf(string id) => Data.Opt(Quests.GetQuestState(id)!, QuestState.stateStr, -1);
