@@ -133,20 +133,28 @@ partial class Engine
         var local = localData ??= new DataMap();
         if (local.ContainsKey(name))
             throw new ExpressionError("For: Name {0} already exists", name);
-        var result = enumerable_func<object?>(
-            "for",
-            1,
-            new DataList(),
-            element => element,
-            (accumulator, element, _) =>
-            {
-                local[name] = element;
-                runAt(bodyStart);
-                ((DataList)accumulator!).Add(popStack());
-                return accumulator;
-            }
-        );
-        local.Remove(name);
+        // The local tree can be a caller's saved variables, so the name goes even when the body fails.
+        Aggregate? result;
+        try
+        {
+            result = enumerable_func<object?>(
+                "for",
+                1,
+                new DataList(),
+                element => element,
+                (accumulator, element, _) =>
+                {
+                    local[name] = element;
+                    runAt(bodyStart);
+                    ((DataList)accumulator!).Add(popStack());
+                    return accumulator;
+                }
+            );
+        }
+        finally
+        {
+            local.Remove(name);
+        }
         pushStack(result?.Accumulator);
         PC = bodyStart + bodyLength;
     }

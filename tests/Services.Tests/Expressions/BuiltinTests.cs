@@ -149,6 +149,24 @@ public class BuiltinTests
         Assert.Equal(6.0, Run("sum(for x in three: x)", Tree()));
     }
 
+    // A quest's saved variables are the local tree: a name left there by a failed loop would be saved with them and
+    // fail every later evaluation of the same loop.
+    [Fact]
+    public void A_loop_whose_body_fails_leaves_no_variable_behind()
+    {
+        var local = Data.Obj("y", 1L);
+        var tree = Data.Obj("mixed", Data.Arr(1L, "a"));
+
+        Assert.Equal(
+            "Expression error: Cannot do a - 1",
+            Assert.Throws<zr.expr.ExpressionError>(() => Run("for x in mixed: x - y", tree, local)).Message
+        );
+        Assert.Equal(Data.Obj("y", 1L), local);
+
+        tree["mixed"] = Data.Arr(1L, 2L);
+        Assert.Equal(Data.Arr(0L, 1L), Run("for x in mixed: x - y", tree, local));
+    }
+
     [Fact]
     public void Loops_that_reuse_a_name_fail()
     {

@@ -13,12 +13,14 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// Runs the server quests' checks when the map is ready and when a level ends: starts the quests that have opened,
-/// credits the finished ones through the reward routine, and lets recurring ones start over once their time is up.
+/// credits the finished ones through the reward routine while the window is shown, and lets recurring ones start over
+/// once their time is up.
 /// </summary>
 public class ServerQuestService : BaseService, IDisposable
 {
     readonly IEventService events;
     readonly Future<Client> client;
+    bool minimised;
 
     public ServerQuestService()
     {
@@ -26,6 +28,7 @@ public class ServerQuestService : BaseService, IDisposable
         client = ServiceLocator.Get<Future<Client>>();
         events.AddEventHandler<MapSystemsInitializedEvent>(OnMapReady);
         events.AddEventHandler<GameRoundEndEvent>(OnLevelEnd);
+        events.AddEventHandler<ApplicationPauseEvent>(OnPause);
     }
 
     /// <summary>Raised after a pass that changed what the quest list shows.</summary>
@@ -37,6 +40,7 @@ public class ServerQuestService : BaseService, IDisposable
     {
         events.RemoveEventHandler<MapSystemsInitializedEvent>(OnMapReady);
         events.RemoveEventHandler<GameRoundEndEvent>(OnLevelEnd);
+        events.RemoveEventHandler<ApplicationPauseEvent>(OnPause);
     }
 
     /// <summary>Every quest the player can see: running, waiting to be taken, done.</summary>
@@ -69,6 +73,20 @@ public class ServerQuestService : BaseService, IDisposable
 
     void OnLevelEnd(GameRoundEndEvent _) => Run();
 
+    // Minimised, the saves write each change at once: the quest engine's save of a rewarded quest would reach the disk
+    // before the credit, and a kill in between would lose the reward. The rewards wait for the window to come back,
+    // a frame later, once the saves gather a frame's changes again, so that the quest and the credit go in one write.
+    void OnPause(ApplicationPauseEvent pause)
+    {
+        minimised = pause.paused;
+        if (!minimised)
+            ServiceLocator.Async.OnNextFrame(() =>
+            {
+                if (!minimised)
+                    Run();
+            });
+    }
+
     // Each step stands alone: a quest whose expression does not compile must not hold up the others.
     public void Run()
     {
@@ -77,7 +95,8 @@ public class ServerQuestService : BaseService, IDisposable
         Step("checks", quests.RunChecks);
         Step("starts", () => ForEach(quests, ServerQuestState.Available, id => quests.ActivateQuest(id)));
         Step("checks after starting", quests.RunChecks);
-        Step("rewards", () => ForEach(quests, ServerQuestState.Completed, id => Credit(quests, id)));
+        if (!minimised)
+            Step("rewards", () => ForEach(quests, ServerQuestState.Completed, id => Credit(quests, id)));
         Step("restarts", () => ForEach(quests, ServerQuestState.Expired, quests.ResetQuest));
         Step("restarts of rewarded quests", () => ForEach(quests, ServerQuestState.RewardsGranted, id =>
             {
