@@ -576,4 +576,40 @@ public class OutOfMovesTests
             var counted = won + (version2 ? 0 : GameData.GetHardLevelBonusForLevelWin());
             Assert.Equal(RewardType.Coins.GetRewardTextFromType(counted), coins.rewardAmount!.Text);
         });
+
+    /// <summary>The goals are judged before the moves: a last move that meets them wins, and no offer comes.</summary>
+    [Fact]
+    public void A_last_move_that_meets_the_goals_wins_and_opens_no_offer() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.OOMTokens = 0;
+            game.OpenBoard("moves 1\ngoals blue 2\ncolours red blue\nboard\nr b r\nb r r\nb r b");
+
+            game.Tap(new(0, 0)).RunUntil(() => TestGame.IsOpen(LevelCompleteDialog.DialogId), 30, "the result");
+
+            Assert.Equal(0, TestGame.Board.GetMovesLeft());
+            Assert.True(LevelCompleteService.Instance.isWon);
+            Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId) || TestGame.IsOpen(OOMTutorialDialog.DialogId));
+        });
+
+    /// <summary>A level that the computer plays ends as lost when its moves run out, with no one to ask about more.</summary>
+    [Fact]
+    public void Out_of_moves_in_a_level_the_computer_plays_is_lost_without_a_dialog() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.OOMTokens = 0;
+            LevelSetupService.OpenLevel(20, GamePlayType.AI);
+            game.RunUntil(() => TestGame.IsInLevel, 60, "the level");
+            game.RunUntilReady();
+            var ends = new List<string?>();
+            ServiceLocator.EventDispatcher.Persistent.AddEventHandler<GameRoundEndEvent>(end => ends.Add(end.Result));
+
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunFor(2);
+
+            Assert.Equal(["Lose"], ends);
+            Assert.False(LevelCompleteService.Instance.isWon);
+            Assert.False(TestGame.IsOpen(NoMovesDialog.DialogId) || TestGame.IsOpen(OOMTutorialDialog.DialogId));
+        });
 }
