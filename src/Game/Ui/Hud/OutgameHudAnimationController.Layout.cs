@@ -64,8 +64,8 @@ partial class OutgameHudAnimationController
             IconOf(starsAndReserveRoomPanel)
         );
         // The purses come down alone, for the stores, whose ribbons reach the coins' place: they stand further left,
-        // where the store's own purses stand during its lesson.
-        PremiumCurrencyPanel = Slot("PremiumCurrencyPanel", 300f, 49f).Pinned(Alignment.TopLeft, 200f, AboveScreen);
+        // where the store's own purses stand during its lesson. The slot holds the two purses and the gap between them.
+        PremiumCurrencyPanel = Slot("PremiumCurrencyPanel", 348f, 49f).Pinned(Alignment.TopLeft, 200f, AboveScreen);
         goldLocator = silverLocator = coinsLocator;
         return Kit.Screen(
                 heartsPanel,

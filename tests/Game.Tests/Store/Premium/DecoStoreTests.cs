@@ -117,6 +117,24 @@ public class DecoStoreTests
             }
         });
 
+    [Fact]
+    public void The_stores_purses_write_a_four_digit_balance_as_large_as_the_coins_beside_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var hud = (PDSCurrencyUIMediator)OutgameHudAnimationController.Instance.premiumCurrencyUIMediator!;
+            hud.Node.SetActive(true);
+            (GameData.Gold, GameData.Silver) = (250, 1200);
+
+            Open(game);
+            game.RunFor(2);
+
+            Assert.Equal(("250", "1200"), (hud.goldText.Text, hud.silverText.Text));
+            Assert.All((Label[])[hud.goldText, hud.silverText], amount =>
+                Assert.Equal(TextStyles.Number.Size, amount.ShownFontSize)
+            );
+        });
+
     [Theory]
     [InlineData(11, "GoldOutRange")]
     [InlineData(12, "GoldInRange")]
