@@ -4,6 +4,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
+using Copperpot.Game.Rewards;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -268,6 +269,28 @@ public class EditModeSelectionTests
             Assert.False(hint.ActiveInHierarchy);
             Assert.True(TestGame.IsOpen(PremiumDecoStoreDialog.DialogId));
             Assert.False(ServiceRegistry.Get<EditModeService>().IsObjectSelectionActive);
+        });
+
+    [Fact]
+    public void A_treasure_s_gold_and_silver_prices_each_read_by_their_own_balance() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumStoreFTUESeen = true;
+            // The plum stove costs 40 gold and 60 silver: the gold is short and the silver is there.
+            (GameData.Gold, GameData.Silver) = (25, 200);
+            var stove = Stove();
+            ServiceRegistry
+                .Get<EditModeService>()
+                .TriggerObjectSelection(stove, stove.Id, SelectionRequestSource.FromPDS);
+            game.RunFor(2);
+
+            var (gold, silver) = (RewardType.Gold.GetInlineSprite() + 40, RewardType.Silver.GetInlineSprite() + 60);
+            var dialog = Assert.IsType<ObjectSelectionDialog>(UIManager.Instance.OpenedDialog);
+            var price = dialog
+                .Node.GetAllInChildren<Label>()
+                .Single(label => label.Text.Contains(gold) && label.Text.Contains(silver));
+            Assert.Equal($"<color=#{Palette.CoralHex}>{gold}</color>  {silver}", price.Text);
+            Assert.Equal(Palette.Ink, price.Color);
         });
 
     /// <summary>A choice begun on one of the store's tabs and cancelled goes back to that tab, not to the first.</summary>

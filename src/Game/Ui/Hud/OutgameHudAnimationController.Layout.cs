@@ -63,7 +63,9 @@ partial class OutgameHudAnimationController
             IconOf(coinsPanel),
             IconOf(starsAndReserveRoomPanel)
         );
-        PremiumCurrencyPanel = Slot("PremiumCurrencyPanel", 300f, 49f).Pinned(Alignment.TopLeft, 367f, AboveScreen);
+        // The purses come down alone, for the stores, whose ribbons reach the coins' place: they stand further left,
+        // where the store's own purses stand during its lesson. The slot holds the two purses and the gap between them.
+        PremiumCurrencyPanel = Slot("PremiumCurrencyPanel", 348f, 49f).Pinned(Alignment.TopLeft, 200f, AboveScreen);
         goldLocator = silverLocator = coinsLocator;
         return Kit.Screen(
                 heartsPanel,

@@ -89,6 +89,53 @@ public class DecoStoreTests
         });
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void After_its_lesson_the_stores_gold_and_silver_stand_in_view_and_clear_of_its_ribbon(
+        int width,
+        int height
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            // A player past the lesson has the purses in the heads-up display from the map's start.
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var purses = (RectNode)OutgameHudAnimationController.Instance.premiumCurrencyUIMediator!.Node;
+            purses.SetActive(true);
+
+            Open(game);
+            game.RunFor(2);
+
+            var ribbon = ((RectNode)Stage.FindNode("PDSHeader")!).ScreenRect();
+            foreach (var purse in (string[])["Gold", "Silver"])
+            {
+                var rect = purses
+                    .SelfAndDescendants()
+                    .OfType<RectNode>()
+                    .First(node => node.Name == purse)
+                    .ScreenRect();
+                Assert.True(rect.Y >= 0f && rect.YMax <= height, $"the {purse} purse at {rect} is out of view");
+                Assert.False(rect.Overlaps(ribbon), $"the {purse} purse at {rect} runs under the ribbon at {ribbon}");
+            }
+        });
+
+    [Fact]
+    public void The_stores_purses_write_a_four_digit_balance_as_large_as_the_coins_beside_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.User.PremiumStoreFTUESeen = true;
+            var hud = (PDSCurrencyUIMediator)OutgameHudAnimationController.Instance.premiumCurrencyUIMediator!;
+            hud.Node.SetActive(true);
+            (GameData.Gold, GameData.Silver) = (250, 1200);
+
+            Open(game);
+            game.RunFor(2);
+
+            Assert.Equal(("250", "1200"), (hud.goldText.Text, hud.silverText.Text));
+            Assert.All((Label[])[hud.goldText, hud.silverText], amount =>
+                Assert.Equal(TextStyles.Number.Size, amount.ShownFontSize)
+            );
+        });
+
+    [Theory]
     [InlineData(11, "GoldOutRange")]
     [InlineData(12, "GoldInRange")]
     public void A_price_shows_whether_the_balance_covers_it(int gold, string state) =>

@@ -276,9 +276,7 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             ),
             ({ freeForAd: true }, _) when !owned => ShowAd(),
             _ when isTLCDeco => EventPrice(entry.mapObjectId),
-            _ when isPremiumDeco => PremiumDecoStoreService.Instance.GetPrices(entry.mapObjectId) is var (labels, flags)
-                ? (string.Join("  ", labels), flags.All(flag => flag))
-                : ("", true),
+            _ when isPremiumDeco => (PremiumPrices(entry.mapObjectId), true),
             _ when owned => (Texts.Get(ObjectSelectionDialog.OWNED_LOC_KEY), true),
             _ when entry.costToReplace < 1 => (Texts.Get("Free").ToUpperInvariant() + "!", true),
             _ => (
@@ -298,6 +296,17 @@ public sealed class ObjectSelectionMenuButtonView : Behaviour
             || !entry.hideCostIfZero;
         costText.Node.SetActive(shown);
         costTextBackground.SetActive(shown);
+
+        // Each price reads by its own balance, as on the store's tiles: the silver that is there is not written
+        // short beside the gold that is not.
+        static string PremiumPrices(string id)
+        {
+            var (labels, affordable) = PremiumDecoStoreService.Instance.GetPrices(id);
+            return string.Join(
+                "  ",
+                labels.Select((label, i) => affordable[i] ? label : $"<color=#{Palette.CoralHex}>{label}</color>")
+            );
+        }
 
         (string, bool) SourceLabel(string key)
         {

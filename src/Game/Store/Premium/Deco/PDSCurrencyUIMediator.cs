@@ -35,6 +35,9 @@ public class PDSCurrencyUIMediator : BaseUI
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public UIButton silverButton = null!;
 
+    // Wide enough that a balance of four digits reads at the size of the coins' beside the plus.
+    const float PurseWidth = 168f;
+
     Routine? goldCount;
     Routine? silverCount;
     bool subscribed;
@@ -52,7 +55,7 @@ public class PDSCurrencyUIMediator : BaseUI
         );
 
     static RectNode Purse(Sprite icon, out Label amount, out UIButton button, out Label added) =>
-        Kit.Counter(icon, out amount, out button, 144f)
+        Kit.Counter(icon, out amount, out button, PurseWidth)
             .With(
                 Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out added, "+0")
                     .Pinned(Alignment.Bottom, 20f, -24f)

@@ -11,7 +11,10 @@ public static class Palette
     public static readonly Color Toast = Color.Hex("E2B97E");
     public static readonly Color Teal = Color.Hex("178A8E");
     public static readonly Color DeepTeal = Color.Hex("0F4F58");
-    public static readonly Color Coral = Color.Hex("DD3A3F");
+
+    // Also written into a text, for the part of a line that is short, as a price among others.
+    public const string CoralHex = "DD3A3F";
+    public static readonly Color Coral = Color.Hex(CoralHex);
     public static readonly Color DeepCoral = Color.Hex("7D1728");
     public static readonly Color Gold = Color.Hex("FFC926");
     public static readonly Color DeepGold = Color.Hex("8A4A08");
