@@ -108,6 +108,33 @@ sealed class PremiumShots : IShotSource
         UIManager.Instance.CloseAllDialogs();
         game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
 
+        // A character that a quest has brought, risen into view beside its dialog.
+        UIManager.Instance.OpenDialog<CharacterUnlockDialog>(CharacterUnlockDialog.DialogId, false, dialog =>
+            dialog.PopulateDialog("Cat")
+        );
+        game.RunFor(1.5);
+        studio.Take(game, "premium-CharacterUnlock");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunUntil(() => !UIManager.Instance.IsUIBlocked, 10, "the map is free");
+
+        // A costume that a quest has unlocked, tried on in its dialog and then worn; Mira is put back after.
+        UIManager.Instance.OpenDialog<CostumeUnlockDialog>(CostumeUnlockDialog.DialogId, false, dialog =>
+            dialog.PopulateDialog("Protagonist", ["MiraSailor"], null)
+        );
+        game.RunFor(1.5);
+        studio.Take(game, "premium-CostumeUnlock");
+        game.Click(CostumeUnlockDialog.WearButtonName);
+        game.RunFor(0.45);
+        studio.Take(game, "premium-CostumeUnlock-worn");
+        game.RunUntil(() => !TestGame.IsOpen(CostumeUnlockDialog.DialogId), 10, "the dialog closes by itself");
+        (user.CharactersState.GetCharacterState("Protagonist").CurrentSkin, GameData.Gold, GameData.Silver) = (
+            "Mira",
+            35,
+            140
+        );
+        ModelRegistry.Get<CharacterActionModel>().ResetCharacterToActiveSkin("Protagonist");
+        game.RunFor(0.5);
+
         // The map's two ways into the stores, once both are open to the player.
         ServiceLocator.Config.Get<PremiumStoreSetUpConfig>().startRequirements = [];
         ServiceLocator.Config.Get<PremiumCostumeData>().premiumCostumeRequirements = [];

@@ -152,12 +152,12 @@ public class CostumeStoreTests
         return (figure, film.Single().Texture!);
     }
 
-    static DialogCharacter FigureOf(string characterId) =>
+    internal static DialogCharacter FigureOf(string characterId) =>
         (DialogCharacter)
             ModelRegistry.Get<CharacterActionModel>().GetAnimableCharacterOrNull(characterId + "_dialog_left")!;
 
     // Where the film holds anything, in pixels from its top left.
-    static Rect DrawnArea(Texture film)
+    internal static Rect DrawnArea(Texture film)
     {
         var pixels = film.Pixels;
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));

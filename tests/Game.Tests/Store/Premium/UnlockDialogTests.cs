@@ -1,8 +1,10 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Characters;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Store;
@@ -73,6 +75,87 @@ public class UnlockDialogTests
             Assert.False(States.IsSkinOwned("Protagonist", "MiraSailor"));
             Assert.Equal(("Mira", 40), (States.GetCharacterState("Protagonist").CurrentSkin, GameData.Silver));
             Assert.True(BackButtonListenerSystem.IsEnabled);
+        });
+
+    // The film of a dialog, as the dialogue camera last drew it, and where on the screen it holds anything.
+    static Rect Filmed(BaseDialog dialog)
+    {
+        var film = dialog.Node.SelfAndDescendants().Select(node => node.Get<CameraImage>()).OfType<CameraImage>();
+        Drawing.Capture();
+        var drawn = CostumeStoreTests.DrawnArea(film.Single().Texture!);
+        return Rect.FromCorners(new(drawn.X, Display.Height - drawn.YMax), new(drawn.XMax, Display.Height - drawn.Y));
+    }
+
+    static string SpriteOf(DialogCharacter figure) =>
+        figure.Node.GetInChildren<SpriteRenderer>()!.Sprite!.Name.Split('#')[^1];
+
+    [Theory]
+    [InlineData("MiraSailor", "mira-sailor-close", "Cheer", 1280, 720)]
+    [InlineData("MiraSailor", "mira-sailor-close", "Cheer", 1920, 1080)]
+    // The character's own id stands for its default look, which is no costume with a move of its own.
+    [InlineData("Protagonist", "mira-close", "Idle", 1280, 720)]
+    public void The_character_is_filmed_in_the_first_costume_standing_in_the_showcase_and_wearing_it_celebrates(
+        string costume,
+        string sprite,
+        string move,
+        int width,
+        int height
+    ) => TestGame.OnFreshMap(width, height, game =>
+        {
+            foreach (var skin in ServiceLocator.Config.Get<CharacterSkinConfig>().Values)
+                skin.priceToBuy = [];
+            Offer(game, costume, "MiraBaker");
+            // The showcase holds nothing but its spinner, which goes once the costume is on.
+            var showcase = (RectNode)Dialog!.Node.SelfAndDescendants().Single(node => node.Name == "Stage");
+            game.RunUntil(() => showcase.Children.All(spinner => !spinner.ActiveSelf), 10, "the costume is on");
+
+            var mira = CostumeStoreTests.FigureOf("Protagonist");
+            Assert.True(mira.Node.ActiveInHierarchy);
+            Assert.Equal(sprite, SpriteOf(mira));
+            var stage = showcase.ScreenRect();
+            var drawn = Filmed(Dialog);
+            Assert.InRange(drawn.Center.X, stage.X, stage.XMax);
+            Assert.InRange(drawn.X, stage.X - 0.1f * stage.Width, stage.XMax);
+            Assert.InRange(drawn.XMax, stage.X, stage.XMax + 0.1f * stage.Width);
+            Assert.InRange(drawn.Y, stage.Y - 0.05f * stage.Height, stage.YMax);
+            Assert.InRange(drawn.YMax, stage.Y + 0.5f * stage.Height, stage.YMax + 0.05f * stage.Height);
+
+            // The costume's move is played on the filmed figure itself, which stays in view until the dialog closes.
+            game.Click(CostumeUnlockDialog.WearButtonName);
+            game.RunFor(0.4);
+            Assert.Same(mira, CostumeStoreTests.FigureOf("Protagonist"));
+            Assert.True(mira.Node.ActiveInHierarchy);
+            Assert.Equal(move, mira.Node.GetInChildren<Animator>()!.CurrentState.Name);
+        });
+
+    [Fact]
+    public void A_character_newly_met_rises_into_view_beside_the_dialog_and_goes_when_it_closes() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.OpenDialog<CharacterUnlockDialog>(CharacterUnlockDialog.DialogId, false, dialog =>
+                dialog.PopulateDialog("Cat")
+            );
+            game.RunUntil(
+                () => TestGame.IsOpen(CharacterUnlockDialog.DialogId) && !UIManager.Instance.IsUIBlocked,
+                10,
+                "the dialog opens"
+            );
+            game.RunFor(0.6);
+
+            var dialog = UIManager.Instance.GetDialog<CharacterUnlockDialog>(CharacterUnlockDialog.DialogId)!;
+            var cat = CostumeStoreTests.FigureOf("Cat");
+            Assert.True(cat.Node.ActiveInHierarchy);
+            Assert.All(
+                ChatRendererController.Instance.GetAnimableCharacters().OfType<DialogCharacter>().Where(f => f != cat),
+                other => Assert.False(other.Node.ActiveSelf)
+            );
+            var panel = ((RectNode)dialog.Node.SelfAndDescendants().First(node => node.Name == "Dialog")).ScreenRect();
+            var drawn = Filmed(dialog);
+            Assert.True(drawn.Width > 0f && drawn.XMax <= panel.X + 0.1f * panel.Width);
+
+            game.Click("btnOk");
+            game.RunUntil(() => !TestGame.IsOpen(CharacterUnlockDialog.DialogId), 10, "OK closes it");
+            Assert.False(ChatRendererController.Instance.Node.Find("DialogueCamera")!.ActiveSelf);
         });
 
     [Theory]

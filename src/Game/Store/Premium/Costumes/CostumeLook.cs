@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
+using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 
 /// <summary>The pictures of characters and their costumes, as the costume screens show them.</summary>
@@ -24,6 +25,43 @@ public static class CostumeLook
         )
             return null;
         return Content.Load<Sprite>(SheetPrefix + skin.dialogAsset.GUID[TemplateFolder.Length..]);
+    }
+
+    /// <summary>
+    /// Places and sizes the figure that the dialogue camera films into <paramref name="film"/> so that it stands in the
+    /// middle of <paramref name="stage"/>, its feet <paramref name="floor"/> points above the stage's lower edge, wherever
+    /// the layout puts the stage on this window. Figures keep their heights beside one another, the tallest
+    /// <paramref name="tallestHeight"/> points high, so that the cat stays smaller than the cook.
+    /// </summary>
+    public static void StandFilmedFigure(
+        CharacterConfiguration configuration,
+        CameraImage film,
+        RectNode stage,
+        float floor,
+        float tallestHeight,
+        string skinOrCharacterId
+    )
+    {
+        if (Figure(skinOrCharacterId) is not { } figure)
+            return;
+        var filmNode = (RectNode)film.Node;
+        var ground = stage.Rect;
+        var feet = filmNode.InverseTransformPoint(
+            stage.TransformPoint(new Vector3(ground.Center.X, ground.Y + floor, 0f))
+        );
+        var frame = filmNode.Rect;
+        // The camera's view is two units high, and the film shows all of it.
+        var unitsPerPoint = 2f / frame.Height;
+        var onFilm = (new Vector2(feet.X, feet.Y) - frame.Center) * unitsPerPoint;
+        var drawn = figure.Rect;
+        var tallest = Figure("Protagonist")?.Size.Y ?? figure.Size.Y;
+        var height = tallestHeight * Math.Clamp(figure.Size.Y / tallest, 0.55f, 1f) * unitsPerPoint;
+        var scale = height / drawn.Height;
+        var standing = ChatModelRenderer.StandingPlace(CharacterPosition.Left, Vector2.Zero);
+        var offset = onFilm - new Vector2(standing.X + drawn.Center.X * scale, standing.Y + drawn.Y * scale);
+        configuration.charPositionOffsetX_4_to_3 = configuration.charPositionOffsetX_39_to_18 = offset.X;
+        configuration.charPositionOffsetY_4_to_3 = configuration.charPositionOffsetY_39_to_18 = offset.Y;
+        configuration.characterScale = scale;
     }
 
     /// <summary>What a character wears when no costume is chosen.</summary>

@@ -256,7 +256,14 @@ public partial class PremiumCostumeStoreDialog
                 if (!open || activeTab != character.id)
                     return;
                 characterConfiguration.characterID = character.id;
-                StandOnTurntable(CostumeLook.Figure(skin == "" ? character.id : skin));
+                CostumeLook.StandFilmedFigure(
+                    characterConfiguration,
+                    renderTarget,
+                    (RectNode)characterPreview.Node,
+                    TurntableFloor,
+                    PreviewFigureHeight,
+                    skin == "" ? character.id : skin
+                );
                 characterPreview.previewCharacter = ChatRendererController.Instance.SetCharacterForPreview(
                     characterConfiguration,
                     skin,
@@ -274,38 +281,6 @@ public partial class PremiumCostumeStoreDialog
             CharacterActionModel.LoadSkinAhead(connectedSkin);
             Characters.ChangeCharacterSkin(connected, connectedSkin, null, save);
         }
-    }
-
-    /// <summary>
-    /// Places and sizes the filmed figure so that it stands on the turntable's floor, wherever the layout puts the
-    /// turntable on this window. Figures keep their heights beside one another, so that the cat stays smaller than the
-    /// cook.
-    /// </summary>
-    void StandOnTurntable(Sprite? figure)
-    {
-        if (figure is null)
-            return;
-        var film = (RectNode)renderTarget.Node;
-        var turntable = (RectNode)characterPreview.Node;
-        var floor = turntable.Rect;
-        var feet = film.InverseTransformPoint(
-            turntable.TransformPoint(new Vector3(floor.Center.X, floor.Y + TurntableFloor, 0f))
-        );
-        var frame = film.Rect;
-        // The camera's view is two units high, and the film shows all of it.
-        var unitsPerPoint = 2f / frame.Height;
-        var onFilm = (new Vector2(feet.X, feet.Y) - frame.Center) * unitsPerPoint;
-        var drawn = figure.Rect;
-        var tallest = CostumeLook.Figure("Protagonist")?.Size.Y ?? figure.Size.Y;
-        var height = PreviewFigureHeight * Math.Clamp(figure.Size.Y / tallest, 0.55f, 1f) * unitsPerPoint;
-        var scale = height / drawn.Height;
-        var standing = ChatModelRenderer.StandingPlace(CharacterPosition.Left, Vector2.Zero);
-        var offset = onFilm - new Vector2(standing.X + drawn.Center.X * scale, standing.Y + drawn.Y * scale);
-        characterConfiguration.charPositionOffsetX_4_to_3 = characterConfiguration.charPositionOffsetX_39_to_18 =
-            offset.X;
-        characterConfiguration.charPositionOffsetY_4_to_3 = characterConfiguration.charPositionOffsetY_39_to_18 =
-            offset.Y;
-        characterConfiguration.characterScale = scale;
     }
 
     void OnBuy(string tileID, Action? onFocused)

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Copperpot.Game.Store;
 
 using Copperpot.Game.Config;
@@ -7,16 +5,18 @@ using Copperpot.Game.Sequences;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
-/// <summary>Introduces a character whom a quest has just brought to the teahouse.</summary>
-public class CharacterUnlockDialog : BaseDialog
+/// <summary>
+/// Introduces a character whom a quest has just brought to the teahouse: the dialogue camera films the character rising
+/// into view beside the dialog, as at a chapter's end.
+/// </summary>
+public class CharacterUnlockDialog : DialogWithRenderTexture
 {
     public const string DialogId = "CharacterUnlockDialog";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public CharacterConfiguration characterConfiguration = new();
+    /// <summary>The move with which the newcomer greets the player once risen into view.</summary>
+    public const string GreetingAnimation = "Celebrating";
 
     UIButton okButton = null!;
-    Image figure = null!;
     LocalizableText nameLabel = null!;
     LocalizableText description = null!;
 
@@ -25,14 +25,20 @@ public class CharacterUnlockDialog : BaseDialog
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<CharacterUnlockDialog> Layout { get; } =
         new(dialog =>
-            Kit.Dialog(
+        {
+            (
+                dialog.characterConfiguration.characterShowAnimationDuration,
+                dialog.characterConfiguration.characterAnimationKey
+            ) = (0.4f, GreetingAnimation);
+            var panel = Kit.Dialog(
                 "CharacterUnlock_Title",
-                Kit.Showcase(220f, Kit.Icon(null, 230f, out dialog.figure)),
                 Kit.Heading("", out dialog.nameLabel),
                 Kit.Body("", out dialog.description),
                 Kit.Footer(Kit.Button("btnOk", Tone.Go, out dialog.okButton))
-            )
-        );
+            );
+            // The character stands at the left of the screen, so the panel keeps to the right of it.
+            return Kit.Screen(CharacterPicture(dialog), panel.At(170f, 0f));
+        });
 
     public void PopulateDialog(string charId)
     {
@@ -40,7 +46,6 @@ public class CharacterUnlockDialog : BaseDialog
         var character = ServiceLocator.Config.Get<CharacterConfig>().Find(charId);
         nameLabel.SetKey(character?.nameLocKey ?? "");
         description.SetKey(character?.descriptionKey ?? "");
-        figure.Sprite = CostumeLook.Figure(charId);
     }
 
     public override void OnCreate() => okButton.Bind(CloseDialog, DialogId);
@@ -51,9 +56,16 @@ public class CharacterUnlockDialog : BaseDialog
         OutgameHudStateManager.Request(DialogId, OutgameHudState.Hidden);
     }
 
+    public override void OnShow()
+    {
+        base.OnShow();
+        ChatRendererController.Instance.SetCharacterForChapterCompleteAnimation(characterConfiguration, "");
+    }
+
     public override void OnClose()
     {
         base.OnClose();
+        ChatRendererController.Instance.ResetCharacter();
         OutgameHudStateManager.Release(DialogId);
     }
 }

@@ -13,9 +13,9 @@ using Copperpot.Game.Ui;
 
 /// <summary>
 /// Shows costumes that a quest has just unlocked, the first of them on its character, and lets the player wear it at
-/// once, buying it where it has a price.
+/// once, buying it where it has a price. The character stands in the showcase as the dialogue camera films it.
 /// </summary>
-public class CostumeUnlockDialog : BaseDialog
+public class CostumeUnlockDialog : DialogWithRenderTexture
 {
     public const string DialogId = "CostumeUnlockDialog";
     public const string FREE_LOC_KEY = "Free";
@@ -29,8 +29,9 @@ public class CostumeUnlockDialog : BaseDialog
     public const string WearButtonName = "CC_WearIt";
     public const string LaterButtonName = "CC_Later";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
-    public CharacterConfiguration characterConfiguration = new();
+    // The showcase's figure: how tall the tallest character stands, and how far above the showcase's lower edge.
+    const float FigureHeight = 250f;
+    const float ShowcaseFloor = 8f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public string characterId = "";
@@ -46,7 +47,7 @@ public class CostumeUnlockDialog : BaseDialog
 
     UIButton wearItButton = null!;
     UIButton laterButton = null!;
-    Image figure = null!;
+    RectNode showcase = null!;
     RectNode loadingSpinner = null!;
     RectNode freeText = null!;
     RectNode goldGroup = null!;
@@ -59,34 +60,38 @@ public class CostumeUnlockDialog : BaseDialog
     DifficultyVariationsVisuals? variations;
     bool wearing;
 
+    // Between set-up and closing: a costume put on after that has no dialog left to be filmed for.
+    bool populated;
+
     public override bool CloseDialogOnBGClick => false;
 
     [TemplateAt(UIManager.TemplateFolder + DialogId)]
     static Template<CostumeUnlockDialog> Layout { get; } =
         new(dialog =>
-            Kit.Framed(
-                    Kit.Ribbon(COSTUME_UNLOCK_HEADER_KEY, out dialog.title),
-                    Kit.Showcase(
-                        230f,
-                        Kit.Box(
-                            240f,
-                            260f,
-                            Kit.Icon(null, 250f, out dialog.figure),
-                            Kit.Spinner().As(out dialog.loadingSpinner)
+            Kit.Screen(
+                    Kit.Framed(
+                        Kit.Ribbon(COSTUME_UNLOCK_HEADER_KEY, out dialog.title),
+                        Kit.Showcase(
+                            230f,
+                            Kit.Box(240f, 260f, Kit.Spinner().As(out dialog.loadingSpinner))
+                                .Named("Stage")
+                                .As(out dialog.showcase)
+                        ),
+                        Kit.Heading("", out dialog.skinName),
+                        Kit.Body(COSTUME_UNLOCK_BODY_KEY, out dialog.body),
+                        Kit.Row(
+                            18f,
+                            Kit.Pill(Skin.CreamPill, Kit.Text(FREE_LOC_KEY, TextStyles.Number)).As(out dialog.freeText),
+                            PriceTag(Icons.Gold, out dialog.goldText).As(out dialog.goldGroup),
+                            PriceTag(Icons.Silver, out dialog.silverText).As(out dialog.silverGroup)
+                        ),
+                        Kit.Footer(
+                            Kit.Button(LaterButtonName, Tone.Teal, out dialog.laterButton),
+                            Kit.Button(WearButtonName, Tone.Go, out dialog.wearItButton)
                         )
                     ),
-                    Kit.Heading("", out dialog.skinName),
-                    Kit.Body(COSTUME_UNLOCK_BODY_KEY, out dialog.body),
-                    Kit.Row(
-                        18f,
-                        Kit.Pill(Skin.CreamPill, Kit.Text(FREE_LOC_KEY, TextStyles.Number)).As(out dialog.freeText),
-                        PriceTag(Icons.Gold, out dialog.goldText).As(out dialog.goldGroup),
-                        PriceTag(Icons.Silver, out dialog.silverText).As(out dialog.silverGroup)
-                    ),
-                    Kit.Footer(
-                        Kit.Button(LaterButtonName, Tone.Teal, out dialog.laterButton),
-                        Kit.Button(WearButtonName, Tone.Go, out dialog.wearItButton)
-                    )
+                    // The film lies over the panel, clear but for the figure, which stands in the showcase.
+                    CharacterPicture(dialog)
                 )
                 .With(PriceVariations(dialog))
         );
@@ -117,26 +122,35 @@ public class CostumeUnlockDialog : BaseDialog
         skinId = costumes.FirstOrDefault() ?? "";
         characterConfiguration.characterID = charId;
 
+        populated = true;
         loadingSpinner.SetActive(true);
-        figure.Node.SetActive(false);
+        var skin = skinId == characterId ? "" : skinId;
         Characters.ChangeCharacterSkin(
             characterId,
-            skinId == characterId ? "" : skinId,
+            skin,
             _ =>
             {
                 characterConfiguration.characterID = characterId;
-                if (!Node.Exists())
+                if (!populated || !Node.Exists())
                     return;
-                figure.Sprite = CostumeLook.Figure(skinId);
-                figure.Node.SetActive(true);
-                loadingSpinner.SetActive(false);
+                CostumeLook.StandFilmedFigure(
+                    characterConfiguration,
+                    renderTarget,
+                    showcase,
+                    ShowcaseFloor,
+                    FigureHeight,
+                    skin == "" ? characterId : skin
+                );
+                ChatRendererController.Instance.SetCharacterForPreview(characterConfiguration, skinId, () =>
+                    loadingSpinner.SetActive(false)
+                );
             },
             false
         );
 
-        var skin = Skins.Find(skinId);
-        skinName.SetKey(skin?.skinKey ?? "");
-        var price = skin?.priceToBuy ?? [];
+        var costume = Skins.Find(skinId);
+        skinName.SetKey(costume?.skinKey ?? "");
+        var price = costume?.priceToBuy ?? [];
         freeText.SetActive(price.Length == 0);
         var (gold, silver) = (price.GetAmount(RewardType.Gold), price.GetAmount(RewardType.Silver));
         goldGroup.SetActive(price.Length > 0 && gold > 0);
@@ -191,6 +205,7 @@ public class CostumeUnlockDialog : BaseDialog
     public override void OnClose()
     {
         base.OnClose();
+        populated = false;
         BackButtonListenerSystem.IsEnabled = true;
         PremiumCostumeService.UpdateMediatorNotifications.Fire();
         OutgameHudStateManager.Release(DialogId);
@@ -238,13 +253,11 @@ public class CostumeUnlockDialog : BaseDialog
             .GetAnimableCharacterOrNull(characterId + CharacterActionModel.LeftSuffix)
             ?.TriggerAnimation(characterConfiguration.characterAnimationKey);
         (wearItButton.Interactable, laterButton.Interactable) = (false, false);
-        UIHelper.Pulse(figure.Node, 0.6f);
         var state = States.GetCharacterState(characterId);
         state.CurrentSkin = skinId;
         state.IsDefaultSkinApplied =
             ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(characterId, out var character)
             && skinId == CharacterActionModel.GetDefaultSkinToUse(character, state);
-        Characters.ChangeCharacterSkin(characterId, skinId, null, false);
         StartRoutine(CloseLater());
     }
 
