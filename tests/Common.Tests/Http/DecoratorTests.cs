@@ -37,6 +37,25 @@ public sealed class DecoratorTests : KitTest
         Assert.True(folder.IsEmptyDirectory());
     }
 
+    [Fact]
+    public void A_cache_entry_that_a_full_disk_cut_short_leaves_no_file_behind()
+    {
+        var folder = Disk.CacheFolder.AddPath("full");
+        var cached = new CachedHttpService(
+            http,
+            Executor,
+            new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(folder, new HttpCachePersister(), Executor)
+        );
+        Host.Files.ShouldFail = (operation, path) =>
+            operation == nameof(IFileSystem.WriteAllBytes) && !System.IO.Path.GetFileName(path).StartsWith('.');
+        var reply = cached.Request(get);
+        http.Answer(200, "body", ("ETag", "v1"));
+        Host.Files.ShouldFail = null;
+
+        Assert.Equal((200, false), (reply.Get(0).StatusCode, reply.Value.FromCache()));
+        Assert.True(folder.IsEmptyDirectory());
+    }
+
     [Theory]
     [InlineData(new[] { 404 }, "404")]
     [InlineData(new[] { 0, 500, 200 }, "200")]
