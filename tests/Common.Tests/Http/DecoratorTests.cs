@@ -201,6 +201,34 @@ public sealed class DecoratorTests : KitTest
     }
 
     [Fact]
+    public void A_request_that_the_transport_refuses_outright_is_not_kept_to_be_sent_later()
+    {
+        var refusing = new RefusingHttp();
+        var persistent = new PersistentHttpService(refusing, Disk.LogFolder);
+        Assert.Throws<ArgumentException>(() => persistent.Request(get));
+        Assert.True(Disk.LogFolder.IsEmptyDirectory());
+
+        new PersistentHttpService(new ScriptedHttp(Executor), Disk.LogFolder).Request(get);
+        _ = new PersistentHttpService(refusing, Disk.LogFolder);
+        _ = new PersistentHttpService(http, Disk.LogFolder);
+
+        Assert.Equal((2, 0), (refusing.Calls, http.Sent.Count));
+        Assert.True(Disk.LogFolder.IsEmptyDirectory());
+    }
+
+    /// <summary>Turns a request down before anything is sent, as a transport does with a header it cannot carry.</summary>
+    sealed class RefusingHttp : ObsoleteHttpService
+    {
+        public int Calls { get; private set; }
+
+        public override IFuture<HttpResponse> Request(HttpRequest request)
+        {
+            Calls++;
+            throw new ArgumentException("The header cannot be sent");
+        }
+    }
+
+    [Fact]
     public void Only_a_successful_body_is_parsed_and_bad_json_fails_the_call()
     {
         var request = HttpRequestBuilder<int[]>.Post("http://localhost/").Body([1]).Build;
