@@ -37,6 +37,25 @@ public sealed class DecoratorTests : KitTest
         Assert.True(folder.IsEmptyDirectory());
     }
 
+    [Fact]
+    public void A_cache_entry_that_a_full_disk_cut_short_leaves_no_file_behind()
+    {
+        var folder = Disk.CacheFolder.AddPath("full");
+        var cached = new CachedHttpService(
+            http,
+            Executor,
+            new FileSystemCache<Uri, CachedHttpService.HttpCacheEntry>(folder, new HttpCachePersister(), Executor)
+        );
+        Host.Files.ShouldFail = (operation, path) =>
+            operation == nameof(IFileSystem.WriteAllBytes) && !System.IO.Path.GetFileName(path).StartsWith('.');
+        var reply = cached.Request(get);
+        http.Answer(200, "body", ("ETag", "v1"));
+        Host.Files.ShouldFail = null;
+
+        Assert.Equal((200, false), (reply.Get(0).StatusCode, reply.Value.FromCache()));
+        Assert.True(folder.IsEmptyDirectory());
+    }
+
     [Theory]
     [InlineData(new[] { 404 }, "404")]
     [InlineData(new[] { 0, 500, 200 }, "200")]
@@ -179,6 +198,34 @@ public sealed class DecoratorTests : KitTest
             http.Sent.Select(sent => $"{sent.Method} {sent.Headers["h"]} {sent.BodyAsString()}")
         );
         Assert.True(Disk.LogFolder.IsEmptyDirectory());
+    }
+
+    [Fact]
+    public void A_request_that_the_transport_refuses_outright_is_not_kept_to_be_sent_later()
+    {
+        var refusing = new RefusingHttp();
+        var persistent = new PersistentHttpService(refusing, Disk.LogFolder);
+        Assert.Throws<ArgumentException>(() => persistent.Request(get));
+        Assert.True(Disk.LogFolder.IsEmptyDirectory());
+
+        new PersistentHttpService(new ScriptedHttp(Executor), Disk.LogFolder).Request(get);
+        _ = new PersistentHttpService(refusing, Disk.LogFolder);
+        _ = new PersistentHttpService(http, Disk.LogFolder);
+
+        Assert.Equal((2, 0), (refusing.Calls, http.Sent.Count));
+        Assert.True(Disk.LogFolder.IsEmptyDirectory());
+    }
+
+    /// <summary>Turns a request down before anything is sent, as a transport does with a header it cannot carry.</summary>
+    sealed class RefusingHttp : ObsoleteHttpService
+    {
+        public int Calls { get; private set; }
+
+        public override IFuture<HttpResponse> Request(HttpRequest request)
+        {
+            Calls++;
+            throw new ArgumentException("The header cannot be sent");
+        }
     }
 
     [Fact]

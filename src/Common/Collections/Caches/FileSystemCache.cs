@@ -55,11 +55,12 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
     {
         if (CacheRoot is null)
             return;
+        string? path = null;
         try
         {
             InitCache();
             var hash = HashKey(key);
-            var path = HashFilePath(hash, createDir: true);
+            path = HashFilePath(hash, createDir: true);
             Index(new(hash, path, Clock.UtcNow, persister.Write(path, val)));
             Log.Debug(() => $"Cache Put for key '{key}', file {path}");
         }
@@ -67,6 +68,21 @@ public sealed class FileSystemCache<TKey, TValue> : PruningCache<TKey, TValue>
         {
             Log.Warn(e, $"An error occurred writing a cache entry for key '{key}' to the file system: {e.Message}");
             Invalidate(key);
+            if (path is not null)
+                DeleteTorn(path);
+        }
+    }
+
+    // A write cut short may have left side files of a key that was never indexed, which no prune would reach.
+    void DeleteTorn(string path)
+    {
+        try
+        {
+            persister.Delete(path);
+        }
+        catch (Exception e)
+        {
+            Log.Warn(e, $"An error occurred invalidating a cache entry from the file system: {e.Message}");
         }
     }
 

@@ -57,15 +57,29 @@ public sealed class PersistentHttpService : ObsoleteHttpService
             Log.Warn(e, $"Dropping the damaged queued request {file}");
             Disk.Files.Delete(file);
         }
-        catch (IOException e)
+        catch (IOException e) when (Disk.Files.FileExists(file))
         {
             Log.Warn(e, $"Keeping the unreadable queued request {file} for the next start");
+        }
+        catch (Exception e)
+        {
+            Log.Warn(e, $"Dropping the queued request {file}, which could not be sent");
         }
     }
 
     IFuture<HttpResponse> Send(HttpRequest request, string file)
     {
-        var future = service.Request(request);
+        IFuture<HttpResponse> future;
+        try
+        {
+            future = service.Request(request);
+        }
+        catch
+        {
+            // Refused before it went out: kept, it would be sent at the next start after its caller saw it fail.
+            Disk.Files.Delete(file);
+            throw;
+        }
         future.Finally(() => Disk.Files.Delete(file));
         return future;
     }
