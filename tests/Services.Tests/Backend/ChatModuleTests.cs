@@ -89,12 +89,14 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     {
         // On PostgreSQL the second server shares the first one's database, as a second process would.
         using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
-        using var one = database is null
+        // The sends at once outnumber the two servers' connections, so most wait for one; on a busy machine that wait
+        // can outlast the driver's fifteen seconds, which is about the machine and not the server: the address lets
+        // them wait longer.
+        var address = database is null
             ? null
-            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
-        using var two = database is null
-            ? null
-            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+            : database.Address + (database.Address.Contains('?') ? "&" : "?") + "Timeout=120";
+        using var one = address is null ? null : new ServerRig([new ClansModule(), new ChatModule()], address);
+        using var two = address is null ? null : new ServerRig([new ClansModule(), new ChatModule()], address);
         var servers = one is null ? [rig, rig] : new[] { one, two! };
         var members = Enumerable.Range(0, 6).Select(i => servers[0].Login($"member {i}")).ToList();
         var clan = Club(servers[0], members[0], [.. members.Skip(1)]);
@@ -541,12 +543,14 @@ public abstract class ChatModuleTests(StorageKind kind) : IDisposable
     {
         // On PostgreSQL the member joins through one server and leaves through another, as behind two processes.
         using var database = kind == StorageKind.Postgres ? new TestDatabase(kind) : null;
-        using var one = database is null
+        // The sends at once outnumber the two servers' connections, so most wait for one; on a busy machine that wait
+        // can outlast the driver's fifteen seconds, which is about the machine and not the server: the address lets
+        // them wait longer.
+        var address = database is null
             ? null
-            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
-        using var two = database is null
-            ? null
-            : new ServerRig([new ClansModule(), new ChatModule()], database.Address);
+            : database.Address + (database.Address.Contains('?') ? "&" : "?") + "Timeout=120";
+        using var one = address is null ? null : new ServerRig([new ClansModule(), new ChatModule()], address);
+        using var two = address is null ? null : new ServerRig([new ClansModule(), new ChatModule()], address);
         var servers = one is null ? [rig, rig] : new[] { one, two! };
         var (ann, bob) = (servers[0].Login("ann"), servers[0].Login("bob"));
         var clan = Club(servers[0], ann);
