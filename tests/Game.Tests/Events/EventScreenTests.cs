@@ -147,6 +147,45 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// Each milestone's amount stands beneath its picture with a line of its own, as a won level's rewards do, so that a
+    /// large amount ("200") or a count ("x1") never lies across the foot of the coin or booster it counts.
+    /// </summary>
+    [Theory]
+    [BothSizes]
+    public void The_level_win_milestones_amounts_stand_beneath_their_pictures(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            Running("tea", EventType.LEVEL_WIN, [2, 4, 6], record =>
+            {
+                record.rewards[0].rewards = [new(RewardType.Coins, 60)];
+                record.rewards[1].rewards = [new(RewardType.Bomb, 1)];
+                record.rewards[2].rewards = [new(RewardType.Coins, 200)];
+            });
+            Settle(game, EventType.LEVEL_WIN);
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+            var slots = Stage.FindAll<LevelWinEventMilestoneReward>().Where(slot => slot.Node.ActiveInHierarchy);
+            var shown = slots
+                .Select(slot => slot.Node.SelfAndDescendants().Single(node => node.Name == "Reward"))
+                .Select(reward =>
+                    (Picture: (RectNode)reward.GetInChildren<Image>()!.Node, Amount: reward.GetInChildren<Label>()!)
+                )
+                .ToList();
+            Assert.Equal(["60", "x1", "200"], shown.Select(pair => pair.Amount.Text));
+            Assert.All(shown, pair =>
+            {
+                // Screen rectangles grow upwards; the outline is measured in the window's pixels.
+                var (amount, picture) = (pair.Amount.RectNode.ScreenRect(), pair.Picture.ScreenRect());
+                var scale = amount.Height / pair.Amount.PreferredSize(float.MaxValue).Y;
+                var outline = pair.Amount.OutlineWidth * pair.Amount.FontSize * scale;
+                Assert.True(
+                    picture.Y - (amount.Y + amount.Height) >= outline,
+                    $"\"{pair.Amount.Text}\" at {amount} meets its picture at {picture} within its outline of {outline}"
+                );
+            });
+        });
+
+    /// <summary>
     /// The tip over the bar's gift leaves the milestones whole, and the rules open over the row and the bar, so the panel
     /// keeps its height and stays in the window.
     /// </summary>

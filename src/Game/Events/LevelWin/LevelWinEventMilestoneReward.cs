@@ -53,10 +53,12 @@ public class LevelWinEventMilestoneReward : RewardProgressIcon
                 Kit.Glow(150f).At(0f, 14f).Inactive().As(out reward.spotlight),
                 Kit.Saucer(
                         90f,
-                        // The amount stands under the picture, clear of it, as in the slot's tooltip.
+                        // The amount stands under the picture, clear of it, as in the slot's tooltip. The gap is
+                        // wider than the amount's outline, which is painted beyond its letters, so that a count ("x1")
+                        // or a large amount ("200") never touches the foot of a coin or booster that fills its box.
                         Kit.Column(
-                                0f,
-                                Kit.Icon(null, 52f, out reward.icon),
+                                4f,
+                                Kit.Icon(null, 48f, out reward.icon),
                                 Kit.Value(TextStyles.Outlined(21f, Palette.Ink), out reward.amountText)
                             )
                             .Named("Reward"),
