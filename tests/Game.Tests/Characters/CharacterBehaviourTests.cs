@@ -667,18 +667,27 @@ public class CharacterBehaviourTests
             Assert.Equal(1f, animator.Speed);
         });
 
+    /// <summary>
+    /// The owner stands idle where she is put, turned to 90 degrees, with a second spot a short walk away.
+    /// </summary>
+    static (BaseAgentMove Owner, Vector3 Near, Vector3 Far) OwnerStandingFacingEast(TestGame game)
+    {
+        var owner = Cast.GetAgent("Owner")!;
+        owner.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
+        var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
+        var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
+        owner.SetPositionTo(near);
+        owner.SetRotation(90f);
+        game.RunFor(0.1);
+        return (owner, near, far);
+    }
+
     /// <summary>A scene that sends a character on stops what its last direction left pending, as a turn on arrival.</summary>
     [Fact]
     public void A_walk_a_scene_sends_a_character_on_drops_the_turn_that_an_earlier_one_was_to_end_in() =>
         TestGame.OnFreshMap(game =>
         {
-            var hattie = Cast.GetAgent("Owner")!;
-            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
-            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
-            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
-            hattie.SetPositionTo(near);
-            hattie.SetRotation(90f);
-            game.RunFor(0.1);
+            var (hattie, _, far) = OwnerStandingFacingEast(game);
             var factory = new CommandFactory(new CommandReferenceResolver());
             void Direct(string id, params string[] args) =>
                 factory.CreateCommand(new() { Id = id, Args = ["Owner", .. args] }).Start();
@@ -697,13 +706,7 @@ public class CharacterBehaviourTests
     public void A_walk_that_ends_in_a_turn_turns_on_arrival_and_a_later_one_takes_its_place() =>
         TestGame.OnFreshMap(game =>
         {
-            var hattie = Cast.GetAgent("Owner")!;
-            hattie.SetDefaultBehaviour(AgentDefaultBehaviourType.Idle);
-            var ground = ServiceRegistry.Get<MapKeyPositionsService>().NavMesh;
-            var (near, far) = (ground.Sample(new(-5.4f, 0, -9.3f))!.Value, ground.Sample(new(-3.6f, 0, -9.5f))!.Value);
-            hattie.SetPositionTo(near);
-            hattie.SetRotation(90f);
-            game.RunFor(0.1);
+            var (hattie, near, far) = OwnerStandingFacingEast(game);
 
             hattie.SetDestinationToAndRotation(far, new(0, 270f, 0));
             hattie.SetDestinationToAndRotation(far, new(0, 90f, 0));

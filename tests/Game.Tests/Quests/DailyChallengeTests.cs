@@ -696,6 +696,24 @@ public class DailyChallengeTests
         });
 
     /// <summary>
+    /// Pays out the whole day, lets a day pass and opens the hub on the daily panel, then waits until the new set has
+    /// begun to come in from the side: the panel, its grid of places and the row of cards sliding to them.
+    /// </summary>
+    static (DailyChallengeMediator Panel, Node Grid, Node Sliding) NewSetSlidingIn(TestGame game)
+    {
+        HubOpenedOnceAndShut(game, 12);
+        foreach (var challenge in Service.GetActiveChallenges())
+            (StateOf(challenge).Progression, StateOf(challenge).IsRewarded) = (challenge.quantity, true);
+        TestGame.User.DailyChallengeManagerState.LastResetTime -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
+
+        UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+        var panel = Stage.FindAll<DailyChallengeMediator>().Single();
+        var (grid, sliding) = (panel.Node.Children[0], panel.Node.Children[1]);
+        game.RunUntil(() => sliding.Children.Count > 0, 5, "the new set comes in from the side");
+        return (panel, grid, sliding);
+    }
+
+    /// <summary>
     /// The new set waits beside the panel and comes in card by card, each one move and pause after the last, to the
     /// place of the card it stands for.
     /// </summary>
@@ -703,15 +721,7 @@ public class DailyChallengeTests
     public void The_cards_of_a_new_set_wait_beside_the_panel_and_land_one_after_another_on_their_places() =>
         TestGame.OnFreshMap(game =>
         {
-            HubOpenedOnceAndShut(game, 12);
-            foreach (var challenge in Service.GetActiveChallenges())
-                (StateOf(challenge).Progression, StateOf(challenge).IsRewarded) = (challenge.quantity, true);
-            TestGame.User.DailyChallengeManagerState.LastResetTime -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
-
-            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
-            var panel = Stage.FindAll<DailyChallengeMediator>().Single();
-            var (grid, sliding) = (panel.Node.Children[0], panel.Node.Children[1]);
-            game.RunUntil(() => sliding.Children.Count > 0, 5, "the new set comes in from the side");
+            var (panel, grid, sliding) = NewSetSlidingIn(game);
             Assert.True(sliding.Children.Count >= 2, "a set of more than one card");
             var step = panel.shuffleMoveDuration + panel.shuffleDelayBetweenCards;
             float Beside(int card) => sliding.Children[card].LocalPosition.X - grid.Children[card].LocalPosition.X;
@@ -732,15 +742,7 @@ public class DailyChallengeTests
     public void A_new_set_after_a_day_all_paid_slides_in_card_by_card_and_a_hub_shut_midway_leaves_none_of_them_behind() =>
         TestGame.OnFreshMap(game =>
         {
-            HubOpenedOnceAndShut(game, 12);
-            foreach (var challenge in Service.GetActiveChallenges())
-                (StateOf(challenge).Progression, StateOf(challenge).IsRewarded) = (challenge.quantity, true);
-            TestGame.User.DailyChallengeManagerState.LastResetTime -= (long)TimeSpan.FromDays(1).TotalMilliseconds;
-
-            UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
-            var panel = Stage.FindAll<DailyChallengeMediator>().Single();
-            var (grid, sliding) = (panel.Node.Children[0], panel.Node.Children[1]);
-            game.RunUntil(() => sliding.Children.Count > 0, 5, "the new set comes in from the side");
+            var (_, grid, sliding) = NewSetSlidingIn(game);
             Assert.Equal(Service.GetActiveChallenges().Count, sliding.Children.Count);
             Assert.True(Service.isInputBlocked);
 
