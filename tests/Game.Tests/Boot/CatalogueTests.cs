@@ -3,6 +3,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Shared;
+using Copperpot.Game.Ui;
 
 public class CatalogueTests
 {
@@ -22,6 +23,35 @@ public class CatalogueTests
         Assert.Equal("3dCoin", BoardResources._3dCoin.Path);
         Assert.Equal(36, SRResources.Sprites.GetContentsRecursive<Sprite>().Count);
         Assert.Empty(SRResources.Sprites.GetContents());
+    }
+
+    [Fact]
+    public void The_whole_catalogue_lists_each_folder_before_its_subfolders_with_one_handle_per_entry()
+    {
+        var all = SRResources.GetContentsRecursive();
+
+        Assert.Equal(332, all.Count);
+        Assert.Equal(all.Count, all.Distinct().Count());
+        Assert.Equal(24, SRResources.GetContents().Count);
+        Assert.Equal(
+            [24, 24 + 84, 24 + 91, 24 + 97, 24 + 146, 24 + 163],
+            new Resource[]
+            {
+                SRResources.Mechanics.GetContents()[0],
+                SRResources.Mechanics.Boxes.GetContents()[0],
+                SRResources.Mechanics.Mixer.GetContents()[0],
+                SRResources.TutorialStepConfigs.GetContents()[0],
+                SRResources.SO.GetContents()[0],
+                SRResources.Effects.GetContents()[0],
+            }.Select(entry => all.ToList().IndexOf(entry))
+        );
+        Assert.Same(BoardResources.SO.TokenOptionsSO, SRResources.SO.TokenOptionsSO);
+        Assert.Same(BoardResources.Mechanics.Boxes.BoxRed, SRResources.Mechanics.Boxes.BoxRed);
+        Assert.Same(UiResources.SO.DialogOptionsSO, SRResources.SO.DialogOptionsSO);
+        Assert.Equal(17, SRResources.SO.GetContents().Count);
+        Assert.Equal("Effects/BadgeTrail_Effect 2", SRResources.Effects.BadgeTrail_Effect_2.Path);
+        Assert.Equal(("3dCoin", "3dCoin"), (SRResources._3dCoin.Name, SRResources._3dCoin.Path));
+        Assert.Equal(["PlusOne", "Rectangle"], SRResources.Effects.Texture.GetContents<Sprite>().Select(e => e.Name));
     }
 
     [Fact]
