@@ -12,8 +12,11 @@ public sealed class NetworkState(
     long offlineAt;
     bool online;
 
-    // The server may be on this very machine, so only failures tell that it cannot be reached.
-    public bool Online => online |= timeFunctions.CurrentTimeMillis > offlineAt + (long)recheckDelay.TotalMilliseconds;
+    // The host knows only whether any request could be answered at all; the server may be on this very machine, so
+    // only failures tell that it cannot be reached. Without a network the state is kept for when it comes back.
+    public bool Online =>
+        Device.HasNetwork
+        && (online |= timeFunctions.CurrentTimeMillis > offlineAt + (long)recheckDelay.TotalMilliseconds);
 
     public void NetworkFailed()
     {
