@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 public class CollapseTests
@@ -102,6 +103,30 @@ public class CollapseTests
             hold.Lower("an event's dialog");
             game.Tap(new(0, 0)).RunUntilReady();
             Assert.Equal(19, TestGame.Board.GetMovesLeft());
+        });
+
+    [Fact]
+    public void The_wait_for_the_first_curtain_holds_every_board_but_the_level_editors() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard(
+                "moves 20\ngoals blue 50\ncolours blue\nspawners -main -main -main -main -main -main\nboard\nr r g b g b"
+            );
+            Contexts.sharedInstance.InputHold.Raise(InputHold.BeforeFirstCurtain);
+
+            game.Tap(new(0, 0)).RunFor(2);
+            Assert.Equal(20, TestGame.Board.GetMovesLeft());
+
+            GameData.LevelEditorMode = true;
+            try
+            {
+                game.Tap(new(0, 0)).RunUntilReady();
+                Assert.Equal(19, TestGame.Board.GetMovesLeft());
+            }
+            finally
+            {
+                GameData.LevelEditorMode = false;
+            }
         });
 
     [Fact]

@@ -10,6 +10,9 @@ public sealed class InputHold
     /// <summary>The goals banner at the start of a level; the board's own systems ask for it by this name.</summary>
     public const string GoalsBanner = "the goals banner";
 
+    /// <summary>No scene is set up before the first curtain has shown, so the board waits for it.</summary>
+    public const string BeforeFirstCurtain = "no curtain shown yet";
+
     readonly Dictionary<string, bool> reasons = [];
 
     public IReadOnlyCollection<string> Reasons => reasons.Keys;
@@ -36,6 +39,10 @@ public sealed class InputHold
 
     public bool Has(string reason) => reasons.ContainsKey(reason);
 
-    /// <summary>Whether anything holds the taps back, given whether a tutorial step plays now.</summary>
-    public bool Holds(bool tutorialPlays) => reasons.Values.Any(yields => !(yields && tutorialPlays));
+    /// <summary>
+    /// Whether anything holds the taps back, given whether a tutorial step plays now. The level editor opens its board
+    /// without a curtain, so it is not held by the wait for the first one.
+    /// </summary>
+    public bool Holds(bool tutorialPlays, bool levelEditor = false) =>
+        reasons.Any(reason => !(reason.Value && tutorialPlays) && !(levelEditor && reason.Key == BeforeFirstCurtain));
 }

@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Board;
 
 using Copperpot.Game.Shared;
+using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>Marks the touched piece as tapped, or hands its cell to the armed booster.</summary>
@@ -51,7 +52,10 @@ public sealed class ProcessInputSystem(Contexts contexts)
         );
 
     static bool IsBoardCovered(Contexts contexts) =>
-        contexts.InputHold.Holds(tutorialPlays: TutorialHelper.IsIngameTutorialActive)
+        contexts.InputHold.Holds(
+            tutorialPlays: TutorialHelper.IsIngameTutorialActive,
+            levelEditor: GameData.LevelEditorMode
+        )
         || (UIManager.Instance.IsAnyDialogOpen && !contexts.game.isInIngameTutorial)
         || contexts.gameState.isSettingsPanelUnfolded
         || !TutorialGate.Interactive;

@@ -41,16 +41,13 @@ public partial class LoadingImageMediator : Behaviour
         Fullscreen,
     }
 
-    /// <summary>Holds the board's taps until the first curtain has shown, since no scene is set up before it.</summary>
-    public const string BeforeFirstCurtain = "no curtain shown yet";
-
     public static bool IsAnyStillShown => shownMediators.Value.Count > 0;
 
     /// <summary>Holds the board's taps back unless a curtain has already shown in this run.</summary>
     public static void HoldBoardUntilFirstCurtain(InputHold hold)
     {
         if (!IsAnyStillShown)
-            hold.Raise(BeforeFirstCurtain);
+            hold.Raise(InputHold.BeforeFirstCurtain);
     }
 
     public bool IsDoingHideActionOrLimShown =>
@@ -223,7 +220,7 @@ public partial class LoadingImageMediator : Behaviour
     {
         state = shown;
         shownMediators.Value.Add(InstanceId);
-        Contexts.sharedInstance.InputHold.Lower(BeforeFirstCurtain);
+        Contexts.sharedInstance.InputHold.Lower(InputHold.BeforeFirstCurtain);
     }
 
     void Animate(LoadingScreenStateMachineId id, AudioController.SfxData sound, Action? onEnd)
