@@ -12,6 +12,22 @@ public static class BuiltInBundles
 
     public static string Folder => Path.Combine(Disk.ContentFolder, "bundles");
 
+    /// <summary>
+    /// Whether the path names the shipped bundle: its folder, or a version of it, NAME_HASH beside that folder. One
+    /// version of each bundle ships, so every such version is the bundle's one folder.
+    /// </summary>
+    public static bool Ships(string name, string? path)
+    {
+        var folder = Path.Combine(Folder, name);
+        return path == folder
+            || (
+                path != null
+                && path.Length > folder.Length + 1
+                && path.StartsWith(folder + "_", StringComparison.Ordinal)
+                && path.AsSpan(folder.Length + 1).IndexOfAny('/', '\\') < 0
+            );
+    }
+
     /// <summary>The ids of the assets by bundle name. A file's id is its path without the extension.</summary>
     public static ILookup<string, string> List() =>
         Content
