@@ -9,7 +9,7 @@ public static class AssetBundlePath
 
     public static string persistent => BundleCache.Folder;
 
-    public static string streaming => BuiltInBundles.Folder;
+    public static string streaming => BuiltInBundles.VersionsFolder;
 
     public static string? PersistentAssetDirectory(string name, string? hash) => BundleCache.VersionFolder(name, hash);
 
