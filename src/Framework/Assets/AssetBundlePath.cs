@@ -9,16 +9,17 @@ public static class AssetBundlePath
 
     public static string persistent => BundleCache.Folder;
 
-    public static string streaming => BuiltInBundles.Folder;
+    public static string streaming => BuiltInBundles.VersionsFolder;
 
     public static string? PersistentAssetDirectory(string name, string? hash) => BundleCache.VersionFolder(name, hash);
 
     public static string? PersistentAsset(string name, string? hash) =>
         PersistentAssetDirectory(name, hash) is { } folder ? Path.Combine(folder, RECOMPRESSED_FILE_NAME) : null;
 
-    /// <summary>Only one version of a bundle ships, so its folder does not carry the hash.</summary>
     public static string? StreamingAsset(string name, string? hash) =>
-        BundleCache.StaysInside(name) && BundleCache.StaysInside(hash) ? Path.Combine(streaming, name) : null;
+        BundleCache.StaysInside(name) && BundleCache.StaysInside(hash)
+            ? Path.Combine(streaming, name + "_" + hash)
+            : null;
 
     public static string? Get(IInternalAssetBundleStatus bundleStatus, string? hashString) =>
         hashString is null || !bundleStatus.Contains(hashString)

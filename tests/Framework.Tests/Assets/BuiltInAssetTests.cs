@@ -147,6 +147,11 @@ public class BuiltInAssetTests
         app.Host.Step(2);
 
         Assert.Equal((true, BundleAvailability.Downloaded), (succeeded, Farm().Availability));
+        var copy = Path.Combine(
+            AssetBundlePath.PersistentAsset("farm", Farm().CurrentBundleStatus.HashString)!,
+            "note.txt"
+        );
+        Assert.Equal("a", Disk.Files.ReadAllText(copy));
         Assert.Equal("a", app.Load<TextFile>("bundles/farm/note")!.Text);
         app.App.Restart();
         Assert.Equal(

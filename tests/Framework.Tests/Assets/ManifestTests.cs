@@ -46,6 +46,22 @@ public sealed class ManifestTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(BundleAvailability.BuiltIn, "map_abc")]
+    [InlineData(BundleAvailability.Downloaded, "map/abc/__data")]
+    [InlineData(BundleAvailability.Downloading, null)]
+    [InlineData(BundleAvailability.NotDownloaded, null)]
+    public void A_bundle_version_lies_where_its_availability_puts_it(BundleAvailability availability, string? path)
+    {
+        var status = new AssetBundleStatus("map", "abc");
+        status.CurrentVersion.Availability = availability;
+
+        var folder =
+            availability == BundleAvailability.BuiltIn ? AssetBundlePath.streaming : AssetBundlePath.persistent;
+        Assert.Equal(path is null ? null : Path.Combine(folder, path), AssetBundlePath.Get(status, "abc"));
+        Assert.Null(AssetBundlePath.Get(status, "abd"));
+    }
+
     [Fact]
     public void An_add_of_the_same_version_is_ignored_a_new_version_is_appended_and_a_missing_replacement_is_logged()
     {

@@ -12,6 +12,22 @@ public static class BuiltInBundles
 
     public static string Folder => Path.Combine(Disk.ContentFolder, "bundles");
 
+    /// <summary>
+    /// Where the shipped versions of bundles are named, NAME_HASH each. None of them is a folder of its own: one
+    /// version of each bundle ships, and its files lie in the bundle's folder under <see cref="Folder"/>.
+    /// </summary>
+    public static string VersionsFolder => Path.Combine(Disk.ContentFolder, "AssetBundles");
+
+    /// <summary>Whether the path names a shipped version of the bundle.</summary>
+    public static bool Ships(string name, string? path)
+    {
+        var prefix = Path.Combine(VersionsFolder, name) + "_";
+        return path != null
+            && path.Length > prefix.Length
+            && path.StartsWith(prefix, StringComparison.Ordinal)
+            && path.AsSpan(prefix.Length).IndexOfAny('/', '\\') < 0;
+    }
+
     /// <summary>The ids of the assets by bundle name. A file's id is its path without the extension.</summary>
     public static ILookup<string, string> List() =>
         Content

@@ -27,7 +27,7 @@ public sealed class Bundle
     /// <summary>Gives null when the folder is neither a built-in bundle's nor on the disk.</summary>
     public static BundleRequest<Bundle> OpenAsync(string name, string? folder) =>
         new(() =>
-            folder == Path.Combine(BuiltInBundles.Folder, name) ? new Bundle(name, null)
+            BuiltInBundles.Ships(name, folder) ? new Bundle(name, null)
             : folder != null && Disk.Files.DirectoryExists(folder) ? new Bundle(name, folder)
             : null
         );

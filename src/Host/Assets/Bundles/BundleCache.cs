@@ -64,6 +64,8 @@ public static class BundleCache
         {
             if (source == null)
                 return null;
+            if (BuiltInBundles.Ships(name, source))
+                source = Path.Combine(BuiltInBundles.Folder, name);
             var files = Disk.Files.DirectoryExists(source) ? Disk.Files.GetFiles(source, deep: true) : [];
             return Install(
                 name,
