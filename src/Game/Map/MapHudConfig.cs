@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Map;
 
+using Copperpot.Game.Config;
 using Copperpot.Game.State;
 
 [ConfigRoot("mapHudConfig")]
@@ -83,3 +84,5 @@ public partial class MapHudConfig : AbstractConfigRoot
         public Color effectColor;
     }
 }
+
+public sealed class MapHudConfigContainer : SettingsRootContainer<MapHudConfig>;

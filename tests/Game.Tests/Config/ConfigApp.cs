@@ -65,7 +65,7 @@ sealed class ConfigApp : TestHost
         LevelMetaConfig.levelDeltas = null;
     }
 
-    static DataMap Parse(string json) => JSON.Parse<DataMap>(json.Replace('\'', '"'));
+    public static DataMap Parse(string json) => JSON.Parse<DataMap>(json.Replace('\'', '"'));
 
     // The proxy that the runtime makes derives from this class, so it stays open.
 #pragma warning disable CA1852

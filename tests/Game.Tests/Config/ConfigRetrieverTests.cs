@@ -101,6 +101,41 @@ public class ConfigRetrieverTests
     }
 
     [Fact]
+    public void Each_root_sits_in_a_container_of_its_own_that_the_copy_duplicates()
+    {
+        var builtIn = new CopperpotConfigDatabase();
+        var copy = builtIn.DeepClone();
+
+        Assert.Equal(copy.RootsMap.Keys, copy.ContainerMap.Keys);
+        foreach (var (key, container) in copy.ContainerMap)
+        {
+            var root = copy.RootsMap[key];
+            Assert.Same(root, container.ConfigRoot);
+            Assert.Equal(root.GetType().Name + "Container", container.GetType().Name);
+            Assert.Equal(root is IConfigDataLibrary, container is AutoConstructedConfigRootContainer);
+            Assert.NotSame(builtIn.ContainerMap[key], container);
+            Assert.NotSame(builtIn.RootsMap[key], root);
+        }
+        Assert.Same(copy.RootsMap, copy.RootsMap);
+        Assert.NotSame(copy.Roots, copy.Roots);
+
+        copy.Get<InitConfigBalancing>().startingCoins = 99;
+        copy.Get<LevelConfig>()["1"] = new() { id = "1" };
+        Assert.NotEqual(99, builtIn.Get<InitConfigBalancing>().startingCoins);
+        Assert.False(builtIn.Get<LevelConfig>().ContainsKey("1"));
+    }
+
+    [Fact]
+    public void Every_root_class_of_the_game_has_a_slot_in_the_database()
+    {
+        var roots = typeof(CopperpotConfigDatabase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(IConfigRoot)) && !type.IsAbstract && !type.IsGenericType);
+
+        Assert.Empty(roots.Except(new CopperpotConfigDatabase().Roots.Select(root => root.GetType())));
+    }
+
+    [Fact]
     public void Every_library_is_authored_record_by_record_as_assets_of_its_records_own_kind()
     {
         var libraries = new CopperpotConfigDatabase().DeepClone().Roots.OfType<IConfigDataLibrary>().ToList();

@@ -179,6 +179,20 @@ public class DeltaProcessorTests
     }
 
     [Fact]
+    public void A_library_given_its_own_delta_changes_by_id_and_reports_a_bad_entry()
+    {
+        using var app = new ConfigApp(("levelConfig", "[{'id': '1'}]"));
+        var levels = app.Get<LevelConfig>();
+
+        app.ExpectError("levelConfig.2", () =>
+            DeltaProcessor.ApplyDelta(ref levels, ConfigApp.Parse("{'1': {'flags': ['Hard']}, '2': null, '3': {}}"))
+        );
+
+        Assert.Equal((true, false), (levels["1"].HasFlag("Hard"), levels.ContainsKey("3")));
+        Assert.Empty(DeltaProcessor.ErrorLog);
+    }
+
+    [Fact]
     public void An_unknown_member_resets_a_field_but_keeps_an_element()
     {
         using var app = new ConfigApp(

@@ -35,6 +35,25 @@ public class RecordLookupTests
     }
 
     [Fact]
+    public void Map_changes_equal_within_the_positions_tolerance_are_one_change_in_a_set()
+    {
+        static QuestData.QuestObjectUpdate Change(float x, string id = "porch", bool showBase = false) =>
+            new()
+            {
+                updateType = QuestData.QuestObjectUpdate.Type.ShowMapObjectSetAtPosition,
+                updateId = id,
+                position = new(x, 2f, 3f),
+                showBase = showBase,
+            };
+
+        var made = new HashSet<QuestData.QuestObjectUpdate> { Change(1f) };
+
+        Assert.Contains(Change(1f + 1e-6f, showBase: true), made);
+        Assert.DoesNotContain(Change(1.1f), made);
+        Assert.DoesNotContain(Change(1f, id: "gate"), made);
+    }
+
+    [Fact]
     public void An_override_set_that_replaces_no_clip_is_ready_at_once()
     {
         var set = new OverrideAnimatorControllerData

@@ -3,6 +3,7 @@ using System.Globalization;
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
@@ -83,6 +84,51 @@ public class RewardFlowTests
                 Assert.DoesNotContain(heard, name => name.StartsWith("SFX_Coin") || name.StartsWith("SFX_Goal"));
             else
                 Assert.Equal((sound, true), (FlyRewardsService.RewardSfx(kind).Clip, heard.Contains(sound)));
+        });
+
+    [Fact]
+    public void A_swarm_is_made_of_the_icon_trail_and_burst_that_its_settings_name() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var shipped = SRResources.SO.FlyingRewardsSettingsSO.Load()!;
+            Assert.Equal(
+                (FlyingReward.Layout, FlyingReward.Trail, FlyingRewardHit.Layout),
+                (shipped.flyingRewardTemplate, shipped.defaultFlyingRewardParticles, shipped.onTargetHitParticle)
+            );
+
+            var icon = new Template<FlyingReward>(reward =>
+                Kit.Box(10f, 10f, Kit.Icon(null, 10f, out reward.image)).Named("Acorn")
+            );
+            FlyRewardsService.InstallSettings(() =>
+                new()
+                {
+                    flyingRewardTemplate = icon,
+                    defaultFlyingRewardParticles = new(() => new RectNode("Leaves")),
+                    onTargetHitParticle = new(() => new RectNode("Crumbs")),
+                    holdDuration = 0.2f,
+                    floatDuration = 0.2f,
+                    flyDuration = 0.2f,
+                }
+            );
+            var holder = new RectNode("Holder");
+            holder.SetParent(Stage.ActiveScene.Roots[0]);
+            var landed = false;
+
+            new FlyRewardsService().HoldRewardSwarmThenFlyToTarget(
+                new(RewardType.Coins, holder, 1, Vector3.Zero, new(100f, 100f, 0f)),
+                () => landed = true,
+                null,
+                1f
+            );
+            game.Step(2);
+            var flying = holder.Children.Single();
+            Assert.Equal(("Acorn", false), (flying.Name, flying.Children.Any(child => child.Name == "Crumbs")));
+            Assert.Contains(flying.Children, child => child.Name == "Leaves" && child.ActiveSelf);
+
+            game.RunUntil(() => landed, 3, "the icon lands");
+            game.Step(1);
+            Assert.Contains(flying.Children, child => child.Name == "Crumbs");
+            Assert.DoesNotContain(flying.Children, child => child.Name == "Leaves" && child.ActiveSelf);
         });
 
     /// <summary>A caller that has worked out the prestige total itself has it credited in place of the set's.</summary>

@@ -12,13 +12,31 @@ static class ConfigSchema
     // What a type declares is the same for every engine, so the look-ups are shared.
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Keys = [];
 
+    /// <summary>The roots the framework's own services read come first, the game's follow by class name.</summary>
+    static readonly string[] FrameworkRootKeys =
+    [
+        "asset",
+        "crm",
+        "notifications",
+        "popupSequences",
+        "timebox",
+        "timers",
+        "videoAds",
+    ];
+
+    /// <summary>The database's slots: a root is a root by having a container.</summary>
+    public static IReadOnlyList<Type> ContainerTypes { get; } =
+    [
+        .. typeof(ConfigSchema)
+            .Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(ConfigRootContainer)) && !type.IsAbstract)
+            .OrderBy(type => Array.IndexOf(FrameworkRootKeys, KeyOf(type)) is >= 0 and var slot ? slot : 99)
+            .ThenBy(type => ConfigRootContainer.RootTypeOf(type).Name, StringComparer.Ordinal),
+    ];
+
     public static IReadOnlyDictionary<string, Type> RootTypes { get; } =
         new SortedDictionary<string, Type>(
-            typeof(ConfigSchema)
-                .Assembly.GetTypes()
-                .Where(type => type.IsAssignableTo(typeof(IConfigRoot)) && !type.IsGenericType && !type.IsAbstract)
-                .Append(typeof(PopupSequenceConfig))
-                .ToDictionary(type => AbstractConfigRoot.GetDefaultKey(type)!),
+            ContainerTypes.ToDictionary(KeyOf, ConfigRootContainer.RootTypeOf),
             StringComparer.Ordinal
         );
 
@@ -58,6 +76,8 @@ static class ConfigSchema
             array.SetValue(old![i], i);
         return type.IsArray ? array : (IList)Activator.CreateInstance(type, [array])!;
     }
+
+    static string KeyOf(Type container) => AbstractConfigRoot.GetDefaultKey(ConfigRootContainer.RootTypeOf(container))!;
 
     static Dictionary<string, FieldInfo> ComponentsOf(Type type, string letters) =>
         letters

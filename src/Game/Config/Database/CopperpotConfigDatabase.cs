@@ -10,26 +10,24 @@ public class CopperpotConfigDatabase
 
     public static bool DeltasEnabled => true;
 
-    /// <summary>The roots the framework's own services read come first, the game's follow by class name.</summary>
-    static readonly string[] FrameworkRootKeys =
-    [
-        "asset",
-        "crm",
-        "notifications",
-        "popupSequences",
-        "timebox",
-        "timers",
-        "videoAds",
-    ];
-
     // A copy made beside the start, which the first clone hands out rather than copying again.
     CopperpotConfigDatabase? firstClone;
 
-    public Dictionary<string, IConfigRoot> RootsMap { get; } =
-        ConfigSchema
-            .RootTypes.OrderBy(root => Array.IndexOf(FrameworkRootKeys, root.Key) is >= 0 and var slot ? slot : 99)
-            .ThenBy(root => root.Value.Name, StringComparer.Ordinal)
-            .ToDictionary(root => root.Key, root => (IConfigRoot)Activator.CreateInstance(root.Value)!);
+    /// <summary>One container for each root, in slot order.</summary>
+    readonly ConfigRootContainer[] slots =
+    [
+        .. ConfigSchema.ContainerTypes.Select(type => (ConfigRootContainer)Activator.CreateInstance(type)!),
+    ];
+
+    // Built when first asked for; a copy builds its own.
+    Dictionary<string, ConfigRootContainer>? containerMap;
+    Dictionary<string, IConfigRoot>? rootsMap;
+
+    public Dictionary<string, ConfigRootContainer> ContainerMap =>
+        containerMap ??= slots.ToDictionary(slot => AbstractConfigRoot.GetDefaultKey(slot.ConfigRoot.GetType())!);
+
+    public Dictionary<string, IConfigRoot> RootsMap =>
+        rootsMap ??= ContainerMap.ToDictionary(slot => slot.Key, slot => slot.Value.ConfigRoot);
 
     public List<IConfigRoot> Roots => [.. RootsMap.Values];
 
@@ -74,7 +72,7 @@ public class CopperpotConfigDatabase
             );
             database.Get<UIDialogConfig>().AddRegisteredDialogs(declared);
             // The retriever works on a copy, which the worker makes too.
-            database.firstClone = DeepCopy.Of(database);
+            database.firstClone = Duplicate(database);
             return Task.FromResult(database);
         });
         return new(reading, problems);
@@ -127,8 +125,16 @@ public class CopperpotConfigDatabase
     /// <summary>A copy to work on. The database itself is never changed once read, so a copy made ahead stays true.</summary>
     public CopperpotConfigDatabase DeepClone()
     {
-        var copy = firstClone ?? DeepCopy.Of(this);
+        var copy = firstClone ?? Duplicate(this);
         firstClone = null;
+        return copy;
+    }
+
+    /// <summary>Every container copied by value; the key maps are left for the copy to build.</summary>
+    static CopperpotConfigDatabase Duplicate(CopperpotConfigDatabase source)
+    {
+        var copy = DeepCopy.Of(source);
+        (copy.containerMap, copy.rootsMap) = (null, null);
         return copy;
     }
 }

@@ -47,13 +47,19 @@ public static class DeltaProcessor
     /// <summary>The length without the trailing nulls.</summary>
     public static int DeltaLength(DataList delta) => delta.FindLastIndex(element => element is not null) + 1;
 
-    /// <summary>Changes a record by the keys of its delta. A missing class record is made first.</summary>
+    /// <summary>
+    /// Changes a record by the keys of its delta. A missing class record is made first. A library takes its records by
+    /// id, and a failure among them spoils only the library's own delta.
+    /// </summary>
     public static void ApplyDelta<T>(ref T record, DataMap? delta)
     {
         object boxed = record ?? Activator.CreateInstance<T>()!;
         try
         {
-            ApplyRecord(boxed, delta, JsonNamingPolicy.CamelCase.ConvertName(typeof(T).Name));
+            if (boxed is IConfigDataLibrary library)
+                ApplyLibrary(library, delta, AbstractConfigRoot.GetDefaultKey<T>() ?? typeof(T).Name);
+            else
+                ApplyRecord(boxed, delta, JsonNamingPolicy.CamelCase.ConvertName(typeof(T).Name));
         }
         finally
         {

@@ -23,8 +23,13 @@ public partial class StoreConfig : AbstractConfigRoot
         public string entryPostfix = "";
 
         [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+        [BriskStoreItem]
         public BriskStoreItem[] skus = [];
     }
+
+    /// <summary>Marks a field of store items, for whoever authors them.</summary>
+    [AttributeUsage(AttributeTargets.Field)]
+    public sealed class BriskStoreItemAttribute : AuthoringAttribute;
 
     public partial class BriskStoreItem
     {

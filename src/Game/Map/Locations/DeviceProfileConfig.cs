@@ -7,3 +7,5 @@ public partial class DeviceProfileConfig
     : AutoConstructedConfigDataLibrary<DeviceProfileData, ScriptableDeviceProfileData>;
 
 public sealed class ScriptableDeviceProfileData : ScriptableConfigData<DeviceProfileData>;
+
+public sealed class DeviceProfileConfigContainer : LibraryRootContainer<DeviceProfileConfig>;

@@ -107,13 +107,13 @@ public class FlyRewardsService : BaseService
     /// <summary>One icon shows up where the swarm starts, with its trail, and begins its life.</summary>
     static void Appear(FlyingRewardsSettings settings, int loopNumber, Action? onArrived, float rescaleValue)
     {
-        var icon = FlyingReward.Layout.Create(settings.ObjectHolder);
+        var icon = Options.flyingRewardTemplate.Create(settings.ObjectHolder);
         icon.Node.Position = settings.StartPos;
         icon.SetFlyingRewardSprite(settings.RewardType);
         icon.image.Color = Color.White;
         icon.SetFlyingRewardFaded(settings.SpawnFadeStart, 0f);
         icon.SetFlyingRewardScale(settings.SpawnScaleStart, 0f);
-        var trail = ApplyParticles(icon, FlyingReward.Trail);
+        var trail = ApplyParticles(icon, Options.defaultFlyingRewardParticles);
         FlyingRewardSequence(icon, settings, trail, loopNumber, onArrived, rescaleValue);
     }
 
@@ -152,7 +152,8 @@ public class FlyRewardsService : BaseService
         {
             onEachRewardFinished?.Invoke();
             trail.SetActive(false);
-            flyingReward.Burst();
+            Options.onTargetHitParticle.Create(node.Position, Quaternion.Identity, node);
+            flyingReward.Vanish();
             RewardSfx(settings.RewardType).Play();
             Tween.Delay(LingerSeconds, () => node.Destroy()).For(flyingReward);
         }

@@ -2,34 +2,23 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Copperpot.Game.Rewards;
 
-using Copperpot.Game.Board;
 using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 
 /// <summary>One icon of a swarm.</summary>
 public class FlyingReward : Behaviour
 {
-    const float Size = 64f;
-    const float BurstSeconds = 0.35f;
+    public const float Size = 64f;
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image image = null!;
 
-    Image burst = null!;
-
+    [TemplateAt("rewards/flight/icon")]
     public static Template<FlyingReward> Layout { get; } =
-        new(reward =>
-            Kit.Box(
-                    Size,
-                    Size,
-                    Kit.Icon(null, Size, out reward.image),
-                    Kit.Icon(Skin.Art("effects/spark"), Size * 2.5f, out reward.burst).Inactive()
-                )
-                .Named("FlyingReward")
-                .At(0f, 0f)
-        );
+        new(reward => Kit.Box(Size, Size, Kit.Icon(null, Size, out reward.image)).Named("FlyingReward").At(0f, 0f));
 
     /// <summary>The glow and sparkles that follow an icon on its way.</summary>
+    [TemplateAt("rewards/flight/trail")]
     public static Template Trail { get; } =
         new(() => Kit.Glow(Size * 1.6f).Named("Trail").With(Kit.Sparkles(Size * 1.3f, Size * 1.3f, 2)));
 
@@ -55,12 +44,6 @@ public class FlyingReward : Behaviour
             Node.LocalScale = new(value);
     }
 
-    /// <summary>Turns the icon into a glint that swells and fades.</summary>
-    public void Burst()
-    {
-        image.Node.SetActive(false);
-        burst.Node.SetActive(true);
-        burst.Node.TweenScale(2f, BurstSeconds).Unscaled();
-        burst.TweenFade(0f, BurstSeconds).Unscaled();
-    }
+    /// <summary>The icon is gone where it lands; what bursts there stands in its place.</summary>
+    public void Vanish() => image.Node.SetActive(false);
 }

@@ -7,6 +7,18 @@ using Copperpot.Game.Shared;
 /// <summary>The timing and the look of every swarm of rewards. Times are in real seconds.</summary>
 public sealed class FlyingRewardsSettingsSO : SettingsAsset
 {
+    /// <summary>What is copied for each icon of a swarm.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+    public Template<FlyingReward> flyingRewardTemplate = FlyingReward.Layout;
+
+    /// <summary>The trail that each icon carries on its way.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+    public Template defaultFlyingRewardParticles = FlyingReward.Trail;
+
+    /// <summary>What bursts where an icon lands.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
+    public Template onTargetHitParticle = FlyingRewardHit.Layout;
+
     [SuppressMessage("Style", "IDE1006", Justification = "A key of the configuration")]
     public float holdDuration;
 
