@@ -53,7 +53,8 @@ partial class DataOperations<TFamily>
 
     static IList<object?> Appended(object? current, object? item)
     {
-        var list = current as IList<object?> ?? [];
+        // A fixed array that code put in the tree holds its values but cannot grow, so they move to a list that can.
+        var list = current as DataList ?? [.. current as IList<object?> ?? []];
         list.Add(item);
         return list;
     }

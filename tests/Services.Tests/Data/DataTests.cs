@@ -248,6 +248,17 @@ public class DataTests
     public void A_delta_stores_appends_and_cuts(string tree, string delta, string expected) =>
         Assert.Equal(expected, Text(Data.ApplyDelta(Map(tree), (DataList?)Value(delta))));
 
+    [Fact]
+    public void An_append_in_place_to_a_fixed_array_moves_its_values_to_a_list_that_grows()
+    {
+        var tree = Data.Obj("l", new object?[] { 1L }, "k", Data.Arr(1L));
+
+        Data.ApplyDeltaInPlace(tree, (DataList?)Value("[['l<<',2],['k<<',2]]"));
+
+        Assert.Equal("{'l':[1,2],'k':[1,2]}", Text(tree));
+        Assert.IsType<DataList>(tree["l"]);
+    }
+
     [Theory]
     [InlineData("[5]")]
     [InlineData("[[]]")]

@@ -130,6 +130,20 @@ public class TemplateRegistryTests
         );
     }
 
+    /// <summary>The interface's registry writes a value; the reader's codec reads it, with the templates it knows.</summary>
+    [Fact]
+    public void An_interface_value_is_read_into_its_instance_by_the_readers_own_codec()
+    {
+        var registry = new TemplateRegistry(null);
+        registry.register(typeof(Square), registry.lookup(typeof(string)));
+        var any = Assert.IsType<AnyTemplate<IShape>>(registry.lookupOLD(typeof(IShape)));
+        var codec = new zr.data.msgpack.MessagePack();
+        var into = new Square();
+
+        Assert.Same(into, any.read(codec.createBufferUnpacker(codec.write(new Square { Side = 4 })), into));
+        Assert.Equal(4, into.Side);
+    }
+
     [Fact]
     public void Builders_give_a_scalar_array_its_shared_template_and_make_the_collection_to_fill_before_reading_into_it()
     {

@@ -160,5 +160,30 @@ public class TransformTests
         Assert.Equal("JXFM magic number not found", new JXform(Pack("{'long enough':1}")).errorMessage);
     }
 
+    [Fact]
+    public void The_debug_text_names_each_operation_with_its_old_value_and_a_replacement_with_its_keys_sorted()
+    {
+        var transform = new JXform(
+            Pack("{'d':1,'l':[1,2,3],'m':[1],'s':'x'}"),
+            Pack("{'l':[1],'m':[1,2],'s':'y'}"),
+            Flags.IsUnoptimized | Flags.HasOldValues
+        );
+        // A replacement written elsewhere, whose keys are out of the format's order.
+        var replacement = new JXform([.. "JXFM"u8, 0, 1, .. Hex("0008 82 a16201 a16102")]);
+
+        Assert.Equal(
+            "{'version':0.1,'flags':'originals|unoptimized','xfm':{'obj':-1,'ops':[{'D':'d','old':1},"
+                + "{'R':'l','xfm':{'arr':-2,'ops':[{'T':1,'old':[2,3]}]}},{'R':'m','xfm':{'arr':1,'ops':[{'A':[2],'old':1}]}},"
+                + "{'S':'s','val':'y','old':'x'}]}}",
+            transform.getString(detailed: true).Replace('"', '\'')
+        );
+        Assert.StartsWith(
+            "{\n    \"version\": 0.1,\n    \"flags\": ",
+            transform.getString(pretty: true, detailed: true)
+        );
+        Assert.Equal("{'rep':{'a':2,'b':1}}", replacement.getString().Replace('"', '\''));
+        Assert.Equal("{}", new JXform().getString(pretty: true, detailed: true));
+    }
+
     static byte[] Pack(string json) => new BinaryData(Map(json)).Data!;
 }

@@ -20,8 +20,8 @@ public sealed class AnyTemplate<T>(TemplateRegistry registry) : AbstractTemplate
     {
         if (to is null)
             throw new MessagePackException("convert into unknown type is invalid");
-        var read = u.tryReadNil() ? null : (T?)registry.lookup(to.GetType()).readUntyped(u, to, false);
-        return read ?? (required ? throw new MessagePackException("Unexpected nil value") : null);
+        // The value is read by the reader's own codec, which may know templates that this one's registry lacks.
+        return u.read(to) ?? (required ? throw new MessagePackException("Unexpected nil value") : null);
     }
 
     protected override T? FromObject(object? from, T? to, bool required) =>
