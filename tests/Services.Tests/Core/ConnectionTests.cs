@@ -271,6 +271,87 @@ public class ConnectionTests
         }
     }
 
+    /// <summary>
+    /// Requests of one tick go out together in their order; a reply reaches the side channel before its caller unless
+    /// the caller defers it; one that comes after its time-out reaches neither; a lost link sends again what it held.
+    /// </summary>
+    [Fact]
+    public void The_pipeline_sends_in_order_routes_each_reply_once_and_sends_again_after_a_lost_link()
+    {
+        using var client = new ScriptedClient();
+        var (link, heard) = (new HeldLink(), new List<string>());
+        var oob = new zr.oob.SimpleOOBManager();
+        oob.register("t", new Section(heard));
+        var system = client.Get<zr.system.SystemServices>();
+        var connection = new BackendConnection(
+            system,
+            link,
+            oob,
+            new zr.worker.TimerWorker(system),
+            new zr.connection.checker.NullConnectionChecker()
+        );
+
+        var first = connection.post("a", [], _ => heard.Add("a"));
+        var second = connection.post("b", [], _ => heard.Add("b"), deferOOB: true);
+        var late = connection.post("c", [], reply => heard.Add($"c {JSON.Stringify(reply)}"), timeout: 500);
+        Assert.Empty(link.Sent);
+        client.Host.RunFor(0.1);
+        Assert.Equal([(first, "a"), (first + 1, "b"), (first + 2, "c")], link.Sent);
+        Assert.Equal(first + 1, second);
+
+        link.Answer(first);
+        link.Answer(second);
+        client.Host.RunFor(1);
+        link.Answer(late);
+        Assert.Equal(["section", "a", "b", "section", """c {"timeout":true}"""], heard);
+
+        var again = connection.post(
+            "d",
+            [],
+            reply => heard.Add(reply.ContainsKey("timeout") ? "d timed out" : "d"),
+            timeout: 500
+        );
+        client.Host.RunFor(0.3);
+        link.Sent.Clear();
+        link.Delegate!.onDisconnect();
+        client.Host.RunFor(0.4);
+        Assert.Equal([(again, "d")], link.Sent);
+        link.Answer(again);
+        Assert.Equal(["section", "d"], heard[^2..]);
+    }
+
+    sealed class HeldLink : zr.backend.Backend
+    {
+        public List<(uint, string)> Sent { get; } = [];
+
+        public event EventHandler? OnClientIdChange
+        {
+            add { }
+            remove { }
+        }
+
+        public string? ClientId => null;
+        public zr.backend.BackendDelegate? Delegate { get; set; }
+
+        public bool isConnected() => true;
+
+        public void connect(Action success, Action<string> error) => success();
+
+        public void sendRequest(Request request) => Sent.Add((request.RequestId, request.Name));
+
+        public void cancelRequest(uint requestId) { }
+
+        public void Answer(uint requestId) =>
+            Delegate!.onResponse(requestId, Data.Obj("_", Data.Obj("t", Data.Obj()), "_statusCode", 200));
+    }
+
+    sealed class Section(List<string> heard) : zr.oob.OOBSource
+    {
+        public object? oobBuildRequest() => null;
+
+        public void oobProcessResponse(object response) => heard.Add("section");
+    }
+
     [Fact]
     public void The_connection_takes_dispatch_listeners_from_any_thread_and_tells_them_nothing()
     {

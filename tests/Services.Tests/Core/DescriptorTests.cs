@@ -50,4 +50,26 @@ public class DescriptorTests
         Assert.Null(flags.GetDebug("x"));
         Assert.Equal(3, changes);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1/", ServerEndpoint.NoPort, "http://127.0.0.1/crossdomain.xml")]
+    [InlineData("http://127.0.0.1/", 5221, "http://127.0.0.1:5221/crossdomain.xml")]
+    [InlineData("http://127.0.0.1:8080/api/", 5221, "http://127.0.0.1:5221/api/crossdomain.xml")]
+    public void The_client_calls_its_server_at_the_port_that_the_endpoint_gives(string url, int port, string expected)
+    {
+        var env = new DefaultEnvironment();
+        var endpoints = new DescriptorEnvironment("local", new ServerEndpoint(url, port), new ServerEndpoint(url));
+        env.Init(endpoints.ToObj());
+
+        Assert.Equal(expected, ServerAddress.Of(env, "crossdomain.xml"));
+    }
+
+    [Fact]
+    public void A_port_that_the_address_cannot_take_is_refused()
+    {
+        var env = new DefaultEnvironment();
+        env.Init(Data.Obj("http", Data.Obj("url", "not an address", "port", 5221)));
+
+        Assert.Contains("cannot take the port 5221", Assert.Throws<APIError>(() => ServerAddress.Of(env)).Message);
+    }
 }
