@@ -148,6 +148,22 @@ public class GoalBannerTests
             Assert.Null(Playing());
         });
 
+    /// <summary>The chest's place on the level's display stands only on a level that pays premium currency.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_chests_place_on_the_display_stands_only_on_a_level_that_pays_premium_currency(bool pays) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.OnMap();
+            (GameData.MaxLevel, GameData.Lives) = (12, 5);
+            LevelPremiumCurrency.Install(_ => pays, (_, _) => 5, _ => { });
+            LevelSetupService.OpenLevel(12, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsOpen(GoalBannerVc.DialogId), 60, "the banner");
+
+            Assert.Equal(pays, IngameInfoMediator.Current.GetPdsInGameMediator().Node.ActiveSelf);
+        });
+
     /// <summary>A chest with no level panel to fly to ends the banner where it stands, so that the level can be played.</summary>
     [Fact]
     public void A_chest_with_no_panel_to_fly_to_ends_the_banner() =>

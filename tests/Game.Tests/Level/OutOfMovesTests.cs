@@ -243,6 +243,8 @@ public class OutOfMovesTests
                 .Where(node => node.Get<OutOfMovesPurchasedBoosterFlyers>() is not null);
             game.RunFor(1.4);
             Assert.Equal([-80f, 80f], flyers.Select(flyer => MathF.Round(flyer.LocalPosition.X)));
+            // The moves flyer carries the bought moves as a bare number, as the counter it lands on will count them.
+            Assert.Contains("5", flyers.First().SelfAndDescendants().Select(node => node.Get<Label>()?.Text));
             // Each flyer keeps its rays and sparkles until it lands, and lands with a flash in their place.
             var dressed = flyers.Select(flyer => flyer.Get<OutOfMovesPurchasedBoosterFlyers>()!).ToList();
             Assert.All(dressed, flyer => Assert.True(flyer.IdleVfxShown && !flyer.SpecialVfxShown));

@@ -38,15 +38,14 @@ public class PurseAgreesTests
             for (var frame = 0; frame < 200; frame++)
             {
                 game.Step();
-                foreach (var label in hud.Node.GetAllInChildren<Label>())
-                    if (label.Text.StartsWith('+') && !toasts.Contains(label.Text))
-                        toasts.Add(label.Text);
+                if (hud.Toast.IsActiveAndEnabled && !toasts.Contains(hud.Toast.Text))
+                    toasts.Add(hud.Toast.Text);
             }
 
             Assert.Equal(
                 (
                     StringHelper.Plain(before),
-                    "+" + StringHelper.Plain(GameData.Coins - before),
+                    StringHelper.Plain(GameData.Coins - before),
                     StringHelper.Plain(GameData.Coins)
                 ),
                 (start, string.Join(" ", toasts), hud.Amount.Text)

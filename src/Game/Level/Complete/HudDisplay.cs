@@ -21,6 +21,9 @@ public class HudDisplay : Behaviour
 
     public Label Amount => amount;
 
+    /// <summary>The earnings on their way into the counter.</summary>
+    public Label Toast => toast;
+
     public static RectNode Build(Sprite icon, out HudDisplay display, float width = 170f) =>
         Build<HudDisplay>(icon, out display, width);
 
@@ -86,7 +89,7 @@ public class HudDisplay : Behaviour
     void Lift(long earned, float seconds)
     {
         toast.Node.SetActive(false);
-        toast.Text = "+" + StringHelper.Plain(earned);
+        toast.Text = StringHelper.Plain(earned);
         toast
             .RectNode.At(20f, ToastDrop)
             .TweenAnchoredY(0f, seconds)

@@ -73,7 +73,7 @@ partial class LevelCompleteDialog
     {
         AudioController.STAR_COLLECT.Play();
         star.SetParent(Node);
-        var path = PathTo(star, Hud.starsHudDisplay, curveToLeft: false, distortion: 0.25f);
+        var path = PathTo(star, Hud.GetModeRewardImagePosition(), curveToLeft: false, distortion: 0.25f);
         var trail = flyingObjectsTrailFx.Create(Node);
         trail.Position = star.Position;
         trails.Add(trail);
@@ -110,7 +110,13 @@ partial class LevelCompleteDialog
         if (type is RewardType.Coins or RewardType.GoldenGrapes or RewardType.TimeLimitedCurrency)
         {
             var counter = Hud.DisplayOf(type)!;
-            var path = PathTo(row.Node, counter, curveToLeft: type == RewardType.Coins, distortion: 0.15f);
+            var landing = type switch
+            {
+                RewardType.Coins => Hud.GetCoinsImagePosition(),
+                RewardType.GoldenGrapes => Hud.GetReserveRoomImagePosition(),
+                _ => Hud.GetTLCEventImagePosition(),
+            };
+            var path = PathTo(row.Node, landing, curveToLeft: type == RewardType.Coins, distortion: 0.15f);
             // Only the coin counter bumps: the event counters take their points in unmoved.
             Fly(
                 collection,
@@ -145,14 +151,8 @@ partial class LevelCompleteDialog
     static Tween SlideAway(LevelRewardView row) =>
         row.Node.TweenLocalMoveY(bottomOffScreenYPosition, elementsFlyDuration).Eased(Ease.InBack);
 
-    static Vector3[] PathTo(Node flyer, HudDisplay counter, bool curveToLeft, float distortion) =>
-        PathHelper.CreateCurvedPathFromTwoPoints(
-            flyer.Position,
-            counter.Icon.Position.Xy().WithZ(),
-            curveToLeft,
-            true,
-            distortion
-        );
+    static Vector3[] PathTo(Node flyer, Vector2 landing, bool curveToLeft, float distortion) =>
+        PathHelper.CreateCurvedPathFromTwoPoints(flyer.Position, landing.WithZ(), curveToLeft, true, distortion);
 
     /// <param name="landed">What the counter does as the flyer arrives, or none for one that takes it in unmoved.</param>
     static Host.Sequence Fly(Host.Sequence collection, Node flyer, Vector3[] path, GenericAction? landed, Ease? ease)

@@ -197,6 +197,22 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
             _ => null,
         };
 
+    /// <summary>Where the reward of the kind of play lands: the star of a level's win.</summary>
+    public Vector2 GetModeRewardImagePosition() => ImagePosition(starsHudDisplay);
+
+    public Vector2 GetReserveRoomImagePosition() => ImagePosition(reserveRoomHudDisplay);
+
+    public Vector2 GetTLCEventImagePosition() => ImagePosition(tlcEventHudDisplay);
+
+    public Vector2 GetCoinsImagePosition() => ImagePosition(coinsHudDisplay);
+
+    public Vector2 GetHeartsImagePosition() =>
+        (
+            heartsHudDisplay.SelfAndDescendants().FirstOrDefault(node => node.Name == "Icon") ?? heartsHudDisplay
+        ).Position.Xy();
+
+    static Vector2 ImagePosition(HudDisplay display) => display.Icon.Position.Xy();
+
     public RectNode? GetHudElementForRewardType(RewardType type) =>
         type is RewardType.Gold or RewardType.Silver ? DisplayOf(type)?.Icon : null;
 

@@ -70,7 +70,8 @@ public partial class IngameInfoMediator : BaseUI
         coinController.Hide();
         coinsCanvasGroup.Alpha = 0f;
         powerUpGoalMediator.Node.SetActive(!string.IsNullOrEmpty(PowerUpGoalMediator.GetPowerUpEventId()));
-        pdsIngamemediator.Node.SetActive(ActiveLevel.PaysPremiumCurrency);
+        // The slot starts inactive, so its own creation hook would not run before the panel is fitted to it.
+        pdsIngamemediator.Setup();
         FitFoot(powerUpGoalMediator.Node.ActiveSelf || pdsIngamemediator.Node.ActiveSelf);
     }
 

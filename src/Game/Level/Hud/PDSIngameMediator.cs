@@ -16,6 +16,9 @@ public class PDSIngameMediator : BaseUI
         return saucer.Inactive().With(slot);
     }
 
+    /// <summary>Shows the slot exactly on a level that pays premium currency.</summary>
+    public override void Setup() => Node.SetActive(ActiveLevel.PaysPremiumCurrency);
+
     public Node GetChestImageTransform() => defaultChestImage.Node;
 
     public void EnableDefaultChestIcon() => defaultChestImage.Enabled = true;

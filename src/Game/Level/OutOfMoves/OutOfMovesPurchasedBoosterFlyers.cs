@@ -45,7 +45,11 @@ public class OutOfMovesPurchasedBoosterFlyers : Behaviour
     public static OutOfMovesPurchasedBoosterFlyers ForMoves(int moves) =>
         Dress(
             new() { noOfBonusMoves = moves },
-            Kit.Knob(Tone.Teal, Width, Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, $"+{moves}"))
+            Kit.Knob(
+                Tone.Teal,
+                Width,
+                Kit.Value<Label>(TextStyles.Outlined(68f, Palette.Ink), out _, StringHelper.Plain(moves))
+            )
         );
 
     public static OutOfMovesPurchasedBoosterFlyers ForPowerup(PowerupType type, GameEntity token) =>
