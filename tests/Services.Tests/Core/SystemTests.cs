@@ -72,6 +72,24 @@ public class SystemTests
         Assert.Equal([2], files.ReadAllBytes("target"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stream_opened_for_asynchronous_use_is_asynchronous(bool useAsync)
+    {
+        using var client = new ScriptedClient();
+        var files = client.Get<FileSystem>();
+
+        using (var written = files.OpenWrite("streamed", useAsync)!)
+        {
+            written.WriteByte(7);
+            Assert.Equal(useAsync, ((FileStream)written).IsAsync);
+        }
+        using var read = files.OpenRead("streamed", useAsync)!;
+
+        Assert.Equal((useAsync, 7), (((FileStream)read).IsAsync, read.ReadByte()));
+    }
+
     [Fact]
     public void Background_reads_and_writes_report_through_events()
     {
