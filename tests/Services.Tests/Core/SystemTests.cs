@@ -177,6 +177,31 @@ public class SystemTests
         Assert.Equal(-1, metrics.EndBenchmark("load"));
     }
 
+    [Theory]
+    [InlineData(2.5, false, true)]
+    [InlineData(2.5, true, false)]
+    [InlineData(0.0, false, false)]
+    public void The_companion_time_out_fires_once_after_its_seconds_unless_cancelled(
+        double seconds,
+        bool cancel,
+        bool fired
+    )
+    {
+        using var client = new ScriptedClient(Data.Obj("companion", Data.Obj("timeout1", seconds)));
+        var timeout = client.Get<CompanionTimeoutService>();
+        var fires = 0;
+        timeout.OnTimeout += () => fires++;
+        client.Host.RunFor(2.4);
+        Assert.Equal(0, fires);
+
+        if (cancel)
+            timeout.CancelTimeout();
+        client.Host.RunFor(0.3);
+        timeout.CancelTimeout();
+
+        Assert.Equal(fired ? 1 : 0, fires);
+    }
+
     [Fact]
     public void A_companion_that_discovers_the_game_learns_the_players_public_id_never_the_client_id()
     {
