@@ -15,7 +15,7 @@ public sealed class FaultyFiles(IFileSystem inner) : IFileSystem
 
     public byte[] ReadAllBytes(string path) => Try(path).ReadAllBytes(path);
 
-    public Stream OpenRead(string path) => Try(path).OpenRead(path);
+    public Stream OpenRead(string path, bool asynchronous = false) => Try(path).OpenRead(path, asynchronous);
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
@@ -25,7 +25,8 @@ public sealed class FaultyFiles(IFileSystem inner) : IFileSystem
             throw new IOException($"No space left to write '{path}'.");
     }
 
-    public Stream OpenWrite(string path, bool append = false) => Try(path).OpenWrite(path, append);
+    public Stream OpenWrite(string path, bool append = false, bool asynchronous = false) =>
+        Try(path).OpenWrite(path, append, asynchronous);
 
     public void Move(string from, string to, bool overwrite = false) => Try(from).Move(from, to, overwrite);
 

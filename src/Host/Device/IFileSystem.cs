@@ -11,12 +11,14 @@ public interface IFileSystem
 
     byte[] ReadAllBytes(string path);
 
-    Stream OpenRead(string path);
+    /// <param name="asynchronous">Whether the stream's asynchronous reads go to the system as such.</param>
+    Stream OpenRead(string path, bool asynchronous = false);
 
     /// <summary>Returns once the bytes are on the disk. To overwrite safely, use <see cref="FileSystemExtensions.Replace(IFileSystem, string, byte[])"/>.</summary>
     void WriteAllBytes(string path, byte[] bytes);
 
-    Stream OpenWrite(string path, bool append = false);
+    /// <param name="asynchronous">Whether the stream's asynchronous writes go to the system as such.</param>
+    Stream OpenWrite(string path, bool append = false, bool asynchronous = false);
 
     /// <summary>One rename: on a failure both files are as they were.</summary>
     void Move(string from, string to, bool overwrite = false);

@@ -9,7 +9,8 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
 
-    public Stream OpenRead(string path) => File.OpenRead(path);
+    public Stream OpenRead(string path, bool asynchronous = false) =>
+        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, asynchronous);
 
     public void WriteAllBytes(string path, byte[] bytes)
     {
@@ -23,8 +24,12 @@ public sealed class LocalFileSystem(bool flushToDisk = true) : IFileSystem
             SetLastWriteTimeUtc(path, Clock.UtcNow);
     }
 
-    public Stream OpenWrite(string path, bool append = false) =>
-        new FileStream(path, OwnerOnly.Writing(append ? FileMode.Append : FileMode.Create, FileShare.None));
+    public Stream OpenWrite(string path, bool append = false, bool asynchronous = false)
+    {
+        var options = OwnerOnly.Writing(append ? FileMode.Append : FileMode.Create, FileShare.None);
+        options.Options = asynchronous ? FileOptions.Asynchronous : FileOptions.None;
+        return new FileStream(path, options);
+    }
 
     public void Move(string from, string to, bool overwrite = false) => File.Move(from, to, overwrite);
 

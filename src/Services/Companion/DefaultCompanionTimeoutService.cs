@@ -5,17 +5,25 @@ public sealed class DefaultCompanionTimeoutService : CompanionTimeoutService
 {
     const double DEFAULT_TIMEOUT = 60;
 
-    readonly Action stopTimeout;
+    Action? stopTimeout;
 
     public DefaultCompanionTimeoutService(Environment env, SystemServices sys)
     {
         var seconds = Data.Opt(env.StartupInfo, "companion.timeout1", 0.0);
-        stopTimeout = sys.DelayedExecution((int)((seconds == 0 ? DEFAULT_TIMEOUT : seconds) * 1000), () =>
-            OnTimeout?.Invoke()
-        );
+        stopTimeout = sys.DelayedExecution((int)((seconds == 0 ? DEFAULT_TIMEOUT : seconds) * 1000), FireTimeout);
     }
 
     public event Action? OnTimeout;
 
-    public void CancelTimeout() => stopTimeout();
+    public void CancelTimeout()
+    {
+        stopTimeout?.Invoke();
+        stopTimeout = null;
+    }
+
+    void FireTimeout()
+    {
+        stopTimeout = null;
+        OnTimeout?.Invoke();
+    }
 }

@@ -132,11 +132,7 @@ public sealed class UDPCompanionService : CompanionService, PriorityService, IDi
         switch (id)
         {
             case CompanionCommand.READ_CONFIGURATION or CompanionCommand.RESET_CONFIGURATION:
-                var data = config.data ?? [];
-                var selected = command.GetValueOrDefault("keyPaths") is DataMap keyPaths
-                    ? GetConfigFromKeyPaths(data, keyPaths)
-                    : data;
-                Send(Data.Obj(ID_KEY, CompanionCommand.CONFIGURATION, CONFIG_KEY, selected));
+                SendOriginalConfig(command);
                 break;
             case CompanionCommand.READ_METRICS:
                 Send(Data.Obj(ID_KEY, CompanionCommand.METRICS, METRICS_KEY, new DataList(metrics.Summary())));
@@ -148,6 +144,16 @@ public sealed class UDPCompanionService : CompanionService, PriorityService, IDi
                 logger.Warn("Unknown command {0}", id);
                 break;
         }
+    }
+
+    /// <summary>The configuration as it stands, or the parts of it that the command's key paths select.</summary>
+    void SendOriginalConfig(DataMap command)
+    {
+        var data = config.data ?? [];
+        var selected = command.GetValueOrDefault("keyPaths") is DataMap keyPaths
+            ? GetConfigFromKeyPaths(data, keyPaths)
+            : data;
+        Send(Data.Obj(ID_KEY, CompanionCommand.CONFIGURATION, CONFIG_KEY, selected));
     }
 
     void Send(DataMap message)

@@ -40,10 +40,15 @@ public abstract class AbstractFileSystem : FileSystem
         Try(() => files.FileExists(resolvePath(path)), "Error checking if file {0} exists", path);
 
     public Stream? OpenRead(string path, bool useAsync = false, bool throwErrors = false) =>
-        Open(() => files.OpenRead(resolvePath(path)), throwErrors, "Error opening file {0} for read", path);
+        Open(() => files.OpenRead(resolvePath(path), useAsync), throwErrors, "Error opening file {0} for read", path);
 
     public Stream? OpenWrite(string path, bool useAsync = false, bool throwErrors = false) =>
-        Open(() => files.OpenWrite(resolvePath(path)), throwErrors, "Error opening file {0} for write", path);
+        Open(
+            () => files.OpenWrite(resolvePath(path), asynchronous: useAsync),
+            throwErrors,
+            "Error opening file {0} for write",
+            path
+        );
 
     public string? ReadAllText(string path) =>
         Try(

@@ -13,7 +13,14 @@ public sealed class DefaultLogger(string name) : Logger
     [System.Diagnostics.CodeAnalysis.AllowNull]
     internal static LogManager FallbackManager
     {
-        get => FallbackManagerLocal.Value ??= new TraceLogManager(DefaultDebug.ProcessWide);
+        get
+        {
+            if (FallbackManagerLocal.Value is { } manager)
+                return manager;
+            // What logs while the console manager is being made goes nowhere, rather than make another one.
+            FallbackManagerLocal.Value = new NullLogManager();
+            return FallbackManagerLocal.Value = new TraceLogManager(DefaultDebug.ProcessWide);
+        }
         set => FallbackManagerLocal.Value = value;
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Net;
 using System.Text;
 using zr.connection.checker;
@@ -12,7 +13,6 @@ public abstract class AbstractNetwork : Network
     const string NullPostData = "Post data cannot be null. {0}, {1}, {2}";
 
     readonly ConnectionChecker connectionChecker;
-    readonly bool isWeb;
 
     protected AbstractNetwork(SystemServices system, ConnectionChecker connectionChecker)
     {
@@ -21,13 +21,17 @@ public abstract class AbstractNetwork : Network
         isWeb = system.DeviceInfo.Platform == Platform.Web;
         if (isWeb)
             return;
-        connectionChecker.OnConnectionStatusChange += (_, status) => OnConnectionStatusChange?.Invoke(this, status);
+        connectionChecker.OnConnectionStatusChange += OnConnectionStatusChangeHandler;
         connectionChecker.Ping(this, null);
     }
 
     public event EventHandler? OnConnectionStatusChange;
 
     protected Logger Logger { get; }
+
+    /// <summary>On the web the browser decides, so the gate never holds a request back.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected bool isWeb { get; }
 
     public void Get(
         string id,
@@ -133,9 +137,26 @@ public abstract class AbstractNetwork : Network
                 callback?.Invoke(NetworkCallbackStatus.Error, Data.Obj("id", id, "error", NoConnectivity));
         });
 
-    void checkConnection(NetworkRequest request, Action<bool> continuation)
+    /// <summary>Passes the checker's news on unchanged, as this network's own.</summary>
+    protected void OnConnectionStatusChangeHandler(object? sender, EventArgs status) =>
+        OnConnectionStatusChange?.Invoke(this, status);
+
+    /// <summary>The gate of a call that has only its caller's label, which it does not need.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void checkConnection(string id, Action<bool> continuation) => Gate(continuation);
+
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    protected void checkConnection(NetworkRequest request, Action<bool> continuation)
     {
-        if (request.IgnoreConnectivity || isWeb || connectionChecker.hasConnectivity())
+        if (request.IgnoreConnectivity)
+            continuation(true);
+        else
+            Gate(continuation);
+    }
+
+    void Gate(Action<bool> continuation)
+    {
+        if (isWeb || connectionChecker.hasConnectivity())
             continuation(true);
         else
             connectionChecker.Ping(this, continuation);

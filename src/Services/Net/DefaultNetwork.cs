@@ -67,14 +67,23 @@ public sealed class DefaultNetwork(SystemServices system, ConnectionChecker conn
         {
             Result = (int)reply.StatusCode >= 400 ? NetworkResult.ConnectFailure : NetworkResult.Success,
             Status = (int)reply.StatusCode,
-            Headers = reply
-                .Headers.NonValidated.Concat(reply.Content.Headers.NonValidated)
-                .ToDictionary(header => header.Key, header => header.Value.ToString()),
+            Headers = ConvertWebHeaderCollectionToDict(reply),
             Body = body,
         };
         response.MergeBodyHeaders();
         return response;
     }
+
+    /// <summary>One entry for each name, whatever its letters' case, with several values joined by ", ".</summary>
+    static Dictionary<string, string> ConvertWebHeaderCollectionToDict(HttpResponseMessage reply) =>
+        reply
+            .Headers.NonValidated.Concat(reply.Content.Headers.NonValidated)
+            .GroupBy(header => header.Key, StringComparer.OrdinalIgnoreCase)
+            .ToDictionary(
+                same => same.Key,
+                same => string.Join(", ", same.Select(header => header.Value.ToString())),
+                StringComparer.OrdinalIgnoreCase
+            );
 
     async Task<NetworkResponse> Exchange(NetworkRequest request)
     {

@@ -82,13 +82,23 @@ public sealed class TrellisNetwork(SystemServices system, Environment env, Conne
             return response;
         }
 
-        response.Headers = web.ResponseHeaders;
         response.Body = request.DownloadStream is null ? web.ResponseBody : null;
+        response.Headers = GetHeaders(web, response);
+        return response;
+    }
+
+    /// <summary>
+    /// The headers of a finished exchange, with the "_h" map of a JSON body winning over real headers of the same name.
+    /// </summary>
+    Dictionary<string, string> GetHeaders(WebRequest web, NetworkResponse response)
+    {
+        var received = web.IsDone ? web.ResponseHeaders : [];
+        response.Headers = received;
         var bodyHeaders = response.MergeBodyHeaders();
         Logger.Debug("trellisRequest.isDone: {0}", web.IsDone);
-        Logger.Debug("GetResponseHeaders: {0}", web.ResponseHeaders);
+        Logger.Debug("GetResponseHeaders: {0}", received);
         Logger.Debug("_h headers: {0}", bodyHeaders);
         Logger.Debug("merged headers: {0}", response.Headers);
-        return response;
+        return response.Headers!;
     }
 }

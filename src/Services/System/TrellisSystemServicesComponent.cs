@@ -17,7 +17,12 @@ public sealed class TrellisSystemServicesComponent : Behaviour
 
     internal Action Schedule(float seconds, Action action)
     {
-        var timeout = new Timeout(seconds, action);
+        // A client that was reset has let go of its component, and its timers must not run after it.
+        var timeout = new Timeout(seconds, () =>
+        {
+            if (Services is not null)
+                action();
+        });
         timeouts.Enqueue(timeout);
         return timeout.Cancel;
     }
@@ -25,7 +30,7 @@ public sealed class TrellisSystemServicesComponent : Behaviour
     protected override void OnFrame()
     {
         while (timeouts.TryDequeue(out var timeout))
-            StartRoutine(Routine(timeout));
+            StartRoutine(timeout.Routine());
         Services?.Update();
     }
 
@@ -33,18 +38,18 @@ public sealed class TrellisSystemServicesComponent : Behaviour
 
     protected override void OnQuit() => Services?.Quit();
 
-    IEnumerator Routine(Timeout timeout)
-    {
-        yield return Wait.RealSeconds(timeout.Delay);
-        if (Services is not null)
-            timeout.Action?.Invoke();
-    }
-
+    /// <summary>One delayed action. A cancelled one still waits out its delay, and then does nothing.</summary>
     sealed class Timeout(float delay, Action action)
     {
-        public float Delay => delay;
-        public Action? Action { get; private set; } = action;
+        bool canceled;
 
-        public void Cancel() => Action = null;
+        public IEnumerator Routine()
+        {
+            yield return Wait.RealSeconds(delay);
+            if (!canceled)
+                action();
+        }
+
+        public void Cancel() => canceled = true;
     }
 }

@@ -9,10 +9,18 @@ public interface ZRGameObjectFactory
 
 public sealed class TrellisGameObjectFactory : ZRGameObjectFactory
 {
-    public PopupFactory GetPopupFactory() => PersistentNode.With<TrellisPopupFactory>();
+    /// <summary>A new node named after the behaviour's type, kept across scenes, every time.</summary>
+    public static T Get<T>()
+        where T : Behaviour, new() => PersistentNode.With<T>();
+
+    public PopupFactory GetPopupFactory() => Get<TrellisPopupFactory>();
 }
 
 public sealed class TrellisDLCGameObjectFactory : ZRGameObjectFactory
 {
-    public PopupFactory GetPopupFactory() => PersistentNode.With<TrellisDLCPopupFactory>();
+    /// <summary>A new node named after the behaviour's type, kept across scenes, every time.</summary>
+    public static T Get<T>()
+        where T : Behaviour, new() => PersistentNode.With<T>();
+
+    public PopupFactory GetPopupFactory() => Get<TrellisDLCPopupFactory>();
 }

@@ -72,6 +72,24 @@ public class SystemTests
         Assert.Equal([2], files.ReadAllBytes("target"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stream_opened_for_asynchronous_use_is_asynchronous(bool useAsync)
+    {
+        using var client = new ScriptedClient();
+        var files = client.Get<FileSystem>();
+
+        using (var written = files.OpenWrite("streamed", useAsync)!)
+        {
+            written.WriteByte(7);
+            Assert.Equal(useAsync, ((FileStream)written).IsAsync);
+        }
+        using var read = files.OpenRead("streamed", useAsync)!;
+
+        Assert.Equal((useAsync, 7), (((FileStream)read).IsAsync, read.ReadByte()));
+    }
+
     [Fact]
     public void Background_reads_and_writes_report_through_events()
     {
@@ -157,6 +175,31 @@ public class SystemTests
 
         Assert.InRange(metrics.EndBenchmark("load"), 450, 550);
         Assert.Equal(-1, metrics.EndBenchmark("load"));
+    }
+
+    [Theory]
+    [InlineData(2.5, false, true)]
+    [InlineData(2.5, true, false)]
+    [InlineData(0.0, false, false)]
+    public void The_companion_time_out_fires_once_after_its_seconds_unless_cancelled(
+        double seconds,
+        bool cancel,
+        bool fired
+    )
+    {
+        using var client = new ScriptedClient(Data.Obj("companion", Data.Obj("timeout1", seconds)));
+        var timeout = client.Get<CompanionTimeoutService>();
+        var fires = 0;
+        timeout.OnTimeout += () => fires++;
+        client.Host.RunFor(2.4);
+        Assert.Equal(0, fires);
+
+        if (cancel)
+            timeout.CancelTimeout();
+        client.Host.RunFor(0.3);
+        timeout.CancelTimeout();
+
+        Assert.Equal(fired ? 1 : 0, fires);
     }
 
     [Fact]

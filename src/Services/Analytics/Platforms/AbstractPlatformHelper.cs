@@ -45,13 +45,19 @@ abstract class AbstractPlatformHelper(HelperServices services) : PlatformHelper
     void Post(DataMap fields, int retries, Action<bool>? callback)
     {
         var url = AnalyticsServerUrl.Secured(ServerAddress.Of(services.Env, PurchasePath));
-        services.Network.Load(CollectorPost.Of(url, null, fields, CompressRequests, response =>
-            {
-                // A post that timed out may have arrived, and a purchase must not be counted twice.
-                if (response.Result is NetworkResult.ConnectFailure or NetworkResult.Unknown && retries > 0)
-                    Post(fields, retries - 1, callback);
-                else
-                    callback?.Invoke(response is { Result: NetworkResult.Success, Status: < 400 });
-            }));
+        services.Network.Load(
+            CollectorPost.Of(url, null, fields, CompressRequests, response =>
+                OnNetworkResponse(response, fields, retries, callback)
+            )
+        );
+    }
+
+    void OnNetworkResponse(NetworkResponse response, DataMap fields, int retries, Action<bool>? callback)
+    {
+        // A post that timed out may have arrived, and a purchase must not be counted twice.
+        if (response.Result is NetworkResult.ConnectFailure or NetworkResult.Unknown && retries > 0)
+            Post(fields, retries - 1, callback);
+        else
+            callback?.Invoke(response is { Result: NetworkResult.Success, Status: < 400 });
     }
 }

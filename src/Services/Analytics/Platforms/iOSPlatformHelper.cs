@@ -53,8 +53,14 @@ sealed class iOSPlatformHelper(HelperServices services) : DevicePlatformHelper(s
             return;
         }
 
-        // Receipts of the old format are wrapped text, which the collector wants unwrapped.
-        var decoded = Utils.Isolate(() => Encoding.UTF8.GetString(Convert.FromBase64String(receipt)), "");
-        fields["transaction_data"] = decoded.TrimStart().StartsWith('{') ? decoded : receipt;
+        fields["transaction_data"] = isOldFormatReceipt(receipt, out var decoded) ? decoded : receipt;
+    }
+
+    /// <summary>A receipt of the old format is wrapped text, which the collector wants unwrapped.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static bool isOldFormatReceipt(string receipt, out string decoded)
+    {
+        decoded = Utils.Isolate(() => Encoding.UTF8.GetString(Convert.FromBase64String(receipt)), "");
+        return decoded.TrimStart().StartsWith('{');
     }
 }
