@@ -136,6 +136,11 @@ public class HubLeaderboardTests
 
             var labels = tile.leaderboardDatas.SelectMany(row => new[] { row.rankText, row.nameText, row.countText });
             Assert.DoesNotContain(labels, label => label.IsActiveAndEnabled && label.IsOverflowing);
+            // Only the count too long for its row draws smaller; the others keep the caption's size.
+            Assert.Equal(
+                [false, true, true],
+                tile.leaderboardDatas.Select(row => row.countText.ShownFontSize == TextStyles.Caption.Size)
+            );
             // The player's rank and count stand inside the round ends of the card that marks the row.
             var mine = tile.leaderboardDatas.Single(row => row.currentPlayer.ActiveSelf);
             var card = mine.currentPlayer.ScreenRect();

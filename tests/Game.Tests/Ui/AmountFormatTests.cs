@@ -1,3 +1,4 @@
+using System.Globalization;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
@@ -56,8 +57,11 @@ public class AmountFormatTests
             Assert.Equal("12500", text.Text);
         });
 
-    [Fact]
-    public void The_contests_rows_write_the_scores_in_bare_digits() =>
+    [Theory]
+    [InlineData(12345L)]
+    [InlineData(10_000_000_000L)]
+    [InlineData(long.MaxValue)]
+    public void The_contests_rows_write_the_scores_in_bare_digits(long score) =>
         TestGame.OnFreshMap(game =>
         {
             ServiceLocator.TranslationService.CurrentLocale = "es_es";
@@ -78,14 +82,14 @@ public class AmountFormatTests
                         new()
                         {
                             rank = 0,
-                            currentValue = 12345,
+                            currentValue = score,
                             display = new() { name = "Kasper" },
                         },
                     ],
                 }
             );
 
-            Assert.Equal("12345", tile.leaderboardDatas[0].countText.Text);
+            Assert.Equal(score.ToString(CultureInfo.InvariantCulture), tile.leaderboardDatas[0].countText.Text);
         });
 
     [Theory]

@@ -24,6 +24,19 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     // The player's row is marked by a card with round ends: the rank and the count stand clear of its rim.
     const float RowInset = 11f;
 
+    const float RankWidth = 24f;
+    const float IconSize = 20f;
+    const float Gap = 4f;
+
+    // Room for a name's first letter and its ellipsis at the smallest size, which the longest count leaves it.
+    const float NameLeast = 30f;
+    const float CountLeast = 44f;
+    const float CountMost = RowWidth - 2f * RowInset - RankWidth - IconSize - 3f * Gap - NameLeast;
+
+    // A count is always written whole, so the largest one a group can hold draws smaller than other text may rather
+    // than leave its row; the counts that play reaches keep the caption's size.
+    const float CountSmallestSize = 8f;
+
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int maxLeaderBoardElements = 3;
 
@@ -107,31 +120,22 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
     {
         var style = TextStyles.Caption with { Color = Palette.Ink };
         var line = Kit.Row(
-                4f,
-                Kit.Value(style, out row.rankText, "1").Wide(24f),
-                Kit.Icon(null, 20f, out row.iconImage),
+                Gap,
+                Kit.Value(style, out row.rankText, "1").Wide(RankWidth),
+                Kit.Icon(null, IconSize, out row.iconImage),
                 // A name too long for the row even at the smallest size keeps its start and ends in an ellipsis.
                 Kit.Value(style, out row.nameText, "Player")
                     .Aligned(Alignment.Left)
                     .Growing()
                     .With(new Elision { Label = row.nameText }),
-                // A long count takes room from the name before it shrinks.
-                Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(44f).AtMost(110f)
+                Kit.Value(style, out row.countText, "0").Aligned(Alignment.Right).AtLeast(CountLeast).AtMost(CountMost)
             )
             .Wide(RowWidth - 2f * RowInset);
+        row.countText.MinFontSize = CountSmallestSize;
         var marker = new RectNode("You").Filling().On(Skin.GoldCard).Inactive().As(out row.currentPlayer);
         // A row waits out of sight for the group, so that its layout samples never read as somebody's rank.
         return Kit.Box(RowWidth, RowHeight, marker, line).Named("Row").Inactive().As(out row.leaderbaordObj);
     }
-
-    /// <summary>
-    /// A member's count in plain digits while they fit the row, and beyond in thousands, millions and on, so that no score
-    /// runs out of its row.
-    /// </summary>
-    static string Count(long value) =>
-        value is > -PlainBelow and < PlainBelow ? StringHelper.Plain(value) : Texts.Figure(value);
-
-    const long PlainBelow = 10_000_000_000;
 
     static PvPEventsService Service => PvPEventsService.Instance;
 
@@ -236,7 +240,9 @@ public class PowerUpEventHubTileLeaderboardMediator : Behaviour
                 name.Length > 0 ? name
                 : score.IsCurrentPlayer ? Texts.Get("Leaderboard_You")
                 : score.userId;
-            row.countText.Text = Count(score.currentValue);
+            row.countText.Text = StringHelper.Plain(score.currentValue);
+            // A long count takes room from the name before it shrinks.
+            row.countText.RectNode.AtLeast(Math.Clamp(row.countText.PreferredWidth, CountLeast, CountMost));
             row.iconImage.Sprite = icon;
             row.currentPlayer.SetActive(first + j == player);
         }
