@@ -22,6 +22,37 @@ public class ContextsTests
         Assert.Equal((count, name), (names.Count, names[index]));
     }
 
+    // The view's cell is cut toward zero, so a point just left of or below the board stays off it.
+    [Theory]
+    [InlineData(2.9f, -1.7f, 2, -1)]
+    [InlineData(3f, 0f, 3, 0)]
+    [InlineData(-0.5f, 8.99f, 0, 8)]
+    public void A_view_position_reads_as_whole_units_cut_toward_zero(float x, float y, int column, int row)
+    {
+        var effect = contexts.game.CreateEntity();
+        effect.AddViewPosition(new(x, y));
+
+        Assert.Equal((column, row), (effect.viewPosition.IntX, effect.viewPosition.IntY));
+    }
+
+    [Fact]
+    public void Cells_and_damage_kinds_read_as_the_rules_use_them()
+    {
+        var token = contexts.game.CreateEntity();
+        token.AddPosition(new(3, 5));
+        token.AddDamageType(DamageType.Forced);
+
+        Assert.Equal((3, 5, "Pos: 3, 5"), (token.position.Column, token.position.Row, token.position.ToString()));
+        Assert.False(token.damageType.IsKill);
+        Assert.All([DamageType.Kill, DamageType.KillContainerAndContent], kind =>
+        {
+            token.ReplaceDamageType(kind);
+            Assert.True(token.damageType.IsKill);
+        });
+        token.ReplaceDamageType(DamageType.Default);
+        Assert.False(token.damageType.IsKill);
+    }
+
     [Fact]
     public void A_unique_component_has_one_entity()
     {
