@@ -173,20 +173,28 @@ public class ClansEditTab : BaseClansTab
         if (adminService.CurrentClan is not { } club)
             return;
         updateButton.Interactable = false;
+        var change = Data.Obj(
+            "name",
+            nameField.Text,
+            "description",
+            descriptionField.Text,
+            "language",
+            languageSelect.SelectedOption,
+            "image",
+            currentIcon,
+            "joinPermission",
+            privacySelect.SelectedIndex == 0 ? 0 : 1
+        );
+        // The price is already taken: until the answer comes the change waits with it in the save.
+        if (changeCost > 0)
+            new UnsentClubPurchase(adminService.Run, EditItemId, changeCost, club.id, change).Keep();
         club.change(
-            Data.Obj(
-                "name",
-                nameField.Text,
-                "description",
-                descriptionField.Text,
-                "language",
-                languageSelect.SelectedOption,
-                "image",
-                currentIcon,
-                "joinPermission",
-                privacySelect.SelectedIndex == 0 ? 0 : 1
-            ),
-            _ => MainChangeApplied(),
+            change,
+            _ =>
+            {
+                UnsentClubPurchase.Forget();
+                MainChangeApplied();
+            },
             ChangeError
         );
     }
@@ -212,6 +220,8 @@ public class ClansEditTab : BaseClansTab
 
     void ChangeError(APIError error, bool refund)
     {
+        if (refund)
+            UnsentClubPurchase.Forget();
         if (refund && changeCost > 0)
             ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(changeCost, EditItemId);
         ClanDebug.LogError(error.Message);
