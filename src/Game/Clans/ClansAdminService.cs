@@ -177,9 +177,11 @@ public class ClansAdminService : BaseService, IDisposable
     void OnSyncFail(object? sender, ClanManagerEventArgs args) => ClansSynced = false;
 
     /// <summary>
-    /// A club action paid for by a game stopped before its answer: the club as the server now keeps it tells whether it
-    /// was made. One not made is asked for again while it still can be, and the server answers it as it would have
-    /// answered the first; its price comes back when it is refused or can no longer be asked for.
+    /// A club action paid for by a game stopped before its answer. A founding is told by the club that the server now
+    /// keeps the player in: the player's own club of that name was made by it, another club leaves it nothing to make,
+    /// and none means it never arrived, so it is asked for again. An edit is asked for again while the player is still
+    /// in its club, since made twice it changes nothing more. The price comes back when the action is refused or can
+    /// no longer be asked for.
     /// </summary>
     void SettleUnsentPurchase()
     {
@@ -193,7 +195,7 @@ public class ClansAdminService : BaseService, IDisposable
         {
             ClanDebug.Log($"A club action left by a stopped game is given back: {why}");
             ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(left.Cost, left.ItemId);
-            UnsentClubPurchase.Forget();
+            left.Forget();
         }
         var name = Data.Opt<string>(request, "name") ?? "";
         if (left.ItemId != ClansEditTab.EditItemId)
@@ -201,7 +203,7 @@ public class ClansAdminService : BaseService, IDisposable
             if (CurrentClan is { } made)
             {
                 if (made.createdBy == UserId && made.displayName == name)
-                    UnsentClubPurchase.Forget();
+                    left.Forget();
                 else
                     Refund("the player is in another club");
                 return;
@@ -213,7 +215,7 @@ public class ClansAdminService : BaseService, IDisposable
                 Data.Opt<string>(request, "image") ?? "",
                 Data.Opt<string>(request, "language") ?? "",
                 (int)Data.Opt(request, "level", 1L),
-                _ => UnsentClubPurchase.Forget(),
+                _ => left.Forget(),
                 error => Refund(error.Message)
             );
             return;
@@ -223,6 +225,6 @@ public class ClansAdminService : BaseService, IDisposable
             Refund("the player is no longer in the club");
             return;
         }
-        club.change(Data.Clone(request)!, _ => UnsentClubPurchase.Forget(), error => Refund(error.Message));
+        club.change(Data.Clone(request)!, _ => left.Forget(), error => Refund(error.Message));
     }
 }

@@ -43,6 +43,10 @@ public sealed record UnsentClubPurchase(string Run, string ItemId, int Cost, str
             Data.Clone(Request)
         );
 
-    /// <summary>The answer has come: the price is spent, or has been given back.</summary>
-    public static void Forget() => Club.UnsentPurchase = null;
+    /// <summary>The answer has come: the price is spent, or has been given back. A later action's record stays.</summary>
+    public void Forget()
+    {
+        if (Left is { } left && (left.Run, left.ItemId, left.ClanId) == (Run, ItemId, ClanId))
+            Club.UnsentPurchase = null;
+    }
 }

@@ -150,27 +150,30 @@ public class ClansCreateTab : BaseClansTab
             ClubSettings.Level(levelSelect)
         );
         // The price is already taken: until the answer comes the request waits with it in the save.
-        if (createCost > 0)
-            new UnsentClubPurchase(
-                adminService.Run,
-                CreateItemId,
-                createCost,
-                "",
-                Data.Obj(
-                    "name",
-                    name,
-                    "description",
-                    description,
-                    "joinPermission",
-                    (long)permission,
-                    "image",
-                    currentIcon,
-                    "language",
-                    language,
-                    "level",
-                    (long)level
+        var unsent =
+            createCost > 0
+                ? new UnsentClubPurchase(
+                    adminService.Run,
+                    CreateItemId,
+                    createCost,
+                    "",
+                    Data.Obj(
+                        "name",
+                        name,
+                        "description",
+                        description,
+                        "joinPermission",
+                        (long)permission,
+                        "image",
+                        currentIcon,
+                        "language",
+                        language,
+                        "level",
+                        (long)level
+                    )
                 )
-            ).Keep();
+                : null;
+        unsent?.Keep();
         adminService.Create(
             name,
             description,
@@ -180,12 +183,12 @@ public class ClansCreateTab : BaseClansTab
             level,
             _ =>
             {
-                UnsentClubPurchase.Forget();
+                unsent?.Forget();
                 SuccessfullyJoinedClan();
             },
             error =>
             {
-                UnsentClubPurchase.Forget();
+                unsent?.Forget();
                 ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(createCost, CreateItemId);
                 ShowError(ClanErrorMessaging.For(error, true, name));
             }

@@ -53,6 +53,7 @@ public class ClansEditTab : BaseClansTab
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int changeCost;
     Label updateLabel = null!;
+    UnsentClubPurchase? unsentChange;
 
     public event Action? OnChangeComplete;
 
@@ -186,13 +187,13 @@ public class ClansEditTab : BaseClansTab
             privacySelect.SelectedIndex == 0 ? 0 : 1
         );
         // The price is already taken: until the answer comes the change waits with it in the save.
-        if (changeCost > 0)
-            new UnsentClubPurchase(adminService.Run, EditItemId, changeCost, club.id, change).Keep();
+        unsentChange = changeCost > 0 ? new(adminService.Run, EditItemId, changeCost, club.id, change) : null;
+        unsentChange?.Keep();
         club.change(
             change,
             _ =>
             {
-                UnsentClubPurchase.Forget();
+                unsentChange?.Forget();
                 MainChangeApplied();
             },
             ChangeError
@@ -221,7 +222,7 @@ public class ClansEditTab : BaseClansTab
     void ChangeError(APIError error, bool refund)
     {
         if (refund)
-            UnsentClubPurchase.Forget();
+            unsentChange?.Forget();
         if (refund && changeCost > 0)
             ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(changeCost, EditItemId);
         ClanDebug.LogError(error.Message);
