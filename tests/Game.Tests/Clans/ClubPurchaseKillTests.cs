@@ -26,13 +26,7 @@ public class ClubPurchaseKillTests
         Fresh.Run(() =>
         {
             using var game = Synced(temp.Path);
-            UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
-                dialog.StartWithTab(2)
-            );
-            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
-            game.RunFor(1.5);
-            var create = (ClansCreateTab)
-                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+            var create = ClubScreenTests.OpenCreateTab(game);
             cost = create.createCost;
             create.createNameField.Text = "Scone Society";
             game.Link.Fault = LinkFault.Slow;
