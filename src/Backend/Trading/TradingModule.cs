@@ -22,13 +22,18 @@ public sealed class TradingModule : IServerModule
                 claimer TEXT,
                 claimed BIGINT
             );
-            CREATE TABLE IF NOT EXISTS trading_cancels (
-                id TEXT PRIMARY KEY,
-                owner TEXT NOT NULL
-            );
             CREATE TABLE IF NOT EXISTS trading_prizes (
                 player TEXT PRIMARY KEY,
                 time BIGINT NOT NULL
+            );
+            """
+        );
+        module.Migration(
+            2,
+            """
+            CREATE TABLE IF NOT EXISTS trading_cancels (
+                id TEXT PRIMARY KEY,
+                owner TEXT NOT NULL
             );
             """
         );
