@@ -28,6 +28,15 @@ public sealed class TradingModule : IServerModule
             );
             """
         );
+        module.Migration(
+            2,
+            """
+            CREATE TABLE IF NOT EXISTS trading_cancels (
+                id TEXT PRIMARY KEY,
+                owner TEXT NOT NULL
+            );
+            """
+        );
         module.Operation("trading.putItem", (call, p) => ReplyAsync(call, () => PutAsync(call, p)));
         module.Operation("trading.claimItem", (call, p) => ReplyAsync(call, () => ClaimAsync(call, p)));
         module.Operation("trading.claimPrize", (call, _) => ReplyAsync(call, () => PrizeAsync(call)));
@@ -76,6 +85,8 @@ public sealed class TradingModule : IServerModule
         ).FirstOrDefault();
         if (posted.Owner is not null)
             return posted == (call.Player.PublicId, type, true) ? [] : throw new Failure(2);
+        // A post made again under a cancelled one's id is a new post, which a cancel must find standing.
+        await call.Database.ExecuteAsync($"DELETE FROM trading_cancels WHERE id = {id}").ConfigureAwait(false);
         await call
             .Database.ExecuteAsync(
                 $"INSERT INTO trading_items (id, owner, type, posted) VALUES ({id}, {call.Player.PublicId}, {type}, {call.Now.ToUnixTimeMilliseconds()})"
@@ -87,11 +98,20 @@ public sealed class TradingModule : IServerModule
     static async Task<DataMap> ClaimAsync(Call call, DataMap parameters)
     {
         var id = Data.Opt<string>(parameters, "itemId") ?? "";
-        var owner = await call
-            .Database.ScalarAsync<string>($"SELECT owner FROM trading_items WHERE id = {id} AND claimer IS NULL")
-            .ConfigureAwait(false)
-            ?? throw new Failure(3);
-        if (owner == call.Player.PublicId)
+        var item = (
+            await call
+                .Database.RowsAsync($"SELECT owner, claimer FROM trading_items WHERE id = {id}", row =>
+                    (Owner: row.GetString(0), Claimer: row.IsDBNull(1) ? null : row.GetString(1))
+                )
+                .ConfigureAwait(false)
+        ).FirstOrDefault();
+        // A claim asked again after its reply was lost finds the item already the caller's, and answers as the first
+        // did without counting it among the day's claims a second time.
+        if (item.Claimer is { } claimer)
+            return claimer == call.Player.PublicId ? [] : throw new Failure(3);
+        if (item.Owner is null)
+            throw new Failure(3);
+        if (item.Owner == call.Player.PublicId)
             throw new Failure(4);
         // One player's claims take turns, in every process: two at once would each count the day's claims without the
         // other's, and together pass the limit.
@@ -138,7 +158,23 @@ public sealed class TradingModule : IServerModule
                 )
                 .ConfigureAwait(false) == 0
         )
-            throw new Failure(3);
+        {
+            // The cancelled post is remembered by its owner, so a cancel asked again after its reply was lost answers
+            // as the first did; one of a post that was claimed, or was never the caller's, is refused.
+            return
+                await call
+                    .Database.ScalarAsync<long>(
+                        $"SELECT count(*) FROM trading_cancels WHERE id = {id} AND owner = {call.Player.PublicId}"
+                    )
+                    .ConfigureAwait(false) > 0
+                ? []
+                : throw new Failure(3);
+        }
+        await call
+            .Database.ExecuteAsync(
+                $"INSERT INTO trading_cancels (id, owner) VALUES ({id}, {call.Player.PublicId}) ON CONFLICT (id) DO UPDATE SET owner = excluded.owner"
+            )
+            .ConfigureAwait(false);
         return [];
     }
 

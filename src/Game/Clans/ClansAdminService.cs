@@ -20,6 +20,7 @@ public class ClansAdminService : BaseService, IDisposable
     DisplayManager? displayManager;
     Client? zrClient;
     bool announcedMember;
+    bool unsentSettled;
 
     public ClansAdminService(Future<Client> client) =>
         client.WithValue(value =>
@@ -34,6 +35,9 @@ public class ClansAdminService : BaseService, IDisposable
     public static bool ClansUnlocked => ClansEnabled && GameData.MaxLevel >= Config.minClansLevel;
 
     public bool ClansSynced { get; private set; }
+
+    /// <summary>This run of the game, as the club actions that it pays for are marked with it.</summary>
+    public string Run { get; } = Rng.NewGuid().ToString("N");
 
     public string UserId => clanManager?.userId ?? "";
 
@@ -163,6 +167,7 @@ public class ClansAdminService : BaseService, IDisposable
     {
         var first = !ClansSynced && !announcedMember;
         ClansSynced = true;
+        SettleUnsentPurchase();
         if (!first || !PlayerInClan)
             return;
         announcedMember = true;
@@ -170,4 +175,56 @@ public class ClansAdminService : BaseService, IDisposable
     }
 
     void OnSyncFail(object? sender, ClanManagerEventArgs args) => ClansSynced = false;
+
+    /// <summary>
+    /// A club action paid for by a game stopped before its answer. A founding is told by the club that the server now
+    /// keeps the player in: the player's own club of that name was made by it, another club leaves it nothing to make,
+    /// and none means it never arrived, so it is asked for again. An edit is asked for again while the player is still
+    /// in its club, since made twice it changes nothing more. The price comes back when the action is refused or can
+    /// no longer be asked for.
+    /// </summary>
+    void SettleUnsentPurchase()
+    {
+        if (unsentSettled)
+            return;
+        unsentSettled = true;
+        if (UnsentClubPurchase.Left is not { } left || left.Run == Run)
+            return;
+        var request = left.Request;
+        void Refund(string why)
+        {
+            ClanDebug.Log($"A club action left by a stopped game is given back: {why}");
+            ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(left.Cost, left.ItemId);
+            left.Forget();
+        }
+        var name = Data.Opt<string>(request, "name") ?? "";
+        if (left.ItemId != ClansEditTab.EditItemId)
+        {
+            if (CurrentClan is { } made)
+            {
+                if (made.createdBy == UserId && made.displayName == name)
+                    left.Forget();
+                else
+                    Refund("the player is in another club");
+                return;
+            }
+            Create(
+                name,
+                Data.Opt<string>(request, "description") ?? "",
+                (JoinPermission)Data.Opt(request, "joinPermission", 0L),
+                Data.Opt<string>(request, "image") ?? "",
+                Data.Opt<string>(request, "language") ?? "",
+                (int)Data.Opt(request, "level", 1L),
+                _ => left.Forget(),
+                error => Refund(error.Message)
+            );
+            return;
+        }
+        if (CurrentClan is not { } club || club.id != left.ClanId)
+        {
+            Refund("the player is no longer in the club");
+            return;
+        }
+        club.change(Data.Clone(request)!, _ => left.Forget(), error => Refund(error.Message));
+    }
 }

@@ -64,6 +64,18 @@ public class ClubScreenTests
         return inbox;
     }
 
+    /// <summary>The club search, opened on its tab that founds a club.</summary>
+    internal static ClansCreateTab OpenCreateTab(TestGame game)
+    {
+        UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
+            dialog.StartWithTab(2)
+        );
+        game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
+        game.RunFor(1.5);
+        return (ClansCreateTab)
+            UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+    }
+
     internal static TestGame ClubsOpen(Func<EngineOptions, EngineOptions>? configure = null)
     {
         var game = TestGame.OnMap(configure: configure);
@@ -1749,13 +1761,7 @@ public class ClubScreenRulesTests
             var admin = ServiceRegistry.Get<ClansAdminService>();
             game.RunUntil(() => admin.ClansSynced, 20, "the clubs synchronised");
             UIManager.Instance.CloseAllDialogs();
-            UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
-                dialog.StartWithTab(2)
-            );
-            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
-            game.RunFor(1.5);
-            var create = (ClansCreateTab)
-                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+            var create = ClubScreenTests.OpenCreateTab(game);
             var cost = ServiceLocator.Config.Get<ClansConfig>().clanCreationCost;
 
             create.createNameField.Text = "";
@@ -1794,13 +1800,7 @@ public class ClubScreenRulesTests
             (GameData.MaxLevel, GameData.Coins) = (30, 2000);
             game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
             UIManager.Instance.CloseAllDialogs();
-            UIManager.Instance.OpenDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId, false, dialog =>
-                dialog.StartWithTab(2)
-            );
-            game.RunUntil(() => TestGame.IsOpen(ClansSearchDialog.SearchDialogId), 10, "the club search");
-            game.RunFor(1.5);
-            var create = (ClansCreateTab)
-                UIManager.Instance.GetDialog<ClansSearchDialog>(ClansSearchDialog.SearchDialogId)!.tabs[2].content;
+            var create = ClubScreenTests.OpenCreateTab(game);
             var start = game.Log.Count;
 
             create.createNameField.Text = "   ";

@@ -182,6 +182,7 @@ public sealed class ReleasedMigrationsTests
             ["TournamentsModule 1"] = "0eb38a11bfad7c98",
             ["TournamentsModule 2"] = "b2a95ed6ee828917",
             ["TradingModule 1"] = "4efa3e3efa11a7f4",
+            ["TradingModule 2"] = "53fda7e00bee363e",
             ["server 1"] = "7d0d888f0fcdd7fd",
             ["server 2"] = "149a384168f6e6a0",
             ["server 3"] = "b4ba6e2b9964a126",

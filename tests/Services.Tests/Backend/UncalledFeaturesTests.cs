@@ -136,7 +136,45 @@ public abstract class UncalledFeaturesTests(StorageKind kind) : IDisposable
         var listed = Trade(bob, "trading.getItems", Data.Obj("friends", Data.Arr(rig.PublicIdOf(ann))));
         Assert.True(Data.Has(listed, "friendItems.abcdefghijkl"));
         Assert.True(Data.Get<bool>(Trade(bob, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.success"));
-        Assert.Equal(3, Data.Get<int>(Trade(bob, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.error"));
+        var cat = rig.Login("cat");
+        Assert.Equal(3, Data.Get<int>(Trade(cat, "trading.claimItem", Data.Obj("itemId", "abcdefghijkl")), "r.error"));
+    }
+
+    /// <summary>
+    /// A claim or a cancel asked again after its reply was lost answers as the first did: the claim that took the day's
+    /// last one is not counted twice, and nobody else's claim or cancel of the same item holds.
+    /// </summary>
+    [Fact]
+    public void A_claim_or_a_cancel_asked_again_answers_as_the_first_did_and_only_for_its_own_player()
+    {
+        var (ann, bob, cat) = (rig.Login("ann"), rig.Login("bob"), rig.Login("cat"));
+        static DataMap Item(int n) => Data.Obj("itemId", $"abcdefghij{n:D2}", "itemTypeId", "tea");
+        for (var n = 0; n < 7; n++)
+            Trade(ann, "trading.putItem", Item(n));
+        DataMap first = [];
+        for (var n = 0; n < 5; n++)
+            first = Trade(bob, "trading.claimItem", Item(n));
+        Assert.Equal(0L, Data.Get<long>(first, "claimableItems"));
+
+        var again = Trade(bob, "trading.claimItem", Item(4));
+
+        Assert.True(Data.Get<bool>(again, "r.success"));
+        Assert.Equal(0L, Data.Get<long>(again, "claimableItems"));
+        Assert.Equal(5, Data.Get<int>(Trade(bob, "trading.claimItem", Item(5)), "r.error"));
+        Assert.Equal(3, Data.Get<int>(Trade(cat, "trading.claimItem", Item(4)), "r.error"));
+
+        Assert.Equal(3, Data.Get<int>(Trade(cat, "trading.cancelItem", Item(6)), "r.error"));
+        Assert.Equal(1L, Data.Get<long>(Trade(ann, "trading.cancelItem", Item(6)), "postCount"));
+        var cancelledAgain = Trade(ann, "trading.cancelItem", Item(6));
+        Assert.True(Data.Get<bool>(cancelledAgain, "r.success"));
+        Assert.Equal(1L, Data.Get<long>(cancelledAgain, "postCount"));
+        Assert.Equal(3, Data.Get<int>(Trade(cat, "trading.cancelItem", Item(6)), "r.error"));
+        Assert.Equal(3, Data.Get<int>(Trade(ann, "trading.cancelItem", Item(4)), "r.error"));
+
+        // Posted again under its cancelled id and claimed, the item is no longer the owner's to cancel.
+        Trade(ann, "trading.putItem", Item(6));
+        Assert.True(Data.Get<bool>(Trade(cat, "trading.claimItem", Item(6)), "r.success"));
+        Assert.Equal(3, Data.Get<int>(Trade(ann, "trading.cancelItem", Item(6)), "r.error"));
     }
 
     /// <summary>

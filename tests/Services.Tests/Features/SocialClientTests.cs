@@ -61,6 +61,45 @@ public sealed class SocialClientTests : IDisposable
         Assert.Equal(1, trading.PostCount);
     }
 
+    /// <summary>
+    /// A claim and a cancel whose replies are lost on the way reach the caller as a failed link, though the server made
+    /// them; asked again, each is answered as made, and the day's claims count the claim once.
+    /// </summary>
+    [Fact]
+    public void A_claim_and_a_cancel_asked_again_after_a_lost_reply_are_answered_as_made()
+    {
+        var trading = rig.Sync.Client.Trading;
+        var ann = rig.Login("ann");
+        rig.Operation(ann, "trading.putItem", Data.Obj("itemId", "abcdefghijkl", "itemTypeId", "lives"));
+        rig.Await((s, f) => trading.PutItem("mnopqrstuvwx", "lives", s, f));
+        var link = rig.Sync.Link;
+        (string Operation, string Item)[] asks =
+        [
+            ("trading.claimItem", "abcdefghijkl"),
+            ("trading.cancelItem", "mnopqrstuvwx"),
+        ];
+        foreach (var (operation, item) in asks)
+        {
+            void Ask(Action<DataMap>? s, Action<APIError>? f)
+            {
+                if (operation == "trading.claimItem")
+                    trading.ClaimItem(item, s, f);
+                else
+                    trading.CancelItem(item, s, f);
+            }
+            var lost = false;
+            link.LosesReplies = _ => link.Requests[^1].Body.Contains(operation) && !lost && (lost = true);
+
+            Assert.Equal(0, rig.Refused(Ask).Code);
+            var again = rig.Await(Ask);
+
+            Assert.True(Data.Get<bool>(again, "success"));
+            Assert.Equal(2, Asked(operation));
+        }
+        Assert.Equal(trading.MaxDailyClaims - 1, trading.ClaimableItems);
+        Assert.Equal(0, trading.PostCount);
+    }
+
     [Fact]
     public void A_vote_counts_only_when_the_server_says_so_and_bad_asks_are_refused_before_sending()
     {

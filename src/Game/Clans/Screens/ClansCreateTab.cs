@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using zr.data;
 
 namespace Copperpot.Game.Clans;
 
@@ -13,6 +14,7 @@ using Copperpot.Game.Ui;
 public class ClansCreateTab : BaseClansTab
 {
     public const string CreateLabelFormat = "{0}  <sprite name=inline_coin>{1}";
+    public const string CreateItemId = "club_create";
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public TextField createNameField = null!;
@@ -124,7 +126,7 @@ public class ClansCreateTab : BaseClansTab
     {
         if (
             ValidateParameters()
-            && ServiceRegistry.Get<SimpleSoftPurchaseService>().AttemptCoinPurchase(createCost, "club_create", 1, 0)
+            && ServiceRegistry.Get<SimpleSoftPurchaseService>().AttemptCoinPurchase(createCost, CreateItemId, 1, 0)
         )
             CreateClan();
     }
@@ -141,17 +143,53 @@ public class ClansCreateTab : BaseClansTab
     {
         var name = createNameField.Text;
         createButton.Interactable = false;
-        adminService.Create(
-            name,
+        var (description, permission, language, level) = (
             createDescriptionField.Text,
             ClubSettings.Permission(privacySelect),
-            currentIcon,
             languageSelect.SelectedOption,
-            ClubSettings.Level(levelSelect),
-            _ => SuccessfullyJoinedClan(),
+            ClubSettings.Level(levelSelect)
+        );
+        // The price is already taken: until the answer comes the request waits with it in the save.
+        var unsent =
+            createCost > 0
+                ? new UnsentClubPurchase(
+                    adminService.Run,
+                    CreateItemId,
+                    createCost,
+                    "",
+                    Data.Obj(
+                        "name",
+                        name,
+                        "description",
+                        description,
+                        "joinPermission",
+                        (long)permission,
+                        "image",
+                        currentIcon,
+                        "language",
+                        language,
+                        "level",
+                        (long)level
+                    )
+                )
+                : null;
+        unsent?.Keep();
+        adminService.Create(
+            name,
+            description,
+            permission,
+            currentIcon,
+            language,
+            level,
+            _ =>
+            {
+                unsent?.Forget();
+                SuccessfullyJoinedClan();
+            },
             error =>
             {
-                ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(createCost, "club_create");
+                unsent?.Forget();
+                ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(createCost, CreateItemId);
                 ShowError(ClanErrorMessaging.For(error, true, name));
             }
         );

@@ -53,6 +53,7 @@ public class ClansEditTab : BaseClansTab
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public int changeCost;
     Label updateLabel = null!;
+    UnsentClubPurchase? unsentChange;
 
     public event Action? OnChangeComplete;
 
@@ -173,20 +174,28 @@ public class ClansEditTab : BaseClansTab
         if (adminService.CurrentClan is not { } club)
             return;
         updateButton.Interactable = false;
+        var change = Data.Obj(
+            "name",
+            nameField.Text,
+            "description",
+            descriptionField.Text,
+            "language",
+            languageSelect.SelectedOption,
+            "image",
+            currentIcon,
+            "joinPermission",
+            privacySelect.SelectedIndex == 0 ? 0 : 1
+        );
+        // The price is already taken: until the answer comes the change waits with it in the save.
+        unsentChange = changeCost > 0 ? new(adminService.Run, EditItemId, changeCost, club.id, change) : null;
+        unsentChange?.Keep();
         club.change(
-            Data.Obj(
-                "name",
-                nameField.Text,
-                "description",
-                descriptionField.Text,
-                "language",
-                languageSelect.SelectedOption,
-                "image",
-                currentIcon,
-                "joinPermission",
-                privacySelect.SelectedIndex == 0 ? 0 : 1
-            ),
-            _ => MainChangeApplied(),
+            change,
+            _ =>
+            {
+                unsentChange?.Forget();
+                MainChangeApplied();
+            },
             ChangeError
         );
     }
@@ -212,6 +221,8 @@ public class ClansEditTab : BaseClansTab
 
     void ChangeError(APIError error, bool refund)
     {
+        if (refund)
+            unsentChange?.Forget();
         if (refund && changeCost > 0)
             ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(changeCost, EditItemId);
         ClanDebug.LogError(error.Message);

@@ -13,6 +13,7 @@ public class ClubInfo() : StateRecord(KEY)
     const string CREDITED_INBOX_IDS = "creditedInboxIds";
     const string UNSENT_PROGRESS = "unsentTaskProgress";
     const string UNSENT_UPDATES = "unsentTaskUpdates";
+    const string UNSENT_PURCHASE = "unsentClubPurchase";
 
     public MemberInfo MemberInfo { get; private set; } = null!;
 
@@ -80,6 +81,19 @@ public class ClubInfo() : StateRecord(KEY)
     {
         get => state.GetValueOrDefault(UNSENT_UPDATES) as DataList ?? [];
         set => SetValue<DataList>(UNSENT_UPDATES, value);
+    }
+
+    /// <summary>A club action whose price was taken and whose answer has not come; none when every one was answered.</summary>
+    public DataMap? UnsentPurchase
+    {
+        get => state.GetValueOrDefault(UNSENT_PURCHASE) as DataMap;
+        set
+        {
+            if (value is not null)
+                SetValue(UNSENT_PURCHASE, value);
+            else if (state.Remove(UNSENT_PURCHASE))
+                NotifyListeners();
+        }
     }
 
     public override void Setup(DataMap? parentState)
