@@ -22,6 +22,13 @@ sealed class LogCopies(string path) : IDisposable
     /// <summary>The log's pages beyond which the writer copies the rest itself, about 16 MB.</summary>
     public const int MostPages = 4096;
 
+    /// <summary>The log's pages past which the writer waits for a copy under way and then copies the rest itself.</summary>
+    const int FarPastBound = MostPages * 3 / 2;
+
+    /// <summary>The bytes of the log's header, and those that each page in it carries beside the page.</summary>
+    const int LogHeader = 32,
+        PageHeader = 24;
+
     readonly Lock gate = new();
     readonly SemaphoreSlim asked = new(0);
     SqliteConnection? connection;
@@ -32,16 +39,39 @@ sealed class LogCopies(string path) : IDisposable
 
     Thread? copier;
     int commits;
-
-    /// <summary>The pages in the log as the last copy found them.</summary>
-    volatile int logged;
     bool disposed;
 
-    /// <summary>Called by the writer after each commit; now and then starts a copy beside it.</summary>
+    /// <summary>The writer's connection, on which its own copies run within its turn.</summary>
+    SqliteConnection? writer;
+
+    /// <summary>The length of the log's file when it holds <see cref="FarPastBound"/> pages.</summary>
+    long farPastBoundBytes;
+
+    /// <summary>
+    /// Takes the writer's connection, and has it cut the log's file back to <see cref="FarPastBound"/> pages as the log
+    /// starts afresh. The file otherwise keeps the length that the log once reached; with this, its length tells at any
+    /// moment whether the log is that far past its bound now.
+    /// </summary>
+    public void Opened(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA page_size";
+        var pageSize = Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        farPastBoundBytes = LogHeader + (pageSize + PageHeader) * FarPastBound;
+        command.CommandText = $"PRAGMA journal_size_limit = {farPastBoundBytes}";
+        command.ExecuteNonQuery();
+        writer = connection;
+    }
+
+    /// <summary>
+    /// Called by the writer within its turn after each commit; now and then starts a copy beside it. The library's own
+    /// copy at the log's bound gives way to a copy under way, which a starved machine or a busy disk can hold for long:
+    /// once the log is well past its bound, the writer waits for that copy and copies the rest itself, so that the log
+    /// never grows much past that point, however long copies take.
+    /// </summary>
     public void Committed()
     {
-        if (++commits < CommitsApart)
-            return;
+        commits++;
         Task pending;
         lock (gate)
         {
@@ -49,20 +79,17 @@ sealed class LogCopies(string path) : IDisposable
                 return;
             if (copying.IsCompleted)
             {
-                Ask();
+                if (commits >= CommitsApart)
+                    Ask();
                 return;
             }
-            // A copy that a starved machine holds back keeps the writer's own copy from the log as well; once the log
-            // is well past its bound, the writer waits for that copy rather than let the log grow on.
             if (!OutgrowingItsBound())
                 return;
             pending = copying;
         }
         // Outside the lock, which the copier takes to begin the copy waited for.
         Finished(pending);
-        lock (gate)
-            if (!disposed && copying.IsCompleted)
-                Ask();
+        CopyTheRest();
     }
 
     /// <summary>Asks the copier for a copy; under the lock, with none under way.</summary>
@@ -108,11 +135,30 @@ sealed class LogCopies(string path) : IDisposable
     }
 
     /// <summary>
-    /// Whether the last copy found the log well past its bound. The log's file keeps its length as the log starts
-    /// afresh, so once a copy held back on a busy disk had let it grow past that once, the writer waited for every
-    /// copy after, however short the log: 100-250 ms at a time while every write waited.
+    /// Whether the log is well past its bound now. A copy held back on a busy disk can let it grow past that once, and
+    /// the file then keeps its length as the log starts afresh: a writer that went by that length alone would wait for
+    /// every copy after, however short the log, 100-250 ms at a time while every write waited. The file is cut back as
+    /// the log starts afresh (<see cref="Opened"/>), so past that length it is the log that is long.
     /// </summary>
-    bool OutgrowingItsBound() => logged > MostPages * 3 / 2;
+    bool OutgrowingItsBound() => writer is not null && new FileInfo(path + "-wal").Length > farPastBoundBytes;
+
+    /// <summary>
+    /// Copies the log on the writer's connection, with no copy beside it and no commit under way, so that the copy
+    /// catches up and the next commit starts the log afresh.
+    /// </summary>
+    void CopyTheRest()
+    {
+        try
+        {
+            using var command = writer!.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException)
+        {
+            // The log still holds every commit; the library's copy at the next commit tries again.
+        }
+    }
 
     void Copy()
     {
@@ -122,10 +168,7 @@ sealed class LogCopies(string path) : IDisposable
             // A copy that waits for no reader and no writer; another copy that holds the log leaves it be.
             using var command = connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
-            using var outcome = command.ExecuteReader();
-            // Whether the copy was held off, the pages in the log, and the pages copied.
-            if (outcome.Read())
-                logged = outcome.GetInt32(1);
+            command.ExecuteNonQuery();
         }
         catch (SqliteException)
         {

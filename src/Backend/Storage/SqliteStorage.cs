@@ -64,7 +64,7 @@ public sealed class SqliteStorage : Storage
         }
         try
         {
-            connection = Connect(path, flushToDisk, copies is not null);
+            connection = Connect(path, flushToDisk, copies);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is Corrupt or NotADatabase)
         {
@@ -73,7 +73,7 @@ public sealed class SqliteStorage : Storage
             SetAsidePath = path + ".damaged";
             SetAsideReason = error.Message;
             OwnerOnly(path);
-            connection = Connect(path, flushToDisk, copies is not null);
+            connection = Connect(path, flushToDisk, copies);
         }
     }
 
@@ -453,7 +453,7 @@ public sealed class SqliteStorage : Storage
         }
     }
 
-    static SqliteConnection Connect(string path, bool flushToDisk, bool copiedApart)
+    static SqliteConnection Connect(string path, bool flushToDisk, LogCopies? copies)
     {
         var settings = new SqliteConnectionStringBuilder
         {
@@ -469,8 +469,9 @@ public sealed class SqliteStorage : Storage
             using var command = connection.CreateCommand();
             command.CommandText =
                 $"PRAGMA journal_mode = WAL; PRAGMA synchronous = {(flushToDisk ? "FULL" : "NORMAL")};"
-                + (copiedApart ? $" PRAGMA wal_autocheckpoint = {LogCopies.MostPages};" : "");
+                + (copies is not null ? $" PRAGMA wal_autocheckpoint = {LogCopies.MostPages};" : "");
             command.ExecuteNonQuery();
+            copies?.Opened(connection);
             // The log left by a killed process can hold the pages that open a damaged file, so only a look at every
             // page finds the damage before the first request does.
             command.CommandText = "PRAGMA quick_check";

@@ -4,8 +4,10 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
+using zr;
 using zr.data;
 using zr.quest;
+using zr.store;
 using QuestState = zr.quest.QuestState;
 
 public class ServerQuestRewardTests
@@ -145,8 +147,14 @@ public class ServerQuestRewardTests
         Assert.Equal((DailyCoins, QuestState.RewardsGranted), back);
     }
 
+    /// <summary>
+    /// Copies the folder as a process killed at this moment leaves it. The store's writes go on beside the frames, so the
+    /// copy waits for those in flight to land: listed and copied while they swap files in, the copy could hold one file
+    /// from before a write beside another from after it.
+    /// </summary>
     static void Copy(string from, string to, TestGame game)
     {
+        ((FileStore)ZR.GetInjector()!.GetService<Store>()).AwaitWritesInFlight();
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));

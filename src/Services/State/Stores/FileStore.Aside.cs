@@ -24,6 +24,17 @@ partial class FileStore : IDisposable
     /// <summary>A client that is reset lets its last writes land before its successor reads the files.</summary>
     public void Dispose() => inFlight?.Done.Wait();
 
+    /// <summary>
+    /// Waits until the round in flight is on the disk and leaves its outcome to be taken in at its set time, so that
+    /// the game goes on as it would have. The files then hold no write halfway: a copy taken at such a moment is what a
+    /// process killed at it leaves, where one taken beside the round could pair a file from before it with one from after.
+    /// </summary>
+    public void AwaitWritesInFlight()
+    {
+        if (inFlight is var (_, done))
+            ((IAsyncResult)done).AsyncWaitHandle.WaitOne();
+    }
+
     void WriteAside()
     {
         var writes = new List<Pending>();
