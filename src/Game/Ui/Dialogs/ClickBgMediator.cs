@@ -58,6 +58,16 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
         sortingCanvas.SortingOrder = DEFAULT_SORTORDER;
     }
 
+    /// <summary>Stands at the darkness it has reached, fading no further, until it is asked again or settled.</summary>
+    public void Hold() => bgImage.KillTweens();
+
+    /// <summary>Takes the darkness it was last asked for at once.</summary>
+    public void Settle()
+    {
+        bgImage.KillTweens();
+        bgImage.Color = bgImage.Color.WithAlpha(WantedAlpha);
+    }
+
     public void OverrideSorting(int sorting, bool overlay)
     {
         sortingCanvas.OverrideSorting = overlay;
