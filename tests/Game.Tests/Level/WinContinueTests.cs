@@ -1,6 +1,7 @@
 namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Board;
+using Copperpot.Game.Boot;
 using Copperpot.Game.Config;
 using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
@@ -47,6 +48,40 @@ public class WinContinueTests
             }
             game.Click("Collect", 5);
             game.RunUntil(() => TestGame.IsOnMap, 10, "Continue has left the level");
+        });
+
+    /// <summary>
+    /// The won level's kitchen stands bare behind its dialog: after Continue the dark sheet stays while the leaves close
+    /// over it, rather than fading with the dialog and showing the empty kitchen sharp before them.
+    /// </summary>
+    [Fact]
+    public void After_Continue_the_dark_sheet_stays_until_the_leaves_have_closed() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            ServiceLocator.UserState.SetTutorialSeen("FTUE_Coins");
+            LevelCompleteService.Instance.Win();
+            game.RunUntil(
+                () => TestGame.IsOpen(LevelCompleteDialog.DialogId) && TestHost.FindButton("Collect") != null,
+                60
+            );
+            game.RunFor(3);
+            var sheet = UIManager.Instance.clickBgMediator.bgImage;
+            var curtain = Stage.Find<LoadingImageMediator>()!;
+            var transitions = ServiceRegistry.Get<SceneTransitionService>();
+            List<float> darkness = [];
+            game.AfterFrame = () =>
+            {
+                // Once the leaves have closed, the scene load begins.
+                if (curtain.IsVisible && !transitions.IsTransitioning)
+                    darkness.Add(sheet.Color.A);
+            };
+
+            game.Click("Collect", 5);
+            game.RunUntil(() => transitions.IsTransitioning, 10, "the leaves have closed");
+
+            Assert.True(darkness.Count > 5, $"the leaves closed in {darkness.Count} frames");
+            Assert.All(darkness, alpha => Assert.True(alpha >= Palette.Backdrop.A - 0.01f, $"the sheet at {alpha}"));
         });
 
     /// <summary>

@@ -440,6 +440,33 @@ public class MapTutorialTests
             }
         });
 
+    [Fact]
+    public void The_booster_lesson_s_hand_leaves_the_count_of_the_power_up_it_points_at_in_sight() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.MaxLevel = 9;
+            GameManager.Instance.CallBriefingDialog(new("9", GamePlayType.LevelBased), UIManager.MAP, UIManager.USER);
+            game.RunUntil(() => IsShown("FTUE_Powerup_Unlock"), 10, "the lesson speaks");
+            game.RunFor(1);
+            var booster = Stage.FindAll<BoosterMediator>().Single(each => each.Node.Name == nameof(PowerupType.Slicer));
+            var count = (RectNode)
+                booster.Node.GetAllInChildren<Label>().Single(label => label.IsActiveAndEnabled).Node.Parent!;
+            var hand = (RectNode)
+                Stage.FindNode("Hand")!.GetAllInChildren<Image>().Single(image => image.Node.ActiveInHierarchy).Node;
+
+            // The hand taps to and fro: it is looked at over a whole tap. Its picture's corners beside the finger are
+            // clear, so what must stay out of it is the count's middle.
+            for (var frame = 0; frame < 60; frame++)
+            {
+                var middle = count.ScreenRect().Center;
+                Assert.False(
+                    hand.ScreenToLocal(middle) is { } seen && hand.Rect.Contains(seen),
+                    $"the hand covers the count at {middle}"
+                );
+                game.Step(1);
+            }
+        });
+
     /// <summary>
     /// The briefing's power-up lesson comes only at the exact level that unlocks power-ups, and a toggle of a power-up
     /// records it as seen and reports its step once, whether or not the lesson ever spoke.

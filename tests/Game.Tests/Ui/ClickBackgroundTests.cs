@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Shared;
 using Copperpot.Game.Ui;
 using Copperpot.Identity;
 
@@ -37,5 +38,34 @@ public class ClickBackgroundTests
             sheet.OverrideSorting(40, overlay: true);
             sheet.Hide();
             Assert.Equal(ClickBgMediator.DEFAULT_SORTORDER, sheet.sortingCanvas.SortingOrder);
+        });
+
+    /// <summary>
+    /// A dialog spends its first frames unseen while it makes its pictures, which for a large one in the window takes a
+    /// while: the screen stays as it is until the frame that first shows the dialog, and is dark in that frame.
+    /// </summary>
+    [Fact]
+    public void The_background_darkens_in_the_frame_that_first_shows_the_dialog_and_not_before() =>
+        TestGame.OnFreshMap(game =>
+        {
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            var sheet = UIManager.Instance.clickBgMediator.bgImage;
+            List<(float Sheet, float Dialog)> frames = [];
+            UIManager.Instance.OpenDialog(DialogIds.Store);
+            game.RunUntil(
+                () =>
+                {
+                    var fade = UIManager.Instance.GetDialog<IDialog>(DialogIds.Store)?.transform.Get<CanvasGroup>();
+                    frames.Add((sheet.Color.A, fade?.Alpha ?? 0f));
+                    return fade is { Alpha: >= 1f };
+                },
+                5,
+                "the store stands"
+            );
+
+            Assert.All(frames.Where(frame => frame.Dialog <= 0f), frame => Assert.Equal(0f, frame.Sheet, 0.001f));
+            var first = frames.First(frame => frame.Dialog > 0f);
+            Assert.Equal(Palette.Backdrop.A, first.Sheet, 0.01f);
         });
 }

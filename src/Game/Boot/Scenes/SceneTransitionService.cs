@@ -92,7 +92,8 @@ public partial class SceneTransitionService : SceneChanges
     public override void StartLoading(string sceneName, bool loadFromSplash)
     {
         locationLoadingIsDone = false;
-        UIManager.Instance?.CloseAllDialogs();
+        var dialogs = UIManager.Instance;
+        dialogs?.CloseAllDialogs();
         if (Stage.Find<LoadingImageMediator>() is not { } curtain)
         {
             StartLoadingOfLoadingScreenScene(sceneName, loadFromSplash);
@@ -100,7 +101,12 @@ public partial class SceneTransitionService : SceneChanges
         }
 
         LoadingTipsService.Instance.sceneName = sceneName;
-        curtain.ShowFullscreen(() => StartLoadingOfLoadingScreenScene(sceneName, loadFromSplash));
+        dialogs?.HoldSheetUnderCurtain();
+        curtain.ShowFullscreen(() =>
+        {
+            dialogs.OrNull()?.ReleaseSheetBehindCurtain();
+            StartLoadingOfLoadingScreenScene(sceneName, loadFromSplash);
+        });
     }
 
     public override void LoadEmptyScene(string? loadAfter, Action<SceneOperation>? callback, bool loadFromSplash)

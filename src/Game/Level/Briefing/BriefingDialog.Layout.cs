@@ -64,7 +64,11 @@ partial class BriefingDialog
         [
             .. new[] { PowerupType.Slicer, PowerupType.Bomb, PowerupType.Rainbow }.Select(BoosterMediator.Build),
         ];
-        boosters[0].rectTransform.With(tutorialHand = Kit.PointingHand().At(0f, -10f).Inactive());
+        // The hand reaches in from the lower left: from the right it would lie over the count in the tile's corner.
+        boosters[0]
+            .rectTransform.With(
+                tutorialHand = Kit.PointingHand().Scaled(-1f, 1f).Rotated(-22f).At(-2f, -2f).Inactive()
+            );
         adIcon = Kit.Icon(Icons.Video, 56f).Inactive();
         return Kit.Dialog(
             "",

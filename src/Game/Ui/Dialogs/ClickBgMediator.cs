@@ -39,15 +39,31 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     float sinceTapAhead;
     bool pressBeganAhead;
 
+    // The fade of a dialog that the sheet waits for before it darkens, and the frames it has waited: a dialog's fade
+    // is held for three frames at most, and one that never fades in must not leave the screen undarkened.
+    CanvasGroup? awaited;
+    int framesAwaited;
+    const int MostFramesAwaited = 5;
+
     static StateVariable<bool> IdentityIsActive => QuillonIDServiceController.State.IsActive;
 
     /// <param name="atOnce">
     /// Darkens at once rather than fading in, for a dialog about to come over it: its first pictures then lie over the
     /// dim and blurred screen, never faint over a sharp one.
     /// </param>
-    public void Show(bool transparent, bool atOnce = false)
+    /// <param name="comingIn">
+    /// The dialog's fade, when it has yet to begin: a dialog spends its first frames unseen making its pictures, which
+    /// for a large one can take a noticeable while, so the screen darkens in the frame that first shows it rather than
+    /// standing dark and empty meanwhile.
+    /// </param>
+    public void Show(bool transparent, bool atOnce = false, CanvasGroup? comingIn = null)
     {
         (this.transparent, shouldBeEnabled) = (transparent, true);
+        if (atOnce && comingIn is { Alpha: <= 0f, Node.ActiveInHierarchy: true })
+        {
+            Refresh(atOnce: true, awaiting: comingIn);
+            return;
+        }
         Refresh(atOnce);
     }
 
@@ -56,6 +72,16 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
         shouldBeEnabled = false;
         Refresh();
         sortingCanvas.SortingOrder = DEFAULT_SORTORDER;
+    }
+
+    /// <summary>Stands at the darkness it has reached, fading no further, until it is asked again or settled.</summary>
+    public void Hold() => bgImage.KillTweens();
+
+    /// <summary>Takes the darkness it was last asked for at once.</summary>
+    public void Settle()
+    {
+        bgImage.KillTweens();
+        bgImage.Color = bgImage.Color.WithAlpha(WantedAlpha);
     }
 
     public void OverrideSorting(int sorting, bool overlay)
@@ -112,6 +138,16 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
         tappedAhead = stood < StandAfterTapsAhead || sinceTapAhead < PauseWithinRun;
     }
 
+    // Late, once the fades of this frame have moved: the frame that first shows the dialog is drawn dark.
+    protected override void OnLateFrame()
+    {
+        if (awaited is not { } dialog)
+            return;
+        if (dialog is { Alpha: <= 0f, Node.ActiveInHierarchy: true } && ++framesAwaited < MostFramesAwaited)
+            return;
+        Refresh(atOnce: true);
+    }
+
     static bool DialogOnItsWay() =>
         UIManager.Instance.OrNull()?.BlockedReasons is { } reasons
         && (reasons.Contains(UIBlockedReason.LoadingDialog) || reasons.Contains(UIBlockedReason.OpeningDialog));
@@ -129,10 +165,13 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     /// <summary>Whether the sheet stands at the darkness it was last asked for, rather than fading towards it.</summary>
     public bool IsSettled => MathF.Abs(bgImage.Color.A - WantedAlpha) < 0.001f;
 
-    void Refresh(bool atOnce = false)
+    void Refresh(bool atOnce = false, CanvasGroup? awaiting = null)
     {
         bgImage.RaycastTarget = IsWanted;
         bgImage.KillTweens();
+        (awaited, framesAwaited) = (awaiting, 0);
+        if (awaiting is not null)
+            return;
         var alpha = WantedAlpha;
         if (atOnce && alpha > bgImage.Color.A)
             bgImage.Color = bgImage.Color.WithAlpha(alpha);

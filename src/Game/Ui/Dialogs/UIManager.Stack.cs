@@ -183,7 +183,7 @@ partial class UIManager
             return;
         }
         if (dialog.RequiresClickBg())
-            clickBgMediator.Show(dialog.TransparentClickBg(), atOnce: true);
+            clickBgMediator.Show(dialog.TransparentClickBg(), atOnce: true, dialog.transform.Get<CanvasGroup>());
         else
             clickBgMediator.Hide();
     }

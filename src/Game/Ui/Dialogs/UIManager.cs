@@ -151,6 +151,15 @@ public partial class UIManager : SerializedSingleton<UIManager>, IUpdateReceiver
         clickBgMediator.Hide();
     }
 
+    /// <summary>
+    /// Keeps the dark sheet as it stands while a curtain closes over the screen: faded out with the dialog that led
+    /// there, it would show the screen sharp, and a won level's kitchen bare, in the moments before the leaves arrive.
+    /// </summary>
+    public void HoldSheetUnderCurtain() => clickBgMediator.Hold();
+
+    /// <summary>The curtain covers the screen: the sheet takes its own darkness behind it.</summary>
+    public void ReleaseSheetBehindCurtain() => clickBgMediator.Settle();
+
     public void OnBackButtonPressed()
     {
         if (TopOfDialogStack is { } top)
