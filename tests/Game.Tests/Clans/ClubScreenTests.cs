@@ -825,6 +825,53 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_rank_change_reads_as_the_players_own_when_they_made_it_and_names_who_made_it_otherwise() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            var chat = JoinedChat(game);
+            var me = admin.UserId;
+            var other = admin.CurrentClan!.players.Keys.First(id => id != me);
+            var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
+
+            chat.AddMessagesData(
+                [
+                    new()
+                    {
+                        Tag = ChatMessageType.CLAN_PROMOTE,
+                        Timestamp = now + 1,
+                        Source = me,
+                        User = other,
+                    },
+                    new()
+                    {
+                        Tag = ChatMessageType.CLAN_DEMOTE,
+                        Timestamp = now + 2,
+                        Source = other,
+                        User = me,
+                    },
+                ],
+                true
+            );
+            string Line(string key) =>
+                chat
+                    .chatScroller.Views.Select(view => view.Get<ClansChatRow>())
+                    .Single(row => row is { Node.ActiveSelf: true } && row.locKey == key)!
+                    .senderLabel!.Text;
+            // A line waits for the names of both players that it speaks of.
+            game.RunUntil(
+                () => Line("ChatClubPromotedSelf").Length > 0 && Line("ChatClubDemoted").Length > 0,
+                10,
+                "the names"
+            );
+
+            var names = ServiceRegistry.Get<NameLookupService>();
+            Assert.Equal($"You promoted {names.NameForId(other)}", Line("ChatClubPromotedSelf"));
+            Assert.Equal($"{names.NameForId(other)} demoted {names.NameForId(me)}", Line("ChatClubDemoted"));
+        });
+
+    [Fact]
     public void Chat_lines_written_before_a_change_of_language_read_in_the_new_one_when_the_club_opens_again() =>
         Fresh.Run(() =>
         {
