@@ -837,6 +837,84 @@ public class ClubScreenTests
         });
 
     [Fact]
+    public void A_rank_change_reads_as_the_players_own_when_they_made_it_and_names_who_made_it_otherwise() =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen();
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            var chat = JoinedChat(game);
+            var me = admin.UserId;
+            var other = admin.CurrentClan!.players.Keys.First(id => id != me);
+            var now = ServiceRegistry.Get<ClansChatService>().Messages.Max(message => message.Timestamp);
+
+            chat.AddMessagesData(
+                [
+                    new()
+                    {
+                        Tag = ChatMessageType.CLAN_PROMOTE,
+                        Timestamp = now + 1,
+                        Source = me,
+                        User = other,
+                    },
+                    new()
+                    {
+                        Tag = ChatMessageType.CLAN_DEMOTE,
+                        Timestamp = now + 2,
+                        Source = other,
+                        User = me,
+                    },
+                ],
+                true
+            );
+            string Line(string key) =>
+                chat
+                    .chatScroller.Views.Select(view => view.Get<ClansChatRow>())
+                    .Single(row => row is { Node.ActiveSelf: true } && row.locKey == key)!
+                    .senderLabel!.Text;
+            // A line waits for the names of both players that it speaks of.
+            game.RunUntil(
+                () => Line("ChatClubPromotedSelf").Length > 0 && Line("ChatClubDemoted").Length > 0,
+                10,
+                "the names"
+            );
+
+            var names = ServiceRegistry.Get<NameLookupService>();
+            Assert.Equal($"You promoted {names.NameForId(other)}", Line("ChatClubPromotedSelf"));
+            Assert.Equal($"{names.NameForId(other)} demoted {names.NameForId(me)}", Line("ChatClubDemoted"));
+        });
+
+    /// <summary>The notice rises from the button in the page's corner, a quarter larger than its words are written.</summary>
+    [Theory]
+    [InlineData("en_us", 1280, 720)]
+    [InlineData("es_es", 1280, 720)]
+    [InlineData("en_us", 1920, 1080)]
+    [InlineData("es_es", 1920, 1080)]
+    public void Asking_again_too_soon_says_so_within_the_clubs_page(string locale, int width, int height) =>
+        Fresh.Run(() =>
+        {
+            using var game = ClubsOpen(options => options with { Width = width, Height = height });
+            ServiceLocator.TranslationService.CurrentLocale = locale;
+            var chat = JoinedChat(game);
+            chat.requestTimer.SetTimer(TimeSpan.FromMinutes(30));
+            game.Step();
+
+            game.Click(chat.requestButton.Node);
+            game.Step();
+
+            var flyUp = Stage.FindAll<FlyUpTextController>().Single(found => found.Node.ActiveInHierarchy);
+            Assert.Equal(Texts.Get("ClubsNoMoreRequests"), flyUp.text.Text);
+            var page = ((RectNode)chat.Node.Parent!).ScreenRect();
+            for (var frame = 0; frame < 30; frame++, game.Step())
+            {
+                var shown = ((RectNode)flyUp.Node).Children.OfType<RectNode>().Single().ScreenRect();
+                Assert.True(
+                    page.X <= shown.X && shown.XMax <= page.XMax,
+                    $"frame {frame}: the notice at {shown} runs past the page at {page}"
+                );
+            }
+        });
+
+    [Fact]
     public void Chat_lines_written_before_a_change_of_language_read_in_the_new_one_when_the_club_opens_again() =>
         Fresh.Run(() =>
         {

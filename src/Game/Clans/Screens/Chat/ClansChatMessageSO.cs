@@ -41,11 +41,31 @@ public class ClansChatMessageSO
                     ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreated"),
                     ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreatedSelf")
                 ),
-                new(ChatMessageType.CLAN_ACCEPT, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAccepted")),
-                new(ChatMessageType.CLAN_KICK, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),
-                new(ChatMessageType.CLAN_BAN, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked")),
-                new(ChatMessageType.CLAN_PROMOTE, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromoted")),
-                new(ChatMessageType.CLAN_DEMOTE, ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemoted")),
+                new(
+                    ChatMessageType.CLAN_ACCEPT,
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAccepted"),
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAcceptedSelf")
+                ),
+                new(
+                    ChatMessageType.CLAN_KICK,
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked"),
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKickedSelf")
+                ),
+                new(
+                    ChatMessageType.CLAN_BAN,
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked"),
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKickedSelf")
+                ),
+                new(
+                    ChatMessageType.CLAN_PROMOTE,
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromoted"),
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromotedSelf")
+                ),
+                new(
+                    ChatMessageType.CLAN_DEMOTE,
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemoted"),
+                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemotedSelf")
+                ),
                 new(
                     ChatMessageType.GIFT_RECEIVE,
                     ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceived"),
