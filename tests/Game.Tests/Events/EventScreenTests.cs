@@ -1463,6 +1463,42 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// The currency event's milestones are reached by what was spent, so its button counts what was spent, over the bar
+    /// and, once every milestone is collected, as its total; the balance, which falls with every purchase, has counters
+    /// of its own. A won level spends nothing, so a level's end screens leave that total to the map.
+    /// </summary>
+    [Fact]
+    public void The_currency_events_button_counts_what_was_spent_and_not_the_balance() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            var button = CurrencyButtonOnMap();
+            currency.SetSpentTLCurrency(20);
+            currency.eventState.Score = 90;
+            button.RefreshSelf();
+            Assert.Equal("20/50", button.tierProgress!.Text);
+            Assert.Equal(button.GetSliderValueForProgress(0.4f), button.progressFillbar!.Value, 3);
+
+            currency.SetSpentTLCurrency(60);
+            currency.eventState.RewardsCollected = 1;
+            button.RefreshSelf();
+            Assert.False(button.nextRewards!.ActiveSelf);
+            Assert.Equal("60", button.totalScoreText!.Text);
+            Assert.True(button.totalScoreText.Node.ActiveInHierarchy);
+
+            game.OpenLevel(30);
+            var row = (EventTLCButtonMediator)
+                LevelRewards.CreateView(
+                    RewardType.TimeLimitedCurrency,
+                    LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional,
+                    new RectNode("Rows")
+                )!;
+            row.SetReward(RewardType.TimeLimitedCurrency, 30, "fair_coins", true);
+            Assert.False(row.totalScoreText!.Node.ActiveSelf);
+            Assert.True(row.eventName.Node.ActiveSelf);
+        });
+
+    /// <summary>
     /// A level never won counts its attempts from the first time the tag shows for it: its earlier attempts are taken
     /// as its last completion. A level won before reads its attempts since that win, the third tier serving every later
     /// one.

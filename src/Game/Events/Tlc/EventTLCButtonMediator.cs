@@ -49,7 +49,10 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image heroIcon = null!;
 
-    /// <summary>What only the map shows: the way to the next gift, and the badges of a return to the map.</summary>
+    /// <summary>
+    /// What only the map shows: the way to the next gift or the total past the last, and the badges of a return to the
+    /// map.
+    /// </summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> collectionSetObjects = [];
 
@@ -116,6 +119,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             button.collectionSetObjects =
             [
                 button.nextRewards!,
+                button.totalScoreText!.Node,
                 button.amountEarnedText.Node.Parent!,
                 button.notificationIcon,
             ];
@@ -237,6 +241,10 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             SetupRewardIcon(
                 milestones[Math.Clamp(currency.eventState.RewardsCollected, 0, milestones.Length - 1)].rewardVisual
             );
+        // The milestones are reached by what was spent, so the total past the last one is what was spent as well: the
+        // balance has its own counters, and a won level spends nothing.
+        if (currency.eventState.RewardsCollected >= milestones.Length)
+            totalScoreText?.Text = StringHelper.Plain(currency.GetScore());
         if (Stage.ActiveScene.Name != SRScenes.Ingame.Name)
             return;
 
