@@ -1238,6 +1238,15 @@ public class EventScreenTests
             var tiles = main.Node.GetAllInChildren<TLCDecoTileMediator>();
             Assert.NotEmpty(tiles);
             Assert.All(tiles, tile => Assert.Equal(star.Name, tile.currencyIcon.Sprite?.Name));
+            // The event's button, whose coins stand on a level's end screens, and the level-complete bar's counter.
+            var button = CurrencyButtonOnMap();
+            button.RefreshSelf();
+            TLCEventHudDisplay.Build(out var counter, out var display).SetParent(Stage.Find<UIManager>()!.Node);
+            display.SetTLCAmount();
+            game.RunFor(1);
+            Assert.NotEmpty(button.themeBasedUi);
+            Assert.All(button.themeBasedUi, theme => Assert.Equal(star.Name, theme.image.Sprite?.Name));
+            Assert.Equal(star.Name, counter.Icon.Require<Image>().Sprite?.Name);
 
             currency.eventData.timeLimitedCurrencyData.eventUIAssets = [];
             Kit.Icon(Icons.EventCoin, 40f, out var coin).SetParent(Stage.Find<UIManager>()!.Node);
