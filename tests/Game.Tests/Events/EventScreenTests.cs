@@ -1559,6 +1559,27 @@ public class EventScreenTests
             );
         });
 
+    /// <summary>A briefing keeps its tag for good, so a tag that showed an earlier fair reads what the running one pays.</summary>
+    [Fact]
+    public void The_currency_tag_reads_what_the_running_fair_pays_after_showing_an_earlier_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            var tag = Content
+                .Require<Template>(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))
+                .Create()
+                .Require<EventTLCTagMediator>();
+            tag.eventData = new()
+            {
+                id = "last_weeks_fair",
+                timeLimitedCurrencyData = new() { currencyRewardPerLevelAttempts = [90, 60, 40] },
+            };
+
+            tag.TagSetup("7");
+
+            Assert.Equal("x30", tag.rewardText.Text);
+        });
+
     [Fact]
     public void The_currency_events_end_opens_its_end_screen_at_once_without_a_sequence_for_its_outcome_and_pays_once() =>
         TestGame.OnFreshMap(game =>
