@@ -1580,6 +1580,31 @@ public class EventScreenTests
             Assert.Equal("x30", tag.rewardText.Text);
         });
 
+    /// <summary>
+    /// The confirmation asks over the main dialog and the rules of a try over the briefing; both leave the HUD as the
+    /// dialog beneath has it, so the main dialog's balance stays in view while the player decides.
+    /// </summary>
+    [Theory]
+    [InlineData(TLCAreYouSureDialog.DialogId)]
+    [InlineData(TLCEventHowToPlay.DialogId)]
+    public void The_currency_dialogs_that_open_over_another_leave_the_hud_as_it_stands(string over) =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(2);
+            var balance = OutgameHudAnimationController.Instance.tlcCoinsGroupPanel;
+            var shown = balance.ScreenRect();
+            Assert.True(balance.ActiveInHierarchy);
+
+            UIManager.Instance.OpenDialog(over, true, null, TLCEventMainDialog.DialogId, UIManager.USER);
+            game.RunFor(2);
+
+            Assert.True(TestGame.IsOpen(over));
+            Assert.True(balance.ActiveInHierarchy);
+            Assert.Equal(shown, balance.ScreenRect());
+        });
+
     [Fact]
     public void The_currency_events_end_opens_its_end_screen_at_once_without_a_sequence_for_its_outcome_and_pays_once() =>
         TestGame.OnFreshMap(game =>

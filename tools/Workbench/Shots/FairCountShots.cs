@@ -7,7 +7,7 @@ namespace Copperpot.Workbench;
 
 /// <summary>
 /// The fair's button when what was spent and what is left differ: on the map with a milestone ahead, and, every
-/// milestone collected, on the map and on the win screen.
+/// milestone collected, on the map and on the win screen; and the question whether to end it, over its main dialog.
 /// </summary>
 sealed class FairCountShots : IShotSource
 {
@@ -25,6 +25,16 @@ sealed class FairCountShots : IShotSource
         fair.eventState.RewardsCollected = 3;
         Refresh(game);
         studio.Take(game, "fair-count-all");
+
+        // Asked whether to end the fair, the player still sees what is left to spend.
+        fair.TLCFTUESeen = 1;
+        UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId, false, null, UIManager.MAP, UIManager.USER);
+        game.RunFor(2);
+        UIManager.Instance.OpenDialog(TLCAreYouSureDialog.DialogId, true, null, TLCEventMainDialog.DialogId, "user");
+        game.RunFor(2);
+        studio.Take(game, "fair-asks-over-main");
+        UIManager.Instance.CloseAllDialogs();
+        game.RunFor(0.5);
 
         EventShots.ShootWinAndGiveUp(game, studio, "fair-count-all-won", "fair-count-all-lost");
     }
