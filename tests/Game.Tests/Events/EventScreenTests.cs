@@ -67,6 +67,28 @@ public class EventScreenTests
             Assert.Equal(expected, LevelWinEventEndDialog.EndText(complete));
         });
 
+    /// <summary>The gift box waits for the figure's cheer; a dialog whose figure has none to play opens it once the bar is full.</summary>
+    [Fact]
+    public void The_harvest_dialog_without_a_cheer_opens_a_reached_gift_box_as_soon_as_its_bar_is_full() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("harvest", EventType.LEVEL_WIN, [1, 2, 3]);
+            Settle(game, EventType.LEVEL_WIN);
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(0.5);
+            dialog.rewardAnimationId = "";
+            dialog.Node.GetInChildren<LiveEventProgressMediator>(includeInactive: true)!.rewardGiftboxDelay = 30f;
+            LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!.eventState.Score = 1;
+
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(5);
+
+            Assert.NotSame(dialog, UIManager.Instance.TopOfDialogStack);
+        });
+
     [Fact]
     public void The_harvest_row_lights_the_next_milestone_lists_a_gift_boxs_rewards_and_claims_a_reached_one_before_ok() =>
         TestGame.OnFreshMap(game =>
