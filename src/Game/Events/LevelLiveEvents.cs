@@ -28,6 +28,13 @@ public sealed class LevelLiveEvents : ILevelLiveEvents
             ? currency.GetCurrentTLCAvilable() - (withoutJustEarned ? currency.CurrencyForAttemptsCache : 0)
             : null;
 
+    public void ThemeCurrency(IEnumerable<Image> pictures) =>
+        TimeLimitedCurrencyEvent.SetThemeUI(
+            pictures.Select(picture => new ThemeUI(TimeLimitedCurrencyEvent.CurrencyThemeId, picture)),
+            resetExistingSprite: false,
+            enableImage: false
+        );
+
     public bool FirstTryRuns() => Wheel.IsWinOnFirstTryEventActive();
 
     public void CheckFirstTry(LevelSetupService.LevelInfo level) => Wheel.CheckWOFTRequirements(level);

@@ -30,6 +30,9 @@ public interface ILevelLiveEvents
     /// <summary>The currency event's balance, less what this level earned when asked; null while none runs.</summary>
     int? CurrencyBalance(bool withoutJustEarned);
 
+    /// <summary>Dresses pictures of the currency in the running currency event's own art, where it has any.</summary>
+    void ThemeCurrency(IEnumerable<Image> pictures);
+
     /// <summary>Whether the first-try event runs.</summary>
     bool FirstTryRuns();
 
@@ -67,6 +70,8 @@ public interface ILevelLiveEvents
         public long LevelReward(string eventId) => 0;
 
         public int? CurrencyBalance(bool withoutJustEarned) => null;
+
+        public void ThemeCurrency(IEnumerable<Image> pictures) { }
 
         public bool FirstTryRuns() => false;
 

@@ -67,6 +67,28 @@ public class EventScreenTests
             Assert.Equal(expected, LevelWinEventEndDialog.EndText(complete));
         });
 
+    /// <summary>The gift box waits for the figure's cheer; a dialog whose figure has none to play opens it once the bar is full.</summary>
+    [Fact]
+    public void The_harvest_dialog_without_a_cheer_opens_a_reached_gift_box_as_soon_as_its_bar_is_full() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("harvest", EventType.LEVEL_WIN, [1, 2, 3]);
+            Settle(game, EventType.LEVEL_WIN);
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(1);
+            var dialog = UIManager.Instance.GetDialog<LevelWinEventProgressDialog>(LevelWinEvent.ProgressDialogId)!;
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(0.5);
+            dialog.rewardAnimationId = "";
+            dialog.Node.GetInChildren<LiveEventProgressMediator>(includeInactive: true)!.rewardGiftboxDelay = 30f;
+            LiveEventManager.Instance.GetLiveEvent(EventType.LEVEL_WIN)!.eventState.Score = 1;
+
+            UIManager.Instance.OpenDialog(LevelWinEvent.ProgressDialogId);
+            game.RunFor(5);
+
+            Assert.NotSame(dialog, UIManager.Instance.TopOfDialogStack);
+        });
+
     [Fact]
     public void The_harvest_row_lights_the_next_milestone_lists_a_gift_boxs_rewards_and_claims_a_reached_one_before_ok() =>
         TestGame.OnFreshMap(game =>
@@ -1238,6 +1260,15 @@ public class EventScreenTests
             var tiles = main.Node.GetAllInChildren<TLCDecoTileMediator>();
             Assert.NotEmpty(tiles);
             Assert.All(tiles, tile => Assert.Equal(star.Name, tile.currencyIcon.Sprite?.Name));
+            // The event's button, whose coins stand on a level's end screens, and the level-complete bar's counter.
+            var button = CurrencyButtonOnMap();
+            button.RefreshSelf();
+            TLCEventHudDisplay.Build(out var counter, out var display).SetParent(Stage.Find<UIManager>()!.Node);
+            display.SetTLCAmount();
+            game.RunFor(1);
+            Assert.NotEmpty(button.themeBasedUi);
+            Assert.All(button.themeBasedUi, theme => Assert.Equal(star.Name, theme.image.Sprite?.Name));
+            Assert.Equal(star.Name, counter.Icon.Require<Image>().Sprite?.Name);
 
             currency.eventData.timeLimitedCurrencyData.eventUIAssets = [];
             Kit.Icon(Icons.EventCoin, 40f, out var coin).SetParent(Stage.Find<UIManager>()!.Node);
@@ -1463,6 +1494,42 @@ public class EventScreenTests
         });
 
     /// <summary>
+    /// The currency event's milestones are reached by what was spent, so its button counts what was spent, over the bar
+    /// and, once every milestone is collected, as its total; the balance, which falls with every purchase, has counters
+    /// of its own. A won level spends nothing, so a level's end screens leave that total to the map.
+    /// </summary>
+    [Fact]
+    public void The_currency_events_button_counts_what_was_spent_and_not_the_balance() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            var button = CurrencyButtonOnMap();
+            currency.SetSpentTLCurrency(20);
+            currency.eventState.Score = 90;
+            button.RefreshSelf();
+            Assert.Equal("20/50", button.tierProgress!.Text);
+            Assert.Equal(button.GetSliderValueForProgress(0.4f), button.progressFillbar!.Value, 3);
+
+            currency.SetSpentTLCurrency(60);
+            currency.eventState.RewardsCollected = 1;
+            button.RefreshSelf();
+            Assert.False(button.nextRewards!.ActiveSelf);
+            Assert.Equal("60", button.totalScoreText!.Text);
+            Assert.True(button.totalScoreText.Node.ActiveInHierarchy);
+
+            game.OpenLevel(30);
+            var row = (EventTLCButtonMediator)
+                LevelRewards.CreateView(
+                    RewardType.TimeLimitedCurrency,
+                    LevelRewardsViewDataSO.RewardPrefabType.LevelWinAdditional,
+                    new RectNode("Rows")
+                )!;
+            row.SetReward(RewardType.TimeLimitedCurrency, 30, "fair_coins", true);
+            Assert.False(row.totalScoreText!.Node.ActiveSelf);
+            Assert.True(row.eventName.Node.ActiveSelf);
+        });
+
+    /// <summary>
     /// A level never won counts its attempts from the first time the tag shows for it: its earlier attempts are taken
     /// as its last completion. A level won before reads its attempts since that win, the third tier serving every later
     /// one.
@@ -1512,6 +1579,52 @@ public class EventScreenTests
                 ["OOM_Screen_2", "OOM_Screen_2", "OOM_Screen_3", "OOM_Screen_4", "OOM_Screen_4"],
                 Enumerable.Range(0, 5).Select(EventTLCButtonMediator.AttemptKey)
             );
+        });
+
+    /// <summary>A briefing keeps its tag for good, so a tag that showed an earlier fair reads what the running one pays.</summary>
+    [Fact]
+    public void The_currency_tag_reads_what_the_running_fair_pays_after_showing_an_earlier_one() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game);
+            var tag = Content
+                .Require<Template>(BriefingDialog.BadgeFolder + nameof(EventType.TIME_LIMITED_CURRENCY))
+                .Create()
+                .Require<EventTLCTagMediator>();
+            tag.eventData = new()
+            {
+                id = "last_weeks_fair",
+                timeLimitedCurrencyData = new() { currencyRewardPerLevelAttempts = [90, 60, 40] },
+            };
+
+            tag.TagSetup("7");
+
+            Assert.Equal("x30", tag.rewardText.Text);
+        });
+
+    /// <summary>
+    /// The confirmation asks over the main dialog and the rules of a try over the briefing; both leave the HUD as the
+    /// dialog beneath has it, so the main dialog's balance stays in view while the player decides.
+    /// </summary>
+    [Theory]
+    [InlineData(TLCAreYouSureDialog.DialogId)]
+    [InlineData(TLCEventHowToPlay.DialogId)]
+    public void The_currency_dialogs_that_open_over_another_leave_the_hud_as_it_stands(string over) =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(2);
+            var balance = OutgameHudAnimationController.Instance.tlcCoinsGroupPanel;
+            var shown = balance.ScreenRect();
+            Assert.True(balance.ActiveInHierarchy);
+
+            UIManager.Instance.OpenDialog(over, true, null, TLCEventMainDialog.DialogId, UIManager.USER);
+            game.RunFor(2);
+
+            Assert.True(TestGame.IsOpen(over));
+            Assert.True(balance.ActiveInHierarchy);
+            Assert.Equal(shown, balance.ScreenRect());
         });
 
     [Fact]

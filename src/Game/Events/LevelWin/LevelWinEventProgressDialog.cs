@@ -149,12 +149,13 @@ public class LevelWinEventProgressDialog() : EventDialog(LevelWinEvent.ProgressD
         }
         var available = Events.IsRewardAvailable(EventId);
         okButton.Interactable = !available;
-        // A reached milestone's gift box has its moment before it opens, and the bar has filled up to it.
+        // A reached milestone's gift box has its moment before it opens, while the figure cheers, and the bar has
+        // filled up to it.
         (rewardAnimDone, progressFillbarComplete) = (false, false);
         if (available)
             Tween
                 .Delay(
-                    bar.RewardGiftboxDelay,
+                    rewardAnimationId.Length > 0 ? bar.RewardGiftboxDelay : 0f,
                     () =>
                     {
                         rewardAnimDone = true;

@@ -49,12 +49,19 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public Image heroIcon = null!;
 
-    /// <summary>What only the map shows: the way to the next gift, and the badges of a return to the map.</summary>
+    /// <summary>
+    /// What only the map shows: the way to the next gift or the total past the last, and the badges of a return to the
+    /// map.
+    /// </summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public List<Node> collectionSetObjects = [];
 
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public DifficultyVariationsVisuals? difficultyVariationsVisuals;
+
+    /// <summary>The coins of the win and lose panels, which the running event may dress in its own art.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    public List<ThemeUI> themeBasedUi = [];
 
     /// <summary>The balance last seen, and whether the first map visit has been counted, for the whole run of the game.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
@@ -108,14 +115,26 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             var knob = (RectNode)button.bgImage!.Node.Parent!;
             button.heroIcon = knob.Get<Image>()!;
             knob.With(
-                Panel(out button.winPanel, out button.eventName, Color.White, Palette.Ink),
-                Panel(out button.losePanelWithName, out button.eventNameLosePanel, LostCoin, Palette.DeepShabby),
+                Panel(out button.winPanel, out button.eventName, out var wonCoin, Color.White, Palette.Ink),
+                Panel(
+                    out button.losePanelWithName,
+                    out button.eventNameLosePanel,
+                    out var lostCoin,
+                    LostCoin,
+                    Palette.DeepShabby
+                ),
                 Kit.Value<Label>(TextStyles.Outlined(30f, Palette.Ink), out var amount).At(0f, -34f).Inactive()
             );
             button.rewardAmount = amount;
+            button.themeBasedUi =
+            [
+                new(TimeLimitedCurrencyEvent.CurrencyThemeId, wonCoin),
+                new(TimeLimitedCurrencyEvent.CurrencyThemeId, lostCoin),
+            ];
             button.collectionSetObjects =
             [
                 button.nextRewards!,
+                button.totalScoreText!.Node,
                 button.amountEarnedText.Node.Parent!,
                 button.notificationIcon,
             ];
@@ -135,11 +154,15 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
     static readonly Color LostCoin = Color.Hex("B5ADA3");
 
     /// <summary>The event's coin on a saucer in the knob's place, and the event's name under the button.</summary>
-    static RectNode Panel(out RectNode panel, out Label name, Color coin, Color outline) =>
+    static RectNode Panel(out RectNode panel, out Label name, out Image coinImage, Color coin, Color outline) =>
         panel = Kit.Box(
                 0f,
                 0f,
-                Kit.Saucer(96f, Kit.Icon(BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin, 66f).Tinted(coin)),
+                Kit.Saucer(
+                    96f,
+                    Kit.Icon(BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin, 66f, out coinImage)
+                        .Tinted(coin)
+                ),
                 Kit.Value(TextStyles.Outlined(21f, outline), out name)
                     .AtMost(EventButtonLayout.Width + 40f, 30f)
                     .At(0f, -EventButtonLayout.KnobRise - 42f)
@@ -211,6 +234,7 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         if (Currency is { } currency && !Events.CheckIfEventIsExpired(currency.eventData.id))
         {
             Node.SetActive(true);
+            TimeLimitedCurrencyEvent.SetThemeUI(themeBasedUi, resetExistingSprite: false, enableImage: false);
             if (!isNotCameFromInitScene.Value)
                 cachedTLCScore.Value = currency.GetCurrentTLCAvilable();
             if (!isEventHubItem && Stage.ActiveScene.Name != SRScenes.Ingame.Name && !listensForMap)
@@ -237,6 +261,10 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
             SetupRewardIcon(
                 milestones[Math.Clamp(currency.eventState.RewardsCollected, 0, milestones.Length - 1)].rewardVisual
             );
+        // The milestones are reached by what was spent, so the total past the last one is what was spent as well: the
+        // balance has its own counters, and a won level spends nothing.
+        if (currency.eventState.RewardsCollected >= milestones.Length)
+            totalScoreText?.Text = StringHelper.Plain(currency.GetScore());
         if (Stage.ActiveScene.Name != SRScenes.Ingame.Name)
             return;
 

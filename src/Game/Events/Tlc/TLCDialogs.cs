@@ -817,6 +817,9 @@ public class TLCEventHowToPlay() : EventDialog(DialogId, EventType.TIME_LIMITED_
         okButton.Bind(CancelDialog, DialogId);
     }
 
+    /// <summary>It opens over the briefing and leaves the HUD as the briefing has it.</summary>
+    public override void OnOpen() { }
+
     protected override void Refresh()
     {
         foreach (var (attempt, label) in new[] { firstAttemptReward, secondAttemptReward, thirdAttemptReward }.Index())
@@ -864,6 +867,9 @@ public class TLCAreYouSureDialog() : EventDialog(DialogId, EventType.TIME_LIMITE
         okButton.Bind(CancelDialog, DialogId);
         exitButton.Bind(Exit, DialogId);
     }
+
+    /// <summary>It asks over the main dialog and leaves the HUD as that one has it, with the balance still in view.</summary>
+    public override void OnOpen() { }
 
     protected override void Refresh()
     {

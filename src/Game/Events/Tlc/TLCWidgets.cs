@@ -477,18 +477,23 @@ public partial class EventTLCTagMediator : Behaviour
             () => UIManager.Instance.OpenDialog(TLCEventHowToPlay.DialogId, true, null, "", UIManager.USER),
             "TlcTag"
         );
-        var shown =
-            !string.IsNullOrEmpty(levelId)
-            && LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)
-                is TimeLimitedCurrencyEvent currency
-            && currency.GetTLCurrencyForLevelAttempts(levelId, true, false) > 0;
-        Node.SetActive(shown);
-        if (!shown)
+        if (
+            string.IsNullOrEmpty(levelId)
+            || LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)
+                is not TimeLimitedCurrencyEvent currency
+            || currency.GetTLCurrencyForLevelAttempts(levelId, true, false) <= 0
+        )
+        {
+            Node.SetActive(false);
             return;
+        }
+        Node.SetActive(true);
         if (ServiceLocator.UserState.Levels[levelId] is { hasBeenCompleted: false } history)
             history.OnCompleted();
         var attempts = LevelAttempts.SinceLastWin(levelId);
-        eventData ??= LiveEventManager.Instance.GetLiveEventData(EventType.TIME_LIMITED_CURRENCY);
+        // The briefing keeps its tag for as long as the game runs, through more than one fair.
+        if (eventData?.id != currency.eventData.id)
+            eventData = currency.eventData;
         attemptText.Text = AttemptText(attempts);
         var tier = Math.Clamp(attempts, 0, 2);
         foreach (var (index, icon) in rewardIcons.Index())

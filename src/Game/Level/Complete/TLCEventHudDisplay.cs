@@ -26,7 +26,7 @@ public partial class TLCEventHudDisplay : Behaviour
 
     public void SetAmountWithoutJustEarned() => Show(ILevelLiveEvents.Current.CurrencyBalance(withoutJustEarned: true));
 
-    /// <summary>Hides the counter while no currency event runs, and otherwise shows the event's own coin.</summary>
+    /// <summary>Hides the counter while no currency event runs, and otherwise shows the event's own coin, in its theme.</summary>
     void Show(int? balance)
     {
         if (balance is not { } amount)
@@ -35,6 +35,7 @@ public partial class TLCEventHudDisplay : Behaviour
             return;
         }
         currencyIcon.Sprite = BoardAssets.Sprites.TimeLimitedCurrency ?? Icons.EventCoin;
+        ILevelLiveEvents.Current.ThemeCurrency([currencyIcon]);
         tlcEventScore.Text = StringHelper.Plain(amount);
     }
 }
