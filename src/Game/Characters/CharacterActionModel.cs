@@ -266,6 +266,21 @@ public class CharacterActionModel : BaseModel
         return (Skins.TryGetValue(chosen, out var skin) ? skin : null, chosen);
     }
 
+    /// <summary>The costume the character wears, as a change takes it: the empty id when that is its default look.</summary>
+    string ActiveSkinArgument(CharacterData data) =>
+        ChooseSkin(data) is ({ } skin, _) ? SkinArgument(data, skin.id) : "";
+
+    /// <summary>
+    /// A costume as a change takes it. Default looks are named apart from their characters and saves keep those names,
+    /// so the character's own name and the name of its default look both stand for the empty id.
+    /// </summary>
+    public static string SkinArgument(CharacterData data, string skinId) =>
+        skinId == data.id
+        || skinId == data.defaultSkinId
+        || skinId == GetDefaultSkinToUse(data, ServiceLocator.UserState.CharactersState.GetCharacterState(data.id))
+            ? ""
+            : skinId;
+
     /// <summary>Starts reading a costume's two forms, so that a change into it does not wait on them.</summary>
     public static void LoadSkinAhead(string skinId)
     {
@@ -302,13 +317,8 @@ public class CharacterActionModel : BaseModel
 
         var defaultSkin = GetDefaultSkinToUse(character, state);
         var skinToUse = skinId == "" ? defaultSkin : skinId;
-        // Besides its variants, a character may always be put back into its own default by name.
-        if (
-            skinId != ""
-            && skinId != defaultSkin
-            && skinId != character.defaultSkinId
-            && !character.variantSkinIds.Contains(skinId)
-        )
+        // The default look is asked for by the empty id; by name only the variants are accepted.
+        if (skinId != "" && !character.variantSkinIds.Contains(skinId))
         {
             HostLog.Error(
                 $"Failed to apply skin {skinToUse} on character {characterId} as it is no defined as variant in config."
@@ -339,7 +349,7 @@ public class CharacterActionModel : BaseModel
     public void ResetCharacterToActiveSkin(string characterId, Action<bool>? onChanged = null)
     {
         if (Roster.TryGetValue(characterId, out var character) && character.showCharacterInPremiumCostume)
-            ChangeCharacterSkin(characterId, ChooseSkin(character) is ({ } skin, _) ? skin.id : "", onChanged, false);
+            ChangeCharacterSkin(characterId, ActiveSkinArgument(character), onChanged, false);
     }
 
     public void ResetCharacterSkinToDefault(string characterId, Action<bool>? onSkinReset, bool canSave) =>
@@ -374,7 +384,7 @@ public class CharacterActionModel : BaseModel
         foreach (var (id, character) in Roster.Where(pair => pair.Value.showCharacterInPremiumCostume))
         {
             ServiceLocator.UserState.CharactersState.GetCharacterState(id).temporarySkinId = null;
-            ChangeCharacterSkin(id, ChooseSkin(character) is ({ } skin, _) ? skin.id : "", onChanged, false);
+            ChangeCharacterSkin(id, ActiveSkinArgument(character), onChanged, false);
         }
     }
 

@@ -278,6 +278,28 @@ public class QuestScreenTests
             Assert.Equal(3, toaster.toasts.Count);
         });
 
+    /// <summary>
+    /// The toasts of a batch share its five seconds: a lone toast takes its eases and a wait of three, each of three
+    /// takes shorter eases and a wait of one.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 4.2)]
+    [InlineData(3, 1.667)]
+    public void The_toasts_of_a_batch_share_its_seconds(int count, double seconds) =>
+        TestGame.OnFreshMap(game =>
+        {
+            MapHud.SettleAt(game, 9);
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            toaster.LaunchToasts(
+                Enumerable.Range(0, count).Select(i => new QuestToasterVc.ToastDesc(null, $"Task {i}", 1))
+            );
+            game.RunUntil(() => toaster.currentToastVc is not null, 5, "the first toast");
+            var start = Clock.Elapsed;
+            game.RunUntil(() => toaster.currentToastVc is null, 10, "the first toast's end");
+
+            Assert.InRange((Clock.Elapsed - start).TotalSeconds, seconds - 0.05, seconds + 0.05);
+        });
+
     /// <summary>A new task's toast slides out from behind the tasks button: the button stays on top, in reach.</summary>
     [Theory]
     [BothSizes]

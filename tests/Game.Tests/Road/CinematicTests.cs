@@ -424,6 +424,30 @@ public class CinematicTests
             );
         });
 
+    /// <summary>The default look is asked for by the empty id; by its name it is refused like any costume not listed.</summary>
+    [Fact]
+    public void The_default_look_is_put_on_by_the_empty_id_and_not_by_its_name() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.RunFor(2);
+            Characters.ChangeCharacterSkin("Protagonist", "MiraSailor", null, canSave: false);
+            game.RunFor(1);
+            var sailor = Characters.GetAgent("Protagonist");
+            bool? byName = null;
+            game.ExpectError(
+                "Failed to apply skin Mira on character Protagonist as it is no defined as variant in config.",
+                () => Characters.ChangeCharacterSkin("Protagonist", "Mira", done => byName = done, canSave: false)
+            );
+            game.RunFor(1);
+            Assert.Equal((false, sailor), (byName, Characters.GetAgent("Protagonist")));
+
+            var outcomes = new List<bool>();
+            Characters.ChangeCharacterSkin("Protagonist", "", outcomes.Add, canSave: false);
+            game.RunUntil(() => outcomes.Count == 1, 5, "the default look is put on");
+            Assert.Equal([true], outcomes);
+            Assert.NotSame(sailor, Characters.GetAgent("Protagonist"));
+        });
+
     /// <summary>A costume tried on without being kept goes back to the one worn, here the character's default look.</summary>
     [Fact]
     public void A_costume_tried_on_gives_way_to_the_default_look_worn() =>

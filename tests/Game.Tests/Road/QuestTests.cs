@@ -686,6 +686,36 @@ public class QuestTests
             Assert.Equal(QuestStatusId.Inactive, EpisodeManager.GetQuestState(chapter.id, last).Status);
         });
 
+    /// <summary>The tasks that a finished one brings are toasted at the tasks button once the map is back.</summary>
+    [Fact]
+    public void A_finished_task_toasts_the_tasks_it_brings() =>
+        TestGame.OnFreshMap(game =>
+        {
+            GameData.Stars = AllStars;
+            var toaster = Stage.Find<QuestToasterVc>()!;
+            var titles = new List<string>();
+            StartQuest(game);
+            game.ReachMap();
+            game.RunUntil(
+                () =>
+                {
+                    if (toaster.currentToastVc is { } toast)
+                        titles.Add(toast.Node.GetInChildren<Label>()!.Text);
+                    return titles.Count > 0;
+                },
+                10,
+                "a toast of the next task"
+            );
+            Assert.Contains(
+                titles[0],
+                EpisodeManager.Instance.GetActiveChapterEpisodeId() is { } chapter
+                    ? ServiceLocator
+                        .Config.Get<EpisodeConfig>()[chapter]
+                        .questIds.Select(id => Texts.Get(ServiceLocator.Config.Get<QuestConfig>()[id].titleKey))
+                    : []
+            );
+        });
+
     static void FinishQuestsWhile(TestGame game, Func<bool> goOn)
     {
         while (goOn())

@@ -43,7 +43,7 @@ public class QuestToastVc : BaseToastVc
 
     RectNode Card => (RectNode)Node;
 
-    public void Appear()
+    public override void Appear(int numOfToasts, int index)
     {
         Enter(new(SlideDistance, 0f));
         AudioController.TASK_NEW.Play();

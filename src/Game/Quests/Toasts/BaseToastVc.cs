@@ -30,6 +30,9 @@ public abstract class BaseToastVc : Behaviour
     public virtual void Setup(Sprite? questIcon, string localizedText, int costs) =>
         (icon.Sprite, text.Text) = (questIcon ?? icon.Sprite, localizedText);
 
+    /// <summary>Brings the toast in as the one at <paramref name="index"/> of a batch of <paramref name="numOfToasts"/>.</summary>
+    public virtual void Appear(int numOfToasts, int index) { }
+
     public abstract void Disappear(float delay);
 
     protected abstract void OnToastNotificationClicked();

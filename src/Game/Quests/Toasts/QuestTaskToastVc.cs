@@ -47,9 +47,10 @@ public class QuestTaskToastVc : BaseToastVc
         priceText.Text = TaskElementNormal.Price(costs);
     }
 
-    /// <param name="share">This toast's seconds of its batch.</param>
-    public void Appear(float share)
+    /// <summary>Each toast of a batch takes an equal share of the batch's seconds; its place in the batch does not matter.</summary>
+    public override void Appear(int numOfToasts, int index)
     {
+        var share = QuestToasterVc.MaxAnimationDuration / Math.Max(numOfToasts, 1);
         var (card, group) = ((RectNode)Node, Node.Require<CanvasGroup>());
         var inView = BesideTheTasks with { X = BesideTheTasks.X + PastTheClub };
         var easeIn = float.Min(LongestEase, share * EaseInShare) / 2f;

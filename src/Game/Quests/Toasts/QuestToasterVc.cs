@@ -23,6 +23,12 @@ public class QuestToasterVc : Behaviour
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     static readonly EngineLocal<bool> isTaskReminderShown = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly EngineLocal<float> maxAnimationDuration = new();
+
+    /// <summary>The seconds that the batch now showing shares among its toasts.</summary>
+    public static float MaxAnimationDuration => maxAnimationDuration.Value;
+
     /// <summary>Every toast view made so far; a hidden one is set up again before another is made.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     public readonly List<QuestTaskToastVc> toasts = [];
@@ -61,6 +67,7 @@ public class QuestToasterVc : Behaviour
 
     public void LaunchToasts(IEnumerable<ToastDesc> icons)
     {
+        maxAnimationDuration.Value = AllToastsAnimationDuration;
         ClearToasts();
         foreach (var icon in icons)
             iconsToBeDisplayed.Enqueue(icon);
@@ -139,7 +146,7 @@ public class QuestToasterVc : Behaviour
         toast.Setup(next.Sprite, next.LocalizedText, next.StarCosts);
         toast.OnAnimationComplete += ShowToastBump;
         toast.onToastClicked = () => OnToastPressed?.Invoke();
-        toast.Appear(AllToastsAnimationDuration / Math.Max(totalToastCount, 1));
+        toast.Appear(totalToastCount, currentlyShownToasts);
         currentlyShownToasts = currentlyShownToasts + 1 < totalToastCount ? currentlyShownToasts + 1 : 0;
     }
 

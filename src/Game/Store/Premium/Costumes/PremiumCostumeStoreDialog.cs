@@ -248,7 +248,7 @@ public partial class PremiumCostumeStoreDialog
         CharacterActionModel.LoadSkinAhead(skin);
         Characters.ChangeCharacterSkin(
             character.id,
-            skin,
+            CharacterActionModel.SkinArgument(character, skin),
             _ =>
             {
                 // A change that reports after the store closed, or after another character's tab was opened, has
@@ -279,7 +279,14 @@ public partial class PremiumCostumeStoreDialog
         {
             var connectedSkin = skin == connected ? "" : skin;
             CharacterActionModel.LoadSkinAhead(connectedSkin);
-            Characters.ChangeCharacterSkin(connected, connectedSkin, null, save);
+            Characters.ChangeCharacterSkin(
+                connected,
+                ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(connected, out var record)
+                    ? CharacterActionModel.SkinArgument(record, connectedSkin)
+                    : connectedSkin,
+                null,
+                save
+            );
         }
     }
 

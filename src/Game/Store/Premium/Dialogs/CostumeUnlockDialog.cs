@@ -127,7 +127,9 @@ public class CostumeUnlockDialog : DialogWithRenderTexture
         var skin = skinId == characterId ? "" : skinId;
         Characters.ChangeCharacterSkin(
             characterId,
-            skin,
+            ServiceLocator.Config.Get<CharacterConfig>().TryGetValue(characterId, out var record)
+                ? CharacterActionModel.SkinArgument(record, skin)
+                : skin,
             _ =>
             {
                 characterConfiguration.characterID = characterId;
