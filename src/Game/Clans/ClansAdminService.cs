@@ -1,5 +1,6 @@
 using zr;
 using zr.api;
+using zr.async;
 using zr.clan;
 using zr.data;
 using zr.display;
@@ -21,6 +22,8 @@ public class ClansAdminService : BaseService, IDisposable
     Client? zrClient;
     bool announcedMember;
     bool unsentSettled;
+    bool settleOwn;
+    Action<APIError?>? onLostSettled;
 
     public ClansAdminService(Future<Client> client) =>
         client.WithValue(value =>
@@ -177,25 +180,52 @@ public class ClansAdminService : BaseService, IDisposable
     void OnSyncFail(object? sender, ClanManagerEventArgs args) => ClansSynced = false;
 
     /// <summary>
-    /// A club action paid for by a game stopped before its answer. A founding is told by the club that the server now
-    /// keeps the player in: the player's own club of that name was made by it, another club leaves it nothing to make,
-    /// and none means it never arrived, so it is asked for again. An edit is asked for again while the player is still
-    /// in its club, since made twice it changes nothing more. The price comes back when the action is refused or can
-    /// no longer be asked for.
+    /// Settles the club action whose answer was lost on the way, from what the server holds once it is asked again; the
+    /// callback gets none when the action stands, else the refusal. Until then its price stays taken and its record stays in the save.
+    /// </summary>
+    public void SettleLost(Action<APIError?> settled)
+    {
+        (settleOwn, onLostSettled, unsentSettled) = (true, settled, false);
+        clanManager?.syncUser();
+    }
+
+    /// <summary>
+    /// A club action paid for by a game stopped before its answer, or whose answer this run lost. A founding is told by
+    /// the club that the server now keeps the player in: the player's own club of that name was made by it, another
+    /// club leaves it nothing to make, and none means it never arrived, so it is asked for again. An edit is asked for
+    /// again while the player is still in its club, since made twice it changes nothing more. The price comes back when
+    /// the action is refused or can no longer be asked for; an answer lost again leaves it to the next synchronisation.
     /// </summary>
     void SettleUnsentPurchase()
     {
         if (unsentSettled)
             return;
         unsentSettled = true;
-        if (UnsentClubPurchase.Left is not { } left || left.Run == Run)
+        if (UnsentClubPurchase.Left is not { } left || (left.Run == Run && !settleOwn))
             return;
+        settleOwn = false;
         var request = left.Request;
-        void Refund(string why)
+        void Done(APIError? refusal)
         {
-            ClanDebug.Log($"A club action left by a stopped game is given back: {why}");
-            ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(left.Cost, left.ItemId);
             left.Forget();
+            var settled = onLostSettled;
+            onLostSettled = null;
+            settled?.Invoke(refusal);
+        }
+        void Refund(APIError refusal)
+        {
+            ClanDebug.Log($"A club action that got no answer is given back: {refusal.Message}");
+            ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(left.Cost, left.ItemId);
+            Done(refusal);
+        }
+        void Failed(APIError error)
+        {
+            if (error is not LinkLostError)
+            {
+                Refund(error);
+                return;
+            }
+            (unsentSettled, settleOwn) = (false, left.Run == Run);
         }
         var name = Data.Opt<string>(request, "name") ?? "";
         if (left.ItemId != ClansEditTab.EditItemId)
@@ -203,9 +233,12 @@ public class ClansAdminService : BaseService, IDisposable
             if (CurrentClan is { } made)
             {
                 if (made.createdBy == UserId && made.displayName == name)
-                    left.Forget();
+                {
+                    MarkClanSeen();
+                    Done(null);
+                }
                 else
-                    Refund("the player is in another club");
+                    Refund(new AlreadyInClanError());
                 return;
             }
             Create(
@@ -215,16 +248,16 @@ public class ClansAdminService : BaseService, IDisposable
                 Data.Opt<string>(request, "image") ?? "",
                 Data.Opt<string>(request, "language") ?? "",
                 (int)Data.Opt(request, "level", 1L),
-                _ => left.Forget(),
-                error => Refund(error.Message)
+                _ => Done(null),
+                Failed
             );
             return;
         }
         if (CurrentClan is not { } club || club.id != left.ClanId)
         {
-            Refund("the player is no longer in the club");
+            Refund(new NotConnectedError());
             return;
         }
-        club.change(Data.Clone(request)!, _ => left.Forget(), error => Refund(error.Message));
+        club.change(Data.Clone(request)!, _ => Done(null), Failed);
     }
 }

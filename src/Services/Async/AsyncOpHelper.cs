@@ -39,7 +39,7 @@ public class AsyncOpHelper(AsyncOpManager client, Action<DataMap>? success, Acti
     void Judge(string op, DataMap response, Func<DataMap, DataMap?>? handler)
     {
         if (response.ContainsKey("_error"))
-            CallFailure(new APIError(response.OptText("_error.message")));
+            CallFailure(LinkLostError.Of(response));
         else if (response.GetValueOrDefault("r") is not DataMap result)
         {
             // A feature may put its refusal beside the result, with no result at all.

@@ -110,9 +110,9 @@ public class ClubPurchaseKillTests
         });
     }
 
-    static DataMap? Unsent => GameData.UserState.ClubInfo.UnsentPurchase;
+    internal static DataMap? Unsent => GameData.UserState.ClubInfo.UnsentPurchase;
 
-    static TestGame Synced(string folder)
+    internal static TestGame Synced(string folder)
     {
         var game = TestGame.OnMap(folder);
         UIManager.Instance.CloseAllDialogs();

@@ -1642,7 +1642,10 @@ public class ClubScreenTests
             Assert.Equal("60", amounts["club_unlimited_lives_60"]);
         });
 
-    /// <summary>The level is asked for after the rest of the edit, which may stand while the level is refused.</summary>
+    /// <summary>
+    /// The level is asked for after the rest of the edit, which may stand while the level is refused; a server that
+    /// refuses the edit itself (the club is gone there) gives the price back at once.
+    /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -1658,7 +1661,10 @@ public class ClubScreenTests
             Assert.True(edit.changeCost > 0);
             edit.nameField.Text = "Scone Club";
             if (!stands)
-                game.Link.Fault = LinkFault.Down;
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    call.Database.Execute($"DELETE FROM clan_members WHERE clan = {club.id}")
+                    + call.Database.Execute($"DELETE FROM clans WHERE id = {club.id}")
+                );
             // A level beyond any that the server takes.
             edit.levelSelect.SetOptions(["1000000"], 0);
             var completed = false;
@@ -1670,8 +1676,8 @@ public class ClubScreenTests
                 game.RunUntil(() => TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId), 10, "the refusal");
             });
 
-            game.Link.Fault = LinkFault.None;
             Assert.False(completed);
+            Assert.Null(GameData.UserState.ClubInfo.UnsentPurchase);
             Assert.Equal(stands ? "Scone Club" : "Scone Society", club.displayName);
             Assert.Equal(1, ClubSettings.ClubLevel(club));
             Assert.Equal(stands ? 2000 - edit.changeCost : 2000, GameData.Coins);

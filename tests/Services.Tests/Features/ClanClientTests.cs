@@ -1,3 +1,5 @@
+using zr.api;
+using zr.async;
 using zr.chat;
 using zr.clan;
 using zr.data;
@@ -30,6 +32,28 @@ public sealed class ClanClientTests : IDisposable
         rig.Await((ok, fail) => clan.join([], ok, fail));
         rig.Host.RunUntil(() => rig.Clans.currentClan is not null);
         return rig.Clans.currentClan!;
+    }
+
+    /// <summary>
+    /// A founding that got no answer, whether the server made the club or never saw it, fails as a lost link, which the
+    /// caller settles by asking what the server holds; one that the server refused fails as that refusal.
+    /// </summary>
+    [Fact]
+    public void A_founding_with_no_answer_fails_as_a_lost_link_and_a_refused_one_as_its_refusal()
+    {
+        var link = rig.Sync.Link;
+        void Create(string name, Action<DataMap> ok, Action<APIError> fail) =>
+            rig.Clans.create(name, Data.Obj("joinPermission", 0), ok, fail);
+
+        link.Fault = LinkFault.Down;
+        Assert.IsType<LinkLostError>(rig.Refused((ok, fail) => Create("Scone Society", ok, fail)));
+        link.Fault = LinkFault.None;
+        var lost = false;
+        link.LosesReplies = _ => link.Requests[^1].Body.Contains("clan.create") && !lost && (lost = true);
+        Assert.IsType<LinkLostError>(rig.Refused((ok, fail) => Create("Scone Society", ok, fail)));
+        Assert.True(lost);
+
+        Assert.IsNotType<LinkLostError>(rig.Refused((ok, fail) => Create("", ok, fail)));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
+using zr.api;
+using zr.async;
 using zr.data;
 
 namespace Copperpot.Game.Clans;
@@ -124,6 +126,21 @@ public class ClansCreateTab : BaseClansTab
 
     public void OnCreateClan()
     {
+        // A paid action still waiting for its answer is settled before another one is paid for.
+        if (UnsentClubPurchase.Left is not null)
+        {
+            createButton.Interactable = false;
+            adminService.SettleLost(refusal =>
+            {
+                if (adminService.PlayerInClan)
+                    SuccessfullyJoinedClan();
+                else if (refusal is not null)
+                    ShowError(ClanErrorMessaging.For(refusal, true, ""));
+                else
+                    createButton.Interactable = true;
+            });
+            return;
+        }
         if (
             ValidateParameters()
             && ServiceRegistry.Get<SimpleSoftPurchaseService>().AttemptCoinPurchase(createCost, CreateItemId, 1, 0)
@@ -188,6 +205,12 @@ public class ClansCreateTab : BaseClansTab
             },
             error =>
             {
+                // With no answer the club may stand on the server: the saved record is settled from what it holds.
+                if (error is LinkLostError && unsent is not null)
+                {
+                    adminService.SettleLost(refusal => Settled(refusal, name));
+                    return;
+                }
                 unsent?.Forget();
                 ServiceRegistry.Get<SimpleSoftPurchaseService>().RefundCoinPurchase(createCost, CreateItemId);
                 ShowError(ClanErrorMessaging.For(error, true, name));
@@ -196,6 +219,14 @@ public class ClansCreateTab : BaseClansTab
         SendClickAnalytic("create");
         createNameField.Text = "";
         createDescriptionField.Text = "";
+    }
+
+    void Settled(APIError? refusal, string name)
+    {
+        if (refusal is null)
+            SuccessfullyJoinedClan();
+        else
+            ShowError(ClanErrorMessaging.For(refusal, true, name));
     }
 
     public void ShowError(string error)

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using zr.api;
+using zr.async;
 using zr.clan;
 using zr.data;
 
@@ -143,6 +144,19 @@ public class ClansEditTab : BaseClansTab
 
     public void OnUpdateClan()
     {
+        // A paid action still waiting for its answer is settled before another one is paid for.
+        if (UnsentClubPurchase.Left is not null)
+        {
+            updateButton.Interactable = false;
+            adminService.SettleLost(refusal =>
+            {
+                if (refusal is not null)
+                    ChangeError(refusal, refund: false);
+                else
+                    updateButton.Interactable = true;
+            });
+            return;
+        }
         if (!ValidateParameters())
             return;
 
@@ -219,8 +233,22 @@ public class ClansEditTab : BaseClansTab
 
     public void ChangeError(APIError error) => ChangeError(error, refund: true);
 
+    void Settled(APIError? refusal)
+    {
+        if (refusal is null)
+            MainChangeApplied();
+        else
+            ChangeError(refusal, refund: false);
+    }
+
     void ChangeError(APIError error, bool refund)
     {
+        // With no answer the change may stand on the server: the saved record is settled from what it holds.
+        if (refund && error is LinkLostError && unsentChange is not null)
+        {
+            adminService.SettleLost(Settled);
+            return;
+        }
         if (refund)
             unsentChange?.Forget();
         if (refund && changeCost > 0)

@@ -275,7 +275,7 @@ public sealed class AsyncOpClanManager : ClanManager, Persistable, Lifecycle
         client.AsyncOp(operation, parameters, reply =>
         {
             if (reply.ContainsKey("_error"))
-                failure(new APIError(reply.OptText("_error.message")));
+                failure(LinkLostError.Of(reply));
             else if (reply.ContainsKey("error"))
                 failure(mapErrorCode(new AsyncOpError(reply))!);
             else
