@@ -256,6 +256,14 @@ public class TournamentWidgetTests
             Assert.Equal((true, true), (row.MadeCount.ActiveSelf, row.rewardAmount!.Node.ActiveSelf));
             Assert.Equal(RewardType.PowerUpEvent.GetRewardTextFromType(1, false), row.rewardAmount.Text);
             Assert.False(row.totalScoreText!.Node.ActiveSelf);
+            // The count stands beside the picture of the power-up it counts and the gift, covering neither.
+            game.RunFor(0.1);
+            var count = row.MadeCount.ScreenRect();
+            foreach (var covered in new[] { row.powerUpIcon.Node, row.rewardIcon!.Node })
+            {
+                var rect = ((RectNode)covered).ScreenRect();
+                Assert.False(count.Overlaps(rect), $"the count at {count} covers {covered.Name} at {rect}");
+            }
 
             var none = EventPowerUpButtonMediator.Button.Create();
             none.SetReward(RewardType.PowerUpEvent, 0, null, levelWon: true);

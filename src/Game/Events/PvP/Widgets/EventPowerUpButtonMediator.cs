@@ -41,9 +41,10 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
                 .Pinned(Alignment.Top, 0f, -2f);
             var icon = Kit.Icon(null, 44f, out button.powerUpIcon).At(42f, 12f);
             var loss = Kit.Icon(Icons.HeartBroken, 40f).Pinned(Alignment.TopLeft, 22f, -8f).Inactive();
-            // As a result row it counts this level's power-ups beside the icon.
+            // As a result row it counts this level's power-ups beside the icon: under its right side, where it leaves
+            // the picture of what it counts and the gift under the knob in view.
             var made = Kit.Pill(Skin.CoralPill, Kit.Value(TextStyles.Light with { Size = 20f }, out Label madeText))
-                .At(48f, -8f)
+                .At(62f, -30f)
                 .Inactive();
             (button.rankObject, button.lossBadge, button.MadeCount) = (rank, loss, made);
             button.rewardAmount = madeText;
