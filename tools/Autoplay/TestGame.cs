@@ -1,4 +1,6 @@
 using Copperpot.Backend;
+using zr;
+using zr.store;
 
 namespace Copperpot.Autoplay;
 
@@ -62,6 +64,36 @@ public sealed partial class TestGame : TestHost
 
     /// <summary>Closes the window. Disposing without this is like killing the process.</summary>
     public void Quit() => Engine.Quit();
+
+    /// <summary>
+    /// Copies the data folder as a process killed at this moment leaves it. The store's writes go on beside the frames,
+    /// so the copy first waits for those in flight to land: listed and copied while they swap files in, it could hold one
+    /// file from before a write beside another from after it, or miss a file moved away under it, which no kill leaves.
+    /// The server commits on threads of its own, so the copy is made within a turn of its own at the server's file: no
+    /// commit, and no fresh start of its log over commits that the copied file lacks, comes between the copy of the
+    /// file and that of its log.
+    /// </summary>
+    public void CopyAsKilled(string to)
+    {
+        ((FileStore)ZR.GetInjector()!.GetService<Store>()).AwaitWritesInFlight();
+        Server.WithCall(null, _ =>
+        {
+            var from = Options.DataFolder;
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(to, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                // The asset cache writes beside the frames too, each file new and then moved into place: one moved
+                // as it is listed is not in what a kill at this moment leaves, and the cache fetches it again.
+                try
+                {
+                    File.Copy(file, target, overwrite: true);
+                }
+                catch (FileNotFoundException) { }
+            }
+            return true;
+        });
+    }
 
     public override void Dispose()
     {

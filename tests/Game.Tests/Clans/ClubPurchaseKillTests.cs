@@ -37,7 +37,7 @@ public class ClubPurchaseKillTests
             Assert.Equal(Coins - cost, GameData.Coins);
             if (reachedServer)
                 game.Link.DeliverLate();
-            Kill(temp, killed);
+            game.CopyAsKilled(killed.Path);
         });
 
         Fresh.Run(() =>
@@ -95,7 +95,7 @@ public class ClubPurchaseKillTests
                 game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
                     call.Database.Execute($"DELETE FROM clan_members WHERE player = {call.Player.Id}")
                 );
-            Kill(temp, killed);
+            game.CopyAsKilled(killed.Path);
         });
 
         Fresh.Run(() =>
@@ -121,16 +121,5 @@ public class ClubPurchaseKillTests
         game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
         UIManager.Instance.CloseAllDialogs();
         return game;
-    }
-
-    /// <summary>The folder as a game killed now leaves it.</summary>
-    static void Kill(TempFolder from, TempFolder to)
-    {
-        foreach (var file in Directory.GetFiles(from.Path, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to.Path, Path.GetRelativePath(from.Path, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 }

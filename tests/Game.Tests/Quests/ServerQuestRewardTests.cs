@@ -4,10 +4,8 @@ using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
-using zr;
 using zr.data;
 using zr.quest;
-using zr.store;
 using QuestState = zr.quest.QuestState;
 
 public class ServerQuestRewardTests
@@ -80,7 +78,7 @@ public class ServerQuestRewardTests
         void Kill(TestGame game, string moment)
         {
             var copy = new TempFolder();
-            Copy(temp.Path, copy.Path, game);
+            Copy(game, copy.Path);
             kills.Add((moment, copy));
         }
     }
@@ -120,7 +118,7 @@ public class ServerQuestRewardTests
             };
             Service.Run();
             game.Files.ShouldFail = null;
-            Copy(temp.Path, killed.Path, game);
+            Copy(game, killed.Path);
             game.AllowErrors = false;
             var whileMinimised = (GameData.Coins - coins, StateOf(Daily));
 
@@ -147,25 +145,10 @@ public class ServerQuestRewardTests
         Assert.Equal((DailyCoins, QuestState.RewardsGranted), back);
     }
 
-    /// <summary>
-    /// Copies the folder as a process killed at this moment leaves it. The store's writes go on beside the frames, so the
-    /// copy waits for those in flight to land: listed and copied while they swap files in, the copy could hold one file
-    /// from before a write beside another from after it.
-    /// </summary>
-    static void Copy(string from, string to, TestGame game)
+    /// <summary>The folder as a process killed at this moment leaves it.</summary>
+    static void Copy(TestGame game, string to)
     {
-        ((FileStore)ZR.GetInjector()!.GetService<Store>()).AwaitWritesInFlight();
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            // A file that the writer swaps out as it is listed is not part of what a kill at this moment leaves.
-            try
-            {
-                File.Copy(file, target, overwrite: true);
-            }
-            catch (FileNotFoundException) { }
-        }
+        game.CopyAsKilled(to);
         // The clock goes on from where the killed game stood, so that the daily quest is still the same one.
         File.WriteAllText(Path.Combine(to, "clock"), game.Time.GetUtcNow().ToString("O"));
     }

@@ -103,7 +103,7 @@ public abstract class DamagedSaveTests(int share)
                     ServiceLocator.Async.AtEndOfFrame(() => ServiceLocator.Client.Update());
                     game.RunFor(8);
                     if (round == 1)
-                        CopyFolder(folder, whole);
+                        game.CopyAsKilled(whole);
                     game.Quit();
                     return Progress();
                 })

@@ -30,7 +30,7 @@ public class PurchaseKillTests
                 UIManager.Instance.CloseAllDialogs();
                 game.RunFor(3);
                 var tokens = GameData.OOMTokens;
-                Kill("before the request");
+                Kill(game, "before the request");
                 var bought = StoreFuture.BuySKU(
                     Pouch,
                     [
@@ -39,14 +39,14 @@ public class PurchaseKillTests
                     ]
                 );
                 game.RunUntil(() => TestGame.IsOpen(PurchaseConfirmDialog.DialogId), 5, "the confirmation opens");
-                Kill("while it is asked");
+                Kill(game, "while it is asked");
                 game.ClickOnUntil(() => bought.HasValue, "the purchase is made", "PurchaseConfirm_Buy");
                 Assert.True(bought.Value);
                 Assert.Equal(tokens + 1, GameData.OOMTokens);
                 // Every other frame for as long as the state and the server may take to hold it.
                 for (var frame = 0; frame < 150; frame += 2)
                 {
-                    Kill($"{frame} frames after the credit");
+                    Kill(game, $"{frame} frames after the credit");
                     game.Step(2);
                 }
                 game.Quit();
@@ -79,15 +79,10 @@ public class PurchaseKillTests
                 folder.Dispose();
         }
 
-        void Kill(string moment)
+        void Kill(TestGame game, string moment)
         {
             var copy = new TempFolder();
-            foreach (var file in Directory.GetFiles(temp.Path, "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(copy.Path, Path.GetRelativePath(temp.Path, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
+            game.CopyAsKilled(copy.Path);
             kills.Add((moment, copy));
         }
     }
