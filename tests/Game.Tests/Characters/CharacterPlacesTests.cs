@@ -458,6 +458,43 @@ public class CharacterPlacesTests
         });
 
     /// <summary>
+    /// The fair's notice hangs under its knob at the screen's left edge, where a bubble of one standing near has no
+    /// side of it that is free of the task pins and the other knobs; it still never comes to rest behind the notice.
+    /// </summary>
+    [Fact]
+    public void What_a_character_beside_the_fairs_locked_notice_says_never_hides_behind_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.WonBefore(11);
+            game.RunFor(2);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            game.RunFor(1.5);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            var button = Stage.FindAll<EventEpisodeButtonMediator>().Single(b => b.Node.ActiveInHierarchy);
+            button.UpdateVisibility();
+            game.RunFor(0.5);
+            Assert.True(button.LockedState.ActiveInHierarchy, "the fair shows its locked notice");
+            var notice = ((RectNode)button.UnlockText.Node.Parent!).ScreenRect();
+            var hattie = Standing("Owner");
+            hattie.EnableManualPositioning();
+            foreach (var (x, y) in new[] { (300f, 330f), (340f, 300f), (380f, 340f), (260f, 360f) })
+            {
+                hattie.SetPositionTo(MapPicture.Ground(x, y));
+                hattie.SetRotation(270f);
+                game.RunFor(0.1);
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                    hattie,
+                    1f,
+                    "Speech_Owner_OnTaskComplete_OldDays"
+                );
+                game.RunFor(0.7);
+                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+                Assert.False(bubble.Overlaps(notice), $"{bubble} over {(x, y)} passes behind the notice at {notice}");
+                game.RunFor(1);
+            }
+        });
+
+    /// <summary>
     /// What the HUD keeps clear holds all that an event's button draws, the gift, badge and clock that hang past its
     /// box too, so that a bubble moved off the button does not come to rest over its gift and countdown.
     /// </summary>
