@@ -1,3 +1,4 @@
+using System.Globalization;
 using EventType = Copperpot.Game.Config.LiveEventData.EventType;
 
 namespace Copperpot.Game.Tests;
@@ -88,5 +89,40 @@ public class AtStakeTests
             Assert.False(words.Overlaps(saucer), $"the words at {words} touch the saucer at {saucer}");
             Assert.False(words.Overlaps(heart), $"the words at {words} touch the heart at {heart}");
             Assert.False(words.Overlaps(heading), $"the words at {words} touch the heading at {heading}");
+        });
+
+    /// <summary>
+    /// A player whose fair has given every milestone, out of moves in a level begun from its briefing, is shown what
+    /// the level still wants, counted, under its heading: the goals come from the level that the briefing opened.
+    /// </summary>
+    [Fact]
+    public void Out_of_moves_after_every_fair_milestone_the_goals_left_are_counted_under_their_heading() =>
+        TestGame.OnFreshMap(game =>
+        {
+            Copperpot.Autoplay.LiveEventStage.StartNow(game, EventType.TIME_LIMITED_CURRENCY);
+            Copperpot.Autoplay.LiveEventStage.Quiet(game);
+            var fair = (TimeLimitedCurrencyEvent)
+                LiveEventManager.Instance.GetLiveEvent(EventType.TIME_LIMITED_CURRENCY)!;
+            fair.SetSpentTLCurrency(650);
+            (fair.eventState.Score, fair.eventState.RewardsCollected) = (40, 3);
+            TestGame.WonBefore(20);
+            game.PlayNextLevel();
+
+            TestGame.GiveMoves(0);
+            Contexts.sharedInstance.gameState.CreateEntity().isFlowFinished = true;
+            game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 5, "the offer");
+            game.RunFor(2);
+
+            var goals = UIManager
+                .Instance.GetDialog<NoMovesDialog>(NoMovesDialog.DialogId)!
+                .Node.GetAllInChildren<NoMovesGoalsMediator>()
+                .Single()
+                .Node;
+            var counts = goals
+                .Children.Where(slot => slot.ActiveInHierarchy)
+                .Select(slot => slot.GetInChildren<Label>()!.Text)
+                .ToList();
+            Assert.NotEmpty(counts);
+            Assert.All(counts, count => Assert.True(int.Parse(count, CultureInfo.InvariantCulture) > 0, count));
         });
 }

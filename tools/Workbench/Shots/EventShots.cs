@@ -198,6 +198,8 @@ sealed class EventShots : IShotSource
         afterWin?.Invoke(game, studio);
         game.ReachMap();
         game.OpenLevel(20);
+        // Opened past its briefing, the level must still be the one whose goals the offer counts, as it is in play.
+        BriefingDialog.lastLevelInfo = LevelSetupService.activeLevelInfo;
         Contexts.sharedInstance.gameState.isCheatLoseGame = true;
         game.RunUntil(() => TestGame.IsOpen(NoMovesDialog.DialogId), 20, "out of moves");
         game.RunFor(2);
