@@ -313,6 +313,50 @@ public class TournamentProgressTests
         });
 
     /// <summary>
+    /// While the lesson speaks of the gifts along the way, the milestone bar stands in front of the shade where it stood
+    /// in the header, and the next step gives it back to its place.
+    /// </summary>
+    [Fact]
+    public void The_cups_lesson_lifts_the_milestone_bar_while_it_speaks_of_the_gifts_and_then_puts_it_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TournamentTests.Running(game, EventType.RESERVE_ROOM);
+            ServiceLocator.UserState.ReserveRoomFTUESeen = false;
+            UIManager.Instance.OpenDialog(ReserveRoomEvent.LeaderboardDialog);
+            game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson begins");
+            var dialog = UIManager.Instance.GetDialog<ReserveRoomEventLeaderboardDialog>(
+                ReserveRoomEvent.LeaderboardDialog
+            )!;
+            var bar = dialog.milestoneRewardViewport;
+            var (home, place) = (bar.Parent, bar.SiblingIndex);
+            bool Says(string key) =>
+                Stage.FindAll<Label>().Any(label => label.Node.ActiveInHierarchy && label.Text == Texts.Get(key));
+            var seen = false;
+            while (!ServiceLocator.UserState.ReserveRoomFTUESeen)
+            {
+                game.RunUntil(() => TestGame.IsOpen(TutorialSequencePopup.DialogId), 10, "the lesson speaks");
+                game.RunFor(1);
+                if (Says("ReserveRmAccess_FTUE3"))
+                {
+                    seen = true;
+                    var shade = dialog.tutorialElementsHolder;
+                    Assert.True(shade.ActiveInHierarchy && bar.ActiveInHierarchy);
+                    Assert.Same(shade, bar.Parent);
+                    Assert.Equal(
+                        shade.Children.Count(node => node.ActiveSelf) - 1,
+                        shade.Children.Where(node => node.ActiveSelf).ToList().IndexOf(bar)
+                    );
+                }
+                else
+                    Assert.Same(home, bar.Parent);
+                game.Click(TutorialMessage.ContinueKey);
+                game.RunFor(1);
+            }
+            Assert.True(seen, "the lesson never spoke of the gifts");
+            Assert.Equal((home, place), (bar.Parent, bar.SiblingIndex));
+        });
+
+    /// <summary>
     /// The lesson's first step lifts the stars-and-grapes counter over its dim, beside the cup's title (its home at the
     /// top of the screen lies on the title) and off the board's bar, gifts and countdown, and speaks of it clear of it and of the title;
     /// closing the board meanwhile gives the counter back to the map's bar.
