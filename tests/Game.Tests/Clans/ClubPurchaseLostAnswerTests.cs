@@ -46,7 +46,14 @@ public class ClubPurchaseLostAnswerTests
                 Assert.Equal(Coins - cost, GameData.Coins);
                 Assert.NotNull(ClubPurchaseKillTests.Unsent);
                 Assert.False(admin.PlayerInClan);
-                Assert.False(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
+                // The player is told the founding waits for the link, not that it failed.
+                var told = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId);
+                Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
+                Assert.Contains(
+                    Texts.Get("ClubFoundingPending"),
+                    told!.Node.GetAllInChildren<Label>().Select(label => label.Text)
+                );
+                UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
                 game.Link.Fault = LinkFault.None;
                 create.createNameField.Text = "Scone Society";
                 game.Click(create.createButton.Node);
@@ -59,6 +66,7 @@ public class ClubPurchaseLostAnswerTests
 
             Assert.Equal(Coins - cost, GameData.Coins);
             Assert.Null(ClubPurchaseKillTests.Unsent);
+            Assert.False(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
             Assert.Equal(
                 ("Scone Society", admin.UserId),
                 (admin.CurrentClan!.displayName, admin.CurrentClan.createdBy)
@@ -103,6 +111,39 @@ public class ClubPurchaseLostAnswerTests
             Assert.Null(ClubPurchaseKillTests.Unsent);
             Assert.Equal("Crumpet Club", admin.CurrentClan!.displayName);
             Assert.False(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
+        });
+    }
+
+    [Fact]
+    public void An_edit_sent_with_the_link_down_says_it_waits_for_the_link_and_keeps_its_price()
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = ClubPurchaseKillTests.Synced(temp.Path);
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            admin.Create("Scone Society", "", zr.clan.JoinPermission.Public, "", "en", 1, _ => { }, _ => { });
+            game.RunUntil(() => admin.PlayerInClan, 20, "the club founded");
+            var edit = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
+            edit.Setup();
+            edit.Show();
+            edit.nameField.Text = "Crumpet Club";
+            game.Link.Fault = LinkFault.Down;
+
+            game.ExpectError("Connection error", () =>
+            {
+                edit.OnUpdateClan();
+                game.RunFor(3);
+            });
+
+            var told = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId);
+            Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
+            Assert.Contains(
+                Texts.Get("ClubChangePending"),
+                told!.Node.GetAllInChildren<Label>().Select(label => label.Text)
+            );
+            Assert.Equal(Coins - edit.changeCost, GameData.Coins);
+            Assert.NotNull(ClubPurchaseKillTests.Unsent);
         });
     }
 }

@@ -130,8 +130,10 @@ public class ClansCreateTab : BaseClansTab
         if (UnsentClubPurchase.Left is not null)
         {
             createButton.Interactable = false;
+            TellPending();
             adminService.SettleLost(refusal =>
             {
+                ClosePending();
                 if (adminService.PlayerInClan)
                     SuccessfullyJoinedClan();
                 else if (refusal is not null)
@@ -208,6 +210,7 @@ public class ClansCreateTab : BaseClansTab
                 // With no answer the club may stand on the server: the saved record is settled from what it holds.
                 if (error is LinkLostError && unsent is not null)
                 {
+                    TellPending();
                     adminService.SettleLost(refusal => Settled(refusal, name));
                     return;
                 }
@@ -221,8 +224,25 @@ public class ClansCreateTab : BaseClansTab
         createDescriptionField.Text = "";
     }
 
+    bool toldPending;
+
+    // The player is told the paid action waits for the link; the message goes once it is settled.
+    void TellPending()
+    {
+        toldPending = true;
+        ClubPopups.ShowMessageKeys("ErrorCreatingClub", "ClubFoundingPending");
+    }
+
+    void ClosePending()
+    {
+        if (toldPending && UIManager.Instance.IsDialogOpen(UniversalPopup.UniversalPopupDialogId))
+            UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
+        toldPending = false;
+    }
+
     void Settled(APIError? refusal, string name)
     {
+        ClosePending();
         if (refusal is null)
             SuccessfullyJoinedClan();
         else

@@ -148,8 +148,10 @@ public class ClansEditTab : BaseClansTab
         if (UnsentClubPurchase.Left is not null)
         {
             updateButton.Interactable = false;
+            TellPending();
             adminService.SettleLost(refusal =>
             {
+                ClosePending();
                 if (refusal is not null)
                     ChangeError(refusal, refund: false);
                 else
@@ -233,8 +235,25 @@ public class ClansEditTab : BaseClansTab
 
     public void ChangeError(APIError error) => ChangeError(error, refund: true);
 
+    bool toldPending;
+
+    // The player is told the paid action waits for the link; the message goes once it is settled.
+    void TellPending()
+    {
+        toldPending = true;
+        ClubPopups.ShowMessageKeys("ErrorEditingClub", "ClubChangePending");
+    }
+
+    void ClosePending()
+    {
+        if (toldPending && UIManager.Instance.IsDialogOpen(UniversalPopup.UniversalPopupDialogId))
+            UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
+        toldPending = false;
+    }
+
     void Settled(APIError? refusal)
     {
+        ClosePending();
         if (refusal is null)
             MainChangeApplied();
         else
@@ -246,6 +265,7 @@ public class ClansEditTab : BaseClansTab
         // With no answer the change may stand on the server: the saved record is settled from what it holds.
         if (refund && error is LinkLostError && unsentChange is not null)
         {
+            TellPending();
             adminService.SettleLost(Settled);
             return;
         }
