@@ -183,6 +183,29 @@ public class TournamentWidgetTests
             Assert.Equal(stars, icon.topTierStars.ActiveSelf);
         });
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void The_power_up_buttons_place_sits_above_its_knob_in_the_maps_column(int width, int height) =>
+        TestGame.OnFreshMap(width, height, game =>
+        {
+            TournamentTests.Running(game, EventType.POWER_UP_CREATION);
+            game.RunFor(1);
+
+            var button = Stage
+                .FindAll<EventPowerUpButtonMediator>()
+                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            Assert.Equal(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
+            var knob = ((RectNode)button.eventButton.Node).ScreenRect();
+            var words = ((RectNode)button.rankText.Node).ScreenRect();
+            // The pill may rest on the knob's rim, but its words stand clear of the knob.
+            var across = MathF.Min(words.YMax, knob.YMax) - MathF.Max(words.Y, knob.Y);
+            Assert.True(across <= 0f, $"the words at {words} lie {across} deep over the knob at {knob}");
+            var pill = button.rankObject.ScreenRect();
+            var rim = MathF.Min(pill.YMax, knob.YMax) - MathF.Max(pill.Y, knob.Y);
+            Assert.True(rim > 0f, $"the pill at {pill} floats off the knob at {knob}");
+        });
+
     [Fact]
     public void The_power_up_button_shows_unranked_without_points_and_the_place_once_ranked() =>
         TestGame.OnFreshMap(game =>

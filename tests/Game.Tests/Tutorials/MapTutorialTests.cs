@@ -467,6 +467,41 @@ public class MapTutorialTests
             }
         });
 
+    [Fact]
+    public void The_tasks_lesson_s_hand_leaves_the_price_of_the_task_it_points_at_in_sight() =>
+        Fresh.Run(() =>
+        {
+            using var game = new TestGame();
+            game.AcceptTerms();
+            game.ReachMap();
+            FirstOutgameTutorialController.Instance.StartTutorial(OutGameTutorialHelper.TUTORIAL_TASKS);
+            game.ClickOnUntil(() => IsShown("FTUE_Tasks_4"), "the lesson asks for a task");
+            game.RunFor(1);
+            var price = UIManager
+                .Instance.GetDialog<MainQuestDialog>(MainQuestDialog.DialogId)!
+                .GetTaskElement(0)!
+                .GetButton()
+                .Node.GetAllInChildren<Label>()
+                .Single(label => label.IsActiveAndEnabled);
+            var hand = (RectNode)
+                Stage.FindNode("Hand")!.GetAllInChildren<Image>().Single(image => image.Node.ActiveInHierarchy).Node;
+
+            // The price reads as the star and then its figure, so the whole right half of it must stay clear.
+            for (var frame = 0; frame < 60; frame++)
+            {
+                var words = ((RectNode)price.Node).ScreenRect();
+                foreach (var across in new[] { 0.5f, 0.65f, 0.8f })
+                {
+                    var point = new Vector2(words.X + words.Width * across, words.Center.Y);
+                    Assert.False(
+                        hand.ScreenToLocal(point) is { } seen && hand.Rect.Contains(seen),
+                        $"the hand covers the price at {point}"
+                    );
+                }
+                game.Step(1);
+            }
+        });
+
     /// <summary>
     /// The briefing's power-up lesson comes only at the exact level that unlocks power-ups, and a toggle of a power-up
     /// records it as seen and reports its step once, whether or not the lesson ever spoke.

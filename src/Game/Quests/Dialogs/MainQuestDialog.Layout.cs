@@ -20,7 +20,11 @@ partial class MainQuestDialog
             (dialog.notTabletHeight, dialog.tabletHeight) = (308, 428);
             return Kit.Screen(
                 dialog.BuildPanel().Pinned(Alignment.Bottom, 0f, dialog.notTabletHeight).As(out dialog.panel),
-                Kit.PointingHand().Inactive().As(out dialog.hintArrow)
+                // The hand follows the offered task's button and reaches in from its lower left, so that the
+                // figure of the price, which stands right of the button's middle, stays in sight.
+                Kit.Box(0f, 0f, Kit.PointingHand().Scaled(-1f, 1f).Rotated(-22f).At(-36f, -14f))
+                    .Inactive()
+                    .As(out dialog.hintArrow)
             );
         });
 

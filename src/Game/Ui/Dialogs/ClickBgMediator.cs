@@ -40,7 +40,7 @@ public class ClickBgMediator : Behaviour, IPointerClickHandler, IPointerDownHand
     bool pressBeganAhead;
 
     // The fade of a dialog that the sheet waits for before it darkens, and the frames it has waited: a dialog's fade
-    // is held for three frames at most, and one that never fades in must not leave the screen undarkened.
+    // is held for five frames at most, and one that never fades in must not leave the screen undarkened.
     CanvasGroup? awaited;
     int framesAwaited;
     const int MostFramesAwaited = 5;

@@ -37,8 +37,9 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
     public static Template<EventPowerUpButtonMediator> Button { get; } =
         new(button =>
         {
+            // The place's pill rests on the top of the knob's rim, its words above the knob.
             var rank = Kit.Pill(Skin.CreamPill, Kit.Value(TextStyles.Number with { Size = 18f }, out button.rankText))
-                .Pinned(Alignment.Top, 0f, -2f);
+                .Pinned(Alignment.Top, 0f, 10f);
             var icon = Kit.Icon(null, 44f, out button.powerUpIcon).At(42f, 12f);
             var loss = Kit.Icon(Icons.HeartBroken, 40f).Pinned(Alignment.TopLeft, 22f, -8f).Inactive();
             // As a result row it counts this level's power-ups beside the icon: under its right side, where it leaves
