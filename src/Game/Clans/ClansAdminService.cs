@@ -24,6 +24,7 @@ public class ClansAdminService : BaseService, IDisposable
     bool unsentSettled;
     bool settleOwn;
     Action<APIError?>? onLostSettled;
+    Action? onLostUnanswered;
 
     public ClansAdminService(Future<Client> client) =>
         client.WithValue(value =>
@@ -177,15 +178,29 @@ public class ClansAdminService : BaseService, IDisposable
         ServiceLocator.EventDispatcher.Dispatch<ClubMemberStateEvent>(_ => { });
     }
 
-    void OnSyncFail(object? sender, ClanManagerEventArgs args) => ClansSynced = false;
+    void OnSyncFail(object? sender, ClanManagerEventArgs args)
+    {
+        ClansSynced = false;
+        // The server was never reached, so the lost action was not asked again and nothing of it is in flight.
+        if (!unsentSettled)
+            LostUnanswered();
+    }
+
+    void LostUnanswered()
+    {
+        if (onLostSettled is not null)
+            onLostUnanswered?.Invoke();
+    }
 
     /// <summary>
     /// Settles the club action whose answer was lost on the way, from what the server holds once it is asked again; the
     /// callback gets none when the action stands, else the refusal. Until then its price stays taken and its record stays in the save.
+    /// When this try ends without an answer <paramref name="unanswered"/> is told, and the action waits for a later
+    /// synchronisation or another call.
     /// </summary>
-    public void SettleLost(Action<APIError?> settled)
+    public void SettleLost(Action<APIError?> settled, Action unanswered)
     {
-        (settleOwn, onLostSettled, unsentSettled) = (true, settled, false);
+        (settleOwn, onLostSettled, onLostUnanswered, unsentSettled) = (true, settled, unanswered, false);
         clanManager?.syncUser();
     }
 
@@ -209,7 +224,7 @@ public class ClansAdminService : BaseService, IDisposable
         {
             left.Forget();
             var settled = onLostSettled;
-            onLostSettled = null;
+            (onLostSettled, onLostUnanswered) = (null, null);
             settled?.Invoke(refusal);
         }
         void Refund(APIError refusal)
@@ -226,6 +241,7 @@ public class ClansAdminService : BaseService, IDisposable
                 return;
             }
             (unsentSettled, settleOwn) = (false, left.Run == Run);
+            LostUnanswered();
         }
         var name = Data.Opt<string>(request, "name") ?? "";
         if (left.ItemId != ClansEditTab.EditItemId)

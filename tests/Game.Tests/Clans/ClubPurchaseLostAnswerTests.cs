@@ -146,4 +146,73 @@ public class ClubPurchaseLostAnswerTests
             Assert.NotNull(ClubPurchaseKillTests.Unsent);
         });
     }
+
+    /// <summary>
+    /// The link stays down through every try: each tap asks the server again and, when no answer comes, gives the button
+    /// back with the player told why, the price still taken once and the record still kept.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_again_with_the_link_still_down_gives_the_button_back_and_charges_nothing(bool edit)
+    {
+        using var temp = new TempFolder();
+        Fresh.Run(() =>
+        {
+            using var game = ClubPurchaseKillTests.Synced(temp.Path);
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            UIButton button;
+            Action tap;
+            string pending;
+            int cost;
+            if (edit)
+            {
+                admin.Create("Scone Society", "", zr.clan.JoinPermission.Public, "", "en", 1, _ => { }, _ => { });
+                game.RunUntil(() => admin.PlayerInClan, 20, "the club founded");
+                var tab = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
+                tab.Setup();
+                tab.Show();
+                tab.nameField.Text = "Crumpet Club";
+                (button, tap, pending, cost) = (
+                    tab.updateButton,
+                    tab.OnUpdateClan,
+                    "ClubChangePending",
+                    tab.changeCost
+                );
+            }
+            else
+            {
+                var tab = ClubScreenTests.OpenCreateTab(game);
+                tab.createNameField.Text = "Scone Society";
+                (button, tap, pending, cost) = (
+                    tab.createButton,
+                    tab.OnCreateClan,
+                    "ClubFoundingPending",
+                    tab.createCost
+                );
+            }
+            game.Link.Fault = LinkFault.Down;
+
+            void TapTwice()
+            {
+                tap();
+                game.RunUntil(() => button.Interactable, 600, "the button back after the first try");
+                UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
+                tap();
+                Assert.False(button.Interactable);
+                game.RunUntil(() => button.Interactable, 600, "the button back after the second try");
+            }
+            // A change that cannot be sent is logged as an error; a founding is not.
+            if (edit)
+                game.ExpectError("Connection error", TapTwice);
+            else
+                TapTwice();
+
+            var told = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId);
+            Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
+            Assert.Contains(Texts.Get(pending), told!.Node.GetAllInChildren<Label>().Select(label => label.Text));
+            Assert.Equal(Coins - cost, GameData.Coins);
+            Assert.NotNull(ClubPurchaseKillTests.Unsent);
+        });
+    }
 }

@@ -131,16 +131,19 @@ public class ClansCreateTab : BaseClansTab
         {
             createButton.Interactable = false;
             TellPending();
-            adminService.SettleLost(refusal =>
-            {
-                ClosePending();
-                if (adminService.PlayerInClan)
-                    SuccessfullyJoinedClan();
-                else if (refusal is not null)
-                    ShowError(ClanErrorMessaging.For(refusal, true, ""));
-                else
-                    createButton.Interactable = true;
-            });
+            adminService.SettleLost(
+                refusal =>
+                {
+                    ClosePending();
+                    if (adminService.PlayerInClan)
+                        SuccessfullyJoinedClan();
+                    else if (refusal is not null)
+                        ShowError(ClanErrorMessaging.For(refusal, true, ""));
+                    else
+                        createButton.Interactable = true;
+                },
+                Unanswered
+            );
             return;
         }
         if (
@@ -211,7 +214,7 @@ public class ClansCreateTab : BaseClansTab
                 if (error is LinkLostError && unsent is not null)
                 {
                     TellPending();
-                    adminService.SettleLost(refusal => Settled(refusal, name));
+                    adminService.SettleLost(refusal => Settled(refusal, name), Unanswered);
                     return;
                 }
                 unsent?.Forget();
@@ -239,6 +242,9 @@ public class ClansCreateTab : BaseClansTab
             UIManager.Instance.CloseDialog(UniversalPopup.UniversalPopupDialogId);
         toldPending = false;
     }
+
+    // The server was not reached: the price and the record stay, and the player may tap again to ask once more.
+    void Unanswered() => createButton.Interactable = true;
 
     void Settled(APIError? refusal, string name)
     {

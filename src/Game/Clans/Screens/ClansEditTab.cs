@@ -149,14 +149,17 @@ public class ClansEditTab : BaseClansTab
         {
             updateButton.Interactable = false;
             TellPending();
-            adminService.SettleLost(refusal =>
-            {
-                ClosePending();
-                if (refusal is not null)
-                    ChangeError(refusal, refund: false);
-                else
-                    updateButton.Interactable = true;
-            });
+            adminService.SettleLost(
+                refusal =>
+                {
+                    ClosePending();
+                    if (refusal is not null)
+                        ChangeError(refusal, refund: false);
+                    else
+                        updateButton.Interactable = true;
+                },
+                Unanswered
+            );
             return;
         }
         if (!ValidateParameters())
@@ -251,6 +254,9 @@ public class ClansEditTab : BaseClansTab
         toldPending = false;
     }
 
+    // The server was not reached: the price and the record stay, and the player may tap again to ask once more.
+    void Unanswered() => updateButton.Interactable = true;
+
     void Settled(APIError? refusal)
     {
         ClosePending();
@@ -266,7 +272,7 @@ public class ClansEditTab : BaseClansTab
         if (refund && error is LinkLostError && unsentChange is not null)
         {
             TellPending();
-            adminService.SettleLost(Settled);
+            adminService.SettleLost(Settled, Unanswered);
             return;
         }
         if (refund)
