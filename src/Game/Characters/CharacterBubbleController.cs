@@ -204,7 +204,8 @@ public abstract class CharacterBubbleController : UiBehaviour
     /// and would hide it: to the nearest side of one that it meets, or under it, or to the other side of its speaker's
     /// head, where it stays on the screen. Nor does it hide a bubble that came up before it, of a character beside its own or of the same one, or
     /// the face of someone standing by: it stands beside, under or above that one. A bubble so moved never covers the
-    /// head of the one who speaks.
+    /// head of the one who speaks. Where every such place meets the HUD, it takes the one that hides the least of it,
+    /// and never stays behind the piece it met.
     /// </summary>
     Vector2 ClearOfHud(Vector2 place, Rect screen, RectNode parent)
     {
@@ -232,7 +233,8 @@ public abstract class CharacterBubbleController : UiBehaviour
         if (!Obstacles.Any(widget => widget.Overlaps(met)))
             return place;
         var head = SpeakerHead(parent);
-        var (best, nearest) = (place, place);
+        var (best, nearest, leastHidden) = (place, place, place);
+        var leastCovered = float.PositiveInfinity;
         if (head is { } speaker)
             Consider([
                 place with
@@ -267,8 +269,13 @@ public abstract class CharacterBubbleController : UiBehaviour
             ]);
         }
         // Where no place is clear of all, one beside a face or an earlier bubble still beats one behind a button of the
-        // HUD, which hides the words.
-        return best == place ? nearest : best;
+        // HUD, which hides the words; and where every place meets the HUD, the one that hides the least of it beats
+        // staying behind the piece it was moved off.
+        if (best != place)
+            return best;
+        if (nearest != place || !widgets.Any(widget => widget.Overlaps(met)))
+            return nearest;
+        return leastHidden;
 
         void Consider(Vector2[] spots)
         {
@@ -280,7 +287,45 @@ public abstract class CharacterBubbleController : UiBehaviour
                     best = spot;
                 if (IsClear(spot, screen, head, widgets) && (nearest == place || Nearer(spot, nearest)))
                     nearest = spot;
+                if (!IsClear(spot, screen, head, []))
+                    continue;
+                var covered = Covered(spot);
+                if (covered < leastCovered || covered == leastCovered && Nearer(spot, leastHidden))
+                    (leastHidden, leastCovered) = (spot, covered);
             }
+        }
+
+        float Covered(Vector2 spot)
+        {
+            var area = new Rect(spot - size * pivot, size);
+            var covered = 0f;
+            for (var i = 0; i < widgets.Count; i++)
+            {
+                // A button's badge, bar and clock lie within its box and hide nothing more than the box does.
+                var widget = widgets[i];
+                if (IsWithinAnother(i))
+                    continue;
+                var across = float.Min(area.XMax, widget.XMax) - float.Max(area.X, widget.X);
+                var up = float.Min(area.YMax, widget.YMax) - float.Max(area.Y, widget.Y);
+                if (across > 0f && up > 0f)
+                    covered += across * up;
+            }
+            return covered;
+        }
+
+        bool IsWithinAnother(int index)
+        {
+            var inner = widgets[index];
+            for (var i = 0; i < widgets.Count; i++)
+            {
+                var outer = widgets[i];
+                var holds =
+                    inner.X >= outer.X && inner.Y >= outer.Y && inner.XMax <= outer.XMax && inner.YMax <= outer.YMax;
+                // Of two alike, the first counts.
+                if (i != index && holds && (outer != inner || i < index))
+                    return true;
+            }
+            return false;
         }
 
         bool Nearer(Vector2 spot, Vector2 than) => Vector2.Distance(spot, place) < Vector2.Distance(than, place);

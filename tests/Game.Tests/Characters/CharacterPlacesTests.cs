@@ -495,6 +495,51 @@ public class CharacterPlacesTests
         });
 
     /// <summary>
+    /// Later in the chapter the mended counter's edit mark floats beside the task's star, so that a bubble opening over
+    /// the fair's notice finds every place around it taken: by the mark and a bystander's face on one side of its
+    /// speaker, her own head beside the notice, the cup's knob below it and the screen's edge. It then stands where it
+    /// hides the least of the HUD, never behind the notice it was moved off.
+    /// </summary>
+    [Fact]
+    public void What_a_character_beside_the_fairs_locked_notice_says_leaves_it_in_sight_when_every_place_is_taken() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.WonBefore(11);
+            game.RunFor(2);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            game.RunFor(1.5);
+            TournamentTests.Idle(game, () => UIManager.Instance.TopOfDialogStack is null);
+            DecoStoreTests.FinishQuestsThrough(game, "ch_01_q_04");
+            GameData.Stars = 2;
+            game.RunFor(2);
+            var button = Stage.FindAll<EventEpisodeButtonMediator>().Single(b => b.Node.ActiveInHierarchy);
+            Assert.True(button.LockedState.ActiveInHierarchy, "the fair shows its locked notice");
+            var notice = ((RectNode)button.UnlockText.Node.Parent!).ScreenRect();
+            List<Rect> marks = [];
+            EditModeIconBehaviour.GatherShown(marks);
+            Assert.Single(marks);
+            var (hattie, mira) = (Standing("Owner"), Standing("Protagonist"));
+            hattie.EnableManualPositioning();
+            mira.EnableManualPositioning();
+            mira.SetPositionTo(MapPicture.Ground(478f, 405f));
+            foreach (var (x, y) in new[] { (310f, 330f), (340f, 355f), (370f, 380f) })
+            {
+                hattie.SetPositionTo(MapPicture.Ground(x, y));
+                hattie.SetRotation(270f);
+                game.RunFor(0.1);
+                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                    hattie,
+                    1f,
+                    "Speech_Owner_OnTaskComplete_OldDays"
+                );
+                game.RunFor(0.7);
+                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+                Assert.False(bubble.Overlaps(notice), $"{bubble} over {(x, y)} passes behind the notice at {notice}");
+                game.RunFor(1);
+            }
+        });
+
+    /// <summary>
     /// What the HUD keeps clear holds all that an event's button draws, the gift, badge and clock that hang past its
     /// box too, so that a bubble moved off the button does not come to rest over its gift and countdown.
     /// </summary>

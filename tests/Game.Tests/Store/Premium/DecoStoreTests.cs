@@ -381,7 +381,7 @@ public class DecoStoreTests
             Assert.DoesNotContain("7", Store!.Node.GetAllInChildren<Label>().ConvertAll(label => label.Text));
         });
 
-    static void FinishQuestsThrough(TestGame game, string last)
+    internal static void FinishQuestsThrough(TestGame game, string last)
     {
         GameData.Stars = 200;
         while (!EpisodeManager.Instance.IsQuestFinished(last))
