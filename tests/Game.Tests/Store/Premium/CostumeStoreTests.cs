@@ -86,7 +86,12 @@ public class CostumeStoreTests
         TestGame.OnFreshMap(game =>
         {
             TestGame.User.PremiumCostumeFTUESeen = true;
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
             Open(game);
+            HostLog.Logged -= logged.Add;
+            // Only the locked tiles have a lock text; the others look none up.
+            Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
             var tiles = Store!.Node.GetAllInChildren<PremiumCostumeTileMediator>();
             var locked = tiles.Single(t => t.SkinId == "MiraBaker");
             var plain = tiles.Single(t => t.SkinId == "Mira");

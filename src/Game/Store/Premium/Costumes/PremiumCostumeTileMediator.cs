@@ -143,7 +143,8 @@ public class PremiumCostumeTileMediator : BaseTileMediator<CharacterSkinData>
     {
         if (data is null)
             return;
-        lockText.Text = Texts.Get(data.lockStateTextKey, data.chapterUnlockNumber);
+        // Only a costume that a chapter holds back names one; the others have no lock text to look up.
+        lockText.Text = data.lockStateTextKey is { Length: > 0 } key ? Texts.Get(key, data.chapterUnlockNumber) : "";
         currentStatus =
             !States.IsCostumeUnlocked(CharacterId, SkinId) ? TILE_STATUS.LOCKED
             : States.IsSkinOwned(CharacterId, SkinId) ? TILE_STATUS.COMPLETED
