@@ -477,21 +477,7 @@ public class CharacterPlacesTests
             var notice = ((RectNode)button.UnlockText.Node.Parent!).ScreenRect();
             var hattie = Standing("Owner");
             hattie.EnableManualPositioning();
-            foreach (var (x, y) in new[] { (300f, 330f), (340f, 300f), (380f, 340f), (260f, 360f) })
-            {
-                hattie.SetPositionTo(MapPicture.Ground(x, y));
-                hattie.SetRotation(270f);
-                game.RunFor(0.1);
-                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
-                    hattie,
-                    1f,
-                    "Speech_Owner_OnTaskComplete_OldDays"
-                );
-                game.RunFor(0.7);
-                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
-                Assert.False(bubble.Overlaps(notice), $"{bubble} over {(x, y)} passes behind the notice at {notice}");
-                game.RunFor(1);
-            }
+            HerWordsStayClearOf(game, hattie, notice, [(300f, 330f), (340f, 300f), (380f, 340f), (260f, 360f)]);
         });
 
     /// <summary>
@@ -522,22 +508,28 @@ public class CharacterPlacesTests
             hattie.EnableManualPositioning();
             mira.EnableManualPositioning();
             mira.SetPositionTo(MapPicture.Ground(478f, 405f));
-            foreach (var (x, y) in new[] { (310f, 330f), (340f, 355f), (370f, 380f) })
-            {
-                hattie.SetPositionTo(MapPicture.Ground(x, y));
-                hattie.SetRotation(270f);
-                game.RunFor(0.1);
-                CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
-                    hattie,
-                    1f,
-                    "Speech_Owner_OnTaskComplete_OldDays"
-                );
-                game.RunFor(0.7);
-                var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
-                Assert.False(bubble.Overlaps(notice), $"{bubble} over {(x, y)} passes behind the notice at {notice}");
-                game.RunFor(1);
-            }
+            HerWordsStayClearOf(game, hattie, notice, [(310f, 330f), (340f, 355f), (370f, 380f)]);
         });
+
+    /// <summary>The owner, stood at each spot facing the notice, says a line whose bubble must leave the notice in sight.</summary>
+    static void HerWordsStayClearOf(TestGame game, BaseAgentMove hattie, Rect notice, (float X, float Y)[] spots)
+    {
+        foreach (var (x, y) in spots)
+        {
+            hattie.SetPositionTo(MapPicture.Ground(x, y));
+            hattie.SetRotation(270f);
+            game.RunFor(0.1);
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(
+                hattie,
+                1f,
+                "Speech_Owner_OnTaskComplete_OldDays"
+            );
+            game.RunFor(0.7);
+            var bubble = Stage.Find<CharacterSpeechBubbleController>()!.RectNode.ScreenRect();
+            Assert.False(bubble.Overlaps(notice), $"{bubble} over {(x, y)} passes behind the notice at {notice}");
+            game.RunFor(1);
+        }
+    }
 
     /// <summary>
     /// What the HUD keeps clear holds all that an event's button draws, the gift, badge and clock that hang past its
