@@ -129,12 +129,7 @@ public class TournamentWidgetTests
     public void The_grapes_that_the_next_win_picks_sit_on_the_cups_knob_in_the_maps_column(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            TournamentTests.Running(game, EventType.RESERVE_ROOM);
-            game.RunFor(1);
-
-            var button = Stage
-                .FindAll<EventReserveRoomButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = OnTheMap<EventReserveRoomButtonMediator>(game, EventType.RESERVE_ROOM);
             var knob = ((RectNode)button.eventButton.Node).ScreenRect();
             var number = button.grapeIcon.collectingNumberContainer.ScreenRect();
             Assert.True(button.grapeIcon.collectingNumberContainer.ActiveInHierarchy);
@@ -189,12 +184,7 @@ public class TournamentWidgetTests
     public void The_power_up_buttons_place_sits_above_its_knob_in_the_maps_column(int width, int height) =>
         TestGame.OnFreshMap(width, height, game =>
         {
-            TournamentTests.Running(game, EventType.POWER_UP_CREATION);
-            game.RunFor(1);
-
-            var button = Stage
-                .FindAll<EventPowerUpButtonMediator>()
-                .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+            var button = OnTheMap<EventPowerUpButtonMediator>(game, EventType.POWER_UP_CREATION);
             Assert.Equal(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
             var knob = ((RectNode)button.eventButton.Node).ScreenRect();
             var words = ((RectNode)button.rankText.Node).ScreenRect();
@@ -310,4 +300,15 @@ public class TournamentWidgetTests
 
             Assert.Equal((false, false, true), (counter.Node.ActiveSelf, button.Node.ActiveSelf, hub.Node.ActiveSelf));
         });
+
+    /// <summary>The event's button in the map's column, once the event runs.</summary>
+    static TButton OnTheMap<TButton>(TestGame game, EventType type)
+        where TButton : GeneralEventButtonMediator
+    {
+        TournamentTests.Running(game, type);
+        game.RunFor(1);
+        return Stage
+            .FindAll<TButton>()
+            .Single(candidate => !candidate.isEventHubItem && candidate.Node.ActiveInHierarchy);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
     public static readonly Resource<Template> _3dCoin = new(Folder, name: "3dCoin");
     public static readonly Resource<LevelSetupSO> SafetyLevel = new(Folder);
 
-    public sealed class Mechanics : ResourceFolder<Mechanics>
+    public class Mechanics : ResourceFolder<Mechanics>
     {
         public static readonly Resource<Template> GiftBoxBlue = new(Folder);
         public static readonly Resource<Template> GiftBoxGreen = new(Folder);
@@ -150,7 +150,7 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
         public static readonly Resource<TokenSO> TokenSO = new(Folder);
     }
 
-    public sealed class Effects : ResourceFolder<Effects>
+    public class Effects : ResourceFolder<Effects>
     {
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public static readonly Resource<Template> _3PlusComboFX = new(Folder, name: "3PlusComboFX");
@@ -238,7 +238,7 @@ public sealed class BoardResources : ResourceFolder<BoardResources>
         }
     }
 
-    public sealed class Match3Animations : ResourceFolder<Match3Animations>
+    public class Match3Animations : ResourceFolder<Match3Animations>
     {
         public static readonly Resource<CollectingGoalSO> CollectingGoalSO = new(Folder);
     }

@@ -39,9 +39,19 @@ public abstract class ResourceFolder<TSelf>
     static string PathOf(Type folder) => folder.DeclaringType is { } parent ? $"{PathOf(parent)}{folder.Name}/" : "";
 
     static IEnumerable<Resource> EntriesOf(Type folder) =>
-        folder.GetFields().OrderBy(entry => entry.MetadataToken).Select(entry => (Resource)entry.GetValue(null)!);
+        Declaring(folder)
+            .GetFields()
+            .OrderBy(entry => entry.MetadataToken)
+            .Select(entry => (Resource)entry.GetValue(null)!);
 
     static IEnumerable<Resource> EntriesUnder(Type folder) =>
         EntriesOf(folder)
-            .Concat(folder.GetNestedTypes().OrderBy(child => child.MetadataToken).SelectMany(EntriesUnder));
+            .Concat(Declaring(folder).GetNestedTypes().OrderBy(child => child.MetadataToken).SelectMany(EntriesUnder));
+
+    /// <summary>
+    /// The folder that declares the entries: a folder that another catalogue owns is reached from this one by a class
+    /// deriving from it, which adds nothing of its own.
+    /// </summary>
+    static Type Declaring(Type folder) =>
+        folder.BaseType is { IsGenericType: false } owner && owner != typeof(object) ? Declaring(owner) : folder;
 }

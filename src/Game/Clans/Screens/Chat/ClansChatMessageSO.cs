@@ -26,51 +26,15 @@ public class ClansChatMessageSO
                 new(ChatMessageType.TEXT, ChatRowLayouts.Text(self: false), ChatRowLayouts.Text(self: true)),
                 new(ChatMessageType.GIFT_REQUEST, ChatRowLayouts.Gift(self: false), ChatRowLayouts.Gift(self: true)),
                 new(ChatMessageType.CLAN_REQUEST, ChatRowLayouts.Request()),
-                new(
-                    ChatMessageType.CLAN_JOIN,
-                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoined"),
-                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubJoinedSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_LEAVE,
-                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeft"),
-                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubLeftSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_CREATE,
-                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreated"),
-                    ChatRowLayouts.Notice<ClansChatRow>("ChatClubCreatedSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_ACCEPT,
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAccepted"),
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubAcceptedSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_KICK,
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked"),
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKickedSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_BAN,
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKicked"),
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubKickedSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_PROMOTE,
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromoted"),
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubPromotedSelf")
-                ),
-                new(
-                    ChatMessageType.CLAN_DEMOTE,
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemoted"),
-                    ChatRowLayouts.Notice<ClansChatAdminRow>("ChatClubDemotedSelf")
-                ),
-                new(
-                    ChatMessageType.GIFT_RECEIVE,
-                    ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeReceived"),
-                    ChatRowLayouts.Notice<ClansChatFlippedRow>("ChatLifeGivenSelf")
-                ),
+                Notice<ClansChatRow>(ChatMessageType.CLAN_JOIN, "ChatClubJoined"),
+                Notice<ClansChatRow>(ChatMessageType.CLAN_LEAVE, "ChatClubLeft"),
+                Notice<ClansChatRow>(ChatMessageType.CLAN_CREATE, "ChatClubCreated"),
+                Notice<ClansChatAdminRow>(ChatMessageType.CLAN_ACCEPT, "ChatClubAccepted"),
+                Notice<ClansChatAdminRow>(ChatMessageType.CLAN_KICK, "ChatClubKicked"),
+                Notice<ClansChatAdminRow>(ChatMessageType.CLAN_BAN, "ChatClubKicked"),
+                Notice<ClansChatAdminRow>(ChatMessageType.CLAN_PROMOTE, "ChatClubPromoted"),
+                Notice<ClansChatAdminRow>(ChatMessageType.CLAN_DEMOTE, "ChatClubDemoted"),
+                Notice<ClansChatFlippedRow>(ChatMessageType.GIFT_RECEIVE, "ChatLifeReceived", "ChatLifeGivenSelf"),
             ],
             nonDisplayedTypes =
             [
@@ -106,4 +70,9 @@ public class ClansChatMessageSO
 
         public Template? Prefab(bool self) => self && selfPrefab is not null ? selfPrefab : prefab;
     }
+
+    /// <summary>A notice kind: others' lines read by the key, the player's own by the key and "Self" unless named.</summary>
+    static MessageEntry Notice<TRow>(ChatMessageType type, string key, string? selfKey = null)
+        where TRow : ClansChatRow, new() =>
+        new(type, ChatRowLayouts.Notice<TRow>(key), ChatRowLayouts.Notice<TRow>(selfKey ?? key + "Self"));
 }

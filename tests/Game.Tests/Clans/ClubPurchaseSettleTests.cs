@@ -6,12 +6,129 @@ using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
 /// <summary>
-/// A club action whose answer never comes may or may not stand on the server. Its price stays taken until the game has
-/// asked the server what it holds: the action is then paid once and made once, or its price comes back.
+/// A club's price is taken before the server is asked, and waits in the save with its request until the server's own
+/// record settles it: a game killed before the answer settles it at the next start, and one whose answer never came as
+/// soon as it can ask again. The action is then made once and paid once, or its price comes back.
 /// </summary>
-public class ClubPurchaseLostAnswerTests
+public class ClubPurchaseSettleTests
 {
     const int Coins = 2000;
+
+    /// <summary>The request hangs on the link, and may reach the server, whose answer is then lost with the game.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_club_founded_by_a_game_killed_before_the_answer_is_made_once_and_paid_once(bool reachedServer)
+    {
+        using var temp = new TempFolder();
+        using var killed = new TempFolder();
+        var cost = 0;
+        Fresh.Run(() =>
+        {
+            using var game = Synced(temp.Path);
+            var create = ClubScreenTests.OpenCreateTab(game);
+            cost = create.createCost;
+            create.createNameField.Text = "Scone Society";
+            game.Link.Fault = LinkFault.Slow;
+
+            game.Click(create.createButton.Node);
+            game.RunFor(3);
+
+            Assert.Equal(Coins - cost, GameData.Coins);
+            if (reachedServer)
+                game.Link.DeliverLate();
+            game.CopyAsKilled(killed.Path);
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = Synced(killed.Path);
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(() => admin.PlayerInClan && Unsent is null, 20, "the founding settled");
+
+            Assert.True(cost > 0);
+            Assert.Equal(Coins - cost, GameData.Coins);
+            Assert.Equal(
+                ("Scone Society", admin.UserId),
+                (admin.CurrentClan!.displayName, admin.CurrentClan.createdBy)
+            );
+            Assert.Equal(reachedServer ? 0 : 1, game.Link.BodiesOf("aOp").Count(body => body.Contains("clan.create")));
+            Assert.Equal(
+                1L,
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    call.Database.Scalar<long>($"SELECT count(*) FROM clans WHERE record LIKE '%Scone Society%'")
+                )
+            );
+        });
+    }
+
+    /// <summary>
+    /// An edit left by a killed game is made at the next start while its player is still in the club, and its price is
+    /// given back once the player is no longer there to make it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_edit_paid_for_by_a_game_killed_before_the_answer_is_made_or_its_price_given_back(bool stillInClub)
+    {
+        using var temp = new TempFolder();
+        using var killed = new TempFolder();
+        var cost = 0;
+        Fresh.Run(() =>
+        {
+            using var game = Synced(temp.Path);
+            var edit = EditingAFoundedClub(game, out _);
+            cost = edit.changeCost;
+            game.Link.Fault = LinkFault.Slow;
+
+            edit.OnUpdateClan();
+            game.RunFor(3);
+
+            Assert.Equal(Coins - cost, GameData.Coins);
+            if (!stillInClub)
+                game.Server.WithCall(ServiceLocator.Client.ClientId!, call =>
+                    call.Database.Execute($"DELETE FROM clan_members WHERE player = {call.Player.Id}")
+                );
+            game.CopyAsKilled(killed.Path);
+        });
+
+        Fresh.Run(() =>
+        {
+            using var game = Synced(killed.Path);
+            var admin = ServiceRegistry.Get<ClansAdminService>();
+            game.RunUntil(() => Unsent is null, 20, "the edit settled");
+
+            Assert.True(cost > 0);
+            Assert.Equal(stillInClub ? Coins - cost : Coins, GameData.Coins);
+            Assert.Equal(stillInClub ? "Crumpet Club" : null, admin.CurrentClan?.displayName);
+        });
+    }
+
+    /// <summary>The player founds a club and opens its edit tab, with a new name typed in.</summary>
+    internal static ClansEditTab EditingAFoundedClub(TestGame game, out ClansAdminService admin)
+    {
+        var clubs = admin = ServiceRegistry.Get<ClansAdminService>();
+        admin.Create("Scone Society", "", zr.clan.JoinPermission.Public, "", "en", 1, _ => { }, _ => { });
+        game.RunUntil(() => clubs.PlayerInClan, 20, "the club founded");
+        var edit = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
+        edit.Setup();
+        edit.Show();
+        edit.nameField.Text = "Crumpet Club";
+        return edit;
+    }
+
+    internal static DataMap? Unsent => GameData.UserState.ClubInfo.UnsentPurchase;
+
+    internal static TestGame Synced(string folder)
+    {
+        var game = TestGame.OnMap(folder);
+        UIManager.Instance.CloseAllDialogs();
+        if (GameData.MaxLevel < 30)
+            (GameData.MaxLevel, GameData.Coins) = (30, Coins);
+        game.RunUntil(() => ServiceRegistry.Get<ClansAdminService>().ClansSynced, 20, "the clubs synchronised");
+        UIManager.Instance.CloseAllDialogs();
+        return game;
+    }
 
     /// <summary>
     /// The answer is lost after the server made the club, or the link is down so that it never arrives; then the player
@@ -25,7 +142,7 @@ public class ClubPurchaseLostAnswerTests
         using var temp = new TempFolder();
         Fresh.Run(() =>
         {
-            using var game = ClubPurchaseKillTests.Synced(temp.Path);
+            using var game = Synced(temp.Path);
             var admin = ServiceRegistry.Get<ClansAdminService>();
             var create = ClubScreenTests.OpenCreateTab(game);
             var cost = create.createCost;
@@ -44,7 +161,7 @@ public class ClubPurchaseLostAnswerTests
             if (!reachedServer)
             {
                 Assert.Equal(Coins - cost, GameData.Coins);
-                Assert.NotNull(ClubPurchaseKillTests.Unsent);
+                Assert.NotNull(Unsent);
                 Assert.False(admin.PlayerInClan);
                 // The player is told the founding waits for the link, not that it failed.
                 var told = UIManager.Instance.GetDialog<UniversalPopup>(UniversalPopup.UniversalPopupDialogId);
@@ -65,7 +182,7 @@ public class ClubPurchaseLostAnswerTests
             );
 
             Assert.Equal(Coins - cost, GameData.Coins);
-            Assert.Null(ClubPurchaseKillTests.Unsent);
+            Assert.Null(Unsent);
             Assert.False(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
             Assert.Equal(
                 ("Scone Society", admin.UserId),
@@ -87,16 +204,10 @@ public class ClubPurchaseLostAnswerTests
         using var temp = new TempFolder();
         Fresh.Run(() =>
         {
-            using var game = ClubPurchaseKillTests.Synced(temp.Path);
-            var admin = ServiceRegistry.Get<ClansAdminService>();
-            admin.Create("Scone Society", "", zr.clan.JoinPermission.Public, "", "en", 1, _ => { }, _ => { });
-            game.RunUntil(() => admin.PlayerInClan, 20, "the club founded");
-            var edit = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
-            edit.Setup();
-            edit.Show();
+            using var game = Synced(temp.Path);
+            var edit = EditingAFoundedClub(game, out var admin);
             var cost = edit.changeCost;
             Assert.True(cost > 0);
-            edit.nameField.Text = "Crumpet Club";
             var completed = false;
             edit.OnChangeComplete += () => completed = true;
             var lost = false;
@@ -108,7 +219,7 @@ public class ClubPurchaseLostAnswerTests
 
             Assert.True(lost);
             Assert.Equal(Coins - cost, GameData.Coins);
-            Assert.Null(ClubPurchaseKillTests.Unsent);
+            Assert.Null(Unsent);
             Assert.Equal("Crumpet Club", admin.CurrentClan!.displayName);
             Assert.False(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
         });
@@ -120,14 +231,8 @@ public class ClubPurchaseLostAnswerTests
         using var temp = new TempFolder();
         Fresh.Run(() =>
         {
-            using var game = ClubPurchaseKillTests.Synced(temp.Path);
-            var admin = ServiceRegistry.Get<ClansAdminService>();
-            admin.Create("Scone Society", "", zr.clan.JoinPermission.Public, "", "en", 1, _ => { }, _ => { });
-            game.RunUntil(() => admin.PlayerInClan, 20, "the club founded");
-            var edit = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
-            edit.Setup();
-            edit.Show();
-            edit.nameField.Text = "Crumpet Club";
+            using var game = Synced(temp.Path);
+            var edit = EditingAFoundedClub(game, out _);
             game.Link.Fault = LinkFault.Down;
 
             game.ExpectError("Connection error", () =>
@@ -143,7 +248,7 @@ public class ClubPurchaseLostAnswerTests
                 told!.Node.GetAllInChildren<Label>().Select(label => label.Text)
             );
             Assert.Equal(Coins - edit.changeCost, GameData.Coins);
-            Assert.NotNull(ClubPurchaseKillTests.Unsent);
+            Assert.NotNull(Unsent);
         });
     }
 
@@ -159,20 +264,14 @@ public class ClubPurchaseLostAnswerTests
         using var temp = new TempFolder();
         Fresh.Run(() =>
         {
-            using var game = ClubPurchaseKillTests.Synced(temp.Path);
-            var admin = ServiceRegistry.Get<ClansAdminService>();
+            using var game = Synced(temp.Path);
             UIButton button;
             Action tap;
             string pending;
             int cost;
             if (edit)
             {
-                admin.Create("Scone Society", "", zr.clan.JoinPermission.Public, "", "en", 1, _ => { }, _ => { });
-                game.RunUntil(() => admin.PlayerInClan, 20, "the club founded");
-                var tab = ClansEditTab.Layout.Create(UIManager.Instance.Node.Parent);
-                tab.Setup();
-                tab.Show();
-                tab.nameField.Text = "Crumpet Club";
+                var tab = EditingAFoundedClub(game, out _);
                 (button, tap, pending, cost) = (
                     tab.updateButton,
                     tab.OnUpdateClan,
@@ -212,7 +311,7 @@ public class ClubPurchaseLostAnswerTests
             Assert.True(TestGame.IsOpen(UniversalPopup.UniversalPopupDialogId));
             Assert.Contains(Texts.Get(pending), told!.Node.GetAllInChildren<Label>().Select(label => label.Text));
             Assert.Equal(Coins - cost, GameData.Coins);
-            Assert.NotNull(ClubPurchaseKillTests.Unsent);
+            Assert.NotNull(Unsent);
         });
     }
 }
