@@ -75,14 +75,15 @@ public class ClansTasksService : BaseService
             return;
         }
         updating = true;
-        AskForCurrent(onSuccess, onHeld, HeldTries);
+        AskForCurrent(onSuccess, onHeld, HeldTries, lastUpdate);
     }
 
     /// <summary>
     /// A request that the limit held back never reached the server, so its refusal says nothing of the task: it waits
     /// its turn. Calls held back during the limit's pause are not counted, so asking again does not lengthen it.
     /// </summary>
-    void AskForCurrent(Action? onSuccess, Action? onHeld, int triesLeft)
+    /// <param name="answered">When the task was last learnt, which an asking that gets no task leaves as it was.</param>
+    void AskForCurrent(Action? onSuccess, Action? onHeld, int triesLeft, DateTime answered)
     {
         lastUpdate = Clock.LocalNow;
         var club = ClubId;
@@ -90,6 +91,10 @@ public class ClansTasksService : BaseService
         {
             if (triesLeft <= 0 || Data.Opt<string>(reply, "_error.message") != DefaultAsyncOpManager.DDOS_FILTERED)
             {
+                // A refused or lost asking says nothing of the task, so the progress waiting on it is not let go as
+                // counting for none: the next progress asks again.
+                if (reply.ContainsKey("_error"))
+                    lastUpdate = answered;
                 OnTasks(reply, onSuccess, club);
                 return;
             }
@@ -97,7 +102,7 @@ public class ClansTasksService : BaseService
             ServiceLocator.Async.AfterDelay(HeldPause, () =>
             {
                 if (CanTakePart && ClubId == club)
-                    AskForCurrent(onSuccess, null, triesLeft - 1);
+                    AskForCurrent(onSuccess, null, triesLeft - 1, answered);
                 else
                     updating = false;
             });

@@ -593,14 +593,16 @@ public class ClubServicesTests
 
     /// <summary>
     /// Coins earned on the map while the task is out of date ask for it first; a refused asking keeps them for the
-    /// next progress of the kind, and a task of another kind lets them go, as it counts none of them.
+    /// next progress of the kind, however soon it comes, and a task of another kind lets them go, as it counts none of them.
     /// </summary>
     [Theory]
-    [InlineData("coins", 35L)]
-    [InlineData("levels", 0L)]
+    [InlineData("coins", 35L, 16)]
+    [InlineData("coins", 35L, 1)]
+    [InlineData("levels", 0L, 16)]
     public void Task_progress_that_waits_on_a_refused_asking_for_the_task_goes_with_the_next_progress(
         string task,
-        long counted
+        long counted,
+        int minutesLater
     ) =>
         TestGame.OnFreshMap(game =>
         {
@@ -627,7 +629,7 @@ public class ClubServicesTests
 
             refusing = false;
             game.AllowErrors = false;
-            game.Skip(ClansTasksService.UpdateFrequency + TimeSpan.FromMinutes(1));
+            game.Skip(TimeSpan.FromMinutes(minutesLater));
             RewardProvider.ApplyRewardToUser([new RewardData(RewardType.Coins, 5)], "daily_gift");
             game.RunFor(1);
 
