@@ -70,7 +70,9 @@ public sealed class DefaultNetwork(SystemServices system, ConnectionChecker conn
             Headers = ConvertWebHeaderCollectionToDict(reply),
             Body = body,
         };
-        response.MergeBodyHeaders();
+        // This transport takes headers only from a body that says it is JSON.
+        if (response.GetJSONBody() is DataMap)
+            response.MergeBodyHeaders();
         return response;
     }
 
