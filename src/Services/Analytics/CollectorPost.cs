@@ -8,7 +8,7 @@ static class CollectorPost
 
     public static NetworkRequest Of(
         string url,
-        DataMap? query,
+        IDictionary<string, string?>? query,
         DataMap form,
         bool compress,
         Action<NetworkResponse> callback
@@ -16,9 +16,7 @@ static class CollectorPost
         new(
             url,
             NetworkRequestMethod.Post,
-            new OrderedDictionary<string, string?>(
-                (query ?? []).Select(field => KeyValuePair.Create(field.Key, (string?)NetworkUtils.ToText(field.Value)))
-            ),
+            query,
             contentType: NetworkRequest.ContentTypeWWWForm,
             timeout: Timeout,
             body: form,

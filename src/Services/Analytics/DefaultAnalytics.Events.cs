@@ -33,12 +33,7 @@ partial class DefaultAnalytics
             var queued = Data.As(
                 eventsTracked.OfType<DataMap>().FirstOrDefault(item => item.OptText(KeyEventId) == id)?[KeyEventData]
             );
-            if (
-                queued is null
-                || !keysToValidate.All(key =>
-                    queued.TryGetValue(key, out var held) && Data.ValuesEqual(held, values.GetValueOrDefault(key))
-                )
-            )
+            if (queued is null || !IsSameEvent(queued, values, keysToValidate))
             {
                 Queue(id, values, checkFlush: true);
                 return;
@@ -105,6 +100,12 @@ partial class DefaultAnalytics
         }
         SendTrack(body);
     }
+
+    /// <summary>Whether every validation key holds the same value in both, compared as data rather than by identity.</summary>
+    static bool IsSameEvent(DataMap queued, DataMap values, IEnumerable<string> keysToValidate) =>
+        keysToValidate.All(key =>
+            queued.TryGetValue(key, out var held) && Data.ValuesEqual(held, values.GetValueOrDefault(key))
+        );
 
     // A queue that was restored from the device holds its numbers 64 bits wide.
     static object? Sum(object? held, object? added) =>

@@ -30,7 +30,7 @@ partial class DefaultAnalytics
         var query = GenerateGetParams();
         if (serverCallData.Count < settings.MaxOfflineRequests)
             serverCallData[id] = Data.Obj("url", url, "postParams", body, "getParams", query, STATE, STATE_PENDING);
-        SendToServer(id, url, query, body);
+        SendToServer(id, url, DataToQuery(query), body);
         persistence.flush(this);
     }
 
@@ -67,11 +67,15 @@ partial class DefaultAnalytics
             return false;
         }
 
-        SendToServer(id, url, entry.GetValueOrDefault("getParams") as DataMap, body);
+        SendToServer(id, url, DataToQuery(entry.GetValueOrDefault("getParams") as DataMap), body);
         return true;
     }
 
-    void SendToServer(string id, string url, DataMap? query, DataMap body)
+    /// <summary>The query fields as the texts that travel, in their order.</summary>
+    static OrderedDictionary<string, string?> DataToQuery(DataMap? dict) =>
+        new((dict ?? []).Select(field => KeyValuePair.Create(field.Key, (string?)NetworkUtils.ToText(field.Value))));
+
+    void SendToServer(string id, string url, IDictionary<string, string?> query, DataMap body)
     {
         if (!connectionAvailable && !settings.IgnoreConnectivityStatus)
         {

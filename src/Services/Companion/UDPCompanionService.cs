@@ -99,9 +99,11 @@ public sealed class UDPCompanionService : CompanionService, PriorityService, IDi
         try
         {
             await channel.ConnectAsync(ip, port).ConfigureAwait(false);
+            failure = "Error getting stream {0}";
+            var stream = channel.GetStream();
             failure = "Error reading stream {0}";
             await SocketDataReader
-                .Read(channel.GetStream(), message => sys.DelayedExecution(0, () => ProcessData(message)))
+                .Read(stream, message => sys.DelayedExecution(0, () => ProcessData(message)))
                 .ConfigureAwait(false);
             sys.DelayedExecution(0, () => Reset(channel));
         }

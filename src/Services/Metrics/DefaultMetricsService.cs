@@ -21,8 +21,7 @@ public sealed class DefaultMetricsService : MetricsService
     {
         system = sys;
         history = new RingBuffer(Data.Opt(env.StartupInfo, "metrics.maxHistorySize", DEFAULT_MAX_HISTORY_SIZE));
-        svc.OnTimeout += Stop;
-        svc.OnTimeout += Clear;
+        svc.OnTimeout += OnTimeout;
         sys.OnForeground += Start;
         sys.OnBackground += Stop;
         sys.OnUpdate += OnEnterFrame;
@@ -42,6 +41,13 @@ public sealed class DefaultMetricsService : MetricsService
     public void Stop() => running = false;
 
     public void Clear() => history.reset();
+
+    /// <summary>Nobody reads what is measured once the companion has gone quiet.</summary>
+    public void OnTimeout()
+    {
+        Stop();
+        Clear();
+    }
 
     public void Gauge(string name, object? value) => LatestRecord?[name] = value;
 

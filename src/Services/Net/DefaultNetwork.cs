@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Net.Http;
 using System.Threading;
@@ -70,8 +71,16 @@ public sealed class DefaultNetwork(SystemServices system, ConnectionChecker conn
             Headers = ConvertWebHeaderCollectionToDict(reply),
             Body = body,
         };
-        response.MergeBodyHeaders();
+        getBodyHeaders(response);
         return response;
+    }
+
+    /// <summary>This transport takes headers only from a body that says it is JSON.</summary>
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static void getBodyHeaders(NetworkResponse response)
+    {
+        if (response.GetJSONBody() is DataMap)
+            response.MergeBodyHeaders();
     }
 
     /// <summary>One entry for each name, whatever its letters' case, with several values joined by ", ".</summary>

@@ -54,14 +54,15 @@ public sealed class TrellisNetworkComponent : Behaviour
 
     IEnumerator Watch(WebRequest request, float timeout, Action<NetworkResult> callback)
     {
+        // The first look comes at the end of a frame, so that even a limit of zero never answers inside the call.
         var (progress, idle) = (Progress(request), 0f);
-        while (running.ContainsKey(request) && !Finished(request) && idle < timeout)
+        do
         {
             yield return Wait.EndOfFrame;
             var now = Progress(request);
             idle = now == progress ? idle + Clock.UnscaledDeltaTime : 0;
             progress = now;
-        }
+        } while (running.ContainsKey(request) && !Finished(request) && idle < timeout);
 
         if (End(request))
             callback(Finished(request) ? Verdict(request) : NetworkResult.Timeout);

@@ -82,6 +82,21 @@ public class ConnectionTests
         Assert.Equal(connectionsOwnLimit ? true : NetworkResult.Timeout, result);
     }
 
+    [Fact]
+    public void A_request_with_no_time_to_wait_times_out_at_the_first_look_and_never_inside_the_call()
+    {
+        using var client = new ScriptedClient { Server = _ => null };
+        NetworkResponse? response = null;
+
+        client
+            .Get<Network>()
+            .Load(new("http://localhost/x", timeout: 0, ignoreConnectivity: true, callback: r => response = r));
+        Assert.Null(response);
+        client.Host.RunUntil(() => response is not null);
+
+        Assert.Equal(NetworkResult.Timeout, response!.Result);
+    }
+
     /// <summary>
     /// The transport's limit is on silence: a body that goes out, or an answer that comes in, a piece every four
     /// seconds keeps a five-second limit from running out, for as long as it takes; a stream that stops ends in it.
@@ -591,21 +606,34 @@ public class ConnectionTests
         Assert.Equal((expected, answer), (reply!.Value.Status, JSON.Stringify(reply.Value.Answer)));
     }
 
+    /// <summary>The engine's transport reads a JSON body whatever it is said to be; the platform's only a JSON one.</summary>
     [Theory]
-    [InlineData("zr.net.TrellisNetwork", NetworkResult.Success)]
-    [InlineData("zr.net.DefaultNetwork", NetworkResult.ConnectFailure)]
+    [InlineData("zr.net.TrellisNetwork", "application/json", NetworkResult.Success, "body")]
+    [InlineData("zr.net.DefaultNetwork", "application/json", NetworkResult.ConnectFailure, "body")]
+    [InlineData("zr.net.TrellisNetwork", "text/plain", NetworkResult.Success, "body")]
+    [InlineData("zr.net.DefaultNetwork", "text/plain", NetworkResult.ConnectFailure, "header")]
     public void The_transports_differ_on_an_error_status_but_both_honour_headers_in_the_body(
         string transport,
-        NetworkResult expected
+        string contentType,
+        NetworkResult expected,
+        string clientId
     )
     {
         using var client = new ScriptedClient(Data.Obj("di", Data.Obj("zr.net.Network", transport)));
-        client.Server = _ => Json("""{"_h":{"X-ZR-ClientId":"body"}}""", 404, clientId: "header");
+        client.Server = _ =>
+        {
+            var reply = Json("""{"_h":{"X-ZR-ClientId":"body"}}""", 404, clientId: "header");
+            reply.Content.Headers.ContentType = new(contentType);
+            return reply;
+        };
         NetworkResponse? response = null;
 
         client.Get<Network>().Load(new("http://localhost/x", ignoreConnectivity: true, callback: r => response = r));
         client.Host.RunUntil(() => response is not null);
 
-        Assert.Equal((expected, 404, "body"), (response!.Result, response.Status, response.Headers!["x-zr-clientid"]));
+        Assert.Equal(
+            (expected, 404, clientId),
+            (response!.Result, response.Status, response.Headers!["x-zr-clientid"])
+        );
     }
 }

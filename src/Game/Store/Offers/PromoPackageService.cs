@@ -80,11 +80,10 @@ public class PromoPackageService : BaseService
     public string DeterminePlayerCohortType()
     {
         var parameters = PrepareDataForExpression();
-        return ServiceLocator
-            .Config.Get<PlayerCohortConfig>()
-            .Values.FirstOrDefault(cohort => Matches(cohort.expression, parameters))
-            ?.id
-            ?? "";
+        var cohorts = ServiceLocator.Config.Get<PlayerCohortConfig>();
+        return cohorts.Keys.FirstOrDefault(cohort =>
+            cohorts.GetExpression(cohort) is { } expression && Matches(expression, parameters)
+        ) ?? "";
     }
 
     public DataMap PrepareDataForExpression() =>
