@@ -454,6 +454,41 @@ public class TournamentTests
             Assert.NotNull(contest.userRank);
         });
 
+    /// <summary>The service announces every event's groups alike; the player stands in both, at other places.</summary>
+    [Fact]
+    public void The_contests_rank_and_leaderboard_take_no_other_events_group() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var grapes = Running(game, EventType.RESERVE_ROOM);
+            var record = Running(game, EventType.POWER_UP_CREATION);
+            var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
+            var service = PvPEventsService.Instance;
+            var cup = new PvPGroup { EventId = grapes.id, BandId = "cup" };
+            for (var i = 0; i < 5; i++)
+                cup.userScores.Add(
+                    new()
+                    {
+                        userId = i == 4 ? ServiceLocator.PVPEventManager.UserId : "rival-" + i,
+                        currentValue = 50 - i,
+                    }
+                );
+            cup.SortUserScores();
+
+            contest.eventState.Score = 3;
+            PlayOneLevel(won: true);
+            service.OnGroupDetermined?.Invoke(cup);
+            Assert.Null(contest.userRank);
+            game.RunFor(2);
+            var own = service.GetGroup(record.id)!.GetUsersScore(ServiceLocator.PVPEventManager.UserId)!;
+            Assert.Equal((own.rank + 1).ToString(CultureInfo.InvariantCulture), contest.userRank);
+
+            var dialog = Open<PowerUpEventMainDialog>(game, PowerUpCreationEvent.MainDialogId);
+            var rows = dialog.Rows.Count();
+            Assert.NotEqual(cup.userScores.Count, rows);
+            dialog.CreateEntries(cup);
+            Assert.Equal(rows, dialog.Rows.Count());
+        });
+
     [Fact]
     public void The_reserve_room_notice_still_leads_on_after_another_dialog_covered_it() =>
         TestGame.OnFreshMap(game =>

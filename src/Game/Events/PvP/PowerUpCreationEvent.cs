@@ -83,6 +83,8 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
 
         void ReportWin(PvPGroup? group)
         {
+            if (!PvPGroup.Answers(group, eventData.id))
+                return;
             Service.OnGroupDetermined -= ReportWin;
             UpdateRank(group);
             var points = Json(
@@ -102,6 +104,8 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
 
     void UpdateRank(PvPGroup? group)
     {
+        if (!PvPGroup.Answers(group, eventData.id))
+            return;
         Service.OnGroupDetermined -= UpdateRank;
         if (group?.userScores.Find(member => member.IsCurrentPlayer) is { } player)
             userRank = (player.rank + 1).ToString(CultureInfo.InvariantCulture);

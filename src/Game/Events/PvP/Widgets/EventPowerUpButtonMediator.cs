@@ -99,6 +99,8 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
 
     void ShowRank(PvPGroup? group)
     {
+        if (!PvPGroup.Answers(group, GetActiveEvent()))
+            return;
         PvPEventsService.Instance.OnGroupDetermined -= ShowRank;
         if (!Node.Exists())
             return;
