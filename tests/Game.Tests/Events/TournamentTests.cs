@@ -9,6 +9,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
@@ -487,6 +488,29 @@ public class TournamentTests
             Assert.NotEqual(cup.userScores.Count, rows);
             dialog.CreateEntries(cup);
             Assert.Equal(rows, dialog.Rows.Count());
+        });
+
+    [Fact]
+    public void A_contest_whose_group_is_no_longer_asked_for_still_reports_its_wins_and_leaves_no_one_waiting() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var record = Running(game, EventType.POWER_UP_CREATION);
+            var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
+            var service = PvPEventsService.Instance;
+            contest.eventState.Score = 3;
+            service.failedReasonForEvent[record.id] = zr.pvp.PvpErrorCode.GROUP_ASSIGNMENT_OVER;
+            var reported = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTaskUpdateEvent>(task => reported.Add(task.EventId));
+            int Waiting() => service.OnGroupDetermined?.GetInvocationList().Length ?? 0;
+            var waiting = Waiting();
+
+            PlayOneLevel(won: true);
+            PlayOneLevel(won: true);
+            var button = EventPowerUpButtonMediator.Button.Create(Stage.Find<UIManager>()!.Node);
+
+            Assert.Equal(2, reported.Count(id => id == "powerup_creation_" + record.id));
+            Assert.Equal(waiting, Waiting());
+            Assert.Equal(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
         });
 
     [Fact]

@@ -40,7 +40,8 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
         if (eventState.Score <= 0)
             return;
         Service.OnGroupDetermined += UpdateRank;
-        Service.SyncUserGroupForEvent(LatestEventId);
+        if (!Service.SyncUserGroupForEvent(LatestEventId))
+            UpdateRank(Service.GetGroup(LatestEventId));
     }
 
     public static string LatestEventId =>
@@ -78,7 +79,10 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
             return;
 
         Service.OnGroupDetermined += ReportWin;
-        Service.SyncUserGroupForEvent(eventData.id);
+        // A group that the service no longer asks for, as for a player who came after the groups were made, is answered
+        // by the one it holds: the win is still reported, and no handler is left waiting for a reply that never comes.
+        if (!Service.SyncUserGroupForEvent(eventData.id))
+            ReportWin(Service.GetGroup(eventData.id));
         Service.UpdateUserScoreForEvent(eventData.id);
 
         void ReportWin(PvPGroup? group)

@@ -73,7 +73,8 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
             return;
         }
         PvPEventsService.Instance.OnGroupDetermined += ShowRank;
-        PvPEventsService.Instance.SyncUserGroupForEvent(id);
+        if (!PvPEventsService.Instance.SyncUserGroupForEvent(id))
+            ShowRank(PvPEventsService.Instance.GetGroup(id));
     }
 
     protected override void OnDestroyed()
