@@ -727,6 +727,32 @@ public class EventScreenTests
             Assert.Equal((2, 2), Shown());
         });
 
+    /// <summary>The hub keeps its tiles between openings; the currency's tile still fills with what was spent since.</summary>
+    [Fact]
+    public void The_hubs_kept_currency_tile_fills_with_what_was_spent_since_its_last_opening() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var currency = StartCurrency(game);
+            (float Bar, string Tier) Shown()
+            {
+                UIManager.Instance.OpenDialog(EventHubDialog.DialogId);
+                game.RunFor(2);
+                var tile = Stage.FindAll<EventTLCButtonMediator>().Single(button => button.isEventHubItem);
+                var shown = (tile.progressFillbar!.Value, tile.tierProgress!.Text);
+                UIManager.Instance.CloseAllDialogs();
+                game.RunFor(1);
+                return shown;
+            }
+
+            var before = Shown();
+            currency.SetSpentTLCurrency(25);
+            var after = Shown();
+
+            Assert.Equal("0/50", before.Tier);
+            Assert.Equal("25/50", after.Tier);
+            Assert.True(after.Bar > before.Bar, $"the bar stood at {before.Bar} and then at {after.Bar}");
+        });
+
     [Fact]
     public void A_win_streak_level_gives_the_board_back_after_its_rewards_and_also_when_their_dialog_cannot_open() =>
         TestGame.OnFreshMap(game =>
@@ -1959,6 +1985,39 @@ public class EventScreenTests
             UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
             game.RunFor(1);
             Assert.Equal(first, main.Node.GetAllInChildren<TLCDecoTileMediator>());
+        });
+
+    [Fact]
+    public void The_currency_dialogs_tiles_name_their_pieces_in_the_language_chosen_since_they_were_made() =>
+        TestGame.OnFreshMap(game =>
+        {
+            StartCurrency(game).TLCFTUESeen = 1;
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunUntil(
+                () =>
+                    UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)
+                        is { IsFillingTiles: false } dialog
+                    && dialog.TileOrder().Count == 2,
+                10,
+                "the tiles are made"
+            );
+            var main = UIManager.Instance.GetDialog<TLCEventMainDialog>(TLCEventMainDialog.DialogId)!;
+            string[] Headers() =>
+                [.. main.Node.GetAllInChildren<TLCDecoTileMediator>().Select(tile => tile.headerText.Text).Order()];
+            Assert.Contains("Honey bench", Headers());
+
+            main.CloseDialog();
+            game.RunFor(1);
+            ServiceLocator.TranslationService.CurrentLocale = "es_es";
+            game.RunFor(1);
+            UIManager.Instance.OpenDialog(TLCEventMainDialog.DialogId);
+            game.RunFor(1);
+
+            Assert.Equal(
+                [.. new[] { Texts.Get("GardenBenchHoney_name"), Texts.Get("GardenBushesHoney_name") }.Order()],
+                Headers()
+            );
+            Assert.Contains("Banco de miel", Headers());
         });
 
     [Fact]

@@ -9,6 +9,7 @@ namespace Copperpot.Game.Tests;
 using Copperpot.Game.Board;
 using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
+using Copperpot.Game.Crm;
 using Copperpot.Game.Events;
 using Copperpot.Game.Level;
 using Copperpot.Game.Quests;
@@ -452,6 +453,64 @@ public class TournamentTests
             game.RunFor(2);
             Assert.True(PvPEventsService.Instance.HasSyncedGroupForEvent(record.id));
             Assert.NotNull(contest.userRank);
+        });
+
+    /// <summary>The service announces every event's groups alike; the player stands in both, at other places.</summary>
+    [Fact]
+    public void The_contests_rank_and_leaderboard_take_no_other_events_group() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var grapes = Running(game, EventType.RESERVE_ROOM);
+            var record = Running(game, EventType.POWER_UP_CREATION);
+            var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
+            var service = PvPEventsService.Instance;
+            var cup = new PvPGroup { EventId = grapes.id, BandId = "cup" };
+            for (var i = 0; i < 5; i++)
+                cup.userScores.Add(
+                    new()
+                    {
+                        userId = i == 4 ? ServiceLocator.PVPEventManager.UserId : "rival-" + i,
+                        currentValue = 50 - i,
+                    }
+                );
+            cup.SortUserScores();
+
+            contest.eventState.Score = 3;
+            PlayOneLevel(won: true);
+            service.OnGroupDetermined?.Invoke(cup);
+            Assert.Null(contest.userRank);
+            game.RunFor(2);
+            var own = service.GetGroup(record.id)!.GetUsersScore(ServiceLocator.PVPEventManager.UserId)!;
+            Assert.Equal((own.rank + 1).ToString(CultureInfo.InvariantCulture), contest.userRank);
+
+            var dialog = Open<PowerUpEventMainDialog>(game, PowerUpCreationEvent.MainDialogId);
+            var rows = dialog.Rows.Count();
+            Assert.NotEqual(cup.userScores.Count, rows);
+            dialog.CreateEntries(cup);
+            Assert.Equal(rows, dialog.Rows.Count());
+        });
+
+    [Fact]
+    public void A_contest_whose_group_is_no_longer_asked_for_still_reports_its_wins_and_leaves_no_one_waiting() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var record = Running(game, EventType.POWER_UP_CREATION);
+            var contest = (PowerUpCreationEvent)LiveEventManager.Instance.GetLiveEvent(record.id)!;
+            var service = PvPEventsService.Instance;
+            contest.eventState.Score = 3;
+            service.failedReasonForEvent[record.id] = zr.pvp.PvpErrorCode.GROUP_ASSIGNMENT_OVER;
+            var reported = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameTaskUpdateEvent>(task => reported.Add(task.EventId));
+            int Waiting() => service.OnGroupDetermined?.GetInvocationList().Length ?? 0;
+            var waiting = Waiting();
+
+            PlayOneLevel(won: true);
+            PlayOneLevel(won: true);
+            var button = EventPowerUpButtonMediator.Button.Create(Stage.Find<UIManager>()!.Node);
+
+            Assert.Equal(2, reported.Count(id => id == "powerup_creation_" + record.id));
+            Assert.Equal(waiting, Waiting());
+            Assert.Equal(Texts.Get(EventPowerUpButtonMediator.NO_RANK_KEY), button.rankText.Text);
         });
 
     [Fact]

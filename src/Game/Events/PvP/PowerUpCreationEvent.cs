@@ -40,7 +40,8 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
         if (eventState.Score <= 0)
             return;
         Service.OnGroupDetermined += UpdateRank;
-        Service.SyncUserGroupForEvent(LatestEventId);
+        if (!Service.SyncUserGroupForEvent(LatestEventId))
+            UpdateRank(Service.GetGroup(LatestEventId));
     }
 
     public static string LatestEventId =>
@@ -78,11 +79,16 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
             return;
 
         Service.OnGroupDetermined += ReportWin;
-        Service.SyncUserGroupForEvent(eventData.id);
+        // A group that the service no longer asks for, as for a player who came after the groups were made, is answered
+        // by the one it holds: the win is still reported, and no handler is left waiting for a reply that never comes.
+        if (!Service.SyncUserGroupForEvent(eventData.id))
+            ReportWin(Service.GetGroup(eventData.id));
         Service.UpdateUserScoreForEvent(eventData.id);
 
         void ReportWin(PvPGroup? group)
         {
+            if (!PvPGroup.Answers(group, eventData.id))
+                return;
             Service.OnGroupDetermined -= ReportWin;
             UpdateRank(group);
             var points = Json(
@@ -102,6 +108,8 @@ public class PowerUpCreationEvent : PvPBaseLiveEvent
 
     void UpdateRank(PvPGroup? group)
     {
+        if (!PvPGroup.Answers(group, eventData.id))
+            return;
         Service.OnGroupDetermined -= UpdateRank;
         if (group?.userScores.Find(member => member.IsCurrentPlayer) is { } player)
             userRank = (player.rank + 1).ToString(CultureInfo.InvariantCulture);

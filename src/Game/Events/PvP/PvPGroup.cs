@@ -44,6 +44,12 @@ public class PvPGroup
             ],
         };
 
+    /// <summary>
+    /// Whether an announced group answers an ask about this event. The service announces the groups of every event
+    /// alike, and a player in two events stands in both with other places.
+    /// </summary>
+    public static bool Answers(PvPGroup? group, string eventId) => group is null || group.EventId == eventId;
+
     public UserScore? GetUsersScore(string userId) => userScores.Find(member => member.userId == userId);
 
     /// <summary>Highest first; equal scores share the rank of the first of them.</summary>

@@ -212,11 +212,16 @@ public class EventTLCButtonMediator : GeneralEventButtonMediator
         StopListeningForMap();
     }
 
-    /// <summary>A button whose countdown has run out stands aside, though the event's end flow may still be waiting.</summary>
+    /// <summary>
+    /// A button whose countdown has run out stands aside, though the event's end flow may still be waiting. The hub keeps
+    /// its tiles between openings, so a tile shown again fills its bar with what was spent since.
+    /// </summary>
     protected override void OnEnabled()
     {
         base.OnEnabled();
         timerText?.StatusChanged += OnCountdown;
+        if (isEventHubItem && Currency is { } currency && !Events.CheckIfEventIsExpired(currency.eventData.id))
+            SetupEventButton(false, lossPanel?.ActiveSelf == true);
     }
 
     protected override void OnDisabled() => timerText?.StatusChanged -= OnCountdown;

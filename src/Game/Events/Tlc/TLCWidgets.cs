@@ -333,13 +333,18 @@ public partial class TLCDecoTileMediator : Behaviour
     {
         (decoId, decoPrice) = (id, price);
         decoPriceText.Text = StringHelper.Plain(price);
-        if (RewardIcons.FindDecoration(id) is { } data)
-        {
-            // The piece's own name, not its style's: a fair offers several pieces in one style.
-            headerText.Text = EventLook.Translate(data.Name);
-        }
         LoadPicture(RewardIcons.FindDecoration(id)?.icon);
         SetDecoTileStatus();
+    }
+
+    /// <summary>
+    /// The piece's own name, not its style's, since a fair offers several pieces in one style. Written again with each
+    /// refresh, so that a tile made before a change of language speaks the new one when the shelf is opened again.
+    /// </summary>
+    void ShowHeader()
+    {
+        if (RewardIcons.FindDecoration(decoId)?.Name is { Length: > 0 } name && Texts.Get(name) is { Length: > 0 } text)
+            headerText.Text = text;
     }
 
     /// <summary>
@@ -377,6 +382,7 @@ public partial class TLCDecoTileMediator : Behaviour
         unlockedState.SetActive(!isDecoPurchased);
         lockedState.SetActive(false);
         button.Interactable = !isDecoPurchased;
+        ShowHeader();
     }
 
     public void EnableOrDisableButton(bool active) =>

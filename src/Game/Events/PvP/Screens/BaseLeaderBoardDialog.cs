@@ -308,6 +308,8 @@ public abstract class BaseLeaderBoardDialog(string dialogId) : BaseDialog
     /// <summary>Fills the list from a group reply; subscribed for one reply at a time.</summary>
     public void CreateEntries(PvPGroup? group)
     {
+        if (!PvPGroup.Answers(group, GetActiveEventId()))
+            return;
         Service.OnGroupDetermined -= CreateEntries;
         Service.OnGroupSyncFailed -= GroupFailed;
         if (group is null)

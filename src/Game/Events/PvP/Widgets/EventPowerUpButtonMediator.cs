@@ -73,7 +73,8 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
             return;
         }
         PvPEventsService.Instance.OnGroupDetermined += ShowRank;
-        PvPEventsService.Instance.SyncUserGroupForEvent(id);
+        if (!PvPEventsService.Instance.SyncUserGroupForEvent(id))
+            ShowRank(PvPEventsService.Instance.GetGroup(id));
     }
 
     protected override void OnDestroyed()
@@ -99,6 +100,8 @@ public class EventPowerUpButtonMediator : GeneralEventButtonMediator
 
     void ShowRank(PvPGroup? group)
     {
+        if (!PvPGroup.Answers(group, GetActiveEvent()))
+            return;
         PvPEventsService.Instance.OnGroupDetermined -= ShowRank;
         if (!Node.Exists())
             return;
