@@ -135,7 +135,7 @@ public class MapTutorialTests
         });
 
     [Fact]
-    public void The_darkening_tells_once_as_it_comes_on_screen_and_once_as_it_goes() =>
+    public void The_darkening_tells_once_as_it_comes_on_screen_and_once_as_it_goes_hidden_or_left() =>
         TestGame.OnFreshMap(game =>
         {
             var told = new List<string>();
@@ -154,6 +154,9 @@ public class MapTutorialTests
                 game.RunFor(0.1);
                 TutorialDarkeningVc.Instance.Hide();
                 TutorialDarkeningVc.Instance.Hide();
+                // Shown as the map is left, it goes with it.
+                TutorialDarkeningVc.Instance.ShowTutorialArrow("CounterSet", showLightbox: false);
+                game.OpenLevel(20);
             }
             finally
             {
@@ -161,7 +164,7 @@ public class MapTutorialTests
                 TutorialDarkeningVc.Hidden -= OnHidden;
             }
 
-            Assert.Equal(["shown True", "hidden True"], told);
+            Assert.Equal(["shown True", "hidden True", "shown True", "hidden True"], told);
         });
 
     /// <summary>
