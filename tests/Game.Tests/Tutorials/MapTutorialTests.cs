@@ -134,6 +134,39 @@ public class MapTutorialTests
             Assert.False(hole.ActiveInHierarchy);
         });
 
+    [Fact]
+    public void The_darkening_tells_once_as_it_comes_on_screen_and_once_as_it_goes_hidden_or_left() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var told = new List<string>();
+            void OnShown(TutorialDarkeningVc darkening) =>
+                told.Add($"shown {darkening == TutorialDarkeningVc.Instance}");
+            void OnHidden(TutorialDarkeningVc darkening) =>
+                told.Add($"hidden {darkening == TutorialDarkeningVc.Instance}");
+            TutorialDarkeningVc.Shown += OnShown;
+            TutorialDarkeningVc.Hidden += OnHidden;
+            try
+            {
+                TutorialDarkeningVc.Instance.Hide();
+                TutorialDarkeningVc.Instance.ShowTutorialArrow("CounterSet", showLightbox: false);
+                game.RunFor(0.1);
+                TutorialDarkeningVc.Instance.ShowTutorialArrow("CounterSet", showLightbox: true);
+                game.RunFor(0.1);
+                TutorialDarkeningVc.Instance.Hide();
+                TutorialDarkeningVc.Instance.Hide();
+                // Shown as the map is left, it goes with it.
+                TutorialDarkeningVc.Instance.ShowTutorialArrow("CounterSet", showLightbox: false);
+                game.OpenLevel(20);
+            }
+            finally
+            {
+                TutorialDarkeningVc.Shown -= OnShown;
+                TutorialDarkeningVc.Hidden -= OnHidden;
+            }
+
+            Assert.Equal(["shown True", "hidden True", "shown True", "hidden True"], told);
+        });
+
     /// <summary>
     /// The edit-mode lesson lifts the set over a shade at 0.8 that only its decorations can be picked through, with a
     /// cut-out over them, and its end puts all of it back.

@@ -17,6 +17,23 @@ public class TutorialDarkeningVc : SerializedSingleton<TutorialDarkeningVc>
     const int Order = 490;
     const float CameraDrop = 2f;
 
+    static readonly EngineLocal<Action<TutorialDarkeningVc>?> ShownHandlers = new();
+    static readonly EngineLocal<Action<TutorialDarkeningVc>?> HiddenHandlers = new();
+
+    /// <summary>Raised as the darkening comes on screen, however it is shown.</summary>
+    public static event Action<TutorialDarkeningVc>? Shown
+    {
+        add => ShownHandlers.Value += value;
+        remove => ShownHandlers.Value -= value;
+    }
+
+    /// <summary>Raised as the darkening leaves the screen: hidden, or its scene switched off or left.</summary>
+    public static event Action<TutorialDarkeningVc>? Hidden
+    {
+        add => HiddenHandlers.Value += value;
+        remove => HiddenHandlers.Value -= value;
+    }
+
     /// <summary>The room left around the decoration inside the cut-out, in screen pixels on every side.</summary>
     [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
     const float holeSizeOffset = 16f;
@@ -71,6 +88,7 @@ public class TutorialDarkeningVc : SerializedSingleton<TutorialDarkeningVc>
         pointer.tutorialCanvas = new RectNode("Darkening")
             .Stretch()
             .With([.. pointer.lightboxSprites, pointer.resizableBlackHole, pointer.arrowRoot])
+            .With(new Presence(pointer))
             .Inactive();
         return
         [
@@ -136,5 +154,13 @@ public class TutorialDarkeningVc : SerializedSingleton<TutorialDarkeningVc>
     {
         node.SetAnchors(min, max);
         node.SetOffsets(Vector2.Zero, Vector2.Zero);
+    }
+
+    /// <summary>Tells of the darkening's every coming and going, which only its own node sees.</summary>
+    sealed class Presence(TutorialDarkeningVc owner) : Behaviour
+    {
+        protected override void OnEnabled() => ShownHandlers.Value?.Invoke(owner);
+
+        protected override void OnDisabled() => HiddenHandlers.Value?.Invoke(owner);
     }
 }
