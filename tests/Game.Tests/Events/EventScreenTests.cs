@@ -1105,6 +1105,31 @@ public class EventScreenTests
             Assert.Equal((true, 1L), Won());
         });
 
+    /// <summary>The prize the wheel lands on wears the gold of a jackpot, and only a jackpot flares as it grows.</summary>
+    [Theory]
+    [InlineData(true, "Grand")]
+    [InlineData(false, "Rest")]
+    public void A_jackpot_won_on_the_wheel_stands_on_gold_and_flares(bool jackpot, string motion) =>
+        TestGame.OnFreshMap(game =>
+        {
+            RunningWheelOf("coins", 50, jackpot);
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.5);
+            var dialog = UIManager.Instance.GetDialog<BaseDialog>(WOFTSpinWheelDialog.DialogId)!.Node;
+            var prize = dialog
+                .GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator => animator.Node.Find("Prize") is not null);
+
+            game.Click("WOFT_Spin");
+            game.RunUntil(() => prize.Node.ActiveInHierarchy, 20, "the wheel comes to rest");
+            game.RunFor(0.5);
+
+            Assert.Equal(jackpot, prize.Node.Find("Prize/Jackpot")!.ActiveInHierarchy);
+            Assert.Equal(motion, prize.CurrentClip?.Name ?? "Rest");
+        });
+
     [Fact]
     public void The_wheel_shows_its_jackpot_in_front_of_the_rays_that_shine_behind_it() =>
         TestGame.OnFreshMap(game =>
