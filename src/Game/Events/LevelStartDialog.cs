@@ -12,19 +12,39 @@ public static class LevelStartDialog
 
     /// <summary>
     /// Queues a dialog once the level's tutorial and goal banner, and whatever else is named, are out of the way. A dialog
-    /// that holds the board meanwhile gets <paramref name="onCannotOpen"/> called when it cannot open, which ends the hold.
+    /// that holds the board meanwhile gets <paramref name="onCannotOpen"/> called when it cannot open, which ends the hold;
+    /// so does a level left before its dialog has opened, since the hold would outlast the board it was raised for.
     /// </summary>
     public static IEnumerator QueueWhenClear(string dialogId, Action onCannotOpen, Func<bool>? isBusy = null)
     {
+        var level = Stage.ActiveScene;
+        bool Left() => Stage.ActiveScene != level || !level.IsLoaded;
+        bool Opened() => UIManager.IsInstantiated && UIManager.Instance.IsDialogOpen(dialogId);
+
         do yield return TransitionDelay;
         while (
-            TutorialHelper.IsIngameTutorialActive || GoalBannerMaster.IsGoalBannerInProgress || isBusy?.Invoke() == true
+            !Left()
+            && (
+                TutorialHelper.IsIngameTutorialActive
+                || GoalBannerMaster.IsGoalBannerInProgress
+                || isBusy?.Invoke() == true
+            )
         );
 
         yield return TransitionDelay;
-        if (Content.Load<Template>(UIManager.TemplateFolder + dialogId) is null || !UIManager.IsInstantiated)
+        if (Left() || Content.Load<Template>(UIManager.TemplateFolder + dialogId) is null || !UIManager.IsInstantiated)
+        {
             onCannotOpen();
-        else
-            UIManager.Instance.QueueDialog(dialogId, null, "map", "game");
+            yield break;
+        }
+        UIManager.Instance.QueueDialog(dialogId, null, "map", "game");
+
+        // Leaving the level drops what waits in the queue, and a dialog that never opens never closes.
+        yield return Wait.Until(() => Left() || Opened());
+        if (Opened())
+            yield break;
+        if (UIManager.IsInstantiated)
+            UIManager.Instance.CloseDialog(dialogId);
+        onCannotOpen();
     }
 }

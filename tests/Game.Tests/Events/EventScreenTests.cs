@@ -789,6 +789,48 @@ public class EventScreenTests
             Assert.True(released);
         });
 
+    /// <summary>The streak's rewards hold the board until their dialog has been; a level left before they show lets go.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_left_before_the_streaks_rewards_show_leaves_the_next_board_free(bool queuedBehindPause) =>
+        TestGame.OnFreshMap(game =>
+        {
+            Running("streak", EventType.WIN_STREAK_EVENT, [1, 2], record =>
+                record.rewards[0].rewards = [new(RewardType.ExtraMoves, 2)]
+            );
+            Settle(game, EventType.WIN_STREAK_EVENT);
+            var streak = LiveEventManager.Instance.GetLiveEvent(EventType.WIN_STREAK_EVENT)!;
+            streak.eventState.WinStreak = streak.eventState.winStreakCache = 1;
+            var shownOutsideLevel = 0;
+            UIManager.OnDialogOpen += dialog =>
+                shownOutsideLevel += dialog is WSRewardsApplicationDialog && !TestGame.IsInLevel ? 1 : 0;
+            TestGame.WonBefore(30);
+            LevelSetupService.OpenLevel(30, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsInLevel, 30, "the level loads");
+            // The goals banner is still up.
+            game.RunFor(0.3);
+            var service = WinStreakEventService.Instance;
+            if (queuedBehindPause)
+            {
+                UIManager.Instance.OpenDialog(PauseDialog.DialogId, false, null, UIManager.GAME, UIManager.USER);
+                game.RunUntil(
+                    () => UIManager.Instance.StackedDialogIds.Queued.Contains(WSRewardsApplicationDialog.DialogId),
+                    10,
+                    "the rewards wait behind the pause"
+                );
+            }
+            Assert.True(service.isWSRewardDialogInProgress);
+
+            ServiceRegistry.Get<SceneChanges>().StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOnMap, 30, "the map loads");
+            game.RunFor(3);
+
+            Assert.False(service.isWSRewardDialogInProgress);
+            Assert.Equal(0, shownOutsideLevel);
+            game.OpenLevel(31);
+        });
+
     [Fact]
     public void The_extra_moves_burst_moves_to_the_given_layer_only_when_asked_and_goes_after_two_seconds() =>
         TestGame.OnFreshMap(game =>
@@ -1129,6 +1171,31 @@ public class EventScreenTests
                 "Collect"
             );
             Assert.Equal((true, 1L), Won());
+        });
+
+    /// <summary>The prize the wheel lands on wears the gold of a jackpot, and only a jackpot flares as it grows.</summary>
+    [Theory]
+    [InlineData(true, "Grand")]
+    [InlineData(false, "Rest")]
+    public void A_jackpot_won_on_the_wheel_stands_on_gold_and_flares(bool jackpot, string motion) =>
+        TestGame.OnFreshMap(game =>
+        {
+            RunningWheelOf("coins", 50, jackpot);
+            Settle(game, EventType.WIN_ON_FIRST_TRY);
+            game.OpenLevel(30);
+            UIManager.Instance.OpenDialog(WOFTSpinWheelDialog.DialogId);
+            game.RunFor(0.5);
+            var dialog = UIManager.Instance.GetDialog<BaseDialog>(WOFTSpinWheelDialog.DialogId)!.Node;
+            var prize = dialog
+                .GetAllInChildren<Animator>(includeInactive: true)
+                .Single(animator => animator.Node.Find("Prize") is not null);
+
+            game.Click("WOFT_Spin");
+            game.RunUntil(() => prize.Node.ActiveInHierarchy, 20, "the wheel comes to rest");
+            game.RunFor(0.5);
+
+            Assert.Equal(jackpot, prize.Node.Find("Prize/Jackpot")!.ActiveInHierarchy);
+            Assert.Equal(motion, prize.CurrentClip?.Name ?? "Rest");
         });
 
     [Fact]

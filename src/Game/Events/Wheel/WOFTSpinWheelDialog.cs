@@ -23,6 +23,14 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     public const float DECO_REWARD_SCALE = 1.5f;
     public const float REWARD_SCALE = 1.1f;
     public const float ANIMATION_CLIP_DELAY = 5.56f;
+    public const float CLAIMSCREEN_DECOREWARD_INITIAL_SCALE = 1f;
+    public const float CLAIMSCREEN_DECOREWARD_FINAL_SCALE = 4f;
+    public const float CLAIMSCREEN_REWARD_INITIAL_SCALE = 0.5f;
+    public const float CLAIMSCREEN_REWARD_FINAL_SCALE = 3f;
+    const string GrandState = "Grand";
+
+    // The prize is drawn smaller than its scales say, so that at its largest it stays within the wheel's width.
+    const float PrizeSize = 0.4f;
     const string AnalyticsPrefix = "woft_event_";
     const int Slots = 8;
     const float Radius = 150f;
@@ -33,7 +41,10 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
     UIButton spinButton = null!;
     UIButton claimButton = null!;
     RectNode resultGroup = null!;
+    RectNode resultPrize = null!;
+    RectNode resultJackpot = null!;
     Image resultIcon = null!;
+    Animator finalyRewardAnimator = null!;
     Label quantityText = null!;
     List<SpinWheelSegmentData> eligibleRewards = [];
     int rewardIndex = -1;
@@ -78,16 +89,44 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
                 Kit.Box(
                         300f,
                         300f,
-                        Kit.Rays(300f),
-                        Kit.Icon(null, 150f, out dialog.resultIcon),
+                        Kit.Rays(300f).Named("Rays"),
+                        // The gold stands out around the prize, as it does on the wheel.
+                        Kit.Box(
+                                150f,
+                                150f,
+                                Kit.Icon(Content.Require<Sprite>("art/events/wheel#jackpot"), 190f)
+                                    .Named("Jackpot")
+                                    .Inactive()
+                                    .As(out dialog.resultJackpot),
+                                Kit.Icon(null, 150f, out dialog.resultIcon)
+                            )
+                            .Named("Prize")
+                            .As(out dialog.resultPrize),
                         Kit.Value(TextStyles.Outlined(40f, Palette.Ink), out dialog.quantityText)
                             .Pinned(Alignment.Bottom, 0f, 30f)
                     )
                     .With(new CanvasGroup { Alpha = 0f })
+                    .With(dialog.finalyRewardAnimator = new(PrizeMotion))
                     .Inactive()
                     .As(out dialog.resultGroup)
             );
         });
+
+    /// <summary>A jackpot won flares its rays and rocks its golden backing as it grows.</summary>
+    static StateMachine PrizeMotion =>
+        StateMachine.Triggered(
+            new AnimatorState("Rest"),
+            new Clip(GrandState, SCALE_DURATION)
+                .Scale("Rays", (0f, 1f), (0.6f, 1.35f, Ease.OutBack), (SCALE_DURATION, 1.15f))
+                .Turn(
+                    "Prize/Jackpot",
+                    (0f, 0f),
+                    (0.5f, -12f),
+                    (1f, 10f),
+                    (1.5f, -5f),
+                    (SCALE_DURATION, 0f, Ease.OutBack)
+                )
+        );
 
     public override bool CloseDialogOnBGClick => false;
 
@@ -117,16 +156,17 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
 
     void DrawSegment(int slot, SpinWheelSegmentData? segment)
     {
-        var icon = slotIcons[slot];
-        icon.Node.LocalScale = new Vector3(REWARD_SCALE);
-        if (segment is null)
-            return;
-        Draw(icon, segment);
-        jackpotBackgrounds[slot].SetActive(segment.isJackpot || segment.itemBundle.Count > 1);
+        if (segment is not null)
+            Draw(slotIcons[slot], jackpotBackgrounds[slot], segment);
+        else
+            slotIcons[slot].Node.LocalScale = new Vector3(REWARD_SCALE);
     }
 
-    static void Draw(Image icon, SpinWheelSegmentData segment)
+    /// <summary>A segment as the wheel and its result show it: a bundle as a gift, on gold as a jackpot is.</summary>
+    static void Draw(Image icon, RectNode jackpotBackground, SpinWheelSegmentData segment)
     {
+        icon.Node.LocalScale = new Vector3(REWARD_SCALE);
+        jackpotBackground.SetActive(segment.isJackpot || segment.itemBundle.Count > 1);
         icon.PreserveAspect = true;
         if (segment.itemBundle.Count > 1)
             icon.Sprite = Icons.Gift;
@@ -185,16 +225,20 @@ public class WOFTSpinWheelDialog() : HudHidingDialog(DialogId)
             claimButton.Node.SetActive(true);
             return;
         }
-        Draw(resultIcon, result);
+        Draw(resultIcon, resultJackpot, result);
         quantityText.Text = result.itemBundle is [{ RewardType: not RewardType.MapObject } single]
             ? single.RewardType.GetRewardTextFromType(single.Amount)
             : "";
         resultGroup.SetActive(true);
-        var (from, to) = result.isJackpot ? (1f, 4f) : (0.5f, 3f);
-        resultIcon.Node.LocalScale = new Vector3(from * 0.4f);
+        var (from, to) = result.isJackpot
+            ? (CLAIMSCREEN_DECOREWARD_INITIAL_SCALE, CLAIMSCREEN_DECOREWARD_FINAL_SCALE)
+            : (CLAIMSCREEN_REWARD_INITIAL_SCALE, CLAIMSCREEN_REWARD_FINAL_SCALE);
+        resultPrize.LocalScale = new Vector3(from * PrizeSize);
         resultGroup.Require<CanvasGroup>().TweenFade(1f, FADE_DURATION).For(this);
-        resultIcon
-            .Node.TweenScale(to * 0.4f, SCALE_DURATION)
+        if (result.isJackpot)
+            finalyRewardAnimator.SetTrigger(GrandState);
+        resultPrize
+            .TweenScale(to * PrizeSize, SCALE_DURATION)
             .OnComplete(() => claimButton.Node.SetActive(true))
             .For(this);
     }
