@@ -175,6 +175,23 @@ public class StartupTests
         Assert.Null(ZR.GetAPI());
     }
 
+    [Fact]
+    public void A_start_without_a_callback_is_refused_after_the_descriptor_is_checked()
+    {
+        using var client = new ScriptedClient(start: false);
+        var withoutGame = Data.Clone(client.Descriptor);
+        withoutGame.Remove("gameId");
+
+        Assert.Equal(
+            ("Missing gameId in API descriptor", "init callback may not be null"),
+            (
+                Assert.Throws<APIError>(() => ZR.Init(withoutGame, (Action)null!)).Message,
+                Assert.Throws<APIError>(() => ZR.Init(client.Descriptor, (Action)null!)).Message
+            )
+        );
+        Assert.Null(ZR.GetAPI());
+    }
+
     [Theory]
     [InlineData("desktop", 1)]
     [InlineData("desktop", 2)]
