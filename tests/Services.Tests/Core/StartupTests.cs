@@ -123,6 +123,53 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData(500, """down""")]
+    [InlineData(200, """{"s":true,"sm":{"s":true,"v":"1"}}""")]
+    public void An_older_installations_social_id_is_asked_for_once_whatever_the_exchange_brings(
+        int status,
+        string reply
+    )
+    {
+        using var client = new ScriptedClient();
+        var persistence = client.Get<DeviceOnlyPersistence>();
+        persistence.register(new Stored(Data.Obj("sid", "fb7")), "zr.state.BootstrappableDeviceStateManager");
+        persistence.flush("zr.state.BootstrappableDeviceStateManager");
+        persistence.Commit();
+        client.Host.Restart();
+        client.Descriptor["di"] = Data.Obj(
+            "zr.bootstrap.Bootstrap",
+            typeof(MobileBootstrap).FullName,
+            "zr.state.StateManager",
+            typeof(DeviceStateManager).FullName
+        );
+        client.Server = sent =>
+            sent.Url.AbsolutePath.EndsWith("/sbs")
+                ? ScriptedClient.Json(reply, status)
+                : ScriptedClient.Json("""{"s":true,"v":"1"}""");
+        client.Host.AllowErrors = true;
+
+        client.Start();
+        var started = ZR.GetAPI() is not null;
+        client.Host.Restart();
+        client.Start();
+
+        Assert.Equal(status == 200, started);
+        Assert.Equal("""{"s":"fb7"}""", JSON.Stringify(Assert.Single(client.SentTo("sbs")).Json["sm"]));
+        Assert.NotEmpty(client.SentTo("dsu"));
+        Assert.NotNull(ZR.GetAPI());
+        Assert.Equal(status == 200 ? "fb7" : null, ZR.Api.SocialId);
+    }
+
+    sealed class Stored(DataMap record) : Persistable
+    {
+        public uint PersistableVersion => 1;
+
+        public void recover(string key, uint storedVersion, DataMap blob) { }
+
+        public DataMap persist(string key) => record;
+    }
+
+    [Theory]
     [InlineData("""{"params":{"s":true}}""", true)]
     [InlineData("""{"params":{"s":true},"error":"refused"}""", false)]
     [InlineData("""{"params":{"s":false}}""", false)]
