@@ -239,6 +239,18 @@ public class StartupTests
         Assert.Null(ZR.GetAPI());
     }
 
+    [Fact]
+    public void A_client_that_is_reset_keeps_what_it_was_told_just_before()
+    {
+        using var client = new ScriptedClient();
+        ZR.Api.SetIdentifier("pushToken", "t");
+
+        ZR.Reset();
+        client.Start();
+
+        Assert.Equal("t", ZR.Api.GetIdentifier<string>("pushToken"));
+    }
+
     [Theory]
     [InlineData("desktop", 1)]
     [InlineData("desktop", 2)]
