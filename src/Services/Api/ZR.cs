@@ -33,13 +33,16 @@ public static class ZR
         CreateAPI(
             descriptor,
             Assembly.GetCallingAssembly(),
-            () =>
-            {
-                // A client started without the kit, as a tool's may be, has no context to join.
-                if (TrellisCommonService.IsInitialized)
-                    AddClientIdContext();
-                callback();
-            },
+            // The wrapper must not hide a missing callback from the descriptor's checks.
+            callback is null
+                ? null
+                : () =>
+                {
+                    // A client started without the kit, as a tool's may be, has no context to join.
+                    if (TrellisCommonService.IsInitialized)
+                        AddClientIdContext();
+                    callback();
+                },
             identifier
         );
 
@@ -93,7 +96,7 @@ public static class ZR
         DefaultLogger.FallbackManager = null;
     }
 
-    static void CreateAPI(DataMap descriptor, Assembly caller, Action callback, string? identifier)
+    static void CreateAPI(DataMap descriptor, Assembly caller, Action? callback, string? identifier)
     {
         if (GetInjector(identifier) is not null)
             throw new APIError("ZR API is already initialized");

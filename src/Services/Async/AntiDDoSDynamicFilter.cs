@@ -3,13 +3,15 @@ namespace zr.async;
 /// <summary>Too many calls in a period start a penalty and move the filter to its next limits for good.</summary>
 public sealed class AntiDDoSDynamicFilter : DynamicFilter
 {
-    readonly AntiDDoSDynamicFilterConfig[] valueSets;
+    AntiDDoSDynamicFilterConfig[] valueSets = [];
     int currentValueSetIndex;
     uint counter;
     bool inPenalty;
 
     public AntiDDoSDynamicFilter(SystemServices sys, IEnumerable<object?>? configList)
-        : base(sys)
+        : base(sys) => initializeValueSets(configList);
+
+    protected override void initializeValueSets(IEnumerable<object?>? configList)
     {
         valueSets = [.. (configList ?? []).Select(entry => new AntiDDoSDynamicFilterConfig(entry as DataMap))];
         if (valueSets.Length == 0)

@@ -1,15 +1,25 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace zr.async;
 
 /// <summary>One set of limits; the durations are milliseconds.</summary>
-public sealed class AntiDDoSDynamicFilterConfig(DataMap? entry)
+public sealed class AntiDDoSDynamicFilterConfig(DataMap? entry) : DynamicFilterConfig(entry)
 {
     public const string MAX_COUNT_PARAM_NAME = "maxCount";
     public const string PERIOD_DURATION_PARAM_NAME = "period";
     public const string PENALTY_DURATION_PARAM_NAME = "penalty";
 
-    public long maxCountPerPeriod { get; } = Required(entry, MAX_COUNT_PARAM_NAME);
-    public long period { get; } = Required(entry, PERIOD_DURATION_PARAM_NAME);
-    public long penaltyDuration { get; } = Required(entry, PENALTY_DURATION_PARAM_NAME);
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly string[] REQUIRED_PARAMS =
+    [
+        MAX_COUNT_PARAM_NAME,
+        PERIOD_DURATION_PARAM_NAME,
+        PENALTY_DURATION_PARAM_NAME,
+    ];
+
+    public long maxCountPerPeriod { get; } = Number(entry, MAX_COUNT_PARAM_NAME);
+    public long period { get; } = Number(entry, PERIOD_DURATION_PARAM_NAME);
+    public long penaltyDuration { get; } = Number(entry, PENALTY_DURATION_PARAM_NAME);
 
     public static DataMap Entry(int maxCount, int period, int penalty) =>
         new()
@@ -19,10 +29,14 @@ public sealed class AntiDDoSDynamicFilterConfig(DataMap? entry)
             [PENALTY_DURATION_PARAM_NAME] = penalty,
         };
 
-    static long Required(DataMap? entry, string name) =>
-        Number(entry, name) is > 0 and var value
-            ? value
-            : throw new APIError($"Wrong or missing config for {name} in AsyncOpDynamicFilter");
+    protected override void validateConfig(DataMap? entry)
+    {
+        foreach (var name in REQUIRED_PARAMS)
+        {
+            if (Number(entry, name) <= 0)
+                throw new APIError($"Wrong or missing config for {name} in AsyncOpDynamicFilter");
+        }
+    }
 
     // A value that is no number is as wrong as one that is not above 0.
     static long Number(DataMap? entry, string name)

@@ -90,6 +90,8 @@ public sealed class MobileBootstrap(Connection connection) : AbstractBootstrap
                 ?? "zr.state.BootstrappableDeviceStateManager";
             persistence.register(this, key);
             persistence.flush(key);
+            // Written now: a migration that fails resets the client before the store's own delayed write.
+            persistence.Commit();
         }
 
         public bool RequireMigration { get; private set; }

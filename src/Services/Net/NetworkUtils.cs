@@ -16,11 +16,24 @@ public static class NetworkUtils
         string Escape(string text) => encode ? Uri.EscapeDataString(text) : text;
     }
 
-    /// <summary>The fields of a form. A nested map becomes one value: its own unescaped query text.</summary>
-    public static DataMap ToNameValueCollection(DataMap dictionary) =>
-        new(
-            dictionary.Select(pair => pair.Value is DataMap nested ? new(pair.Key, ToQueryString(nested, false)) : pair)
-        );
+    /// <summary>
+    /// The fields of a form as texts, for a client that escapes them itself. A nested map becomes one value: its own
+    /// unescaped query text. A missing value stays missing.
+    /// </summary>
+    public static List<KeyValuePair<string, string?>> ToNameValueCollection(DataMap dictionary) =>
+        [
+            .. dictionary.Select(pair =>
+                KeyValuePair.Create(
+                    pair.Key,
+                    pair.Value switch
+                    {
+                        null => null,
+                        DataMap nested => ToQueryString(nested, false),
+                        var value => ToText(value),
+                    }
+                )
+            ),
+        ];
 
     /// <summary>A form's body, reporting the fields that have to be left out.</summary>
     public static string ToWWWForm(DataMap dictionary)
@@ -33,7 +46,11 @@ public static class NetworkUtils
     public static string GenerateUrlWithQuery(string url, DataMap? query) =>
         ToQueryString(query, true) is { Length: > 0 } text ? $"{url}?{text}" : url;
 
-    internal static string ToFormText(DataMap form) => ToQueryString(ToNameValueCollection(form), true);
+    internal static string ToFormText(DataMap form) =>
+        ToQueryString(
+            new(ToNameValueCollection(form).Select(field => KeyValuePair.Create(field.Key, (object?)field.Value))),
+            true
+        );
 
     internal static string ToText(object? value) =>
         value is DataMap or DataList

@@ -123,6 +123,53 @@ public class StartupTests
     }
 
     [Theory]
+    [InlineData(500, """down""")]
+    [InlineData(200, """{"s":true,"sm":{"s":true,"v":"1"}}""")]
+    public void An_older_installations_social_id_is_asked_for_once_whatever_the_exchange_brings(
+        int status,
+        string reply
+    )
+    {
+        using var client = new ScriptedClient();
+        var persistence = client.Get<DeviceOnlyPersistence>();
+        persistence.register(new Stored(Data.Obj("sid", "fb7")), "zr.state.BootstrappableDeviceStateManager");
+        persistence.flush("zr.state.BootstrappableDeviceStateManager");
+        persistence.Commit();
+        client.Host.Restart();
+        client.Descriptor["di"] = Data.Obj(
+            "zr.bootstrap.Bootstrap",
+            typeof(MobileBootstrap).FullName,
+            "zr.state.StateManager",
+            typeof(DeviceStateManager).FullName
+        );
+        client.Server = sent =>
+            sent.Url.AbsolutePath.EndsWith("/sbs")
+                ? ScriptedClient.Json(reply, status)
+                : ScriptedClient.Json("""{"s":true,"v":"1"}""");
+        client.Host.AllowErrors = true;
+
+        client.Start();
+        var started = ZR.GetAPI() is not null;
+        client.Host.Restart();
+        client.Start();
+
+        Assert.Equal(status == 200, started);
+        Assert.Equal("""{"s":"fb7"}""", JSON.Stringify(Assert.Single(client.SentTo("sbs")).Json["sm"]));
+        Assert.NotEmpty(client.SentTo("dsu"));
+        Assert.NotNull(ZR.GetAPI());
+        Assert.Equal(status == 200 ? "fb7" : null, ZR.Api.SocialId);
+    }
+
+    sealed class Stored(DataMap record) : Persistable
+    {
+        public uint PersistableVersion => 1;
+
+        public void recover(string key, uint storedVersion, DataMap blob) { }
+
+        public DataMap persist(string key) => record;
+    }
+
+    [Theory]
     [InlineData("""{"params":{"s":true}}""", true)]
     [InlineData("""{"params":{"s":true},"error":"refused"}""", false)]
     [InlineData("""{"params":{"s":false}}""", false)]
@@ -173,6 +220,35 @@ public class StartupTests
 
         Assert.Contains(message, Assert.Throws<APIError>(client.Start).Message);
         Assert.Null(ZR.GetAPI());
+    }
+
+    [Fact]
+    public void A_start_without_a_callback_is_refused_after_the_descriptor_is_checked()
+    {
+        using var client = new ScriptedClient(start: false);
+        var withoutGame = Data.Clone(client.Descriptor);
+        withoutGame.Remove("gameId");
+
+        Assert.Equal(
+            ("Missing gameId in API descriptor", "init callback may not be null"),
+            (
+                Assert.Throws<APIError>(() => ZR.Init(withoutGame, (Action)null!)).Message,
+                Assert.Throws<APIError>(() => ZR.Init(client.Descriptor, (Action)null!)).Message
+            )
+        );
+        Assert.Null(ZR.GetAPI());
+    }
+
+    [Fact]
+    public void A_client_that_is_reset_keeps_what_it_was_told_just_before()
+    {
+        using var client = new ScriptedClient();
+        ZR.Api.SetIdentifier("pushToken", "t");
+
+        ZR.Reset();
+        client.Start();
+
+        Assert.Equal("t", ZR.Api.GetIdentifier<string>("pushToken"));
     }
 
     [Theory]

@@ -41,6 +41,13 @@ public class UtilityTests
         );
 
     [Fact]
+    public void The_fields_of_a_form_for_a_client_that_escapes_them_are_texts() =>
+        Assert.Equal(
+            [new("n", "7"), new("t", null), new("m", "x=a b")],
+            NetworkUtils.ToNameValueCollection(Data.Obj("n", 7, "t", null, "m", Data.Obj("x", "a b")))
+        );
+
+    [Fact]
     public void Any_text_keyed_dictionary_makes_a_form_body_and_stays_as_it_was()
     {
         var form = new Dictionary<string, object?> { ["a"] = "x y", ["b"] = null };

@@ -104,10 +104,11 @@ public class FileStoreTests
     [Fact]
     public void Under_a_change_in_every_frame_the_file_falls_at_most_six_and_a_half_seconds_behind()
     {
+        // The slow disk outlives the client, which writes what is left as it goes.
+        using var slow = new ManualResetEventSlim();
         using var rig = Open();
         rig.Host.RunFor(7);
         var path = SyncRig.SaveFile("a.json");
-        using var slow = new ManualResetEventSlim();
         rig.Host.Files.ShouldFail = (operation, file) =>
         {
             if (operation is nameof(IFileSystem.ReplaceWithBackup) or "Move" && file.EndsWith("a.new"))

@@ -38,6 +38,41 @@ public class StateSyncTests
     }
 
     [Theory]
+    [InlineData(LinkFault.None)]
+    [InlineData(LinkFault.Down)]
+    public void A_destructive_reset_empties_the_server_and_the_device_only_when_the_server_is_in_reach(LinkFault fault)
+    {
+        using var rig = new SyncRig().StartAndSync();
+        rig.Change("level", 7L);
+        rig.Host.RunFor(3);
+        var clientId = rig.Client.ClientId!;
+        rig.Link.Fault = fault;
+        rig.Client.Ping(null);
+        rig.Host.RunFor(4);
+        bool? reset = null;
+
+        rig.Client.DestructiveResetGame(done => reset = done);
+        rig.Host.RunUntil(() => reset is not null);
+
+        var online = fault == LinkFault.None;
+        Assert.Equal((online, online), (reset, ZR.GetAPI() is null));
+        Assert.Equal(online ? "{}" : """{"level":7}""", Describe(rig.Server.WithPlayer(clientId, p => p.LoadState())));
+        if (online)
+        {
+            Assert.Empty(Directory.GetFiles(Disk.SaveFolder, "zr.state.*"));
+            rig.Start();
+        }
+        Assert.Equal(online ? 1L : 7L, Data.Get<long>(rig.Client.State, "level"));
+
+        static string Describe(DataMap? state) =>
+            JSON.StringifyWithOrder(
+                new DataMap(
+                    (state ?? []).Where(entry => entry.Key is not ("updatedAt" or "wallet") && entry.Value is not null)
+                )
+            );
+    }
+
+    [Theory]
     [InlineData(LinkFault.Down, false)]
     [InlineData(LinkFault.Down, true)]
     [InlineData(LinkFault.Slow, false)]

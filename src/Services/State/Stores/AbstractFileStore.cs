@@ -54,6 +54,9 @@ public abstract class AbstractFileStore : AbstractStore
 
     public override void Commit() => Flush(lastChance: false, aside: false);
 
+    /// <summary>Writes what is left at once, for a store whose client goes away while the process goes on.</summary>
+    protected void WriteBeforeGoing() => Flush(lastChance: true, aside: false);
+
     /// <summary>Waits for the writes in flight and takes in their outcome; a reader of the files calls it first.</summary>
     public void Settle()
     {

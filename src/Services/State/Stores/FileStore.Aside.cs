@@ -21,8 +21,15 @@ partial class FileStore : IDisposable
 
     protected override bool WritesInFlight => inFlight is not null;
 
-    /// <summary>A client that is reset lets its last writes land before its successor reads the files.</summary>
-    public void Dispose() => inFlight?.Done.Wait();
+    /// <summary>
+    /// A client that is reset writes what it was told last, whose timer will not run, and lets its writes land before
+    /// its successor reads the files.
+    /// </summary>
+    public void Dispose()
+    {
+        WriteBeforeGoing();
+        inFlight?.Done.Wait();
+    }
 
     /// <summary>
     /// Waits until the round in flight is on the disk and leaves its outcome to be taken in at its set time, so that

@@ -5,7 +5,7 @@ using zr.file;
 namespace zr.store;
 
 /// <summary>The older layout: the whole store in one file.</summary>
-public sealed class FileStoreV1 : AbstractFileStore
+public sealed class FileStoreV1 : AbstractFileStore, IDisposable
 {
     const int FLUSH_DELAY = 100;
 
@@ -18,6 +18,9 @@ public sealed class FileStoreV1 : AbstractFileStore
     }
 
     string StoreFile => PathOf(SingleFileName, "json");
+
+    /// <summary>A client that is reset writes what it was told last, whose timer will not run.</summary>
+    public void Dispose() => WriteBeforeGoing();
 
     string BackupFile => PathOf(SingleFileName, "bck");
 
