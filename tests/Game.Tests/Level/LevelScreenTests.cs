@@ -660,6 +660,38 @@ public class LevelScreenTests
             Assert.Equal("5", Shown(5, down: false));
         });
 
+    /// <summary>A slot without its pictures or count says so before its first frame; it and the rest of the panel play on.</summary>
+    [Fact]
+    public void A_goal_slot_that_lacks_its_parts_says_it_is_corrupt_and_the_panel_plays_on() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = IngameInfoMediator.Current;
+            var bare = new RectNode("Goal");
+            bare.SetParent(hud.Node);
+            game.ExpectError("HudGoalUI is corrupt.", () =>
+            {
+                hud.goalMediators[1] = bare.Add<HudGoalMediator>();
+                game.Step();
+            });
+
+            foreach (var (index, amount) in new[] { (1, 0), (1, 3), (0, 0), (1, 3) })
+                GoalSetSystem.OnGoalSet.Fire(
+                    new()
+                    {
+                        Index = index,
+                        Target = Target.STANDARD,
+                        Max = 3,
+                        Amount = amount,
+                    }
+                );
+            game.Step(30);
+
+            Assert.Same(bare, hud.goalMediators[1].GetGameObjectForIcon());
+            Assert.True(hud.goalMediators[1].IsDone);
+            Assert.Equal("0", hud.goalMediators[0].Node.GetAllInChildren<Label>(includeInactive: true).Single().Text);
+        });
+
     [Fact]
     public void A_met_goal_fades_its_count_then_grows_its_tick_for_a_whole_second() =>
         Fresh.Run(() =>

@@ -146,6 +146,21 @@ public class WinCountersTests
         });
 
     [Fact]
+    public void The_balances_bar_says_so_when_enabled_for_a_kind_of_play_it_does_not_know() =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            var hud = LevelCompleteHud.Instance;
+            var known = LevelSetupService.activeLevelInfo.gamePlayType;
+            hud.Node.SetActive(false);
+            LevelSetupService.activeLevelInfo.gamePlayType = (GamePlayType)9;
+
+            game.ExpectError("Failed to parse game play type : 9", () => hud.Node.SetActive(true));
+
+            LevelSetupService.activeLevelInfo.gamePlayType = known;
+        });
+
+    [Fact]
     public void After_a_win_the_coin_counter_shows_the_balance_before_it_then_the_whole_balance_half_way_through_the_toast() =>
         Fresh.Run(() =>
         {

@@ -218,6 +218,9 @@ public class LevelCompleteHud : SerializedSingleton<LevelCompleteHud>
 
     protected override void OnEnabled()
     {
+        // Only a level of the map brings a star; a kind of play the bar does not know is a fault of the caller.
+        if (!Enum.IsDefined(ActiveLevel.Info.gamePlayType))
+            HostLog.Error($"Failed to parse game play type : {ActiveLevel.Info.gamePlayType}");
         RewardHud.InLevelElementFor += GetHudElementForRewardType;
         GameData.OnCoinsChanged += FollowWallet;
         coinsHudButton.Bind(() => CoinsHudButtonClicked.Fire());

@@ -23,10 +23,11 @@ public class HudGoalMediator : Behaviour
 
     static readonly Color DoneColor = Color.Hex("CFEF9E");
 
-    Image tokenImage = null!;
-    Image stampImage = null!;
+    // A slot put together by hand rather than by its template can lack these; it says so and stays inert.
+    Image? tokenImage;
+    Image? stampImage;
+    Label? goalText;
     Image panelImage = null!;
-    Label goalText = null!;
     RectNode tick = null!;
 
     public bool IsDone { get; private set; }
@@ -37,33 +38,51 @@ public class HudGoalMediator : Behaviour
         where T : HudGoalMediator, new()
     {
         HudGoalMediator slot = built = new();
-        var icon = Kit.Icon(null, 50f, out slot.tokenImage).With(Kit.Icon(null, 50f, out slot.stampImage));
-        return Kit.Box(
+        var icon = Kit.Icon(null, 50f, out var token).With(Kit.Icon(null, 50f, out var stamp));
+        (slot.tokenImage, slot.stampImage) = (token, stamp);
+        var root = Kit.Box(
                 176f,
                 78f,
                 Kit.Box(140f, 54f).On(Skin.Capsule, Palette.Biscuit).Ref(out slot.panelImage).At(16f, 0f),
                 Kit.Saucer(80f, icon.At(0f, 1f)).At(-50f, 0f),
-                Kit.Value(TextStyles.Number with { Size = 36f }, out slot.goalText).AtMost(80f).At(36f, 1f),
+                Kit.Value(TextStyles.Number with { Size = 36f }, out Label count).AtMost(80f).At(36f, 1f),
                 Kit.Icon(Icons.Tick, 48f).Named("Tick").At(36f, 0f).Scaled(0f).As(out slot.tick)
             )
             .Named("Goal")
             .Inactive()
             .With(slot);
+        slot.goalText = count;
+        return root;
     }
 
-    /// <summary>Where collected pieces fly to.</summary>
-    public Node GetGameObjectForIcon() => tokenImage.Node;
+    [MemberNotNullWhen(false, nameof(tokenImage), nameof(stampImage), nameof(goalText))]
+    bool IsCorrupt => tokenImage is null || stampImage is null || goalText is null;
+
+    protected override void OnStart()
+    {
+        if (IsCorrupt)
+            HostLog.Error("HudGoalUI is corrupt.");
+    }
+
+    /// <summary>Where collected pieces fly to: the icon, or the slot itself when it has none.</summary>
+    public Node GetGameObjectForIcon() => tokenImage?.Node ?? Node;
 
     public void SetTokenImage(Sprite? stamp, Sprite? icon)
     {
-        (tokenImage.Sprite, stampImage.Sprite) = (icon, stamp);
+        tokenImage?.Sprite = icon;
+        if (stampImage is null)
+            return;
+        stampImage.Sprite = stamp;
         stampImage.Node.SetActive(stamp is not null);
     }
 
-    public void UpdateGoalText(int amount) => goalText.Text = amount.ToString();
+    public void UpdateGoalText(int amount) => goalText?.Text = amount.ToString();
 
     public void MakeGoalBounce()
     {
+        if (tokenImage is null || stampImage is null)
+            return;
+        // The stamp is drawn on the icon's node, so the icon's bounce carries it.
         var icon = tokenImage.Node;
         icon.KillTweens();
         icon.TweenScale(GOAL_ICON_JUMP_ON_COLLECT_SCALE, GOAL_ICON_JUMP_ON_COLLECT_DURATION)
@@ -73,6 +92,8 @@ public class HudGoalMediator : Behaviour
     public void StartShowPanelAsDone()
     {
         IsDone = true;
+        if (IsCorrupt)
+            return;
         Tween
             .Sequence()
             .Append(goalText.TweenFade(0f, 1f / textDisappearSpeed))
