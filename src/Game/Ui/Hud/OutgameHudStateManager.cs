@@ -51,20 +51,26 @@ public partial class OutgameHudStateManager : Behaviour
         outgameHudAnimationController.AnimateHUDVisibility(state, instant);
     }
 
+    public void SetUnlockableFeatureActiveState(UnlockableFeature feature) =>
+        outgameHudAnimationController.SetUnlockableFeatureActiveState(feature);
+
+    public RectNode? GetHudElementForRewardType(RewardType rewardType) =>
+        outgameHudAnimationController.GetHudElementForRewardType(rewardType);
+
     protected override void OnEnabled()
     {
         RequestHudStateForSelf += PushHudState;
         RemoveSelfFromHudStateStack += PopHudState;
-        SetFeatureActiveState += outgameHudAnimationController.SetUnlockableFeatureActiveState;
-        RequestHudElementForRewardType += outgameHudAnimationController.GetHudElementForRewardType;
+        SetFeatureActiveState += SetUnlockableFeatureActiveState;
+        RequestHudElementForRewardType += GetHudElementForRewardType;
     }
 
     protected override void OnDisabled()
     {
         RequestHudStateForSelf -= PushHudState;
         RemoveSelfFromHudStateStack -= PopHudState;
-        SetFeatureActiveState -= outgameHudAnimationController.SetUnlockableFeatureActiveState;
-        RequestHudElementForRewardType -= outgameHudAnimationController.GetHudElementForRewardType;
+        SetFeatureActiveState -= SetUnlockableFeatureActiveState;
+        RequestHudElementForRewardType -= GetHudElementForRewardType;
     }
 
     bool IsOnTop(string? requesterName) => requests is [.., var top] && top.Name == requesterName;

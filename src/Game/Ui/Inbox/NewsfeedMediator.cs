@@ -61,7 +61,12 @@ public class NewsfeedMediator : BaseTabMediator
         pipCounter.Text = Feed.UnreadMessagesCount.ToString();
     }
 
-    protected override void OnDisabled() => view.Vertical = true;
+    // The list comes back at its top the next time the tab is shown.
+    protected override void OnDisabled()
+    {
+        view.Vertical = true;
+        view.Node.Require<ScrollRectScroll>().SetNormalizedPosition(1f);
+    }
 
     void SetOpenMessage(NewsfeedMessageRow row)
     {
