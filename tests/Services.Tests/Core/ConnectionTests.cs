@@ -149,6 +149,13 @@ public class ConnectionTests
             Assert.Null(response);
             trickle.Let(piece);
         }
+        // The last piece's answer is handed back on another thread, which a busy machine may not run before stepped
+        // frames outrun the limit; these frames go at a real pace, staying within the limit's five seconds.
+        for (var frame = 0; response is null && frame < 4 * 60; frame++)
+        {
+            Thread.Sleep(5);
+            client.Host.Step();
+        }
         client.Host.RunUntil(() => response is not null, 6);
 
         Assert.Equal(expected, response!.Result);
