@@ -137,6 +137,44 @@ public class StoreListingTests
             Assert.Null(made);
         });
 
+    /// <summary>
+    /// The featured panel shows marketing's sale when one may stand in the store, and nothing in its place when its data
+    /// cannot be read; without one it shows the spending-based item as configured, disabled as it is.
+    /// </summary>
+    [Theory]
+    [InlineData("no sale", "featured.low")]
+    [InlineData("a sale kept out of the store", "featured.low")]
+    [InlineData("a readable sale", "coins.sale")]
+    [InlineData("an unreadable sale", null)]
+    public void The_featured_panel_shows_the_sale_or_else_the_spending_based_item(string sale, string? expected) =>
+        TestGame.OnFreshMap(game =>
+        {
+            var low = Pack("featured.low", enabled: false);
+            Configure(store: [], featured: [low]);
+            ServiceLocator.Config.Get<DynamicStoreConfig>().spenderThresholds =
+            [
+                new() { amount = 0, sku = "featured.low" },
+            ];
+            var data = zr.data.Data.Obj("package", "coins.sale", "price", "$1.99");
+            if (sale == "a sale kept out of the store")
+                data["show_in_store"] = false;
+            if (sale == "an unreadable sale")
+                data.Remove("price");
+            var offer = sale == "no sale" ? null : new Offer(data);
+
+            BriskStoreItem? item = null;
+            if (expected is null)
+                game.ExpectError("Error creating CRM store item: ", () =>
+                    item = FeaturedSalesIapsMediator.FeaturedItem(offer)
+                );
+            else
+                item = FeaturedSalesIapsMediator.FeaturedItem(offer);
+
+            Assert.Equal(expected, item?.item.sku);
+            if (expected == "featured.low")
+                Assert.Same(low, item);
+        });
+
     static BriskStoreItem Pack(string sku, bool enabled = true, List<string>? tags = null) =>
         new()
         {

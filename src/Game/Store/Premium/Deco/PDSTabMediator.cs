@@ -97,11 +97,17 @@ public class PDSTabMediator : PremiumBaseTabMediator<PDSTileMediator, LocationTa
         callback();
     }
 
-    IEnumerator InstantiateTiles(List<MapObject> decos)
+    /// <summary>Adds the columns for a list of decorations, two to a column, after those of the tab's earlier list.</summary>
+    public void InstantiateDecoContainer(int count)
     {
         var first = ContainerList.Count;
-        AddContainers(decos.Count);
+        AddContainers(count);
         currentHolder = Math.Max(currentHolder, first);
+    }
+
+    IEnumerator InstantiateTiles(List<MapObject> decos)
+    {
+        InstantiateDecoContainer(decos.Count);
         foreach (var deco in decos)
         {
             if (ContainerList[currentHolder].Children.Count >= 2)
