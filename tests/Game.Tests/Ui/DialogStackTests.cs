@@ -264,10 +264,13 @@ public class DialogStackTests
             Assert.Equal((sheet.bgImage.GetType(), sheet.bgImageAlpha), (shade.GetType(), shade.Color.A));
             var top = ui.TopOfDialogStack!.transform;
             if (overlay)
+            {
                 Assert.True(
                     below.Node.SiblingIndex < ui.StackShade.SiblingIndex
                         && ui.StackShade.SiblingIndex < top.SiblingIndex
                 );
+                Assert.True(ui.StackShade.Require<BlurredBackdrop>().Blur > 0f);
+            }
 
             ui.CloseLastDialog();
             game.RunUntil(() => !ui.IsUIBlocked, 10, "the close");

@@ -32,7 +32,10 @@ static class PremiumStoreButtons
                 Kit.Box(
                         96f,
                         96f,
-                        Kit.RoundButton(icon, tone, out button, 92f).Named(buttonName).WithBadge(out badge, out mark),
+                        Kit.RoundButton(icon, tone, out button, 92f)
+                            .Named(buttonName)
+                            .Pulsing()
+                            .WithBadge(out badge, out mark),
                         Kit.Tag(tag).Pinned(Alignment.Bottom, 0f, -4f)
                     )
                     .Named("Face")

@@ -72,7 +72,7 @@ public sealed record TutorialMessage(string Key, TutorialSequencePopUpShowType P
 }
 
 /// <summary>The speech bubble of every tutorial. One is on screen at a time; others wait their turn.</summary>
-public class TutorialSequencePopup : BaseDialog
+public class TutorialSequencePopup : BaseDialog, ISpeaksOfWhatItCovers
 {
     public const string DialogId = "TutorialSequenceDialog";
 

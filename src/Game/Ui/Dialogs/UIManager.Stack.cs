@@ -107,6 +107,9 @@ partial class UIManager
         ShadeCovered();
     }
 
+    /// <summary>How much the shade blurs a covered dialog, as it was made.</summary>
+    float? coveredBlur;
+
     void ShadeCovered()
     {
         var top = TopOfDialogStack;
@@ -136,6 +139,9 @@ partial class UIManager
             return;
         }
         shade.Set(true);
+        var backdrop = StackShade.Require<BlurredBackdrop>();
+        coveredBlur ??= backdrop.Blur;
+        backdrop.Blur = top is ISpeaksOfWhatItCovers ? 0f : coveredBlur.Value;
         var below = top!.transform.SiblingIndex;
         StackShade.SiblingIndex = StackShade.SiblingIndex < below ? below - 1 : below;
     }

@@ -280,6 +280,8 @@ public class CostumeStoreTests
                 message.LocalToScreen(message.Rect.Min).X > figure.LocalToScreen(figure.Rect.Max).X,
                 "the lesson's first message covers the figure"
             );
+            // The store beneath the lesson is dimmed, never blurred, since the lesson speaks of what it shows.
+            Assert.True(IsShadedSharp(), "the lesson blurs the store it speaks of");
 
             game.Click("btnContinue", 10);
             game.RunUntil(
@@ -288,6 +290,7 @@ public class CostumeStoreTests
                 "the lesson points at its costume"
             );
             game.RunFor(1.5);
+            Assert.True(IsShadedSharp(), "the lesson blurs the costume it points at");
             game.Click("btnContinue", 10);
             game.RunFor(1);
 
@@ -296,6 +299,10 @@ public class CostumeStoreTests
             Assert.NotNull(purse.goldButton.pressedEvent);
             Assert.NotNull(TestHost.FindButton(Glyphs.Close.Name));
         });
+
+    static bool IsShadedSharp() =>
+        UIManager.Instance.StackShade is { ActiveInHierarchy: true } shade
+        && shade.Require<BlurredBackdrop>().Blur <= 0f;
 
     [Fact]
     public void A_costume_that_a_quest_unlocked_is_presented_once_the_tiles_have_slid_in_while_presses_wait() =>

@@ -42,6 +42,8 @@ public class StoreButtonTests
                 .Where(other => other != button.pcsButton && TestHost.CanClick(other.Node))
                 .ToList();
             Assert.NotEmpty(others);
+            var logged = new List<LogEntry>();
+            HostLog.Logged += logged.Add;
             button.OnMapSceneLoadedTrigger();
             game.Click(PremiumCostumeIntroDialog.GoButtonName, 10);
             game.RunUntil(
@@ -51,6 +53,9 @@ public class StoreButtonTests
             );
             Assert.Equal(PremiumCostumeStoreButtonMediator.ButtonName, PremiumStoreTutorials.ButtonToPress);
             game.RunFor(1);
+            HostLog.Logged -= logged.Add;
+            // The button beckons as the lesson points at it.
+            Assert.DoesNotContain(logged, entry => entry.Kind >= LogKind.Warning);
             // The screen darkens under the word, and the button alone stands above it.
             Assert.DoesNotContain(others, other => TestHost.CanClick(other.Node));
             Assert.True(TestHost.CanClick(button.pcsButton.Node));
