@@ -38,7 +38,11 @@ public class WinLevelCharacterImageController : Behaviour
         while (leaving.Count == 0)
             yield return null;
         Show();
-        CharacterAnimationService.PlayAnimation(CharacterActionModel.InGameCharacterDialogId, INITIAL_WIN_KEY, "win");
+        CharacterAnimationService.PlayAnimation(
+            CharacterActionModel.InGameCharacterDialogId,
+            INITIAL_WIN_KEY,
+            "Missing character to show win animation! | Character : "
+        );
     }
 
     // Counts the showings, so that a putting away that a new showing overtakes leaves the film alone.
