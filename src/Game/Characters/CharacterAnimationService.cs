@@ -61,15 +61,15 @@ public class CharacterAnimationService : BaseService
     }
 
     public void PlayAnimation(string characterId, string animationName) =>
-        PlayAnimation(characterId, animationName, "out of moves");
+        PlayAnimation(characterId, animationName, "Missing character to show out of moves animation! | Character : ");
 
-    /// <param name="occasion">What the animation was for, in the error when the character is missing.</param>
-    internal static void PlayAnimation(string characterId, string animationName, string occasion)
+    /// <param name="missing">The error's words before the character's id, when the character is missing.</param>
+    internal static void PlayAnimation(string characterId, string animationName, string missing)
     {
         if (Characters.GetAnimableCharacterOrNull(characterId) is { } character)
             character.TriggerAnimation(animationName);
         else if (!GameData.LevelEditorMode)
-            HostLog.Error($"Missing character to show {occasion} animation! | Character : {characterId}!");
+            HostLog.Error(missing + characterId + "!");
     }
 
     internal static void SlideIn(CharacterConfiguration configuration, CharacterPosition side)

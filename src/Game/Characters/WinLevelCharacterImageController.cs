@@ -9,7 +9,8 @@ using Copperpot.Game.Ui;
 /// <summary>The figure on the right of the level, for its goal banner and its win.</summary>
 public class WinLevelCharacterImageController : Behaviour
 {
-    const string InitialWinKey = CharacterAnimationService.DL_F_WinGame_KEY;
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    const string INITIAL_WIN_KEY = CharacterAnimationService.DL_F_WinGame_KEY;
 
     static readonly EngineLocal<WinLevelCharacterImageController?> Registered = new();
 
@@ -37,7 +38,11 @@ public class WinLevelCharacterImageController : Behaviour
         while (leaving.Count == 0)
             yield return null;
         Show();
-        CharacterAnimationService.PlayAnimation(CharacterActionModel.InGameCharacterDialogId, InitialWinKey, "win");
+        CharacterAnimationService.PlayAnimation(
+            CharacterActionModel.InGameCharacterDialogId,
+            INITIAL_WIN_KEY,
+            "Missing character to show win animation! | Character : "
+        );
     }
 
     // Counts the showings, so that a putting away that a new showing overtakes leaves the film alone.

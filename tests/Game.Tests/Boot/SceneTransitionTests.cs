@@ -1,5 +1,6 @@
 namespace Copperpot.Game.Tests;
 
+using Copperpot.Game.Board;
 using Copperpot.Game.Boot;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Shared;
@@ -61,5 +62,17 @@ public class SceneTransitionTests
             Transitions.StartLoading(SRScenes.MapScene.Name, false);
             game.RunUntil(() => TestGame.IsOnMap && !Transitions.IsTransitioning, 60);
             Assert.Equal(["start GameScene_FirstScene", "stop GameScene_FirstScene"], spans);
+        });
+
+    [Fact]
+    public void The_map_asked_for_in_the_frame_a_level_arrives_is_reached_once_the_loading_scene_has_gone() =>
+        TestGame.OnFreshMap(game =>
+        {
+            TestGame.WonBefore(30);
+            GameData.Lives = int.MaxValue;
+            LevelSetupService.OpenLevel(30, GamePlayType.LevelBased);
+            game.RunUntil(() => TestGame.IsInLevel, 30, "the level loads");
+            Transitions.StartLoading(SRScenes.MapScene.Name, false);
+            game.RunUntil(() => TestGame.IsOnMap, 30, "the map loads");
         });
 }

@@ -808,8 +808,6 @@ public class EventScreenTests
             TestGame.WonBefore(30);
             LevelSetupService.OpenLevel(30, GamePlayType.LevelBased);
             game.RunUntil(() => TestGame.IsInLevel, 30, "the level loads");
-            // The goals banner is still up.
-            game.RunFor(0.3);
             var service = WinStreakEventService.Instance;
             if (queuedBehindPause)
             {

@@ -280,7 +280,8 @@ partial class SceneTransitionService
         blockedOperations.Remove("StoreInitializing");
         transition = null;
 
-        ServiceLocator.Async.Run(RetakeBackdropOnceGone(Stage.UnloadAsync(loadingSceneName!)));
+        leavingLoadingScene = Stage.UnloadAsync(loadingSceneName!);
+        ServiceLocator.Async.Run(RetakeBackdropOnceGone(leavingLoadingScene));
         ServiceLocator.EventDispatcher.Dispatch<UnloadingLoadingScene>();
         Stage.ActiveScene = Stage.GetScene(target)!;
         HostLog.Info($"Entered {target}.");

@@ -29,6 +29,7 @@ public partial class SceneTransitionService : SceneChanges
     HashSet<string> blockedOperations = [];
     IEnumerator? heartbeatCoroutine;
     IEnumerator? transition;
+    SceneOperation? leavingLoadingScene;
     string? loadingSceneName;
     string? failedToDownloadBundle;
     float? sceneProgress;
@@ -91,6 +92,14 @@ public partial class SceneTransitionService : SceneChanges
 
     public override void StartLoading(string sceneName, bool loadFromSplash)
     {
+        // The last transition's loading scene goes at the start of the next frame, and its curtain would cover the
+        // screen only to vanish with it, taking the request along.
+        if (leavingLoadingScene is { IsDone: false } leaving)
+        {
+            ServiceLocator.Async.Run(StartOnceLeft(leaving, sceneName, loadFromSplash));
+            return;
+        }
+
         locationLoadingIsDone = false;
         var dialogs = UIManager.Instance;
         dialogs?.CloseAllDialogs();
@@ -140,6 +149,12 @@ public partial class SceneTransitionService : SceneChanges
         // Recorded at any other time, the failure would stop the next transition instead.
         if (IsTransitioning && !locationLoadingIsDone && lastRequestedSceneName.Value == Map)
             failedToDownloadBundle = bundleName;
+    }
+
+    IEnumerator StartOnceLeft(SceneOperation leaving, string sceneName, bool loadFromSplash)
+    {
+        yield return leaving;
+        StartLoading(sceneName, loadFromSplash);
     }
 
     [SceneNamed("EmptyScene")]

@@ -10,25 +10,28 @@ sealed class StartChapterCommand(CommandArguments args) : Command
     readonly int chapterNumber = args.Integer(0);
 
     [CommandLocalizedText]
-    readonly string descriptionKey = args.TextKey(1);
-    bool closed;
+    readonly string chapterDescLocKey = args.TextKey(1);
+    bool isChapterDialogClosed;
 
-    public override bool IsDone => closed;
+    public override bool IsDone => isChapterDialogClosed;
 
-    public override void Start() =>
+    public override void Start()
+    {
+        isChapterDialogClosed = false;
         UIManager.Instance.OpenDialog<ChapterStartDialog>(ChapterStartDialog.DialogId, false, dialog =>
         {
-            dialog.SetView($"{Texts.Get("Chapter")} {chapterNumber}", Texts.Get(descriptionKey));
-            dialog.OnChapterDialogClosed += () => closed = true;
+            dialog.SetView($"{Texts.Get("Chapter")} {chapterNumber}", Texts.Get(chapterDescLocKey));
+            dialog.OnChapterDialogClosed += () => isChapterDialogClosed = true;
         });
+    }
 }
 
 /// <summary>Asks the player's name; the scene's clock stands still while the player writes it.</summary>
 sealed class ShowEnterNameDialogAndWaitForItCommand : Command
 {
-    bool named;
+    bool enteringNameFinished;
 
-    public override bool IsDone => named;
+    public override bool IsDone => enteringNameFinished;
 
     public override void Start()
     {
@@ -38,7 +41,7 @@ sealed class ShowEnterNameDialogAndWaitForItCommand : Command
                 () =>
                 {
                     events.Dispatch<SequenceTimingResumeEvent>();
-                    named = true;
+                    enteringNameFinished = true;
                 });
     }
 }
@@ -47,16 +50,16 @@ sealed class ShowEnterNameDialogAndWaitForItCommand : Command
 sealed class ShowConversationBackgroundCommand(CommandArguments args) : Command
 {
     [CommandIdRef(CommandIdRefType.DialogContextBackground)]
-    readonly string backgroundId = args[0];
-    bool shown;
+    readonly string backgroundKey = args[0];
+    bool isDone;
 
-    public override bool IsDone => shown;
+    public override bool IsDone => isDone;
 
     public override void Start() =>
         UIManager.Instance.OpenDialog<ContextBackgroundDialog>(ContextBackgroundDialog.DialogId, true, dialog =>
         {
-            dialog.SetBackground(backgroundId);
-            shown = true;
+            dialog.SetBackground(backgroundKey);
+            isDone = true;
         });
 }
 

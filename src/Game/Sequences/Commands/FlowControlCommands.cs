@@ -86,21 +86,21 @@ sealed class GoToIngameCommand : Command
 sealed class PauseSubsequenceCommand(CommandArguments args) : Command
 {
     [CommandIdRef(CommandIdRefType.Subsequence)]
-    readonly string subsequenceId = args[0];
+    readonly string subSequenceId = args[0];
 
-    public override void Start() => QuestsTool.Instance.PauseSubsequence(subsequenceId);
+    public override void Start() => QuestsTool.Instance.PauseSubsequence(subSequenceId);
 
-    public override void FastForwardStart() => QuestsTool.Instance.FastForwardPauseSubsequence(subsequenceId);
+    public override void FastForwardStart() => QuestsTool.Instance.FastForwardPauseSubsequence(subSequenceId);
 }
 
 sealed class ResumeSubsequenceCommand(CommandArguments args) : Command
 {
     [CommandIdRef(CommandIdRefType.Subsequence)]
-    readonly string subsequenceId = args[0];
+    readonly string subSequenceId = args[0];
 
-    public override void Start() => QuestsTool.Instance.ResumeSubsequence(subsequenceId);
+    public override void Start() => QuestsTool.Instance.ResumeSubsequence(subSequenceId);
 
-    public override void FastForwardStart() => QuestsTool.Instance.FastForwardResumeSubsequence(subsequenceId);
+    public override void FastForwardStart() => QuestsTool.Instance.FastForwardResumeSubsequence(subSequenceId);
 }
 
 /// <summary>Plays another sequence after this one, which hands it its own ending.</summary>
@@ -176,10 +176,10 @@ sealed class StopAnalyticsTimerCommand(CommandArguments args) : Command
 sealed class TriggerTutorialStepHookCommand(CommandArguments args) : Command
 {
     [CommandData]
-    readonly int stepNumber = args.Integer(0);
+    readonly int tutorialStepId = args.Integer(0);
 
     public override void Start() =>
-        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = stepNumber);
+        ServiceLocator.EventDispatcher.Dispatch<GameTutorialStepEvent>(step => step.stepNumber = tutorialStepId);
 }
 
 sealed class ShowOverlayMessageCommand(CommandArguments args) : Command

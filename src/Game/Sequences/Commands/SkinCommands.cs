@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Copperpot.Game.Sequences;
 
 using Copperpot.Game.Characters;
@@ -8,9 +10,9 @@ using Copperpot.Game.State;
 /// <summary>Puts every character back in the clothes it wears when no scene dresses it.</summary>
 sealed class ResetAllCharacterSkinsToDefault : Command
 {
-    bool reset;
+    bool skinsResetCommandCompleted;
 
-    public override bool IsDone => reset;
+    public override bool IsDone => skinsResetCommandCompleted;
 
     public override void Start() =>
         ModelRegistry
@@ -20,7 +22,7 @@ sealed class ResetAllCharacterSkinsToDefault : Command
                 {
                     if (!done)
                         HostLog.Error("ResettAllCharacterSkinsToDefault command failed");
-                    reset = true;
+                    skinsResetCommandCompleted = true;
                 },
                 canSave: true,
                 onlyPremiumCharacters: false
@@ -32,12 +34,12 @@ sealed class ResetCharacterSkinToDefault(CommandArguments args) : Command
 {
     [CommandIdRef(CommandIdRefType.Character)]
     readonly string characterId = args[0];
-    bool reset;
+    bool skinResetCommandCompleted;
 
     static CharacterActionModel Characters => ModelRegistry.Get<CharacterActionModel>();
     static CharacterConfig Records => ServiceLocator.Config.Get<CharacterConfig>();
 
-    public override bool IsDone => reset;
+    public override bool IsDone => skinResetCommandCompleted;
 
     public override void StartWarmUp(Action onComplete)
     {
@@ -56,7 +58,7 @@ sealed class ResetCharacterSkinToDefault(CommandArguments args) : Command
         if (!Records.TryGetValue(characterId, out var character))
         {
             HostLog.Error("Couldn't find the character data for characterId : " + characterId);
-            reset = true;
+            skinResetCommandCompleted = true;
             return;
         }
         if (character.showCharacterInPremiumCostume)
@@ -69,7 +71,7 @@ sealed class ResetCharacterSkinToDefault(CommandArguments args) : Command
     {
         if (!done)
             HostLog.Error("ResetCharacterSkinToDefault failed for " + characterId);
-        reset = true;
+        skinResetCommandCompleted = true;
     }
 }
 
@@ -77,12 +79,13 @@ sealed class ResetCharacterSkinToDefault(CommandArguments args) : Command
 public static class CharacterStartBehaviourHelper
 {
     // Parsing would also take padded names, numbers and lists of names.
-    static readonly Dictionary<string, AgentDefaultBehaviourType> MembersByName =
+    [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
+    static readonly Dictionary<string, AgentDefaultBehaviourType> stringToIdMapping =
         Enum.GetValues<AgentDefaultBehaviourType>().ToDictionary(type => type.ToString());
 
     public static AgentDefaultBehaviourType StringToId(string idString)
     {
-        if (MembersByName.TryGetValue(idString, out var type))
+        if (stringToIdMapping.TryGetValue(idString, out var type))
             return type;
         HostLog.Error($"Failed to convert string to AgentDefaultBehaviourType: '{idString}'");
         return AgentDefaultBehaviourType.Disabled;

@@ -40,13 +40,13 @@ sealed class ShowSpeechBubbleAndWaitForItCommand(CommandArguments args) : WaitFo
     readonly string characterId = args[0];
 
     [CommandLocalizedText]
-    readonly string textKey = args.TextKey(2);
+    readonly string locKey = args.TextKey(2);
 
     public override void Start()
     {
         base.Start();
         if (ModelRegistry.Get<CharacterActionModel>().GetAgent(characterId) is { } agent)
-            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(agent, Duration, textKey);
+            CharacterSpeechBubbleManager.Instance.CreateCharacterSpeechBubble(agent, Duration, locKey);
     }
 }
 
@@ -57,7 +57,7 @@ sealed class ShowEmotionBubbleAndWaitForItCommand(CommandArguments args) : WaitF
     readonly string characterId = args[0];
 
     [CommandOptionalIdRef(CommandIdRefType.Emotion)]
-    readonly string emotionId = args[2];
+    readonly string assetId = args[2];
 
     [CommandLocalizedText]
     readonly string messageKey = args.TextKey(3);
@@ -66,6 +66,6 @@ sealed class ShowEmotionBubbleAndWaitForItCommand(CommandArguments args) : WaitF
     {
         base.Start();
         if (ModelRegistry.Get<CharacterActionModel>().GetAgent(characterId) is { } agent)
-            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(agent, Duration, emotionId, messageKey);
+            CharacterSpeechBubbleManager.Instance.CreateCharacterEmotionBubble(agent, Duration, assetId, messageKey);
     }
 }
