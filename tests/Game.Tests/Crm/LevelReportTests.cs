@@ -58,4 +58,38 @@ public class LevelReportTests
                 reported.GetProperty("AdditionalTargets").EnumerateArray().Select(target => target.GetInt32())
             );
         });
+
+    /// <summary>
+    /// The round's end reports the level's survey answer; one stored as something other than a number is logged and
+    /// reported as never asked, and the round's end is still sent.
+    /// </summary>
+    [Theory]
+    [InlineData("number", "good", false)]
+    [InlineData("text", "", true)]
+    [InlineData("record", "", true)]
+    public void A_round_ends_reported_with_the_levels_survey_answer_whatever_the_save_holds(
+        string stored,
+        string reported,
+        bool logged
+    ) =>
+        Fresh.Run(() =>
+        {
+            using var game = TestGame.InLevel(20);
+            object value = stored switch
+            {
+                "number" => (long)UserSurveyChoice.Good,
+                "text" => "good",
+                _ => new DataMap(),
+            };
+            ServiceLocator.UserState.Levels["20"].SetValue("userSurveyChoice", value);
+            var ends = new List<string?>();
+            ServiceLocator.EventDispatcher.AddEventHandler<GameRoundEndEvent>(end => ends.Add(end.LevelSurveyChoice));
+
+            if (logged)
+                game.ExpectError("Error getting SurveyChoice: ", () => LevelCompleteService.SendRoundEndEvent(false));
+            else
+                LevelCompleteService.SendRoundEndEvent(false);
+
+            Assert.Equal([reported], ends);
+        });
 }

@@ -75,7 +75,8 @@ public static class RoundReport
             var choice = (UserSurveyChoice)ServiceLocator.UserState.Levels[levelId].SurveyChoice;
             return choice == UserSurveyChoice.NotShown ? "" : choice.ToString().ToLowerInvariant();
         }
-        catch (InvalidCastException e)
+        // A text or a record stored where the number belongs does not convert to one.
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
         {
             HostLog.Error($"Error getting SurveyChoice: {e}");
             return "";
