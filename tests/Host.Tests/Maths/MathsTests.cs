@@ -17,4 +17,16 @@ public sealed class MathsTests
     [InlineData(300, 45, 0)]
     public void Euler_angles_survive_the_quaternion(float x, float y, float z) =>
         Assert.True(Vector3.Distance(new(x, y, z), Rotations.Euler(x, y, z).ToEuler()) < 0.01f);
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1f, 1.0000001f, true)]
+    [InlineData(1f, 1.00001f, false)]
+    [InlineData(0f, 7 * float.Epsilon, true)]
+    [InlineData(0f, 8 * float.Epsilon, false)]
+    public void Nearly_equal_floats_lie_within_a_millionth_of_the_larger_or_eight_of_the_smallest_step(
+        float a,
+        float b,
+        bool expected
+    ) => Assert.Equal(expected, Maths.Approximately(a, b));
 }
