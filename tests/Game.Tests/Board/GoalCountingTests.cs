@@ -44,6 +44,29 @@ public class GoalCountingTests
             );
         });
 
+    [Fact]
+    public void A_basket_hit_twice_sends_a_berry_for_each_hit_so_the_panel_ends_level_with_the_goal() =>
+        TestGame.OnFreshMap(testGame =>
+        {
+            testGame.OpenBoard("moves 20\ngoals blue 99\ncolours red blue\nboard\nr b r\nb r b\nr r b");
+            var game = TestGame.Board;
+            var (goal, view) = Goal(game, 1, Target.BERRY_BASKET, null);
+            var baskets = new BerryBasketCollectSystem(Contexts.sharedInstance);
+            var basket = game.CreateEntity();
+            basket.AddPosition(new(2, 2));
+            basket.isBerryBasket = true;
+            basket.isToken = basket.isCanBeDamaged = true;
+            basket.AddDamageToToken(DamageSourceType.Powerup, sourceId: 7);
+            basket.AddDamageToToken(DamageSourceType.Booster, sourceId: 8);
+
+            baskets.Execute();
+
+            Assert.Equal(2, goal.goal.Amount);
+            Assert.Equal(0, view.updateGoalView.Amount);
+            Assert.Equal(2, game.GetGroup(GameMatcher.BerryFlyAnimation).Count);
+            Assert.False(basket.hasDamage || basket.hasDamageSources || basket.isDestroyed);
+        });
+
     static (GameEntity Goal, GameEntity View) Goal(GameContext game, int index, Target target, List<Target>? others)
     {
         var goal = game.CreateEntity();

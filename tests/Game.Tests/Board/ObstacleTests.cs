@@ -772,6 +772,28 @@ public class ObstacleTests
             Assert.False(content.IsAlive);
         });
 
+    /// <summary>Lives stop at none: the crate's break shows and counts however many hits it took past its last life.</summary>
+    [Fact]
+    public void A_crate_hit_past_its_last_life_breaks_as_one_hit_down_to_none_would() =>
+        TestGame.OnFreshMap(game =>
+        {
+            game.OpenBoard("moves 20\ngoals crate 5\ncolours red blue\nboard\nr b C1\nb r b");
+            game.RunUntilReady();
+            var board = TestGame.Board;
+            var crate = board.GetTokenAt(new(2, 1))!;
+
+            foreach (var source in new[] { 7, 8, 9 })
+                crate.AddDamageToToken(DamageSourceType.Powerup, source);
+            game.RunFor(0.1);
+
+            Assert.False(crate.IsAlive);
+            Assert.Single(board.GetGroup(GameMatcher.BoxBreakFx));
+            Assert.Equal(
+                1,
+                board.GetGroup(GameMatcher.Goal).Single(goal => goal.goal.Target == Target.BOXES).goal.Amount
+            );
+        });
+
     [Fact]
     public void The_marks_of_covers_are_worked_out_afresh_when_the_board_rests()
     {
