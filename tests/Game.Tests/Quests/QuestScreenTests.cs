@@ -655,6 +655,43 @@ public class QuestScreenTests
         });
 
     /// <summary>
+    /// The table keeps its cards from one opening to the next: a later opening at a lower level, as after a fresh start,
+    /// lays its levels into the same cards, and the cards it does not need show nothing of what they held.
+    /// </summary>
+    [Fact]
+    public void The_prestige_table_lays_each_opening_into_the_cards_it_made_before() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var reveal = ServiceLocator.Config.Get<PrestigeInitConfig>().numRevealedNextLevels;
+            List<PrestigeLevelInfoBehaviour> OpenAt(int level, Action<List<PrestigeLevelInfoBehaviour>> check)
+            {
+                GameData.UserState.PrestigeLevel = GameData.PrestigeLevel = level;
+                UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+                var cards = Stage.FindAll<PrestigeLevelInfoBehaviour>(includeInactive: true);
+                check([.. cards.Where(card => card.Node.ActiveSelf)]);
+                UIManager.Instance.CloseDialog(PrestigeTablePopup.DialogId);
+                // Until it has faded out, the table is not there to be opened again.
+                game.RunFor(1);
+                return cards;
+            }
+
+            // Levels 2 to 5 and those revealed beyond, then the one that stands for the hidden ones.
+            var high = OpenAt(5, shown => Assert.Equal(4 + reveal + 1, shown.Count));
+            var low = OpenAt(1, shown =>
+            {
+                Assert.Equal(reveal + 1, shown.Count);
+                var texts = shown[^1]
+                    .Node.GetAllInChildren<Label>()
+                    .Where(label => label.Text.Length > 0)
+                    .Select(label => label.Text);
+                // Its badge's number and its title, and none of the rewards that it showed at the first opening.
+                Assert.Equal([$"{reveal + 2}", Texts.Get("ComingSoon")], texts);
+            });
+            Assert.Equal(high, low);
+        });
+
+    /// <summary>
     /// A new task's toast waits beside the tasks button with the rest of the HUD in view: past the club's button once the
     /// clubs open, and close beside the tasks button before.
     /// </summary>
