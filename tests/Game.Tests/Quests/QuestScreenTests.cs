@@ -158,6 +158,43 @@ public class QuestScreenTests
             Assert.Equal((true, false), (kept.Node.IsAlive, marked.Node.IsAlive));
         });
 
+    /// <summary>A quest finished since the list was last shown stamps its tick and fades out at the next showing, once.</summary>
+    [Fact]
+    public void A_finished_quest_is_ticked_off_at_the_next_showing_of_the_list_and_then_leaves_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var title = Texts.Get(quest.titleKey);
+            episodes.FinishQuest(quest.id);
+            TaskElement? ShownRow() =>
+                Stage
+                    .FindAll<TaskElement>()
+                    .FirstOrDefault(row => row.Node.GetAllInChildren<Label>().Any(label => label.Text == title));
+            void OpenList()
+            {
+                UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
+            }
+
+            OpenList();
+            // Once the list has come in.
+            game.RunUntil(() => !EpisodeManager.GetQuestState(chapter, quest.id).ShowCompleteAnimation, 5);
+            game.RunFor(0.2);
+            var row = ShownRow();
+            Assert.NotNull(row);
+            Assert.Equal("TaskCompleted", row.Get<Animator>()!.CurrentState.Name);
+            game.RunFor(1.5);
+            Assert.Null(ShownRow());
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            OpenList();
+            game.RunFor(1);
+            Assert.Null(ShownRow());
+        });
+
     [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>
