@@ -91,11 +91,26 @@ public abstract class TaskElement : BaseUI
     }
 
     const string TaskCompletedState = "TaskCompleted";
+    const string CheckMarkImpactTrigger = "CheckMarkImpact";
+    const string CheckMarkImpactState = "checkMarkImpact";
     const string DoneCheckName = "DoneCheck";
+
+    /// <summary>The tick lands on the row with a jolt, as the last of its quest's levels is counted.</summary>
+    protected void PlayCheckMarkImpact() => Get<Animator>()?.SetTrigger(CheckMarkImpactTrigger);
 
     static StateMachine CompleteMotion =>
         new(
-            new AnimatorState("Listed"),
+            new AnimatorState("Listed").On(CheckMarkImpactTrigger, CheckMarkImpactState),
+            new AnimatorState(
+                new Clip(CheckMarkImpactState, 0.5f).Scale(
+                    DoneCheckName,
+                    (0f, 1f),
+                    (0.1f, 1.4f),
+                    (0.22f, 0.85f),
+                    (0.35f, 1.1f),
+                    (0.5f, 1f)
+                )
+            ).Then("Listed"),
             new AnimatorState(
                 new Clip(TaskCompletedState, 0.9f)
                     .Scale(DoneCheckName, (0f, 1f), (0.1f, 1.4f), (0.2f, 0.85f), (0.3f, 1.12f), (0.45f, 1f))
