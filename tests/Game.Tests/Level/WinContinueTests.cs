@@ -114,8 +114,12 @@ public class WinContinueTests
 
             LevelCompleteService.Instance.Win();
             List<string> counts = [];
+            var ticked = false;
             bool Counted()
             {
+                ticked |=
+                    Stage.FindAll<TaskElementLevel>().SingleOrDefault()?.Get<Animator>()?.CurrentState.Name
+                    == "checkMarkImpact";
                 foreach (var label in Stage.FindAll<Label>())
                 {
                     if (
@@ -139,7 +143,10 @@ public class WinContinueTests
 
             Assert.Equal("2 of 2 levels won", counts[^1]);
             if (!skip)
+            {
                 Assert.Equal(["1 of 2 levels won", "2 of 2 levels won"], counts);
+                Assert.True(ticked, "the tick lands with its jolt");
+            }
             var row = Stage.FindAll<TaskElementLevel>().Single();
             Assert.Contains(row.Node.SelfAndDescendants().Select(node => node.Get<Image>()).OfType<Image>(), image =>
                 image.Node.ActiveInHierarchy && image.Sprite == Icons.Tick

@@ -558,6 +558,26 @@ public class DailyChallengeTests
             Assert.Equal(0f, card.Node.Require<CanvasGroup>().Alpha, 3);
         });
 
+    // Once the last card of the day has faded out, the countdown pops up from small, never standing whole for a frame.
+    [Fact]
+    public void The_countdown_pops_up_once_the_last_card_of_the_day_has_faded_out() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ChallengesAlone(12);
+            OpenHub(game);
+            var panel = Stage.FindAll<DailyChallengeMediator>().Single();
+            var waiting = panel.Node.SelfAndDescendants().Single(node => node.Name == "ComingSoon");
+            foreach (var challenge in Service.GetActiveChallenges())
+                StateOf(challenge).IsRewarded = true;
+
+            panel.CheckIfAllDailyChallengesCompleted();
+            game.RunUntil(() => waiting.ActiveSelf, 2, "the countdown");
+            Assert.True(waiting.LocalScale.X < 0.7f, $"the countdown first stands at {waiting.LocalScale.X}");
+            game.RunFor(0.5);
+            Assert.Equal(1f, waiting.LocalScale.X, 3);
+            Assert.True(Stage.FindAll<DailyChallengeCard>().All(card => !card.Node.ActiveInHierarchy));
+        });
+
     [Fact]
     public void The_hub_reports_the_days_challenges_as_seen_once_each_opening() =>
         TestGame.OnFreshMap(game =>

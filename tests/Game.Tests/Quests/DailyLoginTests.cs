@@ -2,6 +2,7 @@ namespace Copperpot.Game.Tests;
 
 using Copperpot.Game.Config;
 using Copperpot.Game.Quests;
+using Copperpot.Game.Shared;
 using Copperpot.Game.State;
 using Copperpot.Game.Ui;
 
@@ -86,6 +87,39 @@ public class DailyLoginTests
             game.Click("Collect", 5);
             game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
             Assert.All(cards, card => Assert.False(card.Node.Find("Box/Glows")!.ActiveSelf));
+        });
+
+    /// <summary>
+    /// The interface is held while the picks fly, and given back as the body fades. A pick whose last swarm lands first
+    /// closes before the fade has ended, and gives the interface back as it closes.
+    /// </summary>
+    [Fact]
+    public void A_pick_that_closes_before_its_fade_has_ended_gives_the_interface_back() =>
+        TestGame.OnFreshMap(game =>
+        {
+            ServiceLocator.Config.Get<DailyChallengeSetupConfig>().isEnabled = false;
+            var shared = DialogOptionsSO.Shared;
+            var slow = new DialogOptionsSO
+            {
+                punchSize = shared.punchSize,
+                duration = shared.duration,
+                outScale = shared.outScale,
+                outDuration = 5f,
+            };
+            UIManager.OnDialogOpen += dialog =>
+            {
+                if (dialog is DailyLoginDialogVc pick)
+                    pick.dialogOptions = slow;
+            };
+
+            GameData.MaxLevel = 12;
+            game.RunUntil(() => TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 5);
+            game.RunFor(4);
+            game.Click("DailyLoginCard", 10);
+            game.Click("Collect", 5);
+            game.RunUntil(() => !TestGame.IsOpen(DailyLoginService.DailyLoginDialogId), 10);
+            game.RunFor(6);
+            Assert.DoesNotContain(UIBlockedReason.FlyingStars, UIManager.Instance.BlockedReasons);
         });
 
     /// <summary>Without its transition options the pick says so, and still deals, picks and closes, at once.</summary>

@@ -158,6 +158,43 @@ public class QuestScreenTests
             Assert.Equal((true, false), (kept.Node.IsAlive, marked.Node.IsAlive));
         });
 
+    /// <summary>A quest finished since the list was last shown stamps its tick and fades out at the next showing, once.</summary>
+    [Fact]
+    public void A_finished_quest_is_ticked_off_at_the_next_showing_of_the_list_and_then_leaves_it() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var episodes = EpisodeManager.Instance;
+            var quest = episodes.GetActiveChapterQuests().First();
+            var chapter = episodes.GetActiveChapterEpisodeId();
+            var title = Texts.Get(quest.titleKey);
+            episodes.FinishQuest(quest.id);
+            TaskElement? ShownRow() =>
+                Stage
+                    .FindAll<TaskElement>()
+                    .FirstOrDefault(row => row.Node.GetAllInChildren<Label>().Any(label => label.Text == title));
+            void OpenList()
+            {
+                UIManager.Instance.OpenDialog(MainQuestDialog.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(MainQuestDialog.DialogId), 5, "the task list opens");
+            }
+
+            OpenList();
+            // Once the list has come in.
+            game.RunUntil(() => !EpisodeManager.GetQuestState(chapter, quest.id).ShowCompleteAnimation, 5);
+            game.RunFor(0.2);
+            var row = ShownRow();
+            Assert.NotNull(row);
+            Assert.Equal("TaskCompleted", row.Get<Animator>()!.CurrentState.Name);
+            game.RunFor(1.5);
+            Assert.Null(ShownRow());
+
+            UIManager.Instance.CloseAllDialogs();
+            game.RunFor(1);
+            OpenList();
+            game.RunFor(1);
+            Assert.Null(ShownRow());
+        });
+
     [Fact]
     public void A_task_leads_to_a_level_until_it_can_be_paid_for_and_is_then_charged_once() =>
         TestGame.OnFreshMap(game =>
@@ -652,6 +689,43 @@ public class QuestScreenTests
             var shown = card.Node.GetAllInChildren<Label>().Select(label => label.Text);
             foreach (var reward in PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(2).Rewards)
                 Assert.Contains(ChestRewardItem.FormatRewardText(reward.RewardType, reward.Amount), shown);
+        });
+
+    /// <summary>
+    /// The table keeps its cards from one opening to the next: a later opening at a lower level, as after a fresh start,
+    /// lays its levels into the same cards, and the cards it does not need show nothing of what they held.
+    /// </summary>
+    [Fact]
+    public void The_prestige_table_lays_each_opening_into_the_cards_it_made_before() =>
+        TestGame.OnFreshMap(game =>
+        {
+            var reveal = ServiceLocator.Config.Get<PrestigeInitConfig>().numRevealedNextLevels;
+            List<PrestigeLevelInfoBehaviour> OpenAt(int level, Action<List<PrestigeLevelInfoBehaviour>> check)
+            {
+                GameData.UserState.PrestigeLevel = GameData.PrestigeLevel = level;
+                UIManager.Instance.OpenDialog(PrestigeTablePopup.DialogId);
+                game.RunUntil(() => TestGame.IsOpen(PrestigeTablePopup.DialogId), 5, "the table opens");
+                var cards = Stage.FindAll<PrestigeLevelInfoBehaviour>(includeInactive: true);
+                check([.. cards.Where(card => card.Node.ActiveSelf)]);
+                UIManager.Instance.CloseDialog(PrestigeTablePopup.DialogId);
+                // Until it has faded out, the table is not there to be opened again.
+                game.RunFor(1);
+                return cards;
+            }
+
+            // Levels 2 to 5 and those revealed beyond, then the one that stands for the hidden ones.
+            var high = OpenAt(5, shown => Assert.Equal(4 + reveal + 1, shown.Count));
+            var low = OpenAt(1, shown =>
+            {
+                Assert.Equal(reveal + 1, shown.Count);
+                var texts = shown[^1]
+                    .Node.GetAllInChildren<Label>()
+                    .Where(label => label.Text.Length > 0)
+                    .Select(label => label.Text);
+                // Its badge's number and its title, and none of the rewards that it showed at the first opening.
+                Assert.Equal([$"{reveal + 2}", Texts.Get("ComingSoon")], texts);
+            });
+            Assert.Equal(high, low);
         });
 
     /// <summary>

@@ -10,12 +10,14 @@ public class PrestigeBadgeBehaviour : Behaviour
     const float MedalSize = 260f;
     const float TurnTime = 0.8f;
     const float Length = 2.4f;
+    const string ShowTrigger = "Show";
 
     public Action? OnAnimationFinished;
 
     PrestigeMedal oldBadge = null!;
     PrestigeMedal newBadge = null!;
     RectNode darkBgImage = null!;
+    Animator animator = null!;
 
     public static Template<PrestigeBadgeBehaviour> Layout { get; } =
         new(badge =>
@@ -29,7 +31,7 @@ public class PrestigeBadgeBehaviour : Behaviour
                             .With(Kit.Headline("PrestigeLevelUp").At(0f, -190f))
                             .Named("New")
                     )
-                    .With(new Animator(Show(badge)))
+                    .With(new Animator(Motion(badge)), out badge.animator)
             )
         );
 
@@ -38,6 +40,9 @@ public class PrestigeBadgeBehaviour : Behaviour
         oldBadge.Show(GameData.PrestigeLevel - 1);
         newBadge.Show(GameData.PrestigeLevel);
         ShowDarkBg(true);
+        animator.SetTrigger(ShowTrigger);
+        // Its first pose before it is drawn, or both badges would stand whole for a frame.
+        animator.Step(0f);
         AudioController.PRESTIGE_LEVEL_UP.Play();
     }
 
@@ -57,6 +62,10 @@ public class PrestigeBadgeBehaviour : Behaviour
         darkBgImage.SetParent(parent, keepWorld: false);
         darkBgImage.SetAsLastSibling();
     }
+
+    // Waits to be told to show; the end of its one showing hands the bar back.
+    static StateMachine Motion(PrestigeBadgeBehaviour badge) =>
+        new(new AnimatorState("Waiting").On(ShowTrigger, "Show"), new AnimatorState(Show(badge)));
 
     static Clip Show(PrestigeBadgeBehaviour badge) =>
         new Clip("Show", Length)

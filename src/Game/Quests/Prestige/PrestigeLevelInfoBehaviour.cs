@@ -31,22 +31,52 @@ public class PrestigeLevelInfoBehaviour : Behaviour
                 .On(Skin.Card)
         );
 
+    // Kept from one opening of the table to the next, and filled again each time.
+    readonly List<(RectNode Item, Image Picture, Label Amount)> rewardItems = [];
+
     public void SetView(int level, int currentLevel)
     {
+        Node.SetActive(true);
         medal.Show(level);
         Mark("PrestigeRewardTable_3", isReached: currentLevel >= level, isHidden: false);
-        foreach (var reward in PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(level).Rewards)
+        SetRewards(level);
+    }
+
+    /// <summary>A card that stood for a level at an earlier opening shows none of that level's rewards now.</summary>
+    public void SetComingSoon(int displayLevel, int iconLevel)
+    {
+        Node.SetActive(true);
+        medal.Show(displayLevel, iconLevel);
+        Mark("ComingSoon", isReached: false, isHidden: true);
+        rewardItems.ForEach(reward => reward.Item.SetActive(false));
+    }
+
+    /// <summary>The level's rewards, with extra lives given as the maximum that the player then has.</summary>
+    public void SetRewards(int levelId)
+    {
+        var rewards = PrestigeHelper.GetLifeCapAmountUpdatedPrestigeReward(levelId).Rewards;
+        CreateNeededRewardItem(rewards.Count);
+        foreach (var (index, (item, picture, amount)) in rewardItems.Index())
         {
-            Kit.Reward(null, out var picture, out Label amount, 66f).SetParent(rewardItemParent, keepWorld: false);
+            item.SetActive(index < rewards.Count);
+            if (index >= rewards.Count)
+                continue;
+            var reward = rewards[index];
             picture.ShowReward(reward.RewardType, reward.OptionalRewardId);
             amount.Text = ChestRewardItem.FormatRewardText(reward.RewardType, reward.Amount);
         }
     }
 
-    public void SetComingSoon(int displayLevel, int iconLevel)
+    /// <summary>Makes up the items to that many, new ones hidden until a reward is put in them.</summary>
+    public void CreateNeededRewardItem(int count)
     {
-        medal.Show(displayLevel, iconLevel);
-        Mark("ComingSoon", isReached: false, isHidden: true);
+        while (rewardItems.Count < count)
+        {
+            var item = Kit.Reward(null, out var picture, out Label amount, 66f);
+            item.SetParent(rewardItemParent, keepWorld: false);
+            item.SetActive(false);
+            rewardItems.Add((item, picture, amount));
+        }
     }
 
     void Mark(string titleKey, bool isReached, bool isHidden)

@@ -111,32 +111,58 @@ public class PrestigeTablePopup() : HudHidingDialog(DialogId)
         refillPerk.Text = new TranslatedFormatOfMinutesSetInSeconds("prestigetablerewards3").Format(refillSeconds);
     }
 
-    // The first level pays nothing and has no card; one last card stands for all that are still hidden.
+    // Kept from one opening to the next, and laid again each time.
+    readonly List<PrestigeLevelInfoBehaviour> levelItems = [];
+
+    /// <summary>
+    /// A card for each level from the second up to the last that is revealed, and one more that stands for all that are
+    /// still hidden: the first of them, or the one after the table's last when every level is revealed.
+    /// </summary>
     void SetPrestigeLevels()
     {
-        foreach (var card in levelList.Content!.Children.ToList())
-            card.DestroyNow();
-        var levels = PrestigeHelper.Levels;
-        if (levels.Length == 0)
+        var rows = PrestigeHelper.Levels;
+        if (rows.Length == 0)
             return;
 
-        var current = GameData.PrestigeLevel;
-        var lastRevealed = int.Min(
-            current + ServiceLocator.Config.Get<PrestigeInitConfig>().numRevealedNextLevels,
-            levels[^1].Number()
+        var (current, reveal) = (
+            GameData.PrestigeLevel,
+            ServiceLocator.Config.Get<PrestigeInitConfig>().numRevealedNextLevels
         );
-        foreach (var level in levels.Skip(1).Select(row => row.Number()).Where(level => level <= lastRevealed))
-            AddCard().SetView(level, current);
-        AddCard().SetComingSoon(lastRevealed + 1, int.Clamp(levels.Length - 1, 1, lastRevealed + 1));
+        var used = 1;
+        for (; ; used++)
+        {
+            CreateNeededLevelItems(used);
+            var card = levelItems[used - 1];
+            var isLast = used >= rows.Length;
+            var display = isLast ? rows[^1].Number() + 1 : rows[used].Number();
+            if (display > current + reveal || isLast)
+            {
+                card.SetComingSoon(display, int.Min(display, rows.Length - 1));
+                break;
+            }
+            card.SetView(display, current);
+        }
+        // After a fresh start the table may show fewer levels than a card was made for.
+        foreach (var spare in levelItems.Skip(used))
+            spare.Node.SetActive(false);
+    }
 
-        PrestigeLevelInfoBehaviour AddCard() => PrestigeLevelInfoBehaviour.Layout.Create(levelList.Content);
+    /// <summary>Makes up the cards to that many, new ones hidden until a level is put in them.</summary>
+    public void CreateNeededLevelItems(int count)
+    {
+        while (levelItems.Count < count)
+        {
+            var card = PrestigeLevelInfoBehaviour.Layout.Create(levelList.Content);
+            card.Node.SetActive(false);
+            levelItems.Add(card);
+        }
     }
 
     void SetScrollToUnlockedLevel()
     {
         var cards = levelList.Content!;
         var pitch = PrestigeLevelInfoBehaviour.Width + cards.Require<RowLayout>().Spacing;
-        var room = float.Max(0f, cards.Children.Count * pitch - ListWidth);
+        var room = float.Max(0f, cards.Children.Count(card => card.ActiveSelf) * pitch - ListWidth);
         cards.AnchoredPosition = new(-float.Min(pitch * (GameData.PrestigeLevel - 1), room), 0f);
     }
 }

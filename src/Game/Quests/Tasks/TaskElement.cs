@@ -77,20 +77,55 @@ public abstract class TaskElement : BaseUI
 
     public void OnAnyTaskAccepted() => acceptButton.RemoveAllPressedListeners();
 
+    /// <summary>Once, on the first showing after the quest was finished: the tick stamps, and the row fades out of the list.</summary>
     public void PlayTaskCompleteAnimationIfPossible()
     {
         if (State is not { ShowCompleteAnimation: true } state)
             return;
         state.ShowCompleteAnimation = false;
         acceptButton.RemoveAllPressedListeners();
-        Tween
-            .Sequence()
-            .Append(doneCheck.TweenPunchScale(new(0.4f), 0.45f, 5))
-            .AppendInterval(0.2f)
-            .Append(Node.Require<CanvasGroup>().TweenFade(0f, 0.25f))
-            .AppendCallback(() => Node.SetActive(false))
-            .For(Node);
+        if (Get<Animator>() is { } animator)
+            animator.Play(TaskCompletedState);
+        else
+            Node.SetActive(false);
     }
+
+    const string TaskCompletedState = "TaskCompleted";
+    const string CheckMarkImpactTrigger = "CheckMarkImpact";
+    const string CheckMarkImpactState = "checkMarkImpact";
+    const string DoneCheckName = "DoneCheck";
+
+    /// <summary>The tick lands on the row with a jolt, as the last of its quest's levels is counted.</summary>
+    protected void PlayCheckMarkImpact() => Get<Animator>()?.SetTrigger(CheckMarkImpactTrigger);
+
+    static StateMachine CompleteMotion =>
+        new(
+            new AnimatorState("Listed").On(CheckMarkImpactTrigger, CheckMarkImpactState),
+            new AnimatorState(
+                new Clip(CheckMarkImpactState, 0.5f).Scale(
+                    DoneCheckName,
+                    (0f, 1f),
+                    (0.1f, 1.4f),
+                    (0.22f, 0.85f),
+                    (0.35f, 1.1f),
+                    (0.5f, 1f)
+                )
+            ).Then("Listed"),
+            new AnimatorState(
+                new Clip(TaskCompletedState, 0.9f)
+                    .Scale(DoneCheckName, (0f, 1f), (0.1f, 1.4f), (0.2f, 0.85f), (0.3f, 1.12f), (0.45f, 1f))
+                    .Drive<CanvasGroup>(
+                        "",
+                        "RowAlpha",
+                        group => group.Alpha,
+                        (group, alpha) => group.Alpha = alpha,
+                        (0f, 1f),
+                        (0.65f, 1f),
+                        (0.9f, 0f)
+                    )
+                    .Event(0.9f, row => row.SetActive(false))
+            )
+        );
 
     protected override void OnDisabled()
     {
@@ -156,11 +191,12 @@ public abstract class TaskElement : BaseUI
                         )
                         .Scaled(0.84f)
                         .With(new CanvasGroup(), out buttonContainer),
-                    Kit.Icon(Icons.Tick, 72f).Inactive().As(out doneCheck)
+                    Kit.Icon(Icons.Tick, 72f).Named(DoneCheckName).Inactive().As(out doneCheck)
                 )
             )
             .Named("Task")
-            .With(new CanvasGroup());
+            .With(new CanvasGroup())
+            .With(new Animator(CompleteMotion));
 
     static void OfferMapReload() =>
         UniversalPopup.Show(

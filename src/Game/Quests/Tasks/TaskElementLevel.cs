@@ -65,8 +65,11 @@ public class TaskElementLevel : TaskElement, IQuestLevelRow
             .Insert(0.4f, progressText.Node.TweenScale(1.05f, 0.05f).Eased(Ease.OutBack));
         if (allLevelsFinished)
             reveal
-                .InsertCallback(0.15f, ShowDone)
-                .Insert(0.15f, doneCheck.TweenPunchScale(new(0.4f), 0.5f, 5))
+                .InsertCallback(0.15f, () =>
+                {
+                    ShowDone();
+                    PlayCheckMarkImpact();
+                })
                 .Insert(0.5f, doneText.TweenFade(1f, 0.3f));
         sequence.Append(animatingSequence = reveal);
     }

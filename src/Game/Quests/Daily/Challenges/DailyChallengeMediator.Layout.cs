@@ -10,10 +10,27 @@ partial class DailyChallengeMediator
     RectNode rewardFlyPanel = null!;
     RectNode rewardFlyReferenceRoot = null!;
     RectNode dailyChallengeComingSoon = null!;
+    Animator comingSoonAnimator = null!;
     RectNode scrollInputBlocker = null!;
     Label timeRemainBeforeNewDay = null!;
     RectNode shufflePanel = null!;
     RectNode container = null!;
+
+    const string ShowComingSoonTrigger = "SHOW_COMING_SOON";
+    const float ComingSoonSeconds = 0.35f;
+
+    /// <summary>The countdown pops up once the last card of the day has gone; shown again later, it stands at once.</summary>
+    static StateMachine ComingSoonMotion =>
+        new(
+            new AnimatorState("Waiting").On(ShowComingSoonTrigger, "ShowComingSoon"),
+            new AnimatorState(
+                new Clip("ShowComingSoon", ComingSoonSeconds).Scale(
+                    "",
+                    (0f, 0.6f),
+                    (ComingSoonSeconds, 1f, Ease.OutBack)
+                )
+            )
+        );
 
     public static Template<DailyChallengeMediator> Section { get; } =
         new(panel =>
@@ -34,6 +51,8 @@ partial class DailyChallengeMediator
                                 )
                             )
                         )
+                        .With(new Animator(ComingSoonMotion) { UsesUnscaledTime = true }, out panel.comingSoonAnimator)
+                        .Named("ComingSoon")
                         .Inactive()
                         .As(out panel.dailyChallengeComingSoon),
                     // The shade over the list while a finished challenge pays out has the rounded corners of the

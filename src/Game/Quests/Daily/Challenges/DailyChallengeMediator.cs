@@ -283,8 +283,9 @@ public partial class DailyChallengeMediator : LevelRewardView
         dailyChallengeComingSoon.SetActive(true);
         if (!animate)
             return;
-        dailyChallengeComingSoon.LocalScale = new(0.6f);
-        dailyChallengeComingSoon.TweenScale(1f, 0.35f).Eased(Ease.OutBack).For(this);
+        comingSoonAnimator.SetTrigger(ShowComingSoonTrigger);
+        // Its first pose before the panel is drawn, or the countdown would stand at full size for a frame.
+        comingSoonAnimator.Step(0f);
     }
 
     void SetInputBlocked(bool blocked)

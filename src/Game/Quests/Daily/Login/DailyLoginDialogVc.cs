@@ -36,6 +36,7 @@ public partial class DailyLoginDialogVc : BaseDialog
     bool cardsShuffled;
     int rewardCoins;
     bool coinsHeld;
+    bool interfaceHeld;
     bool canChooseReward;
     bool adPending;
     bool adSuccess;
@@ -132,8 +133,10 @@ public partial class DailyLoginDialogVc : BaseDialog
     {
         base.OnClose();
         this.KillTweens();
-        // The last flight may close the dialog before the delay that counts the purse on has run.
+        // The last flight may close the dialog before the delay that counts the purse on has run, and before the fade
+        // that gives the interface back has ended.
         ReleaseCoins();
+        HoldInterface(false);
         OutgameHudStateManager.Release(_name);
         RemoveButtonListeners();
         // A body still fading when the last swarm lands must not go on fading behind the next opening.
@@ -230,7 +233,7 @@ public partial class DailyLoginDialogVc : BaseDialog
         foreach (var faded in new IFaded[] { sublabelText, ribbon, headerText })
             faded.TweenFade(0f, FADE_DURATION).Unscaled();
         ShowButtons(false);
-        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, true);
+        HoldInterface(true);
         Tween.Delay(FADE_DURATION, FlyRewards).For(this);
     }
 
@@ -529,9 +532,18 @@ public partial class DailyLoginDialogVc : BaseDialog
             .Delay(Options.outDuration, () =>
             {
                 UIManager.Instance.clickBgMediator.Hide();
-                UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, false);
+                HoldInterface(false);
             })
             .For(this);
+    }
+
+    /// <summary>Held from the collection until the body has faded, or the dialog has closed, whichever comes first.</summary>
+    void HoldInterface(bool held)
+    {
+        if (held == interfaceHeld)
+            return;
+        interfaceHeld = held;
+        UIManager.Instance.SetUIBlocked(UIBlockedReason.FlyingStars, held);
     }
 
     void Punch(RectNode target)

@@ -14,6 +14,8 @@ public class DailyRewardSlotView : Behaviour
     public const string DROP_ANIMATION_KEY = "Drop";
     public const float Width = 118f;
     public const float Height = 150f;
+    const float DropStarts = 0.6f;
+    const float DropSeconds = 0.45f;
 
     Image bgImage = null!;
     Image rewardImage = null!;
@@ -23,6 +25,7 @@ public class DailyRewardSlotView : Behaviour
     Image lockedTint = null!;
     Label lockedDayText = null!;
     RectNode tickImage = null!;
+    Animator animator = null!;
 
     int myDay;
 
@@ -58,19 +61,28 @@ public class DailyRewardSlotView : Behaviour
         ShowLocked(day);
         SetBackground(day, isToday);
         // The lock falls away, and the picture is what then flies to the counter.
-        Tween
-            .Sequence()
-            .AppendInterval(0.6f)
-            .Append(lockedView.TweenLocalMoveY(lockedView.LocalPosition.Y - 160f, 0.45f).Eased(Ease.InBack))
-            .Join(lockedTint.TweenFade(0f, 0.45f))
-            .Join(lockedDayText.TweenFade(0f, 0.3f))
-            .AppendCallback(() =>
-            {
-                lockedView.SetActive(false);
-                amountText.Text = AmountText(reward);
-            })
-            .Unscaled()
-            .For(this);
+        animator.Enabled = true;
+        animator.SetTrigger(DROP_ANIMATION_KEY);
+    }
+
+    /// <summary>The lock waits on the card until it is told to drop, and then falls away and fades.</summary>
+    static StateMachine DropMotion =>
+        new(
+            new AnimatorState("Locked").On(DROP_ANIMATION_KEY, DROP_ANIMATION_KEY),
+            new AnimatorState(
+                new Clip(DROP_ANIMATION_KEY, DropStarts + DropSeconds)
+                    .MoveY("LockedView", (0f, 0f), (DropStarts, 0f), (DropStarts + DropSeconds, -160f, Ease.InBack))
+                    .Fade("LockTint", (0f, 1f), (DropStarts, 1f), (DropStarts + DropSeconds, 0f))
+                    .Fade("LockDay", (0f, 1f), (DropStarts, 1f), (DropStarts + 0.3f, 0f))
+                    .Event<DailyRewardSlotView>(DropStarts + DropSeconds, slot => slot.OnLockDropped())
+            )
+        );
+
+    void OnLockDropped()
+    {
+        lockedView.SetActive(false);
+        if (unlockingReward is { } reward)
+            amountText.Text = AmountText(reward);
     }
 
     public void ShowLocked(int day)
@@ -183,13 +195,17 @@ public class DailyRewardSlotView : Behaviour
                 Kit.Box(
                         width,
                         height,
-                        Kit.Picture(null, width, height, out lockedTint),
-                        Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out lockedDayText, "Day\n7").At(0f, 28f),
+                        Kit.Picture(null, width, height, out lockedTint).Named("LockTint"),
+                        Kit.Value(TextStyles.Outlined(26f, Palette.Ink), out lockedDayText, "Day\n7")
+                            .At(0f, 28f)
+                            .Named("LockDay"),
                         Kit.Icon(Icons.Lock, lastDay ? 64f : 54f).At(0f, lastDay ? -44f : -36f)
                     )
+                    .Named("LockedView")
                     .As(out lockedView)
             )
-            .Named($"DaySlot{(lastDay ? "Last" : "")}");
+            .Named($"DaySlot{(lastDay ? "Last" : "")}")
+            .With(new Animator(DropMotion) { Enabled = false, UsesUnscaledTime = true }, out animator);
         return box;
     }
 }
