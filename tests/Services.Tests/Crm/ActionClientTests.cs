@@ -519,6 +519,8 @@ public sealed class ActionClientTests : IDisposable
     {
         public (Copperpot.Host.Node Parent, PopupAttachmentOptions Options)? Placed;
 
+        public DataMap Config { get; init; } = [];
+
         public event EventHandler? OnReady;
         public event EventHandler<Exception>? OnLoadError
         {
@@ -588,7 +590,7 @@ public sealed class ActionClientTests : IDisposable
         ) =>
             id == refused
                 ? throw new APIError("Bad colour: {0}", "#12")
-                : Made[id] = new PlacedPopup { FailsToOpen = failToOpen };
+                : Made[id] = new PlacedPopup { FailsToOpen = failToOpen, Config = config };
     }
 
     sealed class Mapped(params CustomerRelationshipActionDefinition[] definitions) : CustomerRelationshipActionsMapper
@@ -647,6 +649,23 @@ public sealed class ActionClientTests : IDisposable
         );
 
         Assert.Contains(error, refused.Message);
+    }
+
+    // The game may replace the client's settings after start-up; a pop-up made later reads the replacement.
+    [Fact]
+    public void A_pop_up_is_made_with_the_clients_settings_as_they_are_when_its_action_is_built()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var popups = new PlacedPopups();
+        var factory = Factory(new DefaultCustomerRelationshipActionsMapper(), popups);
+        var replaced = Data.Obj("ui", Data.Obj("enableAutoRotation", false));
+        Manager.Config = replaced;
+        var gift = Gift("g1");
+        gift["popup"] = Data.Obj();
+
+        var action = factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", gift);
+
+        Assert.Same(replaced, popups.Made[$"{action.EventId}-g1"].Config);
     }
 
     /// <summary>
