@@ -119,6 +119,7 @@ public sealed class ActionClientTests : IDisposable
 
         var init = crmCalls.Single(call => call.Url.AbsolutePath.EndsWith("/init"));
         Assert.Equal("2.0.0", Data.Get<string>(init.Json, "identifiers.protocol"));
+        Assert.Equal((long)SupportedOrientations.BOTH, Data.Get<long>(init.Json, "identifiers.sOrientations"));
         Assert.Equal("client-1", init.Headers["X-ZR-ClientId"]);
         Assert.Equal("zr", init.Headers["x-vx-config-source"]);
 
