@@ -119,6 +119,7 @@ public sealed class ActionClientTests : IDisposable
 
         var init = crmCalls.Single(call => call.Url.AbsolutePath.EndsWith("/init"));
         Assert.Equal("2.0.0", Data.Get<string>(init.Json, "identifiers.protocol"));
+        Assert.Equal((long)SupportedOrientations.BOTH, Data.Get<long>(init.Json, "identifiers.sOrientations"));
         Assert.Equal("client-1", init.Headers["X-ZR-ClientId"]);
         Assert.Equal("zr", init.Headers["x-vx-config-source"]);
 
@@ -519,6 +520,8 @@ public sealed class ActionClientTests : IDisposable
     {
         public (Copperpot.Host.Node Parent, PopupAttachmentOptions Options)? Placed;
 
+        public DataMap Config { get; init; } = [];
+
         public event EventHandler? OnReady;
         public event EventHandler<Exception>? OnLoadError
         {
@@ -588,7 +591,7 @@ public sealed class ActionClientTests : IDisposable
         ) =>
             id == refused
                 ? throw new APIError("Bad colour: {0}", "#12")
-                : Made[id] = new PlacedPopup { FailsToOpen = failToOpen };
+                : Made[id] = new PlacedPopup { FailsToOpen = failToOpen, Config = config };
     }
 
     sealed class Mapped(params CustomerRelationshipActionDefinition[] definitions) : CustomerRelationshipActionsMapper
@@ -647,6 +650,23 @@ public sealed class ActionClientTests : IDisposable
         );
 
         Assert.Contains(error, refused.Message);
+    }
+
+    // The game may replace the client's settings after start-up; a pop-up made later reads the replacement.
+    [Fact]
+    public void A_pop_up_is_made_with_the_clients_settings_as_they_are_when_its_action_is_built()
+    {
+        client.Host.RunUntil(() => Manager.IsInitialized());
+        var popups = new PlacedPopups();
+        var factory = Factory(new DefaultCustomerRelationshipActionsMapper(), popups);
+        var replaced = Data.Obj("ui", Data.Obj("enableAutoRotation", false));
+        Manager.Config = replaced;
+        var gift = Gift("g1");
+        gift["popup"] = Data.Obj();
+
+        var action = factory.BuildAction(Manager.Session, Guid.NewGuid(), "map_ready", gift);
+
+        Assert.Same(replaced, popups.Made[$"{action.EventId}-g1"].Config);
     }
 
     /// <summary>

@@ -87,7 +87,7 @@ namespace zr.crm.v3.actions.factories
         [SuppressMessage("Style", "IDE1006", Justification = "Named by the design")]
         public readonly DataMap? data = data;
         public ICustomerRelationshipPopupFactory? PopupFactory { get; init; }
-        public DataMap config { get; init; } = [];
+        public DataMap config { get; internal set; } = [];
 
         public CustomerRelationshipActionMeta CloneWith(
             CustomerRelationshipSession? session,
@@ -127,6 +127,7 @@ namespace zr.crm.v3.actions.factories
 
         readonly ClassFactory<BaseCustomerRelationshipAction> factory;
         readonly CustomerRelationshipActionMeta baseMeta;
+        readonly TrellisCustomerRelationshipManager manager;
 
         public CustomerRelationshipActionsFactory(
             SystemServices sys,
@@ -144,6 +145,7 @@ namespace zr.crm.v3.actions.factories
         {
             // The descriptor's kinds come first, so that a built-in kind replaces one of the same name, and a kind
             // that the game maps replaces both.
+            this.manager = manager;
             factory = new ClassFactory<BaseCustomerRelationshipAction>(KEY_FACTORY_NAME, env, true);
             Register(CustomAction.TYPE, typeof(CustomAction));
             Register(SaleAction.TYPE, typeof(SaleAction));
@@ -166,7 +168,6 @@ namespace zr.crm.v3.actions.factories
             )
             {
                 PopupFactory = popupFactory,
-                config = manager.Config,
             };
         }
 
@@ -181,6 +182,8 @@ namespace zr.crm.v3.actions.factories
         {
             var definition = data as DataMap ?? throw new DataError("An action definition must be an object");
             var meta = baseMeta.CloneWith(session, triggerCheckId, triggerId, definition);
+            // The client's settings may have been replaced since start-up; each pop-up reads the current ones.
+            meta.config = manager.Config;
             BaseCustomerRelationshipAction action;
             try
             {

@@ -158,7 +158,7 @@ public sealed class TrellisCustomerRelationshipManager
         this.analyticsInnerTracker = analyticsInnerTracker;
 
         Config = Data.Opt<DataMap>(env.StartupInfo, CRM_V3_STARTUP_INFO_KEY) ?? [];
-        supportedOrientations = Data.Opt(Config, "so", (int)SupportedOrientations.BOTH);
+        supportedOrientations = (int)zr.crm.v3.ui.SupportedOrientationsHelper.GetSupportedOrientations(Config);
 
         crmBaseUrl = Data.Opt(Config, "url", BASE_URL)!;
         assetsUrl = string.Format("{0}/assets", crmBaseUrl);
