@@ -127,7 +127,13 @@ sealed class EditModeShots : IShotSource
         // The treasure store's first lesson goes on to the button that buys the piece it led to.
         game.Click(Glyphs.Close.Name);
         game.RunFor(1);
-        var counter = MapObjectsController.Get("Counter")!.View!;
+        // The base counter gave way to the honey one in the sweep above, and was unloaded with it.
+        var counter = ServiceLocator
+            .Config.Get<MapObjectSetConfig>()["CounterSet"]
+            .MapObjectIds()
+            .Select(MapObjectsController.Get)
+            .First(style => style is { Visible: true, View: not null })!
+            .View!;
         ServiceRegistry
             .Get<EditModeService>()
             .TriggerObjectSelection(counter, "CounterPlum", SelectionRequestSource.FromPDS);

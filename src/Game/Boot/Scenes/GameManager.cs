@@ -7,6 +7,7 @@ using Copperpot.Game.Clans;
 using Copperpot.Game.Config;
 using Copperpot.Game.Crm;
 using Copperpot.Game.Level;
+using Copperpot.Game.Map;
 using Copperpot.Game.Quests;
 using Copperpot.Game.Shared;
 using Copperpot.Game.State;
@@ -207,6 +208,9 @@ public partial class GameManager : Singleton<GameManager>
         User.InitialSequenceSeen = true;
         ((UserState)User).InNewStoryFlow = true;
         User.UnlockedAreaData.OnAnyAreaUnlock?.Invoke("");
+        MapManager.Instance.SetCameraCinematic(true);
+        // The first quest's scene starts at once and may show what the later chapters' decorations hide, so they are
+        // hidden before it.
         for (var chapter = 1; chapter <= ChapterCount; chapter++)
             EpisodeManager.Instance.DisableEpisodeObjcets(
                 ServiceLocator.Config.Get<EpisodeConfig>()[$"Chapter{chapter}"]
